@@ -1,0 +1,77 @@
+using Engine.Routines;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A component with an enabled flag and lifecycle callbacks. Per-frame callbacks are opt-in: the
+/// engine calls <see cref="Update"/>, <see cref="FixedUpdate"/> and <see cref="LateUpdate"/> only
+/// on types that override them, so passive behaviours cost nothing per frame.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool _enabled = true;
+    internal bool _awoken;
+    internal bool _live;      // between its enable and disable callbacks
+    internal bool _started;
+    internal bool _startQueued;
+    internal int _order;
+    internal TypeCallbacks? _callbacks;
+    internal readonly List<Routine> _routines = new(0);
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsAttached && !_destroyed) Lifecycle.RefreshBehaviour(this);
+        }
+    }
+
+    /// <summary>Enabled, and its entity active in a loaded scene.</summary>
+    public bool IsActiveAndEnabled => _enabled && IsAttached && Entity.ActiveInHierarchy && !_destroyed;
+
+    /// <summary>Engine-side components (renderers, colliders, sources) register here, before the enable callback.</summary>
+    internal virtual void EngineEnabled() { }
+
+    /// <summary>Engine-side components unregister here, after the disable callback.</summary>
+    internal virtual void EngineDisabled() { }
+
+    /// <summary>Creation callback: once, when the entity is first active in a loaded scene.</summary>
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    /// <summary>Once, before the first per-frame callback; all starts due in a frame run before its updates.</summary>
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    /// <summary>Destruction callback; runs only where the creation callback ran.</summary>
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts a resumable routine owned by this behaviour; its first step runs inside this call.</summary>
+    public Routine? StartRoutine(System.Collections.IEnumerator routine) => RoutineRunner.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => RoutineRunner.Stop(this, routine);
+
+    public void StopAllRoutines() => RoutineRunner.StopAll(this);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of scaled time.</summary>
+    public Routine? Invoke(Action action, float delay) => StartRoutine(RoutineRunner.DelayedCall(action, delay));
+
+    /// <summary>Calls the named parameterless method of this behaviour after a delay.</summary>
+    public Routine? Invoke(string methodName, float delay)
+    {
+        var method = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method == null)
+        {
+            Log.Error($"Method '{methodName}' was not found on {GetType().Name}.");
+            return null;
+        }
+        return StartRoutine(RoutineRunner.DelayedCall(() => method.Invoke(this, null), delay));
+    }
+}

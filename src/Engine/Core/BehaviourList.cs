@@ -1,0 +1,111 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Behaviours sorted by execution order, then by the moment they joined. Removal during iteration
+/// leaves a hole that is compacted afterwards, so a behaviour removed mid-phase is skipped and the
+/// iteration never shifts under the caller.
+/// </summary>
+internal sealed class BehaviourList
+{
+    Behaviour?[] _items = new Behaviour?[16];
+    int _count;
+    int _holes;
+    int _iterating;
+
+    public int Count => _count - _holes;
+
+    public void Add(Behaviour b)
+    {
+        // Find the slot after the last item of the same or lower order.
+        int index = _count;
+        while (index > 0)
+        {
+            var prev = _items[index - 1];
+            if (prev == null || prev._order <= b._order) break;
+            index--;
+        }
+        if (_iterating > 0 && index < _count)
+        {
+            // Inserting in the middle would shift items under the running loop; append at the end instead
+            // and sort on the next compaction.
+            index = _count;
+        }
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (index < _count) Array.Copy(_items, index, _items, index + 1, _count - index);
+        _items[index] = b;
+        _count++;
+        if (_iterating > 0) _needsSort = true;
+    }
+
+    bool _needsSort;
+
+    public void Remove(Behaviour b)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            if (ReferenceEquals(_items[i], b))
+            {
+                _items[i] = null;
+                _holes++;
+                if (_iterating == 0) Compact();
+                return;
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+        _holes = 0;
+    }
+
+    public delegate void Call(Behaviour b);
+
+    /// <summary>Calls every behaviour present at the start; ones added during the loop wait for the next pass.</summary>
+    public void ForEach(Call call)
+    {
+        _iterating++;
+        int end = _count;
+        try
+        {
+            for (int i = 0; i < end; i++)
+            {
+                var b = _items[i];
+                if (b == null) continue;
+                try { call(b); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+        }
+        finally
+        {
+            _iterating--;
+            if (_iterating == 0 && (_holes > 0 || _needsSort)) Compact();
+        }
+    }
+
+    void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _count; r++)
+        {
+            var b = _items[r];
+            if (b != null) _items[w++] = b;
+        }
+        Array.Clear(_items, w, _count - w);
+        _count = w;
+        _holes = 0;
+        if (_needsSort)
+        {
+            _needsSort = false;
+            // Stable insertion sort by order: keeps join order within one order.
+            for (int i = 1; i < _count; i++)
+            {
+                var x = _items[i]!;
+                int j = i - 1;
+                while (j >= 0 && _items[j]!._order > x._order) { _items[j + 1] = _items[j]; j--; }
+                _items[j + 1] = x;
+            }
+        }
+    }
+}

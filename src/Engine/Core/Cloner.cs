@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine.Scenes;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Copies an entity hierarchy (or an asset). Every field of every component is copied except
+/// [NonSerialized] ones and delegates, which keep the fresh instance's initial value. References to
+/// objects inside the copied hierarchy point at their copies; references to assets and outside objects
+/// are shared; arrays, lists, dictionaries, sets and [Serializable] plain objects are copied deeply.
+/// Creation callbacks of the copy's active components run before <see cref="Instantiate{T}"/> returns.
+/// </summary>
+internal static class Cloner
+{
+    sealed class Plan
+    {
+        public FieldInfo[] Fields = Array.Empty<FieldInfo>();
+    }
+
+    static readonly ConcurrentDictionary<Type, Plan> _plans = new();
+
+    internal static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
+    {
+        if (original is null || original._destroyed) throw new ArgumentException("The object to instantiate is null or destroyed.", nameof(original));
+        switch (original)
+        {
+            case Entity e:
+                return (T)(EngineObject)CloneEntity(e, parent, worldPositionStays, position, rotation, out _);
+            case Component c:
+                {
+                    var copy = CloneEntity(c.Entity, parent, worldPositionStays, position, rotation, out var map);
+                    _ = copy;
+                    return (T)map[c];
+                }
+            default:
+                return (T)CloneAsset(original);
+        }
+    }
+
+    static Entity CloneEntity(Entity source, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation, out Dictionary<EngineObject, EngineObject> map)
+    {
+        map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component from, Component to)>();
+        var root = CopyStructure(source, map, pairs);
+        var deep = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        foreach (var (from, to) in pairs) CopyFields(from, to, map, deep);
+
+        root.Transform.CopyLocalPose(source.Transform);
+        if (position.HasValue) root.Transform.LocalPosition = position.Value;
+        if (rotation.HasValue) root.Transform.LocalRotation = rotation.Value;
+
+        if (parent != null)
+        {
+            bool keepWorld = worldPositionStays && !position.HasValue;
+            if (position.HasValue)
+            {
+                // Position and rotation given in world space.
+                root.Transform.SetParent(parent, false);
+                root.Transform.Position = position.Value;
+                if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+            }
+            else root.Transform.SetParent(parent, keepWorld);
+        }
+        else
+        {
+            SceneSystem.PlaceClonedRoot(root);
+            Lifecycle.RefreshActivity(root);
+        }
+        return root;
+    }
+
+    static Entity CopyStructure(Entity source, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    {
+        var copy = new Entity(source.Name, offScene: true)
+        {
+            Layer = source.Layer,
+            Tag = source.Tag,
+        };
+        copy._activeSelf = source._activeSelf;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var c in source._components)
+        {
+            if (c is Transform || c._destroyed) continue;
+            var cc = (Component)CreateInstance(c.GetType());
+            copy.AttachComponent(cc);
+            map[c] = cc;
+            pairs.Add((c, cc));
+        }
+        foreach (var child in source.Transform._children)
+        {
+            var childCopy = CopyStructure(child.Entity, map, pairs);
+            copy.Transform.AttachClonedChild(childCopy.Transform);
+            childCopy.Transform.CopyLocalPose(child.Transform);
+        }
+        return copy;
+    }
+
+    static EngineObject CloneAsset(EngineObject original)
+    {
+        var copy = (EngineObject)CreateInstance(original.GetType());
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance) { [original] = copy };
+        CopyFields(original, copy, map, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+        copy.Name = original.Name;
+        if (copy is Resources.DataAsset asset) asset.RunEnable();
+        return copy;
+    }
+
+    static object CreateInstance(Type type)
+    {
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (MissingMethodException)
+        {
+            return RuntimeHelpers.GetUninitializedObject(type);
+        }
+    }
+
+    static Plan PlanFor(Type type) => _plans.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var cur = t; cur != null && cur != typeof(object); cur = cur.BaseType)
+        {
+            if (cur == typeof(EngineObject) || cur == typeof(Component)) break;
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly && cur == typeof(Behaviour)) continue;
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (cur == typeof(Behaviour) && f.Name != nameof(Behaviour._enabled)) continue;
+                fields.Add(f);
+            }
+        }
+        return new Plan { Fields = fields.ToArray() };
+    });
+
+    static void CopyFields(object from, object to, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> deep)
+    {
+        foreach (var f in PlanFor(from.GetType()).Fields)
+        {
+            var value = f.GetValue(from);
+            var copied = CopyValue(value, map, deep);
+            if (f.IsInitOnly)
+            {
+                // Readonly collections made by the constructor are refilled rather than replaced.
+                if (!TryRefill(f.GetValue(to), copied)) f.SetValue(to, copied);
+            }
+            else f.SetValue(to, copied);
+        }
+    }
+
+    static bool TryRefill(object? target, object? source)
+    {
+        if (target is IList list && source is IList src && !target.GetType().IsArray)
+        {
+            list.Clear();
+            foreach (var x in src) list.Add(x);
+            return true;
+        }
+        return false;
+    }
+
+    static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> deep)
+    {
+        switch (value)
+        {
+            case null: return null;
+            case string: return value;
+            case EngineObject eo: return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case Delegate: return null;
+        }
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return value;
+        if (deep.TryGetValue(value, out var done)) return done;
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            deep[value] = copy;
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map, deep), i);
+            return copy;
+        }
+        if (type.IsGenericType)
+        {
+            var def = type.GetGenericTypeDefinition();
+            if (def == typeof(List<>))
+            {
+                var src = (IList)value;
+                var copy = (IList)Activator.CreateInstance(type, src.Count)!;
+                deep[value] = copy;
+                foreach (var x in src) copy.Add(CopyValue(x, map, deep));
+                return copy;
+            }
+            if (def == typeof(Dictionary<,>))
+            {
+                var src = (IDictionary)value;
+                var copy = (IDictionary)Activator.CreateInstance(type)!;
+                deep[value] = copy;
+                foreach (DictionaryEntry kv in src) copy[CopyValue(kv.Key, map, deep)!] = CopyValue(kv.Value, map, deep);
+                return copy;
+            }
+            if (def == typeof(HashSet<>))
+            {
+                var copy = Activator.CreateInstance(type)!;
+                deep[value] = copy;
+                var add = type.GetMethod("Add")!;
+                foreach (var x in (IEnumerable)value) add.Invoke(copy, new[] { CopyValue(x, map, deep) });
+                return copy;
+            }
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(type))
+        {
+            var copy = CreateInstance(type);
+            deep[value] = copy;
+            CopyPlain(value, copy, map, deep);
+            return copy;
+        }
+        return value;
+    }
+
+    static void CopyPlain(object from, object to, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> deep)
+    {
+        for (var cur = from.GetType(); cur != null && cur != typeof(object); cur = cur.BaseType)
+        {
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                f.SetValue(to, CopyValue(f.GetValue(from), map, deep));
+            }
+        }
+    }
+}

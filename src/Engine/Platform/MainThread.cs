@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+using Engine.Core;
+
+namespace Engine.Platform;
+
+/// <summary>Actions posted from other threads, run on the main thread at the start of the next frame.</summary>
+public static class MainThread
+{
+    static readonly ConcurrentQueue<Action> _queue = new();
+    static int _mainThreadId = Environment.CurrentManagedThreadId;
+
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    public static void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _queue.Enqueue(action);
+    }
+
+    internal static void Drain()
+    {
+        while (_queue.TryDequeue(out var action))
+        {
+            try { action(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    internal static void Reset()
+    {
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        _queue.Clear();
+    }
+}

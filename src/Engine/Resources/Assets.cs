@@ -1,0 +1,164 @@
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Serialization;
+
+namespace Engine.Resources;
+
+/// <summary>
+/// Loads resources by path (no extension, forward slashes): templates registered by code, data
+/// assets and text read from the content folders, and any type for which a loader is registered
+/// (textures, audio clips). Every load of one path returns the same object; a miss returns null.
+/// </summary>
+public static class Assets
+{
+    static readonly Dictionary<string, Func<Entity>> _templateBuilders = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, EngineObject> _cache = new(StringComparer.Ordinal);
+    static readonly Dictionary<Type, Func<string, EngineObject?>> _loaders = new();
+    static readonly List<string> _contentRoots = new();
+    static readonly string[] _textExtensions = { ".json", ".txt", ".csv", ".bytes", ".xml", "" };
+
+    internal static void Reset()
+    {
+        _templateBuilders.Clear();
+        _cache.Clear();
+        _loaders.Clear();
+        _contentRoots.Clear();
+    }
+
+    /// <summary>Adds a folder searched for files, before the ones added earlier.</summary>
+    public static void AddContentRoot(string folder)
+    {
+        if (!_contentRoots.Contains(folder)) _contentRoots.Insert(0, folder);
+    }
+
+    public static IReadOnlyList<string> ContentRoots => _contentRoots;
+
+    /// <summary>Registers a template: built once on first load, kept off-scene, and copied by instantiate.</summary>
+    public static void RegisterTemplate(string path, Func<Entity> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        _templateBuilders[Normalize(path)] = build;
+        _cache.Remove(Normalize(path));
+    }
+
+    public static bool HasTemplate(string path) => _templateBuilders.ContainsKey(Normalize(path));
+
+    public static IEnumerable<string> TemplatePaths => _templateBuilders.Keys;
+
+    /// <summary>Registers a loader for a resource type; it receives the path and returns null on a miss.</summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : EngineObject
+        => _loaders[typeof(T)] = p => loader(p);
+
+    /// <summary>Puts a ready object at a path, e.g. a generated placeholder or a test fixture.</summary>
+    public static void Register(string path, EngineObject asset) => _cache[Normalize(path)] = asset;
+
+    public static T? Load<T>(string path) where T : EngineObject => Load(path, typeof(T)) as T;
+
+    public static EngineObject? Load(string path, Type type)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        path = Normalize(path);
+        if (_cache.TryGetValue(path, out var cached))
+        {
+            if (cached && type.IsInstanceOfType(cached)) return cached;
+            if (!cached) _cache.Remove(path);
+            else if (type != typeof(Entity) || cached is not Entity) return LoadUncached(path, type, cacheIt: false);
+        }
+        return LoadUncached(path, type, cacheIt: true);
+    }
+
+    static EngineObject? LoadUncached(string path, Type type, bool cacheIt)
+    {
+        EngineObject? result = null;
+        if (type.IsAssignableFrom(typeof(Entity)) && _templateBuilders.TryGetValue(path, out var build))
+        {
+            using (SceneSystem.BeginTemplateScope())
+                result = build();
+            result.Name = LastSegment(path);
+        }
+        else if (typeof(DataAsset).IsAssignableFrom(type))
+        {
+            var text = ReadText(path, ".json");
+            if (text != null) result = LoadDataAsset(path, type, text);
+        }
+        else if (type == typeof(TextAsset) || type == typeof(EngineObject))
+        {
+            foreach (var ext in _textExtensions)
+            {
+                var file = FindFile(path + ext);
+                if (file == null) continue;
+                result = new TextAsset(LastSegment(path), File.ReadAllBytes(file));
+                break;
+            }
+        }
+        if (result == null)
+        {
+            foreach (var (t, loader) in _loaders)
+            {
+                if (!type.IsAssignableFrom(t)) continue;
+                result = loader(path);
+                if (result != null) break;
+            }
+        }
+        if (result != null && cacheIt) _cache[path] = result;
+        return result;
+    }
+
+    static DataAsset? LoadDataAsset(string path, Type type, string json)
+    {
+        if (type.IsAbstract)
+        {
+            Log.Error($"Data asset '{path}' cannot be read as abstract type {type.Name}.");
+            return null;
+        }
+        try
+        {
+            var asset = (DataAsset)Activator.CreateInstance(type, nonPublic: true)!;
+            Json.FromJsonOverwrite(json, asset);
+            asset.Name = LastSegment(path);
+            asset.RunEnable();
+            return asset;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Data asset '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The text of a content file at path + extension, or null.</summary>
+    public static string? ReadText(string path, string extension)
+    {
+        var file = FindFile(Normalize(path) + extension);
+        return file == null ? null : File.ReadAllText(file);
+    }
+
+    static string? FindFile(string relative)
+    {
+        foreach (var root in _contentRoots)
+        {
+            var full = Path.Combine(root, relative);
+            // Paths come from code and data; refuse anything that climbs out of the content folder.
+            var rootFull = Path.GetFullPath(root);
+            var fileFull = Path.GetFullPath(full);
+            if (!fileFull.StartsWith(rootFull, StringComparison.Ordinal)) continue;
+            if (File.Exists(fileFull)) return fileFull;
+        }
+        return null;
+    }
+
+    /// <summary>Drops every cached load (templates are rebuilt on their next load).</summary>
+    public static void UnloadUnused()
+    {
+        foreach (var kv in _cache.ToArray())
+            if (!kv.Value) _cache.Remove(kv.Key);
+    }
+
+    static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+
+    static string LastSegment(string path)
+    {
+        int i = path.LastIndexOf('/');
+        return i < 0 ? path : path[(i + 1)..];
+    }
+}

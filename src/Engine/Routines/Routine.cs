@@ -1,0 +1,34 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Engine.Routines;
+
+/// <summary>
+/// The handle of a running resumable routine. Yield it from another routine to wait for it to end.
+/// A handle is never reused, so a stale one cannot stop a later routine.
+/// </summary>
+public sealed class Routine : Wait
+{
+    internal IEnumerator? _iterator;
+    internal Behaviour? _owner;
+    internal WaitKind _waitKind;
+    internal long _wakeFrame;
+    internal double _wakeTime;
+    internal CustomWait? _custom;
+    internal Routine? _waitingOn;
+    internal List<Routine>? _waiters;
+    internal long _yieldFrame;
+
+    internal Routine(Behaviour owner, IEnumerator iterator)
+    {
+        _owner = owner;
+        _iterator = iterator;
+    }
+
+    /// <summary>False once the routine has returned, thrown, or been stopped.</summary>
+    public bool IsRunning => _iterator != null;
+
+    public Behaviour? Owner => _owner;
+
+    internal override WaitKind Kind => WaitKind.Routine;
+}

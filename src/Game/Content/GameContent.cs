@@ -1,0 +1,22 @@
+using System;
+using System.IO;
+using Engine.Resources;
+using Engine.Scenes;
+
+namespace VL.Content;
+
+/// <summary>Registers everything the game authors in code: scenes, templates and content folders.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string StartScene = "Bootstrap";
+
+    public static void Register(string contentRoot)
+    {
+        Assets.AddContentRoot(contentRoot);
+        SceneCatalogue.RegisterAll();
+    }
+
+    /// <summary>The content folder next to the game's assembly.</summary>
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content", "Resources");
+}

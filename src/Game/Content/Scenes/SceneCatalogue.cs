@@ -1,0 +1,18 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace VL.Content;
+
+/// <summary>The scenes of the game in build order, each built by code.</summary>
+public static class SceneCatalogue
+{
+    public static void RegisterAll()
+    {
+        SceneSystem.Register("Bootstrap", BuildBootstrap);
+    }
+
+    static void BuildBootstrap(Scene scene)
+    {
+        new Entity("Bootstrap");
+    }
+}

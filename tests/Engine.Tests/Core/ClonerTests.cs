@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Resources;
+
+namespace Engine.Tests.Core;
+
+public class ClonerTests : HostFixture
+{
+    [Serializable]
+    public class Settings
+    {
+        public int value = 1;
+        public List<int> numbers = new();
+    }
+
+    sealed class Part : Behaviour
+    {
+        public Part? sibling;
+        public Transform? outside;
+        public Entity? childEntity;
+        public List<Part> parts = new();
+        public Settings settings = new();
+        public int count;
+        [NonSerialized] public int runtimeOnly = 7;
+        public Action? onSomething;
+        [NonSerialized] public int awakeCalls;
+        protected internal override void Awake() => awakeCalls++;
+    }
+
+    [Fact]
+    public void Instantiate_copies_the_hierarchy_and_remaps_inner_references()
+    {
+        var outside = new Entity("outside");
+        var root = new Entity("root");
+        var child = new Entity("child");
+        child.Transform.SetParent(root.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var a = root.AddComponent<Part>();
+        var b = child.AddComponent<Part>();
+        a.sibling = b; a.outside = outside.Transform; a.childEntity = child;
+        a.parts.Add(b); a.parts.Add(a);
+        a.settings.value = 5; a.settings.numbers.Add(3);
+        a.count = 9; a.runtimeOnly = 100; a.onSomething = () => { };
+
+        var copy = EngineObject.Instantiate(root);
+        var ca = copy.GetComponent<Part>()!;
+        var cb = copy.Transform.GetChild(0).Entity.GetComponent<Part>()!;
+        Assert.NotSame(a, ca);
+        Assert.Same(cb, ca.sibling);
+        Assert.Same(outside.Transform, ca.outside);
+        Assert.Same(cb.Entity, ca.childEntity);
+        Assert.Equal(new[] { cb, ca }, ca.parts);
+        Assert.NotSame(a.settings, ca.settings);
+        Assert.Equal(5, ca.settings.value);
+        Assert.Equal(new[] { 3 }, ca.settings.numbers);
+        Assert.NotSame(a.settings.numbers, ca.settings.numbers);
+        Assert.Equal(9, ca.count);
+        Assert.Equal(7, ca.runtimeOnly);
+        Assert.Null(ca.onSomething);
+        Assert.Equal(new Vector3(1, 2, 0), cb.Transform.LocalPosition);
+        Assert.Equal(1, ca.awakeCalls);  // creation callback ran during the call
+        Assert.Equal(1, cb.awakeCalls);
+    }
+
+    [Fact]
+    public void Instantiating_a_component_returns_the_matching_component_of_the_copy_and_keeps_active_state()
+    {
+        var root = new Entity("root");
+        var child = new Entity("child");
+        child.Transform.SetParent(root.Transform);
+        child.SetActive(false);
+        var part = child.AddComponent<Part>();
+        var copy = EngineObject.Instantiate(part);
+        Assert.NotSame(part, copy);
+        Assert.Equal("child", copy.Entity.Name);
+        Assert.False(copy.Entity.ActiveSelf);
+        Assert.Equal(0, copy.awakeCalls);
+    }
+
+    [Fact]
+    public void Templates_are_built_once_off_scene_and_copies_wake()
+    {
+        int builds = 0;
+        Assets.RegisterTemplate("Prefabs/Thing", () =>
+        {
+            builds++;
+            var e = new Entity("Thing");
+            e.AddComponent<Part>();
+            return e;
+        });
+        var template = Assets.Load<Entity>("Prefabs/Thing")!;
+        Assert.Null(template.Scene);
+        Assert.False(template.ActiveInHierarchy);
+        Assert.Equal(0, template.GetComponent<Part>()!.awakeCalls);
+        Assert.Same(template, Assets.Load<Entity>("Prefabs/Thing"));
+        Assert.Equal(1, builds);
+
+        var parent = new Entity("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var copy = EngineObject.Instantiate(template, new Vector3(1, 1, 0), Quaternion.Identity, parent.Transform);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Equal(1, copy.GetComponent<Part>()!.awakeCalls);
+        Assert.Equal(new Vector3(1, 1, 0), copy.Transform.Position);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Null(Assets.Load<Entity>("Prefabs/Missing"));
+    }
+}

@@ -1,0 +1,197 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace Engine.Tests.Core;
+
+public class LifecycleTests : HostFixture
+{
+    readonly List<string> _journal = new();
+
+    T Add<T>(Entity e, string label) where T : Recorder
+    {
+        // Journal and label are fields, so set them through a template-free path: add to an inactive entity first.
+        bool wasActive = e.ActiveSelf;
+        e.SetActive(false);
+        var r = e.AddComponent<T>();
+        r.Journal = _journal;
+        r.Label = label;
+        e.SetActive(wasActive);
+        return r;
+    }
+
+    [Fact]
+    public void Callbacks_run_in_order_across_the_first_frames()
+    {
+        var e = new Entity("a");
+        Add<TickRecorder>(e, "a");
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable" }, _journal);
+        _journal.Clear();
+        Host.RunFrame();
+        // 60 fps against a 50 Hz fixed step: no fixed step is due in the first frame.
+        Assert.Equal(new[] { "a:Start", "a:Update", "a:LateUpdate" }, _journal);
+        _journal.Clear();
+        Host.RunFrame();
+        Assert.Equal(new[] { "a:FixedUpdate", "a:Update", "a:LateUpdate" }, _journal);
+    }
+
+    [Fact]
+    public void Creation_waits_for_first_activation_and_destruction_only_follows_creation()
+    {
+        var e = new Entity("a");
+        e.SetActive(false);
+        var r = e.AddComponent<Recorder>();
+        r.Journal = _journal; r.Label = "a";
+        Assert.Empty(_journal);
+
+        var never = new Entity("b");
+        never.SetActive(false);
+        var r2 = never.AddComponent<Recorder>();
+        r2.Journal = _journal; r2.Label = "b";
+
+        // Activating and deactivating once forces the creation callback.
+        e.SetActive(true);
+        e.SetActive(false);
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "a:OnDisable" }, _journal);
+
+        _journal.Clear();
+        EngineObject.DestroyImmediate(e);
+        EngineObject.DestroyImmediate(never);
+        Assert.Equal(new[] { "a:OnDestroy" }, _journal);
+    }
+
+    [Fact]
+    public void Enabled_flag_toggles_enable_callbacks_and_start_waits_for_enable()
+    {
+        var e = new Entity("a");
+        var r = Add<TickRecorder>(e, "a");
+        r.Enabled = false;
+        Host.RunFrame();
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "a:OnDisable" }, _journal);
+        Assert.True(e.ActiveInHierarchy);
+        Assert.False(r.IsActiveAndEnabled);
+        _journal.Clear();
+        r.Enabled = true;
+        Host.RunFrame();
+        Assert.Equal(new[] { "a:OnEnable", "a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate" }, _journal);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_immediate_runs_before_returning()
+    {
+        var e = new Entity("a");
+        var r = Add<Recorder>(e, "a");
+        Host.RunFrame();
+        _journal.Clear();
+
+        EngineObject.Destroy(e);
+        Assert.True(e);                 // still present until the frame ends
+        Assert.Empty(_journal);
+        Host.RunFrame();
+        Assert.False(e);
+        Assert.True(e == null);
+        Assert.True(r == null);
+        Assert.False(r is null);        // the reference itself is kept
+        Assert.Equal(new[] { "a:OnDisable", "a:OnDestroy" }, _journal);
+
+        _journal.Clear();
+        var f = new Entity("f");
+        Add<Recorder>(f, "f");
+        _journal.Clear();
+        EngineObject.DestroyImmediate(f);
+        Assert.Equal(new[] { "f:OnDisable", "f:OnDestroy" }, _journal);
+        Assert.True(f == null);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_destroys_children_and_removes_it_from_the_scene()
+    {
+        var parent = new Entity("p");
+        var child = new Entity("c");
+        child.Transform.SetParent(parent.Transform);
+        Add<Recorder>(child, "c");
+        Assert.Equal(1, SceneSystem.ActiveScene.RootCount);
+        EngineObject.Destroy(parent);
+        Host.RunFrame();
+        Assert.True(child == null);
+        Assert.Equal(0, SceneSystem.ActiveScene.RootCount);
+        Assert.Contains("c:OnDestroy", _journal);
+    }
+
+    [Fact]
+    public void Starts_of_one_frame_all_run_before_its_updates_and_follow_execution_order()
+    {
+        var a = new Entity("a");
+        Add<TickRecorder>(a, "a");
+        var b = new Entity("b");
+        Add<EarlyRecorder>(b, "b");
+        _journal.Clear();
+        Host.RunFrame();
+        Assert.Equal(new[] { "b:Start", "a:Start", "b:Update", "a:Update", "b:LateUpdate", "a:LateUpdate" }, _journal);
+    }
+
+    [ExecutionOrder(-10)]
+    class EarlyRecorder : TickRecorder { }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_enables_them_again()
+    {
+        var p = new Entity("p");
+        var c = new Entity("c");
+        c.Transform.SetParent(p.Transform);
+        Add<Recorder>(p, "p");
+        Add<Recorder>(c, "c");
+        _journal.Clear();
+        p.SetActive(false);
+        Assert.False(c.ActiveInHierarchy);
+        Assert.True(c.ActiveSelf);
+        Assert.Equal(new[] { "p:OnDisable", "c:OnDisable" }, _journal);
+        _journal.Clear();
+        p.SetActive(true);
+        Assert.Equal(new[] { "p:OnEnable", "c:OnEnable" }, _journal);
+    }
+
+    [Fact]
+    public void A_behaviour_destroyed_during_update_is_skipped_and_no_further_callbacks_run()
+    {
+        var killer = new Entity("k").AddComponent<Killer>();
+        var victimEntity = new Entity("v");
+        var victim = Add<TickRecorder>(victimEntity, "v");
+        killer.Victim = victim;
+        Host.RunFrame();
+        _journal.Clear();
+        Host.RunFrame();
+        Assert.DoesNotContain("v:Update", _journal.Skip(_journal.IndexOf("v:OnDestroy") + 1));
+        Assert.True(victim == null);
+    }
+
+    [ExecutionOrder(-100)]
+    class Killer : Behaviour
+    {
+        public Behaviour? Victim;
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 2) DestroyImmediate(Victim);
+        }
+    }
+
+    [Fact]
+    public void Components_are_found_on_children_depth_first_including_inactive_and_appended()
+    {
+        var root = new Entity("root");
+        var a = new Entity("a"); a.Transform.SetParent(root.Transform);
+        var a1 = new Entity("a1"); a1.Transform.SetParent(a.Transform);
+        var b = new Entity("b"); b.Transform.SetParent(root.Transform);
+        b.SetActive(false);
+        var ra1 = a1.AddComponent<Recorder>();
+        var rb = b.AddComponent<Recorder>();
+        var rroot = root.AddComponent<TickRecorder>();
+        var results = new List<Recorder> { ra1 };
+        root.GetComponentsInChildren(results, includeInactive: true);
+        Assert.Equal(new Recorder[] { ra1, rroot, ra1, rb }, results);
+        var activeOnly = new List<Recorder>();
+        root.GetComponentsInChildren(activeOnly, includeInactive: false);
+        Assert.Equal(new Recorder[] { rroot, ra1 }, activeOnly);
+        Assert.Same(ra1, a1.GetComponentInParent<Recorder>());
+        Assert.Same(rroot, root.GetComponent<Behaviour>());
+    }
+}
