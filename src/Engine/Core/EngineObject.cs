@@ -23,6 +23,8 @@ public abstract class EngineObject
 
     public virtual string Name { get; set; } = "";
 
+    public HideFlags HideFlags { get; set; }
+
     /// <summary>True once the object has been destroyed (the deferred destroy has been carried out).</summary>
     public bool IsDestroyed => _destroyed;
 

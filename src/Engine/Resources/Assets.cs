@@ -16,6 +16,17 @@ public static class Assets
     static readonly Dictionary<Type, Func<string, EngineObject?>> _loaders = new();
     static readonly List<string> _contentRoots = new();
     static readonly string[] _textExtensions = { ".json", ".txt", ".csv", ".bytes", ".xml", "" };
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineObject, string> _paths = new();
+
+    static Assets() => Json.RegisterConverter(typeof(EngineObject), new AssetReferenceConverter());
+
+    /// <summary>The resource path an object was loaded from (for a component, its template's path), or null.</summary>
+    public static string? PathOf(EngineObject obj)
+    {
+        if (_paths.TryGetValue(obj, out var path)) return path;
+        if (obj is Component c && c.IsAttached && c.Entity.Transform.Parent == null && _paths.TryGetValue(c.Entity, out path)) return path;
+        return null;
+    }
 
     internal static void Reset()
     {
@@ -50,7 +61,11 @@ public static class Assets
         => _loaders[typeof(T)] = p => loader(p);
 
     /// <summary>Puts a ready object at a path, e.g. a generated placeholder or a test fixture.</summary>
-    public static void Register(string path, EngineObject asset) => _cache[Normalize(path)] = asset;
+    public static void Register(string path, EngineObject asset)
+    {
+        _cache[Normalize(path)] = asset;
+        _paths.AddOrUpdate(asset, Normalize(path));
+    }
 
     public static T? Load<T>(string path) where T : EngineObject => Load(path, typeof(T)) as T;
 
@@ -100,7 +115,11 @@ public static class Assets
                 if (result != null) break;
             }
         }
-        if (result != null && cacheIt) _cache[path] = result;
+        if (result != null)
+        {
+            if (cacheIt) _cache[path] = result;
+            _paths.AddOrUpdate(result, path);
+        }
         return result;
     }
 
