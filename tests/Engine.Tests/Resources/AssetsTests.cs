@@ -1,0 +1,91 @@
+using Engine.Core;
+using Engine.Resources;
+using Engine.Serialization;
+
+namespace Engine.Tests.Resources;
+
+public class AssetsTests : HostFixture
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "vl-assets-" + Guid.NewGuid().ToString("N"));
+
+    public sealed class Tuning : DataAsset
+    {
+        public float speed = 1f;
+        public string title = "";
+        public Tuning? fallback;
+        public Marker? marker;
+        [NonSerialized] public int enables;
+        protected override void OnEnable() => enables++;
+    }
+
+    public sealed class Marker : Behaviour { }
+
+    public AssetsTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "ScriptableObjects"));
+        Assets.AddContentRoot(_root);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(_root, true);
+    }
+
+    void WriteFile(string relative, string text) => File.WriteAllText(Path.Combine(_root, relative), text);
+
+    [Fact]
+    public void A_data_asset_is_read_from_json_once_and_its_enable_hook_runs_on_load()
+    {
+        WriteFile("ScriptableObjects/Fast.json", "{\"speed\": 3.5, \"title\": \"fast\", \"unknown\": 1}");
+        var a = Assets.Load<Tuning>("ScriptableObjects/Fast")!;
+        Assert.Equal(3.5f, a.speed);
+        Assert.Equal("fast", a.title);
+        Assert.Equal(1, a.enables);
+        Assert.Same(a, Assets.Load<Tuning>("ScriptableObjects/Fast"));
+        Assert.Null(Assets.Load<Tuning>("ScriptableObjects/Nope"));
+    }
+
+    [Fact]
+    public void References_to_other_assets_and_templates_are_stored_as_paths()
+    {
+        Assets.RegisterTemplate("Prefabs/Marker", () => new Entity("Marker", typeof(Marker)));
+        WriteFile("ScriptableObjects/Base.json", "{\"speed\": 2}");
+        WriteFile("ScriptableObjects/Child.json", "{\"fallback\": \"ScriptableObjects/Base\", \"marker\": \"Prefabs/Marker\"}");
+        var child = Assets.Load<Tuning>("ScriptableObjects/Child")!;
+        Assert.Same(Assets.Load<Tuning>("ScriptableObjects/Base"), child.fallback);
+        Assert.Same(Assets.Load<Entity>("Prefabs/Marker")!.GetComponent<Marker>(), child.marker);
+        var json = Json.ToJson(child);
+        Assert.Contains("\"fallback\":\"ScriptableObjects/Base\"", json);
+        Assert.Contains("\"marker\":\"Prefabs/Marker\"", json);
+    }
+
+    [Fact]
+    public void A_damaged_data_asset_is_reported_and_loads_as_null()
+    {
+        WriteFile("ScriptableObjects/Broken.json", "{ not json");
+        Assert.Null(Assets.Load<Tuning>("ScriptableObjects/Broken"));
+        Assert.True(Logged.Count(LogLevel.Error) > 0);
+    }
+
+    [Fact]
+    public void Paths_may_not_climb_out_of_the_content_folder()
+    {
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "vl-outside.txt"), "secret");
+        Assert.Null(Assets.Load<TextAsset>("../vl-outside"));
+        WriteFile("note.txt", "hello");
+        Assert.Equal("hello", Assets.Load<TextAsset>("note")!.Text);
+    }
+
+    [Fact]
+    public void Clone_and_create_give_independent_assets_with_their_hooks_run()
+    {
+        var created = DataAsset.CreateInstance<Tuning>();
+        Assert.Equal(1, created.enables);
+        created.speed = 9f;
+        var copy = created.Clone<Tuning>();
+        Assert.NotSame(created, copy);
+        Assert.Equal(9f, copy.speed);
+        Assert.Equal(1, copy.enables);
+    }
+}
