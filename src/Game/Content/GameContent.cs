@@ -13,6 +13,7 @@ public static class GameContent
 
     public static void Register(string contentRoot)
     {
+        ProjectSettings.Apply();
         Assets.AddContentRoot(contentRoot);
         SceneCatalogue.RegisterAll();
     }
