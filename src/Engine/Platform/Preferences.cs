@@ -103,14 +103,10 @@ public static class Preferences
     /// <summary>Writes every key to <see cref="FilePath"/>, replacing the file in one step.</summary>
     public static void Save()
     {
-        string text;
-        string path;
         lock (Gate)
         {
             EnsureLoaded();
-            text = Serialise();
-            path = FilePath;
-            Storage.WriteAllTextAtomic(path, text);
+            Storage.WriteAllTextAtomic(FilePath, Serialise());
         }
     }
 
@@ -121,6 +117,16 @@ public static class Preferences
         {
             _loaded = false;
             EnsureLoaded();
+        }
+    }
+
+    /// <summary>Drops the in-memory store without saving; the next call loads it again from wherever the path then points.</summary>
+    internal static void Unload()
+    {
+        lock (Gate)
+        {
+            _loaded = false;
+            Entries.Clear();
         }
     }
 

@@ -148,13 +148,17 @@ internal static class JsonValueReader
         foreach (var p in e.EnumerateObject())
         {
             if (!byName.TryGetValue(p.Name, out var field)) continue;
-            object? current = field.Field.GetValue(target);
+            object? current = StartsFromExisting(field.Shape.Kind) ? field.Field.GetValue(target) : null;
             if (TryRead(p.Value, field.Shape, current, depth + 1, out var value))
                 field.Field.SetValue(target, value);
         }
         FillNullFields(shape, target, depth);
         if (shape.HasHooks) RunAfterRead((ISerializationHooks)target);
     }
+
+    // Records are read into the instance already there and vectors keep components the JSON leaves out.
+    static bool StartsFromExisting(ShapeKind kind) => kind is ShapeKind.Record
+        or ShapeKind.Vector2 or ShapeKind.Vector3 or ShapeKind.Vector4 or ShapeKind.Quaternion;
 
     static Array ReadArray(JsonElement e, TypeShape shape, int depth)
     {

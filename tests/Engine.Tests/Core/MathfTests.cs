@@ -14,7 +14,7 @@ public class MathfTests
     [InlineData(0f, float.Epsilon, true)]
     [InlineData(0f, 1e-30f, false)]
     [InlineData(-1f, 1f, false)]
-    [InlineData(-0f, 0f, true)]
+    [InlineData(100f, 100.0002f, false)]
     public void Approximately_is_relative_with_a_tiny_absolute_floor(float a, float b, bool expected)
     {
         Assert.Equal(expected, Mathf.Approximately(a, b));

@@ -31,14 +31,15 @@ public class VecTests
     }
 
     [Theory]
-    [InlineData(1f, 2f)]
-    [InlineData(10f, 10f)]
-    [InlineData(3f, 10f)]
-    public void MoveTowards_and_ClampMagnitude_never_exceed_the_limit(float limit, float expectedDistance)
+    [InlineData(1f)]
+    [InlineData(10f)]
+    [InlineData(30f)]
+    public void MoveTowards_and_ClampMagnitude_never_exceed_the_limit(float limit)
     {
-        var moved = Vec.MoveTowards(Vector2.Zero, new Vector2(6f, 8f), limit);
-        Assert.Equal(Math.Min(limit, 10f), moved.Length(), 4);
-        Assert.Equal(Math.Min(limit, expectedDistance), Vec.ClampMagnitude(new Vector2(0f, expectedDistance), limit).Length(), 4);
+        var target = new Vector2(6f, 8f);
+        Assert.Equal(MathF.Min(limit, 10f), Vec.MoveTowards(Vector2.Zero, target, limit).Length(), 4);
+        Assert.Equal(MathF.Min(limit, 10f), Vec.ClampMagnitude(target, limit).Length(), 4);
+        Assert.Equal(0f, Vec.Angle(target, Vec.ClampMagnitude(target, limit)), 2);
     }
 
     [Theory]
