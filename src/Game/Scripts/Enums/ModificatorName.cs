@@ -1,0 +1,28 @@
+/// <summary>The modificators; None marks no modificator.</summary>
+public enum ModificatorName
+{
+    None = 0,
+    Axe = 1,
+    Bat = 2,
+    Battery = 3,
+    Booster = 4,
+    Brake = 5,
+    Brush = 6,
+    Bumper = 7,
+    Carrot = 8,
+    Flamethrower = 9,
+    Gift = 10,
+    Juicer = 11,
+    Jumper = 12,
+    Mushroomer = 13,
+    Pick = 14,
+    Propeller = 15,
+    Salt = 16,
+    Sapling = 17,
+    Scissors = 18,
+    Slam = 19,
+    Spray = 20,
+    Stormshield = 21,
+    Suction = 22,
+    SustainedScissors = 23,
+}

@@ -1,0 +1,6 @@
+/// <summary>The two drivers.</summary>
+public enum PlayerName
+{
+    Ruz = 0,
+    Zor = 1,
+}

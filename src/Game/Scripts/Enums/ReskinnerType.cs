@@ -1,0 +1,5 @@
+/// <summary>What an atlas reskin applies to.</summary>
+public enum ReskinnerType
+{
+    Ruz = 0,
+}

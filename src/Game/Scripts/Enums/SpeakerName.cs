@@ -1,0 +1,28 @@
+/// <summary>Who says a phrase of a dialogue.</summary>
+public enum SpeakerName
+{
+    Ruz = 0,
+    Lilbruh = 1,
+    Wolf = 2,
+    DeerSpirit = 3,
+    Owl = 4,
+    Crow = 5,
+    Deerman = 6,
+    Ferret = 7,
+    PolarBear = 8,
+    Fox = 9,
+    StoneHead = 10,
+    WitchDoctor = 11,
+    Diveva = 12,
+    Mummy = 13,
+    Raimond = 14,
+    Robot = 15,
+    Zuzo = 16,
+    Yeti = 17,
+    Yowie = 18,
+    TameOwl = 19,
+    TameFerret = 20,
+    TameFox = 21,
+    TameRobot = 22,
+    COUNT = 23,
+}

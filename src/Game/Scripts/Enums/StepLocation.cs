@@ -1,0 +1,25 @@
+/// <summary>Where footsteps are heard; each location has its own step particles.</summary>
+public enum StepLocation
+{
+    Intro = 0,
+    NFL = 1,
+    NFR = 2,
+    WFL = 3,
+    WFR = 4,
+    WFE = 5,
+    GFE = 6,
+    STE_Maze = 7,
+    STE = 8,
+    RML = 9,
+    RMR = 10,
+    RME = 11,
+    KCL = 12,
+    KCR = 13,
+    KCE = 14,
+    DDL = 15,
+    DDR = 16,
+    DDE = 17,
+    SWL = 18,
+    SWE = 19,
+    Outro = 20,
+}

@@ -1,0 +1,105 @@
+using System;
+using System.Globalization;
+using Engine.Core;
+
+namespace VL.Utilities;
+
+/// <summary>
+/// Names, values, stepping, random picks and parsing of an enumeration type. The value list is the
+/// declared values in ascending order of the underlying value read as unsigned, one entry per name,
+/// a trailing COUNT member included. Nothing is cached.
+/// </summary>
+public static class EnumUtility
+{
+    public static int Count<T>() where T : struct, Enum => Enum.GetValues<T>().Length;
+
+    public static T[] GetValues<T>() where T : struct, Enum => Enum.GetValues<T>();
+
+    /// <summary>The declared name; null for an undeclared value.</summary>
+    public static string? ToName<T>(T value) where T : struct, Enum => Enum.GetName(value);
+
+    /// <summary>"{type}.{name}" with the type's simple name, for example SceneName.Bootstrap.</summary>
+    public static string ToFullName<T>(T value) where T : struct, Enum =>
+        string.Format(CultureInfo.InvariantCulture, "{0}.{1}", typeof(T).Name, ToName(value));
+
+    /// <summary>The next value of the list, wrapping to the first; an undeclared value gives the first.</summary>
+    public static T Next<T>(T current) where T : struct, Enum
+    {
+        T[] values = Enum.GetValues<T>();
+        int i = Array.IndexOf(values, current);
+        return i + 1 == values.Length ? values[0] : values[i + 1];
+    }
+
+    /// <summary>The previous value, wrapping to the last; an undeclared value is an index error.</summary>
+    public static T Previous<T>(T current) where T : struct, Enum
+    {
+        T[] values = Enum.GetValues<T>();
+        int i = Array.IndexOf(values, current);
+        return i == 0 ? values[values.Length - 1] : values[i - 1];
+    }
+
+    /// <summary>The value at a position drawn over [0, count); one integer range draw.</summary>
+    public static T Random<T>() where T : struct, Enum
+    {
+        T[] values = Enum.GetValues<T>();
+        return values[Rng.Range(0, values.Length)];
+    }
+
+    /// <summary>
+    /// A uniform pick among the declared values other than <paramref name="except"/>, drawn with
+    /// <see cref="RandomUtility.RandomExcept(int, int, int)"/> over the positions of the value list,
+    /// avoiding except's position (an undeclared except avoids nothing). A type with no value other
+    /// than except has nothing to give and raises an invalid-operation error, without a draw.
+    /// </summary>
+    public static T RandomExcept<T>(T except) where T : struct, Enum
+    {
+        T[] values = Enum.GetValues<T>();
+        int position = RandomUtility.RandomExcept(0, values.Length, Array.IndexOf(values, except));
+        if (position < 0)
+            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+                "{0} has no value other than {1}", typeof(T).Name, except));
+        return values[position];
+    }
+
+    public static T Parse<T>(string value) where T : struct, Enum => Parse<T>(value, true);
+
+    /// <summary>The platform's parser: a declared name (or a number, or names joined by commas); failures throw.</summary>
+    public static T Parse<T>(string value, bool ignoreCase) where T : struct, Enum => Enum.Parse<T>(value, ignoreCase);
+
+    public static T ParseFullName<T>(string value) where T : struct, Enum => ParseFullName<T>(value, true);
+
+    /// <summary>Drops everything up to and including the last "." (the type part is not compared), then parses.</summary>
+    public static T ParseFullName<T>(string value, bool ignoreCase) where T : struct, Enum =>
+        Parse<T>(TrimFullName(value)!, ignoreCase);
+
+    public static bool TryParse<T>(string? value, out T ret) where T : struct, Enum => TryParse(value, true, out ret);
+
+    public static bool TryParse<T>(string? value, out T ret, T defaultValue) where T : struct, Enum =>
+        TryParse(value, true, out ret, defaultValue);
+
+    /// <summary>As <see cref="Parse{T}(string, bool)"/>; on any failure ret is 0 and the result false.</summary>
+    public static bool TryParse<T>(string? value, bool ignoreCase, out T ret) where T : struct, Enum =>
+        TryParse(value, ignoreCase, out ret, default);
+
+    /// <summary>As <see cref="Parse{T}(string, bool)"/>; on any failure ret is <paramref name="defaultValue"/> and the result false.</summary>
+    public static bool TryParse<T>(string? value, bool ignoreCase, out T ret, T defaultValue) where T : struct, Enum
+    {
+        if (Enum.TryParse(value, ignoreCase, out ret)) return true;
+        ret = defaultValue;
+        return false;
+    }
+
+    public static bool TryParseFullName<T>(string? value, out T ret) where T : struct, Enum =>
+        TryParse(TrimFullName(value), out ret);
+
+    public static bool TryParseFullName<T>(string? value, out T ret, T defaultValue) where T : struct, Enum =>
+        TryParse(TrimFullName(value), out ret, defaultValue);
+
+    public static bool TryParseFullName<T>(string? value, bool ignoreCase, out T ret) where T : struct, Enum =>
+        TryParse(TrimFullName(value), ignoreCase, out ret);
+
+    public static bool TryParseFullName<T>(string? value, bool ignoreCase, out T ret, T defaultValue) where T : struct, Enum =>
+        TryParse(TrimFullName(value), ignoreCase, out ret, defaultValue);
+
+    static string? TrimFullName(string? value) => value?.Substring(value.LastIndexOf('.') + 1);
+}
