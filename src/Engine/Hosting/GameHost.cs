@@ -59,8 +59,8 @@ public sealed class GameHost : IDisposable
         if (_services.Contains(service)) return;
         int i = _services.Count;
         while (i > 0 && _services[i - 1].Order > service.Order) i--;
+        // A service joining a running host starts from its own fresh state; it is reset with the next host.
         _services.Insert(i, service);
-        if (_current != null) service.OnHostReset();
     }
 
     public static IReadOnlyList<FrameService> Services => _services;

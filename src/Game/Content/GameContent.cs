@@ -15,6 +15,7 @@ public static class GameContent
     {
         ProjectSettings.Apply();
         Assets.AddContentRoot(contentRoot);
+        Art.RenderContent.Register();
         SceneCatalogue.RegisterAll();
     }
 

@@ -9,6 +9,8 @@ public static class SceneCatalogue
     public static void RegisterAll()
     {
         SceneSystem.Register("Bootstrap", BuildBootstrap);
+        Scenes.Demo.RenderDemoScene.Register();
+        Scenes.Gallery.UIGalleryScene.Register();
     }
 
     static void BuildBootstrap(Scene scene)

@@ -1,0 +1,121 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Raylib.Rendering;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Raylib_cs;
+
+namespace Engine.Raylib.Hosting;
+
+/// <summary>
+/// Opens the desktop window, installs the GPU renderer and the window as the engine's screen, and
+/// runs the frame loop on the real clock. Audio and input backends install themselves through
+/// <see cref="WindowOpened"/> (the window and its GL context exist) and release their devices in
+/// <see cref="ShuttingDown"/> (before the window closes).
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    readonly RaylibRenderBackend _backend;
+    readonly IRenderBackend _previousBackend;
+    readonly IWindowHost _previousWindow;
+    int _appliedFrameRate = int.MinValue;
+    int _appliedVSync = int.MinValue;
+    bool _disposed;
+
+    /// <summary>Runs once the window is open, before the first frame.</summary>
+    public event Action<RaylibHost>? WindowOpened;
+
+    /// <summary>Runs before every frame, after the window's events were polled.</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Runs when the host shuts down, while the window and its context still exist.</summary>
+    public event Action? ShuttingDown;
+
+    public RaylibHostOptions Options { get; }
+    public RaylibWindow Window { get; }
+    public GameHost Host { get; }
+
+    /// <summary>Frames run by <see cref="Run"/> so far.</summary>
+    public int FramesRun { get; private set; }
+
+    RaylibHost(RaylibHostOptions options)
+    {
+        Options = options;
+        if (options.QuietNativeLog) Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3 context).");
+        // Escape belongs to the game's menus, not to closing the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Window = new RaylibWindow(options.Title, options.Width, options.Height);
+        _previousWindow = Screen.Host;
+        _previousBackend = RenderBackend.Current;
+        Screen.Host = Window;
+        _backend = new RaylibRenderBackend();
+        RenderBackend.Current = _backend;
+        RenderingSystem.Install();
+        Host = new GameHost(new RealClock());
+        Time.TargetFrameRate = options.TargetFrameRate;
+        Time.VSyncCount = options.VSync ? 1 : 0;
+        if (options.FullScreen) Window.FullScreen = true;
+    }
+
+    /// <summary>Opens the window; fails with a clear message when no display is available.</summary>
+    public static RaylibHost Open(RaylibHostOptions? options = null) => new(options ?? new RaylibHostOptions());
+
+    /// <summary>Runs the window-opened handlers; the executable calls it once the audio and input backends have subscribed.</summary>
+    public void NotifyWindowOpened() => WindowOpened?.Invoke(this);
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, <paramref name="maxFrames"/> have run
+    /// (when positive), or <paramref name="beforeFrame"/> returns false.
+    /// </summary>
+    public void Run(int maxFrames = 0, Func<int, bool>? beforeFrame = null)
+    {
+        if (_disposed) throw new ObjectDisposedException(nameof(RaylibHost));
+        while (!Raylib_cs.Raylib.WindowShouldClose() && Host.IsRunning)
+        {
+            if (maxFrames > 0 && FramesRun >= maxFrames) break;
+            if (beforeFrame != null && !beforeFrame(FramesRun)) break;
+            ApplyFrameSettings();
+            Raylib_cs.Raylib.BeginDrawing();
+            FrameStarting?.Invoke();
+            Host.RunFrame();
+            Raylib_cs.Raylib.EndDrawing();
+            FramesRun++;
+        }
+    }
+
+    void ApplyFrameSettings()
+    {
+        if (Time.TargetFrameRate != _appliedFrameRate)
+        {
+            _appliedFrameRate = Time.TargetFrameRate;
+            Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+        }
+        if (Time.VSyncCount != _appliedVSync)
+        {
+            _appliedVSync = Time.VSyncCount;
+            if (_appliedVSync > 0) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try { Host.Dispose(); }
+        catch (Exception e) { Log.Exception(e); }
+        try { ShuttingDown?.Invoke(); }
+        catch (Exception e) { Log.Exception(e); }
+        _backend.Dispose();
+        RenderBackend.Current = _previousBackend;
+        Screen.Host = _previousWindow;
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Engine.Raylib.Hosting;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class RaylibHostOptions
+{
+    public string Title { get; set; } = "Game";
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Resizable { get; set; } = true;
+    public bool FullScreen { get; set; }
+    public bool VSync { get; set; } = true;
+    /// <summary>Frames per second to aim at; 0 or less runs as fast as the display allows.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Keeps the library's own console messages down to warnings and errors.</summary>
+    public bool QuietNativeLog { get; set; } = true;
+}

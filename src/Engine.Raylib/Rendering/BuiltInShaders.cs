@@ -1,0 +1,128 @@
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// GLSL the backend owns: the standard vertex stage, the masked sprite variants, the mask writer
+/// and the post-processing pass. Game shaders read the same inputs: texture0 (main texture),
+/// colDiffuse (material colour), fragTexCoord, fragColor.
+/// </summary>
+internal static class BuiltInShaders
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Texture × vertex colour × material colour, kept where the mask covers (or, with OUTSIDE, where it does not).</summary>
+    public const string MaskedSprite = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D _MaskTex;
+        uniform vec4 colDiffuse;
+        uniform vec2 _MaskSize;
+        out vec4 finalColor;
+        void main()
+        {
+            float covered = texture(_MaskTex, gl_FragCoord.xy / _MaskSize).a;
+        #ifdef OUTSIDE
+            if (covered > 0.5) discard;
+        #else
+            if (covered < 0.5) discard;
+        #endif
+            finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+        }
+        """;
+
+    /// <summary>Writes full coverage where the texture's alpha exceeds the cutoff carried in the vertex colour's red channel.</summary>
+    public const string MaskWriter = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            if (texture(texture0, fragTexCoord).a <= fragColor.r) discard;
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>The built-in effects of the post-process layer in one pass; every effect is a no-op at zero strength.</summary>
+    public const string PostProcessing = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 _BloomParams;
+        uniform vec4 _BloomColor;
+        uniform vec4 _VignetteParams;
+        uniform vec4 _VignetteColor;
+        uniform vec4 _ChromaParams;
+        uniform vec4 _GradingParams;
+        uniform vec4 _ColorFilter;
+        uniform vec4 _GrainParams;
+        uniform vec4 _ScreenParams;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 color;
+            if (_ChromaParams.x > 0.0)
+            {
+                vec2 d = (uv - 0.5) * _ChromaParams.x * 0.02;
+                color = vec3(texture(texture0, uv - d).r, texture(texture0, uv).g, texture(texture0, uv + d).b);
+            }
+            else color = texture(texture0, uv).rgb;
+
+            if (_BloomParams.x > 0.0)
+            {
+                vec2 texel = 1.0 / max(_ScreenParams.xy, vec2(1.0));
+                vec3 glow = vec3(0.0);
+                for (int x = -2; x <= 2; x++)
+                    for (int y = -2; y <= 2; y++)
+                    {
+                        vec3 s = texture(texture0, uv + vec2(x, y) * texel * 3.0).rgb;
+                        glow += max(s - vec3(_BloomParams.y), vec3(0.0));
+                    }
+                color += glow / 25.0 * _BloomParams.x * _BloomColor.rgb;
+            }
+
+            if (_GradingParams.w > 0.0)
+            {
+                color *= exp2(_GradingParams.x) * _ColorFilter.rgb;
+                float luma = dot(color, vec3(0.2126, 0.7152, 0.0722));
+                color = mix(vec3(luma), color, 1.0 + _GradingParams.y);
+                color = (color - 0.5) * (1.0 + _GradingParams.z) + 0.5;
+            }
+
+            if (_VignetteParams.x > 0.0)
+            {
+                vec2 d = (uv - _VignetteParams.zw) * vec2(_ScreenParams.x / max(_ScreenParams.y, 1.0), 1.0);
+                float v = smoothstep(0.8 - _VignetteParams.y, 0.8 + _VignetteParams.y, length(d) * 1.2);
+                color = mix(color, _VignetteColor.rgb, v * _VignetteParams.x);
+            }
+
+            if (_GrainParams.x > 0.0)
+            {
+                vec2 cell = floor(gl_FragCoord.xy / max(_GrainParams.y, 0.3));
+                float n = hash(cell + fract(_GrainParams.w) * 100.0) - 0.5;
+                color += n * _GrainParams.x * 0.25;
+            }
+            finalColor = vec4(clamp(color, 0.0, 1.0), 1.0);
+        }
+        """;
+}

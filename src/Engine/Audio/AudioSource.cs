@@ -1,0 +1,216 @@
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays clips into a mixer group (or straight to the speakers). One main clip, which can loop, start
+/// at once or at a time of the audio clock (<see cref="AudioSystem.DspTime"/>) and stop at one, plus
+/// any number of one-shots. An object may carry several sources. A source plays only while it is
+/// enabled and its entity active; disabling it stops it, and enabling it again plays its clip when
+/// <see cref="PlayOnAwake"/> is set.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    static AudioSource() => AudioSystem.Install();
+
+    AudioClip? _clip;
+    float _volume = 1f;
+    float _pitch = 1f;
+    bool _loop;
+    bool _mute;
+    bool _playOnAwake = true;
+    AudioMixerGroup? _output;
+    bool _ignoreListenerPause;
+    float _panStereo;
+    float _spatialBlend;
+    float _spread;
+    int _priority = 128;
+
+    [NonSerialized] Voice? _main;
+    [NonSerialized] readonly List<Voice> _oneShots = new(0);
+    [NonSerialized] bool _paused;
+    [NonSerialized] bool _hasPendingPosition;
+    [NonSerialized] double _pendingPosition;
+    [NonSerialized] internal int RegistryIndex = -1;
+    [NonSerialized] internal AudioLowPassFilter? LowPass;
+    [NonSerialized] internal BiquadLowPass FilterState;
+
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(_clip, value)) return;
+            _clip = value;
+            _main?.Stop();
+            _hasPendingPosition = false;
+        }
+    }
+
+    /// <summary>0 to 1.</summary>
+    public float Volume { get => _volume; set => _volume = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Playback-rate factor, 0 to 3 (1 is normal; 0 holds the sound still).</summary>
+    public float Pitch { get => _pitch; set => _pitch = Math.Clamp(value, 0f, 3f); }
+
+    public bool Loop { get => _loop; set => _loop = value; }
+
+    /// <summary>Silences the source while it keeps playing.</summary>
+    public bool Mute { get => _mute; set => _mute = value; }
+
+    public bool PlayOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
+
+    public AudioMixerGroup? OutputGroup { get => _output; set => _output = value; }
+
+    /// <summary>Keeps playing while the listener is paused (<see cref="AudioSystem.Paused"/>).</summary>
+    public bool IgnoreListenerPause { get => _ignoreListenerPause; set => _ignoreListenerPause = value; }
+
+    /// <summary>-1 (left) to 1 (right).</summary>
+    public float PanStereo { get => _panStereo; set => _panStereo = Math.Clamp(value, -1f, 1f); }
+
+    /// <summary>Stored for positional sound; this mixer plays every source as plain stereo.</summary>
+    public float SpatialBlend { get => _spatialBlend; set => _spatialBlend = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Stored for positional sound (degrees); not rendered.</summary>
+    public float Spread { get => _spread; set => _spread = Math.Clamp(value, 0f, 360f); }
+
+    public int Priority { get => _priority; set => _priority = Math.Clamp(value, 0, 256); }
+
+    /// <summary>True while the main clip or a one-shot plays, and while a scheduled start is pending; false while paused.</summary>
+    public bool IsPlaying => !_paused && ((_main != null && _main.State != VoiceState.Stopped) || _oneShots.Count > 0);
+
+    public bool IsPaused => _paused;
+
+    /// <summary>Position of the main clip in seconds; setting it before <see cref="Play"/> starts the clip there.</summary>
+    public float Time
+    {
+        get => _clip == null ? 0f : (float)(PositionFrames / _clip.Frequency);
+        set => PositionFrames = _clip == null ? 0 : (double)value * _clip.Frequency;
+    }
+
+    /// <summary>Position of the main clip in frames of the clip.</summary>
+    public int TimeSamples
+    {
+        get => (int)PositionFrames;
+        set => PositionFrames = value;
+    }
+
+    double PositionFrames
+    {
+        get
+        {
+            if (_main != null && _main.State != VoiceState.Stopped) return _main.Position;
+            return _hasPendingPosition ? _pendingPosition : 0;
+        }
+        set
+        {
+            int length = _clip?.SampleCount ?? 0;
+            value = length == 0 ? 0 : Math.Clamp(value, 0, Math.Max(0, length - 1));
+            if (_main != null && _main.State != VoiceState.Stopped) _main.Position = value;
+            else
+            {
+                _pendingPosition = value;
+                _hasPendingPosition = true;
+            }
+        }
+    }
+
+    internal Voice? MainVoice => _main;
+    internal List<Voice> OneShots => _oneShots;
+    internal bool HasVoices => (_main != null && _main.State != VoiceState.Stopped) || _oneShots.Count > 0;
+
+    bool CanPlay()
+    {
+        if (IsActiveAndEnabled) return true;
+        Log.Warning($"Audio source on '{(IsAttached ? Entity.Name : "?")}' cannot play while it is disabled or inactive.");
+        return false;
+    }
+
+    Voice PrepareMain()
+    {
+        var v = _main ??= new Voice();
+        v.Clip = _clip;
+        v.Position = _hasPendingPosition ? _pendingPosition : 0;
+        v.EndFrame = long.MaxValue;
+        v.VolumeScale = 1f;
+        _hasPendingPosition = false;
+        _paused = false;
+        return v;
+    }
+
+    /// <summary>Starts the main clip now (from <see cref="Time"/> when it was set since the last start, else from the start).</summary>
+    public void Play()
+    {
+        if (!CanPlay() || _clip == null) return;
+        PrepareMain().State = VoiceState.Playing;
+    }
+
+    /// <summary>Starts the main clip at audio-clock time <paramref name="dspTime"/>, on its exact sample; a time already past starts it at once.</summary>
+    public void PlayScheduled(double dspTime)
+    {
+        if (!CanPlay() || _clip == null) return;
+        var v = PrepareMain();
+        v.State = VoiceState.Scheduled;
+        v.StartFrame = AudioSystem.ToFrame(dspTime);
+    }
+
+    /// <summary>Starts the main clip <paramref name="seconds"/> from now on the audio clock.</summary>
+    public void PlayDelayed(float seconds) => PlayScheduled(AudioSystem.DspTime + Math.Max(0f, seconds));
+
+    /// <summary>Moves the start of a scheduled clip that has not started yet; does nothing once it sounds.</summary>
+    public void SetScheduledStartTime(double dspTime)
+    {
+        if (_main != null && _main.State == VoiceState.Scheduled) _main.StartFrame = AudioSystem.ToFrame(dspTime);
+    }
+
+    /// <summary>Stops the main clip at audio-clock time <paramref name="dspTime"/> (on its exact sample).</summary>
+    public void SetScheduledEndTime(double dspTime)
+    {
+        if (_main != null && _main.State != VoiceState.Stopped) _main.EndFrame = AudioSystem.ToFrame(dspTime);
+    }
+
+    /// <summary>Stops the main clip and every one-shot; the position goes back to the start.</summary>
+    public void Stop()
+    {
+        _main?.Stop();
+        for (int i = 0; i < _oneShots.Count; i++) AudioSystem.ReturnVoice(_oneShots[i]);
+        _oneShots.Clear();
+        _paused = false;
+        _hasPendingPosition = false;
+    }
+
+    /// <summary>
+    /// Holds everything where it is. A scheduled start keeps its clock time: unpausing before it plays
+    /// the clip on time, unpausing after it starts the clip at once.
+    /// </summary>
+    public void Pause() => _paused = true;
+
+    public void UnPause() => _paused = false;
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null || !CanPlay()) return;
+        var v = AudioSystem.RentVoice();
+        v.Clip = clip;
+        v.Position = 0;
+        v.State = VoiceState.Playing;
+        v.EndFrame = long.MaxValue;
+        v.VolumeScale = Math.Max(0f, volumeScale);
+        _oneShots.Add(v);
+        _paused = false;
+    }
+
+    internal override void EngineEnabled()
+    {
+        AudioSystem.Register(this);
+        LowPass = Entity.GetComponent<AudioLowPassFilter>() is { IsActiveAndEnabled: true } filter ? filter : null;
+        if (_playOnAwake && _clip != null) Play();
+    }
+
+    internal override void EngineDisabled()
+    {
+        Stop();
+        AudioSystem.Unregister(this);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>The body's part of each fixed step: following its transform, move targets, frozen axes and writing its pose back.</summary>
+public sealed partial class PhysicsBody
+{
+    [NonSerialized] bool _hasMoveTarget;
+    [NonSerialized] Vector2 _moveTarget;
+    [NonSerialized] bool _hasRotationTarget;
+    [NonSerialized] float _rotationTarget;
+    [NonSerialized] float _rotationTargetSim;
+    [NonSerialized] Vector2 _velocityBeforeMove;
+    [NonSerialized] float _angularVelocityBeforeMove;
+    [NonSerialized] AVector2 _frozenPosition;
+
+    /// <summary>Moves a kinematic (or dynamic) body to the position over the next step, pushing what lies in the way.</summary>
+    public void MovePosition(Vector2 position)
+    {
+        _hasMoveTarget = true;
+        _moveTarget = position;
+    }
+
+    /// <summary>Turns the body to the angle in degrees over the next step.</summary>
+    public void MoveRotation(float degrees)
+    {
+        _hasRotationTarget = true;
+        _rotationTarget = degrees;
+    }
+
+    /// <summary>Before each step: follows code moves of the transform and prepares move targets, gravity scale and frozen axes.</summary>
+    internal void PreStep(float dt, Vector2 gravity)
+    {
+        var sim = _sim!;
+        SyncFromTransform();
+        if (!_simulated) return;
+        PreStepVelocity = sim.LinearVelocity.ToEngine();
+        if (_kind == BodyKind.Dynamic)
+        {
+            if (_gravityScale != 1f && _gravityScale != 0f && sim.Awake)
+                sim.ApplyForce((gravity * ((_gravityScale - 1f) * sim.Mass)).ToSim());
+            if ((_constraints & BodyConstraints.FreezePosition) != 0)
+            {
+                _frozenPosition = sim.Position;
+                var v = sim.LinearVelocity;
+                if ((_constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0f;
+                if ((_constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+                sim.LinearVelocity = v;
+            }
+        }
+        if (_hasMoveTarget && _kind != BodyKind.Static)
+        {
+            _velocityBeforeMove = sim.LinearVelocity.ToEngine();
+            sim.LinearVelocity = ((_moveTarget - sim.Position.ToEngine()) / dt).ToSim();
+        }
+        if (_hasRotationTarget && _kind != BodyKind.Static)
+        {
+            _angularVelocityBeforeMove = sim.AngularVelocity;
+            // The shortest turn to the target; the reached angle keeps the body's accumulated turns.
+            float delta = Mathf.DeltaAngle(PhysicsUnits.ToEngineAngle(sim.Rotation), _rotationTarget);
+            _rotationTargetSim = sim.Rotation + PhysicsUnits.ToSimAngle(delta);
+            sim.AngularVelocity = PhysicsUnits.ToSimAngle(delta) / dt;
+        }
+    }
+
+    /// <summary>Teleports the body to its transform when code moved the transform since the last sync; returns whether it did.</summary>
+    internal bool SyncFromTransform()
+    {
+        var t = Transform;
+        if (_sim == null || t.Version == _syncedVersion) return false;
+        var p = t.Position;
+        var position = new AVector2(p.X, p.Y);
+        _sim.SetTransform(ref position, PhysicsUnits.ToSimAngle(PhysicsUnits.PlaneAngle(t.Rotation)));
+        _syncedVersion = t.Version;
+        EditedByCode = true;
+        return true;
+    }
+
+    /// <summary>After each step: settles move targets and frozen axes, then writes the pose to the transform.</summary>
+    internal void PostStep()
+    {
+        var sim = _sim!;
+        EditedByCode = false;
+        if (!_simulated) return;
+        if (_hasMoveTarget || _hasRotationTarget)
+        {
+            if (_kind == BodyKind.Kinematic)
+            {
+                var position = _hasMoveTarget ? _moveTarget.ToSim() : sim.Position;
+                float angle = _hasRotationTarget ? _rotationTargetSim : sim.Rotation;
+                sim.SetTransformIgnoreContacts(ref position, angle);
+                if (_hasMoveTarget) sim.LinearVelocity = _velocityBeforeMove.ToSim();
+                if (_hasRotationTarget) sim.AngularVelocity = _angularVelocityBeforeMove;
+            }
+            _hasMoveTarget = false;
+            _hasRotationTarget = false;
+        }
+        if (_kind == BodyKind.Dynamic && (_constraints & BodyConstraints.FreezePosition) != 0)
+        {
+            var p = sim.Position;
+            var v = sim.LinearVelocity;
+            if ((_constraints & BodyConstraints.FreezePositionX) != 0) { p.X = _frozenPosition.X; v.X = 0f; }
+            if ((_constraints & BodyConstraints.FreezePositionY) != 0) { p.Y = _frozenPosition.Y; v.Y = 0f; }
+            sim.SetTransformIgnoreContacts(ref p, sim.Rotation);
+            sim.LinearVelocity = v;
+        }
+        if (_kind != BodyKind.Static) WritePose();
+    }
+
+    void WritePose()
+    {
+        var t = Transform;
+        var sim = _sim!;
+        var current = t.Position;
+        var target = new Vector3(sim.Position.X, sim.Position.Y, current.Z);
+        if (target != current) t.Position = target;
+        float delta = Mathf.DeltaAngle(PhysicsUnits.PlaneAngle(t.Rotation), PhysicsUnits.ToEngineAngle(sim.Rotation));
+        if (MathF.Abs(delta) > 1e-4f) t.Rotation = Quaternion.Normalize(Core.Rotation.FromZ(delta) * t.Rotation);
+        _syncedVersion = t.Version;
+    }
+
+    void Teleport(Vector2 position, float degrees)
+    {
+        if (_sim == null)
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(position, p.Z);
+            Transform.Rotation = Core.Rotation.FromZ(degrees);
+            return;
+        }
+        var sp = position.ToSim();
+        _sim.SetTransform(ref sp, PhysicsUnits.ToSimAngle(degrees));
+        WritePose();
+    }
+}

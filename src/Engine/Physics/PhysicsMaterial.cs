@@ -1,0 +1,42 @@
+using Engine.Resources;
+using Engine.Serialization;
+
+namespace Engine.Physics;
+
+/// <summary>Surface properties of colliders: friction and bounciness. Colliders pick up changes at the next fixed step.</summary>
+public sealed class PhysicsMaterial : DataAsset
+{
+    [Stored] float _friction = 0.4f;
+    [Stored] float _bounciness;
+    [NonSerialized] internal int Version;
+
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Friction must be zero or more.");
+            _friction = value;
+            Version++;
+        }
+    }
+
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Bounciness must be zero or more.");
+            _bounciness = value;
+            Version++;
+        }
+    }
+
+    public static PhysicsMaterial Create(float friction, float bounciness)
+    {
+        var material = CreateInstance<PhysicsMaterial>();
+        material.Friction = friction;
+        material.Bounciness = bounciness;
+        return material;
+    }
+}

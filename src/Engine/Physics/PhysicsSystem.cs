@@ -1,0 +1,252 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Runs the simulation inside every fixed step, after the fixed-update callbacks, with the fixed
+/// delta time. One simulation world serves the host: the active scene's bodies and those kept across
+/// loads share it, so they collide with each other; the active scene's <see cref="PhysicsSettings"/>
+/// drive it. A step runs, in this order:
+/// <list type="number">
+/// <item>the active scene's settings are applied (gravity, iterations, and the layer matrix when it changed);</item>
+/// <item>joints waiting for their bodies are made;</item>
+/// <item>bodies follow transforms moved by code (parents before children) and prepare move targets,
+/// gravity scale and frozen axes; colliders follow layer, material and transform changes;</item>
+/// <item>area effectors and buoyancy areas push the bodies they hold;</item>
+/// <item>the world steps;</item>
+/// <item>bodies settle their targets and frozen axes and write their poses to their transforms, parents first;</item>
+/// <item>touching pairs are collected (trigger pairs between kinematic and static or kinematic
+/// colliders by overlap tests, since the world pairs only bodies of which one is dynamic) and their
+/// callbacks delivered (see <see cref="ContactTracker"/>).</item>
+/// </list>
+/// Nothing of the game runs while the world steps, so callbacks and per-frame code may change any
+/// physics object; the change acts in the next step.
+/// </summary>
+internal sealed class PhysicsSystem : FrameService
+{
+    static readonly PreSolveDelegate _preSolve = PreSolve;
+    static readonly PhysicsSystem _instance = new();
+    static bool _installed;
+    static bool _installing;
+
+    readonly List<PhysicsBody> _bodies = new(64);
+    readonly List<Collider> _colliders = new(128);
+    readonly List<PhysicsJoint> _joints = new(16);
+    readonly List<PhysicsArea> _areas = new(4);
+    readonly KinematicTriggers _kinematicTriggers = new();
+    PhysicsSettings? _settings;
+    Scene? _settingsScene;
+    PhysicsSettings? _appliedSettings;
+    int _appliedMatrixVersion;
+    SolverIterations _iterations;
+
+    PhysicsSystem()
+    {
+        Reset();
+    }
+
+    public static PhysicsSystem Instance
+    {
+        get
+        {
+            if (!_installed) Install();
+            return _instance;
+        }
+    }
+
+    /// <summary>Registers the service once; physics components call it themselves when first live.</summary>
+    public static void Install()
+    {
+        if (_installed) return;
+        _installed = true;
+        _installing = true;
+        try { GameHost.AddService(_instance); }
+        finally { _installing = false; }
+    }
+
+    public override int Order => -100;
+
+    public World World { get; private set; } = null!;
+
+    /// <summary>The static body that joints without a connected body hold on to.</summary>
+    public ABody Ground { get; private set; } = null!;
+
+    /// <summary>Counts world replacements, so objects of an old world can tell they are stale.</summary>
+    public int Generation { get; private set; }
+
+    public ContactTracker Tracker { get; } = new();
+
+    public PhysicsQueries Queries { get; private set; } = null!;
+
+    /// <summary>Project-wide settings each newly active scene starts from.</summary>
+    public PhysicsSettings Defaults { get; private set; } = new();
+
+    /// <summary>1 / the fixed step, for reaction forces.</summary>
+    public float InverseStep => 1f / Math.Max(1e-6f, Time.FixedDeltaTime);
+
+    /// <summary>The settings of the active scene, made from the defaults when the scene first asks.</summary>
+    public PhysicsSettings Settings
+    {
+        get
+        {
+            var scene = SceneSystem.ActiveScene;
+            if (_settings == null || !ReferenceEquals(scene, _settingsScene))
+            {
+                _settings = Defaults.Clone();
+                _settingsScene = scene;
+            }
+            return _settings;
+        }
+    }
+
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    public override void OnHostReset()
+    {
+        // Installed while a host runs: that host's objects may already be registered.
+        if (!_installing) Reset();
+    }
+
+    void Reset()
+    {
+        Generation++;
+        World = new World(new AVector2(0f, -9.81f));
+        World.ContactManager.PreSolve = _preSolve;
+        Ground = World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        Ground.IgnoreCCD = true;
+        Queries = new PhysicsQueries(this);
+        _bodies.Clear();
+        _colliders.Clear();
+        _joints.Clear();
+        _areas.Clear();
+        Tracker.Reset();
+        Defaults = new PhysicsSettings();
+        _settings = null;
+        _settingsScene = null;
+        _appliedSettings = null;
+        _appliedMatrixVersion = -1;
+    }
+
+    /// <summary>Trigger contacts are tracked like others but never pushed apart.</summary>
+    static void PreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if ((contact.FixtureA.Tag is Collider { IsTrigger: true }) || (contact.FixtureB.Tag is Collider { IsTrigger: true }))
+            contact.Enabled = false;
+    }
+
+    public void AddBody(PhysicsBody body) => _bodies.Add(body);
+
+    public void RemoveBody(PhysicsBody body) => _bodies.Remove(body);
+
+    public void AddCollider(Collider collider)
+    {
+        collider._systemIndex = _colliders.Count;
+        _colliders.Add(collider);
+    }
+
+    public void RemoveCollider(Collider collider)
+    {
+        int i = collider._systemIndex;
+        if (i < 0 || i >= _colliders.Count || !ReferenceEquals(_colliders[i], collider)) i = _colliders.IndexOf(collider);
+        if (i < 0) return;
+        int last = _colliders.Count - 1;
+        _colliders[i] = _colliders[last];
+        _colliders[i]._systemIndex = i;
+        _colliders.RemoveAt(last);
+        collider._systemIndex = -1;
+    }
+
+    public void AddJoint(PhysicsJoint joint) => _joints.Add(joint);
+
+    public void RemoveJoint(PhysicsJoint joint) => _joints.Remove(joint);
+
+    public void AddArea(PhysicsArea area) => _areas.Add(area);
+
+    public void RemoveArea(PhysicsArea area) => _areas.Remove(area);
+
+    /// <summary>A body became live: joints waiting for it connect now.</summary>
+    public void BodyArrived(PhysicsBody body)
+    {
+        for (int i = 0; i < _joints.Count; i++)
+            if (_joints[i].Sim == null) _joints[i].TryConnect(this);
+    }
+
+    public override void FixedStep()
+    {
+        var settings = Settings;
+        ApplySettings(settings);
+        float dt = Time.FixedDeltaTime;
+        if (dt <= 0f) return;
+
+        for (int i = 0; i < _joints.Count; i++)
+            if (_joints[i].Sim == null) _joints[i].TryConnect(this);
+
+        SortBodiesByDepth();
+        var gravity = settings.Gravity;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt, gravity);
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].PreStep(settings);
+        for (int i = 0; i < _areas.Count; i++) _areas[i].Apply(dt, gravity);
+
+        World.Step(dt, ref _iterations);
+
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
+
+        Tracker.BeginScan();
+        var head = World.ContactList;
+        for (Contact c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            if (!a._inWorld || !b._inWorld) continue;
+            Tracker.Touch(a, b, a.IsTrigger || b.IsTrigger);
+        }
+        _kinematicTriggers.Collect(this, settings);
+        Tracker.EndScan();
+        Tracker.Deliver();
+    }
+
+    void ApplySettings(PhysicsSettings settings)
+    {
+        var g = settings.Gravity;
+        World.Gravity = new AVector2(g.X, g.Y);
+        _iterations.VelocityIterations = settings.VelocityIterations;
+        _iterations.PositionIterations = settings.PositionIterations;
+        _iterations.TOIVelocityIterations = settings.VelocityIterations;
+        _iterations.TOIPositionIterations = 20;
+        _iterations.AutoClearForces = true;
+        if (ReferenceEquals(settings, _appliedSettings) && settings.MatrixVersion == _appliedMatrixVersion) return;
+        _appliedSettings = settings;
+        _appliedMatrixVersion = settings.MatrixVersion;
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].ApplyFilter(settings);
+    }
+
+    /// <summary>Parents before children, so a parent's pose is written before its children read theirs.</summary>
+    void SortBodiesByDepth()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            int depth = 0;
+            for (var t = _bodies[i].Transform.Parent; t != null; t = t.Parent) depth++;
+            _bodies[i]._depth = depth;
+        }
+        for (int i = 1; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            int j = i - 1;
+            while (j >= 0 && _bodies[j]._depth > b._depth)
+            {
+                _bodies[j + 1] = _bodies[j];
+                j--;
+            }
+            _bodies[j + 1] = b;
+        }
+    }
+}

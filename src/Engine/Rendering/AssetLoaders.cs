@@ -1,0 +1,66 @@
+using Engine.Core;
+using Engine.Rendering.Sprites;
+using Engine.Rendering.Text;
+using Engine.Rendering.Textures;
+using Engine.Resources;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Resource loaders of the rendering types: a texture or sprite path resolves to a PNG file in a
+/// content folder, and a sprite without a file to the game's placeholder; a font path to a TTF file.
+/// </summary>
+internal static class AssetLoaders
+{
+    internal static void Register()
+    {
+        Assets.RegisterLoader<Texture2D>(LoadTexture);
+        Assets.RegisterLoader<Sprite>(LoadSprite);
+        Assets.RegisterLoader<Font>(LoadFont);
+    }
+
+    internal static string? FindFile(string path, string extension)
+    {
+        var relative = path.Replace('\\', '/').Trim('/') + extension;
+        foreach (var root in Assets.ContentRoots)
+        {
+            var rootFull = Path.GetFullPath(root);
+            var full = Path.GetFullPath(Path.Combine(root, relative));
+            if (!full.StartsWith(rootFull, StringComparison.Ordinal)) continue;
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+
+    static Texture2D? LoadTexture(string path)
+    {
+        var file = FindFile(path, ".png");
+        if (file == null) return null;
+        return ImageEncoding.DecodePng(File.ReadAllBytes(file), LastSegment(path));
+    }
+
+    static Sprite? LoadSprite(string path)
+    {
+        var texture = Assets.Load<Texture2D>(path);
+        if (texture != null)
+        {
+            var sprite = Sprite.Create(texture);
+            sprite.Name = LastSegment(path);
+            return sprite;
+        }
+        var source = Sprite.PlaceholderSource;
+        return source?.Invoke(path);
+    }
+
+    static Font? LoadFont(string path)
+    {
+        var file = FindFile(path, ".ttf");
+        return file == null ? null : Font.FromFile(file);
+    }
+
+    static string LastSegment(string path)
+    {
+        int i = path.LastIndexOf('/');
+        return i < 0 ? path : path[(i + 1)..];
+    }
+}

@@ -1,0 +1,82 @@
+using Engine.Core;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Textures;
+
+namespace Engine.Rendering.Backend;
+
+/// <summary>
+/// A backend without a GPU, for tests and headless runs. It counts what it is given, and remembers
+/// the last clear colour of every target so that a read-back returns a picture (a flat one).
+/// </summary>
+public sealed class NullRenderBackend : IRenderBackend
+{
+    readonly Dictionary<int, Color32> _fills = new();
+    RenderTexture? _target;
+    Color32 _screenFill = new(0, 0, 0, 255);
+
+    public int FrameCount { get; private set; }
+    public int DrawCalls { get; private set; }
+    public int Vertices { get; private set; }
+    public int Triangles { get; private set; }
+    public int Clears { get; private set; }
+    public int Blits { get; private set; }
+    public int MaskDraws { get; private set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    bool _inMask;
+
+    public void BeginFrame(int width, int height)
+    {
+        FrameCount++;
+        Width = width; Height = height;
+        DrawCalls = 0; Vertices = 0; Triangles = 0; Clears = 0; Blits = 0; MaskDraws = 0;
+    }
+
+    public void EndFrame() { }
+
+    public void SetTarget(RenderTexture? target) => _target = target;
+
+    public void SetViewport(RectInt viewport) { }
+
+    public void Clear(Color color)
+    {
+        Clears++;
+        if (_target is null) _screenFill = color;
+        else _fills[_target.InstanceId] = color;
+    }
+
+    public void SetScissor(RectInt? rect) { }
+
+    public void BeginMask() => _inMask = true;
+
+    public void EndMask() => _inMask = false;
+
+    public void Draw(in DrawCall call)
+    {
+        if (_inMask) { MaskDraws++; return; }
+        DrawCalls++;
+        Vertices += call.Positions.Length;
+        Triangles += call.Indices.Length / 3;
+    }
+
+    public void Blit(Texture source, Material? material, int pass)
+    {
+        Blits++;
+        Color32 fill = source switch
+        {
+            RenderTexture rt => _fills.TryGetValue(rt.InstanceId, out var c) ? c : default,
+            Texture2D t when t.PixelData.Length > 0 => t.PixelData[0],
+            _ => default,
+        };
+        if (_target is null) _screenFill = fill;
+        else _fills[_target.InstanceId] = fill;
+    }
+
+    public void ReadPixels(RectInt rect, Span<Color32> into)
+    {
+        var fill = _target is null ? _screenFill : _fills.TryGetValue(_target.InstanceId, out var c) ? c : default;
+        into.Fill(fill);
+    }
+
+    public void ReleaseTexture(Texture texture) => _fills.Remove(texture.InstanceId);
+}

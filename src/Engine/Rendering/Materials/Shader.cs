@@ -1,0 +1,177 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering.Textures;
+
+namespace Engine.Rendering.Materials;
+
+/// <summary>
+/// A shader known by name. Its GLSL is a fragment file "name.frag" (and optionally "name.vert")
+/// under one of the <see cref="SourceFolders"/>, or source registered from code; a backend compiles
+/// it, one variant per set of enabled keywords, each keyword becoming a #define. Also holds the
+/// global properties and keywords that every material sees.
+/// </summary>
+public sealed class Shader : EngineObject
+{
+    /// <summary>The built-in shader used when a renderer has no material: texture × vertex colour.</summary>
+    public const string DefaultName = "Engine/Sprite";
+    /// <summary>The built-in plain copy used by blits without a material.</summary>
+    public const string BlitName = "Engine/Blit";
+
+    static readonly Dictionary<string, Shader> _byName = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
+    static readonly List<string> _idNames = new();
+    static readonly List<string> _folders = new();
+    internal static readonly PropertySet Globals = new();
+    internal static readonly KeywordSet GlobalKeywords = new();
+
+    HashSet<string>? _declared;
+
+    Shader(string name, string? vertex, string? fragment, bool builtIn)
+    {
+        Name = name;
+        VertexSource = vertex;
+        FragmentSource = fragment;
+        IsBuiltIn = builtIn;
+    }
+
+    /// <summary>GLSL of the vertex stage, or null for the backend's standard one.</summary>
+    public string? VertexSource { get; private set; }
+
+    /// <summary>GLSL of the fragment stage; null for a built-in shader whose code the backend owns.</summary>
+    public string? FragmentSource { get; private set; }
+
+    public bool IsBuiltIn { get; }
+
+    /// <summary>Increments when the source is replaced, so backends recompile.</summary>
+    public int SourceVersion { get; private set; }
+
+    /// <summary>Folders searched for shader files, most recently added first.</summary>
+    public static IReadOnlyList<string> SourceFolders => _folders;
+
+    public static void AddSourceFolder(string folder)
+    {
+        if (string.IsNullOrEmpty(folder)) throw new ArgumentException("A shader folder needs a path.", nameof(folder));
+        if (!_folders.Contains(folder)) _folders.Insert(0, folder);
+    }
+
+    /// <summary>The shader of that name, or null when no built-in, registered source or file has it.</summary>
+    public static Shader? Find(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (_byName.TryGetValue(name, out var known)) return known;
+        if (name == DefaultName || name == BlitName) return Remember(new Shader(name, null, null, builtIn: true));
+        var fragment = ReadSource(name, ".frag");
+        if (fragment == null) return null;
+        return Remember(new Shader(name, ReadSource(name, ".vert"), fragment, builtIn: false));
+    }
+
+    /// <summary>Registers (or replaces) a shader from source; a null vertex stage uses the standard one.</summary>
+    public static Shader Register(string name, string? vertexSource, string fragmentSource)
+    {
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("A shader needs a name.", nameof(name));
+        ArgumentNullException.ThrowIfNull(fragmentSource);
+        if (_byName.TryGetValue(name, out var existing))
+        {
+            existing.VertexSource = vertexSource;
+            existing.FragmentSource = fragmentSource;
+            existing._declared = null;
+            existing.SourceVersion++;
+            return existing;
+        }
+        return Remember(new Shader(name, vertexSource, fragmentSource, builtIn: false));
+    }
+
+    static Shader Remember(Shader shader)
+    {
+        _byName[shader.Name] = shader;
+        return shader;
+    }
+
+    static string? ReadSource(string name, string extension)
+    {
+        foreach (var folder in _folders)
+        {
+            var file = Path.Combine(folder, name.Replace('\\', '/') + extension);
+            if (File.Exists(file)) return File.ReadAllText(file);
+        }
+        return null;
+    }
+
+    /// <summary>Whether the shader's code declares a uniform of that name.</summary>
+    public bool Declares(string propertyName)
+    {
+        if (_declared == null)
+        {
+            _declared = new HashSet<string>(StringComparer.Ordinal);
+            CollectUniforms(VertexSource, _declared);
+            CollectUniforms(FragmentSource, _declared);
+        }
+        return _declared.Contains(propertyName);
+    }
+
+    static void CollectUniforms(string? source, HashSet<string> into)
+    {
+        if (source == null) return;
+        foreach (var raw in source.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (!line.StartsWith("uniform ", StringComparison.Ordinal)) continue;
+            var parts = line.TrimEnd(';').Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 3) continue;
+            var name = parts[^1];
+            int bracket = name.IndexOf('[');
+            into.Add(bracket < 0 ? name : name[..bracket]);
+        }
+    }
+
+    /// <summary>A stable number for a property name, the same for the whole run.</summary>
+    public static int PropertyToID(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (_ids)
+        {
+            if (_ids.TryGetValue(name, out int id)) return id;
+            id = _idNames.Count;
+            _idNames.Add(name);
+            _ids[name] = id;
+            return id;
+        }
+    }
+
+    public static string IdToName(int id)
+    {
+        lock (_ids) return id >= 0 && id < _idNames.Count ? _idNames[id] : "";
+    }
+
+    public static void SetGlobalFloat(string name, float value) => Globals.SetFloat(PropertyToID(name), value);
+    public static void SetGlobalFloat(int id, float value) => Globals.SetFloat(id, value);
+    public static void SetGlobalInt(string name, int value) => Globals.SetFloat(PropertyToID(name), value);
+    public static void SetGlobalVector(string name, Vector4 value) => Globals.SetVector(PropertyToID(name), value);
+    public static void SetGlobalVector(int id, Vector4 value) => Globals.SetVector(id, value);
+    public static void SetGlobalColor(string name, Color value) => Globals.SetColor(PropertyToID(name), value);
+    public static void SetGlobalColor(int id, Color value) => Globals.SetColor(id, value);
+    public static void SetGlobalTexture(string name, Texture? value) => Globals.SetTexture(PropertyToID(name), value);
+    public static void SetGlobalTexture(int id, Texture? value) => Globals.SetTexture(id, value);
+    public static float GetGlobalFloat(string name) => Globals.GetFloat(PropertyToID(name));
+    public static float GetGlobalFloat(int id) => Globals.GetFloat(id);
+    public static Vector4 GetGlobalVector(string name) => Globals.GetVector(PropertyToID(name));
+    public static Color GetGlobalColor(string name) => Globals.GetColor(PropertyToID(name), Color.clear);
+    public static Texture? GetGlobalTexture(string name) => Globals.GetTexture(PropertyToID(name));
+
+    public static void EnableKeyword(string keyword) => GlobalKeywords.Enable(keyword);
+    public static void DisableKeyword(string keyword) => GlobalKeywords.Disable(keyword);
+    public static bool IsKeywordEnabled(string keyword) => GlobalKeywords.Contains(keyword);
+
+    /// <summary>Every global keyword that is on, sorted.</summary>
+    public static string[] EnabledGlobalKeywords => GlobalKeywords.ToArray();
+
+    /// <summary>Drops the global properties and keywords (a new host starts clean).</summary>
+    internal static void ResetGlobals()
+    {
+        Globals.Clear();
+        GlobalKeywords.Clear();
+    }
+
+    /// <summary>Shaders persist across hosts; they are never destroyed.</summary>
+    internal override void DestroyNow() { }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Rendering.PostProcessing;
+
+public enum GradingMode
+{
+    LowDefinitionRange = 0,
+    HighDefinitionRange = 1,
+    External = 2,
+}

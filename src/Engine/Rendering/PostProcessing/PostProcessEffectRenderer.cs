@@ -1,0 +1,19 @@
+namespace Engine.Rendering.PostProcessing;
+
+/// <summary>Draws one custom effect of a post-process layer from its blended settings.</summary>
+public abstract class PostProcessEffectRenderer
+{
+    internal PostProcessEffectSettings? SettingsObject;
+
+    public virtual void Init() { }
+
+    public abstract void Render(PostProcessRenderContext context);
+
+    public virtual void Release() { }
+}
+
+/// <summary>A renderer for settings of type <typeparamref name="T"/>, which it reads through <see cref="Settings"/>.</summary>
+public abstract class PostProcessEffectRenderer<T> : PostProcessEffectRenderer where T : PostProcessEffectSettings
+{
+    public T Settings => (T)SettingsObject!;
+}

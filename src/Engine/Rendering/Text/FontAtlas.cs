@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering.Textures;
+
+namespace Engine.Rendering.Text;
+
+/// <summary>
+/// The glyphs of one font at one pixel size, drawn on demand into a texture (white, with coverage as
+/// alpha). Rows of glyphs fill the texture from the bottom; a full texture doubles its height.
+/// </summary>
+public sealed class FontAtlas
+{
+    const int Padding = 1;
+    readonly Font _font;
+    readonly Dictionary<int, Glyph> _glyphs = new();
+    readonly List<Vector2> _points = new();
+    readonly List<int> _ends = new();
+    byte[] _coverage = new byte[64 * 64];
+    float[] _accumulation = new float[64 * 64];
+    int _shelfX, _shelfY, _shelfHeight;
+    bool _dirty;
+
+    internal FontAtlas(Font font, int pixelSize)
+    {
+        _font = font;
+        PixelSize = pixelSize;
+        int side = pixelSize >= 48 ? 1024 : 512;
+        Texture = new Texture2D(side, side) { Name = $"{font.Name} {pixelSize}px", FilterMode = FilterMode.Bilinear };
+        var raw = Texture.GetRawPixels();
+        raw.Fill(new Color32(255, 255, 255, 0));
+        Texture.Apply(false);
+    }
+
+    public int PixelSize { get; }
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>The glyph of a code point; the font's missing glyph when it has none.</summary>
+    public Glyph Get(int codepoint)
+    {
+        if (_glyphs.TryGetValue(codepoint, out var g)) return g;
+        g = Rasterize(codepoint);
+        _glyphs[codepoint] = g;
+        return g;
+    }
+
+    /// <summary>Uploads the glyphs drawn since the last call; text renderers call it before drawing.</summary>
+    public void ApplyIfChanged()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        Texture.Apply(false);
+    }
+
+    Glyph Rasterize(int codepoint)
+    {
+        var ttf = _font.Outlines;
+        int index = ttf.GlyphIndex(codepoint);
+        float scale = PixelSize / (float)ttf.UnitsPerEm;
+        float advance = ttf.Advance(index) * scale;
+        _points.Clear();
+        _ends.Clear();
+        ttf.GetOutline(index, _points, _ends, flatness: 0.35f * MathF.Sqrt(scale * 8f));
+        if (_points.Count == 0) return new Glyph(codepoint, advance, 0, 0, 0, 0, 0, 0);
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var p in _points)
+        {
+            xMin = MathF.Min(xMin, p.X); xMax = MathF.Max(xMax, p.X);
+            yMin = MathF.Min(yMin, p.Y); yMax = MathF.Max(yMax, p.Y);
+        }
+        int x0 = (int)MathF.Floor(xMin * scale), x1 = (int)MathF.Ceiling(xMax * scale);
+        int top = (int)MathF.Ceiling(yMax * scale), bottom = (int)MathF.Floor(yMin * scale);
+        int w = Math.Max(1, x1 - x0), h = Math.Max(1, top - bottom);
+        for (int i = 0; i < _points.Count; i++)
+            _points[i] = new Vector2(_points[i].X * scale - x0, top - _points[i].Y * scale);
+        if (_coverage.Length < w * h) _coverage = new byte[w * h];
+        GlyphRasterizer.Fill(_points, _ends, w, h, _coverage, ref _accumulation);
+        var (ax, ay) = Place(w, h);
+        var pixels = Texture.GetRawPixels();
+        int texW = Texture.Width;
+        for (int row = 0; row < h; row++)
+        {
+            // Coverage rows run from the top; texture rows from the bottom.
+            int ty = ay + h - 1 - row;
+            for (int col = 0; col < w; col++)
+                pixels[ty * texW + ax + col] = new Color32(255, 255, 255, _coverage[row * w + col]);
+        }
+        _dirty = true;
+        return new Glyph(codepoint, advance, x0, top, w, h, ax, ay);
+    }
+
+    (int x, int y) Place(int w, int h)
+    {
+        int texW = Texture.Width;
+        if (_shelfX + w + Padding > texW)
+        {
+            _shelfY += _shelfHeight + Padding;
+            _shelfX = 0;
+            _shelfHeight = 0;
+        }
+        while (_shelfY + h + Padding > Texture.Height) Grow();
+        var at = (_shelfX, _shelfY);
+        _shelfX += w + Padding;
+        _shelfHeight = Math.Max(_shelfHeight, h);
+        return at;
+    }
+
+    void Grow()
+    {
+        var old = Texture.PixelData.ToArray();
+        int w = Texture.Width, h = Texture.Height;
+        Texture.Reinitialize(w, h * 2);
+        var raw = Texture.GetRawPixels();
+        raw.Fill(new Color32(255, 255, 255, 0));
+        old.AsSpan().CopyTo(raw);
+        _dirty = true;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Engine.Tweening;
+
+/// <summary>
+/// Punches, shakes, jumps and paths of any 3D value reached through static delegates over a host
+/// object (the host becomes the target). The transform shortcuts are built on these.
+/// </summary>
+public static class EffectTweens
+{
+    /// <summary>
+    /// Swings the value toward <paramref name="punch"/> and back <paramref name="vibrato"/> times, overshooting the
+    /// rest value by <paramref name="elasticity"/> (0 to 1) of each swing, and settles where it started.
+    /// </summary>
+    public static Tween Punch(object host, Func<object, Vector3> getter, Action<object, Vector3> setter,
+        Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false, bool blendable = false)
+    {
+        var node = Impulse(host, getter, setter);
+        node.Setup(new Vector3Access(host, getter, setter), false, punch, duration, vibrato, elasticity, 0f, true);
+        node.Snapping = snapping;
+        node.Blendable = blendable;
+        return new Tween(node);
+    }
+
+    /// <summary>
+    /// Moves the value through <paramref name="vibrato"/> random displacements of <paramref name="strength"/> (per axis;
+    /// axes of strength 0 stay still), each about opposite the previous one give or take
+    /// <paramref name="randomness"/> degrees, shrinking to nothing when <paramref name="fadeOut"/>, and back to rest.
+    /// </summary>
+    public static Tween Shake(object host, Func<object, Vector3> getter, Action<object, Vector3> setter,
+        float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, bool snapping = false)
+    {
+        var node = Impulse(host, getter, setter);
+        node.Setup(new Vector3Access(host, getter, setter), true, strength, duration, vibrato, 0f, randomness, fadeOut);
+        node.Snapping = snapping;
+        return new Tween(node);
+    }
+
+    /// <summary>Moves to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/> (on y).</summary>
+    public static Tween Jump(object host, Func<object, Vector3> getter, Action<object, Vector3> setter,
+        Vector3 end, float power, int jumps, float duration, bool snapping = false)
+    {
+        Check(host, getter, setter);
+        var node = TweenSystem.Instance.Rent<JumpTween>();
+        node.Setup(new Vector3Access(host, getter, setter), end, power, jumps, duration);
+        node.Snapping = snapping;
+        node.Target = host;
+        return new Tween(node);
+    }
+
+    /// <summary>
+    /// Moves at constant speed from the current value through <paramref name="waypoints"/> (copied), and back to
+    /// the start when <paramref name="closed"/>. <paramref name="resolution"/> is the number of samples that measure
+    /// each curve segment.
+    /// </summary>
+    public static Tween Path(object host, Func<object, Vector3> getter, Action<object, Vector3> setter,
+        Vector3[] waypoints, float duration, PathType type = PathType.Linear, PathMode mode = PathMode.Full3D, int resolution = 10, bool closed = false)
+    {
+        Check(host, getter, setter);
+        ArgumentNullException.ThrowIfNull(waypoints);
+        var node = TweenSystem.Instance.Rent<PathTween>();
+        node.Setup(new Vector3Access(host, getter, setter), waypoints, duration, type, mode, resolution);
+        node.Closed = closed;
+        node.Target = host;
+        return new Tween(node);
+    }
+
+    static ImpulseTween Impulse(object host, Func<object, Vector3> getter, Action<object, Vector3> setter)
+    {
+        Check(host, getter, setter);
+        var node = TweenSystem.Instance.Rent<ImpulseTween>();
+        node.Target = host;
+        return node;
+    }
+
+    static void Check(object host, Func<object, Vector3> getter, Action<object, Vector3> setter)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+    }
+}

@@ -1,0 +1,59 @@
+using Engine.Audio;
+
+namespace Engine.Tweening.Shortcuts;
+
+/// <summary>Tweens of audio sources and of mixers' exposed parameters.</summary>
+public static class AudioTweens
+{
+    static readonly Func<object, float> GetVolume = static o => ((AudioSource)o).Volume;
+    static readonly Action<object, float> SetVolume = static (o, v) => ((AudioSource)o).Volume = v;
+    static readonly Func<object, float> GetPitch = static o => ((AudioSource)o).Pitch;
+    static readonly Action<object, float> SetPitch = static (o, v) => ((AudioSource)o).Pitch = v;
+
+    public static Tween TweenVolume(this AudioSource source, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        return Tweens.To(source, GetVolume, SetVolume, end, duration);
+    }
+
+    public static Tween TweenPitch(this AudioSource source, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        return Tweens.To(source, GetPitch, SetPitch, end, duration);
+    }
+
+    /// <summary>
+    /// Tweens an exposed parameter of the mixer (in its own unit: decibels for volumes) from its current
+    /// value; a parameter the mixer does not expose reads as 0 and ignores writes. The mixer is the target.
+    /// </summary>
+    public static Tween TweenParameter(this AudioMixer mixer, string parameter, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(mixer);
+        ArgumentException.ThrowIfNullOrEmpty(parameter);
+        return Tweens.To(new ParameterHost(mixer, parameter), ParameterHost.Get, ParameterHost.Set, end, duration).SetTarget(mixer);
+    }
+
+    sealed class ParameterHost
+    {
+        readonly AudioMixer _mixer;
+        readonly string _name;
+
+        public ParameterHost(AudioMixer mixer, string name)
+        {
+            _mixer = mixer;
+            _name = name;
+        }
+
+        public static readonly Func<object, float> Get = static o =>
+        {
+            var h = (ParameterHost)o;
+            return h._mixer.GetFloat(h._name, out var v) ? v : 0f;
+        };
+
+        public static readonly Action<object, float> Set = static (o, v) =>
+        {
+            var h = (ParameterHost)o;
+            h._mixer.SetFloat(h._name, v);
+        };
+    }
+}

@@ -1,0 +1,5 @@
+namespace Engine.UI.Controls;
+
+/// <summary>The click event of a button.</summary>
+[Serializable]
+public class ButtonClickedEvent : Core.EventList { }

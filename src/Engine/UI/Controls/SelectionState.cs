@@ -1,0 +1,10 @@
+namespace Engine.UI.Controls;
+
+public enum SelectionState
+{
+    Normal = 0,
+    Highlighted = 1,
+    Pressed = 2,
+    Selected = 3,
+    Disabled = 4,
+}

@@ -1,0 +1,9 @@
+namespace Engine.UI.Controls;
+
+public enum SliderDirection
+{
+    LeftToRight = 0,
+    RightToLeft = 1,
+    BottomToTop = 2,
+    TopToBottom = 3,
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI.Controls;
+
+public enum ToggleTransition
+{
+    None = 0,
+    Fade = 1,
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI.EventSystems;
+
+/// <summary>The pointer left the object and its children.</summary>
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,9 @@
+namespace Engine.UI.Layout;
+
+public enum GridCorner
+{
+    UpperLeft = 0,
+    UpperRight = 1,
+    LowerLeft = 2,
+    LowerRight = 3,
+}

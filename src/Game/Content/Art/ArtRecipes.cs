@@ -1,0 +1,94 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+
+namespace VL.Content.Art;
+
+/// <summary>
+/// The placeholder recipes: exact sprite paths first, then kinds recognised by a word in the path,
+/// then a labelled box in a colour of its own per name. Colours stay distinct per kind of thing so a
+/// screenshot reads at a glance: ground brown and green, sky blue, characters orange, vehicles red,
+/// plants green, pickups gold, UI grey-blue.
+/// </summary>
+public static class ArtRecipes
+{
+    static readonly Color Orange = new(0.95f, 0.55f, 0.2f);
+    static readonly Color Skin = new(1f, 0.82f, 0.64f);
+    static readonly Color Red = new(0.85f, 0.18f, 0.16f);
+    static readonly Color Leaf = new(0.25f, 0.65f, 0.25f);
+    static readonly Color Bark = new(0.45f, 0.3f, 0.18f);
+    static readonly Color Gold = new(1f, 0.8f, 0.15f);
+    static readonly Color UiBlue = new(0.3f, 0.38f, 0.55f);
+
+    /// <summary>Recipes by exact sprite path.</summary>
+    public static readonly Dictionary<string, SpriteRecipe> ByPath = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Demo/Sky"] = new() { Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = new(0.35f, 0.6f, 0.95f), Secondary = new(0.8f, 0.92f, 1f), PixelsPerUnit = 20f },
+        ["Demo/Ground"] = new() { Shape = ArtShape.Ground, Width = 128, Height = 128, Primary = new(0.35f, 0.72f, 0.3f), Secondary = new(0.5f, 0.33f, 0.18f), Accent = new(0.4f, 0.25f, 0.12f), PixelsPerUnit = 100f, Pivot = new(0.5f, 1f) },
+        ["Demo/Hero"] = new() { Shape = ArtShape.Character, Width = 96, Height = 160, Primary = Orange, Secondary = Skin, Accent = new(0.2f, 0.15f, 0.3f), Label = "Hero", Pivot = new(0.5f, 0f) },
+        ["Demo/Car"] = new() { Shape = ArtShape.Car, Width = 224, Height = 128, Primary = Red, Secondary = new(0.6f, 0.85f, 1f), Accent = new(0.12f, 0.12f, 0.14f), Label = "Car", Pivot = new(0.5f, 0f) },
+        ["Demo/Tree"] = new() { Shape = ArtShape.Tree, Width = 160, Height = 256, Primary = Leaf, Secondary = new(0.15f, 0.45f, 0.18f), Accent = Bark, Pivot = new(0.5f, 0f) },
+        ["Demo/Mushroom"] = new() { Shape = ArtShape.Mushroom, Width = 64, Height = 64, Primary = Gold, Secondary = new(1f, 0.95f, 0.85f), Accent = new(0.6f, 0.35f, 0.1f) },
+        ["Demo/Crate"] = new() { Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.75f, 0.55f, 0.3f), Secondary = new(0.55f, 0.38f, 0.2f), Accent = new(0.35f, 0.22f, 0.1f), Label = "Crate" },
+        ["Demo/Sun"] = new() { Shape = ArtShape.Sun, Width = 128, Height = 128, Primary = new(1f, 0.95f, 0.5f), Secondary = new(1f, 0.75f, 0.2f) },
+        ["Demo/Cloud"] = new() { Shape = ArtShape.Cloud, Width = 192, Height = 96, Primary = Color.white, Secondary = new(0.85f, 0.9f, 0.97f) },
+        ["Demo/Panel"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = UiBlue, Secondary = new(0.2f, 0.25f, 0.4f), Accent = new(0.9f, 0.92f, 1f), Border = new Vector4(24f, 24f, 24f, 24f) },
+        ["Demo/Tile"] = new() { Shape = ArtShape.Pattern, Width = 64, Height = 64, Primary = new(0.95f, 0.4f, 0.6f), Secondary = new(0.4f, 0.2f, 0.6f) },
+        ["Demo/Porthole"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
+    };
+
+    /// <summary>Kinds recognised by a word anywhere in the path, tried in order.</summary>
+    public static readonly (string word, SpriteRecipe recipe)[] ByWord =
+    {
+        ("sky", ByPath["Demo/Sky"]),
+        ("background", ByPath["Demo/Sky"]),
+        ("ground", ByPath["Demo/Ground"]),
+        ("surface", ByPath["Demo/Ground"]),
+        ("slice", ByPath["Demo/Ground"]),
+        ("ruz", new() { Shape = ArtShape.Character, Width = 96, Height = 160, Primary = Orange, Secondary = Skin, Accent = new(0.2f, 0.15f, 0.3f), Pivot = new(0.5f, 0f) }),
+        ("zor", new() { Shape = ArtShape.Character, Width = 96, Height = 160, Primary = new(0.3f, 0.5f, 0.95f), Secondary = Skin, Accent = new(0.15f, 0.15f, 0.25f), Pivot = new(0.5f, 0f) }),
+        ("character", new() { Shape = ArtShape.Character, Width = 96, Height = 160, Primary = new(0.7f, 0.45f, 0.85f), Secondary = Skin, Accent = new(0.2f, 0.15f, 0.3f), Pivot = new(0.5f, 0f) }),
+        ("pet", new() { Shape = ArtShape.Circle, Width = 96, Height = 96, Primary = new(0.95f, 0.7f, 0.8f), Secondary = new(0.85f, 0.5f, 0.65f), Accent = new(0.3f, 0.2f, 0.25f) }),
+        ("car", ByPath["Demo/Car"]),
+        ("vehicle", ByPath["Demo/Car"]),
+        ("wheel", new() { Shape = ArtShape.Circle, Width = 64, Height = 64, Primary = new(0.2f, 0.2f, 0.22f), Secondary = new(0.1f, 0.1f, 0.12f), Accent = new(0.6f, 0.6f, 0.65f) }),
+        ("tree", ByPath["Demo/Tree"]),
+        ("bush", new() { Shape = ArtShape.Cloud, Width = 128, Height = 64, Primary = Leaf, Secondary = new(0.15f, 0.45f, 0.18f), Pivot = new(0.5f, 0f) }),
+        ("grass", new() { Shape = ArtShape.Ground, Width = 128, Height = 32, Primary = new(0.4f, 0.8f, 0.3f), Secondary = new(0.3f, 0.6f, 0.2f), Accent = new(0.2f, 0.45f, 0.15f), Pivot = new(0.5f, 0f) }),
+        ("mushroom", ByPath["Demo/Mushroom"]),
+        ("coin", ByPath["Demo/Mushroom"]),
+        ("rock", new() { Shape = ArtShape.Diamond, Width = 96, Height = 80, Primary = new(0.6f, 0.6f, 0.62f), Secondary = new(0.4f, 0.4f, 0.42f), Accent = new(0.25f, 0.25f, 0.27f) }),
+        ("obstacle", new() { Shape = ArtShape.Triangle, Width = 96, Height = 96, Primary = new(0.9f, 0.3f, 0.1f), Secondary = new(0.6f, 0.15f, 0.05f), Accent = new(0.3f, 0.05f, 0.0f), Pivot = new(0.5f, 0f) }),
+        ("crate", ByPath["Demo/Crate"]),
+        ("box", ByPath["Demo/Crate"]),
+        ("cloud", ByPath["Demo/Cloud"]),
+        ("sun", ByPath["Demo/Sun"]),
+        ("panel", ByPath["Demo/Panel"]),
+        ("button", ByPath["Demo/Panel"]),
+        ("frame", ByPath["Demo/Panel"]),
+        ("icon", new() { Shape = ArtShape.Circle, Width = 64, Height = 64, Primary = new(0.9f, 0.9f, 0.95f), Secondary = new(0.6f, 0.65f, 0.8f), Accent = UiBlue }),
+    };
+
+    /// <summary>The recipe of a sprite path: exact path, then word, then a labelled box coloured by the name.</summary>
+    public static SpriteRecipe For(string path)
+    {
+        if (ByPath.TryGetValue(path, out var exact)) return exact;
+        string name = LastSegment(path);
+        string lower = path.ToLowerInvariant();
+        foreach (var (word, recipe) in ByWord)
+            if (lower.Contains(word, StringComparison.Ordinal)) return recipe.With(name);
+        uint hash = 2166136261;
+        foreach (char c in path) hash = (hash ^ c) * 16777619;
+        var fill = Color.HSVToRGB((hash % 360) / 360f, 0.55f, 0.9f);
+        return new SpriteRecipe { Shape = ArtShape.Box, Width = 128, Height = 128, Primary = fill, Secondary = Shade(fill, 0.7f), Accent = Shade(fill, 0.4f), Label = name };
+    }
+
+    static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, 1f);
+
+    static string LastSegment(string path)
+    {
+        int i = path.LastIndexOfAny(new[] { '/', '\\' });
+        return i < 0 ? path : path.Substring(i + 1);
+    }
+}

@@ -1,0 +1,21 @@
+namespace VL.Content.Art;
+
+/// <summary>The silhouettes placeholder sprites are drawn with.</summary>
+public enum ArtShape
+{
+    Box = 0,
+    Panel = 1,
+    Circle = 2,
+    Triangle = 3,
+    Diamond = 4,
+    Character = 5,
+    Car = 6,
+    Tree = 7,
+    Mushroom = 8,
+    Cloud = 9,
+    Ground = 10,
+    Sky = 11,
+    Crate = 12,
+    Sun = 13,
+    Pattern = 14,
+}

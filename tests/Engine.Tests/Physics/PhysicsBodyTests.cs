@@ -1,0 +1,192 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class PhysicsBodyTests : PhysicsFixture
+{
+    [Fact]
+    public void Moving_a_transform_by_code_moves_its_body_and_the_step_writes_poses_back()
+    {
+        var box = Make("Box", 0f, 0f);
+        var body = AddBody(box, gravityScale: 0f);
+        body.AngularDrag = 0f;
+        AddBox(box, 1f, 1f);
+        Step();
+
+        box.Transform.Position = new Vector3(3f, 4f, 2f);
+        box.Transform.Rotation = Rotation.FromZ(30f);
+        Step();
+        Assert.Equal(new Vector2(3f, 4f), body.Position);
+        Assert.Equal(30f, body.Rotation, 3);
+        Assert.NotNull(PhysicsWorld.OverlapPoint(new Vector2(3.3f, 4.3f)));
+        Assert.Null(PhysicsWorld.OverlapPoint(new Vector2(3.45f, 4.45f)));
+
+        body.Velocity = new Vector2(1f, 0f);
+        body.AngularVelocity = 90f;
+        Step(50);
+        Assert.Equal(4f, box.Transform.Position.X, 3);
+        Assert.Equal(2f, box.Transform.Position.Z);
+        Assert.Equal(120f, box.Transform.EulerAngles.Z, 1);
+    }
+
+    [Fact]
+    public void A_childs_collider_follows_code_moves_relative_to_its_body()
+    {
+        var car = Make("Car", 0f, 0f);
+        var body = AddBody(car, BodyKind.Kinematic);
+        var bumper = Make("Bumper", 2f, 0f, parent: car);
+        var box = AddBox(bumper, 1f, 1f);
+        Step();
+        Assert.Same(body, box.AttachedBody);
+        Assert.NotNull(PhysicsWorld.OverlapPoint(new Vector2(2f, 0f)));
+
+        bumper.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        bumper.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        Step();
+
+        Assert.Null(PhysicsWorld.OverlapPoint(new Vector2(2f, 0f)));
+        Assert.NotNull(PhysicsWorld.OverlapPoint(new Vector2(0.9f, 3.9f)));
+        Assert.Same(body, box.AttachedBody);
+    }
+
+    [Fact]
+    public void Nested_bodies_write_parents_before_children_so_children_keep_their_simulated_pose()
+    {
+        var parent = Make("Parent", 0f, 10f);
+        AddBody(parent, gravityScale: 0f).Velocity = new Vector2(2f, 0f);
+        AddBox(parent, 1f, 1f);
+        var child = Make("Child", 5f, 10f, parent: parent);
+        var childBody = AddBody(child);
+        AddBox(child, 1f, 1f);
+
+        Step(25);
+
+        Assert.Equal(childBody.Position, XY(child), new Vec2Comparer(1e-4f));
+        Assert.Equal(5f, child.Transform.Position.X, 3);
+        Assert.True(child.Transform.Position.Y < 9.5f, "The child fell under gravity while its parent slid sideways.");
+        Assert.Equal(1f, parent.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(-1f)]
+    public void Gravity_scale_scales_the_fall(float scale)
+    {
+        var ball = Make("Ball", 0f, 100f);
+        var body = AddBody(ball, gravityScale: scale);
+        AddCircle(ball, 0.5f);
+
+        Step(50);
+
+        Assert.Equal(-9.81f * scale, body.Velocity.Y, 1);
+    }
+
+    [Fact]
+    public void Frozen_axes_hold_against_pushes()
+    {
+        var box = Make("Box", 0f, 5f);
+        var body = AddBody(box);
+        AddBox(box, 1f, 1f);
+        body.Constraints = BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation;
+
+        for (int i = 0; i < 20; i++)
+        {
+            body.AddForceAtPosition(new Vector2(50f, 0f), new Vector2(0f, 5.5f));
+            Step();
+        }
+
+        Assert.Equal(0f, box.Transform.Position.X, 4);
+        Assert.Equal(0f, body.Rotation, 3);
+        Assert.True(box.Transform.Position.Y < 4.5f, "The free axis still falls.");
+
+        body.Constraints = BodyConstraints.FreezeAll;
+        var held = XY(box);
+        Step(20);
+        Assert.Equal(held, XY(box), new Vec2Comparer(1e-4f));
+    }
+
+    [Fact]
+    public void Kinematic_move_position_arrives_in_one_step_and_pushes_dynamic_bodies()
+    {
+        var pusher = Make("Pusher", 0f, 0.5f);
+        var body = AddBody(pusher, BodyKind.Kinematic);
+        AddBox(pusher, 1f, 1f);
+        Floor();
+        var crate = Make("Crate", 1.6f, 0.5f);
+        AddBody(crate);
+        AddBox(crate, 1f, 1f);
+        Step(5);
+
+        body.MovePosition(new Vector2(0.2f, 0.5f));
+        Step();
+        Assert.Equal(new Vector2(0.2f, 0.5f), body.Position, new Vec2Comparer(1e-4f));
+        Assert.Equal(Vector2.Zero, body.Velocity);
+
+        for (int i = 1; i <= 40; i++)
+        {
+            body.MovePosition(new Vector2(0.2f + i * 0.05f, 0.5f));
+            Step();
+        }
+        Assert.True(crate.Transform.Position.X > 3f, "The crate was pushed ahead of the pusher.");
+    }
+
+    [Theory]
+    [InlineData(false, 2f)]
+    [InlineData(true, 5f)]
+    public void Total_mass_counts_dynamic_bodies_and_kinematic_ones_when_asked(bool includeKinematic, float expected)
+    {
+        var root = Make("Root", 0f, 0f);
+        AddBody(Make("Kinematic", 0f, 0f, parent: root), BodyKind.Kinematic, mass: 3f);
+        AddBody(Make("Dynamic", 0f, 0f, parent: root), mass: 2f);
+        AddBody(Make("Static", 0f, 0f, parent: root), BodyKind.Static, mass: 7f);
+        var sleeping = AddBody(Make("Unsimulated", 0f, 0f, parent: root), mass: 11f);
+        sleeping.Simulated = false;
+        var hidden = Make("Hidden", 0f, 0f, parent: root);
+        AddBody(hidden, mass: 13f);
+        hidden.SetActive(false);
+
+        Assert.Equal(expected, PhysicsBody.TotalMass(root, activeOnly: true, simulatedOnly: true, includeKinematic));
+        Assert.Equal(expected + 11f + 13f, PhysicsBody.TotalMass(root, activeOnly: false, simulatedOnly: false, includeKinematic));
+    }
+
+    [Fact]
+    public void Explicit_mass_and_inertia_hold_whatever_the_colliders()
+    {
+        var box = Make("Box", 0f, 0f);
+        var body = AddBody(box, mass: 4f, gravityScale: 0f);
+        AddBox(box, 2f, 1f);
+        AddCircle(box, 3f).Offset = new Vector2(5f, 0f);
+        Assert.Equal(4f, body.Mass);
+        body.Inertia = 1f;
+        Assert.Equal(1f, body.Inertia, 4);
+
+        body.AddTorque(2f, ForceMode.Impulse);
+        // An angular impulse of 2 on an inertia of 1 turns the body at 2 radians per second.
+        Assert.Equal(2f * 180f / MathF.PI, body.AngularVelocity, 2);
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = 0f);
+    }
+
+    [Fact]
+    public void Switching_kind_at_run_time_keeps_colliders_and_changes_motion()
+    {
+        var box = Make("Box", 0f, 5f);
+        var body = AddBody(box, BodyKind.Static);
+        var collider = AddBox(box, 1f, 1f);
+        Step(10);
+        Assert.Equal(5f, box.Transform.Position.Y);
+
+        body.Kind = BodyKind.Dynamic;
+        Step(10);
+        Assert.True(box.Transform.Position.Y < 5f);
+        Assert.Same(body, collider.AttachedBody);
+
+        EngineObject.DestroyImmediate(body);
+        Assert.Null(collider.AttachedBody);
+        Assert.NotNull(PhysicsWorld.OverlapPoint(XY(box)));
+    }
+}

@@ -1,0 +1,135 @@
+using Engine.Core;
+using Engine.Rendering.Text;
+
+namespace Engine.Tests.Rendering;
+
+public class TextLayoutTests : RenderFixture
+{
+    static readonly Lazy<Font> Bundled = new(() => Font.FromFile(FindFont()));
+
+    // The font ships with the game's content; the tests find it from their own source folder.
+    static string FindFont([System.Runtime.CompilerServices.CallerFilePath] string here = "")
+    {
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(here)!); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "src", "Game", "Content", "Fonts", "DejaVuSans.ttf");
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException("The bundled font was not found above the test folder.");
+    }
+
+    static TextLayout Lay(string text, float width = 0f, TextAlignment alignment = TextAlignment.UpperLeft, int maxVisible = -1, bool wrap = true)
+    {
+        var settings = TextLayoutSettings.Default;
+        settings.Font = Bundled.Value;
+        settings.FontSize = 20;
+        settings.Width = width;
+        settings.Wrap = wrap;
+        settings.Alignment = alignment;
+        settings.MaxVisibleCharacters = maxVisible;
+        var layout = new TextLayout();
+        layout.Layout(text, settings);
+        return layout;
+    }
+
+    static string LineText(TextLayout layout, int line)
+    {
+        var info = layout.GetLine(line);
+        var chars = new char[info.CharacterCount];
+        for (int i = 0; i < info.CharacterCount; i++) chars[i] = (char)layout.GetCharacter(info.FirstCharacter + i).Codepoint;
+        return new string(chars);
+    }
+
+    [Fact]
+    public void Advances_come_from_the_font_and_lines_stack_downwards()
+    {
+        var layout = Lay("Il\nW");
+
+        Assert.Equal(2, layout.LineCount);
+        var first = layout.GetLine(0);
+        var second = layout.GetLine(1);
+        Assert.Equal(first.Top - first.Height, second.Top, 3);
+        Assert.True(layout.GetCharacter(1).BottomLeft.X > layout.GetCharacter(0).BottomLeft.X);
+        Assert.Equal(Bundled.Value.LineHeight(20) * 2, layout.PreferredSize.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("one two three", 1000f, new[] { "one two three" })]
+    [InlineData("one two three", 100f, new[] { "one two ", "three" })]
+    [InlineData("one two three", 60f, new[] { "one ", "two ", "three" })]
+    public void Wrapping_breaks_after_the_last_space_that_fits(string text, float width, string[] lines)
+    {
+        var layout = Lay(text, width);
+
+        var actual = new List<string>();
+        for (int i = 0; i < layout.LineCount; i++) actual.Add(LineText(layout, i));
+        Assert.Equal(lines, actual);
+    }
+
+    [Fact]
+    public void A_word_longer_than_the_width_breaks_inside_and_every_line_fits()
+    {
+        var layout = Lay("abcdefghijklmnopqrstuvwxyz", 60f);
+
+        Assert.True(layout.LineCount >= 3);
+        var all = "";
+        for (int i = 0; i < layout.LineCount; i++)
+        {
+            Assert.True(layout.GetLine(i).Width <= 60.01f, $"line {i} is {layout.GetLine(i).Width} wide");
+            all += LineText(layout, i);
+        }
+        Assert.Equal("abcdefghijklmnopqrstuvwxyz", all);
+        Assert.Equal(layout.GetLine(0).Left, layout.GetLine(1).Left);
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.UpperLeft, 0f)]
+    [InlineData(TextAlignment.UpperCenter, -0.5f)]
+    [InlineData(TextAlignment.UpperRight, -1f)]
+    public void Alignment_places_each_line_about_the_anchor(TextAlignment alignment, float factor)
+    {
+        var layout = Lay("Hello", alignment: alignment);
+        var line = layout.GetLine(0);
+        Assert.Equal(factor * line.Width, line.Left, 3);
+        Assert.Equal(0f, line.Top, 3);
+    }
+
+    [Fact]
+    public void Rich_text_tags_are_not_characters_and_colour_and_size_apply_to_their_span()
+    {
+        var layout = Lay("a<color=#FF0000>b</color><size=40>c</size><unknown>");
+
+        Assert.Equal(3 + "<unknown>".Length, layout.CharacterCount);
+        Assert.Equal(new Color32(255, 255, 255, 255), layout.GetCharacter(0).Color);
+        Assert.Equal(new Color32(255, 0, 0, 255), layout.GetCharacter(1).Color);
+        Assert.Equal(40, layout.GetCharacter(2).FontSize);
+        Assert.Equal('c', layout.GetCharacter(2).Codepoint);
+        Assert.Equal(16, layout.GetCharacter(1).SourceIndex);
+        Assert.Equal(34, layout.GetCharacter(2).SourceIndex);
+    }
+
+    [Fact]
+    public void Visible_characters_skip_white_space_and_stop_at_the_limit()
+    {
+        var full = Lay("ab cd");
+        var limited = Lay("ab cd", maxVisible: 3);
+
+        Assert.Equal(4, full.VisibleCharacterCount);
+        Assert.Equal(3, limited.VisibleCharacterCount);
+        Assert.False(limited.GetCharacter(4).IsVisible);
+        Assert.True(limited.GetCharacter(3).IsVisible);
+    }
+
+    [Fact]
+    public void Character_corners_enclose_the_glyph_with_cyrillic_from_the_bundled_font()
+    {
+        var layout = Lay("Жж");
+        var c = layout.GetCharacter(0);
+
+        Assert.True(Bundled.Value.HasCharacter('Ж'));
+        Assert.True(c.IsVisible);
+        Assert.True(c.TopLeft.Y > c.BottomLeft.Y);
+        Assert.True(c.TopRight.X > c.TopLeft.X);
+        Assert.Equal(c.BottomLeft.Y, c.BottomRight.Y);
+    }
+}
