@@ -19,7 +19,6 @@ public class PhysicsQueryBenchmarks
     public void Setup()
     {
         _host = GameHost.CreateHeadless(0.02);
-        Layers.Define(8, "Ground");
         for (int i = 0; i < 100; i++)
         {
             var chunk = new Entity("Chunk" + i) { Layer = 8 };

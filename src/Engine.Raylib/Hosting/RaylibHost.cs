@@ -41,6 +41,10 @@ public sealed class RaylibHost : IDisposable
     RaylibHost(RaylibHostOptions options)
     {
         Options = options;
+        // Without a display the native library crashes inside window creation instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display is available (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run or use --headless.");
         if (options.QuietNativeLog) Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;

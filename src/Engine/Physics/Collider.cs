@@ -225,9 +225,6 @@ public abstract class Collider : Behaviour
         }
         _relative = ComputeRelative();
         BuildFixtures(target);
-        _layer = Entity.Layer;
-        _fixtures!.ApplyFilter(_layer, system.Settings.GetLayerCollisionMask(_layer));
-        ApplyMaterial();
         _body?.ColliderAttached(this);
         RecordVersions();
     }
@@ -286,6 +283,10 @@ public abstract class Collider : Behaviour
             }
         }
         _fixtures!.Rebuild(target, _simPieces, this, EffectiveDensity);
+        // Fixtures new to the body start with default filtering and surface.
+        _layer = Entity.Layer;
+        _fixtures.ApplyFilter(_layer, PhysicsSystem.Instance.Settings.GetLayerCollisionMask(_layer));
+        ApplyMaterial();
     }
 
     static ReadOnlySpan<Vector2> TransformInto(ReadOnlySpan<Vector2> points, in Affine2D rel)

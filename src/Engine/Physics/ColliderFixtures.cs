@@ -8,13 +8,16 @@ using Vector2 = System.Numerics.Vector2;
 namespace Engine.Physics;
 
 /// <summary>
-/// The simulation fixtures of one collider. A rebuild whose pieces have the same kinds (and chain
-/// lengths) as before rewrites the shapes in place, so colliders whose outline changes often (ground
-/// chunks, resized boxes) allocate nothing; any other rebuild replaces the fixtures.
+/// The simulation fixtures of one collider. Rebuilds rewrite fitting fixtures in place and keep
+/// removed ones as spares, so colliders whose outline changes often (ground chunks, resized boxes)
+/// or that are switched on and off (pooled objects) allocate nothing once warm.
 /// </summary>
 internal sealed class ColliderFixtures
 {
+    const int MaxSpares = 16;
+
     readonly List<Fixture> _list = new(1);
+    readonly List<Fixture> _spares = new(0);
 
     public int Count => _list.Count;
 
@@ -22,45 +25,64 @@ internal sealed class ColliderFixtures
 
     public ABody? Body { get; private set; }
 
-    /// <summary>Puts the pieces of <paramref name="sim"/> (in body space) on <paramref name="body"/>; returns whether fixtures were replaced.</summary>
-    public bool Rebuild(ABody body, ShapeOutline sim, Collider owner, float density)
+    /// <summary>
+    /// Puts the pieces of <paramref name="sim"/> (in body space) on <paramref name="body"/>. Fixtures
+    /// whose shape kind fits a piece are rewritten in place; the rest are swapped for spare fixtures
+    /// kept from earlier rebuilds, and only a lack of spares creates new ones.
+    /// </summary>
+    public void Rebuild(ABody body, ShapeOutline sim, Collider owner, float density)
     {
-        if (ReferenceEquals(body, Body) && Matches(sim))
-        {
-            for (int i = 0; i < _list.Count; i++) Write(_list[i].Shape, sim, i, density);
-            // Moving the body onto its own pose refreshes the fixtures' broad-phase boxes.
-            var p = body.Position;
-            body.SetTransform(ref p, body.Rotation);
-            return false;
-        }
-        Clear();
+        if (!ReferenceEquals(body, Body)) Clear();
         Body = body;
+        bool rewritten = false;
         for (int i = 0; i < sim.PieceCount; i++)
         {
-            var fixture = new Fixture(CreateShape(sim, i, density)) { Tag = owner };
+            if (i < _list.Count && Fits(_list[i].Shape, sim, i))
+            {
+                Write(_list[i].Shape, sim, i, density);
+                rewritten = true;
+                continue;
+            }
+            var fixture = TakeSpare(sim, i) ?? new Fixture(CreateShape(sim, i, density));
+            fixture.Tag = owner;
             Write(fixture.Shape, sim, i, density);
-            _list.Add(fixture);
+            if (i < _list.Count)
+            {
+                Release(_list[i]);
+                _list[i] = fixture;
+            }
+            else
+            {
+                _list.Add(fixture);
+            }
             body.Add(fixture);
         }
-        return true;
+        while (_list.Count > sim.PieceCount)
+        {
+            Release(_list[^1]);
+            _list.RemoveAt(_list.Count - 1);
+        }
+        if (rewritten)
+        {
+            // Moving the body onto its own pose refreshes the rewritten fixtures' broad-phase boxes.
+            var p = body.Position;
+            body.SetTransform(ref p, body.Rotation);
+        }
     }
 
+    /// <summary>Takes every fixture off its body, keeping them as spares so enabling again allocates nothing.</summary>
     public void Clear()
     {
-        var body = Body;
-        if (body != null && body.World != null)
-        {
-            for (int i = 0; i < _list.Count; i++)
-                if (ReferenceEquals(_list[i].Body, body)) body.Remove(_list[i]);
-        }
+        for (int i = 0; i < _list.Count; i++) Release(_list[i]);
         _list.Clear();
         Body = null;
     }
 
-    /// <summary>Forgets the fixtures without touching the body: it has left the world with them.</summary>
+    /// <summary>Forgets the fixtures without touching their body: the world they were in is gone.</summary>
     public void Abandon()
     {
         _list.Clear();
+        _spares.Clear();
         Body = null;
     }
 
@@ -98,22 +120,41 @@ internal sealed class ColliderFixtures
             if (_list[i].Shape is not ChainShape) _list[i].Shape.Density = density;
     }
 
-    bool Matches(ShapeOutline sim)
+    static bool Fits(Shape shape, ShapeOutline sim, int index)
     {
-        if (sim.PieceCount != _list.Count) return false;
-        for (int i = 0; i < _list.Count; i++)
+        ref readonly var piece = ref sim.GetPiece(index);
+        return piece.Kind switch
         {
-            ref readonly var piece = ref sim.GetPiece(i);
-            var shape = _list[i].Shape;
-            bool same = piece.Kind switch
-            {
-                ShapeOutline.Kind.Circle => shape is CircleShape,
-                ShapeOutline.Kind.Polygon => shape is PolygonShape,
-                _ => shape is ChainShape chain && chain.Vertices.Count == piece.Count,
-            };
-            if (!same) return false;
+            ShapeOutline.Kind.Circle => shape is CircleShape,
+            ShapeOutline.Kind.Polygon => shape is PolygonShape,
+            // A chain's broad-phase slots are fixed by its point count.
+            _ => shape is ChainShape chain && chain.Vertices.Count == piece.Count,
+        };
+    }
+
+    Fixture? TakeSpare(ShapeOutline sim, int index)
+    {
+        for (int i = _spares.Count - 1; i >= 0; i--)
+        {
+            if (!Fits(_spares[i].Shape, sim, index)) continue;
+            var spare = _spares[i];
+            _spares.RemoveAt(i);
+            return spare;
         }
-        return true;
+        return null;
+    }
+
+    /// <summary>Takes a fixture off the body and keeps it for a later rebuild.</summary>
+    void Release(Fixture fixture)
+    {
+        var body = fixture.Body;
+        if (body != null)
+        {
+            // A fixture whose body already left the world cannot be taken off it, nor reused.
+            if (body.World == null) return;
+            body.Remove(fixture);
+        }
+        if (_spares.Count < MaxSpares) _spares.Add(fixture);
     }
 
     static Shape CreateShape(ShapeOutline sim, int index, float density)

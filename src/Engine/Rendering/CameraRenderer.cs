@@ -13,6 +13,7 @@ internal static class CameraRenderer
     static DrawItem[] _items = new DrawItem[256];
     static readonly List<ICameraImageEffect> _effects = new();
     static readonly List<ICameraImageEffect> _scratchEffects = new();
+    static readonly Comparison<DrawItem> _compare = DrawItemComparer.Instance.Compare;
 
     internal static RenderContext Context => _context;
     internal static RenderPassContext PassContext => _passContext ??= new RenderPassContext(_context);
@@ -151,7 +152,8 @@ internal static class CameraRenderer
                 item.Depth1 = 0f;
             }
         }
-        if (count > 1) Array.Sort(_items, 0, count, DrawItemComparer.Instance);
+        // A cached delegate: sorting through the comparer interface would make a new delegate per call.
+        if (count > 1) _items.AsSpan(0, count).Sort(_compare);
         LastVisibleCount = count;
 
         _context.ViewProjection = camera.ViewProjection;

@@ -171,7 +171,10 @@ internal sealed class TypeShape
         if (Nullable.GetUnderlyingType(type) != null) return false;
         var ns = type.Namespace;
         if (ns != null && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal) || ns.StartsWith("Microsoft.", StringComparison.Ordinal))) return false;
-        if (typeof(IEnumerable).IsAssignableFrom(type)) return false;
+        // Our own enumerable records (serialisable dictionaries, sets, property arrays, key-value
+        // assets) are stored by their fields; other enumerables are run-time collections.
+        if (typeof(IEnumerable).IsAssignableFrom(type))
+            return type.IsDefined(typeof(SerializableAttribute), inherit: false) || typeof(Resources.DataAsset).IsAssignableFrom(type);
         return true;
     }
 

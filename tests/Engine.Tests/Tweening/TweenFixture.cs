@@ -23,6 +23,9 @@ public abstract class TweenFixture : HostFixture
 
     protected Tween MoveX(float to, float duration) => Tweens.To(() => X, v => T.LocalPosition = new Vector3(v, T.LocalPosition.Y, T.LocalPosition.Z), to, duration);
 
+    protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
+        => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
+
     /// <summary>The value after each of <paramref name="frames"/> frames.</summary>
     protected float[] Sweep(int frames, Func<float> read)
     {

@@ -30,7 +30,7 @@ public class TweenTimingTests : TweenFixture
     public void A_tween_made_during_a_frame_first_moves_in_the_next_one()
     {
         Box.AddComponent<StartsTweenInUpdate>();
-        Assert.Equal(new[] { 0f, 0f, 0.25f, 0.5f, 1f }, Sweep(5, () => X));
+        Assert.Equal(new[] { 0f, 0f, 0.25f, 0.5f, 0.75f, 1f }, Sweep(6, () => X));
     }
 
     [Fact]

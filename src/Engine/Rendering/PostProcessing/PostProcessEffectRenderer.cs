@@ -11,9 +11,3 @@ public abstract class PostProcessEffectRenderer
 
     public virtual void Release() { }
 }
-
-/// <summary>A renderer for settings of type <typeparamref name="T"/>, which it reads through <see cref="Settings"/>.</summary>
-public abstract class PostProcessEffectRenderer<T> : PostProcessEffectRenderer where T : PostProcessEffectSettings
-{
-    public T Settings => (T)SettingsObject!;
-}

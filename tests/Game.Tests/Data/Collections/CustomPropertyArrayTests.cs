@@ -87,7 +87,7 @@ public class CustomPropertyArrayTests
         Assert.Empty(container.array);
     }
 
-    [Fact(Skip = "engine: the serialiser treats every enumerable type as unsupported and skips the field; serialisable dictionaries, sets and property arrays must be stored as records of their stored fields")]
+    [Fact]
     public void A_wrapper_field_is_stored_as_its_list_and_read_back()
     {
         var holder = new Holder();

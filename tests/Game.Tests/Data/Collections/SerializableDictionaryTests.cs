@@ -133,7 +133,7 @@ public class SerializableDictionaryTests
         Assert.Throws<ArgumentNullException>(counts.OnAfterRead);
     }
 
-    [Fact(Skip = "engine: the serialiser treats every enumerable type as unsupported and skips the field; serialisable dictionaries, sets and property arrays must be stored as records of their stored fields")]
+    [Fact]
     public void A_dictionary_field_is_stored_as_its_pairs_and_read_back()
     {
         var holder = new Holder();

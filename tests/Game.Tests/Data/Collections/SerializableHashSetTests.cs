@@ -36,7 +36,7 @@ public class SerializableHashSetTests
         Assert.Null(ValuesField.GetValue(read));
     }
 
-    [Fact(Skip = "engine: the serialiser treats every enumerable type as unsupported and skips the field; serialisable dictionaries, sets and property arrays must be stored as records of their stored fields")]
+    [Fact]
     public void A_set_field_is_stored_as_its_values_and_read_back()
     {
         var holder = new Holder();

@@ -146,7 +146,7 @@ public class KeyContainerTests
         Assert.Equal(("k", 4), (key, value));
     }
 
-    [Fact(Skip = "engine: the serialiser refuses every enumerable type, so a key-value container (enumerable as its pairs) cannot be read from JSON; data assets must be stored as records of their stored fields")]
+    [Fact]
     public void A_key_value_container_asset_reads_its_records_from_json()
     {
         var table = DataAsset.CreateInstance<NumberTable>();
