@@ -30,6 +30,7 @@ try
         });
         window.NotifyWindowOpened();
         host = window.Host;
+        Engine.Raylib.Input.RaylibInput.Install();
     }
 }
 catch (Exception e)

@@ -182,7 +182,7 @@ internal sealed class ControllerPlan
     int Find(AnimatorController controller, string name, AnimatorParameterType? type)
     {
         if (ParameterByHash.TryGetValue(Animator.HashOf(name), out int i) && (type == null || Parameters[i].Type == type)) return i;
-        Log.Warning($"Animator controller '{controller.Name}' has no {(type?.ToString().ToLowerInvariant() ?? "")} parameter '{name}'.");
+        Log.Warning($"Animator controller '{controller.Name}' has no {(type == null ? "" : type.Value.ToString().ToLowerInvariant() + " ")}parameter '{name}'.");
         return -1;
     }
 }

@@ -12,17 +12,8 @@ internal readonly struct Affine2D
         M11 = m11; M12 = m12; M21 = m21; M22 = m22; Tx = tx; Ty = ty;
     }
 
-    public static Affine2D Identity => new(1f, 0f, 0f, 1f, 0f, 0f);
-
     /// <summary>The plane part of a world matrix: z is dropped.</summary>
     public static Affine2D FromMatrix(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-
-    /// <summary>The rigid frame of a body: rotation by <paramref name="radians"/>, then translation.</summary>
-    public static Affine2D Frame(Vector2 position, float radians)
-    {
-        float c = MathF.Cos(radians), s = MathF.Sin(radians);
-        return new Affine2D(c, s, -s, c, position.X, position.Y);
-    }
 
     /// <summary>The inverse of a rigid frame.</summary>
     public static Affine2D InverseFrame(Vector2 position, float radians)
@@ -34,8 +25,6 @@ internal readonly struct Affine2D
 
     public Vector2 Apply(Vector2 p) => new(p.X * M11 + p.Y * M21 + Tx, p.X * M12 + p.Y * M22 + Ty);
 
-    public Vector2 ApplyVector(Vector2 v) => new(v.X * M11 + v.Y * M21, v.X * M12 + v.Y * M22);
-
     /// <summary>This transform followed by <paramref name="next"/>.</summary>
     public Affine2D Then(in Affine2D next) => new(
         M11 * next.M11 + M12 * next.M21,
@@ -44,8 +33,6 @@ internal readonly struct Affine2D
         M21 * next.M12 + M22 * next.M22,
         Tx * next.M11 + Ty * next.M21 + next.Tx,
         Tx * next.M12 + Ty * next.M22 + next.Ty);
-
-    public float Determinant => M11 * M22 - M12 * M21;
 
     /// <summary>The larger stretch of the two axes; circles scale their radius by it.</summary>
     public float MaxScale => MathF.Max(MathF.Sqrt(M11 * M11 + M12 * M12), MathF.Sqrt(M21 * M21 + M22 * M22));

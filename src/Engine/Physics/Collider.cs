@@ -143,8 +143,6 @@ public abstract class Collider : Behaviour
 
     internal float EffectiveDensity => _isTrigger ? 0f : _density;
 
-    internal int FixtureCount => _fixtures?.Count ?? 0;
-
     internal ABody? SimBody => _fixtures?.Body;
 
     internal ColliderFixtures? Fixtures => _fixtures;
@@ -216,11 +214,12 @@ public abstract class Collider : Behaviour
         }
         else
         {
+            // The static body is kept while the collider is off, so switching it on again allocates nothing.
+            _ownBody ??= new ABody { IgnoreCCD = true, Tag = this };
+            if (_ownBody.World == null) system.World.Add(_ownBody);
             var t = Transform;
             var position = new Vector2(t.Position.X, t.Position.Y).ToSim();
-            _ownBody = system.World.CreateBody(position, PhysicsUnits.ToSimAngle(PhysicsUnits.PlaneAngle(t.Rotation)), nkast.Aether.Physics2D.Dynamics.BodyType.Static);
-            _ownBody.IgnoreCCD = true;
-            _ownBody.Tag = this;
+            _ownBody.SetTransform(ref position, PhysicsUnits.ToSimAngle(PhysicsUnits.PlaneAngle(t.Rotation)));
             target = _ownBody;
         }
         _relative = ComputeRelative();
@@ -235,11 +234,7 @@ public abstract class Collider : Behaviour
         var body = _body;
         _body = null;
         body?.ColliderDetached(this);
-        if (_ownBody != null)
-        {
-            if (_ownBody.World != null) system.World.Remove(_ownBody);
-            _ownBody = null;
-        }
+        if (_ownBody?.World != null) system.World.Remove(_ownBody);
     }
 
     void RecordVersions()
@@ -347,7 +342,7 @@ public abstract class Collider : Behaviour
             BuildFixtures(_fixtures!.Body!);
             _body?.RefreshMass();
         }
-        if (_ownBody != null)
+        if (_body == null && _ownBody?.World != null)
         {
             var t = Transform;
             var p = new Vector2(t.Position.X, t.Position.Y).ToSim();

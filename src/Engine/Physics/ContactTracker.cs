@@ -73,8 +73,6 @@ internal sealed class ContactTracker
         _pending.Count = _exits.Count = _enters.Count = _stays.Count = 0;
     }
 
-    public int PairCount => _count;
-
     public void BeginScan() => _stamp++;
 
     /// <summary>Notes that the two colliders touch in this step's scan.</summary>

@@ -107,8 +107,6 @@ internal sealed class PhysicsSystem : FrameService
 
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
-
     public override void OnHostReset()
     {
         // Installed while a host runs: that host's objects may already be registered.
