@@ -31,6 +31,7 @@ try
         window.NotifyWindowOpened();
         host = window.Host;
         Engine.Raylib.Input.RaylibInput.Install();
+        Engine.Raylib.Audio.RaylibAudio.Install();
     }
 }
 catch (Exception e)
@@ -40,6 +41,7 @@ catch (Exception e)
 }
 
 RenderingSystem.Install();
+Engine.Audio.AudioSystem.Install();
 if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
 GameContent.Register(GameContent.DefaultContentRoot);
 SceneSystem.LoadScene(options.Scene ?? GameContent.StartScene);

@@ -8,7 +8,8 @@ namespace Bench.Physics;
 
 /// <summary>
 /// The collider changes a race makes between steps: a ground chunk's 35-point outline replaced
-/// (alternating between two bumpy profiles), and a pooled object's trigger switched off and on.
+/// (alternating between two bumpy profiles), a pooled object's trigger switched off and on, and a
+/// pooled object with a body and a collider deactivated and activated again.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsRebuildBenchmarks
@@ -17,6 +18,7 @@ public class PhysicsRebuildBenchmarks
     GameHost _host = null!;
     PolygonCollider _chunk = null!;
     BoxCollider _slave = null!;
+    Entity _pooled = null!;
     int _turn;
 
     [GlobalSetup]
@@ -37,7 +39,12 @@ public class PhysicsRebuildBenchmarks
         item.Transform.Position = new Vector3(4f, 2f, 0f);
         _slave = item.AddComponent<BoxCollider>();
         _slave.IsTrigger = true;
+        _pooled = new Entity("Pooled");
+        _pooled.Transform.Position = new Vector3(8f, 2f, 0f);
+        _pooled.AddComponent<PhysicsBody>();
+        _pooled.AddComponent<CircleCollider>();
         for (int i = 0; i < 8; i++) SetChunkPath();
+        TogglePooledBody();
         _host.RunFrames(2);
     }
 
@@ -53,6 +60,13 @@ public class PhysicsRebuildBenchmarks
     {
         _slave.Enabled = false;
         _slave.Enabled = true;
+    }
+
+    [Benchmark]
+    public void TogglePooledBody()
+    {
+        _pooled.SetActive(false);
+        _pooled.SetActive(true);
     }
 
     [GlobalCleanup]

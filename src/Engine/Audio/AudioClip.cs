@@ -10,6 +10,8 @@ public sealed class AudioClip : EngineObject
 {
     float[] _data;
 
+    static AudioClip() => AudioSystem.Install();
+
     AudioClip(string name, float[] data, int channels, int frequency)
     {
         Name = name;

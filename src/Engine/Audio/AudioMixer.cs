@@ -11,6 +11,8 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioMixer : DataAsset
 {
+    static AudioMixer() => AudioSystem.Install();
+
     public string masterName = "Master";
     public List<AudioMixerGroupData> groups = new();
     public List<ExposedParameterData> exposedParameters = new();

@@ -12,6 +12,8 @@ public static class AudioPlaceholders
 {
     static readonly Dictionary<string, AudioClipRecipe> _recipes = new(StringComparer.Ordinal);
 
+    static AudioPlaceholders() => AudioSystem.Install();
+
     internal static void Reset() => _recipes.Clear();
 
     public static void Register(string path, AudioClipRecipe recipe)

@@ -187,7 +187,7 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() => _paused = false;
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/> (held, like the rest, while the source is paused).</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || !CanPlay()) return;
@@ -198,7 +198,6 @@ public sealed class AudioSource : Behaviour
         v.EndFrame = long.MaxValue;
         v.VolumeScale = Math.Max(0f, volumeScale);
         _oneShots.Add(v);
-        _paused = false;
     }
 
     internal override void EngineEnabled()

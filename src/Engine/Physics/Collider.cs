@@ -192,14 +192,14 @@ public abstract class Collider : Behaviour
         Attach(system);
     }
 
-    /// <summary>The nearest live body on this object or above it, skipping <paramref name="leaving"/>.</summary>
-    internal PhysicsBody? FindBody(PhysicsBody? leaving = null)
+    /// <summary>The nearest live body on this object or above it.</summary>
+    internal PhysicsBody? FindBody()
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
             var components = t.Entity._components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is PhysicsBody body && body._inWorld && !ReferenceEquals(body, leaving)) return body;
+                if (components[i] is PhysicsBody { _inWorld: true } body) return body;
         }
         return null;
     }
@@ -323,7 +323,7 @@ public abstract class Collider : Behaviour
         {
             int bodyVersion = _body.Transform.Version;
             // Every change above the body reaches both transforms alike; a difference is a change between them.
-            if (version - _transformVersion == bodyVersion - _bodyVersion && !_body.EditedByCode)
+            if (version - _transformVersion == bodyVersion - _bodyVersion && !_body._editedByCode)
             {
                 _transformVersion = version;
                 _bodyVersion = bodyVersion;

@@ -6,12 +6,12 @@ namespace Engine.Physics;
 /// </summary>
 public struct ContactFilter
 {
-    public bool UseLayerMask;
-    public int LayerMask;
-    public TriggerQuery Triggers;
-    public bool UseDepth;
-    public float MinDepth;
-    public float MaxDepth;
+    public bool UseLayerMask { get; set; }
+    public int LayerMask { get; set; }
+    public TriggerQuery Triggers { get; set; }
+    public bool UseDepth { get; set; }
+    public float MinDepth { get; set; }
+    public float MaxDepth { get; set; }
 
     public static ContactFilter NoFilter => default;
 

@@ -217,7 +217,7 @@ internal sealed class ContactTracker
     {
         var body = c._body;
         if (body == null || body.Sim == null) return Vector2.Zero;
-        return beforeStep ? body.PreStepVelocity : body.Velocity;
+        return beforeStep ? body._preStepVelocity : body.Velocity;
     }
 
     static Vector2 Current(Collider a, Collider b) => VelocityOf(a, false) - VelocityOf(b, false);

@@ -2,7 +2,9 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Receives collision callbacks when implemented by a behaviour on a colliding collider's object or
-/// on the object of that collider's body. The collision argument is reused after the call returns.
+/// on the object of that collider's body (disabled behaviours included). The collision argument is
+/// reused after the call returns. Collisions happen only where one of the two colliders is on a
+/// dynamic body; callbacks follow the order described on <see cref="ITriggerHandler"/>.
 /// </summary>
 public interface ICollisionHandler
 {

@@ -36,7 +36,7 @@ public sealed partial class PhysicsBody
         var sim = _sim!;
         SyncFromTransform();
         if (!_simulated) return;
-        PreStepVelocity = sim.LinearVelocity.ToEngine();
+        _preStepVelocity = sim.LinearVelocity.ToEngine();
         if (_kind == BodyKind.Dynamic)
         {
             if (_gravityScale != 1f && _gravityScale != 0f && sim.Awake)
@@ -74,7 +74,7 @@ public sealed partial class PhysicsBody
         var position = new AVector2(p.X, p.Y);
         _sim.SetTransform(ref position, PhysicsUnits.ToSimAngle(PhysicsUnits.PlaneAngle(t.Rotation)));
         _syncedVersion = t.Version;
-        EditedByCode = true;
+        _editedByCode = true;
         return true;
     }
 
@@ -82,7 +82,7 @@ public sealed partial class PhysicsBody
     internal void PostStep()
     {
         var sim = _sim!;
-        EditedByCode = false;
+        _editedByCode = false;
         if (!_simulated) return;
         if (_hasMoveTarget || _hasRotationTarget)
         {
@@ -106,7 +106,8 @@ public sealed partial class PhysicsBody
             sim.SetTransformIgnoreContacts(ref p, sim.Rotation);
             sim.LinearVelocity = v;
         }
-        if (_kind != BodyKind.Static) WritePose();
+        // A sleeping body whose transform nobody touched has nothing new to write.
+        if (_kind != BodyKind.Static && (sim.Awake || Transform.Version != _syncedVersion)) WritePose();
     }
 
     void WritePose()
@@ -115,7 +116,8 @@ public sealed partial class PhysicsBody
         var sim = _sim!;
         var current = t.Position;
         var target = new Vector3(sim.Position.X, sim.Position.Y, current.Z);
-        if (target != current) t.Position = target;
+        // Positions read back through a parent carry rounding; nearly equal is equal.
+        if (Vector3.DistanceSquared(target, current) > 1e-12f) t.Position = target;
         float delta = Mathf.DeltaAngle(PhysicsUnits.PlaneAngle(t.Rotation), PhysicsUnits.ToEngineAngle(sim.Rotation));
         if (MathF.Abs(delta) > 1e-4f) t.Rotation = Quaternion.Normalize(Core.Rotation.FromZ(delta) * t.Rotation);
         _syncedVersion = t.Version;

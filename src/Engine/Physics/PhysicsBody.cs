@@ -39,11 +39,13 @@ public sealed partial class PhysicsBody : Component
     [NonSerialized] internal bool _inWorld;
     [NonSerialized] internal int _depth;
     [NonSerialized] ABody? _sim;
+    /// <summary>The simulation body kept while the body is out of the world, so activating again allocates nothing.</summary>
+    [NonSerialized] ABody? _retained;
     [NonSerialized] int _generation;
     [NonSerialized] int _syncedVersion;
     /// <summary>Set when code moved the transform since the last step, so attached colliders re-check their shape.</summary>
-    [NonSerialized] internal bool EditedByCode;
-    [NonSerialized] internal Vector2 PreStepVelocity;
+    [NonSerialized] internal bool _editedByCode;
+    [NonSerialized] internal Vector2 _preStepVelocity;
     [NonSerialized] readonly List<Collider> _colliders = new(1);
     [NonSerialized] readonly List<PhysicsJoint> _joints = new(0);
 
@@ -334,10 +336,17 @@ public sealed partial class PhysicsBody : Component
     {
         if (_inWorld || _destroyed) return;
         var system = PhysicsSystem.Instance;
+        var sim = _retained != null && _generation == system.Generation ? _retained : new ABody();
+        _retained = null;
         _generation = system.Generation;
         var t = Transform;
         var p = t.Position;
-        _sim = system.World.CreateBody(new AVector2(p.X, p.Y), PhysicsUnits.ToSimAngle(PhysicsUnits.PlaneAngle(t.Rotation)), ToSim(_kind));
+        // Out of a world the pose is stored as is; adding the body places it.
+        sim.Position = new AVector2(p.X, p.Y);
+        sim.Rotation = PhysicsUnits.ToSimAngle(PhysicsUnits.PlaneAngle(t.Rotation));
+        system.World.Add(sim);
+        sim.BodyType = ToSim(_kind);
+        _sim = sim;
         _sim.Tag = this;
         _sim.LinearDamping = _linearDrag;
         _sim.AngularDamping = _angularDrag;
@@ -367,6 +376,7 @@ public sealed partial class PhysicsBody : Component
         if (system.Generation != _generation)
         {
             _sim = null;
+            _retained = null;
             _colliders.Clear();
             _joints.Clear();
             return;
@@ -387,6 +397,7 @@ public sealed partial class PhysicsBody : Component
         system.RemoveBody(this);
         if (sim.World != null) system.World.Remove(sim);
         _sim = null;
+        _retained = sim;
     }
 
     /// <summary>Live colliders on this object and below whose nearest body is now this one move onto it.</summary>

@@ -65,6 +65,30 @@ public static class EffectTweens
         return new Tween(node);
     }
 
+    /// <summary>A punch of a value reached through caller delegates (see the host form for the behaviour).</summary>
+    public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false, bool blendable = false)
+        => Punch(new DelegateHost(getter, setter), DelegateHost.Get, DelegateHost.Set, punch, duration, vibrato, elasticity, snapping, blendable).SetTarget(null);
+
+    /// <summary>A shake of a value reached through caller delegates (see the host form for the behaviour).</summary>
+    public static Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, bool snapping = false)
+        => Shake(new DelegateHost(getter, setter), DelegateHost.Get, DelegateHost.Set, duration, strength, vibrato, randomness, fadeOut, snapping).SetTarget(null);
+
+    /// <summary>A 3D value behind a getter and a setter, seen as a host for the static-delegate forms.</summary>
+    sealed class DelegateHost
+    {
+        readonly Func<Vector3> _get;
+        readonly Action<Vector3> _set;
+
+        public DelegateHost(Func<Vector3> get, Action<Vector3> set)
+        {
+            _get = get ?? throw new ArgumentNullException(nameof(get));
+            _set = set ?? throw new ArgumentNullException(nameof(set));
+        }
+
+        public static readonly Func<object, Vector3> Get = static o => ((DelegateHost)o)._get();
+        public static readonly Action<object, Vector3> Set = static (o, v) => ((DelegateHost)o)._set(v);
+    }
+
     static ImpulseTween Impulse(object host, Func<object, Vector3> getter, Action<object, Vector3> setter)
     {
         Check(host, getter, setter);

@@ -105,8 +105,7 @@ public class Text : MaskableGraphic, ILayoutElement
     protected override void OnPopulateMesh(VertexBuilder vh)
     {
         vh.Clear();
-        _quadTextures.Clear();
-        _mainTexture = null;
+        BeginGlyphMesh();
         var font = Font;
         if (font == null || string.IsNullOrEmpty(_content)) return;
         var rect = GetPixelAdjustedRect();
@@ -126,6 +125,16 @@ public class Text : MaskableGraphic, ILayoutElement
         }
         layout.Layout(text, GetGenerationSettings(rect.size, ppu, size));
         EmitQuads(vh, layout, 1f / ppu, rect.min, _verticalOverflow == VerticalWrapMode.Truncate ? rect.height * ppu : float.PositiveInfinity);
+    }
+
+    /// <summary>
+    /// Forgets the glyph atlases of the last build. Subtypes that build their own glyph mesh with
+    /// <see cref="EmitQuads"/> call it first, so the drawn atlases are those of the new quads.
+    /// </summary>
+    protected void BeginGlyphMesh()
+    {
+        _quadTextures.Clear();
+        _mainTexture = null;
     }
 
     /// <summary>

@@ -97,7 +97,6 @@ public class AnimatorTransitionTests : AnimationFixture
         layer.AddState("A").AddTransition("B").When("P", mode, threshold);
         layer.AddState("B");
         var a = Animate(c);
-        Host.RunFrame();
         if (type == AnimatorParameterType.Float) a.SetFloat("P", value);
         else if (type == AnimatorParameterType.Int) a.SetInteger("P", (int)value);
         else a.SetBool("P", value != 0f);

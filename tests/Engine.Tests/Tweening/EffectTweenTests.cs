@@ -170,4 +170,16 @@ public class EffectTweenTests : TweenFixture
         Assert.Equal(0f, Mathf.DeltaAngle(101.25f, angles[0]), 2);
         Assert.Equal(0f, Mathf.DeltaAngle(90f, angles[7]), 2);
     }
+
+    [Fact]
+    public void A_shake_of_any_value_follows_its_delegates_and_completing_it_leaves_the_value_at_rest()
+    {
+        var offset = Vector3.Zero;
+        var shake = EffectTweens.Shake(() => offset, v => offset = v, 1f, new Vector3(0.5f, 0.5f, 0f), vibrato: 6);
+        Host.RunFrames(3);
+        Assert.NotEqual(Vector3.Zero, offset);
+        shake.Complete();
+        Assert.Equal(Vector3.Zero, offset);
+        Assert.False(shake.IsActive);
+    }
 }

@@ -94,6 +94,8 @@ public static class Comparers
 
     public static readonly EnumComparer<SystemLanguage> SystemLanguageComparer = new();
 
+    public static readonly EnumComparer<ButtonName> ButtonNameComparer = new();
+
     public static readonly StableEnumComparer<BiomeNameStableEnum, BiomeName> BiomeNameStableComparer = new();
     public static readonly StableEnumComparer<PetNameStableEnum, PetName> PetNameStableComparer = new();
     public static readonly StableEnumComparer<QuestNameStableEnum, QuestName> QuestNameStableComparer = new();

@@ -1,0 +1,6 @@
+using Engine.Resources;
+
+/// <summary>The authored description of a screen fade.</summary>
+public class EclipsePreset : DataAsset
+{
+}

@@ -1,0 +1,26 @@
+using Engine.Tweening;
+
+public static class EaseCurveExt
+{
+    /// <summary>
+    /// Eases the tween along the curve when the ease is Custom and the curve has keys; otherwise by the
+    /// standard ease of that number, where a number outside 1 to 35 leaves the tween library's default.
+    /// </summary>
+    public static Tween SetEase(this Tween tween, EaseCurve easeCurve)
+    {
+        if (easeCurve.ease == EaseCurve.Ease.Custom && easeCurve.hasCurve) return tween.SetEase(easeCurve.curve);
+        return tween.SetEase(Convert(easeCurve.ease));
+    }
+
+    public static Sequence SetEase(this Sequence sequence, EaseCurve easeCurve)
+    {
+        SetEase(sequence.AsTween, easeCurve);
+        return sequence;
+    }
+
+    static Engine.Tweening.Ease Convert(EaseCurve.Ease ease)
+    {
+        int number = (int)ease;
+        return number >= 1 && number <= 35 ? (Engine.Tweening.Ease)number : Engine.Tweening.Ease.Unset;
+    }
+}

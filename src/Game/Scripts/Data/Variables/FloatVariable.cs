@@ -1,0 +1,3 @@
+public class FloatVariable : BaseVariable<float>
+{
+}

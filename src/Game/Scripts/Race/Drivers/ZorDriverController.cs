@@ -1,0 +1,6 @@
+using Engine.Core;
+
+/// <summary>The co-op partner as the car's second driver.</summary>
+public class ZorDriverController : Behaviour
+{
+}

@@ -1,0 +1,23 @@
+using System;
+
+namespace VL.UI;
+
+/// <summary>A spinner over languages.</summary>
+public class LanguageSpinner : GenericArraySpinner<SystemLanguage>
+{
+    [Serializable]
+    public class Event : SpinnerEvent { }
+
+    SpinnerEvent? _onChange;
+
+    public LanguageSpinner()
+    {
+        _onChange = new Event();
+    }
+
+    public override SpinnerEvent? onValueChange
+    {
+        get => _onChange;
+        set => _onChange = value;
+    }
+}

@@ -1,0 +1,76 @@
+using Engine.Animation;
+using Engine.Core;
+
+namespace Engine.Tests.Animation;
+
+public class AnimatorEventTests : AnimationFixture
+{
+    sealed class Receiver : Behaviour
+    {
+        void AnimEvent_Hit() => Journal.Add($"Hit@{Time.FrameCount}");
+        void Step(float size) => Journal.Add($"Step({size})@{Time.FrameCount}");
+        public void Count(int n) => Journal.Add($"Count({n})");
+        public void Say(string text) => Journal.Add($"Say({text})");
+        public void Full(AnimationEvent e) => Journal.Add($"Full({e.FunctionName},{e.FloatParameter},{e.StateInfo.IsName("A")})");
+    }
+
+    AnimatorController OneState(AnimationClip clip)
+    {
+        var c = AnimatorController.Create("c");
+        c.AddLayer("Base").AddState("A", clip);
+        return c;
+    }
+
+    [Fact]
+    public void Events_of_a_looping_clip_fire_once_in_every_pass_from_its_very_start()
+    {
+        Actor.AddComponent<Receiver>();
+        var clip = Clip("walk", 1f).AddEvent(0f, "AnimEvent_Hit").AddEvent(0.5f, "Step", floatParameter: 2.5f);
+        Animate(OneState(clip));
+        Host.RunFrames(20);
+        Assert.Equal(new[] { "Hit@1", "Step(2.5)@4", "Hit@8", "Step(2.5)@12", "Hit@16", "Step(2.5)@20" }, Journal);
+    }
+
+    [Fact]
+    public void A_step_over_several_passes_fires_each_event_once_per_pass_crossed()
+    {
+        Actor.AddComponent<Receiver>();
+        var clip = Clip("spin", 0.25f).AddEvent(0.125f, "Step", floatParameter: 1f);
+        var a = Animate(OneState(clip));
+        a.Enabled = false;
+        a.Update(1f);
+        Assert.Equal(4, Journal.Count);
+    }
+
+    [Fact]
+    public void Events_of_a_clip_that_does_not_loop_fire_once_even_at_its_end()
+    {
+        Actor.AddComponent<Receiver>();
+        var clip = Clip("once", 1f, loop: false).AddEvent(1f, "AnimEvent_Hit").AddEvent(0.25f, "Count", intParameter: 3).AddEvent(0.5f, "Say", stringParameter: "hi").AddEvent(0.75f, "Full", floatParameter: 0.5f);
+        Animate(OneState(clip));
+        Host.RunFrames(30);
+        Assert.Equal(new[] { "Count(3)", "Say(hi)", "Full(Full,0.5,True)", "Hit@8" }, Journal);
+    }
+
+    [Fact]
+    public void An_event_reaches_every_behaviour_of_the_object_and_a_missing_receiver_is_reported_once()
+    {
+        Actor.AddComponent<Receiver>();
+        Actor.AddComponent<Receiver>();
+        Animate(OneState(Clip("c", 0.5f).AddEvent(0.25f, "AnimEvent_Hit").AddEvent(0.25f, "Nobody")));
+        Host.RunFrames(8);
+        Assert.Equal(new[] { "Hit@2", "Hit@2", "Hit@6", "Hit@6" }, Journal);
+        Assert.Equal(1, Logged.Entries.Count(e => e.Message.Contains("'Nobody'")));
+    }
+
+    [Fact]
+    public void A_zero_time_update_fires_nothing_but_an_event_at_the_start_of_a_new_state()
+    {
+        Actor.AddComponent<Receiver>();
+        var a = Animate(OneState(Clip("c", 1f).AddEvent(0f, "AnimEvent_Hit").AddEvent(0.5f, "Step")));
+        a.Speed = 0f;
+        Host.RunFrames(5);
+        a.Update(0f);
+        Assert.Equal(new[] { "Hit@1" }, Journal);
+    }
+}

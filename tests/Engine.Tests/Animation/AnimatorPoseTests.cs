@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+
+namespace Engine.Tests.Animation;
+
+public class AnimatorPoseTests : AnimationFixture
+{
+    sealed class Glowing : Behaviour
+    {
+        public Color Color { get; set; } = Color.white;
+        public float glow = 0f;
+        public int level = 0;
+    }
+
+    sealed class FakeSprite : EngineObject
+    {
+        public FakeSprite(string name) => Name = name;
+    }
+
+    sealed class Face : Behaviour
+    {
+        public FakeSprite? Sprite { get; set; }
+    }
+
+    static AnimationCurve Line(float from, float to, float length = 1f) => AnimationCurve.Linear(0f, from, length, to);
+
+    AnimatorController Single(AnimationClip clip)
+    {
+        var c = AnimatorController.Create("c");
+        c.AddLayer("Base").AddState("A", clip);
+        return c;
+    }
+
+    [Fact]
+    public void Clips_drive_transform_values_of_the_object_and_its_children()
+    {
+        var child = new Entity("Arm");
+        child.Transform.SetParent(Actor.Transform, false);
+        var clip = Clip("move", 1f)
+            .AddCurve("", "", "localPosition.x", Line(0f, 8f))
+            .AddCurve("Arm", "Transform", "localEulerAngles.z", Line(0f, 80f))
+            .AddCurve("Arm", "", "scale.y", Line(1f, 3f));
+        Animate(Single(clip));
+        Host.RunFrames(4);
+        Assert.Equal(4f, Actor.Transform.LocalPosition.X, 4);
+        Assert.Equal(40f, child.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(2f, child.Transform.LocalScale.Y, 4);
+    }
+
+    [Fact]
+    public void Clips_drive_colour_channels_numbers_and_flags_of_components_found_by_name()
+    {
+        var glowing = Actor.AddComponent<Glowing>();
+        var child = new Entity("Spark");
+        child.Transform.SetParent(Actor.Transform, false);
+        var clip = Clip("pulse", 1f)
+            .AddCurve("", nameof(Glowing), "Color.a", Line(1f, 0f))
+            .AddCurve("", nameof(Glowing), "glow", Line(0f, 2f))
+            .AddCurve("", nameof(Glowing), "level", Line(0f, 8f))
+            .AddCurve("", nameof(Glowing), "enabled", AnimationCurve.Constant(0f, 1f, 0f))
+            .AddCurve("Spark", "", "active", AnimationCurve.Constant(0f, 1f, 0f));
+        Animate(Single(clip));
+        Host.RunFrames(2);
+        Assert.Equal(0.75f, glowing.Color.a, 4);
+        Assert.Equal(1f, glowing.Color.r);
+        Assert.Equal(0.5f, glowing.glow, 4);
+        Assert.Equal(2, glowing.level);
+        Assert.False(glowing.Enabled);
+        Assert.False(child.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reference_keys_swap_sprites_at_their_times()
+    {
+        var face = Actor.AddComponent<Face>();
+        var open = new FakeSprite("open");
+        var shut = new FakeSprite("shut");
+        var clip = Clip("blink", 1f).AddObjectKeys("", nameof(Face), "Sprite", (0f, open), (0.5f, shut));
+        Animate(Single(clip));
+        var shown = new List<string?>();
+        for (int i = 0; i < 8; i++)
+        {
+            Host.RunFrame();
+            shown.Add(face.Sprite?.Name);
+        }
+        Assert.Equal(new[] { "open", "open", "open", "shut", "shut", "shut", "shut", "open" }, shown);
+    }
+
+    [Fact]
+    public void Curves_that_find_nothing_are_skipped_quietly()
+    {
+        var clip = Clip("broken", 1f)
+            .AddCurve("Nowhere", "", "localPosition.x", Line(0f, 1f))
+            .AddCurve("", "Missing", "glow", Line(0f, 1f))
+            .AddCurve("", "", "nonsense.q", Line(0f, 1f))
+            .AddCurve("", "", "localPosition.x", Line(0f, 8f));
+        Animate(Single(clip));
+        Host.RunFrames(4);
+        Assert.Equal(4f, Actor.Transform.LocalPosition.X, 4);
+        Assert.Empty(Logged.Entries);
+    }
+
+    AnimatorController TwoPoses(float blendSeconds)
+    {
+        var c = AnimatorController.Create("c").AddParameter("Go", AnimatorParameterType.Trigger);
+        var layer = c.AddLayer("Base");
+        layer.AddState("Left", Clip("l", 1f).AddCurve("", "", "localPosition.x", AnimationCurve.Constant(0f, 1f, 0f)))
+            .AddTransition("Right").When("Go").Blend(blendSeconds, fixedSeconds: true);
+        layer.AddState("Right", Clip("r", 1f).AddCurve("", "", "localPosition.x", AnimationCurve.Constant(0f, 1f, 8f)));
+        return c;
+    }
+
+    [Fact]
+    public void A_cross_fade_blends_the_values_of_both_states_by_its_progress()
+    {
+        var a = Animate(TwoPoses(0.5f));
+        Host.RunFrame();
+        a.SetTrigger("Go");
+        var xs = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            Host.RunFrame();
+            xs.Add(Actor.Transform.LocalPosition.X);
+        }
+        Assert.Equal(new[] { 0f, 2f, 4f, 6f, 8f }, xs);
+    }
+
+    [Fact]
+    public void A_zero_length_cross_fade_then_zero_time_updates_applies_the_pose_at_once()
+    {
+        var clip = Clip("slide", 1f).AddCurve("", "", "localPosition.x", Line(0f, 10f));
+        var c = AnimatorController.Create("c");
+        var layer = c.AddLayer("Base");
+        layer.AddState("Rest");
+        layer.AddState("Slide", clip);
+        var a = Animate(c);
+        a.CrossFade(Animator.HashOf("Slide"), 0f, 0, 0.5f);
+        a.Update(0f);
+        a.Update(0f);
+        Assert.Equal(5f, Actor.Transform.LocalPosition.X, 4);
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Base.Slide"));
+        Assert.Equal(0.5f, a.GetCurrentStateInfo(0).NormalizedTime);
+    }
+
+    [Fact]
+    public void A_later_layer_overrides_the_values_it_animates_by_its_weight()
+    {
+        var c = AnimatorController.Create("c");
+        c.AddLayer("Base").AddState("Base", Clip("b", 1f)
+            .AddCurve("", "", "localPosition.x", AnimationCurve.Constant(0f, 1f, 2f))
+            .AddCurve("", "", "localPosition.y", AnimationCurve.Constant(0f, 1f, 3f)));
+        c.AddLayer("Upper", 0.5f).AddState("Up", Clip("u", 1f).AddCurve("", "", "localPosition.x", AnimationCurve.Constant(0f, 1f, 10f)));
+        var a = Animate(c);
+        Host.RunFrame();
+        Assert.Equal(new Vector3(6f, 3f, 0f), Actor.Transform.LocalPosition);
+        a.SetLayerWeight(a.GetLayerIndex("Upper"), 1f);
+        Host.RunFrame();
+        Assert.Equal(10f, Actor.Transform.LocalPosition.X);
+        Assert.Equal(-1, a.GetLayerIndex("Missing"));
+    }
+}
