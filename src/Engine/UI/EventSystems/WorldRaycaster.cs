@@ -12,8 +12,8 @@ public sealed class WorldRaycaster : BaseRaycaster
 {
     [NonSerialized] readonly List<Entity> _found = new();
 
-    /// <summary>What finds objects at a world point; none until a physics world installs one.</summary>
-    public static IWorldPointQuery? PointQuery { get; set; }
+    /// <summary>What finds objects at a world point; the 2D physics world by default.</summary>
+    public static IWorldPointQuery? PointQuery { get; set; } = new PhysicsPointQuery();
 
     public int EventMask { get; set; } = -1;
 
