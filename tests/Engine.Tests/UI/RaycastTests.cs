@@ -14,7 +14,7 @@ public class RaycastTests : UIFixture
         var data = new PointerEventData(Events) { Position = point };
         Events.RaycastAll(data, _results);
         var names = new List<string>();
-        foreach (var r in _results) names.Add(r.GameObject!.Name);
+        foreach (var r in _results) names.Add(r.Entity!.Name);
         return names;
     }
 

@@ -37,7 +37,7 @@ public class Selectable : Behaviour, IMoveHandler, IPointerDownHandler, IPointer
         {
             if (_interactable == value) return;
             _interactable = value;
-            if (!value && EventSystem.Current?.CurrentSelectedObject == Entity) EventSystem.Current.SetSelectedGameObject(null);
+            if (!value && EventSystem.Current?.CurrentSelectedObject == Entity) EventSystem.Current.SetSelectedEntity(null);
             Refresh(false);
         }
     }
@@ -137,14 +137,14 @@ public class Selectable : Behaviour, IMoveHandler, IPointerDownHandler, IPointer
     {
         var es = EventSystem.Current;
         if (es == null || es.AlreadySelecting) return;
-        es.SetSelectedGameObject(Entity);
+        es.SetSelectedEntity(Entity);
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.Button != InputButton.Left) return;
         if (IsInteractable() && _navigation.mode != NavigationMode.None && eventData.EventSystem != null)
-            eventData.EventSystem.SetSelectedGameObject(Entity, eventData);
+            eventData.EventSystem.SetSelectedEntity(Entity, eventData);
         _pointerDown = true;
         Refresh(false);
     }

@@ -20,6 +20,6 @@ public class BaseEventData
     public Entity? SelectedObject
     {
         get => EventSystem?.CurrentSelectedObject;
-        set => EventSystem?.SetSelectedGameObject(value, this);
+        set => EventSystem?.SetSelectedEntity(value, this);
     }
 }

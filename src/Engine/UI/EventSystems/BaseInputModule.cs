@@ -42,13 +42,13 @@ public abstract class BaseInputModule : Behaviour
     /// <summary>Runs on every module every frame, active or not, before the active one processes.</summary>
     public virtual void UpdateModule() { }
 
-    public virtual bool IsPointerOverGameObject(int pointerId) => false;
+    public virtual bool IsPointerOverEntity(int pointerId) => false;
 
     /// <summary>The first valid result, or an empty one.</summary>
     protected static RaycastResult FindFirstRaycast(List<RaycastResult> candidates)
     {
         for (int i = 0; i < candidates.Count; i++)
-            if (candidates[i].GameObject != null) return candidates[i];
+            if (candidates[i].Entity != null) return candidates[i];
         return default;
     }
 

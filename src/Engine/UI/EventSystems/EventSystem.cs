@@ -20,7 +20,7 @@ public class EventSystem : Behaviour
     /// <summary>The event system whose modules process input, or null.</summary>
     public static EventSystem? Current => _systems.Count > 0 ? _systems[^1] : null;
 
-    public Entity? FirstSelectedGameObject { get; set; }
+    public Entity? FirstSelectedEntity { get; set; }
 
     public Entity? CurrentSelectedObject => _selected != null && !_selected.IsDestroyed ? _selected : null;
 
@@ -35,7 +35,7 @@ public class EventSystem : Behaviour
     public bool AlreadySelecting => _selecting;
 
     /// <summary>Makes an object the selected one: the old one gets a deselect, the new one a select.</summary>
-    public void SetSelectedGameObject(Entity? selected, BaseEventData? pointer = null)
+    public void SetSelectedEntity(Entity? selected, BaseEventData? pointer = null)
     {
         if (_selecting)
         {
@@ -82,10 +82,10 @@ public class EventSystem : Behaviour
     }
 
     /// <summary>Whether the pointer (or any pointer, for -1) is over a UI or scene object the raycasters hit.</summary>
-    public bool IsPointerOverGameObject(int pointerId = PointerInputModule.MouseLeftId)
+    public bool IsPointerOverEntity(int pointerId = PointerInputModule.MouseLeftId)
     {
         var m = CurrentInputModule;
-        return m != null && m.IsPointerOverGameObject(pointerId);
+        return m != null && m.IsPointerOverEntity(pointerId);
     }
 
     static int CompareRaycasts(RaycastResult a, RaycastResult b)

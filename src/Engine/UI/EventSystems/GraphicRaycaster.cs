@@ -69,7 +69,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
             float distance = cam == null ? 0f : MathF.Abs(world.Z - cam.Transform.Position.Z);
             resultAppendList.Add(new RaycastResult
             {
-                GameObject = g.Entity,
+                Entity = g.Entity,
                 Module = this,
                 Distance = distance,
                 Index = resultAppendList.Count,

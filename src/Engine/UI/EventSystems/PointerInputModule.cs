@@ -42,7 +42,7 @@ public abstract class PointerInputModule : BaseInputModule
 
     protected void ClearPointerData() => PointerData.Clear();
 
-    public override bool IsPointerOverGameObject(int pointerId)
+    public override bool IsPointerOverEntity(int pointerId)
     {
         if (pointerId < -3 && pointerId != -1) return false;
         if (pointerId == -1)
@@ -130,7 +130,7 @@ public abstract class PointerInputModule : BaseInputModule
     /// <summary>Hover follows the pointer's current hit.</summary>
     protected virtual void ProcessMove(PointerEventData pointerEvent)
     {
-        HandlePointerExitAndEnter(pointerEvent, pointerEvent.PointerCurrentRaycast.GameObject);
+        HandlePointerExitAndEnter(pointerEvent, pointerEvent.PointerCurrentRaycast.Entity);
     }
 
     /// <summary>
@@ -141,7 +141,7 @@ public abstract class PointerInputModule : BaseInputModule
     /// </summary>
     protected void ProcessPress(PointerEventData pointerEvent, bool pressed, bool released, bool isTouch)
     {
-        var current = pointerEvent.PointerCurrentRaycast.GameObject;
+        var current = pointerEvent.PointerCurrentRaycast.Entity;
         if (pressed)
         {
             pointerEvent.EligibleForClick = true;
@@ -226,7 +226,7 @@ public abstract class PointerInputModule : BaseInputModule
     protected void ProcessScroll(PointerEventData pointerEvent)
     {
         if (!pointerEvent.IsScrolling()) return;
-        var target = ExecuteEvents.GetEventHandler<IScrollHandler>(pointerEvent.PointerCurrentRaycast.GameObject);
+        var target = ExecuteEvents.GetEventHandler<IScrollHandler>(pointerEvent.PointerCurrentRaycast.Entity);
         ExecuteEvents.ExecuteHierarchy(target, pointerEvent, ExecuteEvents.scrollHandler);
     }
 
@@ -254,7 +254,7 @@ public abstract class PointerInputModule : BaseInputModule
     protected void DeselectIfSelectionChanged(Entity? currentOverGo, BaseEventData pointerEvent)
     {
         var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(currentOverGo);
-        if (!ReferenceEquals(selectable, EventSystem.CurrentSelectedObject)) EventSystem.SetSelectedGameObject(null, pointerEvent);
+        if (!ReferenceEquals(selectable, EventSystem.CurrentSelectedObject)) EventSystem.SetSelectedEntity(null, pointerEvent);
     }
 
     protected void ClearSelection()
@@ -262,7 +262,7 @@ public abstract class PointerInputModule : BaseInputModule
         var data = GetBaseEventData();
         foreach (var kv in PointerData) HandlePointerExitAndEnter(kv.Value, null);
         PointerData.Clear();
-        EventSystem.SetSelectedGameObject(null, data);
+        EventSystem.SetSelectedEntity(null, data);
     }
 
     public override string ToString()

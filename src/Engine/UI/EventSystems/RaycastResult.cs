@@ -6,7 +6,7 @@ namespace Engine.UI.EventSystems;
 /// <summary>One object under a pointer, with what decides its place among the others.</summary>
 public struct RaycastResult
 {
-    public Entity? GameObject;
+    public Entity? Entity;
     public BaseRaycaster? Module;
     public float Distance;
     /// <summary>The order the raycaster found it in.</summary>
@@ -20,9 +20,9 @@ public struct RaycastResult
     public Vector2 ScreenPosition;
     public int DisplayIndex;
 
-    public readonly bool IsValid => Module != null && GameObject != null;
+    public readonly bool IsValid => Module != null && Entity != null;
 
     public void Clear() => this = default;
 
-    public override readonly string ToString() => IsValid ? $"{GameObject!.Name} via {Module!.GetType().Name} (depth {Depth}, distance {Distance})" : "(none)";
+    public override readonly string ToString() => IsValid ? $"{Entity!.Name} via {Module!.GetType().Name} (depth {Depth}, distance {Distance})" : "(none)";
 }

@@ -29,8 +29,8 @@ public class StandardInputModule : PointerInputModule
     {
         base.ActivateModule();
         var es = EventSystem;
-        var toSelect = es.CurrentSelectedObject ?? es.FirstSelectedGameObject;
-        if (toSelect != null) es.SetSelectedGameObject(toSelect, GetBaseEventData());
+        var toSelect = es.CurrentSelectedObject ?? es.FirstSelectedEntity;
+        if (toSelect != null) es.SetSelectedEntity(toSelect, GetBaseEventData());
     }
 
     public override void DeactivateModule()

@@ -46,7 +46,7 @@ public sealed class WorldRaycaster : BaseRaycaster
             var pos = e.Transform.Position;
             resultAppendList.Add(new RaycastResult
             {
-                GameObject = e,
+                Entity = e,
                 Module = this,
                 Distance = MathF.Abs(pos.Z - cam.Transform.Position.Z),
                 Index = i,
