@@ -11,6 +11,7 @@ public static class SceneCatalogue
         SceneSystem.Register("Bootstrap", BuildBootstrap);
         Scenes.Demo.RenderDemoScene.Register();
         Scenes.Gallery.UIGalleryScene.Register();
+        Scenes.Widgets.WidgetGalleryScene.Register();
     }
 
     static void BuildBootstrap(Scene scene)

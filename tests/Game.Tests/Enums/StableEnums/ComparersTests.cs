@@ -14,8 +14,8 @@ public class ComparersTests
     public void Each_enumeration_comparer_equates_equal_numbers_only_and_hashes_to_the_number()
     {
         var enumComparers = Fields.Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(Comparers.EnumComparer<>)).ToArray();
-        Assert.Equal(28, enumComparers.Length);
-        Assert.Equal(33, Fields.Length);
+        Assert.Equal(29, enumComparers.Length);
+        Assert.Equal(34, Fields.Length);
 
         foreach (var field in enumComparers)
         {

@@ -52,7 +52,7 @@ public class UIButtonStateHelperTests : HostFixture
         _helper.Release();
         _helper.Release();
         Assert.Equal(new[] { UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Normal }, _states);
-        Assert.Equal(new[] { "enter", "down", "up", "click", "onClick" }, _log.Heard);
+        Assert.Equal(new[] { "enter", "down", "up", "onClick", "click" }, _log.Heard);
     }
 
     [Fact]
