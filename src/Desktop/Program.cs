@@ -57,6 +57,8 @@ else for (int i = 0; (options.Frames == 0 || i < options.Frames) && host.IsRunni
 
 window?.Dispose();
 if (window == null) host.Dispose();
+// Settings changed during the run reach the disk even when nothing saved them explicitly.
+Preferences.SaveIfChanged();
 
 if (options.RequirePicture)
 {

@@ -75,7 +75,8 @@ public sealed class GameHost : IDisposable
         Assets.Reset();
         Application.Reset();
         MainThread.Reset();
-        foreach (var s in _services) s.OnHostReset();
+        // A reset may install another service; that one starts fresh and is not reset here.
+        for (int i = 0, n = _services.Count; i < n && i < _services.Count; i++) _services[i].OnHostReset();
     }
 
     float _fixedAccumulatorGuard;

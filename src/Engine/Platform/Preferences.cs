@@ -26,6 +26,7 @@ public static class Preferences
     static readonly object Gate = new();
     static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
     static bool _loaded;
+    static bool _changed;
 
     /// <summary>The file <see cref="Save"/> writes to and the store is loaded from.</summary>
     public static string FilePath => Path.Combine(Storage.PersistentDataPath, FileName);
@@ -86,7 +87,7 @@ public static class Preferences
         lock (Gate)
         {
             EnsureLoaded();
-            Entries.Remove(key);
+            if (Entries.Remove(key)) _changed = true;
         }
     }
 
@@ -97,6 +98,23 @@ public static class Preferences
         {
             _loaded = true;
             Entries.Clear();
+            _changed = true;
+        }
+    }
+
+    /// <summary>True when keys were set or deleted since the last save or reload.</summary>
+    public static bool HasUnsavedChanges
+    {
+        get { lock (Gate) return _changed; }
+    }
+
+    /// <summary>Saves only when something changed; the executable calls it when the game ends.</summary>
+    public static void SaveIfChanged()
+    {
+        lock (Gate)
+        {
+            if (!_changed) return;
+            Save();
         }
     }
 
@@ -107,6 +125,7 @@ public static class Preferences
         {
             EnsureLoaded();
             Storage.WriteAllTextAtomic(FilePath, Serialise());
+            _changed = false;
         }
     }
 
@@ -116,6 +135,7 @@ public static class Preferences
         lock (Gate)
         {
             _loaded = false;
+            _changed = false;
             EnsureLoaded();
         }
     }
@@ -126,6 +146,7 @@ public static class Preferences
         lock (Gate)
         {
             _loaded = false;
+            _changed = false;
             Entries.Clear();
         }
     }
@@ -137,6 +158,7 @@ public static class Preferences
         {
             EnsureLoaded();
             Entries[key] = entry;
+            _changed = true;
         }
     }
 

@@ -84,6 +84,21 @@ public class PreferencesTests : TempDataDirectory
     }
 
     [Fact]
+    public void Save_if_changed_writes_only_after_a_change()
+    {
+        Preferences.Reload();
+        Preferences.SaveIfChanged();
+        Assert.False(File.Exists(Preferences.FilePath));
+        Preferences.SetString("lang", "English");
+        Assert.True(Preferences.HasUnsavedChanges);
+        Preferences.SaveIfChanged();
+        Assert.True(File.Exists(Preferences.FilePath));
+        Assert.False(Preferences.HasUnsavedChanges);
+        Preferences.DeleteKey("missing");
+        Assert.False(Preferences.HasUnsavedChanges);
+    }
+
+    [Fact]
     public void Deleted_keys_stay_deleted_after_save()
     {
         Preferences.SetInt("a", 1);
