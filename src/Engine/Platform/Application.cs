@@ -117,6 +117,7 @@ public static class Application
         IsPaused = false;
         IsQuitting = false;
         QuitRequested = false;
+        RunInBackground = true;
         UrlOpener = url => Log.Info($"Open URL: {url}");
     }
 }
