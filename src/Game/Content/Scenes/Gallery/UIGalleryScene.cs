@@ -29,19 +29,9 @@ public static class UIGalleryScene
 
     static void Build(Scene scene)
     {
-        var cameraEntity = new Entity("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraEntity.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraEntity.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.09f, 0.12f, 1f);
-
-        new Entity("EventSystem", typeof(EventSystem), typeof(StandardInputModule));
-
-        var canvasEntity = new Entity("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
-        var scaler = canvasEntity.GetComponent<CanvasScaler>()!;
-        scaler.UIScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        var canvasEntity = GalleryKit.CreateCanvas();
         var root = canvasEntity.Transform;
-        var rounded = RoundedSprite();
+        var rounded = GalleryKit.RoundedSprite("UIGallery/Rounded");
 
         Label(root, "Title", "UI gallery", 36, new Vector2(0f, 320f), new Vector2(800f, 50f), TextAnchor.MiddleCenter);
 
@@ -222,26 +212,5 @@ public static class UIGalleryScene
         slider.HandleRect = handle;
         slider.TargetGraphic = handleImage;
         return slider;
-    }
-
-    /// <summary>A 32 x 32 white rounded square with 10-pixel borders for nine-slicing.</summary>
-    static Sprite RoundedSprite()
-    {
-        const int size = 32;
-        const float radius = 10f;
-        var tex = new Texture2D(size, size) { Name = "UIGallery/Rounded" };
-        var pixels = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float cx = MathF.Max(MathF.Max(radius - x - 0.5f, x + 0.5f - (size - radius)), 0f);
-                float cy = MathF.Max(MathF.Max(radius - y - 0.5f, y + 0.5f - (size - radius)), 0f);
-                float d = MathF.Sqrt(cx * cx + cy * cy);
-                byte a = (byte)(System.Math.Clamp(radius - d + 0.5f, 0f, 1f) * 255f);
-                pixels[y * size + x] = new Color32(255, 255, 255, a);
-            }
-        tex.SetPixels32(pixels);
-        tex.Apply();
-        return Sprite.Create(tex, new Engine.Core.Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(radius, radius, radius, radius));
     }
 }

@@ -85,26 +85,6 @@ static class WidgetGalleryParts
         rt.AnchoredPosition = Vector2.Zero;
     }
 
-    /// <summary>A 32 x 32 white rounded square with 10-pixel borders for nine-slicing.</summary>
-    public static Sprite RoundedSprite()
-    {
-        const int size = 32;
-        const float radius = 10f;
-        var tex = new Texture2D(size, size) { Name = "WidgetGallery/Rounded" };
-        var pixels = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float cx = MathF.Max(MathF.Max(radius - x - 0.5f, x + 0.5f - (size - radius)), 0f);
-                float cy = MathF.Max(MathF.Max(radius - y - 0.5f, y + 0.5f - (size - radius)), 0f);
-                float d = MathF.Sqrt(cx * cx + cy * cy);
-                pixels[y * size + x] = new Color32(255, 255, 255, (byte)(System.Math.Clamp(radius - d + 0.5f, 0f, 1f) * 255f));
-            }
-        tex.SetPixels32(pixels);
-        tex.Apply();
-        return Sprite.Create(tex, new Engine.Core.Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(radius, radius, radius, radius));
-    }
-
     /// <summary>
     /// A five-pointed star on a transparent 96 x 96 texture, one unit wide with its pivot at its lower
     /// left corner, as the tight image expects; shaded so the outline mesh's pieces blend.

@@ -27,19 +27,9 @@ public static class WidgetGalleryScene
 
     static void Build(Scene scene)
     {
-        var cameraEntity = new Entity("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraEntity.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraEntity.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.09f, 0.12f, 1f);
-
-        new Entity("EventSystem", typeof(EventSystem), typeof(StandardInputModule));
-
-        var canvasEntity = new Entity("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
-        var scaler = canvasEntity.GetComponent<CanvasScaler>()!;
-        scaler.UIScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        var canvasEntity = GalleryKit.CreateCanvas();
         var root = canvasEntity.Transform;
-        var rounded = RoundedSprite();
+        var rounded = GalleryKit.RoundedSprite("WidgetGallery/Rounded");
 
         Label(root, "Title", "Widget gallery", 32, new Vector2(0f, 328f), new Vector2(800f, 44f), TextAnchor.MiddleCenter);
         var animator = canvasEntity.AddComponent<WidgetGalleryAnimator>();
