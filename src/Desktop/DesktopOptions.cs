@@ -76,6 +76,8 @@ public sealed class DesktopOptions
             }
         }
         if (o.RequirePicture && o.Screenshot == null) { error = "--require-picture needs --screenshot."; return null; }
+        // The screenshot is taken of the last frame, so the run must have one.
+        if (o.Screenshot != null && o.Frames == 0) { error = "--screenshot needs --frames."; return null; }
         return o;
     }
 }

@@ -52,11 +52,17 @@ bool BeforeFrame(int index)
     return true;
 }
 
-if (window != null) window.Run(options.Frames, BeforeFrame);
-else for (int i = 0; (options.Frames == 0 || i < options.Frames) && host.IsRunning; i++) { BeforeFrame(i); host.RunFrame(); }
-
-window?.Dispose();
-if (window == null) host.Dispose();
+try
+{
+    if (window != null) window.Run(options.Frames, BeforeFrame);
+    else for (int i = 0; (options.Frames == 0 || i < options.Frames) && host.IsRunning; i++) { BeforeFrame(i); host.RunFrame(); }
+}
+finally
+{
+    // The window and the sound device close even when a frame throws.
+    window?.Dispose();
+    if (window == null) host.Dispose();
+}
 // Settings changed during the run reach the disk even when nothing saved them explicitly.
 Preferences.SaveIfChanged();
 

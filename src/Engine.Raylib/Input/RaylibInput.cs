@@ -83,7 +83,9 @@ public static class RaylibInput
 
     sealed class TouchDevice : ITouchDevice
     {
-        public int Count => Raylib_cs.Raylib.GetTouchPointCount();
+        // On a desktop the window library reports the held mouse as a touch too; the mouse is already
+        // read as the mouse, so real touches count only where touch is the main input.
+        public int Count => Engine.Platform.Application.IsTouchDevice ? Raylib_cs.Raylib.GetTouchPointCount() : 0;
         public TouchPoint Get(int index) =>
             new(Raylib_cs.Raylib.GetTouchPointId(index), ToScreen(Raylib_cs.Raylib.GetTouchPosition(index)));
     }

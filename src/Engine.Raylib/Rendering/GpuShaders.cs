@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
 using Engine.Rendering.Materials;
@@ -31,7 +32,7 @@ internal sealed unsafe class GpuShaders : IDisposable
         }
     }
 
-    readonly struct Binding
+    sealed class Binding
     {
         public readonly Shader Shader;
         public readonly int Keywords, Globals, Source;
@@ -49,7 +50,8 @@ internal sealed unsafe class GpuShaders : IDisposable
     };
 
     readonly Dictionary<string, Program?> _programs = new(StringComparer.Ordinal);
-    readonly Dictionary<Material, Binding> _bindings = new(ReferenceEqualityComparer.Instance);
+    // Weak keys: a material dropped with its scene must not be kept alive (with its textures) by having been drawn once.
+    readonly ConditionalWeakTable<Material, Binding> _bindings = new();
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     readonly List<string> _defines = new();
 
@@ -72,7 +74,7 @@ internal sealed unsafe class GpuShaders : IDisposable
         if (_bindings.TryGetValue(material, out var b) && ReferenceEquals(b.Shader, shader) && b.Keywords == keywords && b.Globals == globals && b.Source == source)
             return b.Program;
         var program = Resolve(material);
-        _bindings[material] = new Binding(shader, keywords, globals, source, program);
+        _bindings.AddOrUpdate(material, new Binding(shader, keywords, globals, source, program));
         return program;
     }
 

@@ -1,6 +1,7 @@
 using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Tweening.Shortcuts;
 
@@ -80,8 +81,22 @@ internal static class PropertyBinder
                 set = v => { var p = t.LocalPosition; Set(ref p, axis, v); t.LocalPosition = p; };
                 return true;
             case "localeulerangles" or "eulerangles" or "rotation" or "localrotation":
-                set = v => { var e = t.LocalEulerAngles; Set(ref e, axis, v); t.LocalEulerAngles = e; };
+            {
+                // The three axis curves share the angles they last wrote: reading them back from the
+                // rotation would fold an x beyond 90 degrees into other axes and the next axis written
+                // would keep the folded values.
+                var angles = EulerWrites.GetValue(t, static _ => new EulerState());
+                set = v =>
+                {
+                    var e = angles.Valid && t.LocalRotation == angles.Written ? angles.Euler : t.LocalEulerAngles;
+                    Set(ref e, axis, v);
+                    t.LocalEulerAngles = e;
+                    angles.Euler = e;
+                    angles.Written = t.LocalRotation;
+                    angles.Valid = true;
+                };
                 return true;
+            }
             case "localscale" or "scale":
                 set = v => { var s = t.LocalScale; Set(ref s, axis, v); t.LocalScale = s; };
                 return true;
@@ -89,6 +104,15 @@ internal static class PropertyBinder
                 return false;
         }
     }
+
+    sealed class EulerState
+    {
+        public Vector3 Euler;
+        public Quaternion Written;
+        public bool Valid;
+    }
+
+    static readonly ConditionalWeakTable<Transform, EulerState> EulerWrites = new();
 
     static void Set(ref Vector3 v, int axis, float value)
     {

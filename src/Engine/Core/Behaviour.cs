@@ -14,6 +14,7 @@ public abstract class Behaviour : Component
     internal bool _live;      // between its enable and disable callbacks
     internal bool _started;
     internal bool _startQueued;
+    internal bool _registered; // in the per-frame callback lists
     internal int _order;
     internal TypeCallbacks? _callbacks;
     internal readonly List<Routine> _routines = new(0);

@@ -58,10 +58,12 @@ internal static class Cloner
             bool keepWorld = worldPositionStays && !position.HasValue;
             if (position.HasValue)
             {
-                // Position and rotation given in world space.
+                // Position and rotation given in world space; the pose is set before parenting so that
+                // creation callbacks, which run inside the parenting, already see it.
+                root.Transform.LocalPosition = parent.InverseTransformPoint(position.Value);
+                if (rotation.HasValue)
+                    root.Transform.LocalRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation.Value);
                 root.Transform.SetParent(parent, false);
-                root.Transform.Position = position.Value;
-                if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
             }
             else root.Transform.SetParent(parent, keepWorld);
         }
@@ -184,33 +186,37 @@ internal static class Cloner
             for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map, deep), i);
             return copy;
         }
-        if (type.IsGenericType)
+        // Lists, dictionaries and sets, also subclasses of them: the entries are copied into a new
+        // collection that keeps the source's key comparer, and a subclass's own fields are copied too.
+        if (GenericBase(type, typeof(List<>)) is { } listType)
         {
-            var def = type.GetGenericTypeDefinition();
-            if (def == typeof(List<>))
-            {
-                var src = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, src.Count)!;
-                deep[value] = copy;
-                foreach (var x in src) copy.Add(CopyValue(x, map, deep));
-                return copy;
-            }
-            if (def == typeof(Dictionary<,>))
-            {
-                var src = (IDictionary)value;
-                var copy = (IDictionary)Activator.CreateInstance(type)!;
-                deep[value] = copy;
-                foreach (DictionaryEntry kv in src) copy[CopyValue(kv.Key, map, deep)!] = CopyValue(kv.Value, map, deep);
-                return copy;
-            }
-            if (def == typeof(HashSet<>))
-            {
-                var copy = Activator.CreateInstance(type)!;
-                deep[value] = copy;
-                var add = type.GetMethod("Add")!;
-                foreach (var x in (IEnumerable)value) add.Invoke(copy, new[] { CopyValue(x, map, deep) });
-                return copy;
-            }
+            var src = (IList)value;
+            var copy = (IList)(type == listType ? Activator.CreateInstance(type, src.Count)! : CreateInstance(type));
+            deep[value] = copy;
+            CopySubclassFields(value, copy, listType, map, deep);
+            copy.Clear();
+            foreach (var x in src) copy.Add(CopyValue(x, map, deep));
+            return copy;
+        }
+        if (GenericBase(type, typeof(Dictionary<,>)) is { } dictionaryType)
+        {
+            var src = (IDictionary)value;
+            var copy = (IDictionary)NewKeyed(type, dictionaryType, dictionaryType.GetGenericArguments()[0], value);
+            deep[value] = copy;
+            CopySubclassFields(value, copy, dictionaryType, map, deep);
+            copy.Clear();
+            foreach (DictionaryEntry kv in src) copy[CopyValue(kv.Key, map, deep)!] = CopyValue(kv.Value, map, deep);
+            return copy;
+        }
+        if (GenericBase(type, typeof(HashSet<>)) is { } setType)
+        {
+            var copy = NewKeyed(type, setType, setType.GetGenericArguments()[0], value);
+            deep[value] = copy;
+            CopySubclassFields(value, copy, setType, map, deep);
+            setType.GetMethod("Clear")!.Invoke(copy, null);
+            var add = setType.GetMethod("Add")!;
+            foreach (var x in (IEnumerable)value) add.Invoke(copy, new[] { CopyValue(x, map, deep) });
+            return copy;
         }
         if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(type))
         {
@@ -220,6 +226,36 @@ internal static class Cloner
             return copy;
         }
         return value;
+    }
+
+    static Type? GenericBase(Type type, Type definition)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == definition) return t;
+        return null;
+    }
+
+    /// <summary>A new empty dictionary or set: the exact type gets the source's comparer, a subclass its own constructor.</summary>
+    static object NewKeyed(Type type, Type baseType, Type keyType, object source)
+    {
+        if (type != baseType) return CreateInstance(type);
+        var comparerType = typeof(IEqualityComparer<>).MakeGenericType(keyType);
+        var comparer = baseType.GetProperty("Comparer")!.GetValue(source);
+        var ctor = type.GetConstructor(new[] { comparerType });
+        return ctor != null ? ctor.Invoke(new[] { comparer }) : Activator.CreateInstance(type)!;
+    }
+
+    /// <summary>Copies the fields a collection subclass declares itself, above the collection type.</summary>
+    static void CopySubclassFields(object from, object to, Type collectionType, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> deep)
+    {
+        for (var cur = from.GetType(); cur != null && cur != collectionType; cur = cur.BaseType)
+        {
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                f.SetValue(to, CopyValue(f.GetValue(from), map, deep));
+            }
+        }
     }
 
     static void CopyPlain(object from, object to, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> deep)

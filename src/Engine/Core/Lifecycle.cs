@@ -97,6 +97,9 @@ internal static class Lifecycle
 
     static void Register(Behaviour b)
     {
+        // Enabled again inside its own start: already registered by that enable.
+        if (b._registered) return;
+        b._registered = true;
         var c = b._callbacks!;
         if (c.Update) UpdateList.Add(b);
         if (c.FixedUpdate) FixedUpdateList.Add(b);
@@ -109,7 +112,8 @@ internal static class Lifecycle
     static void Unregister(Behaviour b)
     {
         var c = b._callbacks;
-        if (c == null || !b._started) return;
+        if (c == null || !b._registered) return;
+        b._registered = false;
         if (c.Update) UpdateList.Remove(b);
         if (c.FixedUpdate) FixedUpdateList.Remove(b);
         if (c.LateUpdate) LateUpdateList.Remove(b);

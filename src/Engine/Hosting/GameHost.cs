@@ -21,7 +21,8 @@ namespace Engine.Hosting;
 /// <item>late updates, then after-late-update services;</item>
 /// <item>rendering;</item>
 /// <item>end-of-frame routines and services (screen capture);</item>
-/// <item>deferred destroys, then scene loads requested during the frame, then background loads advance.</item>
+/// <item>deferred destroys, then scene loads requested during the frame, then background loads advance,
+/// then the destroys those loads asked for.</item>
 /// </list>
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -119,6 +120,8 @@ public sealed class GameHost : IDisposable
 
             Lifecycle.ProcessDestroys();
             SceneSystem.EndOfFrame();
+            // Objects destroyed by the creation callbacks of a scene that just loaded go before they start.
+            Lifecycle.ProcessDestroys();
         }
         finally
         {

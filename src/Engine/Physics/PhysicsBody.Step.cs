@@ -73,6 +73,7 @@ public sealed partial class PhysicsBody
         var p = t.Position;
         var position = new AVector2(p.X, p.Y);
         _sim.SetTransform(ref position, PhysicsUnits.ToSimAngle(PhysicsUnits.PlaneAngle(t.Rotation)));
+        WakeAfterTeleport();
         _syncedVersion = t.Version;
         _editedByCode = true;
         return true;
@@ -134,6 +135,13 @@ public sealed partial class PhysicsBody
         }
         var sp = position.ToSim();
         _sim.SetTransform(ref sp, PhysicsUnits.ToSimAngle(degrees));
+        WakeAfterTeleport();
         WritePose();
+    }
+
+    // The simulation leaves a teleported body asleep, so one put in the air would hang there until something touched it.
+    void WakeAfterTeleport()
+    {
+        if (_kind != BodyKind.Static && _simulated) _sim!.Awake = true;
     }
 }

@@ -88,6 +88,7 @@ public sealed class RenderingSystem : FrameService
     {
         ScreenCapture.ProcessEndOfFrame();
         DebugDraw.Expire();
+        RenderTexture.TrimPool();
         RenderBackend.Current.EndFrame();
     }
 

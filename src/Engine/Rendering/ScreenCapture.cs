@@ -36,21 +36,29 @@ public static class ScreenCapture
     {
         if (_pending.Count == 0) return;
         var shot = CaptureScreenshotAsTexture();
-        var png = shot.EncodeToPNG();
-        foreach (var path in _pending)
+        try
         {
-            try
+            var png = shot.EncodeToPNG();
+            foreach (var path in _pending)
             {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                File.WriteAllBytes(path, png);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+                try
+                {
+                    var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                    File.WriteAllBytes(path, png);
+                }
+                // A malformed path fails in the path functions (ArgumentException, NotSupportedException) rather than with an I/O error.
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+                }
             }
         }
-        _pending.Clear();
-        EngineObject.DestroyImmediate(shot);
+        finally
+        {
+            // Cleared even when encoding fails, so one bad request is not retried every frame.
+            _pending.Clear();
+            EngineObject.DestroyImmediate(shot);
+        }
     }
 }

@@ -41,6 +41,12 @@ public static class RoutineRunner
             Log.Error($"Routine on '{owner.Name}' could not start: its entity is inactive.");
             return null;
         }
+        if (owner._destroying || owner.Entity._destroying)
+        {
+            // Its routines have already been stopped; one started now would outlive its owner.
+            Log.Error($"Routine on '{owner.Name}' could not start: it is being destroyed.");
+            return null;
+        }
         var routine = new Routine(owner, iterator);
         owner._routines.Add(routine);
         _routines.Add(routine);
@@ -58,6 +64,14 @@ public static class RoutineRunner
     {
         var list = owner._routines;
         if (list.Count == 0) return;
+        // Unlink the owner's waiting routines first, so ending one they wait for does not resume them.
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r._waitingOn == null) continue;
+            r._waitingOn._waiters?.Remove(r);
+            r._waitingOn = null;
+        }
         for (int i = list.Count - 1; i >= 0; i--)
         {
             if (i < list.Count) Finish(list[i]);

@@ -117,7 +117,8 @@ public static class SceneSystem
         var old = _active;
         if (old != null)
         {
-            Lifecycle.DestroyRoots(old._roots);
+            // Destruction callbacks may make new objects in the closing scene; they go with it.
+            for (int pass = 0; pass < 16 && old._roots.Count > 0; pass++) Lifecycle.DestroyRoots(old._roots);
             old.IsLoaded = false;
             SceneUnloaded?.Invoke(old);
         }
@@ -185,6 +186,8 @@ public static class SceneSystem
         root._scene._roots.Remove(root);
         root._scene = _persistent;
         _persistent!._roots.Add(root);
+        // A root moved out of a scene that is still being built wakes now, as the persistent scene is loaded.
+        if (!root._activeInHierarchy) Lifecycle.RefreshActivity(root);
     }
 
     /// <summary>

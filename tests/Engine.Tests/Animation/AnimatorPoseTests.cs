@@ -48,6 +48,23 @@ public class AnimatorPoseTests : AnimationFixture
         Assert.Equal(2f, child.Transform.LocalScale.Y, 4);
     }
 
+    [Theory]
+    [InlineData(120f, 0f, 0f)]
+    [InlineData(180f, 30f, 45f)]
+    [InlineData(-135f, 90f, 10f)]
+    public void Euler_curves_on_all_three_axes_give_the_rotation_they_describe(float x, float y, float z)
+    {
+        var clip = Clip("turn", 1f)
+            .AddCurve("", "", "localEulerAngles.x", Line(x, x))
+            .AddCurve("", "", "localEulerAngles.y", Line(y, y))
+            .AddCurve("", "", "localEulerAngles.z", Line(z, z));
+        Animate(Single(clip));
+        Host.RunFrames(3);
+        var expected = Rotation.Euler(x, y, z);
+        float dot = MathF.Abs(Quaternion.Dot(expected, Actor.Transform.LocalRotation));
+        Assert.True(dot > 0.9999f, $"Expected {expected}, got {Actor.Transform.LocalRotation}.");
+    }
+
     [Fact]
     public void Clips_drive_colour_channels_numbers_and_flags_of_components_found_by_name()
     {

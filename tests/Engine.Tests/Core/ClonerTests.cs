@@ -104,4 +104,77 @@ public class ClonerTests : HostFixture
         Assert.Same(parent.Transform, copy.Transform.Parent);
         Assert.Null(Assets.Load<Entity>("Prefabs/Missing"));
     }
+
+    sealed class PoseProbe : Behaviour
+    {
+        [NonSerialized] public Vector3 positionAtAwake;
+        [NonSerialized] public Quaternion rotationAtAwake;
+        protected internal override void Awake()
+        {
+            positionAtAwake = Transform.Position;
+            rotationAtAwake = Transform.Rotation;
+        }
+    }
+
+    [Fact]
+    public void A_copy_placed_under_a_parent_at_a_world_pose_wakes_already_at_that_pose()
+    {
+        var parent = new Entity("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.Rotation = Rotation.FromZ(90f);
+        Entity template;
+        using (Engine.Scenes.SceneSystem.BeginTemplateScope())
+        {
+            template = new Entity("template");
+            template.AddComponent<PoseProbe>();
+        }
+        var rotation = Rotation.FromZ(30f);
+        var copy = EngineObject.Instantiate(template, new Vector3(3, 4, 0), rotation, parent.Transform);
+        var probe = copy.GetComponent<PoseProbe>()!;
+        Assert.Equal(new Vector3(3, 4, 0), copy.Transform.Position, new Vector3Tolerance(1e-4f));
+        Assert.Equal(new Vector3(3, 4, 0), probe.positionAtAwake, new Vector3Tolerance(1e-4f));
+        Assert.True(Quaternion.Dot(rotation, probe.rotationAtAwake) > 0.9999f);
+    }
+
+    sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Serializable]
+    public sealed class NamedCounts : Dictionary<string, int>
+    {
+        public string title = "";
+        public NamedCounts() : base(StringComparer.OrdinalIgnoreCase) { }
+    }
+
+    sealed class Tables : Behaviour
+    {
+        public Dictionary<string, int> plain = new(StringComparer.OrdinalIgnoreCase);
+        public NamedCounts named = new();
+        public HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void Copied_dictionaries_and_sets_are_new_keep_their_comparer_and_subclass_fields()
+    {
+        var source = new Entity("source").AddComponent<Tables>();
+        source.plain["Key"] = 1;
+        source.named["Key"] = 2;
+        source.named.title = "counts";
+        source.tags.Add("Tag");
+
+        var copy = EngineObject.Instantiate(source);
+        Assert.NotSame(source.named, copy.named);
+        Assert.NotSame(source.plain, copy.plain);
+        Assert.NotSame(source.tags, copy.tags);
+        Assert.Equal(1, copy.plain["KEY"]);
+        Assert.Equal(2, copy.named["KEY"]);
+        Assert.Equal("counts", copy.named.title);
+        Assert.Contains("TAG", copy.tags);
+
+        copy.named["Other"] = 3;
+        Assert.False(source.named.ContainsKey("Other"));
+    }
 }

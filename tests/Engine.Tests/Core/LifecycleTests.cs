@@ -194,4 +194,30 @@ public class LifecycleTests : HostFixture
         Assert.Same(ra1, a1.GetComponentInParent<Recorder>());
         Assert.Same(rroot, root.GetComponent<Behaviour>());
     }
+
+    sealed class TogglesInStart : Behaviour
+    {
+        public int Updates;
+        public bool ViaEntity;
+        protected internal override void Start()
+        {
+            if (ViaEntity) { Entity.SetActive(false); Entity.SetActive(true); }
+            else { Enabled = false; Enabled = true; }
+        }
+        protected internal override void Update() => Updates++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_off_and_on_inside_start_still_updates_once_per_frame(bool viaEntity)
+    {
+        var e = new Entity("toggler");
+        e.SetActive(false);
+        var t = e.AddComponent<TogglesInStart>();
+        t.ViaEntity = viaEntity;
+        e.SetActive(true);
+        Host.RunFrames(3);
+        Assert.Equal(3, t.Updates);
+    }
 }

@@ -31,6 +31,25 @@ public class PhysicsBodyTests : PhysicsFixture
         Assert.Equal(120f, box.Transform.EulerAngles.Z, 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sleeping_body_moved_into_the_air_by_code_falls_again(bool throughBody)
+    {
+        Floor();
+        var ball = Make("Ball", 0f, 0.5f);
+        var body = AddBody(ball);
+        AddCircle(ball, 0.5f);
+        Step(200);
+        Assert.True(body.IsSleeping);
+
+        if (throughBody) body.Position = new Vector2(0f, 5f);
+        else ball.Transform.Position = new Vector3(0f, 5f, 0f);
+        Step(100);
+
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void A_childs_collider_follows_code_moves_relative_to_its_body()
     {

@@ -53,6 +53,23 @@ public class ParticleSystemTests : RenderFixture
         Assert.Equal(60, ps.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_burst_at_time_zero_fires_on_the_first_frame_of_play_and_once_per_cycle(bool loop)
+    {
+        var ps = Make(rate: 0f, loop: loop, duration: 1f);
+        ps.Emission.Bursts.Add(new Burst(0f, 10));
+        ps.Play();
+
+        Host.RunFrame();
+        Assert.Equal(10, ps.ParticleCount);
+        Host.RunFrames(30);
+        Assert.Equal(10, ps.ParticleCount);
+        Host.RunFrames(30);
+        Assert.Equal(loop ? 20 : 10, ps.ParticleCount);
+    }
+
     [Fact]
     public void Particles_die_at_the_end_of_their_lifetime_and_the_limit_caps_the_count()
     {

@@ -95,6 +95,39 @@ public class TextureTests : RenderFixture
     }
 
     [Fact]
+    public void Pooled_temporaries_no_size_asks_for_are_destroyed_after_a_few_frames()
+    {
+        var stale = RenderTexture.GetTemporary(64, 32);
+        RenderTexture.ReleaseTemporary(stale);
+        var kept = RenderTexture.GetTemporary(80, 40);
+        RenderTexture.ReleaseTemporary(kept);
+
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Host.RunFrame();
+            var again = RenderTexture.GetTemporary(80, 40);
+            Assert.Same(kept, again);
+            RenderTexture.ReleaseTemporary(again);
+        }
+
+        Assert.False(stale);
+        Assert.True(kept);
+        Assert.NotSame(stale, RenderTexture.GetTemporary(64, 32));
+    }
+
+    [Fact]
+    public void A_screenshot_path_that_cannot_be_written_is_reported_once_and_the_frames_go_on()
+    {
+        ScreenCapture.CaptureScreenshot("bad\0name.png");
+
+        Host.RunFrames(3);
+
+        Assert.Equal(0, Logged.Count(LogLevel.Exception));
+        Assert.Equal(1, Logged.Count(LogLevel.Error));
+        Assert.True(Logged.Contains("bad"));
+    }
+
+    [Fact]
     public void Screenshots_requested_during_a_frame_are_written_as_png_at_its_end()
     {
         var path = Path.Combine(Path.GetTempPath(), $"render-test-{Guid.NewGuid():N}.png");

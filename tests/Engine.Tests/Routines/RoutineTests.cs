@@ -242,4 +242,53 @@ public class RoutineTests : HostFixture
         Host.RunFrames(9);
         Assert.Equal(new[] { "3", "6", "9" }, _journal);
     }
+
+    sealed class StartsWhileDestroyed : Behaviour
+    {
+        public int Steps;
+        [NonSerialized] public Routine? Started;
+        protected internal override void OnDestroy() => Started = StartRoutine(Run());
+        IEnumerator Run()
+        {
+            while (true) { Steps++; yield return null; }
+        }
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_a_behaviour_that_is_being_destroyed()
+    {
+        var b = new Entity("doomed").AddComponent<StartsWhileDestroyed>();
+        Host.RunFrame();
+        EngineObject.Destroy(b.Entity);
+        Host.RunFrames(3);
+        Assert.Null(b.Started);
+        Assert.Equal(0, b.Steps);
+        Assert.Equal(0, RoutineRunner.RunningCount);
+        Assert.Equal(1, Logged.Count(LogLevel.Error));
+    }
+
+    IEnumerator WaitsForHandle()
+    {
+        yield return _owner.StartRoutine(Forever());
+        _journal.Add("after-handle");
+    }
+
+    IEnumerator WaitsForNested()
+    {
+        yield return Forever();
+        _journal.Add("after-nested");
+    }
+
+    [Fact]
+    public void Deactivating_the_owner_does_not_resume_routines_waiting_on_its_other_routines()
+    {
+        _owner.StartRoutine(WaitsForHandle());
+        _owner.StartRoutine(WaitsForNested());
+        Host.RunFrame();
+        _owner.Entity.SetActive(false);
+        Host.RunFrame();
+        Assert.DoesNotContain("after-handle", _journal);
+        Assert.DoesNotContain("after-nested", _journal);
+        Assert.Equal(0, RoutineRunner.RunningCount);
+    }
 }

@@ -141,4 +141,73 @@ public class SceneSystemTests : HostFixture
         Assert.Throws<ArgumentException>(() => SceneSystem.LoadScene("Nowhere"));
         Assert.Throws<ArgumentException>(() => SceneSystem.LoadSceneAsync("Nowhere"));
     }
+
+    [Fact]
+    public void An_object_kept_across_loads_while_its_scene_is_built_wakes_in_the_persistent_scene()
+    {
+        Recorder? kept = null;
+        SceneSystem.Register("A", scene =>
+        {
+            var e = new Entity("kept");
+            kept = e.AddComponent<Recorder>();
+            kept.Journal = _journal;
+            kept.Label = "kept";
+            EngineObject.DontDestroyOnLoad(e);
+        });
+        SceneSystem.LoadScene("A");
+        Assert.Same(SceneSystem.PersistentScene, kept!.Entity.Scene);
+        Assert.True(kept.Entity.ActiveInHierarchy);
+        Assert.Equal(new[] { "kept:Awake", "kept:OnEnable" }, _journal);
+        Host.RunFrame();
+        Assert.Equal(new[] { "kept:Awake", "kept:OnEnable", "kept:Start" }, _journal);
+    }
+
+    sealed class SpawnsOnDestroy : Behaviour
+    {
+        public static Entity? Spawned;
+        protected internal override void OnDestroy() => Spawned = new Entity("late");
+    }
+
+    [Fact]
+    public void Objects_made_while_the_old_scene_is_torn_down_do_not_outlive_it()
+    {
+        SceneSystem.Register("A", scene => new Entity("spawner").AddComponent<SpawnsOnDestroy>());
+        Register("B");
+        SceneSystem.LoadScene("A");
+        SpawnsOnDestroy.Spawned = null;
+        SceneSystem.LoadScene("B");
+        Assert.NotNull(SpawnsOnDestroy.Spawned);
+        Assert.True(SpawnsOnDestroy.Spawned!.IsDestroyed);
+    }
+
+    sealed class SelfDestroyingTickRecorder : TickRecorder
+    {
+        protected internal override void Awake()
+        {
+            base.Awake();
+            Destroy(Entity);
+        }
+    }
+
+    [Fact]
+    public void An_object_destroyed_while_its_scene_loads_in_a_frame_is_gone_before_the_next_frame()
+    {
+        SceneSystem.Register("B", scene =>
+        {
+            var e = new Entity("duplicate");
+            e.SetActive(false);
+            var r = e.AddComponent<SelfDestroyingTickRecorder>();
+            r.Journal = _journal;
+            r.Label = "dup";
+            e.SetActive(true);
+        });
+        var loader = new Entity("loader").AddComponent<LoadOnUpdate>();
+        EngineObject.DontDestroyOnLoad(loader);
+        loader.Target = "B";
+        Host.RunFrame();
+        Assert.Equal("B", SceneSystem.ActiveScene.Name);
+        Assert.Equal(0, SceneSystem.ActiveScene.RootCount);
+        Host.RunFrame();
+        Assert.Equal(new[] { "dup:Awake", "dup:OnEnable", "dup:OnDisable", "dup:OnDestroy" }, _journal);
+    }
 }

@@ -104,6 +104,19 @@ public class LayoutTests : UIFixture
     }
 
     [Fact]
+    public void A_child_whose_minimum_exceeds_a_narrow_group_keeps_its_minimum()
+    {
+        var panel = Panel(new Vector2(20f, 100f));
+        panel.Entity.AddComponent<VerticalLayoutGroup>();
+        var wide = Rect("Wide", panel.Transform, Vector2.One);
+        wide.Entity.AddComponent<LayoutElement>().MinWidth = 50f;
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
+
+        Assert.Equal(50f, wide.Rect.width, 3);
+    }
+
+    [Fact]
     public void Content_size_fitter_grows_a_list_to_its_preferred_height()
     {
         var content = Panel(new Vector2(200f, 10f));

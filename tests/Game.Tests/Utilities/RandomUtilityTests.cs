@@ -222,6 +222,7 @@ public class RandomUtilityTests
     public static TheoryData<string> ExceptForms => new()
     {
         "item", "filter", "items", "index", "indexPredicate", "indices", "itemPick", "filterPick", "itemsPick",
+        "indexCommonName", "indexPredicateCommonName", "indicesCommonName",
     };
 
     [Theory]
@@ -238,6 +239,9 @@ public class RandomUtilityTests
             "index" => () => RandomUtility.GetIndexByProbabilitiesExceptIndex(items, 1),
             "indexPredicate" => () => RandomUtility.GetIndexByProbabilitiesExceptIndex(items, 1, i => i.probability),
             "indices" => () => RandomUtility.GetIndexByProbabilitiesExceptIndex(items, (ICollection<int>)new HashSet<int> { 1 }),
+            "indexCommonName" => () => RandomUtility.GetIndexByProbabilitiesExcept(items, 1),
+            "indexPredicateCommonName" => () => RandomUtility.GetIndexByProbabilitiesExcept(items, 1, i => i.probability),
+            "indicesCommonName" => () => RandomUtility.GetIndexByProbabilitiesExcept(items, (ICollection<int>)new HashSet<int> { 1 }),
             "itemPick" => () => items.IndexOf(RandomUtility.GetItemByProbabilitiesExcept(items, excluded)!),
             "filterPick" => () => items.IndexOf(RandomUtility.GetItemByProbabilitiesExcept(items, (RandomUtility.ExceptFilter<Item>)(i => i == excluded))!),
             _ => () => items.IndexOf(RandomUtility.GetItemByProbabilitiesExcept(items, (ICollection<Item>)new[] { excluded })!),

@@ -45,6 +45,8 @@ public sealed partial class ParticleSystem
         }
         float duration = MathF.Max(Main.Duration, 1e-4f);
         float t0 = _time, t1 = _time + dt;
+        float burstsFrom = _atCycleStart && t0 <= 0f ? -1e-6f : t0;
+        _atCycleStart = false;
         var emission = Emission;
         if (emission.Enabled)
         {
@@ -59,10 +61,10 @@ public sealed partial class ParticleSystem
             }
             if (t1 >= duration)
             {
-                FireBursts(t0, duration, emission);
+                FireBursts(burstsFrom, duration, emission);
                 if (Main.Loop) FireBursts(0f - 1e-6f, t1 - duration, emission);
             }
-            else FireBursts(t0, t1, emission);
+            else FireBursts(burstsFrom, t1, emission);
         }
         if (t1 >= duration)
         {

@@ -27,6 +27,8 @@ public sealed partial class ParticleSystem : Behaviour
     [NonSerialized] int _count;
     [NonSerialized] bool _playing, _emitting, _paused;
     [NonSerialized] float _time, _delayLeft, _rateAccumulator, _distanceAccumulator;
+    // Set by a fresh cycle so its first step also fires bursts due at time 0.
+    [NonSerialized] bool _atCycleStart;
     [NonSerialized] System.Numerics.Vector3 _lastEmitterPosition;
     [NonSerialized] bool _hasLastPosition;
     [NonSerialized] uint _random;
@@ -173,6 +175,7 @@ public sealed partial class ParticleSystem : Behaviour
         _time = 0f;
         _rateAccumulator = 0f;
         _distanceAccumulator = 0f;
+        _atCycleStart = true;
         _hasLastPosition = false;
         _delayLeft = Main.StartDelay.Evaluate(0f, NextFloat());
     }

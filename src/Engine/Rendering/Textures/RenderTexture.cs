@@ -7,7 +7,10 @@ namespace Engine.Rendering.Textures;
 public sealed class RenderTexture : Texture
 {
     static readonly List<RenderTexture> _free = new();
+    // Pooled temporaries left unused this many frames are destroyed, so sizes a resized window no longer asks for free their GPU memory.
+    const int UnusedFramesKept = 3;
     int _width, _height;
+    int _releasedFrame;
 
     public RenderTexture(int width, int height, int depth = 0, TextureFormat format = TextureFormat.ARGB32)
     {
@@ -74,7 +77,21 @@ public sealed class RenderTexture : Texture
     {
         if (texture is null || !texture.IsTemporary || _free.Contains(texture)) return;
         if (ReferenceEquals(Active, texture)) Active = null;
+        texture._releasedFrame = RenderWorld.RenderedFrame;
         _free.Add(texture);
+    }
+
+    /// <summary>Destroys the pooled temporaries nobody took for a few frames.</summary>
+    internal static void TrimPool()
+    {
+        int frame = RenderWorld.RenderedFrame;
+        for (int i = _free.Count - 1; i >= 0; i--)
+        {
+            var rt = _free[i];
+            if (rt && frame - rt._releasedFrame <= UnusedFramesKept) continue;
+            _free.RemoveAt(i);
+            if (rt) Engine.Core.EngineObject.DestroyImmediate(rt);
+        }
     }
 
     /// <summary>Destroys the pooled temporaries (a new host starts without them).</summary>

@@ -70,7 +70,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = RectChildren[i];
                 GetChildSizes(child, axis, control, expand, out float min, out float preferred, out float flexible);
-                float required = Math.Clamp(inner, min, flexible > 0f ? size : MathF.Max(min, preferred));
+                // The minimum wins over a group too small for it (the upper bound can lie below it).
+                float required = Mathf.Clamp(inner, min, flexible > 0f ? size : MathF.Max(min, preferred));
                 float start = GetStartOffset(axis, required);
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else

@@ -511,6 +511,20 @@ public static class RandomUtility
         return PickFromCache(count);
     }
 
+    // The index forms under the common name, so every except pick is reached as GetIndexByProbabilitiesExcept.
+
+    /// <summary>As <see cref="GetIndexByProbabilitiesExceptIndex{T}(IList{T}, int)"/>.</summary>
+    public static int GetIndexByProbabilitiesExcept<T>(IList<T> probables, int except) where T : IProbable =>
+        GetIndexByProbabilitiesExceptIndex(probables, except);
+
+    /// <summary>As <see cref="GetIndexByProbabilitiesExceptIndex{T}(IList{T}, int, ProbabilityPredicate{T})"/>.</summary>
+    public static int GetIndexByProbabilitiesExcept<T>(IList<T> probables, int except, ProbabilityPredicate<T> predicate) =>
+        GetIndexByProbabilitiesExceptIndex(probables, except, predicate);
+
+    /// <summary>As <see cref="GetIndexByProbabilitiesExceptIndex{T}(IList{T}, ICollection{int})"/>.</summary>
+    public static int GetIndexByProbabilitiesExcept<T>(IList<T> probables, ICollection<int> excepts) where T : IProbable =>
+        GetIndexByProbabilitiesExceptIndex(probables, excepts);
+
     public static T? GetItemByProbabilitiesExcept<T>(IList<T> probables, T except) where T : IProbable =>
         ItemAt(probables, GetIndexByProbabilitiesExcept(probables, except));
 

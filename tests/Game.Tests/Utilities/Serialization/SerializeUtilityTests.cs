@@ -79,6 +79,28 @@ public class SerializeUtilityTests : IDisposable
         Assert.Equal(5, back.transient);
     }
 
+    [Serializable]
+    public class Optional
+    {
+        public int? present = 7;
+        public int? missing;
+        public Kind? kind = Kind.B;
+        public Dictionary<string, int> counts = new();
+    }
+
+    [Fact]
+    public void Binary_encoding_round_trips_optional_values_and_dictionaries()
+    {
+        var path = Path.Combine(_dir, "o.bin");
+        var saved = new Optional { missing = null, counts = { ["a"] = 1, ["b"] = 2 } };
+        SerializeUtility.SaveToBinaryFile(path, saved);
+        Assert.True(SerializeUtility.LoadFromBinaryFile(path, out Optional back));
+        Assert.Equal(7, back.present);
+        Assert.Null(back.missing);
+        Assert.Equal(Kind.B, back.kind);
+        Assert.Equal(saved.counts, back.counts);
+    }
+
     [Fact]
     public void Preference_round_trip_goes_through_base64_text()
     {

@@ -12,8 +12,9 @@ namespace VL.Utilities;
 /// <summary>
 /// A small field-based binary encoding. What is read is decided only by the declared types of the
 /// target and its fields, never by the data: the bytes carry no type names, so decoding can only
-/// create T and the types of its fields. Stored: primitives, strings, enums, one-dimensional arrays,
-/// List&lt;T&gt;, and structs or [Serializable] classes by their instance fields (not [NonSerialized]).
+/// create T and the types of its fields. Stored: primitives, strings, enums, nullable values,
+/// one-dimensional arrays, List&lt;T&gt;, Dictionary&lt;K, V&gt; (as its pairs, with the default comparer on
+/// reading), and structs or [Serializable] classes by their instance fields (not [NonSerialized]).
 /// </summary>
 internal static class BinaryValueCodec
 {
@@ -65,6 +66,14 @@ internal static class BinaryValueCodec
                 if (value != null) w.Write((string)value);
                 return;
         }
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (underlying != null)
+        {
+            // A boxed nullable is its plain value or null, so it is stored as a presence flag and the value.
+            w.Write(value != null);
+            if (value != null) WriteValue(w, underlying, value, depth + 1);
+            return;
+        }
         if (!type.IsValueType)
         {
             w.Write(value != null);
@@ -83,6 +92,18 @@ internal static class BinaryValueCodec
             var list = (IList)value!;
             w.Write(list.Count);
             for (int i = 0; i < list.Count; i++) WriteValue(w, listElement!, list[i], depth + 1);
+            return;
+        }
+        if (IsDictionary(type, out var keyType, out var valueType))
+        {
+            // The table's inner fields (buckets, comparer) are not stored; its pairs are.
+            var dictionary = (IDictionary)value!;
+            w.Write(dictionary.Count);
+            foreach (DictionaryEntry entry in dictionary)
+            {
+                WriteValue(w, keyType!, entry.Key, depth + 1);
+                WriteValue(w, valueType!, entry.Value, depth + 1);
+            }
             return;
         }
         foreach (var f in FieldsOf(type)) WriteValue(w, f.FieldType, f.GetValue(value), depth + 1);
@@ -109,6 +130,8 @@ internal static class BinaryValueCodec
             case TypeCode.Decimal: return r.ReadDecimal();
             case TypeCode.String: return r.ReadBoolean() ? r.ReadString() : null;
         }
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (underlying != null) return r.ReadBoolean() ? ReadValue(r, underlying, depth + 1) : null;
         if (!type.IsValueType && !r.ReadBoolean()) return null;
         if (type.IsArray)
         {
@@ -124,6 +147,18 @@ internal static class BinaryValueCodec
             var list = (IList)Activator.CreateInstance(type)!;
             for (int i = 0; i < count; i++) list.Add(ReadValue(r, listElement!, depth + 1));
             return list;
+        }
+        if (IsDictionary(type, out var keyType, out var valueType))
+        {
+            int count = ReadLength(r);
+            var dictionary = (IDictionary)Activator.CreateInstance(type)!;
+            for (int i = 0; i < count; i++)
+            {
+                var key = ReadValue(r, keyType!, depth + 1);
+                if (key == null) throw new InvalidDataException("The data holds a dictionary entry without a key.");
+                dictionary[key] = ReadValue(r, valueType!, depth + 1);
+            }
+            return dictionary;
         }
         var obj = CreateInstance(type);
         foreach (var f in FieldsOf(type)) f.SetValue(obj, ReadValue(r, f.FieldType, depth + 1));
@@ -142,6 +177,16 @@ internal static class BinaryValueCodec
         element = null;
         if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>)) return false;
         element = type.GetGenericArguments()[0];
+        return true;
+    }
+
+    static bool IsDictionary(Type type, out Type? key, out Type? value)
+    {
+        key = value = null;
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(Dictionary<,>)) return false;
+        var arguments = type.GetGenericArguments();
+        key = arguments[0];
+        value = arguments[1];
         return true;
     }
 
