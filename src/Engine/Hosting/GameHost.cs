@@ -80,8 +80,6 @@ public sealed class GameHost : IDisposable
         for (int i = 0, n = _services.Count; i < n && i < _services.Count; i++) _services[i].OnHostReset();
     }
 
-    float _fixedAccumulatorGuard;
-
     public void RunFrame()
     {
         if (_disposed) throw new ObjectDisposedException(nameof(GameHost));
@@ -158,7 +156,6 @@ public sealed class GameHost : IDisposable
             // Too far behind: drop the backlog rather than spiral.
             Time.FixedTime = Time.ScaledTime;
         }
-        _fixedAccumulatorGuard = Time.ScaledTime - Time.FixedTime;
     }
 
     static void Guard(FrameService s, Action<FrameService> call)

@@ -70,7 +70,12 @@ public static class SceneSystem
     {
         if (!_catalogue.ContainsKey(name)) throw new ArgumentException($"Scene '{name}' is not in the catalogue.", nameof(name));
         if (Hosting.GameHost.InFrame) _pendingLoad = name;
-        else PerformLoad(name);
+        else
+        {
+            PerformLoad(name);
+            // Objects that destroyed themselves while waking (duplicates) go before the first frame.
+            Lifecycle.ProcessDestroys();
+        }
     }
 
     /// <summary>Starts a background load; activation waits for <see cref="SceneLoadOperation.AllowActivation"/>.</summary>
@@ -128,6 +133,11 @@ public static class SceneSystem
         try
         {
             def.Build(scene);
+        }
+        catch (Exception e)
+        {
+            // A faulty builder must not leave the game in a scene that never wakes: what was built goes live.
+            Log.Exception(e);
         }
         finally
         {
