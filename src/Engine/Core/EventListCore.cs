@@ -12,6 +12,7 @@ public abstract class EventListCore<TDelegate> where TDelegate : Delegate
     [NonSerialized] List<TDelegate> _runtime = new();
     [NonSerialized] TDelegate?[] _snapshot = Array.Empty<TDelegate?>();
     [NonSerialized] int _snapshotCount;
+    [NonSerialized] int _snapshotPersistent;
     [NonSerialized] bool _dirty = true;
     [NonSerialized] int _invokeDepth;
 
@@ -57,6 +58,9 @@ public abstract class EventListCore<TDelegate> where TDelegate : Delegate
     protected ReadOnlySpan<TDelegate?> BeginInvoke()
     {
         if (_dirty && _invokeDepth == 0) Rebuild();
+        // A persistent listener's target may have died since the snapshot was taken; it is not called.
+        for (int i = 0; i < _snapshotPersistent; i++)
+            if (_snapshot[i]?.Target is EngineObject target && target.IsDestroyed) _snapshot[i] = null;
         _invokeDepth++;
         return new ReadOnlySpan<TDelegate?>(_snapshot, 0, _snapshotCount);
     }
@@ -70,6 +74,7 @@ public abstract class EventListCore<TDelegate> where TDelegate : Delegate
         if (_snapshot == null || _snapshot.Length < n) _snapshot = new TDelegate?[Math.Max(n, 2)];
         int k = 0;
         foreach (var p in _persistent) _snapshot[k++] = p.Get<TDelegate>();
+        _snapshotPersistent = k;
         foreach (var r in Runtime) _snapshot[k++] = r;
         for (int i = k; i < _snapshotCount; i++) _snapshot[i] = null;
         _snapshotCount = k;
