@@ -49,7 +49,13 @@ internal static class Cloner
         var deep = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         foreach (var (from, to) in pairs) CopyFields(from, to, map, deep);
 
-        root.Transform.CopyLocalPose(source.Transform);
+        // The copy starts as a root at the original's world pose (for a root that is its local pose).
+        if (source.Transform.Parent == null) root.Transform.CopyLocalPose(source.Transform);
+        else
+        {
+            root.Transform.SetLocalPositionAndRotation(source.Transform.Position, source.Transform.Rotation);
+            root.Transform.LocalScale = source.Transform.LossyScale;
+        }
         if (position.HasValue) root.Transform.LocalPosition = position.Value;
         if (rotation.HasValue) root.Transform.LocalRotation = rotation.Value;
 

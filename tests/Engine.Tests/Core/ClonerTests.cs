@@ -177,4 +177,24 @@ public class ClonerTests : HostFixture
         copy.named["Other"] = 3;
         Assert.False(source.named.ContainsKey("Other"));
     }
+
+    [Fact]
+    public void A_copy_of_a_child_made_without_a_parent_keeps_the_original_world_pose()
+    {
+        var parent = new Entity("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = new Entity("child");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1, 1, 0);
+
+        var copy = EngineObject.Instantiate(child);
+        Assert.Null(copy.Transform.Parent);
+        Assert.True(Vector3.Distance(new Vector3(12, 2, 0), copy.Transform.Position) < 1e-4f);
+        Assert.Equal(new Vector3(2, 2, 1), copy.Transform.LocalScale);
+
+        var other = new Entity("other");
+        var kept = EngineObject.Instantiate(child, other.Transform, worldPositionStays: true);
+        Assert.True(Vector3.Distance(new Vector3(12, 2, 0), kept.Transform.Position) < 1e-4f);
+    }
 }
