@@ -38,6 +38,15 @@ public class BuildDataTests : HostFixture
     }
 
     [Fact]
+    public void A_stamp_the_resource_lacks_reads_unknown()
+    {
+        _content.Write("BuildData", "{\"shortDateTime\": \"2405011230\"}");
+
+        Assert.Equal("2405011230", global::BuildData.I.data.shortDateTime);
+        Assert.Equal("unknown", global::BuildData.I.data.fullDateTime);
+    }
+
+    [Fact]
     public void An_unreadable_resource_counts_as_missing_with_a_warning()
     {
         _content.Write("BuildData", "not json", ".txt");

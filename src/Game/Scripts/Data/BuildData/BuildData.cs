@@ -46,6 +46,9 @@ public class BuildData : HostAutoSingleton<BuildData, HostBaseSingleton.Immortal
         try
         {
             _data = Data.Deserialize(resource.Text);
+            // A stamp the build did not write reads as unknown, like a missing resource.
+            if (string.IsNullOrEmpty(_data.shortDateTime)) _data.shortDateTime = "unknown";
+            if (string.IsNullOrEmpty(_data.fullDateTime)) _data.fullDateTime = "unknown";
         }
         catch (ArgumentException e)
         {
