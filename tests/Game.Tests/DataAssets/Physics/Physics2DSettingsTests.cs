@@ -59,6 +59,17 @@ public class Physics2DSettingsTests : HostFixture
     }
 
     [Fact]
+    public void Authored_zero_iterations_apply_as_one_pass()
+    {
+        var settings = DataAsset.CreateInstance<Physics2DSettings>();
+        Json.FromJsonOverwrite("{\"_velocityIterations\": 0, \"_positionIterations\": 0}", settings);
+        settings.Capture();
+        settings.Apply();
+        Assert.Equal((1, 1), (PhysicsWorld.VelocityIterations, PhysicsWorld.PositionIterations));
+        settings.Restore();
+    }
+
+    [Fact]
     public void Without_a_capture_apply_and_restore_leave_the_engine_untouched()
     {
         var before = Snapshot();

@@ -90,8 +90,9 @@ public class Physics2DSettings : DataAsset
 
     static void Write(int velocityIterations, int positionIterations, bool callbacksOnDisable, Matrix matrix)
     {
-        PhysicsWorld.VelocityIterations = velocityIterations;
-        PhysicsWorld.PositionIterations = positionIterations;
+        // Authored data may say 0; the solver needs at least one pass of each kind.
+        PhysicsWorld.VelocityIterations = System.Math.Max(1, velocityIterations);
+        PhysicsWorld.PositionIterations = System.Math.Max(1, positionIterations);
         PhysicsWorld.CallbacksOnDisable = callbacksOnDisable;
         for (int a = 0; a < kLayerCount; a++)
             for (int b = 0; b < kLayerCount; b++)
