@@ -38,7 +38,7 @@ public sealed class AreaEffector : PhysicsArea
         get => _drag;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Drag must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Drag must be zero or more.");
             _drag = value;
         }
     }
@@ -48,7 +48,7 @@ public sealed class AreaEffector : PhysicsArea
         get => _angularDrag;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Angular drag must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Angular drag must be zero or more.");
             _angularDrag = value;
         }
     }

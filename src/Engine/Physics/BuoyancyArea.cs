@@ -36,7 +36,7 @@ public sealed class BuoyancyArea : PhysicsArea
         get => _density;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Density must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Density must be zero or more.");
             _density = value;
         }
     }
@@ -46,7 +46,7 @@ public sealed class BuoyancyArea : PhysicsArea
         get => _linearDrag;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Drag must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Drag must be zero or more.");
             _linearDrag = value;
         }
     }
@@ -56,7 +56,7 @@ public sealed class BuoyancyArea : PhysicsArea
         get => _angularDrag;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Angular drag must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Angular drag must be zero or more.");
             _angularDrag = value;
         }
     }

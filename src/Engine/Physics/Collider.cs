@@ -84,7 +84,7 @@ public abstract class Collider : Behaviour
         get => _density;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Density must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Density must be zero or more.");
             _density = value;
             if (!_inWorld) return;
             _fixtures!.ApplyDensity(EffectiveDensity);

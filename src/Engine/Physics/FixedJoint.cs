@@ -17,7 +17,7 @@ public sealed class FixedJoint : PhysicsJoint
         get => _frequency;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Frequency must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Frequency must be zero or more.");
             _frequency = value;
             if (Weld != null) Weld.FrequencyHz = value;
         }
@@ -28,7 +28,7 @@ public sealed class FixedJoint : PhysicsJoint
         get => _damping;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Damping must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Damping must be zero or more.");
             _damping = value;
             if (Weld != null) Weld.DampingRatio = value;
         }

@@ -73,7 +73,7 @@ public sealed class HingeJoint : PhysicsJoint
         get => _maxMotorTorque;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Motor torque must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Motor torque must be zero or more.");
             _maxMotorTorque = value;
             if (Hinge != null) Hinge.MaxMotorTorque = value;
         }

@@ -116,7 +116,7 @@ public sealed partial class PhysicsBody : Component
         }
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Inertia must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Inertia must be zero or more.");
             _inertia = value;
             RefreshMass();
         }
@@ -142,7 +142,7 @@ public sealed partial class PhysicsBody : Component
         get => _linearDrag;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Drag must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Drag must be zero or more.");
             _linearDrag = value;
             if (_sim != null) _sim.LinearDamping = value;
         }
@@ -153,7 +153,7 @@ public sealed partial class PhysicsBody : Component
         get => _angularDrag;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Angular drag must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Angular drag must be zero or more.");
             _angularDrag = value;
             if (_sim != null) _sim.AngularDamping = value;
         }

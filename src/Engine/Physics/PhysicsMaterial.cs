@@ -15,7 +15,7 @@ public sealed class PhysicsMaterial : DataAsset
         get => _friction;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Friction must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Friction must be zero or more.");
             _friction = value;
             Version++;
         }
@@ -26,7 +26,7 @@ public sealed class PhysicsMaterial : DataAsset
         get => _bounciness;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Bounciness must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Bounciness must be zero or more.");
             _bounciness = value;
             Version++;
         }

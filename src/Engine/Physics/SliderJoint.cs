@@ -76,7 +76,7 @@ public sealed class SliderJoint : PhysicsJoint
         get => _maxMotorForce;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Motor force must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Motor force must be zero or more.");
             _maxMotorForce = value;
             if (Slider != null) Slider.MaxMotorForce = value;
         }

@@ -38,7 +38,7 @@ public sealed class SpringJoint : PhysicsJoint
         get => _frequency;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Frequency must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Frequency must be zero or more.");
             _frequency = value;
             if (Spring != null) Spring.Frequency = value;
         }
@@ -49,7 +49,7 @@ public sealed class SpringJoint : PhysicsJoint
         get => _damping;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Damping must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Damping must be zero or more.");
             _damping = value;
             if (Spring != null) Spring.DampingRatio = value;
         }

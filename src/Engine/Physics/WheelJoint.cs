@@ -26,7 +26,7 @@ public sealed class WheelJoint : PhysicsJoint
         get => _frequency;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Frequency must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Frequency must be zero or more.");
             _frequency = value;
             if (Wheel != null) Wheel.Frequency = value;
         }
@@ -37,7 +37,7 @@ public sealed class WheelJoint : PhysicsJoint
         get => _damping;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Damping must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Damping must be zero or more.");
             _damping = value;
             if (Wheel != null) Wheel.DampingRatio = value;
         }
@@ -79,7 +79,7 @@ public sealed class WheelJoint : PhysicsJoint
         get => _maxMotorTorque;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Motor torque must be zero or more.");
+            PhysicsGuard.NonNegative(value, "Motor torque must be zero or more.");
             _maxMotorTorque = value;
             if (Wheel != null) Wheel.MaxMotorTorque = value;
         }
