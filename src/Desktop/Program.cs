@@ -24,9 +24,13 @@ try
     {
         window = RaylibHost.Open(new RaylibHostOptions
         {
-            Title = Application.ProductName, Width = options.Width, Height = options.Height, FullScreen = options.FullScreen,
+            Title = Application.ProductName,
+            Width = options.Width,
+            Height = options.Height,
+            FullScreen = options.FullScreen,
             // Automated runs go as fast as the machine allows.
-            VSync = options.Frames == 0, TargetFrameRate = options.Frames == 0 ? 60 : 0,
+            VSync = options.Frames == 0,
+            TargetFrameRate = options.Frames == 0 ? 60 : 0,
         });
         window.NotifyWindowOpened();
         host = window.Host;

@@ -4,8 +4,8 @@ using System.Text;
 using Engine.Core;
 using Engine.Rendering.Materials;
 using Raylib_cs;
-using Material = Engine.Rendering.Materials.Material;
 using Color = Engine.Core.Color;
+using Material = Engine.Rendering.Materials.Material;
 using RlShader = Raylib_cs.Shader;
 using Shader = Engine.Rendering.Materials.Shader;
 

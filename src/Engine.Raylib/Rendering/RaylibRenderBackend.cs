@@ -5,13 +5,13 @@ using Engine.Rendering.Backend;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Textures;
 using Raylib_cs;
-using Material = Engine.Rendering.Materials.Material;
+using BlendMode = Engine.Rendering.Backend.BlendMode;
 using Color = Engine.Core.Color;
 using DrawCall = Engine.Rendering.Backend.DrawCall;
-using Texture2D = Engine.Rendering.Textures.Texture2D;
+using Material = Engine.Rendering.Materials.Material;
 using RlBlend = Raylib_cs.BlendMode;
-using BlendMode = Engine.Rendering.Backend.BlendMode;
 using Texture = Engine.Rendering.Textures.Texture;
+using Texture2D = Engine.Rendering.Textures.Texture2D;
 
 namespace Engine.Raylib.Rendering;
 

@@ -81,22 +81,22 @@ internal static class PropertyBinder
                 set = v => { var p = t.LocalPosition; Set(ref p, axis, v); t.LocalPosition = p; };
                 return true;
             case "localeulerangles" or "eulerangles" or "rotation" or "localrotation":
-            {
-                // The three axis curves share the angles they last wrote: reading them back from the
-                // rotation would fold an x beyond 90 degrees into other axes and the next axis written
-                // would keep the folded values.
-                var angles = EulerWrites.GetValue(t, static _ => new EulerState());
-                set = v =>
                 {
-                    var e = angles.Valid && t.LocalRotation == angles.Written ? angles.Euler : t.LocalEulerAngles;
-                    Set(ref e, axis, v);
-                    t.LocalEulerAngles = e;
-                    angles.Euler = e;
-                    angles.Written = t.LocalRotation;
-                    angles.Valid = true;
-                };
-                return true;
-            }
+                    // The three axis curves share the angles they last wrote: reading them back from the
+                    // rotation would fold an x beyond 90 degrees into other axes and the next axis written
+                    // would keep the folded values.
+                    var angles = EulerWrites.GetValue(t, static _ => new EulerState());
+                    set = v =>
+                    {
+                        var e = angles.Valid && t.LocalRotation == angles.Written ? angles.Euler : t.LocalEulerAngles;
+                        Set(ref e, axis, v);
+                        t.LocalEulerAngles = e;
+                        angles.Euler = e;
+                        angles.Written = t.LocalRotation;
+                        angles.Valid = true;
+                    };
+                    return true;
+                }
             case "localscale" or "scale":
                 set = v => { var s = t.LocalScale; Set(ref s, axis, v); t.LocalScale = s; };
                 return true;

@@ -25,27 +25,27 @@ internal static class SubmergedArea
             switch (fixture.Shape)
             {
                 case CircleShape circle:
-                {
-                    var c = Transform.Multiply(circle.Position, ref xf).ToEngine();
-                    float r = circle.Radius;
-                    totalArea += MathF.PI * r * r;
-                    float a = Circle(c, r, surfaceY, out var cc);
-                    area += a;
-                    weighted += cc * a;
-                    break;
-                }
+                    {
+                        var c = Transform.Multiply(circle.Position, ref xf).ToEngine();
+                        float r = circle.Radius;
+                        totalArea += MathF.PI * r * r;
+                        float a = Circle(c, r, surfaceY, out var cc);
+                        area += a;
+                        weighted += cc * a;
+                        break;
+                    }
                 case PolygonShape polygon:
-                {
-                    int n = polygon.Vertices.Count;
-                    for (int k = 0; k < n; k++) world[k] = Transform.Multiply(polygon.Vertices[k], ref xf).ToEngine();
-                    totalArea += Polygon(world[..n], out _);
-                    int m = ClipBelow(world[..n], surfaceY, clipped);
-                    if (m < 3) break;
-                    float a = Polygon(clipped[..m], out var pc);
-                    area += a;
-                    weighted += pc * a;
-                    break;
-                }
+                    {
+                        int n = polygon.Vertices.Count;
+                        for (int k = 0; k < n; k++) world[k] = Transform.Multiply(polygon.Vertices[k], ref xf).ToEngine();
+                        totalArea += Polygon(world[..n], out _);
+                        int m = ClipBelow(world[..n], surfaceY, clipped);
+                        if (m < 3) break;
+                        float a = Polygon(clipped[..m], out var pc);
+                        area += a;
+                        weighted += pc * a;
+                        break;
+                    }
             }
         }
         if (area > 0f) centroid = weighted / area;

@@ -109,28 +109,28 @@ public sealed class Canvas : Behaviour
         switch (RenderMode)
         {
             case RenderMode.ScreenSpaceOverlay:
-            {
-                var size = new Vector2(Screen.Width, Screen.Height);
-                PlaceFlat(rt, size, new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f), Quaternion.Identity, _scaleFactor);
-                break;
-            }
-            case RenderMode.ScreenSpaceCamera:
-            {
-                var cam = WorldCamera;
-                if (cam == null)
                 {
-                    // Without a camera a camera-space canvas behaves as an overlay.
                     var size = new Vector2(Screen.Width, Screen.Height);
                     PlaceFlat(rt, size, new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f), Quaternion.Identity, _scaleFactor);
                     break;
                 }
-                var pixels = cam.PixelRect;
-                float worldPerPixel = pixels.height > 0 ? 2f * cam.OrthographicSize / pixels.height : 1f;
-                var camT = cam.Transform;
-                var centre = camT.Position + Vector3.Transform(new Vector3(0f, 0f, PlaneDistance), camT.Rotation);
-                PlaceFlat(rt, new Vector2(pixels.width, pixels.height), centre, camT.Rotation, _scaleFactor * worldPerPixel);
-                break;
-            }
+            case RenderMode.ScreenSpaceCamera:
+                {
+                    var cam = WorldCamera;
+                    if (cam == null)
+                    {
+                        // Without a camera a camera-space canvas behaves as an overlay.
+                        var size = new Vector2(Screen.Width, Screen.Height);
+                        PlaceFlat(rt, size, new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f), Quaternion.Identity, _scaleFactor);
+                        break;
+                    }
+                    var pixels = cam.PixelRect;
+                    float worldPerPixel = pixels.height > 0 ? 2f * cam.OrthographicSize / pixels.height : 1f;
+                    var camT = cam.Transform;
+                    var centre = camT.Position + Vector3.Transform(new Vector3(0f, 0f, PlaneDistance), camT.Rotation);
+                    PlaceFlat(rt, new Vector2(pixels.width, pixels.height), centre, camT.Rotation, _scaleFactor * worldPerPixel);
+                    break;
+                }
         }
     }
 

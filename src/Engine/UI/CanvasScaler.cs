@@ -40,34 +40,34 @@ public sealed class CanvasScaler : Behaviour
         switch (UIScaleMode)
         {
             case CanvasScaleMode.ScaleWithScreenSize:
-            {
-                var reference = ReferenceResolution;
-                if (reference.X <= 0f || reference.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f) return 1f;
-                switch (ScreenMatchMode)
                 {
-                    case ScreenMatchMode.Expand:
-                        return MathF.Min(screenSize.X / reference.X, screenSize.Y / reference.Y);
-                    case ScreenMatchMode.Shrink:
-                        return MathF.Max(screenSize.X / reference.X, screenSize.Y / reference.Y);
-                    default:
-                        float logWidth = MathF.Log2(screenSize.X / reference.X);
-                        float logHeight = MathF.Log2(screenSize.Y / reference.Y);
-                        return MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, _matchWidthOrHeight));
+                    var reference = ReferenceResolution;
+                    if (reference.X <= 0f || reference.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f) return 1f;
+                    switch (ScreenMatchMode)
+                    {
+                        case ScreenMatchMode.Expand:
+                            return MathF.Min(screenSize.X / reference.X, screenSize.Y / reference.Y);
+                        case ScreenMatchMode.Shrink:
+                            return MathF.Max(screenSize.X / reference.X, screenSize.Y / reference.Y);
+                        default:
+                            float logWidth = MathF.Log2(screenSize.X / reference.X);
+                            float logHeight = MathF.Log2(screenSize.Y / reference.Y);
+                            return MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, _matchWidthOrHeight));
+                    }
                 }
-            }
             case CanvasScaleMode.ConstantPhysicalSize:
-            {
-                float screenDpi = dpi > 0f ? dpi : FallbackScreenDPI;
-                float targetDpi = PhysicalUnit switch
                 {
-                    PhysicalUnit.Centimeters => 2.54f,
-                    PhysicalUnit.Millimeters => 25.4f,
-                    PhysicalUnit.Inches => 1f,
-                    PhysicalUnit.Points => 72f,
-                    _ => 6f,
-                };
-                return screenDpi / targetDpi;
-            }
+                    float screenDpi = dpi > 0f ? dpi : FallbackScreenDPI;
+                    float targetDpi = PhysicalUnit switch
+                    {
+                        PhysicalUnit.Centimeters => 2.54f,
+                        PhysicalUnit.Millimeters => 25.4f,
+                        PhysicalUnit.Inches => 1f,
+                        PhysicalUnit.Points => 72f,
+                        _ => 6f,
+                    };
+                    return screenDpi / targetDpi;
+                }
             default:
                 return ScaleFactor;
         }

@@ -158,21 +158,21 @@ internal static class ImageMesh
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                var min = r.min; var max = r.max; var tMin = uvMin; var tMax = uvMax;
-                if (origin == (int)FillOriginHorizontal.Right) { min.X = r.xMax - r.width * amount; tMin.X = uvMax.X - (uvMax.X - uvMin.X) * amount; }
-                else { max.X = r.xMin + r.width * amount; tMax.X = uvMin.X + (uvMax.X - uvMin.X) * amount; }
-                Quad(vh, min, max, c, tMin, tMax);
-                return;
-            }
+                {
+                    var min = r.min; var max = r.max; var tMin = uvMin; var tMax = uvMax;
+                    if (origin == (int)FillOriginHorizontal.Right) { min.X = r.xMax - r.width * amount; tMin.X = uvMax.X - (uvMax.X - uvMin.X) * amount; }
+                    else { max.X = r.xMin + r.width * amount; tMax.X = uvMin.X + (uvMax.X - uvMin.X) * amount; }
+                    Quad(vh, min, max, c, tMin, tMax);
+                    return;
+                }
             case FillMethod.Vertical:
-            {
-                var min = r.min; var max = r.max; var tMin = uvMin; var tMax = uvMax;
-                if (origin == (int)FillOriginVertical.Top) { min.Y = r.yMax - r.height * amount; tMin.Y = uvMax.Y - (uvMax.Y - uvMin.Y) * amount; }
-                else { max.Y = r.yMin + r.height * amount; tMax.Y = uvMin.Y + (uvMax.Y - uvMin.Y) * amount; }
-                Quad(vh, min, max, c, tMin, tMax);
-                return;
-            }
+                {
+                    var min = r.min; var max = r.max; var tMin = uvMin; var tMax = uvMax;
+                    if (origin == (int)FillOriginVertical.Top) { min.Y = r.yMax - r.height * amount; tMin.Y = uvMax.Y - (uvMax.Y - uvMin.Y) * amount; }
+                    else { max.Y = r.yMin + r.height * amount; tMax.Y = uvMin.Y + (uvMax.Y - uvMin.Y) * amount; }
+                    Quad(vh, min, max, c, tMin, tMax);
+                    return;
+                }
             default:
                 RadialFill.Build(vh, r, uvMin, uvMax, c, method, amount, origin, clockwise);
                 return;

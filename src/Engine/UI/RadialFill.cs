@@ -41,19 +41,19 @@ internal static class RadialFill
                 hi = lo + 180f;
                 break;
             default:
-            {
-                pivot = r.center;
-                float start = (FillOrigin360)origin switch
                 {
-                    FillOrigin360.Right => 0f,
-                    FillOrigin360.Top => 90f,
-                    FillOrigin360.Left => 180f,
-                    _ => 270f,
-                };
-                lo = start; hi = start + 360f;
-                if (clockwise) { lo = start - 360f; hi = start; }
-                break;
-            }
+                    pivot = r.center;
+                    float start = (FillOrigin360)origin switch
+                    {
+                        FillOrigin360.Right => 0f,
+                        FillOrigin360.Top => 90f,
+                        FillOrigin360.Left => 180f,
+                        _ => 270f,
+                    };
+                    lo = start; hi = start + 360f;
+                    if (clockwise) { lo = start - 360f; hi = start; }
+                    break;
+                }
         }
         float total = hi - lo;
         float startAngle = clockwise ? hi : lo;

@@ -1,7 +1,7 @@
-using Engine.Tweening.Shortcuts;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 
 namespace Engine.Tests.Tweening;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Cubic;
 using Curve = Cubic.BezierCurve;
 using Path = Cubic.RingBezierPath;
-using Cubic;
 
 namespace Game.Tests.Data.Bezier.CubicCurves;
 
