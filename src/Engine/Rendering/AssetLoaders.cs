@@ -52,10 +52,15 @@ internal static class AssetLoaders
         return source?.Invoke(path);
     }
 
+    // A font file that cannot be used is reported and the default (bundled) font stands in for it.
     static Font? LoadFont(string path)
     {
         var file = FindFile(path, ".ttf");
-        return file == null ? null : Font.FromFile(file);
+        if (file == null) return null;
+        var font = Font.TryFromBytes(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file), out var error);
+        if (font != null) return font;
+        Log.Error($"The font '{path}' cannot be used ({error}); the default font is used instead.");
+        return Font.Default;
     }
 
     static string LastSegment(string path)

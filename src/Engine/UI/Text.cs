@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Text;
 using Engine.Rendering.Textures;
 using Engine.UI.Layout;
@@ -15,7 +16,9 @@ public class Text : MaskableGraphic, ILayoutElement
 {
     string _content = "";
     Font? _font;
-    int _fontSize = 14;
+    float _fontSize = 14f;
+    int _maxVisible = -1;
+    bool _kerning = true;
     FontStyle _fontStyle;
     float _lineSpacing = 1f;
     bool _richText = true;
@@ -28,8 +31,11 @@ public class Text : MaskableGraphic, ILayoutElement
     [NonSerialized] TextLayout? _layout;
     [NonSerialized] TextLayout? _measure;
     [NonSerialized] string? _styled;
-    [NonSerialized] readonly List<Texture> _quadTextures = new();
+    [NonSerialized] readonly TextMeshInfo _meshInfo = new();
+    // Quads written per sub-mesh in the last build, to split the mesh into runs by atlas.
+    [NonSerialized] readonly List<(Texture texture, int quads)> _runs = new();
     [NonSerialized] Texture? _mainTexture;
+    [NonSerialized] Material? _instanceMaterial;
 
     public string Content
     {
@@ -47,7 +53,69 @@ public class Text : MaskableGraphic, ILayoutElement
 
     /// <summary>The font; the engine's default font when none is set.</summary>
     public Font? Font { get => _font ?? Font.Default; set { _font = value; SetAllDirty(); } }
-    public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(0, value); SetVerticesDirty(); SetLayoutDirty(); } } }
+    /// <summary>Canvas units per em; fractional sizes are kept to a sixteenth of a layout pixel.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            value = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+            if (_fontSize == value) return;
+            _fontSize = value;
+            SetVerticesDirty();
+            SetLayoutDirty();
+        }
+    }
+
+    /// <summary>Characters after this many visible ones are not drawn (typewriter effects); -1 draws all. Layout and size are unaffected.</summary>
+    public int MaxVisibleCharacters
+    {
+        get => _maxVisible;
+        set
+        {
+            value = Math.Max(-1, value);
+            if (_maxVisible == value) return;
+            _maxVisible = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Applies the font's kerning pairs.</summary>
+    public bool EnableKerning { get => _kerning; set { if (_kerning != value) { _kerning = value; SetVerticesDirty(); SetLayoutDirty(); } } }
+
+    /// <summary>The material texts may share (the graphic's material).</summary>
+    public Material? FontSharedMaterial { get => Material; set => Material = value; }
+
+    /// <summary>
+    /// This text's own material: on first read a copy of the shared one (or of the default UI
+    /// material) that only this text uses, so changing it changes no other text.
+    /// </summary>
+    public Material FontMaterial
+    {
+        get
+        {
+            if (_instanceMaterial != null && _instanceMaterial && ReferenceEquals(Material, _instanceMaterial)) return _instanceMaterial;
+            var source = Material ?? new Material(Shader.Find(Shader.DefaultName)!);
+            _instanceMaterial = new Material(source) { Name = source.Name + " (Instance)" };
+            Material = _instanceMaterial;
+            return _instanceMaterial;
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _instanceMaterial = value;
+            Material = value;
+        }
+    }
+
+    /// <summary>
+    /// Runs at every mesh build with the glyph quads per material, in the graphic's local space, before
+    /// they become the mesh; handlers may rewrite them (subdivide, bend). Mesh modifiers run afterwards.
+    /// </summary>
+    public event Action<TextMeshInfo>? OnPreRenderText;
+
+    /// <summary>The glyph quads of the last build, per material, as the pre-render handlers left them.</summary>
+    public TextMeshInfo MeshInfo => _meshInfo;
     public FontStyle FontStyle { get => _fontStyle; set { if (_fontStyle != value) { _fontStyle = value; _styled = null; SetVerticesDirty(); SetLayoutDirty(); } } }
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; SetVerticesDirty(); SetLayoutDirty(); } }
     public bool SupportRichText { get => _richText; set { _richText = value; _styled = null; SetVerticesDirty(); SetLayoutDirty(); } }
@@ -83,12 +151,12 @@ public class Text : MaskableGraphic, ILayoutElement
     }
 
     /// <summary>Layout settings for a box of <paramref name="extents"/> canvas units at <paramref name="pixelsPerUnit"/> (a zero extent means unbounded).</summary>
-    public TextLayoutSettings GetGenerationSettings(Vector2 extents, float pixelsPerUnit, int fontSize)
+    public TextLayoutSettings GetGenerationSettings(Vector2 extents, float pixelsPerUnit, float fontSize)
     {
         return new TextLayoutSettings
         {
             Font = Font,
-            FontSize = Math.Max(1, (int)MathF.Round(fontSize * pixelsPerUnit)),
+            FontSize = MathF.Max(1f, fontSize * pixelsPerUnit),
             Color = Color,
             Alignment = (TextAlignment)(int)_alignment,
             Width = extents.X * pixelsPerUnit,
@@ -96,7 +164,8 @@ public class Text : MaskableGraphic, ILayoutElement
             Wrap = _horizontalOverflow == HorizontalWrapMode.Wrap && extents.X > 0f,
             RichText = _richText || _fontStyle != FontStyle.Normal,
             LineSpacing = _lineSpacing,
-            MaxVisibleCharacters = -1,
+            MaxVisibleCharacters = _maxVisible,
+            Kerning = _kerning,
         };
     }
 
@@ -110,7 +179,7 @@ public class Text : MaskableGraphic, ILayoutElement
         if (font == null || string.IsNullOrEmpty(_content)) return;
         var rect = GetPixelAdjustedRect();
         float ppu = PixelsPerUnit;
-        int size = _fontSize;
+        float size = _fontSize;
         var layout = Layout;
         var text = StyledContent;
         if (_bestFit)
@@ -133,56 +202,53 @@ public class Text : MaskableGraphic, ILayoutElement
     /// </summary>
     protected void BeginGlyphMesh()
     {
-        _quadTextures.Clear();
+        _runs.Clear();
+        _meshInfo.Clear();
         _mainTexture = null;
     }
 
     /// <summary>
     /// Adds a quad per visible character of <paramref name="layout"/>, scaled from layout pixels by
     /// <paramref name="scale"/> and moved by <paramref name="offset"/>; characters whose line reaches
-    /// below the box (of <paramref name="boxHeight"/> layout pixels) are left out.
+    /// below the box (of <paramref name="boxHeight"/> layout pixels) are left out. The quads go through
+    /// the pre-render handlers first.
     /// </summary>
     protected void EmitQuads(VertexBuilder vh, TextLayout layout, float scale, Vector2 offset, float boxHeight)
     {
-        for (int i = 0; i < layout.CharacterCount; i++)
+        _meshInfo.Build(layout, scale, offset, Material, float.IsPositiveInfinity(boxHeight) ? float.NegativeInfinity : 0f);
+        OnPreRenderText?.Invoke(_meshInfo);
+        for (int m = 0; m < _meshInfo.MeshCount; m++)
         {
-            ref readonly var c = ref layout.GetCharacter(i);
-            if (!c.IsVisible || c.Atlas == null) continue;
-            if (!float.IsPositiveInfinity(boxHeight) && c.TopLeft.Y < 0f) continue;
-            var texture = c.Atlas.Texture;
-            _mainTexture ??= texture;
-            float iw = 1f / texture.Width, ih = 1f / texture.Height;
-            var g = c.Glyph;
-            var uv0 = new Vector2(g.AtlasX * iw, g.AtlasY * ih);
-            var uv1 = new Vector2((g.AtlasX + g.Width) * iw, (g.AtlasY + g.Height) * ih);
-            int passes = c.Bold ? 2 : 1;
-            float boldShift = MathF.Max(1f, c.FontSize * 0.04f) * scale;
-            for (int p = 0; p < passes; p++)
+            var mesh = _meshInfo.GetMesh(m);
+            int n = mesh.VertexCount;
+            if (n == 0) continue;
+            _mainTexture ??= mesh.Texture;
+            for (int q = 0; q < n; q += 4)
             {
-                var shift = offset + new Vector2(p * boldShift, 0f);
                 int v = vh.CurrentVertCount;
-                vh.AddVert(new Vector3(c.BottomLeft * scale + shift, 0f), c.Color, uv0);
-                vh.AddVert(new Vector3(c.TopLeft * scale + shift, 0f), c.Color, new Vector2(uv0.X, uv1.Y));
-                vh.AddVert(new Vector3(c.TopRight * scale + shift, 0f), c.Color, uv1);
-                vh.AddVert(new Vector3(c.BottomRight * scale + shift, 0f), c.Color, new Vector2(uv1.X, uv0.Y));
+                for (int k = 0; k < 4; k++)
+                    vh.AddVert(mesh.Vertices[q + k], mesh.Colors[q + k], mesh.Uvs0[q + k], mesh.Uvs1[q + k], Vector4.Zero, Vector4.Zero,
+                        new Vector3(0f, 0f, -1f), new Vector4(1f, 0f, 0f, -1f));
                 vh.AddTriangle(v, v + 1, v + 2);
                 vh.AddTriangle(v + 2, v + 3, v);
-                _quadTextures.Add(texture);
             }
+            _runs.Add((mesh.Texture, n / 4));
         }
     }
 
     internal override void AfterMeshBuilt(UIMesh mesh)
     {
-        // Mesh modifiers may have changed the quads; then the first atlas draws everything.
-        if (_quadTextures.Count == 0 || mesh.VertexCount != _quadTextures.Count * 4 || mesh.IndexCount != _quadTextures.Count * 6) return;
+        // One atlas needs no runs; mesh modifiers that changed the quad count leave the first atlas drawing everything.
+        if (_runs.Count < 2) return;
+        int quads = 0;
+        for (int i = 0; i < _runs.Count; i++) quads += _runs[i].quads;
+        if (mesh.VertexCount != quads * 4 || mesh.IndexCount != quads * 6) return;
         int start = 0;
-        for (int q = 1; q <= _quadTextures.Count; q++)
+        for (int i = 0; i < _runs.Count; i++)
         {
-            if (q < _quadTextures.Count && ReferenceEquals(_quadTextures[q], _quadTextures[start])) continue;
-            if (start == 0 && q == _quadTextures.Count) return; // one texture: no runs needed
-            mesh.Runs.Add(new UIMeshRun(start * 4, (q - start) * 4, start * 6, (q - start) * 6, _quadTextures[start]));
-            start = q;
+            int count = _runs[i].quads;
+            mesh.Runs.Add(new UIMeshRun(start * 4, count * 4, start * 6, count * 6, _runs[i].texture));
+            start += count;
         }
     }
 

@@ -132,4 +132,78 @@ public class TextLayoutTests : RenderFixture
         Assert.True(c.TopRight.X > c.TopLeft.X);
         Assert.Equal(c.BottomLeft.Y, c.BottomRight.Y);
     }
+
+    static TextLayout LayAt(string text, float size, bool kerning = true)
+    {
+        var settings = TextLayoutSettings.Default;
+        settings.Font = Bundled.Value;
+        settings.FontSize = size;
+        settings.Kerning = kerning;
+        var layout = new TextLayout();
+        layout.Layout(text, settings);
+        return layout;
+    }
+
+    // The bundled font kerns T-o by -348 of its 2048 units: about 5 px at 32 px.
+    [Theory]
+    [InlineData("To", 32f, -5.4375f)]
+    [InlineData("To", 16f, -2.71875f)]
+    [InlineData("To", 12.5f, -2.1240234f)]
+    [InlineData("oo", 32f, 0f)]
+    public void Kerning_pairs_from_the_font_move_the_second_glyph(string pair, float size, float shift)
+    {
+        var kerned = LayAt(pair, size);
+        var plain = LayAt(pair, size, kerning: false);
+
+        float moved = kerned.GetCharacter(1).BottomLeft.X - plain.GetCharacter(1).BottomLeft.X;
+        Assert.Equal(shift, moved, 0.01f);
+        Assert.Equal(plain.GetCharacter(0).BottomLeft.X, kerned.GetCharacter(0).BottomLeft.X);
+        Assert.Equal(plain.PreferredSize.X + shift, kerned.PreferredSize.X, 0.01f);
+    }
+
+    [Fact]
+    public void Kerning_is_not_applied_across_a_line_break_or_between_sizes()
+    {
+        var broken = LayAt("T\no", 32f);
+        var sized = LayAt("T<size=20>o</size>", 32f);
+
+        Assert.Equal(LayAt("T", 32f).GetCharacter(0).Advance, broken.GetCharacter(0).Advance);
+        Assert.Equal(LayAt("T", 32f).GetCharacter(0).Advance, sized.GetCharacter(0).Advance);
+    }
+
+    [Fact]
+    public void Fractional_sizes_scale_the_metrics_and_keep_a_sixteenth_of_a_pixel()
+    {
+        var font = Bundled.Value;
+        var small = LayAt("Hello", 20f);
+        var between = LayAt("Hello", 20.5f);
+        var large = LayAt("Hello", 21f);
+
+        Assert.InRange(between.PreferredSize.X, small.PreferredSize.X + 0.01f, large.PreferredSize.X - 0.01f);
+        Assert.Equal(font.LineHeight(20.5f), between.PreferredSize.Y, 3);
+        Assert.Equal(20.5f, between.GetCharacter(0).FontSize);
+        Assert.Same(font.GetAtlas(20.5f), font.GetAtlas(20.51f));
+        Assert.NotSame(font.GetAtlas(20.5f), font.GetAtlas(20.5625f));
+        Assert.Equal(12.5f, LayAt("a<size=12.5>b</size>", 20f).GetCharacter(1).FontSize);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    [InlineData(float.NaN)]
+    public void Atlas_sizes_must_be_positive(float size)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Bundled.Value.GetAtlas(size));
+    }
+
+    [Fact]
+    public void The_strike_through_metric_comes_from_the_font_and_scales_with_the_size()
+    {
+        var font = Bundled.Value;
+
+        // The bundled font: 102 units thick at 530 units above the baseline, 2048 units per em.
+        Assert.Equal(102f * 32f / 2048f, font.StrikethroughThickness(32f), 4);
+        Assert.Equal(530f * 32f / 2048f, font.StrikethroughOffset(32f), 4);
+        Assert.InRange(font.StrikethroughOffset(32f), 0f, font.Ascent(32f));
+    }
 }

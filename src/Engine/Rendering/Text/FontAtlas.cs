@@ -20,7 +20,7 @@ public sealed class FontAtlas
     int _shelfX, _shelfY, _shelfHeight;
     bool _dirty;
 
-    internal FontAtlas(Font font, int pixelSize)
+    internal FontAtlas(Font font, float pixelSize)
     {
         _font = font;
         PixelSize = pixelSize;
@@ -31,7 +31,7 @@ public sealed class FontAtlas
         Texture.Apply(false);
     }
 
-    public int PixelSize { get; }
+    public float PixelSize { get; }
     public Texture2D Texture { get; private set; }
 
     /// <summary>The glyph of a code point; the font's missing glyph when it has none.</summary>
@@ -70,6 +70,10 @@ public sealed class FontAtlas
         int x0 = (int)MathF.Floor(xMin * scale), x1 = (int)MathF.Ceiling(xMax * scale);
         int top = (int)MathF.Ceiling(yMax * scale), bottom = (int)MathF.Floor(yMin * scale);
         int w = Math.Max(1, x1 - x0), h = Math.Max(1, top - bottom);
+        // A glyph far larger than its em (a damaged or hostile outline) is drawn as nothing rather
+        // than claiming a huge bitmap or overrunning the atlas row.
+        int limit = (int)MathF.Min(8f * PixelSize + 16f, 4096f);
+        if (w > Math.Min(limit, Texture.Width - Padding) || h > limit) return new Glyph(codepoint, advance, 0, 0, 0, 0, 0, 0);
         for (int i = 0; i < _points.Count; i++)
             _points[i] = new Vector2(_points[i].X * scale - x0, top - _points[i].Y * scale);
         if (_coverage.Length < w * h) _coverage = new byte[w * h];

@@ -9,7 +9,7 @@ internal static class RichTextTags
     internal enum Kind { None, Bold, BoldEnd, Italic, ItalicEnd, Color, ColorEnd, Size, SizeEnd }
 
     /// <summary>Reads a tag starting at <paramref name="start"/> ('&lt;'); returns its length, 0 when it is not a known tag.</summary>
-    public static int TryRead(string text, int start, out Kind kind, out Color color, out int size)
+    public static int TryRead(string text, int start, out Kind kind, out Color color, out float size)
     {
         kind = Kind.None; color = default; size = 0;
         int close = text.IndexOf('>', start + 1);
@@ -30,7 +30,7 @@ internal static class RichTextTags
         }
         if (body.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
         {
-            if (!int.TryParse(body[5..].Trim('"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out size) || size <= 0) return 0;
+            if (!float.TryParse(body[5..].Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out size) || !(size > 0f) || float.IsInfinity(size)) return 0;
             kind = Kind.Size;
             return length;
         }

@@ -12,7 +12,7 @@ public struct TextCharacterInfo
     public int Line;
     public Vector2 BottomLeft, TopLeft, TopRight, BottomRight;
     public float Advance;
-    public int FontSize;
+    public float FontSize;
     public Color32 Color;
     public bool Bold;
     public bool Italic;

@@ -1,43 +1,33 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Rendering.Backend;
 using Engine.Rendering.Materials;
 
 namespace Engine.Rendering.Text;
 
-/// <summary>Turns a layout into textured quads, one run per glyph atlas; bold is drawn twice, a little apart.</summary>
+/// <summary>Sends a text's glyph quads to the batch, one run per sub-mesh.</summary>
 public static class TextGeometry
 {
     /// <summary>
-    /// Adds the visible characters of <paramref name="layout"/> to the batch, scaled from layout pixels by
-    /// <paramref name="scale"/> and moved by <paramref name="offset"/>, in the model space set on the context.
+    /// Adds the quads of <paramref name="meshes"/> to the batch in the model space set on the context.
+    /// A sub-mesh's own material wins over <paramref name="material"/>.
     /// </summary>
-    public static void Emit(RenderContext context, TextLayout layout, float scale, Vector2 offset, Material? material,
-        MaterialPropertyBlock? properties, BlendMode blend, MaskTest mask, float alpha = 1f)
+    public static void Emit(RenderContext context, TextMeshInfo meshes, Material? material, MaterialPropertyBlock? properties, BlendMode blend, MaskTest mask)
     {
-        var chars = layout.Characters;
-        for (int i = 0; i < chars.Length; i++)
+        ArgumentNullException.ThrowIfNull(meshes);
+        for (int m = 0; m < meshes.MeshCount; m++)
         {
-            ref readonly var c = ref chars[i];
-            if (!c.IsVisible || c.Atlas == null) continue;
-            var texture = c.Atlas.Texture;
-            context.SetState(texture, material, properties, blend, mask);
-            float iw = 1f / texture.Width, ih = 1f / texture.Height;
-            var g = c.Glyph;
-            var uv0 = new Vector2(g.AtlasX * iw, g.AtlasY * ih);
-            var uv1 = new Vector2((g.AtlasX + g.Width) * iw, (g.AtlasY + g.Height) * ih);
-            Color32 color = c.Color;
-            if (alpha < 1f) color.a = (byte)(color.a * Mathf.Clamp01(alpha));
-            int passes = c.Bold ? 2 : 1;
-            float boldShift = MathF.Max(1f, c.FontSize * 0.04f) * scale;
-            for (int p = 0; p < passes; p++)
+            var mesh = meshes.GetMesh(m);
+            int n = mesh.VertexCount;
+            if (n == 0) continue;
+            context.SetState(mesh.Texture, mesh.Material ?? material, properties, blend, mask);
+            var vertices = mesh.Vertices;
+            var uvs = mesh.Uvs0;
+            var colors = mesh.Colors;
+            for (int q = 0; q < n; q += 4)
             {
-                var shift = offset + new Vector2(p * boldShift, 0f);
                 context.Reserve(4, 6);
-                int v = context.AddVertex(c.BottomLeft * scale + shift, uv0, color);
-                context.AddVertex(c.TopLeft * scale + shift, new Vector2(uv0.X, uv1.Y), color);
-                context.AddVertex(c.TopRight * scale + shift, uv1, color);
-                context.AddVertex(c.BottomRight * scale + shift, new Vector2(uv1.X, uv0.Y), color);
+                int v = context.AddVertex(vertices[q], new Vector2(uvs[q].X, uvs[q].Y), colors[q]);
+                for (int k = 1; k < 4; k++) context.AddVertex(vertices[q + k], new Vector2(uvs[q + k].X, uvs[q + k].Y), colors[q + k]);
                 context.AddQuad(v);
             }
         }

@@ -16,7 +16,7 @@ public sealed class TextLayout
     TextCharacterInfo[] _chars = new TextCharacterInfo[64];
     TextLineInfo[] _lines = new TextLineInfo[8];
     Color[] _colorStack = new Color[8];
-    int[] _sizeStack = new int[8];
+    float[] _sizeStack = new float[8];
     readonly List<FontAtlas> _atlases = new();
 
     public int CharacterCount { get; private set; }
@@ -51,7 +51,7 @@ public sealed class TextLayout
         PreferredSize = Vector2.Zero; Bounds = default;
         var font = settings.Font ?? Font.Default;
         if (string.IsNullOrEmpty(text) || font == null) return;
-        int baseSize = Math.Max(1, settings.FontSize);
+        float baseSize = Font.QuantizeSize(settings.FontSize > 0f ? settings.FontSize : 1f);
         ReadCharacters(text, font, baseSize, settings);
         BreakLines(settings);
         Place(font, baseSize, settings);
@@ -59,18 +59,19 @@ public sealed class TextLayout
         _atlases.Clear();
     }
 
-    void ReadCharacters(string text, Font font, int baseSize, in TextLayoutSettings settings)
+    void ReadCharacters(string text, Font font, float baseSize, in TextLayoutSettings settings)
     {
         int colorDepth = 0, sizeDepth = 0, bold = 0, italic = 0;
         Color color = settings.Color;
-        int size = baseSize;
+        float size = baseSize;
+        int previous = -1;
         FontAtlas atlas = Use(font.GetAtlas(size));
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
             if (settings.RichText && ch == '<')
             {
-                int len = RichTextTags.TryRead(text, i, out var kind, out var tagColor, out int tagSize);
+                int len = RichTextTags.TryRead(text, i, out var kind, out var tagColor, out float tagSize);
                 if (len > 0)
                 {
                     switch (kind)
@@ -88,7 +89,7 @@ public sealed class TextLayout
                             break;
                         case RichTextTags.Kind.Size:
                             Push(ref _sizeStack, sizeDepth++, size);
-                            size = tagSize;
+                            size = Font.QuantizeSize(tagSize);
                             atlas = Use(font.GetAtlas(size));
                             break;
                         case RichTextTags.Kind.SizeEnd:
@@ -112,15 +113,21 @@ public sealed class TextLayout
             c.Color = color;
             c.Bold = bold > 0;
             c.Italic = italic > 0;
-            if (cp == '\n') { c.Advance = 0f; continue; }
+            if (cp == '\n') { c.Advance = 0f; previous = -1; continue; }
             if (cp == '\t')
             {
                 c.Advance = atlas.Get(' ').Advance * 4f;
+                previous = -1;
                 continue;
             }
             c.Atlas = atlas;
             c.Glyph = atlas.Get(cp);
             c.Advance = c.Glyph.Advance + (c.Bold ? MathF.Max(1f, size * 0.04f) : 0f);
+            // Kerning moves the pair's second glyph, so it goes into the first one's advance; pairs
+            // of different sizes are not kerned.
+            if (settings.Kerning && previous >= 0 && _chars[previous].FontSize == size)
+                _chars[previous].Advance += font.GetKerning(_chars[previous].Codepoint, cp, size);
+            previous = CharacterCount - 1;
         }
     }
 
@@ -181,24 +188,24 @@ public sealed class TextLayout
         _lines[LineCount++] = new TextLineInfo { FirstCharacter = start, CharacterCount = end - start };
     }
 
-    void Place(Font font, int baseSize, in TextLayoutSettings settings)
+    void Place(Font font, float baseSize, in TextLayoutSettings settings)
     {
         float spacing = settings.LineSpacing > 0f ? settings.LineSpacing : 1f;
         float total = 0f, widest = 0f;
         for (int l = 0; l < LineCount; l++)
         {
             ref var line = ref _lines[l];
-            int maxSize = 0;
+            float maxSize = 0f;
             float width = 0f, trailing = 0f;
             for (int i = line.FirstCharacter; i < line.FirstCharacter + line.CharacterCount; i++)
             {
                 ref var c = ref _chars[i];
                 c.Line = l;
-                maxSize = Math.Max(maxSize, c.FontSize);
+                maxSize = MathF.Max(maxSize, c.FontSize);
                 width += c.Advance;
                 trailing = IsSpace(c.Codepoint) ? trailing + c.Advance : 0f;
             }
-            if (maxSize == 0) maxSize = baseSize;
+            if (maxSize <= 0f) maxSize = baseSize;
             line.Width = width - trailing;
             line.Height = font.LineHeight(maxSize) * spacing;
             line.Baseline = font.Ascent(maxSize);

@@ -10,7 +10,8 @@ namespace Engine.Rendering.Text;
 public struct TextLayoutSettings
 {
     public Font? Font;
-    public int FontSize;
+    /// <summary>Pixels per em; fractions are kept to a sixteenth of a pixel.</summary>
+    public float FontSize;
     public Color Color;
     public TextAlignment Alignment;
     public float Width;
@@ -21,6 +22,8 @@ public struct TextLayoutSettings
     public float LineSpacing;
     /// <summary>Characters after this many visible ones are hidden; -1 shows all.</summary>
     public int MaxVisibleCharacters;
+    /// <summary>Applies the font's kerning pairs.</summary>
+    public bool Kerning;
 
     public static TextLayoutSettings Default => new()
     {
@@ -30,5 +33,6 @@ public struct TextLayoutSettings
         RichText = true,
         LineSpacing = 1f,
         MaxVisibleCharacters = -1,
+        Kerning = true,
     };
 }

@@ -12,10 +12,13 @@ namespace Engine.Rendering.Text;
 public sealed class WorldText : Renderer
 {
     [NonSerialized] readonly TextLayout _layout = new();
+    [NonSerialized] readonly TextMeshInfo _meshInfo = new();
     [NonSerialized] bool _dirty = true;
+    [NonSerialized] bool _meshDirty = true;
+    [NonSerialized] Materials.Material? _meshMaterial;
     string _text = "";
     Font? _font;
-    int _fontSize = 32;
+    float _fontSize = 32f;
     Color _color = Color.white;
     TextAlignment _alignment = TextAlignment.MiddleCenter;
     Vector2 _box;
@@ -27,7 +30,8 @@ public sealed class WorldText : Renderer
 
     public string Text { get => _text; set { if (!ReferenceEquals(_text, value)) { _text = value ?? ""; _dirty = true; } } }
     public Font? Font { get => _font; set { _font = value; _dirty = true; } }
-    public int FontSize { get => _fontSize; set { _fontSize = Math.Max(1, value); _dirty = true; } }
+    /// <summary>Pixels per em of the layout; fractional sizes are kept to a sixteenth of a pixel.</summary>
+    public float FontSize { get => _fontSize; set { _fontSize = value > 0f && float.IsFinite(value) ? value : 1f; _dirty = true; } }
     public Color Color { get => _color; set { _color = value; _dirty = true; } }
     public TextAlignment Alignment { get => _alignment; set { _alignment = value; _dirty = true; } }
     /// <summary>Box in world units for alignment and wrapping; zero for none.</summary>
@@ -38,6 +42,40 @@ public sealed class WorldText : Renderer
     /// <summary>Characters after this many visible ones are hidden (typewriter effects); -1 shows all.</summary>
     public int MaxVisibleCharacters { get => _maxVisible; set { _maxVisible = value; _dirty = true; } }
     public float PixelsPerUnit { get => _pixelsPerUnit; set { _pixelsPerUnit = value > 0f ? value : 100f; _dirty = true; } }
+
+    /// <summary>
+    /// Runs whenever the glyph quads are rebuilt (after a change, before the text is next drawn), with
+    /// the quads per material in the entity's local space; handlers may rewrite them (subdivide, bend).
+    /// </summary>
+    public event Action<TextMeshInfo>? OnPreRenderText;
+
+    /// <summary>The glyph quads drawn, per material, in the entity's local space (rebuilt first when stale).</summary>
+    public TextMeshInfo MeshInfo
+    {
+        get
+        {
+            RebuildMeshIfStale();
+            return _meshInfo;
+        }
+    }
+
+    /// <summary>Lays out and rebuilds the glyph quads now, running the pre-render handlers.</summary>
+    public void ForceMeshUpdate()
+    {
+        _dirty = true;
+        RebuildMeshIfStale();
+    }
+
+    void RebuildMeshIfStale()
+    {
+        var material = DrawMaterial;
+        if (!_dirty && !_meshDirty && ReferenceEquals(material, _meshMaterial)) return;
+        var layout = Layout;
+        _meshDirty = false;
+        _meshMaterial = material;
+        _meshInfo.Build(layout, 1f / _pixelsPerUnit, Vector2.Zero, material);
+        OnPreRenderText?.Invoke(_meshInfo);
+    }
 
     /// <summary>The current layout (laid out again first when a setting changed), in font pixels.</summary>
     public TextLayout Layout
@@ -64,6 +102,7 @@ public sealed class WorldText : Renderer
     void Relayout()
     {
         _dirty = false;
+        _meshDirty = true;
         var settings = TextLayoutSettings.Default;
         settings.Font = _font;
         settings.FontSize = _fontSize;
@@ -92,9 +131,9 @@ public sealed class WorldText : Renderer
 
     internal override void Emit(RenderContext context)
     {
-        var layout = Layout;
-        if (layout.VisibleCharacterCount == 0) return;
+        var meshes = MeshInfo;
+        if (meshes.MeshCount == 0) return;
         context.SetModel(Transform.LocalToWorld);
-        TextGeometry.Emit(context, layout, 1f / _pixelsPerUnit, Vector2.Zero, DrawMaterial, PropertyBlock, DrawBlend, MaskTest.None);
+        TextGeometry.Emit(context, meshes, DrawMaterial, PropertyBlock, DrawBlend, MaskTest.None);
     }
 }

@@ -12,7 +12,7 @@ public static class BundledFonts
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts");
 
-    /// <summary>The bundled font, or null (and a logged error) when the file is missing.</summary>
+    /// <summary>The bundled font, or null (and a logged error) when the file is missing or damaged.</summary>
     public static Font? LoadDefault()
     {
         var path = Path.Combine(Folder, DefaultFileName);
@@ -21,6 +21,8 @@ public static class BundledFonts
             Log.Error($"The bundled font '{path}' is missing; text will not be drawn.");
             return null;
         }
-        return Font.FromFile(path);
+        var font = Font.TryFromBytes(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path), out var error);
+        if (font == null) Log.Error($"The bundled font '{path}' cannot be used ({error}); text will not be drawn.");
+        return font;
     }
 }
