@@ -34,7 +34,24 @@ public sealed class Canvas : Behaviour
 
     public string SortingLayerName { get; set; } = "Default";
 
+    /// <summary>
+    /// The display an overlay canvas is shown on. The game has one display (0): an overlay canvas
+    /// aimed at another is neither drawn nor hit by pointers. Camera and world canvases follow their camera.
+    /// </summary>
     public int TargetDisplay { get; set; }
+
+    /// <summary>The only display the game draws to.</summary>
+    public const int MainDisplay = 0;
+
+    /// <summary>False for an overlay canvas (by its root) aimed at a display other than the main one.</summary>
+    public bool IsOnShownDisplay
+    {
+        get
+        {
+            var root = RootCanvas;
+            return root.RenderMode != RenderMode.ScreenSpaceOverlay || root.TargetDisplay == MainDisplay;
+        }
+    }
 
     public bool PixelPerfect { get; set; }
 

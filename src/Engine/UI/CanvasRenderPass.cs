@@ -60,7 +60,7 @@ internal sealed class CanvasRenderPass : IRenderPass
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (!c.IsSortRoot || !c.IsActiveAndEnabled) continue;
+            if (!c.IsSortRoot || !c.IsActiveAndEnabled || !c.IsOnShownDisplay) continue;
             var cam = DrawCamera(c);
             if (_screen ? cam != null : !ReferenceEquals(cam, context.Camera)) continue;
             int j = _sorted.Count;

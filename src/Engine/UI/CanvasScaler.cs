@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// Sets the scale factor of the root screen canvas on its object every frame, so the UI keeps its
 /// proportions across window sizes. With <see cref="CanvasScaleMode.ScaleWithScreenSize"/> and
 /// <see cref="ScreenMatchMode.MatchWidthOrHeight"/>, a match of 0 fits the width, 1 the height, and
-/// values between blend the two on a logarithmic scale.
+/// values between blend the two on a logarithmic scale; values outside 0..1 extrapolate the blend.
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
@@ -24,10 +24,15 @@ public sealed class CanvasScaler : Behaviour
 
     public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
+    /// <summary>0 fits the width, 1 the height; values beyond either end extrapolate (not clamped).</summary>
     public float MatchWidthOrHeight
     {
         get => _matchWidthOrHeight;
-        set => _matchWidthOrHeight = Mathf.Clamp01(value);
+        set
+        {
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"The width-or-height match must be a finite number (got {value}).");
+            _matchWidthOrHeight = value;
+        }
     }
 
     public PhysicalUnit PhysicalUnit { get; set; } = PhysicalUnit.Points;
@@ -85,7 +90,7 @@ public sealed class CanvasScaler : Behaviour
             size = new Vector2(px.width, px.height);
         }
         float factor = ComputeScaleFactor(size, Screen.Dpi);
-        if (factor > 0f && !float.IsNaN(factor)) canvas.ScaleFactor = factor;
+        if (factor > 0f && float.IsFinite(factor)) canvas.ScaleFactor = factor;
         if (ReferencePixelsPerUnit > 0f) canvas.ReferencePixelsPerUnit = ReferencePixelsPerUnit;
     }
 }

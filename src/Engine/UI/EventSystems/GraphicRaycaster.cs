@@ -49,7 +49,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
     public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)
     {
         var canvas = Canvas;
-        if (canvas == null || !canvas.IsActiveAndEnabled) return;
+        if (canvas == null || !canvas.IsActiveAndEnabled || !canvas.IsOnShownDisplay) return;
         var cam = EventCamera;
         var point = eventData.Position;
         if (cam != null)
