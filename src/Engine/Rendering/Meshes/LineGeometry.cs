@@ -7,6 +7,9 @@ namespace Engine.Rendering.Meshes;
 internal static class LineGeometry
 {
     static float[] _lengths = new float[64];
+    static float[] _widths = new float[64];
+    static Color32[] _colors = new Color32[64];
+    static float[] _us = new float[64];
 
     public static void Emit(RenderContext context, ReadOnlySpan<Vector3> points, bool loop, float widthMultiplier, AnimationCurve? widthCurve,
         Gradient? gradient, Color startColor, Color endColor, LineTextureMode mode, Vector2 textureScale)
@@ -20,6 +23,33 @@ internal static class LineGeometry
             _lengths[i] = _lengths[i - 1] + Vector3.Distance(points[(i - 1) % n], points[i % n]);
         float length = _lengths[total - 1];
 
+        if (_widths.Length < total) { _widths = new float[_lengths.Length]; _colors = new Color32[_lengths.Length]; _us = new float[_lengths.Length]; }
+        for (int i = 0; i < total; i++)
+        {
+            float t = length > 1e-6f ? _lengths[i] / length : (total > 1 ? (float)i / (total - 1) : 0f);
+            _widths[i] = widthMultiplier * (widthCurve != null && widthCurve.length > 0 ? widthCurve.Evaluate(t) : 1f);
+            _colors[i] = gradient != null ? gradient.Evaluate(t) : Color.Lerp(startColor, endColor, t);
+            _us[i] = mode switch
+            {
+                LineTextureMode.Tile => _lengths[i],
+                LineTextureMode.DistributePerSegment => total > 1 ? (float)i / (total - 1) : 0f,
+                LineTextureMode.RepeatPerSegment => i,
+                _ => t,
+            } * textureScale.X;
+        }
+        EmitStrip(context, points, loop, _widths.AsSpan(0, total), _colors.AsSpan(0, total), _us.AsSpan(0, total), textureScale.Y);
+    }
+
+    /// <summary>
+    /// A strip along <paramref name="points"/> (one more than them when it loops back to the first) with a
+    /// width, colour and texture u per strip point; v runs from 0 to <paramref name="vScale"/> across.
+    /// </summary>
+    public static void EmitStrip(RenderContext context, ReadOnlySpan<Vector3> points, bool loop, ReadOnlySpan<float> widths,
+        ReadOnlySpan<Color32> colors, ReadOnlySpan<float> us, float vScale)
+    {
+        int n = points.Length;
+        int total = widths.Length;
+        if (n < 2 || total < 2) return;
         context.Reserve(total * 2, (total - 1) * 6);
         int first = -1;
         for (int i = 0; i < total; i++)
@@ -30,19 +60,9 @@ internal static class LineGeometry
             var d = new Vector2(next.X - prev.X, next.Y - prev.Y);
             float dl = d.Length();
             var normal = dl > 1e-6f ? new Vector2(-d.Y / dl, d.X / dl) : new Vector2(0f, 1f);
-            float t = length > 1e-6f ? _lengths[i] / length : (total > 1 ? (float)i / (total - 1) : 0f);
-            float w = widthMultiplier * (widthCurve != null && widthCurve.length > 0 ? widthCurve.Evaluate(t) : 1f);
-            Color32 c = gradient != null ? gradient.Evaluate(t) : Color.Lerp(startColor, endColor, t);
-            float u = mode switch
-            {
-                LineTextureMode.Tile => _lengths[i],
-                LineTextureMode.DistributePerSegment => total > 1 ? (float)i / (total - 1) : 0f,
-                LineTextureMode.RepeatPerSegment => i,
-                _ => t,
-            } * textureScale.X;
-            var offset = new Vector3(normal * (w * 0.5f), 0f);
-            int v = context.AddVertex(p - offset, new Vector2(u, 0f), c);
-            context.AddVertex(p + offset, new Vector2(u, textureScale.Y), c);
+            var offset = new Vector3(normal * (widths[i] * 0.5f), 0f);
+            int v = context.AddVertex(p - offset, new Vector2(us[i], 0f), colors[i]);
+            context.AddVertex(p + offset, new Vector2(us[i], vScale), colors[i]);
             if (i == 0) first = v;
         }
         for (int i = 0; i < total - 1; i++)

@@ -17,6 +17,8 @@ public struct Particle
     public float StartSize;
     public Color32 StartColor;
     public uint RandomSeed;
+    /// <summary>The trigger colliders (one bit per slot) the particle was inside after the last step.</summary>
+    internal uint TriggerMask;
 
     /// <summary>0 at birth, 1 at death.</summary>
     public readonly float NormalizedAge => StartLifetime > 0f ? 1f - RemainingLifetime / StartLifetime : 1f;

@@ -30,7 +30,10 @@ public sealed partial class ParticleSystem
 
     void Step(float dt)
     {
+        _simulatedTime += dt;
         UpdateParticles(dt);
+        AfterMove();
+        RecordTrails();
         if (_emitting) EmitOverStep(dt);
         if (!_emitting && _count == 0) _playing = false;
     }
@@ -133,6 +136,8 @@ public sealed partial class ParticleSystem
         p.AngularVelocity = 0f;
         p.StartColor = main.StartColor.Evaluate(nt, NextFloat());
         p.RandomSeed = _random;
+        p.TriggerMask = 0;
+        ResetTrail(_count - 1);
         return true;
     }
 
@@ -220,6 +225,13 @@ public sealed partial class ParticleSystem
         var vol = VelocityOverLifetime;
         bool volOn = vol.Enabled;
         bool volWorld = vol.Space == ParticleSystemSimulationSpace.World;
+        bool collide = Collision.Enabled;
+        Matrix4x4 toWorld = default, toSimulation = default;
+        if (collide)
+        {
+            toWorld = SimulationToWorld;
+            if (!Matrix4x4.Invert(toWorld, out toSimulation)) collide = false;
+        }
         int i = 0;
         while (i < _count)
         {
@@ -227,9 +239,10 @@ public sealed partial class ParticleSystem
             p.RemainingLifetime -= dt;
             if (p.RemainingLifetime <= 0f)
             {
-                _particles[i] = _particles[--_count];
+                RemoveAt(i);
                 continue;
             }
+            var from = p.Position;
             p.Velocity += gravity;
             var move = p.Velocity;
             if (volOn)
@@ -241,6 +254,7 @@ public sealed partial class ParticleSystem
             }
             p.Position += move * dt;
             p.Rotation += p.AngularVelocity * dt;
+            if (collide) Collide(ref p, i, from, toWorld, toSimulation);
             i++;
         }
     }

@@ -18,6 +18,7 @@ public sealed partial class ParticleSystem : Behaviour
     public VelocityOverLifetimeModule VelocityOverLifetime { get; private set; } = new();
     public ColorOverLifetimeModule ColorOverLifetime { get; private set; } = new();
     public SizeOverLifetimeModule SizeOverLifetime { get; private set; } = new();
+    // The trigger, collision and trail modules live with their simulation code in the partial files.
 
     /// <summary>When set, each play draws from this seed; otherwise from one derived from the object.</summary>
     public bool UseAutoRandomSeed { get; set; } = true;
@@ -131,8 +132,10 @@ public sealed partial class ParticleSystem : Behaviour
     {
         ArgumentNullException.ThrowIfNull(particles);
         count = Math.Clamp(count, 0, Math.Min(particles.Length, Main.MaxParticles));
-        if (_particles.Length < count) _particles = new Particle[count];
+        if (_particles.Length < count) Array.Resize(ref _particles, count);
         Array.Copy(particles, _particles, count);
+        // Trails stay with the particles by index; slots that had no live particle start without one.
+        for (int i = _count; i < count; i++) ResetTrail(i);
         _count = count;
     }
 
