@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Text;
 
@@ -205,5 +206,37 @@ public class TextLayoutTests : RenderFixture
         Assert.Equal(102f * 32f / 2048f, font.StrikethroughThickness(32f), 4);
         Assert.Equal(530f * 32f / 2048f, font.StrikethroughOffset(32f), 4);
         Assert.InRange(font.StrikethroughOffset(32f), 0f, font.Ascent(32f));
+    }
+
+    [Theory]
+    [InlineData("<s>ab</s> c", -1, 3, 1)]
+    [InlineData("<s>a b</s>c", -1, 3, 1)]
+    [InlineData("<s>ab</s><s><color=red>c</color></s>", -1, 3, 2)]
+    [InlineData("<s>abc</s>", 2, 2, 1)]
+    [InlineData("abc", -1, 3, 0)]
+    public void Struck_runs_get_one_line_at_the_font_strike_through_height(string text, int visible, int glyphs, int lines)
+    {
+        var settings = TextLayoutSettings.Default;
+        settings.Font = Bundled.Value;
+        settings.FontSize = 32f;
+        settings.MaxVisibleCharacters = visible;
+        var layout = new TextLayout();
+        layout.Layout(text, settings);
+        var meshes = new TextMeshInfo();
+
+        meshes.Build(layout, 1f, Vector2.Zero, null);
+
+        Assert.Equal(glyphs + lines, meshes.QuadCount);
+        if (lines == 0) return;
+        var mesh = meshes.GetMesh(0);
+        int q = glyphs * 4;
+        float baseline = layout.GetLine(0).Baseline;
+        float middle = (mesh.Vertices[q].Y + mesh.Vertices[q + 1].Y) * 0.5f;
+        Assert.Equal(baseline + Bundled.Value.StrikethroughOffset(32f), middle, 3);
+        Assert.Equal(Bundled.Value.StrikethroughThickness(32f), mesh.Vertices[q + 1].Y - mesh.Vertices[q].Y, 3);
+        Assert.Equal(layout.GetCharacter(0).OriginX, mesh.Vertices[q].X, 3);
+        int lastStruck = visible > 0 ? visible - 1 : text.StartsWith("<s>a b") ? 2 : 1;
+        ref readonly var end = ref layout.GetCharacter(lastStruck);
+        Assert.Equal(end.OriginX + end.Advance, mesh.Vertices[q + 2].X, 3);
     }
 }

@@ -11,6 +11,8 @@ namespace Engine.Rendering.Text;
 public sealed class FontAtlas
 {
     const int Padding = 1;
+    // An opaque block in the corner that lines (strike-through) sample.
+    const int SolidSize = 4;
     readonly Font _font;
     readonly Dictionary<int, Glyph> _glyphs = new();
     readonly List<Vector2> _points = new();
@@ -28,8 +30,18 @@ public sealed class FontAtlas
         Texture = new Texture2D(side, side) { Name = $"{font.Name} {pixelSize}px", FilterMode = FilterMode.Bilinear };
         var raw = Texture.GetRawPixels();
         raw.Fill(new Color32(255, 255, 255, 0));
+        for (int y = 0; y < SolidSize; y++)
+            for (int x = 0; x < SolidSize; x++) raw[y * side + x] = new Color32(255, 255, 255, 255);
+        _shelfX = SolidSize + Padding;
+        _shelfHeight = SolidSize;
         Texture.Apply(false);
     }
+
+    /// <summary>The font whose glyphs the atlas holds.</summary>
+    public Font Font => _font;
+
+    /// <summary>Texture coordinates of a fully covered texel, for lines drawn with the glyphs.</summary>
+    public System.Numerics.Vector2 SolidUv => new(SolidSize * 0.5f / Texture.Width, SolidSize * 0.5f / Texture.Height);
 
     public float PixelSize { get; }
     public Texture2D Texture { get; private set; }

@@ -3,10 +3,10 @@ using Engine.Core;
 
 namespace Engine.Rendering.Text;
 
-/// <summary>Reads the tags text may carry: &lt;b&gt;, &lt;i&gt;, &lt;color=#RRGGBB[AA]|name&gt;, &lt;size=N&gt; and their closing forms.</summary>
+/// <summary>Reads the tags text may carry: &lt;b&gt;, &lt;i&gt;, &lt;s&gt; (struck through), &lt;color=#RRGGBB[AA]|name&gt;, &lt;size=N&gt; and their closing forms.</summary>
 internal static class RichTextTags
 {
-    internal enum Kind { None, Bold, BoldEnd, Italic, ItalicEnd, Color, ColorEnd, Size, SizeEnd }
+    internal enum Kind { None, Bold, BoldEnd, Italic, ItalicEnd, Strike, StrikeEnd, Color, ColorEnd, Size, SizeEnd }
 
     /// <summary>Reads a tag starting at <paramref name="start"/> ('&lt;'); returns its length, 0 when it is not a known tag.</summary>
     public static int TryRead(string text, int start, out Kind kind, out Color color, out float size)
@@ -20,6 +20,8 @@ internal static class RichTextTags
         if (body.Equals("/b", StringComparison.OrdinalIgnoreCase)) { kind = Kind.BoldEnd; return length; }
         if (body.Equals("i", StringComparison.OrdinalIgnoreCase)) { kind = Kind.Italic; return length; }
         if (body.Equals("/i", StringComparison.OrdinalIgnoreCase)) { kind = Kind.ItalicEnd; return length; }
+        if (body.Equals("s", StringComparison.OrdinalIgnoreCase)) { kind = Kind.Strike; return length; }
+        if (body.Equals("/s", StringComparison.OrdinalIgnoreCase)) { kind = Kind.StrikeEnd; return length; }
         if (body.Equals("/color", StringComparison.OrdinalIgnoreCase)) { kind = Kind.ColorEnd; return length; }
         if (body.Equals("/size", StringComparison.OrdinalIgnoreCase)) { kind = Kind.SizeEnd; return length; }
         if (body.StartsWith("color=", StringComparison.OrdinalIgnoreCase))

@@ -16,6 +16,10 @@ public struct TextCharacterInfo
     public Color32 Color;
     public bool Bold;
     public bool Italic;
+    /// <summary>Inside &lt;s&gt;: a line at the font's strike-through height runs through it.</summary>
+    public bool Strikethrough;
+    /// <summary>The pen's x on the baseline where the character starts, in layout pixels.</summary>
+    public float OriginX;
     /// <summary>Drawn: not white space, and within the visible-character limit.</summary>
     public bool IsVisible;
     internal FontAtlas? Atlas;

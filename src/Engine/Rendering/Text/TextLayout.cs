@@ -61,7 +61,7 @@ public sealed class TextLayout
 
     void ReadCharacters(string text, Font font, float baseSize, in TextLayoutSettings settings)
     {
-        int colorDepth = 0, sizeDepth = 0, bold = 0, italic = 0;
+        int colorDepth = 0, sizeDepth = 0, bold = 0, italic = 0, strike = 0;
         Color color = settings.Color;
         float size = baseSize;
         int previous = -1;
@@ -80,6 +80,8 @@ public sealed class TextLayout
                         case RichTextTags.Kind.BoldEnd: bold = Math.Max(0, bold - 1); break;
                         case RichTextTags.Kind.Italic: italic++; break;
                         case RichTextTags.Kind.ItalicEnd: italic = Math.Max(0, italic - 1); break;
+                        case RichTextTags.Kind.Strike: strike++; break;
+                        case RichTextTags.Kind.StrikeEnd: strike = Math.Max(0, strike - 1); break;
                         case RichTextTags.Kind.Color:
                             Push(ref _colorStack, colorDepth++, color);
                             color = new Color(tagColor.r, tagColor.g, tagColor.b, tagColor.a * settings.Color.a);
@@ -113,6 +115,7 @@ public sealed class TextLayout
             c.Color = color;
             c.Bold = bold > 0;
             c.Italic = italic > 0;
+            c.Strikethrough = strike > 0;
             if (cp == '\n') { c.Advance = 0f; previous = -1; continue; }
             if (cp == '\t')
             {
@@ -234,6 +237,7 @@ public sealed class TextLayout
             {
                 ref var c = ref _chars[i];
                 var g = c.Glyph;
+                c.OriginX = pen;
                 float left = pen + g.OffsetX, glyphTop = baseline + g.OffsetY;
                 float right = left + g.Width, bottom = glyphTop - g.Height;
                 float slantTop = c.Italic ? (glyphTop - baseline) * ItalicSlant : 0f;

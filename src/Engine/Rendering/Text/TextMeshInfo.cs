@@ -74,6 +74,49 @@ public sealed class TextMeshInfo
                     new Vector3(c.TopRight * scale + shift, 0f), new Vector3(c.BottomRight * scale + shift, 0f), uv0, uv1, color);
             }
         }
+        AddStrikethroughs(layout, scale, offset, material, clipBelow, alpha);
+    }
+
+    /// <summary>
+    /// A line through each run of struck characters that share a line, size, colour and atlas, at the
+    /// font's strike-through height and thickness; it ends with the run's last drawn character.
+    /// </summary>
+    void AddStrikethroughs(TextLayout layout, float scale, Vector2 offset, Material? material, float clipBelow, float alpha)
+    {
+        var chars = layout.Characters;
+        int i = 0;
+        while (i < chars.Length)
+        {
+            ref readonly var first = ref chars[i];
+            if (!first.Strikethrough || first.Atlas == null || !first.IsVisible) { i++; continue; }
+            int last = i;
+            int j = i + 1;
+            for (; j < chars.Length; j++)
+            {
+                ref readonly var c = ref chars[j];
+                if (!c.Strikethrough || c.Atlas != first.Atlas || c.Line != first.Line || c.Color.r != first.Color.r || c.Color.g != first.Color.g
+                    || c.Color.b != first.Color.b || c.Color.a != first.Color.a) break;
+                if (c.IsVisible) last = j;
+                else if (c.Codepoint is not (' ' or '\u00A0')) break;
+            }
+            if (first.TopLeft.Y >= clipBelow)
+            {
+                var atlas = first.Atlas;
+                var font = atlas.Font;
+                var line = layout.GetLine(first.Line);
+                float thickness = MathF.Max(1f, font.StrikethroughThickness(first.FontSize));
+                float middle = line.Baseline + font.StrikethroughOffset(first.FontSize);
+                float x0 = first.OriginX, x1 = chars[last].OriginX + chars[last].Advance;
+                float y0 = middle - thickness * 0.5f, y1 = middle + thickness * 0.5f;
+                Color32 color = first.Color;
+                if (alpha < 1f) color.a = (byte)(color.a * Mathf.Clamp01(alpha));
+                var uv = atlas.SolidUv;
+                MeshFor(atlas.Texture, material).AddQuad(
+                    new Vector3(new Vector2(x0, y0) * scale + offset, 0f), new Vector3(new Vector2(x0, y1) * scale + offset, 0f),
+                    new Vector3(new Vector2(x1, y1) * scale + offset, 0f), new Vector3(new Vector2(x1, y0) * scale + offset, 0f), uv, uv, color);
+            }
+            i = j;
+        }
     }
 
     TextSubMesh MeshFor(Texture texture, Material? material)
