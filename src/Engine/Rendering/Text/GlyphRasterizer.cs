@@ -47,13 +47,14 @@ internal static class GlyphRasterizer
         float dxdy = (p1.X - p0.X) / (p1.Y - p0.Y);
         float x = p0.X;
         int yStart = Math.Max(0, (int)MathF.Floor(p0.Y));
-        if (p0.Y < 0f) x -= p0.Y * dxdy;
+        if (p0.Y < 0f) x = Math.Clamp(x - p0.Y * dxdy, 0f, width);
         int yEnd = Math.Min(height, (int)MathF.Ceiling(p1.Y));
         for (int y = yStart; y < yEnd; y++)
         {
             int row = y * stride;
             float dy = MathF.Min(y + 1f, p1.Y) - MathF.Max(y, p0.Y);
-            float xNext = x + dxdy * dy;
+            // Rounding may step a hair outside the bitmap; the cells must stay inside it.
+            float xNext = Math.Clamp(x + dxdy * dy, 0f, width);
             float d = dy * dir;
             float x0 = MathF.Min(x, xNext), x1 = MathF.Max(x, xNext);
             float x0Floor = MathF.Floor(x0);

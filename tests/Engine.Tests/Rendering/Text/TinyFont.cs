@@ -5,13 +5,13 @@ namespace Engine.Tests.Rendering.Text;
 /// <summary>
 /// Builds small TrueType files in memory: 'A' a square, 'B' a composite of the square, and 'C' a glyph
 /// whose components are given by the caller (by default none). Units per em 1000, kerning A-B -100,
-/// strike-out 50 units thick at 250.
+/// strike-out 50 units thick at 250. The square's corners can be replaced.
 /// </summary>
 internal static class TinyFont
 {
-    public static byte[] Build(int selfReferences = 0, int unitsPerEm = 1000)
+    public static byte[] Build(int selfReferences = 0, int unitsPerEm = 1000, (int x, int y)[]? square = null)
     {
-        var glyphs = new List<byte[]> { Array.Empty<byte>(), Square(), Composite(new[] { 1 }), Composite(Enumerable.Repeat(3, selfReferences).ToArray()) };
+        var glyphs = new List<byte[]> { Array.Empty<byte>(), Square(square ?? new[] { (0, 0), (0, 500), (500, 500), (500, 0) }), Composite(new[] { 1 }), Composite(Enumerable.Repeat(3, selfReferences).ToArray()) };
         var glyf = new List<byte>();
         var loca = new List<byte>();
         foreach (var g in glyphs)
@@ -72,14 +72,14 @@ internal static class TinyFont
         return file.ToArray();
     }
 
-    static byte[] Square()
+    static byte[] Square((int x, int y)[] corners)
     {
         var g = new List<byte>();
         U16(g, 1); U16(g, 0); U16(g, 0); U16(g, 500); U16(g, 500);
-        U16(g, 3); U16(g, 0);
-        for (int i = 0; i < 4; i++) g.Add(0x01);
-        foreach (int dx in new[] { 0, 0, 500, 0 }) U16(g, (ushort)dx);
-        foreach (int dy in new[] { 0, 500, 0, unchecked((ushort)-500) }) U16(g, (ushort)dy);
+        U16(g, corners.Length - 1); U16(g, 0);
+        for (int i = 0; i < corners.Length; i++) g.Add(0x01);
+        for (int i = 0; i < corners.Length; i++) U16(g, (ushort)(corners[i].x - (i > 0 ? corners[i - 1].x : 0)));
+        for (int i = 0; i < corners.Length; i++) U16(g, (ushort)(corners[i].y - (i > 0 ? corners[i - 1].y : 0)));
         return g.ToArray();
     }
 

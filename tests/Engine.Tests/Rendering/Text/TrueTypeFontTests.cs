@@ -92,7 +92,7 @@ public class TrueTypeFontTests : RenderFixture
         for (int i = 0; i < 3000; i++)
         {
             bool big = i % 10 == 0;
-            var data = Mutate(big ? bundled : tiny, random, big);
+            var data = FontMutator.Mutate(big ? bundled : tiny, random, big);
             var font = Font.TryFromBytes(data, "mutant", out var error);
             if (font == null)
             {
@@ -105,6 +105,21 @@ public class TrueTypeFontTests : RenderFixture
             Lay(font, "CBA", 40f);
         }
         Assert.True(read > 100 && refused > 100, $"{read} read and {refused} refused: the mutations should exercise both paths.");
+    }
+
+    [Theory]
+    [InlineData(13.5f)]
+    [InlineData(40f)]
+    public void An_edge_whose_rounding_steps_outside_the_bitmap_stays_inside_it(float size)
+    {
+        // Found by the long mutation run: the nearly flat top edge of this quadrilateral runs across the
+        // whole bitmap, and stepping along it in floats landed a hair left of column 0.
+        var font = Font.FromBytes(TinyFont.Build(square: new[] { (0, 0), (4096, 1), (4095, -3071), (1023, -2817) }), "skewed");
+
+        var layout = Lay(font, "AB", size);
+
+        Assert.True(layout.GetCharacter(0).IsVisible);
+        Assert.True(layout.GetCharacter(1).IsVisible);
     }
 
     [Fact]
@@ -132,39 +147,6 @@ public class TrueTypeFontTests : RenderFixture
             Font.Default = previous;
             Directory.Delete(root, recursive: true);
         }
-    }
-
-    internal static byte[] Mutate(byte[] source, Random random, bool nearTables)
-    {
-        var data = (byte[])source.Clone();
-        int span = nearTables ? Math.Min(data.Length, 2048) : data.Length;
-        switch (random.Next(5))
-        {
-            case 0:
-                for (int k = random.Next(1, 8); k > 0; k--) data[random.Next(span)] ^= (byte)(1 << random.Next(8));
-                break;
-            case 1:
-                for (int k = random.Next(1, 4); k > 0; k--) data[random.Next(span)] = (byte)random.Next(256);
-                break;
-            case 2:
-                {
-                    int at = random.Next(span - 1) & ~1;
-                    ushort value = random.Next(4) switch { 0 => 0, 1 => 0xFFFF, 2 => 0x7FFF, _ => 0x8000 };
-                    data[at] = (byte)(value >> 8); data[at + 1] = (byte)value;
-                    break;
-                }
-            case 3:
-                return data[..random.Next(nearTables ? 2048 : data.Length)];
-            default:
-                {
-                    // Damage somewhere in the glyph data of the tiny font, or anywhere in the bundled one.
-                    int at = random.Next(data.Length - 4);
-                    data[at] = (byte)random.Next(256);
-                    data[at + 3] = (byte)random.Next(256);
-                    break;
-                }
-        }
-        return data;
     }
 
     internal static string BundledFontPath([System.Runtime.CompilerServices.CallerFilePath] string here = "")
