@@ -235,4 +235,25 @@ public class ParticleContactTests : RenderFixture
         ps.GetParticles(one);
         Assert.True(one[0].Position.Y < -3f);
     }
+
+    [Fact]
+    public void A_copied_system_tests_against_the_copies_of_its_own_colliders()
+    {
+        var ps = Emitter();
+        var zone = new Entity("zone");
+        zone.Transform.SetParent(ps.Transform, false);
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        var outside = Box("outside", new Vector2(5f, 5f), Vector2.One, trigger: true);
+        ps.Trigger.SetCollider(0, box);
+        ps.Trigger.SetCollider(2, outside);
+
+        var copy = EngineObject.Instantiate(ps);
+
+        Assert.Equal(3, copy.Trigger.ColliderCount);
+        Assert.NotSame(box, copy.Trigger.GetCollider(0));
+        Assert.Same(copy.Transform.GetChild(0).Entity, copy.Trigger.GetCollider(0)!.Entity);
+        Assert.Same(outside, copy.Trigger.GetCollider(2));
+        Assert.Same(box, ps.Trigger.GetCollider(0));
+    }
 }

@@ -14,8 +14,9 @@ public sealed class TriggerModule
     /// <summary>Collider slots a system can test against (one bit each in a particle's state).</summary>
     public const int MaxColliders = 32;
 
-    [NonSerialized] readonly Collider?[] _colliders = new Collider?[MaxColliders];
-    [NonSerialized] int _count;
+    // Kept when a template is copied: colliders inside the copied hierarchy are remapped to their copies.
+    readonly Collider?[] _colliders = new Collider?[MaxColliders];
+    int _count;
 
     public bool Enabled;
     public ParticleSystemOverlapAction Inside;

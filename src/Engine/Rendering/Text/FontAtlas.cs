@@ -13,6 +13,8 @@ public sealed class FontAtlas
     const int Padding = 1;
     // An opaque block in the corner that lines (strike-through) sample.
     const int SolidSize = 4;
+    /// <summary>The tallest an atlas grows; glyphs past it are drawn as nothing, so hostile text cannot exhaust memory.</summary>
+    public const int MaxHeight = 8192;
     readonly Font _font;
     readonly Dictionary<int, Glyph> _glyphs = new();
     readonly List<Vector2> _points = new();
@@ -90,7 +92,7 @@ public sealed class FontAtlas
             _points[i] = new Vector2(_points[i].X * scale - x0, top - _points[i].Y * scale);
         if (_coverage.Length < w * h) _coverage = new byte[w * h];
         GlyphRasterizer.Fill(_points, _ends, w, h, _coverage, ref _accumulation);
-        var (ax, ay) = Place(w, h);
+        if (!TryPlace(w, h, out int ax, out int ay)) return new Glyph(codepoint, advance, 0, 0, 0, 0, 0, 0);
         var pixels = Texture.GetRawPixels();
         int texW = Texture.Width;
         for (int row = 0; row < h; row++)
@@ -104,8 +106,10 @@ public sealed class FontAtlas
         return new Glyph(codepoint, advance, x0, top, w, h, ax, ay);
     }
 
-    (int x, int y) Place(int w, int h)
+    // False when the glyph would take the atlas past its height limit: it is then drawn as nothing.
+    bool TryPlace(int w, int h, out int x, out int y)
     {
+        x = y = 0;
         int texW = Texture.Width;
         if (_shelfX + w + Padding > texW)
         {
@@ -113,11 +117,13 @@ public sealed class FontAtlas
             _shelfX = 0;
             _shelfHeight = 0;
         }
+        if (_shelfY + h + Padding > MaxHeight) return false;
         while (_shelfY + h + Padding > Texture.Height) Grow();
-        var at = (_shelfX, _shelfY);
+        x = _shelfX;
+        y = _shelfY;
         _shelfX += w + Padding;
         _shelfHeight = Math.Max(_shelfHeight, h);
-        return at;
+        return true;
     }
 
     void Grow()

@@ -123,6 +123,19 @@ public class TrueTypeFontTests : RenderFixture
     }
 
     [Fact]
+    public void Huge_text_fills_its_atlas_up_to_the_height_limit_and_draws_the_rest_as_nothing()
+    {
+        var font = Font.FromBytes(File.ReadAllBytes(BundledFontPath()), "huge");
+
+        var layout = Lay(font, "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789", 1000f);
+
+        var atlas = font.GetAtlas(1000f);
+        Assert.True(atlas.Texture.Height <= FontAtlas.MaxHeight);
+        Assert.True(layout.GetCharacter(0).IsVisible);
+        Assert.False(layout.GetCharacter(layout.CharacterCount - 1).IsVisible);
+    }
+
+    [Fact]
     public void A_font_asset_that_cannot_be_used_is_reported_and_the_default_font_stands_in()
     {
         var root = Path.Combine(Path.GetTempPath(), "fonts-" + Guid.NewGuid().ToString("N"));
