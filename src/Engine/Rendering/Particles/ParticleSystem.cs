@@ -6,7 +6,10 @@ namespace Engine.Rendering.Particles;
 /// Emits, moves and ages particles; the <see cref="ParticleSystemRenderer"/> on the same entity draws
 /// them. The simulation steps once per frame after the late updates, on scaled time (or unscaled, by
 /// setting) times the simulation speed. Its random numbers come from a generator of its own, so
-/// particles never disturb the global sequence.
+/// particles never disturb the global sequence. Each simulation step ages and moves the particles
+/// (casting their paths against the physics world when the collision module is on), tests the trigger
+/// colliders, calls the collision and then the trigger handlers, drops particles left without lifetime,
+/// records trail points and finally emits; handlers therefore run after the late updates too.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {
