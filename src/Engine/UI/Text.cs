@@ -31,7 +31,7 @@ public class Text : MaskableGraphic, ILayoutElement
     [NonSerialized] TextLayout? _layout;
     [NonSerialized] TextLayout? _measure;
     [NonSerialized] string? _styled;
-    [NonSerialized] readonly TextMeshInfo _meshInfo = new();
+    [NonSerialized] readonly GlyphMeshes _glyphMeshes = new();
     // Quads written per sub-mesh in the last build, to split the mesh into runs by atlas.
     [NonSerialized] readonly List<(Texture texture, int quads)> _runs = new();
     [NonSerialized] Texture? _mainTexture;
@@ -112,10 +112,10 @@ public class Text : MaskableGraphic, ILayoutElement
     /// Runs at every mesh build with the glyph quads per material, in the graphic's local space, before
     /// they become the mesh; handlers may rewrite them (subdivide, bend). Mesh modifiers run afterwards.
     /// </summary>
-    public event Action<TextMeshInfo>? OnPreRenderText;
+    public event Action<GlyphMeshes>? OnPreRenderText;
 
     /// <summary>The glyph quads of the last build, per material, as the pre-render handlers left them.</summary>
-    public TextMeshInfo MeshInfo => _meshInfo;
+    public GlyphMeshes GlyphMeshes => _glyphMeshes;
     public FontStyle FontStyle { get => _fontStyle; set { if (_fontStyle != value) { _fontStyle = value; _styled = null; SetVerticesDirty(); SetLayoutDirty(); } } }
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; SetVerticesDirty(); SetLayoutDirty(); } }
     public bool SupportRichText { get => _richText; set { _richText = value; _styled = null; SetVerticesDirty(); SetLayoutDirty(); } }
@@ -203,7 +203,7 @@ public class Text : MaskableGraphic, ILayoutElement
     protected void BeginGlyphMesh()
     {
         _runs.Clear();
-        _meshInfo.Clear();
+        _glyphMeshes.Clear();
         _mainTexture = null;
     }
 
@@ -215,11 +215,11 @@ public class Text : MaskableGraphic, ILayoutElement
     /// </summary>
     protected void EmitQuads(VertexBuilder vh, TextLayout layout, float scale, Vector2 offset, float boxHeight)
     {
-        _meshInfo.Build(layout, scale, offset, Material, float.IsPositiveInfinity(boxHeight) ? float.NegativeInfinity : 0f);
-        OnPreRenderText?.Invoke(_meshInfo);
-        for (int m = 0; m < _meshInfo.MeshCount; m++)
+        _glyphMeshes.Build(layout, scale, offset, Material, float.IsPositiveInfinity(boxHeight) ? float.NegativeInfinity : 0f);
+        OnPreRenderText?.Invoke(_glyphMeshes);
+        for (int m = 0; m < _glyphMeshes.MeshCount; m++)
         {
-            var mesh = _meshInfo.GetMesh(m);
+            var mesh = _glyphMeshes.GetMesh(m);
             int n = mesh.VertexCount;
             if (n == 0) continue;
             _mainTexture ??= mesh.Texture;

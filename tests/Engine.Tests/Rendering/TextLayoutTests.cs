@@ -222,7 +222,7 @@ public class TextLayoutTests : RenderFixture
         settings.MaxVisibleCharacters = visible;
         var layout = new TextLayout();
         layout.Layout(text, settings);
-        var meshes = new TextMeshInfo();
+        var meshes = new GlyphMeshes();
 
         meshes.Build(layout, 1f, Vector2.Zero, null);
 

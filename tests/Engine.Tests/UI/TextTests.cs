@@ -36,12 +36,12 @@ public class TextTests : UIFixture
         Host.RunFrame();
 
         Assert.Equal(quads * 4, text.Mesh.VertexCount);
-        Assert.Equal(quads, text.MeshInfo.QuadCount);
+        Assert.Equal(quads, text.GlyphMeshes.QuadCount);
         Assert.Equal(width, text.PreferredWidth);
     }
 
     /// <summary>Splits every glyph quad into four, as a subdivision effect does.</summary>
-    static void Subdivide(TextMeshInfo info)
+    static void Subdivide(GlyphMeshes info)
     {
         for (int m = 0; m < info.MeshCount; m++)
         {
@@ -73,14 +73,14 @@ public class TextTests : UIFixture
 
         Assert.Equal(2, meshes);
         Assert.Equal(3, quads);
-        Assert.NotSame(text.MeshInfo.GetMesh(0).Texture, text.MeshInfo.GetMesh(1).Texture);
+        Assert.NotSame(text.GlyphMeshes.GetMesh(0).Texture, text.GlyphMeshes.GetMesh(1).Texture);
         Assert.Equal(12 * 4, text.Mesh.VertexCount);
         Assert.Equal(12 * 6, text.Mesh.IndexCount);
         // One run per atlas, covering the subdivided quads of each.
         Assert.Equal(2, text.Mesh.Runs.Count);
         Assert.Equal((0, 32), (text.Mesh.Runs[0].VertexStart, text.Mesh.Runs[0].VertexCount));
         Assert.Equal((32, 16), (text.Mesh.Runs[1].VertexStart, text.Mesh.Runs[1].VertexCount));
-        Assert.Same(text.MeshInfo.GetMesh(1).Texture, text.Mesh.Runs[1].Texture);
+        Assert.Same(text.GlyphMeshes.GetMesh(1).Texture, text.Mesh.Runs[1].Texture);
     }
 
     [Fact]
@@ -88,11 +88,11 @@ public class TextTests : UIFixture
     {
         var text = MakeText("ab");
         Host.RunFrame();
-        var mesh = text.MeshInfo.GetMesh(0);
+        var mesh = text.GlyphMeshes.GetMesh(0);
 
         Assert.Throws<ArgumentOutOfRangeException>(() => mesh.VertexCount = 6);
         Assert.Throws<ArgumentOutOfRangeException>(() => mesh.VertexCount = mesh.Vertices.Length + 4);
-        Assert.Throws<ArgumentOutOfRangeException>(() => text.MeshInfo.GetMesh(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => text.GlyphMeshes.GetMesh(1));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class TextTests : UIFixture
         Assert.Same(own, a.MaterialForRendering);
         Assert.Same(shared, b.MaterialForRendering);
         Assert.Equal(Color.white, shared.Color);
-        Assert.Same(own, a.MeshInfo.GetMesh(0).Material);
+        Assert.Same(own, a.GlyphMeshes.GetMesh(0).Material);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public static class TextGeometry
     /// Adds the quads of <paramref name="meshes"/> to the batch in the model space set on the context.
     /// A sub-mesh's own material wins over <paramref name="material"/>.
     /// </summary>
-    public static void Emit(RenderContext context, TextMeshInfo meshes, Material? material, MaterialPropertyBlock? properties, BlendMode blend, MaskTest mask)
+    public static void Emit(RenderContext context, GlyphMeshes meshes, Material? material, MaterialPropertyBlock? properties, BlendMode blend, MaskTest mask)
     {
         ArgumentNullException.ThrowIfNull(meshes);
         for (int m = 0; m < meshes.MeshCount; m++)

@@ -12,7 +12,7 @@ namespace Engine.Rendering.Text;
 public sealed class WorldText : Renderer
 {
     [NonSerialized] readonly TextLayout _layout = new();
-    [NonSerialized] readonly TextMeshInfo _meshInfo = new();
+    [NonSerialized] readonly GlyphMeshes _glyphMeshes = new();
     [NonSerialized] bool _dirty = true;
     [NonSerialized] bool _meshDirty = true;
     [NonSerialized] Materials.Material? _meshMaterial;
@@ -47,15 +47,15 @@ public sealed class WorldText : Renderer
     /// Runs whenever the glyph quads are rebuilt (after a change, before the text is next drawn), with
     /// the quads per material in the entity's local space; handlers may rewrite them (subdivide, bend).
     /// </summary>
-    public event Action<TextMeshInfo>? OnPreRenderText;
+    public event Action<GlyphMeshes>? OnPreRenderText;
 
     /// <summary>The glyph quads drawn, per material, in the entity's local space (rebuilt first when stale).</summary>
-    public TextMeshInfo MeshInfo
+    public GlyphMeshes GlyphMeshes
     {
         get
         {
             RebuildMeshIfStale();
-            return _meshInfo;
+            return _glyphMeshes;
         }
     }
 
@@ -73,8 +73,8 @@ public sealed class WorldText : Renderer
         var layout = Layout;
         _meshDirty = false;
         _meshMaterial = material;
-        _meshInfo.Build(layout, 1f / _pixelsPerUnit, Vector2.Zero, material);
-        OnPreRenderText?.Invoke(_meshInfo);
+        _glyphMeshes.Build(layout, 1f / _pixelsPerUnit, Vector2.Zero, material);
+        OnPreRenderText?.Invoke(_glyphMeshes);
     }
 
     /// <summary>The current layout (laid out again first when a setting changed), in font pixels.</summary>
@@ -131,7 +131,7 @@ public sealed class WorldText : Renderer
 
     internal override void Emit(RenderContext context)
     {
-        var meshes = MeshInfo;
+        var meshes = GlyphMeshes;
         if (meshes.MeshCount == 0) return;
         context.SetModel(Transform.LocalToWorld);
         TextGeometry.Emit(context, meshes, DrawMaterial, PropertyBlock, DrawBlend, MaskTest.None);

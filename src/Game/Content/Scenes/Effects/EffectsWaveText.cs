@@ -25,7 +25,7 @@ public sealed class EffectsWaveText : Behaviour
 
     protected override void Update() => _text?.SetVerticesDirty();
 
-    void Bend(TextMeshInfo info)
+    void Bend(GlyphMeshes info)
     {
         float t = Time.ScaledTime * 5f;
         for (int m = 0; m < info.MeshCount; m++)

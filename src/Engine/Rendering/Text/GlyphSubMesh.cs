@@ -10,11 +10,11 @@ namespace Engine.Rendering.Text;
 /// order bottom left, top left, top right, bottom right. Pre-render handlers may rewrite the arrays
 /// and change <see cref="VertexCount"/> (a multiple of four) after <see cref="Resize"/>.
 /// </summary>
-public sealed class TextSubMesh
+public sealed class GlyphSubMesh
 {
     int _vertexCount;
 
-    internal TextSubMesh() { }
+    internal GlyphSubMesh() { }
 
     /// <summary>The glyph atlas the quads sample.</summary>
     public Texture Texture { get; internal set; } = null!;

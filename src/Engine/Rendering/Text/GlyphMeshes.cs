@@ -6,20 +6,20 @@ using Engine.Rendering.Textures;
 namespace Engine.Rendering.Text;
 
 /// <summary>
-/// The glyph quads of a laid-out text, one <see cref="TextSubMesh"/> per material (each glyph atlas
+/// The glyph quads of a laid-out text, one <see cref="GlyphSubMesh"/> per material (each glyph atlas
 /// the text uses gets its own, in order of first use). Texts build it before drawing and hand it to
 /// their pre-render handlers, which may rewrite the quads; what the handlers leave is drawn. Sub-meshes
 /// are reused from build to build, so rebuilding allocates nothing once they have grown.
 /// </summary>
-public sealed class TextMeshInfo
+public sealed class GlyphMeshes
 {
-    readonly List<TextSubMesh> _meshes = new();
+    readonly List<GlyphSubMesh> _meshes = new();
     int _count;
 
     /// <summary>How many materials (sub-meshes) the text draws with.</summary>
     public int MeshCount => _count;
 
-    public TextSubMesh GetMesh(int index)
+    public GlyphSubMesh GetMesh(int index)
     {
         if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index), $"Sub-mesh {index} is not among the text's {_count}.");
         return _meshes[index];
@@ -119,11 +119,11 @@ public sealed class TextMeshInfo
         }
     }
 
-    TextSubMesh MeshFor(Texture texture, Material? material)
+    GlyphSubMesh MeshFor(Texture texture, Material? material)
     {
         for (int i = 0; i < _count; i++)
             if (ReferenceEquals(_meshes[i].Texture, texture)) return _meshes[i];
-        if (_count == _meshes.Count) _meshes.Add(new TextSubMesh());
+        if (_count == _meshes.Count) _meshes.Add(new GlyphSubMesh());
         var mesh = _meshes[_count++];
         mesh.Texture = texture;
         mesh.Material = material;

@@ -11,12 +11,12 @@ namespace Bench.Rendering;
 /// cost of the kerning lookups. Once the glyphs are in the atlas a rebuild should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class TextMeshBenchmarks
+public class TextGlyphBenchmarks
 {
     const string Paragraph = "To Wave, <b>AV</b> and <s>Type</s> kern: the quick brown fox jumps over the lazy dog.\nПривет, мир!";
     GameHost _host = null!;
     readonly TextLayout _layout = new();
-    readonly TextMeshInfo _meshes = new();
+    readonly GlyphMeshes _meshes = new();
     TextLayoutSettings _kerned, _plain;
 
     [GlobalSetup]
