@@ -105,9 +105,10 @@ public class EnumUtilityTests
     }
 
     [Fact]
-    public void RandomExcept_of_the_only_member_has_nothing_to_give()
+    public void RandomExcept_of_the_only_member_gives_that_member()
     {
-        Assert.Equal(0, RngProbe.CountDraws(() =>
-            Assert.Throws<InvalidOperationException>(() => EnumUtility.RandomExcept(Lonely.Only))));
+        Lonely pick = (Lonely)7;
+        Assert.Equal(0, RngProbe.CountDraws(() => pick = EnumUtility.RandomExcept(Lonely.Only)));
+        Assert.Equal(Lonely.Only, pick);
     }
 }

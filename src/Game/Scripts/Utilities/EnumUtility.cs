@@ -48,17 +48,13 @@ public static class EnumUtility
     /// <summary>
     /// A uniform pick among the declared values other than <paramref name="except"/>, drawn with
     /// <see cref="RandomUtility.RandomExcept(int, int, int)"/> over the positions of the value list,
-    /// avoiding except's position (an undeclared except avoids nothing). A type with no value other
-    /// than except has nothing to give and raises an invalid-operation error, without a draw.
+    /// avoiding except's position (an undeclared except avoids nothing). A type that declares only
+    /// except gives except, without a draw.
     /// </summary>
     public static T RandomExcept<T>(T except) where T : struct, Enum
     {
         T[] values = Enum.GetValues<T>();
-        int position = RandomUtility.RandomExcept(0, values.Length, Array.IndexOf(values, except));
-        if (position < 0)
-            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
-                "{0} has no value other than {1}", typeof(T).Name, except));
-        return values[position];
+        return values[RandomUtility.RandomExcept(0, values.Length, Array.IndexOf(values, except))];
     }
 
     public static T Parse<T>(string value) where T : struct, Enum => Parse<T>(value, true);
