@@ -57,10 +57,33 @@ public static class EnumUtility
         return values[RandomUtility.RandomExcept(0, values.Length, Array.IndexOf(values, except))];
     }
 
+    /// <summary>
+    /// True for a declared member, and for a flag set also for a non-empty union of declared flags.
+    /// Numbers outside these (an edited file's "99" or "-1") are not values of the type.
+    /// </summary>
+    public static bool IsDeclared<T>(T value) where T : struct, Enum
+    {
+        if (Enum.IsDefined(value)) return true;
+        if (!DeclaredBits<T>.isFlags) return false;
+        ulong bits = DeclaredBits<T>.ToBits(value);
+        return bits != 0 && (bits & ~DeclaredBits<T>.mask) == 0;
+    }
+
     public static T Parse<T>(string value) where T : struct, Enum => Parse<T>(value, true);
 
-    /// <summary>The platform's parser: a declared name (or a number, or names joined by commas); failures throw.</summary>
-    public static T Parse<T>(string value, bool ignoreCase) where T : struct, Enum => Enum.Parse<T>(value, ignoreCase);
+    /// <summary>
+    /// A declared name (for a flag set, declared names joined by commas), or the number of a declared
+    /// value; white space at the ends is ignored. Anything else raises an argument error, and null
+    /// text an argument-null error.
+    /// </summary>
+    public static T Parse<T>(string value, bool ignoreCase) where T : struct, Enum
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (TryParseDeclared(value, ignoreCase, out T parsed)) return parsed;
+        throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
+            DeclaredBits<T>.isFlags ? "'{0}' is no declared {1} member or union of its flags" : "'{0}' is no declared {1} member",
+            value, typeof(T).Name), nameof(value));
+    }
 
     public static T ParseFullName<T>(string value) where T : struct, Enum => ParseFullName<T>(value, true);
 
@@ -80,9 +103,21 @@ public static class EnumUtility
     /// <summary>As <see cref="Parse{T}(string, bool)"/>; on any failure ret is <paramref name="defaultValue"/> and the result false.</summary>
     public static bool TryParse<T>(string? value, bool ignoreCase, out T ret, T defaultValue) where T : struct, Enum
     {
-        if (Enum.TryParse(value, ignoreCase, out ret)) return true;
+        if (TryParseDeclared(value, ignoreCase, out ret)) return true;
         ret = defaultValue;
         return false;
+    }
+
+    // The platform's parser reads any number and, for every type, joins comma-separated names;
+    // its result is kept only when it is a value the type declares.
+    static bool TryParseDeclared<T>(string? value, bool ignoreCase, out T ret) where T : struct, Enum
+    {
+        ret = default;
+        if (value == null) return false;
+        if (!DeclaredBits<T>.isFlags && value.Contains(',')) return false;
+        if (!Enum.TryParse(value, ignoreCase, out T parsed) || !IsDeclared(parsed)) return false;
+        ret = parsed;
+        return true;
     }
 
     public static bool TryParseFullName<T>(string? value, out T ret) where T : struct, Enum =>
@@ -98,4 +133,22 @@ public static class EnumUtility
         TryParse(TrimFullName(value), ignoreCase, out ret, defaultValue);
 
     static string? TrimFullName(string? value) => value?.Substring(value.LastIndexOf('.') + 1);
+}
+
+/// <summary>The union of a type's declared values, read as unsigned bits, worked out once per type.</summary>
+file static class DeclaredBits<T> where T : struct, Enum
+{
+    public static readonly bool isFlags = typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false);
+    public static readonly ulong mask = Union();
+
+    public static ulong ToBits(T value) => Type.GetTypeCode(Enum.GetUnderlyingType(typeof(T))) == TypeCode.UInt64
+        ? System.Convert.ToUInt64(value, CultureInfo.InvariantCulture)
+        : unchecked((ulong)System.Convert.ToInt64(value, CultureInfo.InvariantCulture));
+
+    static ulong Union()
+    {
+        ulong union = 0;
+        foreach (T value in Enum.GetValues<T>()) union |= ToBits(value);
+        return union;
+    }
 }
