@@ -145,6 +145,7 @@ public class RandomUtilityTests
 
         var empty = new List<string>();
         Assert.Equal(0, RngProbe.CountDraws(() => Assert.Throws<ArgumentException>(() => RandomUtility.RandomExcept(empty, 0))));
+        Assert.Equal(1, RngProbe.CountDraws(() => Assert.Equal(0, RandomUtility.RandomIndexExcept(empty, 0))));
 
         var pair = new[] { "a", "b" };
         for (int seed = 0; seed < 20; seed++)

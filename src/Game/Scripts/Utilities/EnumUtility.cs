@@ -7,7 +7,8 @@ namespace VL.Utilities;
 /// <summary>
 /// Names, values, stepping, random picks and parsing of an enumeration type. The value list is the
 /// declared values in ascending order of the underlying value read as unsigned, one entry per name,
-/// a trailing COUNT member included. Nothing is cached.
+/// a trailing COUNT member included. The value list is not cached; only the union of a type's
+/// declared bits is, for telling declared values from others.
 /// </summary>
 public static class EnumUtility
 {

@@ -103,20 +103,20 @@ public static class RandomUtility
 
     /// <summary>
     /// <c>RandomExcept(0, count, exceptIndex)</c>: an index of the list other than exceptIndex, or 0
-    /// for a one-entry list. An empty list has no index to give and raises an argument error, without a draw.
+    /// for a one-entry list. An empty list is the empty range: one plain draw, giving 0.
     /// </summary>
-    public static int RandomIndexExcept<T>(IList<T> list, int exceptIndex)
-    {
-        if (list.Count == 0) throw new ArgumentException("The list must hold at least one entry to pick from.", nameof(list));
-        return RandomExcept(0, list.Count, exceptIndex);
-    }
+    public static int RandomIndexExcept<T>(IList<T> list, int exceptIndex) => RandomExcept(0, list.Count, exceptIndex);
 
     /// <summary>The entry at <see cref="RandomIndexExcept{T}(IList{T}, int)"/>; a one-entry list gives its entry.</summary>
     public static T RandomExcept<T>(IList<T> list, int exceptIndex) => RandomExcept(list, exceptIndex, out _);
 
-    /// <summary>As <see cref="RandomExcept{T}(IList{T}, int)"/>, also giving the index.</summary>
+    /// <summary>
+    /// As <see cref="RandomExcept{T}(IList{T}, int)"/>, also giving the index. An empty list has no
+    /// entry to give and raises an argument error, without a draw.
+    /// </summary>
     public static T RandomExcept<T>(IList<T> list, int exceptIndex, out int index)
     {
+        if (list.Count == 0) throw new ArgumentException("The list must hold at least one entry to pick from.", nameof(list));
         index = RandomIndexExcept(list, exceptIndex);
         return list[index];
     }
