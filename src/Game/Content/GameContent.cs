@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Engine.Resources;
 using Engine.Scenes;
+using VL.Utilities;
 
 namespace VL.Content;
 
@@ -14,6 +15,7 @@ public static class GameContent
     public static void Register(string contentRoot)
     {
         ProjectSettings.Apply();
+        ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
         SceneCatalogue.RegisterAll();
