@@ -67,8 +67,18 @@ public static class RaylibInput
         static readonly int KeyCount = Enum.GetValues<Key>().Length;
         readonly ButtonLatch _keys = new(KeyCount);
         readonly int[] _presses = new int[KeyCount];
+        readonly char[] _text = new char[256];
+        int _textCount;
 
         public bool IsKeyDown(Key key) => _keys.IsDown((int)key);
+
+        public int ReadTypedText(Span<char> into)
+        {
+            int n = Math.Min(_textCount, into.Length);
+            _text.AsSpan(0, n).CopyTo(into);
+            _textCount = 0;
+            return n;
+        }
 
         // The window's key-press queue holds every press since its last event poll, even of a key
         // already let go again; with the key's state now that gives the whole order of changes.
@@ -101,6 +111,19 @@ public static class RaylibInput
                 }
             }
             _keys.Advance();
+            ReadText();
+        }
+
+        // The window's character queue keeps every character typed since its last event poll.
+        void ReadText()
+        {
+            _textCount = 0;
+            int codepoint;
+            while ((codepoint = Raylib_cs.Raylib.GetCharPressed()) != 0)
+            {
+                if (_textCount + 2 > _text.Length || !System.Text.Rune.TryCreate(codepoint, out var rune)) continue;
+                _textCount += rune.EncodeToUtf16(_text.AsSpan(_textCount));
+            }
         }
     }
 

@@ -8,6 +8,7 @@ namespace Engine.Input;
 public sealed class SimulatedKeyboard : IKeyboardDevice, IInputBackend
 {
     readonly ButtonLatch _keys = new(Enum.GetValues<Key>().Length);
+    readonly Queue<char> _text = new();
 
     public bool IsKeyDown(Key key) => _keys.IsDown((int)key);
 
@@ -22,6 +23,20 @@ public sealed class SimulatedKeyboard : IKeyboardDevice, IInputBackend
     }
 
     public void ReleaseAll() => _keys.ReleaseAll();
+
+    /// <summary>Types text as the window would report it; it arrives with the next frame.</summary>
+    public void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (char c in text) _text.Enqueue(c);
+    }
+
+    public int ReadTypedText(Span<char> into)
+    {
+        int n = 0;
+        while (n < into.Length && _text.TryDequeue(out char c)) into[n++] = c;
+        return n;
+    }
 
     void IInputBackend.Poll() => _keys.Advance();
 

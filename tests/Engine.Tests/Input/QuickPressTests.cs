@@ -151,4 +151,26 @@ public class QuickPressTests : HostFixture
         Assert.Equal(new[] { false, true }, downs);
         Assert.False(mouse.GetButton(0));
     }
+
+    [Fact]
+    public void Text_typed_between_two_frames_arrives_whole_and_in_order()
+    {
+        _keys.Type("Hé, Жук! 🚗");
+        Host.RunFrame();
+        Assert.Equal("Hé, Жук! 🚗", RawInput.TypedText.ToString());
+        Host.RunFrame();
+        Assert.Equal(0, RawInput.TypedText.Length);
+    }
+
+    [Fact]
+    public void Text_longer_than_a_frame_holds_continues_in_the_next_frame()
+    {
+        string text = new string('a', 250) + new string('b', 20);
+        _keys.Type(text);
+        Host.RunFrame();
+        string first = RawInput.TypedText.ToString();
+        Host.RunFrame();
+        Assert.Equal(text, first + RawInput.TypedText.ToString());
+        Assert.True(first.Length > 0);
+    }
 }
