@@ -53,5 +53,42 @@ public static class PictureCheck
         }
     }
 
+    /// <summary>
+    /// The checks the command line asked for on the run's screenshot: that it was written by this run
+    /// (not left from an earlier one), holds a picture, and changed from a reference. Returns the exit code.
+    /// </summary>
+    public static int Verify(DesktopOptions options, DateTime runStartedUtc, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        string? shot = options.Screenshot;
+        if (shot == null) return DesktopOptions.ExitOk;
+        if (!File.Exists(shot) || File.GetLastWriteTimeUtc(shot) < runStartedUtc)
+        {
+            errors.WriteLine($"The screenshot could not be written to '{shot}'.");
+            return DesktopOptions.ExitScreenshotNotWritten;
+        }
+        if (options.RequirePicture)
+        {
+            int colors = CountColors(shot);
+            if (colors < 2)
+            {
+                errors.WriteLine(colors == 0 ? $"The screenshot '{shot}' cannot be read." : $"The screenshot '{shot}' is a single colour: nothing was drawn.");
+                return DesktopOptions.ExitPictureCheck;
+            }
+            output.WriteLine($"Screenshot '{shot}' holds a picture ({colors}+ colours).");
+        }
+        if (options.RequireChangeFrom != null)
+        {
+            int? changed = CountChangedPixels(shot, options.RequireChangeFrom, options.Region, out var error);
+            if (changed is null or 0)
+            {
+                errors.WriteLine(changed == null ? $"The screenshot cannot be compared: {error}" : $"The screenshot '{shot}' shows no change from '{options.RequireChangeFrom}'.");
+                return DesktopOptions.ExitPictureCheck;
+            }
+            output.WriteLine($"Screenshot '{shot}' differs from '{options.RequireChangeFrom}' in {changed} pixels.");
+        }
+        return DesktopOptions.ExitOk;
+    }
+
     static Texture2D? Load(string path) => File.Exists(path) ? ImageEncoding.DecodePng(File.ReadAllBytes(path), path) : null;
 }

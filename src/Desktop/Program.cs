@@ -90,29 +90,4 @@ finally
 // Settings changed during the run reach the disk even when nothing saved them explicitly.
 Preferences.SaveIfChanged();
 
-if (options.Screenshot != null && (!File.Exists(options.Screenshot) || File.GetLastWriteTimeUtc(options.Screenshot) < runStarted))
-{
-    Console.Error.WriteLine($"The screenshot could not be written to '{options.Screenshot}'.");
-    return DesktopOptions.ExitScreenshotNotWritten;
-}
-if (options.RequirePicture)
-{
-    int colors = PictureCheck.CountColors(options.Screenshot!);
-    if (colors < 2)
-    {
-        Console.Error.WriteLine(colors == 0 ? $"The screenshot '{options.Screenshot}' cannot be read." : $"The screenshot '{options.Screenshot}' is a single colour: nothing was drawn.");
-        return DesktopOptions.ExitPictureCheck;
-    }
-    Console.WriteLine($"Screenshot '{options.Screenshot}' holds a picture ({colors}+ colours).");
-}
-if (options.RequireChangeFrom != null)
-{
-    int? changed = PictureCheck.CountChangedPixels(options.Screenshot!, options.RequireChangeFrom, options.Region, out var compareError);
-    if (changed is null or 0)
-    {
-        Console.Error.WriteLine(changed == null ? $"The screenshot cannot be compared: {compareError}" : $"The screenshot '{options.Screenshot}' shows no change from '{options.RequireChangeFrom}'.");
-        return DesktopOptions.ExitPictureCheck;
-    }
-    Console.WriteLine($"Screenshot '{options.Screenshot}' differs from '{options.RequireChangeFrom}' in {changed} pixels.");
-}
-return DesktopOptions.ExitOk;
+return PictureCheck.Verify(options, runStarted, Console.Out, Console.Error);

@@ -66,4 +66,38 @@ public class PictureCheckTests : IDisposable
         Assert.Equal(2, PictureCheck.CountColors(Picture("dot.png", (1, 1))));
         Assert.Equal(0, PictureCheck.CountColors(Path.Combine(_folder, "none.png")));
     }
+
+    // What the run left at the screenshot path, the checks asked for, and the exit code expected.
+    [Theory]
+    [InlineData("none", "", DesktopOptions.ExitScreenshotNotWritten)]
+    [InlineData("stale", "", DesktopOptions.ExitScreenshotNotWritten)]
+    [InlineData("flat", "", DesktopOptions.ExitOk)]
+    [InlineData("flat", "--require-picture", DesktopOptions.ExitPictureCheck)]
+    [InlineData("dot", "--require-picture", DesktopOptions.ExitOk)]
+    [InlineData("flat", "--require-change=REF", DesktopOptions.ExitPictureCheck)]
+    [InlineData("dot", "--require-change=REF", DesktopOptions.ExitOk)]
+    [InlineData("dot", "--require-change=REF --region=0,0,1,1", DesktopOptions.ExitPictureCheck)]
+    [InlineData("dot", "--require-change=REF --region=0,0,9,9", DesktopOptions.ExitPictureCheck)]
+    public void The_screenshot_checks_end_the_run_with_their_exit_code(string left, string checks, int expected)
+    {
+        string shot = Path.Combine(_folder, "shot.png");
+        string reference = Picture("reference.png");
+        var started = DateTime.UtcNow.AddMinutes(-1);
+        if (left != "none")
+        {
+            File.Copy(Picture(left + ".png", left == "dot" ? [(1, 1)] : []), shot);
+            File.SetLastWriteTimeUtc(shot, left == "stale" ? started.AddHours(-1) : DateTime.UtcNow);
+        }
+        var args = new List<string> { "--frames", "1", "--screenshot", shot };
+        if (checks.Length > 0) args.AddRange(checks.Replace("REF", reference).Split(' '));
+        var options = DesktopOptions.Parse(args.ToArray(), out var error)!;
+        Assert.Equal("", error);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int code = PictureCheck.Verify(options, started, output, errors);
+
+        Assert.Equal(expected, code);
+        Assert.Equal(code == 0, errors.ToString().Length == 0);
+    }
 }

@@ -93,4 +93,13 @@ public class ProgramTests : IDisposable
         Assert.Equal(DesktopOptions.ExitScreenshotNotWritten, code);
         Assert.Contains("could not be written", errors);
     }
+
+    [Fact]
+    public void A_window_size_no_display_can_make_ends_with_the_window_code()
+    {
+        var (code, _, errors) = Run("--size", "40000x300", "--frames", "1");
+
+        Assert.Equal(DesktopOptions.ExitNoWindow, code);
+        Assert.Contains("The window could not be opened: The display cannot make a window of 40000 x 300 pixels", errors);
+    }
 }

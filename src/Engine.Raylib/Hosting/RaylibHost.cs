@@ -44,13 +44,13 @@ public sealed class RaylibHost : IDisposable
     RaylibHost(RaylibHostOptions options)
     {
         Options = options;
+        // X window sizes are 16-bit on the wire: a larger side wraps around or kills the process with a protocol error.
+        if (options.Width <= 0 || options.Height <= 0 || options.Width > MaxWindowSide || options.Height > MaxWindowSide)
+            throw new InvalidOperationException($"The display cannot make a window of {options.Width} x {options.Height} pixels (each side must be 1 to {MaxWindowSide}).");
         // Without a display the native library crashes inside window creation instead of failing.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display is available (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run or use --headless.");
-        // X window sizes are 16-bit on the wire: a larger side wraps around or kills the process with a protocol error.
-        if (options.Width <= 0 || options.Height <= 0 || options.Width > MaxWindowSide || options.Height > MaxWindowSide)
-            throw new InvalidOperationException($"The display cannot make a window of {options.Width} x {options.Height} pixels (each side must be 1 to {MaxWindowSide}).");
         if (options.QuietNativeLog) Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
