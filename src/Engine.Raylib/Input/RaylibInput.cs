@@ -36,7 +36,7 @@ public static class RaylibInput
 
     internal static Vector2 ToScreen(Vector2 windowPoint) => new(windowPoint.X, ScreenHeight - windowPoint.Y);
 
-    /// <summary>Adds and removes gamepads as they come and go, and reads the wheel once per frame.</summary>
+    /// <summary>Reads the keyboard and mouse once per frame, and adds and removes gamepads as they come and go.</summary>
     sealed class Poller : IInputBackend
     {
         public void Poll()
