@@ -16,6 +16,7 @@ public static class GameContent
         ProjectSettings.Apply();
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
+        Templates.ManagerTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 
