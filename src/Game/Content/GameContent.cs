@@ -18,6 +18,7 @@ public static class GameContent
         ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
+        Templates.ManagerTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 
