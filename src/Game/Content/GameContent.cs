@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Engine.Resources;
 using Engine.Scenes;
+using VL.Utilities;
 
 namespace VL.Content;
 
@@ -14,8 +15,10 @@ public static class GameContent
     public static void Register(string contentRoot)
     {
         ProjectSettings.Apply();
+        ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
+        Templates.ManagerTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 
