@@ -2,10 +2,20 @@ namespace Engine.Tests.Rendering.Text;
 
 /// <summary>
 /// Damages font files the way a corrupted download or a hostile file would: flipped bits, random
-/// bytes, extreme 16-bit values, truncation. Shared by the reader's test and the longer bench run.
+/// bytes, extreme 16-bit values, truncation. The suite runs a small budget; bench/mutate-readers.sh
+/// raises it through VL_MUTATION_BUDGET and varies the seed through VL_MUTATION_SEED.
 /// </summary>
 internal static class FontMutator
 {
+    /// <summary>The number of inputs to try: <paramref name="suiteBudget"/> unless the run asks for more.</summary>
+    public static int Budget(int suiteBudget) =>
+        int.TryParse(Environment.GetEnvironmentVariable("VL_MUTATION_BUDGET"), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0 ? n : suiteBudget;
+
+    public static int Seed =>
+        int.TryParse(Environment.GetEnvironmentVariable("VL_MUTATION_SEED"), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 1917;
+
     /// <summary>A damaged copy of <paramref name="source"/>; with <paramref name="nearTables"/> the damage lands in the first 2 KB (directory and early tables).</summary>
     public static byte[] Mutate(byte[] source, Random random, bool nearTables)
     {

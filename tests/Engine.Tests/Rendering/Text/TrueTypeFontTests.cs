@@ -40,6 +40,10 @@ public class TrueTypeFontTests : RenderFixture
         Assert.Equal(5f, font.StrikethroughOffset(20f), 4);
     }
 
+    // Names the input that broke a reader; small ones are printed so they can become fixtures.
+    static Xunit.Sdk.XunitException Broke(string what, int input, byte[] data, Exception e) =>
+        new($"Input {input} (seed {FontMutator.Seed}) broke the {what}: {e}" + (data.Length <= 4096 ? "\n" + Convert.ToBase64String(data) : ""));
+
     [Fact]
     public void A_glyph_listing_itself_a_dozen_times_reads_as_empty_instead_of_expanding_for_ever()
     {
@@ -81,28 +85,35 @@ public class TrueTypeFontTests : RenderFixture
     }
 
     [Fact]
+    [Trait("Category", "Mutation")]
     public void Mutated_fonts_are_refused_or_lay_out_but_never_throw_anything_else()
     {
         // Seeded so a failure reproduces; each input either reads or is refused with InvalidDataException,
         // and a font that reads lays its characters out at two sizes.
-        var random = new Random(1917);
+        var random = new Random(FontMutator.Seed);
+        int budget = FontMutator.Budget(3000);
         var tiny = TinyFont.Build(selfReferences: 3);
         var bundled = File.ReadAllBytes(BundledFontPath());
         int read = 0, refused = 0;
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0; i < budget; i++)
         {
             bool big = i % 10 == 0;
             var data = FontMutator.Mutate(big ? bundled : tiny, random, big);
-            var font = Font.TryFromBytes(data, "mutant", out var error);
+            Font? font;
+            try { font = Font.TryFromBytes(data, "mutant", out var error); Assert.True(font != null || !string.IsNullOrWhiteSpace(error)); }
+            catch (Exception e) { throw Broke("reader", i, data, e); }
             if (font == null)
             {
-                Assert.False(string.IsNullOrWhiteSpace(error));
                 refused++;
                 continue;
             }
             read++;
-            Lay(font, "ABC To Ж", 13.5f);
-            Lay(font, "CBA", 40f);
+            try
+            {
+                Lay(font, "ABC To Ж", 13.5f);
+                Lay(font, "CBA", 40f);
+            }
+            catch (Exception e) { throw Broke("layout", i, data, e); }
         }
         Assert.True(read > 100 && refused > 100, $"{read} read and {refused} refused: the mutations should exercise both paths.");
     }
