@@ -185,6 +185,7 @@ public class ParticleContactTests : RenderFixture
         Assert.Single(onSystem.Hits);
         Assert.Same(ground, hit.Collider);
         Assert.Same(ps, hit.System);
+        Assert.Equal(0, hit.ParticleIndex);
         Assert.Equal(new Vector2(0f, 1f), hit.Normal);
         Assert.Equal(-1.5f, hit.Intersection.Y, 3);
         Assert.Equal(-6f, hit.Velocity.Y, 3);

@@ -19,6 +19,6 @@ public readonly struct ParticleCollisionEvent
     public Vector2 Normal { get; }
     /// <summary>The particle's velocity just before the hit.</summary>
     public Vector2 Velocity { get; }
-    /// <summary>The particle's index among the live particles after the step, or -1 when the hit killed it.</summary>
+    /// <summary>The particle's index among the live particles during the call (a particle the hit killed is there with no lifetime left).</summary>
     public int ParticleIndex { get; }
 }
