@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Engine.Resources;
 using Engine.Scenes;
+using Engine.Serialization;
 
 namespace VL.Content;
 
@@ -14,6 +15,8 @@ public static class GameContent
     public static void Register(string contentRoot)
     {
         ProjectSettings.Apply();
+        // Data assets and saves name the game's concrete types (dialogues, presets) by type tag.
+        StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
         SceneCatalogue.RegisterAll();
