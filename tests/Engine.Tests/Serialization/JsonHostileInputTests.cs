@@ -9,7 +9,7 @@ namespace Engine.Tests.Serialization;
 public class JsonHostileInputTests : IDisposable
 {
     readonly CaptureLogSink _logged = new();
-    readonly ILogSink _previousSink;
+    readonly Microsoft.Extensions.Logging.ILoggerProvider _previousSink;
 
     public JsonHostileInputTests()
     {
