@@ -1,83 +1,156 @@
 using System.Globalization;
+using System.Text;
 
 namespace VL.Desktop;
 
-/// <summary>The command line of the executable.</summary>
+/// <summary>The command line of the executable, and the exit codes it ends with.</summary>
 public sealed class DesktopOptions
 {
     public const string Usage = """
-        Usage: VL.Desktop [options]
+        Usage: VL.Desktop [options]        (every option also takes its value as --option=value)
           --scene NAME          start in this scene instead of the start-up scene
           --frames N            quit after N frames
+          --fps N               frames per second to aim at (default 60; with --frames: as fast as possible)
           --screenshot PATH     save the last frame as a PNG file
           --seed N              seed the random generator
-          --headless            run without a window on a manual 60 fps clock (nothing is drawn)
+          --headless            run without a window on a manual 60 fps clock (nothing is drawn); needs --frames
           --require-picture     with --screenshot: fail when the saved picture is a single colour
+          --require-change PNG  with --screenshot: fail unless the saved picture differs from this one
+          --region X,Y,W,H      with --require-change: compare only this rectangle (pixels from the top left)
           --size WxH            window size (default 1280x720)
           --fullscreen          start in full screen
+          --version             show the version
           --help                show this text
+        Exit codes: 0 done, 2 wrong command line or unknown scene, 3 the window could not be opened,
+          4 a picture check failed, 5 the screenshot could not be written.
         """;
+
+    public const int ExitOk = 0, ExitUsage = 2, ExitNoWindow = 3, ExitPictureCheck = 4, ExitScreenshotNotWritten = 5;
 
     public string? Scene { get; private set; }
     public int Frames { get; private set; }
+    public int? FrameRate { get; private set; }
     public string? Screenshot { get; private set; }
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
     public bool RequirePicture { get; private set; }
+    public string? RequireChangeFrom { get; private set; }
+    /// <summary>The rectangle compared by <see cref="RequireChangeFrom"/>: x, y from the top left, width, height; null for the whole picture.</summary>
+    public (int X, int Y, int Width, int Height)? Region { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool FullScreen { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+
+    /// <summary>The frame rate the window aims at: the one asked for, else 60 for play and unlimited (0) for a run of fixed length.</summary>
+    public int TargetFrameRate => FrameRate ?? (Frames == 0 ? 60 : 0);
+
+    static readonly string[] Switches = { "--headless", "--require-picture", "--fullscreen", "--help", "-h", "--version" };
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var o = new DesktopOptions();
         error = "";
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
-            string? Value()
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
             {
-                if (i + 1 < args.Length) return args[++i];
-                return null;
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
             }
-            switch (arg)
+            if (Array.IndexOf(Switches, arg) >= 0)
             {
-                case "--scene":
-                    o.Scene = Value();
-                    if (string.IsNullOrEmpty(o.Scene)) { error = "--scene needs a scene name."; return null; }
-                    break;
-                case "--frames":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames <= 0) { error = "--frames needs a positive whole number."; return null; }
-                    o.Frames = frames;
-                    break;
-                case "--screenshot":
-                    o.Screenshot = Value();
-                    if (string.IsNullOrEmpty(o.Screenshot)) { error = "--screenshot needs a file path."; return null; }
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number."; return null; }
-                    o.Seed = seed;
-                    break;
-                case "--size":
-                    var parts = (Value() ?? "").Split('x', 'X');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w <= 0 || h <= 0) { error = "--size needs WIDTHxHEIGHT, e.g. 1280x720."; return null; }
-                    o.Width = w; o.Height = h;
-                    break;
-                case "--headless": o.Headless = true; break;
-                case "--require-picture": o.RequirePicture = true; break;
-                case "--fullscreen": o.FullScreen = true; break;
-                case "--help":
-                case "-h": o.Help = true; break;
-                default:
-                    error = $"Unknown option '{arg}'.";
-                    return null;
+                if (inline != null) { error = $"{arg} takes no value."; return null; }
+                switch (arg)
+                {
+                    case "--headless": o.Headless = true; break;
+                    case "--require-picture": o.RequirePicture = true; break;
+                    case "--fullscreen": o.FullScreen = true; break;
+                    case "--version": o.Version = true; break;
+                    default: o.Help = true; break;
+                }
+                continue;
             }
+            // A value that starts with "--" is the next option, not this one's value.
+            string? value = inline ?? (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+            if (!o.Read(arg, value, out error)) return null;
         }
+        if (o.Help || o.Version) return o;
         if (o.RequirePicture && o.Screenshot == null) { error = "--require-picture needs --screenshot."; return null; }
+        if (o.RequireChangeFrom != null && o.Screenshot == null) { error = "--require-change needs --screenshot."; return null; }
+        if (o.Region != null && o.RequireChangeFrom == null) { error = "--region needs --require-change."; return null; }
         // The screenshot is taken of the last frame, so the run must have one.
         if (o.Screenshot != null && o.Frames == 0) { error = "--screenshot needs --frames."; return null; }
+        // Without a window nothing can end the run but its frame count.
+        if (o.Headless && o.Frames == 0) { error = "--headless needs --frames: without a window nothing else ends the run."; return null; }
         return o;
+    }
+
+    bool Read(string option, string? value, out string error)
+    {
+        error = "";
+        switch (option)
+        {
+            case "--scene":
+                if (string.IsNullOrEmpty(value)) { error = "--scene needs a scene name."; return false; }
+                Scene = value;
+                return true;
+            case "--frames":
+                if (!TryPositive(value, out int frames)) { error = "--frames needs a positive whole number."; return false; }
+                Frames = frames;
+                return true;
+            case "--fps":
+                if (!TryPositive(value, out int fps)) { error = "--fps needs a positive whole number."; return false; }
+                FrameRate = fps;
+                return true;
+            case "--screenshot":
+                if (string.IsNullOrEmpty(value)) { error = "--screenshot needs a file path."; return false; }
+                Screenshot = value;
+                return true;
+            case "--require-change":
+                if (string.IsNullOrEmpty(value)) { error = "--require-change needs the path of a PNG file to compare with."; return false; }
+                RequireChangeFrom = value;
+                return true;
+            case "--region":
+                var r = (value ?? "").Split(',');
+                if (r.Length != 4 || !TryWhole(r[0], out int x) || !TryWhole(r[1], out int y) || !TryWhole(r[2], out int rw) || !TryWhole(r[3], out int rh)
+                    || x < 0 || y < 0 || rw <= 0 || rh <= 0) { error = "--region needs X,Y,WIDTH,HEIGHT, e.g. 60,100,300,40."; return false; }
+                Region = (x, y, rw, rh);
+                return true;
+            case "--seed":
+                if (!TryWhole(value, out int seed)) { error = "--seed needs a whole number."; return false; }
+                Seed = seed;
+                return true;
+            case "--size":
+                var parts = (value ?? "").Split('x', 'X');
+                if (parts.Length != 2 || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h)) { error = "--size needs WIDTHxHEIGHT, e.g. 1280x720."; return false; }
+                Width = w;
+                Height = h;
+                return true;
+            default:
+                error = $"Unknown option '{option}'.";
+                return false;
+        }
+    }
+
+    static bool TryWhole(string? s, out int n) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);
+
+    static bool TryPositive(string? s, out int n) => TryWhole(s, out n) && n > 0;
+
+    /// <summary>Null when the scene is one of <paramref name="known"/>; otherwise a message naming the known scenes.</summary>
+    public static string? CheckScene(string scene, IReadOnlyList<string> known)
+    {
+        ArgumentNullException.ThrowIfNull(known);
+        for (int i = 0; i < known.Count; i++)
+            if (known[i] == scene) return null;
+        var text = new StringBuilder($"Unknown scene '{scene}'. Known scenes:");
+        for (int i = 0; i < known.Count; i++) text.Append(' ').Append(known[i]);
+        return text.ToString();
     }
 }

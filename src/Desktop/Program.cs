@@ -22,11 +22,21 @@ if (Environment.GetEnvironmentVariable("VL_LOG") is { Length: > 0 } logSetting)
 }
 
 var options = DesktopOptions.Parse(args, out var error);
-if (options == null || options.Help)
+if (options == null)
 {
-    if (options == null) Console.Error.WriteLine(error);
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return DesktopOptions.ExitUsage;
+}
+if (options.Help)
+{
     Console.WriteLine(DesktopOptions.Usage);
-    return options == null ? 2 : 0;
+    return DesktopOptions.ExitOk;
+}
+if (options.Version)
+{
+    Console.WriteLine($"{Application.ProductName} {Application.Version}");
+    return DesktopOptions.ExitOk;
 }
 
 RaylibHost? window = null;
@@ -44,7 +54,7 @@ try
             FullScreen = options.FullScreen,
             // Automated runs go as fast as the machine allows.
             VSync = options.Frames == 0,
-            TargetFrameRate = options.Frames == 0 ? 60 : 0,
+            TargetFrameRate = options.TargetFrameRate,
         });
         window.NotifyWindowOpened();
         host = window.Host;
@@ -55,14 +65,24 @@ try
 catch (Exception e)
 {
     Console.Error.WriteLine($"The window could not be opened: {e.Message}");
-    return 3;
+    return DesktopOptions.ExitNoWindow;
 }
 
 RenderingSystem.Install();
 Engine.Audio.AudioSystem.Install();
 if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
 GameContent.Register(GameContent.DefaultContentRoot);
+string? sceneError = options.Scene == null ? null : DesktopOptions.CheckScene(options.Scene, SceneSystem.BuildList);
+if (sceneError != null)
+{
+    Console.Error.WriteLine(sceneError);
+    window?.Dispose();
+    if (window == null) host.Dispose();
+    return DesktopOptions.ExitUsage;
+}
 SceneSystem.LoadScene(options.Scene ?? GameContent.StartScene);
+// A screenshot left from an earlier run must not pass for this run's.
+var runStarted = DateTime.UtcNow.AddSeconds(-1);
 
 bool BeforeFrame(int index)
 {
@@ -84,14 +104,4 @@ finally
 // Settings changed during the run reach the disk even when nothing saved them explicitly.
 Preferences.SaveIfChanged();
 
-if (options.RequirePicture)
-{
-    int colors = PictureCheck.CountColors(options.Screenshot!);
-    if (colors < 2)
-    {
-        Console.Error.WriteLine(colors == 0 ? $"No screenshot was saved at '{options.Screenshot}'." : $"The screenshot '{options.Screenshot}' is a single colour: nothing was drawn.");
-        return 4;
-    }
-    Console.WriteLine($"Screenshot '{options.Screenshot}' holds a picture ({colors}+ colours).");
-}
-return 0;
+return PictureCheck.Verify(options, runStarted, Console.Out, Console.Error);

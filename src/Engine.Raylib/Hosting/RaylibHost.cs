@@ -15,6 +15,9 @@ namespace Engine.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>The longest window side the host asks a display for.</summary>
+    public const int MaxWindowSide = 32767;
+
     readonly RaylibRenderBackend _backend;
     readonly IRenderBackend _previousBackend;
     readonly IWindowHost _previousWindow;
@@ -41,6 +44,9 @@ public sealed class RaylibHost : IDisposable
     RaylibHost(RaylibHostOptions options)
     {
         Options = options;
+        // X window sizes are 16-bit on the wire: a larger side wraps around or kills the process with a protocol error.
+        if (options.Width <= 0 || options.Height <= 0 || options.Width > MaxWindowSide || options.Height > MaxWindowSide)
+            throw new InvalidOperationException($"The display cannot make a window of {options.Width} x {options.Height} pixels (each side must be 1 to {MaxWindowSide}).");
         // Without a display the native library crashes inside window creation instead of failing.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))

@@ -2,7 +2,11 @@ using Engine.Input;
 
 namespace Engine.Raylib.Input;
 
-/// <summary>A gamepad slot of the window, read through Raylib's standard gamepad layout.</summary>
+/// <summary>
+/// A gamepad slot of the window, read through Raylib's standard gamepad layout. Raylib samples pads
+/// as state once per event poll and keeps no queue of their presses, so a button tapped and let go
+/// within one frame is not seen here.
+/// </summary>
 internal sealed class RaylibGamepad : IGamepadDevice
 {
     // Raylib's button numbers for each of the library's buttons, in GamepadButton order.

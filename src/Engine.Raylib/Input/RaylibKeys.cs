@@ -6,8 +6,22 @@ namespace Engine.Raylib.Input;
 internal static class RaylibKeys
 {
     static readonly int[] Codes = Build();
+    static readonly Key[] Keys = Invert(Codes);
 
     public static int CodeOf(Key key) => (uint)key < (uint)Codes.Length ? Codes[(int)key] : 0;
+
+    /// <summary>The key of a Raylib key code (<see cref="Key.None"/> for a key the library does not know).</summary>
+    public static Key KeyOf(int code) => (uint)code < (uint)Keys.Length ? Keys[code] : Key.None;
+
+    static Key[] Invert(int[] codes)
+    {
+        int max = 0;
+        foreach (int c in codes) max = Math.Max(max, c);
+        var keys = new Key[max + 1];
+        for (int k = 1; k < codes.Length; k++)
+            if (codes[k] != 0) keys[codes[k]] = (Key)k;
+        return keys;
+    }
 
     static int[] Build()
     {

@@ -1,15 +1,26 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// Decoders of sound files by extension. WAV is built in; a backend adds the formats it can read
-/// (the desktop backend adds OGG). Decoders stay registered across hosts.
+/// Decoders of sound files by extension: WAV, Ogg Vorbis and MP3 are built in, the same in every build.
+/// Decoders stay registered across hosts.
 /// </summary>
 public static class AudioDecoders
 {
     static readonly List<(string Extension, Func<string, string, AudioClip?> Decode)> _decoders = new()
     {
         (".wav", static (name, file) => WavDecoder.Decode(name, File.ReadAllBytes(file))),
+        (".ogg", CompressedAudioDecoder.DecodeVorbisFile),
+        (".mp3", CompressedAudioDecoder.DecodeMpegFile),
     };
+
+    static double _streamLongerThan = 20;
+
+    /// <summary>Compressed sounds longer than this many seconds are streamed while they play instead of decoded whole.</summary>
+    public static double StreamLongerThanSeconds
+    {
+        get => _streamLongerThan;
+        set => _streamLongerThan = double.IsNaN(value) ? 20 : Math.Max(0, value);
+    }
 
     /// <summary>
     /// Registers (or replaces) the decoder for files ending in <paramref name="extension"/> (".ogg"); it gets the

@@ -24,6 +24,9 @@ public sealed class AudioSource : Behaviour
     float _panStereo;
     float _spatialBlend;
     float _spread;
+    float _minDistance = 1f;
+    float _maxDistance = 500f;
+    AudioRolloffMode _rolloffMode;
     int _priority = 128;
 
     [NonSerialized] Voice? _main;
@@ -68,11 +71,44 @@ public sealed class AudioSource : Behaviour
     /// <summary>-1 (left) to 1 (right).</summary>
     public float PanStereo { get => _panStereo; set => _panStereo = Math.Clamp(value, -1f, 1f); }
 
-    /// <summary>Stored for positional sound; this mixer plays every source as plain stereo.</summary>
+    /// <summary>
+    /// How positional the source is: 0 plays it as plain stereo, 1 fades and pans it entirely by its place
+    /// relative to the <see cref="AudioListener.Current"/> listener; values between blend the two.
+    /// </summary>
     public float SpatialBlend { get => _spatialBlend; set => _spatialBlend = Math.Clamp(value, 0f, 1f); }
 
-    /// <summary>Stored for positional sound (degrees); not rendered.</summary>
+    /// <summary>
+    /// The width of a positional source in degrees: 0 pans it fully to its side, 180 plays it equally on both
+    /// sides, 360 swaps the sides.
+    /// </summary>
     public float Spread { get => _spread; set => _spread = Math.Clamp(value, 0f, 360f); }
+
+    /// <summary>Within this distance of the listener a positional source plays at full volume.</summary>
+    public float MinDistance { get => _minDistance; set => _minDistance = Math.Max(0.0001f, value); }
+
+    /// <summary>Where a positional source's fade ends (silence for the linear fade, the last level for the logarithmic one).</summary>
+    public float MaxDistance { get => _maxDistance; set => _maxDistance = Math.Max(0.0001f, value); }
+
+    public AudioRolloffMode RolloffMode { get => _rolloffMode; set => _rolloffMode = value; }
+
+    /// <summary>
+    /// The volume factor and stereo pan this source gets from its place relative to <paramref name="listener"/>
+    /// (before the spatial blend): the fade by distance, and the pan by the side it lies on in the listener's
+    /// frame, narrowed by <see cref="Spread"/>.
+    /// </summary>
+    public void GetSpatialGain(AudioListener listener, out float attenuation, out float pan)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var offset = Transform.Position - listener.Transform.Position;
+        float distance = offset.Length();
+        float min = _minDistance, max = MathF.Max(_maxDistance, min);
+        float d = Math.Clamp(distance, min, max);
+        attenuation = _rolloffMode == AudioRolloffMode.Linear
+            ? (max > min ? 1f - (d - min) / (max - min) : 1f)
+            : min / d;
+        float side = distance > 1e-5f ? System.Numerics.Vector3.Dot(offset, listener.Transform.Right) / distance : 0f;
+        pan = Math.Clamp(side * MathF.Cos(_spread * 0.5f * MathF.PI / 180f), -1f, 1f);
+    }
 
     public int Priority { get => _priority; set => _priority = Math.Clamp(value, 0, 256); }
 

@@ -171,6 +171,14 @@ public static class AudioSystem
         float pitch = source.Pitch * (group?.ChainPitch() ?? 1f);
         float volume = source.Mute ? 0f : source.Volume;
         float pan = source.PanStereo;
+        float blend = source.SpatialBlend;
+        var listener = AudioListener.Current;
+        if (blend > 0f && listener != null)
+        {
+            source.GetSpatialGain(listener, out float attenuation, out float spatialPan);
+            volume *= 1f + (attenuation - 1f) * blend;
+            pan += (spatialPan - pan) * blend;
+        }
         float left = MathF.Min(1f, 1f - pan), right = MathF.Min(1f, 1f + pan);
         var filter = source.LowPass;
         bool filtered = filter != null && filter && !BiquadLowPass.Bypasses(filter.CutoffFrequency, rate);
@@ -246,6 +254,7 @@ public static class AudioSystem
         public override void OnHostReset()
         {
             StopAll();
+            AudioListener.ResetAll();
             _transitioning.Clear();
             _renderedFrames = 0;
             Paused = false;

@@ -14,12 +14,16 @@ internal sealed class Voice
     /// <summary>Output frame at which the voice stops; <see cref="long.MaxValue"/> for none.</summary>
     public long EndFrame = long.MaxValue;
     public float VolumeScale = 1f;
+    /// <summary>The decoder window of a streamed clip; opened on the first block and closed when the voice stops.</summary>
+    StreamCursor? _stream;
 
     public void Stop()
     {
         State = VoiceState.Stopped;
         Position = 0;
         EndFrame = long.MaxValue;
+        _stream?.Dispose();
+        _stream = null;
     }
 
     /// <summary>
@@ -56,7 +60,16 @@ internal sealed class Voice
             Stop();
             return true;
         }
-        if (step > 0)
+        if (step > 0 && clip.IsStreamed)
+        {
+            if (_stream == null || !ReferenceEquals(_stream.Clip, clip))
+            {
+                _stream?.Dispose();
+                _stream = new StreamCursor(clip);
+            }
+            if (!RenderStreamed(_stream, dest, start, end, step, gainLeft, gainRight, loop)) return true;
+        }
+        else if (step > 0)
         {
             var data = clip.Data;
             int channels = clip.Channels;
@@ -100,5 +113,63 @@ internal sealed class Voice
             return true;
         }
         return false;
+    }
+
+    // Streamed clips are read through a window of decoded frames. A stream that ends before its stated
+    // length ends the sound there (or loops from there). Returns false when the voice stopped.
+    bool RenderStreamed(StreamCursor cursor, Span<float> dest, int start, int end, double step, float gainLeft, float gainRight, bool loop)
+    {
+        int channels = cursor.Clip.Channels;
+        double pos = Position;
+        for (int i = start; i < end; i++)
+        {
+            long i0 = (long)pos;
+            if (!cursor.Ensure(i0))
+            {
+                // The stream ended early: its real length is now known.
+                long length = cursor.Length;
+                if (!loop || length == 0)
+                {
+                    Stop();
+                    return false;
+                }
+                pos -= length * Math.Floor(pos / length);
+                i0 = (long)pos;
+                if (!cursor.Ensure(i0))
+                {
+                    Stop();
+                    return false;
+                }
+            }
+            float f = (float)(pos - i0);
+            var window = cursor.Window;
+            int b0 = (int)(i0 - cursor.WindowStart) * channels;
+            int b1 = i0 + 1 < cursor.WindowEnd ? b0 + channels : b0;
+            float left, right;
+            if (channels == 1)
+            {
+                float a = window[b0];
+                left = right = a + (window[b1] - a) * f;
+            }
+            else
+            {
+                left = window[b0] + (window[b1] - window[b0]) * f;
+                right = window[b0 + 1] + (window[b1 + 1] - window[b0 + 1]) * f;
+            }
+            dest[2 * i] += left * gainLeft;
+            dest[2 * i + 1] += right * gainRight;
+            pos += step;
+            if (pos >= cursor.Length)
+            {
+                if (!loop)
+                {
+                    Stop();
+                    return false;
+                }
+                pos -= cursor.Length * Math.Floor(pos / cursor.Length);
+            }
+        }
+        Position = pos;
+        return true;
     }
 }

@@ -49,6 +49,7 @@ public static class WavDecoder
     static AudioClip Build(string name, ReadOnlySpan<byte> data, ushort format, int channels, int rate, int bits)
     {
         if (channels < 1 || channels > 8) throw new InvalidDataException($"'{name}' has {channels} channels; 1 to 8 are supported.");
+        if (rate < 1000 || rate > 192000) throw new InvalidDataException($"'{name}' has a sample rate of {rate} Hz; 1000 to 192000 Hz are supported.");
         bool isFloat = format == FormatFloat;
         if (!isFloat && format != FormatPcm) throw new InvalidDataException($"'{name}' uses sample format {format}; only PCM and float are supported.");
         if (isFloat ? bits != 32 && bits != 64 : bits != 8 && bits != 16 && bits != 24 && bits != 32)

@@ -4,4 +4,10 @@ namespace Engine.Input;
 public interface IKeyboardDevice
 {
     bool IsKeyDown(Key key);
+
+    /// <summary>
+    /// Copies the text typed since the previous poll into <paramref name="into"/>, in order, and
+    /// returns how many characters it copied; what does not fit waits for the next read.
+    /// </summary>
+    int ReadTypedText(Span<char> into) => 0;
 }

@@ -33,6 +33,8 @@ public static class InputDevices
         if (!_backends.Contains(backend)) _backends.Add(backend);
     }
 
+    public static void RemoveBackend(IInputBackend backend) => _backends.Remove(backend);
+
     /// <summary>Removes every device and backend (tests start from nothing).</summary>
     public static void Clear()
     {

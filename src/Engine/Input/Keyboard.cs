@@ -4,6 +4,8 @@ namespace Engine.Input;
 public sealed class Keyboard : Controller
 {
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    readonly char[] _typed = new char[256];
+    int _typedCount;
 
     internal Keyboard() : base(ControllerType.Keyboard, 0, "Keyboard", KeyCount)
     {
@@ -19,14 +21,19 @@ public sealed class Keyboard : Controller
     /// <summary>Whether any key went down this frame.</summary>
     public bool GetAnyKeyDown() => GetAnyButtonDown();
 
+    /// <summary>The text typed since the previous frame, every character in order (layout and shift applied).</summary>
+    public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
+
     protected override void ReadDevice()
     {
         var device = InputDevices.Keyboard;
+        _typedCount = 0;
         if (device == null)
         {
             Array.Clear(_buttons);
             return;
         }
         for (int i = 1; i < _buttons.Length; i++) _buttons[i] = device.IsKeyDown((Key)i);
+        _typedCount = device.ReadTypedText(_typed);
     }
 }

@@ -24,6 +24,42 @@ public sealed class Mouse : ControllerWithAxes
     public Vector2 ScreenPositionDelta => ScreenPosition - ScreenPositionPrev;
     public Vector2 WheelDelta => new(GetAxis(AxisWheelHorizontal), GetAxis(AxisWheel));
 
+    // When each button last went down, and the time before that, for double presses.
+    readonly double[] _downTime = NewTimes(), _prevDownTime = NewTimes();
+
+    static double[] NewTimes()
+    {
+        var t = new double[8];
+        Array.Fill(t, double.NegativeInfinity);
+        return t;
+    }
+
+    /// <summary>Whether the button went down this frame within the configured double-press speed of its previous press.</summary>
+    public bool GetButtonDoublePressDown(int button) => GetButtonDoublePressDown(button, GameInput.Configuration.doublePressSpeed);
+
+    /// <summary>Whether the button went down this frame within <paramref name="speed"/> seconds of its previous press.</summary>
+    public bool GetButtonDoublePressDown(int button, float speed) => GetButtonDown(button) && IsSecondPress(button, speed);
+
+    /// <summary>Whether the button is held and its press came within the configured double-press speed of the one before.</summary>
+    public bool GetButtonDoublePressHold(int button) => GetButtonDoublePressHold(button, GameInput.Configuration.doublePressSpeed);
+
+    /// <summary>Whether the button is held and its press came within <paramref name="speed"/> seconds of the one before.</summary>
+    public bool GetButtonDoublePressHold(int button, float speed) => GetButton(button) && IsSecondPress(button, speed);
+
+    bool IsSecondPress(int button, float speed) => _downTime[button] - _prevDownTime[button] <= speed + 1e-6;
+
+    protected override void AfterUpdate(double now, bool buttonsChanged)
+    {
+        base.AfterUpdate(now, buttonsChanged);
+        if (!buttonsChanged) return;
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            if (!_buttons[i] || _prevButtons[i]) continue;
+            _prevDownTime[i] = _downTime[i];
+            _downTime[i] = now;
+        }
+    }
+
     // A touch that acts as the mouse: the first finger down, and whether it held the button last poll.
     int _touchFinger = -1;
 
@@ -74,5 +110,7 @@ public sealed class Mouse : ControllerWithAxes
         base.ResetState();
         ScreenPosition = ScreenPositionPrev = Vector2.Zero;
         _touchFinger = -1;
+        Array.Fill(_downTime, double.NegativeInfinity);
+        Array.Fill(_prevDownTime, double.NegativeInfinity);
     }
 }

@@ -1,13 +1,14 @@
 namespace Engine.Input;
 
 /// <summary>
-/// A gamepad driven by code. It records every motor change it receives, so tests can check what the
+/// A gamepad driven by code. Button changes take effect at the next frame's poll, one per button per
+/// frame, so a tap made between two frames is a press in one frame and a release in the next. It records every motor change it receives, so tests can check what the
 /// library asked the hardware to do.
 /// </summary>
-public sealed class SimulatedGamepad : IGamepadDevice
+public sealed class SimulatedGamepad : IGamepadDevice, IInputBackend
 {
     static int _nextIndex;
-    readonly HashSet<GamepadButton> _down = new();
+    readonly ButtonLatch _buttons = new(Enum.GetValues<GamepadButton>().Length);
     readonly float[] _axes = new float[6];
 
     public SimulatedGamepad(string name = "Simulated Gamepad", Guid? hardwareTypeGuid = null, bool supportsVibration = true)
@@ -28,11 +29,18 @@ public sealed class SimulatedGamepad : IGamepadDevice
     public float LeftMotor { get; private set; }
     public float RightMotor { get; private set; }
 
-    public bool IsButtonDown(GamepadButton button) => _down.Contains(button);
+    public bool IsButtonDown(GamepadButton button) => _buttons.IsDown((int)button);
     public float GetAxis(GamepadAxis axis) => _axes[(int)axis];
 
-    public void Press(GamepadButton button) => _down.Add(button);
-    public void Release(GamepadButton button) => _down.Remove(button);
+    public void Press(GamepadButton button) => _buttons.Press((int)button);
+    public void Release(GamepadButton button) => _buttons.Release((int)button);
+
+    /// <summary>A press and a release before the next frame.</summary>
+    public void Tap(GamepadButton button)
+    {
+        _buttons.Press((int)button);
+        _buttons.Release((int)button);
+    }
     public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = value;
 
     public void SetMotors(float left, float right)
@@ -46,8 +54,15 @@ public sealed class SimulatedGamepad : IGamepadDevice
     public SimulatedGamepad Connect()
     {
         InputDevices.AddGamepad(this);
+        InputDevices.AddBackend(this);
         return this;
     }
 
-    public void Disconnect() => InputDevices.RemoveGamepad(this);
+    public void Disconnect()
+    {
+        InputDevices.RemoveGamepad(this);
+        InputDevices.RemoveBackend(this);
+    }
+
+    void IInputBackend.Poll() => _buttons.Advance();
 }

@@ -110,21 +110,29 @@ public class Text : MaskableGraphic, ILayoutElement
         if (font == null || string.IsNullOrEmpty(_content)) return;
         var rect = GetPixelAdjustedRect();
         float ppu = PixelsPerUnit;
-        int size = _fontSize;
         var layout = Layout;
         var text = StyledContent;
-        if (_bestFit)
-        {
-            // The largest size between the limits whose text fits the box.
-            for (size = Math.Max(_bestFitMin, _bestFitMax); size > _bestFitMin; size--)
-            {
-                layout.Layout(text, GetGenerationSettings(rect.size, ppu, size));
-                var pref = layout.PreferredSize / ppu;
-                if (pref.Y <= rect.height + 0.01f && (_horizontalOverflow == HorizontalWrapMode.Wrap || pref.X <= rect.width + 0.01f)) break;
-            }
-        }
+        int size = FittedFontSize(layout, text, rect.size, ppu);
         layout.Layout(text, GetGenerationSettings(rect.size, ppu, size));
         EmitQuads(vh, layout, 1f / ppu, rect.min, _verticalOverflow == VerticalWrapMode.Truncate ? rect.height * ppu : float.PositiveInfinity);
+    }
+
+    /// <summary>
+    /// The font size to lay the text out at in a box of <paramref name="extents"/> canvas units at
+    /// <paramref name="pixelsPerUnit"/>: the set size, or with best fit the largest size between the
+    /// limits whose text fits the box (the minimum when none does). Uses <paramref name="layout"/> to measure.
+    /// </summary>
+    protected int FittedFontSize(TextLayout layout, string text, Vector2 extents, float pixelsPerUnit)
+    {
+        if (!_bestFit) return _fontSize;
+        int size;
+        for (size = Math.Max(_bestFitMin, _bestFitMax); size > _bestFitMin; size--)
+        {
+            layout.Layout(text, GetGenerationSettings(extents, pixelsPerUnit, size));
+            var pref = layout.PreferredSize / pixelsPerUnit;
+            if (pref.Y <= extents.Y + 0.01f && (_horizontalOverflow == HorizontalWrapMode.Wrap || pref.X <= extents.X + 0.01f)) break;
+        }
+        return size;
     }
 
     /// <summary>

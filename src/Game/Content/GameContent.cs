@@ -3,6 +3,7 @@ using System.IO;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Serialization;
+using VL.Utilities;
 
 namespace VL.Content;
 
@@ -17,8 +18,10 @@ public static class GameContent
         ProjectSettings.Apply();
         // Data assets and saves name the game's concrete types (dialogues, presets) by type tag.
         StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
+        ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
+        Templates.ManagerTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

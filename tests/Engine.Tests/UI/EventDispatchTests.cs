@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.EventSystems;
@@ -165,6 +166,40 @@ public class EventDispatchTests : UIFixture
         ExecuteEvents.Execute(button.Entity, new BaseEventData(Events), ExecuteEvents.submitHandler);
 
         Assert.Equal(new[] { "authored", "code", "authored" }, log);
+    }
+
+    // Touchpads and quick fingers press and release between two frames; each click still counts.
+    [Theory]
+    [InlineData(1, new[] { "T:Enter", "T:Down", "T:Up", "T:Click1" })]
+    [InlineData(2, new[] { "T:Enter", "T:Down", "T:Up", "T:Click1", "T:Down", "T:Up", "T:Click2" })]
+    public void Clicks_made_within_one_frame_each_reach_the_target(int clicks, string[] expected)
+    {
+        var target = Rect("Target", Canvas.Transform, new Vector2(100f, 100f), default, typeof(TestGraphic), typeof(PointerJournal));
+        var journal = target.Entity.GetComponent<PointerJournal>()!;
+        journal.Label = "T";
+        Pointer(Centre);
+        for (int i = 0; i < clicks; i++) Mouse.Click(0);
+        for (int frame = 0; frame < 2 * clicks + 1; frame++) Host.RunFrame();
+
+        Assert.Equal(expected, journal.Journal);
+    }
+
+    [Fact]
+    public void A_submit_key_tapped_within_one_frame_clicks_the_selected_button()
+    {
+        var keys = SimulatedKeyboard.Install();
+        var button = Rect("Button", Canvas.Transform, new Vector2(100f, 40f), default, typeof(TestGraphic), typeof(Button)).Entity.GetComponent<Button>()!;
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        Events.SetSelectedEntity(button.Entity);
+
+        keys.Tap(Key.Enter);
+        Host.RunFrame();
+        Host.RunFrame();
+        keys.Tap(Key.Enter);
+        Host.RunFrame();
+
+        Assert.Equal(2, clicks);
     }
 
     public class ClickTarget : Behaviour

@@ -1,6 +1,7 @@
 using System;
 using Engine.Serialization;
 using StableEnumUtilities;
+using VL.Utilities;
 
 namespace Game.Tests.StableEnum;
 
@@ -87,20 +88,32 @@ public class StableEnumTests
     [Theory]
     [InlineData("Landing, Race", 0, (SceneType)5)]       // a flag set keeps the union of its names
     [InlineData("5", 0, (SceneType)5)]                   // and of its numbers
-    [InlineData("", 5, (SceneType)0)]                    // a combination has no name and its number is no member
+    [InlineData("", 5, (SceneType)5)]                    // an empty name falls back to a union index
     [InlineData("Landing, Nope", 4, SceneType.Race)]
-    public void Flag_sets_read_unions_by_name_only(string proxy, int index, SceneType expected)
+    [InlineData("32", 0, (SceneType)0)]                  // an undeclared bit is refused ...
+    [InlineData("37", 2, SceneType.Shop)]                // ... also beside declared ones
+    [InlineData("-1", 3, (SceneType)3)]
+    [InlineData("", 64, (SceneType)0)]                   // an index with an undeclared bit: 0
+    [InlineData("", -1, (SceneType)0)]
+    public void Flag_sets_read_unions_of_declared_flags_only(string proxy, int index, SceneType expected)
     {
         Assert.Equal(expected, Read<SceneTypeWrapper>(proxy, index, 0).value);
     }
 
-    [Fact]
-    public void A_flag_combination_writes_an_empty_name_and_reads_back_as_zero()
+    [Theory]
+    [InlineData(SceneType.Landing | SceneType.Race, "Landing, Race")]
+    [InlineData(SceneType.Landing | SceneType.Shop | SceneType.Race | SceneType.Event | SceneType.Other, "Landing, Shop, Race, Event, Other")]
+    [InlineData(SceneType.Shop, "Shop")]
+    [InlineData((SceneType)33, "")]                      // an undeclared bit has no name
+    [InlineData((SceneType)0, "")]
+    public void A_flag_combination_is_written_as_its_member_names_and_reads_back_whole(SceneType value, string name)
     {
-        SceneTypeWrapper combined = SceneType.Landing | SceneType.Race;
-        string json = Json.ToJson(combined);
-        Assert.Equal("{\"_proxy\":\"\",\"_index\":5,\"_value\":5}", json);
-        Assert.Equal((SceneType)0, Json.FromJson<SceneTypeWrapper>(json).value);
+        SceneTypeWrapper wrapper = value;
+        string json = Json.ToJson(wrapper);
+        int number = (int)value;
+        Assert.Equal($"{{\"_proxy\":\"{name}\",\"_index\":{number},\"_value\":{number}}}", json);
+        SceneType back = Json.FromJson<SceneTypeWrapper>(json).value;
+        Assert.Equal(EnumUtility.IsDeclared(value) ? value : (SceneType)0, back);
     }
 
     [Fact]

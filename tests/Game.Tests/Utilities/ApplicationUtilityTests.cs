@@ -1,7 +1,9 @@
 using System;
 using System.IO;
+using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
+using VL.Content;
 using VL.Utilities;
 
 namespace Game.Tests.Utilities;
@@ -44,21 +46,15 @@ public class ApplicationUtilityTests : HostFixture
         Assert.Equal(990, (int)ApplicationUtility.kGamepadPlatform);
     }
 
-    [Fact]
-    public void The_first_start_with_an_empty_preference_store_is_a_first_launch_and_the_next_start_is_not()
+    /// <summary>Runs the body with an empty preference store in a folder of its own.</summary>
+    static void WithEmptyStore(Action body)
     {
-        _ = ApplicationUtility.isFirstLaunch; // the class's own start-up runs before the store is swapped
         string folder = Path.Combine(Path.GetTempPath(), "vl-prefs-" + Guid.NewGuid().ToString("N"));
         Storage.OverridePath = folder;
         Preferences.Reload();
         try
         {
-            ApplicationUtility.OnGameStart();
-            Assert.True(ApplicationUtility.isFirstLaunch);
-            Assert.True(Preferences.HasKey(ApplicationUtility.kPlayerPrefsWasGameEverLaunched));
-
-            using (GameHost.CreateHeadless())
-                Assert.False(ApplicationUtility.isFirstLaunch);
+            body();
         }
         finally
         {
@@ -69,11 +65,52 @@ public class ApplicationUtilityTests : HostFixture
     }
 
     [Fact]
-    public void Quitting_is_noticed_and_forgotten_by_the_next_run()
+    public void The_first_start_with_an_empty_preference_store_is_a_first_launch_and_the_next_start_is_not()
     {
+        WithEmptyStore(() =>
+        {
+            ApplicationUtility.Start();
+            Assert.True(ApplicationUtility.isFirstLaunch);
+            Assert.True(Preferences.HasKey(ApplicationUtility.kPlayerPrefsWasGameEverLaunched));
+
+            using (GameHost.CreateHeadless())
+                Assert.False(ApplicationUtility.isFirstLaunch);
+        });
+    }
+
+    [Fact]
+    public void Asking_for_the_platform_starts_nothing_and_the_game_start_path_writes_the_launch_mark()
+    {
+        WithEmptyStore(() =>
+        {
+            _ = ApplicationUtility.platform;
+            _ = ApplicationUtility.isQuitting;
+            Assert.False(Preferences.HasKey(ApplicationUtility.kPlayerPrefsWasGameEverLaunched));
+
+            using var content = new Data.ContentFolder();
+            GameContent.Register(content.Root);
+            Assert.True(Preferences.HasKey(ApplicationUtility.kPlayerPrefsWasGameEverLaunched));
+            Assert.True(ApplicationUtility.isFirstLaunch);
+        });
+    }
+
+    /// <summary>Notes what the quitting flag reads while the objects run their quit callbacks.</summary>
+    sealed class QuitWitness : Behaviour
+    {
+        public bool? seen;
+        protected override void OnApplicationQuit() => seen = ApplicationUtility.isQuitting;
+    }
+
+    [Fact]
+    public void Quitting_is_noticed_during_the_quit_callbacks_and_forgotten_by_the_next_run()
+    {
+        ApplicationUtility.Start();
+        var witness = new Entity("Witness").AddComponent<QuitWitness>();
+        Host.RunFrames(1);
         Assert.False(ApplicationUtility.isQuitting);
 
         Host.Quit();
+        Assert.True(witness.seen);
         Assert.True(ApplicationUtility.isQuitting);
 
         using (GameHost.CreateHeadless())

@@ -173,6 +173,20 @@ public class EncryptionTests
         Assert.Null(Encryption.SimpleDecrypt(message, key, key));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MaxValue - 15)]
+    [InlineData(int.MaxValue - 47)]   // the payload, IV and tag wrap exactly to a small negative need
+    [InlineData(int.MaxValue - 63)]
+    public void A_payload_length_near_the_integer_limit_makes_the_message_too_short(int payloadLength)
+    {
+        var key = new byte[32];
+        var message = new byte[80];
+        Assert.Null(Encryption.SimpleDecrypt(message, key, key, payloadLength));
+        Assert.Null(Encryption.SimpleDecryptWithPassword(message, kPassword, payloadLength));
+        Assert.Null(Encryption.SimpleDecryptWithPassword(Convert.ToBase64String(message), kPassword, payloadLength));
+    }
+
     [Fact]
     public void The_key_variant_round_trips_with_its_own_layout()
     {

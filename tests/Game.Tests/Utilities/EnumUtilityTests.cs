@@ -78,6 +78,41 @@ public class EnumUtilityTests
         Assert.Throws<ArgumentNullException>(() => EnumUtility.ParseFullName<Abc>(null!));
     }
 
+    [Theory]
+    [InlineData("1", true, Abc.B)]          // the number of a declared member
+    [InlineData(" C ", true, Abc.C)]
+    [InlineData("99", false, Abc.A)]        // numbers no member has
+    [InlineData("-1", false, Abc.A)]
+    [InlineData("3", false, Abc.A)]         // B | C, but the type is no flag set
+    [InlineData("B, C", false, Abc.A)]
+    [InlineData("B,B", false, Abc.A)]
+    [InlineData("99999999999", false, Abc.A)]
+    public void Only_declared_members_are_parsed(string text, bool parses, Abc expected)
+    {
+        Assert.Equal(parses, EnumUtility.TryParse(text, out Abc parsed));
+        Assert.Equal(expected, parsed);
+        if (parses) Assert.Equal(expected, EnumUtility.Parse<Abc>(text));
+        else Assert.Throws<ArgumentException>(() => EnumUtility.Parse<Abc>(text));
+    }
+
+    [Theory]
+    [InlineData("Landing, Race", true, 5)]  // a union of declared flags
+    [InlineData("race,landing", true, 5)]
+    [InlineData("31", true, 31)]            // every flag
+    [InlineData("5", true, 5)]
+    [InlineData("32", false, 0)]            // an undeclared bit
+    [InlineData("37", false, 0)]            // declared bits with an undeclared one
+    [InlineData("-1", false, 0)]
+    [InlineData("0", false, 0)]             // the empty union is no member of this set
+    [InlineData("Landing, Nope", false, 0)]
+    public void A_flag_set_parses_unions_of_its_declared_flags_only(string text, bool parses, int expected)
+    {
+        Assert.Equal(parses, EnumUtility.TryParse(text, out SceneType parsed));
+        Assert.Equal((SceneType)expected, parsed);
+        if (parses) Assert.Equal((SceneType)expected, EnumUtility.Parse<SceneType>(text));
+        else Assert.Throws<ArgumentException>(() => EnumUtility.Parse<SceneType>(text));
+    }
+
     [Fact]
     public void Random_takes_one_integer_draw_over_the_values()
     {
@@ -105,9 +140,10 @@ public class EnumUtilityTests
     }
 
     [Fact]
-    public void RandomExcept_of_the_only_member_has_nothing_to_give()
+    public void RandomExcept_of_the_only_member_gives_that_member()
     {
-        Assert.Equal(0, RngProbe.CountDraws(() =>
-            Assert.Throws<InvalidOperationException>(() => EnumUtility.RandomExcept(Lonely.Only))));
+        Lonely pick = (Lonely)7;
+        Assert.Equal(0, RngProbe.CountDraws(() => pick = EnumUtility.RandomExcept(Lonely.Only)));
+        Assert.Equal(Lonely.Only, pick);
     }
 }

@@ -100,9 +100,11 @@ public class RandomUtilityTests
     [InlineData(0, 3, 0, 0u, 1, 1)]
     [InlineData(0, 3, 7, 2u, 2, 1)]   // an except outside the range changes nothing
     [InlineData(-5, -2, -4, 1u, -3, 1)]
-    [InlineData(5, 6, 5, 0u, 4, 0)]   // only the excepted value exists: min - 1, no draw
-    [InlineData(3, 3, 3, 0u, 2, 0)]   // empty range: min - 1, no draw
-    [InlineData(4, 2, 9, 0u, 3, 0)]   // reversed range holds nothing either
+    [InlineData(5, 6, 5, 0u, 5, 0)]   // only the excepted value exists: that value, no draw
+    [InlineData(3, 3, 3, 7u, 3, 1)]   // empty range: the plain draw (3, 3)
+    [InlineData(4, 2, 9, 1u, 3, 1)]   // reversed range: the plain draw (4, 2)
+    [InlineData(int.MinValue, int.MinValue + 1, int.MinValue, 0u, int.MinValue, 0)]
+    [InlineData(int.MaxValue, int.MinValue, int.MaxValue, 5u, int.MaxValue - 5, 1)] // reversed: max - 1 must not wrap to min
     public void RandomExcept_steps_over_the_excepted_value(int min, int max, int except, uint raw, int expected, int draws)
     {
         RngProbe.NextRaw(raw);
@@ -117,7 +119,8 @@ public class RandomUtilityTests
         for (int seed = 0; seed < 300; seed++)
         {
             Rng.InitState(seed);
-            for (int max = 1; max <= 4; max++)
+            // From two values up: a range of one value gives that value even when it is excepted.
+            for (int max = 2; max <= 4; max++)
                 for (int except = -1; except <= max; except++)
                 {
                     int n = RandomUtility.RandomExcept(0, max, except);
@@ -129,15 +132,20 @@ public class RandomUtilityTests
     }
 
     [Fact]
-    public void RandomExcept_on_a_list_gives_no_entry_when_only_the_excepted_one_exists()
+    public void RandomExcept_on_a_one_entry_list_gives_that_entry_without_a_draw()
     {
         var single = new List<string> { "only" };
-        string? picked = "x";
-        int index = 0;
+        string picked = "x";
+        int index = -1;
         Assert.Equal(0, RngProbe.CountDraws(() => picked = RandomUtility.RandomExcept(single, 0, out index)));
-        Assert.Null(picked);
-        Assert.Equal(-1, index);
-        Assert.Equal(-1, RandomUtility.RandomIndexExcept(single, 0));
+        Assert.Equal("only", picked);
+        Assert.Equal(0, index);
+        Assert.Equal(0, RandomUtility.RandomIndexExcept(single, 0));
+        Assert.Equal("only", RandomUtility.RandomExcept(single, 3)); // an except outside the list avoids nothing
+
+        var empty = new List<string>();
+        Assert.Equal(0, RngProbe.CountDraws(() => Assert.Throws<ArgumentException>(() => RandomUtility.RandomExcept(empty, 0))));
+        Assert.Equal(1, RngProbe.CountDraws(() => Assert.Equal(0, RandomUtility.RandomIndexExcept(empty, 0))));
 
         var pair = new[] { "a", "b" };
         for (int seed = 0; seed < 20; seed++)

@@ -18,8 +18,9 @@ public class StringUtilityTests
     [Fact]
     public void Contains_uses_the_given_comparison_and_is_false_for_a_missing_value()
     {
-        Assert.True("Progress.json".Contains("PROGRESS", StringComparison.OrdinalIgnoreCase));
+        Assert.True(StringUtility.Contains("Progress.json", "PROGRESS", StringComparison.OrdinalIgnoreCase));
         Assert.False(StringUtility.Contains("Progress.json", "PROGRESS", StringComparison.Ordinal));
+        Assert.True(StringUtility.Contains("Progress.json", "", StringComparison.Ordinal));
         Assert.False(StringUtility.Contains(null, "", StringComparison.Ordinal));
     }
 
@@ -37,6 +38,31 @@ public class StringUtilityTests
 
         Assert.Null(StringUtility.Reverse(null));
         Assert.Equal("", "".Reverse());
+    }
+
+    public static TheoryData<string, string[]> Elements => new()
+    {
+        { "a\u0301\u0302b", new[] { "a\u0301\u0302", "b" } },      // every mark after the base joins it
+        { "\u0301a", new[] { "\u0301", "a" } },                       // a leading mark stands alone
+        { "\uD83D\uDE00\u20DD", new[] { "\uD83D\uDE00\u20DD" } },   // a pair is a base too; enclosing mark
+        { "\u2764\uFE0F", new[] { "\u2764\uFE0F" } },                // a variation selector is a mark
+        { "\u0915\u093F", new[] { "\u0915\u093F" } },                // spacing combining mark
+        // Joined only by wider platform rules, so separate here:
+        { "\r\n", new[] { "\r", "\n" } },
+        { "\uD83D\uDC68\u200D\uD83D\uDC69", new[] { "\uD83D\uDC68", "\u200D", "\uD83D\uDC69" } },
+        { "\uD83C\uDDE9\uD83C\uDDEA", new[] { "\uD83C\uDDE9", "\uD83C\uDDEA" } },
+        { "\u1100\u1161", new[] { "\u1100", "\u1161" } },
+        // Lone surrogates are units of their own, and a mark after one still joins it.
+        { "\uD83Dx\uDE00", new[] { "\uD83D", "x", "\uDE00" } },
+        { "\uDE00\uD83D", new[] { "\uDE00", "\uD83D" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Elements))]
+    public void A_text_element_is_a_base_with_its_combining_marks(string text, string[] expected)
+    {
+        Assert.Equal(expected, text.GraphemeClusters().ToArray());
+        Assert.Equal(string.Concat(Enumerable.Reverse(expected)), text.Reverse());
     }
 
     [Fact]

@@ -1,21 +1,22 @@
-using Engine.Core;
+using System;
 using Engine.Scenes;
+using VL.Content.Scenes.Shell;
 
 namespace VL.Content;
 
-/// <summary>The scenes of the game in build order, each built by code.</summary>
+/// <summary>
+/// The scenes of the game in build order, each built by code: every scene of the catalogue in its
+/// numbering, then the showcase scenes.
+/// </summary>
 public static class SceneCatalogue
 {
     public static void RegisterAll()
     {
-        SceneSystem.Register("Bootstrap", BuildBootstrap);
+        BootstrapScene.Register();
+        foreach (var sceneName in Enum.GetValues<SceneName>())
+            if (sceneName != SceneName.Bootstrap) PlaceholderScene.Register(sceneName);
         Scenes.Demo.RenderDemoScene.Register();
         Scenes.Gallery.UIGalleryScene.Register();
         Scenes.Widgets.WidgetGalleryScene.Register();
-    }
-
-    static void BuildBootstrap(Scene scene)
-    {
-        new Entity("Bootstrap");
     }
 }

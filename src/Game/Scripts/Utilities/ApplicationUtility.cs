@@ -6,8 +6,9 @@ namespace VL.Utilities;
 /// <summary>
 /// The running platform as one <see cref="Platform"/> flag, the platform groups that decide which
 /// controls and options are offered, the first-launch and quitting flags, and quitting. The start-up
-/// step (quitting subscription and first-launch mark) runs once per game run: when the class is first
-/// used, and again whenever a new host starts.
+/// step (quitting subscription and first-launch mark) runs when the game's start path calls
+/// <see cref="Start"/>, and again whenever a new host starts after that; merely asking for the
+/// platform starts nothing.
 /// </summary>
 public static class ApplicationUtility
 {
@@ -22,12 +23,17 @@ public static class ApplicationUtility
     public const Platform kGamepadPlatform = Platform.Windows | Platform.OSX | Platform.Linux | Platform.iOS
         | Platform.PlayStation | Platform.Xbox | Platform.Switch | Platform.tvOS;
 
+    static readonly StartUpService _startUp = new();
     static bool _isQuitting;
     static bool _isFirstLaunch;
 
-    static ApplicationUtility()
+    /// <summary>
+    /// Runs the start-up step for this run and for every later host. Called once from the game's
+    /// start path, before the first scene loads; calling it again repeats the step.
+    /// </summary>
+    public static void Start()
     {
-        GameHost.AddService(new StartUpService());
+        GameHost.AddService(_startUp);
         OnGameStart();
     }
 
@@ -54,8 +60,11 @@ public static class ApplicationUtility
     /// <summary>True when the preference key was absent when the game started.</summary>
     public static bool isFirstLaunch => _isFirstLaunch;
 
-    /// <summary>True once the engine has announced that the application is quitting.</summary>
-    public static bool isQuitting => _isQuitting;
+    /// <summary>
+    /// True once the engine has announced that the application is quitting. The engine's own flag
+    /// counts too: it is set before the quit callbacks of the objects run, which come before the announcement.
+    /// </summary>
+    public static bool isQuitting => _isQuitting || Application.IsQuitting;
 
     /// <summary>A game that keeps running in the background is never paused; otherwise it is paused while it lacks the input focus.</summary>
     public static bool isPaused => !Application.RunInBackground && !Application.IsFocused;
@@ -81,7 +90,7 @@ public static class ApplicationUtility
     /// <summary>Subscribes to the quitting announcement and marks the game as launched; only the key's presence counts.</summary>
     internal static void OnGameStart()
     {
-        _isQuitting = false;
+        _isQuitting = Application.IsQuitting;
         Application.Quitting -= OnQuitting;
         Application.Quitting += OnQuitting;
         _isFirstLaunch = !Preferences.HasKey(kPlayerPrefsWasGameEverLaunched);

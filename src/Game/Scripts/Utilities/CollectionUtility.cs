@@ -28,6 +28,16 @@ public static class DictionaryUtility
         return true;
     }
 
+    /// <summary>
+    /// The data-asset container's lookup that starts from the default of V: unlike the container's
+    /// own <c>TryGet</c>, a miss leaves the default in <paramref name="value"/>, not a fallback.
+    /// </summary>
+    public static bool TryGet<K, V>(this BaseKeyValueContainer<K, V> container, K key, out V value) where K : notnull
+    {
+        value = default!;
+        return container.TryGet(key, ref value);
+    }
+
     /// <summary>The stored value, or a new one added under the key.</summary>
     public static V GetOrCreate<K, V>(this IDictionary<K, V> dict, K key) where V : new()
     {

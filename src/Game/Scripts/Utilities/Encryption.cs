@@ -136,7 +136,7 @@ public static class Encryption
     {
         CheckPassword(password);
         CheckPayloadLength(nonSecretPayloadLength);
-        if (encryptedMessage == null || encryptedMessage.Length < MinimumLength(nonSecretPayloadLength + 2 * kSaltBytes))
+        if (encryptedMessage == null || encryptedMessage.Length < MinimumLength((long)nonSecretPayloadLength + 2 * kSaltBytes))
             return null;
 
         var cryptSalt = new byte[kSaltBytes];
@@ -189,8 +189,9 @@ public static class Encryption
     // ---------------------------------------------------------------- helpers
 
     // A message must hold its leading bytes (payload, and salts in the password variants), an IV and
-    // the tag; anything shorter is rejected before any key work.
-    static int MinimumLength(int leadingBytes) => leadingBytes + kBlockBytes + kTagBytes;
+    // the tag; anything shorter is rejected before any key work. Counted in 64 bits, so a payload
+    // length near the integer limit makes a message too short instead of wrapping to a negative need.
+    static long MinimumLength(long leadingBytes) => leadingBytes + kBlockBytes + kTagBytes;
 
     static void CheckPassword(string password)
     {

@@ -7,7 +7,8 @@ namespace VL.Utilities;
 /// <summary>
 /// Names, values, stepping, random picks and parsing of an enumeration type. The value list is the
 /// declared values in ascending order of the underlying value read as unsigned, one entry per name,
-/// a trailing COUNT member included. Nothing is cached.
+/// a trailing COUNT member included. The value list is not cached; only the union of a type's
+/// declared bits is, for telling declared values from others.
 /// </summary>
 public static class EnumUtility
 {
@@ -48,23 +49,42 @@ public static class EnumUtility
     /// <summary>
     /// A uniform pick among the declared values other than <paramref name="except"/>, drawn with
     /// <see cref="RandomUtility.RandomExcept(int, int, int)"/> over the positions of the value list,
-    /// avoiding except's position (an undeclared except avoids nothing). A type with no value other
-    /// than except has nothing to give and raises an invalid-operation error, without a draw.
+    /// avoiding except's position (an undeclared except avoids nothing). A type that declares only
+    /// except gives except, without a draw.
     /// </summary>
     public static T RandomExcept<T>(T except) where T : struct, Enum
     {
         T[] values = Enum.GetValues<T>();
-        int position = RandomUtility.RandomExcept(0, values.Length, Array.IndexOf(values, except));
-        if (position < 0)
-            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
-                "{0} has no value other than {1}", typeof(T).Name, except));
-        return values[position];
+        return values[RandomUtility.RandomExcept(0, values.Length, Array.IndexOf(values, except))];
+    }
+
+    /// <summary>
+    /// True for a declared member, and for a flag set also for a non-empty union of declared flags.
+    /// Numbers outside these (an edited file's "99" or "-1") are not values of the type.
+    /// </summary>
+    public static bool IsDeclared<T>(T value) where T : struct, Enum
+    {
+        if (Enum.IsDefined(value)) return true;
+        if (!DeclaredBits<T>.isFlags) return false;
+        ulong bits = DeclaredBits<T>.ToBits(value);
+        return bits != 0 && (bits & ~DeclaredBits<T>.mask) == 0;
     }
 
     public static T Parse<T>(string value) where T : struct, Enum => Parse<T>(value, true);
 
-    /// <summary>The platform's parser: a declared name (or a number, or names joined by commas); failures throw.</summary>
-    public static T Parse<T>(string value, bool ignoreCase) where T : struct, Enum => Enum.Parse<T>(value, ignoreCase);
+    /// <summary>
+    /// A declared name (for a flag set, declared names joined by commas), or the number of a declared
+    /// value; white space at the ends is ignored. Anything else raises an argument error, and null
+    /// text an argument-null error.
+    /// </summary>
+    public static T Parse<T>(string value, bool ignoreCase) where T : struct, Enum
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (TryParseDeclared(value, ignoreCase, out T parsed)) return parsed;
+        throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
+            DeclaredBits<T>.isFlags ? "'{0}' is no declared {1} member or union of its flags" : "'{0}' is no declared {1} member",
+            value, typeof(T).Name), nameof(value));
+    }
 
     public static T ParseFullName<T>(string value) where T : struct, Enum => ParseFullName<T>(value, true);
 
@@ -84,9 +104,21 @@ public static class EnumUtility
     /// <summary>As <see cref="Parse{T}(string, bool)"/>; on any failure ret is <paramref name="defaultValue"/> and the result false.</summary>
     public static bool TryParse<T>(string? value, bool ignoreCase, out T ret, T defaultValue) where T : struct, Enum
     {
-        if (Enum.TryParse(value, ignoreCase, out ret)) return true;
+        if (TryParseDeclared(value, ignoreCase, out ret)) return true;
         ret = defaultValue;
         return false;
+    }
+
+    // The platform's parser reads any number and, for every type, joins comma-separated names;
+    // its result is kept only when it is a value the type declares.
+    static bool TryParseDeclared<T>(string? value, bool ignoreCase, out T ret) where T : struct, Enum
+    {
+        ret = default;
+        if (value == null) return false;
+        if (!DeclaredBits<T>.isFlags && value.Contains(',')) return false;
+        if (!Enum.TryParse(value, ignoreCase, out T parsed) || !IsDeclared(parsed)) return false;
+        ret = parsed;
+        return true;
     }
 
     public static bool TryParseFullName<T>(string? value, out T ret) where T : struct, Enum =>
@@ -102,4 +134,22 @@ public static class EnumUtility
         TryParse(TrimFullName(value), ignoreCase, out ret, defaultValue);
 
     static string? TrimFullName(string? value) => value?.Substring(value.LastIndexOf('.') + 1);
+}
+
+/// <summary>The union of a type's declared values, read as unsigned bits, worked out once per type.</summary>
+file static class DeclaredBits<T> where T : struct, Enum
+{
+    public static readonly bool isFlags = typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false);
+    public static readonly ulong mask = Union();
+
+    public static ulong ToBits(T value) => Type.GetTypeCode(Enum.GetUnderlyingType(typeof(T))) == TypeCode.UInt64
+        ? System.Convert.ToUInt64(value, CultureInfo.InvariantCulture)
+        : unchecked((ulong)System.Convert.ToInt64(value, CultureInfo.InvariantCulture));
+
+    static ulong Union()
+    {
+        ulong union = 0;
+        foreach (T value in Enum.GetValues<T>()) union |= ToBits(value);
+        return union;
+    }
 }

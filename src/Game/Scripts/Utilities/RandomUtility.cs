@@ -88,35 +88,37 @@ public static class RandomUtility
     public static T RandomPick<T>(params ReadOnlySpan<T> args) => args[Rng.Range(0, args.Length)];
 
     /// <summary>
-    /// A uniform integer of [min, max) other than <paramref name="except"/>. When except lies in the
-    /// range it takes one integer range draw (min, max - 1) and steps over except; otherwise one
-    /// plain draw (min, max). When the range holds no value other than except (it is empty, or it is
-    /// except alone), there is nothing to pick: the result is min - 1, a value outside the range,
-    /// and no draw is taken. The result is never except.
+    /// A uniform integer of [min, max) other than <paramref name="except"/>. A range that holds only
+    /// except gives except itself without a draw, so a one-entry list still has its entry to give.
+    /// Otherwise, when except lies in the range, one integer range draw (min, max - 1) that steps over
+    /// except; else one plain draw (min, max), so an empty or reversed range gives what that draw gives.
     /// </summary>
     public static int RandomExcept(int min, int max, int except)
     {
-        long size = (long)max - min;
-        if (size <= 0 || (size == 1 && except == min)) return unchecked(min - 1);
+        if ((long)max - 1 == min && except == min) return min;
         bool inside = except >= min && except < max;
         int n = inside ? Rng.Range(min, max - 1) : Rng.Range(min, max);
         return inside && n >= except ? n + 1 : n;
     }
 
-    /// <summary>An index of the list other than <paramref name="exceptIndex"/>; -1 when there is none.</summary>
+    /// <summary>
+    /// <c>RandomExcept(0, count, exceptIndex)</c>: an index of the list other than exceptIndex, or 0
+    /// for a one-entry list. An empty list is the empty range: one plain draw, giving 0.
+    /// </summary>
     public static int RandomIndexExcept<T>(IList<T> list, int exceptIndex) => RandomExcept(0, list.Count, exceptIndex);
 
-    /// <summary>
-    /// An entry at an index other than <paramref name="exceptIndex"/>; the type's default value when
-    /// no other index exists (a list of one entry whose index is excepted, or an empty list).
-    /// </summary>
-    public static T? RandomExcept<T>(IList<T> list, int exceptIndex) => RandomExcept(list, exceptIndex, out _);
+    /// <summary>The entry at <see cref="RandomIndexExcept{T}(IList{T}, int)"/>; a one-entry list gives its entry.</summary>
+    public static T RandomExcept<T>(IList<T> list, int exceptIndex) => RandomExcept(list, exceptIndex, out _);
 
-    /// <summary>As <see cref="RandomExcept{T}(IList{T}, int)"/>, also giving the index (-1 when there is none).</summary>
-    public static T? RandomExcept<T>(IList<T> list, int exceptIndex, out int index)
+    /// <summary>
+    /// As <see cref="RandomExcept{T}(IList{T}, int)"/>, also giving the index. An empty list has no
+    /// entry to give and raises an argument error, without a draw.
+    /// </summary>
+    public static T RandomExcept<T>(IList<T> list, int exceptIndex, out int index)
     {
+        if (list.Count == 0) throw new ArgumentException("The list must hold at least one entry to pick from.", nameof(list));
         index = RandomIndexExcept(list, exceptIndex);
-        return index < 0 ? default : list[index];
+        return list[index];
     }
 
     // ---------------------------------------------------------------- plain weight lists

@@ -16,8 +16,10 @@ public static class StringUtility
         value != null && value.Contains(subString, comp);
 
     /// <summary>
-    /// The text elements of the source in order, lazily: a base character with its combining marks,
-    /// or a surrogate pair, as one string each.
+    /// The text elements of the source in order, lazily: a base character (one 16-bit unit, or a
+    /// surrogate pair) with the combining marks that follow it, as one string each. Nothing else
+    /// joins units: line breaks, joiners, regional indicators and jamo each stand alone, and a
+    /// lone surrogate or a leading mark is an element of its own.
     /// </summary>
     public static IEnumerable<string> GraphemeClusters(this string source)
     {
@@ -29,12 +31,29 @@ public static class StringUtility
             int index = 0;
             while (index < text.Length)
             {
-                int length = StringInfo.GetNextTextElementLength(text, index);
+                int length = TextElementLength(text, index);
                 yield return text.Substring(index, length);
                 index += length;
             }
         }
     }
+
+    // Units of the text element that starts at index: its base, then every combining mark after it.
+    static int TextElementLength(string text, int index)
+    {
+        int end = index + CodePointLength(text, index);
+        while (end < text.Length)
+        {
+            int length = CodePointLength(text, end);
+            UnicodeCategory category = CharUnicodeInfo.GetUnicodeCategory(text, end);
+            if (category is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark)) break;
+            end += length;
+        }
+        return end - index;
+    }
+
+    static int CodePointLength(string text, int index) =>
+        index + 1 < text.Length && char.IsSurrogatePair(text[index], text[index + 1]) ? 2 : 1;
 
     /// <summary>The text elements in reverse order, so combined characters stay intact; null and empty are returned as they are.</summary>
     [return: NotNullIfNotNull(nameof(source))]

@@ -2,18 +2,18 @@ using System;
 using System.Runtime.CompilerServices;
 using Engine.Serialization;
 using StableEnumUtilities;
+using VL.Utilities;
 
 /// <summary>
 /// The generic body of the enumeration wrappers. Before each write the name and number are refreshed
 /// from the value; after each read the value is recomputed: the stored name when it parses
-/// (case-sensitive) to a declared member, else the stored number when a declared member has it,
-/// else 0. The stored "_value" itself is never trusted.
+/// (case-sensitive) to a declared value, else the stored number when it is a declared value, else 0.
+/// For a flag set a declared value includes any union of declared flags, written as the members'
+/// names joined by commas, so a combination survives a save. The stored "_value" is never trusted.
 /// </summary>
 [Serializable]
 public abstract class StableEnum<T> : BaseStableEnum, ISerializationHooks where T : struct, Enum
 {
-    static readonly bool _isFlags = typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false);
-
     [Stored] private protected T _value;
 
     protected StableEnum()
@@ -34,21 +34,21 @@ public abstract class StableEnum<T> : BaseStableEnum, ISerializationHooks where 
 
     public virtual void OnBeforeWrite()
     {
-        _proxy = StableEnumHelper.ToName(_value) ?? string.Empty;
+        _proxy = StableEnumHelper.ToName(_value) ?? (EnumUtility.IsDeclared(_value) ? _value.ToString() : string.Empty);
         _index = ToInt32(_value);
     }
 
     public virtual void OnAfterRead()
     {
-        if (StableEnumHelper.TryParse(_proxy, false, out T parsed) && (_isFlags || Enum.IsDefined(parsed)))
+        if (StableEnumHelper.TryParse(_proxy, false, out T parsed) && EnumUtility.IsDeclared(parsed))
         {
             _value = parsed;
             return;
         }
-        // The name names no member (or, for an ordinary enumeration, is a number no member has):
-        // fall back to the stored number when a member has it, else to 0.
+        // The name names no declared value (an unknown name, or a number no member or union of flags
+        // has): fall back to the stored number when it is a declared value, else to 0.
         T fromIndex = FromInt32(_index);
-        _value = Enum.IsDefined(fromIndex) ? fromIndex : default;
+        _value = EnumUtility.IsDeclared(fromIndex) ? fromIndex : default;
     }
 
     public static T Convert(StableEnum<T> stableEnum) => stableEnum._value;

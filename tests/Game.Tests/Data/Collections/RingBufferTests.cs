@@ -242,4 +242,20 @@ public class RingBufferTests
         Assert.Throws<NotSupportedException>(() => items.Reset());
         Assert.NotSame(buffer.GetEnumerator(), buffer.GetEnumerator());
     }
+
+    [Theory]
+    [InlineData(0)] // ended at the first step on an empty buffer
+    [InlineData(2)] // ended after the last item
+    public void An_ended_enumeration_stays_ended_when_items_arrive_later(int itemsBefore)
+    {
+        var buffer = new RingBuffer<int>(4);
+        for (int i = 0; i < itemsBefore; i++) buffer.PushBack(i);
+        using IEnumerator<int> items = buffer.GetEnumerator();
+        for (int i = 0; i < itemsBefore; i++) Assert.True(items.MoveNext());
+        Assert.False(items.MoveNext());
+        buffer.PushBack(10);
+        buffer.PushBack(11);
+        Assert.False(items.MoveNext());
+        Assert.False(items.MoveNext());
+    }
 }

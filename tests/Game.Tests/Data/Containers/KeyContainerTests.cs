@@ -93,6 +93,9 @@ public class KeyContainerTests
 
         Assert.False(table.TryGet("B", out int value));
         Assert.Equal(0, value);
+        // Called by its owner's name, as the callers write it.
+        Assert.True(DictionaryUtility.TryGet(table, "A", out value));
+        Assert.Equal(1, value);
     }
 
     [Fact]

@@ -21,6 +21,6 @@ public class GameDifficultyDataTests
     {
         var error = Assert.Throws<ArgumentException>(() => new IntGameDifficultyData(1, 2, 3).Get((GameDifficulty)number));
 
-        Assert.StartsWith($"Unexpected '{number}' difficulty", error.Message);
+        Assert.Equal($"Unexpected '{number}' difficulty", error.Message);
     }
 }

@@ -24,8 +24,10 @@ public class CsvTests
         { "a\rb,\rc", new[] { new[] { "a\rb", "c" } } },
         { "\"open,\nstill", new[] { new[] { "open,\nstill" } } },
         { "", Array.Empty<string[]>() },
-        // An explicitly quoted empty field is a field, so a row of one empty value survives.
-        { "\"\"\nx", new[] { new[] { "" }, new[] { "x" } } },
+        // A line holding only an empty quoted part has no field and is skipped like a blank line.
+        { "\"\"\nx", new[] { new[] { "x" } } },
+        { "\"\"\r\n  \"\"  \n\"\"", Array.Empty<string[]>() },
+        { "\"\",\nx", new[] { new[] { "", "" }, new[] { "x" } } },
     };
 
     [Theory]
@@ -78,14 +80,14 @@ public class CsvTests
         => Assert.Equal("1,,\"x,y\"\r\n", CsvWriter.WriteRow(new object?[] { 1, null, "x,y" }));
 
     [Fact]
-    public void A_table_survives_a_write_and_read_back_including_a_lone_empty_value_and_leading_spaces()
+    public void A_table_survives_a_write_and_read_back_including_empty_values_and_leading_spaces()
     {
         var table = CsvTable<string>.Create(
             new List<string> { "key", "en" },
             new List<List<string>>
             {
                 new() { "a", "  indented" },
-                new() { "" },
+                new() { "\tlead", "" },
                 new() { "q\"uote", "multi\nline" },
                 new() { "", "" },
             });
@@ -94,5 +96,32 @@ public class CsvTests
         Assert.Equal(table.header, back.header);
         Assert.Equal(table.rows!.Count, back.rows!.Count);
         for (int i = 0; i < table.rows.Count; i++) Assert.Equal(table.rows[i], back.rows[i]);
+    }
+}
+
+public class CsvWriterRefusalTests
+{
+    public static TheoryData<List<string>?, List<List<string>>?> TablesWithABlankRecord => new()
+    {
+        { new List<string>(), new List<List<string>> { new() { "1", "2" } } },
+        { new List<string> { "" }, new List<List<string>> { new() { "1" } } },
+        { new List<string> { "k", "v" }, new List<List<string>> { new() { "a", "b" }, new(), new() { "c", "d" } } },
+        { null, new List<List<string>> { new() { null! } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(TablesWithABlankRecord))]
+    public void A_record_that_would_read_back_as_a_blank_line_is_refused(List<string>? header, List<List<string>>? rows)
+    {
+        var e = Assert.Throws<ArgumentException>(() => CsvWriter.Write(CsvTable<string>.Create(header, rows)));
+        Assert.Contains("blank line", e.Message);
+    }
+
+    [Fact]
+    public void A_single_record_with_no_values_is_refused_and_a_missing_record_is_named()
+    {
+        Assert.Throws<ArgumentException>(() => CsvWriter.WriteRow(Array.Empty<string>()));
+        Assert.Throws<ArgumentNullException>(() => CsvWriter.WriteRow<string>(null!));
+        Assert.Equal(",\r\n", CsvWriter.WriteRow(new[] { "", "" }));
     }
 }

@@ -19,7 +19,13 @@ public class UIButtonStateHelperTests : HostFixture
         public void OnPointerClick(PointerEventData eventData) => Heard.Add("click");
     }
 
-    readonly Button _button;
+    /// <summary>A button that tells which state it shows.</summary>
+    sealed class ShowingButton : Button
+    {
+        public SelectionState Shown => CurrentSelectionState;
+    }
+
+    readonly ShowingButton _button;
     readonly UIButtonStateHelper _helper;
     readonly EventLog _log;
     readonly List<UIButtonStateHelper.State> _states = new();
@@ -27,7 +33,7 @@ public class UIButtonStateHelperTests : HostFixture
     public UIButtonStateHelperTests()
     {
         var e = new Entity("Button", typeof(RectTransform));
-        _button = e.AddComponent<Button>();
+        _button = e.AddComponent<ShowingButton>();
         _log = e.AddComponent<EventLog>();
         _helper = e.AddComponent<UIButtonStateHelper>();
         _helper.onStateChanged += _states.Add;
@@ -44,14 +50,20 @@ public class UIButtonStateHelperTests : HostFixture
     }
 
     [Fact]
-    public void A_code_press_and_release_without_a_pointer_over_it_end_in_normal_and_click_once()
+    public void A_code_press_and_release_hear_their_own_events_and_end_highlighted_like_the_button()
     {
         _helper.Press();
+        Assert.Equal(SelectionState.Pressed, _button.Shown);
         _helper.Press();
-        Assert.Equal(new[] { UIButtonStateHelper.State.Pressed }, _states);
+        Assert.Equal(new[] { UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Highlighted, UIButtonStateHelper.State.Pressed }, _states);
         _helper.Release();
         _helper.Release();
-        Assert.Equal(new[] { UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Normal }, _states);
+        Assert.Equal(new[]
+        {
+            UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Highlighted, UIButtonStateHelper.State.Pressed,
+            UIButtonStateHelper.State.Highlighted,
+        }, _states);
+        Assert.Equal(SelectionState.Highlighted, _button.Shown);
         Assert.Equal(new[] { "enter", "down", "up", "onClick", "click" }, _log.Heard);
     }
 
@@ -61,7 +73,40 @@ public class UIButtonStateHelperTests : HostFixture
         Real(ExecuteEvents.pointerEnterHandler);
         _helper.Press();
         _helper.Release();
-        Assert.Equal(new[] { UIButtonStateHelper.State.Highlighted, UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Highlighted }, _states);
+        Assert.Equal(new[]
+        {
+            UIButtonStateHelper.State.Highlighted, UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Highlighted,
+            UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Highlighted,
+        }, _states);
+        Assert.Equal(SelectionState.Highlighted, _button.Shown);
+    }
+
+    [Fact]
+    public void After_every_step_of_code_and_pointer_the_helper_shows_what_the_button_shows()
+    {
+        var steps = new Action[]
+        {
+            () => _helper.Press(),
+            () => _helper.Release(),
+            () => Real(ExecuteEvents.pointerExitHandler),
+            () => Real(ExecuteEvents.pointerEnterHandler),
+            () => Real(ExecuteEvents.pointerDownHandler),
+            () => _helper.Release(),
+            () => _helper.Press(),
+            () => Real(ExecuteEvents.pointerUpHandler),
+            () => Real(ExecuteEvents.pointerDownHandler),
+            () => Real(ExecuteEvents.pointerExitHandler),
+        };
+        foreach (var step in steps)
+        {
+            step();
+            Assert.Equal(_helper.state switch
+            {
+                UIButtonStateHelper.State.Pressed => SelectionState.Pressed,
+                UIButtonStateHelper.State.Highlighted => SelectionState.Highlighted,
+                _ => SelectionState.Normal,
+            }, _button.Shown);
+        }
     }
 
     [Fact]
@@ -78,9 +123,9 @@ public class UIButtonStateHelperTests : HostFixture
         Assert.Equal(new[]
         {
             UIButtonStateHelper.State.Highlighted, UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Highlighted,
-            UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Normal,
+            UIButtonStateHelper.State.Pressed, UIButtonStateHelper.State.Highlighted, UIButtonStateHelper.State.Normal,
         }, _states);
-        // Leaving while pressed lifts the press on the button first.
+        // Leaving while pressed lifts the press on the button first; the helper hears that lift too.
         Assert.Equal(new[] { "exit", "up" }, _log.Heard);
     }
 
@@ -99,7 +144,7 @@ public class UIButtonStateHelperTests : HostFixture
         _helper.Enabled = true;
         _helper.Press();
         _helper.Release();
-        Assert.Equal(UIButtonStateHelper.State.Normal, _helper.state);
+        Assert.Equal(UIButtonStateHelper.State.Highlighted, _helper.state);
     }
 
     [Fact]

@@ -279,12 +279,14 @@ public class RingBuffer<T> : IList<T>
 
     /// <summary>
     /// Reads the buffer as it stands at each step: no snapshot and no check against changes.
+    /// Once a step has ended the enumeration it stays ended, even if items are pushed afterwards.
     /// Restarting is not supported.
     /// </summary>
     sealed class Enumerator : IEnumerator<T>
     {
         readonly RingBuffer<T> _buffer;
         int _position = -1;
+        bool _ended;
         T _current = default!;
 
         public Enumerator(RingBuffer<T> buffer) => _buffer = buffer;
@@ -295,8 +297,13 @@ public class RingBuffer<T> : IList<T>
 
         public bool MoveNext()
         {
+            if (_ended) return false;
             int next = _position + 1;
-            if (_buffer._count == 0 || _buffer._capacity == 0 || next >= _buffer._count) return false;
+            if (_buffer._count == 0 || _buffer._capacity == 0 || next >= _buffer._count)
+            {
+                _ended = true;
+                return false;
+            }
             _position = next;
             _current = _buffer._rawData[_buffer.Slot(next)];
             return true;

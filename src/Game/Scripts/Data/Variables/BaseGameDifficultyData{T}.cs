@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 
 /// <summary>One value per game difficulty.</summary>
 [Serializable]
@@ -25,6 +26,7 @@ public abstract class BaseGameDifficultyData<T>
         GameDifficulty.Easy => easy,
         GameDifficulty.Normal => normal,
         GameDifficulty.Hard => hard,
-        _ => throw new ArgumentException(string.Format("Unexpected '{0}' difficulty", difficulty), nameof(difficulty)),
+        // No parameter name: it would add a suffix to the message, which readers match exactly.
+        _ => throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Unexpected '{0}' difficulty", difficulty)),
     };
 }

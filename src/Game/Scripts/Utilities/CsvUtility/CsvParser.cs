@@ -66,9 +66,6 @@ public static class CsvParser
         readonly StringBuilder _buffer = new();
         List<string> _record = new();
         bool _inQuotes;
-        // Set when the field was opened by a qualifier, so an empty quoted field still counts as a
-        // field: without it a record of one empty value could not be told from a blank line.
-        bool _quotedField;
         bool _finished;
         List<string>? _current;
 
@@ -124,7 +121,6 @@ public static class CsvParser
                 else if (c == _qualifier)
                 {
                     _inQuotes = true;
-                    _quotedField = true;
                 }
                 else if (c == _delimiter) EndOfField();
                 else if (IsWhiteSpace(c)) { }
@@ -142,13 +138,12 @@ public static class CsvParser
         {
             _record.Add(_buffer.ToString());
             _buffer.Clear();
-            _quotedField = false;
         }
 
+        // A line with no field (blank, white space only, or an empty quoted part alone) is dropped.
         bool EndOfRecord()
         {
-            if (_record.Count > 0 || _buffer.Length > 0 || _quotedField) EndOfField();
-            _quotedField = false;
+            if (_record.Count > 0 || _buffer.Length > 0) EndOfField();
             if (_record.Count == 0) return false;
             _current = _record;
             _record = new List<string>(_current.Count);
@@ -158,7 +153,7 @@ public static class CsvParser
         bool EndOfInput()
         {
             _finished = true;
-            if (_record.Count > 0 || _buffer.Length > 0 || _quotedField) EndOfField();
+            if (_record.Count > 0 || _buffer.Length > 0) EndOfField();
             if (_record.Count == 0) return false;
             _current = _record;
             _record = new List<string>();

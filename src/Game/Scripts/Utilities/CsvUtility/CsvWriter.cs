@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Text;
 
@@ -26,8 +27,12 @@ public static class CsvWriter
         return sb.ToString();
     }
 
+    // The reader drops a line that holds no field, so a record of no values, or of one empty value,
+    // would vanish on reading and shift every row after it (a lost header renames the columns).
+    // Such a record is refused rather than written.
     static void AppendRow<T>(StringBuilder sb, IEnumerable<T> values)
     {
+        if (values == null) throw new ArgumentNullException(nameof(values), "A record to write must not be missing.");
         int start = sb.Length;
         int count = 0;
         foreach (var v in values)
@@ -36,8 +41,13 @@ public static class CsvWriter
             count++;
             sb.Append(Escape(v?.ToString() ?? ""));
         }
-        // A row of one empty value would be a bare line break, which the reader skips as blank.
-        if (count == 1 && sb.Length == start) sb.Append(kEscapedQuote);
+        if (sb.Length == start)
+        {
+            throw new ArgumentException(count == 0
+                ? "A record with no values cannot be written: it would read back as a blank line and be skipped."
+                : "A record of one empty value cannot be written: it would read back as a blank line and be skipped.",
+                nameof(values));
+        }
         sb.Append("\r\n");
     }
 

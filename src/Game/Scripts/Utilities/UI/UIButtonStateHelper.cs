@@ -10,9 +10,10 @@ namespace VL.Utilities;
 /// release the button, and reports every change of state. It swallows drags so that a drag started
 /// on it does not scroll an enclosing scroll view.
 /// <para>
-/// The pointer events it sends to the button reach it too when it sits on the button's object; it
-/// ignores those, so a code press reports Pressed once and a release ends where its own rule says:
-/// Highlighted while a real pointer is over the button, else Normal.
+/// The pointer events it sends to the button reach it too when it sits on the button's object, and
+/// it handles them like any pointer's: a code press reports Pressed, Highlighted, Pressed, and a
+/// release ends Highlighted, because the button, too, was told the pointer entered and now shows
+/// itself highlighted. Helper and button thus read the same events and show the same state.
 /// </para>
 /// </summary>
 public class UIButtonStateHelper : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
@@ -28,8 +29,6 @@ public class UIButtonStateHelper : Behaviour, IPointerEnterHandler, IPointerExit
     bool _isPointerEnter;
     State _state;
     Button? _button;
-
-    [NonSerialized] bool _sending;
 
     public event Action<State>? onStateChanged;
 
@@ -87,14 +86,12 @@ public class UIButtonStateHelper : Behaviour, IPointerEnterHandler, IPointerExit
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (_sending) return;
         _isPointerEnter = true;
         state = State.Highlighted;
     }
 
     public void OnPointerExit(PointerEventData eventData)
     {
-        if (_sending) return;
         _isPointerEnter = false;
         if (_state == State.Pressed) Send(ExecuteEvents.pointerUpHandler, NewPointerEvent());
         state = State.Normal;
@@ -102,13 +99,13 @@ public class UIButtonStateHelper : Behaviour, IPointerEnterHandler, IPointerExit
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_sending || eventData.Button != InputButton.Left) return;
+        if (eventData.Button != InputButton.Left) return;
         state = State.Pressed;
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (_sending || eventData.Button != InputButton.Left) return;
+        if (eventData.Button != InputButton.Left) return;
         state = State.Highlighted;
     }
 
@@ -128,9 +125,6 @@ public class UIButtonStateHelper : Behaviour, IPointerEnterHandler, IPointerExit
 
     void Send<T>(ExecuteEvents.EventFunction<T> function, PointerEventData data) where T : class, IEventSystemHandler
     {
-        if (_button == null) return;
-        _sending = true;
-        try { ExecuteEvents.Execute(_button.Entity, data, function); }
-        finally { _sending = false; }
+        if (_button != null) ExecuteEvents.Execute(_button.Entity, data, function);
     }
 }

@@ -122,21 +122,42 @@ public class RandomComponentPoolTests : HostFixture
     }
 
     [Fact]
-    public void A_weighted_pool_whose_waiting_items_all_weigh_zero_hands_out_nothing_and_stays_unchanged()
+    public void A_weighted_pool_whose_waiting_items_all_weigh_zero_refuses_a_pop_and_stays_unchanged()
     {
         var pool = new RandomProbableComponentPool<PoolItem>(2, Weighted(0f, 0f));
         var rootPool = new RandomProbableComponentRootPool<PoolItem>(1, Weighted(0f), null);
         PoolItem.Journal.Clear();
 
-        Assert.False(pool.Pop(out var item));
+        Assert.Throws<ArgumentOutOfRangeException>(() => pool.Pop(out _));
+        Assert.Throws<ArgumentOutOfRangeException>(() => pool.Pop());
+        Assert.Throws<ArgumentOutOfRangeException>(() => rootPool.Pop(null, 0));
+        Assert.False(pool.TryPop(out var item));
         Assert.Null(item);
-        Assert.Null(pool.Pop());
-        Assert.Null(rootPool.Pop(null, 0));
+        Assert.False(rootPool.TryPop(out var rootItem, null, 0));
+        Assert.Null(rootItem);
 
         Assert.Equal("w0,w1", Labels(pool.waiting));
         Assert.Equal(2, pool.list.Count);
         Assert.Equal(1, rootPool.size);
         Assert.Empty(PoolItem.Journal);
+    }
+
+    [Fact]
+    public void TryPop_hands_out_like_pop_when_an_item_can_be_chosen_or_made()
+    {
+        var pool = new RandomProbableComponentPool<PoolItem>(0, Weighted(0f, 2f));
+        Assert.True(pool.TryPop(out var light));              // nothing waits: new items, whatever they weigh
+        Assert.Equal("w0", light.label);
+        Assert.True(pool.TryPop(out var heavy));
+        Assert.Equal("w1", heavy.label);
+        Assert.False(heavy.isInPool);
+
+        pool.Push(light);
+        Assert.False(pool.TryPop(out _));                     // only w0 waits, and it weighs 0
+        Assert.Equal("w0", Labels(pool.waiting));
+        pool.Push(heavy);
+        Assert.True(pool.TryPop(out var chosen));
+        Assert.Equal("w1", chosen.label);
     }
 
     [Fact]

@@ -91,6 +91,29 @@ public class CrispTextTests : HostFixture
         Assert.Equal(stock.PreferredWidth * 2f, crisp.PreferredWidth, 2);
     }
 
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(1f, 2)]
+    public void Best_fit_picks_the_size_the_stock_text_picks_and_rasterises_it_at_the_raised_density(float extraScale, int density)
+    {
+        const string content = "A localized line that needs to shrink";
+        var crisp = Make<CrispProbe>(content, new Vector2(160f, 40f), Bundled.Value);
+        var stock = Make<StockProbe>(content, new Vector2(160f, 40f), Bundled.Value);
+        foreach (Text t in new Text[] { crisp, stock })
+        {
+            t.ResizeTextForBestFit = true;
+            t.ResizeTextMinSize = 6;
+            t.ResizeTextMaxSize = 40;
+        }
+        crisp.SetFactors(0f, extraScale);
+        crisp.Build();
+        stock.Build();
+        int fitted = stock.Layout.GetCharacter(0).FontSize;
+        Assert.InRange(fitted, 7, 19); // shrunk below the set size of 20, above the minimum
+        Assert.Equal(fitted * density, crisp.Layout.GetCharacter(0).FontSize);
+        Assert.Equal(stock.Layout.LineCount, crisp.Layout.LineCount);
+    }
+
     [Fact]
     public void Text_without_glyphs_leaves_an_empty_mesh_and_no_font_leaves_the_builder_alone()
     {

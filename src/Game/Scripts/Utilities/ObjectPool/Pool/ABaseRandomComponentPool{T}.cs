@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Engine.Core;
 
@@ -82,10 +83,15 @@ public abstract class ABaseRandomComponentPool<T> : IPool<T> where T : Component
     }
 
     /// <summary>
-    /// Takes one waiting item out of the pool; called only while items wait. Null when none of them
-    /// can be chosen (a weighted pick over weights that are all 0).
+    /// Takes one waiting item out of the pool; called only while items wait. Null, taking nothing,
+    /// when none of them can be chosen (a weighted pick over weights that are all 0); the pops turn
+    /// that into an error or a false result, never into a null item.
     /// </summary>
     protected abstract T? PopInternal();
+
+    /// <summary>The error of a pop that finds no waiting item it can choose.</summary>
+    internal static ArgumentOutOfRangeException NothingToChoose() =>
+        new("probability", "No waiting item can be chosen: every waiting item weighs 0. The pool is unchanged.");
 
     public static implicit operator bool(ABaseRandomComponentPool<T>? pool) => pool != null;
 }

@@ -1,3 +1,5 @@
+using System;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace VL.Utilities;
@@ -12,20 +14,39 @@ public class RandomComponentPool<T> : BaseRandomComponentPool<T> where T : Compo
     /// <summary>
     /// Hands out a chosen waiting item, or a new one from the next template when none waits (parked
     /// first, so it reaches <see cref="IPoolable.OnPop"/> like a reused one). True when reused.
-    /// <para>
-    /// A weighted pool whose waiting items all weigh 0 can choose none: it hands out nothing
-    /// (<paramref name="poolable"/> is null, the result false) and the pool is unchanged.
-    /// </para>
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">
+    /// A weighted pool whose waiting items all weigh 0 can choose none; the pool is left unchanged.
+    /// Use <see cref="TryPop"/> where that can happen.
+    /// </exception>
     public bool Pop(out T poolable)
     {
-        bool reused = _pool.Count > 0;
+        if (!TryHandOut(out T? chosen, out bool reused)) throw ABaseRandomComponentPool<T>.NothingToChoose();
+        poolable = chosen;
+        return reused;
+    }
+
+    public virtual T Pop()
+    {
+        Pop(out T poolable);
+        return poolable;
+    }
+
+    /// <summary>
+    /// As <see cref="Pop(out T)"/>, but false with no item, and the pool unchanged, when a weighted
+    /// pool's waiting items all weigh 0.
+    /// </summary>
+    public bool TryPop([MaybeNullWhen(false)] out T poolable) => TryHandOut(out poolable, out _);
+
+    bool TryHandOut([MaybeNullWhen(false)] out T poolable, out bool reused)
+    {
+        reused = _pool.Count > 0;
         if (reused)
         {
             var chosen = PopInternal();
             if (chosen == null)
             {
-                poolable = null!;
+                poolable = null;
                 return false;
             }
             poolable = chosen;
@@ -37,12 +58,6 @@ public class RandomComponentPool<T> : BaseRandomComponentPool<T> where T : Compo
         }
         poolable.OnPop();
         poolable.isInPool = false;
-        return reused;
-    }
-
-    public virtual T Pop()
-    {
-        Pop(out T poolable);
-        return poolable;
+        return true;
     }
 }

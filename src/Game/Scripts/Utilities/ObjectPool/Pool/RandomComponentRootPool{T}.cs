@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace VL.Utilities;
@@ -19,18 +20,41 @@ public class RandomComponentRootPool<T> : BaseRandomComponentPool<T> where T : C
     /// <summary>
     /// Hands out an item under <paramref name="parent"/> at <paramref name="siblingIndex"/>: a chosen
     /// waiting item keeps its world placement, a new one is made directly under the parent. True when
-    /// reused. A weighted pool whose waiting items all weigh 0 hands out nothing (null, false) and
-    /// stays unchanged.
+    /// reused.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">
+    /// A weighted pool whose waiting items all weigh 0 can choose none; the pool is left unchanged.
+    /// Use <see cref="TryPop"/> where that can happen.
+    /// </exception>
     public bool Pop(out T poolable, Transform? parent, int siblingIndex)
     {
-        bool reused = _pool.Count > 0;
+        if (!TryHandOut(out T? chosen, out bool reused, parent, siblingIndex)) throw ABaseRandomComponentPool<T>.NothingToChoose();
+        poolable = chosen;
+        return reused;
+    }
+
+    public T Pop(Transform? parent, int siblingIndex)
+    {
+        Pop(out T poolable, parent, siblingIndex);
+        return poolable;
+    }
+
+    /// <summary>
+    /// As <see cref="Pop(out T, Transform?, int)"/>, but false with no item, and the pool unchanged,
+    /// when a weighted pool's waiting items all weigh 0.
+    /// </summary>
+    public bool TryPop([MaybeNullWhen(false)] out T poolable, Transform? parent, int siblingIndex) =>
+        TryHandOut(out poolable, out _, parent, siblingIndex);
+
+    bool TryHandOut([MaybeNullWhen(false)] out T poolable, out bool reused, Transform? parent, int siblingIndex)
+    {
+        reused = _pool.Count > 0;
         if (reused)
         {
             var chosen = PopInternal();
             if (chosen == null)
             {
-                poolable = null!;
+                poolable = null;
                 return false;
             }
             poolable = chosen;
@@ -44,12 +68,6 @@ public class RandomComponentRootPool<T> : BaseRandomComponentPool<T> where T : C
         poolable.Transform.SetSiblingIndex(siblingIndex);
         poolable.OnPop();
         poolable.isInPool = false;
-        return reused;
-    }
-
-    public T Pop(Transform? parent, int siblingIndex)
-    {
-        Pop(out T poolable, parent, siblingIndex);
-        return poolable;
+        return true;
     }
 }

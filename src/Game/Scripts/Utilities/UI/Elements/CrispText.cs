@@ -36,9 +36,11 @@ public class CrispText : Text
         var rect = GetPixelAdjustedRect();
         var extents = rect.size * (1f + _extraExtentFactor.value);
         float ppu = pixelsPerUnitForCrispText;
-        var settings = GetGenerationSettings(extents, ppu, FontSize);
         var layout = Layout;
-        layout.Layout(StyledContent, settings);
+        string text = StyledContent;
+        // Best fit measures in the widened box at the raised density, as the glyphs will be laid out.
+        int size = FittedFontSize(layout, text, extents, ppu);
+        layout.Layout(text, GetGenerationSettings(extents, ppu, size));
         BeginGlyphMesh();
         vh.Clear();
         if (layout.VisibleCharacterCount == 0) return;

@@ -1,0 +1,44 @@
+using System;
+using VL.Utilities;
+
+/// <summary>
+/// Which biome the active save slot is in, and the scenes of that biome. Entering a scene moves the
+/// slot into the scene's biome (<see cref="UpdateBiomeName"/>).
+/// </summary>
+public sealed class BiomeManager : HostAutoSingleton<BiomeManager, HostBaseSingleton.ImmortalAspect>
+{
+    BiomeName _biomeName = BiomeName.NightForest;
+
+    /// <summary>Raised with the new biome when the active slot moves to another biome.</summary>
+    public static event Action<BiomeName>? onBiomeChanged;
+
+    /// <summary>The active slot's biome; writing NONE, COUNT or the current biome does nothing.</summary>
+    public BiomeName biomeName
+    {
+        get => _biomeName;
+        set
+        {
+            if (!BiomeHelper.IsValidBiomeName(value) || value == biomeName) return;
+            _biomeName = value;
+            DelegateUtility.InvokeSafe(onBiomeChanged, value);
+        }
+    }
+
+    /// <summary>Moves the slot into the biome of <paramref name="sceneName"/>; the start-up, title and viewer scenes change nothing.</summary>
+    public void SetBiomeName(SceneName sceneName)
+    {
+        if (sceneName is SceneName.Bootstrap or SceneName.Master or SceneName.TravelbookViewer) return;
+        biomeName = BiomeHelper.GetBiomeName(sceneName);
+    }
+
+    /// <summary>Moves the slot into the biome of the active scene.</summary>
+    public void UpdateBiomeName() => SetBiomeName(SceneHelper.GetHostSceneName());
+
+    public SceneName landingSceneName => BiomeHelper.TryGetLandingSceneName(biomeName, out var s) ? s : s;
+
+    public SceneName shopSceneName => BiomeHelper.TryGetShopSceneName(biomeName, out var s) ? s : s;
+
+    public SceneName raceSceneName => BiomeHelper.TryGetRaceSceneName(biomeName, out var s) ? s : s;
+
+    public SceneName bossRaceSceneName => BiomeHelper.TryGetBossRaceSceneName(biomeName, out var s) ? s : s;
+}

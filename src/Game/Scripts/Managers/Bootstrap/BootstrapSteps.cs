@@ -1,0 +1,32 @@
+using System;
+using Engine.Tweening;
+
+/// <summary>
+/// The ordered start-up steps. A step initialises a manager (reading its <c>I</c> creates it and runs
+/// its one-time set-up) or returns a wait that holds the start-up until a manager is ready. The
+/// order decides which managers exist when later ones initialise: storage before the save and options
+/// managers, their data before input, and the progression managers last.
+/// </summary>
+public static class BootstrapSteps
+{
+    public static Func<object?>[] Create(BootstrapManager owner) => new[]
+    {
+        Do(owner.Init),
+        Do(static () => Tweens.DefaultEase = Ease.OutQuad),
+        Do(static () => CleanUpManager.I.Init()),
+        Do(static () => ConfigManager.I.Init()),
+        Do(static () => InputManager.I.Init()),
+        Do(owner.EnableEventSystem),
+        Do(static () => AssetManager.I.Init()),
+        Do(static () => TimeManager.I.Init()),
+        Do(static () => SceneLoadManager.I.Init()),
+        Do(static () => PhotoModeManager.I.Init()),
+    };
+
+    /// <summary>A step whose work is done at once.</summary>
+    static Func<object?> Do(Action work) => () =>
+    {
+        work();
+        return null;
+    };
+}

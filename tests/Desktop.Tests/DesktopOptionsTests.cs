@@ -1,0 +1,91 @@
+namespace VL.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Theory]
+    [InlineData("--scene UIGallery --frames 30 --seed -4", "UIGallery", 30, -4)]
+    [InlineData("--scene=UIGallery --frames=30 --seed=-4", "UIGallery", 30, -4)]
+    [InlineData("--frames=30 --scene UIGallery --seed=-4", "UIGallery", 30, -4)]
+    public void Values_may_follow_as_the_next_argument_or_after_an_equals_sign(string line, string scene, int frames, int seed)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '), out var error);
+
+        Assert.NotNull(o);
+        Assert.Equal("", error);
+        Assert.Equal(scene, o.Scene);
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(seed, o.Seed);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = DesktopOptions.Parse(
+            "--size=800x600 --fullscreen --fps 30 --frames 9 --screenshot a.png --require-picture --require-change=b.png --region 1,2,3,4".Split(' '), out _);
+
+        Assert.NotNull(o);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.True(o.FullScreen);
+        Assert.Equal(30, o.TargetFrameRate);
+        Assert.Equal("a.png", o.Screenshot);
+        Assert.True(o.RequirePicture);
+        Assert.Equal("b.png", o.RequireChangeFrom);
+        Assert.Equal((1, 2, 3, 4), o.Region);
+    }
+
+    [Theory]
+    [InlineData("", 60)]                 // play: a steady 60
+    [InlineData("--frames 5", 0)]        // a run of fixed length goes as fast as it can
+    [InlineData("--frames 5 --fps 24", 24)]
+    public void The_frame_rate_follows_the_kind_of_run(string line, int expected)
+    {
+        var o = DesktopOptions.Parse(line.Length == 0 ? [] : line.Split(' '), out _);
+        Assert.Equal(expected, o!.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'.")]
+    [InlineData("--scene", "--scene needs a scene name.")]
+    [InlineData("--scene --frames 3", "--scene needs a scene name.")]
+    [InlineData("--scene=", "--scene needs a scene name.")]
+    [InlineData("--frames 0", "--frames needs a positive whole number.")]
+    [InlineData("--frames=x", "--frames needs a positive whole number.")]
+    [InlineData("--fps -1", "--fps needs a positive whole number.")]
+    [InlineData("--size 10x", "--size needs WIDTHxHEIGHT, e.g. 1280x720.")]
+    [InlineData("--size=0x10", "--size needs WIDTHxHEIGHT, e.g. 1280x720.")]
+    [InlineData("--seed 1.5", "--seed needs a whole number.")]
+    [InlineData("--headless=yes", "--headless takes no value.")]
+    [InlineData("--headless", "--headless needs --frames: without a window nothing else ends the run.")]
+    [InlineData("--frames 3 --screenshot", "--screenshot needs a file path.")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames.")]
+    [InlineData("--frames 3 --require-picture", "--require-picture needs --screenshot.")]
+    [InlineData("--frames 3 --require-change b.png", "--require-change needs --screenshot.")]
+    [InlineData("--frames 3 --screenshot a.png --region 1,2,3,4", "--region needs --require-change.")]
+    [InlineData("--frames 3 --screenshot a.png --require-change b.png --region 1,2,3", "--region needs X,Y,WIDTH,HEIGHT, e.g. 60,100,300,40.")]
+    [InlineData("--frames 3 --screenshot a.png --require-change b.png --region 1,2,0,4", "--region needs X,Y,WIDTH,HEIGHT, e.g. 60,100,300,40.")]
+    public void Mistakes_are_named(string line, string expected)
+    {
+        Assert.Null(DesktopOptions.Parse(line.Split(' '), out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData("--help --headless")]
+    [InlineData("-h")]
+    [InlineData("--version --screenshot a.png")]
+    public void Help_and_version_need_nothing_else(string line)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '), out _);
+        Assert.NotNull(o);
+        Assert.True(o.Help || o.Version);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_answered_with_the_known_ones()
+    {
+        string[] known = ["Bootstrap", "UIGallery"];
+
+        Assert.Null(DesktopOptions.CheckScene("UIGallery", known));
+        Assert.Equal("Unknown scene 'uigallery'. Known scenes: Bootstrap UIGallery", DesktopOptions.CheckScene("uigallery", known));
+    }
+}

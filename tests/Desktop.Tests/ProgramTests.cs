@@ -1,0 +1,105 @@
+using System.Diagnostics;
+
+namespace VL.Desktop.Tests;
+
+/// <summary>The executable as a user runs it: headless, a few frames, its output streams and exit code.</summary>
+public class ProgramTests : IDisposable
+{
+    readonly string _folder = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
+
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+
+    (int code, string output, string errors) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = _folder,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "VL.Desktop.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        // The run's settings and saves go to a folder of its own, not the user's.
+        start.Environment["HOME"] = _folder;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"VL.Desktop {string.Join(' ', args)} did not end.");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    [Fact]
+    public void A_headless_run_of_a_few_frames_ends_cleanly()
+    {
+        var (code, _, errors) = Run("--headless", "--frames=5", "--scene", "UIGallery", "--seed", "3");
+        Assert.True(code == 0, errors);
+    }
+
+    [Fact]
+    public void An_unknown_scene_lists_the_known_ones_and_exits_with_the_usage_code()
+    {
+        var (code, output, errors) = Run("--headless", "--frames", "3", "--scene", "NoSuchScene");
+
+        Assert.Equal(DesktopOptions.ExitUsage, code);
+        Assert.Contains("Unknown scene 'NoSuchScene'. Known scenes: Bootstrap", errors);
+        Assert.Contains("UIGallery", errors);
+        Assert.DoesNotContain("   at ", errors);
+        Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero")]
+    [InlineData("--headless")]
+    public void A_wrong_command_line_says_why_with_the_usage_on_standard_error(params string[] args)
+    {
+        var (code, output, errors) = Run(args);
+
+        Assert.Equal(DesktopOptions.ExitUsage, code);
+        Assert.Equal("", output);
+        Assert.Contains("Usage: VL.Desktop", errors);
+    }
+
+    [Theory]
+    [InlineData("--help", "Usage: VL.Desktop")]
+    [InlineData("--version", " 1.")]
+    public void Help_and_version_print_to_standard_output(string option, string expected)
+    {
+        var (code, output, errors) = Run(option);
+
+        Assert.Equal(0, code);
+        Assert.Contains(expected, output);
+        Assert.Equal("", errors);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        // A file where the screenshot's folder should be: the folder cannot be made.
+        string blocker = Path.Combine(_folder, "blocker");
+        File.WriteAllText(blocker, "");
+
+        var (code, _, errors) = Run("--headless", "--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png"));
+
+        Assert.Equal(DesktopOptions.ExitScreenshotNotWritten, code);
+        Assert.Contains("could not be written", errors);
+    }
+
+    [Fact]
+    public void A_window_size_no_display_can_make_ends_with_the_window_code()
+    {
+        var (code, _, errors) = Run("--size", "40000x300", "--frames", "1");
+
+        Assert.Equal(DesktopOptions.ExitNoWindow, code);
+        Assert.Contains("The window could not be opened: The display cannot make a window of 40000 x 300 pixels", errors);
+    }
+}
