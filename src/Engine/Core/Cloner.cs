@@ -11,7 +11,8 @@ namespace Engine.Core;
 /// Copies an entity hierarchy (or an asset). Every field of every component is copied except
 /// [NonSerialized] ones and delegates, which keep the fresh instance's initial value. References to
 /// objects inside the copied hierarchy point at their copies; references to assets and outside objects
-/// are shared; arrays, lists, dictionaries, sets and [Serializable] plain objects are copied deeply.
+/// are shared; arrays, lists, dictionaries, sets and [Serializable] plain objects are copied deeply,
+/// and references held in [Serializable] structs are remapped the same way.
 /// Creation callbacks of the copy's active components run before <see cref="Instantiate{T}"/> returns.
 /// </summary>
 internal static class Cloner
