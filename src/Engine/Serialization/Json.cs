@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -206,13 +207,54 @@ public static class Json
 
     static JsonDocument Parse(string json)
     {
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(json, DocumentOptions);
+            document = JsonDocument.Parse(json, DocumentOptions);
         }
         catch (JsonException e)
         {
             throw new ArgumentException($"Malformed JSON: {e.Message}", nameof(json), e);
         }
+        // The parser accepts escapes of lone surrogates, but no string (or name) holding one can be read:
+        // refuse such text before anything reads it, converters included.
+        int at = LoneSurrogateEscape(json);
+        if (at >= 0)
+        {
+            document.Dispose();
+            throw new ArgumentException($"Malformed JSON: the escape at position {at} is half of a surrogate pair.", nameof(json));
+        }
+        return document;
+    }
+
+    /// <summary>
+    /// Where a \u escape of a high surrogate lacks the low one right after it, or a low one lacks its high
+    /// one; -1 when there is none. Only called on text that parsed, where escapes occur only in strings.
+    /// </summary>
+    static int LoneSurrogateEscape(string json)
+    {
+        int pendingHigh = -1;
+        int i = json.IndexOf('\\');
+        while (i >= 0)
+        {
+            if (json[i + 1] != 'u')
+            {
+                if (pendingHigh >= 0) return pendingHigh;
+                // Skips the escaped character, which may itself be a backslash.
+                i = json.IndexOf('\\', i + 2);
+                continue;
+            }
+            int unit = int.Parse(json.AsSpan(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+            bool high = unit is >= 0xD800 and <= 0xDBFF;
+            bool low = unit is >= 0xDC00 and <= 0xDFFF;
+            if (pendingHigh >= 0 && !low) return pendingHigh;
+            if (low && pendingHigh < 0) return i;
+            pendingHigh = high ? i : -1;
+            int next = i + 6;
+            if (pendingHigh < 0) i = json.IndexOf('\\', next);
+            else if (next < json.Length && json[next] == '\\') i = next;
+            else return pendingHigh;
+        }
+        return pendingHigh;
     }
 }

@@ -39,7 +39,7 @@ internal static class JsonValueReader
             case ShapeKind.Char:
                 {
                     if (e.ValueKind != JsonValueKind.String) return false;
-                    var s = StringOf(e);
+                    var s = e.GetString()!;
                     if (s.Length != 1) return false;
                     value = s[0];
                     return true;
@@ -47,7 +47,7 @@ internal static class JsonValueReader
             case ShapeKind.Single: { if (TryReadSingle(e, out var f)) { value = f; return true; } return false; }
             case ShapeKind.Double: { if (TryReadDouble(e, out var d)) { value = d; return true; } return false; }
             case ShapeKind.String:
-                if (e.ValueKind == JsonValueKind.String) { value = StringOf(e); return true; }
+                if (e.ValueKind == JsonValueKind.String) { value = e.GetString(); return true; }
                 if (e.ValueKind == JsonValueKind.Null) { value = ""; return true; }
                 return false;
             case ShapeKind.Enum:
@@ -102,7 +102,7 @@ internal static class JsonValueReader
                     {
                         if (tag.ValueKind != JsonValueKind.String)
                             throw new ArgumentException($"The type tag of a {shape.Type.FullName} must be a string, not a JSON {tag.ValueKind}.");
-                        concrete = TypeShape.RootOf(StoredTypes.Resolve(StringOf(tag), shape.Type));
+                        concrete = TypeShape.RootOf(StoredTypes.Resolve(tag.GetString()!, shape.Type));
                         if (existing != null && existing.GetType() != concrete.Type) existing = null;
                     }
                     else if (!shape.CanCreate && existing == null) return false;
@@ -136,7 +136,7 @@ internal static class JsonValueReader
         var byName = shape.FieldsByName;
         foreach (var p in e.EnumerateObject())
         {
-            if (!byName.TryGetValue(NameOf(p), out var field)) continue;
+            if (!byName.TryGetValue(p.Name, out var field)) continue;
             object? current = StartsFromExisting(field.Shape.Kind) ? field.Field.GetValue(target) : null;
             if (TryRead(p.Value, field.Shape, current, depth + 1, nesting + 1, out var value))
                 field.Field.SetValue(target, value);
@@ -251,7 +251,7 @@ internal static class JsonValueReader
         if (e.ValueKind != JsonValueKind.Object) return false;
         foreach (var p in e.EnumerateObject())
         {
-            var name = NameOf(p);
+            var name = p.Name;
             if (name.Length != 1 || !TryReadSingle(p.Value, out var c)) continue;
             switch (name[0])
             {
@@ -262,31 +262,6 @@ internal static class JsonValueReader
             }
         }
         return true;
-    }
-
-    // Escapes of lone surrogates parse, but cannot become a string: that is malformed text.
-    static string StringOf(JsonElement e)
-    {
-        try
-        {
-            return e.GetString()!;
-        }
-        catch (InvalidOperationException x)
-        {
-            throw new ArgumentException($"Malformed JSON: {x.Message}", x);
-        }
-    }
-
-    static string NameOf(JsonProperty p)
-    {
-        try
-        {
-            return p.Name;
-        }
-        catch (InvalidOperationException x)
-        {
-            throw new ArgumentException($"Malformed JSON: {x.Message}", x);
-        }
     }
 
     static bool TryReadSingle(JsonElement e, out float value)

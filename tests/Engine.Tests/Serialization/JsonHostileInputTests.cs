@@ -76,10 +76,27 @@ public class JsonHostileInputTests : IDisposable
         Assert.StartsWith("Malformed JSON", overwrite.Message);
     }
 
-    [Fact]
-    public void A_surrogate_pair_escape_is_read_as_the_character()
+    [Theory]
+    [InlineData("{\"name\":\"\\uD83D\\uDE00\"}", "\U0001F600")]
+    [InlineData("{\"name\":\"\\\\uD800\"}", "\\uD800")]
+    [InlineData("{\"name\":\"\\u0041\\n\\uDBFF\\uDFFF\"}", "A\n\U0010FFFF")]
+    public void Surrogate_pairs_and_escaped_backslashes_are_read_as_written(string json, string name)
     {
-        Assert.Equal("\U0001F600", Json.FromJson<Tree>("{\"name\":\"\\uD83D\\uDE00\"}").name);
+        Assert.Equal(name, Json.FromJson<Tree>(json).name);
+    }
+
+    public class WithAsset
+    {
+        public Engine.Rendering.Textures.Texture2D? picture;
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_a_value_a_converter_reads_is_malformed_json_too()
+    {
+        // Touching the asset catalogue puts its reference converter in place.
+        Assert.False(Engine.Resources.Assets.HasTemplate("none"));
+        var e = Assert.Throws<ArgumentException>(() => Json.FromJson<WithAsset>("{\"picture\":\"Art/\\uD800\"}"));
+        Assert.StartsWith("Malformed JSON", e.Message);
     }
 
     static string Nested(int records)
