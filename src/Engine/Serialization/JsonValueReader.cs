@@ -218,7 +218,7 @@ internal static class JsonValueReader
         {
             case IList list when !list.IsFixedSize: list.Clear(); break;
             case IDictionary dictionary: dictionary.Clear(); break;
-            default: shape.Type.GetMethod("Clear", Type.EmptyTypes)?.Invoke(target, null); break;
+            case IEnumerable: shape.Type.GetMethod("Clear", Type.EmptyTypes)?.Invoke(target, null); break;
         }
         FillNullFields(shape, target, depth);
         if (shape.HasHooks) RunAfterRead((ISerializationHooks)target);

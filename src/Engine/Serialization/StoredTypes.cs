@@ -23,9 +23,19 @@ public static class StoredTypes
     public static void RegisterAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
+        Type?[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            // Types that cannot load cannot be stored either; the rest are registered.
+            types = e.Types;
+        }
         var found = new List<Type>();
-        foreach (var type in assembly.GetTypes())
-            if (IsCandidate(type)) found.Add(type);
+        foreach (var type in types)
+            if (type != null && IsCandidate(type)) found.Add(type);
         Add(found);
     }
 
