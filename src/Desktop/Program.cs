@@ -17,7 +17,7 @@ if (Environment.GetEnvironmentVariable("VL_LOG") is { Length: > 0 } logSetting)
     catch (ArgumentException e)
     {
         Console.Error.WriteLine(e.Message);
-        return 2;
+        return DesktopOptions.ExitUsage;
     }
 }
 

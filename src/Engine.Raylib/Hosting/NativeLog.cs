@@ -12,7 +12,7 @@ namespace Engine.Raylib.Hosting;
 /// On Linux the sound library's own complaints about a missing card, which it would print straight
 /// to standard error while the audio device opens, go to the debug level too.
 /// </summary>
-internal static unsafe class NativeLog
+public static unsafe class NativeLog
 {
     public const string Category = "Engine.Raylib.Native";
 
