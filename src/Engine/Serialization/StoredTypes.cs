@@ -85,6 +85,8 @@ public static class StoredTypes
     /// <exception cref="ArgumentException">The tag is unknown, names a class not marked [Serializable], or one that does not fit the declared type.</exception>
     internal static Type Resolve(string tag, Type declared)
     {
+        // A value tagged with the declared type itself needs no registration: it is what the field holds anyway.
+        if (!declared.IsAbstract && tag == TagOf(declared)) return declared;
         if (!_byTag.TryGetValue(tag, out var type))
             throw new ArgumentException($"Unknown type tag '{tag}' for a value of type {declared.FullName}.");
         if (!declared.IsAssignableFrom(type))

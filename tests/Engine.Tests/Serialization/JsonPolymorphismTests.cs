@@ -88,6 +88,9 @@ public class JsonPolymorphismTests : IDisposable
         var back = Json.FromJson<Script>("{\"plain\":{\"text\":\"t\"},\"lines\":[{\"speaker\":\"no tag\"}]}");
         Assert.IsType<SayLine>(back.plain);
         Assert.Equal("t", back.plain.text);
+        StoredTypes.Unregister(typeof(SayLine));
+        var self = Json.FromJson<Script>($"{{\"plain\":{{\"{StoredTypes.TagMember}\":\"{Tag<SayLine>()}\",\"text\":\"own tag\"}}}}");
+        Assert.Equal("own tag", Assert.IsType<SayLine>(self.plain).text);
         // An abstract element without a tag does not fit; the element gets its empty value.
         Assert.Null(Assert.Single(back.lines));
         Assert.Null(back.single);
