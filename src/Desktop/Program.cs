@@ -7,6 +7,20 @@ using Engine.Scenes;
 using VL.Content;
 using VL.Desktop;
 
+// Log levels come from VL_LOG, such as "Debug" or "Warning;Engine.Audio=Debug".
+if (Environment.GetEnvironmentVariable("VL_LOG") is { Length: > 0 } logSetting)
+{
+    try
+    {
+        Log.Filter.Apply(logSetting);
+    }
+    catch (ArgumentException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return DesktopOptions.ExitUsage;
+    }
+}
+
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
 {

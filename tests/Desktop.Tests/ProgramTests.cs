@@ -6,6 +6,7 @@ namespace VL.Desktop.Tests;
 public class ProgramTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
+    readonly Dictionary<string, string> _environment = new();
 
     public void Dispose()
     {
@@ -27,6 +28,7 @@ public class ProgramTests : IDisposable
         start.Environment["HOME"] = _folder;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config");
+        foreach (var (name, value) in _environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -43,6 +45,19 @@ public class ProgramTests : IDisposable
     {
         var (code, _, errors) = Run("--headless", "--frames=5", "--scene", "UIGallery", "--seed", "3");
         Assert.True(code == 0, errors);
+    }
+
+    [Fact]
+    public void A_log_setting_from_the_environment_is_taken_and_a_mistake_in_it_is_a_usage_error()
+    {
+        _environment["VL_LOG"] = "Warning;Game.Utilities=Debug";
+        var (code, _, errors) = Run("--headless", "--frames", "3", "--scene", "UIGallery");
+        Assert.True(code == 0, errors);
+
+        _environment["VL_LOG"] = "Chatty";
+        (code, _, errors) = Run("--headless", "--frames", "3");
+        Assert.Equal(DesktopOptions.ExitUsage, code);
+        Assert.Contains("'Chatty', which is not a log level", errors);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public abstract class HostFixture : IDisposable
 {
     protected readonly GameHost Host;
     protected readonly CaptureLogSink Logged = new();
-    readonly ILogSink _previousSink;
+    readonly Microsoft.Extensions.Logging.ILoggerProvider _previousSink;
 
     protected HostFixture(double step = 1.0 / 60.0)
     {

@@ -11,6 +11,6 @@ public sealed class RaylibHostOptions
     public bool VSync { get; set; } = true;
     /// <summary>Frames per second to aim at; 0 or less runs as fast as the display allows.</summary>
     public int TargetFrameRate { get; set; } = 60;
-    /// <summary>Keeps the library's own console messages down to warnings and errors.</summary>
+    /// <summary>Routes the library's own console messages into the engine's log, its chatter at debug level.</summary>
     public bool QuietNativeLog { get; set; } = true;
 }

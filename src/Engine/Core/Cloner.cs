@@ -11,7 +11,8 @@ namespace Engine.Core;
 /// Copies an entity hierarchy (or an asset). Every field of every component is copied except
 /// [NonSerialized] ones and delegates, which keep the fresh instance's initial value. References to
 /// objects inside the copied hierarchy point at their copies; references to assets and outside objects
-/// are shared; arrays, lists, dictionaries, sets and [Serializable] plain objects are copied deeply.
+/// are shared; arrays, lists, dictionaries, sets and [Serializable] plain objects are copied deeply,
+/// and references held in [Serializable] structs are remapped the same way.
 /// Creation callbacks of the copy's active components run before <see cref="Instantiate{T}"/> returns.
 /// </summary>
 internal static class Cloner
@@ -22,6 +23,7 @@ internal static class Cloner
     }
 
     static readonly ConcurrentDictionary<Type, Plan> _plans = new();
+    static readonly ConcurrentDictionary<Type, bool> _structsWithReferences = new();
 
     internal static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
@@ -183,13 +185,23 @@ internal static class Cloner
             case Delegate: return null;
         }
         var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return value;
+        if (type.IsPrimitive || type.IsEnum) return value;
+        if (type.IsValueType)
+        {
+            // The value is a fresh box of the field's struct, so its fields are remapped in place.
+            if (StructHoldsReferences(type)) CopyPlain(value, value, map, deep);
+            return value;
+        }
         if (deep.TryGetValue(value, out var done)) return done;
         if (value is Array array)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            var elementType = type.GetElementType()!;
+            var copy = Array.CreateInstance(elementType, array.Length);
             deep[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map, deep), i);
+            if (elementType.IsPrimitive || elementType.IsEnum || elementType.IsValueType && !StructHoldsReferences(elementType))
+                Array.Copy(array, copy, array.Length);
+            else
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map, deep), i);
             return copy;
         }
         // Lists, dictionaries and sets, also subclasses of them: the entries are copied into a new
@@ -233,6 +245,23 @@ internal static class Cloner
         }
         return value;
     }
+
+    /// <summary>
+    /// True for a [Serializable] struct with a field (its own or a nested serialisable struct's) that
+    /// holds a reference other than a string: such structs are copied field by field like classes.
+    /// </summary>
+    static bool StructHoldsReferences(Type type) => _structsWithReferences.GetOrAdd(type, static t =>
+    {
+        if (!t.IsDefined(typeof(SerializableAttribute), false)) return false;
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
+            var ft = f.FieldType;
+            if (ft.IsPrimitive || ft.IsEnum || ft.IsPointer || ft == typeof(string)) continue;
+            if (!ft.IsValueType || StructHoldsReferences(ft)) return true;
+        }
+        return false;
+    });
 
     static Type? GenericBase(Type type, Type definition)
     {

@@ -30,10 +30,11 @@ public abstract class Component : EngineObject
     public void GetComponents<T>(List<T> results) where T : class => Entity.GetComponents(results);
     public T[] GetComponents<T>() where T : class => Entity.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = true) where T : class => Entity.GetComponentsInChildren(results, includeInactive);
-    public T[] GetComponentsInChildren<T>(bool includeInactive = true) where T : class => Entity.GetComponentsInChildren<T>(includeInactive);
-    public T? GetComponentInParent<T>(bool includeInactive = true) where T : class => Entity.GetComponentInParent<T>(includeInactive);
-    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = true) where T : class => Entity.GetComponentsInParent(results, includeInactive);
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => Entity.GetComponentsInChildren(results, includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => Entity.GetComponentInParent<T>(includeInactive);
+    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = false) where T : class => Entity.GetComponentsInParent(results, includeInactive);
+    public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => Entity.GetComponentsInParent<T>(includeInactive);
     public T GetOrAddComponent<T>() where T : Component => Entity.GetOrAddComponent<T>();
     public T AddComponent<T>() where T : Component => Entity.AddComponent<T>();
 

@@ -146,6 +146,9 @@ public sealed class Entity : EngineObject
         return results.ToArray();
     }
 
+    // Every search below skips entities that are not active in the hierarchy unless told to include
+    // inactive ones; the entity itself counts as one of the searched entities.
+
     /// <summary>The first match on this entity or its descendants, depth first, parent before children.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -162,7 +165,7 @@ public sealed class Entity : EngineObject
     }
 
     /// <summary>Appends the matches of this entity and its descendants, depth first, parent before children.</summary>
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = true) where T : class
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !_activeInHierarchy) return;
         GetComponents(results);
@@ -171,7 +174,7 @@ public sealed class Entity : EngineObject
             children[i].Entity.GetComponentsInChildren(results, includeInactive);
     }
 
-    public T[] GetComponentsInChildren<T>(bool includeInactive = true) where T : class
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
         GetComponentsInChildren(results, includeInactive);
@@ -179,7 +182,7 @@ public sealed class Entity : EngineObject
     }
 
     /// <summary>The first match on this entity or its ancestors, nearest first.</summary>
-    public T? GetComponentInParent<T>(bool includeInactive = true) where T : class
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
@@ -191,13 +194,20 @@ public sealed class Entity : EngineObject
     }
 
     /// <summary>Appends the matches of this entity and its ancestors, nearest first.</summary>
-    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = true) where T : class
+    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = false) where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
             if (!includeInactive && !t.Entity._activeInHierarchy) continue;
             t.Entity.GetComponents(results);
         }
+    }
+
+    public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        GetComponentsInParent(results, includeInactive);
+        return results.ToArray();
     }
 
     internal override void DestroyNow()

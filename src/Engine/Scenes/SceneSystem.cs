@@ -202,20 +202,24 @@ public static class SceneSystem
 
     /// <summary>
     /// Appends every component of type T (derived types and interfaces included) in the active scene,
-    /// inactive objects included, walking roots in order and each hierarchy depth first. The persistent
-    /// scene is not searched.
+    /// walking roots in order and each hierarchy depth first; objects inactive in the hierarchy only
+    /// when <paramref name="includeInactive"/>. The persistent scene is not searched.
     /// </summary>
-    public static void FindObjectsOfType<T>(List<T> results) where T : class
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var root in _active!._roots)
-            root.GetComponentsInChildren(results, includeInactive: true);
+        ArgumentNullException.ThrowIfNull(results);
+        var roots = _active!._roots;
+        for (int i = 0; i < roots.Count; i++)
+            roots[i].GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>The first component of type T in the active scene, in the order of <see cref="FindObjectsOfType{T}"/>.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in _active!._roots)
+        var roots = _active!._roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive);
+            var found = roots[i].GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;

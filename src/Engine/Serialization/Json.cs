@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -14,7 +15,11 @@ namespace Engine.Serialization;
 /// float, double, string, enums (as numbers), System.Numerics vectors and quaternions (as x/y/z/w),
 /// one-dimensional arrays, List&lt;T&gt; and plain classes or structs of our own code ("records").
 /// Fields of any other type are skipped silently. The declared field type decides what is stored,
-/// so a field holding a subclass stores only the declared type's fields. Shared references are
+/// so a field holding a subclass stores only the declared type's fields, unless the declared class has
+/// subclasses registered with <see cref="StoredTypes"/>: then a value of another type is stored with a
+/// type tag naming it and read back as that type (abstract declared classes are stored this way only).
+/// A tag is resolved only against the registry; an unknown tag, or one naming a type that does not fit
+/// or is not marked [Serializable], fails the read, and writing such a value fails the write. Shared references are
 /// stored once per place they occur and read back as separate objects; reference cycles cannot be
 /// written.
 /// </para>
@@ -23,6 +28,8 @@ namespace Engine.Serialization;
 /// values, unknown JSON members are ignored, and a JSON value that does not fit the field's type
 /// leaves the field unchanged. After reading, and when writing null values, string, array, list and
 /// class-record fields are never null: they get "", an empty array, an empty list or a new instance
+/// (a stored collection record, or a record without a parameterless constructor, that JSON null meets
+/// is emptied in place instead, so the comparer and other state its owner gave it stay)
 /// (new instances are filled the same way, down to <see cref="MaxMaterialiseDepth"/> record levels
 /// below the root, which stops self-containing types from recursing forever).
 /// </para>
@@ -38,8 +45,15 @@ public static class Json
     /// <summary>How many record levels below the root a null class-record field is replaced by a new instance.</summary>
     public const int MaxMaterialiseDepth = 10;
 
-    // Deep enough for any sensible data, small enough that the recursive reader cannot exhaust the stack.
-    const int MaxJsonDepth = 256;
+    /// <summary>
+    /// How deep records may nest in JSON text, counting every enclosing object and array. Deep enough
+    /// for any sensible data, small enough that the recursive reader cannot exhaust the stack. Text may
+    /// nest one level more, for the arrays and vectors inside the deepest records: a record read at
+    /// the deepest level gets empty arrays for missing fields, and is written back with them.
+    /// </summary>
+    public const int MaxRecordNesting = 256;
+
+    const int MaxJsonDepth = MaxRecordNesting + 1;
 
     static readonly object Gate = new();
     static Dictionary<Type, JsonFieldConverter> _converters = new();
@@ -48,6 +62,8 @@ public static class Json
     static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = MaxJsonDepth };
 
     /// <summary>The JSON text for obj (a record, array, list or storable value); "null" for null.</summary>
+    /// <exception cref="InvalidOperationException">The object contains itself, records nest deeper than
+    /// <see cref="MaxRecordNesting"/>, or a base-typed field holds a type that cannot carry a type tag.</exception>
     public static string ToJson(object? obj, bool prettyPrint = false)
     {
         if (obj is null) return "null";
@@ -70,11 +86,12 @@ public static class Json
     }
 
     /// <summary>A new T read from the JSON text.</summary>
-    /// <exception cref="ArgumentException">The text is not JSON, or its top-level value does not fit T.</exception>
+    /// <exception cref="ArgumentException">The text is not JSON (lone surrogate escapes and nesting past
+    /// <see cref="MaxRecordNesting"/> included), a type tag cannot be resolved, or the top-level value does not fit T.</exception>
     public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T));
 
     /// <summary>A new value of the given type read from the JSON text.</summary>
-    /// <exception cref="ArgumentException">The text is not JSON, or its top-level value does not fit the type.</exception>
+    /// <exception cref="ArgumentException">The text is not JSON, a type tag cannot be resolved, or the top-level value does not fit the type.</exception>
     public static object FromJson(string json, Type type)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -85,13 +102,13 @@ public static class Json
 
         using var document = Parse(json);
         var root = document.RootElement;
-        if (!JsonValueReader.TryRead(root, shape, null, 0, out var value) || value is null)
+        if (!JsonValueReader.TryRead(root, shape, null, 0, 1, out var value) || value is null)
             throw new ArgumentException($"A JSON {root.ValueKind} cannot be read as {type.FullName}.", nameof(json));
         return value;
     }
 
     /// <summary>Reads the JSON object's members into the fields of an existing record; absent members keep their values.</summary>
-    /// <exception cref="ArgumentException">The text is not JSON, is not a JSON object, or the target has no storable fields.</exception>
+    /// <exception cref="ArgumentException">The text is not JSON, is not a JSON object, a type tag cannot be resolved, or the target has no storable fields.</exception>
     public static void FromJsonOverwrite(string json, object target)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -104,7 +121,7 @@ public static class Json
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new ArgumentException($"Overwriting {target.GetType().FullName} needs a JSON object, not a JSON {root.ValueKind}.", nameof(json));
-        JsonValueReader.ReadRecord(root, shape, target, 0);
+        JsonValueReader.ReadRecord(root, shape, target, 0, 1);
     }
 
     /// <summary>
@@ -190,13 +207,54 @@ public static class Json
 
     static JsonDocument Parse(string json)
     {
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(json, DocumentOptions);
+            document = JsonDocument.Parse(json, DocumentOptions);
         }
         catch (JsonException e)
         {
             throw new ArgumentException($"Malformed JSON: {e.Message}", nameof(json), e);
         }
+        // The parser accepts escapes of lone surrogates, but no string (or name) holding one can be read:
+        // refuse such text before anything reads it, converters included.
+        int at = LoneSurrogateEscape(json);
+        if (at >= 0)
+        {
+            document.Dispose();
+            throw new ArgumentException($"Malformed JSON: the escape at position {at} is half of a surrogate pair.", nameof(json));
+        }
+        return document;
+    }
+
+    /// <summary>
+    /// Where a \u escape of a high surrogate lacks the low one right after it, or a low one lacks its high
+    /// one; -1 when there is none. Only called on text that parsed, where escapes occur only in strings.
+    /// </summary>
+    static int LoneSurrogateEscape(string json)
+    {
+        int pendingHigh = -1;
+        int i = json.IndexOf('\\');
+        while (i >= 0)
+        {
+            if (json[i + 1] != 'u')
+            {
+                if (pendingHigh >= 0) return pendingHigh;
+                // Skips the escaped character, which may itself be a backslash.
+                i = json.IndexOf('\\', i + 2);
+                continue;
+            }
+            int unit = int.Parse(json.AsSpan(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+            bool high = unit is >= 0xD800 and <= 0xDBFF;
+            bool low = unit is >= 0xDC00 and <= 0xDFFF;
+            if (pendingHigh >= 0 && !low) return pendingHigh;
+            if (low && pendingHigh < 0) return i;
+            pendingHigh = high ? i : -1;
+            int next = i + 6;
+            if (pendingHigh < 0) i = json.IndexOf('\\', next);
+            else if (next < json.Length && json[next] == '\\') i = next;
+            else return pendingHigh;
+        }
+        return pendingHigh;
     }
 }

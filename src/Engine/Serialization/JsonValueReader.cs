@@ -12,9 +12,10 @@ internal static class JsonValueReader
     /// Reads one value of the shape's type. Returns false when the JSON does not fit the type, in which
     /// case the caller keeps what it had. <paramref name="existing"/> is the current value, which class
     /// records are read into and vectors start from. <paramref name="depth"/> is the record level the
-    /// value sits at (the root is 0; elements share their array's level).
+    /// value sits at (the root is 0; elements share their array's level); <paramref name="nesting"/> is
+    /// how many JSON containers enclose the value, itself included (the root is 1).
     /// </summary>
-    public static bool TryRead(JsonElement e, TypeShape shape, object? existing, int depth, out object? value)
+    public static bool TryRead(JsonElement e, TypeShape shape, object? existing, int depth, int nesting, out object? value)
     {
         value = null;
         switch (shape.Kind)
@@ -51,87 +52,73 @@ internal static class JsonValueReader
                 return false;
             case ShapeKind.Enum:
                 {
-                    if (!TryRead(e, TypeShape.Of(shape.ElementType!), null, depth, out var raw)) return false;
+                    if (!TryRead(e, TypeShape.Of(shape.ElementType!), null, depth, nesting, out var raw)) return false;
                     value = Enum.ToObject(shape.Type, raw!);
                     return true;
                 }
             case ShapeKind.Vector2:
                 {
-                    if (e.ValueKind != JsonValueKind.Object) return false;
-                    var v = existing is Vector2 old ? old : default;
-                    foreach (var p in e.EnumerateObject())
-                    {
-                        if (!TryReadSingle(p.Value, out var c)) continue;
-                        if (p.NameEquals("x")) v.X = c;
-                        else if (p.NameEquals("y")) v.Y = c;
-                    }
-                    value = v;
+                    var old = existing is Vector2 v ? v : default;
+                    if (!TryReadComponents(e, new Vector4(old, 0f, 0f), out var c)) return false;
+                    value = new Vector2(c.X, c.Y);
                     return true;
                 }
             case ShapeKind.Vector3:
                 {
-                    if (e.ValueKind != JsonValueKind.Object) return false;
-                    var v = existing is Vector3 old ? old : default;
-                    foreach (var p in e.EnumerateObject())
-                    {
-                        if (!TryReadSingle(p.Value, out var c)) continue;
-                        if (p.NameEquals("x")) v.X = c;
-                        else if (p.NameEquals("y")) v.Y = c;
-                        else if (p.NameEquals("z")) v.Z = c;
-                    }
-                    value = v;
+                    var old = existing is Vector3 v ? v : default;
+                    if (!TryReadComponents(e, new Vector4(old, 0f), out var c)) return false;
+                    value = new Vector3(c.X, c.Y, c.Z);
                     return true;
                 }
             case ShapeKind.Vector4:
                 {
-                    if (e.ValueKind != JsonValueKind.Object) return false;
-                    var v = existing is Vector4 old ? old : default;
-                    foreach (var p in e.EnumerateObject())
-                    {
-                        if (!TryReadSingle(p.Value, out var c)) continue;
-                        if (p.NameEquals("x")) v.X = c;
-                        else if (p.NameEquals("y")) v.Y = c;
-                        else if (p.NameEquals("z")) v.Z = c;
-                        else if (p.NameEquals("w")) v.W = c;
-                    }
-                    value = v;
+                    var old = existing is Vector4 v ? v : default;
+                    if (!TryReadComponents(e, old, out var c)) return false;
+                    value = c;
                     return true;
                 }
             case ShapeKind.Quaternion:
                 {
-                    if (e.ValueKind != JsonValueKind.Object) return false;
-                    var q = existing is Quaternion old ? old : default;
-                    foreach (var p in e.EnumerateObject())
-                    {
-                        if (!TryReadSingle(p.Value, out var c)) continue;
-                        if (p.NameEquals("x")) q.X = c;
-                        else if (p.NameEquals("y")) q.Y = c;
-                        else if (p.NameEquals("z")) q.Z = c;
-                        else if (p.NameEquals("w")) q.W = c;
-                    }
-                    value = q;
+                    var old = existing is Quaternion q ? q : default;
+                    if (!TryReadComponents(e, new Vector4(old.X, old.Y, old.Z, old.W), out var c)) return false;
+                    value = new Quaternion(c.X, c.Y, c.Z, c.W);
                     return true;
                 }
             case ShapeKind.Array:
                 if (e.ValueKind == JsonValueKind.Null) { value = shape.EmptyArray(); return true; }
                 if (e.ValueKind != JsonValueKind.Array) return false;
-                value = ReadArray(e, shape, depth);
+                value = ReadArray(e, shape, depth, nesting);
                 return true;
             case ShapeKind.List:
                 if (e.ValueKind == JsonValueKind.Null) { value = Activator.CreateInstance(shape.Type); return true; }
                 if (e.ValueKind != JsonValueKind.Array) return false;
-                value = ReadList(e, shape, depth);
+                value = ReadList(e, shape, depth, nesting);
                 return true;
             case ShapeKind.Record:
                 if (e.ValueKind == JsonValueKind.Object)
                 {
-                    var target = existing ?? shape.Create();
-                    ReadRecord(e, shape, target, depth);
+                    var concrete = shape;
+                    if (shape.IsPolymorphic && e.TryGetProperty(StoredTypes.TagMember, out var tag))
+                    {
+                        if (tag.ValueKind != JsonValueKind.String)
+                            throw new ArgumentException($"The type tag of a {shape.Type.FullName} must be a string, not a JSON {tag.ValueKind}.");
+                        concrete = TypeShape.RootOf(StoredTypes.Resolve(tag.GetString()!, shape.Type));
+                        if (existing != null && existing.GetType() != concrete.Type) existing = null;
+                    }
+                    else if (!shape.CanCreate && existing == null) return false;
+                    var target = existing ?? concrete.Create();
+                    ReadRecord(e, concrete, target, depth, nesting);
                     value = target;
                     return true;
                 }
                 if (e.ValueKind == JsonValueKind.Null && !shape.IsValueType)
                 {
+                    if (existing != null && KeepsInstanceOnNull(existing.GetType()))
+                    {
+                        EmptyInPlace(TypeShape.RootOf(existing.GetType()), existing, depth);
+                        value = existing;
+                        return true;
+                    }
                     value = Materialise(shape, depth);
                     return true;
                 }
@@ -142,14 +129,16 @@ internal static class JsonValueReader
     }
 
     /// <summary>Reads the object's members into target, fills null fields, then runs target's read hook.</summary>
-    public static void ReadRecord(JsonElement e, TypeShape shape, object target, int depth)
+    public static void ReadRecord(JsonElement e, TypeShape shape, object target, int depth, int nesting)
     {
+        if (nesting > Json.MaxRecordNesting)
+            throw new ArgumentException($"Malformed JSON: records nest deeper than {Json.MaxRecordNesting} levels.");
         var byName = shape.FieldsByName;
         foreach (var p in e.EnumerateObject())
         {
             if (!byName.TryGetValue(p.Name, out var field)) continue;
             object? current = StartsFromExisting(field.Shape.Kind) ? field.Field.GetValue(target) : null;
-            if (TryRead(p.Value, field.Shape, current, depth + 1, out var value))
+            if (TryRead(p.Value, field.Shape, current, depth + 1, nesting + 1, out var value))
                 field.Field.SetValue(target, value);
         }
         FillNullFields(shape, target, depth);
@@ -160,36 +149,36 @@ internal static class JsonValueReader
     static bool StartsFromExisting(ShapeKind kind) => kind is ShapeKind.Record
         or ShapeKind.Vector2 or ShapeKind.Vector3 or ShapeKind.Vector4 or ShapeKind.Quaternion;
 
-    static Array ReadArray(JsonElement e, TypeShape shape, int depth)
+    static Array ReadArray(JsonElement e, TypeShape shape, int depth, int nesting)
     {
         var element = TypeShape.Of(shape.ElementType!);
         var array = Array.CreateInstance(shape.ElementType!, e.GetArrayLength());
         int i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            object? value = ReadElement(item, element, depth);
+            object? value = ReadElement(item, element, depth, nesting + 1);
             if (value != null) array.SetValue(value, i);
             i++;
         }
         return array;
     }
 
-    static IList ReadList(JsonElement e, TypeShape shape, int depth)
+    static IList ReadList(JsonElement e, TypeShape shape, int depth, int nesting)
     {
         var element = TypeShape.Of(shape.ElementType!);
         var list = (IList)Activator.CreateInstance(shape.Type, e.GetArrayLength())!;
         foreach (var item in e.EnumerateArray())
         {
-            object? value = ReadElement(item, element, depth);
+            object? value = ReadElement(item, element, depth, nesting + 1);
             list.Add(value ?? (element.IsValueType ? element.Create() : null));
         }
         return list;
     }
 
     // An element that does not fit gets the element type's empty value (null for value types: the caller uses their default).
-    static object? ReadElement(JsonElement item, TypeShape element, int depth)
+    static object? ReadElement(JsonElement item, TypeShape element, int depth, int nesting)
     {
-        if (TryRead(item, element, null, depth, out var value) && value != null) return value;
+        if (TryRead(item, element, null, depth, nesting, out var value) && value != null) return value;
         return EmptyValue(element, depth);
     }
 
@@ -206,24 +195,73 @@ internal static class JsonValueReader
         }
     }
 
+    /// <summary>
+    /// Stored collections (serialisable dictionaries and sets...) and records without a parameterless
+    /// constructor keep their instance when JSON null empties them: a new one would lose the comparer
+    /// and other state its owner's constructor gave it.
+    /// </summary>
+    static bool KeepsInstanceOnNull(Type type)
+    {
+        var shape = TypeShape.RootOf(type);
+        return shape.Kind == ShapeKind.Record && (typeof(IEnumerable).IsAssignableFrom(type) || !shape.HasDefaultConstructor);
+    }
+
+    /// <summary>
+    /// Gives the stored fields of an instance the values a fresh one has, clears the collection it is,
+    /// fills null fields and runs its read hook; state that is not stored is left as it was.
+    /// </summary>
+    static void EmptyInPlace(TypeShape shape, object target, int depth)
+    {
+        var fresh = shape.Create();
+        foreach (var field in shape.Fields) field.Field.SetValue(target, field.Field.GetValue(fresh));
+        switch (target)
+        {
+            case IList list when !list.IsFixedSize: list.Clear(); break;
+            case IDictionary dictionary: dictionary.Clear(); break;
+            case IEnumerable: shape.Type.GetMethod("Clear", Type.EmptyTypes)?.Invoke(target, null); break;
+        }
+        FillNullFields(shape, target, depth);
+        if (shape.HasHooks) RunAfterRead((ISerializationHooks)target);
+    }
+
     /// <summary>The value a null of this type becomes; null for types that are not filled (or too deep).</summary>
     static object? EmptyValue(TypeShape shape, int depth) => shape.Kind switch
     {
         ShapeKind.String => "",
         ShapeKind.Array => shape.EmptyArray(),
         ShapeKind.List => Activator.CreateInstance(shape.Type),
-        ShapeKind.Record when !shape.IsValueType => Materialise(shape, depth),
+        ShapeKind.Record when !shape.IsValueType && shape.CanCreate => Materialise(shape, depth),
         _ => null,
     };
 
     /// <summary>A new instance with its null fields filled and its read hook run; null beyond the depth limit.</summary>
     static object? Materialise(TypeShape shape, int depth)
     {
-        if (depth > Json.MaxMaterialiseDepth) return null;
+        if (depth > Json.MaxMaterialiseDepth || !shape.CanCreate) return null;
         var target = shape.Create();
         FillNullFields(shape, target, depth);
         if (shape.HasHooks) RunAfterRead((ISerializationHooks)target);
         return target;
+    }
+
+    /// <summary>Reads x/y/z/w members over <paramref name="start"/>; members that are not numbers are left as they were.</summary>
+    static bool TryReadComponents(JsonElement e, Vector4 start, out Vector4 result)
+    {
+        result = start;
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        foreach (var p in e.EnumerateObject())
+        {
+            var name = p.Name;
+            if (name.Length != 1 || !TryReadSingle(p.Value, out var c)) continue;
+            switch (name[0])
+            {
+                case 'x': result.X = c; break;
+                case 'y': result.Y = c; break;
+                case 'z': result.Z = c; break;
+                case 'w': result.W = c; break;
+            }
+        }
+        return true;
     }
 
     static bool TryReadSingle(JsonElement e, out float value)

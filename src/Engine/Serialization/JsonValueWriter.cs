@@ -15,7 +15,7 @@ internal sealed class JsonValueWriter
 
     public void WriteRoot(TypeShape shape, object value)
     {
-        if (shape.Kind == ShapeKind.Record) WriteRecord(shape, value, 0);
+        if (shape.Kind == ShapeKind.Record) WriteRecord(shape, value, 0, null);
         else WriteValue(shape, value, 0);
     }
 
@@ -84,22 +84,30 @@ internal sealed class JsonValueWriter
                 if (value is null)
                 {
                     // A null field is written as the empty instance reading it back would give.
-                    if (depth > Json.MaxMaterialiseDepth)
+                    if (depth > Json.MaxMaterialiseDepth || !shape.CanCreate)
                     {
                         w.WriteNullValue();
                         break;
                     }
                     value = shape.Create();
                 }
-                WriteRecord(shape, value, depth);
+                if (shape.IsPolymorphic && value.GetType() != shape.Type)
+                {
+                    var type = value.GetType();
+                    WriteRecord(TypeShape.RootOf(type), value, depth, StoredTypes.TagForWrite(type, shape.Type));
+                }
+                else WriteRecord(shape, value, depth, null);
                 break;
             default:
                 throw new InvalidOperationException($"{shape.Type.FullName} cannot be stored.");
         }
     }
 
-    void WriteRecord(TypeShape shape, object target, int depth)
+    void WriteRecord(TypeShape shape, object target, int depth, string? typeTag)
     {
+        if (_writer.CurrentDepth >= Json.MaxRecordNesting)
+            throw new InvalidOperationException(
+                $"Cannot write {shape.Type.FullName} as JSON: records nest deeper than {Json.MaxRecordNesting} levels.");
         bool tracked = !shape.IsValueType;
         if (tracked && !_onPath.Add(target))
             throw new InvalidOperationException(
@@ -109,6 +117,7 @@ internal sealed class JsonValueWriter
 
         var w = _writer;
         w.WriteStartObject();
+        if (typeTag != null) w.WriteString(StoredTypes.TagMember, typeTag);
         foreach (var field in shape.Fields)
         {
             w.WritePropertyName(field.EncodedName);

@@ -26,6 +26,10 @@ internal sealed class TypeShape
     public readonly bool SkippedAsField;
     public readonly bool IsValueType;
     public readonly bool HasHooks;
+    /// <summary>True for class records with registered subclasses: values of another type carry a type tag.</summary>
+    public readonly bool IsPolymorphic;
+    /// <summary>False for abstract records, which are only ever read through a type tag.</summary>
+    public readonly bool CanCreate;
 
     readonly Lazy<FieldPlan[]>? _fields;
     readonly Lazy<Dictionary<string, FieldPlan>>? _fieldsByName;
@@ -49,6 +53,8 @@ internal sealed class TypeShape
 
         if (Kind == ShapeKind.Record)
         {
+            CanCreate = !type.IsAbstract;
+            IsPolymorphic = !IsValueType && StoredTypes.HasSubtypes(type);
             HasHooks = typeof(ISerializationHooks).IsAssignableFrom(type);
             _hasDefaultConstructor = IsValueType
                 || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
@@ -94,12 +100,16 @@ internal sealed class TypeShape
 
     public bool IsClassRecord => Kind == ShapeKind.Record && !IsValueType;
 
+    /// <summary>True when <see cref="Create"/> runs a constructor (value types always count).</summary>
+    public bool HasDefaultConstructor => _hasDefaultConstructor;
+
     /// <summary>
     /// A fresh instance of a record: the parameterless constructor runs (public or not) so field
     /// initialisers apply; for any value type, its default value.
     /// </summary>
     public object Create()
     {
+        if (!CanCreate) throw new InvalidOperationException($"The abstract type {Type.FullName} cannot be created; its values need a type tag.");
         if (IsValueType) return Activator.CreateInstance(Type)!;
         if (_hasDefaultConstructor) return Activator.CreateInstance(Type, nonPublic: true)!;
         return RuntimeHelpers.GetUninitializedObject(Type);
@@ -157,15 +167,18 @@ internal sealed class TypeShape
             elementType = element;
             return ShapeKind.List;
         }
-        return IsRecordType(type) ? ShapeKind.Record : ShapeKind.Unsupported;
+        if (IsRecordType(type)) return ShapeKind.Record;
+        // An abstract class is stored only through the type tags of its registered subclasses.
+        if (type.IsAbstract && type.IsClass && IsRecordType(type, allowAbstract: true) && StoredTypes.HasSubtypes(type)) return ShapeKind.Record;
+        return ShapeKind.Unsupported;
     }
 
     // Plain classes and structs of our own code. Framework types (object, decimal, DateTime,
-    // dictionaries...), delegates, pointers, abstract types and other collections are not stored.
-    static bool IsRecordType(Type type)
+    // dictionaries...), delegates, pointers, other collections and (unless asked) abstract types are not stored.
+    static bool IsRecordType(Type type, bool allowAbstract = false)
     {
         if (type.IsPointer || type.IsByRef || type.IsByRefLike || type.IsFunctionPointer || type.IsUnmanagedFunctionPointer) return false;
-        if (type.IsPrimitive || type.IsInterface || type.IsAbstract || type.ContainsGenericParameters) return false;
+        if (type.IsPrimitive || type.IsInterface || type.IsAbstract && !allowAbstract || type.ContainsGenericParameters) return false;
         if (!type.IsClass && !type.IsValueType) return false;
         if (typeof(Delegate).IsAssignableFrom(type)) return false;
         if (Nullable.GetUnderlyingType(type) != null) return false;

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Engine.Resources;
 using Engine.Scenes;
+using Engine.Serialization;
 using VL.Utilities;
 
 namespace VL.Content;
@@ -15,6 +16,8 @@ public static class GameContent
     public static void Register(string contentRoot)
     {
         ProjectSettings.Apply();
+        // Data assets and saves name the game's concrete types (dialogues, presets) by type tag.
+        StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
         ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();

@@ -198,3 +198,72 @@ public class ClonerTests : HostFixture
         Assert.True(Vector3.Distance(new Vector3(12, 2, 0), kept.Transform.Position) < 1e-4f);
     }
 }
+
+public class ClonerStructTests : HostFixture
+{
+    [Serializable]
+    public struct Link
+    {
+        public Transform? target;
+        public int weight;
+        public Inner inner;
+    }
+
+    [Serializable]
+    public struct Inner
+    {
+        public Entity? owner;
+        public List<Transform> path;
+    }
+
+    // Not marked serialisable: copied as a plain value, references kept as they are.
+    public struct LooseLink
+    {
+        public Transform? target;
+    }
+
+    sealed class Holder : Behaviour
+    {
+        public Link link;
+        public Link[] links = Array.Empty<Link>();
+        public List<Link> linkList = new();
+        public LooseLink loose;
+        public Vector3[] points = Array.Empty<Vector3>();
+    }
+
+    [Fact]
+    public void References_in_serialisable_structs_point_at_the_copies_at_every_nesting()
+    {
+        var outside = new Entity("outside");
+        var root = new Entity("root");
+        var child = new Entity("child");
+        child.Transform.SetParent(root.Transform);
+        var h = root.AddComponent<Holder>();
+        h.link = new Link { target = child.Transform, weight = 3, inner = new Inner { owner = root, path = new() { child.Transform, outside.Transform } } };
+        h.links = new[] { new Link { target = child.Transform }, new Link { target = outside.Transform } };
+        h.linkList.Add(new Link { target = root.Transform });
+        h.loose = new LooseLink { target = child.Transform };
+        h.points = new[] { new Vector3(1, 2, 3) };
+
+        var copy = EngineObject.Instantiate(root);
+        var ch = copy.GetComponent<Holder>()!;
+        var copiedChild = copy.Transform.GetChild(0);
+
+        Assert.Same(copiedChild, ch.link.target);
+        Assert.Equal(3, ch.link.weight);
+        Assert.Same(copy, ch.link.inner.owner);
+        Assert.NotSame(h.link.inner.path, ch.link.inner.path);
+        Assert.Equal(new[] { copiedChild, outside.Transform }, ch.link.inner.path);
+        Assert.Same(copiedChild, ch.links[0].target);
+        Assert.Same(outside.Transform, ch.links[1].target);
+        Assert.Same(copy.Transform, ch.linkList[0].target);
+        Assert.Same(child.Transform, ch.loose.target);
+        Assert.Equal(h.points, ch.points);
+        Assert.NotSame(h.points, ch.points);
+
+        // The original's structs are untouched by the copy.
+        Assert.Same(child.Transform, h.link.target);
+        Assert.Same(root, h.link.inner.owner);
+        Assert.Same(child.Transform, h.links[0].target);
+    }
+}

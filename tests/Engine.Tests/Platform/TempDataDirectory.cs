@@ -8,7 +8,7 @@ public abstract class TempDataDirectory : IDisposable
 {
     protected readonly string Root;
     protected readonly CaptureLogSink Logged = new();
-    readonly ILogSink _previousSink;
+    readonly Microsoft.Extensions.Logging.ILoggerProvider _previousSink;
 
     protected TempDataDirectory()
     {

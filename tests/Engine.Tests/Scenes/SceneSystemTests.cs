@@ -83,7 +83,7 @@ public class SceneSystemTests : HostFixture
     }
 
     [Fact]
-    public void Find_objects_walks_the_active_scene_in_hierarchy_order_including_inactive()
+    public void Find_objects_walks_the_active_scene_in_hierarchy_order_including_inactive_on_request()
     {
         Register("A");
         SceneSystem.LoadScene("A");
@@ -96,8 +96,11 @@ public class SceneSystemTests : HostFixture
         var rb1 = b1.AddComponent<Recorder>();
         var rb = b.AddComponent<TickRecorder>();
         var found = new List<Recorder>();
-        SceneSystem.FindObjectsOfType(found);
+        SceneSystem.FindObjectsOfType(found, includeInactive: true);
         Assert.Equal(new Recorder[] { ra, rb, rb1 }, found);
+        found.Clear();
+        SceneSystem.FindObjectsOfType(found);
+        Assert.Equal(new Recorder[] { ra }, found);
     }
 
     sealed class Waiter : Behaviour { }

@@ -8,7 +8,7 @@ namespace Engine.Tests.Serialization;
 public class JsonTests : IDisposable
 {
     readonly CaptureLogSink _logged = new();
-    readonly ILogSink _previousSink;
+    readonly Microsoft.Extensions.Logging.ILoggerProvider _previousSink;
 
     public JsonTests()
     {

@@ -1,89 +1,53 @@
 using System;
 using System.Numerics;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
 using Engine.UI;
 using Engine.UI.Controls;
+using VL.Content.Kit;
 
 namespace VL.Content.Scenes.Widgets;
 
-/// <summary>The small builders the widget gallery is put together from: rectangles, panels, labels, buttons and its generated sprites.</summary>
+/// <summary>The widget gallery's shorthands over the content kit: rectangles, captioned panels, labels and buttons, and its star sprite.</summary>
 static class WidgetGalleryParts
 {
-    public static readonly Color Panel = new(0.16f, 0.18f, 0.24f, 1f);
-    public static readonly Color Accent = new(0.33f, 0.62f, 0.95f, 1f);
-    public static readonly Color Warm = new(0.96f, 0.58f, 0.26f, 1f);
-    public static readonly Color Green = new(0.38f, 0.82f, 0.48f, 1f);
-    public static readonly Color Light = new(0.92f, 0.93f, 0.96f, 1f);
-    public static readonly Color Dim = new(0.62f, 0.66f, 0.74f, 1f);
+    public static readonly Color Accent = Palette.Accent;
+    public static readonly Color Warm = Palette.Warm;
+    public static readonly Color Green = Palette.Green;
+    public static readonly Color Light = Palette.Light;
+    public static readonly Color Dim = Palette.Dim;
 
     public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, bool active = true)
     {
-        var e = new Entity(name, typeof(RectTransform));
-        if (!active) e.SetActive(false);
-        e.Transform.SetParent(parent, false);
-        var rt = e.GetComponent<RectTransform>()!;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
+        var node = Ui.Node(parent, name);
+        if (!active) node.Inactive();
+        return node.Size(size.X, size.Y).At(position.X, position.Y);
     }
 
     /// <summary>A sliced rounded panel with a caption along its top edge.</summary>
     public static RectTransform Box(Transform parent, string caption, Vector2 position, Vector2 size, Sprite rounded)
     {
-        var rt = Rect(parent, caption, position, size);
-        var img = rt.Entity.AddComponent<Image>();
-        img.Sprite = rounded;
-        img.Type = ImageType.Sliced;
-        img.Color = Panel;
-        img.RaycastTarget = false;
-        var title = Label(rt.Transform, "Caption", caption, 18, new Vector2(0f, size.Y * 0.5f - 18f), new Vector2(size.X - 24f, 26f), TextAnchor.MiddleLeft);
-        title.Color = Dim;
-        return rt;
+        var panel = Ui.Node(parent, caption).Image(rounded, Palette.Panel, raycastTarget: false).At(position.X, position.Y).Size(size.X, size.Y);
+        panel.Label("Caption", caption, 18, TextAnchor.MiddleLeft).At(0f, size.Y * 0.5f - 18f).Size(size.X - 24f, 26f).Get<Text>().Color = Dim;
+        return panel;
     }
 
-    public static Text Label(Transform parent, string name, string content, int size, Vector2 position, Vector2 box, TextAnchor alignment)
-    {
-        var text = Rect(parent, name, position, box).Entity.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Color = Light;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    /// <summary>Colour tints for buttons: brighter on hover, darker when pressed.</summary>
-    public static ColorBlock Tints()
-    {
-        var colors = ColorBlock.defaultColorBlock;
-        colors.highlightedColor = new Color(1.2f, 1.2f, 1.2f, 1f);
-        colors.pressedColor = new Color(0.65f, 0.65f, 0.65f, 1f);
-        return colors;
-    }
+    public static Text Label(Transform parent, string name, string content, int size, Vector2 position, Vector2 box, TextAnchor alignment) =>
+        Ui.Node(parent, name).Size(box.X, box.Y).At(position.X, position.Y).Text(content, size, Light, alignment).Get<Text>();
 
     /// <summary>A rounded button face with a centred caption; the control itself is <typeparamref name="T"/>.</summary>
     public static T Button<T>(Transform parent, string caption, Vector2 position, Vector2 size, Sprite rounded, Color color, int fontSize = 16) where T : Selectable
     {
-        var rt = Rect(parent, caption, position, size);
-        var img = rt.Entity.AddComponent<Image>();
-        img.Sprite = rounded;
-        img.Type = ImageType.Sliced;
-        img.Color = color;
-        var button = rt.Entity.AddComponent<T>();
-        button.Colors = Tints();
-        Stretch(Label(rt.Transform, "Label", caption, fontSize, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleCenter).RectTransform);
-        return button;
+        Parent(parent).Button<T>(caption, GameUi.Style(rounded, color, fontSize), out var control).Size(size.X, size.Y).At(position.X, position.Y);
+        return control;
     }
 
-    public static void Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
-    }
+    public static void Stretch(RectTransform rt) => new UiNode(rt).Stretch();
+
+    static UiNode Parent(Transform parent) =>
+        new(parent.Entity.GetComponent<RectTransform>() ?? throw new ArgumentException($"'{parent.Entity.Name}' has no rectangle.", nameof(parent)));
 
     /// <summary>
     /// A five-pointed star on a transparent 96 x 96 texture, one unit wide with its pivot at its lower

@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.EventSystems;
+using VL.Content.Kit;
 using VL.UI;
 using VL.Utilities;
 using static VL.Content.Scenes.Widgets.WidgetGalleryParts;
@@ -27,9 +28,9 @@ public static class WidgetGalleryScene
 
     static void Build(Scene scene)
     {
-        var canvasEntity = GalleryKit.CreateCanvas();
+        var canvasEntity = GameUi.Screen().Entity;
         var root = canvasEntity.Transform;
-        var rounded = GalleryKit.RoundedSprite("WidgetGallery/Rounded");
+        var rounded = GameUi.RoundedSprite("WidgetGallery/Rounded");
 
         Label(root, "Title", "Widget gallery", 32, new Vector2(0f, 328f), new Vector2(800f, 44f), TextAnchor.MiddleCenter);
         var animator = canvasEntity.AddComponent<WidgetGalleryAnimator>();
