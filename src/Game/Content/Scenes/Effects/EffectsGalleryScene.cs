@@ -6,6 +6,7 @@ using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Scenes;
 using Engine.UI;
+using VL.Content.Kit;
 using VL.Content.Scenes.Demo;
 
 namespace VL.Content.Scenes.Effects;
@@ -28,8 +29,8 @@ public static class EffectsGalleryScene
 
     static void Build(Scene scene)
     {
-        var canvas = GalleryKit.CreateCanvas().Transform;
-        var rounded = GalleryKit.RoundedSprite("EffectsGallery/Rounded");
+        var canvas = GameUi.Screen().Transform;
+        var rounded = GameUi.RoundedSprite("EffectsGallery/Rounded");
 
         Slab("Ground", new Vector2(-4.6f, -4.3f), new Vector2(8.4f, 0.6f), 0f, rounded, new Color(0.35f, 0.3f, 0.26f, 1f));
         Slab("Plank", new Vector2(-3.9f, -2.9f), new Vector2(2.4f, 0.3f), -20f, rounded, new Color(0.55f, 0.42f, 0.28f, 1f));
