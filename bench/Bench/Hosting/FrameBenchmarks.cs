@@ -3,12 +3,16 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Routines;
+using Engine.Scenes;
 
 namespace Bench.Hosting;
 
 /// <summary>
 /// One steady headless frame with 1,000 updating behaviours and 1,000 routines, against the same work
-/// done raw: 1,000 virtual calls and 1,000 iterator steps.
+/// done raw: 1,000 virtual calls and 1,000 iterator steps. The baseline makes those calls on the very
+/// behaviours and routine iterators the engine frame uses, so the ratio shows the engine's own cost
+/// and not where the objects happen to lie in memory; <see cref="RawFrameFreshObjects"/> does the
+/// same on small objects allocated back to back, the best case for the raw loop.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -18,6 +22,8 @@ public class FrameBenchmarks
     GameHost? _host;
     RawUpdater[] _rawUpdaters = null!;
     IEnumerator[] _rawRoutines = null!;
+    Behaviour[] _sceneUpdaters = null!;
+    IEnumerator[] _sceneRoutines = null!;
 
     sealed class Spinner : Behaviour
     {
@@ -83,6 +89,19 @@ public class FrameBenchmarks
     public void SetupWaiting() => BuildScene(routinesResumeEveryFrame: false);
 
     [GlobalSetup(Target = nameof(RawFrame))]
+    public void SetupRawOnSceneObjects()
+    {
+        BuildScene(routinesResumeEveryFrame: true);
+        var spinners = new List<Spinner>(Count);
+        SceneSystem.FindObjectsOfType(spinners);
+        _sceneUpdaters = spinners.ToArray();
+        var tickers = new List<Ticker>(Count);
+        SceneSystem.FindObjectsOfType(tickers);
+        _sceneRoutines = new IEnumerator[tickers.Count];
+        for (int i = 0; i < tickers.Count; i++) _sceneRoutines[i] = tickers[i]._routines[0]._iterator!;
+    }
+
+    [GlobalSetup(Target = nameof(RawFrameFreshObjects))]
     public void SetupRaw()
     {
         _rawUpdaters = new RawUpdater[Count];
@@ -96,6 +115,15 @@ public class FrameBenchmarks
 
     [Benchmark(Baseline = true)]
     public void RawFrame()
+    {
+        var updaters = _sceneUpdaters;
+        for (int i = 0; i < updaters.Length; i++) updaters[i].Update();
+        var routines = _sceneRoutines;
+        for (int i = 0; i < routines.Length; i++) routines[i].MoveNext();
+    }
+
+    [Benchmark]
+    public void RawFrameFreshObjects()
     {
         var updaters = _rawUpdaters;
         for (int i = 0; i < updaters.Length; i++) updaters[i].Update();

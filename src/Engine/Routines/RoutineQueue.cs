@@ -1,14 +1,26 @@
+using System.Collections;
+
 namespace Engine.Routines;
 
 /// <summary>
-/// The routines that resume at one point of the frame, in start order. A routine that keeps waiting
-/// for the same point stays where it is, so a steady pass moves nothing. A routine removed during a
-/// pass leaves a hole; one that arrives during a pass joins after it (it cannot be due in the pass
-/// it arrived in, since every wait lasts at least until the next occurrence of its point).
+/// The routines that resume at one point of the frame, in start order. Each slot keeps a copy of
+/// what a pass reads (iterator, wait kind, wake value) next to its neighbours, so a pass walks one
+/// array instead of visiting every routine object. A routine that keeps waiting for the same point
+/// stays where it is, so a steady pass moves nothing. A routine removed during a pass leaves a hole;
+/// one that arrives during a pass joins after it (it cannot be due in the pass it arrived in, since
+/// every wait lasts at least until the next occurrence of its point).
 /// </summary>
 internal sealed class RoutineQueue
 {
-    Routine?[] _items = new Routine?[64];
+    internal struct Slot
+    {
+        public Routine? Routine;
+        public IEnumerator? Iterator;
+        public long Wake;
+        public WaitKind Kind;
+    }
+
+    Slot[] _items = new Slot[64];
     int _count;
     int _holes;
     int _passes;
@@ -17,7 +29,8 @@ internal sealed class RoutineQueue
     /// <summary>Routines waiting here.</summary>
     public int Count => _count - _holes + _arrivals.Count;
 
-    public Routine? this[int index] => _items[index];
+    /// <summary>The slots; the array stays the same for the length of a pass.</summary>
+    public Slot[] Slots => _items;
 
     public void Add(Routine r)
     {
@@ -31,6 +44,15 @@ internal sealed class RoutineQueue
         Insert(r);
     }
 
+    /// <summary>Copies a changed wait of a routine already in this queue into its slot.</summary>
+    public void Refresh(Routine r)
+    {
+        if (r._slot < 0) return; // an arrival: its slot is filled when it joins
+        ref var slot = ref _items[r._slot];
+        slot.Kind = r._waitKind;
+        slot.Wake = r._wakeFrame;
+    }
+
     public void Remove(Routine r)
     {
         if (!ReferenceEquals(r._queue, this)) return;
@@ -40,7 +62,7 @@ internal sealed class RoutineQueue
             _arrivals.Remove(r);
             return;
         }
-        _items[r._slot] = null;
+        _items[r._slot] = default;
         r._slot = -1;
         _holes++;
         if (_passes == 0 && _holes > 32 && _holes * 2 > _count) Compact();
@@ -74,26 +96,25 @@ internal sealed class RoutineQueue
     {
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         // New routines have the highest start order, so appending is the usual case.
-        if (_count == 0 || LastSeq() < r._seq)
-        {
-            r._slot = _count;
-            _items[_count++] = r;
-            return;
-        }
-        if (_holes > 0) Compact();
         int index = _count;
-        while (index > 0 && _items[index - 1]!._seq > r._seq) index--;
-        Array.Copy(_items, index, _items, index + 1, _count - index);
-        _items[index] = r;
+        if (_count > 0 && LastSeq() > r._seq)
+        {
+            if (_holes > 0) Compact();
+            index = _count;
+            while (index > 0 && _items[index - 1].Routine!._seq > r._seq) index--;
+            Array.Copy(_items, index, _items, index + 1, _count - index);
+            for (int i = index + 1; i <= _count; i++) _items[i].Routine!._slot = i;
+        }
+        _items[index] = new Slot { Routine = r, Iterator = r._iterator, Wake = r._wakeFrame, Kind = r._waitKind };
+        r._slot = index;
         _count++;
-        for (int i = index; i < _count; i++) _items[i]!._slot = i;
     }
 
     long LastSeq()
     {
         for (int i = _count - 1; i >= 0; i--)
         {
-            var r = _items[i];
+            var r = _items[i].Routine;
             if (r != null) return r._seq;
         }
         return long.MinValue;
@@ -104,10 +125,10 @@ internal sealed class RoutineQueue
         int w = 0;
         for (int i = 0; i < _count; i++)
         {
-            var r = _items[i];
+            var r = _items[i].Routine;
             if (r == null) continue;
             r._slot = w;
-            _items[w++] = r;
+            _items[w++] = _items[i];
         }
         Array.Clear(_items, w, _count - w);
         _count = w;

@@ -191,7 +191,11 @@ public static class RoutineRunner
 
     static void Enqueue(Routine r, RoutineQueue queue)
     {
-        if (ReferenceEquals(r._queue, queue)) return;
+        if (ReferenceEquals(r._queue, queue))
+        {
+            queue.Refresh(r);
+            return;
+        }
         r._queue?.Remove(r);
         queue.Add(r);
     }
@@ -302,7 +306,7 @@ public static class RoutineRunner
                 catch (Exception e)
                 {
                     Log.Exception(e);
-                    var failed = queue[_cursor];
+                    var failed = queue.Slots[_cursor].Routine;
                     next = _cursor + 1;
                     if (failed != null) Finish(failed);
                 }
@@ -320,33 +324,31 @@ public static class RoutineRunner
     {
         long frame = Time.FrameCount;
         double scaled = Time.ScaledTime, real = Time.RealtimeSinceStartupAsDouble;
+        var slots = queue.Slots;
         for (int i = from; i < end; i++)
         {
-            var r = queue[i];
+            ref var slot = ref slots[i];
+            var r = slot.Routine;
             if (r == null) continue;
-            _cursor = i;
             bool resume;
-            switch (r._waitKind)
+            switch (slot.Kind)
             {
                 case WaitKind.NextFrame:
-                    if (frame < r._wakeFrame) continue;
-                    // The usual routine yields null again: it keeps its kind, queue and slot.
-                    var it = r._iterator!;
+                    if (frame < slot.Wake) continue;
+                    _cursor = i;
+                    // The usual routine yields null again: only its slot's wake frame changes.
+                    var it = slot.Iterator!;
                     if (it.MoveNext())
                     {
-                        if (r._iterator == null) continue; // stopped from inside its own step
+                        if (slot.Routine == null) continue; // stopped from inside its own step
                         object? yielded = it.Current;
-                        if (yielded == null)
-                        {
-                            r._yieldFrame = frame;
-                            r._wakeFrame = frame + 1;
-                        }
+                        if (yielded == null) slot.Wake = frame + 1;
                         else Arm(r, yielded);
                     }
-                    else if (r._iterator != null) Finish(r);
+                    else if (slot.Routine != null) Finish(r);
                     continue;
                 case WaitKind.Frames:
-                    resume = frame >= r._wakeFrame;
+                    resume = frame >= slot.Wake;
                     break;
                 case WaitKind.ScaledSeconds:
                     resume = frame > r._yieldFrame && scaled >= r._wakeTime - 1e-5;
@@ -355,13 +357,16 @@ public static class RoutineRunner
                     resume = frame > r._yieldFrame && real >= r._wakeTime - 1e-5;
                     break;
                 case WaitKind.Custom:
+                    _cursor = i;
                     resume = frame > r._yieldFrame && !r._custom!.KeepWaiting;
                     break;
                 default:
                     resume = false;
                     break;
             }
-            if (resume) StepUnguarded(r);
+            if (!resume) continue;
+            _cursor = i;
+            StepUnguarded(r);
         }
     }
 
@@ -369,10 +374,12 @@ public static class RoutineRunner
     [MethodImpl(MethodImplOptions.NoInlining)]
     static void ResumeCounterRange(RoutineQueue queue, int from, int end, long counter)
     {
+        var slots = queue.Slots;
         for (int i = from; i < end; i++)
         {
-            var r = queue[i];
-            if (r == null || counter < r._wakeFrame) continue;
+            ref var slot = ref slots[i];
+            var r = slot.Routine;
+            if (r == null || counter < slot.Wake) continue;
             _cursor = i;
             StepUnguarded(r);
         }
