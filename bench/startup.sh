@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Start-up time under a virtual display: process start to the first presented frame of the demo scene,
 # against a bare window presenting one frame. Runs alternating rounds on one display and prints the
-# medians and their ratio.   Usage: bench/startup.sh [rounds] [scene]
+# medians and their ratio.   Usage: bench/startup.sh [rounds] [scene] [r2r]
+# With "r2r" the game is measured as a ReadyToRun publish (ahead-of-time compiled, as a release would ship).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-9}"
 scene="${2:-RenderDemo}"
+mode="${3:-jit}"
 
 export DEBIAN_FRONTEND=noninteractive
 missing=()
@@ -19,9 +21,14 @@ if [ ${#missing[@]} -gt 0 ]; then
   apt-get install -y -qq "${missing[@]}" >/dev/null
 fi
 
-dotnet build src/Desktop -c Release -v q -nologo >/dev/null
 dotnet build bench/Bench -c Release -v q -nologo >/dev/null
-game=src/Desktop/bin/Release/net10.0/VL.Desktop
+if [ "$mode" = r2r ]; then
+  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o artifacts/startup-r2r -v q -nologo >/dev/null
+  game=artifacts/startup-r2r/VL.Desktop
+else
+  dotnet build src/Desktop -c Release -v q -nologo >/dev/null
+  game=src/Desktop/bin/Release/net10.0/VL.Desktop
+fi
 bare=bench/Bench/bin/Release/net10.0/Bench
 
 # One display for every round, so the server's own start-up is not measured.
@@ -52,4 +59,4 @@ done
 median() { printf '%s\n' "$@" | sort -g | awk '{a[NR]=$1} END {print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2)}'; }
 mg=$(median "${game_times[@]}")
 mb=$(median "${bare_times[@]}")
-awk -v g="$mg" -v b="$mb" -v s="$scene" 'BEGIN { printf "median: %s first frame %.3f s, bare window %.3f s, ratio %.2fx\n", s, g, b, g / b }'
+awk -v g="$mg" -v b="$mb" -v s="$scene" -v m="$mode" 'BEGIN { printf "median (%s): %s first frame %.3f s, bare window %.3f s, ratio %.2fx\n", m, s, g, b, g / b }'

@@ -154,4 +154,38 @@ public class GameHostRunTests : HostFixture
         Assert.Equal(new[] { 1, 3 }, ran);
         Assert.Equal(1, Logged.Count(LogLevel.Exception));
     }
+
+    /// <summary>Inert unless armed; a new host disarms it, so staying registered affects no other test.</summary>
+    sealed class ProbeService(int order) : FrameService
+    {
+        public bool Armed, Throw;
+        public readonly List<string> Calls = new();
+        public override int Order => order;
+        public override void OnHostReset() { Armed = false; Throw = false; Calls.Clear(); }
+        public override void AfterUpdate() => Note("AfterUpdate");
+        public override void Render() => Note("Render");
+
+        void Note(string phase)
+        {
+            if (!Armed) return;
+            Calls.Add(phase);
+            if (Throw) throw new InvalidOperationException($"{phase} failed");
+        }
+    }
+
+    static readonly ProbeService First = new(int.MinValue), Second = new(int.MinValue + 1);
+
+    [Fact]
+    public void A_throwing_service_is_logged_and_the_services_after_it_still_run()
+    {
+        GameHost.AddService(First);
+        GameHost.AddService(Second);
+        First.Armed = Second.Armed = true;
+        First.Throw = true;
+        Host.RunFrame();
+        Assert.Equal(new[] { "AfterUpdate", "Render" }, First.Calls);
+        Assert.Equal(new[] { "AfterUpdate", "Render" }, Second.Calls);
+        Assert.Equal(2, Logged.Count(LogLevel.Exception));
+        First.Armed = Second.Armed = false;
+    }
 }
