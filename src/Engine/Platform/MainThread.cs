@@ -14,6 +14,8 @@ public static class MainThread
     static List<(SendOrPostCallback callback, object? state)> _running = new(32);
     static readonly SendOrPostCallback _invokeAction = static s => ((Action)s!)();
     static int _mainThreadId = Environment.CurrentManagedThreadId;
+    // Written under the lock; read without it so a frame with nothing posted takes no lock.
+    static volatile int _queuedCount;
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
@@ -32,18 +34,24 @@ public static class MainThread
     public static void Post(SendOrPostCallback callback, object? state)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        lock (_gate) _queued.Add((callback, state));
+        lock (_gate)
+        {
+            _queued.Add((callback, state));
+            _queuedCount = _queued.Count;
+        }
     }
 
     internal static void Drain()
     {
+        // A post racing with this check is drained next frame, as if it came just after the drain.
+        if (_queuedCount == 0) return;
         List<(SendOrPostCallback callback, object? state)> batch;
         lock (_gate)
         {
-            if (_queued.Count == 0) return;
             batch = _queued;
             _queued = _running;
             _running = batch;
+            _queuedCount = 0;
         }
         // A throwing callback is logged and the rest of the batch still runs.
         int i = 0;
@@ -73,6 +81,7 @@ public static class MainThread
         {
             _queued.Clear();
             _running.Clear();
+            _queuedCount = 0;
         }
     }
 }
