@@ -11,9 +11,9 @@ namespace VL.Content.Art;
 
 /// <summary>
 /// Painted placeholder pixels kept on disk, so a start reads them instead of painting them again.
-/// A file is named after a hash of everything that decides the pixels (the recipe, whether a font
-/// paints the label, and the build of the painter) and repeats that key inside, so a changed recipe
-/// or a new build never reads stale art. A missing, damaged or unreadable file means painting
+/// A file is named after a hash of the recipe and keeps inside the whole key of what decides the
+/// pixels (the recipe, whether a font paints the label, and the build of the painter), so a changed
+/// recipe or a new build never reads stale art. A missing, damaged or unreadable file means painting
 /// again; a cache that cannot be written is skipped without complaint.
 /// </summary>
 public static class PlaceholderCache
@@ -75,10 +75,14 @@ public static class PlaceholderCache
         sb.Append(BitConverter.SingleToInt32Bits(c.a).ToString("x8", CultureInfo.InvariantCulture));
     }
 
+    /// <summary>
+    /// The file of a key. The build is left out of the name, so a new build overwrites the files of
+    /// the last one instead of adding to them: the cache holds one file per recipe.
+    /// </summary>
     internal static string FileNameOf(string key)
     {
         ulong hash = 14695981039346656037UL;
-        foreach (char c in key) hash = (hash ^ c) * 1099511628211UL;
+        foreach (char c in key.AsSpan(key.IndexOf('|') + 1)) hash = (hash ^ c) * 1099511628211UL;
         return hash.ToString("x16", CultureInfo.InvariantCulture) + ".rgba";
     }
 

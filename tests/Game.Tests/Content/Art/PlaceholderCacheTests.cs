@@ -121,4 +121,25 @@ public class PlaceholderCacheTests : HostFixture
         var e = Assert.Throws<ArgumentException>(() => PlaceholderCache.GetPixels(Recipe(w: w, h: h)));
         Assert.Contains("positive size", e.Message);
     }
+
+    [Fact]
+    public void Another_build_of_the_painter_reuses_the_file_name_and_rejects_its_content()
+    {
+        var recipe = Recipe();
+        PlaceholderCache.GetPixels(recipe);
+        var file = OnlyFile();
+        string key = PlaceholderCache.KeyOf(recipe);
+        string otherBuild = new string('0', 32) + key[key.IndexOf('|')..];
+        Assert.Equal(Path.GetFileName(file), PlaceholderCache.FileNameOf(otherBuild));
+
+        // A file written by another build carries its own key: it is painted over, not read.
+        var bytes = File.ReadAllBytes(file);
+        var keyBytes = System.Text.Encoding.UTF8.GetBytes(otherBuild);
+        Assert.Equal(System.Text.Encoding.UTF8.GetByteCount(key), keyBytes.Length);
+        keyBytes.CopyTo(bytes, 8);
+        bytes[^1] ^= 0xFF;
+        File.WriteAllBytes(file, bytes);
+        Assert.Equal(Painted(recipe), PlaceholderCache.GetPixels(recipe));
+        Assert.Single(Directory.GetFiles(_folder));
+    }
 }
