@@ -92,14 +92,16 @@ bool BeforeFrame(int index)
 
 try
 {
+    // Closing the window, a quit request and the end of --frames all leave through the host's quit
+    // path, so the quit callbacks and the quitting event run before the objects are destroyed.
     if (window != null) window.Run(options.Frames, BeforeFrame);
-    else for (int i = 0; (options.Frames == 0 || i < options.Frames) && host.IsRunning; i++) { BeforeFrame(i); host.RunFrame(); }
+    else host.Run(options.Frames, BeforeFrame);
 }
 finally
 {
     // The window and the sound device close even when a frame throws.
     window?.Dispose();
-    if (window == null) host.Dispose();
+    host.Dispose();
 }
 // Settings changed during the run reach the disk even when nothing saved them explicitly.
 Preferences.SaveIfChanged();

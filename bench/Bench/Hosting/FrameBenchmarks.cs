@@ -3,19 +3,37 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Routines;
+using Engine.Scenes;
 
 namespace Bench.Hosting;
 
-/// <summary>One steady headless frame with 1,000 updating behaviours and 1,000 routines waiting on timers.</summary>
+/// <summary>
+/// One steady headless frame with 1,000 updating behaviours and 1,000 routines, against the same work
+/// done raw: 1,000 virtual calls and 1,000 iterator steps. The baseline makes those calls on the very
+/// behaviours and routine iterators the engine frame uses, so the ratio shows the engine's own cost
+/// and not where the objects happen to lie in memory; <see cref="RawFrameFreshObjects"/> does the
+/// same on small objects allocated back to back, the best case for the raw loop.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    GameHost _host = null!;
+    const int Count = 1000;
+
+    GameHost? _host;
+    RawUpdater[] _rawUpdaters = null!;
+    IEnumerator[] _rawRoutines = null!;
+    Behaviour[] _sceneUpdaters = null!;
+    IEnumerator[] _sceneRoutines = null!;
 
     sealed class Spinner : Behaviour
     {
         float _angle;
         protected internal override void Update() => _angle += Time.DeltaTime;
+    }
+
+    sealed class Ticker : Behaviour
+    {
+        protected internal override void Start() => StartRoutine(EveryFrame());
     }
 
     sealed class Waiter : Behaviour
@@ -30,22 +48,97 @@ public class FrameBenchmarks
         }
     }
 
-    [GlobalSetup]
-    public void Setup()
+    static IEnumerator EveryFrame()
+    {
+        int frames = 0;
+        while (true)
+        {
+            frames++;
+            yield return null;
+        }
+    }
+
+    abstract class RawUpdater
+    {
+        public abstract void Update();
+    }
+
+    sealed class RawSpinner : RawUpdater
+    {
+        float _angle;
+        public override void Update() => _angle += Time.DeltaTime;
+    }
+
+    void BuildScene(bool routinesResumeEveryFrame)
     {
         _host = GameHost.CreateHeadless();
-        for (int i = 0; i < 1000; i++)
+        for (int i = 0; i < Count; i++)
         {
             var e = new Entity("e" + i);
             e.AddComponent<Spinner>();
-            e.AddComponent<Waiter>();
+            if (routinesResumeEveryFrame) e.AddComponent<Ticker>();
+            else e.AddComponent<Waiter>();
         }
         _host.RunFrames(10);
     }
 
+    [GlobalSetup(Target = nameof(SteadyFrame))]
+    public void SetupResuming() => BuildScene(routinesResumeEveryFrame: true);
+
+    [GlobalSetup(Target = nameof(SteadyFrameWithTimedWaits))]
+    public void SetupWaiting() => BuildScene(routinesResumeEveryFrame: false);
+
+    [GlobalSetup(Target = nameof(RawFrame))]
+    public void SetupRawOnSceneObjects()
+    {
+        BuildScene(routinesResumeEveryFrame: true);
+        var spinners = new List<Spinner>(Count);
+        SceneSystem.FindObjectsOfType(spinners);
+        _sceneUpdaters = spinners.ToArray();
+        var tickers = new List<Ticker>(Count);
+        SceneSystem.FindObjectsOfType(tickers);
+        _sceneRoutines = new IEnumerator[tickers.Count];
+        for (int i = 0; i < tickers.Count; i++) _sceneRoutines[i] = tickers[i]._routines[0]._iterator!;
+    }
+
+    [GlobalSetup(Target = nameof(RawFrameFreshObjects))]
+    public void SetupRaw()
+    {
+        _rawUpdaters = new RawUpdater[Count];
+        _rawRoutines = new IEnumerator[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            _rawUpdaters[i] = new RawSpinner();
+            _rawRoutines[i] = EveryFrame();
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RawFrame()
+    {
+        var updaters = _sceneUpdaters;
+        for (int i = 0; i < updaters.Length; i++) updaters[i].Update();
+        var routines = _sceneRoutines;
+        for (int i = 0; i < routines.Length; i++) routines[i].MoveNext();
+    }
+
     [Benchmark]
-    public void SteadyFrame() => _host.RunFrame();
+    public void RawFrameFreshObjects()
+    {
+        var updaters = _rawUpdaters;
+        for (int i = 0; i < updaters.Length; i++) updaters[i].Update();
+        var routines = _rawRoutines;
+        for (int i = 0; i < routines.Length; i++) routines[i].MoveNext();
+    }
+
+    /// <summary>Every routine resumes every frame.</summary>
+    [Benchmark]
+    public void SteadyFrame() => _host!.RunFrame();
+
+    /// <summary>Every routine waits on a long timer, so the routine phase only checks them.</summary>
+    [Benchmark]
+    public void SteadyFrameWithTimedWaits() => _host!.RunFrame();
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _host?.Dispose();
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Platform;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
@@ -11,12 +12,16 @@ namespace Engine.Raylib.Hosting;
 /// Opens the desktop window, installs the GPU renderer and the window as the engine's screen, and
 /// runs the frame loop on the real clock. Audio and input backends install themselves through
 /// <see cref="WindowOpened"/> (the window and its GL context exist) and release their devices in
-/// <see cref="ShuttingDown"/> (before the window closes).
+/// <see cref="ShuttingDown"/> (before the window closes). As the frame loop's driver it reports the
+/// close button, focus and minimising, and presents each frame.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IDisposable, IFrameDriver
 {
     /// <summary>The longest window side the host asks a display for.</summary>
     public const int MaxWindowSide = 32767;
+
+    /// <summary>When this environment variable is 1, the time from process start to the first presented frame is printed.</summary>
+    public const string StartupReportVariable = "VL_REPORT_STARTUP";
 
     readonly RaylibRenderBackend _backend;
     readonly IRenderBackend _previousBackend;
@@ -40,6 +45,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames run by <see cref="Run"/> so far.</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>Seconds from the start of the process to the first presented frame; 0 before it.</summary>
+    public double StartupSeconds { get; private set; }
 
     RaylibHost(RaylibHostOptions options)
     {
@@ -69,6 +77,9 @@ public sealed class RaylibHost : IDisposable
         RenderBackend.Current = _backend;
         RenderingSystem.Install();
         Host = new GameHost(new RealClock());
+        // With a desktop, opened addresses go to the user's browser.
+        var opener = SystemUrlOpener.ForThisMachine();
+        Application.UrlOpener = url => opener.Open(url);
         Time.TargetFrameRate = options.TargetFrameRate;
         Time.VSyncCount = options.VSync ? 1 : 0;
         if (options.FullScreen) Window.FullScreen = true;
@@ -82,22 +93,38 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits, <paramref name="maxFrames"/> have run
-    /// (when positive), or <paramref name="beforeFrame"/> returns false.
+    /// (when positive), or <paramref name="beforeFrame"/> returns false; each of these ends through the
+    /// host's quit path (quit callbacks and event, then every object is destroyed).
     /// </summary>
     public void Run(int maxFrames = 0, Func<int, bool>? beforeFrame = null)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(RaylibHost));
-        while (!Raylib_cs.Raylib.WindowShouldClose() && Host.IsRunning)
-        {
-            if (maxFrames > 0 && FramesRun >= maxFrames) break;
-            if (beforeFrame != null && !beforeFrame(FramesRun)) break;
-            ApplyFrameSettings();
-            Raylib_cs.Raylib.BeginDrawing();
-            FrameStarting?.Invoke();
-            Host.RunFrame();
-            Raylib_cs.Raylib.EndDrawing();
-            FramesRun++;
-        }
+        Host.Run(maxFrames, beforeFrame, this);
+    }
+
+    bool IFrameDriver.CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+    bool IFrameDriver.Focused => Raylib_cs.Raylib.IsWindowFocused();
+    bool IFrameDriver.Minimised => Raylib_cs.Raylib.IsWindowMinimized();
+
+    void IFrameDriver.BeginFrame()
+    {
+        ApplyFrameSettings();
+        Raylib_cs.Raylib.BeginDrawing();
+        FrameStarting?.Invoke();
+    }
+
+    void IFrameDriver.EndFrame()
+    {
+        Raylib_cs.Raylib.EndDrawing();
+        FramesRun++;
+        if (FramesRun == 1) ReportStartup();
+    }
+
+    void ReportStartup()
+    {
+        StartupSeconds = StartupTiming.SecondsSinceProcessStart();
+        if (Environment.GetEnvironmentVariable(StartupReportVariable) == "1")
+            Console.WriteLine(StartupTiming.Format(StartupSeconds));
     }
 
     void ApplyFrameSettings()

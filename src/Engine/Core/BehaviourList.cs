@@ -21,7 +21,7 @@ internal sealed class BehaviourList
         while (index > 0)
         {
             var prev = _items[index - 1];
-            if (prev == null || prev._order <= b._order) break;
+            if (prev is null || prev._order <= b._order) break;
             index--;
         }
         if (_iterating > 0 && index < _count)
@@ -60,27 +60,57 @@ internal sealed class BehaviourList
         _holes = 0;
     }
 
-    public delegate void Call(Behaviour b);
-
-    /// <summary>Calls every behaviour present at the start; ones added during the loop wait for the next pass.</summary>
-    public void ForEach(Call call)
+    /// <summary>
+    /// Calls every behaviour present at the start; ones added during the loop wait for the next pass.
+    /// The call is a struct so each callback kind gets its own compiled loop with a direct call. A
+    /// callback that throws is logged and the loop resumes with the next behaviour.
+    /// </summary>
+    public void ForEach<TCall>(TCall call) where TCall : struct, IBehaviourCall
     {
         _iterating++;
+        // A pass run from inside a callback of this list moves the cursor; the outer pass gets it back.
+        int savedCursor = _cursor;
         int end = _count;
+        int next = 0;
         try
         {
-            for (int i = 0; i < end; i++)
+            while (next < end)
             {
-                var b = _items[i];
-                if (b == null) continue;
-                try { call(b); }
-                catch (Exception e) { Log.Exception(e); }
+                try
+                {
+                    CallRange(next, end, call);
+                    next = end;
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                    next = _cursor + 1;
+                }
             }
         }
         finally
         {
+            _cursor = savedCursor;
             _iterating--;
             if (_iterating == 0 && (_holes > 0 || _needsSort)) Compact();
+        }
+    }
+
+    int _cursor;
+
+    // The loop lives apart from the guard (and is kept from being inlined back into it) so its index
+    // stays in a register; the guard learns where a throw happened from the cursor.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void CallRange<TCall>(int from, int end, TCall call) where TCall : struct, IBehaviourCall
+    {
+        for (int i = from; i < end; i++)
+        {
+            // Read the array every time: an add during the loop may replace it.
+            var b = _items[i];
+            // A reference test: the engine's equality would also read the destroyed flag.
+            if (b is null) continue;
+            _cursor = i;
+            call.Call(b);
         }
     }
 
@@ -90,7 +120,7 @@ internal sealed class BehaviourList
         for (int r = 0; r < _count; r++)
         {
             var b = _items[r];
-            if (b != null) _items[w++] = b;
+            if (b is not null) _items[w++] = b;
         }
         Array.Clear(_items, w, _count - w);
         _count = w;

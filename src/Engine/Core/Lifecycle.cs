@@ -339,7 +339,7 @@ internal static class Lifecycle
         foreach (var r in copy) DestroyImmediate(r);
     }
 
-    internal static void BroadcastPause(bool paused) => PauseList.ForEach(b => b.OnApplicationPause(paused));
-    internal static void BroadcastFocus(bool focused) => FocusList.ForEach(b => b.OnApplicationFocus(focused));
-    internal static void BroadcastQuit() => QuitList.ForEach(static b => b.OnApplicationQuit());
+    internal static void BroadcastPause(bool paused) => PauseList.ForEach(new PauseCall(paused));
+    internal static void BroadcastFocus(bool focused) => FocusList.ForEach(new FocusCall(focused));
+    internal static void BroadcastQuit() => QuitList.ForEach(default(QuitCall));
 }

@@ -24,6 +24,9 @@ namespace Engine.Hosting;
 /// <item>deferred destroys, then scene loads requested during the frame, then background loads advance,
 /// then the destroys those loads asked for.</item>
 /// </list>
+/// A callback that throws is logged and the phase goes on with the next one.
+/// While a host runs, the main thread's synchronisation context is a <see cref="MainThreadContext"/>,
+/// so an <c>await</c> on the main thread resumes in step 2 of a later frame.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -31,8 +34,11 @@ public sealed class GameHost : IDisposable
     static GameHost? _current;
 
     readonly IClock _clock;
+    readonly MainThreadContext _context = new();
+    readonly SynchronizationContext? _previousContext;
     double _lastNow;
     bool _disposed;
+    bool _driverFocused = true, _driverMinimised;
 
     public static GameHost? Current => _current;
 
@@ -46,12 +52,17 @@ public sealed class GameHost : IDisposable
         ResetEngine();
         _lastNow = clock.Now;
         _current = this;
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_context);
     }
 
     /// <summary>A host on a manual clock stepping <paramref name="step"/> seconds per frame.</summary>
     public static GameHost CreateHeadless(double step = 1.0 / 60.0) => new(new ManualClock(step));
 
     public IClock Clock => _clock;
+
+    /// <summary>The synchronisation context installed on the thread that created the host.</summary>
+    public SynchronizationContext MainThreadContext => _context;
 
     public bool IsRunning => !_disposed && !Application.QuitRequested;
 
@@ -101,20 +112,20 @@ public sealed class GameHost : IDisposable
             Time.SmoothDeltaTime = Time.FrameCount == 1 ? scaled : Time.SmoothDeltaTime + (scaled - Time.SmoothDeltaTime) * 0.2f;
 
             MainThread.Drain();
-            for (int i = 0; i < _services.Count; i++) Guard(_services[i], static s => s.InputPoll());
+            RunServices(ServicePhase.InputPoll);
             Lifecycle.RunStarts();
 
             RunFixedSteps();
 
-            Lifecycle.UpdateList.ForEach(static b => b.Update());
+            Lifecycle.UpdateList.ForEach(default(UpdateCall));
             RoutineRunner.RunFramePhase();
-            for (int i = 0; i < _services.Count; i++) Guard(_services[i], static s => s.AfterUpdate());
-            Lifecycle.LateUpdateList.ForEach(static b => b.LateUpdate());
-            for (int i = 0; i < _services.Count; i++) Guard(_services[i], static s => s.AfterLateUpdate());
-            for (int i = 0; i < _services.Count; i++) Guard(_services[i], static s => s.Render());
+            RunServices(ServicePhase.AfterUpdate);
+            Lifecycle.LateUpdateList.ForEach(default(LateUpdateCall));
+            RunServices(ServicePhase.AfterLateUpdate);
+            RunServices(ServicePhase.Render);
 
             RoutineRunner.RunEndOfFramePhase();
-            for (int i = 0; i < _services.Count; i++) Guard(_services[i], static s => s.EndOfFrame());
+            RunServices(ServicePhase.EndOfFrame);
 
             Lifecycle.ProcessDestroys();
             SceneSystem.EndOfFrame();
@@ -142,8 +153,8 @@ public sealed class GameHost : IDisposable
             Time.FixedUnscaledTime = Time.UnscaledTime;
             try
             {
-                Lifecycle.FixedUpdateList.ForEach(static b => b.FixedUpdate());
-                for (int i = 0; i < _services.Count; i++) Guard(_services[i], static s => s.FixedStep());
+                Lifecycle.FixedUpdateList.ForEach(default(FixedUpdateCall));
+                RunServices(ServicePhase.FixedStep);
                 RoutineRunner.RunFixedPhase();
             }
             finally
@@ -158,15 +169,85 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    static void Guard(FrameService s, Action<FrameService> call)
+    enum ServicePhase { InputPoll, FixedStep, AfterUpdate, AfterLateUpdate, Render, EndOfFrame }
+
+    static void RunServices(ServicePhase phase)
     {
-        try { call(s); }
-        catch (Exception e) { Log.Exception(e); }
+        // The guard sits outside the loop so a frame pays for one protected region, not one per service;
+        // after a throw the loop resumes with the next service.
+        int i = 0;
+        while (i < _services.Count)
+        {
+            try
+            {
+                for (; i < _services.Count; i++)
+                {
+                    var s = _services[i];
+                    switch (phase)
+                    {
+                        case ServicePhase.InputPoll: s.InputPoll(); break;
+                        case ServicePhase.FixedStep: s.FixedStep(); break;
+                        case ServicePhase.AfterUpdate: s.AfterUpdate(); break;
+                        case ServicePhase.AfterLateUpdate: s.AfterLateUpdate(); break;
+                        case ServicePhase.Render: s.Render(); break;
+                        default: s.EndOfFrame(); break;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                i++;
+            }
+        }
     }
 
     public void RunFrames(int count)
     {
         for (int i = 0; i < count && IsRunning; i++) RunFrame();
+    }
+
+    /// <summary>
+    /// Runs frames until the game quits, <paramref name="driver"/> reports the window closed,
+    /// <paramref name="maxFrames"/> have run (when positive) or <paramref name="beforeFrame"/> (given the
+    /// frame's index) returns false; then quits through <see cref="Quit"/>, so the quit callbacks and
+    /// the quitting event run before the objects are destroyed. Returns the number of frames run.
+    /// A frame that throws leaves the host running; the caller disposes it.
+    /// </summary>
+    public int Run(int maxFrames = 0, Func<int, bool>? beforeFrame = null, IFrameDriver? driver = null)
+    {
+        if (_disposed) throw new ObjectDisposedException(nameof(GameHost));
+        int frames = 0;
+        while (IsRunning)
+        {
+            if (maxFrames > 0 && frames >= maxFrames) break;
+            if (driver != null)
+            {
+                if (driver.CloseRequested) break;
+                ApplyWindowState(driver.Focused, driver.Minimised);
+                // A pause or focus callback may have asked to quit.
+                if (!IsRunning) break;
+            }
+            if (beforeFrame != null && !beforeFrame(frames)) break;
+            driver?.BeginFrame();
+            RunFrame();
+            driver?.EndFrame();
+            frames++;
+        }
+        Quit();
+        return frames;
+    }
+
+    /// <summary>Passes changes of the window's focus and minimised state to the focus and pause callbacks.</summary>
+    void ApplyWindowState(bool focused, bool minimised)
+    {
+        bool focusChanged = focused != _driverFocused, pauseChanged = minimised != _driverMinimised;
+        _driverFocused = focused;
+        _driverMinimised = minimised;
+        // Going away, focus is lost before the game pauses; coming back, it resumes before it regains focus.
+        if (focusChanged && !focused) Application.SetFocus(false);
+        if (pauseChanged) Application.SetPaused(minimised);
+        if (focusChanged && focused) Application.SetFocus(true);
     }
 
     /// <summary>Runs frames until the condition holds, at most <paramref name="maxFrames"/>; returns whether it held.</summary>
@@ -187,6 +268,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Quits as the application would: quit callbacks and event, then every object is destroyed.</summary>
     public void Quit()
     {
+        if (_disposed) return;
         Application.RunQuit();
         Dispose();
     }
@@ -195,12 +277,13 @@ public sealed class GameHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var s in _services)
+        for (int i = 0; i < _services.Count; i++)
         {
-            try { s.OnHostShutdown(); } catch (Exception e) { Log.Exception(e); }
+            try { _services[i].OnHostShutdown(); } catch (Exception e) { Log.Exception(e); }
         }
         SceneSystem.DestroyAll();
         RoutineRunner.Reset();
+        if (ReferenceEquals(SynchronizationContext.Current, _context)) SynchronizationContext.SetSynchronizationContext(_previousContext);
         if (ReferenceEquals(_current, this)) _current = null;
     }
 }

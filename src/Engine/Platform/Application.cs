@@ -16,7 +16,10 @@ public static class Application
     /// <summary>Raised once when the application starts to quit.</summary>
     public static event Action? Quitting;
 
-    /// <summary>Opened URLs are handed here; the default only logs them (no browser is started).</summary>
+    /// <summary>
+    /// Opened URLs are handed here. Headless runs and tests only log them (or record them); the
+    /// desktop window installs a <see cref="SystemUrlOpener"/>, which opens web addresses in the browser.
+    /// </summary>
     public static Action<string> UrlOpener { get; set; } = url => Log.Info($"Open URL: {url}");
 
     public static RuntimePlatform Platform

@@ -1,34 +1,87 @@
-using System.Collections.Concurrent;
 using Engine.Core;
 
 namespace Engine.Platform;
 
-/// <summary>Actions posted from other threads, run on the main thread at the start of the next frame.</summary>
+/// <summary>
+/// Callbacks posted from any thread, run on the main thread at the start of the next frame. A drain
+/// runs only what was queued before it began: a callback that posts again (an <c>await</c> loop)
+/// runs once per frame instead of holding the frame forever.
+/// </summary>
 public static class MainThread
 {
-    static readonly ConcurrentQueue<Action> _queue = new();
+    static readonly object _gate = new();
+    static List<(SendOrPostCallback callback, object? state)> _queued = new(32);
+    static List<(SendOrPostCallback callback, object? state)> _running = new(32);
+    static readonly SendOrPostCallback _invokeAction = static s => ((Action)s!)();
     static int _mainThreadId = Environment.CurrentManagedThreadId;
+    // Written under the lock; read without it so a frame with nothing posted takes no lock.
+    static volatile int _queuedCount;
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    /// <summary>Callbacks waiting for the next drain.</summary>
+    public static int PendingCount
+    {
+        get { lock (_gate) return _queued.Count; }
+    }
 
     public static void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _queue.Enqueue(action);
+        Post(_invokeAction, action);
+    }
+
+    public static void Post(SendOrPostCallback callback, object? state)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        lock (_gate)
+        {
+            _queued.Add((callback, state));
+            _queuedCount = _queued.Count;
+        }
     }
 
     internal static void Drain()
     {
-        while (_queue.TryDequeue(out var action))
+        // A post racing with this check is drained next frame, as if it came just after the drain.
+        if (_queuedCount == 0) return;
+        List<(SendOrPostCallback callback, object? state)> batch;
+        lock (_gate)
         {
-            try { action(); }
-            catch (Exception e) { Log.Exception(e); }
+            batch = _queued;
+            _queued = _running;
+            _running = batch;
+            _queuedCount = 0;
         }
+        // A throwing callback is logged and the rest of the batch still runs.
+        int i = 0;
+        while (i < batch.Count)
+        {
+            try
+            {
+                for (; i < batch.Count; i++)
+                {
+                    var (callback, state) = batch[i];
+                    callback(state);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                i++;
+            }
+        }
+        batch.Clear();
     }
 
     internal static void Reset()
     {
         _mainThreadId = Environment.CurrentManagedThreadId;
-        _queue.Clear();
+        lock (_gate)
+        {
+            _queued.Clear();
+            _running.Clear();
+            _queuedCount = 0;
+        }
     }
 }

@@ -40,6 +40,29 @@ public static class Storage
     /// <summary>A folder for files that may be deleted at any time: system temp, then VL/Ruz/cache. Not created here.</summary>
     public static string TemporaryCachePath => Path.Combine(Path.GetTempPath(), CompanyFolder, ProductFolder, "cache");
 
+    /// <summary>
+    /// The per-user folder for files the game can make again (painted placeholders): XDG_CACHE_HOME or
+    /// ~/.cache on Linux, LocalApplicationData on Windows, ~/Library/Caches on macOS, followed by VL/Ruz.
+    /// Not created here.
+    /// </summary>
+    public static string CacheFolder
+    {
+        get
+        {
+            string root;
+            if (OperatingSystem.IsWindows())
+                root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            else
+            {
+                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+                var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+                if (OperatingSystem.IsMacOS()) root = Path.Combine(home, "Library", "Caches");
+                else root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache");
+            }
+            return Path.Combine(root, CompanyFolder, ProductFolder);
+        }
+    }
+
     static string UserDataRoot()
     {
         if (OperatingSystem.IsWindows())

@@ -18,17 +18,21 @@ public sealed class Routine : Wait
     internal Routine? _waitingOn;
     internal List<Routine>? _waiters;
     internal long _yieldFrame;
+    /// <summary>Start order; every queue keeps its routines in this order.</summary>
+    internal long _seq;
+    internal RoutineQueue? _queue;
+    internal int _slot = -1;
+    internal int _allSlot = -1;
 
-    internal Routine(Behaviour owner, IEnumerator iterator)
+    internal Routine(Behaviour owner, IEnumerator iterator, long seq) : base(WaitKind.Routine)
     {
         _owner = owner;
         _iterator = iterator;
+        _seq = seq;
     }
 
     /// <summary>False once the routine has returned, thrown, or been stopped.</summary>
     public bool IsRunning => _iterator != null;
 
     public Behaviour? Owner => _owner;
-
-    internal override WaitKind Kind => WaitKind.Routine;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Routines;
@@ -9,29 +10,39 @@ namespace Engine.Routines;
 /// of the frame. A routine started during a frame runs its first step at once; <c>yield return null</c>
 /// then resumes it in the next frame's routine phase. A routine ends when it returns, when it throws
 /// (the error is logged), when it is stopped, or when its owner's entity is deactivated or destroyed.
+/// Each resume point has its own queue, so a phase costs only the routines waiting for it; within a
+/// phase routines resume in the order they were started. A routine waiting for another routine sits
+/// in no queue: the other's end resumes it.
 /// </summary>
 public static class RoutineRunner
 {
-    static readonly List<Routine> _routines = new(256);
-    static int _iterating;
-    static bool _hasHoles;
+    // Every running routine, in no particular order (removal swaps in the last one).
+    static readonly List<Routine> _all = new(256);
+    static readonly RoutineQueue _frameQueue = new();
+    static readonly RoutineQueue _fixedQueue = new();
+    static readonly RoutineQueue _endQueue = new();
+    static long _nextSeq;
+    static bool _inEndOfFrame;
+    static long _fixedStepCounter;
 
     internal static void Reset()
     {
-        foreach (var r in _routines) r._iterator = null;
-        _routines.Clear();
-        _hasHoles = false;
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var r = _all[i];
+            r._iterator = null;
+            r._queue = null;
+            r._slot = -1;
+            r._allSlot = -1;
+        }
+        _all.Clear();
+        _frameQueue.Clear();
+        _fixedQueue.Clear();
+        _endQueue.Clear();
+        _inEndOfFrame = false;
     }
 
-    public static int RunningCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var r in _routines) if (r._iterator != null) n++;
-            return n;
-        }
-    }
+    public static int RunningCount => _all.Count;
 
     internal static Routine? Start(Behaviour owner, IEnumerator iterator)
     {
@@ -47,9 +58,10 @@ public static class RoutineRunner
             Log.Error($"Routine on '{owner.Name}' could not start: it is being destroyed.");
             return null;
         }
-        var routine = new Routine(owner, iterator);
+        var routine = new Routine(owner, iterator, _nextSeq++);
         owner._routines.Add(routine);
-        _routines.Add(routine);
+        routine._allSlot = _all.Count;
+        _all.Add(routine);
         Step(routine);
         return routine;
     }
@@ -79,22 +91,26 @@ public static class RoutineRunner
         list.Clear();
     }
 
-    /// <summary>Runs one step and works out what the routine waits for next.</summary>
+    /// <summary>Runs one step with its own guard (starts, and routines resumed by another's end).</summary>
     static void Step(Routine r)
     {
-        var it = r._iterator;
-        if (it == null) return;
-        bool more;
         try
         {
-            more = it.MoveNext();
+            StepUnguarded(r);
         }
         catch (Exception e)
         {
             Log.Exception(e);
             Finish(r);
-            return;
         }
+    }
+
+    /// <summary>Runs one step and works out what the routine waits for next; a throw reaches the caller's guard.</summary>
+    static void StepUnguarded(Routine r)
+    {
+        var it = r._iterator;
+        if (it == null) return;
+        bool more = it.MoveNext();
         if (r._iterator == null) return; // stopped from inside its own step
         if (!more)
         {
@@ -106,56 +122,85 @@ public static class RoutineRunner
 
     static void Arm(Routine r, object? yielded)
     {
-        r._yieldFrame = Time.FrameCount;
+        long frame = Time.FrameCount;
+        r._yieldFrame = frame;
         r._custom = null;
         r._waitingOn = null;
-        switch (yielded)
+        if (yielded == null)
         {
-            case null:
-                r._waitKind = WaitKind.NextFrame;
-                r._wakeFrame = Time.FrameCount + 1;
-                break;
-            case WaitFrames f:
-                r._waitKind = WaitKind.Frames;
-                r._wakeFrame = Time.FrameCount + Math.Max(1, f.Frames);
-                break;
-            case WaitSeconds s:
-                r._waitKind = WaitKind.ScaledSeconds;
-                r._wakeTime = Time.ScaledTime + s.Seconds;
-                break;
-            case WaitRealSeconds s:
-                r._waitKind = WaitKind.RealSeconds;
-                r._wakeTime = Time.RealtimeSinceStartupAsDouble + s.Seconds;
-                break;
-            case WaitEndOfFrame:
-                r._waitKind = WaitKind.EndOfFrame;
-                // Yielded during the end-of-frame phase itself: wait for the next frame's end.
-                r._wakeFrame = _inEndOfFrame ? Time.FrameCount + 1 : Time.FrameCount;
-                break;
-            case WaitFixedStep:
-                r._waitKind = WaitKind.FixedStep;
-                r._wakeFrame = _fixedStepCounter + 1;
-                break;
-            case CustomWait c:
-                r._waitKind = WaitKind.Custom;
-                r._custom = c;
-                break;
-            case Routine other:
-                WaitOn(r, other);
-                break;
-            case IEnumerator nested:
-                // A nested routine runs on the same owner; its first step runs now.
-                var child = r._owner != null ? Start(r._owner, nested) : null;
-                if (child == null || !child.IsRunning) { Step(r); return; }
-                WaitOn(r, child);
-                break;
-            default:
-                // Any other value waits one frame.
-                r._waitKind = WaitKind.NextFrame;
-                r._wakeFrame = Time.FrameCount + 1;
-                break;
+            r._waitKind = WaitKind.NextFrame;
+            r._wakeFrame = frame + 1;
+            Enqueue(r, _frameQueue);
+            return;
         }
+        if (yielded is Wait wait)
+        {
+            switch (wait.Kind)
+            {
+                case WaitKind.Frames:
+                    r._waitKind = WaitKind.Frames;
+                    r._wakeFrame = frame + Math.Max(1, ((WaitFrames)wait).Frames);
+                    Enqueue(r, _frameQueue);
+                    return;
+                case WaitKind.ScaledSeconds:
+                    r._waitKind = WaitKind.ScaledSeconds;
+                    r._wakeTime = Time.ScaledTime + ((WaitSeconds)wait).Seconds;
+                    Enqueue(r, _frameQueue);
+                    return;
+                case WaitKind.RealSeconds:
+                    r._waitKind = WaitKind.RealSeconds;
+                    r._wakeTime = Time.RealtimeSinceStartupAsDouble + ((WaitRealSeconds)wait).Seconds;
+                    Enqueue(r, _frameQueue);
+                    return;
+                case WaitKind.EndOfFrame:
+                    r._waitKind = WaitKind.EndOfFrame;
+                    // Yielded during the end-of-frame phase itself: wait for the next frame's end.
+                    r._wakeFrame = _inEndOfFrame ? frame + 1 : frame;
+                    Enqueue(r, _endQueue);
+                    return;
+                case WaitKind.FixedStep:
+                    r._waitKind = WaitKind.FixedStep;
+                    r._wakeFrame = _fixedStepCounter + 1;
+                    Enqueue(r, _fixedQueue);
+                    return;
+                case WaitKind.Custom:
+                    r._waitKind = WaitKind.Custom;
+                    r._custom = (CustomWait)wait;
+                    Enqueue(r, _frameQueue);
+                    return;
+                case WaitKind.Routine:
+                    Dequeue(r);
+                    WaitOn(r, (Routine)wait);
+                    return;
+            }
+        }
+        if (yielded is IEnumerator nested)
+        {
+            // A nested routine runs on the same owner; its first step runs now.
+            Dequeue(r);
+            var child = r._owner != null ? Start(r._owner, nested) : null;
+            if (child == null || !child.IsRunning) { Step(r); return; }
+            WaitOn(r, child);
+            return;
+        }
+        // Any other value waits one frame.
+        r._waitKind = WaitKind.NextFrame;
+        r._wakeFrame = frame + 1;
+        Enqueue(r, _frameQueue);
     }
+
+    static void Enqueue(Routine r, RoutineQueue queue)
+    {
+        if (ReferenceEquals(r._queue, queue))
+        {
+            queue.Refresh(r);
+            return;
+        }
+        r._queue?.Remove(r);
+        queue.Add(r);
+    }
+
+    static void Dequeue(Routine r) => r._queue?.Remove(r);
 
     static void WaitOn(Routine r, Routine other)
     {
@@ -175,12 +220,13 @@ public static class RoutineRunner
         var it = r._iterator;
         r._iterator = null;
         r._custom = null;
+        Dequeue(r);
+        RemoveFromAll(r);
         if (it is IDisposable d)
         {
             try { d.Dispose(); } catch (Exception e) { Log.Exception(e); }
         }
         r._owner?._routines.Remove(r);
-        _hasHoles = true;
         if (r._waitingOn != null)
         {
             r._waitingOn._waiters?.Remove(r);
@@ -201,88 +247,142 @@ public static class RoutineRunner
         }
     }
 
-    static bool _inEndOfFrame;
-    static long _fixedStepCounter;
+    static void RemoveFromAll(Routine r)
+    {
+        int slot = r._allSlot;
+        if (slot < 0) return;
+        int last = _all.Count - 1;
+        if (slot != last)
+        {
+            var moved = _all[last];
+            _all[slot] = moved;
+            moved._allSlot = slot;
+        }
+        _all.RemoveAt(last);
+        r._allSlot = -1;
+    }
+
+    // The slot a pass is resuming, for its guard. Only the routine's own step can throw out to the
+    // guard, and that leaves it in its slot (or already ended).
+    static int _cursor;
 
     /// <summary>The routine phase after the updates.</summary>
-    internal static void RunFramePhase()
+    internal static void RunFramePhase() => RunPass(_frameQueue, Phase.Frame);
+
+    internal static void RunFixedPhase()
     {
-        _iterating++;
-        int end = _routines.Count;
-        long frame = Time.FrameCount;
-        for (int i = 0; i < end; i++)
+        _fixedStepCounter++;
+        if (_fixedQueue.Count > 0) RunPass(_fixedQueue, Phase.Fixed);
+    }
+
+    internal static void RunEndOfFramePhase()
+    {
+        if (_endQueue.Count == 0) return;
+        _inEndOfFrame = true;
+        try { RunPass(_endQueue, Phase.EndOfFrame); }
+        finally { _inEndOfFrame = false; }
+    }
+
+    enum Phase { Frame, Fixed, EndOfFrame }
+
+    /// <summary>
+    /// Resumes the due routines of one queue. One guard covers the pass; after a throw the routine
+    /// that threw ends and the pass goes on with the next one.
+    /// </summary>
+    static void RunPass(RoutineQueue queue, Phase phase)
+    {
+        int end = queue.BeginPass();
+        int next = 0;
+        try
         {
-            var r = _routines[i];
-            if (r._iterator == null) continue;
+            while (next < end)
+            {
+                try
+                {
+                    if (phase == Phase.Frame) ResumeFrameRange(queue, next, end);
+                    else ResumeCounterRange(queue, next, end, phase == Phase.Fixed ? _fixedStepCounter : Time.FrameCount);
+                    next = end;
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                    var failed = queue.Slots[_cursor].Routine;
+                    next = _cursor + 1;
+                    if (failed != null) Finish(failed);
+                }
+            }
+        }
+        finally
+        {
+            queue.EndPass();
+        }
+    }
+
+    // Kept apart from the guard so the loop's state stays in registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void ResumeFrameRange(RoutineQueue queue, int from, int end)
+    {
+        long frame = Time.FrameCount;
+        double scaled = Time.ScaledTime, real = Time.RealtimeSinceStartupAsDouble;
+        var slots = queue.Slots;
+        for (int i = from; i < end; i++)
+        {
+            ref var slot = ref slots[i];
+            var r = slot.Routine;
+            if (r == null) continue;
             bool resume;
-            switch (r._waitKind)
+            switch (slot.Kind)
             {
                 case WaitKind.NextFrame:
+                    if (frame < slot.Wake) continue;
+                    _cursor = i;
+                    // The usual routine yields null again: only its slot's wake frame changes.
+                    var it = slot.Iterator!;
+                    if (it.MoveNext())
+                    {
+                        if (slot.Routine == null) continue; // stopped from inside its own step
+                        object? yielded = it.Current;
+                        if (yielded == null) slot.Wake = frame + 1;
+                        else Arm(r, yielded);
+                    }
+                    else if (slot.Routine != null) Finish(r);
+                    continue;
                 case WaitKind.Frames:
-                    resume = frame >= r._wakeFrame;
+                    resume = frame >= slot.Wake;
                     break;
                 case WaitKind.ScaledSeconds:
-                    resume = frame > r._yieldFrame && Time.ScaledTime >= r._wakeTime - 1e-5;
+                    resume = frame > r._yieldFrame && scaled >= r._wakeTime - 1e-5;
                     break;
                 case WaitKind.RealSeconds:
-                    resume = frame > r._yieldFrame && Time.RealtimeSinceStartupAsDouble >= r._wakeTime - 1e-5;
+                    resume = frame > r._yieldFrame && real >= r._wakeTime - 1e-5;
                     break;
                 case WaitKind.Custom:
-                    if (frame <= r._yieldFrame) { resume = false; break; }
-                    try { resume = !r._custom!.KeepWaiting; }
-                    catch (Exception e) { Log.Exception(e); Finish(r); continue; }
+                    _cursor = i;
+                    resume = frame > r._yieldFrame && !r._custom!.KeepWaiting;
                     break;
                 default:
                     resume = false;
                     break;
             }
-            if (resume) Step(r);
+            if (!resume) continue;
+            _cursor = i;
+            StepUnguarded(r);
         }
-        _iterating--;
-        Compact();
     }
 
-    internal static void RunFixedPhase()
+    /// <summary>Fixed-step and end-of-frame waits: due once the counter reaches the wake value.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void ResumeCounterRange(RoutineQueue queue, int from, int end, long counter)
     {
-        _fixedStepCounter++;
-        _iterating++;
-        int end = _routines.Count;
-        for (int i = 0; i < end; i++)
+        var slots = queue.Slots;
+        for (int i = from; i < end; i++)
         {
-            var r = _routines[i];
-            if (r._iterator != null && r._waitKind == WaitKind.FixedStep && _fixedStepCounter >= r._wakeFrame) Step(r);
+            ref var slot = ref slots[i];
+            var r = slot.Routine;
+            if (r == null || counter < slot.Wake) continue;
+            _cursor = i;
+            StepUnguarded(r);
         }
-        _iterating--;
-        Compact();
-    }
-
-    internal static void RunEndOfFramePhase()
-    {
-        _inEndOfFrame = true;
-        _iterating++;
-        int end = _routines.Count;
-        long frame = Time.FrameCount;
-        for (int i = 0; i < end; i++)
-        {
-            var r = _routines[i];
-            if (r._iterator != null && r._waitKind == WaitKind.EndOfFrame && frame >= r._wakeFrame) Step(r);
-        }
-        _iterating--;
-        _inEndOfFrame = false;
-        Compact();
-    }
-
-    static void Compact()
-    {
-        if (_iterating > 0 || !_hasHoles) return;
-        _hasHoles = false;
-        int w = 0;
-        for (int i = 0; i < _routines.Count; i++)
-        {
-            var r = _routines[i];
-            if (r._iterator != null) _routines[w++] = r;
-        }
-        _routines.RemoveRange(w, _routines.Count - w);
     }
 
     internal static IEnumerator DelayedCall(Action action, float delay)

@@ -7,7 +7,10 @@ namespace Engine.Routines;
 /// </summary>
 public abstract class Wait
 {
-    internal abstract WaitKind Kind { get; }
+    // A field rather than a virtual property: the runner reads it on every resume.
+    internal readonly WaitKind Kind;
+
+    private protected Wait(WaitKind kind) => Kind = kind;
 }
 
 internal enum WaitKind { NextFrame, Frames, ScaledSeconds, RealSeconds, EndOfFrame, FixedStep, Custom, Routine }
@@ -15,39 +18,36 @@ internal enum WaitKind { NextFrame, Frames, ScaledSeconds, RealSeconds, EndOfFra
 /// <summary>Waits the given number of frames (0 behaves as 1).</summary>
 public sealed class WaitFrames : Wait
 {
-    public WaitFrames(int frames) => Frames = frames;
+    public WaitFrames(int frames) : base(WaitKind.Frames) => Frames = frames;
     public int Frames { get; set; }
-    internal override WaitKind Kind => WaitKind.Frames;
 }
 
 /// <summary>Waits until scaled time has advanced by the given seconds; always at least one frame.</summary>
 public sealed class WaitSeconds : Wait
 {
-    public WaitSeconds(float seconds) => Seconds = seconds;
+    public WaitSeconds(float seconds) : base(WaitKind.ScaledSeconds) => Seconds = seconds;
     public float Seconds { get; set; }
-    internal override WaitKind Kind => WaitKind.ScaledSeconds;
 }
 
 /// <summary>Waits real (unscaled) seconds, also while the time scale is 0; at least one frame.</summary>
 public sealed class WaitRealSeconds : Wait
 {
-    public WaitRealSeconds(float seconds) => Seconds = seconds;
+    public WaitRealSeconds(float seconds) : base(WaitKind.RealSeconds) => Seconds = seconds;
     public float Seconds { get; set; }
-    internal override WaitKind Kind => WaitKind.RealSeconds;
 }
 
 /// <summary>Resumes at the end of the current frame, after it has been drawn.</summary>
 public sealed class WaitEndOfFrame : Wait
 {
     public static readonly WaitEndOfFrame Instance = new();
-    internal override WaitKind Kind => WaitKind.EndOfFrame;
+    public WaitEndOfFrame() : base(WaitKind.EndOfFrame) { }
 }
 
 /// <summary>Resumes right after the next fixed (physics) step.</summary>
 public sealed class WaitFixedStep : Wait
 {
     public static readonly WaitFixedStep Instance = new();
-    internal override WaitKind Kind => WaitKind.FixedStep;
+    public WaitFixedStep() : base(WaitKind.FixedStep) { }
 }
 
 /// <summary>
@@ -57,8 +57,8 @@ public sealed class WaitFixedStep : Wait
 /// </summary>
 public abstract class CustomWait : Wait
 {
+    protected CustomWait() : base(WaitKind.Custom) { }
     public abstract bool KeepWaiting { get; }
-    internal override WaitKind Kind => WaitKind.Custom;
 }
 
 /// <summary>Waits until the predicate is true (polled as a <see cref="CustomWait"/>).</summary>

@@ -220,4 +220,48 @@ public class LifecycleTests : HostFixture
         Host.RunFrames(3);
         Assert.Equal(3, t.Updates);
     }
+
+    sealed class Faulty : Behaviour
+    {
+        public List<string> Journal = null!;
+        public string Label = "";
+        public bool ThrowInUpdate, ThrowInLate;
+        protected internal override void Update()
+        {
+            Journal.Add($"{Label}:Update");
+            if (ThrowInUpdate) throw new InvalidOperationException($"{Label} update failed");
+        }
+        protected internal override void LateUpdate()
+        {
+            Journal.Add($"{Label}:LateUpdate");
+            if (ThrowInLate) throw new InvalidOperationException($"{Label} late update failed");
+        }
+    }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_and_the_behaviours_after_it_still_run_in_the_same_frame()
+    {
+        var behaviours = new List<Faulty>();
+        for (int i = 0; i < 4; i++)
+        {
+            var f = new Entity("f" + i).AddComponent<Faulty>();
+            f.Journal = _journal;
+            f.Label = "f" + i;
+            behaviours.Add(f);
+        }
+        behaviours[0].ThrowInUpdate = true;
+        behaviours[2].ThrowInUpdate = true;
+        behaviours[3].ThrowInLate = true;
+        Host.RunFrame();
+        Assert.Equal(new[]
+        {
+            "f0:Update", "f1:Update", "f2:Update", "f3:Update",
+            "f0:LateUpdate", "f1:LateUpdate", "f2:LateUpdate", "f3:LateUpdate",
+        }, _journal);
+        Assert.Equal(3, Logged.Count(LogLevel.Exception));
+        // The throwers stay registered and run again next frame.
+        _journal.Clear();
+        Host.RunFrame();
+        Assert.Equal(8, _journal.Count);
+    }
 }
