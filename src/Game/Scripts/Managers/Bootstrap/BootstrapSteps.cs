@@ -15,11 +15,15 @@ public static class BootstrapSteps
         Do(static () => Tweens.DefaultEase = Ease.OutQuad),
         Do(static () => CleanUpManager.I.Init()),
         Do(static () => ConfigManager.I.Init()),
+        static () => VendorManager.I.waitPending,
+        Do(static () => StorageManager.I.Init()),
+        static () => SaveManager.I.waitReady,
         Do(static () => InputManager.I.Init()),
         Do(owner.EnableEventSystem),
         Do(static () => AssetManager.I.Init()),
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
+        Do(static () => BiomeManager.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
     };
 
