@@ -13,8 +13,8 @@ public sealed class TempDataFolder : IDisposable
     {
         path = Path.Combine(Path.GetTempPath(), "vl-save-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
-        _previous = Storage.OverridePath;
-        Storage.OverridePath = path;
+        _previous = Engine.Platform.Storage.OverridePath;
+        Engine.Platform.Storage.OverridePath = path;
         Preferences.Reload();
         GamesService.instance = null;
         SaveProfile.current = SaveProfile.CreateInstance<SaveProfile>();
@@ -46,7 +46,7 @@ public sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         GamesService.instance = null;
-        Storage.OverridePath = _previous;
+        Engine.Platform.Storage.OverridePath = _previous;
         Preferences.Reload();
         try
         {

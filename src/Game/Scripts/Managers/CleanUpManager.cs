@@ -24,6 +24,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
         BiomeManager.Destroy,
         SceneLoadManager.Destroy,
         InputManager.Destroy,
+        OptionsManager.Destroy,
         SaveManager.Destroy,
         StorageManager.Destroy,
         VendorManager.Destroy,

@@ -84,7 +84,10 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
         DelegateUtility.InvokeSafe(onSaveSlotChanged);
     }
 
-    /// <summary>Writes the progress now when loading has finished and was consistent; true when it wrote.</summary>
+    /// <summary>
+    /// Writes the progress now when loading has finished and was consistent; true when it wrote. At quit
+    /// the clean-up destroys this manager before the storage manager, so the last save still lands.
+    /// </summary>
     public bool Save()
     {
         if (!_isConsistent || !isReady) return false;
@@ -109,7 +112,7 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
     protected override void OnDestroyInternal()
     {
         SceneLoadManager.onSceneIsGoingToBeLoaded -= OnSceneIsGoingToBeLoaded;
-        Save();
+        if (StorageManager.isAvailable) Save();
     }
 
     void OnSceneIsGoingToBeLoaded(SceneName sceneName)

@@ -18,7 +18,7 @@ public sealed class GenericStorageHelper : BaseStorageHelper
 
     public static string GetVendorFolder(Type type)
     {
-        var relative = VendorManager.I.vendor?.relativeSaveFolderPath ?? string.Empty;
+        var relative = (VendorManager.isDestroyed ? null : VendorManager.I.vendor)?.relativeSaveFolderPath ?? string.Empty;
         return string.IsNullOrEmpty(relative) ? GetCommonFolder(type) : Path.Combine(GetCommonFolder(type), relative);
     }
 

@@ -20,6 +20,8 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
     /// <summary>Suffix of the marker beside a mirrored device file whose last write has not reached the cloud.</summary>
     public const string kUnsyncedSuffix = ".unsynced";
 
+    static StorageManager? _live;
+
     BaseStorageProvider? _localProvider;
     BaseStorageProvider? _cloudProvider;
     readonly List<CloudStorageLoadRequest> _watched = new();
@@ -29,11 +31,18 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
 
     public BaseStorageProvider? cloudProvider => _cloudProvider;
 
+    /// <summary>
+    /// True while an initialised storage manager exists. Writers on a destroy path test it first, so
+    /// that a teardown in any order never creates a storage manager (and a vendor) on the way out.
+    /// </summary>
+    public static bool isAvailable => _live != null;
+
     public static bool IsMirrored(string fileName) => GenericStorageHelper.IsInVendorFolder(fileName);
 
     protected override void InitInternal()
     {
         base.InitInternal();
+        _live = this;
         TryInitLocal(static () => new LocalStorageProvider());
         TryInitLocal(static () => new StubStorageProvider());
         switch (VendorManager.I.vendor?.name)
@@ -110,6 +119,7 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
 
     protected override void OnDestroyInternal()
     {
+        if (ReferenceEquals(_live, this)) _live = null;
         _localProvider?.Dispose();
         _cloudProvider?.Dispose();
     }
