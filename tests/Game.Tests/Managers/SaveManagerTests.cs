@@ -219,6 +219,23 @@ public class SaveManagerTests : SaveFixture
     }
 
     [Fact]
+    public void A_damaged_cloud_copy_is_kept_aside_and_the_good_device_copy_is_used()
+    {
+        Data.InstallGamesService(signedIn: true);
+        System.IO.File.WriteAllText(System.IO.Path.Combine(Data.cloud, Consts.Save.ProgressFileName), "{\"_meta\":{\"version\":3},\"_payl");
+        WriteProgress(1, TutorialState.Complete);
+        var manager = SaveManager.I;
+        Assert.True(Host.RunUntil(() => manager.isReady, 20));
+
+        Assert.True(manager.isConsistent);
+        Assert.False(manager.hasDamagedProgress);
+        Assert.Equal(TutorialState.Complete, manager.GetSlot(1).tutorialState);
+        var kept = Assert.Single(KeptAside(Consts.Save.ProgressFileName));
+        Assert.StartsWith("{\"_meta\"", File.ReadAllText(kept));
+        Assert.True(File.Exists(ProgressPath));
+    }
+
+    [Fact]
     public void A_stored_active_slot_out_of_range_loads_with_a_valid_slot()
     {
         var container = new SaveStorageContainer();

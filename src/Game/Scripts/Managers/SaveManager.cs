@@ -36,10 +36,10 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
 
     public bool isTutorialCompleteInAnySlot => storage.IsTutorialCompleteInAnySlot();
 
-    /// <summary>True when the stored progress could not be read at start-up and fresh progress was started.</summary>
+    /// <summary>True when the stored progress could not be read at start-up and fresh progress was started (no good copy was left).</summary>
     public bool hasDamagedProgress => _hasDamagedProgress;
 
-    /// <summary>Where the unreadable progress file was kept; null when none was, or keeping it failed.</summary>
+    /// <summary>Where an unreadable progress copy was kept; null when none was, or keeping it failed.</summary>
     public string? damagedProgressFilePath => _damagedProgressFilePath;
 
     public CoopAccess coopAccess
@@ -123,8 +123,27 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
     void OnLoaded(SaveStorageContainer container, bool result, string? text)
     {
         _isConsistent = result;
-        if (container.damage != null && result && text != null) KeepDamagedFileAside(container.damage, text);
+        if (container.damage != null && result && text != null)
+        {
+            KeepDamagedFileAside(container.damage, text);
+            TryDeviceCopy(text);
+        }
         isReady = true;
+    }
+
+    // A damaged cloud copy must not cost the player a good device copy: when the device holds another
+    // text that reads cleanly, the game goes on with it.
+    void TryDeviceCopy(string damagedText)
+    {
+        var device = StorageManager.I.LoadDeviceText(Consts.Save.ProgressFileName);
+        if (device == null || device == damagedText) return;
+        var container = new SaveStorageContainer();
+        bool result = container.Deserialize(device);
+        if (container.damage != null) return;
+        _storageContainer = container;
+        _isConsistent = result;
+        _hasDamagedProgress = false;
+        Log.Warning($"The cloud copy of {Consts.Save.ProgressFileName} could not be read; the device copy is used.");
     }
 
     void KeepDamagedFileAside(string damage, string text)

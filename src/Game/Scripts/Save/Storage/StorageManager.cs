@@ -94,6 +94,16 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
         }
     }
 
+    /// <summary>The device copy of the file, read now; null when there is none.</summary>
+    public string? LoadDeviceText(string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        var request = _localProvider?.Load(fileName);
+        if (request == null) return null;
+        request.Run();
+        return request.data;
+    }
+
     /// <summary>Keeps a stored text that could not be read beside its file under a time-stamped name; the kept path, or null.</summary>
     public string? KeepAside(string fileName, string text)
     {
