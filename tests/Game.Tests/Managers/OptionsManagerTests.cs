@@ -155,6 +155,19 @@ public class OptionsManagerTests : SaveFixture
         Assert.Equal(text, File.ReadAllText(kept));
     }
 
+    [Fact]
+    public void A_damaged_cloud_copy_of_the_gameplay_options_falls_back_to_the_device_copy()
+    {
+        Data.InstallGamesService(signedIn: true);
+        File.WriteAllText(Path.Combine(Data.cloud, Consts.Save.GameplayFileName), "{\"_meta\":{");
+        Data.Write(Consts.Save.GameplayFileName, "{\"_meta\":{\"version\":0},\"_payload\":{\"quickHints\":false}}");
+        var options = OptionsManager.I;
+        Assert.True(Host.RunUntil(() => options.isReady, 20));
+        Assert.True(options.isConsistent);
+        Assert.False(options.gameplay.quickHints);
+        Assert.Single(KeptAside(Consts.Save.GameplayFileName));
+    }
+
     [Theory]
     [InlineData(Consts.Save.SettingsFileName, "{\"_meta\":{\"version\":2},\"_payload\":{\"vsync\":false}}")]
     [InlineData(Consts.Save.GameplayFileName, "{\"_meta\":{\"version\":1},\"_payload\":{\"quickHints\":false}}")]

@@ -121,6 +121,11 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         {
             form = defaultData;
             result = KeepDamagedFileAside(fileName, request.data!, e.Message);
+            if (TryDeviceCopy(fileName, request.data!, out T device, out bool deviceResult))
+            {
+                form = device;
+                result = deviceResult;
+            }
         }
         _isConsistent = _isConsistent && result;
         onResult(form);
@@ -138,6 +143,25 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         }
         _damagedFilePaths.Add(aside);
         Log.Warning($"{fileName} could not be read ({problem}); it was kept as {aside} and the defaults are used.");
+        return true;
+    }
+
+    // A damaged cloud copy must not cost the player a good device copy.
+    static bool TryDeviceCopy<T>(string fileName, string damagedText, out T form, out bool result) where T : BaseOptionsSaveData, new()
+    {
+        form = new T();
+        result = false;
+        var device = StorageManager.I.LoadDeviceText(fileName);
+        if (device == null || device == damagedText) return false;
+        try
+        {
+            result = form.Deserialize(device);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        Log.Warning($"The cloud copy of {fileName} could not be read; the device copy is used.");
         return true;
     }
 
