@@ -92,6 +92,42 @@ public class VendorManagerTests : SaveFixture
     }
 
     [Fact]
+    public void The_fallback_vendor_opens_the_full_game_page_and_the_games_service_vendor_its_achievements()
+    {
+        string? opened = null;
+        var previous = Application.UrlOpener;
+        Application.UrlOpener = url => opened = url;
+        try
+        {
+            var fallback = new FallbackVendor();
+            fallback.OpenFullAppPage();
+            Assert.Equal(FallbackVendor.kFullAppPageUrl, opened);
+
+            var service = Data.InstallGamesService(signedIn: true);
+            opened = null;
+            var vendor = new GooglePlayGamesVendor(service);
+            vendor.OpenFullAppPage();
+            vendor.OpenAchievements();
+            Assert.Null(opened);
+            Assert.Equal(1, service.achievementsShownCount);
+        }
+        finally
+        {
+            Application.UrlOpener = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(typeof(GameCenterVendor), VendorName.GameCenter)]
+    [InlineData(typeof(SteamVendor), VendorName.Steam)]
+    [InlineData(typeof(NintendoVendor), VendorName.Nintendo)]
+    public void The_stub_vendors_are_never_valid(System.Type type, VendorName name)
+    {
+        var vendor = (IVendor)System.Activator.CreateInstance(type)!;
+        Assert.Equal((false, global::Vendors.State.Inactive, name, Language.Unknown), (vendor.isValid, vendor.state, vendor.name, vendor.language));
+    }
+
+    [Fact]
     public void Destroying_the_manager_disposes_its_vendor()
     {
         var service = Data.InstallGamesService(signedIn: true);
