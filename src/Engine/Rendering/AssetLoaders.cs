@@ -19,18 +19,7 @@ internal static class AssetLoaders
         Assets.RegisterLoader<Font>(LoadFont);
     }
 
-    internal static string? FindFile(string path, string extension)
-    {
-        var relative = path.Replace('\\', '/').Trim('/') + extension;
-        foreach (var root in Assets.ContentRoots)
-        {
-            var rootFull = Path.GetFullPath(root);
-            var full = Path.GetFullPath(Path.Combine(root, relative));
-            if (!full.StartsWith(rootFull, StringComparison.Ordinal)) continue;
-            if (File.Exists(full)) return full;
-        }
-        return null;
-    }
+    internal static string? FindFile(string path, string extension) => ContentFiles.Find(path.Replace('\\', '/').Trim('/') + extension);
 
     static Texture2D? LoadTexture(string path)
     {

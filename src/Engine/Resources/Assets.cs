@@ -152,19 +152,7 @@ public static class Assets
         return file == null ? null : File.ReadAllText(file);
     }
 
-    static string? FindFile(string relative)
-    {
-        foreach (var root in _contentRoots)
-        {
-            var full = Path.Combine(root, relative);
-            // Paths come from code and data; refuse anything that climbs out of the content folder.
-            var rootFull = Path.GetFullPath(root);
-            var fileFull = Path.GetFullPath(full);
-            if (!fileFull.StartsWith(rootFull, StringComparison.Ordinal)) continue;
-            if (File.Exists(fileFull)) return fileFull;
-        }
-        return null;
-    }
+    static string? FindFile(string relative) => ContentFiles.Find(relative);
 
     /// <summary>Drops every cached load (templates are rebuilt on their next load).</summary>
     public static void UnloadUnused()
