@@ -7,7 +7,7 @@ using Engine.Resources;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Resource loaders of the rendering types: a texture or sprite path resolves to a PNG file in a
+/// Resource loaders of the rendering types: a texture or sprite path resolves to a PNG (else JPG) file in a
 /// content folder, and a sprite without a file to the game's placeholder; a font path to a TTF file.
 /// </summary>
 internal static class AssetLoaders
@@ -23,9 +23,9 @@ internal static class AssetLoaders
 
     static Texture2D? LoadTexture(string path)
     {
-        var file = FindFile(path, ".png");
+        var file = FindFile(path, ".png") ?? FindFile(path, ".jpg") ?? FindFile(path, ".jpeg");
         if (file == null) return null;
-        return ImageEncoding.DecodePng(File.ReadAllBytes(file), LastSegment(path));
+        return ImageEncoding.Decode(File.ReadAllBytes(file), LastSegment(path));
     }
 
     static Sprite? LoadSprite(string path)
