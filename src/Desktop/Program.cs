@@ -15,6 +15,14 @@ if (options == null || options.Help)
     return options == null ? 2 : 0;
 }
 
+// Two copies saving into one folder would overwrite each other's saves and settings.
+using var instanceLock = InstanceLock.TryAcquire(out var lockProblem);
+if (instanceLock == null)
+{
+    Console.Error.WriteLine(lockProblem);
+    return 5;
+}
+
 RaylibHost? window = null;
 GameHost host;
 try
