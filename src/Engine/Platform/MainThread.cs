@@ -17,9 +17,13 @@ public static class MainThread
         _queue.Enqueue(action);
     }
 
+    /// <summary>
+    /// Runs the actions that were waiting when the drain began. Actions posted while it runs (by another
+    /// thread, or by an action re-posting itself) wait for the next frame, so the drain always ends.
+    /// </summary>
     internal static void Drain()
     {
-        while (_queue.TryDequeue(out var action))
+        for (int waiting = _queue.Count; waiting > 0 && _queue.TryDequeue(out var action); waiting--)
         {
             try { action(); }
             catch (Exception e) { Log.Exception(e); }

@@ -134,6 +134,12 @@ public static class Assets
         {
             var asset = (DataAsset)Activator.CreateInstance(type, nonPublic: true)!;
             Json.FromJsonOverwrite(json, asset);
+            var problem = asset.Validate();
+            if (problem != null)
+            {
+                Log.Error($"Data asset '{path}' ({type.Name}) is invalid: {problem}");
+                return null;
+            }
             asset.Name = LastSegment(path);
             asset.RunEnable();
             return asset;
