@@ -37,21 +37,16 @@ internal static class ImageDecoder
         }
         // The library can loop for ever on a segment that claims more bytes than the file holds, so
         // the layout of chunks or segments is checked first.
-        var problem = png ? CheckPngChunks(file) : CheckJpgSegments(file);
+        var problem = png ? CheckPngChunks(file, out int claimedWidth, out int claimedHeight) : CheckJpgSegments(file, out claimedWidth, out claimedHeight);
         if (problem != null)
         {
             error = problem;
             return false;
         }
+        if (!WithinLimits(claimedWidth, claimedHeight, out error)) return false;
         ImageResult image;
         try
         {
-            using (var header = new MemoryStream(file, writable: false))
-            {
-                var info = ImageInfo.FromStream(header);
-                if (info == null) { error = "the image header cannot be read"; return false; }
-                if (!WithinLimits(info.Value.Width, info.Value.Height, out error)) return false;
-            }
             image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -92,24 +87,41 @@ internal static class ImageDecoder
         return true;
     }
 
-    /// <summary>Null when every chunk fits inside the file and an end chunk is reached; otherwise what is wrong.</summary>
-    static string? CheckPngChunks(byte[] file)
+    /// <summary>
+    /// Null when the file starts with a header chunk and every chunk fits inside the file up to the end
+    /// chunk; otherwise what is wrong. Gives the size the header claims.
+    /// </summary>
+    static string? CheckPngChunks(byte[] file, out int width, out int height)
     {
+        width = height = 0;
         long pos = PngSignature.Length;
+        bool first = true;
         while (true)
         {
             if (pos + 8 > file.Length) return "the file ends before its end chunk";
             long length = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan((int)pos));
-            bool end = file.AsSpan((int)pos + 4, 4).SequenceEqual("IEND"u8);
+            var type = file.AsSpan((int)pos + 4, 4);
+            if (pos + 12 + length > file.Length) return "a chunk runs past the end of the file";
+            if (first)
+            {
+                if (!type.SequenceEqual("IHDR"u8) || length < 8) return "the file does not start with a header chunk";
+                width = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan((int)pos + 8));
+                height = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan((int)pos + 12));
+                first = false;
+            }
             pos += 12 + length;
-            if (pos > file.Length) return "a chunk runs past the end of the file";
-            if (end) return null;
+            if (type.SequenceEqual("IEND"u8)) return null;
         }
     }
 
-    /// <summary>Null when every marker segment fits inside the file and the end marker is reached; otherwise what is wrong.</summary>
-    static string? CheckJpgSegments(byte[] file)
+    /// <summary>
+    /// Null when every marker segment fits inside the file, a frame header is there and the end marker
+    /// is reached; otherwise what is wrong. Gives the size the frame header claims.
+    /// </summary>
+    static string? CheckJpgSegments(byte[] file, out int width, out int height)
     {
+        width = height = 0;
+        bool frame = false;
         int pos = 2;
         while (true)
         {
@@ -117,15 +129,24 @@ internal static class ImageDecoder
             while (pos < file.Length && file[pos] == 0xFF) pos++;
             if (pos >= file.Length) return "the file ends before its end marker";
             byte marker = file[pos++];
-            if (marker == 0xD9) return null;
+            if (marker == 0xD9) return frame ? null : "the file has no frame header";
             if (marker == 0x00 || marker == 0xD8) return $"unexpected marker {marker:X2}";
             if (marker == 0x01 || (marker >= 0xD0 && marker <= 0xD7)) continue;
             if (pos + 2 > file.Length) return "the file ends inside a segment header";
             int length = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(pos));
             if (length < 2 || pos + length > file.Length) return "a segment runs past the end of the file";
+            // Start-of-frame markers are C0 to CF except the table and arithmetic-coding ones (C4, C8, CC).
+            if (!frame && marker >= 0xC0 && marker <= 0xCF && marker != 0xC4 && marker != 0xC8 && marker != 0xCC)
+            {
+                if (length < 8) return "the frame header is too short";
+                height = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(pos + 3));
+                width = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(pos + 5));
+                frame = true;
+            }
             pos += length;
             // After a scan header comes entropy-coded data up to the next marker (stuffed zeros and restarts belong to the data).
             if (marker != 0xDA) continue;
+            if (!frame) return "image data comes before the frame header";
             while (true)
             {
                 if (pos + 1 >= file.Length) return "the file ends inside the image data";

@@ -91,7 +91,8 @@ public class ImageDecoderTests : HostFixture
     [InlineData(1, 16385, "more than the 16384 per side and 256 MB")]
     [InlineData(16384, 16384, "more than the 16384 per side and 256 MB")]
     [InlineData(8193, 8192, "more than the 16384 per side and 256 MB")]
-    [InlineData(int.MaxValue, int.MaxValue, "header cannot be read")]
+    [InlineData(int.MaxValue, int.MaxValue, "more than the 16384 per side and 256 MB")]
+    [InlineData(-1, 1, "the image claims -1 x 1 pixels")]
     public void Sizes_past_the_limits_are_refused_from_the_header_alone(int width, int height, string expected)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -112,6 +113,7 @@ public class ImageDecoderTests : HostFixture
     // A header segment cut short: the library alone loops for ever on it.
     [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x4A, 0x46, 0x49, 0x46, 0x00, 0x01, 0x01, 0x00, 0x00, 0x01 }, "segment runs past the end")]
     [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x4A, 0x46, 0xFF, 0xD9 }, "segment runs past the end")]
+    [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x04, 0x4A, 0x46, 0xFF, 0xD9 }, "no frame header")]
     [InlineData(new byte[] { 66, 77, 1, 2, 3, 4 }, "not a PNG or JPG")]
     public void Short_and_foreign_files_are_an_error_not_an_exception(byte[] file, string expected)
     {
