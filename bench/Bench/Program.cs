@@ -1,12 +1,15 @@
 using BenchmarkDotNet.Running;
 using Engine.Raylib.Hosting;
 
-// `startup-bare` opens a bare window, presents one frame and prints the seconds since process start:
-// the baseline of bench/startup.sh. Anything else runs the benchmarks named on the command line,
-// e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
+// Runs the benchmarks named on the command line, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
+// `startup-bare` opens a bare window, presents one frame and prints the seconds since process start
+// (the baseline of bench/startup.sh); `mutate-images [inputs] [seed]` runs the long mutation run of
+// the image decoder.
 if (args.Length == 1 && args[0] == "startup-bare")
 {
     Console.WriteLine(StartupTiming.Format(BareWindow.PresentOneFrame()));
-    return;
+    return 0;
 }
+if (args.Length > 0 && args[0] == "mutate-images") return Bench.Rendering.ImageMutationRun.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

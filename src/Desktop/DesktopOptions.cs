@@ -22,10 +22,11 @@ public sealed class DesktopOptions
           --version             show the version
           --help                show this text
         Exit codes: 0 done, 2 wrong command line or unknown scene, 3 the window could not be opened,
-          4 a picture check failed, 5 the screenshot could not be written.
+          4 a picture check failed, 5 the screenshot could not be written, 6 another copy of the
+          game is using the same data folder.
         """;
 
-    public const int ExitOk = 0, ExitUsage = 2, ExitNoWindow = 3, ExitPictureCheck = 4, ExitScreenshotNotWritten = 5;
+    public const int ExitOk = 0, ExitUsage = 2, ExitNoWindow = 3, ExitPictureCheck = 4, ExitScreenshotNotWritten = 5, ExitAlreadyRunning = 6;
 
     public string? Scene { get; private set; }
     public int Frames { get; private set; }

@@ -39,6 +39,14 @@ if (options.Version)
     return DesktopOptions.ExitOk;
 }
 
+// Two copies saving into one folder would overwrite each other's saves and settings.
+using var instanceLock = InstanceLock.TryAcquire(out var lockProblem);
+if (instanceLock == null)
+{
+    Console.Error.WriteLine(lockProblem);
+    return DesktopOptions.ExitAlreadyRunning;
+}
+
 RaylibHost? window = null;
 GameHost host;
 try

@@ -38,9 +38,8 @@ public static class AudioPlaceholders
         {
             foreach (var (extension, decode) in AudioDecoders.All)
             {
-                var file = Path.GetFullPath(Path.Combine(root, path + extension));
-                // Paths come from data; never read outside the content folder.
-                if (!file.StartsWith(Path.GetFullPath(root), StringComparison.Ordinal) || !File.Exists(file)) continue;
+                var file = Resources.ContentFiles.Resolve(root, path + extension);
+                if (file == null) continue;
                 try
                 {
                     var clip = decode(name, file);

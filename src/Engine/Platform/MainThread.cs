@@ -41,6 +41,10 @@ public static class MainThread
         }
     }
 
+    /// <summary>
+    /// Runs the actions that were waiting when the drain began. Actions posted while it runs (by another
+    /// thread, or by an action re-posting itself) wait for the next frame, so the drain always ends.
+    /// </summary>
     internal static void Drain()
     {
         // A post racing with this check is drained next frame, as if it came just after the drain.

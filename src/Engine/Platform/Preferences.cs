@@ -8,11 +8,13 @@ namespace Engine.Platform;
 
 /// <summary>
 /// A small typed key-value store for settings (volume, last profile...). Values live in memory and
-/// <see cref="Save"/> writes them, atomically, to Preferences.json in <see cref="Storage.PersistentDataPath"/>.
+/// <see cref="Save"/> writes them, atomically, to Preferences.json in <see cref="Storage.ConfigFolder"/>.
 /// The file is read on first use. Each key keeps the type it was last set with: reading it as another
-/// type gives the default. A file that cannot be read is moved aside to Preferences.json.damaged (so a
-/// later save never overwrites it) and the store starts empty. After changing where
-/// <see cref="Storage.PersistentDataPath"/> points, call <see cref="Reload"/>. Thread-safe.
+/// type gives the default. A damaged file (malformed JSON, text that is not valid UTF-8 or holds a
+/// lone surrogate, an entry of the wrong shape) is moved aside to Preferences.json.damaged and the store
+/// starts empty. Whatever cannot be read at all (no permission, a folder, a named pipe or a device at
+/// the path) is reported and left alone: the store runs on defaults and never saves over it. After
+/// changing where <see cref="Storage.ConfigFolder"/> points, call <see cref="Reload"/>. Thread-safe.
 /// </summary>
 public static class Preferences
 {
@@ -25,11 +27,20 @@ public static class Preferences
 
     static readonly object Gate = new();
     static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     static bool _loaded;
     static bool _changed;
+    // Set when the file at the path could not be read and is still there: saving would destroy it.
+    static string? _blockedBy;
 
     /// <summary>The file <see cref="Save"/> writes to and the store is loaded from.</summary>
-    public static string FilePath => Path.Combine(Storage.PersistentDataPath, FileName);
+    public static string FilePath => Path.Combine(Storage.ConfigFolder, FileName);
+
+    /// <summary>Why saving is refused this run (the file could not be read and is kept as it is), or null.</summary>
+    public static string? SaveBlockedReason
+    {
+        get { lock (Gate) { EnsureLoaded(); return _blockedBy; } }
+    }
 
     public static int GetInt(string key, int defaultValue = 0)
     {
@@ -68,6 +79,7 @@ public static class Preferences
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (HasLoneSurrogate(value)) throw new ArgumentException($"The value for preference '{key}' holds a lone surrogate character and cannot be stored.", nameof(value));
         Set(key, new Entry(ValueType.String, 0, 0f, value));
     }
 
@@ -96,7 +108,7 @@ public static class Preferences
     {
         lock (Gate)
         {
-            _loaded = true;
+            EnsureLoaded();
             Entries.Clear();
             _changed = true;
         }
@@ -108,24 +120,43 @@ public static class Preferences
         get { lock (Gate) return _changed; }
     }
 
-    /// <summary>Saves only when something changed; the executable calls it when the game ends.</summary>
-    public static void SaveIfChanged()
+    /// <summary>Saves only when something changed; the executable calls it when the game ends. False when the save failed (reported).</summary>
+    public static bool SaveIfChanged()
     {
         lock (Gate)
         {
-            if (!_changed) return;
-            Save();
+            if (!_changed) return true;
+            return Save();
         }
     }
 
-    /// <summary>Writes every key to <see cref="FilePath"/>, replacing the file in one step.</summary>
-    public static void Save()
+    /// <summary>
+    /// Writes every key to <see cref="FilePath"/>, replacing the file in one step. A failure (a read-only
+    /// folder, a folder at the path, a file that could not be read this run) is logged and returns false;
+    /// the changes stay unsaved.
+    /// </summary>
+    public static bool Save()
     {
         lock (Gate)
         {
             EnsureLoaded();
-            Storage.WriteAllTextAtomic(FilePath, Serialise());
+            var path = FilePath;
+            if (_blockedBy != null)
+            {
+                Log.Error($"Preferences were not saved: {_blockedBy}");
+                return false;
+            }
+            try
+            {
+                Storage.WriteAllTextAtomic(path, Serialise());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preferences could not be saved to {path}: {e.Message}");
+                return false;
+            }
             _changed = false;
+            return true;
         }
     }
 
@@ -147,6 +178,7 @@ public static class Preferences
         {
             _loaded = false;
             _changed = false;
+            _blockedBy = null;
             Entries.Clear();
         }
     }
@@ -154,6 +186,7 @@ public static class Preferences
     static void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (HasLoneSurrogate(key)) throw new ArgumentException("A preference key may not hold a lone surrogate character.", nameof(key));
         lock (Gate)
         {
             EnsureLoaded();
@@ -166,29 +199,35 @@ public static class Preferences
     {
         if (_loaded) return;
         _loaded = true;
+        _blockedBy = null;
         Entries.Clear();
 
         var path = FilePath;
-        string? text;
+        byte[]? bytes;
         try
         {
-            text = Storage.ReadAllText(path);
+            bytes = Storage.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences could not be read from {path}: {e.Message}. Starting with none.");
+            _blockedBy = $"{path} could not be read ({e.Message}) and is kept as it is.";
+            Log.Warning($"Preferences could not be read from {path}: {e.Message}. Running on defaults; this run will not save over it.");
             return;
         }
-        if (text == null) return;
+        if (bytes == null) return;
 
-        if (!TryParse(text, Entries, out var problem))
+        // Parsed into a scratch table so that a file failing half-way leaves nothing half-read behind.
+        var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        if (TryParse(bytes, read, out var problem))
         {
-            Entries.Clear();
-            var aside = MoveAside(path);
-            Log.Warning(aside == null
-                ? $"Preferences file {path} is damaged ({problem}) and could not be moved aside. Starting with none."
-                : $"Preferences file {path} is damaged ({problem}); kept as {aside}. Starting with none.");
+            foreach (var (key, entry) in read) Entries[key] = entry;
+            return;
         }
+        var aside = MoveAside(path);
+        if (aside == null) _blockedBy = $"{path} is damaged ({problem}) and could not be moved aside.";
+        Log.Warning(aside == null
+            ? $"Preferences file {path} is damaged ({problem}) and could not be moved aside. Running on defaults; this run will not save over it."
+            : $"Preferences file {path} is damaged ({problem}); kept as {aside}. Starting with none.");
     }
 
     // Format: {"entries":[{"key":"volume","type":"float","value":"0.8"}, ...]}. Values are text so that
@@ -232,8 +271,20 @@ public static class Preferences
     }
 
     // All or nothing: one bad entry makes the whole file damaged, so a save never drops it silently.
-    static bool TryParse(string text, Dictionary<string, Entry> into, out string problem)
+    static bool TryParse(byte[] bytes, Dictionary<string, Entry> into, out string problem)
     {
+        string text;
+        try
+        {
+            ReadOnlySpan<byte> span = bytes;
+            if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
+            text = StrictUtf8.GetString(span);
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = "the text is not valid UTF-8";
+            return false;
+        }
         JsonDocument document;
         try
         {
@@ -255,7 +306,21 @@ public static class Preferences
             int index = 0;
             foreach (var item in entries.EnumerateArray())
             {
-                if (!TryParseEntry(item, out var key, out var entry))
+                bool ok;
+                string key;
+                Entry entry;
+                try
+                {
+                    ok = TryParseEntry(item, out key, out entry);
+                }
+                catch (InvalidOperationException)
+                {
+                    // The reader refuses escapes that make no valid text, such as a lone surrogate.
+                    ok = false;
+                    key = "";
+                    entry = default;
+                }
+                if (!ok || HasLoneSurrogate(key) || (entry.String != null && HasLoneSurrogate(entry.String)))
                 {
                     problem = $"entry {index} is not a key with an int, float or string value";
                     return false;
@@ -266,6 +331,16 @@ public static class Preferences
         }
         problem = "";
         return true;
+    }
+
+    static bool HasLoneSurrogate(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return true;
+        }
+        return false;
     }
 
     static bool TryParseEntry(JsonElement item, out string key, out Entry entry)

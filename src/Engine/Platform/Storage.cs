@@ -4,8 +4,9 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Where the game keeps its files, and file access that never leaves a half-written file behind.
-/// Relative paths given to the file methods are taken relative to <see cref="PersistentDataPath"/>;
-/// rooted paths are used as they are.
+/// Saves go to <see cref="PersistentDataPath"/>, settings and preferences to <see cref="ConfigFolder"/>,
+/// files that can be made again to <see cref="CacheFolder"/>. Relative paths given to the file methods
+/// are taken relative to <see cref="PersistentDataPath"/>; rooted paths are used as they are.
 /// </summary>
 public static class Storage
 {
@@ -15,64 +16,81 @@ public static class Storage
     /// <summary>Environment variable that moves <see cref="PersistentDataPath"/> (e.g. for portable installs).</summary>
     public const string DataDirectoryVariable = "VL_DATA_DIR";
 
-    const string TempSuffix = ".tmp";
+    /// <summary>Environment variable that moves <see cref="ConfigFolder"/>.</summary>
+    public const string ConfigDirectoryVariable = "VL_CONFIG_DIR";
 
-    /// <summary>When set, replaces <see cref="PersistentDataPath"/> (tests point it at a temporary folder); null restores the default.</summary>
+    /// <summary>Environment variable that moves <see cref="CacheFolder"/>.</summary>
+    public const string CacheDirectoryVariable = "VL_CACHE_DIR";
+
+    /// <summary>What the name of an atomic write's temporary file ends with; <see cref="RemoveLeftovers"/> looks for it.</summary>
+    public const string PartialSuffix = ".vl-partial";
+
+    /// <summary>
+    /// When set, moves every folder under it (tests point it at a temporary folder): saves and settings
+    /// go to it, caches to its "cache" subfolder. Null restores the defaults.
+    /// </summary>
     public static string? OverridePath { get; set; }
 
     /// <summary>
-    /// The folder for saves and preferences: <see cref="OverridePath"/> if set, else the folder named by
-    /// the VL_DATA_DIR environment variable if set, else the user's data folder for the platform
-    /// (XDG_DATA_HOME or ~/.local/share on Linux, LocalApplicationData on Windows,
-    /// ~/Library/Application Support on macOS) followed by VL/Ruz. The folder is not created here.
+    /// The folder for saves: <see cref="OverridePath"/> if set, else the folder named by VL_DATA_DIR if
+    /// set, else the user's data folder for the platform (XDG_DATA_HOME or ~/.local/share on Linux,
+    /// LocalApplicationData on Windows, ~/Library/Application Support on macOS) followed by VL/Ruz.
+    /// The folder is not created here.
     /// </summary>
-    public static string PersistentDataPath
-    {
-        get
-        {
-            if (!string.IsNullOrEmpty(OverridePath)) return OverridePath;
-            var fromEnvironment = Environment.GetEnvironmentVariable(DataDirectoryVariable);
-            if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;
-            return Path.Combine(UserDataRoot(), CompanyFolder, ProductFolder);
-        }
-    }
-
-    /// <summary>A folder for files that may be deleted at any time: system temp, then VL/Ruz/cache. Not created here.</summary>
-    public static string TemporaryCachePath => Path.Combine(Path.GetTempPath(), CompanyFolder, ProductFolder, "cache");
+    public static string PersistentDataPath => Choose(null, DataDirectoryVariable, PlatformFolder.Data);
 
     /// <summary>
-    /// The per-user folder for files the game can make again (painted placeholders): XDG_CACHE_HOME or
-    /// ~/.cache on Linux, LocalApplicationData on Windows, ~/Library/Caches on macOS, followed by VL/Ruz.
+    /// The folder for settings and preferences: <see cref="OverridePath"/> if set, else VL_CONFIG_DIR if
+    /// set, else XDG_CONFIG_HOME or ~/.config on Linux, the roaming ApplicationData on Windows,
+    /// ~/Library/Application Support on macOS, followed by VL/Ruz. Not created here.
+    /// </summary>
+    public static string ConfigFolder => Choose(null, ConfigDirectoryVariable, PlatformFolder.Config);
+
+    /// <summary>
+    /// The folder for files that may be deleted at any time (generated art...): the "cache" subfolder of
+    /// <see cref="OverridePath"/> if set, else VL_CACHE_DIR if set, else XDG_CACHE_HOME or ~/.cache on
+    /// Linux, LocalApplicationData\VL\Ruz\Cache on Windows, ~/Library/Caches on macOS, followed by VL/Ruz.
     /// Not created here.
     /// </summary>
-    public static string CacheFolder
+    public static string CacheFolder => Choose("cache", CacheDirectoryVariable, PlatformFolder.Cache);
+
+    /// <summary>The same folder as <see cref="CacheFolder"/>.</summary>
+    public static string TemporaryCachePath => CacheFolder;
+
+    enum PlatformFolder { Data, Config, Cache }
+
+    static string Choose(string? overrideSubfolder, string variable, PlatformFolder kind)
     {
-        get
-        {
-            string root;
-            if (OperatingSystem.IsWindows())
-                root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-            else
-            {
-                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-                var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-                if (OperatingSystem.IsMacOS()) root = Path.Combine(home, "Library", "Caches");
-                else root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache");
-            }
-            return Path.Combine(root, CompanyFolder, ProductFolder);
-        }
+        if (!string.IsNullOrEmpty(OverridePath)) return overrideSubfolder == null ? OverridePath : Path.Combine(OverridePath, overrideSubfolder);
+        var fromEnvironment = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;
+        return PlatformRoot(kind);
     }
 
-    static string UserDataRoot()
+    static string PlatformRoot(PlatformFolder kind)
     {
         if (OperatingSystem.IsWindows())
-            return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        {
+            var special = kind == PlatformFolder.Config ? Environment.SpecialFolder.ApplicationData : Environment.SpecialFolder.LocalApplicationData;
+            var root = Path.Combine(Environment.GetFolderPath(special, Environment.SpecialFolderOption.DoNotVerify), CompanyFolder, ProductFolder);
+            return kind == PlatformFolder.Cache ? Path.Combine(root, "Cache") : root;
+        }
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support");
-        // XDG asks to ignore a relative XDG_DATA_HOME.
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
-        return Path.Combine(home, ".local", "share");
+        if (OperatingSystem.IsMacOS())
+        {
+            var library = Path.Combine(home, "Library", kind == PlatformFolder.Cache ? "Caches" : "Application Support");
+            return Path.Combine(library, CompanyFolder, ProductFolder);
+        }
+        var (variable, fallback) = kind switch
+        {
+            PlatformFolder.Config => ("XDG_CONFIG_HOME", Path.Combine(home, ".config")),
+            PlatformFolder.Cache => ("XDG_CACHE_HOME", Path.Combine(home, ".cache")),
+            _ => ("XDG_DATA_HOME", Path.Combine(home, ".local", "share")),
+        };
+        // The XDG rules ask to ignore a relative value.
+        var xdg = Environment.GetEnvironmentVariable(variable);
+        var baseFolder = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : fallback;
+        return Path.Combine(baseFolder, CompanyFolder, ProductFolder);
     }
 
     /// <summary>The full path a file method uses for <paramref name="path"/>.</summary>
@@ -89,10 +107,19 @@ public static class Storage
         return bytes == null ? null : DecodeUtf8(bytes);
     }
 
-    /// <summary>The file's bytes, or null when the file does not exist.</summary>
+    /// <summary>
+    /// The file's bytes, or null when the file does not exist. A folder, a named pipe or a device at the
+    /// path is an <see cref="IOException"/>: reading a pipe would wait for a writer and a device may never end.
+    /// </summary>
     public static byte[]? ReadAllBytes(string path)
     {
         var full = ResolvePath(path);
+        switch (FileKind.Of(full))
+        {
+            case FileKindValue.Missing: return null;
+            case FileKindValue.Directory: throw new IOException($"'{full}' is a folder, not a file.");
+            case FileKindValue.Other: throw new IOException($"'{full}' is not a regular file (a named pipe or a device).");
+        }
         try
         {
             return File.ReadAllBytes(full);
@@ -116,21 +143,23 @@ public static class Storage
 
     /// <summary>
     /// Replaces the file's content so that, whatever happens, it holds either the old or the new bytes:
-    /// the bytes go to path + ".tmp" in the same folder, are flushed to the disk, and the temporary file
-    /// then replaces the target in one rename. Creates missing folders. Two writers racing on the same
-    /// path make one of them fail rather than mix their bytes.
+    /// the bytes go to a temporary file of a name no other write uses, in the same folder, are flushed to
+    /// the disk, and the temporary file then replaces the target in one rename. Creates missing folders.
+    /// Writers racing on one path each replace the whole file; a reader sees one complete version.
+    /// A write killed half-way leaves a hidden file ending in <see cref="PartialSuffix"/>, which
+    /// <see cref="RemoveLeftovers"/> removes at the next start.
     /// </summary>
     public static void WriteAllBytesAtomic(string path, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        var full = ResolvePath(path);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(full));
+        var full = Path.GetFullPath(ResolvePath(path));
+        var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
-        var temporary = full + TempSuffix;
+        var temporary = Path.Combine(folder ?? "", $".{Path.GetFileName(full)}.{Random.Shared.NextInt64():x16}{PartialSuffix}");
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
@@ -142,6 +171,39 @@ public static class Storage
             TryDelete(temporary);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files of atomic writes that were killed half-way, in the data and settings
+    /// folders and their subfolders (links are not followed). Only safe while no other process writes
+    /// there, so the instance lock calls it once it holds the folders. Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers()
+    {
+        int removed = 0;
+        var data = Path.GetFullPath(PersistentDataPath);
+        var config = Path.GetFullPath(ConfigFolder);
+        removed += RemoveLeftovers(data);
+        if (!string.Equals(data, config, StringComparison.Ordinal)) removed += RemoveLeftovers(config);
+        return removed;
+    }
+
+    static int RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            MaxRecursionDepth = 4,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = true,
+        };
+        int removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + PartialSuffix, options))
+        {
+            if (TryDelete(file)) removed++;
+        }
+        return removed;
     }
 
     public static bool Exists(string path) => File.Exists(ResolvePath(path));
@@ -163,17 +225,20 @@ public static class Storage
         return full;
     }
 
-    static void TryDelete(string file)
+    static bool TryDelete(string file)
     {
         try
         {
             File.Delete(file);
+            return true;
         }
         catch (IOException)
         {
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
+            return false;
         }
     }
 

@@ -1,21 +1,40 @@
 using System.Net.Http;
+using Engine.Rendering.Textures;
 
 namespace Engine.Platform;
 
 /// <summary>
 /// A one-shot GET of an http(s) or file URL. The transfer runs off the main thread; the result and
-/// the completion event arrive on the main thread at the start of a later frame.
+/// the completion event arrive on the main thread at the start of a later frame. A texture request
+/// (<see cref="GetTexture"/>) also decodes the PNG or JPG off the main thread and makes the texture
+/// on the main thread, when the request completes.
 /// </summary>
-public sealed class WebRequest
+public sealed class WebRequest : IDisposable
 {
     static readonly HttpClient _client = new();
 
-    WebRequest(string url) => Url = url;
+    readonly bool _wantsTexture;
+    CancellationTokenSource? _cancel;
+    bool _sent;
+    volatile bool _aborted;
+
+    WebRequest(string url, bool wantsTexture)
+    {
+        Url = url;
+        _wantsTexture = wantsTexture;
+    }
 
     public static WebRequest Get(string url)
     {
         if (string.IsNullOrWhiteSpace(url)) throw new ArgumentException("A request needs a URL.", nameof(url));
-        return new WebRequest(url);
+        return new WebRequest(url, wantsTexture: false);
+    }
+
+    /// <summary>A request whose PNG or JPG body becomes <see cref="Texture"/>; an unreadable image is an error.</summary>
+    public static WebRequest GetTexture(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) throw new ArgumentException("A texture request needs a URL.", nameof(url));
+        return new WebRequest(url, wantsTexture: true);
     }
 
     public string Url { get; }
@@ -30,38 +49,74 @@ public sealed class WebRequest
     public string Text => System.Text.Encoding.UTF8.GetString(Data);
     public bool Succeeded => IsDone && Error == null;
 
+    /// <summary>The downloaded texture of a texture request that succeeded; null otherwise.</summary>
+    public Texture2D? Texture { get; private set; }
+
+    /// <summary>The transfer, for callers that must wait for it outside the frame loop (tests).</summary>
+    internal Task? Transfer { get; private set; }
+
     public WebRequestOperation SendWebRequest()
     {
+        if (_sent) throw new InvalidOperationException($"The request for '{Url}' was already sent; a request is sent once.");
+        _sent = true;
         var op = new WebRequestOperation(this);
-        _ = RunAsync(op);
+        _cancel = new CancellationTokenSource();
+        if (Timeout > 0) _cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
+        Transfer = RunAsync(op, _cancel.Token);
         return op;
     }
 
-    async Task RunAsync(WebRequestOperation op)
+    /// <summary>Stops a running transfer; the request then completes with the error "Request aborted".</summary>
+    public void Abort()
+    {
+        if (IsDone || _cancel == null) return;
+        _aborted = true;
+        _cancel.Cancel();
+    }
+
+    /// <summary>Aborts a running transfer. The texture, if one was made, stays usable.</summary>
+    public void Dispose() => Abort();
+
+    async Task RunAsync(WebRequestOperation op, CancellationToken token)
     {
         byte[] data = Array.Empty<byte>();
         long code = 0;
         string? error = null;
+        int width = 0, height = 0;
+        Core.Color32[]? pixels = null;
         try
         {
             var uri = new Uri(Url);
             if (uri.IsFile)
             {
-                data = await File.ReadAllBytesAsync(uri.LocalPath).ConfigureAwait(false);
+                var path = uri.LocalPath;
+                // A named pipe or a device would keep the read waiting or reading for ever.
+                switch (FileKind.Of(path))
+                {
+                    case FileKindValue.Missing: throw new FileNotFoundException($"There is no file at '{path}'.");
+                    case FileKindValue.Regular: break;
+                    default: throw new IOException($"'{path}' is not a regular file.");
+                }
+                data = await File.ReadAllBytesAsync(path, token).ConfigureAwait(false);
                 code = 200;
             }
             else
             {
-                using var cts = Timeout > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(Timeout)) : new CancellationTokenSource();
-                using var response = await _client.GetAsync(uri, cts.Token).ConfigureAwait(false);
+                using var response = await _client.GetAsync(uri, token).ConfigureAwait(false);
                 code = (long)response.StatusCode;
-                data = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+                data = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
                 if (!response.IsSuccessStatusCode) error = $"HTTP {code}";
+            }
+            if (error == null && _wantsTexture)
+            {
+                if (!ImageDecoder.TryDecode(data, out width, out height, out var decoded, out var problem))
+                    error = $"The image could not be read: {problem}.";
+                else pixels = decoded;
             }
         }
         catch (OperationCanceledException)
         {
-            error = "Request timeout";
+            error = _aborted ? "Request aborted" : "Request timeout";
         }
         catch (Exception e)
         {
@@ -72,7 +127,16 @@ public sealed class WebRequest
             Data = data;
             ResponseCode = code;
             Error = error;
+            if (pixels != null)
+            {
+                var texture = new Texture2D(width, height) { Name = Path.GetFileNameWithoutExtension(Uri.UnescapeDataString(new Uri(Url).AbsolutePath)) };
+                texture.SetPixels32(pixels);
+                texture.Apply(false);
+                Texture = texture;
+            }
             IsDone = true;
+            _cancel?.Dispose();
+            _cancel = null;
             op.Complete();
         });
     }

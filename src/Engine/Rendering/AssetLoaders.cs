@@ -7,7 +7,7 @@ using Engine.Resources;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Resource loaders of the rendering types: a texture or sprite path resolves to a PNG file in a
+/// Resource loaders of the rendering types: a texture or sprite path resolves to a PNG (else JPG) file in a
 /// content folder, and a sprite without a file to the game's placeholder; a font path to a TTF file.
 /// </summary>
 internal static class AssetLoaders
@@ -19,24 +19,13 @@ internal static class AssetLoaders
         Assets.RegisterLoader<Font>(LoadFont);
     }
 
-    internal static string? FindFile(string path, string extension)
-    {
-        var relative = path.Replace('\\', '/').Trim('/') + extension;
-        foreach (var root in Assets.ContentRoots)
-        {
-            var rootFull = Path.GetFullPath(root);
-            var full = Path.GetFullPath(Path.Combine(root, relative));
-            if (!full.StartsWith(rootFull, StringComparison.Ordinal)) continue;
-            if (File.Exists(full)) return full;
-        }
-        return null;
-    }
+    internal static string? FindFile(string path, string extension) => ContentFiles.Find(path.Replace('\\', '/').Trim('/') + extension);
 
     static Texture2D? LoadTexture(string path)
     {
-        var file = FindFile(path, ".png");
+        var file = FindFile(path, ".png") ?? FindFile(path, ".jpg") ?? FindFile(path, ".jpeg");
         if (file == null) return null;
-        return ImageEncoding.DecodePng(File.ReadAllBytes(file), LastSegment(path));
+        return ImageEncoding.Decode(File.ReadAllBytes(file), LastSegment(path));
     }
 
     static Sprite? LoadSprite(string path)

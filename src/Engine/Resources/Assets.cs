@@ -134,6 +134,12 @@ public static class Assets
         {
             var asset = (DataAsset)Activator.CreateInstance(type, nonPublic: true)!;
             Json.FromJsonOverwrite(json, asset);
+            var problem = asset.Validate();
+            if (problem != null)
+            {
+                Log.Error($"Data asset '{path}' ({type.Name}) is invalid: {problem}");
+                return null;
+            }
             asset.Name = LastSegment(path);
             asset.RunEnable();
             return asset;
@@ -152,19 +158,7 @@ public static class Assets
         return file == null ? null : File.ReadAllText(file);
     }
 
-    static string? FindFile(string relative)
-    {
-        foreach (var root in _contentRoots)
-        {
-            var full = Path.Combine(root, relative);
-            // Paths come from code and data; refuse anything that climbs out of the content folder.
-            var rootFull = Path.GetFullPath(root);
-            var fileFull = Path.GetFullPath(full);
-            if (!fileFull.StartsWith(rootFull, StringComparison.Ordinal)) continue;
-            if (File.Exists(fileFull)) return fileFull;
-        }
-        return null;
-    }
+    static string? FindFile(string relative) => ContentFiles.Find(relative);
 
     /// <summary>Drops every cached load (templates are rebuilt on their next load).</summary>
     public static void UnloadUnused()

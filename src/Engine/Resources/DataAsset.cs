@@ -4,8 +4,8 @@ namespace Engine.Resources;
 
 /// <summary>
 /// Base of authored data (presets, containers, configs). Its fields are read from JSON by the
-/// serialiser; <see cref="OnEnable"/> runs after every load or creation, <see cref="OnDisable"/> when
-/// the asset is destroyed or unloaded.
+/// serialiser and checked by <see cref="Validate"/>; <see cref="OnEnable"/> runs after every load or
+/// creation, <see cref="OnDisable"/> when the asset is destroyed or unloaded.
 /// </summary>
 public abstract class DataAsset : EngineObject
 {
@@ -13,6 +13,13 @@ public abstract class DataAsset : EngineObject
 
     protected virtual void OnEnable() { }
     protected virtual void OnDisable() { }
+
+    /// <summary>
+    /// Checks the fields just read from the asset's file, before the enable hook runs: null when they
+    /// make sense, else what is wrong, and the load is refused (logged with the asset's path). Fields
+    /// that would only fail later, inside a frame, are the ones to check here.
+    /// </summary>
+    protected internal virtual string? Validate() => null;
 
     internal void RunEnable()
     {

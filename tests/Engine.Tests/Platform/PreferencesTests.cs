@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Platform;
@@ -124,6 +125,8 @@ public class PreferencesTests : TempDataDirectory
     [InlineData("{\"entries\":[{\"key\":\"a\",\"type\":\"int\",\"value\":\"three\"}]}")]
     [InlineData("{\"entries\":[{\"key\":\"a\",\"type\":\"bool\",\"value\":\"1\"}]}")]
     [InlineData("{\"entries\":[{\"key\":\"ok\",\"type\":\"int\",\"value\":\"1\"},{\"key\":\"a\",\"type\":\"int\"}]}")]
+    [InlineData("{\"entries\":[{\"key\":\"ok\",\"type\":\"int\",\"value\":\"1\"},{\"key\":\"a\",\"type\":\"string\",\"value\":\"\\ud800\"}]}")]
+    [InlineData("{\"entries\":[{\"key\":\"ok\",\"type\":\"int\",\"value\":\"1\"},{\"key\":\"\\udc00a\",\"type\":\"int\",\"value\":\"2\"}]}")]
     public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(PreferencesFile, content);
@@ -160,5 +163,109 @@ public class PreferencesTests : TempDataDirectory
         Assert.Equal("", Preferences.GetString("nope"));
         Assert.Throws<ArgumentNullException>(() => Preferences.SetString("k", null!));
         Assert.Throws<ArgumentNullException>(() => Preferences.GetInt(null!));
+    }
+
+    [Fact]
+    public void Text_that_is_not_valid_utf8_is_damaged_not_read_with_replacement_characters()
+    {
+        var bytes = Encoding.UTF8.GetBytes("{\"entries\":[{\"key\":\"name\",\"type\":\"string\",\"value\":\"R?z\"}]}");
+        bytes[Array.IndexOf(bytes, (byte)'?')] = 0xFC;
+        File.WriteAllBytes(PreferencesFile, bytes);
+
+        Preferences.Reload();
+
+        Assert.False(Preferences.HasKey("name"));
+        Assert.Equal(bytes, File.ReadAllBytes(PreferencesFile + Preferences.DamagedSuffix));
+    }
+
+    [Fact]
+    public void Strings_with_a_lone_surrogate_are_refused_when_set()
+    {
+        Assert.Throws<ArgumentException>(() => Preferences.SetString("name", "a\ud800"));
+        Assert.Throws<ArgumentException>(() => Preferences.SetInt("\udc00", 1));
+        Preferences.SetString("pair", "\ud83d\ude97");
+        Assert.True(Preferences.Save());
+        Preferences.Reload();
+        Assert.Equal("\ud83d\ude97", Preferences.GetString("pair"));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("named pipe")]
+    [InlineData("device")]
+    public void Something_unreadable_at_the_path_is_reported_never_waited_on_and_never_saved_over(string kind)
+    {
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(PreferencesFile); break;
+            case "named pipe": UnixFiles.MakeFifo(PreferencesFile); break;
+            default: File.CreateSymbolicLink(PreferencesFile, "/dev/zero"); break;
+        }
+
+        Preferences.Reload();
+        Assert.Equal(7, Preferences.GetInt("laps", 7));
+        Preferences.SetInt("laps", 3);
+
+        Assert.False(Preferences.Save());
+        Assert.False(Preferences.SaveIfChanged());
+        Assert.True(Preferences.HasUnsavedChanges);
+        Assert.NotNull(Preferences.SaveBlockedReason);
+        Assert.Equal(1, Logged.Count(LogLevel.Warning));
+        Assert.Equal(2, Logged.Count(LogLevel.Error));
+        Assert.Equal(kind == "folder", Directory.Exists(PreferencesFile));
+        Assert.Equal(kind == "device" ? "/dev/zero" : null, new FileInfo(PreferencesFile).LinkTarget);
+        Assert.Empty(Directory.GetFiles(Root, "*" + Preferences.DamagedSuffix));
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_reported_and_keeps_the_changes_for_a_later_save()
+    {
+        Preferences.SetInt("laps", 3);
+        // Something takes the file's place after the store was read.
+        Directory.CreateDirectory(PreferencesFile);
+
+        Assert.False(Preferences.SaveIfChanged());
+        Assert.True(Preferences.HasUnsavedChanges);
+        Assert.True(Logged.Contains("could not be saved"));
+        Assert.Empty(Directory.GetFiles(Root, "*" + Storage.PartialSuffix, SearchOption.AllDirectories));
+
+        Directory.Delete(PreferencesFile);
+        Assert.True(Preferences.SaveIfChanged());
+        Preferences.Reload();
+        Assert.Equal(3, Preferences.GetInt("laps"));
+    }
+
+    [Fact]
+    public void A_settings_folder_that_cannot_be_made_fails_the_save_without_throwing()
+    {
+        File.WriteAllText(Path.Combine(Root, "blocker"), "a file where a folder should be");
+        Storage.OverridePath = Path.Combine(Root, "blocker", "inside");
+        Preferences.Reload();
+        Preferences.SetInt("laps", 3);
+
+        Assert.False(Preferences.SaveIfChanged());
+        Assert.True(Logged.Contains("could not be saved"));
+    }
+
+    [Fact]
+    public void Preferences_live_in_the_settings_folder()
+    {
+        var previous = Environment.GetEnvironmentVariable(Storage.ConfigDirectoryVariable);
+        var config = Path.Combine(Root, "settings");
+        Storage.OverridePath = null;
+        Environment.SetEnvironmentVariable(Storage.ConfigDirectoryVariable, config);
+        try
+        {
+            Preferences.Reload();
+            Preferences.SetInt("laps", 3);
+            Assert.True(Preferences.Save());
+            Assert.True(File.Exists(Path.Combine(config, Preferences.FileName)));
+        }
+        finally
+        {
+            Preferences.Unload();
+            Environment.SetEnvironmentVariable(Storage.ConfigDirectoryVariable, previous);
+            Storage.OverridePath = Root;
+        }
     }
 }

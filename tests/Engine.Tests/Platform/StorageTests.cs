@@ -27,26 +27,96 @@ public class StorageTests : TempDataDirectory
     }
 
     [Fact]
-    public void A_stale_temporary_file_from_an_interrupted_write_is_replaced()
+    public void Leftovers_of_killed_writes_are_removed_and_nothing_else()
     {
-        File.WriteAllText(Path.Combine(Root, "game.json.tmp"), "half-written garbage that is longer");
-        File.WriteAllText(Path.Combine(Root, "game.json"), "old");
+        var slot = Path.Combine(Root, "saves", "slot1");
+        var elsewhere = Path.Combine(Path.GetTempPath(), "vl-elsewhere-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(slot);
+        Directory.CreateDirectory(elsewhere);
+        try
+        {
+            var leftovers = new[] { Path.Combine(Root, ".game.json.00ff00ff00ff00ff" + Storage.PartialSuffix), Path.Combine(slot, ".save.json.1234567890abcdef" + Storage.PartialSuffix) };
+            foreach (var f in leftovers) File.WriteAllText(f, "half");
+            File.WriteAllText(Path.Combine(slot, "save.json"), "kept");
+            File.WriteAllText(Path.Combine(Root, "notes.tmp"), "kept");
+            File.WriteAllText(Path.Combine(Root, "visible" + Storage.PartialSuffix), "kept");
+            // A linked folder may lead anywhere; nothing is deleted through it.
+            var outside = Path.Combine(elsewhere, ".x.0000000000000000" + Storage.PartialSuffix);
+            File.WriteAllText(outside, "not ours");
+            Directory.CreateSymbolicLink(Path.Combine(Root, "linked"), elsewhere);
 
-        Storage.WriteAllTextAtomic("game.json", "new");
+            Assert.Equal(2, Storage.RemoveLeftovers());
 
-        Assert.Equal("new", Storage.ReadAllText("game.json"));
-        Assert.Equal(new[] { "game.json" }, FilesIn(Root));
+            Assert.All(leftovers, f => Assert.False(File.Exists(f)));
+            Assert.Equal(new[] { "notes.tmp", "visible" + Storage.PartialSuffix }, FilesIn(Root));
+            Assert.Equal(new[] { "save.json" }, FilesIn(slot));
+            Assert.True(File.Exists(outside));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
     }
 
     [Fact]
-    public void A_write_that_fails_leaves_the_old_file_untouched()
+    public void A_write_that_fails_throws_and_leaves_no_temporary_file()
     {
-        File.WriteAllText(Path.Combine(Root, "game.json"), "old");
-        // A folder where the temporary file should go makes the write fail before the target is touched.
-        Directory.CreateDirectory(Path.Combine(Root, "game.json.tmp"));
+        // A folder where the file should be makes the final rename fail.
+        Directory.CreateDirectory(Path.Combine(Root, "game.json"));
 
-        Assert.ThrowsAny<Exception>(() => Storage.WriteAllTextAtomic("game.json", "new"));
-        Assert.Equal("old", Storage.ReadAllText("game.json"));
+        Assert.ThrowsAny<IOException>(() => Storage.WriteAllTextAtomic("game.json", "new"));
+        Assert.True(Directory.Exists(Path.Combine(Root, "game.json")));
+        Assert.Empty(FilesIn(Root));
+    }
+
+    [Fact]
+    public void Two_writers_on_one_file_never_show_a_reader_an_empty_or_mixed_file()
+    {
+        const int Writes = 150;
+        Storage.WriteAllTextAtomic("shared.json", new string('a', 1000));
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        int writersDone = 0;
+
+        void Writer(char c, int length)
+        {
+            try
+            {
+                for (int i = 0; i < Writes; i++) Storage.WriteAllTextAtomic("shared.json", new string(c, length + i));
+            }
+            catch (Exception e)
+            {
+                failures.Enqueue($"writer {c}: {e.Message}");
+            }
+            Interlocked.Increment(ref writersDone);
+        }
+
+        var writers = new[] { new Thread(() => Writer('x', 3000)), new Thread(() => Writer('y', 5000)) };
+        foreach (var t in writers) t.Start();
+        int reads = 0;
+        while (Volatile.Read(ref writersDone) < writers.Length || reads < 10)
+        {
+            var text = Storage.ReadAllText("shared.json")!;
+            reads++;
+            if (text.Length == 0 || text.AsSpan().IndexOfAnyExcept(text[0]) >= 0) failures.Enqueue($"read {reads} saw {text.Length} characters, mixed or empty");
+        }
+        foreach (var t in writers) t.Join();
+
+        Assert.Empty(failures);
+        var last = Storage.ReadAllText("shared.json")!;
+        Assert.True(last == new string('x', 3000 + Writes - 1) || last == new string('y', 5000 + Writes - 1));
+        Assert.Equal(new[] { "shared.json" }, FilesIn(Root));
+    }
+
+    [Fact]
+    public void Reading_a_folder_a_named_pipe_or_a_device_is_an_error_that_does_not_wait()
+    {
+        Directory.CreateDirectory(Path.Combine(Root, "folder.json"));
+        UnixFiles.MakeFifo(Path.Combine(Root, "pipe.json"));
+        File.CreateSymbolicLink(Path.Combine(Root, "zero.json"), "/dev/zero");
+
+        Assert.Contains("is a folder", Assert.Throws<IOException>(() => Storage.ReadAllBytes("folder.json")).Message);
+        Assert.Contains("named pipe", Assert.Throws<IOException>(() => Storage.ReadAllBytes("pipe.json")).Message);
+        Assert.Contains("named pipe", Assert.Throws<IOException>(() => Storage.ReadAllText("zero.json")).Message);
     }
 
     [Fact]
@@ -88,29 +158,53 @@ public class StorageTests : TempDataDirectory
         Assert.Throws<ArgumentException>(() => Storage.ResolvePath(""));
     }
 
-    [Fact]
-    public void Data_folder_comes_from_the_override_then_the_environment_then_the_platform()
+    public static TheoryData<string, string, string, string> Folders => new()
     {
-        var previous = Environment.GetEnvironmentVariable(Storage.DataDirectoryVariable);
-        var fromEnvironment = Path.Combine(Root, "env");
+        { "data", Storage.DataDirectoryVariable, "XDG_DATA_HOME", Path.Combine(".local", "share") },
+        { "config", Storage.ConfigDirectoryVariable, "XDG_CONFIG_HOME", ".config" },
+        { "cache", Storage.CacheDirectoryVariable, "XDG_CACHE_HOME", ".cache" },
+    };
+
+    static string FolderOf(string kind) => kind switch
+    {
+        "data" => Storage.PersistentDataPath,
+        "config" => Storage.ConfigFolder,
+        _ => Storage.CacheFolder,
+    };
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void Each_folder_comes_from_the_override_then_its_variable_then_the_platform_rules(string kind, string variable, string xdgVariable, string xdgDefault)
+    {
+        var saved = (Environment.GetEnvironmentVariable(variable), Environment.GetEnvironmentVariable(xdgVariable));
+        var fromVariable = Path.Combine(Root, "from-variable");
+        var xdg = Path.Combine(Root, "xdg");
         try
         {
-            Environment.SetEnvironmentVariable(Storage.DataDirectoryVariable, fromEnvironment);
-            Assert.Equal(Root, Storage.PersistentDataPath);
+            Environment.SetEnvironmentVariable(variable, fromVariable);
+            Environment.SetEnvironmentVariable(xdgVariable, xdg);
+            Assert.Equal(kind == "cache" ? Path.Combine(Root, "cache") : Root, FolderOf(kind));
 
             Storage.OverridePath = null;
-            Assert.Equal(fromEnvironment, Storage.PersistentDataPath);
+            Assert.Equal(fromVariable, FolderOf(kind));
 
-            Environment.SetEnvironmentVariable(Storage.DataDirectoryVariable, null);
-            var platform = Storage.PersistentDataPath;
-            Assert.True(Path.IsPathRooted(platform));
-            Assert.EndsWith(Path.Combine("VL", "Ruz"), platform);
-            Assert.EndsWith(Path.Combine("VL", "Ruz", "cache"), Storage.TemporaryCachePath);
+            Environment.SetEnvironmentVariable(variable, null);
+            Assert.Equal(Path.Combine(xdg, "VL", "Ruz"), FolderOf(kind));
+
+            // A relative base folder is ignored, as the XDG rules ask.
+            Environment.SetEnvironmentVariable(xdgVariable, "relative/folder");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(Path.Combine(home, xdgDefault, "VL", "Ruz"), FolderOf(kind));
         }
         finally
         {
-            Environment.SetEnvironmentVariable(Storage.DataDirectoryVariable, previous);
+            Environment.SetEnvironmentVariable(variable, saved.Item1);
+            Environment.SetEnvironmentVariable(xdgVariable, saved.Item2);
             Storage.OverridePath = Root;
         }
     }
+
+    [Fact]
+    public void The_temporary_cache_path_is_the_cache_folder()
+        => Assert.Equal(Storage.CacheFolder, Storage.TemporaryCachePath);
 }

@@ -20,6 +20,14 @@ public class AssetsTests : HostFixture
 
     public sealed class Marker : Behaviour { }
 
+    public sealed class Checked : DataAsset
+    {
+        public int laps = 1;
+        [NonSerialized] public int enables;
+        protected override void OnEnable() => enables++;
+        protected internal override string? Validate() => laps > 0 ? null : $"laps must be positive, not {laps}";
+    }
+
     public AssetsTests()
     {
         Directory.CreateDirectory(Path.Combine(_root, "ScriptableObjects"));
@@ -66,6 +74,18 @@ public class AssetsTests : HostFixture
         WriteFile("ScriptableObjects/Broken.json", "{ not json");
         Assert.Null(Assets.Load<Tuning>("ScriptableObjects/Broken"));
         Assert.True(Logged.Count(LogLevel.Error) > 0);
+    }
+
+    [Fact]
+    public void A_data_asset_that_fails_its_check_is_refused_at_load_and_never_enabled()
+    {
+        WriteFile("ScriptableObjects/Good.json", "{\"laps\": 3}");
+        WriteFile("ScriptableObjects/Bad.json", "{\"laps\": 0}");
+
+        Assert.Equal(1, Assets.Load<Checked>("ScriptableObjects/Good")!.enables);
+        Assert.Null(Assets.Load<Checked>("ScriptableObjects/Bad"));
+        Assert.True(Logged.Contains("Data asset 'ScriptableObjects/Bad' (Checked) is invalid: laps must be positive, not 0"));
+        Assert.Equal(1, Logged.Count(LogLevel.Error));
     }
 
     [Fact]

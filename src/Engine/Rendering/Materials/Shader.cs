@@ -91,8 +91,8 @@ public sealed class Shader : EngineObject
     {
         foreach (var folder in _folders)
         {
-            var file = Path.Combine(folder, name.Replace('\\', '/') + extension);
-            if (File.Exists(file)) return File.ReadAllText(file);
+            var file = Resources.ContentFiles.Resolve(folder, name + extension);
+            if (file != null) return File.ReadAllText(file);
         }
         return null;
     }

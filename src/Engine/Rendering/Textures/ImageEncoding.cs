@@ -3,7 +3,7 @@ using StbImageWriteSharp;
 
 namespace Engine.Rendering.Textures;
 
-/// <summary>PNG and JPG encoding of pixel buffers (rows from the bottom, as textures keep them).</summary>
+/// <summary>PNG and JPG encoding and decoding of pixel buffers (rows from the bottom, as textures keep them).</summary>
 public static class ImageEncoding
 {
     public static byte[] EncodePng(ReadOnlySpan<Color32> pixels, int width, int height, bool withAlpha = true)
@@ -23,10 +23,10 @@ public static class ImageEncoding
         return stream.ToArray();
     }
 
-    /// <summary>Decodes a PNG file; null (and a logged error) when it cannot be read.</summary>
-    public static Texture2D? DecodePng(ReadOnlySpan<byte> file, string nameForErrors = "image")
+    /// <summary>Decodes a PNG or JPG file; null (and a logged error) when it cannot be read.</summary>
+    public static Texture2D? Decode(byte[] file, string nameForErrors = "image")
     {
-        if (!PngDecoder.TryDecode(file, out int w, out int h, out var pixels, out var error))
+        if (!ImageDecoder.TryDecode(file, out int w, out int h, out var pixels, out var error))
         {
             Log.Error($"Image '{nameForErrors}' could not be read: {error}.");
             return null;
@@ -36,6 +36,9 @@ public static class ImageEncoding
         texture.Apply(false);
         return texture;
     }
+
+    /// <summary>Same as <see cref="Decode"/>: the format is told by the file's signature, not by the name.</summary>
+    public static Texture2D? DecodePng(byte[] file, string nameForErrors = "image") => Decode(file, nameForErrors);
 
     static byte[] TopDown(ReadOnlySpan<Color32> pixels, int width, int height, bool withAlpha)
     {

@@ -134,4 +134,49 @@ public class Physics2DSettingsTests : HostFixture
         Assert.DoesNotContain("true,", json[json.IndexOf("_matrix")..]);
         Assert.DoesNotContain("_orig_", json);
     }
+
+    static string MatrixJson(int size, int cells) =>
+        "{\"_collisionMatrix\": {\"_size\": " + size + ", \"_matrix\": [" + string.Join(",", Enumerable.Repeat("true", cells)) + "]}}";
+
+    public static TheoryData<string, string?> Files => new()
+    {
+        { MatrixJson(32, 1024), null },
+        { "{\"_velocityIterations\": 3}", null },
+        { MatrixJson(32, 1000), "holds 1000 cells, not 32 x 32" },
+        { MatrixJson(32, 0), "holds 0 cells, not 32 x 32" },
+        { MatrixJson(16, 256), "has size 16, not the 32 layers" },
+        { MatrixJson(33, 1024), "has size 33, not the 32 layers" },
+        { "{\"_collisionMatrix\": {\"_size\": 32, \"_matrix\": null}}", "holds 0 cells, not 32 x 32" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_collision_matrix_of_the_wrong_shape_is_refused_at_load_naming_the_asset(string json, string? problem)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vl-physics-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Physics"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "Physics", "Settings.json"), json);
+            Assets.AddContentRoot(root);
+
+            var settings = Assets.Load<Physics2DSettings>("Physics/Settings");
+
+            if (problem == null)
+            {
+                Assert.NotNull(settings);
+                settings.Capture();
+                settings.Apply();
+                return;
+            }
+            Assert.Null(settings);
+            var message = Assert.Single(Logged.Entries).Message;
+            Assert.StartsWith("Data asset 'Physics/Settings' (Physics2DSettings) is invalid: the collision matrix", message);
+            Assert.EndsWith(problem, message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -33,6 +33,15 @@ public class Physics2DSettings : DataAsset
         }
 
         public readonly bool Get(int layerA, int layerB) => _matrix[layerB + layerA * _size];
+
+        /// <summary>Null when the table has a cell for every pair of <paramref name="layers"/> layers; otherwise what is wrong.</summary>
+        internal readonly string? Check(int layers)
+        {
+            if (_matrix == null) return "the collision matrix has no cells";
+            if (_size != layers) return $"the collision matrix has size {_size}, not the {layers} layers";
+            if (_matrix.Length != _size * _size) return $"the collision matrix holds {_matrix.Length} cells, not {_size} x {_size}";
+            return null;
+        }
     }
 
     [Stored] int _velocityIterations = 8;
@@ -77,6 +86,9 @@ public class Physics2DSettings : DataAsset
     public bool _Editor_GetLayerCollision(int layerA, int layerB) => _collisionMatrix.Get(layerA, layerB);
 
     protected override void OnDisable() => _isCaptured = false;
+
+    // A matrix of the wrong shape would load and then fail inside a scene change, when it is applied.
+    protected override string? Validate() => _collisionMatrix.Check(kLayerCount);
 
     static void Read(ref int velocityIterations, ref int positionIterations, ref bool callbacksOnDisable, Matrix matrix)
     {
