@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Engine.Physics;
@@ -31,6 +32,9 @@ internal sealed class ContactTracker
         public bool Entered;
         public int Stamp;
         public Vector2 RelativeVelocity;
+        /// <summary>This scan's simulation contacts of the pair, a chain through the contact buffer (-1 when none).</summary>
+        public int FirstContact;
+        public int LastContact;
     }
 
     struct PairEvent
@@ -41,6 +45,7 @@ internal sealed class ContactTracker
         public Entity? BodyEntityB;
         public bool Trigger;
         public Vector2 RelativeVelocity;
+        public int FirstContact;
     }
 
     sealed class EventList
@@ -64,6 +69,9 @@ internal sealed class ContactTracker
     Pair[] _pairs = new Pair[64];
     int _count;
     int _stamp;
+    Contact?[] _contacts = new Contact?[128];
+    int[] _nextContact = new int[128];
+    int _contactCount;
 
     public void Reset()
     {
@@ -71,12 +79,23 @@ internal sealed class ContactTracker
         _count = 0;
         _index.Clear();
         _pending.Count = _exits.Count = _enters.Count = _stays.Count = 0;
+        Array.Clear(_contacts);
+        _contactCount = 0;
     }
 
-    public void BeginScan() => _stamp++;
+    public void BeginScan()
+    {
+        _stamp++;
+        // The previous scan's contacts are not read again; the simulation pools and reuses them.
+        Array.Clear(_contacts, 0, _contactCount);
+        _contactCount = 0;
+    }
 
-    /// <summary>Notes that the two colliders touch in this step's scan.</summary>
-    public void Touch(Collider a, Collider b, bool trigger)
+    /// <summary>
+    /// Notes that the two colliders touch in this step's scan, through <paramref name="contact"/> when
+    /// the simulation paired them (a pair of multi-piece colliders may touch through several).
+    /// </summary>
+    public void Touch(Collider a, Collider b, bool trigger, Contact? contact = null)
     {
         if (ReferenceEquals(a, b)) return;
         if (a.InstanceId > b.InstanceId) (a, b) = (b, a);
@@ -84,11 +103,17 @@ internal sealed class ContactTracker
         if (_index.TryGetValue(key, out int i))
         {
             ref var p = ref _pairs[i];
-            if (p.Stamp == _stamp) return;
+            if (p.Stamp == _stamp)
+            {
+                AddContact(ref p, contact);
+                return;
+            }
             p.Stamp = _stamp;
+            p.FirstContact = p.LastContact = -1;
+            AddContact(ref p, contact);
             if (p.Trigger != trigger)
             {
-                if (p.Entered) _exits.Add(ToEvent(p, p.RelativeVelocity));
+                if (p.Entered) _exits.Add(ToExit(p, p.RelativeVelocity));
                 p.Trigger = trigger;
                 p.Entered = false;
                 p.RelativeVelocity = VelocityOf(a, true) - VelocityOf(b, true);
@@ -103,8 +128,28 @@ internal sealed class ContactTracker
             Trigger = trigger,
             Stamp = _stamp,
             RelativeVelocity = VelocityOf(a, true) - VelocityOf(b, true),
+            FirstContact = -1,
+            LastContact = -1,
         };
+        AddContact(ref _pairs[_count], contact);
         _index[key] = _count++;
+    }
+
+    /// <summary>Appends the contact to the pair's chain, keeping the order the simulation listed them in.</summary>
+    void AddContact(ref Pair p, Contact? contact)
+    {
+        if (contact == null) return;
+        if (_contactCount == _contacts.Length)
+        {
+            Array.Resize(ref _contacts, _contactCount * 2);
+            Array.Resize(ref _nextContact, _contactCount * 2);
+        }
+        int slot = _contactCount++;
+        _contacts[slot] = contact;
+        _nextContact[slot] = -1;
+        if (p.LastContact >= 0) _nextContact[p.LastContact] = slot;
+        else p.FirstContact = slot;
+        p.LastContact = slot;
     }
 
     /// <summary>Sorts the pairs into exits, enters and stays and drops the ended ones.</summary>
@@ -126,7 +171,7 @@ internal sealed class ContactTracker
             if (p.A is null) continue;
             if (p.Stamp != _stamp)
             {
-                if (p.Entered) _exits.Add(ToEvent(p, Current(p.A, p.B!)));
+                if (p.Entered) _exits.Add(ToExit(p, Current(p.A, p.B!)));
                 _index.Remove(Key(p.A, p.B!));
                 continue;
             }
@@ -164,7 +209,7 @@ internal sealed class ContactTracker
         {
             ref var p = ref _pairs[i];
             if (p.A is null || (!ReferenceEquals(p.A, collider) && !ReferenceEquals(p.B, collider))) continue;
-            if (raiseExits && p.Entered) _pending.Add(ToEvent(p, Current(p.A, p.B!)));
+            if (raiseExits && p.Entered) _pending.Add(ToExit(p, Current(p.A, p.B!)));
             _index.Remove(Key(p.A, p.B!));
             p.A = null;
             p.B = null;
@@ -203,6 +248,14 @@ internal sealed class ContactTracker
 
     static long Key(Collider a, Collider b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
 
+    /// <summary>Exits carry no contacts: the pair no longer touches, or its contacts belong to an older scan.</summary>
+    static PairEvent ToExit(in Pair p, Vector2 relativeVelocity)
+    {
+        var e = ToEvent(p, relativeVelocity);
+        e.FirstContact = -1;
+        return e;
+    }
+
     static PairEvent ToEvent(in Pair p, Vector2 relativeVelocity) => new()
     {
         A = p.A!,
@@ -211,6 +264,7 @@ internal sealed class ContactTracker
         BodyEntityB = p.B!._body?.Entity,
         Trigger = p.Trigger,
         RelativeVelocity = relativeVelocity,
+        FirstContact = p.FirstContact,
     };
 
     static Vector2 VelocityOf(Collider c, bool beforeStep)
@@ -234,8 +288,8 @@ internal sealed class ContactTracker
             }
             else
             {
-                SendCollision(e.A, e.BodyEntityA, e.B, e.RelativeVelocity, phase);
-                SendCollision(e.B, e.BodyEntityB, e.A, -e.RelativeVelocity, phase);
+                SendCollision(e.A, e.BodyEntityA, e.B, e.RelativeVelocity, phase, e.FirstContact);
+                SendCollision(e.B, e.BodyEntityB, e.A, -e.RelativeVelocity, phase, e.FirstContact);
             }
         }
         Array.Clear(list.Items, 0, list.Count);
@@ -272,11 +326,12 @@ internal sealed class ContactTracker
         }
     }
 
-    void SendCollision(Collider receiver, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase)
+    void SendCollision(Collider receiver, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase, int firstContact)
     {
         if (receiver.IsDestroyed) return;
         var entity = receiver.Entity;
-        FillCollision(receiver, other, relativeVelocity, phase);
+        // Exits carry no points; the others read theirs only when a handler asks.
+        _collision.Set(receiver, other, relativeVelocity, this, phase == Phase.Exit ? -1 : firstContact);
         SendCollision(entity, phase);
         if (bodyEntity != null && !ReferenceEquals(bodyEntity, entity) && !bodyEntity.IsDestroyed) SendCollision(bodyEntity, phase);
     }
@@ -303,28 +358,49 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Fills the shared collision with the manifold points of the simulation contacts between the two colliders.</summary>
-    void FillCollision(Collider self, Collider other, Vector2 relativeVelocity, Phase phase)
+    /// <summary>
+    /// Whether a contact of this scan still joins the two colliders. A callback before the reader may
+    /// have removed a fixture (its contact no longer touches) or moved a body (a reused contact names
+    /// other colliders).
+    /// </summary>
+    static bool Joins(Contact contact, Collider self, Collider other, out bool selfIsA)
     {
-        _collision.Set(self, other, relativeVelocity);
-        if (phase == Phase.Exit) return;
-        var body = self.SimBody;
-        if (body == null) return;
-        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+        selfIsA = false;
+        if (!contact.IsTouching) return false;
+        var tagA = contact.FixtureA?.Tag;
+        var tagB = contact.FixtureB?.Tag;
+        selfIsA = ReferenceEquals(tagA, self) && ReferenceEquals(tagB, other);
+        return selfIsA || (ReferenceEquals(tagA, other) && ReferenceEquals(tagB, self));
+    }
+
+    /// <summary>How many manifold points the pair's contacts from this scan hold, at most a collision's capacity.</summary>
+    internal int CountContacts(Collider self, Collider other, int firstContact)
+    {
+        int count = 0;
+        for (int slot = firstContact; slot >= 0; slot = _nextContact[slot])
         {
-            var contact = edge.Contact;
-            if (!contact.IsTouching) continue;
-            var tagA = contact.FixtureA.Tag;
-            var tagB = contact.FixtureB.Tag;
-            bool selfIsA = ReferenceEquals(tagA, self) && ReferenceEquals(tagB, other);
-            if (!selfIsA && !(ReferenceEquals(tagA, other) && ReferenceEquals(tagB, self))) continue;
+            var contact = _contacts[slot]!;
+            if (Joins(contact, self, other, out _)) count += contact.Manifold.PointCount;
+        }
+        return Math.Min(count, Collision.MaxContacts);
+    }
+
+    /// <summary>Adds the manifold points of the pair's contacts from this scan to the collision.</summary>
+    internal void FillContacts(Collision collision, int firstContact)
+    {
+        var self = collision.Self;
+        var other = collision.Other;
+        for (int slot = firstContact; slot >= 0; slot = _nextContact[slot])
+        {
+            var contact = _contacts[slot]!;
+            if (!Joins(contact, self, other, out bool selfIsA)) continue;
             contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
             // The simulation's normal points from A to B; each side is pushed away from the other.
             var n = selfIsA ? -normal.ToEngine() : normal.ToEngine();
             for (int k = 0; k < contact.Manifold.PointCount; k++)
             {
                 var mp = contact.Manifold.Points[k];
-                _collision.AddContact(new ContactPoint
+                collision.AddContact(new ContactPoint
                 {
                     Point = points[k].ToEngine(),
                     Normal = n,

@@ -111,16 +111,34 @@ public sealed partial class PhysicsBody
         if (_kind != BodyKind.Static && (sim.Awake || Transform.Version != _syncedVersion)) WritePose();
     }
 
+    /// <summary>Writes the simulation pose to the transform in one change, so it is marked moved once.</summary>
     void WritePose()
     {
         var t = Transform;
         var sim = _sim!;
-        var current = t.Position;
+        var parent = t.Parent;
+        // A root transform's local pose is its world pose; reading it skips rebuilding the world matrix.
+        var current = parent == null ? t.LocalPosition : t.Position;
+        var rotation = parent == null ? t.LocalRotation : t.Rotation;
         var target = new Vector3(sim.Position.X, sim.Position.Y, current.Z);
         // Positions read back through a parent carry rounding; nearly equal is equal.
-        if (Vector3.DistanceSquared(target, current) > 1e-12f) t.Position = target;
-        float delta = Mathf.DeltaAngle(PhysicsUnits.PlaneAngle(t.Rotation), PhysicsUnits.ToEngineAngle(sim.Rotation));
-        if (MathF.Abs(delta) > 1e-4f) t.Rotation = Quaternion.Normalize(Core.Rotation.FromZ(delta) * t.Rotation);
+        bool move = Vector3.DistanceSquared(target, current) > 1e-12f;
+        float delta = Mathf.DeltaAngle(PhysicsUnits.PlaneAngle(rotation), PhysicsUnits.ToEngineAngle(sim.Rotation));
+        bool turn = MathF.Abs(delta) > 1e-4f;
+        if (move || turn)
+        {
+            if (turn) rotation = Quaternion.Normalize(Core.Rotation.FromZ(delta) * rotation);
+            if (parent == null)
+            {
+                t.SetLocalPositionAndRotation(move ? target : t.LocalPosition, rotation);
+            }
+            else
+            {
+                var local = move ? parent.InverseTransformPoint(target) : t.LocalPosition;
+                var localRotation = turn ? Quaternion.Inverse(parent.Rotation) * rotation : t.LocalRotation;
+                t.SetLocalPositionAndRotation(local, localRotation);
+            }
+        }
         _syncedVersion = t.Version;
     }
 

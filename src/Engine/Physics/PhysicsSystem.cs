@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -117,7 +118,6 @@ internal sealed class PhysicsSystem : FrameService
     {
         Generation++;
         World = new World(new AVector2(0f, -9.81f));
-        World.ContactManager.PreSolve = _preSolve;
         Ground = World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         Ground.IgnoreCCD = true;
         Queries = new PhysicsQueries(this);
@@ -133,10 +133,14 @@ internal sealed class PhysicsSystem : FrameService
         _appliedMatrixVersion = -1;
     }
 
-    /// <summary>Trigger contacts are tracked like others but never pushed apart.</summary>
+    /// <summary>
+    /// Trigger contacts are tracked like others but never pushed apart. The simulation's own sensors
+    /// would allocate on every step, so trigger contacts are switched off here instead; the hook is
+    /// installed only for steps that have triggers. Every fixture in the world carries its collider.
+    /// </summary>
     static void PreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
     {
-        if ((contact.FixtureA.Tag is Collider { IsTrigger: true }) || (contact.FixtureB.Tag is Collider { IsTrigger: true }))
+        if (Unsafe.As<Collider>(contact.FixtureA.Tag).IsTrigger || Unsafe.As<Collider>(contact.FixtureB.Tag).IsTrigger)
             contact.Enabled = false;
     }
 
@@ -190,9 +194,16 @@ internal sealed class PhysicsSystem : FrameService
         SortBodiesByDepth();
         var gravity = settings.Gravity;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt, gravity);
-        for (int i = 0; i < _colliders.Count; i++) _colliders[i].PreStep(settings);
+        bool triggers = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            collider.PreStep(settings);
+            triggers |= collider.IsTrigger;
+        }
         for (int i = 0; i < _areas.Count; i++) _areas[i].Apply(dt, gravity);
 
+        World.ContactManager.PreSolve = triggers ? _preSolve : null;
         World.Step(dt, ref _iterations);
 
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
@@ -202,9 +213,10 @@ internal sealed class PhysicsSystem : FrameService
         for (Contact c = head.Next; c != head; c = c.Next)
         {
             if (!c.IsTouching) continue;
-            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            var a = Unsafe.As<Collider>(c.FixtureA.Tag);
+            var b = Unsafe.As<Collider>(c.FixtureB.Tag);
             if (!a._inWorld || !b._inWorld) continue;
-            Tracker.Touch(a, b, a.IsTrigger || b.IsTrigger);
+            Tracker.Touch(a, b, a.IsTrigger || b.IsTrigger, c);
         }
         _kinematicTriggers.Collect(this, settings);
         Tracker.EndScan();
