@@ -35,6 +35,7 @@ public sealed partial class PhysicsBody
     {
         var sim = _sim!;
         SyncFromTransform();
+        RecordStepStart();
         if (!_simulated) return;
         _preStepVelocity = sim.LinearVelocity.ToEngine();
         if (_kind == BodyKind.Dynamic)
@@ -111,19 +112,20 @@ public sealed partial class PhysicsBody
         if (_kind != BodyKind.Static && (sim.Awake || Transform.Version != _syncedVersion)) WritePose();
     }
 
-    /// <summary>Writes the simulation pose to the transform in one change, so it is marked moved once.</summary>
-    void WritePose()
+    void WritePose() => WritePose(_sim!.Position, _sim.Rotation);
+
+    /// <summary>Writes a pose (simulation units) to the transform in one change, so it is marked moved once.</summary>
+    void WritePose(AVector2 position, float angle)
     {
         var t = Transform;
-        var sim = _sim!;
         var parent = t.Parent;
         // A root transform's local pose is its world pose; reading it skips rebuilding the world matrix.
         var current = parent == null ? t.LocalPosition : t.Position;
         var rotation = parent == null ? t.LocalRotation : t.Rotation;
-        var target = new Vector3(sim.Position.X, sim.Position.Y, current.Z);
+        var target = new Vector3(position.X, position.Y, current.Z);
         // Positions read back through a parent carry rounding; nearly equal is equal.
         bool move = Vector3.DistanceSquared(target, current) > 1e-12f;
-        float delta = Mathf.DeltaAngle(PhysicsUnits.PlaneAngle(rotation), PhysicsUnits.ToEngineAngle(sim.Rotation));
+        float delta = Mathf.DeltaAngle(PhysicsUnits.PlaneAngle(rotation), PhysicsUnits.ToEngineAngle(angle));
         bool turn = MathF.Abs(delta) > 1e-4f;
         if (move || turn)
         {
@@ -154,6 +156,8 @@ public sealed partial class PhysicsBody
         var sp = position.ToSim();
         _sim.SetTransform(ref sp, PhysicsUnits.ToSimAngle(degrees));
         WakeAfterTeleport();
+        StartInterpolationHere();
+        _showsInterpolated = false;
         WritePose();
     }
 

@@ -360,6 +360,9 @@ public sealed partial class PhysicsBody : Component
         _syncedVersion = t.Version;
         _inWorld = true;
         system.AddBody(this);
+        if (_interpolate) system.InterpolationChanged(1);
+        StartInterpolationHere();
+        _showsInterpolated = false;
         RefreshMass();
         ClaimColliders();
         system.BodyArrived(this);
@@ -371,6 +374,13 @@ public sealed partial class PhysicsBody : Component
         _inWorld = false;
         var system = PhysicsSystem.Instance;
         var sim = _sim!;
+        if (system.Generation == _generation)
+        {
+            if (_interpolate) system.InterpolationChanged(-1);
+            // A body leaving between drawing and the next step keeps the simulation's pose, not a smoothed one.
+            if (_showsInterpolated && InSync) WritePose();
+        }
+        _showsInterpolated = false;
         _velocity = sim.LinearVelocity.ToEngine();
         _angularVelocity = PhysicsUnits.ToEngineAngle(sim.AngularVelocity);
         if (system.Generation != _generation)

@@ -43,6 +43,8 @@ internal sealed class PhysicsSystem : FrameService
     readonly KinematicTriggers _kinematicTriggers = new();
     PhysicsSettings? _settings;
     Scene? _settingsScene;
+    int _interpolating;
+    bool _showsInterpolated;
     PhysicsSettings? _appliedSettings;
     int _appliedMatrixVersion;
     SolverIterations _iterations;
@@ -131,6 +133,8 @@ internal sealed class PhysicsSystem : FrameService
         _settingsScene = null;
         _appliedSettings = null;
         _appliedMatrixVersion = -1;
+        _interpolating = 0;
+        _showsInterpolated = false;
     }
 
     /// <summary>
@@ -145,6 +149,37 @@ internal sealed class PhysicsSystem : FrameService
     }
 
     public void AddBody(PhysicsBody body) => _bodies.Add(body);
+
+    /// <summary>Counts the live bodies that interpolate, so frames without any skip the pose passes.</summary>
+    public void InterpolationChanged(int delta) => _interpolating += delta;
+
+    /// <summary>
+    /// Shows interpolated poses for the frame's updates and drawing: the pose one step behind the
+    /// simulation, as far between the last two steps as the frame's time lies past the last step.
+    /// </summary>
+    public override void AfterFixedSteps()
+    {
+        if (_interpolating == 0) return;
+        float dt = Time.FixedDeltaTime;
+        if (dt <= 0f) return;
+        float alpha = Math.Clamp((Time.ScaledTime - Time.FixedTime) / dt, 0f, 1f);
+        SortBodiesByDepth();
+        // Bodies moved by code since the last step are left for the next step to teleport.
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i]._syncedBeforePass = _bodies[i].InSync;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i]._syncedBeforePass) _bodies[i].ShowInterpolated(alpha);
+        _showsInterpolated = true;
+    }
+
+    /// <summary>After drawing, transforms hold the simulation's poses again for the next fixed steps.</summary>
+    public override void EndOfFrame()
+    {
+        if (!_showsInterpolated) return;
+        _showsInterpolated = false;
+        SortBodiesByDepth();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i]._syncedBeforePass = _bodies[i].InSync;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ShowSimulationPose();
+    }
 
     public void RemoveBody(PhysicsBody body) => _bodies.Remove(body);
 
