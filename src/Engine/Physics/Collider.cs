@@ -50,7 +50,8 @@ public abstract class Collider : Behaviour
             if (_isTrigger == value) return;
             _isTrigger = value;
             if (!_inWorld) return;
-            _fixtures!.ApplyDensity(EffectiveDensity);
+            _fixtures!.SetTrigger(value);
+            _fixtures.ApplyDensity(EffectiveDensity);
             _body?.RefreshMass();
         }
     }

@@ -69,9 +69,17 @@ internal sealed class ContactTracker
     Pair[] _pairs = new Pair[64];
     int _count;
     int _stamp;
+    // The touching contacts of this scan in the order the simulation lists them, each with its pair and
+    // the next contact of the same pair; the previous scan's are kept, since the list barely changes
+    // between steps: a contact found where the last scan had it needs no pair lookup.
     Contact?[] _contacts = new Contact?[128];
+    int[] _contactPair = new int[128];
     int[] _nextContact = new int[128];
     int _contactCount;
+    Contact?[] _lastContacts = new Contact?[128];
+    int[] _lastContactPair = new int[128];
+    int _lastContactCount;
+    int _cursor;
 
     public void Reset()
     {
@@ -80,15 +88,19 @@ internal sealed class ContactTracker
         _index.Clear();
         _pending.Count = _exits.Count = _enters.Count = _stays.Count = 0;
         Array.Clear(_contacts);
-        _contactCount = 0;
+        Array.Clear(_lastContacts);
+        _contactCount = _lastContactCount = _cursor = 0;
     }
 
     public void BeginScan()
     {
         _stamp++;
-        // The previous scan's contacts are not read again; the simulation pools and reuses them.
-        Array.Clear(_contacts, 0, _contactCount);
+        (_contacts, _lastContacts) = (_lastContacts, _contacts);
+        (_contactPair, _lastContactPair) = (_lastContactPair, _contactPair);
+        if (_nextContact.Length < _contacts.Length) _nextContact = new int[_contacts.Length];
+        _lastContactCount = _contactCount;
         _contactCount = 0;
+        _cursor = 0;
     }
 
     /// <summary>
@@ -99,27 +111,37 @@ internal sealed class ContactTracker
     {
         if (ReferenceEquals(a, b)) return;
         if (a.InstanceId > b.InstanceId) (a, b) = (b, a);
-        long key = Key(a, b);
-        if (_index.TryGetValue(key, out int i))
+        int i = contact != null ? FollowLastScan(contact, a, b) : -1;
+        if (i < 0)
         {
-            ref var p = ref _pairs[i];
-            if (p.Stamp == _stamp)
+            long key = Key(a, b);
+            if (!_index.TryGetValue(key, out i))
             {
-                AddContact(ref p, contact);
+                AddPair(a, b, trigger, contact, key);
                 return;
             }
-            p.Stamp = _stamp;
-            p.FirstContact = p.LastContact = -1;
-            AddContact(ref p, contact);
-            if (p.Trigger != trigger)
-            {
-                if (p.Entered) _exits.Add(ToExit(p, p.RelativeVelocity));
-                p.Trigger = trigger;
-                p.Entered = false;
-                p.RelativeVelocity = VelocityOf(a, true) - VelocityOf(b, true);
-            }
+            if (contact != null) Resync(i, contact);
+        }
+        ref var p = ref _pairs[i];
+        if (p.Stamp == _stamp)
+        {
+            AddContact(ref p, i, contact);
             return;
         }
+        p.Stamp = _stamp;
+        p.FirstContact = p.LastContact = -1;
+        AddContact(ref p, i, contact);
+        if (p.Trigger != trigger)
+        {
+            if (p.Entered) _exits.Add(ToExit(p, p.RelativeVelocity));
+            p.Trigger = trigger;
+            p.Entered = false;
+            p.RelativeVelocity = VelocityOf(a, true) - VelocityOf(b, true);
+        }
+    }
+
+    void AddPair(Collider a, Collider b, bool trigger, Contact? contact, long key)
+    {
         if (_count == _pairs.Length) Array.Resize(ref _pairs, _count * 2);
         _pairs[_count] = new Pair
         {
@@ -131,21 +153,42 @@ internal sealed class ContactTracker
             FirstContact = -1,
             LastContact = -1,
         };
-        AddContact(ref _pairs[_count], contact);
+        AddContact(ref _pairs[_count], _count, contact);
         _index[key] = _count++;
     }
 
+    /// <summary>The pair of the contact the last scan listed next, when it is this one and still joins these colliders; else -1.</summary>
+    int FollowLastScan(Contact contact, Collider a, Collider b)
+    {
+        if (_cursor >= _lastContactCount || !ReferenceEquals(_lastContacts[_cursor], contact)) return -1;
+        int i = _lastContactPair[_cursor++];
+        // A pair ended since (a collider left) is cleared; a contact the simulation reused joins others.
+        return i < _count && ReferenceEquals(_pairs[i].A, a) && ReferenceEquals(_pairs[i].B, b) ? i : -1;
+    }
+
+    /// <summary>After a contact was looked up, continues following the last scan from where it listed that contact.</summary>
+    void Resync(int pair, Contact contact)
+    {
+        ref var p = ref _pairs[pair];
+        if (p.Stamp == _stamp) return;
+        // Until this scan reaches the pair, its chain still names the last scan's slots.
+        int slot = p.FirstContact;
+        if (slot >= 0 && slot < _lastContactCount && ReferenceEquals(_lastContacts[slot], contact)) _cursor = slot + 1;
+    }
+
     /// <summary>Appends the contact to the pair's chain, keeping the order the simulation listed them in.</summary>
-    void AddContact(ref Pair p, Contact? contact)
+    void AddContact(ref Pair p, int pair, Contact? contact)
     {
         if (contact == null) return;
         if (_contactCount == _contacts.Length)
         {
             Array.Resize(ref _contacts, _contactCount * 2);
+            Array.Resize(ref _contactPair, _contactCount * 2);
             Array.Resize(ref _nextContact, _contactCount * 2);
         }
         int slot = _contactCount++;
         _contacts[slot] = contact;
+        _contactPair[slot] = pair;
         _nextContact[slot] = -1;
         if (p.LastContact >= 0) _nextContact[p.LastContact] = slot;
         else p.FirstContact = slot;
@@ -188,6 +231,7 @@ internal sealed class ContactTracker
             {
                 _pairs[write] = p;
                 _index[Key(p.A, p.B!)] = write;
+                for (int slot = p.FirstContact; slot >= 0; slot = _nextContact[slot]) _contactPair[slot] = write;
             }
             write++;
         }

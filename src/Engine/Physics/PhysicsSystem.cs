@@ -140,11 +140,11 @@ internal sealed class PhysicsSystem : FrameService
     /// <summary>
     /// Trigger contacts are tracked like others but never pushed apart. The simulation's own sensors
     /// would allocate on every step, so trigger contacts are switched off here instead; the hook is
-    /// installed only for steps that have triggers. Every fixture in the world carries its collider.
+    /// installed only for steps that have triggers. Every fixture in the world is a collider's.
     /// </summary>
     static void PreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
     {
-        if (Unsafe.As<Collider>(contact.FixtureA.Tag).IsTrigger || Unsafe.As<Collider>(contact.FixtureB.Tag).IsTrigger)
+        if (Unsafe.As<ColliderFixture>(contact.FixtureA).Trigger || Unsafe.As<ColliderFixture>(contact.FixtureB).Trigger)
             contact.Enabled = false;
     }
 

@@ -112,4 +112,57 @@ public class CollisionCallbackTests : PhysicsFixture
         Assert.Equal(new[] { 0 }, boxLog.Counts);
         Assert.False(boxCollider.Enabled);
     }
+
+    /// <summary>Notes "self>other" for every enter and stay, and "self>other:exit" for exits.</summary>
+    sealed class PairLog : Behaviour, ICollisionHandler
+    {
+        public List<string> Journal = null!;
+
+        void Note(Collision c, string suffix) => Journal.Add($"{c.Self.Entity.Name}>{c.Other.Entity.Name}{suffix}");
+        void ICollisionHandler.OnCollisionEnter(Collision collision) => Note(collision, "");
+        void ICollisionHandler.OnCollisionStay(Collision collision) => Note(collision, "");
+        void ICollisionHandler.OnCollisionExit(Collision collision) => Note(collision, ":exit");
+    }
+
+    [Fact]
+    public void Under_churn_every_touching_pair_is_heard_once_per_step_by_both_sides_and_no_other_pair()
+    {
+        var journal = new List<string>();
+        var rng = new Random(7);
+        var floor = Floor(40f);
+        floor.Material = new PhysicsMaterial { Bounciness = 0.6f };
+        floor.Entity.AddComponent<PairLog>().Journal = journal;
+        var balls = new List<Entity>();
+        for (int i = 0; i < 30; i++)
+        {
+            var ball = Make("Ball" + i, (float)(rng.NextDouble() * 12 - 6), 0.5f + (float)rng.NextDouble() * 6f);
+            AddBody(ball);
+            AddCircle(ball, 0.3f + (float)rng.NextDouble() * 0.3f);
+            ball.AddComponent<PairLog>().Journal = journal;
+            balls.Add(ball);
+        }
+
+        for (int step = 0; step < 300; step++)
+        {
+            // Between steps, colliders leave and return and bodies jump, so the simulation's contact list changes order.
+            var some = balls[rng.Next(balls.Count)];
+            if (step % 7 == 0) some.GetComponent<CircleCollider>()!.Enabled = !some.GetComponent<CircleCollider>()!.Enabled;
+            if (step % 11 == 0) some.Transform.Position = new Vector3((float)(rng.NextDouble() * 12 - 6), 4f, 0f);
+            journal.Clear();
+
+            Step();
+
+            var expected = new List<string>();
+            var world = PhysicsSystem.Instance.World;
+            var head = world.ContactList;
+            for (var c = head.Next; c != head; c = c.Next)
+            {
+                if (!c.IsTouching || c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+                expected.Add($"{a.Entity.Name}>{b.Entity.Name}");
+                expected.Add($"{b.Entity.Name}>{a.Entity.Name}");
+            }
+            var heard = journal.Where(j => !j.EndsWith(":exit")).ToList();
+            Assert.Equal(expected.Order(), heard.Order());
+        }
+    }
 }
