@@ -18,7 +18,8 @@ namespace Engine.Physics;
 /// </list>
 /// Within a pair, the collider made first is told first: behaviours on its object in component
 /// order, then those on its body's object; then the other collider likewise. A pair is a trigger
-/// pair when either collider is a trigger. Changes made by a callback act from the next step on.
+/// pair when either collider is a trigger. Changes made by a callback act from the next step on; a
+/// handler added during a delivery hears from the next delivery to its collider on.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -340,20 +341,30 @@ internal sealed class ContactTracker
         list.Count = 0;
     }
 
+    static ContactHandlers HandlersOf(Collider receiver, Entity entity, Entity? bodyEntity)
+    {
+        var handlers = receiver._handlers ??= new ContactHandlers();
+        handlers.Refresh(entity, ReferenceEquals(bodyEntity, entity) ? null : bodyEntity);
+        return handlers;
+    }
+
     static void SendTrigger(Collider receiver, Entity? bodyEntity, Collider other, Phase phase)
     {
         if (receiver.IsDestroyed) return;
-        var entity = receiver.Entity;
-        SendTrigger(entity, other, phase);
-        if (bodyEntity != null && !ReferenceEquals(bodyEntity, entity) && !bodyEntity.IsDestroyed) SendTrigger(bodyEntity, other, phase);
+        var h = HandlersOf(receiver, receiver.Entity, bodyEntity);
+        if (h.TriggerCount == 0) return;
+        SendTrigger(h.Trigger, 0, h.TriggerOwn, other, phase);
+        // An earlier handler may have destroyed the body's object.
+        if (h.TriggerCount > h.TriggerOwn && !bodyEntity!.IsDestroyed) SendTrigger(h.Trigger, h.TriggerOwn, h.TriggerCount, other, phase);
     }
 
-    static void SendTrigger(Entity entity, Collider other, Phase phase)
+    static void SendTrigger(Component[] handlers, int from, int to, Collider other, Phase phase)
     {
-        var components = entity._components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = from; i < to; i++)
         {
-            if (components[i] is not ITriggerHandler handler || components[i].IsDestroyed) continue;
+            var component = handlers[i];
+            if (component.IsDestroyed) continue;
+            var handler = (ITriggerHandler)component;
             try
             {
                 switch (phase)
@@ -373,19 +384,21 @@ internal sealed class ContactTracker
     void SendCollision(Collider receiver, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase, int firstContact)
     {
         if (receiver.IsDestroyed) return;
-        var entity = receiver.Entity;
+        var h = HandlersOf(receiver, receiver.Entity, bodyEntity);
+        if (h.CollisionCount == 0) return;
         // Exits carry no points; the others read theirs only when a handler asks.
         _collision.Set(receiver, other, relativeVelocity, this, phase == Phase.Exit ? -1 : firstContact);
-        SendCollision(entity, phase);
-        if (bodyEntity != null && !ReferenceEquals(bodyEntity, entity) && !bodyEntity.IsDestroyed) SendCollision(bodyEntity, phase);
+        SendCollision(h.Collision, 0, h.CollisionOwn, phase);
+        if (h.CollisionCount > h.CollisionOwn && !bodyEntity!.IsDestroyed) SendCollision(h.Collision, h.CollisionOwn, h.CollisionCount, phase);
     }
 
-    void SendCollision(Entity entity, Phase phase)
+    void SendCollision(Component[] handlers, int from, int to, Phase phase)
     {
-        var components = entity._components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = from; i < to; i++)
         {
-            if (components[i] is not ICollisionHandler handler || components[i].IsDestroyed) continue;
+            var component = handlers[i];
+            if (component.IsDestroyed) continue;
+            var handler = (ICollisionHandler)component;
             try
             {
                 switch (phase)
