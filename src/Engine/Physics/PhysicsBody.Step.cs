@@ -15,6 +15,9 @@ public sealed partial class PhysicsBody
     [NonSerialized] Vector2 _velocityBeforeMove;
     [NonSerialized] float _angularVelocityBeforeMove;
     [NonSerialized] AVector2 _frozenPosition;
+    /// <summary>The angle (simulation units) the transform was last seen or written at.</summary>
+    [NonSerialized] float _shownAngle;
+    [NonSerialized] bool _shownAngleKnown;
 
     /// <summary>Moves a kinematic (or dynamic) body to the position over the next step, pushing what lies in the way.</summary>
     public void MovePosition(Vector2 position)
@@ -125,11 +128,19 @@ public sealed partial class PhysicsBody
         var target = new Vector3(position.X, position.Y, current.Z);
         // Positions read back through a parent carry rounding; nearly equal is equal.
         bool move = Vector3.DistanceSquared(target, current) > 1e-12f;
-        float delta = Mathf.DeltaAngle(PhysicsUnits.PlaneAngle(rotation), PhysicsUnits.ToEngineAngle(angle));
+        // Untouched since the last write, the transform still shows the angle written then.
+        bool known = InSync && _shownAngleKnown;
+        float shown = known ? PhysicsUnits.ToEngineAngle(_shownAngle) : PhysicsUnits.PlaneAngle(rotation);
+        float targetDegrees = PhysicsUnits.ToEngineAngle(angle);
+        float delta = Mathf.DeltaAngle(shown, targetDegrees);
         bool turn = MathF.Abs(delta) > 1e-4f;
+        if (turn) _shownAngle = angle;
+        else if (!known) _shownAngle = PhysicsUnits.ToSimAngle(shown);
+        _shownAngleKnown = true;
         if (move || turn)
         {
-            if (turn) rotation = Quaternion.Normalize(Core.Rotation.FromZ(delta) * rotation);
+            // A rotation about z alone is written outright; one tilted out of the plane keeps its tilt.
+            if (turn) rotation = rotation.X == 0f && rotation.Y == 0f ? Core.Rotation.FromZ(targetDegrees) : Quaternion.Normalize(Core.Rotation.FromZ(delta) * rotation);
             if (parent == null)
             {
                 t.SetLocalPositionAndRotation(move ? target : t.LocalPosition, rotation);
