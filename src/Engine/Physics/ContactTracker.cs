@@ -215,7 +215,7 @@ internal sealed class ContactTracker
             if (p.A is null) continue;
             if (p.Stamp != _stamp)
             {
-                if (p.Entered) _exits.Add(ToExit(p, Current(p.A, p.B!)));
+                if (p.Entered) _exits.Add(ToExit(p, Settled(p.A, p.B!)));
                 _index.Remove(Key(p.A, p.B!));
                 continue;
             }
@@ -226,7 +226,7 @@ internal sealed class ContactTracker
             }
             else
             {
-                _stays.Add(ToEvent(p, Current(p.A, p.B!)));
+                _stays.Add(ToEvent(p, Settled(p.A, p.B!)));
             }
             if (write != i)
             {
@@ -320,6 +320,15 @@ internal sealed class ContactTracker
     }
 
     static Vector2 Current(Collider a, Collider b) => VelocityOf(a, false) - VelocityOf(b, false);
+
+    /// <summary>The relative velocity as the step left it; equal to <see cref="Current"/> until game code runs again.</summary>
+    static Vector2 Settled(Collider a, Collider b) => SettledVelocityOf(a) - SettledVelocityOf(b);
+
+    static Vector2 SettledVelocityOf(Collider c)
+    {
+        var body = c._body;
+        return body == null || body.Sim == null ? Vector2.Zero : body._postStepVelocity;
+    }
 
     void Deliver(EventList list, Phase phase)
     {

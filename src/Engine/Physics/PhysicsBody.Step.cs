@@ -88,7 +88,11 @@ public sealed partial class PhysicsBody
     {
         var sim = _sim!;
         _editedByCode = false;
-        if (!_simulated) return;
+        if (!_simulated)
+        {
+            _postStepVelocity = sim.LinearVelocity.ToEngine();
+            return;
+        }
         if (_hasMoveTarget || _hasRotationTarget)
         {
             if (_kind == BodyKind.Kinematic)
@@ -111,6 +115,7 @@ public sealed partial class PhysicsBody
             sim.SetTransformIgnoreContacts(ref p, sim.Rotation);
             sim.LinearVelocity = v;
         }
+        _postStepVelocity = sim.LinearVelocity.ToEngine();
         // A sleeping body whose transform nobody touched has nothing new to write.
         if (_kind != BodyKind.Static && (sim.Awake || Transform.Version != _syncedVersion)) WritePose();
     }

@@ -46,6 +46,8 @@ public sealed partial class PhysicsBody : Component
     /// <summary>Set when code moved the transform since the last step, so attached colliders re-check their shape.</summary>
     [NonSerialized] internal bool _editedByCode;
     [NonSerialized] internal Vector2 _preStepVelocity;
+    /// <summary>The velocity the last step left, read by the contact callbacks of that step.</summary>
+    [NonSerialized] internal Vector2 _postStepVelocity;
     [NonSerialized] readonly List<Collider> _colliders = new(1);
     [NonSerialized] readonly List<PhysicsJoint> _joints = new(0);
 
