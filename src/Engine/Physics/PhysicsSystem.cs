@@ -27,7 +27,10 @@ namespace Engine.Physics;
 /// callbacks delivered (see <see cref="ContactTracker"/>).</item>
 /// </list>
 /// Nothing of the game runs while the world steps, so callbacks and per-frame code may change any
-/// physics object; the change acts in the next step.
+/// physics object; the change acts in the next step. The trigger hook of the world is installed only
+/// for steps that have trigger colliders.
+/// Once per frame, after the fixed steps, bodies that interpolate show the pose between their last two
+/// steps until the frame ends, when they get the simulation's pose back (see <see cref="PhysicsBody.Interpolate"/>).
 /// </summary>
 internal sealed class PhysicsSystem : FrameService
 {
