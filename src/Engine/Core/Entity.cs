@@ -10,6 +10,8 @@ namespace Engine.Core;
 public sealed class Entity : EngineObject
 {
     internal readonly List<Component> _components = new(4);
+    /// <summary>Counts additions and removals of components, so lists derived from them know when to rebuild.</summary>
+    internal int _componentsVersion;
     internal Scene? _scene; // set on roots only
     internal bool _activeSelf = true;
     internal bool _activeInHierarchy;
@@ -102,9 +104,13 @@ public sealed class Entity : EngineObject
     {
         component.AttachTo(this);
         _components.Add(component);
+        _componentsVersion++;
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        if (_components.Remove(component)) _componentsVersion++;
+    }
 
     public T GetOrAddComponent<T>() where T : Component => GetComponent<T>() ?? AddComponent<T>();
 

@@ -17,6 +17,9 @@ public abstract class FrameService
     /// <summary>Runs inside every fixed step, after the fixed-update callbacks (physics steps here).</summary>
     public virtual void FixedStep() { }
 
+    /// <summary>Once per frame after the fixed steps, even when none ran, before the updates (physics pose interpolation).</summary>
+    public virtual void AfterFixedSteps() { }
+
     /// <summary>After the updates and the routine phase (animators, tweens).</summary>
     public virtual void AfterUpdate() { }
 

@@ -15,6 +15,7 @@ namespace Engine.Hosting;
 /// <item>input poll;</item>
 /// <item>every start that is due (starts started by starts included);</item>
 /// <item>fixed steps from an accumulator, bounded per frame: fixed updates, physics, then routines waiting for a fixed step;</item>
+/// <item>after-fixed-steps services (interpolated physics poses), every frame;</item>
 /// <item>updates;</item>
 /// <item>routines (next frame, frames, seconds, custom waits);</item>
 /// <item>after-update services (animators, tweens);</item>
@@ -116,6 +117,7 @@ public sealed class GameHost : IDisposable
             Lifecycle.RunStarts();
 
             RunFixedSteps();
+            for (int i = 0; i < _services.Count; i++) Guard(_services[i], static s => s.AfterFixedSteps());
 
             Lifecycle.UpdateList.ForEach(default(UpdateCall));
             RoutineRunner.RunFramePhase();

@@ -29,6 +29,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool _inWorld;
     [NonSerialized] internal PhysicsBody? _body;
     [NonSerialized] internal int _systemIndex = -1;
+    [NonSerialized] internal ContactHandlers? _handlers;
     [NonSerialized] ABody? _ownBody;
     [NonSerialized] ColliderFixtures? _fixtures;
     [NonSerialized] int _generation;
@@ -50,7 +51,8 @@ public abstract class Collider : Behaviour
             if (_isTrigger == value) return;
             _isTrigger = value;
             if (!_inWorld) return;
-            _fixtures!.ApplyDensity(EffectiveDensity);
+            _fixtures!.SetTrigger(value);
+            _fixtures.ApplyDensity(EffectiveDensity);
             _body?.RefreshMass();
         }
     }

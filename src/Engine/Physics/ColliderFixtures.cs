@@ -43,7 +43,7 @@ internal sealed class ColliderFixtures
                 rewritten = true;
                 continue;
             }
-            var fixture = TakeSpare(sim, i) ?? new Fixture(CreateShape(sim, i, density));
+            var fixture = TakeSpare(sim, i) ?? new ColliderFixture(CreateShape(sim, i, density));
             fixture.Tag = owner;
             Write(fixture.Shape, sim, i, density);
             if (i < _list.Count)
@@ -62,6 +62,7 @@ internal sealed class ColliderFixtures
             Release(_list[^1]);
             _list.RemoveAt(_list.Count - 1);
         }
+        SetTrigger(owner.IsTrigger);
         if (rewritten)
         {
             // Moving the body onto its own pose refreshes the rewritten fixtures' broad-phase boxes.
@@ -112,6 +113,11 @@ internal sealed class ColliderFixtures
             contact.ResetFriction();
             contact.ResetRestitution();
         }
+    }
+
+    public void SetTrigger(bool trigger)
+    {
+        for (int i = 0; i < _list.Count; i++) ((ColliderFixture)_list[i]).Trigger = trigger;
     }
 
     public void ApplyDensity(float density)

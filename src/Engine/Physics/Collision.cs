@@ -4,12 +4,19 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A collision as one of its two colliders sees it. The engine reuses the instance for the next
-/// callback, so a handler that wants to keep values copies them.
+/// callback, so a handler that wants to keep values copies them. Contact points are read from the
+/// simulation when a handler first asks for them during the callback, so they reflect any change
+/// an earlier handler of the same callback made.
 /// </summary>
 public sealed class Collision
 {
     internal const int MaxContacts = 8;
     readonly ContactPoint[] _contacts = new ContactPoint[MaxContacts];
+    ContactTracker? _source;
+    int _firstContact;
+    int _count;
+    bool _counted = true;
+    bool _filled = true;
 
     internal Collision() { }
 
@@ -26,32 +33,57 @@ public sealed class Collision
     /// <summary>Velocity of this collider's body minus that of the other's, taken just before the step of the contact.</summary>
     public Vector2 RelativeVelocity { get; private set; }
 
-    public int ContactCount { get; private set; }
+    public int ContactCount
+    {
+        get
+        {
+            if (!_counted)
+            {
+                _counted = true;
+                _count = _source!.CountContacts(Self, Other, _firstContact);
+            }
+            return _count;
+        }
+    }
 
     public ContactPoint GetContact(int index)
     {
-        if ((uint)index >= (uint)ContactCount) throw new ArgumentOutOfRangeException(nameof(index), "No contact point has that index.");
+        Fill();
+        if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index), "No contact point has that index.");
         return _contacts[index];
     }
 
     /// <summary>Copies the contact points into <paramref name="results"/> and returns how many were written.</summary>
     public int GetContacts(Span<ContactPoint> results)
     {
-        int n = Math.Min(results.Length, ContactCount);
+        Fill();
+        int n = Math.Min(results.Length, _count);
         _contacts.AsSpan(0, n).CopyTo(results);
         return n;
     }
 
-    internal void Set(Collider self, Collider other, Vector2 relativeVelocity)
+    /// <summary>Starts a callback's collision; its points come from the tracker's contacts at <paramref name="firstContact"/> (none when negative).</summary>
+    internal void Set(Collider self, Collider other, Vector2 relativeVelocity, ContactTracker? source = null, int firstContact = -1)
     {
         Self = self;
         Other = other;
         RelativeVelocity = relativeVelocity;
-        ContactCount = 0;
+        _source = source;
+        _firstContact = firstContact;
+        _count = 0;
+        _counted = _filled = source == null || firstContact < 0;
+    }
+
+    void Fill()
+    {
+        if (_filled) return;
+        _filled = _counted = true;
+        _count = 0;
+        _source!.FillContacts(this, _firstContact);
     }
 
     internal void AddContact(in ContactPoint point)
     {
-        if (ContactCount < MaxContacts) _contacts[ContactCount++] = point;
+        if (_count < MaxContacts) _contacts[_count++] = point;
     }
 }

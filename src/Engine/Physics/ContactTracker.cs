@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Engine.Physics;
@@ -17,7 +18,8 @@ namespace Engine.Physics;
 /// </list>
 /// Within a pair, the collider made first is told first: behaviours on its object in component
 /// order, then those on its body's object; then the other collider likewise. A pair is a trigger
-/// pair when either collider is a trigger. Changes made by a callback act from the next step on.
+/// pair when either collider is a trigger. Changes made by a callback act from the next step on; a
+/// handler added during a delivery hears from the next delivery to its collider on.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -31,6 +33,9 @@ internal sealed class ContactTracker
         public bool Entered;
         public int Stamp;
         public Vector2 RelativeVelocity;
+        /// <summary>This scan's simulation contacts of the pair, a chain through the contact buffer (-1 when none).</summary>
+        public int FirstContact;
+        public int LastContact;
     }
 
     struct PairEvent
@@ -41,6 +46,7 @@ internal sealed class ContactTracker
         public Entity? BodyEntityB;
         public bool Trigger;
         public Vector2 RelativeVelocity;
+        public int FirstContact;
     }
 
     sealed class EventList
@@ -64,6 +70,17 @@ internal sealed class ContactTracker
     Pair[] _pairs = new Pair[64];
     int _count;
     int _stamp;
+    // The touching contacts of this scan in the order the simulation lists them, each with its pair and
+    // the next contact of the same pair; the previous scan's are kept, since the list barely changes
+    // between steps: a contact found where the last scan had it needs no pair lookup.
+    Contact?[] _contacts = new Contact?[128];
+    int[] _contactPair = new int[128];
+    int[] _nextContact = new int[128];
+    int _contactCount;
+    Contact?[] _lastContacts = new Contact?[128];
+    int[] _lastContactPair = new int[128];
+    int _lastContactCount;
+    int _cursor;
 
     public void Reset()
     {
@@ -71,30 +88,61 @@ internal sealed class ContactTracker
         _count = 0;
         _index.Clear();
         _pending.Count = _exits.Count = _enters.Count = _stays.Count = 0;
+        Array.Clear(_contacts);
+        Array.Clear(_lastContacts);
+        _contactCount = _lastContactCount = _cursor = 0;
     }
 
-    public void BeginScan() => _stamp++;
+    public void BeginScan()
+    {
+        _stamp++;
+        (_contacts, _lastContacts) = (_lastContacts, _contacts);
+        (_contactPair, _lastContactPair) = (_lastContactPair, _contactPair);
+        if (_nextContact.Length < _contacts.Length) _nextContact = new int[_contacts.Length];
+        _lastContactCount = _contactCount;
+        _contactCount = 0;
+        _cursor = 0;
+    }
 
-    /// <summary>Notes that the two colliders touch in this step's scan.</summary>
-    public void Touch(Collider a, Collider b, bool trigger)
+    /// <summary>
+    /// Notes that the two colliders touch in this step's scan, through <paramref name="contact"/> when
+    /// the simulation paired them (a pair of multi-piece colliders may touch through several).
+    /// </summary>
+    public void Touch(Collider a, Collider b, bool trigger, Contact? contact = null)
     {
         if (ReferenceEquals(a, b)) return;
         if (a.InstanceId > b.InstanceId) (a, b) = (b, a);
-        long key = Key(a, b);
-        if (_index.TryGetValue(key, out int i))
+        int i = contact != null ? FollowLastScan(contact, a, b) : -1;
+        if (i < 0)
         {
-            ref var p = ref _pairs[i];
-            if (p.Stamp == _stamp) return;
-            p.Stamp = _stamp;
-            if (p.Trigger != trigger)
+            long key = Key(a, b);
+            if (!_index.TryGetValue(key, out i))
             {
-                if (p.Entered) _exits.Add(ToEvent(p, p.RelativeVelocity));
-                p.Trigger = trigger;
-                p.Entered = false;
-                p.RelativeVelocity = VelocityOf(a, true) - VelocityOf(b, true);
+                AddPair(a, b, trigger, contact, key);
+                return;
             }
+            if (contact != null) Resync(i, contact);
+        }
+        ref var p = ref _pairs[i];
+        if (p.Stamp == _stamp)
+        {
+            AddContact(ref p, i, contact);
             return;
         }
+        p.Stamp = _stamp;
+        p.FirstContact = p.LastContact = -1;
+        AddContact(ref p, i, contact);
+        if (p.Trigger != trigger)
+        {
+            if (p.Entered) _exits.Add(ToExit(p, p.RelativeVelocity));
+            p.Trigger = trigger;
+            p.Entered = false;
+            p.RelativeVelocity = VelocityOf(a, true) - VelocityOf(b, true);
+        }
+    }
+
+    void AddPair(Collider a, Collider b, bool trigger, Contact? contact, long key)
+    {
         if (_count == _pairs.Length) Array.Resize(ref _pairs, _count * 2);
         _pairs[_count] = new Pair
         {
@@ -103,8 +151,49 @@ internal sealed class ContactTracker
             Trigger = trigger,
             Stamp = _stamp,
             RelativeVelocity = VelocityOf(a, true) - VelocityOf(b, true),
+            FirstContact = -1,
+            LastContact = -1,
         };
+        AddContact(ref _pairs[_count], _count, contact);
         _index[key] = _count++;
+    }
+
+    /// <summary>The pair of the contact the last scan listed next, when it is this one and still joins these colliders; else -1.</summary>
+    int FollowLastScan(Contact contact, Collider a, Collider b)
+    {
+        if (_cursor >= _lastContactCount || !ReferenceEquals(_lastContacts[_cursor], contact)) return -1;
+        int i = _lastContactPair[_cursor++];
+        // A pair ended since (a collider left) is cleared; a contact the simulation reused joins others.
+        return i < _count && ReferenceEquals(_pairs[i].A, a) && ReferenceEquals(_pairs[i].B, b) ? i : -1;
+    }
+
+    /// <summary>After a contact was looked up, continues following the last scan from where it listed that contact.</summary>
+    void Resync(int pair, Contact contact)
+    {
+        ref var p = ref _pairs[pair];
+        if (p.Stamp == _stamp) return;
+        // Until this scan reaches the pair, its chain still names the last scan's slots.
+        int slot = p.FirstContact;
+        if (slot >= 0 && slot < _lastContactCount && ReferenceEquals(_lastContacts[slot], contact)) _cursor = slot + 1;
+    }
+
+    /// <summary>Appends the contact to the pair's chain, keeping the order the simulation listed them in.</summary>
+    void AddContact(ref Pair p, int pair, Contact? contact)
+    {
+        if (contact == null) return;
+        if (_contactCount == _contacts.Length)
+        {
+            Array.Resize(ref _contacts, _contactCount * 2);
+            Array.Resize(ref _contactPair, _contactCount * 2);
+            Array.Resize(ref _nextContact, _contactCount * 2);
+        }
+        int slot = _contactCount++;
+        _contacts[slot] = contact;
+        _contactPair[slot] = pair;
+        _nextContact[slot] = -1;
+        if (p.LastContact >= 0) _nextContact[p.LastContact] = slot;
+        else p.FirstContact = slot;
+        p.LastContact = slot;
     }
 
     /// <summary>Sorts the pairs into exits, enters and stays and drops the ended ones.</summary>
@@ -126,7 +215,7 @@ internal sealed class ContactTracker
             if (p.A is null) continue;
             if (p.Stamp != _stamp)
             {
-                if (p.Entered) _exits.Add(ToEvent(p, Current(p.A, p.B!)));
+                if (p.Entered) _exits.Add(ToExit(p, Settled(p.A, p.B!)));
                 _index.Remove(Key(p.A, p.B!));
                 continue;
             }
@@ -137,12 +226,13 @@ internal sealed class ContactTracker
             }
             else
             {
-                _stays.Add(ToEvent(p, Current(p.A, p.B!)));
+                _stays.Add(ToEvent(p, Settled(p.A, p.B!)));
             }
             if (write != i)
             {
                 _pairs[write] = p;
                 _index[Key(p.A, p.B!)] = write;
+                for (int slot = p.FirstContact; slot >= 0; slot = _nextContact[slot]) _contactPair[slot] = write;
             }
             write++;
         }
@@ -164,7 +254,7 @@ internal sealed class ContactTracker
         {
             ref var p = ref _pairs[i];
             if (p.A is null || (!ReferenceEquals(p.A, collider) && !ReferenceEquals(p.B, collider))) continue;
-            if (raiseExits && p.Entered) _pending.Add(ToEvent(p, Current(p.A, p.B!)));
+            if (raiseExits && p.Entered) _pending.Add(ToExit(p, Current(p.A, p.B!)));
             _index.Remove(Key(p.A, p.B!));
             p.A = null;
             p.B = null;
@@ -203,6 +293,14 @@ internal sealed class ContactTracker
 
     static long Key(Collider a, Collider b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
 
+    /// <summary>Exits carry no contacts: the pair no longer touches, or its contacts belong to an older scan.</summary>
+    static PairEvent ToExit(in Pair p, Vector2 relativeVelocity)
+    {
+        var e = ToEvent(p, relativeVelocity);
+        e.FirstContact = -1;
+        return e;
+    }
+
     static PairEvent ToEvent(in Pair p, Vector2 relativeVelocity) => new()
     {
         A = p.A!,
@@ -211,6 +309,7 @@ internal sealed class ContactTracker
         BodyEntityB = p.B!._body?.Entity,
         Trigger = p.Trigger,
         RelativeVelocity = relativeVelocity,
+        FirstContact = p.FirstContact,
     };
 
     static Vector2 VelocityOf(Collider c, bool beforeStep)
@@ -221,6 +320,15 @@ internal sealed class ContactTracker
     }
 
     static Vector2 Current(Collider a, Collider b) => VelocityOf(a, false) - VelocityOf(b, false);
+
+    /// <summary>The relative velocity as the step left it; equal to <see cref="Current"/> until game code runs again.</summary>
+    static Vector2 Settled(Collider a, Collider b) => SettledVelocityOf(a) - SettledVelocityOf(b);
+
+    static Vector2 SettledVelocityOf(Collider c)
+    {
+        var body = c._body;
+        return body == null || body.Sim == null ? Vector2.Zero : body._postStepVelocity;
+    }
 
     void Deliver(EventList list, Phase phase)
     {
@@ -234,28 +342,38 @@ internal sealed class ContactTracker
             }
             else
             {
-                SendCollision(e.A, e.BodyEntityA, e.B, e.RelativeVelocity, phase);
-                SendCollision(e.B, e.BodyEntityB, e.A, -e.RelativeVelocity, phase);
+                SendCollision(e.A, e.BodyEntityA, e.B, e.RelativeVelocity, phase, e.FirstContact);
+                SendCollision(e.B, e.BodyEntityB, e.A, -e.RelativeVelocity, phase, e.FirstContact);
             }
         }
         Array.Clear(list.Items, 0, list.Count);
         list.Count = 0;
     }
 
+    static ContactHandlers HandlersOf(Collider receiver, Entity entity, Entity? bodyEntity)
+    {
+        var handlers = receiver._handlers ??= new ContactHandlers();
+        handlers.Refresh(entity, ReferenceEquals(bodyEntity, entity) ? null : bodyEntity);
+        return handlers;
+    }
+
     static void SendTrigger(Collider receiver, Entity? bodyEntity, Collider other, Phase phase)
     {
         if (receiver.IsDestroyed) return;
-        var entity = receiver.Entity;
-        SendTrigger(entity, other, phase);
-        if (bodyEntity != null && !ReferenceEquals(bodyEntity, entity) && !bodyEntity.IsDestroyed) SendTrigger(bodyEntity, other, phase);
+        var h = HandlersOf(receiver, receiver.Entity, bodyEntity);
+        if (h.TriggerCount == 0) return;
+        SendTrigger(h.Trigger, 0, h.TriggerOwn, other, phase);
+        // An earlier handler may have destroyed the body's object.
+        if (h.TriggerCount > h.TriggerOwn && !bodyEntity!.IsDestroyed) SendTrigger(h.Trigger, h.TriggerOwn, h.TriggerCount, other, phase);
     }
 
-    static void SendTrigger(Entity entity, Collider other, Phase phase)
+    static void SendTrigger(Component[] handlers, int from, int to, Collider other, Phase phase)
     {
-        var components = entity._components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = from; i < to; i++)
         {
-            if (components[i] is not ITriggerHandler handler || components[i].IsDestroyed) continue;
+            var component = handlers[i];
+            if (component.IsDestroyed) continue;
+            var handler = (ITriggerHandler)component;
             try
             {
                 switch (phase)
@@ -272,21 +390,24 @@ internal sealed class ContactTracker
         }
     }
 
-    void SendCollision(Collider receiver, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase)
+    void SendCollision(Collider receiver, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase, int firstContact)
     {
         if (receiver.IsDestroyed) return;
-        var entity = receiver.Entity;
-        FillCollision(receiver, other, relativeVelocity, phase);
-        SendCollision(entity, phase);
-        if (bodyEntity != null && !ReferenceEquals(bodyEntity, entity) && !bodyEntity.IsDestroyed) SendCollision(bodyEntity, phase);
+        var h = HandlersOf(receiver, receiver.Entity, bodyEntity);
+        if (h.CollisionCount == 0) return;
+        // Exits carry no points; the others read theirs only when a handler asks.
+        _collision.Set(receiver, other, relativeVelocity, this, phase == Phase.Exit ? -1 : firstContact);
+        SendCollision(h.Collision, 0, h.CollisionOwn, phase);
+        if (h.CollisionCount > h.CollisionOwn && !bodyEntity!.IsDestroyed) SendCollision(h.Collision, h.CollisionOwn, h.CollisionCount, phase);
     }
 
-    void SendCollision(Entity entity, Phase phase)
+    void SendCollision(Component[] handlers, int from, int to, Phase phase)
     {
-        var components = entity._components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = from; i < to; i++)
         {
-            if (components[i] is not ICollisionHandler handler || components[i].IsDestroyed) continue;
+            var component = handlers[i];
+            if (component.IsDestroyed) continue;
+            var handler = (ICollisionHandler)component;
             try
             {
                 switch (phase)
@@ -303,28 +424,49 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Fills the shared collision with the manifold points of the simulation contacts between the two colliders.</summary>
-    void FillCollision(Collider self, Collider other, Vector2 relativeVelocity, Phase phase)
+    /// <summary>
+    /// Whether a contact of this scan still joins the two colliders. A callback before the reader may
+    /// have removed a fixture (its contact no longer touches) or moved a body (a reused contact names
+    /// other colliders).
+    /// </summary>
+    static bool Joins(Contact contact, Collider self, Collider other, out bool selfIsA)
     {
-        _collision.Set(self, other, relativeVelocity);
-        if (phase == Phase.Exit) return;
-        var body = self.SimBody;
-        if (body == null) return;
-        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+        selfIsA = false;
+        if (!contact.IsTouching) return false;
+        var tagA = contact.FixtureA?.Tag;
+        var tagB = contact.FixtureB?.Tag;
+        selfIsA = ReferenceEquals(tagA, self) && ReferenceEquals(tagB, other);
+        return selfIsA || (ReferenceEquals(tagA, other) && ReferenceEquals(tagB, self));
+    }
+
+    /// <summary>How many manifold points the pair's contacts from this scan hold, at most a collision's capacity.</summary>
+    internal int CountContacts(Collider self, Collider other, int firstContact)
+    {
+        int count = 0;
+        for (int slot = firstContact; slot >= 0; slot = _nextContact[slot])
         {
-            var contact = edge.Contact;
-            if (!contact.IsTouching) continue;
-            var tagA = contact.FixtureA.Tag;
-            var tagB = contact.FixtureB.Tag;
-            bool selfIsA = ReferenceEquals(tagA, self) && ReferenceEquals(tagB, other);
-            if (!selfIsA && !(ReferenceEquals(tagA, other) && ReferenceEquals(tagB, self))) continue;
+            var contact = _contacts[slot]!;
+            if (Joins(contact, self, other, out _)) count += contact.Manifold.PointCount;
+        }
+        return Math.Min(count, Collision.MaxContacts);
+    }
+
+    /// <summary>Adds the manifold points of the pair's contacts from this scan to the collision.</summary>
+    internal void FillContacts(Collision collision, int firstContact)
+    {
+        var self = collision.Self;
+        var other = collision.Other;
+        for (int slot = firstContact; slot >= 0; slot = _nextContact[slot])
+        {
+            var contact = _contacts[slot]!;
+            if (!Joins(contact, self, other, out bool selfIsA)) continue;
             contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
             // The simulation's normal points from A to B; each side is pushed away from the other.
             var n = selfIsA ? -normal.ToEngine() : normal.ToEngine();
             for (int k = 0; k < contact.Manifold.PointCount; k++)
             {
                 var mp = contact.Manifold.Points[k];
-                _collision.AddContact(new ContactPoint
+                collision.AddContact(new ContactPoint
                 {
                     Point = points[k].ToEngine(),
                     Normal = n,

@@ -15,6 +15,9 @@ public sealed partial class PhysicsBody
     [NonSerialized] Vector2 _velocityBeforeMove;
     [NonSerialized] float _angularVelocityBeforeMove;
     [NonSerialized] AVector2 _frozenPosition;
+    /// <summary>The angle (simulation units) the transform was last seen or written at.</summary>
+    [NonSerialized] float _shownAngle;
+    [NonSerialized] bool _shownAngleKnown;
 
     /// <summary>Moves a kinematic (or dynamic) body to the position over the next step, pushing what lies in the way.</summary>
     public void MovePosition(Vector2 position)
@@ -35,6 +38,7 @@ public sealed partial class PhysicsBody
     {
         var sim = _sim!;
         SyncFromTransform();
+        RecordStepStart();
         if (!_simulated) return;
         _preStepVelocity = sim.LinearVelocity.ToEngine();
         if (_kind == BodyKind.Dynamic)
@@ -84,7 +88,11 @@ public sealed partial class PhysicsBody
     {
         var sim = _sim!;
         _editedByCode = false;
-        if (!_simulated) return;
+        if (!_simulated)
+        {
+            _postStepVelocity = sim.LinearVelocity.ToEngine();
+            return;
+        }
         if (_hasMoveTarget || _hasRotationTarget)
         {
             if (_kind == BodyKind.Kinematic)
@@ -107,20 +115,48 @@ public sealed partial class PhysicsBody
             sim.SetTransformIgnoreContacts(ref p, sim.Rotation);
             sim.LinearVelocity = v;
         }
+        _postStepVelocity = sim.LinearVelocity.ToEngine();
         // A sleeping body whose transform nobody touched has nothing new to write.
         if (_kind != BodyKind.Static && (sim.Awake || Transform.Version != _syncedVersion)) WritePose();
     }
 
-    void WritePose()
+    void WritePose() => WritePose(_sim!.Position, _sim.Rotation);
+
+    /// <summary>Writes a pose (simulation units) to the transform in one change, so it is marked moved once.</summary>
+    void WritePose(AVector2 position, float angle)
     {
         var t = Transform;
-        var sim = _sim!;
-        var current = t.Position;
-        var target = new Vector3(sim.Position.X, sim.Position.Y, current.Z);
+        var parent = t.Parent;
+        // A root transform's local pose is its world pose; reading it skips rebuilding the world matrix.
+        var current = parent == null ? t.LocalPosition : t.Position;
+        var rotation = parent == null ? t.LocalRotation : t.Rotation;
+        var target = new Vector3(position.X, position.Y, current.Z);
         // Positions read back through a parent carry rounding; nearly equal is equal.
-        if (Vector3.DistanceSquared(target, current) > 1e-12f) t.Position = target;
-        float delta = Mathf.DeltaAngle(PhysicsUnits.PlaneAngle(t.Rotation), PhysicsUnits.ToEngineAngle(sim.Rotation));
-        if (MathF.Abs(delta) > 1e-4f) t.Rotation = Quaternion.Normalize(Core.Rotation.FromZ(delta) * t.Rotation);
+        bool move = Vector3.DistanceSquared(target, current) > 1e-12f;
+        // Untouched since the last write, the transform still shows the angle written then.
+        bool known = InSync && _shownAngleKnown;
+        float shown = known ? PhysicsUnits.ToEngineAngle(_shownAngle) : PhysicsUnits.PlaneAngle(rotation);
+        float targetDegrees = PhysicsUnits.ToEngineAngle(angle);
+        float delta = Mathf.DeltaAngle(shown, targetDegrees);
+        bool turn = MathF.Abs(delta) > 1e-4f;
+        if (turn) _shownAngle = angle;
+        else if (!known) _shownAngle = PhysicsUnits.ToSimAngle(shown);
+        _shownAngleKnown = true;
+        if (move || turn)
+        {
+            // A rotation about z alone is written outright; one tilted out of the plane keeps its tilt.
+            if (turn) rotation = rotation.X == 0f && rotation.Y == 0f ? Core.Rotation.FromZ(targetDegrees) : Quaternion.Normalize(Core.Rotation.FromZ(delta) * rotation);
+            if (parent == null)
+            {
+                t.SetLocalPositionAndRotation(move ? target : t.LocalPosition, rotation);
+            }
+            else
+            {
+                var local = move ? parent.InverseTransformPoint(target) : t.LocalPosition;
+                var localRotation = turn ? Quaternion.Inverse(parent.Rotation) * rotation : t.LocalRotation;
+                t.SetLocalPositionAndRotation(local, localRotation);
+            }
+        }
         _syncedVersion = t.Version;
     }
 
@@ -136,6 +172,8 @@ public sealed partial class PhysicsBody
         var sp = position.ToSim();
         _sim.SetTransform(ref sp, PhysicsUnits.ToSimAngle(degrees));
         WakeAfterTeleport();
+        StartInterpolationHere();
+        _showsInterpolated = false;
         WritePose();
     }
 

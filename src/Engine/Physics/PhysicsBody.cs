@@ -46,6 +46,8 @@ public sealed partial class PhysicsBody : Component
     /// <summary>Set when code moved the transform since the last step, so attached colliders re-check their shape.</summary>
     [NonSerialized] internal bool _editedByCode;
     [NonSerialized] internal Vector2 _preStepVelocity;
+    /// <summary>The velocity the last step left, read by the contact callbacks of that step.</summary>
+    [NonSerialized] internal Vector2 _postStepVelocity;
     [NonSerialized] readonly List<Collider> _colliders = new(1);
     [NonSerialized] readonly List<PhysicsJoint> _joints = new(0);
 
@@ -360,6 +362,9 @@ public sealed partial class PhysicsBody : Component
         _syncedVersion = t.Version;
         _inWorld = true;
         system.AddBody(this);
+        if (_interpolate) system.InterpolationChanged(1);
+        StartInterpolationHere();
+        _showsInterpolated = false;
         RefreshMass();
         ClaimColliders();
         system.BodyArrived(this);
@@ -371,6 +376,13 @@ public sealed partial class PhysicsBody : Component
         _inWorld = false;
         var system = PhysicsSystem.Instance;
         var sim = _sim!;
+        if (system.Generation == _generation)
+        {
+            if (_interpolate) system.InterpolationChanged(-1);
+            // A body leaving between drawing and the next step keeps the simulation's pose, not a smoothed one.
+            if (_showsInterpolated && InSync) WritePose();
+        }
+        _showsInterpolated = false;
         _velocity = sim.LinearVelocity.ToEngine();
         _angularVelocity = PhysicsUnits.ToEngineAngle(sim.AngularVelocity);
         if (system.Generation != _generation)

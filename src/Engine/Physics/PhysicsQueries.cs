@@ -11,8 +11,9 @@ namespace Engine.Physics;
 /// <summary>
 /// Ray casts, box casts and overlap tests against the world. Callbacks are cached delegates and
 /// results go to reused buffers before they are copied into the caller's, so a query allocates nothing.
-/// Rays starting inside a solid report nothing for it; a box cast starting in overlap reports a hit at
-/// fraction 0 with the normal against the cast.
+/// A ray or box cast that starts inside a collider reports it first at fraction 0, with the start as
+/// the ray's point and the normal against the cast, unless the scene's settings leave such colliders
+/// out of the cast (<see cref="PhysicsSettings.QueriesStartInColliders"/>).
 /// </summary>
 internal sealed class PhysicsQueries
 {
@@ -32,6 +33,7 @@ internal sealed class PhysicsQueries
     readonly QueryReportFixtureDelegate _pointReport;
     readonly QueryReportFixtureDelegate _shapeReport;
     readonly QueryReportFixtureDelegate _boxCastReport;
+    readonly QueryReportFixtureDelegate _insideReport;
     readonly CircleShape _circle = new(1f, 0f);
     readonly PolygonShape _box = new(0f);
     readonly Vector2[] _corners = new Vector2[4];
@@ -39,6 +41,11 @@ internal sealed class PhysicsQueries
 
     ContactFilter _filter;
     bool _hitTriggers;
+    bool _startInColliders;
+    /// <summary>The accepted colliders the current cast starts in.</summary>
+    Collider[] _inside = new Collider[8];
+    int _insideCount;
+    bool _collectInside;
     bool _collectAll;
     Hit _best;
     Hit[] _hits = new Hit[32];
@@ -60,6 +67,7 @@ internal sealed class PhysicsQueries
         _pointReport = ReportPoint;
         _shapeReport = ReportShape;
         _boxCastReport = ReportBoxCast;
+        _insideReport = ReportInside;
     }
 
     World World => _system.World;
@@ -68,8 +76,16 @@ internal sealed class PhysicsQueries
     {
         hit = default;
         if (!Prepare(ref direction, ref distance, filter)) return false;
+        FindInside(origin);
+        if (_startInColliders && _insideCount > 0)
+        {
+            hit = ToRaycastHit(StartHit(_inside[0], origin, direction), distance, origin);
+            ClearInside();
+            return true;
+        }
         _best = new Hit { Fraction = float.MaxValue };
         World.RayCast(_firstHit, origin.ToSim(), (origin + direction * distance).ToSim());
+        ClearInside();
         if (_best.Collider is null) return false;
         hit = ToRaycastHit(_best, distance, _best.Point);
         _best = default;
@@ -81,7 +97,11 @@ internal sealed class PhysicsQueries
     {
         if (!Prepare(ref direction, ref distance, filter)) return 0;
         _hitCount = 0;
+        FindInside(origin);
+        if (_startInColliders)
+            for (int i = 0; i < _insideCount; i++) AddHit(StartHit(_inside[i], origin, direction));
         World.RayCast(_allHits, origin.ToSim(), (origin + direction * distance).ToSim());
+        ClearInside();
         return CopyHits(distance, origin, direction, results, isBox: false);
     }
 
@@ -153,8 +173,40 @@ internal sealed class PhysicsQueries
 
     void SetFilter(in ContactFilter filter)
     {
+        var settings = _system.Settings;
         _filter = filter;
-        _hitTriggers = _system.Settings.QueriesHitTriggers;
+        _hitTriggers = settings.QueriesHitTriggers;
+        _startInColliders = settings.QueriesStartInColliders;
+    }
+
+    static Hit StartHit(Collider collider, Vector2 origin, Vector2 direction)
+        => new() { Collider = collider, Point = origin, Normal = -direction, Fraction = 0f };
+
+    /// <summary>Collects the accepted colliders whose shape holds the ray's start; the ray itself then passes them by.</summary>
+    void FindInside(Vector2 origin)
+    {
+        _point = origin.ToSim();
+        var box = new AABB(new AVector2(origin.X - 1e-4f, origin.Y - 1e-4f), new AVector2(origin.X + 1e-4f, origin.Y + 1e-4f));
+        World.QueryAABB(_insideReport, ref box);
+    }
+
+    bool ReportInside(Fixture fixture)
+    {
+        if (Accepts(fixture, out var collider) && fixture.TestPoint(ref _point)) AddUnique(ref _inside, ref _insideCount, collider);
+        return true;
+    }
+
+    bool IsInside(Collider collider)
+    {
+        for (int i = 0; i < _insideCount; i++)
+            if (ReferenceEquals(_inside[i], collider)) return true;
+        return false;
+    }
+
+    void ClearInside()
+    {
+        Array.Clear(_inside, 0, _insideCount);
+        _insideCount = 0;
     }
 
     bool Accepts(Fixture fixture, out Collider collider)
@@ -165,21 +217,21 @@ internal sealed class PhysicsQueries
 
     float ReportFirst(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (!Accepts(fixture, out var collider)) return -1f;
+        if (!Accepts(fixture, out var collider) || IsInside(collider)) return -1f;
         if (fraction < _best.Fraction) _best = new Hit { Collider = collider, Point = point.ToEngine(), Normal = normal.ToEngine(), Fraction = fraction };
         return fraction;
     }
 
     float ReportAll(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (!Accepts(fixture, out var collider)) return -1f;
+        if (!Accepts(fixture, out var collider) || IsInside(collider)) return -1f;
         AddHit(new Hit { Collider = collider, Point = point.ToEngine(), Normal = normal.ToEngine(), Fraction = fraction });
         return 1f;
     }
 
     bool ReportPoint(Fixture fixture)
     {
-        if (Accepts(fixture, out var collider) && fixture.TestPoint(ref _point)) AddFound(collider);
+        if (Accepts(fixture, out var collider) && fixture.TestPoint(ref _point)) AddUnique(ref _found, ref _foundCount, collider);
         return true;
     }
 
@@ -191,7 +243,8 @@ internal sealed class PhysicsQueries
         {
             if (ShapeOverlap.Test(_shape, 0, ref _shapeTransform, fixture.Shape, child, ref xf))
             {
-                AddFound(collider);
+                if (_collectInside) AddUnique(ref _inside, ref _insideCount, collider);
+                else AddUnique(ref _found, ref _foundCount, collider);
                 break;
             }
         }
@@ -226,14 +279,23 @@ internal sealed class PhysicsQueries
         _castDelta = direction * distance;
         var min = Vector2.Min(Vector2.Min(_corners[0], _corners[1]), Vector2.Min(_corners[2], _corners[3]));
         var max = Vector2.Max(Vector2.Max(_corners[0], _corners[1]), Vector2.Max(_corners[2], _corners[3]));
+        if (!_startInColliders)
+        {
+            // The colliders the box starts in are left out of the cast.
+            _box.ComputeAABB(out AABB start, ref _shapeTransform, 0);
+            _collectInside = true;
+            World.QueryAABB(_shapeReport, ref start);
+            _collectInside = false;
+        }
         var box = new AABB(Vector2.Min(min, min + _castDelta).ToSim(), Vector2.Max(max, max + _castDelta).ToSim());
         World.QueryAABB(_boxCastReport, ref box);
+        ClearInside();
         _shape = null!;
     }
 
     bool ReportBoxCast(Fixture fixture)
     {
-        if (!Accepts(fixture, out var collider)) return true;
+        if (!Accepts(fixture, out var collider) || IsInside(collider)) return true;
         var xf = fixture.Body.GetTransform();
         var shape = fixture.Shape;
         for (int child = 0; child < shape.ChildCount; child++)
@@ -333,12 +395,12 @@ internal sealed class PhysicsQueries
         _hits[_hitCount++] = hit;
     }
 
-    void AddFound(Collider collider)
+    static void AddUnique(ref Collider[] list, ref int count, Collider collider)
     {
-        for (int i = 0; i < _foundCount; i++)
-            if (ReferenceEquals(_found[i], collider)) return;
-        if (_foundCount == _found.Length) Array.Resize(ref _found, _foundCount * 2);
-        _found[_foundCount++] = collider;
+        for (int i = 0; i < count; i++)
+            if (ReferenceEquals(list[i], collider)) return;
+        if (count == list.Length) Array.Resize(ref list, count * 2);
+        list[count++] = collider;
     }
 
     int CopyFound(Span<Collider> results)

@@ -5,7 +5,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The simulation settings of a scene: gravity, solver iterations, whether disabling a collider
-/// raises exit callbacks, whether queries see triggers, and the layer-pair collision matrix.
+/// raises exit callbacks, whether queries see triggers and the colliders they start in, and the
+/// layer-pair collision matrix.
 /// Each scene starts from a copy of <see cref="PhysicsWorld.Defaults"/>; a snapshot taken with
 /// <see cref="Clone"/> can be written back with <see cref="CopyFrom"/>.
 /// </summary>
@@ -50,6 +51,13 @@ public sealed class PhysicsSettings
 
     /// <summary>Whether queries whose filter does not say otherwise report trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>
+    /// Whether a ray or box cast that starts inside a collider reports it, first, at distance 0 (the
+    /// point is the start and the normal faces back along the cast). When off, such a collider is left
+    /// out of the cast entirely. Edges and chains enclose nothing, so a cast never starts inside them.
+    /// </summary>
+    public bool QueriesStartInColliders { get; set; } = true;
 
     /// <summary>True when colliders on the two layers pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -108,6 +116,7 @@ public sealed class PhysicsSettings
         _positionIterations = other._positionIterations;
         CallbacksOnDisable = other.CallbacksOnDisable;
         QueriesHitTriggers = other.QueriesHitTriggers;
+        QueriesStartInColliders = other.QueriesStartInColliders;
         if (!other._collisionMasks.AsSpan().SequenceEqual(_collisionMasks))
         {
             other._collisionMasks.CopyTo(_collisionMasks, 0);

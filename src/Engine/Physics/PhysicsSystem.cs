@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -26,7 +27,10 @@ namespace Engine.Physics;
 /// callbacks delivered (see <see cref="ContactTracker"/>).</item>
 /// </list>
 /// Nothing of the game runs while the world steps, so callbacks and per-frame code may change any
-/// physics object; the change acts in the next step.
+/// physics object; the change acts in the next step. The trigger hook of the world is installed only
+/// for steps that have trigger colliders.
+/// Once per frame, after the fixed steps, bodies that interpolate show the pose between their last two
+/// steps until the frame ends, when they get the simulation's pose back (see <see cref="PhysicsBody.Interpolate"/>).
 /// </summary>
 internal sealed class PhysicsSystem : FrameService
 {
@@ -42,6 +46,8 @@ internal sealed class PhysicsSystem : FrameService
     readonly KinematicTriggers _kinematicTriggers = new();
     PhysicsSettings? _settings;
     Scene? _settingsScene;
+    int _interpolating;
+    bool _showsInterpolated;
     PhysicsSettings? _appliedSettings;
     int _appliedMatrixVersion;
     SolverIterations _iterations;
@@ -117,7 +123,6 @@ internal sealed class PhysicsSystem : FrameService
     {
         Generation++;
         World = new World(new AVector2(0f, -9.81f));
-        World.ContactManager.PreSolve = _preSolve;
         Ground = World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         Ground.IgnoreCCD = true;
         Queries = new PhysicsQueries(this);
@@ -131,16 +136,53 @@ internal sealed class PhysicsSystem : FrameService
         _settingsScene = null;
         _appliedSettings = null;
         _appliedMatrixVersion = -1;
+        _interpolating = 0;
+        _showsInterpolated = false;
     }
 
-    /// <summary>Trigger contacts are tracked like others but never pushed apart.</summary>
+    /// <summary>
+    /// Trigger contacts are tracked like others but never pushed apart. The simulation's own sensors
+    /// would allocate on every step, so trigger contacts are switched off here instead; the hook is
+    /// installed only for steps that have triggers. Every fixture in the world is a collider's.
+    /// </summary>
     static void PreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
     {
-        if ((contact.FixtureA.Tag is Collider { IsTrigger: true }) || (contact.FixtureB.Tag is Collider { IsTrigger: true }))
+        if (Unsafe.As<ColliderFixture>(contact.FixtureA).Trigger || Unsafe.As<ColliderFixture>(contact.FixtureB).Trigger)
             contact.Enabled = false;
     }
 
     public void AddBody(PhysicsBody body) => _bodies.Add(body);
+
+    /// <summary>Counts the live bodies that interpolate, so frames without any skip the pose passes.</summary>
+    public void InterpolationChanged(int delta) => _interpolating += delta;
+
+    /// <summary>
+    /// Shows interpolated poses for the frame's updates and drawing: the pose one step behind the
+    /// simulation, as far between the last two steps as the frame's time lies past the last step.
+    /// </summary>
+    public override void AfterFixedSteps()
+    {
+        if (_interpolating == 0) return;
+        float dt = Time.FixedDeltaTime;
+        if (dt <= 0f) return;
+        float alpha = Math.Clamp((Time.ScaledTime - Time.FixedTime) / dt, 0f, 1f);
+        SortBodiesByDepth();
+        // Bodies moved by code since the last step are left for the next step to teleport.
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i]._syncedBeforePass = _bodies[i].InSync;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i]._syncedBeforePass) _bodies[i].ShowInterpolated(alpha);
+        _showsInterpolated = true;
+    }
+
+    /// <summary>After drawing, transforms hold the simulation's poses again for the next fixed steps.</summary>
+    public override void EndOfFrame()
+    {
+        if (!_showsInterpolated) return;
+        _showsInterpolated = false;
+        SortBodiesByDepth();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i]._syncedBeforePass = _bodies[i].InSync;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ShowSimulationPose();
+    }
 
     public void RemoveBody(PhysicsBody body) => _bodies.Remove(body);
 
@@ -190,9 +232,16 @@ internal sealed class PhysicsSystem : FrameService
         SortBodiesByDepth();
         var gravity = settings.Gravity;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt, gravity);
-        for (int i = 0; i < _colliders.Count; i++) _colliders[i].PreStep(settings);
+        bool triggers = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            collider.PreStep(settings);
+            triggers |= collider.IsTrigger;
+        }
         for (int i = 0; i < _areas.Count; i++) _areas[i].Apply(dt, gravity);
 
+        World.ContactManager.PreSolve = triggers ? _preSolve : null;
         World.Step(dt, ref _iterations);
 
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
@@ -202,9 +251,10 @@ internal sealed class PhysicsSystem : FrameService
         for (Contact c = head.Next; c != head; c = c.Next)
         {
             if (!c.IsTouching) continue;
-            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            var a = Unsafe.As<Collider>(c.FixtureA.Tag);
+            var b = Unsafe.As<Collider>(c.FixtureB.Tag);
             if (!a._inWorld || !b._inWorld) continue;
-            Tracker.Touch(a, b, a.IsTrigger || b.IsTrigger);
+            Tracker.Touch(a, b, a.IsTrigger || b.IsTrigger, c);
         }
         _kinematicTriggers.Collect(this, settings);
         Tracker.EndScan();

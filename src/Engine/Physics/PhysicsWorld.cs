@@ -50,6 +50,12 @@ public static class PhysicsWorld
         set => Settings.QueriesHitTriggers = value;
     }
 
+    public static bool QueriesStartInColliders
+    {
+        get => Settings.QueriesStartInColliders;
+        set => Settings.QueriesStartInColliders = value;
+    }
+
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => Settings.GetIgnoreLayerCollision(layerA, layerB);
 
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Settings.IgnoreLayerCollision(layerA, layerB, ignore);

@@ -57,4 +57,112 @@ public class CollisionCallbackTests : PhysicsFixture
 
         Assert.Equal(new[] { "wheel:CollisionEnter:Floor", "car:CollisionEnter:Floor" }, journal);
     }
+
+    /// <summary>Keeps the contact points of each stay and can switch a collider off when it hears one.</summary>
+    sealed class PointLog : Behaviour, ICollisionHandler
+    {
+        public readonly List<int> Counts = new();
+        public readonly List<ContactPoint> Points = new();
+        public Collider? DisableOnStay;
+
+        void ICollisionHandler.OnCollisionStay(Collision collision)
+        {
+            if (DisableOnStay != null) DisableOnStay.Enabled = false;
+            Counts.Add(collision.ContactCount);
+            Points.Clear();
+            for (int i = 0; i < collision.ContactCount; i++) Points.Add(collision.GetContact(i));
+        }
+    }
+
+    [Fact]
+    public void A_collider_of_several_pieces_reports_the_points_of_every_piece_to_both_sides()
+    {
+        var floor = Floor();
+        var floorLog = floor.Entity.AddComponent<PointLog>();
+        var l = Make("L", 0f, 0.01f);
+        AddBody(l);
+        // Concave, so the simulation holds it as several convex pieces, two of them on the floor.
+        l.AddComponent<PolygonCollider>().SetPath(0, new[] { new Vector2(0, 0), new Vector2(3, 0), new Vector2(3, 1), new Vector2(1, 1), new Vector2(1, 3), new Vector2(0, 3) });
+        var lLog = l.AddComponent<PointLog>();
+
+        Step(20);
+
+        Assert.True(lLog.Counts[^1] > 2, $"More points than one piece can give: {lLog.Counts[^1]}.");
+        Assert.Equal(lLog.Counts[^1], floorLog.Counts[^1]);
+        Assert.All(lLog.Points, p => Assert.True(Vector2.Distance(new Vector2(0f, 1f), p.Normal) < 1e-3f, "The L is pushed up."));
+        Assert.All(floorLog.Points, p => Assert.True(Vector2.Distance(new Vector2(0f, -1f), p.Normal) < 1e-3f, "The floor is pushed down."));
+        Assert.All(lLog.Points, p => Assert.InRange(p.Point.X, -0.01f, 3.01f));
+    }
+
+    [Fact]
+    public void A_handler_that_switches_the_other_collider_off_leaves_no_stale_points_for_the_next()
+    {
+        var floor = Floor();
+        var box = Make("Box", 0f, 0.5f);
+        AddBody(box);
+        var boxCollider = AddBox(box, 1f, 1f);
+        Step(5);
+        // The floor is told first (made first); its handler takes the box's collider out of the world.
+        floor.Entity.AddComponent<PointLog>().DisableOnStay = boxCollider;
+        var boxLog = box.AddComponent<PointLog>();
+
+        Step();
+
+        // The box still hears the stay found this step, but its contact is gone with the fixture.
+        Assert.Equal(new[] { 0 }, boxLog.Counts);
+        Assert.False(boxCollider.Enabled);
+    }
+
+    /// <summary>Notes "self>other" for every enter and stay, and "self>other:exit" for exits.</summary>
+    sealed class PairLog : Behaviour, ICollisionHandler
+    {
+        public List<string> Journal = null!;
+
+        void Note(Collision c, string suffix) => Journal.Add($"{c.Self.Entity.Name}>{c.Other.Entity.Name}{suffix}");
+        void ICollisionHandler.OnCollisionEnter(Collision collision) => Note(collision, "");
+        void ICollisionHandler.OnCollisionStay(Collision collision) => Note(collision, "");
+        void ICollisionHandler.OnCollisionExit(Collision collision) => Note(collision, ":exit");
+    }
+
+    [Fact]
+    public void Under_churn_every_touching_pair_is_heard_once_per_step_by_both_sides_and_no_other_pair()
+    {
+        var journal = new List<string>();
+        var rng = new Random(7);
+        var floor = Floor(40f);
+        floor.Material = new PhysicsMaterial { Bounciness = 0.6f };
+        floor.Entity.AddComponent<PairLog>().Journal = journal;
+        var balls = new List<Entity>();
+        for (int i = 0; i < 30; i++)
+        {
+            var ball = Make("Ball" + i, (float)(rng.NextDouble() * 12 - 6), 0.5f + (float)rng.NextDouble() * 6f);
+            AddBody(ball);
+            AddCircle(ball, 0.3f + (float)rng.NextDouble() * 0.3f);
+            ball.AddComponent<PairLog>().Journal = journal;
+            balls.Add(ball);
+        }
+
+        for (int step = 0; step < 300; step++)
+        {
+            // Between steps, colliders leave and return and bodies jump, so the simulation's contact list changes order.
+            var some = balls[rng.Next(balls.Count)];
+            if (step % 7 == 0) some.GetComponent<CircleCollider>()!.Enabled = !some.GetComponent<CircleCollider>()!.Enabled;
+            if (step % 11 == 0) some.Transform.Position = new Vector3((float)(rng.NextDouble() * 12 - 6), 4f, 0f);
+            journal.Clear();
+
+            Step();
+
+            var expected = new List<string>();
+            var world = PhysicsSystem.Instance.World;
+            var head = world.ContactList;
+            for (var c = head.Next; c != head; c = c.Next)
+            {
+                if (!c.IsTouching || c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+                expected.Add($"{a.Entity.Name}>{b.Entity.Name}");
+                expected.Add($"{b.Entity.Name}>{a.Entity.Name}");
+            }
+            var heard = journal.Where(j => !j.EndsWith(":exit")).ToList();
+            Assert.Equal(expected.Order(), heard.Order());
+        }
+    }
 }

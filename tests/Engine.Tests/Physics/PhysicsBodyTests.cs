@@ -34,6 +34,28 @@ public class PhysicsBodyTests : PhysicsFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_spinning_body_shows_its_angle_at_every_step_and_keeps_a_mirroring_tilt(bool mirrored)
+    {
+        var box = Make("Box", 0f, 0f);
+        if (mirrored) box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var body = AddBody(box, gravityScale: 0f);
+        body.AngularDrag = 0f;
+        AddBox(box, 1f, 0.5f);
+        body.AngularVelocity = 250f;
+
+        for (int i = 0; i < 200; i++)
+        {
+            Step();
+            var right = box.Transform.Right;
+            float shown = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+            Assert.True(MathF.Abs(Mathf.DeltaAngle(shown, body.Rotation)) < 0.01f, $"Step {i}: the transform shows {shown}, the body is at {body.Rotation}.");
+            Assert.Equal(mirrored ? -1f : 1f, box.Transform.Forward.Z, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void A_sleeping_body_moved_into_the_air_by_code_falls_again(bool throughBody)
     {
         Floor();

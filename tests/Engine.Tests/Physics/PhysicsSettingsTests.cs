@@ -9,7 +9,7 @@ public class PhysicsSettingsTests : PhysicsFixture
     static string Describe(PhysicsSettings s)
     {
         var masks = string.Join(",", Enumerable.Range(0, 32).Select(s.GetLayerCollisionMask));
-        return $"{s.Gravity} {s.VelocityIterations} {s.PositionIterations} {s.CallbacksOnDisable} {s.QueriesHitTriggers} {masks}";
+        return $"{s.Gravity} {s.VelocityIterations} {s.PositionIterations} {s.CallbacksOnDisable} {s.QueriesHitTriggers} {s.QueriesStartInColliders} {masks}";
     }
 
     [Fact]
@@ -23,6 +23,7 @@ public class PhysicsSettingsTests : PhysicsFixture
         PhysicsWorld.PositionIterations = 9;
         PhysicsWorld.CallbacksOnDisable = false;
         PhysicsWorld.QueriesHitTriggers = false;
+        PhysicsWorld.QueriesStartInColliders = false;
         PhysicsWorld.Gravity = new Vector2(1f, -3f);
         for (int a = 0; a < 32; a++)
             for (int b = 0; b < 32; b++)

@@ -125,6 +125,48 @@ public class QueryTests : PhysicsFixture
         Assert.False(PhysicsWorld.BoxCast(new Vector2(0f, 3f), Vector2.One, 0f, Vector2.UnitY, 5f, ContactFilter.NoFilter, out _));
     }
 
+    public static TheoryData<string, string, bool, string> StartsInside => new()
+    {
+        { "box", "ray", true, "Inside@0" },
+        { "box", "all", true, "Inside@0 Ahead@7.5" },
+        { "box", "box", true, "Inside@0" },
+        { "box", "ray", false, "Ahead@7.5" },
+        { "box", "all", false, "Ahead@7.5" },
+        { "box", "box", false, "Ahead@7.25" },
+        // Held as several convex pieces: the ray crosses the inner seams, yet the collider counts once or not at all.
+        { "notched", "ray", true, "Inside@0" },
+        { "notched", "all", true, "Inside@0 Ahead@7.5" },
+        { "notched", "box", true, "Inside@0" },
+        { "notched", "ray", false, "Ahead@7.5" },
+        { "notched", "all", false, "Ahead@7.5" },
+        { "notched", "box", false, "Ahead@7.25" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartsInside))]
+    public void A_cast_starting_inside_a_collider_reports_it_first_at_zero_or_leaves_it_out_by_the_setting(string shape, string query, bool startIn, string expected)
+    {
+        var inside = Make("Inside", 0f, 0f);
+        if (shape == "box") AddBox(inside, 2f, 2f);
+        else inside.AddComponent<PolygonCollider>().SetPath(0, new[] { new Vector2(-1, -1), new Vector2(4, -1), new Vector2(4, 1), new Vector2(1.5f, 1), new Vector2(1.5f, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 1), new Vector2(-1, 1) });
+        AddBox(Make("Ahead", 8f, 0f), 1f, 1f);
+        PhysicsWorld.QueriesStartInColliders = startIn;
+        var hits = new RaycastHit[8];
+
+        int n = query switch
+        {
+            "ray" => PhysicsWorld.Raycast(Vector2.Zero, Vector2.UnitX, 10f, ContactFilter.NoFilter, out hits[0]) ? 1 : 0,
+            "all" => PhysicsWorld.RaycastAll(Vector2.Zero, Vector2.UnitX, 10f, ContactFilter.NoFilter, hits),
+            _ => PhysicsWorld.BoxCast(Vector2.Zero, new Vector2(0.5f, 0.5f), 0f, Vector2.UnitX, 10f, ContactFilter.NoFilter, out hits[0]) ? 1 : 0,
+        };
+
+        Assert.Equal(expected, string.Join(" ", hits.Take(n).Select(h => $"{h.Collider!.Entity.Name}@{MathF.Round(h.Distance, 3)}")));
+        if (n == 0 || hits[0].Distance > 0f) return;
+        Assert.Equal(0f, hits[0].Fraction);
+        Assert.Equal(new Vector2(-1f, 0f), hits[0].Normal);
+        if (query != "box") Assert.Equal(Vector2.Zero, hits[0].Point);
+    }
+
     [Fact]
     public void Overlap_queries_find_each_collider_once_through_the_filter()
     {

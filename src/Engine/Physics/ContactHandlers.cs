@@ -1,0 +1,56 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The contact handlers one collider's callbacks go to: those on its object in component order, then
+/// those on its body's object. Kept per collider and rebuilt only when either object gains or loses a
+/// component, so delivering a contact walks the handlers alone.
+/// </summary>
+internal sealed class ContactHandlers
+{
+    Entity? _entity;
+    Entity? _bodyEntity;
+    int _entityVersion = -1;
+    int _bodyVersion = -1;
+
+    public Component[] Collision = [];
+    public int CollisionOwn;
+    public int CollisionCount;
+    public Component[] Trigger = [];
+    public int TriggerOwn;
+    public int TriggerCount;
+
+    /// <summary>Brings the lists up to date for the collider's object and its body's object (null when the same or none).</summary>
+    public void Refresh(Entity entity, Entity? bodyEntity)
+    {
+        if (ReferenceEquals(entity, _entity) && ReferenceEquals(bodyEntity, _bodyEntity)
+            && entity._componentsVersion == _entityVersion && (bodyEntity == null || bodyEntity._componentsVersion == _bodyVersion)) return;
+        _entity = entity;
+        _bodyEntity = bodyEntity;
+        _entityVersion = entity._componentsVersion;
+        _bodyVersion = bodyEntity?._componentsVersion ?? -1;
+        CollisionCount = TriggerCount = 0;
+        Collect(entity);
+        CollisionOwn = CollisionCount;
+        TriggerOwn = TriggerCount;
+        if (bodyEntity != null) Collect(bodyEntity);
+    }
+
+    void Collect(Entity entity)
+    {
+        var components = entity._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is ICollisionHandler) Add(ref Collision, ref CollisionCount, c);
+            if (c is ITriggerHandler) Add(ref Trigger, ref TriggerCount, c);
+        }
+    }
+
+    static void Add(ref Component[] list, ref int count, Component c)
+    {
+        if (count == list.Length) Array.Resize(ref list, Math.Max(2, count * 2));
+        list[count++] = c;
+    }
+}
