@@ -117,7 +117,7 @@ public sealed class GameHost : IDisposable
             Lifecycle.RunStarts();
 
             RunFixedSteps();
-            for (int i = 0; i < _services.Count; i++) Guard(_services[i], static s => s.AfterFixedSteps());
+            RunServices(ServicePhase.AfterFixedSteps);
 
             Lifecycle.UpdateList.ForEach(default(UpdateCall));
             RoutineRunner.RunFramePhase();
@@ -171,7 +171,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    enum ServicePhase { InputPoll, FixedStep, AfterUpdate, AfterLateUpdate, Render, EndOfFrame }
+    enum ServicePhase { InputPoll, FixedStep, AfterFixedSteps, AfterUpdate, AfterLateUpdate, Render, EndOfFrame }
 
     static void RunServices(ServicePhase phase)
     {
@@ -189,6 +189,7 @@ public sealed class GameHost : IDisposable
                     {
                         case ServicePhase.InputPoll: s.InputPoll(); break;
                         case ServicePhase.FixedStep: s.FixedStep(); break;
+                        case ServicePhase.AfterFixedSteps: s.AfterFixedSteps(); break;
                         case ServicePhase.AfterUpdate: s.AfterUpdate(); break;
                         case ServicePhase.AfterLateUpdate: s.AfterLateUpdate(); break;
                         case ServicePhase.Render: s.Render(); break;
