@@ -3,23 +3,22 @@ using VL.Utilities;
 
 /// <summary>
 /// Which biome the active save slot is in, and the scenes of that biome. Entering a scene moves the
-/// slot into the scene's biome (<see cref="UpdateBiomeName"/>).
+/// slot into the scene's biome (<see cref="UpdateBiomeName"/>). The biome lives in the active slot,
+/// read on every access, so a slot change needs no event here.
 /// </summary>
 public sealed class BiomeManager : HostAutoSingleton<BiomeManager, HostBaseSingleton.ImmortalAspect>
 {
-    BiomeName _biomeName = BiomeName.NightForest;
-
     /// <summary>Raised with the new biome when the active slot moves to another biome.</summary>
     public static event Action<BiomeName>? onBiomeChanged;
 
     /// <summary>The active slot's biome; writing NONE, COUNT or the current biome does nothing.</summary>
     public BiomeName biomeName
     {
-        get => _biomeName;
+        get => SaveManager.I.activeSlot.biomeName;
         set
         {
             if (!BiomeHelper.IsValidBiomeName(value) || value == biomeName) return;
-            _biomeName = value;
+            SaveManager.I.activeSlot.biomeName = value;
             DelegateUtility.InvokeSafe(onBiomeChanged, value);
         }
     }

@@ -21,8 +21,13 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
     static readonly Action[] kDestroyOrder =
     {
         TimeManager.Destroy,
+        BiomeManager.Destroy,
         SceneLoadManager.Destroy,
         InputManager.Destroy,
+        OptionsManager.Destroy,
+        SaveManager.Destroy,
+        StorageManager.Destroy,
+        VendorManager.Destroy,
         ConfigManager.Destroy,
     };
 

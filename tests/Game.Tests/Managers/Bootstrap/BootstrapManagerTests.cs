@@ -8,6 +8,14 @@ namespace Game.Tests.Managers.Bootstrap;
 /// <summary>The start-up driver: four frames per step, the weighted bar, the benchmark, then the Master scene.</summary>
 public class BootstrapManagerTests : HostFixture
 {
+    readonly Game.Tests.Save.TempDataFolder _data = new();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _data.Dispose();
+    }
+
     public BootstrapManagerTests()
     {
         VL.Content.Templates.ManagerTemplates.Register();

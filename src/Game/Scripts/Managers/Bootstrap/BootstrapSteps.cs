@@ -1,4 +1,5 @@
 using System;
+using Engine.Routines;
 using Engine.Tweening;
 
 /// <summary>
@@ -15,12 +16,27 @@ public static class BootstrapSteps
         Do(static () => Tweens.DefaultEase = Ease.OutQuad),
         Do(static () => CleanUpManager.I.Init()),
         Do(static () => ConfigManager.I.Init()),
+        WaitFor(static () => VendorManager.I.waitPending),
+        Do(static () => StorageManager.I.Init()),
+        WaitFor(static () => SaveManager.I.waitReady),
+        WaitFor(static () => OptionsManager.I.waitReady),
         Do(static () => InputManager.I.Init()),
         Do(owner.EnableEventSystem),
         Do(static () => AssetManager.I.Init()),
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
+        Do(static () => BiomeManager.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
+    };
+
+    /// <summary>
+    /// A step that holds the start-up on a manager's wait; reading the wait creates the manager. A wait
+    /// that is already over costs the step no more than a step done at once.
+    /// </summary>
+    static Func<object?> WaitFor(Func<CustomWait> wait) => () =>
+    {
+        var w = wait();
+        return w.KeepWaiting ? w : null;
     };
 
     /// <summary>A step whose work is done at once.</summary>

@@ -1,0 +1,155 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Serialization;
+using VL.Utilities;
+
+/// <summary>
+/// Holds the player's options for the run and keeps them in "Settings.json" and "Gameplay.json". It
+/// loads both at start-up, fills in what the player has not chosen yet (language, resolution), tells
+/// listeners when options change, and writes them when asked, when the application is paused and at
+/// quit. A file that is not JSON is kept aside under a time-stamped name and the defaults are used,
+/// so a damaged file never stops the game; a file of a newer version makes the options inconsistent.
+/// </summary>
+public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
+{
+    public static event Action<SettingsData>? onSettingsChanged;
+    public static event Action<GameplayData>? onGameplayChanged;
+
+    SettingsData _settings = SettingsData.Default;
+    GameplayData _gameplay = GameplayData.Default;
+    bool _isConsistent = true;
+    readonly List<string> _damagedFilePaths = new();
+
+    public SettingsData settings
+    {
+        get => _settings;
+        set => Apply(value);
+    }
+
+    public GameplayData gameplay
+    {
+        get => _gameplay;
+        set => Apply(value);
+    }
+
+    public bool isConsistent => _isConsistent;
+
+    /// <summary>Where options files that could not be read were kept at start-up; empty when none were.</summary>
+    public IReadOnlyList<string> damagedFilePaths => _damagedFilePaths;
+
+    /// <summary>Makes the settings current and raises <see cref="onSettingsChanged"/>; nothing is written.</summary>
+    public void Apply(SettingsData data)
+    {
+        _settings = data;
+        DelegateUtility.InvokeSafe(onSettingsChanged, data);
+    }
+
+    /// <summary>Makes the gameplay options current and raises <see cref="onGameplayChanged"/>; nothing is written.</summary>
+    public void Apply(GameplayData data)
+    {
+        if (data.slots == null || data.slots.Length != GameplayData.kSlotsCount)
+            throw new ArgumentException($"Gameplay options need one entry per save slot ({GameplayData.kSlotsCount}).", nameof(data));
+        _gameplay = data;
+        DelegateUtility.InvokeSafe(onGameplayChanged, data);
+    }
+
+    /// <summary>Applies the settings and writes "Settings.json", also while the options are inconsistent or loading.</summary>
+    public void Save(SettingsData data)
+    {
+        Apply(data);
+        Write(new SettingsSaveData(data), Consts.Save.SettingsFileName);
+    }
+
+    /// <summary>Applies the gameplay options and writes "Gameplay.json", also while the options are inconsistent or loading.</summary>
+    public void Save(GameplayData data)
+    {
+        Apply(data);
+        Write(new GameplaySaveData(data), Consts.Save.GameplayFileName);
+    }
+
+    /// <summary>Writes both files from the current records once loading has finished and was consistent; true when it wrote.</summary>
+    public bool Save()
+    {
+        if (!_isConsistent || !isReady) return false;
+        Write(new SettingsSaveData(_settings), Consts.Save.SettingsFileName);
+        Write(new GameplaySaveData(_gameplay), Consts.Save.GameplayFileName);
+        return true;
+    }
+
+    protected override void InitInternal()
+    {
+        base.InitInternal();
+        StartRoutine(LoadRoutine());
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Save();
+    }
+
+    protected override void OnDestroyInternal()
+    {
+        if (StorageManager.isAvailable) Save();
+    }
+
+    IEnumerator LoadRoutine()
+    {
+        var settings = LoadAsync(new SettingsSaveData(SettingsData.Default), Consts.Save.SettingsFileName, form => _settings = form.ToData());
+        while (settings.MoveNext()) yield return settings.Current;
+        var gameplay = LoadAsync(new GameplaySaveData(GameplayData.Default), Consts.Save.GameplayFileName, form => _gameplay = form.ToData());
+        while (gameplay.MoveNext()) yield return gameplay.Current;
+        if (_settings.language == Language.Unknown) _settings.language = VendorManager.I.vendor?.language ?? Language.Unknown;
+        if (_settings.resolution == ScreenResolution.Undefined || _settings.resolution.IsVertical())
+            _settings.resolution = ScreenUtility.GetMaxResolution();
+        isReady = true;
+    }
+
+    IEnumerator LoadAsync<T>(T defaultData, string fileName, Action<T> onResult) where T : BaseOptionsSaveData, new()
+    {
+        var request = StorageManager.I.Load(fileName);
+        // A device-only load is already done: not yielding keeps the whole load inside this frame.
+        if (!request.isDone) yield return request;
+        var form = new T();
+        bool result;
+        try
+        {
+            result = form.Deserialize(request.data);
+        }
+        catch (ArgumentException e)
+        {
+            form = defaultData;
+            result = KeepDamagedFileAside(fileName, request.data!, e.Message);
+        }
+        _isConsistent = _isConsistent && result;
+        onResult(form);
+    }
+
+    // The damaged file is moved out of the way so that the defaults can be written over its name;
+    // when it cannot be moved the options count as inconsistent, which keeps every write away from it.
+    bool KeepDamagedFileAside(string fileName, string text, string problem)
+    {
+        var aside = StorageManager.I.KeepAside(fileName, text);
+        if (aside == null)
+        {
+            Log.Warning($"{fileName} could not be read ({problem}) nor kept aside; the defaults are used and the file is left alone.");
+            return false;
+        }
+        _damagedFilePaths.Add(aside);
+        Log.Warning($"{fileName} could not be read ({problem}); it was kept as {aside} and the defaults are used.");
+        return true;
+    }
+
+    static void Write(BaseOptionsSaveData form, string fileName)
+    {
+        try
+        {
+            StorageManager.I.Save(fileName, Json.ToJson(form, prettyPrint: true));
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"{fileName} could not be written: {e.Message}");
+        }
+    }
+}

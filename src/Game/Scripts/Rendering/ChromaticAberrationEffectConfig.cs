@@ -1,0 +1,9 @@
+using System;
+
+/// <summary>The switches of one post effect in a custom effect group.</summary>
+[Serializable]
+public struct ChromaticAberrationEffectConfig
+{
+    public bool enabled;
+    public bool fast;
+}

@@ -1,0 +1,8 @@
+using System;
+
+/// <summary>The switches of one post effect in a custom effect group.</summary>
+[Serializable]
+public struct VignetteEffectConfig
+{
+    public bool enabled;
+}

@@ -1,0 +1,8 @@
+using System;
+
+/// <summary>One flag per biome for the shop's secret code.</summary>
+[Serializable]
+public class KonamiStorage
+{
+    public BiomeFlags konami = new();
+}

@@ -1,0 +1,4 @@
+/// <summary>Stands for a cloud store this build does not serve.</summary>
+public sealed class AppleKeyValueCloudStorageProvider : StubStorageProvider
+{
+}
