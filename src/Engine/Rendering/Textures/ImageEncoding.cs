@@ -37,6 +37,38 @@ public static class ImageEncoding
         return texture;
     }
 
+    /// <summary>
+    /// Decodes a JPG (or any other format the image reader knows that is not a PNG) into pixels with
+    /// rows from the bottom; false when the data cannot be read.
+    /// </summary>
+    public static bool TryDecodeJpg(byte[] file, out int width, out int height, out Color32[] pixels)
+    {
+        width = height = 0;
+        pixels = Array.Empty<Color32>();
+        StbImageSharp.ImageResult image;
+        try
+        {
+            image = StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        {
+            return false;
+        }
+        if (image == null || image.Width <= 0 || image.Height <= 0) return false;
+        width = image.Width;
+        height = image.Height;
+        pixels = new Color32[width * height];
+        var data = image.Data;
+        for (int row = 0; row < height; row++)
+        {
+            int source = (height - 1 - row) * width * 4;
+            int target = row * width;
+            for (int x = 0; x < width; x++, source += 4)
+                pixels[target + x] = new Color32(data[source], data[source + 1], data[source + 2], data[source + 3]);
+        }
+        return true;
+    }
+
     static byte[] TopDown(ReadOnlySpan<Color32> pixels, int width, int height, bool withAlpha)
     {
         if (width <= 0 || height <= 0) throw new ArgumentException($"Cannot encode an image of {width} x {height} pixels.");

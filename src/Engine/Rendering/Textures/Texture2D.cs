@@ -207,11 +207,12 @@ public sealed class Texture2D : Texture
             Array.Copy(buffer, row * rect.width, _pixels, (destY + row) * _width + destX, rect.width);
     }
 
-    /// <summary>Replaces size and pixels with a decoded PNG; false when the data is not a readable PNG.</summary>
+    /// <summary>Replaces size and pixels with a decoded PNG or JPG; false when the data is neither.</summary>
     public bool LoadImage(byte[] data, bool markNonReadable = false)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (!PngDecoder.TryDecode(data, out int w, out int h, out var pixels, out var error))
+        if (!PngDecoder.TryDecode(data, out int w, out int h, out var pixels, out var error)
+            && !ImageEncoding.TryDecodeJpg(data, out w, out h, out pixels))
         {
             Log.Error($"Texture '{Name}' could not load the image: {error}.");
             return false;
