@@ -26,6 +26,7 @@ public static class BootstrapSteps
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
         Do(static () => BiomeManager.I.Init()),
+        Do(static () => VL.Items.ItemManager.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
         Do(static () => PhotoModeStorageManager.I.Init()),
     };
