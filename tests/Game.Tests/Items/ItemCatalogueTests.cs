@@ -47,4 +47,21 @@ public class ItemCatalogueTests : HostFixture
             Assert.True(arts.Add(preset.artName));
         Assert.Equal((int)ArtName.COUNT, arts.Count);
     }
+
+    [Fact]
+    public void Every_photo_content_has_one_staged_sample()
+    {
+        VL.Content.Templates.TravelBookTemplates.Register();
+        var container = Assets.Load<TravelBookInternal.TravelBookPhotoSampleContainer>(VL.Content.Templates.TravelBookTemplates.SampleContainerPath)!;
+        int photos = 0;
+        for (int i = 0; i < global::TravelBook.TravelBookHelper.kContentCount; i++)
+        {
+            var name = (global::TravelBook.ContentName)i;
+            if (global::TravelBook.TravelBookHelper.GetContentType(name) != global::TravelBook.ContentType.Photo) continue;
+            photos++;
+            TravelBookInternal.TravelBookPhotoSample? sample = null;
+            Assert.True(container.TryGet(name, ref sample!), $"no sample for {name}");
+        }
+        Assert.Equal(photos, container.count);
+    }
 }
