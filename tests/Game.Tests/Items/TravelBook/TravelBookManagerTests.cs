@@ -117,19 +117,34 @@ public class TravelBookManagerTests : SaveFixture
         Assert.Equal(prepared, kept);
     }
 
-    [Fact]
-    public void Without_rendering_the_better_of_two_captures_is_kept()
+    [Theory]
+    [InlineData(false, true, PetName.Goat)]
+    [InlineData(true, false, PetName.Goat)]
+    public void Of_two_unrendered_captures_the_better_is_kept(bool petFirst, bool petSecond, PetName kept)
     {
         var manager = Manager();
-        manager.UnlockPhoto(Photo(ContentName.NF_Photo_DeadTree), render: false);
-        Assert.Equal(ContentState.Unlocked, manager.GetContentState(ContentName.NF_Photo_DeadTree));
-        // The record overload only unlocks Locked contents, so a second try comes through the state reset of a new slot's book.
-        manager.server.SetContentState(ContentName.NF_Photo_DeadTree, ContentState.Locked);
-        manager.UnlockPhoto(Photo(ContentName.NF_Photo_DeadTree, pet: PetName.Goat), render: false);
-        manager.server.SetContentState(ContentName.NF_Photo_DeadTree, ContentState.Locked);
-        manager.UnlockPhoto(Photo(ContentName.NF_Photo_DeadTree), render: false);
-        Assert.True(manager.server.TryGetPhoto(ContentName.NF_Photo_DeadTree, out var kept));
-        Assert.Equal(PetName.Goat, kept.petName);
+        var pets = SaveManager.I.activeSlot.petStorage.pets;
+        pets[PetName.Goat] = new Pet(PetName.Goat, petFirst ? PetState.Selected : PetState.Deselected);
+        manager.UnlockPhoto(ContentName.NF_Photo_Landing, render: false);
+        pets[PetName.Goat].state = petSecond ? PetState.Selected : PetState.Deselected;
+        manager.UnlockPhoto(ContentName.NF_Photo_Landing, render: false);
+
+        Assert.True(manager.server.TryGetPhoto(ContentName.NF_Photo_Landing, out var photo));
+        Assert.Equal(kept, photo.petName);
+        Assert.False(manager.HasTexture(ContentName.NF_Photo_Landing));
+    }
+
+    [Fact]
+    public void Once_a_picture_exists_a_better_capture_changes_neither_record_nor_picture()
+    {
+        var manager = Manager();
+        manager.UnlockPhoto(ContentName.NF_Photo_Landing, render: true);
+        var picture = manager.GetTexture(ContentName.NF_Photo_Landing);
+        SaveManager.I.activeSlot.petStorage.pets[PetName.Owl] = new Pet(PetName.Owl, PetState.Selected);
+        manager.UnlockPhoto(ContentName.NF_Photo_Landing, render: true);
+        Assert.Same(picture, manager.GetTexture(ContentName.NF_Photo_Landing));
+        Assert.True(manager.server.TryGetPhoto(ContentName.NF_Photo_Landing, out var photo));
+        Assert.Equal(PetName.NONE, photo.petName);
     }
 
     [Fact]
