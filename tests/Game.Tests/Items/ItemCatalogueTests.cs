@@ -8,7 +8,11 @@ namespace Game.Tests.Items;
 /// <summary>The authored item catalogues load from their resource paths and name every car, look and art once under unique ids.</summary>
 public class ItemCatalogueTests : HostFixture
 {
-    public ItemCatalogueTests() => Assets.AddContentRoot(GameContent.DefaultContentRoot);
+    public ItemCatalogueTests()
+    {
+        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
+        Assets.AddContentRoot(GameContent.DefaultContentRoot);
+    }
 
     [Fact]
     public void Every_catalogue_loads_with_unique_ids_and_each_car_look_and_art_once()
@@ -41,6 +45,7 @@ public class ItemCatalogueTests : HostFixture
                 Assert.True(looks.Add(preset.ruzSkinName), $"{preset.ruzSkinName} twice");
             }
         Assert.Equal(13, looks.Count);
+        Assert.Contains(Assets.Load<LookItemPresetContainer>(LookItemPresetContainer.kResourcePath)!.values, presets => System.Array.Exists(presets, p => p is LookQuestsDependentItemPreset));
 
         var arts = new HashSet<ArtName>();
         foreach (var preset in Assets.Load<ArtItemPresetContainer>(ArtItemPresetContainer.kResourcePath)!.arts)

@@ -200,4 +200,20 @@ public class ItemServerTests : ItemFixture
         var preset = Engine.Serialization.Json.FromJson<ToolItemPreset>("{\"_id\":5,\"_state\":2}");
         Assert.Equal(ItemState.CantBuy, new ToolItem(preset).state);
     }
+
+    [Theory]
+    [InlineData("", QuestState.Active, QuestState.Active, ItemAccess.Locked)]
+    [InlineData("A,B", QuestState.Active, QuestState.Active, ItemAccess.New)]
+    [InlineData("A,B", QuestState.Completed, QuestState.Active, ItemAccess.New)]
+    [InlineData("A,B", QuestState.Active, QuestState.Completed, ItemAccess.New)]
+    [InlineData("A,B", QuestState.Completed, QuestState.Completed, ItemAccess.Locked)]
+    public void A_quest_list_look_is_offered_only_while_one_of_its_quests_is_open(string list, QuestState a, QuestState b, ItemAccess access)
+    {
+        var quests = SaveManager.I.activeSlot.questStorage.quests;
+        quests[QuestName.NF_Mushrooms] = new Quest(QuestName.NF_Mushrooms, 0, a);
+        quests[QuestName.NF_RareTrees] = new Quest(QuestName.NF_RareTrees, 0, b);
+        var names = list.Length == 0 ? "" : "{\"_proxy\":\"NF_Mushrooms\",\"_index\":0},{\"_proxy\":\"NF_RareTrees\",\"_index\":1}";
+        var preset = Engine.Serialization.Json.FromJson<LookQuestsDependentItemPreset>($"{{\"_access\":2,\"_requiredQuests\":[{names}]}}");
+        Assert.Equal(access, preset.access);
+    }
 }
