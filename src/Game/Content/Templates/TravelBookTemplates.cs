@@ -49,27 +49,34 @@ public static class TravelBookTemplates
         var sample = root.AddComponent<TravelBookPhotoSample>();
         sample.contentName = name;
         sample.backgroundRenderer = Sprite(root, "Background", art + "Background", Vector3.Zero);
+        // The placeholder sky is tall; stretched to a 16 by 9 world-unit frame it gives the photo its landscape shape.
+        var frame = sample.backgroundRenderer.Transform;
+        if (sample.backgroundRenderer.Sprite != null)
+        {
+            var size = sample.backgroundRenderer.Sprite.Bounds.size;
+            if (size.X > 0f && size.Y > 0f) frame.LocalScale = new Vector3(16f / size.X, 9f / size.Y, 1f);
+        }
 
         var ruz = root.AddComponent<TravelBookPhotoRuz>();
-        ruz.skins = new[] { new TravelBookPhotoRuz.Skin(RuzSkinName.Regular, Sprite(root, "Ruz", art + "Hero", new Vector3(-1f, -1f, 0f)).Entity) };
+        ruz.skins = new[] { new TravelBookPhotoRuz.Skin(RuzSkinName.Regular, Sprite(root, "Ruz", art + "Ruz", new Vector3(-1.5f, -2.5f, 0f)).Entity) };
 
         var cars = new TravelBookPhotoCar.Car[kStagedCars.Length];
         for (int c = 0; c < cars.Length; c++)
         {
             var car = kStagedCars[c];
             cars[c] = new TravelBookPhotoCar.Car(car,
-                Sprite(root, car + "Body", art + car + "Car", new Vector3(1f, -1.5f, 0f)).Entity,
-                Sprite(root, car + "Sidecar", art + car + "SidecarCar", new Vector3(2.5f, -1.5f, 0f)).Entity,
-                Sprite(root, car + "FrontWheel", art + car + "Wheel", new Vector3(1.8f, -2f, 0f)).Entity,
-                Sprite(root, car + "BackWheel", art + car + "Wheel", new Vector3(0.2f, -2f, 0f)).Entity);
+                Sprite(root, car + "Body", art + car + "Car", new Vector3(1f, -2.5f, 0f)).Entity,
+                Sprite(root, car + "Sidecar", art + car + "SidecarCar", new Vector3(3.3f, -2.5f, 0f)).Entity,
+                Sprite(root, car + "FrontWheel", art + car + "Wheel", new Vector3(1.7f, -2.3f, 0f)).Entity,
+                Sprite(root, car + "BackWheel", art + car + "Wheel", new Vector3(0.3f, -2.3f, 0f)).Entity);
         }
         root.AddComponent<TravelBookPhotoCar>().cars = cars;
 
         var zor = root.AddComponent<TravelBookPhotoZor>();
-        zor.zorBody = Sprite(root, "Zor", art + "ZorHero", new Vector3(2.5f, -1f, 0f)).Entity;
+        zor.zorBody = Sprite(root, "Zor", art + "Zor", new Vector3(3.3f, -2f, 0f)).Entity;
 
         var pet = root.AddComponent<TravelBookPhotoPet>();
-        pet.pets = new[] { new TravelBookPhotoPet.Pet(PetName.Owl, Sprite(root, "Owl", art + "OwlMushroom", new Vector3(-2f, 0f, 0f)).Entity) };
+        pet.pets = new[] { new TravelBookPhotoPet.Pet(PetName.Owl, Sprite(root, "Owl", art + "OwlPet", new Vector3(-3f, -2f, 0f)).Entity) };
 
         sample.items = new TravelBookPhotoItem[] { ruz, root.GetComponent<TravelBookPhotoCar>()!, zor, pet };
         return root;
