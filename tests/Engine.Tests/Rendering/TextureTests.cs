@@ -37,6 +37,33 @@ public class TextureTests : RenderFixture
         Assert.Equal(new byte[] { 0xFF, 0xD8 }, bytes[..2]);
     }
 
+    [Fact]
+    public void A_jpg_loads_back_with_its_size_and_rows_from_the_bottom()
+    {
+        var t = new Texture2D(16, 8);
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 16; x++)
+                t.SetPixel32(x, y, y < 4 ? new Color32(250, 10, 10, 255) : new Color32(10, 10, 250, 255));
+        t.Apply();
+
+        var decoded = new Texture2D(1, 1);
+        Assert.True(decoded.LoadImage(t.EncodeToJPG(100)));
+        Assert.Equal((16, 8), (decoded.Width, decoded.Height));
+        Assert.True(decoded.GetPixel32(8, 1).r > 200, "the bottom rows stay red");
+        Assert.True(decoded.GetPixel32(8, 6).b > 200, "the top rows stay blue");
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 0 })]
+    [InlineData(new byte[0])]
+    public void Data_that_is_neither_png_nor_jpg_does_not_load_and_leaves_the_texture(byte[] data)
+    {
+        var t = Checker();
+        Assert.False(t.LoadImage(data));
+        Assert.Equal((3, 2), (t.Width, t.Height));
+    }
+
     [Theory]
     [InlineData(TextureWrapMode.Clamp, -1, 0)]
     [InlineData(TextureWrapMode.Clamp, 5, 2)]

@@ -3,7 +3,7 @@ using Engine.Serialization;
 
 namespace VL.Items;
 
-/// <summary>An art the heroine collects.</summary>
+/// <summary>An art the heroine collects; only its state is progress, the rest comes from the asset.</summary>
 [Serializable]
 public class ArtItem
 {
@@ -12,6 +12,12 @@ public class ArtItem
 
     public ArtItem()
     {
+    }
+
+    public ArtItem(ArtItemPreset preset)
+    {
+        Init(preset);
+        _state = preset.state;
     }
 
     public ArtItem(ArtName artName, ArtState state)
@@ -26,5 +32,12 @@ public class ArtItem
     {
         get => _state;
         set => _state = value;
+    }
+
+    /// <summary>Takes the name from the asset again; the state stays.</summary>
+    public void Init(ArtItemPreset preset)
+    {
+        ArgumentNullException.ThrowIfNull(preset);
+        _artName = preset.artName;
     }
 }

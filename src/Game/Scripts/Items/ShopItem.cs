@@ -3,7 +3,10 @@ using Engine.Serialization;
 
 namespace VL.Items;
 
-/// <summary>The stored part of an item sold in the shops: its name key, shelf place, access and buying state.</summary>
+/// <summary>
+/// The stored part of an item sold in the shops: its name key, shelf place, access and buying state.
+/// A car or look also remembers its preset for the run, whose access may rise with progress.
+/// </summary>
 [Serializable]
 public abstract class ShopItem : ItemBase
 {
@@ -11,6 +14,7 @@ public abstract class ShopItem : ItemBase
     [Stored] protected int _order;
     [Stored] protected ItemAccess _access;
     [Stored] protected ItemState _state;
+    protected ShopItemPreset? _preset;
 
     public string localizationKey => _localizationKey;
 
@@ -26,7 +30,44 @@ public abstract class ShopItem : ItemBase
         set => _access = value;
     }
 
+    /// <summary>The access the item should have now: its own, raised to the preset's current access when that is larger.</summary>
+    public ItemAccess targetAccess
+    {
+        get
+        {
+            if (_preset == null) return _access;
+            var presetAccess = _preset.access;
+            return presetAccess > _access ? presetAccess : _access;
+        }
+    }
+
     public ItemState state => _state;
 
     public abstract int cost { get; set; }
+
+    /// <summary>Gives one owned item back; only tools can.</summary>
+    public virtual bool Refund() => false;
+
+    /// <summary>Puts the item on; only cars and looks can.</summary>
+    public virtual bool Equip() => false;
+
+    public virtual bool SetState(ItemState state)
+    {
+        _state = state;
+        return true;
+    }
+
+    /// <summary>The part of creation every sold item shares; <see cref="SetState"/> is virtual, so it runs last.</summary>
+    protected void CreateFrom(ShopItemPreset preset)
+    {
+        amount = preset.amount;
+        order = preset.defaultOrder;
+        access = preset.access;
+    }
+
+    protected void InitShop(ShopItemPreset preset)
+    {
+        InitBase(preset);
+        _localizationKey = preset.localizationKey;
+    }
 }

@@ -12,9 +12,15 @@ public sealed class SaveProfile : DataAsset
     // The built-in password is assembled from a longer text at run time rather than kept as one literal.
     const string kPasswordSource = "q7Vm2Lx9Rt4Kp8Zc1Nw6Hb3Yd5Fg0Js7Ue2Ia9Ol4Mr8Tk1Xv6Qz3Bn5Cy0Pw8Ge4";
 
+    // The screenshot index's built-in password, taken from its own source text in the same way.
+    const string kPhotoIndexPasswordSource = "Hs4pWq8eNz1vLr6cTy3mBk9oDx2aGf7uJi5lPn0wRt8ZsE3qYh6kMd1bVc4gXo9jAu2F";
+
     static SaveProfile? _current;
 
     public string progressPassword = DefaultProgressPassword();
+
+    /// <summary>The password of the screenshot index "Photos.json"; files written with another cannot be read.</summary>
+    public string photoIndexPassword = DefaultPhotoIndexPassword();
 
     /// <summary>The profile at <see cref="kResourcePath"/>, or the built-in values when there is none.</summary>
     public static SaveProfile current
@@ -33,6 +39,14 @@ public sealed class SaveProfile : DataAsset
     {
         var chars = new char[32];
         for (int i = 0; i < chars.Length; i++) chars[i] = kPasswordSource[i * 2];
+        return new string(chars);
+    }
+
+    /// <summary>Every other character of the index password's source text: 32 letters and digits.</summary>
+    public static string DefaultPhotoIndexPassword()
+    {
+        var chars = new char[32];
+        for (int i = 0; i < chars.Length; i++) chars[i] = kPhotoIndexPasswordSource[i * 2];
         return new string(chars);
     }
 }

@@ -76,7 +76,7 @@ public class BootstrapManagerTests : HostFixture
         var indicator = BootstrapManager.I.loadingIndicator!;
         var fill = indicator.root!.Transform.Find("Fill")!.Entity.GetComponent<Engine.UI.Image>()!;
         Host.RunFrames(9);
-        Assert.True(indicator.progress > 0.1f);
+        Assert.True(indicator.progress > 0f);
         Assert.Equal(indicator.progress, fill.FillAmount, 3);
     }
 

@@ -26,7 +26,12 @@ public static class BootstrapSteps
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
         Do(static () => BiomeManager.I.Init()),
+        Do(static () => PostcardManager.I.Init()),
+        Do(static () => GumDataManager.I.Init()),
+        Do(static () => TravelBook.TravelBookManager.I.Init()),
+        Do(static () => VL.Items.ItemManager.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
+        Do(static () => PhotoModeStorageManager.I.Init()),
     };
 
     /// <summary>
