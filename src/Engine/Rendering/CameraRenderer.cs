@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Backend;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
 
 namespace Engine.Rendering;
@@ -14,6 +16,12 @@ internal static class CameraRenderer
     static readonly List<ICameraImageEffect> _effects = new();
     static readonly List<ICameraImageEffect> _scratchEffects = new();
     static readonly Comparison<DrawItem> _compare = DrawItemComparer.Instance.Compare;
+    static readonly List<SpriteMask> _rangedMasks = new();
+    static readonly int GrabTextureId = Shader.PropertyToID(Shader.GrabTextureName);
+    static bool[] _maskActive = new bool[4];
+    static Shader? _defaultShader;
+    static RenderTexture? _grab;
+    static int _grabbedAt = -1;
 
     internal static RenderContext Context => _context;
     internal static RenderPassContext PassContext => _passContext ??= new RenderPassContext(_context);
@@ -48,7 +56,9 @@ internal static class CameraRenderer
             if (camera.ClearFlags == CameraClearFlags.SolidColor) backend.Clear(camera.BackgroundColor);
             else if (work != null) backend.Clear(Color.clear);
 
-            DrawScene(camera, backend);
+            int targetWidth = work?.Width ?? target?.Width ?? Math.Max(1, Screen.Width);
+            int targetHeight = work?.Height ?? target?.Height ?? Math.Max(1, Screen.Height);
+            DrawScene(camera, backend, targetWidth, targetHeight);
             DrawCameraPasses(camera, work != null ? pixelRect.width : pixelRect.width, pixelRect.height);
 
             if (work != null) RunEffects(camera, work, target, pixelRect);
@@ -63,6 +73,7 @@ internal static class CameraRenderer
         finally
         {
             Camera.Current = null;
+            ReleaseGrab();
             if (work != null) RenderTexture.ReleaseTemporary(work);
         }
     }
@@ -111,23 +122,27 @@ internal static class CameraRenderer
         if (spare != null) RenderTexture.ReleaseTemporary(spare);
     }
 
-    static void DrawScene(Camera camera, IRenderBackend backend)
+    static void DrawScene(Camera camera, IRenderBackend backend, int targetWidth, int targetHeight)
     {
         var view = camera.WorldViewRect;
         var camPos = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         int mask = camera.CullingMask;
+        var replacement = camera.ReplacementShader;
+        var replacementTag = camera.ReplacementTag;
         int count = 0;
         var renderers = RenderWorld.Renderers;
         bool groups = RenderWorld.SortingGroupCount > 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!Visible(r, mask, view)) continue;
+            if (!Visible(r, camera, mask, view)) continue;
+            if (replacement != null && !replacement.Replaces(r.DrawMaterial?.Shader ?? DefaultShader, replacementTag)) continue;
             if (count == _items.Length) Array.Resize(ref _items, count * 2);
             ref var item = ref _items[count++];
             item.Renderer = r;
             item.Index = i;
+            item.Batch = r.BatchKey;
             float depth = Vector3.Dot(r.Transform.Position - camPos, forward);
             int layer = SortingLayers.GetLayerValue(r.SortingLayerID);
             var group = groups ? SortingGroup.OutermostFor(r.Transform) : null;
@@ -156,40 +171,114 @@ internal static class CameraRenderer
         if (count > 1) _items.AsSpan(0, count).Sort(_compare);
         LastVisibleCount = count;
 
-        _context.ViewProjection = camera.ViewProjection;
+        _context.SetViewProjection(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
         _context.Camera = camera;
+        _context.ShaderOverride = replacement;
         int frame = RenderWorld.RenderedFrame;
 
+        // Masks without a range act on everything from the start; ranged ones come and go as the sorted renderers pass their ends.
+        _rangedMasks.Clear();
         var masks = RenderWorld.Masks;
-        bool maskBegun = false;
+        bool maskBegun = false, anyMask = false;
         for (int i = 0; i < masks.Count; i++)
         {
             var m = masks[i];
-            if (!Visible(m, mask, view)) continue;
-            if (!maskBegun) { backend.BeginMask(); maskBegun = true; }
-            m.Emit(_context);
+            if (!Visible(m, camera, mask, view)) continue;
+            if (m is SpriteMask { IsCustomRangeActive: true } ranged) { _rangedMasks.Add(ranged); continue; }
+            if (!maskBegun) { _context.Flush(); backend.BeginMask(MaskWrite.Add); maskBegun = true; }
+            EmitMask(m);
         }
-        if (maskBegun) { _context.Flush(); backend.EndMask(); }
+        if (maskBegun) { _context.Flush(); backend.EndMask(); anyMask = true; }
+        if (_rangedMasks.Count > 0)
+        {
+            anyMask = true;
+            if (_maskActive.Length < _rangedMasks.Count) _maskActive = new bool[Math.Max(_rangedMasks.Count, _maskActive.Length * 2)];
+            Array.Clear(_maskActive, 0, _rangedMasks.Count);
+        }
 
+        _grabbedAt = -1;
         for (int i = 0; i < count; i++)
         {
-            var r = _items[i].Renderer;
+            ref var item = ref _items[i];
+            var r = item.Renderer;
+            if (_rangedMasks.Count > 0) UpdateRangedMasks(backend, item.Layer0, item.Order0);
+            if (r.DrawMaterial is { } material && (replacement ?? material.Shader).ReadsGrabTexture) Grab(backend, targetWidth, targetHeight);
             r._lastDrawnFrame = frame;
             try { r.Emit(_context); }
             catch (Exception e) { Log.Exception(e); }
         }
         _context.Flush();
+        _context.ShaderOverride = null;
+        if (anyMask) backend.ClearMask();
+        _rangedMasks.Clear();
         _context.Camera = null;
         // Keep the references from outliving the frame.
         for (int i = 0; i < count; i++) _items[i].Renderer = null!;
     }
 
-    static bool Visible(Renderer r, int cullingMask, Rect view)
+    static Shader DefaultShader => _defaultShader ??= Shader.Find(Shader.DefaultName)!;
+
+    static void EmitMask(Renderer m)
+    {
+        try { m.Emit(_context); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    /// <summary>Adds the ranged masks whose range the next renderer enters and removes those whose range it left.</summary>
+    static void UpdateRangedMasks(IRenderBackend backend, int layerValue, int order)
+    {
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool adding = pass == 1, begun = false;
+            for (int k = 0; k < _rangedMasks.Count; k++)
+            {
+                bool inside = _rangedMasks[k].InRange(layerValue, order);
+                if (inside == _maskActive[k] || inside != adding) continue;
+                if (!begun)
+                {
+                    _context.Flush();
+                    backend.BeginMask(adding ? MaskWrite.Add : MaskWrite.Remove);
+                    begun = true;
+                }
+                EmitMask(_rangedMasks[k]);
+                _maskActive[k] = inside;
+            }
+            if (begun) { _context.Flush(); backend.EndMask(); }
+        }
+    }
+
+    /// <summary>Copies the target as drawn so far for a material that reads what lies behind it; repeated only when something was drawn since.</summary>
+    static void Grab(IRenderBackend backend, int width, int height)
+    {
+        _context.Flush();
+        if (_grab == null || _grab.Width != width || _grab.Height != height)
+        {
+            if (_grab != null) RenderTexture.ReleaseTemporary(_grab);
+            _grab = RenderTexture.GetTemporary(width, height);
+            _grab.Name = "Grab";
+            _grabbedAt = -1;
+        }
+        if (_grabbedAt == _context.DrawCallCount) return;
+        _grab.MarkUsed();
+        backend.GrabTarget(_grab);
+        _grabbedAt = _context.DrawCallCount;
+        Shader.SetGlobalTexture(GrabTextureId, _grab);
+    }
+
+    static void ReleaseGrab()
+    {
+        if (_grab == null) return;
+        Shader.SetGlobalTexture(GrabTextureId, null);
+        RenderTexture.ReleaseTemporary(_grab);
+        _grab = null;
+    }
+
+    static bool Visible(Renderer r, Camera camera, int cullingMask, Rect view)
     {
         if ((cullingMask & (1 << r.Entity.Layer)) == 0) return false;
         if (!r.TryGetWorldBounds(out var b)) return false;
         var min = b.min; var max = b.max;
-        return max.X >= view.xMin && min.X <= view.xMax && max.Y >= view.yMin && min.Y <= view.yMax;
+        return max.X >= view.xMin && min.X <= view.xMax && max.Y >= view.yMin && min.Y <= view.yMax && camera.InDepthRange(b);
     }
 
     static void DrawCameraPasses(Camera camera, int width, int height)

@@ -12,11 +12,14 @@ internal struct DrawItem
     public int Layer1, Order1;
     public float Depth1;
     public int Index;
+    // Texture and material: equal sort keys draw grouped by it, so they share batches.
+    public int Batch;
 }
 
 /// <summary>
 /// Back to front: sorting layer, order in layer, then distance from the camera (farther first),
-/// with sorting groups kept together; the registration order breaks remaining ties.
+/// with sorting groups kept together; renderers that tie on all of these are grouped by texture and
+/// material (so they batch), and the registration order breaks remaining ties.
 /// </summary>
 internal sealed class DrawItemComparer : IComparer<DrawItem>
 {
@@ -31,6 +34,7 @@ internal sealed class DrawItemComparer : IComparer<DrawItem>
         if (a.Layer1 != b.Layer1) return a.Layer1 < b.Layer1 ? -1 : 1;
         if (a.Order1 != b.Order1) return a.Order1 < b.Order1 ? -1 : 1;
         if (a.Depth1 != b.Depth1) return a.Depth1 > b.Depth1 ? -1 : 1;
+        if (a.Batch != b.Batch) return a.Batch < b.Batch ? -1 : 1;
         return a.Index.CompareTo(b.Index);
     }
 }

@@ -89,8 +89,26 @@ public class SortingTests : RenderFixture
 
         Host.RunFrame();
 
-        // The frame's own clear comes first, then one clear per camera in depth order.
-        Assert.Equal(new[] { Color.black, Color.blue, Color.red }, Backend.Clears);
+        // One clear per camera in depth order; the first covers the window, so the frame needs no clear of its own.
+        Assert.Equal(new[] { Color.blue, Color.red }, Backend.Clears);
         Assert.Contains(new RectInt(640, 360, 640, 360), Backend.Viewports);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, CameraClearFlags.SolidColor, false)]
+    [InlineData(0.5f, 0f, 0.5f, 1f, CameraClearFlags.SolidColor, true)]
+    [InlineData(0f, 0f, 1f, 1f, CameraClearFlags.Nothing, true)]
+    [InlineData(0f, 0f, 1f, 1f, CameraClearFlags.Depth, true)]
+    public void The_window_is_cleared_once_unless_the_first_camera_leaves_part_of_it(float x, float y, float w, float h, CameraClearFlags flags, bool frameClear)
+    {
+        var camera = MakeCamera(new Vector3(0, 0, -10));
+        camera.Rect = new Rect(x, y, w, h);
+        camera.ClearFlags = flags;
+        camera.BackgroundColor = Color.blue;
+
+        Host.RunFrame();
+
+        Assert.Equal(frameClear, Backend.Clears.Count > 0 && Backend.Clears[0] == Color.black);
+        Assert.Equal(flags == CameraClearFlags.SolidColor ? 1 : 0, Backend.Clears.Count(c => c == Color.blue));
     }
 }

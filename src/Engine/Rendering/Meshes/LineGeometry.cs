@@ -3,7 +3,10 @@ using Engine.Core;
 
 namespace Engine.Rendering.Meshes;
 
-/// <summary>Builds a strip of quads along a polyline, with width and colour given over its length (0 at the first point, 1 at the last).</summary>
+/// <summary>
+/// Builds a strip of quads along a polyline, with width and colour given over its length (0 at the first point, 1 at the last).
+/// Besides texture coordinates each vertex carries its place along and across the line for line shaders.
+/// </summary>
 internal static class LineGeometry
 {
     static float[] _lengths = new float[64];
@@ -41,8 +44,12 @@ internal static class LineGeometry
                 _ => t,
             } * textureScale.X;
             var offset = new Vector3(normal * (w * 0.5f), 0f);
-            int v = context.AddVertex(p - offset, new Vector2(u, 0f), c);
-            context.AddVertex(p + offset, new Vector2(u, textureScale.Y), c);
+            // Shaders of lines read where a vertex lies: uv0.zw the place along (0..1) and the distance along;
+            // uv1 the side across (0 or 1) and the width there; the tangent points along the line.
+            var along = new Vector4(dl > 1e-6f ? d.X / dl : 1f, dl > 1e-6f ? d.Y / dl : 0f, 0f, 1f);
+            var back = new Vector3(0f, 0f, -1f);
+            int v = context.AddVertex(p - offset, c, new Vector4(u, 0f, t, _lengths[i]), new Vector4(0f, w, 0f, 0f), default, default, back, along);
+            context.AddVertex(p + offset, c, new Vector4(u, textureScale.Y, t, _lengths[i]), new Vector4(1f, w, 0f, 0f), default, default, back, along);
             if (i == 0) first = v;
         }
         for (int i = 0; i < total - 1; i++)
