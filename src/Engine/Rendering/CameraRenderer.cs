@@ -21,7 +21,7 @@ internal static class CameraRenderer
     static bool[] _maskActive = new bool[4];
     static Shader? _defaultShader;
     static RenderTexture? _grab;
-    static int _grabbedAt = -1;
+    static bool _grabValid;
 
     internal static RenderContext Context => _context;
     internal static RenderPassContext PassContext => _passContext ??= new RenderPassContext(_context);
@@ -196,13 +196,14 @@ internal static class CameraRenderer
             Array.Clear(_maskActive, 0, _rangedMasks.Count);
         }
 
-        _grabbedAt = -1;
+        _grabValid = false;
         for (int i = 0; i < count; i++)
         {
             ref var item = ref _items[i];
             var r = item.Renderer;
             if (_rangedMasks.Count > 0) UpdateRangedMasks(backend, item.Layer0, item.Order0);
             if (r.DrawMaterial is { } material && (replacement ?? material.Shader).ReadsGrabTexture) Grab(backend, targetWidth, targetHeight);
+            else _grabValid = false;
             r._lastDrawnFrame = frame;
             try { r.Emit(_context); }
             catch (Exception e) { Log.Exception(e); }
@@ -247,26 +248,28 @@ internal static class CameraRenderer
         }
     }
 
-    /// <summary>Copies the target as drawn so far for a material that reads what lies behind it; repeated only when something was drawn since.</summary>
+    /// <summary>
+    /// Copies the target as drawn so far for a material that reads what lies behind it. Consecutive such
+    /// renderers share one copy (and so can batch); the copy is taken again once something else was drawn.
+    /// </summary>
     static void Grab(IRenderBackend backend, int width, int height)
     {
+        if (_grabValid && _grab != null && _grab.Width == width && _grab.Height == height) return;
         _context.Flush();
         if (_grab == null || _grab.Width != width || _grab.Height != height)
         {
             if (_grab != null) RenderTexture.ReleaseTemporary(_grab);
             _grab = RenderTexture.GetTemporary(width, height);
-            _grab.Name = "Grab";
-            _grabbedAt = -1;
         }
-        if (_grabbedAt == _context.DrawCallCount) return;
         _grab.MarkUsed();
         backend.GrabTarget(_grab);
-        _grabbedAt = _context.DrawCallCount;
+        _grabValid = true;
         Shader.SetGlobalTexture(GrabTextureId, _grab);
     }
 
     static void ReleaseGrab()
     {
+        _grabValid = false;
         if (_grab == null) return;
         Shader.SetGlobalTexture(GrabTextureId, null);
         RenderTexture.ReleaseTemporary(_grab);
