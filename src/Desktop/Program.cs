@@ -48,6 +48,7 @@ RenderingSystem.Install();
 Engine.Audio.AudioSystem.Install();
 if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
 GameContent.Register(GameContent.DefaultContentRoot);
+Engine.Rendering.Materials.Shader.WarmupAllShaders();
 SceneSystem.LoadScene(options.Scene ?? GameContent.StartScene);
 
 bool BeforeFrame(int index)

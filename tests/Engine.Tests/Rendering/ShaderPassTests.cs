@@ -121,4 +121,21 @@ public class ShaderPassTests : RenderFixture
 
         Assert.Contains("warm:Test/Warm", Backend.Events);
     }
+
+    [Fact]
+    public void Warming_up_finds_the_shader_files_of_the_source_folders_by_their_names()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "warm-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "Sea"));
+        File.WriteAllText(Path.Combine(folder, "Sea", "Foam.frag"), "void main() {}");
+        try
+        {
+            Shader.AddSourceFolder(folder);
+
+            Shader.WarmupAllShaders();
+
+            Assert.Contains("warm:Sea/Foam", Backend.Events);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }

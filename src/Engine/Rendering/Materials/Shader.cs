@@ -180,11 +180,25 @@ public sealed class Shader : EngineObject
         }
     }
 
-    /// <summary>Compiles every shader known so far on the current backend, so that their first use does not stall a frame.</summary>
+    /// <summary>
+    /// Compiles, on the current backend, every shader known so far and every shader file under the
+    /// source folders, so that the first frame that draws with them does not stall on compiling.
+    /// Meant for start-up; it reads the folders, so it is not for frames.
+    /// </summary>
     public static void WarmupAllShaders()
     {
+        foreach (var folder in _folders)
+        {
+            if (!Directory.Exists(folder)) continue;
+            foreach (var file in Directory.EnumerateFiles(folder, "*.frag", SearchOption.AllDirectories))
+            {
+                var name = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
+                Find(name);
+            }
+        }
         var backend = Backend.RenderBackend.Current;
-        foreach (var shader in _byName.Values) backend.WarmUp(shader);
+        var known = new List<Shader>(_byName.Values);
+        foreach (var shader in known) backend.WarmUp(shader);
     }
 
     /// <summary>Whether the shader's code declares a uniform of that name.</summary>

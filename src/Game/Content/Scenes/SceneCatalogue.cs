@@ -12,6 +12,7 @@ public static class SceneCatalogue
         Scenes.Demo.RenderDemoScene.Register();
         Scenes.Gallery.UIGalleryScene.Register();
         Scenes.Widgets.WidgetGalleryScene.Register();
+        Scenes.Showcase.RenderShowcaseScene.Register();
     }
 
     static void BuildBootstrap(Scene scene)
