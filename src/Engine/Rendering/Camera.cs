@@ -136,18 +136,6 @@ public sealed class Camera : Behaviour
     /// <summary>World to clip space of the viewport.</summary>
     public Matrix4x4 ViewProjection => WorldToCameraMatrix * ProjectionMatrix;
 
-    /// <summary>Whether a world box lies between the near and far planes (any part of it).</summary>
-    public bool InDepthRange(in Bounds bounds)
-    {
-        var t = Transform;
-        var forward = t.Forward;
-        var centre = bounds.center;
-        var extents = bounds.extents;
-        float depth = Vector3.Dot(centre - t.Position, forward);
-        float reach = MathF.Abs(forward.X) * extents.X + MathF.Abs(forward.Y) * extents.Y + MathF.Abs(forward.Z) * extents.Z;
-        return depth + reach >= NearClipPlane && depth - reach <= FarClipPlane;
-    }
-
     /// <summary>The world rectangle the camera sees (the bounding box when rotated).</summary>
     public Rect WorldViewRect
     {

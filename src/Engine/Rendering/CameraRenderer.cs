@@ -124,10 +124,9 @@ internal static class CameraRenderer
 
     static void DrawScene(Camera camera, IRenderBackend backend, int targetWidth, int targetHeight)
     {
-        var view = camera.WorldViewRect;
-        var camPos = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        int mask = camera.CullingMask;
+        var cull = new Cull(camera);
+        var camPos = cull.Position;
+        var forward = cull.Forward;
         var replacement = camera.ReplacementShader;
         var replacementTag = camera.ReplacementTag;
         int count = 0;
@@ -136,7 +135,7 @@ internal static class CameraRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!Visible(r, camera, mask, view)) continue;
+            if (!Visible(r, cull)) continue;
             if (replacement != null && !replacement.Replaces(r.DrawMaterial?.Shader ?? DefaultShader, replacementTag)) continue;
             if (count == _items.Length) Array.Resize(ref _items, count * 2);
             ref var item = ref _items[count++];
@@ -150,21 +149,17 @@ internal static class CameraRenderer
             {
                 item.Layer0 = SortingLayers.GetLayerValue(group.SortingLayerID);
                 item.Order0 = group.SortingOrder;
-                item.Depth0 = Vector3.Dot(group.Transform.Position - camPos, forward);
+                item.Key0 = DrawItem.Pack(item.Layer0, item.Order0, Vector3.Dot(group.Transform.Position - camPos, forward));
                 item.Unit = group.InstanceId;
-                item.Layer1 = layer;
-                item.Order1 = r.SortingOrder;
-                item.Depth1 = depth;
+                item.Key1 = DrawItem.Pack(layer, r.SortingOrder, depth);
             }
             else
             {
                 item.Layer0 = layer;
                 item.Order0 = r.SortingOrder;
-                item.Depth0 = depth;
+                item.Key0 = DrawItem.Pack(layer, r.SortingOrder, depth);
                 item.Unit = 0;
-                item.Layer1 = 0;
-                item.Order1 = 0;
-                item.Depth1 = 0f;
+                item.Key1 = 0;
             }
         }
         // A cached delegate: sorting through the comparer interface would make a new delegate per call.
@@ -183,7 +178,7 @@ internal static class CameraRenderer
         for (int i = 0; i < masks.Count; i++)
         {
             var m = masks[i];
-            if (!Visible(m, camera, mask, view)) continue;
+            if (!Visible(m, cull)) continue;
             if (m is SpriteMask { IsCustomRangeActive: true } ranged) { _rangedMasks.Add(ranged); continue; }
             if (!maskBegun) { _context.Flush(); backend.BeginMask(MaskWrite.Add); maskBegun = true; }
             EmitMask(m);
@@ -276,12 +271,36 @@ internal static class CameraRenderer
         _grab = null;
     }
 
-    static bool Visible(Renderer r, Camera camera, int cullingMask, Rect view)
+    /// <summary>The camera's culling volume for one frame: layers, the world rectangle it sees and its depth range.</summary>
+    struct Cull
     {
-        if ((cullingMask & (1 << r.Entity.Layer)) == 0) return false;
+        public int Mask;
+        public Rect View;
+        public Vector3 Position, Forward;
+        public float Near, Far;
+
+        public Cull(Camera camera)
+        {
+            Mask = camera.CullingMask;
+            View = camera.WorldViewRect;
+            Position = camera.Transform.Position;
+            Forward = camera.Transform.Forward;
+            Near = camera.NearClipPlane;
+            Far = camera.FarClipPlane;
+        }
+    }
+
+    static bool Visible(Renderer r, in Cull cull)
+    {
+        if ((cull.Mask & (1 << r.Entity.Layer)) == 0) return false;
         if (!r.TryGetWorldBounds(out var b)) return false;
         var min = b.min; var max = b.max;
-        return max.X >= view.xMin && min.X <= view.xMax && max.Y >= view.yMin && min.Y <= view.yMax && camera.InDepthRange(b);
+        var view = cull.View;
+        if (max.X < view.xMin || min.X > view.xMax || max.Y < view.yMin || min.Y > view.yMax) return false;
+        var f = cull.Forward;
+        float depth = Vector3.Dot(b.center - cull.Position, f);
+        float reach = MathF.Abs(f.X) * b.extents.X + MathF.Abs(f.Y) * b.extents.Y + MathF.Abs(f.Z) * b.extents.Z;
+        return depth + reach >= cull.Near && depth - reach <= cull.Far;
     }
 
     static void DrawCameraPasses(Camera camera, int width, int height)

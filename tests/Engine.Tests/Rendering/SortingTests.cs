@@ -111,4 +111,17 @@ public class SortingTests : RenderFixture
         Assert.Equal(frameClear, Backend.Clears.Count > 0 && Backend.Clears[0] == Color.black);
         Assert.Equal(flags == CameraClearFlags.SolidColor ? 1 : 0, Backend.Clears.Count(c => c == Color.blue));
     }
+
+    [Theory]
+    [InlineData(0, 0, 5f, 0, 0, 2f)]
+    [InlineData(0, 0, 2f, 0, 0, -3f)]
+    [InlineData(0, 0, -1f, 0, 0, -4f)]
+    [InlineData(0, -5, -100f, 0, 3, 100f)]
+    [InlineData(0, 32767, 0f, 1, -32768, 0f)]
+    [InlineData(-2, 0, 0f, 0, 0, 0f)]
+    [InlineData(0, 40000, 0f, 1, 0, 0f)]
+    public void Packed_sort_keys_order_by_layer_then_order_then_farther_first(int layerA, int orderA, float depthA, int layerB, int orderB, float depthB)
+    {
+        Assert.True(DrawItem.Pack(layerA, orderA, depthA) < DrawItem.Pack(layerB, orderB, depthB));
+    }
 }
