@@ -60,6 +60,8 @@ public class WindowSpriteBenchmark
                     Raylib_cs.Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(c.r, c.g, c.b, c.a));
                 }
             _raw[t] = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            // Engine textures filter bilinearly unless told otherwise; the baseline samples the same way.
+            Raylib_cs.Raylib.SetTextureFilter(_raw[t], TextureFilter.Bilinear);
             Raylib_cs.Raylib.UnloadImage(image);
         }
     }

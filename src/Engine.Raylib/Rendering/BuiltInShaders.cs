@@ -54,6 +54,27 @@ internal static class BuiltInShaders
         }
         """;
 
+    /// <summary>
+    /// The vertex stage of the backend's own programs (sprites, masks): only what they read, since every
+    /// extra value handed on is interpolated for each pixel, which software rasterisers feel.
+    /// </summary>
+    public const string SpriteVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 _MainTex_ST;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord.xy * _MainTex_ST.xy + _MainTex_ST.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>Texture × vertex colour × material colour.</summary>
     public const string Sprite = """
         #version 330

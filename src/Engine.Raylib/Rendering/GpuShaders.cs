@@ -75,10 +75,10 @@ internal sealed unsafe partial class GpuShaders : IDisposable
 
     public GpuShaders()
     {
-        _default[0] = Compile("sprite", BuiltInShaders.Vertex, BuiltInShaders.Sprite)!;
-        _default[1] = Compile("sprite-inside", BuiltInShaders.Vertex, Masked(BuiltInShaders.Sprite, MaskTest.Inside))!;
-        _default[2] = Compile("sprite-outside", BuiltInShaders.Vertex, Masked(BuiltInShaders.Sprite, MaskTest.Outside))!;
-        MaskWriter = Compile("mask-writer", BuiltInShaders.Vertex, BuiltInShaders.MaskWriter)!;
+        _default[0] = Compile("sprite", BuiltInShaders.SpriteVertex, BuiltInShaders.Sprite)!;
+        _default[1] = Compile("sprite-inside", BuiltInShaders.SpriteVertex, Masked(BuiltInShaders.Sprite, MaskTest.Inside))!;
+        _default[2] = Compile("sprite-outside", BuiltInShaders.SpriteVertex, Masked(BuiltInShaders.Sprite, MaskTest.Outside))!;
+        MaskWriter = Compile("mask-writer", BuiltInShaders.SpriteVertex, BuiltInShaders.MaskWriter)!;
         if (_default[0] == null || MaskWriter == null) throw new InvalidOperationException("The built-in shaders did not compile; OpenGL 3.3 is required.");
     }
 

@@ -107,8 +107,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Clear(Color color)
     {
         Color32 c = color;
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(_viewport.x, _viewport.y, _viewport.width, _viewport.height);
+        // A clear of the whole target goes without the scissor: drivers clear whole targets much faster.
+        bool whole = _viewport.x <= 0 && _viewport.y <= 0 && _viewport.x + _viewport.width >= TargetWidth && _viewport.y + _viewport.height >= TargetHeight;
+        if (whole) Rlgl.DisableScissorTest();
+        else
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(_viewport.x, _viewport.y, _viewport.width, _viewport.height);
+        }
         Rlgl.ClearColor(c.r, c.g, c.b, c.a);
         Rlgl.ClearScreenBuffers();
         RestoreScissor();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Backend;
 using Engine.Rendering.Sprites;
 
 namespace Engine.Tests.Rendering;
@@ -60,5 +61,21 @@ public class SpriteMaskTests : RenderFixture
 
         var steps = Backend.Events.Where(e => e is "mask" or "unmask" || e.StartsWith("draw:") || e.StartsWith("mask draw:")).ToArray();
         Assert.Equal(new[] { "mask", "mask draw:plain", "draw:r0:Outside", "mask", "mask draw:ranged", "draw:r3:Inside" }, steps);
+    }
+
+    [Fact]
+    public void A_sprite_with_a_custom_material_keeps_its_mask_test()
+    {
+        MakeCamera(new Vector3(0, 0, -10));
+        var plain = new Entity("plain").AddComponent<SpriteMask>();
+        plain.Sprite = MakeSprite(name: "plain");
+        var r = MakeRenderer("custom", Vector3.Zero);
+        r.SharedMaterial = new Engine.Rendering.Materials.Material(Engine.Rendering.Materials.Shader.Register("Test/Custom", null, "void main() {}")) { Name = "custom" };
+        r.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+        Host.RunFrame();
+
+        var call = Backend.Calls.Single(c => !c.InMask);
+        Assert.Equal(("custom", MaskTest.Inside, 1), (call.Material, call.Mask, call.MaskDepth));
     }
 }

@@ -111,7 +111,7 @@ public sealed class SpriteRenderer : Renderer
         if (_drawMode == SpriteDrawMode.Simple)
         {
             context.Reserve(4, 6);
-            AddQuad(context, r.xMin, r.yMin, r.xMax, r.yMax, uv.X, uv.Y, uv.Z, uv.W, color, r);
+            AddQuad(context, r.xMin, r.yMin, r.xMax, r.yMax, uv.X, uv.Y, uv.Z, uv.W, color, 0f, 0f, 1f, 1f);
             return;
         }
         float ppu = s.PixelsPerUnit;
@@ -137,7 +137,13 @@ public sealed class SpriteRenderer : Renderer
     void AddQuad(RenderContext context, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color32 color, in Rect whole)
     {
         float iw = whole.width != 0f ? 1f / whole.width : 0f, ih = whole.height != 0f ? 1f / whole.height : 0f;
-        float s0 = (x0 - whole.xMin) * iw, s1 = (x1 - whole.xMin) * iw, t0 = (y0 - whole.yMin) * ih, t1 = (y1 - whole.yMin) * ih;
+        AddQuad(context, x0, y0, x1, y1, u0, v0, u1, v1, color,
+            (x0 - whole.xMin) * iw, (y0 - whole.yMin) * ih, (x1 - whole.xMin) * iw, (y1 - whole.yMin) * ih);
+    }
+
+    void AddQuad(RenderContext context, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color32 color,
+        float s0, float t0, float s1, float t1)
+    {
         if (FlipX) { x0 = -x0; x1 = -x1; }
         if (FlipY) { y0 = -y0; y1 = -y1; }
         int v = context.AddVertex(new Vector3(x0, y0, 0f), new Vector4(u0, v0, s0, t0), color);
