@@ -188,7 +188,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void WarmUp(Shader shader)
     {
         if (_disposed || shader == null) return;
+        // The plain program and the one inside masks (UI panels and sprite masks); the outside test is rare.
         _shaders.For(shader, MaskTest.None);
+        _shaders.For(shader, MaskTest.Inside);
     }
 
     void SetBlend(BlendMode blend)

@@ -107,7 +107,7 @@ public sealed class RenderContext
     public void SetModel(in Matrix4x4 localToWorld)
     {
         _model = localToWorld;
-        _modelIsIdentity = localToWorld.IsIdentity;
+        _modelIsIdentity = false;
     }
 
     /// <summary>Following vertices are already in world space (or pixels, in screen passes).</summary>

@@ -9,6 +9,16 @@ namespace Engine.Rendering.Materials;
 /// under one of the <see cref="SourceFolders"/>, or source registered from code; a backend compiles
 /// it, one variant per set of enabled keywords, each keyword becoming a #define. Also holds the
 /// global properties and keywords that every material sees.
+/// <para>
+/// What a fragment stage can read from the standard vertex stage: fragTexCoord (the first texture
+/// coordinates with the main texture's scale and offset applied), fragTexCoord0 to fragTexCoord3 (the
+/// four texture-coordinate sets as given, four components each), fragColor, fragPosition (world space,
+/// pixels in screen passes), fragNormal and fragTangent. Uniforms: texture0, colDiffuse, _Time,
+/// _ScreenParams, every material, block and global value by name, NAME_ST (scale xy, offset zw) for
+/// each texture property, and <see cref="GrabTextureName"/> for what was drawn behind the object.
+/// A vertex stage of its own reads vertexPosition, vertexTexCoord, vertexTexCoord1 to vertexTexCoord3,
+/// vertexColor, vertexNormal and vertexTangent, with matModel, matView, matProjection and mvp.
+/// </para>
 /// </summary>
 public sealed class Shader : EngineObject
 {
