@@ -63,6 +63,8 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         [Engine.Rendering.PostProcessing.PostProcessLayer.ShaderName] = BuiltInShaders.PostProcessing,
     };
 
+    static readonly Vector4 DefaultScaleOffset = new(1f, 1f, 0f, 0f);
+
     readonly Dictionary<string, Program?> _programs = new(StringComparer.Ordinal);
     // Weak keys: a material dropped with its scene must not be kept alive (with its textures) by having been drawn once.
     readonly ConditionalWeakTable<Material, Binding> _bindings = new();
@@ -212,12 +214,8 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         if (p.MatProjection >= 0) Rlgl.SetUniformMatrix(p.MatProjection, Matrix4x4.Transpose(projection));
         var color = material?.Color ?? Color.white;
         if (p.ColDiffuse >= 0) SetVec4(p.ColDiffuse, new Vector4(color.r, color.g, color.b, color.a));
-        if (p.MainTexSt >= 0)
-        {
-            var st = block != null && block.Values.Has(Material.MainTexId) ? block.Values.GetScaleOffset(Material.MainTexId)
-                : material?.Properties.GetScaleOffset(Material.MainTexId) ?? new Vector4(1f, 1f, 0f, 0f);
-            SetVec4(p.MainTexSt, st);
-        }
+        // No scale or offset anywhere leaves the texture as it is; the sets below override it where one is given.
+        if (p.MainTexSt >= 0) SetVec4(p.MainTexSt, DefaultScaleOffset);
         if (p.Time >= 0) SetFloat(p.Time, Engine.Core.Time.ScaledTime);
         if (p.ScreenParams >= 0)
             SetVec4(p.ScreenParams, new Vector4(targetSize.X, targetSize.Y, 1f / MathF.Max(1f, targetSize.X), 1f / MathF.Max(1f, targetSize.Y)));
@@ -232,7 +230,8 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         for (int i = 0; i < values.Count; i++)
         {
             ref readonly var v = ref values[i];
-            if (v.Kind == PropertyKind.Texture)
+            // Only a scale or offset actually given overrides one from a less specific set (globals, material, block).
+            if (v.Kind == PropertyKind.Texture && v.Value != DefaultScaleOffset)
             {
                 int st = p.ScaleOffsetLocation(v.Id);
                 if (st >= 0) SetVec4(st, v.Value);

@@ -13,6 +13,7 @@ internal static class CameraRenderer
     static readonly RenderContext _context = new();
     static RenderPassContext? _passContext;
     static DrawItem[] _items = new DrawItem[256];
+    static UInt128[] _keys = new UInt128[256];
     static readonly List<ICameraImageEffect> _effects = new();
     static readonly List<ICameraImageEffect> _scratchEffects = new();
     static readonly Comparison<DrawItem> _compare = DrawItemComparer.Instance.Compare;
@@ -28,7 +29,7 @@ internal static class CameraRenderer
 
     /// <summary>The renderers of the last camera drawn, in draw order; for tests and diagnostics.</summary>
     internal static int LastVisibleCount { get; private set; }
-    internal static Renderer LastVisible(int index) => _items[index].Renderer;
+    internal static Renderer LastVisible(int index) => _items[(int)(uint)_keys[index]].Renderer;
 
     internal static void RenderManual(Camera camera)
     {
@@ -162,8 +163,7 @@ internal static class CameraRenderer
                 item.Key1 = 0;
             }
         }
-        // A cached delegate: sorting through the comparer interface would make a new delegate per call.
-        if (count > 1) _items.AsSpan(0, count).Sort(_compare);
+        SortItems(count, groups);
         LastVisibleCount = count;
 
         _context.SetViewProjection(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
@@ -194,7 +194,7 @@ internal static class CameraRenderer
         _grabValid = false;
         for (int i = 0; i < count; i++)
         {
-            ref var item = ref _items[i];
+            ref var item = ref _items[(int)(uint)_keys[i]];
             var r = item.Renderer;
             if (_rangedMasks.Count > 0) UpdateRangedMasks(backend, item.Layer0, item.Order0);
             if (r.DrawMaterial is { } material && (replacement ?? material.Shader).ReadsGrabTexture) Grab(backend, targetWidth, targetHeight);
@@ -210,6 +210,30 @@ internal static class CameraRenderer
         _context.Camera = null;
         // Keep the references from outliving the frame.
         for (int i = 0; i < count; i++) _items[i].Renderer = null!;
+    }
+
+    /// <summary>
+    /// Puts the drawing order into <see cref="_keys"/> (the low 32 bits of each is the item's place).
+    /// Without sorting groups every key is the packed layer, order and depth, then the batch and the
+    /// place (which follows registration), so the keys sort as plain numbers; with groups the items
+    /// sort through the comparer.
+    /// </summary>
+    static void SortItems(int count, bool groups)
+    {
+        if (_keys.Length < _items.Length) _keys = new UInt128[_items.Length];
+        if (!groups)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                ref var item = ref _items[i];
+                _keys[i] = new UInt128(item.Key0, ((ulong)(uint)item.Batch << 32) | (uint)i);
+            }
+            if (count > 1) _keys.AsSpan(0, count).Sort();
+            return;
+        }
+        // A cached delegate: sorting through the comparer interface would make a new delegate per call.
+        if (count > 1) _items.AsSpan(0, count).Sort(_compare);
+        for (int i = 0; i < count; i++) _keys[i] = (uint)i;
     }
 
     static Shader DefaultShader => _defaultShader ??= Shader.Find(Shader.DefaultName)!;
@@ -314,6 +338,7 @@ internal static class CameraRenderer
         {
             try { passes[i].Render(ctx); }
             catch (Exception e) { Log.Exception(e); }
+            finally { ctx.EndPass(); }
         }
         _context.Flush();
         _context.Camera = null;
@@ -332,6 +357,7 @@ internal static class CameraRenderer
         {
             try { passes[i].Render(ctx); }
             catch (Exception e) { Log.Exception(e); }
+            finally { ctx.EndPass(); }
         }
         _context.Flush();
         backend.SetScissor(null);

@@ -101,6 +101,14 @@ public sealed class RenderPassContext
         _inMask = false;
     }
 
+    /// <summary>After each pass: a pass that failed while drawing a mask must not leave the next one drawing into it, nor inherit its mask test.</summary>
+    internal void EndPass()
+    {
+        if (_inMask) EndMask();
+        _mask = MaskTest.None;
+        _maskDepth = 1;
+    }
+
     /// <summary>Drops the mask counts of the target.</summary>
     public void ClearMask()
     {

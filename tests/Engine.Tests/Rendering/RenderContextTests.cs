@@ -125,4 +125,46 @@ public class RenderContextTests : RenderFixture
 
         Assert.Contains("65000", e.Message);
     }
+
+    sealed class FailingMaskPass : IRenderPass
+    {
+        public int Order => 0;
+
+        public void Render(RenderPassContext context)
+        {
+            context.BeginMask(MaskWrite.Add);
+            throw new InvalidOperationException("broken pass");
+        }
+    }
+
+    sealed class QuadPass : IRenderPass
+    {
+        public int Order => 1;
+
+        public void Render(RenderPassContext context) => context.SubmitScreenMesh(
+            new[] { new Vector3(0, 0, 0), new Vector3(0, 10, 0), new Vector3(10, 10, 0) }, new Vector2[3],
+            new[] { new Color32(255, 255, 255, 255), new Color32(255, 255, 255, 255), new Color32(255, 255, 255, 255) }, new[] { 0, 1, 2 }, null);
+    }
+
+    [Fact]
+    public void A_pass_that_fails_while_drawing_a_mask_does_not_leave_the_next_pass_drawing_into_it()
+    {
+        var failing = new FailingMaskPass();
+        var quad = new QuadPass();
+        RenderPasses.AddScreenPass(failing);
+        RenderPasses.AddScreenPass(quad);
+        try
+        {
+            Host.RunFrame();
+            Host.RunFrame();
+        }
+        finally
+        {
+            RenderPasses.RemoveScreenPass(failing);
+            RenderPasses.RemoveScreenPass(quad);
+        }
+
+        Assert.Equal(new[] { "mask", "end mask", "draw:White:None" }, Backend.Events.Where(e => e is "mask" or "end mask" || e.StartsWith("draw:")).ToArray()[..3]);
+        Assert.Single(Backend.Calls, c => !c.InMask);
+    }
 }
