@@ -88,6 +88,7 @@ if (sceneError != null)
     if (window == null) host.Dispose();
     return DesktopOptions.ExitUsage;
 }
+Engine.Rendering.Materials.Shader.WarmupAllShaders();
 SceneSystem.LoadScene(options.Scene ?? GameContent.StartScene);
 // A screenshot left from an earlier run must not pass for this run's.
 var runStarted = DateTime.UtcNow.AddSeconds(-1);

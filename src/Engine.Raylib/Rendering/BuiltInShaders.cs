@@ -1,51 +1,98 @@
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// GLSL the backend owns: the standard vertex stage, the masked sprite variants, the mask writer
-/// and the post-processing pass. Game shaders read the same inputs: texture0 (main texture),
-/// colDiffuse (material colour), fragTexCoord, fragColor.
+/// GLSL the backend owns: the standard vertex stage, the sprite shader, the mask writer, the mask
+/// test wrapped around fragment stages, and the post-processing pass.
+/// <para>
+/// Vertex inputs (every shader may declare any of them): vertexPosition (vec3, world space or pixels
+/// in screen passes), vertexTexCoord (vec4, the first texture coordinates), vertexTexCoord1 to
+/// vertexTexCoord3 (vec4), vertexNormal (vec3), vertexTangent (vec4), vertexColor (vec4). Matrices:
+/// matModel (identity: batches merge objects, so positions arrive in world space), matView,
+/// matProjection and mvp. The standard vertex stage hands fragment stages fragTexCoord (uv0 with the
+/// main texture's scale and offset, _MainTex_ST, applied), fragTexCoord0 to fragTexCoord3 (raw),
+/// fragColor, fragPosition (world), fragNormal and fragTangent. Fragment uniforms: texture0 (main
+/// texture), colDiffuse (material colour), _Time, _ScreenParams, each texture property with its
+/// scale and offset as NAME_ST, and _GrabTexture for shaders that read what lies behind them.
+/// </para>
 /// </summary>
 internal static class BuiltInShaders
 {
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
+        in vec4 vertexTexCoord;
+        in vec4 vertexTexCoord1;
+        in vec4 vertexTexCoord2;
+        in vec4 vertexTexCoord3;
+        in vec3 vertexNormal;
+        in vec4 vertexTangent;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec4 _MainTex_ST;
+        out vec2 fragTexCoord;
+        out vec4 fragTexCoord0;
+        out vec4 fragTexCoord1;
+        out vec4 fragTexCoord2;
+        out vec4 fragTexCoord3;
+        out vec4 fragColor;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragTangent;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord.xy * _MainTex_ST.xy + _MainTex_ST.zw;
+            fragTexCoord0 = vertexTexCoord;
+            fragTexCoord1 = vertexTexCoord1;
+            fragTexCoord2 = vertexTexCoord2;
+            fragTexCoord3 = vertexTexCoord3;
+            fragColor = vertexColor;
+            fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = vertexNormal;
+            fragTangent = vertexTangent;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The vertex stage of the backend's own programs (sprites, masks): only what they read, since every
+    /// extra value handed on is interpolated for each pixel, which software rasterisers feel.
+    /// </summary>
+    public const string SpriteVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 _MainTex_ST;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord.xy * _MainTex_ST.xy + _MainTex_ST.zw;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>Texture × vertex colour × material colour, kept where the mask covers (or, with OUTSIDE, where it does not).</summary>
-    public const string MaskedSprite = """
+    /// <summary>Texture × vertex colour × material colour.</summary>
+    public const string Sprite = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform sampler2D _MaskTex;
         uniform vec4 colDiffuse;
-        uniform vec2 _MaskSize;
         out vec4 finalColor;
         void main()
         {
-            float covered = texture(_MaskTex, gl_FragCoord.xy / _MaskSize).a;
-        #ifdef OUTSIDE
-            if (covered > 0.5) discard;
-        #else
-            if (covered < 0.5) discard;
-        #endif
             finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
         }
         """;
 
-    /// <summary>Writes full coverage where the texture's alpha exceeds the cutoff carried in the vertex colour's red channel.</summary>
+    /// <summary>
+    /// Adds one count (1/255 in the red channel, blended by adding or subtracting) where the texture's
+    /// alpha times the vertex alpha exceeds the cutoff carried in the vertex colour's red channel.
+    /// </summary>
     public const string MaskWriter = """
         #version 330
         in vec2 fragTexCoord;
@@ -54,8 +101,29 @@ internal static class BuiltInShaders
         out vec4 finalColor;
         void main()
         {
-            if (texture(texture0, fragTexCoord).a <= fragColor.r) discard;
-            finalColor = vec4(1.0);
+            if (texture(texture0, fragTexCoord).a * fragColor.a <= fragColor.r) discard;
+            finalColor = vec4(1.0 / 255.0, 0.0, 0.0, 0.0);
+        }
+        """;
+
+    /// <summary>
+    /// Put after a fragment stage whose main was renamed: the pixel is dropped unless the mask count
+    /// reaches the draw's depth (or, with MASK_OUTSIDE, unless it stays below it), then the stage runs.
+    /// </summary>
+    public const string MaskTest = """
+
+        uniform sampler2D _MaskTex;
+        uniform vec2 _MaskSize;
+        uniform float _MaskDepth;
+        void main()
+        {
+            float maskCount = texture(_MaskTex, gl_FragCoord.xy / _MaskSize).r * 255.0;
+        #ifdef MASK_OUTSIDE
+            if (maskCount > _MaskDepth - 0.5) discard;
+        #else
+            if (maskCount < _MaskDepth - 0.5) discard;
+        #endif
+            engineMaskedMain();
         }
         """;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
@@ -10,41 +11,62 @@ using Color = Engine.Core.Color;
 using DrawCall = Engine.Rendering.Backend.DrawCall;
 using Material = Engine.Rendering.Materials.Material;
 using RlBlend = Raylib_cs.BlendMode;
+using Shader = Engine.Rendering.Materials.Shader;
 using Texture = Engine.Rendering.Textures.Texture;
 using Texture2D = Engine.Rendering.Textures.Texture2D;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the engine's batches with rlgl. Vertices arrive in clip space, so both rlgl matrices stay
-/// identity; render textures are framebuffers, and texture rows run from the bottom everywhere
-/// (the engine's order), so nothing is flipped except the window read-back.
+/// Draws the engine's batches through OpenGL 3.3 as rlgl exposes it: every batch is uploaded into
+/// vertex buffers (one call per channel) and drawn with a program of its own, the built-in sprite
+/// program when it has no material. Render textures are framebuffers, and texture rows run from the
+/// bottom everywhere (the engine's order), so nothing is flipped except the window read-back.
+/// <para>
+/// Masks are counts per pixel kept in the red channel of a mask buffer the size of the target: mask
+/// draws add or subtract 1/255 by blending, and masked draws compare the count with their mask depth
+/// in the fragment stage (the wrapper around every masked program).
+/// </para>
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006, GlFuncReverseSubtract = 0x800B;
+    const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+    const int MaskUnit = 1, FirstPropertyUnit = 2;
+
+    static readonly Vector3[] QuadPositions = { new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f) };
+    static readonly Vector4[] QuadUvs = { new(0f, 0f, 0f, 0f), new(0f, 1f, 0f, 1f), new(1f, 1f, 1f, 1f), new(1f, 0f, 1f, 0f) };
+    static readonly Color32[] QuadColors = { new(255, 255, 255, 255), new(255, 255, 255, 255), new(255, 255, 255, 255), new(255, 255, 255, 255) };
+    static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
 
     readonly GpuResources _resources = new();
     readonly GpuShaders _shaders = new();
+    readonly GpuBuffers _buffers = new();
     RenderTexture? _target;
     GpuResources.Target _targetState;
     RectInt _viewport;
     RectInt? _scissor;
     int _frameWidth, _frameHeight;
     bool _inMask;
+    MaskWrite _maskWrite;
     BlendMode _blend = (BlendMode)(-1);
+    bool _maskBlend;
     bool _disposed;
 
     public RaylibRenderBackend() => _targetState = _resources.Screen;
 
     int TargetWidth => _target?.Width ?? _frameWidth;
     int TargetHeight => _target?.Height ?? _frameHeight;
+    uint TargetFramebuffer => _target == null ? 0u : _targetState.Handle.Id;
 
     public void BeginFrame(int width, int height)
     {
         _frameWidth = width;
         _frameHeight = height;
+        // Anything raylib itself queued goes first; from here on the backend owns the GL state.
+        Rlgl.DrawRenderBatchActive();
         _blend = (BlendMode)(-1);
+        _maskBlend = false;
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         SetTarget(null);
@@ -52,44 +74,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
-        Flush();
         SetTarget(null);
         SetScissor(null);
-        Raylib_cs.Raylib.EndBlendMode();
+        Rlgl.DisableShader();
+        Rlgl.SetBlendMode(RlBlend.Alpha);
+        _blend = BlendMode.Alpha;
         Rlgl.Viewport(0, 0, _frameWidth, _frameHeight);
-    }
-
-    // The texture of the triangles batched since the last flush (0: none).
-    static uint _batchTexture;
-
-    static void Flush()
-    {
-        Rlgl.DrawRenderBatchActive();
-        _batchTexture = 0;
-    }
-
-    // rlgl resets a draw's texture when its primitive mode changes, and a texture change may open a
-    // draw whose mode is stale; flushing on every texture change and setting the texture after
-    // Begin keeps both right.
-    static void BeginTriangles(uint texture)
-    {
-        if (texture != _batchTexture) Flush();
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture);
-        _batchTexture = texture;
-    }
-
-    static void IdentityMatrices()
-    {
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     public void SetTarget(RenderTexture? target)
     {
-        Flush();
         _target = target;
         if (target == null)
         {
@@ -101,23 +95,26 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             _targetState = _resources.TargetOf(target);
             Rlgl.EnableFramebuffer(_targetState.Handle.Id);
         }
-        IdentityMatrices();
         SetViewport(new RectInt(0, 0, TargetWidth, TargetHeight));
     }
 
     public void SetViewport(RectInt viewport)
     {
-        Flush();
         _viewport = viewport;
         Rlgl.Viewport(viewport.x, viewport.y, viewport.width, viewport.height);
     }
 
     public void Clear(Color color)
     {
-        Flush();
         Color32 c = color;
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(_viewport.x, _viewport.y, _viewport.width, _viewport.height);
+        // A clear of the whole target goes without the scissor: drivers clear whole targets much faster.
+        bool whole = _viewport.x <= 0 && _viewport.y <= 0 && _viewport.x + _viewport.width >= TargetWidth && _viewport.y + _viewport.height >= TargetHeight;
+        if (whole) Rlgl.DisableScissorTest();
+        else
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(_viewport.x, _viewport.y, _viewport.width, _viewport.height);
+        }
         Rlgl.ClearColor(c.r, c.g, c.b, c.a);
         Rlgl.ClearScreenBuffers();
         RestoreScissor();
@@ -126,7 +123,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void SetScissor(RectInt? rect)
     {
-        Flush();
         _scissor = rect;
         RestoreScissor();
     }
@@ -141,12 +137,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         else Rlgl.DisableScissorTest();
     }
 
-    public void BeginMask()
+    public void BeginMask(MaskWrite write)
     {
-        Flush();
         var mask = _resources.MaskOf(_targetState, TargetWidth, TargetHeight);
         Rlgl.EnableFramebuffer(mask.Id);
-        IdentityMatrices();
         Rlgl.Viewport(_viewport.x, _viewport.y, _viewport.width, _viewport.height);
         if (!_targetState.MaskValid)
         {
@@ -156,27 +150,54 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             RestoreScissor();
             _targetState.MaskValid = true;
         }
-        Rlgl.SetShader(_shaders.MaskWriter.Handle.Id, _shaders.MaskWriter.Handle.Locs);
-        SetBlend(BlendMode.Alpha);
+        Rlgl.SetBlendFactors(GlOne, GlOne, write == MaskWrite.Remove ? GlFuncReverseSubtract : GlFuncAdd);
+        Rlgl.SetBlendMode(RlBlend.Custom);
+        _maskBlend = true;
+        _blend = (BlendMode)(-1);
+        _maskWrite = write;
         _inMask = true;
     }
 
     public void EndMask()
     {
-        Flush();
-        Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
         _inMask = false;
         if (_target == null) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(_targetState.Handle.Id);
-        IdentityMatrices();
         Rlgl.Viewport(_viewport.x, _viewport.y, _viewport.width, _viewport.height);
+    }
+
+    public void ClearMask() => _targetState.MaskValid = false;
+
+    public void GrabTarget(RenderTexture into)
+    {
+        if (_disposed) return;
+        var dst = _resources.TargetOf(into);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, TargetFramebuffer);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, dst.Handle.Id);
+        Rlgl.DisableScissorTest();
+        BlitFramebuffer(0, 0, TargetWidth, TargetHeight, 0, 0, into.Width, into.Height, GlColorBufferBit);
+        RestoreScissor();
+        if (_target == null) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(_targetState.Handle.Id);
+    }
+
+    // The binding's own overload lacks the rectangles; the native function takes them.
+    [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    public void WarmUp(Shader shader)
+    {
+        if (_disposed || shader == null) return;
+        // The plain program and the one inside masks (UI panels and sprite masks); the outside test is rare.
+        _shaders.For(shader, MaskTest.None);
+        _shaders.For(shader, MaskTest.Inside);
     }
 
     void SetBlend(BlendMode blend)
     {
-        if (blend == _blend) return;
-        Flush();
+        if (blend == _blend && !_maskBlend) return;
         _blend = blend;
+        _maskBlend = false;
         switch (blend)
         {
             case BlendMode.Additive: Rlgl.SetBlendMode(RlBlend.Additive); break;
@@ -193,92 +214,69 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Draw(in DrawCall call)
     {
         if (_disposed) return;
+        var texture = _resources.Handle(call.Texture ?? Texture2D.White).Id;
+        var size = new Vector2(TargetWidth, TargetHeight);
         if (_inMask)
         {
-            Emit(call, _resources.Handle(call.Texture ?? Texture2D.White).Id, Color.white, applyTint: false);
+            var writer = _shaders.MaskWriter;
+            Rlgl.EnableShader(writer.Id);
+            _shaders.Apply(writer, null, null, call.View, call.Projection, size, _resources, FirstPropertyUnit);
+            BindMain(writer, texture);
+            _buffers.Draw(call, writer);
             return;
         }
-        if (call.Mask == MaskTest.Inside && !_targetState.MaskValid) return;
-        GpuShaders.Program? program = call.Material != null ? _shaders.For(call.Material) : null;
-        bool masked = program == null && call.Mask != MaskTest.None && _targetState.MaskValid;
-        if (masked) program = call.Mask == MaskTest.Inside ? _shaders.MaskInside : _shaders.MaskOutside;
+        var mask = call.Mask;
+        if (mask != MaskTest.None && !_targetState.MaskValid)
+        {
+            // No mask drawn since the clear: nothing is inside, everything is outside.
+            if (mask == MaskTest.Inside) return;
+            mask = MaskTest.None;
+        }
+        var shader = call.ShaderOverride;
+        GpuShaders.Program? program = shader != null ? _shaders.For(shader, mask)
+            : call.Material != null ? _shaders.For(call.Material, mask) : null;
+        program ??= _shaders.Default(mask);
         SetBlend(call.Blend);
-        uint texture = _resources.Handle(call.Texture ?? Texture2D.White).Id;
-        if (program != null)
+        Rlgl.EnableShader(program.Id);
+        _shaders.Apply(program, call.Material, call.Properties, call.View, call.Projection, size, _resources, FirstPropertyUnit);
+        BindMain(program, texture);
+        if (mask != MaskTest.None)
         {
-            Flush();
-            Rlgl.SetShader(program.Handle.Id, program.Handle.Locs);
-            // Open the draw first: a flush drops the extra texture units that the uniforms below bind.
-            BeginTriangles(texture);
-            Rlgl.End();
-            _shaders.Apply(program, call.Material, call.Properties, new Vector2(TargetWidth, TargetHeight), _resources);
-            if (masked)
-            {
-                if (program.MaskTex >= 0) Raylib_cs.Raylib.SetShaderValueTexture(program.Handle, program.MaskTex, _targetState.Mask.Texture);
-                if (program.MaskSize >= 0) Raylib_cs.Raylib.SetShaderValue(program.Handle, program.MaskSize, new Vector2(TargetWidth, TargetHeight), ShaderUniformDataType.Vec2);
-            }
-            Emit(call, texture, Color.white, applyTint: false);
-            Flush();
-            Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+            if (program.MaskTex >= 0) GpuShaders.BindTexture(program.MaskTex, MaskUnit, _targetState.Mask.Texture.Id);
+            if (program.MaskSize >= 0) GpuShaders.SetVec2(program.MaskSize, size);
+            if (program.MaskDepth >= 0) GpuShaders.SetFloat(program.MaskDepth, call.MaskDepth);
         }
-        else
-        {
-            // The default program has no material colour of its own; it is folded into the vertex colours.
-            var tint = call.Material?.Color ?? Color.white;
-            Emit(call, texture, tint, tint != Color.white);
-        }
+        _buffers.Draw(call, program);
     }
 
-    static void Emit(in DrawCall call, uint texture, Color tint, bool applyTint)
+    static void BindMain(GpuShaders.Program program, uint texture)
     {
-        var positions = call.Positions;
-        var uvs = call.Uvs;
-        var colors = call.Colors;
-        var indices = call.Indices;
-        BeginTriangles(texture);
-        for (int i = 0; i < indices.Length; i++)
+        if (program.Texture0 >= 0) GpuShaders.BindTexture(program.Texture0, 0, texture);
+        else
         {
-            int v = indices[i];
-            var c = colors[v];
-            if (applyTint) c = (Color32)((Color)c * tint);
-            Rlgl.Color4ub(c.r, c.g, c.b, c.a);
-            var uv = uvs[v];
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            var p = positions[v];
-            Rlgl.Vertex3f(p.X, p.Y, 0f);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture);
         }
-        Rlgl.End();
     }
 
     public void Blit(Texture source, Material? material, int pass)
     {
         if (_disposed) return;
-        Flush();
-        var program = material != null ? _shaders.For(material) : null;
+        var program = material != null ? _shaders.For(material, MaskTest.None) : null;
+        program ??= _shaders.Default(MaskTest.None);
         SetBlend(BlendMode.Opaque);
-        uint texture = _resources.Handle(source).Id;
-        if (program != null) Rlgl.SetShader(program.Handle.Id, program.Handle.Locs);
-        BeginTriangles(texture);
-        if (program != null) _shaders.Apply(program, material, null, new Vector2(_viewport.width, _viewport.height), _resources);
-        Corner(0f, 0f); Corner(0f, 1f); Corner(1f, 1f);
-        Corner(0f, 0f); Corner(1f, 1f); Corner(1f, 0f);
-        Rlgl.End();
-        Flush();
-        if (program != null) Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+        var size = new Vector2(_viewport.width, _viewport.height);
+        var call = new DrawCall(QuadPositions, QuadUvs, QuadColors, QuadIndices, source, material, null, BlendMode.Opaque, MaskTest.None);
+        Rlgl.EnableShader(program.Id);
+        _shaders.Apply(program, material, null, Matrix4x4.Identity, Matrix4x4.Identity, size, _resources, FirstPropertyUnit);
+        BindMain(program, _resources.Handle(source).Id);
+        _buffers.Draw(call, program);
         SetBlend(BlendMode.Alpha);
-    }
-
-    static void Corner(float u, float v)
-    {
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(u * 2f - 1f, v * 2f - 1f, 0f);
     }
 
     public void ReadPixels(RectInt rect, Span<Color32> into)
     {
         if (_disposed) { into.Clear(); return; }
-        Flush();
         int w = TargetWidth, h = TargetHeight;
         var r = rect.Intersect(new RectInt(0, 0, w, h));
         into.Clear();
@@ -307,7 +305,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void ReleaseTexture(Texture texture)
     {
         if (_disposed) return;
-        Flush();
         _resources.Release(texture);
     }
 
@@ -315,6 +312,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _buffers.Dispose();
         _shaders.Dispose();
         _resources.Dispose();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Textures;
 
 namespace Engine.Rendering;
@@ -114,15 +115,26 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>World to clip space of the viewport (x and y in −1..1; depth collapses to 0).</summary>
-    public Matrix4x4 ViewProjection
+    /// <summary>
+    /// The camera's space to clip space: x and y in −1..1 across the viewport, and the distance in front
+    /// of the camera from the near plane (−1) to the far plane (+1), so the GPU clips what lies outside them.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
     {
         get
         {
             float h = Math.Max(OrthographicSize, 1e-6f), w = h * Aspect;
-            return WorldToCameraMatrix * Matrix4x4.CreateScale(1f / w, 1f / h, 0f);
+            float near = NearClipPlane, far = FarClipPlane;
+            float range = far - near;
+            if (MathF.Abs(range) < 1e-6f) range = 1e-6f;
+            var m = Matrix4x4.CreateScale(1f / w, 1f / h, 2f / range);
+            m.M43 = -(far + near) / range;
+            return m;
         }
     }
+
+    /// <summary>World to clip space of the viewport.</summary>
+    public Matrix4x4 ViewProjection => WorldToCameraMatrix * ProjectionMatrix;
 
     /// <summary>The world rectangle the camera sees (the bounding box when rotated).</summary>
     public Rect WorldViewRect
@@ -175,6 +187,37 @@ public sealed class Camera : Behaviour
         RenderingSystem.Install();
         CameraRenderer.RenderManual(this);
     }
+
+    /// <summary>Draws the camera now with <paramref name="shader"/> in place of the objects' shaders (see <see cref="SetReplacementShader"/>).</summary>
+    public void RenderWithShader(Shader shader, string replacementTag)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        var (previous, previousTag) = (ReplacementShader, ReplacementTag);
+        ReplacementShader = shader;
+        ReplacementTag = replacementTag ?? "";
+        try { Render(); }
+        finally { (ReplacementShader, ReplacementTag) = (previous, previousTag); }
+    }
+
+    /// <summary>
+    /// From now on the camera draws its objects with <paramref name="shader"/>, each keeping its material's
+    /// values. With a tag (such as "RenderType") only objects whose shader's tag value the replacement shader
+    /// also gives are drawn; the others are left out. An empty tag replaces every object's shader.
+    /// </summary>
+    public void SetReplacementShader(Shader shader, string replacementTag)
+    {
+        ReplacementShader = shader ?? throw new ArgumentNullException(nameof(shader), "A replacement pass needs a shader.");
+        ReplacementTag = replacementTag ?? "";
+    }
+
+    public void ResetReplacementShader()
+    {
+        ReplacementShader = null;
+        ReplacementTag = "";
+    }
+
+    internal Shader? ReplacementShader { get; private set; }
+    internal string ReplacementTag { get; private set; } = "";
 
     /// <summary>Adds a pass drawn after this camera's scene (before its image effects).</summary>
     public void AddPass(IRenderPass pass)

@@ -82,8 +82,11 @@ public static class DebugDraw
         if (_count == 0) return;
         float unitsPerPixel = camera.PixelHeight > 0 ? 2f * camera.OrthographicSize / camera.PixelHeight : 0.01f;
         float half = LineWidthPixels * unitsPerPixel * 0.5f;
-        context.ViewProjection = camera.ViewProjection;
-        context.SetModelIdentity();
+        // Lines show whatever their depth: the projection drops z instead of clipping at the planes.
+        var projection = camera.ProjectionMatrix;
+        projection.M33 = 0f;
+        projection.M43 = 0f;
+        context.SetViewProjection(camera.WorldToCameraMatrix, projection);
         context.SetState(null, null, null, Backend.BlendMode.Alpha, Backend.MaskTest.None);
         for (int i = 0; i < _count; i++)
         {

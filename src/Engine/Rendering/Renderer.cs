@@ -92,6 +92,9 @@ public abstract class Renderer : Behaviour
 
     internal virtual bool IsMask => false;
 
+    /// <summary>What decides whether two renderers can share a batch (texture and material); ties in sorting are grouped by it.</summary>
+    internal virtual int BatchKey => _material?.InstanceId ?? 0;
+
     internal virtual MaskTest MaskTest => MaskTest.None;
 
     internal BlendMode DrawBlend => _material?.Blend ?? BlendMode.Alpha;

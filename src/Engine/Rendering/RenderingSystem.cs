@@ -57,7 +57,6 @@ public sealed class RenderingSystem : FrameService
         backend.BeginFrame(width, height);
         backend.SetTarget(null);
         backend.SetViewport(new RectInt(0, 0, width, height));
-        backend.Clear(Color.black);
         CameraRenderer.Context.ResetStats();
 
         var cameras = RenderWorld.Cameras;
@@ -72,6 +71,7 @@ public sealed class RenderingSystem : FrameService
             while (j >= 0 && _order[j].Depth > c.Depth) { _order[j + 1] = _order[j]; j--; }
             _order[j + 1] = c;
         }
+        if (!FirstCameraFillsWindow(n, width, height)) backend.Clear(Color.black);
         for (int i = 0; i < n; i++)
         {
             var camera = _order[i];
@@ -82,6 +82,20 @@ public sealed class RenderingSystem : FrameService
         CameraRenderer.DrawScreenPasses(backend, width, height);
         backend.SetTarget(null);
         RenderWorld.RenderedFrame++;
+    }
+
+    /// <summary>Whether the first camera to draw clears the whole window itself, so the frame's own clear can be left out.</summary>
+    static bool FirstCameraFillsWindow(int n, int width, int height)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var camera = _order[i];
+            if (!camera || !camera.IsActiveAndEnabled) continue;
+            if (camera.TargetTexture != null) continue;
+            var p = camera.PixelRect;
+            return camera.ClearFlags == CameraClearFlags.SolidColor && p.x == 0 && p.y == 0 && p.width == width && p.height == height;
+        }
+        return false;
     }
 
     public override void EndOfFrame()

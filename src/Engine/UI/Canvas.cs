@@ -18,6 +18,8 @@ public sealed class Canvas : Behaviour
     [NonSerialized] RectTransform? _rectTransform;
     [NonSerialized] internal bool _layoutDirty = true;
     [NonSerialized] internal readonly List<CanvasDrawItem> _drawList = new();
+    /// <summary>Whether the draw list holds shaped masks (which draw into the target's mask counts).</summary>
+    [NonSerialized] internal bool _usesMaskCounts;
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 

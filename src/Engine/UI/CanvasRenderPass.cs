@@ -2,13 +2,16 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Backend;
 
 namespace Engine.UI;
 
 /// <summary>
 /// Draws canvases through the renderer's passes: one screen pass for overlay canvases (meshes in
-/// pixels), and one pass per camera for the camera-space and world-space canvases it shows. Masks
-/// clip with the renderer's clip rectangle, projected to pixels.
+/// pixels), and one pass per camera for the camera-space and world-space canvases it shows. Rectangular
+/// masks clip with the renderer's clip rectangle, projected to pixels; shaped and rotated masks draw their
+/// graphic into the target's mask counts and their subtree tests against them. Every vertex channel of
+/// the graphics' meshes reaches the shaders.
 /// </summary>
 internal sealed class CanvasRenderPass : IRenderPass
 {
@@ -77,6 +80,7 @@ internal sealed class CanvasRenderPass : IRenderPass
         var items = canvas._drawList;
         bool clipping = false;
         Rect currentClip = default;
+        if (canvas._usesMaskCounts) context.ClearMask();
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -90,43 +94,78 @@ internal sealed class CanvasRenderPass : IRenderPass
                 currentClip = item.Clip;
                 context.SetClipRect(clipping ? ToPixels(item.Clip, context.Camera) : null);
             }
+            if (item.Kind != CanvasDrawKind.Graphic)
+            {
+                DrawMaskShape(context, g, mesh, item);
+                continue;
+            }
             var tint = g.RendererColor;
             tint.a *= item.Alpha;
             if (tint.a <= 0f) continue;
             int n = mesh.VertexCount;
-            if (_colors.Length < n)
-            {
-                _colors = new Color32[Math.Max(n, _colors.Length * 2)];
-                _positions = new Vector3[_colors.Length];
-            }
+            EnsureScratch(n);
             for (int v = 0; v < n; v++) _colors[v] = (Color)mesh.Colors[v] * tint;
-            var uvs = CollectionsMarshal.AsSpan(mesh.Uvs);
-            var indices = CollectionsMarshal.AsSpan(mesh.Indices);
-            var material = g.MaterialForRendering;
-            var m = g.Transform.LocalToWorld;
-            if (_screen) for (int v = 0; v < n; v++) _positions[v] = Vector3.Transform(mesh.Positions[v], m);
-            var positions = _screen ? _positions.AsSpan(0, n) : CollectionsMarshal.AsSpan(mesh.Positions);
-            if (mesh.Runs.Count == 0)
-            {
-                Submit(context, positions, uvs, _colors.AsSpan(0, n), indices, g.MainTexture, material, m);
-                continue;
-            }
-            foreach (var run in mesh.Runs)
-            {
-                if (_runIndices.Length < run.IndexCount) _runIndices = new int[Math.Max(run.IndexCount, _runIndices.Length * 2)];
-                for (int k = 0; k < run.IndexCount; k++) _runIndices[k] = indices[run.IndexStart + k] - run.VertexStart;
-                Submit(context, positions.Slice(run.VertexStart, run.VertexCount), uvs.Slice(run.VertexStart, run.VertexCount),
-                    _colors.AsSpan(run.VertexStart, run.VertexCount), _runIndices.AsSpan(0, run.IndexCount), run.Texture, material, m);
-            }
+            context.SetMask(item.StencilDepth > 0 ? MaskTest.Inside : MaskTest.None, Math.Max(1, item.StencilDepth));
+            Submit(context, g, mesh, _colors.AsSpan(0, n), g.MainTexture, g.MaterialForRendering);
         }
+        context.SetMask(MaskTest.None);
         if (clipping) context.SetClipRect(null);
     }
 
-    void Submit(RenderPassContext context, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors,
+    void EnsureScratch(int n)
+    {
+        if (_colors.Length >= n) return;
+        _colors = new Color32[Math.Max(n, _colors.Length * 2)];
+        _positions = new Vector3[_colors.Length];
+    }
+
+    /// <summary>Adds (at a mask's start) or takes back (at its end) the shape of a mask's graphic in the mask counts.</summary>
+    void DrawMaskShape(RenderPassContext context, Graphic g, UIMesh mesh, in CanvasDrawItem item)
+    {
+        int n = mesh.VertexCount;
+        EnsureScratch(n);
+        // The red channel carries the alpha cutoff of the mask writer; anything visible counts.
+        for (int v = 0; v < n; v++) _colors[v] = new Color32(0, 255, 255, mesh.Colors[v].a);
+        context.SetMask(item.StencilDepth > 0 ? MaskTest.Inside : MaskTest.None, Math.Max(1, item.StencilDepth));
+        context.BeginMask(item.Kind == CanvasDrawKind.MaskStart ? MaskWrite.Add : MaskWrite.Remove);
+        Submit(context, g, mesh, _colors.AsSpan(0, n), g.MainTexture, null);
+        context.EndMask();
+        context.SetMask(MaskTest.None);
+    }
+
+    void Submit(RenderPassContext context, Graphic g, UIMesh mesh, ReadOnlySpan<Color32> colors, Rendering.Textures.Texture texture,
+        Rendering.Materials.Material? material)
+    {
+        int n = mesh.VertexCount;
+        var m = g.Transform.LocalToWorld;
+        if (_screen) for (int v = 0; v < n; v++) _positions[v] = Vector3.Transform(mesh.Positions[v], m);
+        var positions = _screen ? _positions.AsSpan(0, n) : CollectionsMarshal.AsSpan(mesh.Positions);
+        var indices = CollectionsMarshal.AsSpan(mesh.Indices);
+        if (mesh.Runs.Count == 0)
+        {
+            SubmitPart(context, mesh, positions, colors, 0, n, indices, texture, material, m);
+            return;
+        }
+        foreach (var run in mesh.Runs)
+        {
+            if (_runIndices.Length < run.IndexCount) _runIndices = new int[Math.Max(run.IndexCount, _runIndices.Length * 2)];
+            for (int k = 0; k < run.IndexCount; k++) _runIndices[k] = indices[run.IndexStart + k] - run.VertexStart;
+            SubmitPart(context, mesh, positions, colors, run.VertexStart, run.VertexCount, _runIndices.AsSpan(0, run.IndexCount), run.Texture, material, m);
+        }
+    }
+
+    void SubmitPart(RenderPassContext context, UIMesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color32> colors, int start, int count,
         ReadOnlySpan<int> indices, Rendering.Textures.Texture texture, Rendering.Materials.Material? material, in Matrix4x4 localToWorld)
     {
-        if (_screen) context.SubmitScreenMesh(positions, uvs, colors, indices, texture, material);
-        else context.SubmitWorldMesh(positions, uvs, colors, indices, localToWorld, texture, material);
+        bool extra = mesh.HasExtraChannels;
+        var data = new MeshData(positions.Slice(start, count), CollectionsMarshal.AsSpan(mesh.Uv0).Slice(start, count), colors.Slice(start, count), indices,
+            extra ? CollectionsMarshal.AsSpan(mesh.Uv1).Slice(start, count) : default,
+            extra ? CollectionsMarshal.AsSpan(mesh.Uv2).Slice(start, count) : default,
+            extra ? CollectionsMarshal.AsSpan(mesh.Uv3).Slice(start, count) : default,
+            extra ? CollectionsMarshal.AsSpan(mesh.Normals).Slice(start, count) : default,
+            extra ? CollectionsMarshal.AsSpan(mesh.Tangents).Slice(start, count) : default);
+        if (_screen) context.SubmitScreenMesh(data, texture, material);
+        else context.SubmitWorldMesh(data, localToWorld, texture, material);
     }
 
     static RectInt ToPixels(Rect worldClip, Camera? camera)

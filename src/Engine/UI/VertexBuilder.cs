@@ -120,13 +120,22 @@ public sealed class VertexBuilder
 
     public int GetIndex(int i) => _indices[i];
 
-    /// <summary>Copies the mesh (positions, colours, first texture coordinates, triangles) into a drawable mesh.</summary>
+    /// <summary>Copies the mesh, every channel, into a drawable mesh.</summary>
     internal void FillMesh(UIMesh mesh)
     {
         mesh.Clear();
         mesh.Positions.AddRange(_positions);
         mesh.Colors.AddRange(_colors);
-        for (int i = 0; i < _uv0.Count; i++) mesh.Uvs.Add(new Vector2(_uv0[i].X, _uv0[i].Y));
+        mesh.Uv0.AddRange(_uv0);
+        mesh.Uv1.AddRange(_uv1);
+        mesh.Uv2.AddRange(_uv2);
+        mesh.Uv3.AddRange(_uv3);
+        mesh.Normals.AddRange(_normals);
+        mesh.Tangents.AddRange(_tangents);
         mesh.Indices.AddRange(_indices);
+        bool extra = false;
+        for (int i = 0; i < _positions.Count && !extra; i++)
+            extra = _uv1[i] != Vector4.Zero || _uv2[i] != Vector4.Zero || _uv3[i] != Vector4.Zero || _normals[i] != DefaultNormal || _tangents[i] != DefaultTangent;
+        mesh.HasExtraChannels = extra;
     }
 }

@@ -80,3 +80,48 @@ public class CameraTests : RenderFixture
         Assert.Null(Camera.Main);
     }
 }
+
+public class CameraDepthCullingTests : RenderFixture
+{
+    [Theory]
+    [InlineData(0f, 0.3f, 1000f, true)]
+    [InlineData(-9.8f, 0.3f, 1000f, false)]
+    [InlineData(-20f, 0.3f, 1000f, false)]
+    [InlineData(9f, 0.3f, 20f, true)]
+    [InlineData(15f, 0.3f, 20f, false)]
+    [InlineData(0f, 12f, 20f, false)]
+    public void Cameras_draw_only_what_lies_between_their_near_and_far_planes(float z, float near, float far, bool drawn)
+    {
+        var camera = MakeCamera(new Vector3(0, 0, -10));
+        camera.NearClipPlane = near;
+        camera.FarClipPlane = far;
+        MakeRenderer("subject", new Vector3(0, 0, z));
+
+        Host.RunFrame();
+
+        Assert.Equal(drawn, Backend.Draws.Contains("subject"));
+    }
+
+    [Fact]
+    public void A_mesh_reaching_into_the_range_is_drawn_and_the_projection_maps_the_planes_to_clip_depth()
+    {
+        var camera = MakeCamera(new Vector3(0, 0, -10));
+        camera.NearClipPlane = 1f;
+        camera.FarClipPlane = 21f;
+
+        var near = Vector4.Transform(new Vector4(0, 0, -9, 1), camera.ViewProjection);
+        var far = Vector4.Transform(new Vector4(0, 0, 11, 1), camera.ViewProjection);
+        Assert.Equal(-1f, near.Z / near.W, 4);
+        Assert.Equal(1f, far.Z / far.W, 4);
+
+        var e = new Entity("deep", typeof(Engine.Rendering.Meshes.MeshFilter), typeof(Engine.Rendering.Meshes.MeshRenderer));
+        var mesh = new Engine.Rendering.Meshes.Mesh();
+        mesh.Vertices = new[] { new Vector3(0, 0, 5), new Vector3(0, 1, 5), new Vector3(1, 1, 40) };
+        mesh.Triangles = new[] { 0, 1, 2 };
+        e.GetComponent<Engine.Rendering.Meshes.MeshFilter>()!.SharedMesh = mesh;
+
+        Host.RunFrame();
+
+        Assert.Single(Backend.Calls);
+    }
+}

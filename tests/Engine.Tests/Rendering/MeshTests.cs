@@ -91,7 +91,7 @@ public class MeshTests : RenderFixture
         int mask = Backend.Events.IndexOf("mask");
         int end = Backend.Events.IndexOf("end mask");
         Assert.True(mask >= 0 && end > mask);
-        Assert.Equal("draw:mask-shape:None", Backend.Events[mask + 1]);
+        Assert.Equal("mask draw:mask-shape", Backend.Events[mask + 1]);
         Assert.Contains("draw:inside:Inside", Backend.Events);
     }
 }

@@ -53,25 +53,38 @@ public abstract class RenderFixture : HostFixture
     }
 }
 
+/// <summary>One draw as it reached the backend, with copies of its vertex channels.</summary>
+public sealed record RecordedDraw(string Texture, string? Material, MaskTest Mask, int MaskDepth, string? Override,
+    System.Numerics.Vector3[] Positions, System.Numerics.Vector4[] Uvs, System.Numerics.Vector4[] Uv1, System.Numerics.Vector3[] Normals,
+    System.Numerics.Matrix4x4 ViewProjection, bool InMask);
+
 /// <summary>Records what reaches the backend: each draw's texture name, the viewports and the clear colours, in order.</summary>
 public sealed class RecordingBackend : IRenderBackend
 {
     public readonly List<string> Draws = new();
+    public readonly List<RecordedDraw> Calls = new();
     public readonly List<RectInt> Viewports = new();
     public readonly List<Color> Clears = new();
     public readonly List<string> Events = new();
     public int Vertices;
+    bool _inMask;
 
-    public void BeginFrame(int width, int height) { Draws.Clear(); Viewports.Clear(); Clears.Clear(); Events.Clear(); Vertices = 0; }
+    public void BeginFrame(int width, int height) { Draws.Clear(); Calls.Clear(); Viewports.Clear(); Clears.Clear(); Events.Clear(); Vertices = 0; }
     public void EndFrame() { }
     public void SetTarget(RenderTexture? target) => Events.Add(target == null ? "target:screen" : "target:" + target.Name);
     public void SetViewport(RectInt viewport) => Viewports.Add(viewport);
     public void Clear(Color color) => Clears.Add(color);
     public void SetScissor(RectInt? rect) { }
-    public void BeginMask() => Events.Add("mask");
-    public void EndMask() => Events.Add("end mask");
+    public void BeginMask(MaskWrite write) { Events.Add(write == MaskWrite.Add ? "mask" : "unmask"); _inMask = true; }
+    public void EndMask() { Events.Add("end mask"); _inMask = false; }
+    public void ClearMask() => Events.Add("clear mask");
+    public void GrabTarget(RenderTexture into) => Events.Add("grab");
+    public void WarmUp(Engine.Rendering.Materials.Shader shader) => Events.Add("warm:" + shader.Name);
     public void Draw(in DrawCall call)
     {
+        Calls.Add(new RecordedDraw(call.Texture?.Name ?? "", call.Material?.Name, call.Mask, call.MaskDepth, call.ShaderOverride?.Name,
+            call.Positions.ToArray(), call.Uvs.ToArray(), call.Uv1.ToArray(), call.Normals.ToArray(), call.ViewProjection, _inMask));
+        if (_inMask) { Events.Add("mask draw:" + (call.Texture?.Name ?? "")); return; }
         Draws.Add(call.Texture?.Name ?? "");
         Vertices += call.Positions.Length;
         Events.Add("draw:" + (call.Texture?.Name ?? "") + ":" + call.Mask);

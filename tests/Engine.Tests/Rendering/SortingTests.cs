@@ -89,8 +89,39 @@ public class SortingTests : RenderFixture
 
         Host.RunFrame();
 
-        // The frame's own clear comes first, then one clear per camera in depth order.
-        Assert.Equal(new[] { Color.black, Color.blue, Color.red }, Backend.Clears);
+        // One clear per camera in depth order; the first covers the window, so the frame needs no clear of its own.
+        Assert.Equal(new[] { Color.blue, Color.red }, Backend.Clears);
         Assert.Contains(new RectInt(640, 360, 640, 360), Backend.Viewports);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, CameraClearFlags.SolidColor, false)]
+    [InlineData(0.5f, 0f, 0.5f, 1f, CameraClearFlags.SolidColor, true)]
+    [InlineData(0f, 0f, 1f, 1f, CameraClearFlags.Nothing, true)]
+    [InlineData(0f, 0f, 1f, 1f, CameraClearFlags.Depth, true)]
+    public void The_window_is_cleared_once_unless_the_first_camera_leaves_part_of_it(float x, float y, float w, float h, CameraClearFlags flags, bool frameClear)
+    {
+        var camera = MakeCamera(new Vector3(0, 0, -10));
+        camera.Rect = new Rect(x, y, w, h);
+        camera.ClearFlags = flags;
+        camera.BackgroundColor = Color.blue;
+
+        Host.RunFrame();
+
+        Assert.Equal(frameClear, Backend.Clears.Count > 0 && Backend.Clears[0] == Color.black);
+        Assert.Equal(flags == CameraClearFlags.SolidColor ? 1 : 0, Backend.Clears.Count(c => c == Color.blue));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 5f, 0, 0, 2f)]
+    [InlineData(0, 0, 2f, 0, 0, -3f)]
+    [InlineData(0, 0, -1f, 0, 0, -4f)]
+    [InlineData(0, -5, -100f, 0, 3, 100f)]
+    [InlineData(0, 32767, 0f, 1, -32768, 0f)]
+    [InlineData(-2, 0, 0f, 0, 0, 0f)]
+    [InlineData(0, 40000, 0f, 1, 0, 0f)]
+    public void Packed_sort_keys_order_by_layer_then_order_then_farther_first(int layerA, int orderA, float depthA, int layerB, int orderB, float depthB)
+    {
+        Assert.True(DrawItem.Pack(layerA, orderA, depthA) < DrawItem.Pack(layerB, orderB, depthB));
     }
 }

@@ -10,8 +10,8 @@ namespace Engine.Rendering.Backend;
 /// copies of textures and shaders, switches targets and draws.
 /// <para>
 /// Order of calls per frame: <see cref="BeginFrame"/>; per camera: <see cref="SetTarget"/>,
-/// <see cref="SetViewport"/>, <see cref="Clear"/>, optional mask drawing between <see cref="BeginMask"/> and
-/// <see cref="EndMask"/>, <see cref="Draw"/> calls, full-screen <see cref="Blit"/> passes; then the screen
+/// <see cref="SetViewport"/>, <see cref="Clear"/>, mask drawing between <see cref="BeginMask"/> and
+/// <see cref="EndMask"/> (also between draws), <see cref="Draw"/> calls, full-screen <see cref="Blit"/> passes; then the screen
 /// overlay passes (UI) as more <see cref="Draw"/> calls on the window target; <see cref="ReadPixels"/>
 /// for captures at the end of the frame; <see cref="EndFrame"/>.
 /// </para>
@@ -42,12 +42,22 @@ public interface IRenderBackend
     void SetScissor(RectInt? rect);
 
     /// <summary>
-    /// Draw calls until <see cref="EndMask"/> add coverage to the target's mask instead of colour: a pixel
-    /// is covered where the texture's alpha exceeds the cutoff carried in the vertex colour's red channel (0..255 for 0..1).
+    /// Draw calls until <see cref="EndMask"/> change the target's mask counts instead of colour: each
+    /// pixel a draw covers, where the texture's alpha times the vertex alpha exceeds the cutoff carried
+    /// in the vertex colour's red channel (0..255 for 0..1), is counted up (or down) by one.
     /// </summary>
-    void BeginMask();
+    void BeginMask(MaskWrite write);
 
     void EndMask();
+
+    /// <summary>Drops the mask counts of the current target (the next mask starts from zero).</summary>
+    void ClearMask();
+
+    /// <summary>Copies the current target, as drawn so far, into <paramref name="into"/> (scaled to its size).</summary>
+    void GrabTarget(RenderTexture into);
+
+    /// <summary>Prepares what drawing with the shader needs (compiles it) so the first frame that uses it does not.</summary>
+    void WarmUp(Shader shader);
 
     void Draw(in DrawCall call);
 

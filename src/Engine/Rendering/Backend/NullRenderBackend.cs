@@ -21,15 +21,21 @@ public sealed class NullRenderBackend : IRenderBackend
     public int Clears { get; private set; }
     public int Blits { get; private set; }
     public int MaskDraws { get; private set; }
+    /// <summary>Mask draws that counted down (a mask whose range or subtree ended).</summary>
+    public int MaskRemovals { get; private set; }
+    public int Grabs { get; private set; }
+    /// <summary>Shaders warmed since the backend was made.</summary>
+    public int WarmedShaders { get; private set; }
     public int Width { get; private set; }
     public int Height { get; private set; }
     bool _inMask;
+    MaskWrite _write;
 
     public void BeginFrame(int width, int height)
     {
         FrameCount++;
         Width = width; Height = height;
-        DrawCalls = 0; Vertices = 0; Triangles = 0; Clears = 0; Blits = 0; MaskDraws = 0;
+        DrawCalls = 0; Vertices = 0; Triangles = 0; Clears = 0; Blits = 0; MaskDraws = 0; MaskRemovals = 0; Grabs = 0;
     }
 
     public void EndFrame() { }
@@ -47,13 +53,28 @@ public sealed class NullRenderBackend : IRenderBackend
 
     public void SetScissor(RectInt? rect) { }
 
-    public void BeginMask() => _inMask = true;
+    public void BeginMask(MaskWrite write) { _inMask = true; _write = write; }
 
     public void EndMask() => _inMask = false;
 
+    public void ClearMask() { }
+
+    public void GrabTarget(RenderTexture into)
+    {
+        Grabs++;
+        _fills[into.InstanceId] = _target is null ? _screenFill : _fills.TryGetValue(_target.InstanceId, out var c) ? c : default;
+    }
+
+    public void WarmUp(Shader shader) => WarmedShaders++;
+
     public void Draw(in DrawCall call)
     {
-        if (_inMask) { MaskDraws++; return; }
+        if (_inMask)
+        {
+            if (_write == MaskWrite.Remove) MaskRemovals++;
+            else MaskDraws++;
+            return;
+        }
         DrawCalls++;
         Vertices += call.Positions.Length;
         Triangles += call.Indices.Length / 3;

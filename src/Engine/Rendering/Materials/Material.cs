@@ -108,6 +108,13 @@ public sealed class Material : EngineObject
     public Vector2 GetTextureOffset(string name) => GetTextureOffset(Shader.PropertyToID(name));
     public Vector2 GetTextureOffset(int id) { var v = Properties.GetScaleOffset(id); return new Vector2(v.Z, v.W); }
 
+    /// <summary>The shader's tag of that name, or <paramref name="defaultValue"/> when it has none.</summary>
+    public string GetTag(string tag, bool searchFallbacks, string defaultValue = "")
+    {
+        var value = _shader.GetTag(tag);
+        return value.Length > 0 ? value : defaultValue;
+    }
+
     public void EnableKeyword(string keyword) => Keywords.Enable(keyword);
     public void DisableKeyword(string keyword) => Keywords.Disable(keyword);
     public bool IsKeywordEnabled(string keyword) => Keywords.Contains(keyword);

@@ -9,6 +9,16 @@ namespace Engine.Rendering.Materials;
 /// under one of the <see cref="SourceFolders"/>, or source registered from code; a backend compiles
 /// it, one variant per set of enabled keywords, each keyword becoming a #define. Also holds the
 /// global properties and keywords that every material sees.
+/// <para>
+/// What a fragment stage can read from the standard vertex stage: fragTexCoord (the first texture
+/// coordinates with the main texture's scale and offset applied), fragTexCoord0 to fragTexCoord3 (the
+/// four texture-coordinate sets as given, four components each), fragColor, fragPosition (world space,
+/// pixels in screen passes), fragNormal and fragTangent. Uniforms: texture0, colDiffuse, _Time,
+/// _ScreenParams, every material, block and global value by name, NAME_ST (scale xy, offset zw) for
+/// each texture property, and <see cref="GrabTextureName"/> for what was drawn behind the object.
+/// A vertex stage of its own reads vertexPosition, vertexTexCoord, vertexTexCoord1 to vertexTexCoord3,
+/// vertexColor, vertexNormal and vertexTangent, with matModel, matView, matProjection and mvp.
+/// </para>
 /// </summary>
 public sealed class Shader : EngineObject
 {
@@ -24,7 +34,12 @@ public sealed class Shader : EngineObject
     internal static readonly PropertySet Globals = new();
     internal static readonly KeywordSet GlobalKeywords = new();
 
+    /// <summary>The texture a shader declares to read what was drawn behind the object (the target copied just before it).</summary>
+    public const string GrabTextureName = "_GrabTexture";
+
     HashSet<string>? _declared;
+    Dictionary<string, string>? _tags;
+    int _grab = -1;
 
     Shader(string name, string? vertex, string? fragment, bool builtIn)
     {
@@ -75,6 +90,8 @@ public sealed class Shader : EngineObject
             existing.VertexSource = vertexSource;
             existing.FragmentSource = fragmentSource;
             existing._declared = null;
+            existing._tags = null;
+            existing._grab = -1;
             existing.SourceVersion++;
             return existing;
         }
@@ -95,6 +112,103 @@ public sealed class Shader : EngineObject
             if (file != null) return File.ReadAllText(file);
         }
         return null;
+    }
+
+    /// <summary>
+    /// A tag of the shader ("RenderType" and the like), or "" when it has none. Tags come from
+    /// "#pragma tag Name Value" lines in its code or from <see cref="SetTag"/>; the built-in sprite
+    /// shader is tagged RenderType "Transparent".
+    /// </summary>
+    public string GetTag(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return Tags.TryGetValue(name, out var v) ? v : "";
+    }
+
+    /// <summary>Sets (or with an empty value removes) a tag from code.</summary>
+    public void SetTag(string name, string value)
+    {
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("A shader tag needs a name.", nameof(name));
+        if (string.IsNullOrEmpty(value)) Tags.Remove(name);
+        else Tags[name] = value;
+    }
+
+    Dictionary<string, string> Tags
+    {
+        get
+        {
+            if (_tags != null) return _tags;
+            _tags = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (Name == DefaultName) _tags["RenderType"] = "Transparent";
+            CollectTags(VertexSource, _tags);
+            CollectTags(FragmentSource, _tags);
+            return _tags;
+        }
+    }
+
+    static void CollectTags(string? source, Dictionary<string, string> into)
+    {
+        if (source == null) return;
+        foreach (var raw in source.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (!line.StartsWith("#pragma tag ", StringComparison.Ordinal)) continue;
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length >= 4) into[parts[2]] = parts[3];
+        }
+    }
+
+    /// <summary>
+    /// Whether a replacement pass tagged <paramref name="tag"/> draws objects whose shader is <paramref name="original"/>
+    /// with this shader: always for an empty tag; otherwise when the object's shader has the tag and this shader
+    /// gives the same value (or lists it among values separated by '|').
+    /// </summary>
+    public bool Replaces(Shader original, string tag)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (string.IsNullOrEmpty(tag)) return true;
+        var value = original.GetTag(tag);
+        if (value.Length == 0) return false;
+        var mine = GetTag(tag).AsSpan();
+        while (mine.Length > 0)
+        {
+            int bar = mine.IndexOf('|');
+            var part = bar < 0 ? mine : mine[..bar];
+            if (part.Trim().SequenceEqual(value)) return true;
+            mine = bar < 0 ? default : mine[(bar + 1)..];
+        }
+        return false;
+    }
+
+    /// <summary>Whether the shader reads the target copied behind the object (declares <see cref="GrabTextureName"/>).</summary>
+    public bool ReadsGrabTexture
+    {
+        get
+        {
+            if (_grab < 0) _grab = Declares(GrabTextureName) ? 1 : 0;
+            return _grab == 1;
+        }
+    }
+
+    /// <summary>
+    /// Compiles, on the current backend, every shader known so far and every shader file under the
+    /// source folders, so that the first frame that draws with them does not stall on compiling.
+    /// Meant for start-up; it reads the folders, so it is not for frames.
+    /// </summary>
+    public static void WarmupAllShaders()
+    {
+        foreach (var folder in _folders)
+        {
+            if (!Directory.Exists(folder)) continue;
+            foreach (var file in Directory.EnumerateFiles(folder, "*.frag", SearchOption.AllDirectories))
+            {
+                var name = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
+                Find(name);
+            }
+        }
+        var backend = Backend.RenderBackend.Current;
+        var known = new List<Shader>(_byName.Values);
+        foreach (var shader in known) backend.WarmUp(shader);
     }
 
     /// <summary>Whether the shader's code declares a uniform of that name.</summary>

@@ -3,7 +3,10 @@ using Engine.Core;
 
 namespace Engine.Rendering.Meshes;
 
-/// <summary>Builds a strip of quads along a polyline, with width and colour given over its length (0 at the first point, 1 at the last).</summary>
+/// <summary>
+/// Builds a strip of quads along a polyline, with width and colour given over its length (0 at the first point, 1 at the last).
+/// Besides texture coordinates each vertex carries its place along and across the line for line shaders.
+/// </summary>
 internal static class LineGeometry
 {
     static float[] _lengths = new float[64];
@@ -51,6 +54,9 @@ internal static class LineGeometry
         int total = widths.Length;
         if (n < 2 || total < 2) return;
         context.Reserve(total * 2, (total - 1) * 6);
+        float length = 0f;
+        for (int i = 1; i < total; i++) length += Vector3.Distance(points[(i - 1) % n], points[i % n]);
+        float along = 0f;
         int first = -1;
         for (int i = 0; i < total; i++)
         {
@@ -61,8 +67,14 @@ internal static class LineGeometry
             float dl = d.Length();
             var normal = dl > 1e-6f ? new Vector2(-d.Y / dl, d.X / dl) : new Vector2(0f, 1f);
             var offset = new Vector3(normal * (widths[i] * 0.5f), 0f);
-            int v = context.AddVertex(p - offset, new Vector2(us[i], 0f), colors[i]);
-            context.AddVertex(p + offset, new Vector2(us[i], vScale), colors[i]);
+            if (i > 0) along += Vector3.Distance(points[(i - 1) % n], p);
+            float t = length > 1e-6f ? along / length : (float)i / (total - 1);
+            // Shaders of lines read where a vertex lies: uv0.zw the place along (0..1) and the distance along;
+            // uv1 the side across (0 or 1) and the width there; the tangent points along the line.
+            var tangent = new Vector4(dl > 1e-6f ? d.X / dl : 1f, dl > 1e-6f ? d.Y / dl : 0f, 0f, 1f);
+            var back = new Vector3(0f, 0f, -1f);
+            int v = context.AddVertex(p - offset, colors[i], new Vector4(us[i], 0f, t, along), new Vector4(0f, widths[i], 0f, 0f), default, default, back, tangent);
+            context.AddVertex(p + offset, colors[i], new Vector4(us[i], vScale, t, along), new Vector4(1f, widths[i], 0f, 0f), default, default, back, tangent);
             if (i == 0) first = v;
         }
         for (int i = 0; i < total - 1; i++)

@@ -4,8 +4,8 @@ using Engine.Core;
 namespace Engine.Rendering.Meshes;
 
 /// <summary>
-/// Triangles built at run time: positions, a triangle list, optional vertex colours and up to four
-/// texture-coordinate channels of 2 to 4 components. Arrays read from the properties are copies;
+/// Triangles built at run time: positions, a triangle list, optional vertex colours, normals, tangents
+/// and up to four texture-coordinate channels of 2 to 4 components. Arrays read from the properties are copies;
 /// assign them back after changing. Per-vertex arrays must match the vertex count.
 /// </summary>
 public sealed class Mesh : EngineObject
@@ -15,6 +15,8 @@ public sealed class Mesh : EngineObject
     int[] _indices = Array.Empty<int>();
     int _indexCount;
     Color32[]? _colors;
+    Vector3[]? _normals;
+    Vector4[]? _tangents;
     readonly Vector4[]?[] _uvs = new Vector4[]?[4];
     readonly int[] _uvDims = new int[4];
     Bounds _bounds;
@@ -37,6 +39,8 @@ public sealed class Mesh : EngineObject
     internal ReadOnlySpan<Vector3> VertexSpan => new(_vertices, 0, _vertexCount);
     internal ReadOnlySpan<int> IndexSpan => new(_indices, 0, _indexCount);
     internal ReadOnlySpan<Color32> ColorSpan => _colors == null ? default : new ReadOnlySpan<Color32>(_colors, 0, _vertexCount);
+    internal ReadOnlySpan<Vector3> NormalSpan => _normals == null ? default : new ReadOnlySpan<Vector3>(_normals, 0, _vertexCount);
+    internal ReadOnlySpan<Vector4> TangentSpan => _tangents == null ? default : new ReadOnlySpan<Vector4>(_tangents, 0, _vertexCount);
     internal ReadOnlySpan<Vector4> UvSpan(int channel) => _uvs[channel] is { } a ? new ReadOnlySpan<Vector4>(a, 0, _vertexCount) : default;
 
     public Vector3[] Vertices
@@ -63,6 +67,8 @@ public sealed class Mesh : EngineObject
             if (vertices.Length < _vertexCount) DropAttributesBeyond(vertices.Length);
             _vertexCount = vertices.Length;
             if (_colors != null && _colors.Length < _vertexCount) _colors = null;
+            if (_normals != null && _normals.Length < _vertexCount) _normals = null;
+            if (_tangents != null && _tangents.Length < _vertexCount) _tangents = null;
             for (int c = 0; c < 4; c++)
                 if (_uvs[c] is { } uv && uv.Length < _vertexCount) _uvs[c] = null;
         }
@@ -186,6 +192,35 @@ public sealed class Mesh : EngineObject
         return false;
     }
 
+    /// <summary>One normal per vertex; empty when the mesh has none (drawn facing the viewer).</summary>
+    public Vector3[] Normals
+    {
+        get => NormalSpan.ToArray();
+        set
+        {
+            if (value == null || value.Length == 0) { _normals = null; Version++; return; }
+            if (!CheckLength(value.Length, "normals")) return;
+            _normals = (Vector3[])value.Clone();
+            Version++;
+        }
+    }
+
+    /// <summary>One tangent per vertex (xyz direction, w the sign of the bitangent); empty when the mesh has none.</summary>
+    public Vector4[] Tangents
+    {
+        get => TangentSpan.ToArray();
+        set
+        {
+            if (value == null || value.Length == 0) { _tangents = null; Version++; return; }
+            if (!CheckLength(value.Length, "tangents")) return;
+            _tangents = (Vector4[])value.Clone();
+            Version++;
+        }
+    }
+
+    public void SetNormals(List<Vector3> normals) => Normals = (normals ?? throw new ArgumentNullException(nameof(normals))).ToArray();
+    public void SetTangents(List<Vector4> tangents) => Tangents = (tangents ?? throw new ArgumentNullException(nameof(tangents))).ToArray();
+
     public Vector2[] Uv { get => GetUv2(0); set => SetUVs(0, value); }
     public Vector2[] Uv2 { get => GetUv2(1); set => SetUVs(1, value); }
     public Vector2[] Uv3 { get => GetUv2(2); set => SetUVs(2, value); }
@@ -270,6 +305,8 @@ public sealed class Mesh : EngineObject
         _vertexCount = 0;
         _indexCount = 0;
         _colors = null;
+        _normals = null;
+        _tangents = null;
         for (int i = 0; i < 4; i++) _uvs[i] = null;
         _bounds = default;
         Version++;

@@ -7,8 +7,8 @@ using Engine.Rendering.Textures;
 namespace Engine.Rendering.Meshes;
 
 /// <summary>
-/// Draws the mesh of the entity's <see cref="MeshFilter"/> with vertex colours (white when the mesh has
-/// none) and its first texture channel. The texture is the property block's or material's "_MainTex".
+/// Draws the mesh of the entity's <see cref="MeshFilter"/> with every channel it has: vertex colours
+/// (white when the mesh has none), four texture-coordinate channels, normals and tangents. The texture is the property block's or material's "_MainTex".
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
@@ -54,18 +54,30 @@ public sealed class MeshRenderer : Renderer
         var indices = mesh.IndexSpan;
         if (positions.Length == 0 || indices.Length == 0) return;
         var colors = mesh.ColorSpan;
-        var uvs = mesh.UvSpan(0);
+        var uv0 = mesh.UvSpan(0);
+        var uv1 = mesh.UvSpan(1);
+        var uv2 = mesh.UvSpan(2);
+        var uv3 = mesh.UvSpan(3);
+        var normals = mesh.NormalSpan;
+        var tangents = mesh.TangentSpan;
         var block = PropertyBlock;
         Texture? texture = block?.GetTexture(Material.MainTexId) ?? DrawMaterial?.MainTexture;
         context.SetState(texture, DrawMaterial, block, DrawBlend, MaskTest.None);
         context.SetModel(Transform.LocalToWorld);
         context.Reserve(positions.Length, indices.Length);
         var white = new Color32(255, 255, 255, 255);
+        bool extra = !uv1.IsEmpty || !uv2.IsEmpty || !uv3.IsEmpty || !normals.IsEmpty || !tangents.IsEmpty;
+        var normal = new Vector3(0f, 0f, -1f);
+        var tangent = new Vector4(1f, 0f, 0f, -1f);
         int first = -1;
         for (int i = 0; i < positions.Length; i++)
         {
-            var uv = uvs.Length > i ? new Vector2(uvs[i].X, uvs[i].Y) : Vector2.Zero;
-            int v = context.AddVertex(positions[i], uv, colors.Length > i ? colors[i] : white);
+            var uv = uv0.IsEmpty ? Vector4.Zero : uv0[i];
+            var c = colors.IsEmpty ? white : colors[i];
+            int v = extra
+                ? context.AddVertex(positions[i], c, uv, uv1.IsEmpty ? default : uv1[i], uv2.IsEmpty ? default : uv2[i], uv3.IsEmpty ? default : uv3[i],
+                    normals.IsEmpty ? normal : normals[i], tangents.IsEmpty ? tangent : tangents[i])
+                : context.AddVertex(positions[i], uv, c);
             if (i == 0) first = v;
         }
         for (int i = 0; i + 2 < indices.Length; i += 3)

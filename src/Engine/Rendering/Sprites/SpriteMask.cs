@@ -6,6 +6,8 @@ namespace Engine.Rendering.Sprites;
 /// <summary>
 /// Marks an area through a sprite's shape: sprite renderers set to be visible inside (or outside)
 /// masks are drawn only where some mask seen by the same camera covers (or does not cover) them.
+/// With a custom range the mask only acts on renderers sorted after its back end and up to its
+/// front end (sorting layer first, then order in layer); the others ignore it.
 /// </summary>
 public sealed class SpriteMask : Renderer
 {
@@ -14,7 +16,25 @@ public sealed class SpriteMask : Renderer
     /// <summary>Pixels with alpha at or below this do not count as covered.</summary>
     public float AlphaCutoff { get; set; } = 0.2f;
 
+    /// <summary>Whether the mask acts only on the sorting range between its back and front ends.</summary>
+    public bool IsCustomRangeActive { get; set; }
+
+    public int FrontSortingLayerID { get; set; } = SortingLayers.DefaultId;
+    public int FrontSortingOrder { get; set; }
+    public int BackSortingLayerID { get; set; } = SortingLayers.DefaultId;
+    public int BackSortingOrder { get; set; }
+
     internal override bool IsMask => true;
+
+    /// <summary>Whether a renderer at that sorting layer value and order lies in the mask's range (past the back end, up to the front end).</summary>
+    internal bool InRange(int layerValue, int order)
+    {
+        if (!IsCustomRangeActive) return true;
+        int back = SortingLayers.GetLayerValue(BackSortingLayerID), front = SortingLayers.GetLayerValue(FrontSortingLayerID);
+        bool afterBack = layerValue > back || (layerValue == back && order > BackSortingOrder);
+        bool upToFront = layerValue < front || (layerValue == front && order <= FrontSortingOrder);
+        return afterBack && upToFront;
+    }
 
     internal override bool TryGetWorldBounds(out Bounds bounds)
     {

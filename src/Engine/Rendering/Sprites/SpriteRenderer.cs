@@ -75,6 +75,8 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    internal override int BatchKey => unchecked(((_sprite is { } s ? s.Texture?.InstanceId ?? 0 : 0) * 397) ^ (DrawMaterial?.InstanceId ?? 0));
+
     internal override bool TryGetWorldBounds(out Bounds bounds)
     {
         if (!_sprite) { bounds = default; return false; }
@@ -109,7 +111,7 @@ public sealed class SpriteRenderer : Renderer
         if (_drawMode == SpriteDrawMode.Simple)
         {
             context.Reserve(4, 6);
-            AddQuad(context, r.xMin, r.yMin, r.xMax, r.yMax, uv.X, uv.Y, uv.Z, uv.W, color);
+            AddQuad(context, r.xMin, r.yMin, r.xMax, r.yMax, uv.X, uv.Y, uv.Z, uv.W, color, 0f, 0f, 1f, 1f);
             return;
         }
         float ppu = s.PixelsPerUnit;
@@ -126,19 +128,28 @@ public sealed class SpriteRenderer : Renderer
             {
                 ref var x = ref _xs[i];
                 context.Reserve(4, 6);
-                AddQuad(context, x.P0, y.P0, x.P1, y.P1, x.U0, y.U0, x.U1, y.U1, color);
+                AddQuad(context, x.P0, y.P0, x.P1, y.P1, x.U0, y.U0, x.U1, y.U1, color, r);
             }
         }
     }
 
-    void AddQuad(RenderContext context, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color32 color)
+    // uv0 carries the texture coordinates in xy and the corner's place across the whole drawn rectangle (0..1) in zw.
+    void AddQuad(RenderContext context, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color32 color, in Rect whole)
+    {
+        float iw = whole.width != 0f ? 1f / whole.width : 0f, ih = whole.height != 0f ? 1f / whole.height : 0f;
+        AddQuad(context, x0, y0, x1, y1, u0, v0, u1, v1, color,
+            (x0 - whole.xMin) * iw, (y0 - whole.yMin) * ih, (x1 - whole.xMin) * iw, (y1 - whole.yMin) * ih);
+    }
+
+    void AddQuad(RenderContext context, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color32 color,
+        float s0, float t0, float s1, float t1)
     {
         if (FlipX) { x0 = -x0; x1 = -x1; }
         if (FlipY) { y0 = -y0; y1 = -y1; }
-        int v = context.AddVertex(new Vector2(x0, y0), new Vector2(u0, v0), color);
-        context.AddVertex(new Vector2(x0, y1), new Vector2(u0, v1), color);
-        context.AddVertex(new Vector2(x1, y1), new Vector2(u1, v1), color);
-        context.AddVertex(new Vector2(x1, y0), new Vector2(u1, v0), color);
+        int v = context.AddVertex(new Vector3(x0, y0, 0f), new Vector4(u0, v0, s0, t0), color);
+        context.AddVertex(new Vector3(x0, y1, 0f), new Vector4(u0, v1, s0, t1), color);
+        context.AddVertex(new Vector3(x1, y1, 0f), new Vector4(u1, v1, s1, t1), color);
+        context.AddVertex(new Vector3(x1, y0, 0f), new Vector4(u1, v0, s1, t0), color);
         context.AddQuad(v);
     }
 
