@@ -21,6 +21,7 @@ public static class BootstrapSteps
         WaitFor(static () => SaveManager.I.waitReady),
         WaitFor(static () => OptionsManager.I.waitReady),
         Do(static () => InputManager.I.Init()),
+        Do(static () => InputManager.I.AutoAssignInputType()),
         Do(owner.EnableEventSystem),
         Do(static () => AssetManager.I.Init()),
         Do(static () => TimeManager.I.Init()),
