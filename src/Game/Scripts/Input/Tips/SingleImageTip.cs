@@ -1,0 +1,28 @@
+using Engine.Serialization;
+
+/// <summary>An image tip seen only while its backlight is shown.</summary>
+public class SingleImageTip : BaseImageTip
+{
+    [Stored] protected TipContainer? _tipContainer;
+
+    public TipContainer? tipContainer
+    {
+        get => _tipContainer;
+        internal set => _tipContainer = value;
+    }
+
+    protected override void Awake()
+    {
+        _isActive = true;
+        CaptureLayoutElement();
+        base.Awake();
+    }
+
+    protected override void UpdateInputTypeInternal(InputType type) => SetSprite(_tipContainer!.GetSprite(type));
+
+    public override void Enable(bool isEnabled) => EnableSingle(isEnabled);
+
+    public override void SetActive() => SetSingleActive(true);
+
+    public override void SetPassive() => SetSingleActive(false);
+}
