@@ -17,7 +17,11 @@ public sealed class SingleSpriteRendererTip : BaseSpriteRendererTip
         base.Awake();
     }
 
-    protected override void UpdateInputTypeInternal(InputType type) => SetSprite(_tipContainer!.GetSprite(type));
+    protected override void UpdateInputTypeInternal(InputType type)
+    {
+        if (!_tipContainer) throw new System.InvalidOperationException($"The single tip on \"{Entity.Name}\" has no tip container.");
+        SetSprite(_tipContainer!.GetSprite(type));
+    }
 
     public override void Enable(bool isEnabled) => EnableSingle(isEnabled);
 
