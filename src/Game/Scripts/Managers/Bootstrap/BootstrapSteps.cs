@@ -27,6 +27,7 @@ public static class BootstrapSteps
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
         Do(static () => BiomeManager.I.Init()),
+        Do(static () => MasterMenu.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
     };
 
