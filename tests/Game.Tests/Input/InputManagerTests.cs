@@ -267,4 +267,22 @@ public class InputManagerTests : InputFixture
         }
         Assert.Equal(new[] { "connected PS4 Controller", "leaving PS4 Controller present:True" }, events);
     }
+
+    [Fact]
+    public void The_manager_reports_who_holds_the_keyboard_and_mouse_and_when_any_controller_was_last_used()
+    {
+        Assert.Equal((false, false, 0.0), (Manager.hasKeyboard, Manager.hasMouse, Manager.lastActiveTime));
+        Secondary.SetInputType(InputType.Keyboard, GameInput.Controllers.Keyboard);
+        Assert.Equal((true, false), (Manager.hasKeyboard, Manager.hasMouse));
+        Keys.Press(Key.Space);
+        Host.RunFrame();
+        Assert.Equal(Manager.unscaledTime, Manager.lastActiveTime);
+
+        var joystick = Connect(new SimulatedGamepad("PS4 Controller"));
+        var lines = InputManager.GetJoystickDebugString(joystick).Split('\n');
+        Assert.Equal("PS4 Controller", lines[0].TrimEnd());
+        Assert.Equal(8, lines.Length);
+        Assert.All(lines.Skip(1), l => Assert.StartsWith("    ", l));
+        Assert.EndsWith("GamepadDualShock", lines[^1]);
+    }
 }
