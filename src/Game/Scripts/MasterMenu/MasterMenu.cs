@@ -3,7 +3,7 @@ using Engine.Tweening;
 using VL.Utilities;
 
 /// <summary>
-/// The master menu over every scene. So far it holds what other parts call: showing and hiding (which
+/// The master menu over every scene. So far it holds what the rest of the game calls: showing and hiding (which
 /// pause and restore the game's time scale), the lock that refuses unforced opening, and the state and
 /// lock events. Its tables and popups come with the menu's own screens.
 /// </summary>
