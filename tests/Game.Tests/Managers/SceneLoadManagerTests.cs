@@ -11,6 +11,7 @@ public class SceneLoadManagerTests : HostFixture
 
     public SceneLoadManagerTests()
     {
+        VL.Content.Templates.ManagerTemplates.Register();
         foreach (var name in new[] { SceneName.Bootstrap, SceneName.Master, SceneName.Intro, SceneName.NFL, SceneName.NFR })
             SceneSystem.Register(name.ToString(), _ => new Entity("content"));
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));

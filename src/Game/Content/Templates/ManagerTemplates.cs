@@ -11,6 +11,7 @@ public static class ManagerTemplates
     public static void Register()
     {
         Assets.RegisterTemplate("Prefabs/Managers/AssetManager", static () => new Entity(nameof(AssetManager), typeof(AssetManager)));
+        Assets.RegisterTemplate(InputManagerTemplate.Path, InputManagerTemplate.Build);
         Assets.RegisterTemplate("Prefabs/Managers/ConfigManager", static () =>
         {
             var entity = new Entity(nameof(ConfigManager));

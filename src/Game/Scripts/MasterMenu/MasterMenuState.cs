@@ -1,0 +1,6 @@
+public enum MasterMenuState
+{
+    Open = 0,
+    Closed = 1,
+    SlideDown = 2,
+}
