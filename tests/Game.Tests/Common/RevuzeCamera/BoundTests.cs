@@ -91,4 +91,23 @@ public class BoundTests : HostFixture
         Assert.Equal(common, RevuzeCameraHelper.GetCommonAspectRatio(aspect));
         Assert.Equal(name, RevuzeCameraHelper.GetCommonAspectRatioName(aspect));
     }
+
+    [Fact]
+    public void Morphing_bounds_moves_positions_and_sizes_and_keeps_the_start_aspects()
+    {
+        var start = Defaults.kDefaultBounds;
+        var end = RevuzeCameraBounds.Create(
+            new Bound(new Vector2(2f, 2f), new Vector2(5f, 2f), 2.5f),
+            new Bound(new Vector2(2f, 2f), new Vector2(6f, 3f), 2f),
+            new Bound(new Vector2(2f, 2f), new Vector2(9f, 3f), 3f));
+        var current = start;
+        var tween = Engine.Tweening.Tweens.To(BoundsPlugin.Instance, () => current, v => current = v, end, 1f).SetEase(Engine.Tweening.Ease.Linear);
+        Host.RunFrames(30);
+        Assert.Equal(1f, current.boundGroup.wide.position.X, 1);
+        Assert.Equal((3.555f + 6f) / 2f, current.boundGroup.wide.size.X, 1);
+        Host.RunFrames(40);
+        Assert.False(tween.IsActive && !tween.IsComplete);
+        Assert.Equal(end.boundGroup.ultra.size, current.boundGroup.ultra.size);
+        Assert.Equal(new[] { 1.25f, 1.7775f, 2.3335f }, new[] { current.boundGroup.narrow.aspect, current.boundGroup.wide.aspect, current.boundGroup.ultra.aspect });
+    }
 }

@@ -87,4 +87,27 @@ public class DayPartHandlerTests : HostFixture
         handler.OnDayPartChange(DayPart.Evening);
         Assert.Same(evening, renderer.Sprite);
     }
+
+    [Fact]
+    public void Dune_colours_take_their_day_part_and_return_to_the_authored_set_at_scene_end()
+    {
+        var authored = SandDunesColorData.Create(new Gradient(), new Gradient(), Color.white, Color.white);
+        var evening = SandDunesColorData.Create(new Gradient(), new Gradient(), Color.red, Color.blue);
+        int changes = 0;
+        authored.onChange += () => changes++;
+        var entity = new Entity("Weather");
+        entity.SetActive(false);
+        var handler = entity.AddComponent<DayPartHandler>();
+        handler.subjects = new DayPartHandler.DayPartSubjectList(new BaseDayPartSubject[]
+        {
+            DayPartSandDunesColorData.Create(authored, new DayPartSandDunesColorData.Pair(DayPart.Evening, evening)),
+        });
+        entity.SetActive(true);
+        handler.OnDayPartChange(DayPart.Evening);
+        Assert.Equal(Color.red, authored.lightTint);
+        Assert.Equal(1, changes);
+        EngineObject.DestroyImmediate(entity);
+        Assert.Equal(Color.white, authored.lightTint);
+        Assert.Equal(Color.white, authored.darkTint);
+    }
 }
