@@ -15,6 +15,7 @@ public class WeatherAndFadeContentTests : HostFixture
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
         WeatherTemplates.Register();
+        VL.Content.Art.RenderContent.Register();
     }
 
     static string[] Paths(string folder)
@@ -77,6 +78,17 @@ public class WeatherAndFadeContentTests : HostFixture
             for (var day = new DateTime(year, 1, 1); day.Year == year; day = day.AddDays(1))
                 if (profile!.Contains(day)) days++;
             Assert.InRange(days, 1, 60);
+        }
+    }
+
+    [Fact]
+    public void Every_day_part_sprite_map_has_a_sprite_for_every_day_part()
+    {
+        foreach (var path in Paths("Weather/DayParts"))
+        {
+            var map = Assets.Load<DayPartSpriteMap>(path);
+            Assert.NotNull(map);
+            foreach (var dayPart in Enum.GetValues<DayPart>()) Assert.NotNull(map![dayPart]);
         }
     }
 }

@@ -23,6 +23,7 @@ public static class CameraWeatherScene
 {
     public const string Name = "CameraWeather";
     public const string FadeInPresetPath = "ScriptableObjects/Eclipse/SceneFadeIn";
+    public const string SkySpriteMapPath = "ScriptableObjects/Weather/DayParts/SkySpriteMap";
 
     /// <summary>Nine units high on every screen; 5:4 sees 10 units across, 21:9 sees 21.</summary>
     public static readonly RevuzeCameraBounds Bounds = RevuzeCameraBounds.Create(
@@ -93,9 +94,7 @@ public static class CameraWeatherScene
     static void World()
     {
         var sky = Sprite("Sky", "Weather/SkyDay", new Vector3(0f, 1.2f, 0f), -100, new Vector3(9f, 0.9f, 1f));
-        var map = DayPartSpriteMap.Create(
-            new DayPartSpriteMap.Pair(DayPart.Day, Assets.Load<Sprite>("Weather/SkyDay")!),
-            new DayPartSpriteMap.Pair(DayPart.Evening, Assets.Load<Sprite>("Weather/SkyEvening")!));
+        var map = Assets.Load<DayPartSpriteMap>(SkySpriteMapPath);
         sky.Entity.SetActive(false);
         var skyByDayPart = sky.Entity.AddComponent<DayPartDependentSprite>();
         skyByDayPart.target = sky;
