@@ -22,6 +22,7 @@ public static class GameContent
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
         Templates.ManagerTemplates.Register();
+        Templates.WeatherTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

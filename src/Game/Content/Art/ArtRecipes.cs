@@ -35,6 +35,9 @@ public static class ArtRecipes
         ["Demo/Cloud"] = new() { Shape = ArtShape.Cloud, Width = 192, Height = 96, Primary = Color.white, Secondary = new(0.85f, 0.9f, 0.97f) },
         ["Demo/Panel"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = UiBlue, Secondary = new(0.2f, 0.25f, 0.4f), Accent = new(0.9f, 0.92f, 1f), Border = new Vector4(24f, 24f, 24f, 24f) },
         ["Demo/Tile"] = new() { Shape = ArtShape.Pattern, Width = 64, Height = 64, Primary = new(0.95f, 0.4f, 0.6f), Secondary = new(0.4f, 0.2f, 0.6f) },
+        ["Weather/SkyDay"] = new() { Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = new(0.3f, 0.58f, 0.95f), Secondary = new(0.78f, 0.9f, 1f), PixelsPerUnit = 20f },
+        ["Weather/SkyEvening"] = new() { Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = new(0.22f, 0.16f, 0.42f), Secondary = new(0.98f, 0.55f, 0.32f), PixelsPerUnit = 20f },
+        ["Weather/Moon"] = new() { Shape = ArtShape.Circle, Width = 96, Height = 96, Primary = new(0.95f, 0.93f, 0.8f), Secondary = new(0.85f, 0.83f, 0.7f), Accent = new(0.75f, 0.73f, 0.62f) },
         ["Demo/Porthole"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
     };
 

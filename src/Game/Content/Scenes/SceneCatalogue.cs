@@ -20,5 +20,6 @@ public static class SceneCatalogue
         Scenes.Widgets.WidgetGalleryScene.Register();
         Scenes.Effects.EffectsGalleryScene.Register();
         Scenes.Showcase.RenderShowcaseScene.Register();
+        Scenes.CameraWeather.CameraWeatherScene.Register();
     }
 }

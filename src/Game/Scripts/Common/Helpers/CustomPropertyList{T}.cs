@@ -10,7 +10,13 @@ using Engine.Serialization;
 [Serializable]
 public class CustomPropertyList<T> : CustomPropertyList, IList<T>
 {
-    [Stored] List<T> _list = new();
+    [Stored] List<T> _list;
+
+    public CustomPropertyList() => _list = new List<T>();
+
+    public CustomPropertyList(IEnumerable<T> collection) => _list = new List<T>(collection);
+
+    public CustomPropertyList(int capacity) => _list = new List<T>(capacity);
 
     public virtual T this[int index]
     {
@@ -41,4 +47,22 @@ public class CustomPropertyList<T> : CustomPropertyList, IList<T>
     public virtual IEnumerator<T> GetEnumerator() => _list.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>Removes the first equal element in constant time: the last element takes its place.</summary>
+    public bool RemoveFast(T item)
+    {
+        int index = _list.IndexOf(item);
+        if (index < 0) return false;
+        RemoveFastAt(index);
+        return true;
+    }
+
+    /// <summary>Removes by index in constant time, the last element taking its place; an index outside the list is ignored.</summary>
+    public void RemoveFastAt(int index)
+    {
+        int last = _list.Count - 1;
+        if (index < 0 || index > last) return;
+        _list[index] = _list[last];
+        _list.RemoveAt(last);
+    }
 }

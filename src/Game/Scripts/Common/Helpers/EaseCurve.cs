@@ -50,8 +50,30 @@ public struct EaseCurve
         InOutFlash = 35,
     }
 
+    /// <summary>Linear with a linear curve; shared, so callers that change its curve take <see cref="Default"/> instead.</summary>
+    public static readonly EaseCurve DefaultShared = new(Ease.Linear);
+
     [Stored] Ease _ease;
     [Stored] AnimationCurve? _curve;
+
+    /// <summary>The ease with a new linear curve from (0, 0) to (1, 1).</summary>
+    public EaseCurve(Ease ease)
+    {
+        _ease = ease;
+        _curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    }
+
+    /// <summary>The tween library's ease under the game's number, with a new linear curve.</summary>
+    public EaseCurve(Engine.Tweening.Ease ease) : this(EaseCurveExt.Convert(ease))
+    {
+    }
+
+    /// <summary>Eases along the curve.</summary>
+    public EaseCurve(AnimationCurve curve)
+    {
+        _ease = Ease.Custom;
+        _curve = curve;
+    }
 
     public Ease ease
     {
@@ -66,8 +88,15 @@ public struct EaseCurve
         set => _curve = value;
     }
 
-    /// <summary>A new value on each call: Linear with its own linear curve from (0, 0) to (1, 1).</summary>
-    public static EaseCurve Default => new() { _ease = Ease.Linear, _curve = AnimationCurve.Linear(0f, 0f, 1f, 1f) };
+    /// <summary>A new value on each call: a copy of <see cref="DefaultShared"/> with a curve of its own.</summary>
+    public static EaseCurve Default => DefaultShared.Clone();
+
+    /// <summary>The same ease with a copy of the curve, so changing one leaves the other.</summary>
+    public readonly EaseCurve Clone()
+    {
+        if (_curve == null) throw new InvalidOperationException("An ease curve without a curve cannot be cloned.");
+        return new EaseCurve { _ease = _ease, _curve = _curve.Clone() };
+    }
 
     /// <summary>True when the curve holds at least one key.</summary>
     public readonly bool hasCurve => _curve != null && _curve.length > 0;

@@ -18,9 +18,17 @@ public static class EaseCurveExt
         return sequence;
     }
 
-    static Engine.Tweening.Ease Convert(EaseCurve.Ease ease)
+    /// <summary>The standard eases keep their number; anything else is the library's unset ease.</summary>
+    public static Engine.Tweening.Ease Convert(EaseCurve.Ease ease)
     {
         int number = (int)ease;
         return number >= 1 && number <= 35 ? (Engine.Tweening.Ease)number : Engine.Tweening.Ease.Unset;
+    }
+
+    /// <summary>The standard eases keep their number; the library's own values beyond them are Custom.</summary>
+    public static EaseCurve.Ease Convert(Engine.Tweening.Ease ease)
+    {
+        int number = (int)ease;
+        return number >= 1 && number <= 35 ? (EaseCurve.Ease)number : EaseCurve.Ease.Custom;
     }
 }

@@ -1,0 +1,8 @@
+using System;
+
+namespace RevuzeCameraInternal;
+
+[Serializable]
+public class BoundList : CustomPropertyArray<Bound>
+{
+}

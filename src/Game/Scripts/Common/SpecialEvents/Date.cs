@@ -1,0 +1,42 @@
+using System;
+using Engine.Serialization;
+
+namespace SpecialEventInternal;
+
+/// <summary>
+/// A calendar day. With <see cref="useYear"/> the year is absolute; without it the year is an offset
+/// from the current year, so the date repeats every year.
+/// </summary>
+[Serializable]
+public struct Date
+{
+    public int day;
+    public int month;
+    public int year;
+    [Stored] bool _useYear;
+
+    public Date(bool useYear)
+    {
+        day = 1;
+        month = 1;
+        year = useYear ? thisYear : 0;
+        _useYear = useYear;
+    }
+
+    public Date(int day, int month, int year, bool useYear)
+    {
+        this.day = day;
+        this.month = month;
+        this.year = year;
+        _useYear = useYear;
+    }
+
+    public readonly bool useYear => _useYear;
+
+    /// <summary>Midnight of the day in its resolved year; an impossible day fails with the calendar's argument error.</summary>
+    public readonly DateTime dateTime => new(_useYear ? year : thisYear + year, month, day);
+
+    public readonly Date nextYear => new(day, month, year + 1, _useYear);
+
+    public static int thisYear => DateTime.Today.Year;
+}

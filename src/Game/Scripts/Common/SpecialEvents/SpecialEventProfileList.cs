@@ -1,0 +1,8 @@
+using System;
+
+namespace SpecialEventInternal;
+
+[Serializable]
+public class SpecialEventProfileList : CustomPropertyList<SpecialEventProfile?>
+{
+}

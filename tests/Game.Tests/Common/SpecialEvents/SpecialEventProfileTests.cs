@@ -1,0 +1,54 @@
+using System;
+using SpecialEventInternal;
+
+namespace Game.Tests.Common.SpecialEvents;
+
+public class SpecialEventProfileTests : HostFixture
+{
+    static DateRange Yearly(int startDay, int startMonth, int endDay, int endMonth) =>
+        new(new Date(startDay, startMonth, 0, false), new Date(endDay, endMonth, 0, false));
+
+    static DateTime ThisYear(int month, int day) => new(DateTime.Today.Year, month, day);
+
+    [Theory]
+    [InlineData(12, 24, true)]
+    [InlineData(1, 5, true)]
+    [InlineData(12, 20, true)]
+    [InlineData(1, 10, true)]
+    [InlineData(1, 11, false)]
+    [InlineData(12, 19, false)]
+    [InlineData(6, 1, false)]
+    public void A_yearly_range_across_new_year_holds_both_its_ends(int month, int day, bool inside)
+        => Assert.Equal(inside, Yearly(20, 12, 10, 1).Contains(ThisYear(month, day)));
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 2, false)]
+    [InlineData(12, 31, false)]
+    public void The_default_range_holds_only_the_first_of_january(int month, int day, bool inside)
+        => Assert.Equal(inside, new DateRange(false).Contains(ThisYear(month, day)));
+
+    [Fact]
+    public void A_precise_range_matches_only_in_its_own_year()
+    {
+        var profile = SpecialEventProfile.Create(Yearly(1, 3, 2, 3), new DateRange(new Date(10, 7, 2031, true), new Date(20, 7, 2031, true)));
+        Assert.True(profile.Contains(new DateTime(2031, 7, 15)));
+        Assert.False(profile.Contains(new DateTime(2032, 7, 15)));
+        Assert.True(profile.Contains(ThisYear(3, 2)));
+    }
+
+    [Fact]
+    public void An_impossible_day_fails_with_the_calendar_error()
+        => Assert.ThrowsAny<ArgumentException>(() => new Date(31, 4, 0, false).dateTime);
+
+    [Fact]
+    public void The_answer_is_worked_out_once_per_load()
+    {
+        var everyDay = SpecialEventProfile.Create(Yearly(1, 1, 31, 12));
+        Assert.True(everyDay.isActive);
+        Assert.True(everyDay.isActive);
+        var today = DateTime.Today;
+        var notToday = new Date(today.Day, today.Month, today.Year - 1, true);
+        Assert.False(SpecialEventProfile.Create(new DateRange(notToday, notToday)).isActive);
+    }
+}
