@@ -195,6 +195,24 @@ public class ItemServerTests : ItemFixture
     }
 
     [Fact]
+    public void A_special_event_car_or_look_is_offered_only_while_its_event_runs_and_sorts_first()
+    {
+        var today = System.DateTime.Today;
+        var yesterday = today.AddDays(-1);
+        var now = new SpecialEventInternal.DateRange(new(today.Day, today.Month, today.Year, true), new(today.Day, today.Month, today.Year, true));
+        var past = new SpecialEventInternal.DateRange(new(yesterday.Day, yesterday.Month, yesterday.Year, true), new(yesterday.Day, yesterday.Month, yesterday.Year, true));
+
+        var running = new GearSpecialEventItemPreset { specialEvent = SpecialEventProfile.Create(now) };
+        var over = new LookSpecialEventItemPreset { specialEvent = SpecialEventProfile.Create(past) };
+        var none = new GearSpecialEventItemPreset();
+        Assert.True(running.isActive);
+        Assert.False(over.isActive);
+        Assert.False(none.isActive);
+        Assert.Equal(ShopItemPreset.kDefaultSpecialEventOrder, new GearItem(running).order);
+        Assert.Equal(ShopItemPreset.kDefaultSpecialEventOrder, new LookItem(over).order);
+    }
+
+    [Fact]
     public void A_tool_preset_that_says_use_makes_a_tool_that_cannot_be_bought_yet()
     {
         var preset = Engine.Serialization.Json.FromJson<ToolItemPreset>("{\"_id\":5,\"_state\":2}");
