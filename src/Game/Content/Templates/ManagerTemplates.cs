@@ -19,5 +19,6 @@ public static class ManagerTemplates
             if (profile != null) manager.profile = profile;
             return entity;
         });
+        ServiceTemplates.Register();
     }
 }

@@ -20,6 +20,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
     /// </summary>
     static readonly Action[] kDestroyOrder =
     {
+        LocalizationManager.Destroy,
         TimeManager.Destroy,
         BiomeManager.Destroy,
         SceneLoadManager.Destroy,

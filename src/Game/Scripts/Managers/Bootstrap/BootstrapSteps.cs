@@ -20,6 +20,7 @@ public static class BootstrapSteps
         Do(static () => StorageManager.I.Init()),
         WaitFor(static () => SaveManager.I.waitReady),
         WaitFor(static () => OptionsManager.I.waitReady),
+        Do(static () => LocalizationManager.I.Init()),
         Do(static () => InputManager.I.Init()),
         Do(owner.EnableEventSystem),
         Do(static () => AssetManager.I.Init()),
