@@ -27,6 +27,10 @@ public static class BootstrapSteps
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
         Do(static () => BiomeManager.I.Init()),
+        Do(static () => CarManager.I.Init()),
+        Do(static () => CoopManager.I.Init()),
+        Do(static () => ZorManager.I.Init()),
+        Do(static () => NotificationManager.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
     };
 
