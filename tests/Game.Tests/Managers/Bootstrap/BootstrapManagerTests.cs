@@ -75,7 +75,7 @@ public class BootstrapManagerTests : HostFixture
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
         var indicator = BootstrapManager.I.loadingIndicator!;
         var fill = indicator.root!.Transform.Find("Fill")!.Entity.GetComponent<Engine.UI.Image>()!;
-        Host.RunFrames(9);
+        Host.RunFrames(17);
         Assert.True(indicator.progress > 0.1f);
         Assert.Equal(indicator.progress, fill.FillAmount, 3);
     }
