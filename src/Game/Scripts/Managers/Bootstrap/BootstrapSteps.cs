@@ -31,6 +31,7 @@ public static class BootstrapSteps
         Do(static () => CoopManager.I.Init()),
         Do(static () => ZorManager.I.Init()),
         Do(static () => NotificationManager.I.Init()),
+        Do(static () => GameUIAudioReceiver.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
     };
 
