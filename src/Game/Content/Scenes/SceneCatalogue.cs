@@ -19,5 +19,6 @@ public static class SceneCatalogue
         Scenes.Gallery.UIGalleryScene.Register();
         Scenes.Widgets.WidgetGalleryScene.Register();
         Scenes.Effects.EffectsGalleryScene.Register();
+        Scenes.Dialogues.DialogueShowcaseScene.Register();
     }
 }
