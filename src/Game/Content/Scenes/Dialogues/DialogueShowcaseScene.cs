@@ -22,6 +22,8 @@ public static class DialogueShowcaseScene
     public const string ShowSkipHintPath = "ScriptableObjects/Dialogues/Showcase/ShowSkipHint";
     public const string OwlTurnsPath = "ScriptableObjects/Dialogues/Showcase/OwlTurns";
     public const string FinishedPath = "ScriptableObjects/Dialogues/Showcase/Finished";
+    public const string kTitleLocalizationKey = "Showcase_Title";
+    public const string kHintLocalizationKey = "Showcase_Hint";
 
     static readonly Color Sky = new(0.7f, 0.8f, 1f, 1f);
     static readonly Color Bubble = new(0.98f, 0.96f, 0.9f, 1f);
@@ -39,8 +41,8 @@ public static class DialogueShowcaseScene
         var ruz = Character("Ruz", "Sprites/Characters/Ruz", -3f);
         var owl = Character("Owl", "Sprites/Characters/Owl", 3f);
 
-        canvas.Label("Title", "", 30).Anchor(0.5f, 1f).At(0f, -40f).Size(1200f, 44f).Add<Localizable>(l => l.Refresh("Showcase_Title"));
-        canvas.Label("Hint", "", 18).Anchor(0.5f, 0f).At(0f, 30f).Size(1200f, 30f).Add<Localizable>(l => l.Refresh("Showcase_Hint"));
+        canvas.Label("Title", "", 30).Anchor(0.5f, 1f).At(0f, -40f).Size(1200f, 44f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        canvas.Label("Hint", "", 18).Anchor(0.5f, 0f).At(0f, 30f).Size(1200f, 30f).Add<Localizable>(l => l.Refresh(kHintLocalizationKey));
 
         var ruzSpeaker = Speak(ruz, SpeakerName.Ruz, BubbleFor(canvas, "Ruz Bubble", rounded, ruz.Transform));
         var owlSpeaker = Speak(owl, SpeakerName.Owl, BubbleFor(canvas, "Owl Bubble", rounded, owl.Transform));
@@ -64,6 +66,24 @@ public static class DialogueShowcaseScene
         return speaker;
     }
 
+    /// <summary>
+    /// The bubbles' show and hide: "IsShowing" fades the bubble in, "IsHiding" fades it out, and the end
+    /// of "Hide" is the hidden look an immediate hide jumps to.
+    /// </summary>
+    static Engine.Animation.AnimatorController BubbleAnimator()
+    {
+        const float fade = 0.15f;
+        var hidden = Engine.Animation.AnimationClip.Create("Bubble Hidden", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Constant(0f, fade, 0f));
+        var show = Engine.Animation.AnimationClip.Create("Bubble Show", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, 0f, fade, 1f));
+        var hide = Engine.Animation.AnimationClip.Create("Bubble Hide", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, 1f, fade, 0f));
+        return Engine.Kit.AnimatorGraph.Create("Speech Bubble")
+            .Trigger("IsShowing").Trigger("IsHiding")
+            .State("Hidden", hidden).State("Show", show).State("Hide", hide)
+            .FromAny("Show", "IsShowing")
+            .On("Show", "Hide", "IsHiding")
+            .Build();
+    }
+
     /// <summary>A bubble with a downward arrow that follows <paramref name="owner"/> and stays on screen, with a skip hint in its corner.</summary>
     static SimpleTextSpeechBubble BubbleFor(UiNode canvas, string name, Sprite rounded, Transform owner)
     {
@@ -81,6 +101,8 @@ public static class DialogueShowcaseScene
         _ = text;
         _ = tip;
 
+        root.Entity.AddComponent<CanvasGroup>();
+        root.Entity.AddComponent<Engine.Animation.Animator>().Controller = BubbleAnimator();
         var bubble = root.Entity.AddComponent<SimpleTextSpeechBubble>();
         bubble.localizableTarget = richText;
         bubble.tip = singleTip;
