@@ -30,6 +30,9 @@ public abstract class BaseSpeechBubblePositioner : Behaviour
         set => _rootCamera = value;
     }
 
+    /// <summary>Whether <see cref="Init"/> has run; overrides test it so their own set-up also runs once.</summary>
+    protected bool isInited => _isInited;
+
     public abstract void UpdatePosition();
 
     public virtual void Init()

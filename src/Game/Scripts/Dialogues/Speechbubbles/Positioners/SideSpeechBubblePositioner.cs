@@ -57,6 +57,7 @@ public class SideSpeechBubblePositioner : BaseSpeechBubblePositioner
 
     public override void Init()
     {
+        if (isInited) return;
         base.Init();
         _defaultArrowPosition = _arrowPosition;
         foreach (var arrow in new[] { _upArrow, _downArrow, _leftArrow, _rightArrow })
