@@ -66,4 +66,36 @@ public class UIAudioTests : HostFixture
             previous = next;
         }
     }
+
+    [Fact]
+    public void A_toggle_plays_its_on_sound_with_the_on_settings_and_its_off_sound_with_the_off_settings()
+    {
+        var receiver = GameUIAudioReceiver.I;
+        var off = AudioClip.Create("off", 44100, 1, 44100);
+        var e = new Entity("Toggle", typeof(Engine.UI.RectTransform));
+        e.SetActive(false);
+        var toggle = e.AddComponent<Engine.UI.Controls.Toggle>();
+        var player = e.AddComponent<ToggleAudioPlayer>();
+        player.onAudio = _clip;
+        player.offAudio = off;
+        player.SetSettings(new UIAudioSettings(0.8f, 1.2f), new UIAudioSettings(0.3f, 0.9f));
+        e.SetActive(true);
+        toggle.IsOn = true;
+        toggle.IsOn = false;
+        var playing = receiver.server.sources;
+        Assert.Contains(playing, s => s.IsPlaying && s.Clip == _clip && s.Volume == 0.8f && s.Pitch == 1.2f);
+        Assert.Contains(playing, s => s.IsPlaying && s.Clip == off && s.Volume == 0.3f && s.Pitch == 0.9f);
+    }
+
+    [Fact]
+    public void A_random_preset_with_default_ranges_plays_at_full_volume_and_normal_pitch()
+    {
+        var preset = Engine.Resources.DataAsset.CreateInstance<RandomParamsAudioClipPreset>();
+        preset.Set(_clip, new FloatRange(1f, 1f), new FloatRange(1f, 1f));
+        var server = new UIAudioServer();
+        server.Init(1, null, new Entity("Pool"));
+        server.Play(preset);
+        Assert.Equal((1f, 1f), (server.sources[0].Volume, server.sources[0].Pitch));
+        Assert.Null(Engine.Resources.DataAsset.CreateInstance<RandomAudioClipPreset>().clip);
+    }
 }
