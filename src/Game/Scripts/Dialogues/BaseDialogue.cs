@@ -36,7 +36,8 @@ public abstract class BaseDialogue : DataAsset
 
     public bool isIndependentUpdate { get => _isIndependentUpdate; set => _isIndependentUpdate = value; }
 
-    public IReadOnlyCollection<SpeakerName> speakers => _speakers;
+    /// <summary>The speakers of the phrases; the set itself (not a copy), so walking it allocates nothing. Do not change it.</summary>
+    public HashSet<SpeakerName> speakers => _speakers;
 
     protected override void OnEnable() => RebuildSpeakers();
 

@@ -14,7 +14,7 @@ public abstract partial class BaseDialoguePlayer
                 continue;
             }
             float startDelay = _dialogue ? _dialogue!.startDelay : 0f;
-            if (startDelay > 0f && !_isCanceled) yield return WaitFor(startDelay);
+            if (startDelay > 0f && !_isCanceled) yield return Timer(startDelay);
             while (_isPlaying)
             {
                 // Next phrase; past the last one the dialogue is over.
@@ -40,7 +40,7 @@ public abstract partial class BaseDialoguePlayer
                 while (!_isCanceled && !AreAwaitsReady(phrase)) yield return null;
                 if (_isCanceled) break;
 
-                if (phrase.showDelay > 0f) yield return WaitFor(phrase.showDelay);
+                if (phrase.showDelay > 0f) yield return Timer(phrase.showDelay);
                 if (_isCanceled) break;
 
                 _speaker!.Say(phrase.localizationKey, phrase.withAnimation, phrase.audioClip);
@@ -49,7 +49,7 @@ public abstract partial class BaseDialoguePlayer
                 float autoSkip = MathF.Max(_dialogue!.autoSkipTime, phrase.autoSkipTime);
                 _isAutoSkippablePhrase = autoSkip > 0f;
                 float unlock = _isAutoSkippablePhrase ? autoSkip : phrase.unlockSkipDelay;
-                if (unlock > 0f) yield return WaitFor(unlock);
+                if (unlock > 0f) yield return Timer(unlock);
                 if (_isCanceled) break;
 
                 if (!_ignoreUnlockSkip)
@@ -106,7 +106,43 @@ public abstract partial class BaseDialoguePlayer
         return true;
     }
 
-    /// <summary>Waits <paramref name="seconds"/> on the dialogue's clock; ends early once the player stops or the dialogue is cancelled.</summary>
+    /// <summary>The routine's one timer, restarted for every wait, so a playing dialogue allocates nothing per phrase.</summary>
+    PhraseTimer Timer(float seconds)
+    {
+        _timer ??= new PhraseTimer(this);
+        _timer.Start(seconds, _dialogue && _dialogue!.isIndependentUpdate);
+        return _timer;
+    }
+
+    /// <summary>
+    /// Counts a wait down on the dialogue's clock, one frame delta per poll from the next frame on; ends
+    /// early once the player stops or the dialogue is cancelled.
+    /// </summary>
+    sealed class PhraseTimer : Engine.Routines.CustomWait
+    {
+        readonly BaseDialoguePlayer _owner;
+        float _remaining;
+        bool _unscaled;
+
+        public PhraseTimer(BaseDialoguePlayer owner) => _owner = owner;
+
+        public void Start(float seconds, bool unscaled)
+        {
+            _remaining = seconds;
+            _unscaled = unscaled;
+        }
+
+        public override bool KeepWaiting
+        {
+            get
+            {
+                _remaining -= _unscaled ? Time.UnscaledDeltaTime : Time.FrameDeltaTime;
+                return _remaining > 0f && _owner._isPlaying && !_owner._isCanceled;
+            }
+        }
+    }
+
+    /// <summary>Waits <paramref name="seconds"/> on the dialogue's clock for a delayed event; ends early once the player stops or the dialogue is cancelled.</summary>
     IEnumerator WaitFor(float seconds)
     {
         bool unscaled = _dialogue && _dialogue!.isIndependentUpdate;

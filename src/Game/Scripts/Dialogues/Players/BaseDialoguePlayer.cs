@@ -42,6 +42,7 @@ public abstract partial class BaseDialoguePlayer : Behaviour
     Dictionary<SpeakerName, Speaker>? _speakers;
     Dictionary<BaseDialogueEvent, EventList>? _events;
     Action<InputType>? _onInputTypeChanged;
+    PhraseTimer? _timer;
 
     public bool isPlaying => _isPlaying;
 
