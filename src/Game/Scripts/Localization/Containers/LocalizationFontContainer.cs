@@ -26,6 +26,14 @@ public class LocalizationFontContainer : AutoKeyValueContainer<Language, Font?, 
 
     protected override IList<Data> items => _items;
 
+    /// <summary>Replaces the default and the entries (containers made in code) and rebuilds the map.</summary>
+    public void Set(Font? defaultFont, params Data[] entries)
+    {
+        _defaultFont = defaultFont;
+        _items = new List<Data>(entries);
+        Populate();
+    }
+
     public new Font? this[Language language]
     {
         get
