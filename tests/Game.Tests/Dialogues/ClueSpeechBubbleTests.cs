@@ -15,6 +15,7 @@ public class ClueSpeechBubbleTests : HostFixture
     [InlineData(InputType.Keyboard, true)]
     public void A_click_hides_the_clue_once_unless_a_gamepad_is_the_input(InputType type, bool hides)
     {
+        Game.Tests.Managers.InputReady.Prepare();
         SceneSystem.Register("Clue", _ => { });
         SceneSystem.LoadScene("Clue");
         Host.RunFrame();

@@ -27,7 +27,7 @@ public abstract class DialogueFixture : SaveFixture
     protected DialogueFixture()
     {
         Application.SystemLanguage = "English";
-        VL.Content.Templates.ServiceTemplates.Register();
+        Game.Tests.Managers.InputReady.Prepare();
         LocalizationTables.Put(("T", Table));
         SceneSystem.Register("Dialogue", _ => { });
         SceneSystem.LoadScene("Dialogue");

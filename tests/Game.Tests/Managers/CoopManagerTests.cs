@@ -15,6 +15,7 @@ public class CoopManagerTests : SaveFixture
 
     public CoopManagerTests()
     {
+        InputReady.Prepare();
         SceneSystem.Register("Empty", _ => { });
         SceneSystem.LoadScene("Empty");
         Host.RunFrame();
