@@ -166,12 +166,15 @@ public class DialoguePlayerTests : DialogueFixture
     [Fact]
     public void While_the_master_menu_is_open_no_line_advances_and_the_lock_lifts_at_the_end_of_the_closing_frame()
     {
-        Player.Play(MakeDialogue(0.5f, new Phrase("Hello", SpeakerName.Ruz), new Phrase("Bye", SpeakerName.Owl)));
+        // On unscaled time the line's time runs out while the open menu pauses the game.
+        var dialogue = MakeDialogue(0.5f, new Phrase("Hello", SpeakerName.Ruz), new Phrase("Bye", SpeakerName.Owl));
+        dialogue.isIndependentUpdate = true;
+        Player.Play(dialogue);
         Host.RunFrames(2);
-        FrameCall.Run(Host, () => MasterMenu.I.SetState(MasterMenuState.Open));
+        FrameCall.Run(Host, () => MasterMenu.I.Show(MasterMenuResetMode.Auto, 0f, false));
         Host.RunFrames(120);
         Assert.Equal("Hello!", Shown(Ruz));
-        FrameCall.Run(Host, () => MasterMenu.I.SetState(MasterMenuState.Closed));
+        FrameCall.Run(Host, () => MasterMenu.I.Hide(0f, false));
         Host.RunFrames(2);
         Assert.Equal("Bye.", Shown(Owl));
     }

@@ -13,13 +13,13 @@ public class UsualDialoguePlayer : BaseDialoguePlayer
     {
         base.Subscribe();
         _onMenuStateChanged = OnMenuStateChanged;
-        MasterMenu.I.onStateChanged += _onMenuStateChanged;
+        MasterMenu.onStateChanged += _onMenuStateChanged;
     }
 
     protected override void Unsubscribe()
     {
         base.Unsubscribe();
-        if (!MasterMenu.isDestroyed && _onMenuStateChanged != null) MasterMenu.I.onStateChanged -= _onMenuStateChanged;
+        if (_onMenuStateChanged != null) MasterMenu.onStateChanged -= _onMenuStateChanged;
     }
 
     void OnMenuStateChanged(MasterMenuState state)
