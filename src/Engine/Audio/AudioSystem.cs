@@ -33,6 +33,9 @@ public static class AudioSystem
         if (_installed) return;
         _installed = true;
         GameHost.AddService(_service);
+        // A service joining a running host is not reset by it, so the clip loader the reset registers
+        // would be missing until the next host: register it now.
+        Assets.RegisterLoader(AudioPlaceholders.Load);
     }
 
     public static IAudioDevice Device => _device;

@@ -125,13 +125,16 @@ public static class Assets
 
     static DataAsset? LoadDataAsset(string path, Type type, string json)
     {
-        if (type.IsAbstract)
-        {
-            Log.Error($"Data asset '{path}' cannot be read as abstract type {type.Name}.");
-            return null;
-        }
         try
         {
+            // A file read through a base type (a dialogue held as its base class) names its concrete
+            // type with the same registered tag that polymorphic fields use.
+            type = TaggedType(json, type);
+            if (type.IsAbstract)
+            {
+                Log.Error($"Data asset '{path}' cannot be read as abstract type {type.Name}.");
+                return null;
+            }
             var asset = (DataAsset)Activator.CreateInstance(type, nonPublic: true)!;
             Json.FromJsonOverwrite(json, asset);
             var problem = asset.Validate();
@@ -149,6 +152,16 @@ public static class Assets
             Log.Error($"Data asset '{path}' could not be read: {e.Message}");
             return null;
         }
+    }
+
+    static Type TaggedType(string json, Type declared)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        if (root.ValueKind != System.Text.Json.JsonValueKind.Object || !root.TryGetProperty(StoredTypes.TagMember, out var tag)) return declared;
+        if (tag.ValueKind != System.Text.Json.JsonValueKind.String)
+            throw new ArgumentException($"The type tag must be a string, not a JSON {tag.ValueKind}.");
+        return StoredTypes.Resolve(tag.GetString()!, declared);
     }
 
     /// <summary>The text of a content file at path + extension, or null.</summary>

@@ -28,6 +28,22 @@ public class AssetsTests : HostFixture
         protected internal override string? Validate() => laps > 0 ? null : $"laps must be positive, not {laps}";
     }
 
+    public abstract class Shape : DataAsset
+    {
+        public float size;
+    }
+
+    [Serializable]
+    public sealed class Square : Shape
+    {
+        public float corner;
+    }
+
+    public sealed class Holder : DataAsset
+    {
+        public Shape? shape;
+    }
+
     public AssetsTests()
     {
         Directory.CreateDirectory(Path.Combine(_root, "ScriptableObjects"));
@@ -66,6 +82,29 @@ public class AssetsTests : HostFixture
         var json = Json.ToJson(child);
         Assert.Contains("\"fallback\":\"ScriptableObjects/Base\"", json);
         Assert.Contains("\"marker\":\"Prefabs/Marker\"", json);
+    }
+
+    [Fact]
+    public void A_file_read_through_its_base_type_is_made_as_the_registered_type_it_names()
+    {
+        StoredTypes.Register(typeof(Square));
+        try
+        {
+            WriteFile("ScriptableObjects/Square.json", "{\"$type\": \"" + StoredTypes.TagOf(typeof(Square)) + "\", \"size\": 2, \"corner\": 0.5}");
+            WriteFile("ScriptableObjects/Holder.json", "{\"shape\": \"ScriptableObjects/Square\"}");
+            var square = Assert.IsType<Square>(Assets.Load<Holder>("ScriptableObjects/Holder")!.shape);
+            Assert.Equal((2f, 0.5f), (square.size, square.corner));
+
+            WriteFile("ScriptableObjects/Untagged.json", "{\"size\": 2}");
+            WriteFile("ScriptableObjects/Stranger.json", "{\"$type\": \"System.IO.File\"}");
+            Assert.Null(Assets.Load<Shape>("ScriptableObjects/Untagged"));
+            Assert.Null(Assets.Load<Shape>("ScriptableObjects/Stranger"));
+            Assert.Equal(2, Logged.Count(LogLevel.Error));
+        }
+        finally
+        {
+            StoredTypes.Unregister(typeof(Square));
+        }
     }
 
     [Fact]

@@ -21,5 +21,6 @@ public static class SceneCatalogue
         Scenes.Effects.EffectsGalleryScene.Register();
         Scenes.Showcase.RenderShowcaseScene.Register();
         Scenes.CameraWeather.CameraWeatherScene.Register();
+        Scenes.Dialogues.DialogueShowcaseScene.Register();
     }
 }

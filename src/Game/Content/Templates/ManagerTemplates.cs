@@ -21,5 +21,6 @@ public static class ManagerTemplates
             return entity;
         });
         TravelBookTemplates.Register();
+        ServiceTemplates.Register();
     }
 }

@@ -40,4 +40,12 @@ public sealed class BiomeManager : HostAutoSingleton<BiomeManager, HostBaseSingl
     public SceneName raceSceneName => BiomeHelper.TryGetRaceSceneName(biomeName, out var s) ? s : s;
 
     public SceneName bossRaceSceneName => BiomeHelper.TryGetBossRaceSceneName(biomeName, out var s) ? s : s;
+
+    // The biome lives in the active slot and is read on every access, so nothing is subscribed; the
+    // set-up only makes sure the save manager exists before the first read.
+    protected override void InitInternal()
+    {
+        base.InitInternal();
+        _ = SaveManager.I;
+    }
 }

@@ -20,11 +20,19 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
     /// </summary>
     static readonly Action[] kDestroyOrder =
     {
+        LocalizationManager.Destroy,
         MasterMenu.Destroy,
         TimeManager.Destroy,
         BiomeManager.Destroy,
         SceneLoadManager.Destroy,
+        VL.Items.ItemManager.Destroy,
+        CarManager.Destroy,
+        CoopManager.Destroy,
+        ZorManager.Destroy,
         InputManager.Destroy,
+        NotificationManager.Destroy,
+        TravelBook.TravelBookManager.Destroy,
+        PostcardManager.Destroy,
         OptionsManager.Destroy,
         SaveManager.Destroy,
         StorageManager.Destroy,

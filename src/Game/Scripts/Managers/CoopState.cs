@@ -1,4 +1,4 @@
-/// <summary>Who steers the heroine's actions: one player alone, or in co-op the first or the second player.</summary>
+/// <summary>One player, or co-op with the first or the second player steering the heroine's actions.</summary>
 public enum CoopState
 {
     Single = 0,

@@ -16,6 +16,9 @@ public class WeatherAndFadeContentTests : HostFixture
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
         WeatherTemplates.Register();
         VL.Content.Art.RenderContent.Register();
+        // The sprite loader joins only at a host's reset once rendering is installed; register it here so
+        // the maps' sprites resolve whatever ran before.
+        Assets.RegisterLoader<Engine.Rendering.Sprites.Sprite>(VL.Content.Art.PlaceholderArt.Create);
     }
 
     static string[] Paths(string folder)

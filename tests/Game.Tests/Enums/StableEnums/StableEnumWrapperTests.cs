@@ -22,7 +22,7 @@ public class StableEnumWrapperTests
     [Fact]
     public void Every_declared_wrapper_is_a_public_serialisable_class_with_a_parameterless_constructor()
     {
-        Assert.Equal(59, Wrappers.Length);
+        Assert.Equal(60, Wrappers.Length);
         foreach (var wrapper in Wrappers)
         {
             Assert.True(wrapper.IsPublic || wrapper.IsNestedPublic, wrapper.FullName);

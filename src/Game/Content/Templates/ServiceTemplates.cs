@@ -1,0 +1,32 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Resources;
+
+namespace VL.Content.Templates;
+
+/// <summary>The templates of the text, notification and interface-sound services.</summary>
+public static class ServiceTemplates
+{
+    /// <summary>The interface click; a file at this path replaces the generated placeholder.</summary>
+    public const string kClickClipPath = "Audio/UI/Click";
+
+    /// <summary>Placeholder sounds of the services, until real files exist at their paths.</summary>
+    static readonly (string path, AudioClipRecipe recipe)[] kSounds =
+    {
+        (kClickClipPath, AudioClipRecipe.Tone(1400f, 0.035f, 0.35f, AudioWaveform.Square)),
+        ("Audio/Dialogues/Talk", AudioClipRecipe.Chirp(520f, 760f, 0.12f, 0.3f, AudioWaveform.Triangle)),
+    };
+
+    public static void Register()
+    {
+        foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
+        Assets.RegisterTemplate("Prefabs/Managers/LocalizationManager", static () => new Entity(nameof(LocalizationManager), typeof(LocalizationManager)));
+        Assets.RegisterTemplate("Prefabs/Managers/GameUIAudioReceiver", static () =>
+        {
+            var entity = new Entity(nameof(GameUIAudioReceiver));
+            var receiver = entity.AddComponent<GameUIAudioReceiver>();
+            receiver.clickClip = Assets.Load<AudioClip>(kClickClipPath);
+            return entity;
+        });
+    }
+}

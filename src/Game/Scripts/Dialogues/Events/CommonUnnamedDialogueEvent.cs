@@ -1,0 +1,7 @@
+using System;
+
+/// <summary>An unnamed event shared across scenes.</summary>
+[Serializable]
+public class CommonUnnamedDialogueEvent : UnnamedDialogueEvent
+{
+}

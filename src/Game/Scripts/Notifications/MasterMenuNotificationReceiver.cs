@@ -1,0 +1,4 @@
+/// <summary>The banner of the master menu.</summary>
+public class MasterMenuNotificationReceiver : AutoSubscribeNotificationReceiver
+{
+}

@@ -1,0 +1,118 @@
+using System;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Tests.Save;
+
+namespace Game.Tests.Localization;
+
+/// <summary>What the localizable components write into their texts, and when.</summary>
+public class LocalizablesTests : SaveFixture
+{
+    const string Table = "Key,Description,Reserved,English,Ukrainian\nA,,,en A,uk A\nB,,,en B,uk B\nK1,,,one,один\nF,,,{0} and {1},{0} і {1}\n";
+
+    public LocalizablesTests()
+    {
+        Application.SystemLanguage = "English";
+        VL.Content.Templates.ServiceTemplates.Register();
+        LocalizationTables.Put(("T", Table));
+        SceneSystem.Register("Empty", _ => { });
+        SceneSystem.LoadScene("Empty");
+    }
+
+    public override void Dispose()
+    {
+        Application.SystemLanguage = null!;
+        base.Dispose();
+    }
+
+    static (Text text, T localizable, Func<int> refreshes) Make<T>(Action<T>? before = null) where T : BaseLocalizable
+    {
+        var e = new Entity("Label", typeof(RectTransform));
+        e.SetActive(false);
+        var text = e.AddComponent<Text>();
+        var localizable = e.AddComponent<T>();
+        before?.Invoke(localizable);
+        e.SetActive(true);
+        int count = 0;
+        localizable.onRefresh += () => count++;
+        return (text, localizable, () => count);
+    }
+
+    [Fact]
+    public void A_key_is_written_once_per_new_key_and_again_on_a_language_change()
+    {
+        LocalizationManager.I.Init();
+        var (text, localizable, refreshes) = Make<Localizable>();
+        localizable.Refresh("A");
+        Assert.Equal(("en A", 1), (text.Content, refreshes()));
+        text.Content = "touched";
+        localizable.Refresh("A");
+        Assert.Equal(("touched", 1), (text.Content, refreshes()));
+        localizable.Refresh("B");
+        Assert.Equal(("en B", 2), (text.Content, refreshes()));
+        LocalizationManager.I.currentLanguage = Language.Ukrainian;
+        Assert.Equal("uk B", text.Content);
+        localizable.Refresh("Missing");
+        Assert.Equal(("uk B", 3), (text.Content, refreshes()));
+    }
+
+    [Fact]
+    public void A_format_with_an_empty_or_missing_placeholder_writes_nothing()
+    {
+        LocalizationManager.I.Init();
+        var (text, localizable, refreshes) = Make<LocalizableFormat>();
+        localizable.Refresh("[{0}|{1}]", new[] { "K1", "" });
+        Assert.Equal(("", 0), (text.Content, refreshes()));
+        localizable.Refresh("[{0}|{1}]", new[] { "K1", "Missing" });
+        Assert.Equal(("", 0), (text.Content, refreshes()));
+        localizable.Refresh("[{0}|{1}]", new[] { "K1", "A" });
+        Assert.Equal(("[one|en A]", 1), (text.Content, refreshes()));
+    }
+
+    [Fact]
+    public void An_advanced_text_fills_its_format_key_with_literal_and_localized_values()
+    {
+        LocalizationManager.I.Init();
+        var (text, localizable, _) = Make<LocalizableAdvanced>();
+        localizable.Refresh(new LocalizableAdvanced.Data("F", new[] { new LocalizableAdvanced.Placeholder("42", false), new LocalizableAdvanced.Placeholder("K1", true) }));
+        Assert.Equal("42 and one", text.Content);
+        localizable.Refresh(new LocalizableAdvanced.Data("Plain {0}", new[] { new LocalizableAdvanced.Placeholder("x", false) }));
+        Assert.Equal("Plain x", text.Content);
+    }
+
+    [Fact]
+    public void The_English_only_variant_ignores_the_game_language()
+    {
+        LocalizationManager.I.Init();
+        LocalizationManager.I.currentLanguage = Language.Ukrainian;
+        var (text, localizable, _) = Make<ZuzoLocalizable>();
+        localizable.Refresh("A");
+        Assert.Equal("en A", text.Content);
+    }
+
+    [Fact]
+    public void A_localizable_enabled_before_the_manager_initialised_writes_at_the_next_language_change()
+    {
+        var (text, _, _) = Make<Localizable>(l => l.Refresh("A"));
+        Assert.Equal("", text.Content);
+        LocalizationManager.I.Init();
+        Assert.Equal("", text.Content);
+        LocalizationManager.I.currentLanguage = Language.Ukrainian;
+        Assert.Equal("uk A", text.Content);
+    }
+
+    [Fact]
+    public void An_unsupported_target_gets_no_worker_and_attach_refuses_it()
+    {
+        var e = new Entity("Picture", typeof(RectTransform));
+        var image = e.AddComponent<Image>();
+        Assert.Null(LocalizableHelper.Attach<Localizable>(image));
+        var text = new Entity("Label", typeof(RectTransform)).AddComponent<Text>();
+        var attached = LocalizableHelper.Attach<Localizable>(text);
+        Assert.NotNull(attached);
+        Assert.Same(attached, LocalizableHelper.Attach<Localizable>(text));
+        Assert.Same(text, attached!.target);
+    }
+}
