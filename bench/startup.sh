@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
 # Start-up time under a virtual display: process start to the first presented frame of the demo scene,
 # against a bare window presenting one frame. Runs alternating rounds on one display and prints the
-# medians and their ratio.   Usage: bench/startup.sh [rounds] [scene] [r2r]
-# With "r2r" the game is measured as a ReadyToRun publish (ahead-of-time compiled, as a release would ship).
+# medians and their ratio.   Usage: bench/startup.sh [rounds] [scene] [r2r|jit]
+# By default ("r2r") the game is measured as a player runs it: published for this platform, which the
+# executable's project compiles ahead of time. "jit" measures the development build instead.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-9}"
 scene="${2:-RenderDemo}"
-mode="${3:-jit}"
+mode="${3:-r2r}"
+case "$mode" in r2r | jit) ;; *) echo "unknown mode '$mode' (r2r or jit)" >&2; exit 2 ;; esac
 
 export DEBIAN_FRONTEND=noninteractive
 missing=()
@@ -23,7 +25,8 @@ fi
 
 dotnet build bench/Bench -c Release -v q -nologo >/dev/null
 if [ "$mode" = r2r ]; then
-  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o artifacts/startup-r2r -v q -nologo >/dev/null
+  rm -rf artifacts/startup-r2r
+  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -o artifacts/startup-r2r -v q -nologo >/dev/null
   game=artifacts/startup-r2r/VL.Desktop
 else
   dotnet build src/Desktop -c Release -v q -nologo >/dev/null
