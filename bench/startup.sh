@@ -42,6 +42,12 @@ trap 'kill "$xvfb_pid" 2>/dev/null || true' EXIT
 export DISPLAY="$display"
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 
+# Saves and settings go to a folder of this run's own: a game already running on the machine holds
+# the data folder's lock (the measured start would be refused), and a measure must not touch its saves.
+data_home=$(mktemp -d)
+trap 'kill "$xvfb_pid" 2>/dev/null || true; rm -rf "$data_home"' EXIT
+export XDG_DATA_HOME="$data_home/data" XDG_CONFIG_HOME="$data_home/config"
+
 seconds() { sed -n 's/^first-frame-seconds=//p' | tail -1; }
 
 # One warm-up run each: the first start after a build also paints and caches the placeholder art.
