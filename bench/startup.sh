@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
 # Start-up time under a virtual display: process start to the first presented frame of the demo scene,
 # against a bare window presenting one frame. Runs alternating rounds on one display and prints the
-# medians and their ratio.   Usage: bench/startup.sh [rounds] [scene] [r2r]
-# With "r2r" the game is measured as a ReadyToRun publish (ahead-of-time compiled, as a release would ship).
+# medians and their ratio.   Usage: bench/startup.sh [rounds] [scene] [r2r|jit]
+# By default ("r2r") the game is measured as a player runs it: published for this platform, which the
+# executable's project compiles ahead of time. "jit" measures the development build instead.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-9}"
 scene="${2:-RenderDemo}"
-mode="${3:-jit}"
+mode="${3:-r2r}"
+case "$mode" in r2r | jit) ;; *) echo "unknown mode '$mode' (r2r or jit)" >&2; exit 2 ;; esac
 
 export DEBIAN_FRONTEND=noninteractive
 missing=()
@@ -23,7 +25,8 @@ fi
 
 dotnet build bench/Bench -c Release -v q -nologo >/dev/null
 if [ "$mode" = r2r ]; then
-  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o artifacts/startup-r2r -v q -nologo >/dev/null
+  rm -rf artifacts/startup-r2r
+  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -o artifacts/startup-r2r -v q -nologo >/dev/null
   game=artifacts/startup-r2r/VL.Desktop
 else
   dotnet build src/Desktop -c Release -v q -nologo >/dev/null
@@ -38,6 +41,12 @@ xvfb_pid=$!
 trap 'kill "$xvfb_pid" 2>/dev/null || true' EXIT
 export DISPLAY="$display"
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+
+# Saves and settings go to a folder of this run's own: a game already running on the machine holds
+# the data folder's lock (the measured start would be refused), and a measure must not touch its saves.
+data_home=$(mktemp -d)
+trap 'kill "$xvfb_pid" 2>/dev/null || true; rm -rf "$data_home"' EXIT
+export XDG_DATA_HOME="$data_home/data" XDG_CONFIG_HOME="$data_home/config"
 
 seconds() { sed -n 's/^first-frame-seconds=//p' | tail -1; }
 

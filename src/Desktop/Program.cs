@@ -39,6 +39,9 @@ if (options.Version)
     return DesktopOptions.ExitOk;
 }
 
+// Reading the game's types runs on a worker while the window opens.
+GameContent.BeginRegistration();
+
 // Two copies saving into one folder would overwrite each other's saves and settings.
 using var instanceLock = InstanceLock.TryAcquire(out var lockProblem);
 if (instanceLock == null)
@@ -88,13 +91,15 @@ if (sceneError != null)
     if (window == null) host.Dispose();
     return DesktopOptions.ExitUsage;
 }
-Engine.Rendering.Materials.Shader.WarmupAllShaders();
 SceneSystem.LoadScene(options.Scene ?? GameContent.StartScene);
 // A screenshot left from an earlier run must not pass for this run's.
 var runStarted = DateTime.UtcNow.AddSeconds(-1);
 
 bool BeforeFrame(int index)
 {
+    // The first frame compiles only what it draws; every other shader is compiled right after it is
+    // presented, so the first picture comes sooner and later scenes still do not stall on compiling.
+    if (index == 1) Engine.Rendering.Materials.Shader.WarmupAllShaders();
     if (options.Screenshot != null && index == options.Frames - 1) ScreenCapture.CaptureScreenshot(options.Screenshot);
     return true;
 }

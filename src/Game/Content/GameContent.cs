@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading.Tasks;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Serialization;
@@ -13,11 +14,23 @@ public static class GameContent
     /// <summary>The scene the game starts in.</summary>
     public const string StartScene = "Bootstrap";
 
+    static Task? _typeTags;
+
+    /// <summary>
+    /// Starts registering the game's type tags on a worker thread. Reading every type of the game's
+    /// assembly is the slowest part of registration and needs nothing else, so the executable starts it
+    /// first and it runs while the window opens; <see cref="Register"/> waits for it.
+    /// </summary>
+    public static void BeginRegistration() => _typeTags ??= Task.Run(RegisterTypeTags);
+
     public static void Register(string contentRoot)
     {
         ProjectSettings.Apply();
-        // Data assets and saves name the game's concrete types (dialogues, presets) by type tag.
-        StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
+        var typeTags = _typeTags;
+        _typeTags = null;
+        // A failure on the worker is raised here as itself, not wrapped.
+        if (typeTags != null) typeTags.GetAwaiter().GetResult();
+        else RegisterTypeTags();
         ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
@@ -25,6 +38,9 @@ public static class GameContent
         Templates.WeatherTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
+
+    // Data assets and saves name the game's concrete types (dialogues, presets) by type tag.
+    static void RegisterTypeTags() => StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
 
     /// <summary>The content folder next to the game's assembly.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content", "Resources");
