@@ -35,6 +35,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] int _generation;
     [NonSerialized] int _transformVersion;
     [NonSerialized] int _bodyVersion;
+    /// <summary>The object's transform, kept for the per-step checks; an object keeps its transform for life.</summary>
+    [NonSerialized] Core.Transform? _transform;
     [NonSerialized] Affine2D _relative;
     [NonSerialized] int _layer = -1;
     [NonSerialized] PhysicsMaterial? _appliedMaterial;
@@ -319,11 +321,19 @@ public abstract class Collider : Behaviour
         var material = EffectiveMaterial;
         if (!ReferenceEquals(material, _appliedMaterial) || (material != null && material.Version != _appliedMaterialVersion)) ApplyMaterial();
 
-        int version = Transform.Version;
+        var transform = _transform ??= Transform;
+        int version = transform.Version;
         if (version == _transformVersion) return;
         if (_body != null)
         {
-            int bodyVersion = _body.Transform.Version;
+            var bodyTransform = _body.StepTransform;
+            // A collider on its body's own object moves with the body, which the simulation already carries.
+            if (ReferenceEquals(bodyTransform, transform) && !_body._editedByCode)
+            {
+                _transformVersion = _bodyVersion = version;
+                return;
+            }
+            int bodyVersion = bodyTransform.Version;
             // Every change above the body reaches both transforms alike; a difference is a change between them.
             if (version - _transformVersion == bodyVersion - _bodyVersion && !_body._editedByCode)
             {

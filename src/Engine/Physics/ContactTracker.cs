@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -373,7 +374,8 @@ internal sealed class ContactTracker
         {
             var component = handlers[i];
             if (component.IsDestroyed) continue;
-            var handler = (ITriggerHandler)component;
+            // The handler lists hold only components that implement the interface, so no checked cast is needed.
+            var handler = Unsafe.As<ITriggerHandler>(component);
             try
             {
                 switch (phase)
@@ -407,7 +409,7 @@ internal sealed class ContactTracker
         {
             var component = handlers[i];
             if (component.IsDestroyed) continue;
-            var handler = (ICollisionHandler)component;
+            var handler = Unsafe.As<ICollisionHandler>(component);
             try
             {
                 switch (phase)

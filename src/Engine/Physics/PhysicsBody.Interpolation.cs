@@ -38,7 +38,7 @@ public sealed partial class PhysicsBody
         }
     }
 
-    internal bool InSync => Transform.Version == _syncedVersion;
+    internal bool InSync => StepTransform.Version == _syncedVersion;
 
     /// <summary>Makes the last step's pose the current one, so nothing slides from an old pose.</summary>
     void StartInterpolationHere()

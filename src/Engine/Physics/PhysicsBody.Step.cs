@@ -72,7 +72,7 @@ public sealed partial class PhysicsBody
     /// <summary>Teleports the body to its transform when code moved the transform since the last sync; returns whether it did.</summary>
     internal bool SyncFromTransform()
     {
-        var t = Transform;
+        var t = StepTransform;
         if (_sim == null || t.Version == _syncedVersion) return false;
         var p = t.Position;
         var position = new AVector2(p.X, p.Y);
@@ -117,7 +117,7 @@ public sealed partial class PhysicsBody
         }
         _postStepVelocity = sim.LinearVelocity.ToEngine();
         // A sleeping body whose transform nobody touched has nothing new to write.
-        if (_kind != BodyKind.Static && (sim.Awake || Transform.Version != _syncedVersion)) WritePose();
+        if (_kind != BodyKind.Static && (sim.Awake || StepTransform.Version != _syncedVersion)) WritePose();
     }
 
     void WritePose() => WritePose(_sim!.Position, _sim.Rotation);
@@ -125,7 +125,7 @@ public sealed partial class PhysicsBody
     /// <summary>Writes a pose (simulation units) to the transform in one change, so it is marked moved once.</summary>
     void WritePose(AVector2 position, float angle)
     {
-        var t = Transform;
+        var t = StepTransform;
         var parent = t.Parent;
         // A root transform's local pose is its world pose; reading it skips rebuilding the world matrix.
         var current = parent == null ? t.LocalPosition : t.Position;

@@ -49,7 +49,12 @@ public sealed partial class PhysicsBody : Component
     /// <summary>The velocity the last step left, read by the contact callbacks of that step.</summary>
     [NonSerialized] internal Vector2 _postStepVelocity;
     [NonSerialized] readonly List<Collider> _colliders = new(1);
+    /// <summary>The object's transform, kept so every step's passes reach it without going through the object.</summary>
+    [NonSerialized] Transform? _transform;
     [NonSerialized] readonly List<PhysicsJoint> _joints = new(0);
+
+    /// <summary>The transform the step reads and writes; an object keeps its transform for life.</summary>
+    internal Transform StepTransform => _transform ??= Transform;
 
     public BodyKind Kind
     {

@@ -282,7 +282,7 @@ internal sealed class PhysicsSystem : FrameService
         for (int i = 0; i < _bodies.Count; i++)
         {
             int depth = 0;
-            for (var t = _bodies[i].Transform.Parent; t != null; t = t.Parent) depth++;
+            for (var t = _bodies[i].StepTransform.Parent; t != null; t = t.Parent) depth++;
             _bodies[i]._depth = depth;
         }
         for (int i = 1; i < _bodies.Count; i++)
