@@ -105,6 +105,12 @@ internal static class JsonValueReader
                         concrete = TypeShape.RootOf(StoredTypes.Resolve(tag.GetString()!, shape.Type));
                         if (existing != null && existing.GetType() != concrete.Type) existing = null;
                     }
+                    else if (e.TryGetProperty(StoredTypes.TagMember, out var unexpected)
+                             && (unexpected.ValueKind != JsonValueKind.String || unexpected.GetString() != StoredTypes.TagOf(shape.Type)))
+                    {
+                        // A tag naming another type where no registered type can stand would drop that type's data.
+                        throw new ArgumentException($"The stored value names the type {unexpected} where a {shape.Type.FullName} stands, and no registered type of that name derives from it.");
+                    }
                     else if (!shape.CanCreate && existing == null) return false;
                     var target = existing ?? concrete.Create();
                     ReadRecord(e, concrete, target, depth, nesting);

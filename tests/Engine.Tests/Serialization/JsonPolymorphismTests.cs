@@ -39,6 +39,18 @@ public class JsonPolymorphismTests : IDisposable
         public SayLine plain = new();
     }
 
+    [Serializable]
+    public class Note
+    {
+        public string text = "";
+    }
+
+    [Serializable]
+    public class Memo
+    {
+        public Note note = new();
+    }
+
     static readonly Type[] Registered = { typeof(SayLine), typeof(ChoiceLine), typeof(UnmarkedLine), typeof(Script) };
 
     public JsonPolymorphismTests()
@@ -108,6 +120,16 @@ public class JsonPolymorphismTests : IDisposable
         var e = Assert.Throws<ArgumentException>(() => Json.FromJson<Script>(json));
         Assert.Contains(message, e.Message);
         Assert.Throws<ArgumentException>(() => Json.FromJsonOverwrite(json, new Script()));
+    }
+
+    [Fact]
+    public void A_tag_on_a_field_no_registered_type_derives_from_is_an_error_unless_it_names_the_fields_own_type()
+    {
+        var e = Assert.Throws<ArgumentException>(() =>
+            Json.FromJson<Memo>($"{{\"note\":{{\"{StoredTypes.TagMember}\":\"Game.Items.Unknown\",\"text\":\"x\"}}}}"));
+        Assert.Contains("Game.Items.Unknown", e.Message);
+        var memo = Json.FromJson<Memo>($"{{\"note\":{{\"{StoredTypes.TagMember}\":\"{Tag<Note>()}\",\"text\":\"kept\"}}}}");
+        Assert.Equal("kept", memo!.note.text);
     }
 
     [Fact]
