@@ -22,6 +22,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
     {
         LocalizationManager.Destroy,
         MasterMenu.Destroy,
+        AssetManager.Destroy,
         TimeManager.Destroy,
         BiomeManager.Destroy,
         SceneLoadManager.Destroy,
@@ -32,6 +33,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
         InputManager.Destroy,
         HardwareManager.Destroy,
         NotificationManager.Destroy,
+        SaveIndicator.Destroy,
         TravelBook.TravelBookManager.Destroy,
         PostcardManager.Destroy,
         OptionsManager.Destroy,

@@ -34,6 +34,7 @@ public static class BootstrapSteps
         Do(static () => CoopManager.I.Init()),
         Do(static () => ZorManager.I.Init()),
         Do(static () => NotificationManager.I.Init()),
+        Do(static () => SaveIndicator.I.Init()),
         Do(static () => TravelBook.TravelBookManager.I.Init()),
         Do(static () => PostcardManager.I.Init()),
         Do(static () => GumDataManager.I.Init()),
