@@ -30,6 +30,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
         CarManager.Destroy,
         CoopManager.Destroy,
         ZorManager.Destroy,
+        VL.Statistics.StatisticsManager.Destroy,
         InputManager.Destroy,
         NotificationManager.Destroy,
         TravelBook.TravelBookManager.Destroy,

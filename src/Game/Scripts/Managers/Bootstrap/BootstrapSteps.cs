@@ -33,6 +33,7 @@ public static class BootstrapSteps
         Do(static () => CarManager.I.Init()),
         Do(static () => CoopManager.I.Init()),
         Do(static () => ZorManager.I.Init()),
+        Do(static () => VL.Statistics.StatisticsManager.I.Init()),
         Do(static () => NotificationManager.I.Init()),
         Do(static () => TravelBook.TravelBookManager.I.Init()),
         Do(static () => PostcardManager.I.Init()),
