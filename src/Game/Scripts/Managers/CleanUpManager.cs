@@ -35,6 +35,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
         NotificationManager.Destroy,
         TravelBook.TravelBookManager.Destroy,
         PostcardManager.Destroy,
+        AssistanceManager.Destroy,
         OptionsManager.Destroy,
         SaveManager.Destroy,
         StorageManager.Destroy,

@@ -38,6 +38,7 @@ public static class BootstrapSteps
         Do(static () => TravelBook.TravelBookManager.I.Init()),
         Do(static () => PostcardManager.I.Init()),
         Do(static () => GumDataManager.I.Init()),
+        Do(static () => AssistanceManager.I.Init()),
         Do(static () => MasterMenu.I.Init()),
         Do(static () => GameUIAudioReceiver.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
