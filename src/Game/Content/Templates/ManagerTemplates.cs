@@ -20,6 +20,12 @@ public static class ManagerTemplates
             if (profile != null) manager.profile = profile;
             return entity;
         });
+        Assets.RegisterTemplate("Prefabs/Managers/AssistanceManager", static () =>
+        {
+            var entity = new Entity(nameof(AssistanceManager));
+            entity.AddComponent<AssistanceManager>().container = Assets.Load<QuestAssistanceContainer>(QuestAssistanceContainer.kResourcePath);
+            return entity;
+        });
         TravelBookTemplates.Register();
         ServiceTemplates.Register();
         SaveIndicatorTemplate.Register();
