@@ -8,6 +8,9 @@ public static class ManagerTemplates
 {
     public const string ConfigProfilePath = "ScriptableObjects/ConfigProfile";
 
+    /// <summary>The game's main mixer: its groups and the exposed volumes and pitches the mixer server writes.</summary>
+    public const string GameplayMixerPath = "Audio/Mixers/GameplayMixer";
+
     public static void Register()
     {
         Assets.RegisterTemplate("Prefabs/Managers/AssetManager", static () => new Entity(nameof(AssetManager), typeof(AssetManager)));
@@ -18,6 +21,12 @@ public static class ManagerTemplates
             var manager = entity.AddComponent<ConfigManager>();
             var profile = Assets.Load<ConfigProfile>(ConfigProfilePath);
             if (profile != null) manager.profile = profile;
+            return entity;
+        });
+        Assets.RegisterTemplate("Prefabs/Managers/GameplayMixerManager", static () =>
+        {
+            var entity = new Entity(nameof(GameplayMixerManager));
+            entity.AddComponent<GameplayMixerManager>().mixer = Assets.Load<Engine.Audio.AudioMixer>(GameplayMixerPath);
             return entity;
         });
         TravelBookTemplates.Register();

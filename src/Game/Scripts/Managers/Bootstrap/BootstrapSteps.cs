@@ -38,6 +38,7 @@ public static class BootstrapSteps
         Do(static () => PostcardManager.I.Init()),
         Do(static () => GumDataManager.I.Init()),
         Do(static () => MasterMenu.I.Init()),
+        Do(static () => GameplayMixerManager.I.Init()),
         Do(static () => GameUIAudioReceiver.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
         Do(static () => PhotoModeStorageManager.I.Init()),
