@@ -8,6 +8,9 @@ public static class ManagerTemplates
 {
     public const string ConfigProfilePath = "ScriptableObjects/ConfigProfile";
 
+    /// <summary>The game's main mixer: its groups and the exposed volumes and pitches the mixer server writes.</summary>
+    public const string GameplayMixerPath = "Audio/Mixers/GameplayMixer";
+
     public static void Register()
     {
         Assets.RegisterTemplate("Prefabs/Managers/AssetManager", static () => new Entity(nameof(AssetManager), typeof(AssetManager)));
@@ -24,6 +27,12 @@ public static class ManagerTemplates
         {
             var entity = new Entity(nameof(AssistanceManager));
             entity.AddComponent<AssistanceManager>().container = Assets.Load<QuestAssistanceContainer>(QuestAssistanceContainer.kResourcePath);
+            return entity;
+        });
+        Assets.RegisterTemplate("Prefabs/Managers/GameplayMixerManager", static () =>
+        {
+            var entity = new Entity(nameof(GameplayMixerManager));
+            entity.AddComponent<GameplayMixerManager>().mixer = Assets.Load<Engine.Audio.AudioMixer>(GameplayMixerPath);
             return entity;
         });
         TravelBookTemplates.Register();

@@ -22,6 +22,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
     {
         LocalizationManager.Destroy,
         MasterMenu.Destroy,
+        GameplayMixerManager.Destroy,
         AssetManager.Destroy,
         TimeManager.Destroy,
         BiomeManager.Destroy,

@@ -42,6 +42,7 @@ public static class BootstrapSteps
         Do(static () => GumDataManager.I.Init()),
         Do(static () => AssistanceManager.I.Init()),
         Do(static () => MasterMenu.I.Init()),
+        Do(static () => GameplayMixerManager.I.Init()),
         Do(static () => GameUIAudioReceiver.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
         Do(static () => PhotoModeStorageManager.I.Init()),
