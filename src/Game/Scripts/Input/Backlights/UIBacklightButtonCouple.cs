@@ -1,0 +1,4 @@
+/// <summary>Two UI buttons behind one focus stop.</summary>
+public sealed class UIBacklightButtonCouple : BaseBacklightButtonCouple
+{
+}
