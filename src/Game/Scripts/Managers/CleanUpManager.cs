@@ -30,6 +30,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
         CoopManager.Destroy,
         ZorManager.Destroy,
         InputManager.Destroy,
+        HardwareManager.Destroy,
         NotificationManager.Destroy,
         TravelBook.TravelBookManager.Destroy,
         PostcardManager.Destroy,

@@ -22,6 +22,7 @@ public static class BootstrapSteps
         WaitFor(static () => OptionsManager.I.waitReady),
         Do(static () => LocalizationManager.I.Init()),
         Do(static () => InputManager.I.Init()),
+        Do(static () => HardwareManager.I.Init()),
         Do(static () => InputManager.I.AutoAssignInputType()),
         Do(owner.EnableEventSystem),
         Do(static () => AssetManager.I.Init()),
