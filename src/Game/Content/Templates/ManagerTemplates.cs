@@ -38,5 +38,6 @@ public static class ManagerTemplates
         TravelBookTemplates.Register();
         ServiceTemplates.Register();
         SaveIndicatorTemplate.Register();
+        PlatformHelperTemplates.Register();
     }
 }
