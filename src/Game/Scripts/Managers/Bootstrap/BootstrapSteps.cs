@@ -35,11 +35,14 @@ public static class BootstrapSteps
         Do(static () => NotificationManager.I.Init()),
         Do(static () => TravelBook.TravelBookManager.I.Init()),
         Do(static () => PostcardManager.I.Init()),
+        Do(static () => MailboxManager.I.Init()),
         Do(static () => GumDataManager.I.Init()),
+        WaitFor(static () => AchievementProviderManager.I.waitPending),
         Do(static () => MasterMenu.I.Init()),
         Do(static () => GameUIAudioReceiver.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
         Do(static () => PhotoModeStorageManager.I.Init()),
+        Do(static () => AchievementProviderManager.I.Run()),
     };
 
     /// <summary>
