@@ -24,14 +24,14 @@ public sealed class MailboxManager : HostAutoSingleton<MailboxManager, HostBaseS
     [Stored] LND_LetterCostContainer? _letterCostContainer;
     [Stored] PenFriendAchievement? _penFriendAch;
 
-    BiomeManager? _biomeManager;
-    PostcardManager? _postcardManager;
-    TravelBook.TravelBookManager? _travelBookManager;
-    LND_PostcardPreset? _postcard;
-    LND_LetterFriendStorage _friendStorage = new();
-    LND_LetterFriend? _friend;
-    bool _isMailingLocked;
-    readonly List<LND_LetterFriend> _allFriends = new();
+    [NonSerialized] BiomeManager? _biomeManager;
+    [NonSerialized] PostcardManager? _postcardManager;
+    [NonSerialized] TravelBook.TravelBookManager? _travelBookManager;
+    [NonSerialized] LND_PostcardPreset? _postcard;
+    [NonSerialized] LND_LetterFriendStorage _friendStorage = new();
+    [NonSerialized] LND_LetterFriend? _friend;
+    [NonSerialized] bool _isMailingLocked;
+    [NonSerialized] readonly List<LND_LetterFriend> _allFriends = new();
     readonly Action _reinit;
     readonly Action<int> _reinitSlot;
     readonly Action<BiomeName> _reinitBiome;

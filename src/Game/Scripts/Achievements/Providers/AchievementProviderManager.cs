@@ -1,3 +1,4 @@
+using System;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
@@ -23,8 +24,8 @@ public sealed class AchievementProviderManager : HostAutoSingleton<AchievementPr
     [Stored] BaseAchievementProvider? _googlePlayGamesProviderPrefab;
     [Stored] BaseAchievementProvider? _switchLocalProviderPrefab;
 
-    IAchievementProvider? _provider;
-    readonly WaitPending _waitPending;
+    [NonSerialized] IAchievementProvider? _provider;
+    [NonSerialized] readonly WaitPending _waitPending;
 
     public AchievementProviderManager()
     {

@@ -14,7 +14,7 @@ public abstract class BaseAchievementProvider : Behaviour, IAchievementProvider
     public const string kNotificationFormat = "Notification_Achievement";
 
     [Stored] protected BaseAchievement[] _achievements = Array.Empty<BaseAchievement>();
-    protected readonly Dictionary<string, BaseAchievement> _achievementsMap = new(StringComparer.Ordinal);
+    [NonSerialized] protected readonly Dictionary<string, BaseAchievement> _achievementsMap = new(StringComparer.Ordinal);
 
     public BaseAchievement[] achievements => _achievements;
 

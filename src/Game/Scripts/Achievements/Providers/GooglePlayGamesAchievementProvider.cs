@@ -16,11 +16,11 @@ public sealed class GooglePlayGamesAchievementProvider : BaseRemoteAchievementPr
     /// <summary>Real seconds a record load may stay unanswered before the provider stops counting on it.</summary>
     public const float kLoadTimeout = 10f;
 
-    GamesService? _platform;
-    Dictionary<string, GamesServiceAchievement>? _remoteAchievements;
-    AchievementProviders.State _state = AchievementProviders.State.Pending;
-    GooglePlayGamesVendor? _vendor;
-    double _loadStartedAt = -1;
+    [NonSerialized] GamesService? _platform;
+    [NonSerialized] Dictionary<string, GamesServiceAchievement>? _remoteAchievements;
+    [NonSerialized] AchievementProviders.State _state = AchievementProviders.State.Pending;
+    [NonSerialized] GooglePlayGamesVendor? _vendor;
+    [NonSerialized] double _loadStartedAt = -1;
     readonly Action<GamesServiceAchievement[]?> _onLoaded;
     readonly Action<bool> _onAuthenticate;
     readonly Action<bool> _ignoreAnswer = static _ => { };

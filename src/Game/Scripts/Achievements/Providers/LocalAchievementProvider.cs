@@ -13,7 +13,7 @@ public sealed class LocalAchievementProvider : BaseLocalAchievementProvider
         Progress = 1,
     }
 
-    readonly Dictionary<string, AchievementType> _achievementsTypes = new(StringComparer.Ordinal);
+    [NonSerialized] readonly Dictionary<string, AchievementType> _achievementsTypes = new(StringComparer.Ordinal);
 
     public override AchievementProviders.State state => AchievementProviders.State.Active;
 
