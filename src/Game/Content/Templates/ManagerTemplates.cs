@@ -39,5 +39,6 @@ public static class ManagerTemplates
         ServiceTemplates.Register();
         SaveIndicatorTemplate.Register();
         PlatformHelperTemplates.Register();
+        AchievementTemplates.Register();
     }
 }

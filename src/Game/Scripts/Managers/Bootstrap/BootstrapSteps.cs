@@ -40,8 +40,10 @@ public static class BootstrapSteps
         Do(static () => SaveIndicator.I.Init()),
         Do(static () => TravelBook.TravelBookManager.I.Init()),
         Do(static () => PostcardManager.I.Init()),
+        Do(static () => MailboxManager.I.Init()),
         Do(static () => GumDataManager.I.Init()),
         Do(static () => AssistanceManager.I.Init()),
+        WaitFor(static () => AchievementProviderManager.I.waitPending),
         Do(static () => MasterMenu.I.Init()),
         Do(static () => TouchscreenPauseButton.I.Init()),
         Do(static () => MobileRateGamePopup.I.Init()),
@@ -50,6 +52,7 @@ public static class BootstrapSteps
         Do(static () => TvOSGameControllerManager.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
         Do(static () => PhotoModeStorageManager.I.Init()),
+        Do(static () => AchievementProviderManager.I.Run()),
     };
 
     /// <summary>
