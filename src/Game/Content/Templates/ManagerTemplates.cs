@@ -20,6 +20,12 @@ public static class ManagerTemplates
             if (profile != null) manager.profile = profile;
             return entity;
         });
+        Assets.RegisterTemplate(ReskinManager.kTemplatePath, static () =>
+        {
+            var entity = new Entity(nameof(ReskinManager));
+            entity.AddComponent<ReskinManager>().storage = Assets.Load<ReskinStorage>(ReskinStorage.kResourcePath);
+            return entity;
+        });
         TravelBookTemplates.Register();
         ServiceTemplates.Register();
     }

@@ -20,6 +20,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
     /// </summary>
     static readonly Action[] kDestroyOrder =
     {
+        ReskinManager.Destroy,
         LocalizationManager.Destroy,
         MasterMenu.Destroy,
         TimeManager.Destroy,
@@ -27,6 +28,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
         SceneLoadManager.Destroy,
         VL.Items.ItemManager.Destroy,
         CarManager.Destroy,
+        PetManager.Destroy,
         CoopManager.Destroy,
         ZorManager.Destroy,
         InputManager.Destroy,
