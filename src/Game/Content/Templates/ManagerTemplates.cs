@@ -35,6 +35,12 @@ public static class ManagerTemplates
             entity.AddComponent<GameplayMixerManager>().mixer = Assets.Load<Engine.Audio.AudioMixer>(GameplayMixerPath);
             return entity;
         });
+        Assets.RegisterTemplate(ReskinManager.kTemplatePath, static () =>
+        {
+            var entity = new Entity(nameof(ReskinManager));
+            entity.AddComponent<ReskinManager>().storage = Assets.Load<ReskinStorage>(ReskinStorage.kResourcePath);
+            return entity;
+        });
         TravelBookTemplates.Register();
         ServiceTemplates.Register();
         SaveIndicatorTemplate.Register();

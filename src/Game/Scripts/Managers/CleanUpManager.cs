@@ -20,6 +20,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
     /// </summary>
     static readonly Action[] kDestroyOrder =
     {
+        ReskinManager.Destroy,
         LocalizationManager.Destroy,
         MasterMenu.Destroy,
         GameplayMixerManager.Destroy,
@@ -30,6 +31,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
         QuestManager.Destroy,
         VL.Items.ItemManager.Destroy,
         CarManager.Destroy,
+        PetManager.Destroy,
         CoopManager.Destroy,
         ZorManager.Destroy,
         VL.Statistics.StatisticsManager.Destroy,
