@@ -86,6 +86,34 @@ public class StatisticsManagerTests : SaveFixture
     }
 
     [Fact]
+    public void Race_counts_survive_a_save_and_a_reload_stored_by_quest_number()
+    {
+        StatisticsManager.I.Init();
+        QuestManager.I.SelectMainQuest(QuestName.NF_RareTrees);
+        Load(SceneName.NFR);
+        Load(SceneName.NFR);
+        Load(SceneName.NFL); // a manager made in a race scene would count that race at once
+        StatisticsManager.Destroy();
+        QuestManager.Destroy();
+        SaveManager.Destroy();
+
+        var read = new SaveStorageContainer();
+        Assert.True(read.Deserialize(System.IO.File.ReadAllText(ProgressPath)));
+        Assert.Equal(2, read.storage.slots[0].statisticsStorage.questRaceCount[QuestName.NF_RareTrees]);
+        var stored = Engine.Serialization.Json.ToJson(read.storage.slots[0].statisticsStorage);
+        using (var doc = System.Text.Json.JsonDocument.Parse(stored))
+        {
+            var pair = doc.RootElement.GetProperty("questRaceCount").GetProperty("_pairs")[0];
+            Assert.Equal((int)QuestName.NF_RareTrees, pair.GetProperty("key").GetInt32());
+            Assert.Equal(2, pair.GetProperty("value").GetInt32());
+        }
+
+        var reloaded = StatisticsManager.I;
+        Assert.Equal(2, reloaded.GetQuestRaceCount(QuestName.NF_RareTrees));
+        Assert.Equal((QuestName.NF_RareTrees, QuestName.NONE), (reloaded.lastSelectedRaceMainQuestName, reloaded.lastRaceSideQuestName));
+    }
+
+    [Fact]
     public void Asking_for_a_quest_never_raced_adds_no_entry()
     {
         Assert.Equal(0, StatisticsManager.I.GetQuestRaceCount(QuestName.GF_Frogs));
