@@ -99,4 +99,24 @@ public class PetManagerTests : PetFixture
         Assert.False(reloaded.hasNewPet);
         Assert.Equal(BiomeName.Steppe, reloaded.selectedPet!.unlockInBiome);
     }
+
+    [Fact]
+    public void A_stored_pet_keeps_only_its_state_under_its_name_as_spelled_with_the_cyrillic_letter()
+    {
+        var server = Server();
+        server.UnlockAndSelect(PetName.Сhameleon);
+
+        using var doc = System.Text.Json.JsonDocument.Parse(Engine.Serialization.Json.ToJson(server.storage));
+        var root = doc.RootElement;
+        Assert.True(root.GetProperty("hasNewPet").GetBoolean());
+        System.Text.Json.JsonElement chameleon = default;
+        foreach (var pair in root.GetProperty("_serializedPets").GetProperty("_pairs").EnumerateArray())
+            if (pair.GetProperty("key").GetProperty("_proxy").GetString() == "\u0421hameleon")
+                chameleon = pair.GetProperty("value");
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, chameleon.ValueKind);
+        var members = new List<string>();
+        foreach (var member in chameleon.EnumerateObject()) members.Add(member.Name);
+        Assert.Equal(new[] { "_state" }, members);
+        Assert.Equal((int)PetState.Selected, chameleon.GetProperty("_state").GetInt32());
+    }
 }
