@@ -185,7 +185,8 @@ public sealed class VirtualDPad : Behaviour, IPointerDownHandler, IPointerUpHand
 
     public void StartHideCoroutine()
     {
-        if (_hideCoroutine != null || !IsActiveAndEnabled) return;
+        // Buttons report their release as a scene unloads; a pad on its way out has nothing to hide.
+        if (_hideCoroutine != null || !IsActiveAndEnabled || IsBeingDestroyed) return;
         _waitForSeconds = new WaitForSecondsExposed(_fadeOutDelay);
         var routine = StartRoutine(HideRoutine(_waitForSeconds));
         _hideCoroutine = routine is { IsRunning: true } ? routine : null;
