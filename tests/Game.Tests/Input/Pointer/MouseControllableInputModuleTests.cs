@@ -133,6 +133,19 @@ public class MouseControllableInputModuleTests : InputFixture
     }
 
     [Fact]
+    public void A_scene_that_hid_the_cursor_gives_it_back_when_its_module_goes()
+    {
+        var pad = Connect(new SimulatedGamepad("Xbox Wireless Controller"));
+        Primary.SetInputType(InputType.GamepadXbox, pad);
+        var (system, _, _) = Scene();
+        Assert.False(Cursor.Visible);
+        EngineObject.Destroy(system.Entity);
+        Host.RunFrame();
+        Assert.True(Cursor.Visible);
+        Assert.True(Pointer.CursorVisible);
+    }
+
+    [Fact]
     public void On_a_phone_the_cursor_never_shows_and_touches_still_press_the_ui()
     {
         Application.OverridePlatform(RuntimePlatform.Android);

@@ -70,6 +70,14 @@ public class MouseControllableInputModule : StandardInputModule
 
     public void UpdateMouseVisibility() => Cursor.Visible = allowMouseInput;
 
+    // The cursor is the system's, not the scene's: a scene that hid it must not leave it hidden for
+    // the scenes after it, whose own modules decide again when they start.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Cursor.Visible = true;
+    }
+
     public override bool IsModuleSupported() => true;
 
     public override void UpdateModule()

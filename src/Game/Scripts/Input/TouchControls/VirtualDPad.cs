@@ -82,11 +82,15 @@ public sealed class VirtualDPad : Behaviour, IPointerDownHandler, IPointerUpHand
 
     protected override void OnDestroy() => TweenUtility.KillSafe(_fadeTweener);
 
-    public void Show() => Show(_fadeDuration);
+    /// <summary>Switches the component on, so the touch area calls the pad again, and shows it.</summary>
+    public void Show()
+    {
+        Enabled = true;
+        Show(_fadeDuration);
+    }
 
     public void Show(float duration)
     {
-        Enabled = true;
         if (_dPad == null) return;
         _isVisible = true;
         _dPad.Interactable = true;
