@@ -82,11 +82,15 @@ public sealed class VirtualDPad : Behaviour, IPointerDownHandler, IPointerUpHand
 
     protected override void OnDestroy() => TweenUtility.KillSafe(_fadeTweener);
 
-    public void Show() => Show(_fadeDuration);
+    /// <summary>Switches the component on, so the touch area calls the pad again, and shows it.</summary>
+    public void Show()
+    {
+        Enabled = true;
+        Show(_fadeDuration);
+    }
 
     public void Show(float duration)
     {
-        Enabled = true;
         if (_dPad == null) return;
         _isVisible = true;
         _dPad.Interactable = true;
@@ -185,7 +189,8 @@ public sealed class VirtualDPad : Behaviour, IPointerDownHandler, IPointerUpHand
 
     public void StartHideCoroutine()
     {
-        if (_hideCoroutine != null || !IsActiveAndEnabled) return;
+        // Buttons report their release as a scene unloads; a pad on its way out has nothing to hide.
+        if (_hideCoroutine != null || !IsActiveAndEnabled || IsBeingDestroyed) return;
         _waitForSeconds = new WaitForSecondsExposed(_fadeOutDelay);
         var routine = StartRoutine(HideRoutine(_waitForSeconds));
         _hideCoroutine = routine is { IsRunning: true } ? routine : null;
