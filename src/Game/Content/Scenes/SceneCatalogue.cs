@@ -25,5 +25,6 @@ public static class SceneCatalogue
         Scenes.Progress.ProgressShowcaseScene.Register();
         Scenes.Skins.SkinsRoutesShowcaseScene.Register();
         Scenes.TouchControls.TouchControlsShowcaseScene.Register();
+        Scenes.Achievements.AchievementsShowcaseScene.Register();
     }
 }

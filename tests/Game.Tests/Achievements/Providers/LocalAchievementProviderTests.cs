@@ -161,4 +161,14 @@ public class LocalAchievementProviderTests : AchievementFixture
         provider.Trigger("simple");
         Assert.Contains("simple", SaveManager.I.achievements.simpleAchievements);
     }
+
+    [Fact]
+    public void An_achievement_whose_name_has_no_text_unlocks_without_a_banner()
+    {
+        var nameless = Asset<SimpleAchievement>("Nameless", "nameless", "Ach_Missing");
+        var provider = Local(nameless);
+        nameless.Trigger();
+        Assert.True(provider.IsAchieved("nameless"));
+        Assert.Equal(0, NotificationManager.I.waitingCount);
+    }
 }

@@ -16,8 +16,8 @@ public abstract class BaseRaceManager : Behaviour
     /// <summary>Raised once per race, when its set-up is complete and the car is in place.</summary>
     public static event Action? onInitComplete;
 
-    /// <summary>The running race, or null outside a race.</summary>
-    public static BaseRaceManager? I => _instance;
+    /// <summary>The running race, or null outside a race (also once its object is gone, should its destroy hook not have run).</summary>
+    public static BaseRaceManager? I => _instance ? _instance : null;
 
     /// <summary>True once the last race manager has gone; listeners then skip unsubscribing from it.</summary>
     public static bool isDestroyed => _isDestroyed;
