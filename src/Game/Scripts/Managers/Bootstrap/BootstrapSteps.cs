@@ -40,6 +40,7 @@ public static class BootstrapSteps
         Do(static () => MasterMenu.I.Init()),
         Do(static () => GameplayMixerManager.I.Init()),
         Do(static () => GameUIAudioReceiver.I.Init()),
+        Do(static () => ApplicationPauseManager.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
         Do(static () => PhotoModeStorageManager.I.Init()),
     };
