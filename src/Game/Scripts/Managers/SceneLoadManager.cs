@@ -53,7 +53,7 @@ public sealed class SceneLoadManager : HostAutoSingleton<SceneLoadManager, HostB
     /// <summary>The scene that was current when the last load was requested.</summary>
     public SceneName previousSceneName => _previousSceneName;
 
-    public SceneType currentSceneType => SceneHelper.GetSceneType(currentSceneName);
+    public SceneType currentSceneType => SceneHelper.GetSceneType(_currentSceneName);
 
     public SceneType previousSceneType => SceneHelper.GetSceneType(_previousSceneName);
 
