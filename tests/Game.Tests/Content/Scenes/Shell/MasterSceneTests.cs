@@ -64,6 +64,32 @@ public class MasterSceneTests : InputFixture
     }
 
     [Fact]
+    public void A_default_start_ends_on_the_title_with_the_display_settings_applied_and_the_gameplay_volume_up()
+    {
+        // The item presets the start-up reads name types of the game.
+        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(MasterManager).Assembly);
+        BootstrapScene.Register();
+        SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
+        Assert.True(Host.RunUntil(() => SceneSystem.ActiveScene.Name == nameof(SceneName.Master), 800));
+        var title = Find<TitleScreenController>();
+        Assert.True(Host.RunUntil(() => title.isWaitingForController, 300));
+        Host.RunFrames(30);
+
+        // The settings' defaults reached the headless window: full screen at the largest size.
+        var largest = VL.Utilities.ScreenUtility.GetMaxResolution();
+        Assert.Equal((true, largest.Width, largest.Height), (Engine.Rendering.Screen.FullScreen, Engine.Rendering.Screen.Width, Engine.Rendering.Screen.Height));
+        Assert.Equal(HardwareManager.kTargetFrameRate, Time.TargetFrameRate);
+        Assert.Equal(1f, GameplayMixerManager.I.server!.masterVolume);
+        Assert.False(ApplicationPauseManager.isDestroyed);
+
+        // Going to the background on the title opens nothing.
+        Host.SetPaused(true);
+        Assert.Equal(MasterMenuState.Closed, MasterMenu.I.state);
+        Host.SetPaused(false);
+        Assert.Equal(0, Logged.Count(LogLevel.Error));
+    }
+
+    [Fact]
     public void Presses_during_the_first_quarter_of_the_fade_are_ignored_and_a_later_press_opens_the_menu()
     {
         var title = Load();
