@@ -208,6 +208,29 @@ public class AudioMixerServerTests : SaveFixture
         Assert.Null(server.waitForFade);
     }
 
+    [Fact]
+    public void A_scene_controller_subscribes_its_server_from_its_wake_up_refreshes_it_at_its_first_frame_and_leaves_when_destroyed()
+    {
+        var mixer = GameMixer();
+        OptionsManager.I.Apply(Volumes(0f, 1f));
+        var entity = new Entity("Mixer");
+        entity.SetActive(false);
+        var controller = entity.AddComponent<AudioMixerController>();
+        controller.mixer = mixer;
+        entity.SetActive(true);
+        Assert.NotNull(controller.server);
+        Assert.Equal(0f, Get(mixer, AudioMixerServer.kUnscaledSoundVolumeParam));
+        Host.RunFrame();
+        Assert.Equal(-80f, Get(mixer, AudioMixerServer.kUnscaledSoundVolumeParam));
+        TimeManager.I.timeScale = 0f;
+        Assert.Equal(-80f, Get(mixer, AudioMixerServer.kScaledVolumeParam));
+
+        EngineObject.Destroy(entity);
+        Host.RunFrame();
+        TimeManager.I.timeScale = 1f;
+        Assert.Equal(-80f, Get(mixer, AudioMixerServer.kScaledVolumeParam));
+    }
+
     static IEnumerator WaitFade(AudioMixerServer server, Action done)
     {
         yield return server.waitForFade;

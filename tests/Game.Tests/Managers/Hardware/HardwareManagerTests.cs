@@ -41,6 +41,24 @@ public class HardwareManagerTests : HardwareFixture
     }
 
     [Fact]
+    public void The_settings_quietly_follow_the_mode_the_window_really_took()
+    {
+        Display.takesFullScreen = false;
+        int raised = 0;
+        void Count(SettingsData _) => raised++;
+        var manager = Start(Settings(1600, 900, fullscreen: true));
+        OptionsManager.onSettingsChanged += Count;
+        try
+        {
+            Host.RunFrames(4);
+        }
+        finally { OptionsManager.onSettingsChanged -= Count; }
+        Assert.Equal((new ScreenResolution(1600, 900), false), (OptionsManager.I.settings.resolution, OptionsManager.I.settings.fullscreen));
+        Assert.Equal(0, raised);
+        Assert.False(manager.isFullscreen);
+    }
+
+    [Fact]
     public void Settings_that_already_match_the_window_start_no_check_and_raise_nothing()
     {
         var manager = Start(Settings(1280, 720, fullscreen: false));

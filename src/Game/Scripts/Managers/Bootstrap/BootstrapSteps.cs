@@ -52,6 +52,7 @@ public static class BootstrapSteps
         Do(static () => GameplayMixerManager.I.Init()),
         Do(static () => GameUIAudioReceiver.I.Init()),
         Do(static () => TvOSGameControllerManager.I.Init()),
+        Do(static () => ApplicationPauseManager.I.Init()),
         Do(static () => PhotoModeManager.I.Init()),
         Do(static () => PhotoModeStorageManager.I.Init()),
         Do(static () => AchievementProviderManager.I.Run()),
