@@ -22,5 +22,6 @@ public static class ManagerTemplates
         });
         TravelBookTemplates.Register();
         ServiceTemplates.Register();
+        EffectTemplates.Register();
     }
 }

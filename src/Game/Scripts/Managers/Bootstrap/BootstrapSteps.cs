@@ -24,6 +24,7 @@ public static class BootstrapSteps
         Do(static () => InputManager.I.Init()),
         Do(static () => InputManager.I.AutoAssignInputType()),
         Do(owner.EnableEventSystem),
+        Do(static () => EffectManager.I.Init()),
         Do(static () => AssetManager.I.Init()),
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
