@@ -390,4 +390,36 @@ public class EffectManagerTests : SaveFixture
         Apply(group);
         Assert.True(renderer.Enabled);
     }
+
+    [Fact]
+    public void Each_suppressing_volume_holds_the_six_controllers_in_their_order_each_over_settings_of_its_own_profile()
+    {
+        var volume = EffectManager.I.volumes[0];
+        var types = new List<System.Type>();
+        foreach (var c in volume.controllers) types.Add(c.GetType());
+        Assert.Equal(new[]
+        {
+            typeof(BloomConfigController), typeof(ChromaticAberrationConfigController), typeof(ChromaticShiftConfigController),
+            typeof(ColorGradingConfigController), typeof(GrainConfigController), typeof(VignetteConfigController),
+        }, types);
+        Assert.Equal(6, volume.volume.Profile.Settings.Count);
+        Assert.Same(volume.volume.Profile.GetSetting<Bloom>(), ((BloomConfigController)volume.controllers[0]).effect);
+    }
+
+    [Fact]
+    public void A_listener_destroyed_after_the_manager_does_not_bring_the_manager_back()
+    {
+        var e = new Entity("Distortion");
+        var controller = e.AddComponent<ExposedDistortionEffectController>();
+        controller.renderer = e.AddComponent<SpriteRenderer>();
+        Host.RunFrame();
+        EffectManager.Destroy();
+
+        EngineObject.DestroyImmediate(e);
+
+        Assert.True(EffectManager.isDestroyed);
+        var found = new List<EffectManager>();
+        Engine.Scenes.SceneSystem.FindObjectsOfType(found);
+        Assert.Empty(found);
+    }
 }

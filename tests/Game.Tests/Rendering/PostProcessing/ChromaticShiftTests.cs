@@ -117,4 +117,17 @@ public class ChromaticShiftTests : HostFixture
         Vector4 asVector = layer.GetSettings<ChromaticShift>()!.direction;
         Assert.Equal(new Vector4(blended, 0f, 0f), asVector);
     }
+
+    [Fact]
+    public void The_spectrum_made_by_the_renderer_is_destroyed_with_the_cameras_layer()
+    {
+        Volume(1f, Vector2.One);
+        Host.RunFrame();
+        var first = _observer.passes[0].material!.GetTexture(ChromaticShiftRenderer.kChromaticShiftSpectralLutPropID);
+        Assert.NotNull(first);
+
+        EngineObject.DestroyImmediate(Camera.Main!.Entity);
+        Host.RunFrame();
+        Assert.False(first);
+    }
 }
