@@ -34,6 +34,7 @@ public static class GameContent
         ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
+        PostProcessing.ChromaticShift.Register();
         Templates.ManagerTemplates.Register();
         Templates.WeatherTemplates.Register();
         SceneCatalogue.RegisterAll();

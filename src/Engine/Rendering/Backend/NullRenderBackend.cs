@@ -80,9 +80,13 @@ public sealed class NullRenderBackend : IRenderBackend
         Triangles += call.Indices.Length / 3;
     }
 
+    /// <summary>Called at each full-screen pass with its source, material and pass, so headless runs can see what a pass was given.</summary>
+    public Action<Texture, Material?, int>? BlitObserver { get; set; }
+
     public void Blit(Texture source, Material? material, int pass)
     {
         Blits++;
+        BlitObserver?.Invoke(source, material, pass);
         Color32 fill = source switch
         {
             RenderTexture rt => _fills.TryGetValue(rt.InstanceId, out var c) ? c : default,

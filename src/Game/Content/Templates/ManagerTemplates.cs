@@ -46,5 +46,6 @@ public static class ManagerTemplates
         SaveIndicatorTemplate.Register();
         PlatformHelperTemplates.Register();
         AchievementTemplates.Register();
+        EffectTemplates.Register();
     }
 }

@@ -21,7 +21,7 @@ public static class BootstrapScene
 
     static void Build(Scene scene)
     {
-        PlaceholderScene.CreateCamera(new Color(0.05f, 0.05f, 0.07f, 1f));
+        PlaceholderScene.CreateCamera(new Color(0.05f, 0.05f, 0.07f, 1f)).Entity.AddComponent<Engine.Rendering.PostProcessing.PostProcessLayer>();
 
         var eventSystem = new Entity("EventSystem", typeof(EventSystem), typeof(StandardInputModule));
         eventSystem.SetActive(false);
@@ -60,6 +60,7 @@ public static class BootstrapScene
         var manager = managerEntity.AddComponent<BootstrapManager>();
         manager.splashPlayer = managerEntity.AddComponent<BootstrapSplashPlayer>();
         manager.hardwareBenchmark = managerEntity.AddComponent<BootstrapHardwareBenchmark>();
+        manager.hardwareBenchmark.internals = BenchmarkTestScene.Build();
         manager.loadingIndicator = indicator;
         manager.eventSystem = eventSystem;
     }

@@ -25,6 +25,7 @@ public static class BootstrapSteps
         Do(static () => HardwareManager.I.Init()),
         Do(static () => InputManager.I.AutoAssignInputType()),
         Do(owner.EnableEventSystem),
+        Do(static () => EffectManager.I.Init()),
         Do(static () => AssetManager.I.Init()),
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
