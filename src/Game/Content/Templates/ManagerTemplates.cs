@@ -20,6 +20,8 @@ public static class ManagerTemplates
             if (profile != null) manager.profile = profile;
             return entity;
         });
+        Assets.RegisterTemplate("Prefabs/Managers/GdprManager", static () => new Entity(nameof(GdprManager), typeof(GdprManager)));
+        Assets.RegisterTemplate("Prefabs/Managers/AnalyticsManager", static () => new Entity(nameof(AnalyticsManager), typeof(AnalyticsManager)));
         TravelBookTemplates.Register();
         ServiceTemplates.Register();
     }
