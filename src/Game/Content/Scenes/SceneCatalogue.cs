@@ -22,5 +22,6 @@ public static class SceneCatalogue
         Scenes.Showcase.RenderShowcaseScene.Register();
         Scenes.CameraWeather.CameraWeatherScene.Register();
         Scenes.Dialogues.DialogueShowcaseScene.Register();
+        StartupScreensShowcaseScene.Register();
     }
 }

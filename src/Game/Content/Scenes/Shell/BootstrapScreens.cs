@@ -64,11 +64,11 @@ public static class BootstrapScreens
     }
 
     /// <summary>The consent popup over a dimmed screen, with its zone registered on <paramref name="zoneManager"/>.</summary>
-    public static BootstrapGdprPopup GdprPopup(UiNode canvas, Sprite rounded, BootstrapInputZoneManager zoneManager, float x = 0f)
+    public static BootstrapGdprPopup GdprPopup(UiNode canvas, Sprite rounded, BootstrapInputZoneManager zoneManager, float x = 0f, bool dimScreen = true)
     {
         var root = canvas.Child("GdprPopup").Stretch();
         root.Entity.SetActive(false);
-        root.Image(null, new Color(0f, 0f, 0f, 0.55f));
+        root.Image(null, new Color(0f, 0f, 0f, dimScreen ? 0.55f : 0f));
         var panel = root.Panel("Panel", rounded).At(x, 0f).Size(560f, 360f);
         Localized(panel.Label("Title", "", 30).At(0f, 130f).Size(500f, 44f), kGdprTitleKey);
         Localized(panel.Label("Body", "", 18).At(0f, 40f).Size(500f, 120f), kGdprBodyKey);
@@ -114,10 +114,10 @@ public static class BootstrapScreens
     }
 
     /// <summary>The consistency message: invisible until the gate finds files the game cannot use.</summary>
-    public static BootstrapConsistencyController ConsistencyMessage(UiNode canvas, Sprite rounded, float x = 0f)
+    public static BootstrapConsistencyController ConsistencyMessage(UiNode canvas, Sprite rounded, float x = 0f, bool dimScreen = true)
     {
         var root = canvas.Child("Consistency").Stretch().Add<CanvasGroup>();
-        var message = root.Child("SaveMessage").Stretch().Image(null, new Color(0f, 0f, 0f, 0.7f), raycastTarget: false);
+        var message = root.Child("SaveMessage").Stretch().Image(null, new Color(0f, 0f, 0f, dimScreen ? 0.7f : 0f), raycastTarget: false);
         message.Entity.SetActive(false);
         var panel = message.Panel("Panel", rounded, new Color(0.32f, 0.14f, 0.14f, 1f)).At(x, 0f).Size(560f, 300f);
         Localized(panel.Label("Title", "", 28).At(0f, 90f).Size(500f, 44f), kConsistencyTitleKey);

@@ -39,6 +39,12 @@ public sealed class BootstrapGdprPopupInputZone : InputZone
         if (!currentBacklight) currentBacklight = _acceptBacklight;
     }
 
+    /// <summary>The focus starts on the accept button each time the popup opens.</summary>
+    public override void OnOpen()
+    {
+        if (_acceptBacklight) ShowBacklight(_acceptBacklight!);
+    }
+
     public override void UpdateInput()
     {
         var player = inputPlayer;
