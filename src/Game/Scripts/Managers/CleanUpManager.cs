@@ -25,6 +25,7 @@ public sealed class CleanUpManager : HostAutoSingleton<CleanUpManager, HostBaseS
         TimeManager.Destroy,
         BiomeManager.Destroy,
         SceneLoadManager.Destroy,
+        QuestManager.Destroy,
         VL.Items.ItemManager.Destroy,
         CarManager.Destroy,
         CoopManager.Destroy,

@@ -32,6 +32,7 @@ public static class BootstrapSteps
         Do(static () => TimeManager.I.Init()),
         Do(static () => SceneLoadManager.I.Init()),
         Do(static () => BiomeManager.I.Init()),
+        Do(static () => QuestManager.I.Init()),
         Do(static () => VL.Items.ItemManager.I.Init()),
         Do(static () => CarManager.I.Init()),
         Do(static () => CoopManager.I.Init()),
