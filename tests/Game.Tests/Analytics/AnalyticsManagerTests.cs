@@ -101,6 +101,25 @@ public class AnalyticsManagerTests : SaveFixture
     }
 
     [Fact]
+    public void A_quest_completed_through_the_quest_manager_is_reported_at_the_next_scene_load()
+    {
+        Game.Tests.Managers.InputReady.Prepare();
+        Game.Tests.Quests.QuestFixture.Register();
+        Consent(true);
+        Start();
+        var quests = QuestManager.I;
+        FrameCall.Run(Host, () =>
+        {
+            quests.SelectMainQuest(QuestName.NF_DeadTrees);
+            quests.IncreaseDoneStepsCount(QuestName.NF_DeadTrees, 3);
+        });
+        Assert.Contains(QuestName.NF_DeadTrees, SaveManager.I.activeSlot.analyticsStorage.trackedQuests);
+        NextScene();
+        Assert.Contains(Written(), l => l.Contains("\"id\":\"NF_DeadTrees\"") && l.Contains("\"kind\":\"progression\""));
+        Assert.Empty(SaveManager.I.activeSlot.analyticsStorage.trackedQuests);
+    }
+
+    [Fact]
     public void A_slot_change_moves_the_tracking_to_the_new_slot()
     {
         Consent(false);

@@ -52,6 +52,7 @@ public sealed class AnalyticsManager : HostAutoSingleton<AnalyticsManager, HostB
         if (!_isSubscribed) return;
         _isSubscribed = false;
         SceneSystem.SceneLoaded -= OnSceneLoaded;
+        QuestManager.onQuestCompleted -= OnQuestCompleted;
         SaveManager.onSaveSlotChanged -= CaptureStorage;
         SaveManager.onSaveSlotCleared -= OnSlotEvent;
         SaveManager.onSaveSlotCreated -= OnSlotEvent;
@@ -62,6 +63,7 @@ public sealed class AnalyticsManager : HostAutoSingleton<AnalyticsManager, HostB
         if (_isSubscribed) return;
         _isSubscribed = true;
         SceneSystem.SceneLoaded += OnSceneLoaded;
+        QuestManager.onQuestCompleted += OnQuestCompleted;
         SaveManager.onSaveSlotChanged += CaptureStorage;
         SaveManager.onSaveSlotCleared += OnSlotEvent;
         SaveManager.onSaveSlotCreated += OnSlotEvent;
@@ -93,6 +95,8 @@ public sealed class AnalyticsManager : HostAutoSingleton<AnalyticsManager, HostB
         if (vendor == null) return;
         if (Send(kVendorEventPrefix + vendor.name)) permanent.isVendorNameSent = true;
     }
+
+    void OnQuestCompleted(Quest quest) => TrackQuest(quest.questName);
 
     /// <summary>Counts a completed quest for the next report, whatever the consent.</summary>
     public void TrackQuest(QuestName questName)
@@ -128,5 +132,7 @@ public sealed class AnalyticsManager : HostAutoSingleton<AnalyticsManager, HostB
         if (!service.isInitialized) InitializeService();
     }
 
+    // The races the active slot ran with the quest chosen; the statistics manager that counts them
+    // has not reached this build yet, so the score is 0 until it does.
     static int QuestRaceCount(QuestName quest) => 0;
 }
