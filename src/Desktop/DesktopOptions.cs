@@ -47,6 +47,9 @@ public sealed class DesktopOptions
     /// <summary>The frame rate the window aims at: the one asked for, else 60 for play and unlimited (0) for a run of fixed length.</summary>
     public int TargetFrameRate => FrameRate ?? (Frames == 0 ? 60 : 0);
 
+    /// <summary>Whether the window keeps <see cref="TargetFrameRate"/> and its vertical sync against the game's own settings: for --fps and for runs of fixed length.</summary>
+    public bool KeepsFrameSettings => FrameRate.HasValue || Frames > 0;
+
     static readonly string[] Switches = { "--headless", "--require-picture", "--fullscreen", "--help", "-h", "--version" };
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>

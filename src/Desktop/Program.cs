@@ -66,6 +66,7 @@ try
             // Automated runs go as fast as the machine allows.
             VSync = options.Frames == 0,
             TargetFrameRate = options.TargetFrameRate,
+            KeepFrameSettings = options.KeepsFrameSettings,
         });
         window.NotifyWindowOpened();
         host = window.Host;

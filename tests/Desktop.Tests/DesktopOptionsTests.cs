@@ -44,6 +44,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("", false)]              // play: the player's settings decide
+    [InlineData("--fps 30", true)]
+    [InlineData("--frames 5", true)]
+    [InlineData("--frames 5 --fps 24", true)]
+    public void A_frame_rate_from_the_command_line_outranks_the_game_settings(string line, bool keeps)
+    {
+        var o = DesktopOptions.Parse(line.Length == 0 ? [] : line.Split(' '), out _);
+        Assert.Equal(keeps, o!.KeepsFrameSettings);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'.")]
     [InlineData("--scene", "--scene needs a scene name.")]
     [InlineData("--scene --frames 3", "--scene needs a scene name.")]

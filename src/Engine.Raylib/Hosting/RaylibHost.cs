@@ -28,6 +28,9 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
     readonly IWindowHost _previousWindow;
     int _appliedFrameRate = int.MinValue;
     int _appliedVSync = int.MinValue;
+    readonly bool _keepFrameSettings;
+    readonly int _keptFrameRate;
+    readonly int _keptVSync;
     bool _disposed;
 
     /// <summary>Runs once the window is open, before the first frame.</summary>
@@ -82,6 +85,9 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         Application.UrlOpener = url => opener.Open(url);
         Time.TargetFrameRate = options.TargetFrameRate;
         Time.VSyncCount = options.VSync ? 1 : 0;
+        _keepFrameSettings = options.KeepFrameSettings;
+        _keptFrameRate = Time.TargetFrameRate;
+        _keptVSync = Time.VSyncCount;
         if (options.FullScreen) Window.FullScreen = true;
     }
 
@@ -129,6 +135,12 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
 
     void ApplyFrameSettings()
     {
+        if (_keepFrameSettings)
+        {
+            // What the game wrote is taken back, so readers of Time see what the window does.
+            Time.TargetFrameRate = _keptFrameRate;
+            Time.VSyncCount = _keptVSync;
+        }
         if (Time.TargetFrameRate != _appliedFrameRate)
         {
             _appliedFrameRate = Time.TargetFrameRate;

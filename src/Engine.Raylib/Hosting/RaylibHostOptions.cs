@@ -11,6 +11,11 @@ public sealed class RaylibHostOptions
     public bool VSync { get; set; } = true;
     /// <summary>Frames per second to aim at; 0 or less runs as fast as the display allows.</summary>
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>
+    /// Keeps <see cref="TargetFrameRate"/> and <see cref="VSync"/> for the whole run, whatever the game
+    /// sets later: a frame rate asked for on the command line outranks the player's settings.
+    /// </summary>
+    public bool KeepFrameSettings { get; set; }
     /// <summary>Routes the library's own console messages into the engine's log, its chatter at debug level.</summary>
     public bool QuietNativeLog { get; set; } = true;
 }

@@ -33,6 +33,28 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         public readonly Dictionary<int, int> ScaleOffsetLocations = new();
         public int Mvp, MatModel, MatView, MatProjection, ColDiffuse, MainTexSt, Time, ScreenParams, Texture0, MaskTex, MaskSize, MaskDepth;
 
+        // A program keeps its uniforms between draws, so a value one material sets would otherwise reach
+        // the next material of the same shader that does not set it.
+        public readonly UniformLeftovers Leftovers = new();
+
+        public void ResetLeftovers()
+        {
+            var leftovers = Leftovers.EndApply();
+            for (int i = 0; i < leftovers.Count; i++)
+            {
+                var u = leftovers[i];
+                switch (u.Kind)
+                {
+                    case UniformKind.Float: SetFloat(u.Location, u.Reset.X); break;
+                    case UniformKind.Vector: SetVec4(u.Location, u.Reset); break;
+                    case UniformKind.Sampler:
+                        int unit = 0;
+                        Rlgl.SetUniform(u.Location, &unit, (int)ShaderUniformDataType.Int, 1);
+                        break;
+                }
+            }
+        }
+
         public int Location(int propertyId)
         {
             if (Locations.TryGetValue(propertyId, out int loc)) return loc;
@@ -220,9 +242,11 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         if (p.ScreenParams >= 0)
             SetVec4(p.ScreenParams, new Vector4(targetSize.X, targetSize.Y, 1f / MathF.Max(1f, targetSize.X), 1f / MathF.Max(1f, targetSize.Y)));
         int unit = firstUnit;
+        p.Leftovers.BeginApply();
         Set(p, Shader.Globals, resources, ref unit);
         if (material != null) Set(p, material.Properties, resources, ref unit);
         if (block != null) Set(p, block.Values, resources, ref unit);
+        p.ResetLeftovers();
     }
 
     static void Set(Program p, PropertySet values, GpuResources resources, ref int unit)
@@ -234,7 +258,11 @@ internal sealed unsafe partial class GpuShaders : IDisposable
             if (v.Kind == PropertyKind.Texture && v.Value != DefaultScaleOffset)
             {
                 int st = p.ScaleOffsetLocation(v.Id);
-                if (st >= 0) SetVec4(st, v.Value);
+                if (st >= 0)
+                {
+                    SetVec4(st, v.Value);
+                    p.Leftovers.Record(st, UniformKind.Vector, DefaultScaleOffset);
+                }
             }
             int loc = p.Location(v.Id);
             if (loc < 0) continue;
@@ -242,15 +270,18 @@ internal sealed unsafe partial class GpuShaders : IDisposable
             {
                 case PropertyKind.Float:
                     SetFloat(loc, v.Value.X);
+                    p.Leftovers.Record(loc, UniformKind.Float);
                     break;
                 case PropertyKind.Vector:
                 case PropertyKind.Color:
                     SetVec4(loc, v.Value);
+                    p.Leftovers.Record(loc, UniformKind.Vector);
                     break;
                 case PropertyKind.Texture:
                     if (v.Texture != null && v.Texture && unit < 16)
                     {
                         BindTexture(loc, unit, resources.Handle(v.Texture).Id);
+                        p.Leftovers.Record(loc, UniformKind.Sampler);
                         unit++;
                     }
                     break;

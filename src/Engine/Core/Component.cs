@@ -25,6 +25,9 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _entity != null;
 
+    /// <summary>Whether the component or its entity is on its way out: routines can no longer start on it.</summary>
+    public bool IsBeingDestroyed => _destroying || (_entity != null && _entity._destroying);
+
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => Entity.TryGetComponent(out component);
     public void GetComponents<T>(List<T> results) where T : class => Entity.GetComponents(results);

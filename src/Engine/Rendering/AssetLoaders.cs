@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Resource loaders of the rendering types: a texture or sprite path resolves to a PNG (else JPG) file in a
-/// content folder, and a sprite without a file to the game's placeholder; a font path to a TTF file.
+/// content folder, a texture or sprite without a file to the game's placeholder; a font path to a TTF file.
 /// </summary>
 internal static class AssetLoaders
 {
@@ -24,7 +24,7 @@ internal static class AssetLoaders
     static Texture2D? LoadTexture(string path)
     {
         var file = FindFile(path, ".png") ?? FindFile(path, ".jpg") ?? FindFile(path, ".jpeg");
-        if (file == null) return null;
+        if (file == null) return Texture2D.PlaceholderSource?.Invoke(path);
         return ImageEncoding.Decode(File.ReadAllBytes(file), LastSegment(path));
     }
 

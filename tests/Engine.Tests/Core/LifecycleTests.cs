@@ -264,4 +264,26 @@ public class LifecycleTests : HostFixture
         Host.RunFrame();
         Assert.Equal(8, _journal.Count);
     }
+    sealed class DestroyWatcher : Behaviour
+    {
+        public bool? SeenOnDisable;
+        protected internal override void OnDisable() => SeenOnDisable = IsBeingDestroyed;
+    }
+
+    [Theory]
+    [InlineData(false, false)] // switched off: still alive
+    [InlineData(true, true)]   // its entity destroyed: on its way out
+    public void A_component_knows_in_its_disable_callback_whether_it_is_being_destroyed(bool destroy, bool expected)
+    {
+        var parent = new Entity("parent");
+        var child = new Entity("child");
+        child.Transform.SetParent(parent.Transform);
+        var watcher = child.AddComponent<DestroyWatcher>();
+        Host.RunFrame();
+        Assert.False(watcher.IsBeingDestroyed);
+        if (destroy) EngineObject.Destroy(parent);
+        else watcher.Enabled = false;
+        Host.RunFrame();
+        Assert.Equal(expected, watcher.SeenOnDisable);
+    }
 }

@@ -101,7 +101,7 @@ public class AnalyticsManagerTests : SaveFixture
     }
 
     [Fact]
-    public void A_quest_completed_through_the_quest_manager_is_reported_at_the_next_scene_load()
+    public void A_quest_completed_through_the_quest_manager_is_reported_at_the_next_scene_load_with_its_race_count()
     {
         Game.Tests.Managers.InputReady.Prepare();
         Game.Tests.Quests.QuestFixture.Register();
@@ -114,8 +114,10 @@ public class AnalyticsManagerTests : SaveFixture
             quests.IncreaseDoneStepsCount(QuestName.NF_DeadTrees, 3);
         });
         Assert.Contains(QuestName.NF_DeadTrees, SaveManager.I.activeSlot.analyticsStorage.trackedQuests);
+        VL.Statistics.StatisticsManager.I.persistentServer.IncreaseQuestRace(QuestName.NF_DeadTrees);
+        VL.Statistics.StatisticsManager.I.persistentServer.IncreaseQuestRace(QuestName.NF_DeadTrees);
         NextScene();
-        Assert.Contains(Written(), l => l.Contains("\"id\":\"NF_DeadTrees\"") && l.Contains("\"kind\":\"progression\""));
+        Assert.Contains(Written(), l => l.Contains("\"id\":\"NF_DeadTrees\"") && l.Contains("\"kind\":\"progression\"") && l.Contains("\"score\":2"));
         Assert.Empty(SaveManager.I.activeSlot.analyticsStorage.trackedQuests);
     }
 

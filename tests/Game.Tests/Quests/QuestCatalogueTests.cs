@@ -53,4 +53,18 @@ public class QuestCatalogueTests : HostFixture
         Assert.NotEmpty(profile.taskCompleteKeys!);
         Assert.StartsWith("Notification_TaskComplete_", profile.randomTaskCompleteKey);
     }
+
+    [Fact]
+    public void The_assistance_template_judges_only_general_quests_by_at_least_one_step()
+    {
+        VL.Content.Templates.ManagerTemplates.Register();
+        var container = Assets.Load<Engine.Core.Entity>("Prefabs/Managers/AssistanceManager")!.GetComponent<AssistanceManager>()!.container!;
+        Assert.True(container.count > 0);
+        foreach (var pair in container)
+        {
+            var preset = Assets.Load<QuestPreset>($"ScriptableObjects/Quests/{pair.Key.ToString()[..2]}/{pair.Key}")!;
+            Assert.Equal(QuestType.General, preset.type);
+            Assert.InRange(pair.Value, 1, preset.requiredStepCount);
+        }
+    }
 }

@@ -170,6 +170,19 @@ public class QuestManagerTests : SaveFixture
     }
 
     [Fact]
+    public void A_stored_boss_main_quest_comes_back_without_steps_after_a_slot_switch()
+    {
+        var save = SaveManager.I;
+        var quests = QuestManager.I;
+        quests.SelectBossQuest();
+        quests.mainQuest!.doneStepCount = 3;
+        FrameCall.Run(Host, () => save.SelectSlot(2, false));
+        Assert.Equal(3, save.GetSlot(0).questStorage.quests[QuestName.NF_Chuchunia].doneStepCount);
+        FrameCall.Run(Host, () => save.SelectSlot(0, false));
+        Assert.Equal((QuestName.NF_Chuchunia, 0), (quests.mainQuest!.questName, quests.mainQuest.doneStepCount));
+    }
+
+    [Fact]
     public void The_mushroom_quest_adds_one_step_per_rise_of_the_money_past_its_highest_amount()
     {
         var quests = QuestManager.I;

@@ -37,6 +37,9 @@ public sealed class Texture2D : Texture
     public static Texture2D Black => _black ??= Filled("Black", new Color32(0, 0, 0, 255));
     public static Texture2D Clear => _clear ??= Filled("Clear", new Color32(0, 0, 0, 0));
 
+    /// <summary>Makes the texture of a path that has no image file (generated placeholder art), or null when it knows none.</summary>
+    public static Func<string, Texture2D?>? PlaceholderSource { get; set; }
+
     static Texture2D Filled(string name, Color32 c)
     {
         var t = new Texture2D(4, 4) { Name = name };

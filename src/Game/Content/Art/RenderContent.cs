@@ -9,7 +9,7 @@ using VL.Content.Fonts;
 namespace VL.Content.Art;
 
 /// <summary>
-/// Connects the authored rendering content: placeholder sprites for paths without a file, the
+/// Connects the authored rendering content: placeholder sprites and the heroine's atlas textures for paths without a file, the
 /// bundled font as the default, and the GLSL folder of the game's shaders.
 /// </summary>
 public static class RenderContent
@@ -19,6 +19,7 @@ public static class RenderContent
     public static void Register()
     {
         Sprite.PlaceholderSource = PlaceholderArt.Create;
+        HeroineAtlasArt.Register();
         if (Font.Default == null) Font.Default = BundledFonts.LoadDefault();
         if (Directory.Exists(ShaderFolder)) Shader.AddSourceFolder(ShaderFolder);
         else Log.Warning($"The shader folder '{ShaderFolder}' is missing; materials fall back to the built-in sprite shader.");

@@ -14,7 +14,8 @@ public static class SceneCatalogue
     {
         BootstrapScene.Register();
         foreach (var sceneName in Enum.GetValues<SceneName>())
-            if (sceneName != SceneName.Bootstrap) PlaceholderScene.Register(sceneName);
+            if (sceneName is not SceneName.Bootstrap and not SceneName.Master) PlaceholderScene.Register(sceneName);
+        MasterScene.Register();
         Scenes.Demo.RenderDemoScene.Register();
         Scenes.Gallery.UIGalleryScene.Register();
         Scenes.Widgets.WidgetGalleryScene.Register();
@@ -22,6 +23,10 @@ public static class SceneCatalogue
         Scenes.Showcase.RenderShowcaseScene.Register();
         Scenes.CameraWeather.CameraWeatherScene.Register();
         Scenes.Dialogues.DialogueShowcaseScene.Register();
+        Scenes.Progress.ProgressShowcaseScene.Register();
+        Scenes.Skins.SkinsRoutesShowcaseScene.Register();
+        Scenes.TouchControls.TouchControlsShowcaseScene.Register();
+        Scenes.Achievements.AchievementsShowcaseScene.Register();
         StartupScreensShowcaseScene.Register();
     }
 }

@@ -8,6 +8,9 @@ public static class ManagerTemplates
 {
     public const string ConfigProfilePath = "ScriptableObjects/ConfigProfile";
 
+    /// <summary>The game's main mixer: its groups and the exposed volumes and pitches the mixer server writes.</summary>
+    public const string GameplayMixerPath = "Audio/Mixers/GameplayMixer";
+
     public static void Register()
     {
         Assets.RegisterTemplate("Prefabs/Managers/AssetManager", static () => new Entity(nameof(AssetManager), typeof(AssetManager)));
@@ -22,7 +25,28 @@ public static class ManagerTemplates
         });
         Assets.RegisterTemplate("Prefabs/Managers/GdprManager", static () => new Entity(nameof(GdprManager), typeof(GdprManager)));
         Assets.RegisterTemplate("Prefabs/Managers/AnalyticsManager", static () => new Entity(nameof(AnalyticsManager), typeof(AnalyticsManager)));
+        Assets.RegisterTemplate("Prefabs/Managers/AssistanceManager", static () =>
+        {
+            var entity = new Entity(nameof(AssistanceManager));
+            entity.AddComponent<AssistanceManager>().container = Assets.Load<QuestAssistanceContainer>(QuestAssistanceContainer.kResourcePath);
+            return entity;
+        });
+        Assets.RegisterTemplate("Prefabs/Managers/GameplayMixerManager", static () =>
+        {
+            var entity = new Entity(nameof(GameplayMixerManager));
+            entity.AddComponent<GameplayMixerManager>().mixer = Assets.Load<Engine.Audio.AudioMixer>(GameplayMixerPath);
+            return entity;
+        });
+        Assets.RegisterTemplate(ReskinManager.kTemplatePath, static () =>
+        {
+            var entity = new Entity(nameof(ReskinManager));
+            entity.AddComponent<ReskinManager>().storage = Assets.Load<ReskinStorage>(ReskinStorage.kResourcePath);
+            return entity;
+        });
         TravelBookTemplates.Register();
         ServiceTemplates.Register();
+        SaveIndicatorTemplate.Register();
+        PlatformHelperTemplates.Register();
+        AchievementTemplates.Register();
     }
 }

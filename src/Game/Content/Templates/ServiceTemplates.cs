@@ -26,6 +26,8 @@ public static class ServiceTemplates
             var entity = new Entity(nameof(GameUIAudioReceiver));
             var receiver = entity.AddComponent<GameUIAudioReceiver>();
             receiver.clickClip = Assets.Load<AudioClip>(kClickClipPath);
+            // Interface sounds follow the sound volume and play on while the game is paused.
+            receiver.mixerGroup = Assets.Load<AudioMixer>(ManagerTemplates.GameplayMixerPath)?.FindGroup(AudioMixerServer.kUnscaledSoundGroupPath);
             return entity;
         });
     }

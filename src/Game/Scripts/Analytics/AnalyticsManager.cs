@@ -132,7 +132,6 @@ public sealed class AnalyticsManager : HostAutoSingleton<AnalyticsManager, HostB
         if (!service.isInitialized) InitializeService();
     }
 
-    // The races the active slot ran with the quest chosen; the statistics manager that counts them
-    // has not reached this build yet, so the score is 0 until it does.
-    static int QuestRaceCount(QuestName quest) => 0;
+    // The races the active slot ran with the quest chosen.
+    static int QuestRaceCount(QuestName quest) => VL.Statistics.StatisticsManager.I.GetQuestRaceCount(quest);
 }

@@ -82,6 +82,15 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
     {
         base.InitInternal();
         StartRoutine(LoadRoutine());
+        HardwareManager.onScreenChanged += OnScreenChanged;
+    }
+
+    // The screen reports the mode it really took; the settings follow it quietly, so the mode is not
+    // asked for again and the next save stores what the player sees.
+    void OnScreenChanged(ScreenResolution resolution, bool isFullscreen)
+    {
+        _settings.resolution = resolution;
+        _settings.fullscreen = isFullscreen;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -91,6 +100,7 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
 
     protected override void OnDestroyInternal()
     {
+        HardwareManager.onScreenChanged -= OnScreenChanged;
         if (StorageManager.isAvailable) Save();
     }
 

@@ -19,6 +19,9 @@ public sealed class MasterMenu : HostAutoSingleton<MasterMenu, HostBaseSingleton
     public static event Action<MasterMenuState>? onStateChanged;
 
     public MasterMenuState state => _state;
+
+    /// <summary>The in-game table's leave-race button.</summary>
+    public LeaveRaceButton leaveRaceButton { get; } = new();
     public bool isLocked => _isLocked;
 
     /// <summary>The reset mode of the last opening that asked for one (None when none did).</summary>

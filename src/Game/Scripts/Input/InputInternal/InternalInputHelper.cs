@@ -10,7 +10,7 @@ namespace InputInternal;
 /// known first by its hardware type id (the library derives one from the device name where the
 /// device reports none), then by parts of its name.
 /// </summary>
-public static class InternalInputHelper
+public static partial class InternalInputHelper
 {
     public static readonly Guid kAppleRemoteGuid = new("bc043dba-df07-4135-929c-5b4398d29579");
 

@@ -134,8 +134,6 @@ public sealed partial class InternalInputPlayer
         float force = InputManager.isDestroyed ? 0f : InputManager.I.vibrationForce;
         if (force <= 0f) return;
         float level = kAssignFeedbackLevel * force;
-        var joysticks = _controllers.Joysticks;
-        for (int i = 0; i < joysticks.Count; i++)
-            joysticks[i].SetVibration(level, level, kAssignFeedbackDuration, kAssignFeedbackDuration);
+        InternalInputHelper.PlayVibration(_controllers.Joysticks, level, kAssignFeedbackDuration, level, kAssignFeedbackDuration, suppress: true);
     }
 }

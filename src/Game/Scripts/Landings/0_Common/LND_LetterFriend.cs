@@ -3,13 +3,23 @@ using Engine.Serialization;
 
 namespace VL.Landings;
 
-/// <summary>The stored progress of one pen friend's correspondence.</summary>
+/// <summary>
+/// One pen friend of a slot. The progress (letters unlocked, unread, waiting for an answer, met) is
+/// stored; name, home biome, avatar and letters are refreshed from the friend's preset every time the
+/// mailbox sets the slot's friends up, so authored changes reach old saves.
+/// </summary>
 [Serializable]
 public class LND_LetterFriend
 {
     [Stored] int _unlockedLetterCount;
     [Stored] bool _hasUnreadLetter;
     [Stored] bool _isRuzWaitingForAnswer;
+    [Stored] bool _isUnlocked;
+
+    [NonSerialized] LetterFriendName _friendName = LetterFriendName.NONE;
+    [NonSerialized] BiomeName _location = BiomeName.NONE;
+    [NonSerialized] string _avatar = "";
+    [NonSerialized] LND_LetterPreset[] _letters = Array.Empty<LND_LetterPreset>();
 
     public int unlockedLetterCount
     {
@@ -28,4 +38,71 @@ public class LND_LetterFriend
         get => _isRuzWaitingForAnswer;
         set => _isRuzWaitingForAnswer = value;
     }
+
+    /// <summary>Whether the heroine has met the friend, so the correspondence shows.</summary>
+    public bool isUnlocked
+    {
+        get => _isUnlocked;
+        set => _isUnlocked = value;
+    }
+
+    public LetterFriendName friendName => _friendName;
+
+    /// <summary>The friend's home biome.</summary>
+    public BiomeName location => _location;
+
+    public string avatar => _avatar;
+
+    public LND_LetterPreset[] letters => _letters;
+
+    public bool isEveryLetterUnlocked => _unlockedLetterCount >= _letters.Length;
+
+    /// <summary>The first letter not yet unlocked, or null when every letter is.</summary>
+    public LND_LetterPreset? nextLetter => _unlockedLetterCount >= 0 && _unlockedLetterCount < _letters.Length ? _letters[_unlockedLetterCount] : null;
+
+    /// <summary>Takes name, home biome, avatar and letters from the preset; the stored progress stays.</summary>
+    public void Refresh(LND_LetterFriendPreset preset)
+    {
+        ArgumentNullException.ThrowIfNull(preset);
+        _friendName = preset.friendName;
+        _location = preset.location;
+        _avatar = preset.avatar;
+        _letters = preset.letters;
+    }
+
+    /// <summary>Whether the next letter exists and <paramref name="currentBiome"/> has reached its biome.</summary>
+    public bool IsNextLetterReached(BiomeName currentBiome)
+    {
+        var next = nextLetter;
+        return next != null && next.unlockInBiome <= currentBiome;
+    }
+
+    /// <summary>Unlocks the next letter when its biome is reached and it comes by itself as an answer; true when it did.</summary>
+    public bool UnlockNextLetterIfAutoAnswer(BiomeName currentBiome)
+    {
+        if (!IsNextLetterReached(currentBiome) || !nextLetter!.isAutoAnswer) return false;
+        UnlockNextLetter();
+        return true;
+    }
+
+    /// <summary>Unlocks the next letter, whoever writes it; false when every letter is unlocked.</summary>
+    public bool UnlockNextLetter()
+    {
+        var next = nextLetter;
+        if (next == null) return false;
+        _unlockedLetterCount++;
+        _hasUnreadLetter = true;
+        _isRuzWaitingForAnswer = next.writer == LetterFriendName.Ruz;
+        return true;
+    }
+
+    /// <summary>Stops the heroine waiting once the next letter's biome is reached.</summary>
+    public void ResetRuzWaitStateIfNoAutoAnswer(BiomeName currentBiome)
+    {
+        if (IsNextLetterReached(currentBiome)) _isRuzWaitingForAnswer = false;
+    }
+
+    public void MarkLettersAsRead() => _hasUnreadLetter = false;
+
+    public void ResetRuzWaitState() => _isRuzWaitingForAnswer = false;
 }

@@ -8,7 +8,7 @@ using Engine.Platform;
 /// <summary>
 /// The phone platform's games service as this game reaches it: sign-in, an achievements screen and
 /// saved games. The desktop build has none (<see cref="instance"/> is null); a build or a test that
-/// installs one makes the games-service vendor and its cloud saves available. Saved games are kept
+/// installs one makes the games-service vendor, its cloud saves and its achievements available. Saved games are kept
 /// as files in <see cref="cloudFolder"/>. Every answer comes later, on the main thread, through
 /// <see cref="Tick"/> (the dispatcher calls it every frame), never inside the request.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class GamesService
 {
     readonly List<(int dueFrame, Action answer)> _pending = new();
     readonly List<(int dueFrame, Action answer)> _due = new();
+    readonly Dictionary<string, GamesServiceAchievement> _achievements = new(StringComparer.Ordinal);
     int _frame;
 
     /// <summary>The service of this run, or null when the platform has none.</summary>
@@ -50,6 +51,14 @@ public sealed class GamesService
     public int signInRequestCount { get; private set; }
 
     public int achievementsShownCount { get; private set; }
+
+    /// <summary>When set, achievement loads, reports and increments are never answered.</summary>
+    public bool achievementsSilent { get; set; }
+
+    /// <summary>Frames until an achievement request answers.</summary>
+    public int achievementAnswerFrames { get; set; } = 1;
+
+    public int achievementLoadCount { get; private set; }
 
     /// <summary>Commits that reached the cloud folder.</summary>
     public int commitCount { get; private set; }
@@ -117,6 +126,72 @@ public sealed class GamesService
         });
     }
 
+    /// <summary>The service's achievement record of <paramref name="id"/>, created on first use.</summary>
+    public GamesServiceAchievement GetAchievementRecord(string id)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        if (!_achievements.TryGetValue(id, out var record))
+        {
+            record = new GamesServiceAchievement(id);
+            _achievements[id] = record;
+        }
+        return record;
+    }
+
+    /// <summary>Answers with the records of every achievement the service knows; null when nobody is signed in.</summary>
+    public void LoadAchievements(Action<GamesServiceAchievement[]?> onAnswer)
+    {
+        ArgumentNullException.ThrowIfNull(onAnswer);
+        achievementLoadCount++;
+        AnswerAchievement(() =>
+        {
+            if (!isSignedIn)
+            {
+                onAnswer(null);
+                return;
+            }
+            var records = new GamesServiceAchievement[_achievements.Count];
+            _achievements.Values.CopyTo(records, 0);
+            onAnswer(records);
+        });
+    }
+
+    /// <summary>Sets the achievement's progress on the 0 to 100 scale; 100 completes it. Progress never goes back.</summary>
+    public void ReportProgress(string id, double progress, Action<bool> onAnswer)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        ArgumentNullException.ThrowIfNull(onAnswer);
+        AnswerAchievement(() =>
+        {
+            if (!isSignedIn)
+            {
+                onAnswer(false);
+                return;
+            }
+            var record = GetAchievementRecord(id);
+            record.progress = Math.Max(record.progress, Math.Clamp(progress, 0.0, 100.0));
+            if (record.progress >= 100.0) record.isCompleted = true;
+            onAnswer(true);
+        });
+    }
+
+    /// <summary>Adds steps to an incremental achievement.</summary>
+    public void IncrementAchievement(string id, int steps, Action<bool> onAnswer)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        ArgumentNullException.ThrowIfNull(onAnswer);
+        AnswerAchievement(() =>
+        {
+            if (!isSignedIn)
+            {
+                onAnswer(false);
+                return;
+            }
+            GetAchievementRecord(id).currentSteps += steps;
+            onAnswer(true);
+        });
+    }
+
     /// <summary>The text of a saved game as the cloud holds it, or null; for checks outside the game.</summary>
     public string? ReadCloudText(string name)
     {
@@ -146,6 +221,11 @@ public sealed class GamesService
             }
         }
         _due.Clear();
+    }
+
+    void AnswerAchievement(Action answer)
+    {
+        if (!achievementsSilent) Schedule(achievementAnswerFrames, answer);
     }
 
     void Answer(Action answer)

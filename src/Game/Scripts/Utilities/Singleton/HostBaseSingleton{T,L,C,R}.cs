@@ -87,8 +87,11 @@ public abstract class HostBaseSingleton<T, L, C, R> : Behaviour
     {
         _instanceCount++;
         // Only I registers; a copy that meets a live registered instance takes its whole object away.
-        if (_instance && !ReferenceEquals(_instance, this)) EngineObject.Destroy(Entity);
+        if (isDuplicate) EngineObject.Destroy(Entity);
     }
+
+    /// <summary>True when another live instance is the registered one, so this one is being removed.</summary>
+    protected bool isDuplicate => _instance && !ReferenceEquals(_instance, this);
 
     protected sealed override void OnDestroy()
     {

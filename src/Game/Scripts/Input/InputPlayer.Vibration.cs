@@ -1,0 +1,51 @@
+using InputInternal;
+
+/// <summary>
+/// Rumble on the player's own joysticks, every level scaled by the vibration setting; a setting of 0
+/// or less turns every form off. A player without joysticks feels nothing.
+/// </summary>
+public sealed partial class InputPlayer
+{
+    static float Force => InputManager.isDestroyed ? 0f : InputManager.I.vibrationForce;
+
+    public bool isAnyVibrating => InternalInputHelper.IsAnyVibrating(_joysticks);
+
+    /// <summary>True also when the player holds no joystick.</summary>
+    public bool isEveryVibrating => InternalInputHelper.IsEveryVibrating(_joysticks);
+
+    public void PlayVibration(float level, float duration, bool suppress = true)
+    {
+        float force = Force;
+        if (force <= 0f) return;
+        InternalInputHelper.PlayVibration(_joysticks, level * force, duration, suppress);
+    }
+
+    public void StartVibration(float level, bool suppress = true)
+    {
+        float force = Force;
+        if (force <= 0f) return;
+        InternalInputHelper.StartVibration(_joysticks, level * force, suppress);
+    }
+
+    public void PlayVibration(float leftLevel, float leftDuration, float rightLevel, float rightDuration, bool suppress = true)
+    {
+        float force = Force;
+        if (force <= 0f) return;
+        InternalInputHelper.PlayVibration(_joysticks, leftLevel * force, leftDuration, rightLevel * force, rightDuration, suppress);
+    }
+
+    public void StartVibration(float leftLevel, float rightLevel, bool suppress = true)
+    {
+        float force = Force;
+        if (force <= 0f) return;
+        InternalInputHelper.StartVibration(_joysticks, leftLevel * force, rightLevel * force, suppress);
+    }
+
+    public void StopVibration() => InternalInputHelper.StopVibration(_joysticks);
+
+    public void PlayVibration(float lowAmplitude, float lowFrequency, float highAmplitude, float highFrequency, float duration, bool suppress = true) { }
+
+    public void StartVibration(float lowAmplitude, float lowFrequency, float highAmplitude, float highFrequency, bool suppress = true) { }
+
+    public void PlayVibration(byte[]? vibration, bool suppress = true) { }
+}

@@ -1,0 +1,9 @@
+namespace VL.Landings;
+
+/// <summary>How a purchase at the mailbox ended.</summary>
+public enum MailboxBuyStatus
+{
+    Success = 0,
+    NotEnoughMoney = 1,
+    AlreadyBought = 2,
+}
