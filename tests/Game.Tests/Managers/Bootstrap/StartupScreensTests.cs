@@ -246,4 +246,27 @@ public class StartupScreensTests : InputFixture
         Assert.Equal(0, Preferences.GetInt(GdprManager.kPrefsIsConsentGivenKey, -1));
         Assert.True(AnalyticsManager.I.Entity != null);
     }
+
+    [Fact]
+    public void The_controller_checker_runs_until_the_player_holds_a_gamepad_and_its_animation_has_stopped()
+    {
+        var animator = new Entity("Checker").AddComponent<Animator>();
+        animator.Controller = AnimatorGraph.Create("Checker").Bool("IsRunning")
+            .State("Idle").State("Asking").State("Stopped", tag: BootstrapTVOSGameControllerChecker.kStopTag)
+            .On("Idle", "Asking", "IsRunning").OnNot("Asking", "Stopped", "IsRunning").Build();
+        var checker = animator.Entity.AddComponent<BootstrapTVOSGameControllerChecker>();
+        checker.animator = animator;
+        checker.Run();
+        Primary.SetInputType(InputType.Keyboard, GameInput.Controllers.Keyboard);
+        var routine = checker.StartRoutine(checker.WaitForGamepad())!;
+        Host.RunFrames(30);
+        Assert.True(routine.IsRunning);
+        Assert.True(animator.GetBool(BootstrapTVOSGameControllerChecker.kIsRunningBoolHash));
+
+        var joystick = Connect(new SimulatedGamepad("Xbox Wireless Controller"));
+        Primary.SetInputTypeWithController(joystick);
+        Assert.True(Host.RunUntil(() => !routine.IsRunning, 30));
+        Assert.False(animator.GetBool(BootstrapTVOSGameControllerChecker.kIsRunningBoolHash));
+        Assert.True(animator.GetCurrentStateInfo(0).IsTag(BootstrapTVOSGameControllerChecker.kStopTag));
+    }
 }
