@@ -138,4 +138,30 @@ public class GdprManagerTests : SaveFixture
         Assert.Matches("^[0-9a-f]{32}$", Consts.Analytics.Release.GameKey);
         Assert.StartsWith("https://", profile.privacyPolicyUrl);
     }
+
+    [Theory]
+    [InlineData("{\"isgdpr\":false}", 0)]
+    [InlineData("{\"isgdpr\":true}", 1)]
+    [InlineData(null, 1)]
+    public void The_endpoint_is_asked_once_and_its_answer_ends_the_wait(string? reply, int stored)
+    {
+        var folder = System.IO.Path.Combine(Data.full, "endpoint");
+        System.IO.Directory.CreateDirectory(folder);
+        if (reply != null) System.IO.File.WriteAllText(System.IO.Path.Combine(folder, GdprManager.kRequestPath), reply);
+        var profile = Engine.Resources.DataAsset.CreateInstance<OnlineServicesProfile>();
+        profile.consentHost = new System.Uri(folder).AbsoluteUri;
+        Engine.Resources.Assets.Register(OnlineServicesProfile.kPath, profile);
+
+        var gdpr = GdprManager.I;
+        Assert.False(gdpr.isReady);
+        Assert.False(gdpr.isConsentPromptRequired);
+        // The reply arrives from the transfer's thread at the start of a later frame.
+        for (int frame = 0; frame < 600 && !gdpr.isReady; frame++)
+        {
+            Host.RunFrame();
+            System.Threading.Thread.Sleep(2);
+        }
+        Assert.True(gdpr.isReady);
+        Assert.Equal(stored, Preferences.GetInt(GdprManager.kPrefsIsApplicableKey, -1));
+    }
 }
