@@ -28,5 +28,6 @@ public static class SceneCatalogue
         Scenes.TouchControls.TouchControlsShowcaseScene.Register();
         Scenes.Achievements.AchievementsShowcaseScene.Register();
         Scenes.PostEffects.PostEffectsShowcaseScene.Register();
+        StartupScreensShowcaseScene.Register();
     }
 }

@@ -21,11 +21,13 @@ public sealed partial class InputManager
     }
 
     /// <summary>As <see cref="GetAnyPhysicalButtonDown"/>, but a joystick also counts when an axis moved by 0.2 or more this frame.</summary>
-    public Controller? GetAnyPhysicalButtonDownOrAxisMove()
+    public Controller? GetAnyPhysicalButtonDownOrAxisMove() => GetAnyPhysicalButtonDownOrAxisMove(_controllers);
+
+    static Controller? GetAnyPhysicalButtonDownOrAxisMove(IReadOnlyList<Controller> controllers)
     {
-        for (int i = 0; i < _controllers.Count; i++)
+        for (int i = 0; i < controllers.Count; i++)
         {
-            var controller = _controllers[i];
+            var controller = controllers[i];
             if (controller.GetAnyButtonDown()) return controller;
             if (controller is Joystick joystick && HasAxisMoved(joystick)) return controller;
         }
@@ -87,14 +89,28 @@ public sealed partial class InputManager
                 }
                 yield break;
             }
-            var candidate = GetAnyPhysicalButtonDownOrAxisMove();
-            if (candidate != null)
-            {
-                var type = InternalInputHelper.GetControllerType(candidate);
-                if (type != InputType.None && type != InputType.AppleRemote) found = candidate;
-            }
+            found = GetUsableControllerInput(_controllers);
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// As <see cref="WaitForAnyController"/> without reassigning, over the library's controllers, so it
+    /// also serves before the manager exists (the start-up splash runs before the input manager's step).
+    /// </summary>
+    public static IEnumerator WaitForAnyControllerInput()
+    {
+        while (GetUsableControllerInput(GameInput.Controllers.Controllers) == null) yield return null;
+        yield return null;
+    }
+
+    // A press or move this frame on a controller of a type the game plays with.
+    static Controller? GetUsableControllerInput(IReadOnlyList<Controller> controllers)
+    {
+        var candidate = GetAnyPhysicalButtonDownOrAxisMove(controllers);
+        if (candidate == null) return null;
+        var type = InternalInputHelper.GetControllerType(candidate);
+        return type != InputType.None && type != InputType.AppleRemote ? candidate : null;
     }
 
     /// <summary>Gives both players their types one frame from now, Primary first, without feedback vibrations.</summary>

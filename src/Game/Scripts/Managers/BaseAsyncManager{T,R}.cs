@@ -11,7 +11,9 @@ public abstract class BaseAsyncManager<T, R> : HostAutoSingleton<T, HostBaseSing
     where R : struct, HostBaseSingleton.IResourceAspect
 {
     bool _isReady;
-    readonly WaitReady _waitReady;
+
+    // A copy of a manager's template makes its own wait; a copied one would watch the template.
+    [System.NonSerialized] readonly WaitReady _waitReady;
 
     protected BaseAsyncManager()
     {

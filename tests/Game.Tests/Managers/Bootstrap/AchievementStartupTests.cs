@@ -16,6 +16,8 @@ public class AchievementStartupTests : SaveFixture
         VL.Content.Templates.ManagerTemplates.Register();
         BootstrapScene.Register();
         PlaceholderScene.Register(SceneName.Master);
+        // Consent answered at an earlier start: no popup holds these starts.
+        Engine.Platform.Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 0);
     }
 
     int RunStartup(int maxFrames)

@@ -21,12 +21,21 @@ public class BootstrapManagerTests : HostFixture
         VL.Content.Templates.ManagerTemplates.Register();
         BootstrapScene.Register();
         PlaceholderScene.Register(SceneName.Master);
+        // Consent answered at an earlier start: the consent step shows no popup.
+        Engine.Platform.Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 0);
+    }
+
+    /// <summary>The Bootstrap scene without its splash, so the steps begin on the first frame.</summary>
+    static void LoadBootstrap()
+    {
+        SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
+        BootstrapManager.I.splashPlayer!.defaultSplash = null;
     }
 
     [Fact]
     public void Each_step_takes_four_frames_and_fills_its_share_of_the_bar_as_it_begins()
     {
-        SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
+        LoadBootstrap();
         var manager = BootstrapManager.I;
         var indicator = manager.loadingIndicator!;
         Host.RunFrame();
@@ -51,7 +60,7 @@ public class BootstrapManagerTests : HostFixture
     [Fact]
     public void After_the_steps_the_benchmark_and_the_scene_fill_the_bar_and_the_master_scene_shows_half_a_second_later()
     {
-        SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
+        LoadBootstrap();
         var indicator = BootstrapManager.I.loadingIndicator!;
         int fullAt = -1, shownAt = -1;
         bool sawBenchmarkShare = false;
@@ -72,7 +81,7 @@ public class BootstrapManagerTests : HostFixture
     [Fact]
     public void The_bar_shows_the_progress()
     {
-        SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
+        LoadBootstrap();
         var indicator = BootstrapManager.I.loadingIndicator!;
         var fill = indicator.root!.Transform.Find("Fill")!.Entity.GetComponent<Engine.UI.Image>()!;
         Host.RunFrames(9);

@@ -1,4 +1,5 @@
 using System.IO;
+using Engine.Platform;
 using Engine.Scenes;
 using Game.Tests.Save;
 using VL.Content.Scenes.Shell;
@@ -13,6 +14,9 @@ public class StartupTests : SaveFixture
         VL.Content.Templates.ManagerTemplates.Register();
         BootstrapScene.Register();
         PlaceholderScene.Register(SceneName.Master);
+        // A player who answered the consent popup at an earlier start: no popup holds these starts.
+        Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 1);
+        Preferences.SetInt(GdprManager.kPrefsIsConsentGivenKey, 0);
     }
 
     /// <summary>Runs the start-up; the frame at which the Master scene became active, or -1.</summary>

@@ -1,18 +1,20 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
 using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.EventSystems;
+using VL.Content.Kit;
 
 namespace VL.Content.Scenes.Shell;
 
 /// <summary>
-/// The start-up scene: the start-up driver with its splash, benchmark and loading bar, and the event
-/// system, which stays off until a step enables it. The bar's fill follows the "Filling" state, played
+/// The start-up scene: the start-up driver with its splash, benchmark and loading bar, the consent
+/// popup and the consistency message, and the event system, which stays off until a step enables it. The bar's fill follows the "Filling" state, played
 /// at the start-up's progress.
 /// </summary>
 public static class BootstrapScene
@@ -26,7 +28,7 @@ public static class BootstrapScene
         var eventSystem = new Entity("EventSystem", typeof(EventSystem), typeof(StandardInputModule));
         eventSystem.SetActive(false);
 
-        var canvas = new Entity("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var canvas = new Entity("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
         var scaler = canvas.GetComponent<CanvasScaler>()!;
         scaler.UIScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
@@ -56,9 +58,24 @@ public static class BootstrapScene
         indicator.animator = animator;
         indicator.root = root;
 
+        var screen = new UiNode(canvas.GetComponent<RectTransform>()!);
+        var rounded = GameUi.RoundedSprite("Bootstrap/Rounded");
+        var zoneManager = new Entity("InputZoneManager").AddComponent<BootstrapInputZoneManager>();
+        var consistency = BootstrapScreens.ConsistencyMessage(screen, rounded);
+        var popup = BootstrapScreens.GdprPopup(screen, rounded, zoneManager);
+        var splash = BootstrapScreens.Splash(screen);
+        var retailDemoTitle = new Entity("AppleRetailDemoTitle").AddComponent<BootstrapAppleRetailDemoTitle>();
+        var controllerChecker = new Entity("GameControllerChecker").AddComponent<BootstrapTVOSGameControllerChecker>();
+
         var managerEntity = new Entity("BootstrapManager");
         var manager = managerEntity.AddComponent<BootstrapManager>();
         manager.splashPlayer = managerEntity.AddComponent<BootstrapSplashPlayer>();
+        manager.splashPlayer.defaultSplash = splash;
+        manager.inputZoneManager = zoneManager;
+        manager.gdprPopup = popup;
+        manager.consistencyController = consistency;
+        manager.gameControllerChecker = controllerChecker;
+        manager.appleRetailDemoTitle = retailDemoTitle;
         manager.hardwareBenchmark = managerEntity.AddComponent<BootstrapHardwareBenchmark>();
         manager.hardwareBenchmark.internals = BenchmarkTestScene.Build();
         manager.loadingIndicator = indicator;

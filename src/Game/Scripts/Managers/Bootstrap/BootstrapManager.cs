@@ -25,6 +25,11 @@ public sealed partial class BootstrapManager : HostSemiSingleton<BootstrapManage
     public BootstrapSplashPlayer? splashPlayer;
     public BootstrapLoadingIndicator? loadingIndicator;
     public BootstrapHardwareBenchmark? hardwareBenchmark;
+    public BootstrapInputZoneManager? inputZoneManager;
+    public BootstrapGdprPopup? gdprPopup;
+    public BootstrapConsistencyController? consistencyController;
+    public BootstrapTVOSGameControllerChecker? gameControllerChecker;
+    public BootstrapAppleRetailDemoTitle? appleRetailDemoTitle;
 
     /// <summary>The object that carries the event system; inactive until a step enables it.</summary>
     public Entity? eventSystem;
@@ -45,6 +50,50 @@ public sealed partial class BootstrapManager : HostSemiSingleton<BootstrapManage
     public void EnableEventSystem()
     {
         if (eventSystem) eventSystem!.SetActive(true);
+    }
+
+    public void RunAppleRetailDemoTitleIfRequired()
+    {
+        if (appleRetailDemoTitle) appleRetailDemoTitle!.RunIfRequired();
+    }
+
+    /// <summary>The set-top controller check; it starts nothing, so its step waits on nothing.</summary>
+    public void RunGameControllerChecker()
+    {
+        if (gameControllerChecker) gameControllerChecker!.Run();
+    }
+
+    /// <summary>Sets up the Bootstrap scene's input zones (the consent popup's).</summary>
+    public void InitInputZoneManager()
+    {
+        if (inputZoneManager) inputZoneManager!.Init();
+    }
+
+    /// <summary>
+    /// The consent check: hands out the players' input types, waits until the consent manager knows
+    /// whether consent applies, then shows the popup when the player must be asked and waits for the answer.
+    /// </summary>
+    public IEnumerator CheckGdprIfRequired()
+    {
+        InputManager.I.AutoAssignInputType();
+        var ready = GdprManager.I.waitReady;
+        if (ready.KeepWaiting) yield return ready;
+        if (!gdprPopup) yield break;
+        gdprPopup!.ShowIfRequired();
+        if (gdprPopup.isVisible) yield return gdprPopup.waitWhileVisible;
+    }
+
+    /// <summary>
+    /// The consistency gate: with stored files the game cannot use, the message stays up until any
+    /// controller input, then the game quits; the start-up goes no further.
+    /// </summary>
+    public IEnumerator CheckConsistencyIfRequired()
+    {
+        if (consistencyController ? consistencyController!.Check() : BootstrapConsistencyController.isSaveConsistent) yield break;
+        loadingIndicator?.Close();
+        yield return InputManager.I.WaitForAnyController(false);
+        ApplicationUtility.ForceQuit();
+        while (true) yield return null;
     }
 
     /// <summary>True when a scene of the build list carries the name of <paramref name="sceneName"/>.</summary>
@@ -82,6 +131,7 @@ public sealed partial class BootstrapManager : HostSemiSingleton<BootstrapManage
     {
         InitProviders();
         splashPlayer?.Init();
+        gdprPopup?.Init();
         loadingIndicator?.Hide();
         while (!SplashScreen.IsFinished) yield return null;
         if (splashPlayer) yield return splashPlayer!.Play();
@@ -121,6 +171,9 @@ public sealed partial class BootstrapManager : HostSemiSingleton<BootstrapManage
             case IEnumerator routine:
                 var running = StartRoutine(routine);
                 return running == null ? null : new StepWait(new RoutineRunningWait(running), kStepTimeout);
+            case PlayerStep step:
+                var waiting = StartRoutine(step.routine);
+                return waiting == null || !waiting.IsRunning ? null : new RoutineRunningWait(waiting);
             default:
                 return wait;
         }
@@ -155,6 +208,18 @@ public sealed partial class BootstrapManager : HostSemiSingleton<BootstrapManage
                 return false;
             }
         }
+    }
+
+    /// <summary>
+    /// A step that waits on the player (an answer to the consent popup, a press after the consistency
+    /// message): no time-out applies, since going on without the answer would track without consent or
+    /// start on files the game cannot use.
+    /// </summary>
+    public sealed class PlayerStep
+    {
+        public PlayerStep(IEnumerator routine) => this.routine = routine ?? throw new ArgumentNullException(nameof(routine));
+
+        public IEnumerator routine { get; }
     }
 
     sealed class RoutineRunningWait : CustomWait

@@ -1,17 +1,49 @@
 using System.Collections;
+using System.Collections.Generic;
 using Engine.Core;
+using Engine.Routines;
+using VL.Utilities;
 
 /// <summary>
-/// The game's own splash at the start of the Bootstrap scene. It has no splash to show yet: playing it
-/// ends at once.
+/// Plays the game's splash at the start of the Bootstrap scene: the running platform's own splash
+/// when one is listed, otherwise the default one. Any press on a controller skips it faster.
 /// </summary>
 public sealed class BootstrapSplashPlayer : Behaviour
 {
-    public void Init() { }
+    public float skipSpeed = 4f;
+    public BootstrapSplash? defaultSplash;
+    public List<PlatformSplashPair> platformSplashes = new();
 
-    /// <summary>A routine that ends when the splash has played.</summary>
+    readonly Dictionary<Platform, BootstrapSplash> _platformSplashesMap = new();
+    BootstrapSplash? _currentSplash;
+
+    public BootstrapSplash? currentSplash => _currentSplash;
+
+    public void Init()
+    {
+        if (defaultSplash) defaultSplash!.Init();
+        for (int i = 0; i < platformSplashes.Count; i++)
+            if (platformSplashes[i].splash) platformSplashes[i].splash!.Init();
+        _currentSplash = defaultSplash;
+        _platformSplashesMap.Clear();
+        for (int i = 0; i < platformSplashes.Count; i++)
+            if (platformSplashes[i].splash) _platformSplashesMap[platformSplashes[i].platform] = platformSplashes[i].splash!;
+        if (_platformSplashesMap.TryGetValue(ApplicationUtility.platform, out var own)) _currentSplash = own;
+    }
+
+    /// <summary>A routine that ends when the splash has played; it ends at once when there is none.</summary>
     public IEnumerator Play()
     {
-        yield break;
+        var splash = _currentSplash;
+        if (!splash) yield break;
+        Routine? skip = StartRoutine(SkipCoroutine(splash!));
+        yield return splash!.Play();
+        CoroutineUtility.StopCoroutineSafe(this, ref skip);
+    }
+
+    IEnumerator SkipCoroutine(BootstrapSplash splash)
+    {
+        yield return InputManager.WaitForAnyControllerInput();
+        splash.Skip(skipSpeed);
     }
 }

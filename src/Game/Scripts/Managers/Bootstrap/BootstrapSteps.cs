@@ -21,10 +21,14 @@ public static class BootstrapSteps
         WaitFor(static () => SaveManager.I.waitReady),
         WaitFor(static () => OptionsManager.I.waitReady),
         Do(static () => LocalizationManager.I.Init()),
+        Do(owner.RunAppleRetailDemoTitleIfRequired),
         Do(static () => InputManager.I.Init()),
         Do(static () => HardwareManager.I.Init()),
-        Do(static () => InputManager.I.AutoAssignInputType()),
         Do(owner.EnableEventSystem),
+        Do(owner.InitInputZoneManager),
+        WaitForPlayer(owner.CheckGdprIfRequired),
+        WaitForPlayer(owner.CheckConsistencyIfRequired),
+        Do(owner.RunGameControllerChecker),
         Do(static () => EffectManager.I.Init()),
         Do(static () => AssetManager.I.Init()),
         Do(static () => TimeManager.I.Init()),
@@ -45,6 +49,7 @@ public static class BootstrapSteps
         Do(static () => MailboxManager.I.Init()),
         Do(static () => GumDataManager.I.Init()),
         Do(static () => AssistanceManager.I.Init()),
+        Do(static () => AnalyticsManager.I.Init()),
         WaitFor(static () => AchievementProviderManager.I.waitPending),
         Do(static () => MasterMenu.I.Init()),
         Do(static () => TouchscreenPauseButton.I.Init()),
@@ -68,6 +73,9 @@ public static class BootstrapSteps
         var w = wait();
         return w.KeepWaiting ? w : null;
     };
+
+    /// <summary>A step whose routine waits on the player, with no time-out.</summary>
+    static Func<object?> WaitForPlayer(Func<System.Collections.IEnumerator> routine) => () => new BootstrapManager.PlayerStep(routine());
 
     /// <summary>A step whose work is done at once.</summary>
     static Func<object?> Do(Action work) => () =>

@@ -68,6 +68,8 @@ public class MasterSceneTests : InputFixture
     {
         // The item presets the start-up reads name types of the game.
         Engine.Serialization.StoredTypes.RegisterAssembly(typeof(MasterManager).Assembly);
+        // Consent answered at an earlier start: no popup holds this start.
+        Engine.Platform.Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 0);
         BootstrapScene.Register();
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
         Assert.True(Host.RunUntil(() => SceneSystem.ActiveScene.Name == nameof(SceneName.Master), 800));
