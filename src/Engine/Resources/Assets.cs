@@ -31,6 +31,10 @@ public static class Assets
     internal static void Reset()
     {
         _templateBuilders.Clear();
+        // The cached data assets are unloaded with the host: their disable hook runs, so what they
+        // subscribed to when they loaded does not outlive them into the next host.
+        foreach (var cached in _cache.Values)
+            if (cached is DataAsset asset && asset) asset.RunDisable();
         _cache.Clear();
         _loaders.Clear();
         _contentRoots.Clear();

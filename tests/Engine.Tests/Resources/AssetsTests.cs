@@ -15,7 +15,9 @@ public class AssetsTests : HostFixture
         public Tuning? fallback;
         public Marker? marker;
         [NonSerialized] public int enables;
+        [NonSerialized] public int disables;
         protected override void OnEnable() => enables++;
+        protected override void OnDisable() => disables++;
     }
 
     public sealed class Marker : Behaviour { }
@@ -68,6 +70,18 @@ public class AssetsTests : HostFixture
         Assert.Equal(1, a.enables);
         Assert.Same(a, Assets.Load<Tuning>("ScriptableObjects/Fast"));
         Assert.Null(Assets.Load<Tuning>("ScriptableObjects/Nope"));
+    }
+
+    [Fact]
+    public void Loaded_data_assets_are_unloaded_with_their_host_so_their_subscriptions_end_there()
+    {
+        WriteFile("ScriptableObjects/Fast.json", "{\"speed\": 3.5}");
+        var a = Assets.Load<Tuning>("ScriptableObjects/Fast")!;
+        Assert.Equal(0, a.disables);
+
+        // A new host resets the engine: the asset it cached is gone and told so, once.
+        using (Engine.Hosting.GameHost.CreateHeadless(1.0 / 60.0)) { }
+        Assert.Equal(1, a.disables);
     }
 
     [Fact]

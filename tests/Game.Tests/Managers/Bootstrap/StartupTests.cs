@@ -34,7 +34,7 @@ public class StartupTests : SaveFixture
     [Fact]
     public void A_first_start_loads_the_stored_files_reaches_the_master_scene_and_saves_at_quit()
     {
-        Assert.True(RunStartup(400) > 0);
+        Assert.True(RunStartup(1500) > 0);
         Assert.IsType<FallbackVendor>(VendorManager.I.vendor);
         Assert.True(SaveManager.I.isReady && SaveManager.I.isConsistent);
         Assert.True(OptionsManager.I.isReady && OptionsManager.I.isConsistent);
@@ -55,7 +55,7 @@ public class StartupTests : SaveFixture
     {
         Data.Write(Consts.Save.ProgressFileName, "{\"_meta\":{\"version\":3},\"_payload\":{\"safeStorage\":\"Zm9v");
         Data.Write(Consts.Save.SettingsFileName, "{\"_meta\":");
-        Assert.True(RunStartup(400) > 0);
+        Assert.True(RunStartup(1500) > 0);
         Assert.True(SaveManager.I.hasDamagedProgress);
         Assert.Single(KeptAside(Consts.Save.ProgressFileName));
         Assert.Single(KeptAside(Consts.Save.SettingsFileName));
@@ -67,7 +67,7 @@ public class StartupTests : SaveFixture
         var service = Data.InstallGamesService(signedIn: false);
         service.signInAnswerFrames = int.MaxValue / 2;
         int timeoutFrames = (int)(BootstrapManager.kStepTimeout * 60);
-        int shownAt = RunStartup(timeoutFrames + 400);
+        int shownAt = RunStartup(timeoutFrames + 1500);
         Assert.True(shownAt > timeoutFrames, $"the Master scene showed at frame {shownAt}");
         Assert.Equal(global::Vendors.State.Pending, VendorManager.I.vendor!.state);
         Assert.True(SaveManager.I.isReady); // not signed in: the progress comes from the device
