@@ -23,5 +23,6 @@ public static class SceneCatalogue
         Scenes.CameraWeather.CameraWeatherScene.Register();
         Scenes.Dialogues.DialogueShowcaseScene.Register();
         Scenes.Progress.ProgressShowcaseScene.Register();
+        Scenes.Walking.WalkingShowcaseScene.Register();
     }
 }
