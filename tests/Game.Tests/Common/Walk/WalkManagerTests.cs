@@ -106,6 +106,28 @@ public class WalkManagerTests : WalkFixture
     }
 
     [Fact]
+    public void A_controller_of_equal_priority_never_takes_control_and_its_refused_walk_never_calls_its_stop()
+    {
+        var other = new Entity("Twin");
+        other.SetActive(false);
+        var first = other.AddComponent<CommonAutoPhysWalkController>();
+        var second = other.AddComponent<CommonAutoPhysWalkController>();
+        var manager = other.AddComponent<WalkManager>();
+        manager.walkSpeedVariable = Variable(kSpeed);
+        manager.animator = other.AddComponent<Engine.Animation.Animator>();
+        other.SetActive(true);
+
+        bool firstStopped = false, secondStopped = false;
+        first.WalkTo(1f, () => firstStopped = true);
+        second.WalkTo(-1f, () => secondStopped = true);
+        Assert.Equal((true, false), (first.isAcquired, second.isAcquired));
+        Assert.True(FramesUntil(() => firstStopped) > 0);
+        Host.RunFrames(5);
+        Assert.False(secondStopped);
+        Assert.True(other.Transform.Position.X >= 1f);
+    }
+
+    [Fact]
     public void Held_keys_take_control_from_the_pointer_and_the_pointer_cannot_take_it_back()
     {
         PointAt(4f);
