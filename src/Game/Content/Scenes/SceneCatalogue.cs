@@ -29,5 +29,6 @@ public static class SceneCatalogue
         Scenes.Achievements.AchievementsShowcaseScene.Register();
         Scenes.PostEffects.PostEffectsShowcaseScene.Register();
         StartupScreensShowcaseScene.Register();
+        Scenes.Walking.WalkingShowcaseScene.Register();
     }
 }

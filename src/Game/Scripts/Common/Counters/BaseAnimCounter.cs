@@ -1,0 +1,117 @@
+using System;
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Serialization;
+using Engine.UI;
+using VL.Utilities;
+
+/// <summary>
+/// A number label that counts to a new value over its duration. A change of 1 or less, a missing
+/// duration or a duration of 0 jumps at once; a new target during a count redirects the running
+/// count without restarting it.
+/// </summary>
+public class BaseAnimCounter : Behaviour
+{
+    [Stored] protected Text? _countText;
+    [Stored] FloatVariable? _duration;
+    Wait? _wait;
+    Routine? _countCoroutine;
+    protected int _currentValue;
+    protected int _targetValue;
+    bool _isAnimationEnded = true;
+
+    public Text? countText
+    {
+        get => _countText;
+        set => _countText = value;
+    }
+
+    /// <summary>The count duration in seconds; may be missing.</summary>
+    public FloatVariable? duration
+    {
+        get => _duration;
+        set => _duration = value;
+    }
+
+    public bool isAnimationEnded => _isAnimationEnded;
+    public int currentValue => _currentValue;
+    public int targetValue => _targetValue;
+
+    public Wait waitForAnimationEnd => _wait ??= new Wait(this);
+
+    protected override void Awake() => _wait ??= new Wait(this);
+
+    public virtual void SetCount(int newValue)
+    {
+        _targetValue = newValue;
+        // A hidden counter cannot run its routine, so it jumps.
+        bool canCount = _duration != null && _duration.value > 0f && Math.Abs((long)newValue - _currentValue) > 1 && Entity.ActiveInHierarchy;
+        if (canCount)
+        {
+            if (_isAnimationEnded) _countCoroutine = StartRoutine(Count());
+            return;
+        }
+        StopCount();
+        UpdateCounter(_targetValue);
+    }
+
+    protected virtual string ConvertValue(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public virtual void UpdateCounter(int value)
+    {
+        _currentValue = value;
+        if (_countText != null) _countText.Content = ConvertValue(value);
+    }
+
+    /// <summary>Ends a count at once on its target.</summary>
+    public void ForceStop()
+    {
+        StopCount();
+        UpdateCounter(_targetValue);
+    }
+
+    public void SetActive(bool value) => Entity.SetActive(value);
+
+    // Deactivation ends the routine; without this the counter would stay on an in-between value
+    // and never count again.
+    protected override void OnDisable()
+    {
+        if (!_isAnimationEnded) ForceStop();
+    }
+
+    void StopCount()
+    {
+        CoroutineUtility.StopCoroutineSafe(this, ref _countCoroutine);
+        _isAnimationEnded = true;
+    }
+
+    IEnumerator Count()
+    {
+        _isAnimationEnded = false;
+        int start = _currentValue;
+        float time = 0f;
+        float d = _duration == null ? 0f : _duration.value;
+        while (time < d)
+        {
+            double shown = start + ((double)_targetValue - start) * (time / d);
+            UpdateCounter((int)Math.Round(shown, MidpointRounding.ToEven));
+            time += Time.DeltaTime;
+            yield return null;
+        }
+        UpdateCounter(_targetValue);
+        _isAnimationEnded = true;
+        _countCoroutine = null;
+    }
+
+    /// <summary>Keeps a routine waiting while the counter counts.</summary>
+    public sealed class Wait : CustomWait
+    {
+        readonly BaseAnimCounter _owner;
+
+        public Wait(BaseAnimCounter owner) => _owner = owner ?? throw new ArgumentNullException(nameof(owner));
+
+        public override bool KeepWaiting => !_owner._isAnimationEnded;
+    }
+}
