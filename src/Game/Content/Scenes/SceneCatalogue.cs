@@ -24,5 +24,6 @@ public static class SceneCatalogue
         Scenes.Dialogues.DialogueShowcaseScene.Register();
         Scenes.Progress.ProgressShowcaseScene.Register();
         Scenes.Skins.SkinsRoutesShowcaseScene.Register();
+        Scenes.Tiles.TileBuilderShowcaseScene.Register();
     }
 }
