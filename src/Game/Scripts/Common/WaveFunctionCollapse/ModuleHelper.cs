@@ -33,8 +33,9 @@ public static class ModuleHelper
     public static bool IsTransparent(Sprite sprite, ColorData colorData)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        if (colorData.isEmpty) throw new ArgumentException("The colour data holds no pixels.", nameof(colorData));
         var rect = sprite.Rect;
+        if ((int)rect.xMin >= (int)rect.xMax || (int)rect.yMin >= (int)rect.yMax) return true;
+        if (colorData.isEmpty) throw new ArgumentException("The colour data holds no pixels.", nameof(colorData));
         int width = (int)colorData.size.X;
         var colors = colorData.colors!;
         for (int x = (int)rect.xMin; x < (int)rect.xMax; x++)
