@@ -30,5 +30,6 @@ public static class SceneCatalogue
         Scenes.PostEffects.PostEffectsShowcaseScene.Register();
         StartupScreensShowcaseScene.Register();
         Scenes.Walking.WalkingShowcaseScene.Register();
+        Scenes.Tiles.TileBuilderShowcaseScene.Register();
     }
 }
