@@ -27,5 +27,6 @@ public static class SceneCatalogue
         Scenes.Skins.SkinsRoutesShowcaseScene.Register();
         Scenes.TouchControls.TouchControlsShowcaseScene.Register();
         Scenes.Achievements.AchievementsShowcaseScene.Register();
+        Scenes.TravelBook.PageCurlShowcaseScene.Register();
     }
 }
