@@ -14,6 +14,7 @@ public sealed class Collision
     readonly ContactPoint[] _contacts = new ContactPoint[MaxContacts];
     ContactTracker? _source;
     int _firstContact;
+    int _scanPoints;
     int _count;
     bool _counted = true;
     bool _filled = true;
@@ -40,7 +41,7 @@ public sealed class Collision
             if (!_counted)
             {
                 _counted = true;
-                _count = _source!.CountContacts(Self, Other, _firstContact);
+                _count = _source!.CountContacts(Self, Other, _firstContact, _scanPoints);
             }
             return _count;
         }
@@ -62,14 +63,18 @@ public sealed class Collision
         return n;
     }
 
-    /// <summary>Starts a callback's collision; its points come from the tracker's contacts at <paramref name="firstContact"/> (none when negative).</summary>
-    internal void Set(Collider self, Collider other, Vector2 relativeVelocity, ContactTracker? source = null, int firstContact = -1)
+    /// <summary>
+    /// Starts a callback's collision; its points come from the tracker's contacts at <paramref name="firstContact"/>
+    /// (none when negative), of which the scan counted <paramref name="scanPoints"/>.
+    /// </summary>
+    internal void Set(Collider self, Collider other, Vector2 relativeVelocity, ContactTracker? source = null, int firstContact = -1, int scanPoints = 0)
     {
         Self = self;
         Other = other;
         RelativeVelocity = relativeVelocity;
         _source = source;
         _firstContact = firstContact;
+        _scanPoints = scanPoints;
         _count = 0;
         _counted = _filled = source == null || firstContact < 0;
     }

@@ -13,6 +13,7 @@ internal sealed class ContactHandlers
     Entity? _bodyEntity;
     int _entityVersion = -1;
     int _bodyVersion = -1;
+    int _anyVersion = -1;
 
     public Component[] Collision = [];
     public int CollisionOwn;
@@ -24,8 +25,11 @@ internal sealed class ContactHandlers
     /// <summary>Brings the lists up to date for the collider's object and its body's object (null when the same or none).</summary>
     public void Refresh(Entity entity, Entity? bodyEntity)
     {
-        if (ReferenceEquals(entity, _entity) && ReferenceEquals(bodyEntity, _bodyEntity)
-            && entity._componentsVersion == _entityVersion && (bodyEntity == null || bodyEntity._componentsVersion == _bodyVersion)) return;
+        bool same = ReferenceEquals(entity, _entity) && ReferenceEquals(bodyEntity, _bodyEntity);
+        // While no entity anywhere gained or lost a component, the objects need not be visited.
+        if (same && _anyVersion == Entity._anyComponentsVersion) return;
+        _anyVersion = Entity._anyComponentsVersion;
+        if (same && entity._componentsVersion == _entityVersion && (bodyEntity == null || bodyEntity._componentsVersion == _bodyVersion)) return;
         _entity = entity;
         _bodyEntity = bodyEntity;
         _entityVersion = entity._componentsVersion;

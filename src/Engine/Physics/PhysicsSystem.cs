@@ -229,14 +229,33 @@ internal sealed class PhysicsSystem : FrameService
         for (int i = 0; i < _joints.Count; i++)
             if (_joints[i].Sim == null) _joints[i].TryConnect(this);
 
-        SortBodiesByDepth();
         var gravity = settings.Gravity;
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt, gravity);
+        // One pass per body: its own preparation, then its colliders', while its object is at hand.
+        bool sorted = true;
+        int lastDepth = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            int depth = body._depth = DepthOf(body);
+            sorted &= depth >= lastDepth;
+            lastDepth = depth;
+            body.PreStep(dt, gravity);
+            var attached = body.AttachedColliders;
+            for (int k = 0; k < attached.Count; k++)
+            {
+                var collider = attached[k];
+                collider.PreStep(settings);
+                // A collider that moved to another body left the list, and the next one took its slot.
+                if (k < attached.Count && !ReferenceEquals(attached[k], collider)) k--;
+            }
+        }
+        // Moving bodies between parents is rare, so the order usually holds from the last step.
+        if (!sorted) SortBodies();
         bool triggers = false;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            collider.PreStep(settings);
+            if (collider._body == null) collider.PreStep(settings);
             triggers |= collider.IsTrigger;
         }
         for (int i = 0; i < _areas.Count; i++) _areas[i].Apply(dt, gravity);
@@ -248,14 +267,10 @@ internal sealed class PhysicsSystem : FrameService
 
         Tracker.BeginScan();
         var head = World.ContactList;
+        // Every fixture in the world is a live collider's: a collider takes its fixtures off as it
+        // leaves, and no game code runs between the step and this scan.
         for (Contact c = head.Next; c != head; c = c.Next)
-        {
-            if (!c.IsTouching) continue;
-            var a = Unsafe.As<Collider>(c.FixtureA.Tag);
-            var b = Unsafe.As<Collider>(c.FixtureB.Tag);
-            if (!a._inWorld || !b._inWorld) continue;
-            Tracker.Touch(a, b, a.IsTrigger || b.IsTrigger, c);
-        }
+            if (c.IsTouching) Tracker.Touch(c);
         _kinematicTriggers.Collect(this, settings);
         Tracker.EndScan();
         Tracker.Deliver();
@@ -279,12 +294,20 @@ internal sealed class PhysicsSystem : FrameService
     /// <summary>Parents before children, so a parent's pose is written before its children read theirs.</summary>
     void SortBodiesByDepth()
     {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            int depth = 0;
-            for (var t = _bodies[i].StepTransform.Parent; t != null; t = t.Parent) depth++;
-            _bodies[i]._depth = depth;
-        }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i]._depth = DepthOf(_bodies[i]);
+        SortBodies();
+    }
+
+    static int DepthOf(PhysicsBody body)
+    {
+        int depth = 0;
+        for (var t = body.StepTransform.Parent; t != null; t = t.Parent) depth++;
+        return depth;
+    }
+
+    /// <summary>Orders the bodies by the depths they hold, keeping the order of bodies at one depth.</summary>
+    void SortBodies()
+    {
         for (int i = 1; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
