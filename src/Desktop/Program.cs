@@ -66,6 +66,12 @@ try
             // Automated runs go as fast as the machine allows.
             VSync = options.Frames == 0,
             TargetFrameRate = options.TargetFrameRate,
+            // The sound card and the raw mouse connection open on workers while the window opens.
+            Opening = () =>
+            {
+                Engine.Raylib.Audio.RaylibAudio.BeginOpen();
+                Engine.Raylib.Input.RaylibInput.BeginOpen();
+            },
         });
         window.NotifyWindowOpened();
         host = window.Host;
