@@ -17,6 +17,8 @@ public sealed class Collision
     int _scanPoints;
     int _count;
     bool _counted = true;
+    Vector2 _relativeVelocity;
+    bool _velocitySettled = true;
     bool _filled = true;
 
     internal Collision() { }
@@ -32,7 +34,14 @@ public sealed class Collision
     public PhysicsBody? OtherBody => Other.AttachedBody;
 
     /// <summary>Velocity of this collider's body minus that of the other's, taken just before the step of the contact.</summary>
-    public Vector2 RelativeVelocity { get; private set; }
+    public Vector2 RelativeVelocity
+    {
+        get
+        {
+            if (!_velocitySettled) SettleVelocity();
+            return _relativeVelocity;
+        }
+    }
 
     public int ContactCount
     {
@@ -71,12 +80,24 @@ public sealed class Collision
     {
         Self = self;
         Other = other;
-        RelativeVelocity = relativeVelocity;
+        _relativeVelocity = relativeVelocity;
+        _velocitySettled = true;
         _source = source;
         _firstContact = firstContact;
         _scanPoints = scanPoints;
         _count = 0;
         _counted = _filled = source == null || firstContact < 0;
+    }
+
+    /// <summary>The velocity is read from the two bodies as the step left them, on first use (a stay whose bodies stood still since the scan).</summary>
+    internal void UnsettleVelocity() => _velocitySettled = false;
+
+    /// <summary>Reads a velocity left for later now, before something changes the bodies it comes from.</summary>
+    internal void SettleVelocity()
+    {
+        if (_velocitySettled) return;
+        _velocitySettled = true;
+        _relativeVelocity = ContactTracker.Settled(Self, Other);
     }
 
     void Fill()

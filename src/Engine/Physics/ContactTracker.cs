@@ -328,8 +328,10 @@ internal sealed class ContactTracker
     /// </summary>
     public void Settle()
     {
+        // The stay being delivered is settled too: its other side has not heard it yet.
         for (int i = _unsettledFrom; i < _stays.Count; i++) Settle(ref _stays.Items[i]);
         _unsettledFrom = _stays.Count;
+        _collision.SettleVelocity();
     }
 
     static void Settle(ref PairEvent e)
@@ -420,7 +422,7 @@ internal sealed class ContactTracker
     static Vector2 Current(Collider a, Collider b) => VelocityOf(a, false) - VelocityOf(b, false);
 
     /// <summary>The relative velocity as the step left it; equal to <see cref="Current"/> until game code runs again.</summary>
-    static Vector2 Settled(Collider a, Collider b) => SettledVelocityOf(a) - SettledVelocityOf(b);
+    internal static Vector2 Settled(Collider a, Collider b) => SettledVelocityOf(a) - SettledVelocityOf(b);
 
     static Vector2 SettledVelocityOf(Collider c)
     {
@@ -433,40 +435,53 @@ internal sealed class ContactTracker
         for (int i = 0; i < list.Count; i++)
         {
             ref var e = ref list.Items[i];
-            if (e.Unsettled)
-            {
-                Settle(ref e);
-                _unsettledFrom = i + 1;
-            }
+            if (e.Unsettled) _unsettledFrom = i;
+            // Each side reads the event as it stands when its turn comes: a change made by the first
+            // side's handlers settles it first.
             if (e.Trigger)
             {
-                SendTrigger(e.A, e.BodyEntityA, e.B, phase);
-                SendTrigger(e.B, e.BodyEntityB, e.A, phase);
+                SendTrigger(e.A, e.Unsettled, e.BodyEntityA, e.B, phase);
+                SendTrigger(e.B, e.Unsettled, e.BodyEntityB, e.A, phase);
             }
             else
             {
-                SendCollision(e.A, e.BodyEntityA, e.B, e.RelativeVelocity, phase, e.FirstContact, e.Points);
-                SendCollision(e.B, e.BodyEntityB, e.A, -e.RelativeVelocity, phase, e.FirstContact, e.Points);
+                SendCollision(e.A, e.Unsettled, e.BodyEntityA, e.B, e.RelativeVelocity, phase, e.FirstContact, e.Points);
+                SendCollision(e.B, e.Unsettled, e.BodyEntityB, e.A, -e.RelativeVelocity, phase, e.FirstContact, e.Points);
             }
+            if (e.Unsettled) _unsettledFrom = i + 1;
         }
         list.Restart();
     }
 
-    static ContactHandlers HandlersOf(Collider receiver, Entity entity, Entity? bodyEntity)
+    /// <summary>
+    /// The receiver's handlers: for an unsettled stay those of its current body, which is still the one
+    /// the scan saw; else those of the body object the event holds.
+    /// </summary>
+    static ContactHandlers HandlersOf(Collider receiver, bool unsettled, Entity? bodyEntity)
     {
         var handlers = receiver._handlers ??= new ContactHandlers();
+        var entity = receiver.Entity;
+        if (unsettled)
+        {
+            var body = receiver._body;
+            // Kept lists for the same body need no visit to the body or its object.
+            if (handlers.IsCurrentFor(entity, body)) return handlers;
+            var live = body?.Entity;
+            handlers.Refresh(entity, ReferenceEquals(live, entity) ? null : live, body);
+            return handlers;
+        }
         handlers.Refresh(entity, ReferenceEquals(bodyEntity, entity) ? null : bodyEntity);
         return handlers;
     }
 
-    static void SendTrigger(Collider receiver, Entity? bodyEntity, Collider other, Phase phase)
+    static void SendTrigger(Collider receiver, bool unsettled, Entity? bodyEntity, Collider other, Phase phase)
     {
         if (receiver.IsDestroyed) return;
-        var h = HandlersOf(receiver, receiver.Entity, bodyEntity);
+        var h = HandlersOf(receiver, unsettled, bodyEntity);
         if (h.TriggerCount == 0) return;
         SendTrigger(h.Trigger, 0, h.TriggerOwn, other, phase);
         // An earlier handler may have destroyed the body's object.
-        if (h.TriggerCount > h.TriggerOwn && !bodyEntity!.IsDestroyed) SendTrigger(h.Trigger, h.TriggerOwn, h.TriggerCount, other, phase);
+        if (h.TriggerCount > h.TriggerOwn && !h.BodyEntity!.IsDestroyed) SendTrigger(h.Trigger, h.TriggerOwn, h.TriggerCount, other, phase);
     }
 
     static void SendTrigger(Component[] handlers, int from, int to, Collider other, Phase phase)
@@ -493,15 +508,17 @@ internal sealed class ContactTracker
         }
     }
 
-    void SendCollision(Collider receiver, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase, int firstContact, int points)
+    void SendCollision(Collider receiver, bool unsettled, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase, int firstContact, int points)
     {
         if (receiver.IsDestroyed) return;
-        var h = HandlersOf(receiver, receiver.Entity, bodyEntity);
+        var h = HandlersOf(receiver, unsettled, bodyEntity);
         if (h.CollisionCount == 0) return;
         // Exits carry no points; the others read theirs only when a handler asks.
         _collision.Set(receiver, other, relativeVelocity, this, phase == Phase.Exit ? -1 : firstContact, points);
+        // An unsettled stay's velocity is read from the bodies when a handler asks (see Settle).
+        if (unsettled) _collision.UnsettleVelocity();
         SendCollision(h.Collision, 0, h.CollisionOwn, phase);
-        if (h.CollisionCount > h.CollisionOwn && !bodyEntity!.IsDestroyed) SendCollision(h.Collision, h.CollisionOwn, h.CollisionCount, phase);
+        if (h.CollisionCount > h.CollisionOwn && !h.BodyEntity!.IsDestroyed) SendCollision(h.Collision, h.CollisionOwn, h.CollisionCount, phase);
     }
 
     void SendCollision(Component[] handlers, int from, int to, Phase phase)

@@ -113,7 +113,7 @@ public class CollisionCallbackTests : PhysicsFixture
         Assert.False(boxCollider.Enabled);
     }
 
-    /// <summary>Keeps what each stay showed, then runs a change once.</summary>
+    /// <summary>Keeps each stay's point count and relative velocity; a change set to run is made between reading the two.</summary>
     sealed class StayLog : Behaviour, ICollisionHandler
     {
         public readonly List<(int Count, Vector2 RelativeVelocity)> Stays = new();
@@ -121,9 +121,10 @@ public class CollisionCallbackTests : PhysicsFixture
 
         void ICollisionHandler.OnCollisionStay(Collision collision)
         {
-            Stays.Add((collision.ContactCount, collision.RelativeVelocity));
+            int count = collision.ContactCount;
             OnStay?.Invoke();
             OnStay = null;
+            Stays.Add((count, collision.RelativeVelocity));
         }
     }
 
@@ -158,6 +159,7 @@ public class CollisionCallbackTests : PhysicsFixture
         Assert.Equal(0, heard.Count);
         // The box slid on the floor: its stay keeps the relative velocity the step left, whatever the change did to its body.
         Assert.True(heard.RelativeVelocity.X > 1f, $"relative velocity {heard.RelativeVelocity}");
+        // The floor read its velocity after its own change: both sides see the step's.
         Assert.Equal(-floorLog.Stays[0].RelativeVelocity, heard.RelativeVelocity);
     }
 
