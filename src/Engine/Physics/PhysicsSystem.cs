@@ -17,8 +17,9 @@ namespace Engine.Physics;
 /// <list type="number">
 /// <item>the active scene's settings are applied (gravity, iterations, and the layer matrix when it changed);</item>
 /// <item>joints waiting for their bodies are made;</item>
-/// <item>bodies follow transforms moved by code (parents before children) and prepare move targets,
-/// gravity scale and frozen axes; colliders follow layer, material and transform changes;</item>
+/// <item>bodies follow transforms moved by code and prepare move targets, gravity scale and frozen
+/// axes (each reads only its own transform, so their order does not matter); colliders follow layer,
+/// material and transform changes;</item>
 /// <item>area effectors and buoyancy areas push the bodies they hold;</item>
 /// <item>the world steps;</item>
 /// <item>bodies settle their targets and frozen axes and write their poses to their transforms, parents first;</item>
@@ -230,7 +231,7 @@ internal sealed class PhysicsSystem : FrameService
             if (_joints[i].Sim == null) _joints[i].TryConnect(this);
 
         var gravity = settings.Gravity;
-        // One pass per body: its own preparation, then its colliders', while its object is at hand.
+        // Depths are taken while each body prepares, so the sort runs only when a body changed parents.
         bool sorted = true;
         int lastDepth = 0;
         for (int i = 0; i < _bodies.Count; i++)
@@ -240,22 +241,14 @@ internal sealed class PhysicsSystem : FrameService
             sorted &= depth >= lastDepth;
             lastDepth = depth;
             body.PreStep(dt, gravity);
-            var attached = body.AttachedColliders;
-            for (int k = 0; k < attached.Count; k++)
-            {
-                var collider = attached[k];
-                collider.PreStep(settings);
-                // A collider that moved to another body left the list, and the next one took its slot.
-                if (k < attached.Count && !ReferenceEquals(attached[k], collider)) k--;
-            }
         }
-        // Moving bodies between parents is rare, so the order usually holds from the last step.
         if (!sorted) SortBodies();
+        // Colliders are walked in one flat list rather than through their bodies: it reads far fewer objects.
         bool triggers = false;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (collider._body == null) collider.PreStep(settings);
+            collider.PreStep(settings);
             triggers |= collider.IsTrigger;
         }
         for (int i = 0; i < _areas.Count; i++) _areas[i].Apply(dt, gravity);
