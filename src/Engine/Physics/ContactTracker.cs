@@ -57,7 +57,8 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Events are overwritten in place from step to step; only the slots a shorter list no longer
-    /// uses are cleared, so the list keeps no colliders alive and a steady step clears nothing.
+    /// uses are cleared, so a steady step clears nothing and the colliders of one delivery are held
+    /// only until the next step's (or a host reset).
     /// </summary>
     sealed class EventList
     {
