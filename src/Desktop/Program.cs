@@ -67,6 +67,12 @@ try
             VSync = options.Frames == 0,
             TargetFrameRate = options.TargetFrameRate,
             KeepFrameSettings = options.KeepsFrameSettings,
+            // The sound card and the raw mouse connection open on workers while the window opens.
+            Opening = () =>
+            {
+                Engine.Raylib.Audio.RaylibAudio.BeginOpen();
+                Engine.Raylib.Input.RaylibInput.BeginOpen();
+            },
         });
         window.NotifyWindowOpened();
         host = window.Host;

@@ -12,6 +12,22 @@ namespace Engine.Raylib.Audio;
 public static class RaylibAudio
 {
     static bool _installed;
+    static Task<bool>? _opening;
+
+    /// <summary>
+    /// Starts opening the sound card on a worker, so it opens while the window does; <see cref="Install"/>
+    /// takes the result. The card's library keeps no state shared with the window's.
+    /// </summary>
+    public static void BeginOpen()
+    {
+        if (!_installed) _opening ??= Task.Run(OpenDevice);
+    }
+
+    static bool OpenDevice()
+    {
+        Raylib_cs.Raylib.InitAudioDevice();
+        return Raylib_cs.Raylib.IsAudioDeviceReady();
+    }
 
     /// <summary>
     /// Call once at start-up, before the first frame; later calls do nothing. <paramref name="leadSeconds"/> is how
@@ -22,10 +38,13 @@ public static class RaylibAudio
         if (_installed) return;
         _installed = true;
         AudioSystem.Install();
+        var opening = _opening;
+        _opening = null;
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
-            if (Raylib_cs.Raylib.IsAudioDeviceReady())
+            // A failure on the worker is raised here as itself, not wrapped.
+            bool ready = opening != null ? opening.GetAwaiter().GetResult() : OpenDevice();
+            if (ready)
             {
                 AudioSystem.SetDevice(new RaylibAudioDevice(sampleRate, bufferFrames, leadSeconds));
                 return;

@@ -18,4 +18,10 @@ public sealed class RaylibHostOptions
     public bool KeepFrameSettings { get; set; }
     /// <summary>Routes the library's own console messages into the engine's log, its chatter at debug level.</summary>
     public bool QuietNativeLog { get; set; } = true;
+
+    /// <summary>
+    /// Runs on the opening thread just before the window is made, once the library's messages are routed:
+    /// work it hands to other threads (opening the sound card, a second display connection) runs while the window opens.
+    /// </summary>
+    public Action? Opening { get; set; }
 }

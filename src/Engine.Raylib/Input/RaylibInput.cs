@@ -21,10 +21,22 @@ public static class RaylibInput
 
     static readonly KeyboardDevice Keys = new();
     static MouseDevice? _mouse;
+    static Task<X11RawButtons?>? _rawButtons;
+
+    /// <summary>Starts opening the raw mouse-button connection while the window opens; <see cref="Install"/> takes it.</summary>
+    public static void BeginOpen()
+    {
+        if (_mouse == null) _rawButtons ??= X11RawButtons.BeginOpen();
+    }
 
     public static void Install()
     {
-        _mouse ??= new MouseDevice(X11RawButtons.TryOpen());
+        if (_mouse == null)
+        {
+            var opening = _rawButtons;
+            _rawButtons = null;
+            _mouse = new MouseDevice(opening != null ? opening.GetAwaiter().GetResult() : X11RawButtons.TryOpen());
+        }
         InputDevices.Keyboard = Keys;
         InputDevices.Mouse = _mouse;
         InputDevices.Touch = new TouchDevice();

@@ -35,6 +35,25 @@ internal sealed unsafe class X11RawButtons : IDisposable
     }
 
     /// <summary>Connects to the display of the window; null where there is no X display or no XInput 2.1 (the window library's state is then all there is).</summary>
+    /// <summary>
+    /// Opens the connection on a worker, so it opens while the window does. The display library is
+    /// made safe for threads first, which must come before any other call into it in the process;
+    /// the window library asks for the same when it starts, so nothing changes for it.
+    /// </summary>
+    public static Task<X11RawButtons?> BeginOpen()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return Task.FromResult<X11RawButtons?>(null);
+        try
+        {
+            XInitThreads();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return Task.FromResult<X11RawButtons?>(null);
+        }
+        return Task.Run(TryOpen);
+    }
+
     public static X11RawButtons? TryOpen()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
@@ -106,6 +125,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
         public byte* Mask;
     }
 
+    [DllImport(X11)] static extern int XInitThreads();
     [DllImport(X11)] static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] static extern IntPtr XDefaultRootWindow(IntPtr display);

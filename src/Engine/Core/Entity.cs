@@ -12,6 +12,9 @@ public sealed class Entity : EngineObject
     internal readonly List<Component> _components = new(4);
     /// <summary>Counts additions and removals of components, so lists derived from them know when to rebuild.</summary>
     internal int _componentsVersion;
+    /// <summary>Counts component changes and layer changes of every entity, so per-step caches check one number while nothing changed.</summary>
+    internal static int _anyComponentsVersion;
+    internal static int _anyLayerVersion;
     internal Scene? _scene; // set on roots only
     internal bool _activeSelf = true;
     internal bool _activeInHierarchy;
@@ -56,6 +59,7 @@ public sealed class Entity : EngineObject
         {
             if (value < 0 || value >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(value), "Layer must be in 0..31.");
             _layer = value;
+            _anyLayerVersion++;
         }
     }
 
@@ -105,11 +109,14 @@ public sealed class Entity : EngineObject
         component.AttachTo(this);
         _components.Add(component);
         _componentsVersion++;
+        _anyComponentsVersion++;
     }
 
     internal void DetachComponent(Component component)
     {
-        if (_components.Remove(component)) _componentsVersion++;
+        if (!_components.Remove(component)) return;
+        _componentsVersion++;
+        _anyComponentsVersion++;
     }
 
     public T GetOrAddComponent<T>() where T : Component => GetComponent<T>() ?? AddComponent<T>();

@@ -39,6 +39,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] Core.Transform? _transform;
     [NonSerialized] Affine2D _relative;
     [NonSerialized] int _layer = -1;
+    /// <summary>The count of layer changes anywhere when this collider last compared its object's layer.</summary>
+    [NonSerialized] int _layerCheck = -1;
     [NonSerialized] PhysicsMaterial? _appliedMaterial;
     [NonSerialized] int _appliedMaterialVersion;
 
@@ -210,6 +212,7 @@ public abstract class Collider : Behaviour
 
     void Attach(PhysicsSystem system)
     {
+        system.Tracker.Settle();
         _body = FindBody();
         ABody target;
         if (_body != null)
@@ -234,11 +237,13 @@ public abstract class Collider : Behaviour
 
     void Detach(PhysicsSystem system)
     {
+        system.Tracker.Settle();
         _fixtures?.Clear();
         var body = _body;
         _body = null;
         body?.ColliderDetached(this);
         if (_ownBody?.World != null) system.World.Remove(_ownBody);
+        ContactTracker.ContactsChanged();
     }
 
     void RecordVersions()
@@ -312,11 +317,15 @@ public abstract class Collider : Behaviour
     /// <summary>Before each step: follows layer, material and transform changes made by code.</summary>
     internal void PreStep(PhysicsSettings settings)
     {
-        int layer = Entity.Layer;
-        if (layer != _layer)
+        if (_layerCheck != Entity._anyLayerVersion)
         {
-            _layer = layer;
-            _fixtures!.ApplyFilter(layer, settings.GetLayerCollisionMask(layer));
+            _layerCheck = Entity._anyLayerVersion;
+            int layer = Entity.Layer;
+            if (layer != _layer)
+            {
+                _layer = layer;
+                _fixtures!.ApplyFilter(layer, settings.GetLayerCollisionMask(layer));
+            }
         }
         var material = EffectiveMaterial;
         if (!ReferenceEquals(material, _appliedMaterial) || (material != null && material.Version != _appliedMaterialVersion)) ApplyMaterial();

@@ -32,6 +32,7 @@ internal sealed class ColliderFixtures
     /// </summary>
     public void Rebuild(ABody body, ShapeOutline sim, Collider owner, float density)
     {
+        ContactTracker.ContactsChanged();
         if (!ReferenceEquals(body, Body)) Clear();
         Body = body;
         bool rewritten = false;
@@ -45,6 +46,7 @@ internal sealed class ColliderFixtures
             }
             var fixture = TakeSpare(sim, i) ?? new ColliderFixture(CreateShape(sim, i, density));
             fixture.Tag = owner;
+            ((ColliderFixture)fixture).OwnerId = owner.InstanceId;
             Write(fixture.Shape, sim, i, density);
             if (i < _list.Count)
             {
@@ -159,6 +161,7 @@ internal sealed class ColliderFixtures
             // A fixture whose body already left the world cannot be taken off it, nor reused.
             if (body.World == null) return;
             body.Remove(fixture);
+            ContactTracker.ContactsChanged();
         }
         if (_spares.Count < MaxSpares) _spares.Add(fixture);
     }

@@ -14,8 +14,11 @@ public sealed class Collision
     readonly ContactPoint[] _contacts = new ContactPoint[MaxContacts];
     ContactTracker? _source;
     int _firstContact;
+    int _scanPoints;
     int _count;
     bool _counted = true;
+    Vector2 _relativeVelocity;
+    bool _velocitySettled = true;
     bool _filled = true;
 
     internal Collision() { }
@@ -31,7 +34,14 @@ public sealed class Collision
     public PhysicsBody? OtherBody => Other.AttachedBody;
 
     /// <summary>Velocity of this collider's body minus that of the other's, taken just before the step of the contact.</summary>
-    public Vector2 RelativeVelocity { get; private set; }
+    public Vector2 RelativeVelocity
+    {
+        get
+        {
+            if (!_velocitySettled) SettleVelocity();
+            return _relativeVelocity;
+        }
+    }
 
     public int ContactCount
     {
@@ -40,7 +50,7 @@ public sealed class Collision
             if (!_counted)
             {
                 _counted = true;
-                _count = _source!.CountContacts(Self, Other, _firstContact);
+                _count = _source!.CountContacts(Self, Other, _firstContact, _scanPoints);
             }
             return _count;
         }
@@ -62,16 +72,32 @@ public sealed class Collision
         return n;
     }
 
-    /// <summary>Starts a callback's collision; its points come from the tracker's contacts at <paramref name="firstContact"/> (none when negative).</summary>
-    internal void Set(Collider self, Collider other, Vector2 relativeVelocity, ContactTracker? source = null, int firstContact = -1)
+    /// <summary>
+    /// Starts a callback's collision; its points come from the tracker's contacts at <paramref name="firstContact"/>
+    /// (none when negative), of which the scan counted <paramref name="scanPoints"/>.
+    /// </summary>
+    internal void Set(Collider self, Collider other, Vector2 relativeVelocity, ContactTracker? source = null, int firstContact = -1, int scanPoints = 0)
     {
         Self = self;
         Other = other;
-        RelativeVelocity = relativeVelocity;
+        _relativeVelocity = relativeVelocity;
+        _velocitySettled = true;
         _source = source;
         _firstContact = firstContact;
+        _scanPoints = scanPoints;
         _count = 0;
         _counted = _filled = source == null || firstContact < 0;
+    }
+
+    /// <summary>The velocity is read from the two bodies as the step left them, on first use (a stay whose bodies stood still since the scan).</summary>
+    internal void UnsettleVelocity() => _velocitySettled = false;
+
+    /// <summary>Reads a velocity left for later now, before something changes the bodies it comes from.</summary>
+    internal void SettleVelocity()
+    {
+        if (_velocitySettled) return;
+        _velocitySettled = true;
+        _relativeVelocity = ContactTracker.Settled(Self, Other);
     }
 
     void Fill()

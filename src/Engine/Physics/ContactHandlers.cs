@@ -13,6 +13,9 @@ internal sealed class ContactHandlers
     Entity? _bodyEntity;
     int _entityVersion = -1;
     int _bodyVersion = -1;
+    int _anyVersion = -1;
+    PhysicsBody? _body;
+    bool _bodyKnown;
 
     public Component[] Collision = [];
     public int CollisionOwn;
@@ -21,11 +24,30 @@ internal sealed class ContactHandlers
     public int TriggerOwn;
     public int TriggerCount;
 
+    /// <summary>The body's object whose handlers follow the collider's own (null when the same or none).</summary>
+    public Entity? BodyEntity => _bodyEntity;
+
+    /// <summary>Whether the lists stand for the collider's object and <paramref name="body"/>, with no component added or removed anywhere since.</summary>
+    public bool IsCurrentFor(Entity entity, PhysicsBody? body)
+        => _bodyKnown && ReferenceEquals(body, _body) && ReferenceEquals(entity, _entity) && _anyVersion == Entity._anyComponentsVersion;
+
+    /// <summary>Brings the lists up to date for the collider's object and <paramref name="body"/>'s object (null when the same or none).</summary>
+    public void Refresh(Entity entity, Entity? bodyEntity, PhysicsBody? body)
+    {
+        Refresh(entity, bodyEntity);
+        _body = body;
+        _bodyKnown = true;
+    }
+
     /// <summary>Brings the lists up to date for the collider's object and its body's object (null when the same or none).</summary>
     public void Refresh(Entity entity, Entity? bodyEntity)
     {
-        if (ReferenceEquals(entity, _entity) && ReferenceEquals(bodyEntity, _bodyEntity)
-            && entity._componentsVersion == _entityVersion && (bodyEntity == null || bodyEntity._componentsVersion == _bodyVersion)) return;
+        _bodyKnown = false;
+        bool same = ReferenceEquals(entity, _entity) && ReferenceEquals(bodyEntity, _bodyEntity);
+        // While no entity anywhere gained or lost a component, the objects need not be visited.
+        if (same && _anyVersion == Entity._anyComponentsVersion) return;
+        _anyVersion = Entity._anyComponentsVersion;
+        if (same && entity._componentsVersion == _entityVersion && (bodyEntity == null || bodyEntity._componentsVersion == _bodyVersion)) return;
         _entity = entity;
         _bodyEntity = bodyEntity;
         _entityVersion = entity._componentsVersion;

@@ -37,6 +37,8 @@ internal sealed class ContactTracker
         /// <summary>This scan's simulation contacts of the pair, a chain through the contact buffer (-1 when none).</summary>
         public int FirstContact;
         public int LastContact;
+        /// <summary>The manifold points of this scan's contacts of the pair, summed as the scan found them.</summary>
+        public int Points;
     }
 
     struct PairEvent
@@ -48,12 +50,36 @@ internal sealed class ContactTracker
         public bool Trigger;
         public Vector2 RelativeVelocity;
         public int FirstContact;
+        public int Points;
+        /// <summary>Set on stays whose body objects and relative velocity are read when they are delivered.</summary>
+        public bool Unsettled;
     }
 
+    /// <summary>
+    /// Events are overwritten in place from step to step; only the slots a shorter list no longer
+    /// uses are cleared, so a steady step clears nothing and the colliders of one delivery are held
+    /// only until the next step's (or a host reset).
+    /// </summary>
     sealed class EventList
     {
         public PairEvent[] Items = new PairEvent[32];
         public int Count;
+        int _used;
+
+        /// <summary>Starts the list anew, dropping the references of slots an earlier, longer fill used.</summary>
+        public void Restart()
+        {
+            if (_used > Count) Array.Clear(Items, Count, _used - Count);
+            _used = Count;
+            Count = 0;
+        }
+
+        /// <summary>Forgets every event and the references they held.</summary>
+        public void Reset()
+        {
+            Array.Clear(Items, 0, Math.Max(_used, Count));
+            Count = _used = 0;
+        }
 
         public void Add(in PairEvent e)
         {
@@ -61,6 +87,14 @@ internal sealed class ContactTracker
             Items[Count++] = e;
         }
     }
+
+    /// <summary>
+    /// Counts changes that can end simulation contacts between a scan and the next step (a fixture
+    /// taken off, a body removed, disabled or retyped). While it stands where the scan left it, each
+    /// pair's point count from the scan still holds, so a collision counts its points without
+    /// revisiting the contacts.
+    /// </summary>
+    static int _contactsVersion;
 
     readonly Dictionary<long, int> _index = new(64);
     readonly EventList _pending = new();
@@ -82,13 +116,30 @@ internal sealed class ContactTracker
     int[] _lastContactPair = new int[128];
     int _lastContactCount;
     int _cursor;
+    int _scanContactsVersion = -1;
+    // Stays from _unsettledFrom on read their colliders' bodies and velocities only when delivered: the
+    // state those come from stands still from the scan until a collider changes body or a body leaves,
+    // and each such change settles the rest first (see Settle), so they read what the scan would have.
+    int _unsettledFrom;
+
+    /// <summary>Notes a change that may have ended contacts of the last scan.</summary>
+    public static void ContactsChanged() => _contactsVersion++;
+
+    /// <summary>Whether the contacts of the last scan are all still there as the scan saw them.</summary>
+    bool ScanStillHolds => _scanContactsVersion == _contactsVersion;
+
 
     public void Reset()
     {
         Array.Clear(_pairs);
         _count = 0;
         _index.Clear();
-        _pending.Count = _exits.Count = _enters.Count = _stays.Count = 0;
+        _pending.Reset();
+        _exits.Reset();
+        _enters.Reset();
+        _stays.Reset();
+        _unsettledFrom = 0;
+        _scanContactsVersion = -1;
         Array.Clear(_contacts);
         Array.Clear(_lastContacts);
         _contactCount = _lastContactCount = _cursor = 0;
@@ -106,17 +157,36 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
+    /// Notes a touching simulation contact of this step's scan. Everything it needs is on the contact
+    /// and its two fixtures, which the scan reads anyway, so the colliders themselves are not visited.
+    /// </summary>
+    public void Touch(Contact contact)
+    {
+        var fa = Unsafe.As<ColliderFixture>(contact.FixtureA);
+        var fb = Unsafe.As<ColliderFixture>(contact.FixtureB);
+        bool trigger = fa.Trigger || fb.Trigger;
+        if (fa.OwnerId > fb.OwnerId) (fa, fb) = (fb, fa);
+        Touch(Unsafe.As<Collider>(fa.Tag), Unsafe.As<Collider>(fb.Tag), trigger, contact, fa.OwnerId, fb.OwnerId);
+    }
+
+    /// <summary>
     /// Notes that the two colliders touch in this step's scan, through <paramref name="contact"/> when
     /// the simulation paired them (a pair of multi-piece colliders may touch through several).
     /// </summary>
     public void Touch(Collider a, Collider b, bool trigger, Contact? contact = null)
     {
-        if (ReferenceEquals(a, b)) return;
         if (a.InstanceId > b.InstanceId) (a, b) = (b, a);
+        Touch(a, b, trigger, contact, a.InstanceId, b.InstanceId);
+    }
+
+    /// <summary>The colliders come ordered by instance id (<paramref name="idA"/> below <paramref name="idB"/>).</summary>
+    void Touch(Collider a, Collider b, bool trigger, Contact? contact, int idA, int idB)
+    {
+        if (ReferenceEquals(a, b)) return;
         int i = contact != null ? FollowLastScan(contact, a, b) : -1;
         if (i < 0)
         {
-            long key = Key(a, b);
+            long key = Key(idA, idB);
             if (!_index.TryGetValue(key, out i))
             {
                 AddPair(a, b, trigger, contact, key);
@@ -132,6 +202,7 @@ internal sealed class ContactTracker
         }
         p.Stamp = _stamp;
         p.FirstContact = p.LastContact = -1;
+        p.Points = 0;
         AddContact(ref p, i, contact);
         if (p.Trigger != trigger)
         {
@@ -195,11 +266,13 @@ internal sealed class ContactTracker
         if (p.LastContact >= 0) _nextContact[p.LastContact] = slot;
         else p.FirstContact = slot;
         p.LastContact = slot;
+        p.Points += contact.Manifold.PointCount;
     }
 
     /// <summary>Sorts the pairs into exits, enters and stays and drops the ended ones.</summary>
     public void EndScan()
     {
+        _scanContactsVersion = _contactsVersion;
         if (_pending.Count > 0)
         {
             // Exits from disabling come before the ones this scan found.
@@ -207,7 +280,7 @@ internal sealed class ContactTracker
             for (int i = 0; i < found; i++) _pending.Add(_exits.Items[i]);
             _exits.Count = 0;
             for (int i = 0; i < _pending.Count; i++) _exits.Add(_pending.Items[i]);
-            _pending.Count = 0;
+            _pending.Restart();
         }
         int write = 0;
         for (int i = 0; i < _count; i++)
@@ -227,7 +300,7 @@ internal sealed class ContactTracker
             }
             else
             {
-                _stays.Add(ToEvent(p, Settled(p.A, p.B!)));
+                _stays.Add(new PairEvent { A = p.A, B = p.B!, Trigger = p.Trigger, FirstContact = p.FirstContact, Points = p.Points, Unsettled = true });
             }
             if (write != i)
             {
@@ -246,6 +319,29 @@ internal sealed class ContactTracker
         Deliver(_exits, Phase.Exit);
         Deliver(_enters, Phase.Enter);
         Deliver(_stays, Phase.Stay);
+        _unsettledFrom = 0;
+    }
+
+    /// <summary>
+    /// Reads the bodies and relative velocities of the stays not delivered yet. Runs before a collider
+    /// changes body and before a body leaves the simulation, so stays found by the scan keep the
+    /// bodies and velocities the scan saw.
+    /// </summary>
+    public void Settle()
+    {
+        // The stay being delivered is settled too: its other side has not heard it yet.
+        for (int i = _unsettledFrom; i < _stays.Count; i++) Settle(ref _stays.Items[i]);
+        _unsettledFrom = _stays.Count;
+        _collision.SettleVelocity();
+    }
+
+    static void Settle(ref PairEvent e)
+    {
+        if (!e.Unsettled) return;
+        e.Unsettled = false;
+        e.BodyEntityA = e.A._body?.Entity;
+        e.BodyEntityB = e.B._body?.Entity;
+        e.RelativeVelocity = Settled(e.A, e.B);
     }
 
     /// <summary>Ends every pair of a collider that leaves the simulation, raising exits next step when asked.</summary>
@@ -292,13 +388,16 @@ internal sealed class ContactTracker
         }
     }
 
-    static long Key(Collider a, Collider b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
+    static long Key(Collider a, Collider b) => Key(a.InstanceId, b.InstanceId);
+
+    static long Key(int idA, int idB) => ((long)idA << 32) | (uint)idB;
 
     /// <summary>Exits carry no contacts: the pair no longer touches, or its contacts belong to an older scan.</summary>
     static PairEvent ToExit(in Pair p, Vector2 relativeVelocity)
     {
         var e = ToEvent(p, relativeVelocity);
         e.FirstContact = -1;
+        e.Points = 0;
         return e;
     }
 
@@ -311,6 +410,7 @@ internal sealed class ContactTracker
         Trigger = p.Trigger,
         RelativeVelocity = relativeVelocity,
         FirstContact = p.FirstContact,
+        Points = p.Points,
     };
 
     static Vector2 VelocityOf(Collider c, bool beforeStep)
@@ -323,7 +423,7 @@ internal sealed class ContactTracker
     static Vector2 Current(Collider a, Collider b) => VelocityOf(a, false) - VelocityOf(b, false);
 
     /// <summary>The relative velocity as the step left it; equal to <see cref="Current"/> until game code runs again.</summary>
-    static Vector2 Settled(Collider a, Collider b) => SettledVelocityOf(a) - SettledVelocityOf(b);
+    internal static Vector2 Settled(Collider a, Collider b) => SettledVelocityOf(a) - SettledVelocityOf(b);
 
     static Vector2 SettledVelocityOf(Collider c)
     {
@@ -335,37 +435,54 @@ internal sealed class ContactTracker
     {
         for (int i = 0; i < list.Count; i++)
         {
-            ref readonly var e = ref list.Items[i];
+            ref var e = ref list.Items[i];
+            if (e.Unsettled) _unsettledFrom = i;
+            // Each side reads the event as it stands when its turn comes: a change made by the first
+            // side's handlers settles it first.
             if (e.Trigger)
             {
-                SendTrigger(e.A, e.BodyEntityA, e.B, phase);
-                SendTrigger(e.B, e.BodyEntityB, e.A, phase);
+                SendTrigger(e.A, e.Unsettled, e.BodyEntityA, e.B, phase);
+                SendTrigger(e.B, e.Unsettled, e.BodyEntityB, e.A, phase);
             }
             else
             {
-                SendCollision(e.A, e.BodyEntityA, e.B, e.RelativeVelocity, phase, e.FirstContact);
-                SendCollision(e.B, e.BodyEntityB, e.A, -e.RelativeVelocity, phase, e.FirstContact);
+                SendCollision(e.A, e.Unsettled, e.BodyEntityA, e.B, e.RelativeVelocity, phase, e.FirstContact, e.Points);
+                SendCollision(e.B, e.Unsettled, e.BodyEntityB, e.A, -e.RelativeVelocity, phase, e.FirstContact, e.Points);
             }
+            if (e.Unsettled) _unsettledFrom = i + 1;
         }
-        Array.Clear(list.Items, 0, list.Count);
-        list.Count = 0;
+        list.Restart();
     }
 
-    static ContactHandlers HandlersOf(Collider receiver, Entity entity, Entity? bodyEntity)
+    /// <summary>
+    /// The receiver's handlers: for an unsettled stay those of its current body, which is still the one
+    /// the scan saw; else those of the body object the event holds.
+    /// </summary>
+    static ContactHandlers HandlersOf(Collider receiver, bool unsettled, Entity? bodyEntity)
     {
         var handlers = receiver._handlers ??= new ContactHandlers();
+        var entity = receiver.Entity;
+        if (unsettled)
+        {
+            var body = receiver._body;
+            // Kept lists for the same body need no visit to the body or its object.
+            if (handlers.IsCurrentFor(entity, body)) return handlers;
+            var live = body?.Entity;
+            handlers.Refresh(entity, ReferenceEquals(live, entity) ? null : live, body);
+            return handlers;
+        }
         handlers.Refresh(entity, ReferenceEquals(bodyEntity, entity) ? null : bodyEntity);
         return handlers;
     }
 
-    static void SendTrigger(Collider receiver, Entity? bodyEntity, Collider other, Phase phase)
+    static void SendTrigger(Collider receiver, bool unsettled, Entity? bodyEntity, Collider other, Phase phase)
     {
         if (receiver.IsDestroyed) return;
-        var h = HandlersOf(receiver, receiver.Entity, bodyEntity);
+        var h = HandlersOf(receiver, unsettled, bodyEntity);
         if (h.TriggerCount == 0) return;
         SendTrigger(h.Trigger, 0, h.TriggerOwn, other, phase);
         // An earlier handler may have destroyed the body's object.
-        if (h.TriggerCount > h.TriggerOwn && !bodyEntity!.IsDestroyed) SendTrigger(h.Trigger, h.TriggerOwn, h.TriggerCount, other, phase);
+        if (h.TriggerCount > h.TriggerOwn && !h.BodyEntity!.IsDestroyed) SendTrigger(h.Trigger, h.TriggerOwn, h.TriggerCount, other, phase);
     }
 
     static void SendTrigger(Component[] handlers, int from, int to, Collider other, Phase phase)
@@ -392,15 +509,17 @@ internal sealed class ContactTracker
         }
     }
 
-    void SendCollision(Collider receiver, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase, int firstContact)
+    void SendCollision(Collider receiver, bool unsettled, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase, int firstContact, int points)
     {
         if (receiver.IsDestroyed) return;
-        var h = HandlersOf(receiver, receiver.Entity, bodyEntity);
+        var h = HandlersOf(receiver, unsettled, bodyEntity);
         if (h.CollisionCount == 0) return;
         // Exits carry no points; the others read theirs only when a handler asks.
-        _collision.Set(receiver, other, relativeVelocity, this, phase == Phase.Exit ? -1 : firstContact);
+        _collision.Set(receiver, other, relativeVelocity, this, phase == Phase.Exit ? -1 : firstContact, points);
+        // An unsettled stay's velocity is read from the bodies when a handler asks (see Settle).
+        if (unsettled) _collision.UnsettleVelocity();
         SendCollision(h.Collision, 0, h.CollisionOwn, phase);
-        if (h.CollisionCount > h.CollisionOwn && !bodyEntity!.IsDestroyed) SendCollision(h.Collision, h.CollisionOwn, h.CollisionCount, phase);
+        if (h.CollisionCount > h.CollisionOwn && !h.BodyEntity!.IsDestroyed) SendCollision(h.Collision, h.CollisionOwn, h.CollisionCount, phase);
     }
 
     void SendCollision(Component[] handlers, int from, int to, Phase phase)
@@ -441,9 +560,13 @@ internal sealed class ContactTracker
         return selfIsA || (ReferenceEquals(tagA, other) && ReferenceEquals(tagB, self));
     }
 
-    /// <summary>How many manifold points the pair's contacts from this scan hold, at most a collision's capacity.</summary>
-    internal int CountContacts(Collider self, Collider other, int firstContact)
+    /// <summary>
+    /// How many manifold points the pair's contacts from this scan hold, at most a collision's capacity:
+    /// <paramref name="scanPoints"/>, the scan's count, unless a change since may have ended some.
+    /// </summary>
+    internal int CountContacts(Collider self, Collider other, int firstContact, int scanPoints)
     {
+        if (ScanStillHolds) return Math.Min(scanPoints, Collision.MaxContacts);
         int count = 0;
         for (int slot = firstContact; slot >= 0; slot = _nextContact[slot])
         {

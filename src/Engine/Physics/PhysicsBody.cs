@@ -65,6 +65,7 @@ public sealed partial class PhysicsBody : Component
             _kind = value;
             if (_sim == null) return;
             _sim.BodyType = ToSim(value);
+            ContactTracker.ContactsChanged();
             ApplyMotionSettings();
             RefreshMass();
             RefreshContacts();
@@ -86,6 +87,7 @@ public sealed partial class PhysicsBody : Component
                 for (int i = 0; i < _colliders.Count; i++) system.Tracker.EndPairs(_colliders[i], system.Settings.CallbacksOnDisable);
             }
             _sim.Enabled = value;
+            ContactTracker.ContactsChanged();
             if (value) RefreshContacts();
         }
     }
@@ -380,6 +382,8 @@ public sealed partial class PhysicsBody : Component
         if (!_inWorld) return;
         _inWorld = false;
         var system = PhysicsSystem.Instance;
+        // Stays still to be delivered keep the velocity and body objects the step left.
+        system.Tracker.Settle();
         var sim = _sim!;
         if (system.Generation == _generation)
         {
@@ -413,6 +417,7 @@ public sealed partial class PhysicsBody : Component
         _colliders.Clear();
         system.RemoveBody(this);
         if (sim.World != null) system.World.Remove(sim);
+        ContactTracker.ContactsChanged();
         _sim = null;
         _retained = sim;
     }

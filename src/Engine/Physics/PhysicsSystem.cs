@@ -17,8 +17,9 @@ namespace Engine.Physics;
 /// <list type="number">
 /// <item>the active scene's settings are applied (gravity, iterations, and the layer matrix when it changed);</item>
 /// <item>joints waiting for their bodies are made;</item>
-/// <item>bodies follow transforms moved by code (parents before children) and prepare move targets,
-/// gravity scale and frozen axes; colliders follow layer, material and transform changes;</item>
+/// <item>bodies follow transforms moved by code and prepare move targets, gravity scale and frozen
+/// axes (each reads only its own transform, so their order does not matter); colliders follow layer,
+/// material and transform changes;</item>
 /// <item>area effectors and buoyancy areas push the bodies they hold;</item>
 /// <item>the world steps;</item>
 /// <item>bodies settle their targets and frozen axes and write their poses to their transforms, parents first;</item>
@@ -229,9 +230,20 @@ internal sealed class PhysicsSystem : FrameService
         for (int i = 0; i < _joints.Count; i++)
             if (_joints[i].Sim == null) _joints[i].TryConnect(this);
 
-        SortBodiesByDepth();
         var gravity = settings.Gravity;
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PreStep(dt, gravity);
+        // Depths are taken while each body prepares, so the sort runs only when a body changed parents.
+        bool sorted = true;
+        int lastDepth = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            int depth = body._depth = DepthOf(body);
+            sorted &= depth >= lastDepth;
+            lastDepth = depth;
+            body.PreStep(dt, gravity);
+        }
+        if (!sorted) SortBodies();
+        // Colliders are walked in one flat list rather than through their bodies: it reads far fewer objects.
         bool triggers = false;
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -248,14 +260,10 @@ internal sealed class PhysicsSystem : FrameService
 
         Tracker.BeginScan();
         var head = World.ContactList;
+        // Every fixture in the world is a live collider's: a collider takes its fixtures off as it
+        // leaves, and no game code runs between the step and this scan.
         for (Contact c = head.Next; c != head; c = c.Next)
-        {
-            if (!c.IsTouching) continue;
-            var a = Unsafe.As<Collider>(c.FixtureA.Tag);
-            var b = Unsafe.As<Collider>(c.FixtureB.Tag);
-            if (!a._inWorld || !b._inWorld) continue;
-            Tracker.Touch(a, b, a.IsTrigger || b.IsTrigger, c);
-        }
+            if (c.IsTouching) Tracker.Touch(c);
         _kinematicTriggers.Collect(this, settings);
         Tracker.EndScan();
         Tracker.Deliver();
@@ -279,12 +287,20 @@ internal sealed class PhysicsSystem : FrameService
     /// <summary>Parents before children, so a parent's pose is written before its children read theirs.</summary>
     void SortBodiesByDepth()
     {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            int depth = 0;
-            for (var t = _bodies[i].StepTransform.Parent; t != null; t = t.Parent) depth++;
-            _bodies[i]._depth = depth;
-        }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i]._depth = DepthOf(_bodies[i]);
+        SortBodies();
+    }
+
+    static int DepthOf(PhysicsBody body)
+    {
+        int depth = 0;
+        for (var t = body.StepTransform.Parent; t != null; t = t.Parent) depth++;
+        return depth;
+    }
+
+    /// <summary>Orders the bodies by the depths they hold, keeping the order of bodies at one depth.</summary>
+    void SortBodies()
+    {
         for (int i = 1; i < _bodies.Count; i++)
         {
             var b = _bodies[i];

@@ -113,6 +113,56 @@ public class CollisionCallbackTests : PhysicsFixture
         Assert.False(boxCollider.Enabled);
     }
 
+    /// <summary>Keeps each stay's point count and relative velocity; a change set to run is made between reading the two.</summary>
+    sealed class StayLog : Behaviour, ICollisionHandler
+    {
+        public readonly List<(int Count, Vector2 RelativeVelocity)> Stays = new();
+        public Action? OnStay;
+
+        void ICollisionHandler.OnCollisionStay(Collision collision)
+        {
+            int count = collision.ContactCount;
+            OnStay?.Invoke();
+            OnStay = null;
+            Stays.Add((count, collision.RelativeVelocity));
+        }
+    }
+
+    public static TheoryData<string> ChangesThatEndContacts => new() { "collider off", "body not simulated", "body made static", "body removed" };
+
+    [Theory]
+    [MemberData(nameof(ChangesThatEndContacts))]
+    public void A_change_inside_a_callback_that_ends_contacts_leaves_the_other_side_its_stay_without_points(string change)
+    {
+        var floor = Floor();
+        var box = Make("Box", 0f, 0.5f);
+        var body = AddBody(box);
+        var boxCollider = AddBox(box, 1f, 1f);
+        Step(5);
+        body.Velocity = new Vector2(3f, 0f);
+        Step();
+        // The floor is told first (made first); its handler changes the box before the box hears the same stay.
+        var floorLog = floor.Entity.AddComponent<StayLog>();
+        floorLog.OnStay = change switch
+        {
+            "collider off" => () => boxCollider.Enabled = false,
+            "body not simulated" => () => body.Simulated = false,
+            "body made static" => () => body.Kind = BodyKind.Static,
+            _ => () => EngineObject.DestroyImmediate(body),
+        };
+        var boxLog = box.AddComponent<StayLog>();
+
+        Step();
+
+        Assert.True(floorLog.Stays[0].Count > 0, "The floor counted the points before its change.");
+        var heard = Assert.Single(boxLog.Stays);
+        Assert.Equal(0, heard.Count);
+        // The box slid on the floor: its stay keeps the relative velocity the step left, whatever the change did to its body.
+        Assert.True(heard.RelativeVelocity.X > 1f, $"relative velocity {heard.RelativeVelocity}");
+        // The floor read its velocity after its own change: both sides see the step's.
+        Assert.Equal(-floorLog.Stays[0].RelativeVelocity, heard.RelativeVelocity);
+    }
+
     /// <summary>Notes "self>other" for every enter and stay, and "self>other:exit" for exits.</summary>
     sealed class PairLog : Behaviour, ICollisionHandler
     {
