@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
@@ -36,6 +38,28 @@ public class RevuzeCameraTrigger : Behaviour
     {
         get => Entity.Tag == kActiveTag;
         set => Entity.Tag = value ? kActiveTag : kInactiveTag;
+    }
+
+    /// <summary>
+    /// A trigger of the given size on a new child of the rig, on a kinematic body so that it reports
+    /// entering zones that have no body of their own.
+    /// </summary>
+    public static RevuzeCameraTrigger Create(RevuzeCamera camera, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(camera, nameof(camera));
+        var entity = new Entity(nameof(RevuzeCameraTrigger));
+        entity.SetActive(false);
+        entity.Transform.SetParent(camera.Transform, false);
+        var body = entity.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Kinematic;
+        var box = entity.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        var trigger = entity.AddComponent<RevuzeCameraTrigger>();
+        trigger._camera = camera;
+        entity.SetActive(true);
+        camera.RefreshTrigger();
+        return trigger;
     }
 
     protected override void Awake()
