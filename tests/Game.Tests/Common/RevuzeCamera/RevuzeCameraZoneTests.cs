@@ -208,6 +208,33 @@ public class RevuzeCameraZoneTests : RigFixture
         Assert.True(_follower.Contains(older));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Entering_again_during_the_exit_fade_keeps_the_new_target_when_the_old_fade_ends(bool fixedPoint)
+    {
+        BaseFollowerModifier modifier = fixedPoint
+            ? new Entity("Fixed").AddComponent<FollowerTargetPositionModifier>()
+            : new Entity("Tracking").AddComponent<FollowerTargetTransformModifier>();
+        if (modifier is FollowerTargetTransformModifier tracking) tracking.target = Point(1f, 1f);
+        modifier.endInfluence = Vector2.One;
+        modifier.exitDuration = 1f;
+        modifier.OnEnter(_rig);
+        Host.RunFrames(2);
+        var old = modifier.followerTarget!;
+        modifier.OnExit(_rig);
+        Host.RunFrames(20);
+        modifier.OnEnter(_rig);
+        var fresh = modifier.followerTarget!;
+        // The fixed point cuts the old fade short and drops its target at once; the others let it run out.
+        Assert.Equal(fixedPoint ? 1 : 2, _follower.targetCount);
+        Host.RunFrames(60);
+        Assert.Equal(1, _follower.targetCount);
+        Assert.True(_follower.Contains(fresh));
+        Assert.False(_follower.Contains(old));
+        Assert.Equal(Vector2.One, fresh.influence);
+    }
+
     [Fact]
     public void Self_position_modifiers_aim_at_the_rig_itself()
     {
