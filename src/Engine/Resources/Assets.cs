@@ -30,10 +30,23 @@ public static class Assets
 
     internal static void Reset()
     {
+        DisableDataAssets();
         _templateBuilders.Clear();
         _cache.Clear();
         _loaders.Clear();
         _contentRoots.Clear();
+    }
+
+    /// <summary>
+    /// Runs the disable hook of every cached data asset, as a run that ends unloads them: what they
+    /// subscribed to (static events outlive every host) must stop reaching them. Each asset is told once.
+    /// </summary>
+    internal static void DisableDataAssets()
+    {
+        if (_cache.Count == 0) return;
+        var cached = new List<EngineObject>(_cache.Values);
+        for (int i = 0; i < cached.Count; i++)
+            if (cached[i] is DataAsset asset) asset.RunDisable();
     }
 
     /// <summary>Adds a folder searched for files, before the ones added earlier.</summary>
