@@ -286,6 +286,7 @@ public sealed class GameHost : IDisposable
         }
         SceneSystem.DestroyAll();
         RoutineRunner.Reset();
+        Assets.DisableDataAssets();
         if (ReferenceEquals(SynchronizationContext.Current, _context)) SynchronizationContext.SetSynchronizationContext(_previousContext);
         if (ReferenceEquals(_current, this)) _current = null;
     }

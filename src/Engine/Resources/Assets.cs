@@ -30,14 +30,23 @@ public static class Assets
 
     internal static void Reset()
     {
+        DisableDataAssets();
         _templateBuilders.Clear();
-        // The cached data assets are unloaded with the host: their disable hook runs, so what they
-        // subscribed to when they loaded does not outlive them into the next host.
-        foreach (var cached in _cache.Values)
-            if (cached is DataAsset asset && asset) asset.RunDisable();
         _cache.Clear();
         _loaders.Clear();
         _contentRoots.Clear();
+    }
+
+    /// <summary>
+    /// Runs the disable hook of every cached data asset, as a run that ends unloads them: what they
+    /// subscribed to (static events outlive every host) must stop reaching them. Each asset is told once.
+    /// </summary>
+    internal static void DisableDataAssets()
+    {
+        if (_cache.Count == 0) return;
+        var cached = new List<EngineObject>(_cache.Values);
+        for (int i = 0; i < cached.Count; i++)
+            if (cached[i] is DataAsset asset) asset.RunDisable();
     }
 
     /// <summary>Adds a folder searched for files, before the ones added earlier.</summary>

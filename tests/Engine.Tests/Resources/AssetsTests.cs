@@ -22,6 +22,16 @@ public class AssetsTests : HostFixture
 
     public sealed class Marker : Behaviour { }
 
+    public sealed class Listening : DataAsset
+    {
+        public static event Action? onPing;
+        public static void Ping() => onPing?.Invoke();
+        [NonSerialized] public int heard;
+        protected override void OnEnable() => onPing += Hear;
+        protected override void OnDisable() => onPing -= Hear;
+        void Hear() => heard++;
+    }
+
     public sealed class Checked : DataAsset
     {
         public int laps = 1;
@@ -160,5 +170,17 @@ public class AssetsTests : HostFixture
         Assert.NotSame(created, copy);
         Assert.Equal(9f, copy.speed);
         Assert.Equal(1, copy.enables);
+    }
+
+    [Fact]
+    public void A_cached_data_asset_is_unloaded_with_its_host_and_stops_hearing_static_events()
+    {
+        var asset = DataAsset.CreateInstance<Listening>();
+        Assets.Register("Tuning/Listening", asset);
+        Listening.Ping();
+        Assert.Equal(1, asset.heard);
+        Host.Dispose();
+        Listening.Ping();
+        Assert.Equal(1, asset.heard);
     }
 }

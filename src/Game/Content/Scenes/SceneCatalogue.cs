@@ -23,6 +23,7 @@ public static class SceneCatalogue
         Scenes.Showcase.RenderShowcaseScene.Register();
         Scenes.CameraWeather.CameraWeatherScene.Register();
         Scenes.WeatherShowcase.WeatherShowcaseScene.Register();
+        Scenes.CameraFollow.CameraFollowShowcaseScene.Register();
         Scenes.Dialogues.DialogueShowcaseScene.Register();
         Scenes.Progress.ProgressShowcaseScene.Register();
         Scenes.Skins.SkinsRoutesShowcaseScene.Register();

@@ -113,6 +113,7 @@ public partial class RevuzeCamera : Behaviour
         if (_isInited) return;
         _isInited = true;
         _transform = Transform;
+        CaptureShortcuts();
         Link();
         _prevPosition = _transform.Position;
         for (int i = 0; i < _lateEffectors.Count; i++) _lateEffectors[i]?.Init(this, _exposedData);
@@ -169,10 +170,15 @@ public partial class RevuzeCamera : Behaviour
     {
         ArgumentNullException.ThrowIfNull(effector);
         _lateEffectors.Add(effector);
+        CaptureShortcut(effector);
         effector.Init(this, _exposedData);
     }
 
-    public bool RemoveEffector(BaseRevuzeCameraEffector effector) => _lateEffectors.RemoveFast(effector);
+    public bool RemoveEffector(BaseRevuzeCameraEffector effector)
+    {
+        ReleaseShortcut(effector);
+        return _lateEffectors.RemoveFast(effector);
+    }
 
     public bool ContainsEffector(BaseRevuzeCameraEffector effector) => _lateEffectors.Contains(effector);
 
