@@ -11,6 +11,7 @@ public abstract class HostFixture : IDisposable
     protected readonly CaptureLogSink Logged = new();
     readonly Microsoft.Extensions.Logging.ILoggerProvider _previousSink;
     readonly Engine.Rendering.IWindowHost _previousWindow;
+    readonly string? _ownDataFolder;
 
     protected HostFixture(double step = 1.0 / 60.0)
     {
@@ -19,12 +20,28 @@ public abstract class HostFixture : IDisposable
         // Managers switch the window mode from the settings; each test starts on a window of its own.
         _previousWindow = Engine.Rendering.Screen.Host;
         Engine.Rendering.Screen.Host = new Engine.Rendering.HeadlessWindow();
+        // A test that gives no data folder of its own still never reads or writes the player's saves
+        // and settings on this machine: it gets an empty one.
+        if (Engine.Platform.Storage.OverridePath == null)
+        {
+            _ownDataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vl-host-tests", Guid.NewGuid().ToString("N"));
+            System.IO.Directory.CreateDirectory(_ownDataFolder);
+            Engine.Platform.Storage.OverridePath = _ownDataFolder;
+            Engine.Platform.Preferences.Reload();
+        }
         Host = GameHost.CreateHeadless(step);
     }
 
     public virtual void Dispose()
     {
         Host.Dispose();
+        if (_ownDataFolder != null)
+        {
+            Engine.Platform.Storage.OverridePath = null;
+            Engine.Platform.Preferences.Reload();
+            try { System.IO.Directory.Delete(_ownDataFolder, true); }
+            catch (System.IO.IOException) { }
+        }
         Engine.Rendering.Screen.Host = _previousWindow;
         Log.Sink = _previousSink;
         GC.SuppressFinalize(this);
