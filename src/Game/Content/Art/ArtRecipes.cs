@@ -43,6 +43,8 @@ public static class ArtRecipes
         ["Master/Sand"] = new() { Shape = ArtShape.Ground, Width = 128, Height = 128, Primary = new(0.98f, 0.9f, 0.66f), Secondary = new(0.92f, 0.78f, 0.5f), Accent = new(0.8f, 0.64f, 0.4f), PixelsPerUnit = 100f, Pivot = new(0.5f, 1f) },
         ["Master/Palm"] = new() { Shape = ArtShape.Tree, Width = 160, Height = 256, Primary = new(0.3f, 0.72f, 0.35f), Secondary = new(0.18f, 0.52f, 0.25f), Accent = new(0.62f, 0.45f, 0.26f), Pivot = new(0.5f, 0f) },
         ["Master/Crowman"] = new() { Shape = ArtShape.Character, Width = 96, Height = 160, Primary = new(0.14f, 0.14f, 0.2f), Secondary = new(0.32f, 0.32f, 0.38f), Accent = new(0.95f, 0.75f, 0.2f), Pivot = new(0.5f, 0f) },
+        ["TravelBook/Pages/Paper"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = new(0.97f, 0.93f, 0.82f), Secondary = new(0.86f, 0.79f, 0.64f), Accent = new(0.62f, 0.52f, 0.38f), Border = new Vector4(24f, 24f, 24f, 24f) },
+        ["TravelBook/Pages/Cover"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = new(0.45f, 0.22f, 0.14f), Secondary = new(0.32f, 0.15f, 0.1f), Accent = new(0.85f, 0.66f, 0.3f), Border = new Vector4(24f, 24f, 24f, 24f) },
         ["Demo/Porthole"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
     };
 
