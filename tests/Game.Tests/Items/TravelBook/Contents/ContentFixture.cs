@@ -23,6 +23,9 @@ public abstract class ContentFixture : Game.Tests.Input.InputFixture
 
     protected ContentFixture()
     {
+        // A scene of its own first: loading one later would destroy the objects made here.
+        Engine.Scenes.SceneSystem.Register(nameof(SceneName.Bootstrap), _ => new Entity("content"));
+        Engine.Scenes.SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
         var canvas = new Entity("Canvas", typeof(RectTransform), typeof(Canvas));
         Root = Node(canvas.Transform, "ContentRoot", new Vector2(1000f, 600f));
         ScrollPreset = Engine.Resources.DataAsset.CreateInstance<TravelBookContentScrollPreset>();
