@@ -11,7 +11,7 @@ namespace VL.Content.Templates;
 /// <summary>
 /// The pages of the travel book: the book's rectangle with the resting roots of the open spread, the
 /// masked flip root carrying the two faces of a turning leaf, the fold shade, the two flip hot spots
-/// and the pages themselves (paper, a placeholder picture and a page number, each with its shadow),
+/// under the book, and the pages themselves (paper, a placeholder picture and a page number, each with its shadow),
 /// wired to a page worker with the flip presets.
 /// </summary>
 public static class TravelBookPagesTemplate
@@ -25,13 +25,15 @@ public static class TravelBookPagesTemplate
     public static TravelBookWorker Build(UiNode parent, int pageCount, Vector2 size, TravelBookFlipPresets presets)
     {
         var cover = parent.Child("Cover").Size(size.X + 36f, size.Y + 36f).Image(Assets.Load<Sprite>(kCoverSpritePath), Color.white, raycastTarget: false);
+        // The hot spots lie under the pages, so the cards' buttons above them take the pointer first and pass drags down.
+        var hotSpots = parent.Child("FlipHotSpots").Size(size.X, size.Y);
         var book = parent.Child("Book").Size(size.X, size.Y);
         var worker = book.Entity.AddComponent<TravelBookWorker>();
         worker.root = book;
         worker.rootCanvas = parent.Entity.GetComponentInParent<Canvas>();
 
-        worker.leftFlipHotSpot = HotSpot(book, "LeftFlipHotSpot", 0f);
-        worker.rightFlipHotSpot = HotSpot(book, "RightFlipHotSpot", 0.5f);
+        worker.leftFlipHotSpot = HotSpot(hotSpots, "LeftFlipHotSpot", 0f);
+        worker.rightFlipHotSpot = HotSpot(hotSpots, "RightFlipHotSpot", 0.5f);
         worker.nextLeftRoot = Half(book, "NextLeftRoot", 0f, new Vector2(1f, 0f));
         worker.nextRightRoot = Half(book, "NextRightRoot", 0.5f, Vector2.Zero);
 
@@ -56,8 +58,8 @@ public static class TravelBookPagesTemplate
         return worker;
     }
 
-    static TravelBookFlipHotSpot HotSpot(UiNode book, string name, float anchorX) =>
-        book.Child(name).Anchors(new Vector2(anchorX, 0f), new Vector2(anchorX + 0.5f, 1f)).Size(0f, 0f)
+    static TravelBookFlipHotSpot HotSpot(UiNode area, string name, float anchorX) =>
+        area.Child(name).Anchors(new Vector2(anchorX, 0f), new Vector2(anchorX + 0.5f, 1f)).Size(0f, 0f)
             .Image(null, new Color(1f, 1f, 1f, 0f)).Add<TravelBookFlipHotSpot>().Get<TravelBookFlipHotSpot>();
 
     // A resting root spans its half of the book, so changing its pivot moves its point, not its rectangle.

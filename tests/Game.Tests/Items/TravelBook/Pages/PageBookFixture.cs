@@ -65,6 +65,9 @@ public abstract class PageBookFixture : HostFixture
         worker.rightRoot = Face(flip, "RightRoot", Vector2.Zero, out var rightGroup);
         worker.leftRootCanvasGroup = leftGroup;
         worker.rightRootCanvasGroup = rightGroup;
+        var shade = Half(root, "FoldShade", 0f, new Vector2(0.5f, 0.5f));
+        shade.AnchorMax = Vector2.One;
+        worker.foldShade = shade.Entity.AddComponent<TravelBookFoldShade>();
         var pages = new TravelBookPage[pageCount];
         for (int i = 0; i < pageCount; i++) pages[i] = Page(worker.nextLeftRoot, i);
         worker.SetPages(pages);

@@ -99,6 +99,24 @@ public class TravelBookPageTests : PageBookFixture
         Assert.Equal(3, Worker.rightPageId);
     }
 
+    [Fact]
+    public void Without_a_touch_screen_no_drag_can_start_but_content_buttons_still_click()
+    {
+        Engine.Platform.Application.OverridePlatform(Engine.Platform.RuntimePlatform.Linux);
+        TravelBookContentButton? button = null;
+        Book(defaultRightPageId: 3, beforeInit: pages => button = Button(pages[3], true));
+        int clicks = 0;
+        var clicked = button!;
+        clicked.OnClick.AddListener(() => clicks++);
+        ExecuteEvents.Execute(clicked.Entity, new PointerEventData(null), ExecuteEvents.beginDragHandler);
+        ExecuteEvents.Execute(clicked.Entity, new PointerEventData(null), ExecuteEvents.endDragHandler);
+        Assert.False(Worker.isPageDragged);
+        Assert.False(Worker.isFlipping);
+        Assert.Empty(Events);
+        ExecuteEvents.Execute(clicked.Entity, new PointerEventData(null), ExecuteEvents.pointerClickHandler);
+        Assert.Equal(1, clicks);
+    }
+
     static TravelBookContentButton Button(TravelBookPage page, bool active)
     {
         var e = new Entity("Card button", typeof(RectTransform));

@@ -223,9 +223,21 @@ public class TravelBookWorkerTests : PageBookFixture
             AssertFinite(corner, "The corner");
             Assert.InRange(fold.X, World(g.sb).X - 0.01f, World(g.ebr).X + 0.01f);
             Assert.Equal(World(g.sb).Y, fold.Y, 2);
+            // The fold shade's mesh is the folded flap, ending at the lifted corner.
+            var shade = Worker.foldShade!;
+            Assert.InRange(shade.flapPointCount, 3, TravelBookCurlGeometry.kMaxOutlinePoints);
+            bool atCorner = false;
+            for (int i = 0; i < shade.flapPointCount; i++)
+            {
+                var p = shade.GetFlapPoint(i);
+                AssertFinite(p, $"Frame {frame}: flap point {i}");
+                atCorner |= Vector3.Distance(World(p), corner) < 1f;
+            }
+            Assert.True(atCorner, $"Frame {frame}: the fold shade does not reach the lifted corner.");
             Host.RunFrame();
         }
         Assert.False(Worker.isFlipping);
+        Assert.Equal(0, Worker.foldShade!.flapPointCount);
     }
 
     [Fact]
