@@ -46,6 +46,7 @@ public static class ArtRecipes
         ["TravelBook/Pages/Paper"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = new(0.97f, 0.93f, 0.82f), Secondary = new(0.86f, 0.79f, 0.64f), Accent = new(0.62f, 0.52f, 0.38f), Border = new Vector4(24f, 24f, 24f, 24f) },
         ["TravelBook/Pages/Cover"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = new(0.45f, 0.22f, 0.14f), Secondary = new(0.32f, 0.15f, 0.1f), Accent = new(0.85f, 0.66f, 0.3f), Border = new Vector4(24f, 24f, 24f, 24f) },
         ["Camera/Zone"] = new() { Shape = ArtShape.Box, Width = 256, Height = 256, Primary = Color.white, Secondary = Color.white, Accent = Color.white, PixelsPerUnit = 256f },
+        ["TravelBook/Screenshots/Placeholder"] = new() { Shape = ArtShape.Sky, Width = 320, Height = 180, Primary = new(0.98f, 0.62f, 0.34f), Secondary = new(0.28f, 0.22f, 0.55f) },
         ["Demo/Porthole"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
     };
 

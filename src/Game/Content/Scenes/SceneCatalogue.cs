@@ -34,5 +34,6 @@ public static class SceneCatalogue
         Scenes.Walking.WalkingShowcaseScene.Register();
         Scenes.Tiles.TileBuilderShowcaseScene.Register();
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
+        Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
     }
 }

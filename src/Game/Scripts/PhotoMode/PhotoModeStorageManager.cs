@@ -147,18 +147,37 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
     public void LoadScreenshot(int screenshotIndex, Action<Texture2D?> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var name = GetScreenshotName(SaveManager.I.activeSlotID, screenshotIndex);
-        Texture2D? texture = null;
-        if (name != null)
-        {
-            var bytes = TryReadBytes(GetFullFilePath(name));
-            if (bytes != null)
-            {
-                var candidate = new Texture2D(2, 2, TextureFormat.RGB24);
-                if (candidate.LoadImage(bytes)) texture = candidate;
-            }
-        }
-        callback(texture);
+        callback(ReadScreenshot(GetScreenshotName(SaveManager.I.activeSlotID, screenshotIndex)));
+    }
+
+    /// <summary>
+    /// Starts reading the picture of an entry of the active slot; it arrives through
+    /// <paramref name="callback"/> at a later frame (its texture null when the entry or file is
+    /// missing). The request keeps the entry's file, so removals meanwhile do not redirect it.
+    /// </summary>
+    public ScreenshotLoadRequest LoadScreenshotAsync(int screenshotIndex, Action<ScreenshotLoadRequest>? callback)
+    {
+        var request = new ScreenshotLoadRequest(GetScreenshotName(SaveManager.I.activeSlotID, screenshotIndex), callback);
+        StartRoutine(LoadLater(request));
+        return request;
+    }
+
+    System.Collections.IEnumerator LoadLater(ScreenshotLoadRequest request)
+    {
+        yield return null;
+        if (request.isAborted) yield break;
+        request.Complete(ReadScreenshot(request.fileName));
+    }
+
+    Texture2D? ReadScreenshot(string? name)
+    {
+        if (name == null) return null;
+        var bytes = TryReadBytes(GetFullFilePath(name));
+        if (bytes == null) return null;
+        var candidate = new Texture2D(2, 2, TextureFormat.RGB24);
+        if (candidate.LoadImage(bytes)) return candidate;
+        Destroy(candidate);
+        return null;
     }
 
     /// <summary>Deletes an entry of the active slot and its file, then writes the index; an index outside the list does nothing.</summary>

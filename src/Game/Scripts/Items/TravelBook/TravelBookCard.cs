@@ -1,41 +1,349 @@
+using System;
+using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
+using Engine.UI;
+using TravelBookInternal;
 
 namespace TravelBook;
 
 /// <summary>
-/// One content of the travel book on its page, in the form the pages use: its state, its backlight
-/// and the book's open and close notifications. Cards that read their content's state from the
-/// model and show it override the virtual steps.
+/// One content of the travel book on its page. It shows its content's state: hidden while locked,
+/// its souvenir parts once unlocked, the picture once posted. Pressing an unlocked card posts it
+/// with a pop; pressing a posted one squeezes it and grows an enlarged copy to the centre of the
+/// book, from where the player leafs to the neighbouring posted cards. Motion runs on unscaled time.
 /// </summary>
-public class TravelBookCard : Behaviour
+public class TravelBookCard : TravelBookBaseContent
 {
-    [Stored] protected BaseBacklight? _backlight;
-    [Stored] protected ContentState _state;
-    bool _isStateUpdateIgnored;
+    public static event Action<TravelBookCard>? onCardPost;
+    public static event Action<TravelBookCard>? onCardOpen;
+    public static event Action<TravelBookCard>? onCardClose;
 
+    public static readonly Vector2 kCenteredAnchors = new(0.5f, 0.5f);
+
+    [Stored] protected TravelBookCardPreset? _preset;
+    [Stored] protected ContentNameStableEnum _name = new();
+    [Stored] protected RectTransform? _self;
+    [Stored] protected Badge? _badge;
+    [Stored] protected BaseBacklight? _backlight;
+    [Stored] protected Entity[] _souvenirParts = Array.Empty<Entity>();
+    [Stored] protected ContentState _state;
+    bool _ignoreStateUpdate;
+    protected RectTransform? _copy;
+    protected TravelBookPage? _page;
+    protected TravelBookManager? _bookManager;
+    protected TravelBookCardManager? _cardManager;
+    protected TravelBookCloseController? _closeController;
+    Tween _postTween, _squeezeTween, _openScaleXTween, _openScaleYTween, _openMoveTween;
+    TravelBookCard? _prev, _next;
+    Vector3 _centerPosition;
+    Action? _openCopy;
+    Action? _afterAnimatedOpen;
+
+    public ContentName contentName { get => _name.value; set => _name = value; }
     public BaseBacklight? backlight { get => _backlight; set => _backlight = value; }
     public ContentState state => _state;
-    public bool isStateUpdateIgnored => _isStateUpdateIgnored;
+    public bool isStateUpdateIgnored => _ignoreStateUpdate;
+    public TravelBookPage? page => _page;
+    public TravelBookCard? prev { get => _prev; set => _prev = value; }
+    public TravelBookCard? next { get => _next; set => _next = value; }
+    public TravelBookCardPreset? cardPreset { get => _preset; set => _preset = value; }
+    public RectTransform? self { get => _self; set => _self = value; }
+    public Badge? badge { get => _badge; set => _badge = value; }
+    public Entity[] souvenirParts { get => _souvenirParts; set => _souvenirParts = value ?? Array.Empty<Entity>(); }
+    public RectTransform? copy => _copy;
+    public bool isAnimating => _postTween.IsActive || _squeezeTween.IsActive || _openScaleXTween.IsActive || isScrolling;
+
+    public override RectTransform scrollRectTransform => _copy ?? throw new InvalidOperationException($"The card '{Entity.Name}' has no enlarged copy before it is initialised.");
+    public override TravelBookBaseContentPreset preset => _preset ?? throw new InvalidOperationException($"The card '{Entity.Name}' has no preset.");
+    TravelBookCardPreset cardTuning => _preset ?? throw new InvalidOperationException($"The card '{Entity.Name}' has no preset.");
+
+    /// <summary>Shares the card's picture; a card without a picture has nothing to share.</summary>
+    public virtual void Share()
+    {
+    }
+
+    /// <summary>Once, by the card manager: takes its page and helpers, makes the enlarged copy, reads its state.</summary>
+    public virtual void Init(TravelBookPage? page, TravelBookCardManager cardManager, Entity? cardButtonsControllerPrefab, TravelBookCloseController? closeController, RectTransform root)
+    {
+        ArgumentNullException.ThrowIfNull(cardManager);
+        ArgumentNullException.ThrowIfNull(root);
+        _page = page;
+        _bookManager = TravelBookManager.I;
+        _cardManager = cardManager;
+        _closeController = closeController;
+        _root = root;
+        _self ??= Entity.GetOrAddComponent<RectTransform>();
+        _openCopy ??= OpenCopy;
+        _afterAnimatedOpen ??= AfterAnimatedOpen;
+        InitBase();
+        CreateCopy(cardButtonsControllerPrefab);
+        UpdateState(true);
+    }
+
+    /// <summary>Clones the card's own rectangle under the root, centred; the button bar is left out on this form.</summary>
+    protected virtual void CreateCopy(Entity? cardButtonsControllerPrefab)
+    {
+        var clone = Instantiate(_self!.Entity, _root!.Transform);
+        clone.Name = Entity.Name + "Copy";
+        // The clone carries a copy of this component; only the picture is wanted.
+        var twin = clone.GetComponent<TravelBookCard>();
+        if (twin != null) DestroyImmediate(twin);
+        _copy = clone.GetOrAddComponent<RectTransform>();
+        _copy.AnchorMin = kCenteredAnchors;
+        _copy.AnchorMax = kCenteredAnchors;
+        _centerPosition = kCenterPosition;
+        clone.SetActive(false);
+    }
+
+    /// <summary>Reads the state from the model; a card that ignores updates keeps it unless forced.</summary>
+    public virtual void UpdateState(bool force)
+    {
+        if (!force && _ignoreStateUpdate) return;
+        if (_bookManager != null) _state = _bookManager.server.GetContentState(contentName);
+    }
+
+    /// <summary>Takes a pushed state unless the card ignores updates.</summary>
+    public virtual void UpdateState(ContentState state)
+    {
+        if (_ignoreStateUpdate) return;
+        _state = state;
+    }
+
+    public virtual void IgnoreStateUpdate() => _ignoreStateUpdate = true;
 
     public virtual void OnBookOpen()
     {
+        UpdateState(false);
+        UpdateView();
     }
 
     public virtual void OnBookClose()
     {
+        KillTweens();
+        Close(false);
     }
 
-    /// <summary>Reads the state from the model; a frozen card keeps its state.</summary>
-    public virtual void UpdateState(bool force)
+    public void UpdateView()
     {
-        if (_isStateUpdateIgnored && !force) return;
-        _isStateUpdateIgnored = false;
+        switch (_state)
+        {
+            case ContentState.Unlocked: SetUnlockedState(); break;
+            case ContentState.Posted: SetPostedState(); break;
+            default: SetLockedState(); break;
+        }
     }
 
-    /// <summary>Takes a pushed state.</summary>
-    public virtual void UpdateState(ContentState state) => _state = state;
+    protected virtual void SetPostedState()
+    {
+        ResetView();
+        if (_self == null) return;
+        _self.Transform.LocalScale = cardTuning.idleScale;
+        _self.Entity.SetActive(true);
+        SetSouvenirParts(true);
+    }
 
-    /// <summary>Freezes the state until a forced update.</summary>
-    public virtual void IgnoreStateUpdate() => _isStateUpdateIgnored = true;
+    protected virtual void SetUnlockedState()
+    {
+        ResetView();
+        SetSelf(false);
+        SetSouvenirParts(true);
+    }
+
+    protected virtual void SetLockedState()
+    {
+        ResetView();
+        SetSelf(false);
+        SetSouvenirParts(false);
+    }
+
+    public void EnableBadge() => _badge?.Enable();
+
+    public void OnOpenButtonPress()
+    {
+        if (_state == ContentState.Unlocked) Post();
+        else if (_state == ContentState.Posted) Open();
+    }
+
+    public void OnShareButtonPress() => Share();
+
+    public void PressShareButton() => Share();
+
+    /// <summary>Posts an unlocked card into the book: the model at once, then a small pop.</summary>
+    public void Post()
+    {
+        _state = ContentState.Posted;
+        (_bookManager ?? TravelBookManager.I).SetContentState(contentName, ContentState.Posted);
+        KillTweens();
+        SetCopy(false);
+        var tuning = cardTuning;
+        if (_self != null)
+        {
+            _self.Entity.SetActive(true);
+            _self.Transform.LocalScale = tuning.postScale;
+            _postTween = _self.Transform.TweenScale(tuning.idleScale, tuning.postDuration).SetUpdate(true);
+        }
+        _badge?.Disable();
+        Play(tuning.postAudio);
+        onCardPost?.Invoke(this);
+    }
+
+    /// <summary>The animated enlargement: the card squeezes, then its copy grows to the centre.</summary>
+    public void Open()
+    {
+        _isOpen = true;
+        KillTweens();
+        OnBeforeOpen();
+        SetCopy(false);
+        var tuning = cardTuning;
+        if (_self != null)
+        {
+            _self.Entity.SetActive(true);
+            _self.Transform.LocalScale = tuning.idleScale;
+            _squeezeTween = _self.Transform.TweenScale(tuning.squeezeScale, tuning.squeezeDuration).SetUpdate(true).OnComplete(_openCopy);
+        }
+        Play(tuning.openAudio);
+        InvokeOnOpen();
+    }
+
+    /// <summary>Enlarges a posted card at once (from a key or a step); onCardOpen comes before onOpen here.</summary>
+    public void OpenImmediately()
+    {
+        if (_state != ContentState.Posted) return;
+        _isOpen = true;
+        KillTweens();
+        OnBeforeOpen();
+        var copy = scrollRectTransform;
+        SizeCopyLikeSelf();
+        copy.Transform.LocalPosition = _centerPosition;
+        copy.Transform.LocalScale = cardTuning.openScale;
+        SetSelf(false);
+        SetCopy(true);
+        OnAfterOpen(true);
+        InvokeOnOpen();
+    }
+
+    public void Close(bool withSound)
+    {
+        if (!_isOpen) return;
+        _isOpen = false;
+        KillTweens();
+        SetCopy(false);
+        if (_self != null)
+        {
+            _self.Entity.SetActive(true);
+            _self.Transform.LocalScale = cardTuning.idleScale;
+        }
+        _cardManager?.DisableCloseContentButton();
+        _closeController?.EnableCloseBookButton();
+        onCardClose?.Invoke(this);
+        InvokeOnClose();
+        if (withSound) Play(cardTuning.closeAudio);
+    }
+
+    protected virtual void OnBeforeOpen() => _closeController?.DisableCloseBookButton();
+
+    void OpenCopy()
+    {
+        _squeezeTween = default;
+        var copy = scrollRectTransform;
+        copy.Transform.Position = _self!.Transform.Position;
+        copy.Transform.LocalScale = _self.Transform.LocalScale;
+        SizeCopyLikeSelf();
+        SetSelf(false);
+        SetCopy(true);
+        var tuning = cardTuning;
+        _openScaleXTween = copy.Transform.TweenScaleX(tuning.openScale.X, tuning.openDuration).SetEase(tuning.openScaleXCurve).SetUpdate(true).OnComplete(_afterAnimatedOpen);
+        _openScaleYTween = copy.Transform.TweenScaleY(tuning.openScale.Y, tuning.openDuration).SetEase(tuning.openScaleYCurve).SetUpdate(true);
+        _openMoveTween = copy.Transform.TweenLocalPosition(_centerPosition, tuning.openDuration).SetEase(tuning.openMoveCurve).SetUpdate(true);
+    }
+
+    void AfterAnimatedOpen()
+    {
+        _openScaleXTween = default;
+        OnAfterOpen(false);
+    }
+
+    void OnAfterOpen(bool immediately)
+    {
+        _cardManager?.EnableCloseContentFrontButton(closeContentButtonPosition);
+        onCardOpen?.Invoke(this);
+    }
+
+    public override void Show()
+    {
+        SizeCopyLikeSelf();
+        scrollRectTransform.Transform.LocalScale = cardTuning.openScale;
+        SetCopy(true);
+        _isOpen = true;
+    }
+
+    public override void Hide()
+    {
+        if (_self != null)
+        {
+            _self.Transform.LocalScale = cardTuning.idleScale;
+            _self.Entity.SetActive(true);
+        }
+        if (_copy != null)
+        {
+            _copy.Entity.SetActive(false);
+            _copy.Transform.LocalScale = cardTuning.idleScale;
+        }
+        _isOpen = false;
+    }
+
+    public override void PreScrolledIn()
+    {
+    }
+
+    public override void PostScrolledIn() => _cardManager?.EnableCloseContentFrontButton(closeContentButtonPosition);
+
+    public override void PreScrolledOut() => _cardManager?.DisableCloseContentButton();
+
+    public override void KillTweens()
+    {
+        base.KillTweens();
+        Kill(ref _postTween);
+        Kill(ref _squeezeTween);
+        Kill(ref _openScaleXTween);
+        Kill(ref _openScaleYTween);
+        Kill(ref _openMoveTween);
+    }
+
+    static void Kill(ref Tween tween)
+    {
+        if (tween.IsActive) tween.Kill();
+        tween = default;
+    }
+
+    void ResetView()
+    {
+        KillTweens();
+        SetCopy(false);
+        _badge?.Disable();
+    }
+
+    void SizeCopyLikeSelf()
+    {
+        if (_copy == null || _self == null) return;
+        var r = _self.Rect;
+        _copy.SizeDelta = new Vector2(r.width, r.height);
+    }
+
+    void SetSelf(bool active) => _self?.Entity.SetActive(active);
+
+    void SetCopy(bool active) => _copy?.Entity.SetActive(active);
+
+    void SetSouvenirParts(bool active)
+    {
+        for (int i = 0; i < _souvenirParts.Length; i++) _souvenirParts[i]?.SetActive(active);
+    }
+
+    static void Play(UIAudioClip? clip)
+    {
+        if (clip != null) GameUIAudioReceiver.I.Play(clip);
+    }
 }
