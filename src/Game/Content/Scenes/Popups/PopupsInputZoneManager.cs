@@ -4,7 +4,8 @@ namespace VL.Content.Scenes.Popups;
 
 /// <summary>
 /// A scene's zones for its popups: the yes/no popup's zone is current while it is open, and a
-/// two-choice popup's zone while that one is open and the yes/no popup is not.
+/// two-choice popup's zone while that one is open and the yes/no popup is not (it comes back when the
+/// yes/no popup closes over it).
 /// </summary>
 public sealed class PopupsInputZoneManager : CommonInputZoneManager
 {
@@ -46,11 +47,10 @@ public sealed class PopupsInputZoneManager : CommonInputZoneManager
         else CloseZone(ZoneName.Popup);
     }
 
+    // A two-choice popup makes its own zone current when it opens, before it sets the zone's lock.
     void OnChoicePopupStateChanged(bool isOpen)
     {
         _isChoiceOpen = isOpen;
-        if (currentZone && currentZone!.zoneName == ZoneName.Popup) return;
-        if (isOpen) OpenZone(ZoneName.ChoicePopup);
-        else CloseZone(ZoneName.ChoicePopup);
+        if (!isOpen) CloseZone(ZoneName.ChoicePopup);
     }
 }

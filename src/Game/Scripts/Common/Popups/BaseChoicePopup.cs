@@ -109,11 +109,13 @@ public abstract class BaseChoicePopup : Behaviour, ISafeAreaReceiver
     public virtual void Open() => Open(false);
 
     /// <summary>
-    /// Opens the popup. Without <paramref name="forceButtons"/> the buttons stay as they are and the zone
-    /// follows them; with it the buttons are shown.
+    /// Opens the popup and makes its zone current. Without <paramref name="forceButtons"/> the buttons stay
+    /// as they are and the zone is locked or unlocked to follow them; with it the buttons are shown.
     /// </summary>
     public virtual void Open(bool forceButtons)
     {
+        // The zone opens first (opening unlocks it), so the lock chosen below is the one that stays.
+        if (_inputZone && _inputZone!.owner) _inputZone.owner!.OpenZone(_inputZone.zoneName);
         if (!forceButtons)
         {
             if (_inputZone) _inputZone!.isUnlocked = _buttonState;
