@@ -7,8 +7,6 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Tests.Localization;
 using Game.Tests.Save;
-using ZXing;
-using ZXing.Common;
 
 namespace Game.Tests.Common.QRCode;
 
@@ -53,31 +51,6 @@ public class QRCodeRawImageTests : SaveFixture
         Assert.True(qr.rawImage!.Enabled);
     }
 
-    /// <summary>Reads the shown corner of the texture as a screen would (top row first), dark where a module is drawn, and scans it.</summary>
-    static string? Scan(QRCodeRawImage qr)
-    {
-        var texture = (Texture2D)qr.rawImage!.Texture!;
-        var uv = qr.rawImage.UvRect;
-        int n = (int)MathF.Round(uv.width * texture.Width);
-        const int scale = 4, margin = 4;
-        int side = (n + 2 * margin) * scale;
-        var gray = new byte[side * side];
-        Array.Fill(gray, (byte)255);
-        for (int row = 0; row < n; row++)
-            for (int col = 0; col < n; col++)
-            {
-                // Texel rows count from the bottom; screen rows from the top.
-                if (texture.GetPixel32(col, n - 1 - row).a == 0) continue;
-                for (int dy = 0; dy < scale; dy++)
-                    for (int dx = 0; dx < scale; dx++)
-                        gray[((row + margin) * scale + dy) * side + (col + margin) * scale + dx] = 0;
-            }
-        var source = new RGBLuminanceSource(gray, side, side, RGBLuminanceSource.BitmapFormat.Gray8);
-        var hints = new System.Collections.Generic.Dictionary<DecodeHintType, object> { [DecodeHintType.PURE_BARCODE] = true };
-        var result = new ZXing.QrCode.QRCodeReader().decode(new BinaryBitmap(new HybridBinarizer(source)), hints);
-        return result?.Text;
-    }
-
     [Theory]
     [InlineData("Hello", 0, QRCodeRawImage.Level.M)]
     [InlineData("https://example.org/a/longer/path?with=query&and=more", 2, QRCodeRawImage.Level.H)]
@@ -89,30 +62,9 @@ public class QRCodeRawImageTests : SaveFixture
         qr.level = level;
         qr.DrawQRCode(text);
         RunUntilShown(qr);
-        Assert.Equal(text, Scan(qr));
-        Assert.Equal((text, false), ReadSymbol(qr, quietZone));
-        Assert.Equal((text, true), ReadSymbol(qr, quietZone, transposed: true));
-    }
-
-    /// <summary>
-    /// Reads the symbol module by module, as it shows on screen, and says whether the reader had to
-    /// mirror it: scanners that do not try a mirrored code cannot read one that needs it.
-    /// </summary>
-    static (string? text, bool mirrored) ReadSymbol(QRCodeRawImage qr, int quietZone, bool transposed = false)
-    {
-        var texture = (Texture2D)qr.rawImage!.Texture!;
-        int n = (int)MathF.Round(qr.rawImage.UvRect.width * texture.Width);
-        int symbol = n - 2 * quietZone;
-        var matrix = new BitMatrix(symbol, symbol);
-        for (int row = 0; row < symbol; row++)
-            for (int col = 0; col < symbol; col++)
-            {
-                int r = row + quietZone, c = col + quietZone;
-                int tx = transposed ? r : c, ty = transposed ? n - 1 - c : n - 1 - r;
-                matrix[col, row] = texture.GetPixel32(tx, ty).a != 0;
-            }
-        var result = new ZXing.QrCode.Internal.Decoder().decode(matrix, null);
-        return (result?.Text, result?.Other is ZXing.QrCode.Internal.QRCodeDecoderMetaData { IsMirrored: true });
+        Assert.Equal(text, QRScan.Scan(qr));
+        Assert.Equal((text, false), QRScan.ReadSymbol(qr, quietZone));
+        Assert.Equal((text, true), QRScan.ReadSymbol(qr, quietZone, transposed: true));
     }
 
     [Fact]
@@ -132,7 +84,7 @@ public class QRCodeRawImageTests : SaveFixture
         Assert.False(qr.rawImage.Enabled);
         RunUntilShown(qr);
         Assert.Same(texture, qr.rawImage.Texture);
-        Assert.Equal("other twenty chars..", Scan(qr));
+        Assert.Equal("other twenty chars..", QRScan.Scan(qr));
     }
 
     [Fact]
@@ -149,7 +101,7 @@ public class QRCodeRawImageTests : SaveFixture
             Thread.Sleep(1);
         }
         Assert.Equal("newer", qr.text);
-        Assert.Equal("newer", Scan(qr));
+        Assert.Equal("newer", QRScan.Scan(qr));
     }
 
     [Fact]
@@ -160,11 +112,11 @@ public class QRCodeRawImageTests : SaveFixture
         var localizable = qr.Entity.AddComponent<Localizable>();
         localizable.Refresh("QR");
         RunUntilShown(qr);
-        Assert.Equal("https://example.org/en", Scan(qr));
+        Assert.Equal("https://example.org/en", QRScan.Scan(qr));
 
         LocalizationManager.I.currentLanguage = Language.Ukrainian;
         Assert.False(qr.rawImage!.Enabled);
         RunUntilShown(qr);
-        Assert.Equal("https://example.org/uk/привіт", Scan(qr));
+        Assert.Equal("https://example.org/uk/привіт", QRScan.Scan(qr));
     }
 }
