@@ -151,4 +151,15 @@ public class PopupWindowTests : InputFixture
         Assert.Null(zones.currentZone);
         Assert.False(TimeManager.I.isPaused);
     }
+
+    [Fact]
+    public void A_pausing_popup_destroyed_while_open_gives_its_pause_back()
+    {
+        var (popup, _) = Build();
+        Open(popup, CloseButton.None, pause: true);
+        Assert.True(TimeManager.I.isPaused);
+        Engine.Core.EngineObject.DestroyImmediate(popup.Entity);
+        Assert.False(TimeManager.I.isPaused);
+        Assert.False(TimeManager.I.HasEntry(popup));
+    }
 }

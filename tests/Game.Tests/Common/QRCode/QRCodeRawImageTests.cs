@@ -119,4 +119,20 @@ public class QRCodeRawImageTests : SaveFixture
         RunUntilShown(qr);
         Assert.Equal("https://example.org/uk/привіт", QRScan.Scan(qr));
     }
+
+    [Fact]
+    public void A_text_too_long_for_any_code_leaves_the_image_hidden_and_reports_the_error()
+    {
+        var qr = Make();
+        qr.level = QRCodeRawImage.Level.H;
+        qr.DrawQRCode(new string('x', 4000));
+        for (int i = 0; i < 5000 && Logged.Count(LogLevel.Exception) == 0; i++)
+        {
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+        Host.RunFrames(3);
+        Assert.Equal(1, Logged.Count(LogLevel.Exception));
+        Assert.False(qr.rawImage!.Enabled);
+    }
 }
