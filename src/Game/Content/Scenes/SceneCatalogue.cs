@@ -35,5 +35,6 @@ public static class SceneCatalogue
         Scenes.Tiles.TileBuilderShowcaseScene.Register();
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
+        Scenes.Popups.PopupsShowcaseScene.Register();
     }
 }

@@ -15,7 +15,8 @@ public sealed class TimeManager : HostAutoSingleton<TimeManager, HostBaseSinglet
     public const float kDefaultTimeScale = 1f;
     public const int kInitialStackSize = 16;
 
-    readonly Stack<float> _stack = new(kInitialStackSize);
+    // Each entry is the scale found when it was pushed, with the owner that pushed it (none for plain Set).
+    readonly List<(float scale, object? owner)> _stack = new(kInitialStackSize);
 
     public static event Action<float>? onTimeScaleChanged;
     public static event Action<bool>? onPausedStateChanged;
@@ -46,20 +47,61 @@ public sealed class TimeManager : HostAutoSingleton<TimeManager, HostBaseSinglet
     /// <summary>Pushes the current scale, then sets <paramref name="scale"/>.</summary>
     public void Set(float scale)
     {
-        _stack.Push(Time.TimeScale);
+        _stack.Add((Time.TimeScale, null));
         timeScale = scale;
+    }
+
+    /// <summary>Pushes the current scale as an entry of <paramref name="owner"/>, then sets <paramref name="scale"/>.</summary>
+    public void Set(float scale, object owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner, nameof(owner));
+        _stack.Add((Time.TimeScale, owner));
+        timeScale = scale;
+    }
+
+    /// <summary>
+    /// Removes the latest entry of <paramref name="owner"/> and no other. On top of the stack it sets the
+    /// scale it holds; under another owner's entry the scale stays, and the entry above inherits the held
+    /// scale, so that owner later restores what was there before both. False when the owner has no entry.
+    /// </summary>
+    public bool Restore(object owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner, nameof(owner));
+        for (int i = _stack.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_stack[i].owner, owner)) continue;
+            float held = _stack[i].scale;
+            _stack.RemoveAt(i);
+            if (i == _stack.Count) timeScale = held;
+            else _stack[i] = (held, _stack[i].owner);
+            return true;
+        }
+        return false;
+    }
+
+    public bool HasEntry(object owner)
+    {
+        for (int i = 0; i < _stack.Count; i++)
+            if (ReferenceEquals(_stack[i].owner, owner)) return true;
+        return false;
     }
 
     /// <summary>Sets the scale that the last <see cref="Set"/> pushed (1 when the stack is empty).</summary>
     public void Restore() => timeScale = Pop();
 
-    public float Pop() => _stack.Count > 0 ? _stack.Pop() : kDefaultTimeScale;
+    public float Pop()
+    {
+        if (_stack.Count == 0) return kDefaultTimeScale;
+        float scale = _stack[^1].scale;
+        _stack.RemoveAt(_stack.Count - 1);
+        return scale;
+    }
 
-    public float Peek() => _stack.Count > 0 ? _stack.Peek() : kDefaultTimeScale;
+    public float Peek() => _stack.Count > 0 ? _stack[^1].scale : kDefaultTimeScale;
 
     protected override void InitInternal()
     {
         base.InitInternal();
-        _stack.Push(Time.TimeScale);
+        _stack.Add((Time.TimeScale, null));
     }
 }

@@ -12,4 +12,14 @@ public class ButtonSpritePreset : DataAsset
     public Sprite? normal => _normal;
     public Sprite? hover => _hover;
     public Sprite? pressed => _pressed;
+
+    /// <summary>A preset made in code.</summary>
+    public static ButtonSpritePreset Create(Sprite? normal, Sprite? hover, Sprite? pressed)
+    {
+        var preset = CreateInstance<ButtonSpritePreset>();
+        preset._normal = normal;
+        preset._hover = hover;
+        preset._pressed = pressed;
+        return preset;
+    }
 }

@@ -11,6 +11,16 @@ public class ButtonSpritePresetContainer : AutoKeyValueContainer<ButtonName, But
         [Stored] ButtonNameStableEnum _name = new();
         [Stored] ButtonSpritePreset? _preset = null;
 
+        public ButtonData()
+        {
+        }
+
+        public ButtonData(ButtonName name, ButtonSpritePreset preset)
+        {
+            _name = name;
+            _preset = preset;
+        }
+
         ButtonName IKeyValuePair<ButtonName, ButtonSpritePreset>.key => _name.value;
         ButtonSpritePreset IKeyValuePair<ButtonName, ButtonSpritePreset>.value => _preset!;
     }
@@ -23,6 +33,17 @@ public class ButtonSpritePresetContainer : AutoKeyValueContainer<ButtonName, But
     [Stored] ButtonDataList _buttonList = new();
 
     protected override IList<ButtonData> items => _buttonList.list;
+
+    /// <summary>A catalogue made in code, from looks painted at start-up.</summary>
+    public static ButtonSpritePresetContainer Create(ButtonData[] buttons)
+    {
+        ArgumentNullException.ThrowIfNull(buttons, nameof(buttons));
+        var container = CreateInstance<ButtonSpritePresetContainer>();
+        container._buttonList = new ButtonDataList();
+        container._buttonList.CopyFrom(buttons);
+        container.Populate();
+        return container;
+    }
 
     protected override IEqualityComparer<ButtonName> comparer => Comparers.ButtonNameComparer;
 }

@@ -14,6 +14,7 @@ public abstract partial class BaseLocalizable
                 (typeof(Text), static () => new UITextLocalizableWorker()),
                 (typeof(CrispText), static () => new UITextLocalizableWorker()),
                 (typeof(RichText), static () => new RichTextUILocalizableWorker()),
+                (typeof(QRCodeRawImage), static () => new QRCodeRawImageLocalizableWorker()),
             };
 
             static Type[]? _supported;
