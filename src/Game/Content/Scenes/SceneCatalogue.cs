@@ -32,5 +32,6 @@ public static class SceneCatalogue
         Scenes.Walking.WalkingShowcaseScene.Register();
         Scenes.Tiles.TileBuilderShowcaseScene.Register();
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
+        Scenes.Props.PropsShowcaseScene.Register();
     }
 }

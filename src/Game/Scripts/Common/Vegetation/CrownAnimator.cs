@@ -17,7 +17,16 @@ public class CrownAnimator : Behaviour
     float _period;
     float _t;
 
-    public CrownAnimatorPreset? preset { get => _preset; set => _preset = value; }
+    /// <summary>A preset given after creation starts the swing then, with fresh draws.</summary>
+    public CrownAnimatorPreset? preset
+    {
+        get => _preset;
+        set
+        {
+            _preset = value;
+            if (_transform != null && _preset) Begin();
+        }
+    }
     public FloatRange periodFactorRange { get => _periodFactorRange; set => _periodFactorRange = value; }
     public FloatRange startOffsetRange { get => _startOffsetRange; set => _startOffsetRange = value; }
     public float period => _period;
@@ -25,15 +34,19 @@ public class CrownAnimator : Behaviour
 
     protected override void Awake()
     {
-        if (!_preset) throw new InvalidOperationException($"The crown animator on '{Entity.Name}' has no preset.");
         _transform = Transform;
+        if (_preset) Begin();
+    }
+
+    void Begin()
+    {
         _period = _periodFactorRange.Random() * _preset!.halfPeriod;
         _t = _startOffsetRange.Random();
     }
 
     protected override void Update()
     {
-        if (_transform == null || _period <= 0f) return;
+        if (_transform == null || !_preset || _period <= 0f) return;
         _t += Time.DeltaTime / _period;
         float s = Math.Clamp(MathF.Sin(_t * TWO_PI) * 0.5f + 0.5f, 0f, 1f);
         var scale = Vector2.Lerp(_preset!.scaleLeft, _preset.scaleRight, s);
