@@ -109,15 +109,17 @@ internal static class BuiltInShaders
     /// <summary>
     /// Put after a fragment stage whose main was renamed: the pixel is dropped unless the mask count
     /// reaches the draw's depth (or, with MASK_OUTSIDE, unless it stays below it), then the stage runs.
+    /// The mask sampler's name stays out of the "_Name" style of material properties, so a game shader
+    /// may declare a texture property "_MaskTex" of its own and still compile inside masks.
     /// </summary>
     public const string MaskTest = """
 
-        uniform sampler2D _MaskTex;
+        uniform sampler2D engineStencilMask;
         uniform vec2 _MaskSize;
         uniform float _MaskDepth;
         void main()
         {
-            float maskCount = texture(_MaskTex, gl_FragCoord.xy / _MaskSize).r * 255.0;
+            float maskCount = texture(engineStencilMask, gl_FragCoord.xy / _MaskSize).r * 255.0;
         #ifdef MASK_OUTSIDE
             if (maskCount > _MaskDepth - 0.5) discard;
         #else

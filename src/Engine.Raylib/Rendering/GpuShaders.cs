@@ -216,7 +216,7 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         p.Time = UniformLocation(id, "_Time");
         p.ScreenParams = UniformLocation(id, "_ScreenParams");
         p.Texture0 = UniformLocation(id, "texture0");
-        p.MaskTex = UniformLocation(id, "_MaskTex");
+        p.MaskTex = UniformLocation(id, "engineStencilMask");
         p.MaskSize = UniformLocation(id, "_MaskSize");
         p.MaskDepth = UniformLocation(id, "_MaskDepth");
         return p;

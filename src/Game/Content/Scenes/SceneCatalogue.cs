@@ -22,6 +22,7 @@ public static class SceneCatalogue
         Scenes.Effects.EffectsGalleryScene.Register();
         Scenes.Showcase.RenderShowcaseScene.Register();
         Scenes.CameraWeather.CameraWeatherScene.Register();
+        Scenes.WeatherShowcase.WeatherShowcaseScene.Register();
         Scenes.Dialogues.DialogueShowcaseScene.Register();
         Scenes.Progress.ProgressShowcaseScene.Register();
         Scenes.Skins.SkinsRoutesShowcaseScene.Register();

@@ -1,28 +1,292 @@
+using System;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Meshes;
+using Engine.Rendering.Particles;
+using Engine.Rendering.Sprites;
+using Engine.Rendering.Textures;
 using Engine.Resources;
+using RevuzeCameraExtra;
 using Weather;
+using Anchor = RevuzeCameraExtra.RevuzeCameraAnchorPin.Anchor;
 
 namespace VL.Content.Templates;
 
-/// <summary>The weather templates that the weather containers name ("Prefabs/Weathers/" plus the weather's name).</summary>
+/// <summary>
+/// The weather templates that the weather containers name ("Prefabs/Weathers/" plus the weather's
+/// name): rain with its streaks, flash and loop; snow, petals, dust, drips and meteors as particle
+/// systems pinned to the view; the aurora ribbon on its parallax layer.
+/// </summary>
 public static class WeatherTemplates
 {
     public const string Folder = "Prefabs/Weathers/";
+    public const string RainClipPath = "Audio/Weather/Rain";
+    public const string DripsClipPath = "Audio/Weather/Drips";
+    public const string AuroraShader = "Scenery/Aurora";
+
+    static Texture2D? _streak;
+    static Texture2D? _white;
 
     public static void Register()
     {
-        Add<Clear>();
-        Add<Cloudy>();
-        Add<Rain>();
-        Add<Snow>();
-        Add<Windy>();
-        Add<Sakura>();
-        Add<Dust>();
-        Add<Aurora>();
-        Add<MeteorShower>();
-        Add<DrippingRain>();
+        AudioPlaceholders.Register(RainClipPath, AudioClipRecipe.Noise(2f, 0.18f, 3));
+        AudioPlaceholders.Register(DripsClipPath, AudioClipRecipe.Noise(1.5f, 0.08f, 5));
+        Add<Clear>(static () => Plain<Clear>());
+        Add<Cloudy>(static () => Plain<Cloudy>());
+        Add<Windy>(static () => Plain<Windy>());
+        Add<Rain>(BuildRain);
+        Add<Snow>(BuildSnow);
+        Add<Sakura>(BuildSakura);
+        Add<Dust>(BuildDust);
+        Add<DrippingRain>(BuildDrips);
+        Add<MeteorShower>(BuildMeteors);
+        Add<Aurora>(BuildAurora);
     }
 
-    static void Add<T>() where T : BaseWeather
-        => Assets.RegisterTemplate(Folder + typeof(T).Name, static () => new Entity(typeof(T).Name, typeof(T)));
+    static void Add<T>(Func<Entity> build) where T : BaseWeather => Assets.RegisterTemplate(Folder + typeof(T).Name, build);
+
+    static Entity Plain<T>() where T : BaseWeather => new(typeof(T).Name, typeof(T));
+
+    static Entity BuildRain()
+    {
+        var root = new Entity(nameof(Rain));
+        var pin = Pin(root, "Rain Pin", Anchor.Top, new Vector3(1f, 1f, 0f));
+        var near = Particles(pin.Entity, "Rain Near", seed: 11, rate: 220f, lifetime: new(0.7f, 0.9f), speed: new(15f, 18f),
+            size: new(0.28f, 0.36f), colour: new Color(0.75f, 0.85f, 1f, 0.75f), width: 34f, order: 30, sprite: Streak());
+        var far = Particles(pin.Entity, "Rain Far", seed: 12, rate: 140f, lifetime: new(1f, 1.2f), speed: new(10f, 12f),
+            size: new(0.16f, 0.22f), colour: new Color(0.6f, 0.7f, 0.9f, 0.5f), width: 34f, order: -5, sprite: Streak());
+        // The systems always play; the rain drives them by their emission rate alone. Slanted a little,
+        // as if the wind drove it.
+        foreach (var ps in new[] { near, far })
+        {
+            ps.Main.PlayOnAwake = true;
+            ps.Main.Prewarm = false;
+            ps.Shape.Rotation = new Vector3(0f, 0f, 190f);
+            ps.Main.StartRotation = -10f;
+        }
+
+        var flash = new Entity("Lightning");
+        flash.Transform.SetParent(root.Transform, false);
+        var sprite = flash.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(White(), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 4f);
+        sprite.SortingOrder = 60;
+        var animator = flash.AddComponent<Animator>();
+        animator.Controller = LightningGraph();
+        var stretch = flash.AddComponent<RevuzeCameraStretchableSprite>();
+        stretch.preserveAspectRatio = false;
+
+        var audio = root.AddComponent<AudioSource>();
+        audio.Clip = Assets.Load<AudioClip>(RainClipPath);
+        audio.Loop = true;
+        audio.PlayOnAwake = false;
+        audio.Volume = 0.6f;
+
+        var rain = root.AddComponent<Rain>();
+        rain._rains = new ParticleSystem?[] { near, far };
+        rain._rainPin = pin;
+        rain._lightning = sprite;
+        rain._lightningAnimator = animator;
+        rain._lightningStretchableSprite = stretch;
+        rain._audio = audio;
+        rain._preset = RainWeatherPreset.Create(new RainWeatherPreset.Lightning(new FloatRange(0.6f, 1.2f), new FloatRange(1.5f, 3.5f)), new RainWeatherPreset.Rain());
+        return root;
+    }
+
+    /// <summary>The flash: two quick bright strokes fading out, then back to invisible.</summary>
+    static AnimatorController LightningGraph()
+    {
+        var alpha = new AnimationCurve(
+            new Keyframe(0f, 0f), new Keyframe(0.04f, 0.85f), new Keyframe(0.12f, 0.1f),
+            new Keyframe(0.2f, 0.65f), new Keyframe(0.6f, 0f));
+        var clip = AnimationClip.Create("Lightning Flash", 0.6f, loop: false)
+            .AddCurve("", nameof(SpriteRenderer), "Color.a", alpha);
+        return AnimatorGraph.Create("Lightning")
+            .Trigger("Flash")
+            .State("Idle")
+            .State("Flash", clip)
+            .On("Idle", "Flash", "Flash")
+            .After("Flash", "Idle", exitTime: 1f)
+            .Build();
+    }
+
+    static Entity BuildSnow()
+    {
+        var root = new Entity(nameof(Snow));
+        var pin = Pin(root, "Snow Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f));
+        var ps = Particles(pin.Entity, "Snowflakes", seed: 21, rate: 80f, lifetime: new(8f, 10f), speed: new(1.2f, 1.8f),
+            size: new(0.07f, 0.17f), colour: new Color(1f, 1f, 1f, 0.95f), width: 30f, order: 25, sprite: null);
+        ps.Shape.RandomDirectionAmount = 0.25f;
+        Sway(ps, 0.35f);
+        var snow = root.AddComponent<Snow>();
+        snow._particles = ps;
+        snow._particlesPin = pin;
+        snow._preset = SnowWeatherPreset.Create(new FloatRange(0.8f, 1.4f), 0.2f);
+        return root;
+    }
+
+    static Entity BuildSakura()
+    {
+        var root = new Entity(nameof(Sakura));
+        var pin = Pin(root, "Petals Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f));
+        var ps = Particles(pin.Entity, "Petals", seed: 31, rate: 40f, lifetime: new(7f, 9f), speed: new(1f, 1.6f),
+            size: new(0.16f, 0.28f), colour: new Color(1f, 0.72f, 0.85f, 1f), width: 30f, order: 26, sprite: null);
+        ps.Main.StartColor = new MinMaxGradient(new Color(1f, 0.62f, 0.8f, 1f), new Color(1f, 0.9f, 0.95f, 1f));
+        ps.Main.StartRotation = new MinMaxCurve(0f, 360f);
+        Sway(ps, 0.8f);
+        var sakura = root.AddComponent<Sakura>();
+        sakura._particles = ps;
+        sakura._particlesPin = pin;
+        sakura._preset = SakuraWeatherPreset.Create(new FloatRange(0f, 4f), new FloatRange(0f, 6f));
+        return root;
+    }
+
+    static Entity BuildDust()
+    {
+        var root = new Entity(nameof(Dust));
+        var pin = Pin(root, "Dust Pin", Anchor.Center, Vector3.Zero);
+        var ps = Particles(pin.Entity, "Dust Motes", seed: 41, rate: 60f, lifetime: new(5f, 7f), speed: new(0.2f, 0.5f),
+            size: new(0.08f, 0.16f), colour: new Color(0.9f, 0.78f, 0.55f, 0.7f), width: 30f, order: 24, sprite: null);
+        ps.Shape.Scale = new Vector3(30f, 12f, 1f);
+        ps.Shape.RandomDirectionAmount = 1f;
+        ps.VelocityOverLifetime.Enabled = true;
+        ps.VelocityOverLifetime.X = new MinMaxCurve(-1.6f, -0.8f);
+        var dust = root.AddComponent<Dust>();
+        dust._particles = ps;
+        dust._particlesPin = pin;
+        return root;
+    }
+
+    static Entity BuildDrips()
+    {
+        var root = new Entity(nameof(DrippingRain));
+        var pin = Pin(root, "Drips Pin", Anchor.Top, new Vector3(0f, -0.2f, 0f));
+        var ps = Particles(pin.Entity, "Drips", seed: 51, rate: 14f, lifetime: new(1.5f, 2f), speed: new(0f, 0.2f),
+            size: new(0.13f, 0.18f), colour: new Color(0.55f, 0.8f, 1f, 0.9f), width: 28f, order: 27, sprite: null);
+        ps.Main.GravityModifier = 0.9f;
+        var audio = root.AddComponent<AudioSource>();
+        audio.Clip = Assets.Load<AudioClip>(DripsClipPath);
+        audio.Loop = true;
+        audio.PlayOnAwake = false;
+        audio.Volume = 0.4f;
+        var drips = root.AddComponent<DrippingRain>();
+        drips._particles = ps;
+        drips._particlesPin = pin;
+        drips._audio = audio;
+        return root;
+    }
+
+    static Entity BuildMeteors()
+    {
+        var root = new Entity(nameof(MeteorShower));
+        var pin = Pin(root, "Meteors Pin", Anchor.TopRight, new Vector3(2f, 0.5f, 0f));
+        var ps = Particles(pin.Entity, "Meteors", seed: 61, rate: 1.5f, lifetime: new(1.2f, 1.8f), speed: new(9f, 12f),
+            size: new(0.35f, 0.5f), colour: new Color(1f, 0.93f, 0.75f, 1f), width: 16f, order: -20, sprite: Streak());
+        // Streaking down to the left across the upper sky.
+        ps.Shape.Rotation = new Vector3(0f, 0f, 215f);
+        ps.Shape.RandomDirectionAmount = 0f;
+        ps.Main.StartRotation = 35f;
+        ps.ColorOverLifetime.Enabled = true;
+        ps.ColorOverLifetime.Color = new MinMaxGradient(new Color(1f, 0.95f, 0.8f, 1f), new Color(1f, 0.6f, 0.3f, 0f));
+        var meteors = root.AddComponent<MeteorShower>();
+        meteors._particles = ps;
+        meteors._particlesPin = pin;
+        return root;
+    }
+
+    /// <summary>The ribbon turned so its depth runs along the screen, on a layer that lags the camera and a zoom absorber.</summary>
+    static Entity BuildAurora()
+    {
+        var root = new Entity(nameof(Aurora));
+        var absorber = new Entity("Aurora Zoom");
+        absorber.Transform.SetParent(root.Transform, false);
+        var zoom = absorber.AddComponent<RevuzeCameraZoomAbsorber>();
+        var holder = new Entity("Aurora Ribbon");
+        holder.SetActive(false);
+        holder.Transform.SetParent(absorber.Transform, false);
+        holder.Transform.LocalPosition = new Vector3(-12f, 1.2f, 0f);
+        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        holder.Transform.LocalScale = new Vector3(1f, 3.2f, 24f);
+        var renderer = holder.AddComponent<MeshRenderer>();
+        var shader = Shader.Find(AuroraShader);
+        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Aurora" };
+        else Log.Warning($"Shader '{AuroraShader}' is missing; the aurora ribbon draws with the sprite shader.");
+        holder.AddComponent<MeshFilter>();
+        var ribbon = holder.AddComponent<AuroraRibbon>();
+        ribbon.depthQuadsCount = 48;
+        ribbon.heightQuadsCount = 2;
+        ribbon.createdSortingOrder = -40;
+        holder.SetActive(true);
+        var layer = root.AddComponent<RevuzeCameraParallaxLayer>();
+        layer.factor = new Vector2(0.05f, 0f);
+        var aurora = root.AddComponent<Aurora>();
+        aurora._aurora = ribbon;
+        aurora._parallaxLayer = layer;
+        aurora._zoomAbsorber = zoom;
+        aurora._offset = new Vector3(0f, 2.5f, 0f);
+        return root;
+    }
+
+    static RevuzeCameraAnchorPin Pin(Entity root, string name, Anchor anchor, Vector3 offset)
+    {
+        var e = new Entity(name);
+        e.Transform.SetParent(root.Transform, false);
+        var pin = e.AddComponent<RevuzeCameraAnchorPin>();
+        pin.anchor = anchor;
+        pin.offset = offset;
+        return pin;
+    }
+
+    /// <summary>A system falling from a wide line at its pin, in world space so the camera can move under it.</summary>
+    static ParticleSystem Particles(Entity parent, string name, uint seed, float rate, Vector2 lifetime, Vector2 speed, Vector2 size,
+        Color colour, float width, int order, Sprite? sprite)
+    {
+        var e = new Entity(name);
+        e.Transform.SetParent(parent.Transform, false);
+        var ps = e.AddComponent<ParticleSystem>();
+        ps.UseAutoRandomSeed = false;
+        ps.RandomSeed = seed;
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Prewarm = true;
+        main.StartLifetime = new MinMaxCurve(lifetime.X, lifetime.Y);
+        main.StartSpeed = new MinMaxCurve(speed.X, speed.Y);
+        main.StartSize = new MinMaxCurve(size.X, size.Y);
+        main.StartColor = colour;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        main.MaxParticles = 1500;
+        ps.Emission.RateOverTime = rate;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Box;
+        ps.Shape.Scale = new Vector3(width, 0.2f, 1f);
+        ps.Shape.Rotation = new Vector3(0f, 0f, 180f);
+        ps.Renderer.SortingOrder = order;
+        if (sprite != null) ps.Renderer.Sprite = sprite;
+        return ps;
+    }
+
+    static void Sway(ParticleSystem ps, float amount)
+    {
+        ps.VelocityOverLifetime.Enabled = true;
+        ps.VelocityOverLifetime.X = new MinMaxCurve(-amount, amount);
+    }
+
+    /// <summary>A thin vertical stroke in a square, for drops and meteors drawn on square particles.</summary>
+    static Sprite Streak() => Sprite.Create(_streak ??= Paint("Weather/Streak", 16, 16, static (x, y) =>
+        x == 7 || x == 8 ? new Color32(255, 255, 255, (byte)(80 + y * 10)) : new Color32(255, 255, 255, 0)), 16f);
+
+    static Texture2D White() => _white ??= Paint("Weather/White", 4, 4, static (_, _) => new Color32(255, 255, 255, 255));
+
+    static Texture2D Paint(string name, int width, int height, Func<int, int, Color32> pixel)
+    {
+        var t = new Texture2D(width, height) { Name = name, WrapMode = TextureWrapMode.Clamp };
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) pixels[y * width + x] = pixel(x, y);
+        t.SetPixels32(pixels);
+        t.Apply();
+        return t;
+    }
 }

@@ -57,6 +57,8 @@ public class WeatherControllerTests : SaveFixture
         entity.SetActive(false);
         var controller = entity.AddComponent<WeatherController>();
         dayParts = entity.AddComponent<RecordingDayParts>();
+        // Snow and its kin pin themselves to the scene's parallax, which every weather scene has.
+        controller.camera = WeatherRig.Create(out _);
         controller.container = container;
         controller.startMode = mode;
         controller.dayPartHandler = dayParts;

@@ -66,6 +66,9 @@ public static class CameraWeatherScene
         rig.bounds = Bounds;
         rig.focusPointMode = RevuzeCamera.FocusPointMode.Viewport;
         rig.viewportFocusPoint = new Vector2(0f, -0.55f);
+        // Snow pins itself to the rig's parallax, which every weather scene provides.
+        SceneNode.Create("Parallax", root.Transform).Add<RevuzeCameraExtra.RevuzeCameraParallax>(out var parallax);
+        rig.AddSubordinate(parallax);
         var camera = rig.slave!.camera!;
         camera.BackgroundColor = new Color(0.12f, 0.1f, 0.2f, 1f);
         return rig;

@@ -1,7 +1,7 @@
 namespace Weather;
 
-/// <summary>The Dust weather; its look is added on top of the shared begin and end.</summary>
-public class Dust : BaseWeather
+/// <summary>Drifting dust: a rain-dependent flaky weather with nothing of its own.</summary>
+public class Dust : BaseRainDependentFlakyWeather
 {
     public Dust() : base(WeatherType.Dust)
     {

@@ -1,11 +1,191 @@
+using System;
+using System.Collections;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering.Particles;
+using Engine.Rendering.Sprites;
+using Engine.Routines;
+using Engine.Serialization;
+using Engine.Tweening;
+using RevuzeCameraExtra;
+using VL.Utilities;
+
 namespace Weather;
 
-/// <summary>Rain: begun by scene code only (races ask for it), so combinations holding it are never picked at random.</summary>
+/// <summary>
+/// Rain: begun by scene code only (races ask for it), so combinations holding it are never picked at
+/// random. Its systems share one intensity tweened up and down, its loop fades with it, lightning
+/// flashes at random intervals while it rains, and its end begins the rainbow.
+/// </summary>
 public class Rain : BaseWeather
 {
+    public static readonly int kFlashTriggerHash = Animator.HashOf("Flash");
+    public const bool kDefaultFlashState = true;
+
+    /// <summary>True after rain has begun, false after it has ended (the rainbow has begun by then).</summary>
+    public event Action<bool>? onStateChange;
+
+    [Stored] internal SpriteRenderer? _lightning;
+    [Stored] internal Animator? _lightningAnimator;
+    [Stored] internal RevuzeCameraStretchableSprite? _lightningStretchableSprite;
+    [Stored] internal ParticleSystem?[] _rains = Array.Empty<ParticleSystem?>();
+    [Stored] internal RevuzeCameraAnchorPin? _rainPin;
+    [Stored] internal RevuzeCameraParallaxLayer?[] _parallaxLayers = Array.Empty<RevuzeCameraParallaxLayer?>();
+    [Stored] internal AudioSource? _audio;
+    [Stored] internal RainWeatherPreset? _preset;
+    [NonSerialized] EmissionModule?[] _particlesEmissions = Array.Empty<EmissionModule?>();
+    [NonSerialized] Routine? _flashCoroutine;
+    [NonSerialized] Routine? _rainIntensityCoroutine;
+    [NonSerialized] Tween _rainAudioTween;
+    [NonSerialized] Tween _rainIntensityTween;
+    [NonSerialized] float _rainMaxIntensity;
+    [NonSerialized] float _audioVolume = 1f;
+    [NonSerialized] int _rainsCount;
+    [NonSerialized] bool _hasFlash = kDefaultFlashState;
+
     public Rain() : base(WeatherType.Rain)
     {
     }
 
     public override bool isManual => true;
+
+    /// <summary>Set false before beginning for a rain without lightning; every end sets it back.</summary>
+    public bool hasFlash { get => _hasFlash; set => _hasFlash = value; }
+
+    /// <summary>The rate multiplier every rain system is driven with now.</summary>
+    public float intensity => _rainsCount > 0 && _particlesEmissions[0] != null ? _particlesEmissions[0]!.RateOverTimeMultiplier : 0f;
+
+    public float maxIntensity => _rainMaxIntensity;
+
+    RainWeatherPreset.Lightning lightning => _preset != null ? _preset.lightning : RainWeatherPreset.Lightning.kDefault;
+    RainWeatherPreset.Rain rain => _preset != null ? _preset.rain : RainWeatherPreset.Rain.kDefault;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_audio != null) _audioVolume = _audio.Volume;
+        _rainsCount = _rains.Length;
+        _particlesEmissions = new EmissionModule?[_rainsCount];
+        for (int i = 0; i < _rainsCount; i++) _particlesEmissions[i] = _rains[i]?.Emission;
+    }
+
+    public override void Init(WeatherController owner, WeatherController.Exposed exposed)
+    {
+        base.Init(owner, exposed);
+        Pin(owner.camera);
+        Setup();
+    }
+
+    void Pin(RevuzeCamera? rig)
+    {
+        if (rig != null)
+        {
+            if (_lightningStretchableSprite != null) rig.AddSubordinate(_lightningStretchableSprite);
+            if (_rainPin != null) rig.AddSubordinate(_rainPin);
+        }
+        var parallax = rig != null ? rig.GetSubordinate<RevuzeCameraParallax>() : null;
+        if (parallax == null) throw new NullReferenceException("Rain requires Parallax");
+        for (int i = 0; i < _parallaxLayers.Length; i++)
+            if (_parallaxLayers[i] != null) parallax.Add(_parallaxLayers[i]!);
+    }
+
+    /// <summary>Starts with an invisible flash and silent systems; the strongest authored rate becomes the one all rain at.</summary>
+    void Setup()
+    {
+        if (_lightning != null) _lightning.Color = new Color(1f, 1f, 1f, 0f);
+        _rainMaxIntensity = 1f;
+        for (int i = 0; i < _rainsCount; i++)
+        {
+            var emission = _particlesEmissions[i];
+            if (emission != null) _rainMaxIntensity = MathF.Max(_rainMaxIntensity, emission.RateOverTimeMultiplier);
+        }
+        SetIntensity(0f);
+    }
+
+    public override bool Begin()
+    {
+        if (!base.Begin()) return false;
+        if (_audio != null)
+        {
+            TweenUtility.KillSafe(_rainAudioTween);
+            _rainAudioTween = AudioSourceUtility.FadeIn(_audio, rain.audioFadeInDuration, _audioVolume);
+        }
+        TweenIntensity(_rainMaxIntensity, rain.fadeInDuration);
+        if (_hasFlash) _flashCoroutine = StartRoutine(Flash(lightning.startPeriod));
+        onStateChange?.Invoke(true);
+        return true;
+    }
+
+    public override bool End()
+    {
+        if (!base.End()) return false;
+        if (_audio != null)
+        {
+            TweenUtility.KillSafe(_rainAudioTween);
+            _rainAudioTween = AudioSourceUtility.FadeOut(_audio, rain.audioFadeOutDuration, restoreVolume: true);
+        }
+        TweenIntensity(0f, rain.fadeOutDuration);
+        _owner?.Begin(WeatherType.Rainbow);
+        _hasFlash = kDefaultFlashState;
+        CoroutineUtility.StopCoroutineSafe(this, ref _flashCoroutine);
+        CoroutineUtility.StopCoroutineSafe(this, ref _rainIntensityCoroutine);
+        onStateChange?.Invoke(false);
+        return true;
+    }
+
+    /// <summary>Stops the fades where they are, without completing them.</summary>
+    public void KillTweens()
+    {
+        TweenUtility.KillSafe(_rainIntensityTween);
+        TweenUtility.KillSafe(_rainAudioTween);
+    }
+
+    protected override void OnDestroy()
+    {
+        KillTweens();
+        base.OnDestroy();
+    }
+
+    void TweenIntensity(float target, float duration)
+    {
+        TweenUtility.KillSafe(_rainIntensityTween);
+        Action switchOff = target <= 0f ? SwitchEmissionOff : NoOp;
+        _rainIntensityTween = Tweens.To(() => intensity, SetIntensity, target, duration)
+            .OnComplete(switchOff)
+            .OnKill(switchOff);
+        if (target > 0f) SetEmission(true);
+    }
+
+    void SetIntensity(float value)
+    {
+        for (int i = 0; i < _rainsCount; i++)
+        {
+            var emission = _particlesEmissions[i];
+            if (emission != null) emission.RateOverTimeMultiplier = value;
+        }
+    }
+
+    void SwitchEmissionOff() => SetEmission(false);
+
+    static void NoOp()
+    {
+    }
+
+    void SetEmission(bool enabled)
+    {
+        for (int i = 0; i < _rainsCount; i++)
+        {
+            var emission = _particlesEmissions[i];
+            if (emission != null) emission.Enabled = enabled;
+        }
+    }
+
+    /// <summary>Each flash schedules the next, reading the lightning settings as it starts.</summary>
+    IEnumerator Flash(float period)
+    {
+        yield return new WaitSeconds(period);
+        if (_lightningAnimator != null) _lightningAnimator.SetTrigger(kFlashTriggerHash);
+        _flashCoroutine = StartRoutine(Flash(lightning.midPeriod + 1f));
+    }
 }

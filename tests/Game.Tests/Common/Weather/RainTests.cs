@@ -1,0 +1,194 @@
+using System.Collections.Generic;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Particles;
+using Engine.Rendering.Sprites;
+using Weather;
+
+namespace Game.Tests.Common.Weather;
+
+/// <summary>Rain's shared intensity, its loop, its lightning timings on the manual clock, and what its end starts.</summary>
+public class RainTests : WeatherFixture
+{
+    const int Fps = 60;
+
+    Rain Make(float[] multipliers, RainWeatherPreset? preset = null, bool withParallax = true, bool rainbow = false)
+    {
+        var template = Template<Rain>((root, rain) =>
+        {
+            var systems = new ParticleSystem?[multipliers.Length];
+            for (int i = 0; i < multipliers.Length; i++)
+            {
+                var ps = System(root, "Rain " + i);
+                ps.Main.PlayOnAwake = true;
+                ps.Emission.RateOverTimeMultiplier = multipliers[i];
+                systems[i] = ps;
+            }
+            rain._rains = systems;
+            rain._rainPin = Pin(root);
+            rain._parallaxLayers = new[] { Layer(root) };
+            var flash = new Entity("Lightning");
+            flash.Transform.SetParent(root.Transform, false);
+            rain._lightning = flash.AddComponent<SpriteRenderer>();
+            rain._lightningAnimator = flash.AddComponent<Animator>();
+            rain._lightningAnimator.Controller = FlashGraph();
+            var audio = root.AddComponent<AudioSource>();
+            audio.Clip = AudioClip.Create("Rain Loop", 4410, 1, 44100);
+            audio.Loop = true;
+            audio.Volume = 0.8f;
+            rain._audio = audio;
+            rain._preset = preset;
+        });
+        var templates = new List<BaseWeather> { template };
+        if (rainbow) templates.Add(Template<RecordingRainbow>());
+        var controller = Controller(withParallax, templates.ToArray());
+        return (Rain)controller.Get(WeatherType.Rain)!;
+    }
+
+    /// <summary>A flash shows the sprite for a tenth of a second, so a frame sweep sees each one start.</summary>
+    static AnimatorController FlashGraph()
+    {
+        var clip = AnimationClip.Create("Flash", 0.1f, loop: false)
+            .AddCurve("", nameof(SpriteRenderer), "Color.a", AnimationCurve.Constant(0f, 0.1f, 1f));
+        var idle = AnimationClip.Create("Dark", 0.1f).AddCurve("", nameof(SpriteRenderer), "Color.a", AnimationCurve.Constant(0f, 0.1f, 0f));
+        return AnimatorGraph.Create("Flash").Trigger("Flash").State("Idle", idle).State("Flash", clip)
+            .On("Idle", "Flash", "Flash").After("Flash", "Idle", exitTime: 1f).Build();
+    }
+
+    static RainWeatherPreset Timings(float start, float mid) => RainWeatherPreset.Create(
+        new RainWeatherPreset.Lightning(new FloatRange(start, start), new FloatRange(mid, mid)), new RainWeatherPreset.Rain());
+
+    /// <summary>The frames at which the flash sprite turns visible, over the given number of frames.</summary>
+    List<int> FlashStarts(Rain rain, int frames)
+    {
+        var starts = new List<int>();
+        bool lit = false;
+        for (int f = 1; f <= frames; f++)
+        {
+            Host.RunFrame();
+            bool now = rain._lightning!.Color.a > 0.5f;
+            if (now && !lit) starts.Add(f);
+            lit = now;
+        }
+        return starts;
+    }
+
+    static float[] Multipliers(Rain rain)
+    {
+        var values = new float[rain._rains.Length];
+        for (int i = 0; i < values.Length; i++) values[i] = rain._rains[i]!.Emission.RateOverTimeMultiplier;
+        return values;
+    }
+
+    [Theory]
+    [InlineData(new[] { 3f, 5f }, 5f)]
+    [InlineData(new[] { 0.5f, 0.2f }, 1f)]
+    [InlineData(new[] { 2f }, 2f)]
+    public void Every_system_rains_at_the_strongest_authored_rate_after_the_fade_in(float[] authored, float expected)
+    {
+        var rain = Make(authored);
+        Assert.All(Multipliers(rain), m => Assert.Equal(0f, m));
+        Assert.Equal(0f, rain._lightning!.Color.a);
+        Assert.True(rain.Begin());
+        Host.RunFrames(Fps / 2);
+        Assert.All(Multipliers(rain), m => Assert.InRange(m, 0.001f, expected - 0.001f));
+        Host.RunFrames(2 * Fps);
+        Assert.All(Multipliers(rain), m => Assert.Equal(expected, m, 4));
+        Assert.All(rain._rains, s => Assert.True(s!.Emission.Enabled));
+    }
+
+    [Fact]
+    public void Ending_fades_the_rain_out_switches_emission_off_and_stops_and_restores_the_loop()
+    {
+        var rain = Make(new[] { 4f });
+        rain.Begin();
+        Host.RunFrames(3 * Fps);
+        Assert.True(rain._audio!.IsPlaying);
+        Assert.Equal(0.8f, rain._audio.Volume, 3);
+        rain.End();
+        Host.RunFrames(Fps);
+        Assert.True(rain._rains[0]!.Emission.Enabled);
+        Assert.False(rain._audio.IsPlaying);
+        Assert.Equal(0.8f, rain._audio.Volume, 3);
+        Host.RunFrames(2 * Fps);
+        Assert.Equal(0f, rain._rains[0]!.Emission.RateOverTimeMultiplier);
+        Assert.False(rain._rains[0]!.Emission.Enabled);
+    }
+
+    [Fact]
+    public void A_begin_during_the_fade_out_fades_in_again_from_where_it_was()
+    {
+        var rain = Make(new[] { 4f });
+        rain.Begin();
+        Host.RunFrames(3 * Fps);
+        rain.End();
+        Host.RunFrames(Fps / 2);
+        float left = rain.intensity;
+        Assert.InRange(left, 0.1f, 3.9f);
+        rain.Begin();
+        Host.RunFrame();
+        Assert.InRange(rain.intensity, left, 4f);
+        Assert.True(rain._rains[0]!.Emission.Enabled);
+        Host.RunFrames(3 * Fps);
+        Assert.Equal(4f, rain.intensity, 4);
+        Assert.True(rain._rains[0]!.Emission.Enabled);
+    }
+
+    [Fact]
+    public void Lightning_flashes_after_the_start_period_then_every_mid_period_plus_a_second_until_the_rain_ends()
+    {
+        var rain = Make(new[] { 1f }, Timings(0.5f, 2f));
+        rain.Begin();
+        var starts = FlashStarts(rain, 10 * Fps);
+        // 0.5 s, then 3 s apart: 0.5, 3.5, 6.5, 9.5 seconds.
+        Assert.Equal(4, starts.Count);
+        int[] expected = { 30, 210, 390, 570 };
+        for (int i = 0; i < expected.Length; i++) Assert.InRange(starts[i], expected[i], expected[i] + 3);
+        rain.End();
+        Assert.Empty(FlashStarts(rain, 10 * Fps));
+    }
+
+    [Fact]
+    public void A_rain_begun_without_flash_shows_none_and_the_next_rain_flashes_again()
+    {
+        var rain = Make(new[] { 1f }, Timings(0.2f, 0.5f));
+        rain.hasFlash = false;
+        rain.Begin();
+        Assert.Empty(FlashStarts(rain, 5 * Fps));
+        rain.End();
+        Assert.True(rain.hasFlash);
+        rain.Begin();
+        Assert.NotEmpty(FlashStarts(rain, Fps));
+    }
+
+    [Fact]
+    public void Ending_begins_the_rainbow_before_listeners_hear_the_rain_stop()
+    {
+        var rain = Make(new[] { 1f }, rainbow: true);
+        var rainbow = WeatherController.I.Get(WeatherType.Rainbow)!;
+        var heard = new List<string>();
+        rain.onStateChange += raining => heard.Add($"{raining} rainbow {rainbow.state}");
+        rain.Begin();
+        rain.End();
+        Assert.Equal(new[] { "True rainbow False", "False rainbow True" }, heard);
+        Assert.False(rain.End());
+    }
+
+    [Fact]
+    public void Rain_pins_itself_to_the_rig_and_adds_its_layers_to_the_parallax()
+    {
+        var rain = Make(new[] { 1f });
+        Assert.True(Camera!.ContainsSubordinate(rain._rainPin!));
+        Assert.Equal(1, Parallax!.layerCount);
+        Assert.Same(Parallax, rain._parallaxLayers[0]!.owner);
+    }
+
+    [Fact]
+    public void A_rig_without_parallax_fails_the_rain_with_a_clear_message()
+    {
+        Make(new[] { 1f }, withParallax: false);
+        Assert.Contains(Logged.Entries, e => e.Exception is System.NullReferenceException { Message: "Rain requires Parallax" });
+    }
+}
