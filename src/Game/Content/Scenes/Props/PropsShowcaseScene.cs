@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Meshes;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
@@ -75,9 +77,19 @@ public static class PropsShowcaseScene
     static void Vegetation()
     {
         var grassSprite = Assets.Load<Sprite>("Props/Grass");
+        // The wind shader bends each vertex by the height the patch writes; without it the grass stands still.
+        var wind = Shader.Find("Scenery/GrassWind");
+        Material? material = null;
+        if (wind != null)
+        {
+            material = new Material(wind);
+            material.SetFloat("_Force", 40f);
+        }
         for (int i = 0; i < 3; i++)
         {
-            var patch = SceneNode.Create("Grass " + i).At(2.2f + i * 1.25f, 0f).Add<GrassPatch>().Get<GrassPatch>();
+            var node = SceneNode.Create("Grass " + i).At(2.2f + i * 1.25f, 0f);
+            if (material != null) node.Entity.AddComponent<MeshRenderer>().SharedMaterial = material;
+            var patch = node.Add<GrassPatch>().Get<GrassPatch>();
             patch.isFlipped = i == 1;
             patch.sprite = grassSprite;
         }
