@@ -47,6 +47,8 @@ public static class ArtRecipes
         ["TravelBook/Pages/Cover"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = new(0.45f, 0.22f, 0.14f), Secondary = new(0.32f, 0.15f, 0.1f), Accent = new(0.85f, 0.66f, 0.3f), Border = new Vector4(24f, 24f, 24f, 24f) },
         ["Camera/Zone"] = new() { Shape = ArtShape.Box, Width = 256, Height = 256, Primary = Color.white, Secondary = Color.white, Accent = Color.white, PixelsPerUnit = 256f },
         ["TravelBook/Screenshots/Placeholder"] = new() { Shape = ArtShape.Sky, Width = 320, Height = 180, Primary = new(0.98f, 0.62f, 0.34f), Secondary = new(0.28f, 0.22f, 0.55f) },
+        ["Props/Grass"] = new() { Shape = ArtShape.Triangle, Width = 96, Height = 64, Primary = new(0.3f, 0.75f, 0.25f), Secondary = new(0.2f, 0.55f, 0.18f), Accent = new(0.15f, 0.4f, 0.12f), Pivot = new(0.5f, 0f) },
+        ["Props/Stash"] = new() { Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.5f, 0.45f, 0.75f), Secondary = new(0.35f, 0.3f, 0.55f), Accent = new(0.95f, 0.8f, 0.3f), Label = "Stash" },
         ["Demo/Porthole"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
     };
 

@@ -36,5 +36,6 @@ public static class SceneCatalogue
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
         Scenes.Popups.PopupsShowcaseScene.Register();
+        Scenes.Props.PropsShowcaseScene.Register();
     }
 }

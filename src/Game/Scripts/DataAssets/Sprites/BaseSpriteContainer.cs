@@ -15,6 +15,9 @@ public abstract class BaseSpriteContainer : DataAsset
 
     public Sprite?[] sprites => _sprites;
 
+    /// <summary>Replaces the list, for content built in code.</summary>
+    public void Assign(Sprite?[] sprites) => _sprites = sprites ?? throw new ArgumentNullException(nameof(sprites), "A sprite list cannot be null.");
+
     /// <summary>Orders the sprites by name, ascending and stable; every entry must be present (<see cref="FixNull"/> first).</summary>
     public virtual void Sort() => _sprites = _sprites.OrderBy(sprite => sprite!.Name, StringComparer.Ordinal).ToArray();
 

@@ -1,0 +1,5 @@
+/// <summary>Whoever kicks: it carries the kick being delivered.</summary>
+public interface IKicker
+{
+    KickInfo lastKick { get; }
+}
