@@ -52,6 +52,23 @@ public class StepParticleControllerTests : HostFixture
     }
 
     [Fact]
+    public void The_authored_table_colours_every_location_with_steps()
+    {
+        Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
+        var container = Assets.Load<StepParticleContainer>(StepParticleContainer.kResourcePath);
+        Assert.NotNull(container);
+        foreach (var location in System.Enum.GetValues<StepLocation>())
+        {
+            var color = default(Color);
+            Assert.True(container!.TryGet(location, ref color), $"No step colour for {location}.");
+            Assert.Equal(1f, color.a);
+        }
+        var snow = default(Color);
+        container!.TryGet(StepLocation.WFL, ref snow);
+        Assert.Equal(new Color(0.92f, 0.95f, 1f, 1f), snow);
+    }
+
+    [Fact]
     public void In_a_scene_without_steps_the_controller_switches_its_object_off()
     {
         var (controller, _) = Make();

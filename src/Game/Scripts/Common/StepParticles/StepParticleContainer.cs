@@ -6,6 +6,8 @@ using Engine.Serialization;
 /// <summary>The colour of the step particles at each location; a location not listed keeps the particles' own colour.</summary>
 public class StepParticleContainer : AutoKeyValueContainer<StepLocation, Color, StepParticleContainer.SceneColor>
 {
+    public const string kResourcePath = "ScriptableObjects/StepParticleContainer";
+
     [Serializable]
     public class SceneColor : IKeyValuePair<StepLocation, Color>
     {
