@@ -9,6 +9,15 @@ namespace Game.Tests.Content.Templates;
 /// <summary>Every found art opens in its big view, and the map's view carries a world map of its own.</summary>
 public class ArtTemplatesTests : HostFixture
 {
+    // The save manager writes its slots when the host closes; they go to a folder of this test's own.
+    readonly Game.Tests.Save.TempDataFolder _data = new();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _data.Dispose();
+    }
+
     public ArtTemplatesTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);

@@ -13,6 +13,9 @@ public class WorldMapShowcaseDirector : Behaviour
     public MapArt? MapArt { get; set; }
     public ExpandableRing? Ring { get; set; }
 
+    /// <summary>The slot's biome and map progress before the showcase set its own; put back when it closes.</summary>
+    public (BiomeName biome, BiomeName remarked)? Restore { get; set; }
+
     protected override void Start()
     {
         if (MapArt != null)
@@ -21,6 +24,15 @@ public class WorldMapShowcaseDirector : Behaviour
             MapArt.Open();
         }
         if (Ring != null) StartRoutine(RingNowAndThen());
+    }
+
+    // The showcase borrows the active slot; the player's own biome and map progress go back before it is saved.
+    protected override void OnDestroy()
+    {
+        if (Restore is not { } restore || SaveManager.isDestroyed) return;
+        var slot = SaveManager.I.activeSlot;
+        slot.biomeName = restore.biome;
+        slot.lastRemarkedBiome = restore.remarked;
     }
 
     IEnumerator RingNowAndThen()

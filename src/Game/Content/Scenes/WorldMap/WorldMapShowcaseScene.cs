@@ -30,6 +30,8 @@ public static class WorldMapShowcaseScene
     {
         // Opened on its own the scene skips the start-up, whose steps would have started localization.
         LocalizationManager.I.Init();
+        var slot = SaveManager.I.activeSlot;
+        var restore = (slot.biomeName, slot.lastRemarkedBiome.value);
         BiomeManager.I.biomeName = kCurrentBiome;
         SaveManager.I.activeSlot.lastRemarkedBiome = kRemarkedBiome;
 
@@ -44,6 +46,7 @@ public static class WorldMapShowcaseScene
         var d = director.AddComponent<WorldMapShowcaseDirector>();
         d.MapArt = mapArt;
         d.Ring = ring;
+        d.Restore = restore;
         director.SetActive(true);
     }
 

@@ -13,6 +13,15 @@ public class WorldMapTests : HostFixture
 {
     const int kBiomes = 8;
 
+    // The save manager writes its slots when the host closes; they go to a folder of this test's own.
+    readonly Game.Tests.Save.TempDataFolder _data = new();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _data.Dispose();
+    }
+
     sealed class Map
     {
         public MapArt art = null!;

@@ -7,6 +7,15 @@ namespace Game.Tests.Content.Scenes.WorldMap;
 
 public class WorldMapShowcaseSceneTests : HostFixture
 {
+    // The save manager writes its slots when the host closes; they go to a folder of this test's own.
+    readonly Game.Tests.Save.TempDataFolder _data = new();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _data.Dispose();
+    }
+
     [Fact]
     public void The_showcase_walks_its_new_stretch_once_and_runs_a_garland_and_a_star_field()
     {
@@ -37,5 +46,12 @@ public class WorldMapShowcaseSceneTests : HostFixture
         SceneSystem.FindObjectsOfType(fields);
         // 70 stars on a 4.4 x 7.4 field: 11 columns of 6.
         Assert.Equal(66, Assert.Single(fields).stars.Length);
+
+        // Leaving the showcase gives the slot back its own biome and map progress.
+        SceneSystem.Register("Empty", _ => { });
+        SceneSystem.LoadScene("Empty");
+        Host.RunFrame();
+        Assert.Equal(BiomeName.NightForest, SaveManager.I.activeSlot.biomeName.value);
+        Assert.Equal(BiomeName.NightForest, SaveManager.I.activeSlot.lastRemarkedBiome.value);
     }
 }
