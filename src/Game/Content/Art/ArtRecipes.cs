@@ -50,6 +50,20 @@ public static class ArtRecipes
         ["Props/Grass"] = new() { Shape = ArtShape.Triangle, Width = 96, Height = 64, Primary = new(0.3f, 0.75f, 0.25f), Secondary = new(0.2f, 0.55f, 0.18f), Accent = new(0.15f, 0.4f, 0.12f), Pivot = new(0.5f, 0f) },
         ["Props/Stash"] = new() { Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.5f, 0.45f, 0.75f), Secondary = new(0.35f, 0.3f, 0.55f), Accent = new(0.95f, 0.8f, 0.3f), Label = "Stash" },
         ["Demo/Porthole"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
+        // The seven arts' big views, the world map on its parchment and its marks, stars and garland lights.
+        ["Arts/Bell"] = new() { Shape = ArtShape.Triangle, Width = 192, Height = 192, Primary = Gold, Secondary = new(0.8f, 0.55f, 0.1f), Accent = new(0.45f, 0.3f, 0.05f) },
+        ["Arts/Map"] = new() { Shape = ArtShape.Panel, Width = 192, Height = 144, Primary = new(0.93f, 0.85f, 0.66f), Secondary = new(0.78f, 0.66f, 0.45f), Accent = new(0.5f, 0.38f, 0.22f), Border = new Vector4(24f, 24f, 24f, 24f) },
+        ["Arts/Jar"] = new() { Shape = ArtShape.Circle, Width = 160, Height = 192, Primary = new(0.55f, 0.8f, 0.9f), Secondary = new(0.35f, 0.6f, 0.75f), Accent = new(0.2f, 0.35f, 0.45f) },
+        ["Arts/Walkman"] = new() { Shape = ArtShape.Crate, Width = 192, Height = 128, Primary = new(0.95f, 0.45f, 0.2f), Secondary = new(0.3f, 0.3f, 0.35f), Accent = new(0.12f, 0.12f, 0.14f) },
+        ["Arts/Meteorite"] = new() { Shape = ArtShape.Diamond, Width = 176, Height = 160, Primary = new(0.45f, 0.4f, 0.5f), Secondary = new(0.3f, 0.25f, 0.35f), Accent = new(0.95f, 0.5f, 0.2f) },
+        ["Arts/Skull"] = new() { Shape = ArtShape.Circle, Width = 160, Height = 176, Primary = new(0.96f, 0.94f, 0.88f), Secondary = new(0.8f, 0.78f, 0.7f), Accent = new(0.2f, 0.18f, 0.16f) },
+        ["Arts/Firework"] = new() { Shape = ArtShape.Sun, Width = 192, Height = 192, Primary = new(0.95f, 0.25f, 0.45f), Secondary = new(1f, 0.85f, 0.3f) },
+        ["Arts/WorldMap"] = new() { Shape = ArtShape.Panel, Width = 128, Height = 96, Primary = new(0.94f, 0.87f, 0.7f), Secondary = new(0.82f, 0.71f, 0.5f), Accent = new(0.55f, 0.42f, 0.25f), Border = new Vector4(32f, 32f, 32f, 32f) },
+        ["Arts/MapPatch"] = new() { Shape = ArtShape.Cloud, Width = 128, Height = 80, Primary = Color.white, Secondary = new(0.85f, 0.85f, 0.85f) },
+        ["Arts/BreakPoint"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, Primary = new(0.85f, 0.2f, 0.18f), Secondary = new(0.6f, 0.1f, 0.1f), Accent = new(0.3f, 0.05f, 0.05f) },
+        ["Arts/Ring"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = new(1f, 0.95f, 0.7f), Secondary = new(1f, 0.85f, 0.4f), Accent = new(1f, 0.75f, 0.3f) },
+        ["Stars/Star"] = new() { Shape = ArtShape.Diamond, Width = 32, Height = 32, Primary = Color.white, Secondary = new(0.85f, 0.9f, 1f), Accent = new(0.7f, 0.8f, 1f), PixelsPerUnit = 100f },
+        ["Garland/Light"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, Primary = Color.white, Secondary = new(0.9f, 0.9f, 0.9f), Accent = new(0.75f, 0.75f, 0.75f) },
     };
 
     /// <summary>Kinds recognised by a word anywhere in the path, tried in order.</summary>

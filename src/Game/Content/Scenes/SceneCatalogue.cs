@@ -37,5 +37,6 @@ public static class SceneCatalogue
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
+        Scenes.WorldMap.WorldMapShowcaseScene.Register();
     }
 }

@@ -1,0 +1,5 @@
+/// <summary>The skull: a view with no use of its own.</summary>
+public class SkullArt : Art
+{
+    public override ArtName artName => ArtName.Skull;
+}
