@@ -31,5 +31,6 @@ public static class SceneCatalogue
         StartupScreensShowcaseScene.Register();
         Scenes.Walking.WalkingShowcaseScene.Register();
         Scenes.Tiles.TileBuilderShowcaseScene.Register();
+        Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
     }
 }
