@@ -49,5 +49,6 @@ public static class ManagerTemplates
         PlatformHelperTemplates.Register();
         AchievementTemplates.Register();
         EffectTemplates.Register();
+        PhotoModeTemplates.Register();
     }
 }

@@ -265,6 +265,33 @@ public class PhotoModeInputControllerTests : InputFixture
     }
 
     [Fact]
+    public void A_gamepad_pans_with_the_stick_zooms_with_the_shoulders_and_opens_the_filters_with_y()
+    {
+        var pad = new SimulatedGamepad("Xbox Wireless Controller");
+        var joystick = Connect(pad);
+        Primary.SetInputTypeWithController(joystick);
+        string pressed = "";
+        _input.cameraFiltersButton = Button("filters", () => pressed += "filters");
+
+        pad.SetAxis(GamepadAxis.LeftStickX, 1f);
+        Host.RunFrames(30);
+        pad.SetAxis(GamepadAxis.LeftStickX, 0f);
+        Host.RunFrames(2);
+        Assert.InRange(Position.X, 0.2f, 0.5f); // half a second of ramping from 0.5 units per second
+        Assert.Equal(0f, Position.Y, 3);
+
+        pad.Press(GamepadButton.RightShoulder);
+        Host.RunFrame();
+        pad.Release(GamepadButton.RightShoulder);
+        Host.RunFrame();
+        Assert.Equal(1.05f, _rig.zoom, 4);
+
+        pad.Tap(GamepadButton.North);
+        Host.RunFrames(3);
+        Assert.Equal("filters", pressed);
+    }
+
+    [Fact]
     public void The_zoom_slider_zooms_about_the_screen_centre()
     {
         _slider.SetValueWithoutNotify(2.5f);
