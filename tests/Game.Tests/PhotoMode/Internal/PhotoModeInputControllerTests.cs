@@ -291,6 +291,18 @@ public class PhotoModeInputControllerTests : InputFixture
         Assert.Equal("filters", pressed);
     }
 
+    [Theory]
+    [InlineData(4f, 1.2f)]
+    [InlineData(-4f, 1f)]
+    [InlineData(200f, 4f)]
+    public void The_mouse_wheel_zooms_a_keyboard_player_inside_the_range(float wheel, float expected)
+    {
+        Primary.SetInputTypeWithHighestPriority(null);
+        Pointer.Scroll(new Vector2(0f, wheel));
+        Host.RunFrames(2);
+        Assert.Equal(expected, _rig.zoom, 4);
+    }
+
     [Fact]
     public void The_zoom_slider_zooms_about_the_screen_centre()
     {
