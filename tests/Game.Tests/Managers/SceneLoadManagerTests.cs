@@ -4,8 +4,8 @@ using Engine.Scenes;
 
 namespace Game.Tests.Managers;
 
-/// <summary>Scene loads through the one loader: preload jobs, load events and the input lock.</summary>
-public class SceneLoadManagerTests : HostFixture
+/// <summary>Scene loads through the one loader: preload jobs, load events and the input lock. A data folder of its own keeps a stored slot of another run from choosing the biome.</summary>
+public class SceneLoadManagerTests : Game.Tests.Save.SaveFixture
 {
     readonly List<string> _events = new();
 

@@ -38,5 +38,6 @@ public static class SceneCatalogue
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
+        Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
     }
 }

@@ -50,5 +50,6 @@ public static class ManagerTemplates
         AchievementTemplates.Register();
         EffectTemplates.Register();
         ArtTemplates.Register();
+        PhotoModeTemplates.Register();
     }
 }

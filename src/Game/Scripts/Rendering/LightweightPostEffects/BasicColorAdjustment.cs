@@ -4,6 +4,7 @@ using Engine.Serialization;
 namespace LightweightPostEffects;
 
 /// <summary>Saturation, brightness and contrast of the whole picture.</summary>
+[System.Serializable]
 public class BasicColorAdjustment : BaseLightweightPostEffect
 {
     public const string kShaderName = "Hidden/Velloran/LightweightPostEffects/BasicColorAdjustment";

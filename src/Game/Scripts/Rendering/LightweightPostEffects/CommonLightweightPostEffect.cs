@@ -4,6 +4,7 @@ using Engine.Serialization;
 namespace LightweightPostEffects;
 
 /// <summary>An effect through any shader chosen by name; it writes nothing beyond the strength.</summary>
+[System.Serializable]
 public class CommonLightweightPostEffect : BaseLightweightPostEffect
 {
     [Stored] string _shader = "";

@@ -4,6 +4,7 @@ using Engine.Serialization;
 namespace LightweightPostEffects;
 
 /// <summary>Draws the picture in coarse blocks; <see cref="details"/> is the number of blocks across the height.</summary>
+[System.Serializable]
 public class Pixelation : BaseLightweightPostEffect
 {
     public const string kShaderName = "Hidden/Velloran/LightweightPostEffects/Pixelation";
