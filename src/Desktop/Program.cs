@@ -67,11 +67,14 @@ try
             VSync = options.Frames == 0,
             TargetFrameRate = options.TargetFrameRate,
             KeepFrameSettings = options.KeepsFrameSettings,
-            // The sound card and the raw mouse connection open on workers while the window opens.
+            // The sound card and the raw mouse connection open on workers while the window opens, and
+            // the drawing code the first frame runs is readied beside them.
             Opening = () =>
             {
                 Engine.Raylib.Audio.RaylibAudio.BeginOpen();
                 Engine.Raylib.Input.RaylibInput.BeginOpen();
+                CodeWarmup.Begin(typeof(RenderingSystem).Assembly, "Engine.Rendering", "Engine.Hosting");
+                CodeWarmup.Begin(typeof(RaylibHost).Assembly, "Engine.Raylib.Rendering");
             },
         });
         window.NotifyWindowOpened();
