@@ -318,7 +318,7 @@ public class EffectManagerTests : SaveFixture
         start.lensFlares = false;
         Apply(start);
         var e = new Entity("Lens Flares");
-        var occlusion = e.AddComponent<SpriteRenderer>();
+        var occlusion = e.AddComponent<OcclusionCamera>();
         var lens = e.AddComponent<LensFlaresCameraController>();
         lens.occlusionCamera = occlusion;
         Assert.True(occlusion.Enabled);

@@ -6,10 +6,10 @@ namespace EffectManagerDependent;
 /// <summary>Switches the lens-flare occlusion camera of its object with the lens-flares setting; without one it does nothing.</summary>
 public sealed class LensFlaresCameraController : BaseEffectConfigListener
 {
-    [Stored] Behaviour? _occlusionCamera;
+    [Stored] OcclusionCamera? _occlusionCamera;
 
     /// <summary>The lens flares' occlusion pass on this object.</summary>
-    public Behaviour? occlusionCamera { get => _occlusionCamera; set => _occlusionCamera = value; }
+    public OcclusionCamera? occlusionCamera { get => _occlusionCamera; set => _occlusionCamera = value; }
 
     protected override void Apply(EffectConfigGroup configGroup)
     {
