@@ -27,6 +27,7 @@ public static class WeatherTemplates
     public const string RainClipPath = "Audio/Weather/Rain";
     public const string DripsClipPath = "Audio/Weather/Drips";
     public const string AuroraShader = "Scenery/Aurora";
+    public const string CloudPath = "Prefabs/Weathers/Clouds/";
 
     static Texture2D? _streak;
     static Texture2D? _white;
@@ -36,7 +37,9 @@ public static class WeatherTemplates
         AudioPlaceholders.Register(RainClipPath, AudioClipRecipe.Noise(2f, 0.18f, 3));
         AudioPlaceholders.Register(DripsClipPath, AudioClipRecipe.Noise(1.5f, 0.08f, 5));
         Add<Clear>(static () => Plain<Clear>());
-        Add<Cloudy>(static () => Plain<Cloudy>());
+        Assets.RegisterTemplate(CloudPath + "Large", static () => BuildCloud("Large", 1.6f));
+        Assets.RegisterTemplate(CloudPath + "Small", static () => BuildCloud("Small", 0.9f));
+        Add<Cloudy>(BuildCloudy);
         Add<Windy>(static () => Plain<Windy>());
         Add<Rain>(BuildRain);
         Add<Snow>(BuildSnow);
@@ -198,6 +201,63 @@ public static class WeatherTemplates
     }
 
     /// <summary>The ribbon turned so its depth runs along the screen, on a layer that lags the camera and a zoom absorber.</summary>
+    /// <summary>One cloud: the demo cloud sprite at a scale, behind the scenery.</summary>
+    static Entity BuildCloud(string name, float scale)
+    {
+        var root = new Entity("Cloud " + name);
+        var puff = new Entity("Puff");
+        puff.Transform.SetParent(root.Transform, false);
+        puff.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var sprite = puff.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Assets.Load<Sprite>("Demo/Cloud");
+        sprite.SortingOrder = -70;
+        sprite.Color = new Color(1f, 1f, 1f, 0.9f);
+        root.AddComponent<CloudyInternal.Cloud>();
+        return root;
+    }
+
+    /// <summary>Two cloud layers: slow far clouds high up, quicker near ones lower, both nearly pinned to the view.</summary>
+    static Entity BuildCloudy()
+    {
+        var root = new Entity(nameof(Cloudy));
+        var preset = DataAsset.CreateInstance<CloudyWeatherPreset>();
+        preset.outScreenOffset = new(-0.5f, -0.5f);
+        preset.inMinScreenOffset = new(0.5f, 0.5f);
+        preset.inMaxScreenOffset = new(0f, 4f);
+        var container = DataAsset.CreateInstance<CloudyInternal.CloudContainer>();
+        container.clouds = new[]
+        {
+            Assets.Load<Entity>(CloudPath + "Large")!.GetComponent<CloudyInternal.Cloud>()!,
+            Assets.Load<Entity>(CloudPath + "Small")!.GetComponent<CloudyInternal.Cloud>()!,
+        };
+        var cloudy = root.AddComponent<Cloudy>();
+        cloudy.preset = preset;
+        cloudy.layers = new[]
+        {
+            CloudLayer(root, "Far Clouds", container, count: 5, height: new(4.6f, 5.8f), speed: new(0.3f, 0.6f), factor: 0.05f),
+            CloudLayer(root, "Near Clouds", container, count: 4, height: new(3.4f, 4.4f), speed: new(0.8f, 1.4f), factor: 0.15f),
+        };
+        return root;
+    }
+
+    static CloudyInternal.CloudLayer CloudLayer(Entity root, string name, CloudyInternal.CloudContainer container, int count, FloatRange height, FloatRange speed, float factor)
+    {
+        var e = new Entity(name);
+        e.Transform.SetParent(root.Transform, false);
+        var preset = DataAsset.CreateInstance<CloudyInternal.CloudLayerPreset>();
+        preset.poolSize = count + 2;
+        preset.cloudCount = count;
+        preset.heightRange = height;
+        preset.speedRange = speed;
+        var layer = e.AddComponent<CloudyInternal.CloudLayer>();
+        layer.preset = preset;
+        layer.container = container;
+        var parallax = e.AddComponent<RevuzeCameraParallaxLayer>();
+        parallax.factor = new Vector2(factor, 0f);
+        layer.parallaxLayer = parallax;
+        return layer;
+    }
+
     static Entity BuildAurora()
     {
         var root = new Entity(nameof(Aurora));

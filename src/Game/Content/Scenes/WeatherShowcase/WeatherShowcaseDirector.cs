@@ -21,6 +21,7 @@ public sealed class WeatherShowcaseDirector : Behaviour
         new("Snow", "Snow", new[] { WeatherType.Snow }, new Color(0.75f, 0.8f, 0.9f, 1f), new Color(0.5f, 0.55f, 0.65f, 1f)),
         new("Sakura", "Sakura petals", new[] { WeatherType.Sakura }, Color.white, new Color(0.5f, 0.6f, 0.9f, 1f)),
         new("Dust", "Dust and dripping rain", new[] { WeatherType.Dust, WeatherType.DrippingRain }, new Color(1f, 0.85f, 0.65f, 1f), new Color(0.6f, 0.5f, 0.35f, 1f)),
+        new("Clouds", "Drifting clouds", new[] { WeatherType.Cloudy }, new Color(0.8f, 0.9f, 1f, 1f), new Color(0.45f, 0.55f, 0.7f, 1f)),
         new("Night", "Meteor shower and aurora", new[] { WeatherType.MeteorShower, WeatherType.Aurora }, new Color(0.12f, 0.12f, 0.25f, 1f), new Color(0.03f, 0.03f, 0.08f, 1f)),
     };
 

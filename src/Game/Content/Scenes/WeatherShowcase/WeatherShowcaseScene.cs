@@ -127,7 +127,7 @@ public static class WeatherShowcaseScene
         controller.container = WeatherContainer.Create(new WeatherConfig(0f, new BaseWeather[]
         {
             Template<Rain>(), Template<Snow>(), Template<Sakura>(), Template<Dust>(),
-            Template<DrippingRain>(), Template<MeteorShower>(), Template<Aurora>(),
+            Template<DrippingRain>(), Template<MeteorShower>(), Template<Aurora>(), Template<Cloudy>(),
         }));
         controller.startMode = StartMode.Manual;
         entity.SetActive(true);

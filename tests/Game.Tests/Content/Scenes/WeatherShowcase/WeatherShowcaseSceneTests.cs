@@ -49,6 +49,28 @@ public class WeatherShowcaseSceneTests : SaveFixture
     }
 
     [Fact]
+    public void The_cloud_stage_keeps_its_layers_full_and_some_clouds_in_view()
+    {
+        Load(WeatherShowcaseScene.Name + ".Clouds");
+        Host.RunFrames(240);
+        var cloudy = (Cloudy)WeatherController.I.Get(WeatherType.Cloudy)!;
+        Assert.True(cloudy.state);
+        var view = WeatherController.I.camera!.anchors!.aabb;
+        var inView = 0;
+        foreach (var layer in cloudy.layers)
+        {
+            Assert.Equal(layer.preset!.cloudCount, layer.clouds.Count);
+            foreach (var cloud in layer.clouds)
+            {
+                Assert.True(cloud.Entity.ActiveInHierarchy);
+                if (cloud.rightEdge > view.xMin && cloud.leftEdge < view.xMax) inView++;
+            }
+        }
+        Assert.True(inView > 0, "no cloud lies in the view");
+        Assert.Equal(0, Logged.Count(LogLevel.Error));
+    }
+
+    [Fact]
     public void The_night_shows_the_aurora_ribbon_and_the_layers_lag_the_drifting_camera()
     {
         Load(WeatherShowcaseScene.Name + ".Night");
