@@ -10,15 +10,20 @@ using Engine.UI;
 namespace VL.Content.Scenes.SceneHelpers;
 
 /// <summary>
-/// "SceneHelpersShowcase": a sky backdrop stretched over the whole view (it follows any window
+/// "SceneHelpersShowcase" (also "scenehelpers"): a sky backdrop stretched over the whole view (it follows any window
 /// aspect), a small meadow in front, and the frame-time counter in the top-left corner with its
 /// label and histogram.
 /// </summary>
 public static class SceneHelpersShowcaseScene
 {
     public const string Name = "SceneHelpersShowcase";
+    public const string Alias = "scenehelpers";
 
-    public static void Register() => SceneSystem.Register(Name, Build);
+    public static void Register()
+    {
+        SceneSystem.Register(Name, Build);
+        SceneSystem.Register(Alias, Build);
+    }
 
     static void Build(Scene scene)
     {
