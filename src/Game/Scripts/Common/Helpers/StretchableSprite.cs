@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
+using VL.Utilities;
 
 namespace VL;
 
@@ -45,7 +46,7 @@ public sealed class StretchableSprite : Behaviour
     /// <summary>The world rectangle the camera sees; a rotated camera gives the box around its corners.</summary>
     public static Rect GetCameraAABB(Camera camera)
     {
-        ArgumentNullException.ThrowIfNull(camera, "A camera to measure is required.");
+        ThrowIf.Argument.IsNull(camera, "A camera to measure is required.");
         var bottomLeft = camera.ViewportToWorldPoint(cameraViewportCorners[0]);
         var topLeft = camera.ViewportToWorldPoint(cameraViewportCorners[1]);
         var topRight = camera.ViewportToWorldPoint(cameraViewportCorners[2]);
