@@ -32,6 +32,7 @@ public static class SceneCatalogue
         Scenes.PostEffects.PostEffectsShowcaseScene.Register();
         StartupScreensShowcaseScene.Register();
         Scenes.Walking.WalkingShowcaseScene.Register();
+        Scenes.SceneHelpers.SceneHelpersShowcaseScene.Register();
         Scenes.Tiles.TileBuilderShowcaseScene.Register();
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
