@@ -38,6 +38,38 @@ public class AnimCounterTests : HostFixture
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(4095)]
+    [InlineData(4096)]
+    [InlineData(-7)]
+    [InlineData(123456)]
+    public void The_label_always_shows_the_value_and_small_counts_share_one_label_string(int value)
+    {
+        _counter.SetCount(value);
+        Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), _label.Content);
+
+        // A second counter showing the same small count reuses the first one's string.
+        var other = new Entity("Other", typeof(RectTransform));
+        var otherLabel = other.AddComponent<Text>();
+        var otherCounter = other.AddComponent<BaseAnimCounter>();
+        otherCounter.countText = otherLabel;
+        otherCounter.SetCount(value);
+        Assert.Equal(_label.Content, otherLabel.Content);
+        if (value is >= 0 and < 4096) Assert.Same(_label.Content, otherLabel.Content);
+    }
+
+    [Fact]
+    public void A_label_given_after_the_count_shows_the_current_value()
+    {
+        _counter.SetCount(42);
+        var late = new Entity("Late", typeof(RectTransform)).AddComponent<Text>();
+        late.Content = "placeholder";
+        _counter.countText = late;
+        _counter.UpdateCounter(42);
+        Assert.Equal("42", late.Content);
+    }
+
+    [Theory]
     [InlineData(100, 101, 0.5f, true)]
     [InlineData(100, 99, 0.5f, true)]
     [InlineData(100, 150, 0f, true)]

@@ -21,11 +21,16 @@ public class BaseAnimCounter : Behaviour
     protected int _currentValue;
     protected int _targetValue;
     bool _isAnimationEnded = true;
+    protected bool _isLabelWritten;
 
     public Text? countText
     {
         get => _countText;
-        set => _countText = value;
+        set
+        {
+            _countText = value;
+            _isLabelWritten = false;
+        }
     }
 
     /// <summary>The count duration in seconds; may be missing.</summary>
@@ -57,12 +62,23 @@ public class BaseAnimCounter : Behaviour
         UpdateCounter(_targetValue);
     }
 
-    protected virtual string ConvertValue(int value) => value.ToString(CultureInfo.InvariantCulture);
+    // Counters run during races, whose frames must not allocate: the labels of small counts are
+    // made once and shared by every counter.
+    const int kCachedLabelCount = 4096;
+    static readonly string?[] _labels = new string?[kCachedLabelCount];
+
+    protected virtual string ConvertValue(int value) =>
+        (uint)value < kCachedLabelCount
+            ? _labels[value] ??= value.ToString(CultureInfo.InvariantCulture)
+            : value.ToString(CultureInfo.InvariantCulture);
 
     public virtual void UpdateCounter(int value)
     {
+        bool changed = value != _currentValue || !_isLabelWritten;
         _currentValue = value;
-        if (_countText != null) _countText.Content = ConvertValue(value);
+        if (_countText == null || !changed) return;
+        _countText.Content = ConvertValue(value);
+        _isLabelWritten = true;
     }
 
     /// <summary>Ends a count at once on its target.</summary>

@@ -39,6 +39,8 @@ public abstract class BaseQuestCounter : BaseAnimCounter
         set => _isFadable = value;
     }
 
+    string?[]? _labels;
+
     protected override void Start()
     {
         _configProfile = ConfigManager.I.profile;
@@ -46,6 +48,8 @@ public abstract class BaseQuestCounter : BaseAnimCounter
         if (q != null && q.requiredStepCount > 1)
         {
             _uiTextFormat = string.Format(kUITextFormat, "{0}", q.requiredStepCount);
+            _labels = new string?[q.requiredStepCount + 1];
+            _isLabelWritten = false;
             _targetValue = q.doneStepCount;
             UpdateCounter(q.doneStepCount);
             FadeIn(timings.startShowDuration);
@@ -63,8 +67,13 @@ public abstract class BaseQuestCounter : BaseAnimCounter
         TweenUtility.KillSafe(_fadeTween);
     }
 
-    protected override string ConvertValue(int value) =>
-        _uiTextFormat.Length == 0 ? base.ConvertValue(value) : string.Format(_uiTextFormat, value);
+    // "done / required" for every count of the quest, each made once: a count runs during the race.
+    protected override string ConvertValue(int value)
+    {
+        if (_uiTextFormat.Length == 0) return base.ConvertValue(value);
+        if (_labels == null || (uint)value >= (uint)_labels.Length) return string.Format(_uiTextFormat, value);
+        return _labels[value] ??= string.Format(_uiTextFormat, value);
+    }
 
     void OnQuestProgressed(Quest progressed)
     {
