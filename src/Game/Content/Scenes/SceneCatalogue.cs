@@ -40,5 +40,6 @@ public static class SceneCatalogue
         Scenes.Props.PropsShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
+        Scenes.Ground.GroundShowcaseScene.Register();
     }
 }
