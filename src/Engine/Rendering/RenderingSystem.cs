@@ -34,6 +34,9 @@ public sealed class RenderingSystem : FrameService
         _installing = true;
         try { GameHost.AddService(_instance); }
         finally { _installing = false; }
+        // A running host does not reset a service that joins it, so the loaders are added here, or
+        // every sprite, texture and font would load as nothing until the next host.
+        AssetLoaders.Register();
     }
 
     public override void OnHostReset()
