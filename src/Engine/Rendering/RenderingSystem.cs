@@ -32,11 +32,13 @@ public sealed class RenderingSystem : FrameService
         _installed = true;
         Tags.Define(Camera.MainCameraTag);
         _installing = true;
-        try { GameHost.AddService(_instance); }
+        try
+        {
+            GameHost.AddService(_instance);
+            // Joining a running host resets nothing, but that host's sprites and textures need the loaders now.
+            _instance.OnHostReset();
+        }
         finally { _installing = false; }
-        // A running host does not reset a service that joins it, so the loaders are added here, or
-        // every sprite, texture and font would load as nothing until the next host.
-        AssetLoaders.Register();
     }
 
     public override void OnHostReset()
