@@ -41,6 +41,7 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
         // The chunk's span in the ring's local x: from its start point to its last top point.
         protected float _startX;
         protected float _endX;
+        float _firstTopX;
 
         public PolygonCollider collider => _collider;
 
@@ -85,8 +86,6 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
             _colliderPoints[kPointIndexOffset + _pointIndex] = ToHost(world) + new Vector2(0f, kVerticalOffsetWorkaround);
             _pointIndex++;
         }
-
-        float _firstTopX;
 
         public override void EndUpdate()
         {
