@@ -41,5 +41,6 @@ public static class SceneCatalogue
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
         Scenes.PathShowcase.PathShowcaseScene.Register();
+        Scenes.Ground.GroundShowcaseScene.Register();
     }
 }
