@@ -63,6 +63,9 @@ public static class ArtRecipes
         ["Arts/BreakPoint"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, Primary = new(0.85f, 0.2f, 0.18f), Secondary = new(0.6f, 0.1f, 0.1f), Accent = new(0.3f, 0.05f, 0.05f) },
         ["Arts/Ring"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = new(1f, 0.95f, 0.7f), Secondary = new(1f, 0.85f, 0.4f), Accent = new(1f, 0.75f, 0.3f) },
         ["Stars/Star"] = new() { Shape = ArtShape.Diamond, Width = 32, Height = 32, Primary = Color.white, Secondary = new(0.85f, 0.9f, 1f), Accent = new(0.7f, 0.8f, 1f), PixelsPerUnit = 100f },
+        // The art-found presentation's bag and the drum of the drum reveal.
+        ["ArtifactPresentation/Bag"] = new() { Shape = ArtShape.Crate, Width = 160, Height = 160, Primary = new(0.62f, 0.42f, 0.24f), Secondary = new(0.45f, 0.3f, 0.16f), Accent = new(0.3f, 0.18f, 0.08f), Label = "Bag" },
+        ["ItemPresentations/Drum"] = new() { Shape = ArtShape.Circle, Width = 160, Height = 160, Primary = new(0.85f, 0.3f, 0.2f), Secondary = new(0.96f, 0.9f, 0.75f), Accent = new(0.45f, 0.2f, 0.1f) },
         ["Garland/Light"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, Primary = Color.white, Secondary = new(0.9f, 0.9f, 0.9f), Accent = new(0.75f, 0.75f, 0.75f) },
     };
 
