@@ -52,5 +52,6 @@ public static class ManagerTemplates
         ArtTemplates.Register();
         PhotoModeTemplates.Register();
         PresentationTemplates.Register();
+        QuickHintTemplates.Register();
     }
 }
