@@ -40,5 +40,7 @@ public static class SceneCatalogue
         Scenes.Props.PropsShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
+        Scenes.PhotoMode.PhotoModeShowcaseScene.Register();
+        Scenes.Hints.QuickHintShowcaseScene.Register();
     }
 }

@@ -48,6 +48,8 @@ public static class PresentationTemplates
     static Entity BuildArtifactPresentation()
     {
         var canvas = Ui.Canvas("ArtifactPresentation", GameUi.ReferenceResolution, 0.5f, sortingOrder: 500);
+        // Laid out at the reference size, so the copy's children sit right before the scaler first sizes it.
+        canvas.Rect.SizeDelta = GameUi.ReferenceResolution;
         var group = canvas.Entity.AddComponent<CanvasGroup>();
         var audio = canvas.Entity.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;

@@ -24,6 +24,8 @@ public static class QuickHintTemplates
     static Entity Build()
     {
         var canvas = Ui.Canvas(nameof(QuickHintManager), GameUi.ReferenceResolution, 0.5f, sortingOrder: 880);
+        // Laid out at the reference size, so the copy's children sit right before the scaler first sizes it.
+        canvas.Rect.SizeDelta = GameUi.ReferenceResolution;
         var rounded = GameUi.RoundedSprite("QuickHintPanel");
         var panel = canvas.Panel("Hint", rounded, Palette.Panel).Anchor(0.5f, 0f).Pivot(0.5f, 0f).At(0f, 60f).Size(860f, 84f);
         var view = panel.Entity.AddComponent<CanvasGroup>();
