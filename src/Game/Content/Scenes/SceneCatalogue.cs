@@ -36,6 +36,7 @@ public static class SceneCatalogue
         Scenes.Tiles.TileBuilderShowcaseScene.Register();
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
+        Scenes.TravelBook.TravelBookShowcaseScene.Register();
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
