@@ -37,6 +37,7 @@ public static class SceneCatalogue
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
         Scenes.TravelBook.TravelBookShowcaseScene.Register();
+        Scenes.Inventory.InventoryShowcaseScene.Register();
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();

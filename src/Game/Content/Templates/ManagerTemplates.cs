@@ -51,5 +51,6 @@ public static class ManagerTemplates
         EffectTemplates.Register();
         ArtTemplates.Register();
         PhotoModeTemplates.Register();
+        InventoryTemplates.Register();
     }
 }

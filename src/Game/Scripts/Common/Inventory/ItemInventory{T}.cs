@@ -25,6 +25,7 @@ public abstract class ItemInventory<T> : InventoryBase<T>, IItemInventory
     /// <summary>Static in a generic class, so each concrete window type has an event of its own.</summary>
     public static event Action<bool>? onStateChanged;
 
+    [Stored] protected InventoryNote? _note;
     [Stored] protected InventoryAudios? _audios;
     [Stored] protected UIEclipse? _eclipse;
     [Stored] protected InventoryTabBase[] _tabs = Array.Empty<InventoryTabBase>();
@@ -36,6 +37,8 @@ public abstract class ItemInventory<T> : InventoryBase<T>, IItemInventory
     Action<TravelBook.State>? _onTravelBookStateChanged;
     Action? _onBodyClosed;
 
+    /// <summary>The quest note on the body; the concrete window initialises it.</summary>
+    public InventoryNote? note { get => _note; set => _note = value; }
     public InventoryAudios? audios { get => _audios; set => _audios = value; }
     public UIEclipse? eclipse { get => _eclipse; set => _eclipse = value; }
 
