@@ -36,6 +36,8 @@ public static class SceneCatalogue
         Scenes.Tiles.TileBuilderShowcaseScene.Register();
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
+        Scenes.TravelBook.TravelBookShowcaseScene.Register();
+        Scenes.Inventory.InventoryShowcaseScene.Register();
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();

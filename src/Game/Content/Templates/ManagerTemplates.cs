@@ -53,5 +53,6 @@ public static class ManagerTemplates
         PhotoModeTemplates.Register();
         PresentationTemplates.Register();
         QuickHintTemplates.Register();
+        InventoryTemplates.Register();
     }
 }
