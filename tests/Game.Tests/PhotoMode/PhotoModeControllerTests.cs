@@ -67,8 +67,15 @@ public class PhotoModeControllerTests : SaveFixture
         Host.RunFrames(2);
     }
 
+    // Photo mode holds static locks (the dialogue skip lock) while open; a test that leaves it open closes it here.
     public override void Dispose()
     {
+        var controller = PhotoModeManager.controller;
+        if (controller != null && controller.isRunning)
+        {
+            controller.Stop();
+            Host.RunUntil(() => !controller.isRunning, 120);
+        }
         Time.TimeScale = 1f;
         base.Dispose();
     }

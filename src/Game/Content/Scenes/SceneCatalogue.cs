@@ -44,5 +44,6 @@ public static class SceneCatalogue
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeShowcaseScene.Register();
         Scenes.Hints.QuickHintShowcaseScene.Register();
+        Scenes.ArtTab.ArtTabShowcaseScene.Register();
     }
 }

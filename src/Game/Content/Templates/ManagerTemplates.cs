@@ -54,5 +54,6 @@ public static class ManagerTemplates
         PresentationTemplates.Register();
         QuickHintTemplates.Register();
         InventoryTemplates.Register();
+        ArtTabTemplate.Register();
     }
 }
