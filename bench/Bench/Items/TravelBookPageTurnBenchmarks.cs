@@ -34,7 +34,7 @@ public class TravelBookPageTurnBenchmarks
         var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f));
         var holder = canvas.Child("TravelBook").Size(1000f, 560f);
         _worker = TravelBookPagesTemplate.Build(holder, 12, new Vector2(1000f, 560f), TravelBookFlipPresets.Default);
-        _worker.Init(null);
+        _worker.Init((global::TravelBook.TravelBookZone?)null);
         _host.RunFrames(10);
     }
 

@@ -35,6 +35,19 @@ public class ContentTablesTests : HostFixture
         }
     }
 
+    /// <summary>The keys of the quick-hint presets shipped and the arts' presentation titles.</summary>
+    static IEnumerable<(string where, string key)> HintAndArtKeys()
+    {
+        var root = Path.Combine(GameContent.DefaultContentRoot, "ScriptableObjects", "QuickHints");
+        foreach (var file in Directory.GetFiles(root, "*.json", SearchOption.AllDirectories))
+        {
+            var path = Path.GetRelativePath(GameContent.DefaultContentRoot, file)[..^5].Replace('\\', '/');
+            if (Assets.Load<DataAsset>(path) is QuickHintPreset preset) yield return (path, preset.hint);
+        }
+        for (var art = ArtName.Bell; art < ArtName.COUNT; art++)
+            yield return ("ArtTemplates.TitleKeyOf", VL.Content.Templates.ArtTemplates.TitleKeyOf(art));
+    }
+
     [Fact]
     public void Every_quoted_key_has_an_English_and_a_Ukrainian_text()
     {
@@ -47,7 +60,7 @@ public class ContentTablesTests : HostFixture
         Assert.Equal(new[] { Language.English, Language.Ukrainian }, server.availableLanguages);
         var missing = new List<string>();
         int count = 0;
-        foreach (var source in new[] { CodeKeys(), DialogueKeys() })
+        foreach (var source in new[] { CodeKeys(), DialogueKeys(), HintAndArtKeys() })
             foreach (var (where, key) in source)
             {
                 count++;

@@ -36,11 +36,16 @@ public static class SceneCatalogue
         Scenes.Tiles.TileBuilderShowcaseScene.Register();
         Scenes.TravelBook.PageCurlShowcaseScene.Register();
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
+        Scenes.TravelBook.TravelBookShowcaseScene.Register();
+        Scenes.Inventory.InventoryShowcaseScene.Register();
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
         Scenes.PathShowcase.PathShowcaseScene.Register();
         Scenes.Ground.GroundShowcaseScene.Register();
+        Scenes.PhotoMode.PhotoModeShowcaseScene.Register();
+        Scenes.Hints.QuickHintShowcaseScene.Register();
+        Scenes.ArtTab.ArtTabShowcaseScene.Register();
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Materials;
@@ -17,6 +18,9 @@ namespace VL.Content.Templates;
 public static class ArtTemplates
 {
     public const string kFolder = "Prefabs/Arts/";
+
+    /// <summary>The chime of the art-found presentation; a file at this path replaces the generated placeholder.</summary>
+    public const string kFoundClipPath = "Audio/Arts/Found";
     public static readonly Vector2 kViewSize = new(820f, 480f);
 
     /// <summary>The biomes' marks on the map, in canvas pixels from the map's centre.</summary>
@@ -36,8 +40,12 @@ public static class ArtTemplates
     public static string PathOf(ArtName name) =>
         name is >= ArtName.Bell and < ArtName.COUNT ? kFolder + name : throw new ArgumentOutOfRangeException(nameof(name), name, "Only the seven arts have a view.");
 
+    /// <summary>The localization key of the art's title, shown by the art-found presentation.</summary>
+    public static string TitleKeyOf(ArtName name) => "Art_" + name + "_Title";
+
     public static void Register()
     {
+        AudioPlaceholders.Register(kFoundClipPath, AudioClipRecipe.Chirp(660f, 1320f, 1.2f, 0.35f, AudioWaveform.Triangle));
         Assets.RegisterTemplate(PathOf(ArtName.Bell), static () => View<BellArt>(ArtName.Bell, new Vector2(360f, 360f)).Entity);
         Assets.RegisterTemplate(PathOf(ArtName.Map), BuildMap);
         Assets.RegisterTemplate(PathOf(ArtName.Jar), static () => View<JarArt>(ArtName.Jar, new Vector2(300f, 360f)).Entity);
@@ -59,8 +67,13 @@ public static class ArtTemplates
         art.itemRectTransform = picture.Rect;
         art.itemCanvasGroup = picture.Entity.AddComponent<CanvasGroup>();
         art.bagScale = new Vector3(0.15f, 0.15f, 1f);
+        art.presentation = Found(name);
         return art;
     }
+
+    // The chime comes as the art settles into view, after the camera has risen 2 units in 1.5 s.
+    static global::Art.Presentation Found(ArtName name) =>
+        new(TitleKeyOf(name), Assets.Load<AudioClip>(kFoundClipPath), 1f, 2f, 0.5f, 1.5f);
 
     static Entity BuildMap()
     {
@@ -76,6 +89,7 @@ public static class ArtTemplates
         art.largeMapGroup = art.itemCanvasGroup;
         art.smallImage = small.Entity.GetComponent<Image>();
         art.bagScale = new Vector3(0.15f, 0.15f, 1f);
+        art.presentation = Found(ArtName.Map);
 
         var map = item.Entity.AddComponent<global::WorldMap>();
         int biomes = kBiomePoints.Length;

@@ -51,5 +51,9 @@ public static class ManagerTemplates
         EffectTemplates.Register();
         ArtTemplates.Register();
         PhotoModeTemplates.Register();
+        PresentationTemplates.Register();
+        QuickHintTemplates.Register();
+        InventoryTemplates.Register();
+        ArtTabTemplate.Register();
     }
 }

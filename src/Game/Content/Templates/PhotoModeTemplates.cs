@@ -1,10 +1,35 @@
+using System;
+using Engine.Animation;
 using Engine.Audio;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Resources;
+using Engine.UI;
+using Engine.UI.Controls;
+using PhotoModeInternal;
+using VL.Content.Kit;
 
 namespace VL.Content.Templates;
 
-/// <summary>The sounds of photo mode's camera; files at these paths replace the generated placeholders.</summary>
+/// <summary>
+/// Photo mode's view and its camera sounds (files at the sound paths replace the generated
+/// placeholders). The view covers the screen: the picture area that takes pans and pinches, the live
+/// camera's shoot, filter and close buttons on the right, the zoom slider at the bottom, the filter's
+/// name and the photo counter at the top, and the picture card with save, share and close. Its
+/// animator opens on "IsOn", goes to the card on "Shoot" and back on "HideCard", and closes into the
+/// state tagged "Stop".
+/// </summary>
 public static class PhotoModeTemplates
 {
+    public const string kFilterContainerPath = "ScriptableObjects/PhotoMode/PhotoModeFilterContainer";
+    public const string kShootLocalizationKey = "PhotoMode_Shoot";
+    public const string kFiltersLocalizationKey = "PhotoMode_Filters";
+    public const string kCloseLocalizationKey = "PhotoMode_Close";
+    public const string kSaveLocalizationKey = "PhotoMode_Save";
+    public const string kShareLocalizationKey = "PhotoMode_Share";
+    public const string kBackLocalizationKey = "PhotoMode_Back";
+    public const float kOpenDuration = 0.25f;
+
     /// <summary>The loop under a camera pan: a soft rush.</summary>
     public const string kMoveClipPath = "Audio/PhotoMode/CameraMove";
 
@@ -20,5 +45,137 @@ public static class PhotoModeTemplates
     public static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
+    }
+
+    /// <summary>A scene's photo-mode view with its helper of type <typeparamref name="THelper"/>, set up by <paramref name="configure"/>.</summary>
+    public static Entity BuildView<THelper>(Action<THelper>? configure) where THelper : BasePhotoModeHelper
+    {
+        var canvas = Ui.Canvas("PhotoMode", GameUi.ReferenceResolution, 0.5f, sortingOrder: 800);
+        // Laid out at the reference size from the start: the copy's children are then placed right
+        // before the scaler first sizes the canvas.
+        canvas.Rect.SizeDelta = GameUi.ReferenceResolution;
+        var group = canvas.Entity.AddComponent<CanvasGroup>();
+        var rounded = GameUi.RoundedSprite("PhotoModeButton");
+        var style = GameUi.Style(rounded, Palette.Raised, 22);
+        var helper = canvas.Entity.AddComponent<THelper>();
+        configure?.Invoke(helper);
+
+        // Behind every button, so a touch that starts on a button never reaches it.
+        var picture = canvas.Child("Picture Area").Stretch().Image(null, new Color(0f, 0f, 0f, 0f));
+        var receiver = picture.Entity.AddComponent<PhotoModeInputBlockReceiver>();
+        var frame = canvas.Child("Frame").Stretch(16f, 16f, 16f, 16f).Image(rounded, new Color(1f, 1f, 1f, 0.08f), raycastTarget: false);
+        frame.Get<Image>().Type = ImageType.Sliced;
+
+        var controller = canvas.Entity.AddComponent<PhotoModeController>();
+        var input = canvas.Entity.AddComponent<PhotoModeInputController>();
+        input.blockReceiver = receiver;
+        var live = canvas.Child("Camera Buttons").Anchor(1f, 0.5f).Pivot(1f, 0.5f).At(-40f, 0f).Size(200f, 340f);
+        input.cameraShootButton = CaptionedButton(live, kShootLocalizationKey, style, 0f, 110f, 200f, 110f, controller.Shoot);
+        input.cameraFiltersButton = CaptionedButton(live, kFiltersLocalizationKey, style, 0f, -30f, 200f, 64f, null);
+        input.cameraCloseButton = CaptionedButton(live, kCloseLocalizationKey, style, 0f, -120f, 200f, 64f, controller.Stop);
+
+        var shade = new Color(Palette.Panel.r, Palette.Panel.g, Palette.Panel.b, 0.75f);
+        canvas.Panel("Top Bar", rounded, shade).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -20f).Size(1200f, 56f);
+        var zoom = canvas.Panel("Zoom", rounded, shade).Anchor(0.5f, 0f).Pivot(0.5f, 0f).At(0f, 30f).Size(560f, 56f);
+        zoom.Slider("Zoom Slider", style, Palette.Accent, Palette.Light, out var slider).Anchor(0.5f, 0f).Pivot(0.5f, 0f).At(-50f, 18f).Size(420f, 20f);
+        slider.OnValueChanged.AddPersistentListener(input.OnZoomSliderValueChanged);
+        var zoomLabel = zoom.Label("Zoom Label", "1.00", 22).Anchor(1f, 0f).Pivot(1f, 0f).At(-10f, 10f).Size(80f, 36f);
+        input.zoomSlider = slider;
+        input.zoomLabel = zoomLabel.Get<Text>();
+
+        var filterLabel = canvas.Label("Filter Label", "", 26).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -28f).Size(500f, 40f);
+        var counterRow = canvas.Child("Counter").Anchor(0f, 1f).Pivot(0f, 1f).At(40f, -28f).Size(300f, 40f);
+        var counter = counterRow.Label("Count", "0", 26, TextAnchor.MiddleLeft).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(20f, 0f).Size(90f, 40f);
+
+        var card = canvas.Child("Photo Card").Stretch();
+        var cardGroup = card.Entity.AddComponent<CanvasGroup>();
+        cardGroup.Alpha = 0f;
+        card.Child("Shade").Stretch().Image(null, new Color(0f, 0f, 0f, 0.6f));
+        card.Panel("Card", rounded, Palette.Light).Anchor(0.5f, 0.5f).At(0f, 40f).Size(760f, 450f);
+        var photo = card.Child("Photo").Anchor(0.5f, 0.5f).At(0f, 40f).Size(720f, 405f).Add<RawImage>();
+        var cardButtons = card.Child("Card Buttons").Anchor(0.5f, 0f).Pivot(0.5f, 0f).At(0f, 40f).Size(720f, 64f);
+        input.photoSaveButton = CaptionedButton(cardButtons, kSaveLocalizationKey, style, -240f, 0f, 220f, 64f, controller.Save);
+        input.photoShareButton = CaptionedButton(cardButtons, kShareLocalizationKey, style, 0f, 0f, 220f, 64f, controller.Share);
+        input.photoCloseButton = CaptionedButton(cardButtons, kBackLocalizationKey, style, 240f, 0f, 220f, 64f, controller.HideCard);
+
+        var filter = canvas.Entity.AddComponent<PhotoModeFilterController>();
+        filter.filterContainer = Assets.Load<PhotoModeFilterContainer>(kFilterContainerPath);
+        filter.filterLabel = filterLabel.Get<Text>();
+        input.cameraFiltersButton.OnClick.AddPersistentListener(filter.CycleFilters);
+        var blur = canvas.Entity.AddComponent<PhotoModeBlurController>();
+        input.blurController = blur;
+        input.audioController = Sounds(canvas.Entity);
+
+        var animator = canvas.Entity.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = ViewGraph();
+        controller.helper = helper;
+        controller.inputController = input;
+        controller.inputZone = canvas.Child("Input Zone").Add<PhotoModeInputZone>().Get<PhotoModeInputZone>();
+        controller.animator = animator;
+        controller.canvasGroup = group;
+        controller.filterController = filter;
+        controller.blurController = blur;
+        controller.photoImage = photo.Get<RawImage>();
+        controller.counterLabel = counter.Get<Text>();
+        controller.notificationReceiver = canvas.Entity.AddComponent<SceneNotificationReceiver>();
+        return canvas.Entity;
+    }
+
+    static Button CaptionedButton(UiNode parent, string key, UiStyle style, float x, float y, float width, float height, Action? onClick)
+    {
+        var node = parent.Button<Button>(key, style, out var button).Anchor(0.5f, 0.5f).At(x, y).Size(width, height);
+        node.Entity.Transform.GetChild(0).Entity.AddComponent<Localizable>().Refresh(key);
+        if (onClick != null) button.OnClick.AddPersistentListener(onClick);
+        return button;
+    }
+
+    static PhotoModeAudioController Sounds(Entity view)
+    {
+        var move = new Entity("Move Sound").AddComponent<AudioSource>();
+        move.Transform.SetParent(view.Transform, false);
+        move.Clip = Assets.Load<AudioClip>(kMoveClipPath);
+        move.Loop = true;
+        var zoom = new Entity("Zoom Sound").AddComponent<AudioSource>();
+        zoom.Transform.SetParent(view.Transform, false);
+        zoom.Clip = Assets.Load<AudioClip>(kZoomClipPath);
+        zoom.Loop = true;
+        var audio = view.AddComponent<PhotoModeAudioController>();
+        audio.move = move;
+        audio.zoom = zoom;
+        return audio;
+    }
+
+    /// <summary>Off (tagged "Stop") until "IsOn"; the live camera, the picture card after "Shoot", back on "HideCard"; off again when "IsOn" clears.</summary>
+    static AnimatorController ViewGraph()
+    {
+        var hidden = AnimationCurve.Constant(0f, kOpenDuration, 0f);
+        var shown = AnimationCurve.Linear(0f, 0f, kOpenDuration, 1f);
+        var controller = AnimatorGraph.Create("PhotoModeView")
+            .Bool("IsOn")
+            .Trigger("Shoot")
+            .Trigger("HideCard")
+            .State("Off", tag: PhotoModeController.kStopTag)
+            .State("Camera", AnimationClip.Create("PhotoModeCamera", kOpenDuration, loop: false)
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), hidden))
+            .State("Photo", AnimationClip.Create("PhotoModePhoto", kOpenDuration, loop: false)
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), shown))
+            .On("Off", "Camera", "IsOn")
+            .On("Camera", "Photo", "Shoot")
+            .On("Photo", "Camera", "HideCard")
+            .OnNot("Camera", "Off", "IsOn")
+            .OnNot("Photo", "Off", "IsOn")
+            .Build();
+        foreach (var state in controller.layers[0].states)
+        {
+            if (state.name == "Off") continue;
+            var on = new PhotoModeViewStateBehaviour
+            {
+                mode = state.name == "Photo" ? PhotoModeInputController.Mode.Photo : PhotoModeInputController.Mode.Camera,
+                effectsFactor = state.name == "Photo" ? 0f : 1f,
+            };
+            state.AddBehaviour(on);
+        }
+        return controller;
     }
 }

@@ -21,8 +21,8 @@ public static class TravelBookPagesTemplate
     public const string kPictureSpritePrefix = "TravelBook/Pages/Picture";
     const float kPaperInset = 6f;
 
-    /// <summary>Builds the book under <paramref name="parent"/>; the worker is not initialised yet.</summary>
-    public static TravelBookWorker Build(UiNode parent, int pageCount, Vector2 size, TravelBookFlipPresets presets)
+    /// <summary>Builds the book under <paramref name="parent"/>; the worker is not initialised yet. The page at <paramref name="screenshotsPageId"/>, if any, is the screenshots page.</summary>
+    public static TravelBookWorker Build(UiNode parent, int pageCount, Vector2 size, TravelBookFlipPresets presets, int screenshotsPageId = -1, bool withPictures = true)
     {
         var cover = parent.Child("Cover").Size(size.X + 36f, size.Y + 36f).Image(Assets.Load<Sprite>(kCoverSpritePath), Color.white, raycastTarget: false);
         // The hot spots lie under the pages, so the cards' buttons above them take the pointer first and pass drags down.
@@ -51,7 +51,8 @@ public static class TravelBookPagesTemplate
 
         var paper = Assets.Load<Sprite>(kPaperSpritePath);
         var pages = new TravelBookPage[pageCount];
-        for (int i = 0; i < pageCount; i++) pages[i] = Page(worker.nextLeftRoot, i, paper);
+        for (int i = 0; i < pageCount; i++) pages[i] = Page(worker.nextLeftRoot, i, paper, i == screenshotsPageId, withPictures);
+        if (screenshotsPageId >= 0 && screenshotsPageId < pageCount) worker.screenshotsPage = pages[screenshotsPageId];
         worker.SetPages(pages);
         presets.ApplyTo(worker);
         cover.Entity.Transform.SetAsFirstSibling();
@@ -76,16 +77,17 @@ public static class TravelBookPagesTemplate
         return face;
     }
 
-    static TravelBookPage Page(RectTransform parent, int id, Sprite? paper)
+    static TravelBookPage Page(RectTransform parent, int id, Sprite? paper, bool isScreenshotsPage, bool withPicture)
     {
         var node = new UiNode(parent).Child("Page" + id).Stretch();
-        var page = node.Entity.AddComponent<TravelBookPage>();
+        var page = isScreenshotsPage ? node.Entity.AddComponent<TravelBookScreenshotPage>() : node.Entity.AddComponent<TravelBookPage>();
         page.canvas = node.Entity.AddComponent<Canvas>();
         page.canvasGroup = node.Entity.AddComponent<CanvasGroup>();
         node.Child("Paper").Stretch().Image(paper, Color.white, raycastTarget: false);
         bool left = id % 2 == 0;
-        node.Child("Picture").Anchors(new Vector2(0.15f, 0.3f), new Vector2(0.85f, 0.82f)).Size(0f, 0f)
-            .Image(Assets.Load<Sprite>(kPictureSpritePrefix + id), Color.white, raycastTarget: false);
+        if (withPicture)
+            node.Child("Picture").Anchors(new Vector2(0.15f, 0.3f), new Vector2(0.85f, 0.82f)).Size(0f, 0f)
+                .Image(Assets.Load<Sprite>(kPictureSpritePrefix + id), Color.white, raycastTarget: false);
         node.Child("Number").Anchor(left ? 0.12f : 0.88f, 0.1f).Size(80f, 36f)
             .Text((id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, new Color(0.35f, 0.28f, 0.2f, 1f));
         // Inset to the paper's drawn edge, so a shadow darkens the page and not the cover around it.

@@ -20,7 +20,7 @@ public sealed class PageCurlShowcaseDirector : Behaviour
         // Texts placed before the language was chosen show it now.
         LocalizationManager.I.RefreshLocalizables();
         if (worker == null) return;
-        worker.Init(null);
+        worker.Init((global::TravelBook.TravelBookZone?)null);
         TurnSlowly();
     }
 

@@ -16,7 +16,7 @@ public sealed class TravelBookContentShowcaseDirector : Behaviour
         // Texts placed before the language was chosen show it now.
         LocalizationManager.I.RefreshLocalizables();
         if (worker == null || manager == null) return;
-        worker.Init(null);
+        worker.Init((global::TravelBook.TravelBookZone?)null);
         if (worker.pages.Length > 5) worker.OpenPageImmediately(worker.pages[5]);
         manager.Init();
         var view = manager.currentScreenshot;

@@ -9,7 +9,7 @@ public abstract class ItemBasePreset
 {
     [Stored] protected int _id;
     [Stored] protected int _amount;
-    protected SlotItem? _prefab;
+    [Stored] protected SlotItem? _prefab;
 
     public int id => _id;
 

@@ -53,6 +53,7 @@ public static class BootstrapSteps
         WaitFor(static () => AchievementProviderManager.I.waitPending),
         Do(static () => MasterMenu.I.Init()),
         Do(static () => TouchscreenPauseButton.I.Init()),
+        Do(static () => QuickHintManager.I.Init()),
         Do(static () => MobileRateGamePopup.I.Init()),
         Do(static () => ReskinManager.I.Init()),
         Do(static () => GameplayMixerManager.I.Init()),

@@ -22,6 +22,7 @@ public abstract class BaseSceneManager<T> : HostSemiSingleton<T>, IDestroyable
     [Stored] InputZoneManager? _zoneManager;
     [Stored] CanvasGroup? _rootCanvasGroup;
     [Stored] Camera? _mainCamera;
+    [Stored] PhotoModeController? _photoModeControllerPrefab;
     bool _isInitComplete;
     bool _isSubscribed;
     readonly Action<MasterMenuState> _onMasterMenuStateChanged;
@@ -56,6 +57,13 @@ public abstract class BaseSceneManager<T> : HostSemiSingleton<T>, IDestroyable
         set => _mainCamera = value;
     }
 
+    /// <summary>The template of the scene's photo-mode controller; a scene without one offers no photo mode.</summary>
+    public PhotoModeController? photoModeControllerPrefab
+    {
+        get => _photoModeControllerPrefab;
+        set => _photoModeControllerPrefab = value;
+    }
+
     /// <summary>The camera the master menu switches off while it is open; scenes with a camera of their own return it.</summary>
     public virtual Camera? activeCamera => _mainCamera;
 
@@ -77,7 +85,22 @@ public abstract class BaseSceneManager<T> : HostSemiSingleton<T>, IDestroyable
         RestoreGameplayVolume();
         Subscribe();
         StartInternal();
+        CreatePhotoModeController();
         MarkInited();
+    }
+
+    /// <summary>Copies the scene's photo-mode controller from its template, initialises it and registers it; none registers null.</summary>
+    void CreatePhotoModeController()
+    {
+        if (_photoModeControllerPrefab == null)
+        {
+            PhotoModeManager.controller = null;
+            return;
+        }
+        var controller = Instantiate(_photoModeControllerPrefab);
+        controller.Entity.Name = _photoModeControllerPrefab.Entity.Name;
+        controller.Init();
+        PhotoModeManager.controller = controller;
     }
 
     /// <summary>Runs last in the wake-up; the base is empty, and an override calls it first.</summary>

@@ -261,6 +261,9 @@ public partial class PhotoModeInputController : Behaviour
         UpdateSliderLabel(z);
     }
 
+    /// <summary>The slider's change event hands its value; the slider is read again.</summary>
+    public void OnZoomSliderValueChanged(float value) => OnZoomSliderValueChanged();
+
     /// <summary>Turns the shoot button off and on, which resets its visual state.</summary>
     public void ResetShootButton()
     {

@@ -87,7 +87,7 @@ public abstract class PageBookFixture : HostFixture
         worker.onAfterFlip += d => Events.Add("after " + d);
         beforeInit?.Invoke(pages);
         Worker = worker;
-        worker.Init(null);
+        worker.Init((global::TravelBook.TravelBookZone?)null);
         return worker;
     }
 

@@ -244,7 +244,7 @@ public class TravelBookWorkerTests : PageBookFixture
     public void Init_refuses_a_book_without_its_roots_and_an_even_default_spread()
     {
         var worker = new Entity("Worker", typeof(Engine.UI.RectTransform)).AddComponent<TravelBookWorker>();
-        var missing = Assert.Throws<System.InvalidOperationException>(() => worker.Init(null));
+        var missing = Assert.Throws<System.InvalidOperationException>(() => worker.Init((global::TravelBook.TravelBookZone?)null));
         Assert.Contains("missing its book", missing.Message);
         var even = Assert.Throws<System.InvalidOperationException>(() => Book(defaultRightPageId: 2));
         Assert.Contains("odd right page id", even.Message);

@@ -39,8 +39,6 @@ public abstract class ScreenshotBookFixture : ContentFixture
         CloseContent = TestBacklight.Create("CloseContent", Root.Transform);
         CloseContent.Entity.AddComponent<RectTransform>();
         var arrows = new Entity("Arrows").AddComponent<TravelBookContentArrowsController>();
-        arrows.leftArrow = TestBacklight.Create("LeftArrow", Root.Transform);
-        arrows.rightArrow = TestBacklight.Create("RightArrow", Root.Transform);
 
         var pageEntity = new Entity("ScreenshotsPage", typeof(RectTransform));
         Page = pageEntity.AddComponent<TravelBookScreenshotPage>();

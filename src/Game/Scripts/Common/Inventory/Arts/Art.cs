@@ -22,9 +22,10 @@ public abstract class Art : Behaviour
         JamSession = 2,
     }
 
-    /// <summary>The art's settings for the art-found presentation.</summary>
+    /// <summary>The art's settings for the art-found presentation; <paramref name="effect"/> is the screen effect's template, or none.</summary>
     [Serializable]
-    public record struct Presentation(string titleKey, AudioClip? sound, float soundDelay, float moveUpHeight, float moveUpDelay, float moveUpDuration);
+    public record struct Presentation(string titleKey, AudioClip? sound, float soundDelay, float moveUpHeight, float moveUpDelay, float moveUpDuration,
+        ArtifactPresentationEffect? effect = null);
 
     public delegate void OnOpen(Art art);
     public delegate void OnClosed(Art art, bool used);

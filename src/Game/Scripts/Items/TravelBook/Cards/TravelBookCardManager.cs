@@ -167,11 +167,7 @@ public class TravelBookCardManager : TravelBookBaseContentManager
         if (!_cards.TryGetValue(card.contentName, out var own) || own != card) return;
         FadeInContentEclipse();
         _openCard = card;
-        if (_contentArrowsController != null)
-        {
-            _contentArrowsController.activeManager = this;
-            _contentArrowsController.OnContentOpen(card);
-        }
+        _contentArrowsController?.OnContentOpen(card);
     }
 
     void OnCardClose(TravelBookCard card)

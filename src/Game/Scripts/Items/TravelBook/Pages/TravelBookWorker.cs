@@ -148,6 +148,13 @@ public partial class TravelBookWorker : Behaviour
 
     public static int SpreadId(int pageId) => pageId % 2 == 1 ? pageId : pageId + 1;
 
+    /// <summary>Takes the book's input zone from its controller, then initialises as <see cref="Init(TravelBookZone?)"/>.</summary>
+    public void Init(TravelBookController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller, nameof(controller));
+        Init(controller.inputZone);
+    }
+
     /// <summary>Measures the book, numbers and lays out the pages and wires the hot spots and content buttons; runs once.</summary>
     public void Init(TravelBookZone? inputZone)
     {

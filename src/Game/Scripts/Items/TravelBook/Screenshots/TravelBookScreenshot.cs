@@ -45,7 +45,7 @@ public class TravelBookScreenshot : TravelBookBaseContent
     RectTransform? _imageRectTransform;
     TravelBookScreenshotManager? _manager;
     TravelBookCloseController? _closeController;
-    Behaviour? _scrollController;
+    TravelBookContentScrollController? _scrollController;
     ButtonsMode _buttonsMode;
     Tween _dropTween;
     Action? _onDrop;
@@ -68,7 +68,7 @@ public class TravelBookScreenshot : TravelBookBaseContent
     public bool isDropping => _dropTween.IsActive;
 
     /// <summary>The swipe controller of touch devices; the view enables it only while its share and delete buttons show.</summary>
-    public Behaviour? scrollController { get => _scrollController; set => _scrollController = value; }
+    public TravelBookContentScrollController? scrollController => _scrollController;
 
     public ButtonsMode buttonsMode
     {
@@ -95,6 +95,11 @@ public class TravelBookScreenshot : TravelBookBaseContent
         _preScrolledOutAction ??= PreScrolledOut;
         buttonsMode = ButtonsMode.Control;
         InitBase();
+        if (VL.Utilities.ApplicationUtility.hasTouchscreen && _scrollController == null && _preset != null)
+        {
+            _scrollController = Entity.AddComponent<TravelBookContentScrollController>();
+            _scrollController.Init(manager, _rectTransform, _preset);
+        }
         _shareButton?.OnClick.AddListener(OnSharePressed);
         _deleteButton?.OnClick.AddListener(OnDeletePressed);
         _confirmButton?.OnClick.AddListener(OnConfirmPressed);

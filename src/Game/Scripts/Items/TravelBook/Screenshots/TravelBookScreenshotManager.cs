@@ -320,11 +320,7 @@ public class TravelBookScreenshotManager : TravelBookBaseContentManager
     void OnScreenshotOpen(TravelBookScreenshot view)
     {
         if (!IsOwn(view)) return;
-        if (_contentArrowsController != null)
-        {
-            _contentArrowsController.activeManager = this;
-            _contentArrowsController.OnContentOpen(view);
-        }
+        _contentArrowsController?.OnContentOpen(view);
         FadeInContentEclipse();
     }
 

@@ -1,0 +1,4 @@
+/// <summary>The animated reveal of the car, with its own camera.</summary>
+public class CarPresentation : BaseItemPresentation
+{
+}

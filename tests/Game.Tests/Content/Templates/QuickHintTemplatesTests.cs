@@ -1,0 +1,32 @@
+using Engine.Resources;
+using Game.Tests.Save;
+using VL.Content;
+using VL.Content.Templates;
+
+namespace Game.Tests.Content.Templates;
+
+/// <summary>The authored quick hints: every common tip in the pool and a conditional tip for every key.</summary>
+public class QuickHintTemplatesTests : SaveFixture
+{
+    public QuickHintTemplatesTests()
+    {
+        Assets.AddContentRoot(GameContent.DefaultContentRoot);
+        ManagerTemplates.Register();
+    }
+
+    [Fact]
+    public void The_pool_starts_with_the_common_tips_and_each_key_adds_its_own()
+    {
+        var manager = QuickHintManager.I;
+        manager.Init();
+        Assert.Equal(QuickHintTemplates.kCommonHints.Length, manager.cache.Count);
+        Assert.Equal(0f, manager.view!.Alpha);
+        foreach (var key in new[] { QuickHintKey.Bell, QuickHintKey.Horn, QuickHintKey.Brake })
+        {
+            manager.AddHint(key);
+            Assert.Equal("QuickHint_" + key, manager.cache[^1]);
+        }
+        manager.Show();
+        Assert.StartsWith("QuickHint_", manager.localizable!.key);
+    }
+}
