@@ -95,7 +95,7 @@ public class TravelBookCard : TravelBookBaseContent
         _copy.AnchorMin = kCenteredAnchors;
         _copy.AnchorMax = kCenteredAnchors;
         _centerPosition = kCenterPosition;
-        if (VL.Utilities.ApplicationUtility.hasTouchscreen && _cardManager is { } manager && _preset is { } preset)
+        if (TravelBookHelper.acceptsPointerDrags && _cardManager is { } manager && _preset is { } preset)
             clone.AddComponent<TravelBookContentScrollController>().Init(manager, _copy, preset);
         clone.SetActive(false);
     }
