@@ -106,6 +106,7 @@ public static class TravelBookBookTemplate
             manager.contentCloseEclipsePreset = closeFade;
         }
         cards.pages = cardList.ToArray();
+        cards.cardButtonsControllerPrefab = CardButtons(contents.Child("CardButtonsTemplate"));
         screenshots.pages = new TravelBookPage[] { screenshotsPage };
         var screenshotPreset = DataAsset.CreateInstance<TravelBookScreenshotPreset>();
         screenshotPreset.Setup(scroll, 40f);
@@ -257,6 +258,29 @@ public static class TravelBookBookTemplate
             page.defaultBacklight = cards[0].backlight;
             page.arrowRouteBacklight = cards[0].backlight;
         }
+    }
+
+    public const string kCardShareKey = "TravelBook_Card_Share";
+
+    /// <summary>The share bar that slides out under an enlarged card: a masked strip below the copy's bottom edge.</summary>
+    static Entity CardButtons(UiNode node)
+    {
+        node.Anchor(0.5f, 0f).Pivot(0.5f, 1f).At(0f, 0f).Size(kCardSize.X, 64f).Image(null, Color.white, raycastTarget: false).Add<Mask>(m => m.ShowMaskGraphic = false);
+        var frame = node.Child("Frame").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, 0f).Size(240f, 60f);
+        var style = GameUi.Style(GameUi.RoundedSprite("TravelBookCardShareButton"), new Color(0.36f, 0.26f, 0.18f, 1f), 20);
+        var share = frame.Button<Button>(kCardShareKey, style, out var button).Anchor(0.5f, 0.5f).At(0f, -4f).Size(200f, 48f);
+        share.Entity.Transform.GetChild(0).Entity.AddComponent<Localizable>().Refresh(kCardShareKey);
+        var backlight = share.Entity.AddComponent<UIBacklightButton>();
+        backlight.button = button;
+        var bar = node.Entity.AddComponent<TravelBookCardButtonsController>();
+        bar.frameRoot = frame.Rect;
+        bar.shareButton = button;
+        bar.backlights = new BaseBacklight[] { backlight };
+        var preset = DataAsset.CreateInstance<TravelBookCardButtonsPreset>();
+        preset.Setup(0.2f, new EaseCurve(EaseCurve.Ease.OutQuad), null);
+        bar.preset = preset;
+        node.Entity.SetActive(false);
+        return node.Entity;
     }
 
     static void ScreenshotsPage(TravelBookScreenshotPage page, TravelBookScreenshotManager manager, Vector2 size)

@@ -63,4 +63,17 @@ public class InventoryNoteTests : Game.Tests.Input.InputFixture
         QuestManager.I.SelectMainQuest((Quest?)null);
         Assert.Equal(shown, _note.Entity.ActiveSelf);
     }
+
+    [Fact]
+    public void A_task_of_one_step_leaves_the_second_line_empty()
+    {
+        var container = Engine.Resources.DataAsset.CreateInstance<QuestPresetContainer>();
+        container.Set(new BiomeQuestPreset(BiomeName.NightForest, new[] { QuestFixture.Preset(QuestName.NF_RareTrees, QuestType.General, BiomeName.NightForest, 1) }));
+        Engine.Resources.Assets.Register(QuestPresetContainer.kResourcePath, container);
+        QuestManager.Destroy();
+        QuestManager.I.SelectMainQuest(QuestName.NF_RareTrees);
+        _note.Init(false);
+        Host.RunFrame();
+        Assert.Equal("Cut the rare trees\n", _label.Content);
+    }
 }

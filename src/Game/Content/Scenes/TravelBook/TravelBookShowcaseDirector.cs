@@ -21,6 +21,9 @@ public sealed class TravelBookShowcaseDirector : Behaviour
         LocalizationManager.I.RefreshLocalizables();
         if (book == null || zones == null) return;
         var manager = TravelBookManager.I;
+        // Photo contents are captured (and rendered from their staged samples) as a scene would unlock them.
+        for (int i = 0; i < kPosted.Length; i++) manager.UnlockPhoto(kPosted[i], false);
+        manager.UnlockPhoto(kNew, false);
         for (int i = 0; i < kPosted.Length; i++) manager.SetContentState(kPosted[i], ContentState.Posted);
         manager.SetContentState(kNew, ContentState.Unlocked);
         zones.Init();

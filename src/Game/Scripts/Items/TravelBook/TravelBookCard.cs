@@ -36,6 +36,7 @@ public class TravelBookCard : TravelBookBaseContent
     protected TravelBookManager? _bookManager;
     protected TravelBookCardManager? _cardManager;
     protected TravelBookCloseController? _closeController;
+    protected TravelBookCardButtonsController? _cardButtonsController;
     Tween _postTween, _squeezeTween, _openScaleXTween, _openScaleYTween, _openMoveTween;
     TravelBookCard? _prev, _next;
     Vector3 _centerPosition;
@@ -54,6 +55,7 @@ public class TravelBookCard : TravelBookBaseContent
     public Badge? badge { get => _badge; set => _badge = value; }
     public Entity[] souvenirParts { get => _souvenirParts; set => _souvenirParts = value ?? Array.Empty<Entity>(); }
     public RectTransform? copy => _copy;
+    public TravelBookCardButtonsController? cardButtonsController => _cardButtonsController;
     public bool isAnimating => _postTween.IsActive || _squeezeTween.IsActive || _openScaleXTween.IsActive || isScrolling;
 
     public override RectTransform scrollRectTransform => _copy ?? throw new InvalidOperationException($"The card '{Entity.Name}' has no enlarged copy before it is initialised.");
@@ -95,9 +97,33 @@ public class TravelBookCard : TravelBookBaseContent
         _copy.AnchorMin = kCenteredAnchors;
         _copy.AnchorMax = kCenteredAnchors;
         _centerPosition = kCenterPosition;
-        if (VL.Utilities.ApplicationUtility.hasTouchscreen && _cardManager is { } manager && _preset is { } preset)
+        InitButtonsController(cardButtonsControllerPrefab, _copy);
+        if (TravelBookHelper.acceptsPointerDrags && _cardManager is { } manager && _preset is { } preset)
             clone.AddComponent<TravelBookContentScrollController>().Init(manager, _copy, preset);
         clone.SetActive(false);
+    }
+
+    /// <summary>Clones the bar under the copy where the platform allows sharing; the copy and its bar are then centred together.</summary>
+    protected void InitButtonsController(Entity? template, RectTransform copy)
+    {
+        if (template == null || !TravelBookCardButtonsController.isAllowed || _preset == null) return;
+        var bar = Instantiate(template, copy.Transform).GetComponent<TravelBookCardButtonsController>()
+            ?? throw new InvalidOperationException($"The button bar template of '{Entity.Name}' has no bar controller.");
+        // Placed as the template lies under its own parent: at the copy's edge it was authored for.
+        var from = template.GetComponent<RectTransform>();
+        var to = bar.Entity.GetComponent<RectTransform>();
+        if (from != null && to != null)
+        {
+            to.AnchorMin = from.AnchorMin;
+            to.AnchorMax = from.AnchorMax;
+            to.Pivot = from.Pivot;
+            to.SizeDelta = from.SizeDelta;
+            to.AnchoredPosition = from.AnchoredPosition;
+        }
+        bar.Entity.SetActive(true);
+        bar.Init(_cardManager?.zone, _preset, Share);
+        _cardButtonsController = bar;
+        _centerPosition = kCenterPosition + new Vector3(0f, -0.5f * bar.height, 0f);
     }
 
     /// <summary>Reads the state from the model; a card that ignores updates keeps it unless forced.</summary>
@@ -169,9 +195,11 @@ public class TravelBookCard : TravelBookBaseContent
         else if (_state == ContentState.Posted) Open();
     }
 
-    public void OnShareButtonPress() => Share();
+    /// <summary>Shares through the button bar; a card without a bar has no share.</summary>
+    public void OnShareButtonPress() => _cardButtonsController?.OnSharedPress();
 
-    public void PressShareButton() => Share();
+    /// <summary>Presses the bar's share button from code, so keys and gamepads go through the same button.</summary>
+    public void PressShareButton() => _cardButtonsController?.PressShareButton();
 
     /// <summary>Posts an unlocked card into the book: the model at once, then a small pop.</summary>
     public void Post()
@@ -239,6 +267,7 @@ public class TravelBookCard : TravelBookBaseContent
             _self.Transform.LocalScale = cardTuning.idleScale;
         }
         _cardManager?.DisableCloseContentButton();
+        _cardButtonsController?.OnClose();
         _closeController?.EnableCloseBookButton();
         onCardClose?.Invoke(this);
         InvokeOnClose();
@@ -271,6 +300,7 @@ public class TravelBookCard : TravelBookBaseContent
     void OnAfterOpen(bool immediately)
     {
         _cardManager?.EnableCloseContentFrontButton(closeContentButtonPosition);
+        _cardButtonsController?.OnOpen(immediately);
         onCardOpen?.Invoke(this);
     }
 
@@ -297,9 +327,7 @@ public class TravelBookCard : TravelBookBaseContent
         _isOpen = false;
     }
 
-    public override void PreScrolledIn()
-    {
-    }
+    public override void PreScrolledIn() => _cardButtonsController?.OnOpen(true);
 
     public override void PostScrolledIn() => _cardManager?.EnableCloseContentFrontButton(closeContentButtonPosition);
 

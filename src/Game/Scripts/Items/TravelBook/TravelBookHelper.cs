@@ -9,6 +9,12 @@ public static class TravelBookHelper
     public const int kContentsPerBiome = 5;
     public const int kContentCount = 40;
 
+    /// <summary>
+    /// Whether page drags and content swipes are live: on touch screens, and on desktops, where the
+    /// mouse stands in for the finger (its left button is pointer 0, the one touch these gestures read).
+    /// </summary>
+    public static bool acceptsPointerDrags => VL.Utilities.ApplicationUtility.hasTouchscreen || VL.Utilities.ApplicationUtility.isDesktop;
+
     static readonly ContentType[] kTypes = BuildTypes();
 
     // Where each photo is taken; every other content is Other.

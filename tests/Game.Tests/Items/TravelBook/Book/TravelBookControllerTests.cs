@@ -100,4 +100,16 @@ public class TravelBookControllerTests : BookFixture
         Assert.True(Worker.isInited);
         Assert.True(Navigator.isInited);
     }
+
+    [Theory]
+    [InlineData(Engine.Platform.RuntimePlatform.Android, true)]
+    [InlineData(Engine.Platform.RuntimePlatform.Linux, true)]
+    [InlineData(Engine.Platform.RuntimePlatform.PlayStation, false)]
+    public void Enlarged_cards_take_swipes_from_a_finger_or_the_desktop_mouse(Engine.Platform.RuntimePlatform platform, bool swipes)
+    {
+        Engine.Platform.Application.OverridePlatform(platform);
+        Init();
+        var copy = Card(ContentName.NF_Postcard).copy!;
+        Assert.Equal(swipes, copy.Entity.GetComponent<TravelBookInternal.TravelBookContentScrollController>() != null);
+    }
 }

@@ -43,6 +43,7 @@ public class TravelBookCardKindsTests : ContentFixture
         _manager = new Entity("CardManager").AddComponent<TravelBookCardManager>();
         _manager.root = Root;
         _manager.pages = new[] { page };
+        _manager.cardButtonsControllerPrefab = Bar(Root.Transform, preset);
         TravelBookManager.I.SetContentState(ContentName.NF_Postcard, ContentState.Posted);
         TravelBookManager.I.SetContentState(ContentName.NF_Photo_Landing, ContentState.Posted);
         _manager.Init();
@@ -74,5 +75,46 @@ public class TravelBookCardKindsTests : ContentFixture
         _photo.OpenImmediately();
         _manager.OnSharePress();
         Assert.False(File.Exists(sharer.path));
+    }
+
+    /// <summary>A button bar template: a 60-unit frame hanging from the bar's top edge, with the share button.</summary>
+    internal static Entity Bar(Transform parent, TravelBookCardPreset cardPreset)
+    {
+        var bar = Node(parent, "Bar", new Vector2(120f, 60f));
+        var frame = Node(bar.Transform, "Frame", new Vector2(120f, 60f));
+        frame.Pivot = new Vector2(0.5f, 1f);
+        var buttonRect = Node(frame.Transform, "Share", new Vector2(100f, 40f));
+        buttonRect.Entity.AddComponent<Image>();
+        var controller = bar.Entity.AddComponent<TravelBookCardButtonsController>();
+        controller.frameRoot = frame;
+        controller.shareButton = buttonRect.Entity.AddComponent<Engine.UI.Controls.Button>();
+        var buttons = Engine.Resources.DataAsset.CreateInstance<TravelBookCardButtonsPreset>();
+        buttons.Setup(0.2f, new EaseCurve(EaseCurve.Ease.Linear), null);
+        controller.preset = buttons;
+        bar.Entity.SetActive(false);
+        return bar.Entity;
+    }
+
+    [Fact]
+    public void The_bar_slides_out_under_an_opened_card_and_back_when_it_closes()
+    {
+        _postcard.Open();
+        var bar = _postcard.cardButtonsController!;
+        Assert.Equal(-bar.height, bar.frameRoot!.AnchoredPosition.Y);
+        Host.RunFrames(60);
+        Assert.Equal(0f, bar.frameRoot.AnchoredPosition.Y, 3);
+        Assert.Equal(120f * 2f, bar.Entity.GetComponent<RectTransform>()!.SizeDelta.X, 3);
+        _postcard.Close(false);
+        Assert.Equal(-bar.height, bar.frameRoot.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(Engine.Platform.RuntimePlatform.Linux, true)]
+    [InlineData(Engine.Platform.RuntimePlatform.Switch, false)]
+    [InlineData(Engine.Platform.RuntimePlatform.TvOS, false)]
+    public void Platforms_that_cannot_share_give_cards_no_bar(Engine.Platform.RuntimePlatform platform, bool hasBar)
+    {
+        Engine.Platform.Application.OverridePlatform(platform);
+        Assert.Equal(hasBar, TravelBookCardButtonsController.isAllowed);
     }
 }

@@ -100,9 +100,9 @@ public class TravelBookPageTests : PageBookFixture
     }
 
     [Fact]
-    public void Without_a_touch_screen_no_drag_can_start_but_content_buttons_still_click()
+    public void Without_a_touch_screen_or_a_desktop_mouse_no_drag_can_start_but_content_buttons_still_click()
     {
-        Engine.Platform.Application.OverridePlatform(Engine.Platform.RuntimePlatform.Linux);
+        Engine.Platform.Application.OverridePlatform(Engine.Platform.RuntimePlatform.PlayStation);
         TravelBookContentButton? button = null;
         Book(defaultRightPageId: 3, beforeInit: pages => button = Button(pages[3], true));
         int clicks = 0;

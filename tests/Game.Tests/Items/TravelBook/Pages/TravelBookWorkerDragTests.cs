@@ -139,9 +139,10 @@ public class TravelBookWorkerDragTests : PageBookFixture
     [Theory]
     [InlineData(RuntimePlatform.Android, true)]
     [InlineData(RuntimePlatform.Switch, true)]
-    [InlineData(RuntimePlatform.Linux, false)]
-    [InlineData(RuntimePlatform.Windows, false)]
-    public void Hot_spots_exist_only_on_touch_screens(RuntimePlatform platform, bool active)
+    [InlineData(RuntimePlatform.Linux, true)]
+    [InlineData(RuntimePlatform.Windows, true)]
+    [InlineData(RuntimePlatform.PlayStation, false)]
+    public void Hot_spots_exist_on_touch_screens_and_for_the_desktop_mouse(RuntimePlatform platform, bool active)
     {
         Application.OverridePlatform(platform);
         Book();

@@ -32,7 +32,7 @@ public class TravelBookFlipHotSpot : Behaviour, IBeginDragHandler, IDragHandler,
         _onDrag = onDrag ?? throw new ArgumentNullException(nameof(onDrag), "A flip hot spot needs its drag action.");
         _onEndDrag = onEndDrag ?? throw new ArgumentNullException(nameof(onEndDrag), "A flip hot spot needs its end-drag action.");
         _graphic = Entity.GetComponent<Graphic>();
-        Entity.SetActive(ApplicationUtility.hasTouchscreen);
+        Entity.SetActive(TravelBook.TravelBookHelper.acceptsPointerDrags);
     }
 
     public void OnBeginDrag(PointerEventData eventData) => _onBeginDrag?.Invoke();

@@ -95,7 +95,7 @@ public class TravelBookScreenshot : TravelBookBaseContent
         _preScrolledOutAction ??= PreScrolledOut;
         buttonsMode = ButtonsMode.Control;
         InitBase();
-        if (VL.Utilities.ApplicationUtility.hasTouchscreen && _scrollController == null && _preset != null)
+        if (global::TravelBook.TravelBookHelper.acceptsPointerDrags && _scrollController == null && _preset != null)
         {
             _scrollController = Entity.AddComponent<TravelBookContentScrollController>();
             _scrollController.Init(manager, _rectTransform, _preset);
