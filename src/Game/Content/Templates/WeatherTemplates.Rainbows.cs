@@ -47,7 +47,7 @@ public static partial class WeatherTemplates
         arc.outerRadius = 5f;
         arc.lengthQuadsCount = 48;
         arc.heightQuadsCount = 4;
-        arc.sortingOrder = -65;
+        arc.createdSortingOrder = -65;
         holder.SetActive(true);
 
         var preset = RainbowWeatherPreset.Create(new FloatRange(2f, 3f), new FloatRange(8f, 12f), new FloatRange(2.5f, 4f),

@@ -51,6 +51,7 @@ public static partial class WeatherTemplates
         Add<MeteorShower>(BuildMeteors);
         Add<Aurora>(BuildAurora);
         RegisterRainbows();
+        RegisterTornadoes();
     }
 
     static void Add<T>(Func<Entity> build) where T : BaseWeather => Assets.RegisterTemplate(Folder + typeof(T).Name, build);
