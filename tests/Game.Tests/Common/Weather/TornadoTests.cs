@@ -63,6 +63,8 @@ public class TornadoTests : WeatherFixture
         preset.speedRange = new FloatRange(0.2f, 0.2f);
         preset.deathDuration = 0.5f;
         preset.rebornDelayRange = new FloatRange(1f, 1f);
+        // Wide enough that no test's tornado leaves it by chance; the test of leaving the view narrows it.
+        preset.screenAliveArea = new FloatRange(-10f, 10f);
         configure?.Invoke(preset);
         return preset;
     }
@@ -153,7 +155,11 @@ public class TornadoTests : WeatherFixture
     public void Leaving_the_view_kills_it_before_its_life_is_over_and_it_is_born_again_after_its_rest()
     {
         Manager();
-        var tornado = Start<LandingTornado>(p => p.speedRange = new FloatRange(6f, 6f));
+        var tornado = Start<LandingTornado>(p =>
+        {
+            p.speedRange = new FloatRange(6f, 6f);
+            p.screenAliveArea = new FloatRange(-0.1f, 1.1f);
+        });
         tornado.Begin();
         int frames = 0;
         while (tornado.isAlive && frames < 600)
@@ -233,7 +239,8 @@ public class TornadoTests : WeatherFixture
         {
             Host.RunFrame();
             float expected = Math.Clamp((tornado.speed - 0.3f) * 100f, -15f, 15f);
-            Assert.Equal(expected, MathExt.WrapPosNeg180(Rotation.ZDegrees(tornado._root!.LocalRotation)), 2);
+            float lean = MathExt.WrapPosNeg180(Rotation.ZDegrees(tornado._root!.LocalRotation));
+            Assert.True(MathF.Abs(expected - lean) < 0.01f, $"frame {frame}: lean {lean}, expected {expected}");
             Assert.InRange(tornado.speed, 0.1f, 0.5f);
         }
         Assert.InRange(tornado.speedChangeCount, 9, 11);
@@ -249,7 +256,11 @@ public class TornadoTests : WeatherFixture
         Manager();
         var car = new Entity("Car").AddComponent<TestCar>();
         new Entity("Race").AddComponent<TestRace>().Begin(car);
-        var tornado = Start<PhotoTornado>(p => p.lifeDurationRange = new FloatRange(diesFirst ? 5f : 1000f, diesFirst ? 5f : 1000f));
+        var tornado = Start<PhotoTornado>(p =>
+        {
+            p.lifeDurationRange = new FloatRange(diesFirst ? 5f : 1000f, diesFirst ? 5f : 1000f);
+            p.screenAliveArea = new FloatRange(-10f, 10f);
+        });
         tornado._photoDelay = new FloatReference(6f);
         tornado.Begin();
         car.SetState(state);
