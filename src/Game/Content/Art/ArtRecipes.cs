@@ -87,6 +87,13 @@ public static class ArtRecipes
         ["ArtifactPresentation/Bag"] = new() { Shape = ArtShape.Crate, Width = 160, Height = 160, Primary = new(0.62f, 0.42f, 0.24f), Secondary = new(0.45f, 0.3f, 0.16f), Accent = new(0.3f, 0.18f, 0.08f), Label = "Bag" },
         ["ItemPresentations/Drum"] = new() { Shape = ArtShape.Circle, Width = 160, Height = 160, Primary = new(0.85f, 0.3f, 0.2f), Secondary = new(0.96f, 0.9f, 0.75f), Accent = new(0.45f, 0.2f, 0.1f) },
         ["Garland/Light"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, Primary = Color.white, Secondary = new(0.9f, 0.9f, 0.9f), Accent = new(0.75f, 0.75f, 0.75f) },
+        // Swarm critters, a floating spirit, a talking stone head, a walker and its teleporter, and the beach's seagulls.
+        ["Movers/Firefly"] = new() { Shape = ArtShape.Circle, Width = 32, Height = 32, Primary = new(1f, 0.98f, 0.6f), Secondary = new(0.95f, 0.85f, 0.25f), Accent = new(0.85f, 0.65f, 0.1f) },
+        ["Movers/Spirit"] = new() { Shape = ArtShape.Diamond, Width = 96, Height = 96, Primary = new(0.7f, 0.95f, 1f), Secondary = new(0.4f, 0.75f, 0.95f), Accent = new(0.2f, 0.5f, 0.8f) },
+        ["Movers/StoneHead"] = new() { Shape = ArtShape.Character, Width = 160, Height = 200, Primary = new(0.6f, 0.6f, 0.58f), Secondary = new(0.45f, 0.45f, 0.44f), Accent = new(0.25f, 0.25f, 0.25f), Pivot = new(0.5f, 0f) },
+        ["Movers/Walker"] = new() { Shape = ArtShape.Character, Width = 80, Height = 128, Primary = new(0.3f, 0.6f, 0.9f), Secondary = new(0.2f, 0.4f, 0.7f), Accent = new(0.95f, 0.8f, 0.3f), Pivot = new(0.5f, 0f) },
+        ["Movers/Portal"] = new() { Shape = ArtShape.Circle, Width = 96, Height = 160, Primary = new(0.75f, 0.45f, 0.95f), Secondary = new(0.5f, 0.25f, 0.8f), Accent = new(0.3f, 0.1f, 0.55f) },
+        ["Beach/Seagull"] = new() { Shape = ArtShape.Triangle, Width = 64, Height = 32, Primary = Color.white, Secondary = new(0.85f, 0.87f, 0.9f), Accent = new(0.35f, 0.35f, 0.4f) },
     };
 
     /// <summary>Kinds recognised by a word anywhere in the path, tried in order.</summary>

@@ -40,6 +40,7 @@ public static class SceneCatalogue
         Scenes.Inventory.InventoryShowcaseScene.Register();
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
+        Scenes.Movers.MoversShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
         Scenes.PathShowcase.PathShowcaseScene.Register();

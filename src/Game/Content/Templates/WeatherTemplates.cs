@@ -21,11 +21,12 @@ namespace VL.Content.Templates;
 /// name): rain with its streaks, flash and loop; snow, petals, dust, drips and meteors as particle
 /// systems pinned to the view; the aurora ribbon on its parallax layer.
 /// </summary>
-public static class WeatherTemplates
+public static partial class WeatherTemplates
 {
     public const string Folder = "Prefabs/Weathers/";
     public const string RainClipPath = "Audio/Weather/Rain";
     public const string DripsClipPath = "Audio/Weather/Drips";
+    public const string WindClipPath = "Audio/Weather/Wind";
     public const string AuroraShader = "Scenery/Aurora";
     public const string CloudPath = "Prefabs/Weathers/Clouds/";
 
@@ -36,11 +37,12 @@ public static class WeatherTemplates
     {
         AudioPlaceholders.Register(RainClipPath, AudioClipRecipe.Noise(2f, 0.18f, 3));
         AudioPlaceholders.Register(DripsClipPath, AudioClipRecipe.Noise(1.5f, 0.08f, 5));
+        AudioPlaceholders.Register(WindClipPath, AudioClipRecipe.Noise(2.5f, 0.12f, 7));
         Add<Clear>(static () => Plain<Clear>());
         Assets.RegisterTemplate(CloudPath + "Large", static () => BuildCloud("Large", 1.6f));
         Assets.RegisterTemplate(CloudPath + "Small", static () => BuildCloud("Small", 0.9f));
         Add<Cloudy>(BuildCloudy);
-        Add<Windy>(static () => Plain<Windy>());
+        Add<Windy>(BuildWindy);
         Add<Rain>(BuildRain);
         Add<Snow>(BuildSnow);
         Add<Sakura>(BuildSakura);
@@ -48,6 +50,8 @@ public static class WeatherTemplates
         Add<DrippingRain>(BuildDrips);
         Add<MeteorShower>(BuildMeteors);
         Add<Aurora>(BuildAurora);
+        RegisterRainbows();
+        RegisterTornadoes();
     }
 
     static void Add<T>(Func<Entity> build) where T : BaseWeather => Assets.RegisterTemplate(Folder + typeof(T).Name, build);
@@ -114,6 +118,43 @@ public static class WeatherTemplates
             .On("Idle", "Flash", "Flash")
             .After("Flash", "Idle", exitTime: 1f)
             .Build();
+    }
+
+    /// <summary>
+    /// Pale streaks with short trails blowing in from the screen edge the direction names; the weather
+    /// itself sits at the view's centre, so the streaks' emitter only has to reach the edge.
+    /// </summary>
+    static Entity BuildWindy()
+    {
+        var root = new Entity(nameof(Windy));
+        var pin = root.AddComponent<RevuzeCameraAnchorPin>();
+        pin.anchor = Anchor.Center;
+        var ps = Particles(root, "Wind Streaks", seed: 71, rate: 10f, lifetime: new(2.5f, 2.5f), speed: new(7f, 10f),
+            size: new(0.3f, 0.5f), colour: new Color(0.92f, 0.96f, 1f, 0.7f), width: 9f, order: 28, sprite: Streak());
+        ps.Main.StartRotation = 90f;
+        ps.Shape.RandomDirectionAmount = 0.05f;
+        ps.Trails.Enabled = true;
+        ps.Trails.WidthOverTrail = 0.4f;
+        ps.Trails.ColorOverTrail = new MinMaxGradient(new Color(1f, 1f, 1f, 0.5f), new Color(1f, 1f, 1f, 0f));
+        ps.VelocityOverLifetime.X = 1f;
+        var audio = root.AddComponent<AudioSource>();
+        audio.Clip = Assets.Load<AudioClip>(WindClipPath);
+        audio.Loop = true;
+        audio.PlayOnAwake = false;
+        audio.Volume = 0.35f;
+        var preset = DataAsset.CreateInstance<WindyWeatherPreset>();
+        var behind = WindyWeatherPreset.Data.Default;
+        behind.anchor = RevuzeCamera.Anchor.Left;
+        behind.shapeRotation = new Vector3(0f, 0f, -90f);
+        behind.cameraEdgeOffset = -0.5f;
+        preset.inButtData = behind;
+        preset.oppositeDirectionProbability = 0f;
+        var windy = root.AddComponent<Windy>();
+        windy._particles = ps;
+        windy._particlesPin = pin;
+        windy._audio = audio;
+        windy._preset = preset;
+        return root;
     }
 
     static Entity BuildSnow()

@@ -39,7 +39,7 @@ public class WeatherAndFadeContentTests : HostFixture
         {
             var container = Assets.Load<WeatherContainer>(path);
             Assert.NotNull(container);
-            bool hasRain = false;
+            bool hasRain = false, hasRainbow = false;
             foreach (var config in container!.configs)
             {
                 combinations++;
@@ -48,8 +48,11 @@ public class WeatherAndFadeContentTests : HostFixture
                 Assert.NotEmpty(config.dayPartConfigs.list);
                 foreach (var dayPart in config.dayPartConfigs) evening |= dayPart.dayPart == DayPart.Evening;
                 foreach (var weather in config.prefabs) hasRain |= WeatherContainer.kMandatory.Contains(weather!.GetType());
+                foreach (var weather in config.prefabs) hasRainbow |= weather!.type == WeatherType.Rainbow;
             }
             Assert.True(hasRain, $"{path} holds no rain template");
+            // Every rain's end asks for a rainbow, so the rain's scenes hold one.
+            Assert.True(hasRainbow, $"{path} holds no rainbow template");
             Assert.Contains(container.configs.list, c => c.probability > 0f);
         }
         Assert.InRange(combinations, 10, 40);

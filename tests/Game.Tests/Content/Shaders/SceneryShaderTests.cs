@@ -19,6 +19,9 @@ public class SceneryShaderTests : HostFixture
     [InlineData("Scenery/DistortionSwap", "_DistPhase")]
     [InlineData("Scenery/GrassWind", "_Force")]
     [InlineData("Scenery/Crown", "_Time")]
+    [InlineData("Beach/Reflection", "_ReflectionTex")]
+    [InlineData("Beach/Reflection", "_Span")]
+    [InlineData("Beach/Fog", "_FadeBottomLevel")]
     public void The_shader_declares_the_property_its_component_writes(string shader, string property)
     {
         RenderContent.Register();

@@ -10,7 +10,8 @@ namespace VL.Content.Scenes.Shell;
 /// <summary>
 /// "Master": the title over a beach at sunset. The screen starts covered in black, the beach fades in
 /// with the game's name, and once the title takes input a prompt asks for a press on any controller,
-/// which opens the master menu. The crow man stands on the beach but stays hidden on the title.
+/// which opens the master menu. The crow man stands on the beach but stays hidden on the title. The
+/// sea mirrors the sun, clouds and seagulls, and a haze lies on the water (see <see cref="BeachDressing"/>).
 /// </summary>
 public static class MasterScene
 {
@@ -32,15 +33,16 @@ public static class MasterScene
 
         var beach = SceneNode.Create("Beach");
         beach.Child("Sky").At(0f, 0f).Scale(6f, 1f).Sprite(Art("Master/Sky"), order: -20);
-        beach.Child("Sun").At(3.8f, 0.6f).Scale(1.6f, 1.6f).Sprite(Art("Demo/Sun"), order: -19);
-        beach.Child("Cloud A").At(-4.5f, 3.2f).Scale(1.4f, 1.4f).Sprite(Art("Demo/Cloud"), order: -18);
-        beach.Child("Cloud B").At(1.2f, 3.8f).Sprite(Art("Demo/Cloud"), order: -18);
+        var sun = beach.Child("Sun").At(3.8f, 0.6f).Scale(1.6f, 1.6f).Sprite(Art("Demo/Sun"), order: -19);
+        var cloudA = beach.Child("Cloud A").At(-4.5f, 3.2f).Scale(1.4f, 1.4f).Sprite(Art("Demo/Cloud"), order: -18);
+        var cloudB = beach.Child("Cloud B").At(1.2f, 3.8f).Sprite(Art("Demo/Cloud"), order: -18);
         beach.Child("Sea").At(0f, -0.6f).Scale(15f, 1.4f).Sprite(Art("Master/Sea"), order: -15);
         beach.Child("Sand").At(0f, -2.2f).Scale(15f, 3f).Sprite(Art("Master/Sand"), order: -10);
         beach.Child("Palm").At(-5.6f, -3.1f).Scale(1.7f, 1.7f).Sprite(Art("Master/Palm"), order: -5);
         beach.Child("Car").At(2.6f, -3.6f).Scale(1.3f, 1.3f).Sprite(Art("Demo/Car"), order: 0);
         beach.Child("Ruz").At(0.2f, -3.5f).Sprite(Art("Sprites/Characters/Ruz"), order: 1);
         var crowman = beach.Child("Crowman").At(-3.2f, -3.4f).Sprite(Art("Master/Crowman"), order: 1);
+        BeachDressing.Dress(beach, sun.Transform, cloudA.Transform, cloudB.Transform);
 
         var canvas = GameUi.Screen();
         canvas.Label("Name", "", 96).Anchor(0.5f, 1f).At(0f, -150f).Size(1200f, 130f).Add<Localizable>(l => l.Refresh(kNameLocalizationKey)).Get<Engine.UI.Text>().Color = Ink;

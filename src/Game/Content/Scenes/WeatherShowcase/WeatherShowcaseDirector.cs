@@ -23,6 +23,9 @@ public sealed class WeatherShowcaseDirector : Behaviour
         new("Dust", "Dust and dripping rain", new[] { WeatherType.Dust, WeatherType.DrippingRain }, new Color(1f, 0.85f, 0.65f, 1f), new Color(0.6f, 0.5f, 0.35f, 1f)),
         new("Clouds", "Drifting clouds", new[] { WeatherType.Cloudy }, new Color(0.8f, 0.9f, 1f, 1f), new Color(0.45f, 0.55f, 0.7f, 1f)),
         new("Night", "Meteor shower and aurora", new[] { WeatherType.MeteorShower, WeatherType.Aurora }, new Color(0.12f, 0.12f, 0.25f, 1f), new Color(0.03f, 0.03f, 0.08f, 1f)),
+        new("Wind", "Wind streaks following the camera", new[] { WeatherType.Windy }, new Color(0.85f, 0.92f, 1f, 1f), new Color(0.5f, 0.62f, 0.78f, 1f)),
+        new("Rainbow", "Rainbows after the rain", new[] { WeatherType.Rainbow, WeatherType.SpecialRainbow }, new Color(0.82f, 0.9f, 1f, 1f), new Color(0.42f, 0.55f, 0.72f, 1f)),
+        new("Tornado", "A tornado walking its ground path", new[] { WeatherType.Tornado }, new Color(0.95f, 0.85f, 0.7f, 1f), new Color(0.6f, 0.5f, 0.4f, 1f)),
     };
 
     /// <summary>Frames per stage of the tour.</summary>

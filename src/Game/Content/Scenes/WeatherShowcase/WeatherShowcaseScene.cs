@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Meshes;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
@@ -15,8 +16,9 @@ namespace VL.Content.Scenes.WeatherShowcase;
 /// <summary>
 /// "WeatherShowcase": a camera rig drifting right over a road with far, middle and near parallax
 /// layers, and a weather controller holding every weather template. The plain scene tours the
-/// weathers in turn (rain with lightning, snow, sakura, dust with drips, a night of meteors and
-/// aurora); each ".Kind" variant keeps one of them on from the first frame, for pictures.
+/// weathers in turn (rain with lightning, snow, sakura, dust with drips, clouds, a night of meteors
+/// and aurora, wind, rainbows, a tornado on its drawn ground path); each ".Kind" variant keeps one of
+/// them on from the first frame, for pictures.
 /// </summary>
 public static class WeatherShowcaseScene
 {
@@ -46,6 +48,7 @@ public static class WeatherShowcaseScene
         var rig = Rig(out var parallax);
         var sky = Sky(rig);
         Scenery(parallax);
+        TornadoPath();
         var controller = Weather(rig);
         var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
         var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1200f, 40f)
@@ -128,10 +131,22 @@ public static class WeatherShowcaseScene
         {
             Template<Rain>(), Template<Snow>(), Template<Sakura>(), Template<Dust>(),
             Template<DrippingRain>(), Template<MeteorShower>(), Template<Aurora>(), Template<Cloudy>(),
+            Template<Windy>(), Template<RaceRainbow>(), Template<SpecialRaceRainbow>(), Template<LandingTornado>(),
         }));
         controller.startMode = StartMode.Manual;
         entity.SetActive(true);
         return controller;
+    }
+
+    /// <summary>The tornadoes' ground: a gentle wave behind the road, drawn so the walk along it shows.</summary>
+    static void TornadoPath()
+    {
+        var node = SceneNode.Create("TornadoManager");
+        var manager = node.Entity.AddComponent<TornadoManager>();
+        var path = node.Entity.AddComponent<ShowcaseGroundWave>();
+        path.Draw(node.Entity.AddComponent<LineRenderer>(), -20f, 220f);
+        manager.SetPaths(path, null);
+        manager.parent = node.Transform;
     }
 
     static T Template<T>() where T : BaseWeather => Assets.Load<Entity>(WeatherTemplates.Folder + typeof(T).Name)!.GetComponent<T>()!;

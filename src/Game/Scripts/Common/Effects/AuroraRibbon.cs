@@ -31,9 +31,6 @@ public class AuroraRibbon : MeshRendererExposer
     public int heightQuadsCount { get => _heightQuadsCount; set => _heightQuadsCount = value; }
     public Mesh? mesh => _mesh;
 
-    /// <summary>The order its renderer takes when the object is created; for templates built before the renderer exists.</summary>
-    public int createdSortingOrder { set => m_sortingOrder = value; }
-
     /// <summary>Clamped to 0..1 and written into the property block.</summary>
     public float alpha
     {

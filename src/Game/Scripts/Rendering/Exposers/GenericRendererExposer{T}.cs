@@ -27,6 +27,9 @@ public abstract class GenericRendererExposer<T> : Behaviour where T : Renderer
         }
     }
 
+    /// <summary>The order its renderer takes when the object is created; for templates built before the renderer exists.</summary>
+    public int createdSortingOrder { set => m_sortingOrder = value; }
+
     /// <summary>Applies the stored order to the renderer; nothing while there is none.</summary>
     public void InitSortingOrder()
     {

@@ -45,6 +45,24 @@ public class MasterSceneTests : InputFixture
     }
 
     [Fact]
+    public void The_beach_mirrors_its_sky_in_the_sea_lays_haze_on_the_water_and_hides_the_demo_label()
+    {
+        // The water and haze need their shaders.
+        VL.Content.Art.RenderContent.Register();
+        Load();
+        Host.RunFrames(3);
+        var reflection = Find<VL.BeachScene.BeachSceneReflectionController>();
+        Assert.Equal(6, reflection.reflectableCount);
+        Assert.Equal(VL.BeachScene.BeachSceneReflectionController.Mode.Continuous, reflection.mode);
+        Assert.Equal((1920, 540), (reflection.reflectionCamera!.TargetTexture!.Width, reflection.reflectionCamera.TargetTexture.Height));
+        Assert.Equal(19.2f, reflection.waterRoot!.LocalScale.X, 3);
+        var fog = Find<VL.BeachScene.BeachSceneFogHelper>();
+        Assert.Equal(BeachDressing.Horizon, fog.waterLevel, 3);
+        Assert.False(Find<VL.BeachScene.BeachSceneDemoLabel>().Entity.ActiveSelf);
+        Find<VL.BeachScene.BeachSceneSeagullTalkController>();
+    }
+
+    [Fact]
     public void The_title_starts_covered_shows_the_beach_without_the_crow_man_and_names_the_game()
     {
         var title = Load();

@@ -38,6 +38,7 @@ public class WeatherShowcaseSceneTests : SaveFixture
     [InlineData("Dust", WeatherType.Dust)]
     [InlineData("Dust", WeatherType.DrippingRain)]
     [InlineData("Night", WeatherType.MeteorShower)]
+    [InlineData("Wind", WeatherType.Windy)]
     public void Each_stage_fills_the_view_with_its_particles(string stage, WeatherType type)
     {
         Load(WeatherShowcaseScene.Name + "." + stage);
@@ -101,6 +102,39 @@ public class WeatherShowcaseSceneTests : SaveFixture
         Host.RunFrames(WeatherShowcaseDirector.StageFrames);
         Assert.False(WeatherController.I.Get(WeatherType.Rain)!.state);
         Assert.True(WeatherController.I.Get(WeatherType.Snow)!.state);
+    }
+
+    [Fact]
+    public void The_rainbow_stage_grows_both_rainbows_in_by_its_picture()
+    {
+        Load(WeatherShowcaseScene.Name + ".Rainbow");
+        Host.RunFrames(240);
+        foreach (var type in new[] { WeatherType.Rainbow, WeatherType.SpecialRainbow })
+        {
+            var rainbow = (BaseRainbow)WeatherController.I.Get(type)!;
+            Assert.True(rainbow.state);
+            Assert.Equal(BaseRainbow.kFullPhase, rainbow.phase, 3);
+            Assert.True(rainbow._arc!.Entity.ActiveInHierarchy);
+        }
+        Assert.Equal(0, Logged.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_tornado_stage_walks_a_tornado_along_its_drawn_ground()
+    {
+        Load(WeatherShowcaseScene.Name + ".Tornado");
+        var tornado = (BaseTornado)WeatherController.I.Get(WeatherType.Tornado)!;
+        Assert.True(tornado.isInited);
+        Host.RunFrames(10);
+        float startX = tornado.Transform.Position.X;
+        Host.RunFrames(230);
+        Assert.True(tornado.isAlive);
+        var p = tornado.Transform.Position;
+        Assert.True(p.X > startX);
+        var ground = new System.Numerics.Vector2(p.X, 0f);
+        Assert.True(TornadoManager.I.pathGenerator!.SampleDeep(ref ground, true));
+        Assert.Equal(ground.Y, p.Y, 3);
+        Assert.Equal(0, Logged.Count(LogLevel.Error));
     }
 
     static RevuzeCameraParallaxLayer? FindLayer(RevuzeCameraParallax parallax, string key)

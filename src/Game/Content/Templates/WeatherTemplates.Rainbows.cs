@@ -1,0 +1,80 @@
+using System;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Meshes;
+using Engine.Rendering.Textures;
+using Engine.Resources;
+using RevuzeCameraExtra;
+using Weather;
+
+namespace VL.Content.Templates;
+
+public static partial class WeatherTemplates
+{
+    public const string RainbowShader = "Scenery/Rainbow";
+
+    static void RegisterRainbows()
+    {
+        Add<Rainbow>(static () => BuildRainbow<Rainbow>(new Vector2(0f, 0f)));
+        Add<RaceRainbow>(static () => BuildRainbow<RaceRainbow>(new Vector2(1.5f, -1.5f)));
+        Add<SpecialRaceRainbow>(static () => BuildRainbow<SpecialRaceRainbow>(new Vector2(-1.5f, -1.2f)));
+    }
+
+    /// <summary>
+    /// A half-circle arc on a layer that nearly keeps to the view, under a zoom absorber, so it stays
+    /// a backdrop; two placements and two brightnesses to draw from at each begin.
+    /// </summary>
+    static Entity BuildRainbow<T>(Vector2 offset) where T : BaseRainbow
+    {
+        var root = new Entity(typeof(T).Name);
+        var layer = root.AddComponent<RevuzeCameraParallaxLayer>();
+        layer.factor = new Vector2(0.1f, 0f);
+        var absorber = Child(root.Transform, "Rainbow Zoom");
+        var zoom = absorber.AddComponent<RevuzeCameraZoomAbsorber>();
+        var outer = Child(absorber.Transform, "Rainbow Outer");
+        var inner = Child(outer.Transform, "Rainbow Inner");
+        var holder = Child(inner.Transform, "Rainbow Arc");
+        holder.SetActive(false);
+        var renderer = holder.AddComponent<MeshRenderer>();
+        var shader = Shader.Find(RainbowShader);
+        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Rainbow" };
+        else Log.Warning($"Shader '{RainbowShader}' is missing; the rainbow arc draws with the sprite shader.");
+        holder.AddComponent<MeshFilter>();
+        var arc = holder.AddComponent<RainbowArc>();
+        arc.arcAngle = 180f;
+        arc.innerRadius = 4.1f;
+        arc.outerRadius = 5f;
+        arc.lengthQuadsCount = 48;
+        arc.heightQuadsCount = 4;
+        arc.createdSortingOrder = -65;
+        holder.SetActive(true);
+
+        var preset = RainbowWeatherPreset.Create(new FloatRange(2f, 3f), new FloatRange(8f, 12f), new FloatRange(2.5f, 4f),
+            new[]
+            {
+                new RainbowWeatherPreset.Data(2f, Vector2.Zero, Vector2.One, 0f),
+                new RainbowWeatherPreset.Data(1f, new Vector2(0.6f, -0.3f), new Vector2(1.15f, 0.9f), -6f),
+            },
+            new[]
+            {
+                new RainbowWeatherPreset.ProbableAlphaTexture(1f, new FloatRange(0.75f, 0.95f), Texture2D.White),
+            });
+        preset.offset = offset;
+        var rainbow = root.AddComponent<T>();
+        rainbow._parallaxLayer = layer;
+        rainbow._zoomAbsorber = zoom;
+        rainbow._outerRoot = outer.Transform;
+        rainbow._innerRoot = inner.Transform;
+        rainbow._arc = arc;
+        rainbow._preset = preset;
+        return root;
+    }
+
+    static Entity Child(Transform parent, string name)
+    {
+        var e = new Entity(name);
+        e.Transform.SetParent(parent, false);
+        return e;
+    }
+}
