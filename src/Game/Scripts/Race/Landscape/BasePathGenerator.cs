@@ -9,7 +9,7 @@ using RevuzeCameraExtra;
 /// whose world position it stores its points. Sampling answers false outside the generated range and
 /// leaves the point as it was.
 /// </summary>
-public abstract class BasePathGenerator : TickableGenerator
+public abstract class BasePathGenerator : TickableGenerator, Weather.IPathSampler
 {
     public const int kDefaultCapacity = 256;
 
