@@ -56,9 +56,15 @@ public static class VehicleTemplates
         cabin.Size = new Vector2(0.6f, 0.22f);
         cabin.Offset = new Vector2(0.08f, 0.24f);
         var bodyReporter = root.Entity.AddComponent<SurfaceContactReporter>();
+        // A thin trigger along the bottom of the wheels: the body's reporter hears it (it rides on the body),
+        // so the ride dust and the jump dust know the ground under the car.
+        var sensor = root.Child("GroundSensor").At(0f, kBackWheel.Y - kWheelRadius + 0.02f).Entity.AddComponent<BoxCollider>();
+        sensor.Size = new Vector2(1.1f, 0.1f);
+        sensor.IsTrigger = true;
         root.Child("Body").At(0f, 0.05f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Body"), order: 10);
 
         var car = root.Entity.AddComponent<T>();
+        car.SetCarName(CarName.Handicraft);
         car.bodyRigidbody = body;
         if (preset != null) car.config = preset;
         car.forcePoint = root.Child("ForcePoint").At(0f, -0.1f).Transform;
@@ -73,6 +79,8 @@ public static class VehicleTemplates
         var (backReporter, backSpring, backBrake) = Wheel(root, "BackWheel", kBackWheel);
         var (frontReporter, frontSpring, frontBrake) = Wheel(root, "FrontWheel", kFrontWheel);
         car.SetParts(bodyReporter, backReporter, frontReporter, backProbe, frontProbe, backSpring, frontSpring, ride, backBrake, frontBrake);
+        // Built switched off so every part is wired before anything wakes; copies of the template come out switched on.
+        root.Entity.SetActive(true);
         return root.Entity;
     }
 
@@ -109,12 +117,12 @@ public static class VehicleTemplates
         main.PlayOnAwake = false;
         main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
         main.StartSpeed = new MinMaxCurve(0.4f, 1f);
-        main.StartSize = new MinMaxCurve(0.05f, 0.12f);
+        main.StartSize = new MinMaxCurve(0.07f, 0.16f);
         main.StartColor = new MinMaxGradient(new Color(0.62f, 0.48f, 0.32f, 0.9f), new Color(0.48f, 0.36f, 0.24f, 0.8f));
         main.GravityModifier = 0.2f;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
         main.MaxParticles = 60;
-        ps.Emission.RateOverTime = 25f;
+        ps.Emission.RateOverTime = 35f;
         ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
         ps.Shape.Radius = 0.05f;
         ps.Shape.Arc = 60f;

@@ -84,6 +84,9 @@ public abstract partial class BaseVehicleController : Behaviour
 
     public CarName carName => _carName.value;
 
+    /// <summary>Names the car of a template made in code.</summary>
+    internal void SetCarName(CarName name) => _carName = name;
+
     public VehicleState state => _state;
 
     /// <summary>The tuning; a car without one of its own runs on the defaults.</summary>
