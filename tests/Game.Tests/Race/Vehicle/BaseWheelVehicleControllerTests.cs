@@ -277,4 +277,44 @@ public class BaseWheelVehicleControllerTests : WheelDriveFixture
         Host.RunFrames(80);
         Assert.True(car.velocity.X > 1f, "The crashed car keeps driving.");
     }
+
+    [Theory]
+    [InlineData(0, 145f)]
+    [InlineData(1, 125f)]
+    [InlineData(2, 105f)]
+    public void A_damaged_car_knocks_at_lower_spring_forces(int damage, float threshold)
+    {
+        Assert.Equal(threshold * threshold, BaseWheelVehicleController.KnockThresholdSquared(new FloatRange(105f, 145f), damage, 2), 1);
+    }
+
+    [Theory]
+    [InlineData(0.45f, false)]
+    [InlineData(1.2f, true)]
+    public void A_hard_landing_knocks_the_suspension_and_a_resting_car_does_not(float height, bool knocks)
+    {
+        Ground(Flat);
+        var car = Car(y: height);
+        var low = new Entity("Low").AddComponent<Engine.Audio.AudioSource>();
+        var high = new Entity("High").AddComponent<Engine.Audio.AudioSource>();
+        car.lowSuspensionSource = low;
+        car.highSuspensionSource = high;
+        var audio = DataAsset.CreateInstance<VehicleAudioPreset>();
+        audio.lowSuspensionForceThreshold = new FloatRange(12f, 18f);
+        audio.highSuspensionForceThreshold = new FloatRange(1000f, 1000f);
+        audio.lowSuspensionSoundContainer = DataAsset.CreateInstance<RandomAudioClipContainer>();
+        audio.lowSuspensionSoundContainer.clips = new[] { Engine.Audio.AudioClip.Create("Knock", 4410, 1, 44100) };
+        car.audioPreset = audio;
+        car.targetSpeedFactor = 0f;
+        // The first steps settle the springs of a car set down exactly at its resting height.
+        Host.RunFrames(3);
+        low.Stop();
+        bool heard = false;
+        for (int i = 0; i < 60; i++)
+        {
+            Host.RunFrame();
+            heard |= low.IsPlaying;
+        }
+        Assert.Equal(knocks, heard);
+        Assert.False(high.IsPlaying);
+    }
 }

@@ -44,6 +44,8 @@ public abstract partial class BaseVehicleController : Behaviour
     [Stored] VehicleAudioPreset? _audioPreset;
     [Stored] AudioSource? _engineStartSource;
     [Stored] AudioSource? _engineLoopSource;
+    [Stored] AudioSource? _highSuspensionSource;
+    [Stored] AudioSource? _lowSuspensionSource;
     [Stored] Transform? _forcePoint;
     [Stored] Transform? _bubblePoint;
     [Stored] Transform? _trailerPoint;
@@ -143,6 +145,18 @@ public abstract partial class BaseVehicleController : Behaviour
     {
         get => _engineStartSource;
         internal set => _engineStartSource = value;
+    }
+
+    public AudioSource? highSuspensionSource
+    {
+        get => _highSuspensionSource;
+        internal set => _highSuspensionSource = value;
+    }
+
+    public AudioSource? lowSuspensionSource
+    {
+        get => _lowSuspensionSource;
+        internal set => _lowSuspensionSource = value;
     }
 
     public RuzDriverController? ruzDriver => _ruzDriver;
