@@ -83,6 +83,11 @@ public static class VehicleTemplates
         root.Child("Body").At(0f, 0.05f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Body"), order: 10);
 
         var car = root.Entity.AddComponent<T>();
+        var trigger = root.Child("BodyTrigger").At(0f, 0.08f);
+        var around = trigger.Entity.AddComponent<BoxCollider>();
+        around.Size = new Vector2(1.4f, 0.5f);
+        around.IsTrigger = true;
+        car.bodyTrigger = trigger.Entity.AddComponent<BodyTriggerController>();
         car.SetCarName(CarName.Handicraft);
         car.bodyRigidbody = body;
         if (preset != null) car.config = preset;

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Resources;
 
 namespace Game.Tests.Race.Vehicle;
@@ -9,6 +10,15 @@ namespace Game.Tests.Race.Vehicle;
 /// <summary>The wheeled car driving itself: speed, orientation, ground contact, jumps, slam-downs, boosts and hovering.</summary>
 public class BaseWheelVehicleControllerTests : WheelDriveFixture
 {
+    sealed class Log : Behaviour, IVehicleDamager
+    {
+        public DamagerType damagerType => DamagerType.LogBox;
+
+        public DamagerGroup damagerGroup => DamagerGroup.Single;
+
+        public Transform transform => Transform;
+    }
+
     static JumperModificatorPreset JumpOf(float vx, float vy, float damping = 1f)
     {
         var preset = DataAsset.CreateInstance<JumperModificatorPreset>();
@@ -316,5 +326,26 @@ public class BaseWheelVehicleControllerTests : WheelDriveFixture
         }
         Assert.Equal(knocks, heard);
         Assert.False(high.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, Tags.Damager, 1)]
+    [InlineData(false, Tags.Damager, 0)]
+    [InlineData(true, "Untagged", 0)]
+    public void A_damager_the_body_meets_costs_one_damage_unless_the_trigger_is_off_or_it_is_untagged(bool triggerOn, string tag, int damage)
+    {
+        Ground(Flat);
+        var car = Car();
+        car.bodyTrigger!.state = triggerOn;
+        var log = new Entity("Log");
+        log.Tag = tag;
+        log.Transform.Position = new Vector3(6f, 0.4f, 0f);
+        var box = log.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.4f, 0.4f);
+        box.IsTrigger = true;
+        log.AddComponent<Log>();
+        Host.RunFrames(150);
+        Assert.True(car.Transform.Position.X > 7f);
+        Assert.Equal(damage, car.damage);
     }
 }

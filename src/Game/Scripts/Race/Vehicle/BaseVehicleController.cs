@@ -51,6 +51,7 @@ public abstract partial class BaseVehicleController : Behaviour
     [Stored] Transform? _trailerPoint;
     [Stored] Animator? _animator;
     [Stored] PhysicsBody? _bodyRigidbody;
+    [Stored] BodyTriggerController? _bodyTrigger;
 
     [NonSerialized] VehicleState _state = VehicleState.Normal;
     [NonSerialized] RuzDriverController? _ruzDriver;
@@ -76,12 +77,14 @@ public abstract partial class BaseVehicleController : Behaviour
     readonly Action _markAsRolledBack;
     readonly Action _markAsStuck;
     readonly Action _muteEngineLoop;
+    readonly Action<IVehicleDamager> _onBodyTrigger;
 
     protected BaseVehicleController()
     {
         _markAsRolledBack = MarkAsRolledBack;
         _markAsStuck = MarkAsStuck;
         _muteEngineLoop = MuteEngineLoop;
+        _onBodyTrigger = OnBodyTrigger;
     }
 
     public CarName carName => _carName.value;
@@ -102,6 +105,13 @@ public abstract partial class BaseVehicleController : Behaviour
     {
         get => _audioPreset ??= ScriptableObjectDefaults<VehicleAudioPreset>();
         internal set => _audioPreset = value;
+    }
+
+    /// <summary>The trigger around the body that reports damagers.</summary>
+    public BodyTriggerController? bodyTrigger
+    {
+        get => _bodyTrigger;
+        internal set => _bodyTrigger = value;
     }
 
     public PhysicsBody? bodyRigidbody
@@ -280,6 +290,7 @@ public abstract partial class BaseVehicleController : Behaviour
         InitCondition();
         _targetSpeed = config.startSpeed;
         SetTargetSpeed(config.normalSpeed, config.startSpeedDuration, config.startSpeedDelay, null);
+        if (_bodyTrigger != null) _bodyTrigger.onDamagerHit += _onBodyTrigger;
         BubblePowerup.onStateChange += OnBubbleStateChange;
         _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
     }
@@ -350,6 +361,7 @@ public abstract partial class BaseVehicleController : Behaviour
         TweenUtility.KillSafe(_targetSpeedTween);
         TweenUtility.KillSafe(_engineLoopTween);
         BubblePowerup.onStateChange -= OnBubbleStateChange;
+        if (_bodyTrigger != null) _bodyTrigger.onDamagerHit -= _onBodyTrigger;
         if (_isInitialized) engine.Clear();
     }
 
