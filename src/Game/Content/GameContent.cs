@@ -39,6 +39,7 @@ public static class GameContent
         Templates.WeatherTemplates.Register();
         Templates.GroundTemplates.Register();
         Templates.MoverTemplates.Register();
+        Templates.VehicleTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

@@ -41,6 +41,7 @@ public static class SceneCatalogue
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
         Scenes.Movers.MoversShowcaseScene.Register();
+        Scenes.Vehicle.CarShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
         Scenes.PathShowcase.PathShowcaseScene.Register();

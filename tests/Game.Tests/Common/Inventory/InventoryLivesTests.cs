@@ -7,8 +7,18 @@ namespace Game.Tests.Common.Inventory;
 /// <summary>The life row shows the car's hits as empty markers and follows damage and repair within its bounds.</summary>
 public class InventoryLivesTests : HostFixture
 {
-    sealed class Car : BaseVehicleController
+    sealed class Car : Game.Tests.Race.Vehicle.StillVehicle
     {
+        sealed class Bump : IVehicleDamager
+        {
+            public DamagerType damagerType => DamagerType.Snowdrift;
+
+            public DamagerGroup damagerGroup => DamagerGroup.Single;
+
+            public Transform transform => null!;
+        }
+
+        public void TakeUsualDamage() => damageHandler.HandleDamager(new Bump());
     }
 
     static string Row(InventoryLives lives)

@@ -45,7 +45,7 @@ public class TornadoTests : WeatherFixture
         protected override void UnlockPhoto() => photos++;
     }
 
-    sealed class TestCar : BaseVehicleController
+    sealed class TestCar : Game.Tests.Race.Vehicle.StillVehicle
     {
     }
 

@@ -14,7 +14,7 @@ public class InventoryLives : Behaviour
     int _livesCount;
     BaseVehicleController? _vehicle;
     InventoryLife[] _lives = Array.Empty<InventoryLife>();
-    Action? _onDamage;
+    Action<IVehicleDamager>? _onDamage;
     Action? _onRepair;
 
     public InventoryLife? lifePrefab { get => _lifePrefab; set => _lifePrefab = value; }
@@ -57,7 +57,7 @@ public class InventoryLives : Behaviour
         base.OnDestroy();
     }
 
-    void OnUsualDamage()
+    void OnUsualDamage(IVehicleDamager damager)
     {
         if (!_isActive || _currentLifeIndex < 0 || _currentLifeIndex >= _livesCount) return;
         _lives[_currentLifeIndex].Fill(false);
