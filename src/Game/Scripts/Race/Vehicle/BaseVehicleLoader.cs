@@ -1,0 +1,52 @@
+using System;
+using Engine.Core;
+using Engine.Serialization;
+using RevuzeCameraExtra;
+
+/// <summary>
+/// Makes the race's car: the template the active slot chose, under the loader's own node, followed by the
+/// race camera. The race manager calls <see cref="Load"/> once, early in its start.
+/// </summary>
+public abstract class BaseVehicleLoader : Behaviour
+{
+    [Stored] VehicleContainer? _vehicleContainer;
+    [Stored] RevuzeCameraFollower? _follower;
+
+    BaseVehicleController? _vehicle;
+
+    public VehicleContainer? vehicleContainer
+    {
+        get => _vehicleContainer;
+        set => _vehicleContainer = value;
+    }
+
+    public RevuzeCameraFollower? follower
+    {
+        get => _follower;
+        set => _follower = value;
+    }
+
+    public BaseVehicleController? vehicle => _vehicle;
+
+    /// <summary>The car to make; the one chosen in the active slot unless a race decides otherwise.</summary>
+    public virtual CarName carName => CarManager.I.carName;
+
+    /// <summary>Creates the car, places it under the loader and makes the camera follow it; fails when the container has no template for <see cref="carName"/>.</summary>
+    public BaseVehicleController Load()
+    {
+        if (_vehicleContainer == null) throw new InvalidOperationException($"The vehicle loader '{Entity.Name}' has no vehicle container.");
+        var name = carName;
+        var template = _vehicleContainer[name];
+        if (!template) throw new InvalidOperationException($"The vehicle container has no car template for '{name}'.");
+        var root = Entity.Transform;
+        _vehicle = Instantiate(template, root);
+        OnVehicleCreated(_vehicle);
+        if (_follower) _follower!.AddTarget(_vehicle.Entity.Transform, kFollowInfluence, ConfigManager.I.profile.gameplay.race.other.vehicleFollowerOffset);
+        return _vehicle;
+    }
+
+    static readonly System.Numerics.Vector2 kFollowInfluence = System.Numerics.Vector2.One;
+
+    /// <summary>Runs right after the car is made, before the camera takes it: the car's own set-up.</summary>
+    protected virtual void OnVehicleCreated(BaseVehicleController vehicle) { }
+}
