@@ -17,7 +17,7 @@ public class AchievementRulesTests : AchievementFixture
         public override UsualObstacleType type => _type;
     }
 
-    sealed class TestCar : BaseVehicleController
+    sealed class TestCar : Game.Tests.Race.Vehicle.StillVehicle
     {
     }
 
@@ -116,7 +116,7 @@ public class AchievementRulesTests : AchievementFixture
         switch (spoiler)
         {
             case "crashed": car.SetState(VehicleState.Crashed_Alive); break;
-            case "engine off": car.condition.isEngineWorking = false; break;
+            case "engine off": car.CutEngine(0f); break;
             case "bubble": BubblePowerup.InformOnStateChange(true); break;
             case "invulnerable": car.SetInvulnerable(true); break;
         }

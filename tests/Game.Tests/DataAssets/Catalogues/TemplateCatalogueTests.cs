@@ -15,7 +15,7 @@ public class TemplateCatalogueTests : HostFixture
         base.Dispose();
     }
 
-    public sealed class TestCar : BaseVehicleController
+    public sealed class TestCar : Game.Tests.Race.Vehicle.StillVehicle
     {
         public void SetName(CarName name) => _carName = name;
     }

@@ -1,0 +1,28 @@
+using System;
+using Weather;
+
+/// <summary>A rain glow that follows the scene's rain by itself from the start of the scene.</summary>
+public class SelfRainGlow : BaseRainGlow
+{
+    Rain? _rain;
+    readonly Action<bool> _onRainStateChange;
+
+    public SelfRainGlow() => _onRainStateChange = SetRainState;
+
+    protected override void Start() => Init();
+
+    public override void Init()
+    {
+        base.Init();
+        _rain = RaceWeather.FindRain();
+        _rainState = _rain != null && _rain.state;
+        state = true;
+        if (_rain != null) _rain.onStateChange += _onRainStateChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_rain != null && !WeatherController.isDestroyed) _rain.onStateChange -= _onRainStateChange;
+        _rain = null;
+    }
+}
