@@ -151,6 +151,43 @@ public class BaseRaceManagerTests : RaceFixture
     }
 
     [Theory]
+    [InlineData(true, 2, 2)]
+    [InlineData(true, 0, 0)]
+    [InlineData(false, 2, 0)]
+    public void The_car_carries_the_saved_damage_into_a_new_biome_only(bool isNewBiome, int saved, int expected)
+    {
+        var slot = SaveManager.I.activeSlot;
+        slot.isNewBiome = isNewBiome;
+        slot.vehicleDamage = saved;
+        TestRaceManager? race = null;
+        LoadRace(_ => race = MakeRace<TestRaceManager>(Parts.Zones));
+
+        Assert.Equal(expected, race!.vehicle!.damage);
+        Assert.True(race.vehicle.isInitialized);
+    }
+
+    [Fact]
+    public void The_car_and_the_start_bush_are_put_on_the_ground_below_them()
+    {
+        Transform? bush = null;
+        TestRaceManager? race = null;
+        LoadRace(_ =>
+        {
+            Game.Tests.Race.Surface.SurfaceFixture.Box(-5f, 5f, 1.5f);
+            bush = Bush(3f, 4f);
+            race = MakeRace<TestRaceManager>(Parts.Zones);
+            race.bushLinkTransform = bush;
+        });
+        var car = race!.vehicle!;
+        var offset = car.config.appearanceOffset;
+
+        // The box's hit lies somewhere under the box, whose half width is the bound.
+        Assert.InRange(car.Entity.Transform.Position.X, -car.config.appearanceSampleBox.X * 0.5f - 1e-3f, car.config.appearanceSampleBox.X * 0.5f + 1e-3f);
+        Assert.Equal(1.5f + offset.Y, car.Entity.Transform.Position.Y, 3);
+        Assert.Equal(1.5f, bush!.Position.Y, 3);
+    }
+
+    [Theory]
     [InlineData(BossIntroHelper.State.AsIs, true, true)]
     [InlineData(BossIntroHelper.State.AsIs, false, false)]
     [InlineData(BossIntroHelper.State.ForceIntro, false, true)]

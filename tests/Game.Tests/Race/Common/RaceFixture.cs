@@ -30,6 +30,7 @@ public abstract class RaceFixture : SaveFixture
     protected RaceFixture()
     {
         Calls.Clear();
+        VL.Content.ProjectSettings.Apply();
         VL.Content.Templates.ManagerTemplates.Register();
         foreach (var name in new[] { SceneName.Bootstrap, SceneName.Master, SceneName.NFL })
             SceneSystem.Register(name.ToString(), _ => new Entity("content"));
@@ -47,7 +48,7 @@ public abstract class RaceFixture : SaveFixture
         Content.Dispose();
     }
 
-    public sealed class TestCar : BaseVehicleController
+    public sealed class TestCar : Game.Tests.Race.Vehicle.StillVehicle
     {
         public TestCar() => _carName.value = CarManager.I.carName;
 
@@ -160,6 +161,14 @@ public abstract class RaceFixture : SaveFixture
         Audio = 32,
         Camera = 64,
         All = Zones | Pets | Mirage | DamageEffects | Inventory | Audio | Camera,
+    }
+
+    /// <summary>The start bush the race puts on the ground.</summary>
+    protected static Transform Bush(float x, float y)
+    {
+        var bush = new Entity("Bush").Transform;
+        bush.Position = new System.Numerics.Vector3(x, y, 0f);
+        return bush;
     }
 
     /// <summary>A race scene under a manager of type <typeparamref name="T"/> with the given parts; the manager wakes last, with every reference set.</summary>

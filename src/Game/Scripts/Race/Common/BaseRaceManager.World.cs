@@ -1,10 +1,29 @@
+using System.Numerics;
+
 public abstract partial class BaseRaceManager
 {
-    // The world builder and the ground come with the world generation; until they are in place the race
-    // starts without a generated world and the car stays where the scene put it.
     void InitWorld() { }
 
-    void PutVehicleOnGround() { }
+    /// <summary>Sets the car on the highest ground under its preset's sample box, lifted by its appearance offset; without ground it stays where the scene put it.</summary>
+    void PutVehicleOnGround()
+    {
+        if (!_vehicle) return;
+        var transform = _vehicle!.Entity.Transform;
+        var position = transform.Position;
+        var config = _vehicle.config;
+        var point = new Vector2(position.X, position.Y);
+        if (!SurfaceHelper.SampleBox(ref point, config.appearanceSampleBox)) return;
+        point += config.appearanceOffset;
+        transform.Position = new Vector3(point.X, point.Y, position.Z);
+    }
 
-    void PutBushOnGround() { }
+    /// <summary>Sets the start bush on the first ground under it; without ground it stays.</summary>
+    void PutBushOnGround()
+    {
+        if (!_bushLinkTransform) return;
+        var position = _bushLinkTransform!.Position;
+        var point = new Vector2(position.X, position.Y);
+        if (!SurfaceHelper.Sample(ref point, true)) return;
+        _bushLinkTransform.Position = new Vector3(point.X, point.Y, position.Z);
+    }
 }

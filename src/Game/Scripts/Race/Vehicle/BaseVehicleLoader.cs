@@ -4,12 +4,14 @@ using Engine.Serialization;
 using RevuzeCameraExtra;
 
 /// <summary>
-/// Makes the race's car: the template the active slot chose, under the loader's own node, followed by the
-/// race camera. The race manager calls <see cref="Load"/> once, early in its start.
+/// Makes the race's car: the template the active slot chose, under the loader's own node, set up with the
+/// damage a won boss race carried over, followed by the race camera. The race manager calls
+/// <see cref="Load"/> once, early in its start. Drivers and co-op join with their own loaders.
 /// </summary>
 public abstract class BaseVehicleLoader : Behaviour
 {
     [Stored] VehicleContainer? _vehicleContainer;
+    [Stored] VehicleEffectsContainer? _effects;
     [Stored] RevuzeCameraFollower? _follower;
 
     BaseVehicleController? _vehicle;
@@ -18,6 +20,12 @@ public abstract class BaseVehicleLoader : Behaviour
     {
         get => _vehicleContainer;
         set => _vehicleContainer = value;
+    }
+
+    public VehicleEffectsContainer? effects
+    {
+        get => _effects;
+        set => _effects = value;
     }
 
     public RevuzeCameraFollower? follower
@@ -40,13 +48,17 @@ public abstract class BaseVehicleLoader : Behaviour
         if (!template) throw new InvalidOperationException($"The vehicle container has no car template for '{name}'.");
         var root = Entity.Transform;
         _vehicle = Instantiate(template, root);
+        _vehicle.Init(root, _effects);
+        var slot = SaveManager.I.activeSlot;
+        if (slot != null && slot.isNewBiome && slot.vehicleDamage > 0) _vehicle.OverrideDamage(slot.vehicleDamage);
         OnVehicleCreated(_vehicle);
+        _vehicle.PostDriverInit();
         if (_follower) _follower!.AddTarget(_vehicle.Entity.Transform, kFollowInfluence, ConfigManager.I.profile.gameplay.race.other.vehicleFollowerOffset);
         return _vehicle;
     }
 
     static readonly System.Numerics.Vector2 kFollowInfluence = System.Numerics.Vector2.One;
 
-    /// <summary>Runs right after the car is made, before the camera takes it: the car's own set-up.</summary>
+    /// <summary>Runs once the car is set up, before its mass is taken and the camera takes it: where drivers are seated.</summary>
     protected virtual void OnVehicleCreated(BaseVehicleController vehicle) { }
 }
