@@ -1,0 +1,4 @@
+/// <summary>The common base of the terraced ground generators, for code that does not care about the region type.</summary>
+public abstract class BaseElevationSegmentGenerator : BaseProceduralSegmentGenerator
+{
+}
