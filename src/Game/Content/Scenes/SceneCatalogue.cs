@@ -16,6 +16,7 @@ public static class SceneCatalogue
         foreach (var sceneName in Enum.GetValues<SceneName>())
             if (sceneName is not SceneName.Bootstrap and not SceneName.Master) PlaceholderScene.Register(sceneName);
         MasterScene.Register();
+        Scenes.Race.RaceScenes.Register();
         Scenes.Demo.RenderDemoScene.Register();
         Scenes.Gallery.UIGalleryScene.Register();
         Scenes.Widgets.WidgetGalleryScene.Register();

@@ -1,8 +1,21 @@
 using System.Numerics;
+using Engine.Serialization;
 
 public abstract partial class BaseRaceManager
 {
-    void InitWorld() { }
+    [Stored] WorldBuilder? _worldBuilder;
+
+    /// <summary>Ticks every generator of the race with the track coordinate.</summary>
+    public WorldBuilder? worldBuilder
+    {
+        get => _worldBuilder;
+        set => _worldBuilder = value;
+    }
+
+    void InitWorld()
+    {
+        if (_worldBuilder) _worldBuilder!.Init();
+    }
 
     /// <summary>Sets the car on the highest ground under its preset's sample box, lifted by its appearance offset; without ground it stays where the scene put it.</summary>
     void PutVehicleOnGround()
