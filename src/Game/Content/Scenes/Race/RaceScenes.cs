@@ -7,6 +7,10 @@ public static class RaceScenes
 {
     public static readonly RaceLook[] Looks = { NFRScene.Look, WFRScene.Look, GFRScene.Look, STRScene.Look, RMRScene.Look, KCRScene.Look, DDRScene.Look, SWRScene.Look };
 
+    /// <summary>True for the scenes registered here, which the catalogue then leaves out of its placeholders.</summary>
+    public static bool Covers(SceneName scene) => scene is SceneName.NFR or SceneName.WFR or SceneName.GFR or SceneName.STR
+        or SceneName.RMR or SceneName.KCR or SceneName.DDR or SceneName.SWR;
+
     /// <summary>Registers every biome's race scene and the placeholder sky each is painted with.</summary>
     public static void Register()
     {
