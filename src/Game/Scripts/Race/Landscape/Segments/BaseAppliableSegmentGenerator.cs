@@ -1,6 +1,8 @@
+using System;
 using System.Numerics;
 
 /// <summary>A ready-made piece of ground that obstacles, gates and scenes lay into a path.</summary>
+[Serializable]
 public abstract class BaseAppliableSegmentGenerator : BaseSegmentGenerator
 {
     /// <summary>Appends the piece at the path's end.</summary>

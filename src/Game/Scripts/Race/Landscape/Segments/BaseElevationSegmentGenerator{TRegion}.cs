@@ -8,6 +8,7 @@ using VL.Utilities;
 /// each region used for a random number of curves. When someone else changed the path between two
 /// calls, a seam of two curves joins the old end to the new curve in both their directions.
 /// </summary>
+[Serializable]
 public abstract partial class BaseElevationSegmentGenerator<TRegion> : BaseElevationSegmentGenerator
     where TRegion : BaseElevationSegmentGenerator<TRegion>.BaseRegion, new()
 {

@@ -5,6 +5,7 @@ using Engine.Serialization;
 /// A segment generator that makes ground as the path needs it. Each path generator owns a copy, so
 /// the walk state of the copy belongs to that path for the whole race.
 /// </summary>
+[Serializable]
 public abstract partial class BaseProceduralSegmentGenerator : BaseSegmentGenerator
 {
     public const float kDegToRad = 0.017453292f;

@@ -1,9 +1,11 @@
+using System;
 using Engine.Serialization;
 
 /// <summary>
 /// Rolling hills: a random step forward, a control arm that continues the previous curve, and an
 /// integer level that walks between random targets of alternating sign.
 /// </summary>
+[Serializable]
 public class CurvedSegmentGenerator : BaseProceduralSegmentGenerator
 {
     /// <summary>Length of the control arm as a share of the step.</summary>

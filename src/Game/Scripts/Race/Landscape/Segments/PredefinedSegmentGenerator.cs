@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Serialization;
 
 /// <summary>A fixed list of curves, given relative to its own origin.</summary>
+[Serializable]
 public class PredefinedSegmentGenerator : BaseAppliableSegmentGenerator
 {
     const string kNoCurvesMessage = "The predefined segment {0} has no curves.";

@@ -6,6 +6,7 @@ using Engine.Serialization;
 /// Terraces of alternating slopes and flats. Each slope rises (or falls) to a height drawn for the
 /// step, bending at a point between the old and the new height; a turn of the walk has no flat.
 /// </summary>
+[Serializable]
 public class SimpleElevationSegmentGenerator : BaseElevationSegmentGenerator<SimpleElevationSegmentGenerator.Region>
 {
     [Serializable]

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Serialization;
 
 /// <summary>A steady slope at a fixed tilt, each curve rising a little more or less than the tilt.</summary>
+[Serializable]
 public class SimpleSlopeSegmentGenerator : BaseProceduralSegmentGenerator
 {
     [Stored] protected FloatRange _stepRange = new(0.5f, 1f);

@@ -6,6 +6,7 @@ using Engine.Serialization;
 /// Terraces with rounded edges: one step is a level run bending into a rise (Close, the first half
 /// of the height change), a rise levelling out (Open, the second half) and a flat.
 /// </summary>
+[Serializable]
 public class SmoothElevationSegmentGenerator : BaseElevationSegmentGenerator<SmoothElevationSegmentGenerator.Region>
 {
     public enum SlopeState

@@ -1,6 +1,8 @@
+using System;
 using System.Numerics;
 
 /// <summary>A straight descent of one unit along x and half a unit down per curve, for tests.</summary>
+[Serializable]
 public class TestSlopeSegmentGenerator : BaseProceduralSegmentGenerator
 {
     static readonly Vector2 kStep = new(1f, -0.5f);
