@@ -37,6 +37,7 @@ public static class GameContent
         PostProcessing.ChromaticShift.Register();
         Templates.ManagerTemplates.Register();
         Templates.WeatherTemplates.Register();
+        Templates.VehicleTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

@@ -28,6 +28,8 @@ public static class ArtRecipes
         ["Demo/Ground"] = new() { Shape = ArtShape.Ground, Width = 128, Height = 128, Primary = new(0.35f, 0.72f, 0.3f), Secondary = new(0.5f, 0.33f, 0.18f), Accent = new(0.4f, 0.25f, 0.12f), PixelsPerUnit = 100f, Pivot = new(0.5f, 1f) },
         ["Demo/Hero"] = new() { Shape = ArtShape.Character, Width = 96, Height = 160, Primary = Orange, Secondary = Skin, Accent = new(0.2f, 0.15f, 0.3f), Label = "Hero", Pivot = new(0.5f, 0f) },
         ["Demo/Car"] = new() { Shape = ArtShape.Car, Width = 224, Height = 128, Primary = Red, Secondary = new(0.6f, 0.85f, 1f), Accent = new(0.12f, 0.12f, 0.14f), Label = "Car", Pivot = new(0.5f, 0f) },
+        ["Vehicles/Handicraft/Body"] = new() { Shape = ArtShape.CarBody, Width = 140, Height = 64, Primary = Red, Secondary = new(0.6f, 0.85f, 1f), Accent = new(0.12f, 0.12f, 0.14f), PixelsPerUnit = 100f },
+        ["Vehicles/Handicraft/Wheel"] = new() { Shape = ArtShape.Wheel, Width = 48, Height = 48, Primary = new(0.12f, 0.12f, 0.14f), Secondary = new(0.3f, 0.3f, 0.34f), Accent = new(0.75f, 0.75f, 0.8f), PixelsPerUnit = 120f },
         ["Demo/Tree"] = new() { Shape = ArtShape.Tree, Width = 160, Height = 256, Primary = Leaf, Secondary = new(0.15f, 0.45f, 0.18f), Accent = Bark, Pivot = new(0.5f, 0f) },
         ["Demo/Mushroom"] = new() { Shape = ArtShape.Mushroom, Width = 64, Height = 64, Primary = Gold, Secondary = new(1f, 0.95f, 0.85f), Accent = new(0.6f, 0.35f, 0.1f) },
         ["Demo/Crate"] = new() { Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.75f, 0.55f, 0.3f), Secondary = new(0.55f, 0.38f, 0.2f), Accent = new(0.35f, 0.22f, 0.1f), Label = "Crate" },

@@ -18,4 +18,6 @@ public enum ArtShape
     Crate = 12,
     Sun = 13,
     Pattern = 14,
+    CarBody = 15,
+    Wheel = 16,
 }

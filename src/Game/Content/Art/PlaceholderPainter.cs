@@ -59,6 +59,20 @@ internal sealed class PlaceholderPainter
                 Fill(Circle(0.76f, 0.22f, 0.16f), k);
                 Fill(Circle(0.76f, 0.22f, 0.07f), new Color(0.7f, 0.7f, 0.75f));
                 break;
+            case ArtShape.CarBody:
+                // A body without wheels: the wheels are sprites of their own that turn.
+                Fill(RoundBox(0.56f, 0.7f, 0.22f, 0.2f, 0.08f), Outline(a), Gradient(b, Dim(b, 0.8f)));
+                Fill(RoundBox(0.5f, 0.36f, 0.47f, 0.2f, 0.1f), Outline(a), Gradient(a, Dim(a, 0.7f)));
+                Fill(Circle(0.24f, 0.12f, 0.12f), k);
+                Fill(Circle(0.76f, 0.12f, 0.12f), k);
+                Fill(Circle(0.93f, 0.42f, 0.045f), new Color(1f, 0.92f, 0.5f));
+                break;
+            case ArtShape.Wheel:
+                Fill(Circle(0.5f, 0.5f, 0.47f), a);
+                Fill(Circle(0.5f, 0.5f, 0.3f), Outline(k), Gradient(k, Dim(k, 0.8f)));
+                Fill(RoundBox(0.5f, 0.5f, 0.28f, 0.04f, 0.02f), b);
+                Fill(RoundBox(0.5f, 0.5f, 0.04f, 0.28f, 0.02f), b);
+                break;
             case ArtShape.Tree:
                 Fill(RoundBox(0.5f, 0.2f, 0.07f, 0.2f, 0.02f), k);
                 Fill(Circle(0.5f, 0.62f, 0.3f), Outline(b), Gradient(a, b));

@@ -39,6 +39,7 @@ public static class SceneCatalogue
         Scenes.TravelBook.TravelBookContentShowcaseScene.Register();
         Scenes.Popups.PopupsShowcaseScene.Register();
         Scenes.Props.PropsShowcaseScene.Register();
+        Scenes.Vehicle.CarShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
     }

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Particles;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The small car: a red body on two sprung wheels, with its probes, force point, seats and effect
+/// placeholders; and the dust its wheels throw up. The body's origin is its centre; the wheels hang
+/// under its arches.
+/// </summary>
+public static class VehicleTemplates
+{
+    public const string kHandicraftPath = "Prefabs/Vehicles/Handicraft";
+    public const string kHandicraftPresetPath = "ScriptableObjects/Vehicles/HandicraftPreset";
+    public const string kDustPath = "Prefabs/Vehicles/Effects/Dust";
+
+    /// <summary>Where the wheel centres sit under the body's origin.</summary>
+    public static readonly Vector2 kBackWheel = new(-0.36f, -0.19f);
+    public static readonly Vector2 kFrontWheel = new(0.36f, -0.19f);
+    public const float kWheelRadius = 0.2f;
+    public const float kBodyMass = 1f;
+    public const float kWheelMass = 0.2f;
+
+    /// <summary>
+    /// The car turns every body's inertia to 1, far above a small wheel's own, so the wheels mostly slide
+    /// rather than roll; a slippery tyre keeps that sliding from eating the speed the speed law gives.
+    /// </summary>
+    static readonly PhysicsMaterial Tyre = PhysicsMaterial.Create(0.05f, 0f);
+
+    public static void Register()
+    {
+        Assets.RegisterTemplate(kHandicraftPath, static () => Build(Assets.Load<VehiclePreset>(kHandicraftPresetPath)));
+        Assets.RegisterTemplate(kDustPath, Dust);
+    }
+
+    /// <summary>The car with the given tuning (the defaults when none).</summary>
+    public static Entity Build(VehiclePreset? preset) => Build<WheelVehicleController>(preset);
+
+    /// <summary>The small car's body and wheels driven by the car class <typeparamref name="T"/>.</summary>
+    public static Entity Build<T>(VehiclePreset? preset) where T : BaseWheelVehicleController
+    {
+        var root = SceneNode.Create("Handicraft");
+        root.Entity.SetActive(false);
+        var body = root.Entity.AddComponent<PhysicsBody>();
+        body.Mass = kBodyMass;
+        body.Interpolate = true;
+        var box = root.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(1.3f, 0.3f);
+        var cabin = root.Entity.AddComponent<BoxCollider>();
+        cabin.Size = new Vector2(0.6f, 0.22f);
+        cabin.Offset = new Vector2(0.08f, 0.24f);
+        var bodyReporter = root.Entity.AddComponent<SurfaceContactReporter>();
+        root.Child("Body").At(0f, 0.05f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Body"), order: 10);
+
+        var car = root.Entity.AddComponent<T>();
+        car.bodyRigidbody = body;
+        if (preset != null) car.config = preset;
+        car.forcePoint = root.Child("ForcePoint").At(0f, -0.1f).Transform;
+        car.bubblePoint = root.Child("BubblePoint").At(0f, 0.3f).Transform;
+        car.trailerPoint = root.Child("TrailerPoint").At(-0.66f, -0.1f).Transform;
+        root.Child("RuzSeat").At(0.12f, 0.3f);
+        root.Child("ZorSeat").At(-0.22f, 0.3f);
+        var backProbe = root.Child("BackProbe").At(kBackWheel.X, 0f).Transform;
+        var frontProbe = root.Child("FrontProbe").At(kFrontWheel.X, 0f).Transform;
+        var ride = root.Child("RideParticles").At(0f, -0.35f).Transform;
+
+        var (backReporter, backSpring, backBrake) = Wheel(root, "BackWheel", kBackWheel);
+        var (frontReporter, frontSpring, frontBrake) = Wheel(root, "FrontWheel", kFrontWheel);
+        car.SetParts(bodyReporter, backReporter, frontReporter, backProbe, frontProbe, backSpring, frontSpring, ride, backBrake, frontBrake);
+        return root.Entity;
+    }
+
+    static (SurfaceContactReporter reporter, WheelJoint spring, Transform brake) Wheel(SceneNode root, string name, Vector2 at)
+    {
+        var wheel = root.Child(name).At(at.X, at.Y);
+        var body = wheel.Entity.AddComponent<PhysicsBody>();
+        body.Mass = kWheelMass;
+        body.Interpolate = true;
+        var tyre = wheel.Entity.AddComponent<CircleCollider>();
+        tyre.Radius = kWheelRadius;
+        tyre.Material = Tyre;
+        var reporter = wheel.Entity.AddComponent<SurfaceContactReporter>();
+        wheel.Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Wheel"), order: 11);
+        var joint = root.Entity.AddComponent<WheelJoint>();
+        joint.Anchor = at;
+        joint.ConnectedBody = body;
+        joint.SuspensionFrequency = 5f;
+        joint.SuspensionDamping = 0.7f;
+        var controller = wheel.Entity.AddComponent<WheelController>();
+        controller.rigidBody = body;
+        controller.joints = new PhysicsJoint[] { joint };
+        // The brake dust stays upright under the wheel rather than turning with it.
+        var brake = root.Child(name + "BrakeParticles").At(at.X, at.Y - kWheelRadius).Transform;
+        return (reporter, joint, brake);
+    }
+
+    /// <summary>A puff of brown dust thrown up behind a wheel.</summary>
+    static Entity Dust()
+    {
+        var e = new Entity("Dust");
+        var ps = e.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
+        main.StartSpeed = new MinMaxCurve(0.4f, 1f);
+        main.StartSize = new MinMaxCurve(0.05f, 0.12f);
+        main.StartColor = new MinMaxGradient(new Color(0.62f, 0.48f, 0.32f, 0.9f), new Color(0.48f, 0.36f, 0.24f, 0.8f));
+        main.GravityModifier = 0.2f;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        main.MaxParticles = 60;
+        ps.Emission.RateOverTime = 25f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.05f;
+        ps.Shape.Arc = 60f;
+        ps.Shape.Rotation = new Vector3(0f, 0f, 120f);
+        ps.Renderer.SortingOrder = 9;
+        return e;
+    }
+
+    /// <summary>The cars' effect groups: dust for every kind of ground.</summary>
+    public static VehicleEffectsContainer Effects()
+    {
+        var dust = Assets.Load<Entity>(kDustPath);
+        var group = DataAsset.CreateInstance<VehicleEffectsGroup>();
+        group.groundBrakeParticles = dust;
+        group.groundRideParticles = dust;
+        group.groundJumpParticles = dust;
+        var container = DataAsset.CreateInstance<VehicleEffectsContainer>();
+        container.Setup(group);
+        return container;
+    }
+}
