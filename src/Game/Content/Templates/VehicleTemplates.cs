@@ -59,6 +59,7 @@ public static class VehicleTemplates
         root.Child("Body").At(0f, 0.05f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Body"), order: 10);
 
         var car = root.Entity.AddComponent<T>();
+        car.carName = CarName.Handicraft;
         car.bodyRigidbody = body;
         if (preset != null) car.config = preset;
         car.forcePoint = root.Child("ForcePoint").At(0f, -0.1f).Transform;

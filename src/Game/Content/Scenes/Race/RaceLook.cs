@@ -1,10 +1,13 @@
 using Engine.Core;
+using VL.Utilities;
 
 namespace VL.Content.Scenes.Race;
 
-/// <summary>The colours a biome's race is painted in: its sky and the hills far behind the road.</summary>
-public sealed record RaceLook(string Code, Color SkyTop, Color SkyBottom, Color Hills)
+/// <summary>The sky a biome's race is painted under; its road's shape and ground follow from its biome.</summary>
+public sealed record RaceLook(SceneName Scene, Color SkyTop, Color SkyBottom)
 {
+    public BiomeName Biome => BiomeHelper.GetBiomeName(Scene);
+
     /// <summary>The sprite path of the biome's sky.</summary>
-    public string SkyPath => "Race/" + Code + "/Sky";
+    public string SkyPath => "Race/" + Scene + "/Sky";
 }

@@ -73,10 +73,11 @@ public static class RaceSceneKit
     /// <summary>The sky stretched over the whole view, whatever the window's aspect.</summary>
     static void Sky(RevuzeCamera rig, RaceLook look)
     {
-        var sky = SceneNode.Create("Sky").At(0f, 0f, 20f).Sprite(Assets.Load<Sprite>(look.SkyPath), order: -1000).Entity;
-        sky.SetActive(false);
-        sky.AddComponent<VL.StretchableSprite>().source = rig.slave!.camera;
-        sky.SetActive(true);
+        var sky = SceneNode.Create("Sky").At(0f, 0f, 0f).Sprite(Assets.Load<Sprite>(look.SkyPath), order: -1000).Entity;
+        var stretch = sky.AddComponent<RevuzeCameraStretchableSprite>();
+        // The gradient runs from the top of the view to its bottom whatever the window's shape.
+        stretch.preserveAspectRatio = false;
+        rig.AddSubordinate(stretch);
     }
 
     static InputZoneManager Zones(Entity root)
@@ -94,6 +95,7 @@ public static class RaceSceneKit
         node.Transform.SetParent(root.Transform, false);
         var loader = node.AddComponent<UsualVehicleLoader>();
         loader.vehicleContainer = Assets.Load<VehicleContainer>(RaceContent.CarsPath);
+        loader.effects = RaceContent.Effects();
         loader.follower = rig.follower;
         return loader;
     }

@@ -82,7 +82,12 @@ public abstract partial class BaseVehicleController : Behaviour
         _muteEngineLoop = MuteEngineLoop;
     }
 
-    public CarName carName => _carName.value;
+    /// <summary>The name the car catalogue keys this car's template by; set by the template.</summary>
+    public CarName carName
+    {
+        get => _carName.value;
+        set => _carName.value = value;
+    }
 
     public VehicleState state => _state;
 
