@@ -42,5 +42,6 @@ public static class SceneCatalogue
         Scenes.Vehicle.CarShowcaseScene.Register();
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
+        Scenes.Ground.GroundShowcaseScene.Register();
     }
 }

@@ -53,7 +53,7 @@ public abstract class BaseSimpleSurfaceSlice<T> : BaseSurfaceSlice<T> where T : 
     /// <summary>The sprite's drawn width, shortened so neighbours overlap and leave no seam.</summary>
     public float GetWidth()
     {
-        if (_groundSprite == null) throw new InvalidOperationException($"The ground slice '{Entity.Name}' has no ground sprite to take its width from.");
+        if (_groundSprite == null || _groundSprite.Sprite == null) throw new InvalidOperationException($"The ground slice '{Entity.Name}' has no ground sprite to take its width from.");
         return _groundSprite.Bounds.size.X * (1f - kOverlapFactor);
     }
 }

@@ -1,0 +1,143 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using VL.Content.Art;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The race ground of every biome: two slice templates each ("Prefabs/Race/Ground/&lt;Biome&gt;/Slice" and
+/// ".../SliceAlt", a plain run and a patch run), painted from recipes as a road: a top edge in the
+/// biome's colour over a deep soil body, with a rain-glow strip along the top. <see cref="Create"/>
+/// puts a ready ground generator in a scene.
+/// </summary>
+public static class GroundTemplates
+{
+    public const string Folder = "Prefabs/Race/Ground/";
+    public const string ArtFolder = "Race/Ground/";
+    public const string RainGlowArt = ArtFolder + "RainGlow";
+    public const int kSortingOrder = 0;
+
+    /// <summary>Top edge, alternate top edge and soil of each biome's road.</summary>
+    readonly record struct Palette(Color top, Color topAlt, Color soil, Color deep, SurfaceParticlesType particles);
+
+    static readonly Dictionary<BiomeName, Palette> Palettes = new()
+    {
+        [BiomeName.NightForest] = new(new(0.2f, 0.48f, 0.42f), new(0.28f, 0.4f, 0.5f), new(0.3f, 0.24f, 0.36f), new(0.12f, 0.1f, 0.18f), SurfaceParticlesType.DEFAULT),
+        [BiomeName.WinterForest] = new(new(0.95f, 0.97f, 1f), new(0.78f, 0.88f, 0.98f), new(0.58f, 0.63f, 0.74f), new(0.32f, 0.36f, 0.48f), SurfaceParticlesType.DEFAULT),
+        [BiomeName.GreenForest] = new(new(0.36f, 0.74f, 0.3f), new(0.74f, 0.8f, 0.3f), new(0.52f, 0.34f, 0.18f), new(0.3f, 0.19f, 0.1f), SurfaceParticlesType.DEFAULT),
+        [BiomeName.Steppe] = new(new(0.78f, 0.76f, 0.36f), new(0.62f, 0.72f, 0.32f), new(0.64f, 0.47f, 0.28f), new(0.4f, 0.28f, 0.16f), SurfaceParticlesType.DEFAULT),
+        [BiomeName.RockyMountains] = new(new(0.64f, 0.64f, 0.66f), new(0.5f, 0.56f, 0.5f), new(0.44f, 0.41f, 0.42f), new(0.24f, 0.22f, 0.24f), SurfaceParticlesType.DEFAULT),
+        [BiomeName.ZuzoCity] = new(new(0.3f, 0.3f, 0.34f), new(0.42f, 0.4f, 0.3f), new(0.58f, 0.57f, 0.6f), new(0.34f, 0.33f, 0.37f), SurfaceParticlesType.NONE),
+        [BiomeName.DustyDesert] = new(new(0.97f, 0.84f, 0.56f), new(0.92f, 0.74f, 0.46f), new(0.82f, 0.62f, 0.38f), new(0.56f, 0.38f, 0.2f), SurfaceParticlesType.LightSand),
+        [BiomeName.Swamp] = new(new(0.36f, 0.52f, 0.24f), new(0.3f, 0.42f, 0.3f), new(0.32f, 0.26f, 0.16f), new(0.16f, 0.13f, 0.08f), SurfaceParticlesType.Mud),
+        [BiomeName.Final] = new(new(0.62f, 0.36f, 0.78f), new(0.78f, 0.42f, 0.62f), new(0.28f, 0.17f, 0.34f), new(0.12f, 0.07f, 0.16f), SurfaceParticlesType.Ash),
+    };
+
+    public static string SlicePath(BiomeName biome, bool alternate = false) => Folder + biome + (alternate ? "/SliceAlt" : "/Slice");
+
+    public static void Register()
+    {
+        // Templates go with the running host, so a new host registers them again.
+        if (Assets.HasTemplate(SlicePath(BiomeName.NightForest))) return;
+        ArtRecipes.ByPath[RainGlowArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Sky,
+            Width = 32,
+            Height = 8,
+            PixelsPerUnit = 25f,
+            Pivot = new Vector2(0f, 0f),
+            Primary = new Color(0.85f, 0.95f, 1f, 0.85f),
+            Secondary = new Color(0.45f, 0.7f, 0.95f, 0.25f),
+        };
+        foreach (var (biome, palette) in Palettes)
+        {
+            ArtRecipes.ByPath[TopArt(biome, false)] = Top(palette.top, palette.soil, palette.deep);
+            ArtRecipes.ByPath[TopArt(biome, true)] = Top(palette.topAlt, palette.soil, palette.deep);
+            ArtRecipes.ByPath[SoilArt(biome)] = new SpriteRecipe
+            {
+                Shape = ArtShape.Sky,
+                Width = 32,
+                Height = 128,
+                PixelsPerUnit = 25f,
+                Pivot = new Vector2(0f, 1f),
+                Primary = palette.deep,
+                Secondary = palette.deep,
+            };
+            var b = biome;
+            Assets.RegisterTemplate(SlicePath(biome), () => BuildSlice(b, false));
+            Assets.RegisterTemplate(SlicePath(biome, true), () => BuildSlice(b, true));
+        }
+    }
+
+    /// <summary>
+    /// A ground generator for the biome under <paramref name="parent"/>: plain runs of 3 to 8 slices with
+    /// patch runs of 2 to 4 between them, following <paramref name="path"/> (flat at y 0 without one).
+    /// Its slices and bands live on a child tagged and layered as ground, carrying the biome's surface.
+    /// The caller (the world builder or a scene) calls its Init and ticks it.
+    /// </summary>
+    public static SimpleGroundSurfaceGenerator Create(BiomeName biome, BasePathGenerator? path, Transform? parent = null,
+        int chunkSize = BaseChunkedSurfaceGenerator.kDefaultChunkSize, int chunkCount = BaseChunkedSurfaceGenerator.kDefaultChunkCount)
+    {
+        if (!Palettes.TryGetValue(biome, out var palette)) throw new ArgumentException($"There is no ground for the biome {biome}.", nameof(biome));
+        Register();
+        var root = SceneNode.Create("Ground " + biome, parent);
+        var slices = root.Child("Ground slices").Tag(Tags.Surface).Layer(Layers.Ground.number);
+        slices.Entity.AddComponent<UsualSurface>().Setup(SurfaceType.Ground, palette.particles);
+        var generator = root.Entity.AddComponent<SimpleGroundSurfaceGenerator>();
+        generator.configsList = new SimpleSurfaceSliceConfigList(new[]
+        {
+            Config(biome, false, 1f, new IntRange(3, 8)),
+            Config(biome, true, 0.35f, new IntRange(2, 4)),
+        });
+        generator.Setup(slices.Transform, path, chunkSize, chunkCount);
+        return generator;
+    }
+
+    static SimpleSurfaceSliceConfig Config(BiomeName biome, bool alternate, float weight, IntRange runs)
+    {
+        var template = Assets.Load<Entity>(SlicePath(biome, alternate))?.GetComponent<SimpleSurfaceSlice>()
+            ?? throw new InvalidOperationException($"The ground slice template '{SlicePath(biome, alternate)}' is missing.");
+        var config = new SimpleSurfaceSliceConfig { countRange = runs };
+        config.Setup(template, weight, poolSize: 1);
+        return config;
+    }
+
+    static SpriteRecipe Top(Color top, Color soil, Color deep) => new()
+    {
+        Shape = ArtShape.Ground,
+        Width = 128,
+        Height = 96,
+        PixelsPerUnit = 100f,
+        Pivot = new Vector2(0f, 1f),
+        Primary = top,
+        Secondary = soil,
+        Accent = Mix(soil, deep),
+    };
+
+    static string TopArt(BiomeName biome, bool alternate) => ArtFolder + biome + (alternate ? "/TopAlt" : "/Top");
+
+    static string SoilArt(BiomeName biome) => ArtFolder + biome + "/Soil";
+
+    /// <summary>The slice: the top picture with its left-top corner at the spawn point, the soil body below it, the glow strip on top.</summary>
+    static Entity BuildSlice(BiomeName biome, bool alternate)
+    {
+        var root = SceneNode.Create(alternate ? "SliceAlt" : "Slice");
+        var top = root.Child("Top").Sprite(Assets.Load<Sprite>(TopArt(biome, alternate)), order: kSortingOrder).Get<SpriteRenderer>();
+        // The top picture's lower part is soil already; the body overlaps it a little and runs deep.
+        root.Child("Soil").At(0f, -0.9f).Sprite(Assets.Load<Sprite>(SoilArt(biome)), order: kSortingOrder - 1);
+        var glowNode = root.Child("Rain glow").At(0f, -0.04f).Sprite(Assets.Load<Sprite>(RainGlowArt), order: kSortingOrder + 1);
+        var glow = glowNode.Entity.AddComponent<SlaveRainGlow>();
+        glow.rainGlowSprite = glowNode.Get<SpriteRenderer>();
+        var slice = root.Entity.AddComponent<SimpleSurfaceSlice>();
+        slice.groundSprite = top;
+        slice.rainGlow = glow;
+        return root.Entity;
+    }
+
+    static Color Mix(Color a, Color b) => new((a.r + b.r) * 0.5f, (a.g + b.g) * 0.5f, (a.b + b.b) * 0.5f, 1f);
+}
