@@ -32,7 +32,12 @@ public sealed class RenderingSystem : FrameService
         _installed = true;
         Tags.Define(Camera.MainCameraTag);
         _installing = true;
-        try { GameHost.AddService(_instance); }
+        try
+        {
+            GameHost.AddService(_instance);
+            // Joining a running host resets nothing, but that host's sprites and textures need the loaders now.
+            _instance.OnHostReset();
+        }
         finally { _installing = false; }
     }
 

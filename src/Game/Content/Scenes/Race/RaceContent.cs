@@ -12,11 +12,18 @@ public static class RaceContent
     /// <summary>The surface effects every car of the race is given.</summary>
     public static VehicleEffectsContainer Effects() => VehicleTemplates.Effects();
 
-    /// <summary>Gives the world builder the biome's road path and the ground laid along it; false when the scene has no generated world.</summary>
-    public static bool AssignWorld(WorldBuilder builder, RaceLook look)
+    /// <summary>Where the car starts: a few units into the road, so the box under it finds ground.</summary>
+    public const float kStartX = 4f;
+
+    /// <summary>The ground laid when the race starts: past the first screen, so the car is put on it at once.</summary>
+    public const float kPrebuildMoment = 24f;
+
+    /// <summary>Gives the world builder the biome's road path and the ground laid along it.</summary>
+    public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
-        builder.Assign(null, path);
-        return false;
+        var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
+        ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
+        builder.Assign(ground, path);
     }
 }

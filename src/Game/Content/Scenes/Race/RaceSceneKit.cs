@@ -51,7 +51,7 @@ public static class RaceSceneKit
     static RevuzeCamera Rig(RaceLook look)
     {
         var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
-        root.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        root.Transform.Position = new Vector3(RaceContent.kStartX, 0f, 0f);
         var rig = root.GetComponent<RevuzeCamera>()!;
         rig.Init();
         rig.bounds = Bounds;
@@ -93,6 +93,7 @@ public static class RaceSceneKit
     {
         var node = new Entity("Vehicle");
         node.Transform.SetParent(root.Transform, false);
+        node.Transform.LocalPosition = new Vector3(RaceContent.kStartX, 1f, 0f);
         var loader = node.AddComponent<UsualVehicleLoader>();
         loader.vehicleContainer = Assets.Load<VehicleContainer>(RaceContent.CarsPath);
         loader.effects = RaceContent.Effects();
@@ -100,12 +101,13 @@ public static class RaceSceneKit
         return loader;
     }
 
-    static WorldBuilder? World(Entity root, RevuzeCamera rig, RaceLook look)
+    static WorldBuilder World(Entity root, RevuzeCamera rig, RaceLook look)
     {
         var node = new Entity("World");
         node.Transform.SetParent(root.Transform, false);
         var builder = node.AddComponent<WorldBuilder>();
         builder.camera = rig;
-        return RaceContent.AssignWorld(builder, look) ? builder : null;
+        RaceContent.AssignWorld(builder, look);
+        return builder;
     }
 }

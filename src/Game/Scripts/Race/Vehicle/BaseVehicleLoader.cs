@@ -48,6 +48,8 @@ public abstract class BaseVehicleLoader : Behaviour
         if (!template) throw new InvalidOperationException($"The vehicle container has no car template for '{name}'.");
         var root = Entity.Transform;
         _vehicle = Instantiate(template, root);
+        // Templates are kept switched off; the copy is the race's own car and runs from now on.
+        _vehicle.Entity.SetActive(true);
         _vehicle.Init(root, _effects);
         var slot = SaveManager.I.activeSlot;
         if (slot != null && slot.isNewBiome && slot.vehicleDamage > 0) _vehicle.OverrideDamage(slot.vehicleDamage);
