@@ -2,13 +2,11 @@ using System.IO;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Resources;
 using Engine.Scenes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using VL.Content;
-using VL.Content.Templates;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -42,10 +40,9 @@ public class RaceFrameBenchmarks
         Directory.CreateDirectory(_dataFolder);
         Engine.Platform.Storage.OverridePath = _dataFolder;
         _host = GameHost.CreateHeadless(Step);
-        Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ProjectSettings.Apply();
-        ManagerTemplates.Register();
-        SceneCatalogue.RegisterAll();
+        // The scene's builder loads sprites before its objects wake, so drawing is installed first.
+        Engine.Rendering.RenderingSystem.Install();
+        GameContent.Register(GameContent.DefaultContentRoot);
         Rng.InitState(7);
         SceneSystem.LoadScene(nameof(SceneName.NFR));
         _host.RunFrames(2);
@@ -66,6 +63,7 @@ public class RaceFrameBenchmarks
         ground.CreateChainShape(points);
         _body = _world.CreateBody(new AVector2(0f, 1f), 0f, BodyType.Dynamic);
         _body.CreateRectangle(1.6f, 0.5f, 1f, AVector2.Zero);
+        _body.SleepingAllowed = false;
         _rear = Wheel(new AVector2(-0.55f, 0.6f));
         _front = Wheel(new AVector2(0.55f, 0.6f));
     }
@@ -74,6 +72,7 @@ public class RaceFrameBenchmarks
     {
         var wheel = _world.CreateBody(position, 0f, BodyType.Dynamic);
         wheel.CreateCircle(0.25f, 1f);
+        wheel.SleepingAllowed = false;
         var joint = new WheelJoint(_body, wheel, position, new AVector2(0f, 1f), true)
         {
             MotorEnabled = true,
