@@ -59,6 +59,10 @@ public class RaceScenesTests : SaveFixture
         Host.RunFrames(120);
         Assert.True(race.worldBuilder.moment > 0f);
         Assert.True(race.uiController!.isShown);
+        // The camera keeps the car in view, a little behind the middle so the road ahead shows.
+        float carX = race.vehicle!.Entity.Transform.Position.X;
+        Assert.InRange(race.camera!.Transform.Position.X - carX, 0f, 4f);
+        Assert.True(race.vehicle.bodyRigidbody!.Interpolate);
         Assert.Equal(0, Logged.Count(LogLevel.Exception));
         Assert.Equal(0, Logged.Count(LogLevel.Error) - ErrorsOfTheHeadlessHost());
     }
