@@ -43,5 +43,6 @@ public static class SceneCatalogue
         Scenes.WorldMap.WorldMapShowcaseScene.Register();
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
         Scenes.Ground.GroundShowcaseScene.Register();
+        Scenes.PathShowcase.PathShowcaseScene.Register();
     }
 }

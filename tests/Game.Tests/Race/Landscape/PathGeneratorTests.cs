@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Engine.Core;
 using Engine.Resources;
@@ -232,6 +233,31 @@ public class PathGeneratorTests : HostFixture
         var plain = new Vector2(10f, 0f);
         GeneratorHelper.GetParallaxedPoints(null, gen, ref plain, 0f, 1f);
         Assert.Equal(new Vector2(10f, -5f), plain);
+    }
+
+    [Theory]
+    // spawn x, dead zone: a point left of the view's right edge plus the dead zone is moved onto it
+    [InlineData(0f, 1f)]
+    [InlineData(5f, 0f)]
+    [InlineData(40f, 1f)]
+    public void With_view_anchors_a_projected_spawn_point_never_lies_left_of_the_right_edge_plus_the_dead_zone(float x, float deadZone)
+    {
+        var gen = Slope();
+        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        var rig = root.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        rig.Step();
+        var parallax = new Entity("Parallax").AddComponent<RevuzeCameraParallax>();
+        parallax.Link(rig);
+        var layer = new Entity("Layer").AddComponent<RevuzeCameraParallaxLayer>();
+        layer.Link(parallax);
+        float edge = rig.anchors![RevuzeCamera.Anchor.Right].X;
+        Assert.True(edge > 0f);
+
+        var point = new Vector2(x, 0f);
+        GeneratorHelper.GetParallaxedPoints(layer, gen, ref point, deadZone, 1f);
+        Assert.Equal(MathF.Max(x, edge + deadZone), point.X, 4);
+        Assert.Equal(-point.X / 2f, point.Y, 3);
     }
 
     [Fact]

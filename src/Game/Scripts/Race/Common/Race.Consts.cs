@@ -18,16 +18,25 @@ public static partial class Consts
         public const float Marker = -2f;
     }
 
-    /// <summary>Physics layer masks of the ground, built once from the layer names.</summary>
+    /// <summary>
+    /// Physics layer masks of the ground, built from the layer names on first use once the layers
+    /// are defined; before that they answer 0 and are built again on the next read, so an early read
+    /// never pins an empty mask.
+    /// </summary>
     public static class LayerMasks
     {
+        static int _allSurface, _allGroundSurface, _unridableSurface;
+
         /// <summary>Ground, GroundExtra and Raycast Only.</summary>
-        public static readonly int AllSurface = Layers.allSurfaceMask;
+        public static int AllSurface => _allSurface != 0 ? _allSurface : _allSurface = Build(Layers.allSurfaceMask);
 
         /// <summary>Ground and GroundExtra.</summary>
-        public static readonly int AllGroundSurface = Layers.allGroundSurfaceMask;
+        public static int AllGroundSurface => _allGroundSurface != 0 ? _allGroundSurface : _allGroundSurface = Build(Layers.allGroundSurfaceMask);
 
         /// <summary>GroundExtra and Raycast Only.</summary>
-        public static readonly int UnridableSurface = Layers.unridableSurfaceMask;
+        public static int UnridableSurface => _unridableSurface != 0 ? _unridableSurface : _unridableSurface = Build(Layers.unridableSurfaceMask);
+
+        // A mask is kept only when every layer it names is defined.
+        static int Build(int mask) => Layers.Ground.number >= 0 && Layers.GroundExtra.number >= 0 && Layers.RaycastOnly.number >= 0 ? mask : 0;
     }
 }
