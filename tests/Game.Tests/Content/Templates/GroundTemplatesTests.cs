@@ -13,6 +13,7 @@ public class GroundTemplatesTests : HostFixture
     {
         VL.Content.ProjectSettings.Apply();
         VL.Content.Art.RenderContent.Register();
+        Engine.Rendering.RenderingSystem.Install();
     }
 
     public static IEnumerable<object[]> Biomes()

@@ -15,6 +15,8 @@ public class GroundShowcaseSceneTests : SaveFixture
     public void The_ground_is_laid_ahead_of_the_moving_camera_recycled_behind_and_the_balls_stay_on_it()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
+        VL.Content.Art.RenderContent.Register();
+        Engine.Rendering.RenderingSystem.Install();
         GroundShowcaseScene.Register();
         SceneSystem.LoadScene(GroundShowcaseScene.Name);
         Host.RunFrames(2);
