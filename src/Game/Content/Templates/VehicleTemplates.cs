@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -19,6 +20,18 @@ public static class VehicleTemplates
     public const string kHandicraftPath = "Prefabs/Vehicles/Handicraft";
     public const string kHandicraftPresetPath = "ScriptableObjects/Vehicles/HandicraftPreset";
     public const string kDustPath = "Prefabs/Vehicles/Effects/Dust";
+    public const string kHandicraftAudioPresetPath = "ScriptableObjects/Vehicles/HandicraftAudioPreset";
+    public const string kEngineLoopClipPath = "Audio/Vehicles/EngineLoop";
+    public const string kLowKnockClipPath = "Audio/Vehicles/LowKnock";
+    public const string kHighKnockClipPath = "Audio/Vehicles/HighKnock";
+
+    /// <summary>Placeholder sounds of the car, until real files exist at their paths.</summary>
+    static readonly (string path, AudioClipRecipe recipe)[] kSounds =
+    {
+        (kEngineLoopClipPath, AudioClipRecipe.Tone(70f, 1f, 0.25f, AudioWaveform.Square)),
+        (kLowKnockClipPath, AudioClipRecipe.Chirp(140f, 60f, 0.09f, 0.5f, AudioWaveform.Triangle)),
+        (kHighKnockClipPath, AudioClipRecipe.Noise(0.06f, 0.4f, 7)),
+    };
 
     /// <summary>Where the wheel centres sit under the body's origin.</summary>
     public static readonly Vector2 kBackWheel = new(-0.36f, -0.19f);
@@ -35,7 +48,13 @@ public static class VehicleTemplates
 
     public static void Register()
     {
-        Assets.RegisterTemplate(kHandicraftPath, static () => Build(Assets.Load<VehiclePreset>(kHandicraftPresetPath)));
+        foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
+        Assets.RegisterTemplate(kHandicraftPath, static () =>
+        {
+            var car = Build(Assets.Load<VehiclePreset>(kHandicraftPresetPath));
+            Sounds(car.GetComponent<BaseWheelVehicleController>()!, Assets.Load<VehicleAudioPreset>(kHandicraftAudioPresetPath));
+            return car;
+        });
         Assets.RegisterTemplate(kDustPath, Dust);
     }
 
@@ -56,13 +75,25 @@ public static class VehicleTemplates
         cabin.Size = new Vector2(0.6f, 0.22f);
         cabin.Offset = new Vector2(0.08f, 0.24f);
         var bodyReporter = root.Entity.AddComponent<SurfaceContactReporter>();
+        // A thin trigger along the bottom of the wheels: the body's reporter hears it (it rides on the body),
+        // so the ride dust and the jump dust know the ground under the car.
+        var sensor = root.Child("GroundSensor").At(0f, kBackWheel.Y - kWheelRadius + 0.02f).Entity.AddComponent<BoxCollider>();
+        sensor.Size = new Vector2(1.1f, 0.1f);
+        sensor.IsTrigger = true;
         root.Child("Body").At(0f, 0.05f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Body"), order: 10);
 
         var car = root.Entity.AddComponent<T>();
-        car.carName = CarName.Handicraft;
+        var trigger = root.Child("BodyTrigger").At(0f, 0.08f);
+        var around = trigger.Entity.AddComponent<BoxCollider>();
+        around.Size = new Vector2(1.4f, 0.5f);
+        around.IsTrigger = true;
+        car.bodyTrigger = trigger.Entity.AddComponent<BodyTriggerController>();
+        car.SetCarName(CarName.Handicraft);
         car.bodyRigidbody = body;
         if (preset != null) car.config = preset;
-        car.forcePoint = root.Child("ForcePoint").At(0f, -0.1f).Transform;
+        // At the height of the whole car's centre of mass (body and wheels), so the speed force turns nothing.
+        float massCentre = 2f * kWheelMass * kBackWheel.Y / (kBodyMass + 2f * kWheelMass);
+        car.forcePoint = root.Child("ForcePoint").At(0f, massCentre).Transform;
         car.bubblePoint = root.Child("BubblePoint").At(0f, 0.3f).Transform;
         car.trailerPoint = root.Child("TrailerPoint").At(-0.66f, -0.1f).Transform;
         root.Child("RuzSeat").At(0.12f, 0.3f);
@@ -74,6 +105,8 @@ public static class VehicleTemplates
         var (backReporter, backSpring, backBrake) = Wheel(root, "BackWheel", kBackWheel);
         var (frontReporter, frontSpring, frontBrake) = Wheel(root, "FrontWheel", kFrontWheel);
         car.SetParts(bodyReporter, backReporter, frontReporter, backProbe, frontProbe, backSpring, frontSpring, ride, backBrake, frontBrake);
+        // Built switched off so every part is wired before anything wakes; copies of the template come out switched on.
+        root.Entity.SetActive(true);
         return root.Entity;
     }
 
@@ -101,6 +134,32 @@ public static class VehicleTemplates
         return (reporter, joint, brake);
     }
 
+    /// <summary>The engine loop and the two suspension knocks, with the clips of their paths.</summary>
+    static void Sounds(BaseWheelVehicleController car, VehicleAudioPreset? preset)
+    {
+        var audio = preset ?? DataAsset.CreateInstance<VehicleAudioPreset>();
+        audio.lowSuspensionSoundContainer = Clips(kLowKnockClipPath);
+        audio.highSuspensionSoundContainer = Clips(kHighKnockClipPath);
+        car.audioPreset = audio;
+        var node = car.Entity.Transform;
+        SceneNode.Create("EngineLoop", node).Add<AudioSource>(out var engine);
+        engine.Clip = Assets.Load<AudioClip>(kEngineLoopClipPath);
+        engine.Loop = true;
+        engine.Volume = 0.35f;
+        car.engineLoopSource = engine;
+        SceneNode.Create("LowSuspension", node).Add<AudioSource>(out var low);
+        car.lowSuspensionSource = low;
+        SceneNode.Create("HighSuspension", node).Add<AudioSource>(out var high);
+        car.highSuspensionSource = high;
+    }
+
+    static RandomAudioClipContainer Clips(string path)
+    {
+        var container = DataAsset.CreateInstance<RandomAudioClipContainer>();
+        container.clips = new[] { Assets.Load<AudioClip>(path) };
+        return container;
+    }
+
     /// <summary>A puff of brown dust thrown up behind a wheel.</summary>
     static Entity Dust()
     {
@@ -110,12 +169,12 @@ public static class VehicleTemplates
         main.PlayOnAwake = false;
         main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
         main.StartSpeed = new MinMaxCurve(0.4f, 1f);
-        main.StartSize = new MinMaxCurve(0.05f, 0.12f);
+        main.StartSize = new MinMaxCurve(0.07f, 0.16f);
         main.StartColor = new MinMaxGradient(new Color(0.62f, 0.48f, 0.32f, 0.9f), new Color(0.48f, 0.36f, 0.24f, 0.8f));
         main.GravityModifier = 0.2f;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
         main.MaxParticles = 60;
-        ps.Emission.RateOverTime = 25f;
+        ps.Emission.RateOverTime = 35f;
         ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
         ps.Shape.Radius = 0.05f;
         ps.Shape.Arc = 60f;

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Resources;
 
 namespace Game.Tests.Race.Vehicle;
@@ -9,6 +10,15 @@ namespace Game.Tests.Race.Vehicle;
 /// <summary>The wheeled car driving itself: speed, orientation, ground contact, jumps, slam-downs, boosts and hovering.</summary>
 public class BaseWheelVehicleControllerTests : WheelDriveFixture
 {
+    sealed class Log : Behaviour, IVehicleDamager
+    {
+        public DamagerType damagerType => DamagerType.LogBox;
+
+        public DamagerGroup damagerGroup => DamagerGroup.Single;
+
+        public Transform transform => Transform;
+    }
+
     static JumperModificatorPreset JumpOf(float vx, float vy, float damping = 1f)
     {
         var preset = DataAsset.CreateInstance<JumperModificatorPreset>();
@@ -276,5 +286,66 @@ public class BaseWheelVehicleControllerTests : WheelDriveFixture
         Assert.True(car.condition.isRidable);
         Host.RunFrames(80);
         Assert.True(car.velocity.X > 1f, "The crashed car keeps driving.");
+    }
+
+    [Theory]
+    [InlineData(0, 145f)]
+    [InlineData(1, 125f)]
+    [InlineData(2, 105f)]
+    public void A_damaged_car_knocks_at_lower_spring_forces(int damage, float threshold)
+    {
+        Assert.Equal(threshold * threshold, BaseWheelVehicleController.KnockThresholdSquared(new FloatRange(105f, 145f), damage, 2), 1);
+    }
+
+    [Theory]
+    [InlineData(0.45f, false)]
+    [InlineData(1.2f, true)]
+    public void A_hard_landing_knocks_the_suspension_and_a_resting_car_does_not(float height, bool knocks)
+    {
+        Ground(Flat);
+        var car = Car(y: height);
+        var low = new Entity("Low").AddComponent<Engine.Audio.AudioSource>();
+        var high = new Entity("High").AddComponent<Engine.Audio.AudioSource>();
+        car.lowSuspensionSource = low;
+        car.highSuspensionSource = high;
+        var audio = DataAsset.CreateInstance<VehicleAudioPreset>();
+        audio.lowSuspensionForceThreshold = new FloatRange(12f, 18f);
+        audio.highSuspensionForceThreshold = new FloatRange(1000f, 1000f);
+        audio.lowSuspensionSoundContainer = DataAsset.CreateInstance<RandomAudioClipContainer>();
+        audio.lowSuspensionSoundContainer.clips = new[] { Engine.Audio.AudioClip.Create("Knock", 4410, 1, 44100) };
+        car.audioPreset = audio;
+        car.targetSpeedFactor = 0f;
+        // The first steps settle the springs of a car set down exactly at its resting height.
+        Host.RunFrames(3);
+        low.Stop();
+        bool heard = false;
+        for (int i = 0; i < 60; i++)
+        {
+            Host.RunFrame();
+            heard |= low.IsPlaying;
+        }
+        Assert.Equal(knocks, heard);
+        Assert.False(high.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, Tags.Damager, 1)]
+    [InlineData(false, Tags.Damager, 0)]
+    [InlineData(true, "Untagged", 0)]
+    public void A_damager_the_body_meets_costs_one_damage_unless_the_trigger_is_off_or_it_is_untagged(bool triggerOn, string tag, int damage)
+    {
+        Ground(Flat);
+        var car = Car();
+        car.bodyTrigger!.state = triggerOn;
+        var log = new Entity("Log");
+        log.Tag = tag;
+        log.Transform.Position = new Vector3(6f, 0.4f, 0f);
+        var box = log.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.4f, 0.4f);
+        box.IsTrigger = true;
+        log.AddComponent<Log>();
+        Host.RunFrames(150);
+        Assert.True(car.Transform.Position.X > 7f);
+        Assert.Equal(damage, car.damage);
     }
 }

@@ -56,10 +56,9 @@ public abstract class WheelDriveFixture : HostFixture
     protected static T Car<T>(float x = 0f, float y = 0.45f, VehiclePreset? preset = null) where T : BaseWheelVehicleController
     {
         var loader = new Entity("Loader").Transform;
-        var template = VL.Content.Templates.VehicleTemplates.Build<T>(preset ?? Preset());
-        var entity = EngineObject.Instantiate(template, loader);
+        var entity = VL.Content.Templates.VehicleTemplates.Build<T>(preset ?? Preset());
+        entity.Transform.SetParent(loader, false);
         entity.Transform.Position = new Vector3(x, y, 0f);
-        entity.SetActive(true);
         var car = entity.GetComponent<T>()!;
         car.Init(loader, null);
         car.PostDriverInit();

@@ -38,7 +38,6 @@ public static class CarShowcaseScene
         var template = Assets.Load<Entity>(VehicleTemplates.kHandicraftPath)!;
         var car = EngineObject.Instantiate(template, loader);
         car.Transform.Position = kStart;
-        car.SetActive(true);
         var controller = car.GetComponent<WheelVehicleController>()!;
         controller.Init(loader, VehicleTemplates.Effects());
         controller.PostDriverInit();

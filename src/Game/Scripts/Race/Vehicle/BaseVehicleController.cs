@@ -44,11 +44,14 @@ public abstract partial class BaseVehicleController : Behaviour
     [Stored] VehicleAudioPreset? _audioPreset;
     [Stored] AudioSource? _engineStartSource;
     [Stored] AudioSource? _engineLoopSource;
+    [Stored] AudioSource? _highSuspensionSource;
+    [Stored] AudioSource? _lowSuspensionSource;
     [Stored] Transform? _forcePoint;
     [Stored] Transform? _bubblePoint;
     [Stored] Transform? _trailerPoint;
     [Stored] Animator? _animator;
     [Stored] PhysicsBody? _bodyRigidbody;
+    [Stored] BodyTriggerController? _bodyTrigger;
 
     [NonSerialized] VehicleState _state = VehicleState.Normal;
     [NonSerialized] RuzDriverController? _ruzDriver;
@@ -74,20 +77,20 @@ public abstract partial class BaseVehicleController : Behaviour
     readonly Action _markAsRolledBack;
     readonly Action _markAsStuck;
     readonly Action _muteEngineLoop;
+    readonly Action<IVehicleDamager> _onBodyTrigger;
 
     protected BaseVehicleController()
     {
         _markAsRolledBack = MarkAsRolledBack;
         _markAsStuck = MarkAsStuck;
         _muteEngineLoop = MuteEngineLoop;
+        _onBodyTrigger = OnBodyTrigger;
     }
 
-    /// <summary>The name the car catalogue keys this car's template by; set by the template.</summary>
-    public CarName carName
-    {
-        get => _carName.value;
-        set => _carName.value = value;
-    }
+    public CarName carName => _carName.value;
+
+    /// <summary>Names the car of a template made in code.</summary>
+    internal void SetCarName(CarName name) => _carName = name;
 
     public VehicleState state => _state;
 
@@ -102,6 +105,13 @@ public abstract partial class BaseVehicleController : Behaviour
     {
         get => _audioPreset ??= ScriptableObjectDefaults<VehicleAudioPreset>();
         internal set => _audioPreset = value;
+    }
+
+    /// <summary>The trigger around the body that reports damagers.</summary>
+    public BodyTriggerController? bodyTrigger
+    {
+        get => _bodyTrigger;
+        internal set => _bodyTrigger = value;
     }
 
     public PhysicsBody? bodyRigidbody
@@ -145,6 +155,18 @@ public abstract partial class BaseVehicleController : Behaviour
     {
         get => _engineStartSource;
         internal set => _engineStartSource = value;
+    }
+
+    public AudioSource? highSuspensionSource
+    {
+        get => _highSuspensionSource;
+        internal set => _highSuspensionSource = value;
+    }
+
+    public AudioSource? lowSuspensionSource
+    {
+        get => _lowSuspensionSource;
+        internal set => _lowSuspensionSource = value;
     }
 
     public RuzDriverController? ruzDriver => _ruzDriver;
@@ -268,6 +290,7 @@ public abstract partial class BaseVehicleController : Behaviour
         InitCondition();
         _targetSpeed = config.startSpeed;
         SetTargetSpeed(config.normalSpeed, config.startSpeedDuration, config.startSpeedDelay, null);
+        if (_bodyTrigger != null) _bodyTrigger.onDamagerHit += _onBodyTrigger;
         BubblePowerup.onStateChange += OnBubbleStateChange;
         _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
     }
@@ -338,6 +361,7 @@ public abstract partial class BaseVehicleController : Behaviour
         TweenUtility.KillSafe(_targetSpeedTween);
         TweenUtility.KillSafe(_engineLoopTween);
         BubblePowerup.onStateChange -= OnBubbleStateChange;
+        if (_bodyTrigger != null) _bodyTrigger.onDamagerHit -= _onBodyTrigger;
         if (_isInitialized) engine.Clear();
     }
 

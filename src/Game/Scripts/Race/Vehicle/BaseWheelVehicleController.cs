@@ -200,6 +200,50 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         if (loop != null) loop.Pitch = engine.freq;
     }
 
+    protected override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        UpdateSuspensionSound();
+    }
+
+    /// <summary>
+    /// The force a knock of the springs needs, squared: from the range's max for an intact car down to
+    /// its min at the last damage, so a damaged car knocks at lower forces.
+    /// </summary>
+    public static float KnockThresholdSquared(FloatRange threshold, int damage, int maxDamage)
+    {
+        float t = maxDamage > 0 ? 1f - (float)damage / maxDamage : 1f;
+        float f = threshold.min + (threshold.max - threshold.min) * Math.Clamp(t, 0f, 1f);
+        return f * f;
+    }
+
+    /// <summary>Starts the soft and the hard knock on idle sources when the harder-pressed spring pushes past their thresholds.</summary>
+    void UpdateSuspensionSound()
+    {
+        var low = lowSuspensionSource;
+        var high = highSuspensionSource;
+        bool lowIdle = low != null && !low.IsPlaying;
+        bool highIdle = high != null && !high.IsPlaying;
+        if (!lowIdle && !highIdle) return;
+        float back = _backSpring != null ? _backSpring.ReactionForce.LengthSquared() : 0f;
+        float front = _frontSpring != null ? _frontSpring.ReactionForce.LengthSquared() : 0f;
+        float force = MathF.Max(back, front);
+        var audio = audioPreset;
+        int maxDamage = damageHandler.maxDamage;
+        if (lowIdle && force > KnockThresholdSquared(audio.lowSuspensionForceThreshold, damage, maxDamage))
+            PlayKnock(low!, audio.lowSuspensionSoundContainer);
+        if (highIdle && force > KnockThresholdSquared(audio.highSuspensionForceThreshold, damage, maxDamage))
+            PlayKnock(high!, audio.highSuspensionSoundContainer);
+    }
+
+    static void PlayKnock(global::Engine.Audio.AudioSource source, RandomAudioClipContainer? clips)
+    {
+        var clip = clips?.randomClip;
+        if (clip == null) return;
+        source.Clip = clip;
+        source.Play();
+    }
+
     /// <summary>The per-step laws: sample the ground, turn the body, correct the speed, hover.</summary>
     public override void Move()
     {

@@ -18,6 +18,7 @@ public class GhostVehicleController : BaseWheelVehicleController
     {
         if (!Enabled) return;
         base.HandleCrash();
+        if (bodyTrigger != null) bodyTrigger.state = false;
         StartRoutine(CrashRoutine());
     }
 

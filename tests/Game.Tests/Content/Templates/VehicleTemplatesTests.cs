@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Resources;
+using VL.Content;
+using VL.Content.Templates;
+
+namespace Game.Tests.Content.Templates;
+
+/// <summary>The small car as the race gets it: found in the car catalogue by its name, copied live and set up with its own tuning.</summary>
+public class VehicleTemplatesTests : HostFixture
+{
+    public VehicleTemplatesTests() : base(0.02)
+    {
+        ProjectSettings.Apply();
+        Assets.AddContentRoot(GameContent.DefaultContentRoot);
+        VehicleTemplates.Register();
+    }
+
+    [Fact]
+    public void The_catalogue_gives_a_live_smoothed_car_that_sets_itself_up_with_its_tuning_and_drives()
+    {
+        var ground = new Entity("Ground");
+        ground.Tag = Tags.Surface;
+        ground.Layer = Layers.Ground.number;
+        ground.AddComponent<EdgeCollider>().SetPoints(new[] { new Vector2(-10f, 0f), new Vector2(50f, 0f) });
+        ground.AddComponent<UsualSurface>();
+
+        var catalogue = Assets.Load<VehicleContainer>("ScriptableObjects/VehicleContainer")!;
+        var template = catalogue[CarName.Handicraft];
+        Assert.NotNull(template);
+        var loader = new Entity("Loader").Transform;
+        var car = EngineObject.Instantiate(template, loader);
+        car.Transform.Position = new Vector3(0f, 0.45f, 0f);
+        car.Init(loader, VehicleTemplates.Effects());
+        car.PostDriverInit();
+
+        Assert.True(car.Entity.ActiveInHierarchy);
+        Assert.Same(Assets.Load<VehiclePreset>(VehicleTemplates.kHandicraftPresetPath), car.config);
+        Assert.Equal(0.9f, car.config.hoverHeightAboveSurfaceLimit);
+        Assert.Equal(VehicleTemplates.kBodyMass + 2f * VehicleTemplates.kWheelMass, car.totalMass, 4);
+        foreach (var body in car.Entity.GetComponentsInChildren<PhysicsBody>()) Assert.True(body.Interpolate);
+        Host.RunFrames(150);
+        Assert.True(car.Transform.Position.X > 3f, $"The car reached x = {car.Transform.Position.X}.");
+        Assert.False(car.condition.isInAir);
+        Assert.True(((WheelVehicleController)car).rideEffectController!.isActive);
+    }
+}
