@@ -37,9 +37,9 @@ public static class GameContent
         PostProcessing.ChromaticShift.Register();
         Templates.ManagerTemplates.Register();
         Templates.WeatherTemplates.Register();
+        Templates.VehicleTemplates.Register();
         Templates.GroundTemplates.Register();
         Templates.MoverTemplates.Register();
-        Templates.VehicleTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

@@ -14,8 +14,9 @@ public static class SceneCatalogue
     {
         BootstrapScene.Register();
         foreach (var sceneName in Enum.GetValues<SceneName>())
-            if (sceneName is not SceneName.Bootstrap and not SceneName.Master) PlaceholderScene.Register(sceneName);
+            if (sceneName is not SceneName.Bootstrap and not SceneName.Master && !Scenes.Race.RaceScenes.Covers(sceneName)) PlaceholderScene.Register(sceneName);
         MasterScene.Register();
+        Scenes.Race.RaceScenes.Register();
         Scenes.Demo.RenderDemoScene.Register();
         Scenes.Gallery.UIGalleryScene.Register();
         Scenes.Widgets.WidgetGalleryScene.Register();

@@ -22,7 +22,7 @@ public class InventoryLives : Behaviour
     public int currentLifeIndex => _currentLifeIndex;
     public InventoryLife[] lives => _lives;
 
-    public void Init(BaseVehicleController vehicle)
+    public virtual void Init(BaseVehicleController vehicle)
     {
         ArgumentNullException.ThrowIfNull(vehicle, nameof(vehicle));
         var prefab = _lifePrefab ?? throw new InvalidOperationException($"The lives row '{Entity.Name}' has no life marker template.");

@@ -1,0 +1,12 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace VL.Content.Scenes.Race;
+
+/// <summary>"GFR": the Green Forest's usual race.</summary>
+public static class GFRScene
+{
+    public static readonly RaceLook Look = new(SceneName.GFR, new Color(0.3f, 0.62f, 0.95f), new Color(0.78f, 0.92f, 0.98f));
+
+    public static void Register() => SceneSystem.Register(nameof(SceneName.GFR), static _ => RaceSceneKit.Build<GFR_Manager>(Look));
+}

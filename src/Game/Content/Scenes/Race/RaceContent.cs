@@ -1,0 +1,29 @@
+using VL.Content.Landscape;
+using VL.Content.Templates;
+
+namespace VL.Content.Scenes.Race;
+
+/// <summary>The content every race scene shares: the car catalogue with its effects, and each biome's road.</summary>
+public static class RaceContent
+{
+    /// <summary>The catalogue of car templates the vehicle loader picks from.</summary>
+    public const string CarsPath = "ScriptableObjects/VehicleContainer";
+
+    /// <summary>The surface effects every car of the race is given.</summary>
+    public static VehicleEffectsContainer Effects() => VehicleTemplates.Effects();
+
+    /// <summary>Where the car starts: a few units into the road, so the box under it finds ground.</summary>
+    public const float kStartX = 4f;
+
+    /// <summary>The ground laid when the race starts: past the first screen, so the car is put on it at once.</summary>
+    public const float kPrebuildMoment = 24f;
+
+    /// <summary>Gives the world builder the biome's road path and the ground laid along it.</summary>
+    public static void AssignWorld(WorldBuilder builder, RaceLook look)
+    {
+        var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
+        var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
+        ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
+        builder.Assign(ground, path);
+    }
+}

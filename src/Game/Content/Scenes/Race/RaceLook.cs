@@ -1,0 +1,13 @@
+using Engine.Core;
+using VL.Utilities;
+
+namespace VL.Content.Scenes.Race;
+
+/// <summary>The sky a biome's race is painted under; its road's shape and ground follow from its biome.</summary>
+public sealed record RaceLook(SceneName Scene, Color SkyTop, Color SkyBottom)
+{
+    public BiomeName Biome => BiomeHelper.GetBiomeName(Scene);
+
+    /// <summary>The sprite path of the biome's sky.</summary>
+    public string SkyPath => "Race/" + Scene + "/Sky";
+}

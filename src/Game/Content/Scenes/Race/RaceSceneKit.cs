@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.Scenes;
+using RevuzeCameraExtra;
+using RevuzeCameraInternal;
+
+namespace VL.Content.Scenes.Race;
+
+/// <summary>
+/// What every race scene is made of: the camera rig following the car, the biome's sky stretched over the
+/// view, the race manager with its components and zones, the vehicle loader
+/// and the world builder with the biome's path and ground. Each biome's scene builder names its manager
+/// and its look; the kit wires the rest the same way everywhere.
+/// </summary>
+public static class RaceSceneKit
+{
+    /// <summary>Nine units high on every screen, centred a little above the car.</summary>
+    public static readonly RevuzeCameraBounds Bounds = RevuzeCameraBounds.Create(
+        new Bound(new Vector2(0f, 1.5f), new Vector2(11.25f, 9f), 1.25f),
+        new Bound(new Vector2(0f, 1.5f), new Vector2(16f, 9f), 16f / 9f),
+        new Bound(new Vector2(0f, 1.5f), new Vector2(21f, 9f), 21f / 9f));
+
+    /// <summary>Builds a race scene under a manager of type <typeparamref name="T"/>; the manager wakes last, with every reference set.</summary>
+    public static T Build<T>(RaceLook look) where T : BaseRaceManager
+    {
+        var rig = Rig(look);
+        Sky(rig, look);
+
+        var root = new Entity("Race");
+        root.SetActive(false);
+        var race = root.AddComponent<T>();
+        race.camera = rig;
+        race.mainCamera = rig.slave!.camera;
+        race.dialoguePlayer = root.AddComponent<RaceDialoguePlayer>();
+        race.uiController = root.AddComponent<RaceUIController>();
+        race.reactionController = root.AddComponent<ReactionController>();
+        race.failController = root.AddComponent<RaceFailController>();
+        race.switcher = root.AddComponent<RaceSceneSwitcher>();
+        race.zoneManager = Zones(root);
+        race.vehicleLoader = Loader(root, rig);
+        race.worldBuilder = World(root, rig, look);
+        root.SetActive(true);
+        return race;
+    }
+
+    /// <summary>The rig with its follower (on the car, once the loader adds it), a shaker and a trigger.</summary>
+    static RevuzeCamera Rig(RaceLook look)
+    {
+        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        root.Transform.Position = new Vector3(RaceContent.kStartX, 0f, 0f);
+        var rig = root.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        rig.bounds = Bounds;
+        rig.slave!.camera!.BackgroundColor = look.SkyBottom;
+        var effectors = new Entity("Effectors");
+        effectors.SetActive(false);
+        effectors.Transform.SetParent(root.Transform, false);
+        var follower = effectors.AddComponent<RevuzeCameraFollower>();
+        follower.smooth = new Vector2(0.15f, 0.35f);
+        var shaker = effectors.AddComponent<RevuzeCameraShaker>();
+        effectors.SetActive(true);
+        rig.AddEffector(follower);
+        rig.AddEffector(shaker);
+        RevuzeCameraTrigger.Create(rig, new Vector2(0.5f, 0.5f));
+        rig.RefreshTrigger();
+        return rig;
+    }
+
+    /// <summary>The sky stretched over the whole view, whatever the window's aspect.</summary>
+    static void Sky(RevuzeCamera rig, RaceLook look)
+    {
+        var sky = SceneNode.Create("Sky").At(0f, 0f, 0f).Sprite(Assets.Load<Sprite>(look.SkyPath), order: -1000).Entity;
+        var stretch = sky.AddComponent<RevuzeCameraStretchableSprite>();
+        // The gradient runs from the top of the view to its bottom whatever the window's shape.
+        stretch.preserveAspectRatio = false;
+        rig.AddSubordinate(stretch);
+    }
+
+    static InputZoneManager Zones(Entity root)
+    {
+        var zones = new Entity("Zones");
+        zones.SetActive(false);
+        zones.Transform.SetParent(root.Transform, false);
+        zones.AddComponent<RaceMainZone>();
+        return zones.AddComponent<RaceZoneManager>();
+    }
+
+    static BaseVehicleLoader Loader(Entity root, RevuzeCamera rig)
+    {
+        var node = new Entity("Vehicle");
+        node.Transform.SetParent(root.Transform, false);
+        node.Transform.LocalPosition = new Vector3(RaceContent.kStartX, 1f, 0f);
+        var loader = node.AddComponent<UsualVehicleLoader>();
+        loader.vehicleContainer = Assets.Load<VehicleContainer>(RaceContent.CarsPath);
+        loader.effects = RaceContent.Effects();
+        loader.follower = rig.follower;
+        return loader;
+    }
+
+    static WorldBuilder World(Entity root, RevuzeCamera rig, RaceLook look)
+    {
+        var node = new Entity("World");
+        node.Transform.SetParent(root.Transform, false);
+        var builder = node.AddComponent<WorldBuilder>();
+        builder.camera = rig;
+        RaceContent.AssignWorld(builder, look);
+        return builder;
+    }
+}

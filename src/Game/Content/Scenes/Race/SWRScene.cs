@@ -1,0 +1,12 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace VL.Content.Scenes.Race;
+
+/// <summary>"SWR": the Swamp's usual race.</summary>
+public static class SWRScene
+{
+    public static readonly RaceLook Look = new(SceneName.SWR, new Color(0.35f, 0.45f, 0.42f), new Color(0.7f, 0.78f, 0.65f));
+
+    public static void Register() => SceneSystem.Register(nameof(SceneName.SWR), static _ => RaceSceneKit.Build<SWR_Manager>(Look));
+}

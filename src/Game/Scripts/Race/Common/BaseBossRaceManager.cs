@@ -1,0 +1,54 @@
+using System;
+using Engine.Serialization;
+using VL.Utilities;
+
+/// <summary>
+/// The manager of a boss race. After the common start it fades the start eclipse (only when the scene gives
+/// a preset) and shows the leave-race button; the race interface stays hidden until the boss race's intro
+/// ends and the subclass calls <see cref="ShowUIAfterDelay"/>.
+/// </summary>
+public abstract class BaseBossRaceManager : BaseRaceManager
+{
+    public const float kShowUIDelay = 1.0f;
+
+    [Stored] EclipsePreset? _startEclipsePreset;
+
+    readonly Action _showUI;
+
+    protected BaseBossRaceManager()
+    {
+        _showUI = ShowUI;
+    }
+
+    public EclipsePreset? startEclipsePreset
+    {
+        get => _startEclipsePreset;
+        set => _startEclipsePreset = value;
+    }
+
+    protected override void StartInternal()
+    {
+        base.StartInternal();
+        if (_startEclipsePreset) FadeEclipseOut();
+        RaceHelper.ShowLeaveRaceButton();
+    }
+
+    public void FadeEclipseOut()
+    {
+        if (eclipse && _startEclipsePreset) EclipseHelper.Fade(eclipse!, _startEclipsePreset!, null);
+    }
+
+    /// <summary>Shows the race interface after <paramref name="delay"/> seconds of game time.</summary>
+    public void ShowUIAfterDelay(float delay) => CoroutineUtility.Invoke(this, _showUI, delay);
+
+    protected override void OnDestroyInternal()
+    {
+        base.OnDestroyInternal();
+        RaceHelper.HideLeaveRaceButton();
+    }
+
+    void ShowUI()
+    {
+        if (uiController) uiController!.ShowUI(false);
+    }
+}

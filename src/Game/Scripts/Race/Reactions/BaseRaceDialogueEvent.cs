@@ -1,0 +1,6 @@
+namespace Reactions;
+
+/// <summary>The base of the race's dialogue events.</summary>
+public abstract class BaseRaceDialogueEvent : UnnamedDialogueEvent
+{
+}
