@@ -18,9 +18,17 @@ public static class RaceContent
     /// <summary>The ground laid when the race starts: past the first screen, so the car is put on it at once.</summary>
     public const float kPrebuildMoment = 24f;
 
+    /// <summary>
+    /// How far ahead of the camera's centre the track coordinate runs: past the right edge of the widest
+    /// view (21 by 9 units, so 10.5 from the centre) plus a margin, so a chunk of ground is laid before
+    /// the end of the built road can come into sight.
+    /// </summary>
+    public const float kMomentOffset = 12.5f;
+
     /// <summary>Gives the world builder the biome's road path and the ground laid along it.</summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
+        builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
         var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
         ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);

@@ -85,6 +85,7 @@ public class RaceScenesTests : SaveFixture
         var race = Load(SceneName.NFR, host);
         var builder = race.worldBuilder!;
         var car = race.vehicle!.Entity.Transform;
+        var view = race.camera!.Transform;
         var positions = new Vector2[kFrames / kSampleEvery];
         float moment = builder.moment;
         for (int frame = 0; frame < kFrames; frame++)
@@ -96,6 +97,9 @@ public class RaceScenesTests : SaveFixture
             var ground = new Vector2(p.X, p.Y);
             if (SurfaceHelper.Sample(ref ground, true))
                 Assert.True(p.Y > ground.Y - 0.05f, $"The car fell through the ground at frame {frame}: car {p.Y}, ground {ground.Y} at x {p.X}.");
+            // The road is laid before its end could come into sight, even in the widest (21 by 9) view.
+            var edge = new Vector2(view.Position.X + 10.5f, view.Position.Y + 9f);
+            Assert.True(SurfaceHelper.Sample(ref edge, true), $"No ground at the view's right edge at frame {frame} (x {edge.X}).");
             if (frame % kSampleEvery == 0) positions[frame / kSampleEvery] = new Vector2(p.X, p.Y);
         }
         Assert.Equal(VehicleState.Normal, race.vehicle.state);
