@@ -83,7 +83,7 @@ public static class VehicleTemplates
         root.Child("Body").At(0f, 0.05f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Body"), order: 10);
 
         var car = root.Entity.AddComponent<T>();
-        var trigger = root.Child("BodyTrigger").At(0f, 0.08f);
+        var trigger = root.Child("BodyTrigger").At(0f, 0.08f).Tag(Tags.VehicleBody);
         var around = trigger.Entity.AddComponent<BoxCollider>();
         around.Size = new Vector2(1.4f, 0.5f);
         around.IsTrigger = true;

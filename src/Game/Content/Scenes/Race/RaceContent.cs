@@ -32,6 +32,6 @@ public static class RaceContent
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
         var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
         ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
-        builder.Assign(ground, path);
+        builder.Assign(ground, path, otherGenerators: new TickableGenerator[] { DistanceMarkerTemplates.CreateGenerator(builder.Transform) });
     }
 }

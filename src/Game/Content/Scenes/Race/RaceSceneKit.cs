@@ -7,6 +7,7 @@ using Engine.Resources;
 using Engine.Scenes;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
+using VL.Content.Templates;
 
 namespace VL.Content.Scenes.Race;
 
@@ -23,6 +24,9 @@ public static class RaceSceneKit
         new Bound(new Vector2(0f, 1.5f), new Vector2(11.25f, 9f), 1.25f),
         new Bound(new Vector2(0f, 1.5f), new Vector2(16f, 9f), 16f / 9f),
         new Bound(new Vector2(0f, 1.5f), new Vector2(21f, 9f), 21f / 9f));
+
+    /// <summary>How far left of the camera the recycler trigger stands.</summary>
+    public const float kRecyclerDistance = 14f;
 
     /// <summary>Builds a race scene under a manager of type <typeparamref name="T"/>; the manager wakes last, with every reference set.</summary>
     public static T Build<T>(RaceLook look) where T : BaseRaceManager
@@ -65,6 +69,8 @@ public static class RaceSceneKit
         effectors.SetActive(true);
         rig.AddEffector(follower);
         rig.AddEffector(shaker);
+        // Behind the widest view's left edge, so race objects are handed back once out of sight.
+        DistanceMarkerTemplates.CreateRecycler(root.Transform, kRecyclerDistance);
         RevuzeCameraTrigger.Create(rig, new Vector2(0.5f, 0.5f));
         rig.RefreshTrigger();
         return rig;
