@@ -5,30 +5,31 @@ namespace Engine.Physics;
 /// <summary>
 /// The contact handlers one collider's callbacks go to: those on its object in component order, then
 /// those on its body's object. Kept per collider and rebuilt only when either object gains or loses a
-/// component, so delivering a contact walks the handlers alone.
+/// component, so delivering a contact walks the handlers alone. Held inside the collider, so a
+/// delivery reads one object fewer per side.
 /// </summary>
-internal sealed class ContactHandlers
+internal struct ContactHandlers
 {
     Entity? _entity;
     Entity? _bodyEntity;
-    int _entityVersion = -1;
-    int _bodyVersion = -1;
-    int _anyVersion = -1;
+    int _entityVersion;
+    int _bodyVersion;
+    int _anyVersion;
     PhysicsBody? _body;
     bool _bodyKnown;
 
-    public Component[] Collision = [];
+    public Component[]? Collision;
     public int CollisionOwn;
     public int CollisionCount;
-    public Component[] Trigger = [];
+    public Component[]? Trigger;
     public int TriggerOwn;
     public int TriggerCount;
 
     /// <summary>The body's object whose handlers follow the collider's own (null when the same or none).</summary>
-    public Entity? BodyEntity => _bodyEntity;
+    public readonly Entity? BodyEntity => _bodyEntity;
 
     /// <summary>Whether the lists stand for the collider's object and <paramref name="body"/>, with no component added or removed anywhere since.</summary>
-    public bool IsCurrentFor(Entity entity, PhysicsBody? body)
+    public readonly bool IsCurrentFor(Entity entity, PhysicsBody? body)
         => _bodyKnown && ReferenceEquals(body, _body) && ReferenceEquals(entity, _entity) && _anyVersion == Entity._anyComponentsVersion;
 
     /// <summary>Brings the lists up to date for the collider's object and <paramref name="body"/>'s object (null when the same or none).</summary>
@@ -70,9 +71,10 @@ internal sealed class ContactHandlers
         }
     }
 
-    static void Add(ref Component[] list, ref int count, Component c)
+    static void Add(ref Component[]? list, ref int count, Component c)
     {
-        if (count == list.Length) Array.Resize(ref list, Math.Max(2, count * 2));
+        list ??= new Component[2];
+        if (count == list.Length) Array.Resize(ref list, count * 2);
         list[count++] = c;
     }
 }
