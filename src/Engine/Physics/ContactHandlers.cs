@@ -19,9 +19,13 @@ internal struct ContactHandlers
     bool _bodyKnown;
 
     public Component[]? Collision;
+    /// <summary>The first collision handler, also kept here, so a collider with one handler is served without reading the list.</summary>
+    public Component? CollisionFirst;
     public int CollisionOwn;
     public int CollisionCount;
     public Component[]? Trigger;
+    /// <summary>The first trigger handler, also kept here (see <see cref="CollisionFirst"/>).</summary>
+    public Component? TriggerFirst;
     public int TriggerOwn;
     public int TriggerCount;
 
@@ -66,13 +70,14 @@ internal struct ContactHandlers
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is ICollisionHandler) Add(ref Collision, ref CollisionCount, c);
-            if (c is ITriggerHandler) Add(ref Trigger, ref TriggerCount, c);
+            if (c is ICollisionHandler) Add(ref Collision, ref CollisionFirst, ref CollisionCount, c);
+            if (c is ITriggerHandler) Add(ref Trigger, ref TriggerFirst, ref TriggerCount, c);
         }
     }
 
-    static void Add(ref Component[]? list, ref int count, Component c)
+    static void Add(ref Component[]? list, ref Component? first, ref int count, Component c)
     {
+        if (count == 0) first = c;
         list ??= new Component[2];
         if (count == list.Length) Array.Resize(ref list, count * 2);
         list[count++] = c;

@@ -480,16 +480,16 @@ internal sealed class ContactTracker
         if (receiver.IsDestroyed) return;
         ref var h = ref HandlersOf(receiver, unsettled, bodyEntity);
         if (h.TriggerCount == 0) return;
-        SendTrigger(h.Trigger!, 0, h.TriggerOwn, other, phase);
+        SendTrigger(h.Trigger!, h.TriggerFirst!, 0, h.TriggerOwn, other, phase);
         // An earlier handler may have destroyed the body's object.
-        if (h.TriggerCount > h.TriggerOwn && !h.BodyEntity!.IsDestroyed) SendTrigger(h.Trigger!, h.TriggerOwn, h.TriggerCount, other, phase);
+        if (h.TriggerCount > h.TriggerOwn && !h.BodyEntity!.IsDestroyed) SendTrigger(h.Trigger!, h.TriggerFirst!, h.TriggerOwn, h.TriggerCount, other, phase);
     }
 
-    static void SendTrigger(Component[] handlers, int from, int to, Collider other, Phase phase)
+    static void SendTrigger(Component[] handlers, Component first, int from, int to, Collider other, Phase phase)
     {
         for (int i = from; i < to; i++)
         {
-            var component = handlers[i];
+            var component = i == 0 ? first : handlers[i];
             if (component.IsDestroyed) continue;
             // The handler lists hold only components that implement the interface, so no checked cast is needed.
             var handler = Unsafe.As<ITriggerHandler>(component);
@@ -518,15 +518,15 @@ internal sealed class ContactTracker
         _collision.Set(receiver, other, relativeVelocity, this, phase == Phase.Exit ? -1 : firstContact, points);
         // An unsettled stay's velocity is read from the bodies when a handler asks (see Settle).
         if (unsettled) _collision.UnsettleVelocity();
-        SendCollision(h.Collision!, 0, h.CollisionOwn, phase);
-        if (h.CollisionCount > h.CollisionOwn && !h.BodyEntity!.IsDestroyed) SendCollision(h.Collision!, h.CollisionOwn, h.CollisionCount, phase);
+        SendCollision(h.Collision!, h.CollisionFirst!, 0, h.CollisionOwn, phase);
+        if (h.CollisionCount > h.CollisionOwn && !h.BodyEntity!.IsDestroyed) SendCollision(h.Collision!, h.CollisionFirst!, h.CollisionOwn, h.CollisionCount, phase);
     }
 
-    void SendCollision(Component[] handlers, int from, int to, Phase phase)
+    void SendCollision(Component[] handlers, Component first, int from, int to, Phase phase)
     {
         for (int i = from; i < to; i++)
         {
-            var component = handlers[i];
+            var component = i == 0 ? first : handlers[i];
             if (component.IsDestroyed) continue;
             var handler = Unsafe.As<ICollisionHandler>(component);
             try
