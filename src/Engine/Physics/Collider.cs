@@ -29,7 +29,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool _inWorld;
     [NonSerialized] internal PhysicsBody? _body;
     [NonSerialized] internal int _systemIndex = -1;
-    [NonSerialized] internal ContactHandlers _handlers;
+    [NonSerialized] internal ContactHandlers? _handlers;
     [NonSerialized] ABody? _ownBody;
     [NonSerialized] ColliderFixtures? _fixtures;
     [NonSerialized] int _generation;

@@ -5,35 +5,30 @@ namespace Engine.Physics;
 /// <summary>
 /// The contact handlers one collider's callbacks go to: those on its object in component order, then
 /// those on its body's object. Kept per collider and rebuilt only when either object gains or loses a
-/// component, so delivering a contact walks the handlers alone. Held inside the collider, so a
-/// delivery reads one object fewer per side.
+/// component, so delivering a contact walks the handlers alone.
 /// </summary>
-internal struct ContactHandlers
+internal sealed class ContactHandlers
 {
     Entity? _entity;
     Entity? _bodyEntity;
-    int _entityVersion;
-    int _bodyVersion;
-    int _anyVersion;
+    int _entityVersion = -1;
+    int _bodyVersion = -1;
+    int _anyVersion = -1;
     PhysicsBody? _body;
     bool _bodyKnown;
 
-    public Component[]? Collision;
-    /// <summary>The first collision handler, also kept here, so a collider with one handler is served without reading the list.</summary>
-    public Component? CollisionFirst;
+    public Component[] Collision = [];
     public int CollisionOwn;
     public int CollisionCount;
-    public Component[]? Trigger;
-    /// <summary>The first trigger handler, also kept here (see <see cref="CollisionFirst"/>).</summary>
-    public Component? TriggerFirst;
+    public Component[] Trigger = [];
     public int TriggerOwn;
     public int TriggerCount;
 
     /// <summary>The body's object whose handlers follow the collider's own (null when the same or none).</summary>
-    public readonly Entity? BodyEntity => _bodyEntity;
+    public Entity? BodyEntity => _bodyEntity;
 
     /// <summary>Whether the lists stand for the collider's object and <paramref name="body"/>, with no component added or removed anywhere since.</summary>
-    public readonly bool IsCurrentFor(Entity entity, PhysicsBody? body)
+    public bool IsCurrentFor(Entity entity, PhysicsBody? body)
         => _bodyKnown && ReferenceEquals(body, _body) && ReferenceEquals(entity, _entity) && _anyVersion == Entity._anyComponentsVersion;
 
     /// <summary>Brings the lists up to date for the collider's object and <paramref name="body"/>'s object (null when the same or none).</summary>
@@ -70,16 +65,14 @@ internal struct ContactHandlers
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is ICollisionHandler) Add(ref Collision, ref CollisionFirst, ref CollisionCount, c);
-            if (c is ITriggerHandler) Add(ref Trigger, ref TriggerFirst, ref TriggerCount, c);
+            if (c is ICollisionHandler) Add(ref Collision, ref CollisionCount, c);
+            if (c is ITriggerHandler) Add(ref Trigger, ref TriggerCount, c);
         }
     }
 
-    static void Add(ref Component[]? list, ref Component? first, ref int count, Component c)
+    static void Add(ref Component[] list, ref int count, Component c)
     {
-        if (count == 0) first = c;
-        list ??= new Component[2];
-        if (count == list.Length) Array.Resize(ref list, count * 2);
+        if (count == list.Length) Array.Resize(ref list, Math.Max(2, count * 2));
         list[count++] = c;
     }
 }

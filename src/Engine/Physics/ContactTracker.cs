@@ -458,38 +458,38 @@ internal sealed class ContactTracker
     /// The receiver's handlers: for an unsettled stay those of its current body, which is still the one
     /// the scan saw; else those of the body object the event holds.
     /// </summary>
-    static ref ContactHandlers HandlersOf(Collider receiver, bool unsettled, Entity? bodyEntity)
+    static ContactHandlers HandlersOf(Collider receiver, bool unsettled, Entity? bodyEntity)
     {
-        ref var handlers = ref receiver._handlers;
+        var handlers = receiver._handlers ??= new ContactHandlers();
         var entity = receiver.Entity;
         if (unsettled)
         {
             var body = receiver._body;
             // Kept lists for the same body need no visit to the body or its object.
-            if (handlers.IsCurrentFor(entity, body)) return ref handlers;
+            if (handlers.IsCurrentFor(entity, body)) return handlers;
             var live = body?.Entity;
             handlers.Refresh(entity, ReferenceEquals(live, entity) ? null : live, body);
-            return ref handlers;
+            return handlers;
         }
         handlers.Refresh(entity, ReferenceEquals(bodyEntity, entity) ? null : bodyEntity);
-        return ref handlers;
+        return handlers;
     }
 
     static void SendTrigger(Collider receiver, bool unsettled, Entity? bodyEntity, Collider other, Phase phase)
     {
         if (receiver.IsDestroyed) return;
-        ref var h = ref HandlersOf(receiver, unsettled, bodyEntity);
+        var h = HandlersOf(receiver, unsettled, bodyEntity);
         if (h.TriggerCount == 0) return;
-        SendTrigger(h.Trigger!, h.TriggerFirst!, 0, h.TriggerOwn, other, phase);
+        SendTrigger(h.Trigger, 0, h.TriggerOwn, other, phase);
         // An earlier handler may have destroyed the body's object.
-        if (h.TriggerCount > h.TriggerOwn && !h.BodyEntity!.IsDestroyed) SendTrigger(h.Trigger!, h.TriggerFirst!, h.TriggerOwn, h.TriggerCount, other, phase);
+        if (h.TriggerCount > h.TriggerOwn && !h.BodyEntity!.IsDestroyed) SendTrigger(h.Trigger, h.TriggerOwn, h.TriggerCount, other, phase);
     }
 
-    static void SendTrigger(Component[] handlers, Component first, int from, int to, Collider other, Phase phase)
+    static void SendTrigger(Component[] handlers, int from, int to, Collider other, Phase phase)
     {
         for (int i = from; i < to; i++)
         {
-            var component = i == 0 ? first : handlers[i];
+            var component = handlers[i];
             if (component.IsDestroyed) continue;
             // The handler lists hold only components that implement the interface, so no checked cast is needed.
             var handler = Unsafe.As<ITriggerHandler>(component);
@@ -512,21 +512,21 @@ internal sealed class ContactTracker
     void SendCollision(Collider receiver, bool unsettled, Entity? bodyEntity, Collider other, Vector2 relativeVelocity, Phase phase, int firstContact, int points)
     {
         if (receiver.IsDestroyed) return;
-        ref var h = ref HandlersOf(receiver, unsettled, bodyEntity);
+        var h = HandlersOf(receiver, unsettled, bodyEntity);
         if (h.CollisionCount == 0) return;
         // Exits carry no points; the others read theirs only when a handler asks.
         _collision.Set(receiver, other, relativeVelocity, this, phase == Phase.Exit ? -1 : firstContact, points);
         // An unsettled stay's velocity is read from the bodies when a handler asks (see Settle).
         if (unsettled) _collision.UnsettleVelocity();
-        SendCollision(h.Collision!, h.CollisionFirst!, 0, h.CollisionOwn, phase);
-        if (h.CollisionCount > h.CollisionOwn && !h.BodyEntity!.IsDestroyed) SendCollision(h.Collision!, h.CollisionFirst!, h.CollisionOwn, h.CollisionCount, phase);
+        SendCollision(h.Collision, 0, h.CollisionOwn, phase);
+        if (h.CollisionCount > h.CollisionOwn && !h.BodyEntity!.IsDestroyed) SendCollision(h.Collision, h.CollisionOwn, h.CollisionCount, phase);
     }
 
-    void SendCollision(Component[] handlers, Component first, int from, int to, Phase phase)
+    void SendCollision(Component[] handlers, int from, int to, Phase phase)
     {
         for (int i = from; i < to; i++)
         {
-            var component = i == 0 ? first : handlers[i];
+            var component = handlers[i];
             if (component.IsDestroyed) continue;
             var handler = Unsafe.As<ICollisionHandler>(component);
             try
