@@ -431,10 +431,21 @@ internal sealed class ContactTracker
         return body == null || body.Sim == null ? Vector2.Zero : body._postStepVelocity;
     }
 
+    /// <summary>How many events ahead of the one being delivered the colliders are asked into the cache.</summary>
+    const int PrefetchDistance = 6;
+
     void Deliver(EventList list, Phase phase)
     {
         for (int i = 0; i < list.Count; i++)
         {
+            // The colliders of a delivery are scattered in memory and were last read before the step, so
+            // those of a coming event are fetched while this one's handlers run.
+            if (i + PrefetchDistance < list.Count)
+            {
+                ref var ahead = ref list.Items[i + PrefetchDistance];
+                Prefetch(ahead.A);
+                Prefetch(ahead.B);
+            }
             ref var e = ref list.Items[i];
             if (e.Unsettled) _unsettledFrom = i;
             // Each side reads the event as it stands when its turn comes: a change made by the first
@@ -452,6 +463,16 @@ internal sealed class ContactTracker
             if (e.Unsettled) _unsettledFrom = i + 1;
         }
         list.Restart();
+    }
+
+    /// <summary>Asks for the first two cache lines of the object's fields; only a hint, so a moved object costs nothing but the hint.</summary>
+    static unsafe void Prefetch(object? o)
+    {
+        if (o is null || !System.Runtime.Intrinsics.X86.Sse.IsSupported) return;
+        // Any object's fields start where a one-field box keeps its value.
+        byte* p = (byte*)Unsafe.AsPointer(ref Unsafe.As<StrongBox<byte>>(o).Value);
+        System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+        System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + 64);
     }
 
     /// <summary>
