@@ -443,8 +443,8 @@ internal sealed class ContactTracker
             if (i + PrefetchDistance < list.Count)
             {
                 ref var ahead = ref list.Items[i + PrefetchDistance];
-                Prefetch(ahead.A);
-                Prefetch(ahead.B);
+                CacheHint.Prefetch(ahead.A);
+                CacheHint.Prefetch(ahead.B);
             }
             ref var e = ref list.Items[i];
             if (e.Unsettled) _unsettledFrom = i;
@@ -463,16 +463,6 @@ internal sealed class ContactTracker
             if (e.Unsettled) _unsettledFrom = i + 1;
         }
         list.Restart();
-    }
-
-    /// <summary>Asks for the first two cache lines of the object's fields; only a hint, so a moved object costs nothing but the hint.</summary>
-    static unsafe void Prefetch(object? o)
-    {
-        if (o is null || !System.Runtime.Intrinsics.X86.Sse.IsSupported) return;
-        // Any object's fields start where a one-field box keeps its value.
-        byte* p = (byte*)Unsafe.AsPointer(ref Unsafe.As<StrongBox<byte>>(o).Value);
-        System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
-        System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + 64);
     }
 
     /// <summary>

@@ -280,6 +280,7 @@ internal sealed class PhysicsSystem : FrameService
         int lastDepth = 0;
         for (int i = 0; i < _bodies.Count; i++)
         {
+            PrefetchBodies(i);
             var body = _bodies[i];
             int depth = body._depth = DepthOf(body);
             sorted &= depth >= lastDepth;
@@ -292,7 +293,11 @@ internal sealed class PhysicsSystem : FrameService
 
         World.ContactManager.PreSolve = _triggerColliders > 0 ? _preSolve : null;
         World.Step(dt, ref _iterations);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PrefetchBodies(i);
+            _bodies[i].PostStep();
+        }
         // Every body's code-edit mark is cleared now; later edits count up from here.
         _postStepEdits = PhysicsBody._codeEdits;
 
@@ -339,6 +344,23 @@ internal sealed class PhysicsSystem : FrameService
                 continue;
             }
             _colliders[i].PreStep(settings);
+        }
+    }
+
+    /// <summary>
+    /// Before body <paramref name="i"/> of a pass: asks for a body further on, and for the simulation
+    /// body and transform of a nearer one, whose own fields the earlier hint has brought in by now.
+    /// </summary>
+    void PrefetchBodies(int i)
+    {
+        const int Far = 8;
+        const int Near = 4;
+        if (i + Far < _bodies.Count) CacheHint.Prefetch(_bodies[i + Far]);
+        if (i + Near < _bodies.Count)
+        {
+            var near = _bodies[i + Near];
+            CacheHint.Prefetch(near.Sim);
+            CacheHint.Prefetch(near.StepTransform);
         }
     }
 
