@@ -54,7 +54,9 @@ public abstract class Collider : Behaviour
             if (_isTrigger == value) return;
             _isTrigger = value;
             if (!_inWorld) return;
-            if (_systemIndex >= 0) PhysicsSystem.Instance.TriggerChanged(value ? 1 : -1);
+            // A collider left over from a replaced simulation is not counted by the new one.
+            var system = PhysicsSystem.Instance;
+            if (_systemIndex >= 0 && system.Generation == _generation) system.TriggerChanged(value ? 1 : -1);
             _fixtures!.SetTrigger(value);
             _fixtures.ApplyDensity(EffectiveDensity);
             _body?.RefreshMass();
