@@ -7,6 +7,9 @@ using Engine.Scenes;
 using VL.Content;
 using VL.Desktop;
 
+// Methods the last start compiled are compiled again on background threads while this one runs.
+CodeWarmup.UseStartupProfile(Path.Combine(Storage.CacheFolder, "Startup"), "startup.jitprofile");
+
 // Log levels come from VL_LOG, such as "Debug" or "Warning;Engine.Audio=Debug".
 if (Environment.GetEnvironmentVariable("VL_LOG") is { Length: > 0 } logSetting)
 {

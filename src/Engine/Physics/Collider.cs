@@ -33,7 +33,6 @@ public abstract class Collider : Behaviour
     [NonSerialized] ABody? _ownBody;
     [NonSerialized] ColliderFixtures? _fixtures;
     [NonSerialized] int _generation;
-    [NonSerialized] int _transformVersion;
     [NonSerialized] int _bodyVersion;
     /// <summary>The object's transform, kept for the per-step checks; an object keeps its transform for life.</summary>
     [NonSerialized] Core.Transform? _transform;
@@ -55,6 +54,9 @@ public abstract class Collider : Behaviour
             if (_isTrigger == value) return;
             _isTrigger = value;
             if (!_inWorld) return;
+            // A collider left over from a replaced simulation is not counted by the new one.
+            var system = PhysicsSystem.Instance;
+            if (_systemIndex >= 0 && system.Generation == _generation) system.TriggerChanged(value ? 1 : -1);
             _fixtures!.SetTrigger(value);
             _fixtures.ApplyDensity(EffectiveDensity);
             _body?.RefreshMass();
@@ -80,6 +82,7 @@ public abstract class Collider : Behaviour
         set
         {
             _material = value;
+            PhysicsMaterial._anyVersion++;
             if (_inWorld) ApplyMaterial();
         }
     }
@@ -246,10 +249,12 @@ public abstract class Collider : Behaviour
         ContactTracker.ContactsChanged();
     }
 
-    void RecordVersions()
+    void RecordVersions() => RecordVersions(Transform.Version, _body?.Transform.Version ?? 0);
+
+    void RecordVersions(int version, int bodyVersion)
     {
-        _transformVersion = Transform.Version;
-        _bodyVersion = _body?.Transform.Version ?? 0;
+        _bodyVersion = bodyVersion;
+        if (_systemIndex >= 0) PhysicsSystem.Instance.ColliderFollowed(_systemIndex, version, _body != null && ReferenceEquals(_body.StepTransform, Transform));
     }
 
     /// <summary>Collider space to the simulation body's space: the transform's full matrix, then the body frame undone.</summary>
@@ -332,22 +337,23 @@ public abstract class Collider : Behaviour
 
         var transform = _transform ??= Transform;
         int version = transform.Version;
-        if (version == _transformVersion) return;
+        var system = PhysicsSystem.Instance;
+        int followed = system.FollowedVersion(_systemIndex);
+        if (version == followed) return;
         if (_body != null)
         {
             var bodyTransform = _body.StepTransform;
             // A collider on its body's own object moves with the body, which the simulation already carries.
             if (ReferenceEquals(bodyTransform, transform) && !_body._editedByCode)
             {
-                _transformVersion = _bodyVersion = version;
+                RecordVersions(version, version);
                 return;
             }
             int bodyVersion = bodyTransform.Version;
             // Every change above the body reaches both transforms alike; a difference is a change between them.
-            if (version - _transformVersion == bodyVersion - _bodyVersion && !_body._editedByCode)
+            if (version - followed == bodyVersion - _bodyVersion && !_body._editedByCode)
             {
-                _transformVersion = version;
-                _bodyVersion = bodyVersion;
+                RecordVersions(version, bodyVersion);
                 return;
             }
         }

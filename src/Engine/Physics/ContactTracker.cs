@@ -431,10 +431,21 @@ internal sealed class ContactTracker
         return body == null || body.Sim == null ? Vector2.Zero : body._postStepVelocity;
     }
 
+    /// <summary>How many events ahead of the one being delivered the colliders are asked into the cache.</summary>
+    const int PrefetchDistance = 6;
+
     void Deliver(EventList list, Phase phase)
     {
         for (int i = 0; i < list.Count; i++)
         {
+            // The colliders of a delivery are scattered in memory and were last read before the step, so
+            // those of a coming event are fetched while this one's handlers run.
+            if (i + PrefetchDistance < list.Count)
+            {
+                ref var ahead = ref list.Items[i + PrefetchDistance];
+                CacheHint.Prefetch(ahead.A);
+                CacheHint.Prefetch(ahead.B);
+            }
             ref var e = ref list.Items[i];
             if (e.Unsettled) _unsettledFrom = i;
             // Each side reads the event as it stands when its turn comes: a change made by the first

@@ -80,6 +80,7 @@ public sealed partial class PhysicsBody
         WakeAfterTeleport();
         _syncedVersion = t.Version;
         _editedByCode = true;
+        _codeEdits++;
         return true;
     }
 

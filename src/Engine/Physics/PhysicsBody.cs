@@ -45,6 +45,8 @@ public sealed partial class PhysicsBody : Component
     [NonSerialized] int _syncedVersion;
     /// <summary>Set when code moved the transform since the last step, so attached colliders re-check their shape.</summary>
     [NonSerialized] internal bool _editedByCode;
+    /// <summary>Counts the times any body was marked as moved by code, so colliders can tell none was.</summary>
+    internal static int _codeEdits;
     [NonSerialized] internal Vector2 _preStepVelocity;
     /// <summary>The velocity the last step left, read by the contact callbacks of that step.</summary>
     [NonSerialized] internal Vector2 _postStepVelocity;
@@ -212,7 +214,11 @@ public sealed partial class PhysicsBody : Component
     public PhysicsMaterial? SharedMaterial
     {
         get => _sharedMaterial;
-        set => _sharedMaterial = value;
+        set
+        {
+            _sharedMaterial = value;
+            PhysicsMaterial._anyVersion++;
+        }
     }
 
     public Vector2 Velocity

@@ -10,6 +10,9 @@ public sealed class PhysicsMaterial : DataAsset
     [Stored] float _bounciness;
     [NonSerialized] internal int Version;
 
+    /// <summary>Counts changes to any material or to which material a collider or body uses, so colliders check theirs only after one.</summary>
+    internal static int _anyVersion;
+
     public float Friction
     {
         get => _friction;
@@ -18,6 +21,7 @@ public sealed class PhysicsMaterial : DataAsset
             PhysicsGuard.NonNegative(value, "Friction must be zero or more.");
             _friction = value;
             Version++;
+            _anyVersion++;
         }
     }
 
@@ -29,6 +33,7 @@ public sealed class PhysicsMaterial : DataAsset
             PhysicsGuard.NonNegative(value, "Bounciness must be zero or more.");
             _bounciness = value;
             Version++;
+            _anyVersion++;
         }
     }
 

@@ -42,6 +42,17 @@ internal sealed class PhysicsSystem : FrameService
 
     readonly List<PhysicsBody> _bodies = new(64);
     readonly List<Collider> _colliders = new(128);
+    // Per collider, at its index in _colliders: its transform and the transform version it last
+    // followed, and whether it sits on its body's own object. The step walks these in order and visits
+    // a collider only when something it follows may have changed.
+    Transform[] _colliderTransforms = new Transform[128];
+    int[] _colliderVersions = new int[128];
+    bool[] _onBodyObject = new bool[128];
+    int _triggerColliders;
+    bool _collidersAdded;
+    int _passLayerVersion = -1;
+    int _passMaterialVersion = -1;
+    int _postStepEdits = -1;
     readonly List<PhysicsJoint> _joints = new(16);
     readonly List<PhysicsArea> _areas = new(4);
     readonly KinematicTriggers _kinematicTriggers = new();
@@ -129,6 +140,9 @@ internal sealed class PhysicsSystem : FrameService
         Queries = new PhysicsQueries(this);
         _bodies.Clear();
         _colliders.Clear();
+        Array.Clear(_colliderTransforms);
+        _triggerColliders = 0;
+        _collidersAdded = true;
         _joints.Clear();
         _areas.Clear();
         Tracker.Reset();
@@ -189,9 +203,35 @@ internal sealed class PhysicsSystem : FrameService
 
     public void AddCollider(Collider collider)
     {
-        collider._systemIndex = _colliders.Count;
+        int i = _colliders.Count;
+        if (i == _colliderTransforms.Length)
+        {
+            Array.Resize(ref _colliderTransforms, i * 2);
+            Array.Resize(ref _colliderVersions, i * 2);
+            Array.Resize(ref _onBodyObject, i * 2);
+        }
+        collider._systemIndex = i;
         _colliders.Add(collider);
+        _colliderTransforms[i] = collider.Transform;
+        _colliderVersions[i] = -1;
+        _onBodyObject[i] = false;
+        if (collider.IsTrigger) _triggerColliders++;
+        // A new collider has not compared its layer and material yet, so the next step visits every collider.
+        _collidersAdded = true;
     }
+
+    /// <summary>Notes the transform version a collider followed and whether it sits on its body's own object.</summary>
+    internal void ColliderFollowed(int index, int version, bool onBodyObject)
+    {
+        _colliderVersions[index] = version;
+        _onBodyObject[index] = onBodyObject;
+    }
+
+    /// <summary>The transform version the collider at <paramref name="index"/> last followed.</summary>
+    internal int FollowedVersion(int index) => _colliderVersions[index];
+
+    /// <summary>A registered collider became a trigger (+1) or stopped being one (-1).</summary>
+    internal void TriggerChanged(int delta) => _triggerColliders += delta;
 
     public void RemoveCollider(Collider collider)
     {
@@ -201,8 +241,13 @@ internal sealed class PhysicsSystem : FrameService
         int last = _colliders.Count - 1;
         _colliders[i] = _colliders[last];
         _colliders[i]._systemIndex = i;
+        _colliderTransforms[i] = _colliderTransforms[last];
+        _colliderVersions[i] = _colliderVersions[last];
+        _onBodyObject[i] = _onBodyObject[last];
+        _colliderTransforms[last] = null!;
         _colliders.RemoveAt(last);
         collider._systemIndex = -1;
+        if (collider.IsTrigger) _triggerColliders--;
     }
 
     public void AddJoint(PhysicsJoint joint) => _joints.Add(joint);
@@ -229,13 +274,13 @@ internal sealed class PhysicsSystem : FrameService
 
         for (int i = 0; i < _joints.Count; i++)
             if (_joints[i].Sim == null) _joints[i].TryConnect(this);
-
         var gravity = settings.Gravity;
         // Depths are taken while each body prepares, so the sort runs only when a body changed parents.
         bool sorted = true;
         int lastDepth = 0;
         for (int i = 0; i < _bodies.Count; i++)
         {
+            PrefetchBodies(i);
             var body = _bodies[i];
             int depth = body._depth = DepthOf(body);
             sorted &= depth >= lastDepth;
@@ -243,20 +288,18 @@ internal sealed class PhysicsSystem : FrameService
             body.PreStep(dt, gravity);
         }
         if (!sorted) SortBodies();
-        // Colliders are walked in one flat list rather than through their bodies: it reads far fewer objects.
-        bool triggers = false;
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var collider = _colliders[i];
-            collider.PreStep(settings);
-            triggers |= collider.IsTrigger;
-        }
+        PrepareColliders(settings);
         for (int i = 0; i < _areas.Count; i++) _areas[i].Apply(dt, gravity);
 
-        World.ContactManager.PreSolve = triggers ? _preSolve : null;
+        World.ContactManager.PreSolve = _triggerColliders > 0 ? _preSolve : null;
         World.Step(dt, ref _iterations);
-
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PostStep();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PrefetchBodies(i);
+            _bodies[i].PostStep();
+        }
+        // Every body's code-edit mark is cleared now; later edits count up from here.
+        _postStepEdits = PhysicsBody._codeEdits;
 
         Tracker.BeginScan();
         var head = World.ContactList;
@@ -267,6 +310,58 @@ internal sealed class PhysicsSystem : FrameService
         _kinematicTriggers.Collect(this, settings);
         Tracker.EndScan();
         Tracker.Deliver();
+    }
+
+    /// <summary>
+    /// Colliders follow layer, material and transform changes. While no layer or material changed
+    /// anywhere, no collider arrived and no body was moved by code since the last pass, a collider
+    /// whose transform did not change, or that sits on its body's own object (which the simulation
+    /// carries), has nothing to follow, and is passed over without being visited.
+    /// </summary>
+    void PrepareColliders(PhysicsSettings settings)
+    {
+        bool full = _collidersAdded || _passLayerVersion != Entity._anyLayerVersion || _passMaterialVersion != PhysicsMaterial._anyVersion;
+        _collidersAdded = false;
+        _passLayerVersion = Entity._anyLayerVersion;
+        _passMaterialVersion = PhysicsMaterial._anyVersion;
+        if (full)
+        {
+            for (int i = 0; i < _colliders.Count; i++) _colliders[i].PreStep(settings);
+            return;
+        }
+        bool noEdits = _postStepEdits == PhysicsBody._codeEdits;
+        var transforms = _colliderTransforms;
+        var versions = _colliderVersions;
+        var onBody = _onBodyObject;
+        // A collider's own pass may move it to another body, which keeps its place in the list.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            int version = transforms[i].Version;
+            if (version == versions[i]) continue;
+            if (noEdits && onBody[i])
+            {
+                versions[i] = version;
+                continue;
+            }
+            _colliders[i].PreStep(settings);
+        }
+    }
+
+    /// <summary>
+    /// Before body <paramref name="i"/> of a pass: asks for a body further on, and for the simulation
+    /// body and transform of a nearer one, whose own fields the earlier hint has brought in by now.
+    /// </summary>
+    void PrefetchBodies(int i)
+    {
+        const int Far = 8;
+        const int Near = 4;
+        if (i + Far < _bodies.Count) CacheHint.Prefetch(_bodies[i + Far]);
+        if (i + Near < _bodies.Count)
+        {
+            var near = _bodies[i + Near];
+            CacheHint.Prefetch(near.Sim);
+            CacheHint.Prefetch(near.StepTransform);
+        }
     }
 
     void ApplySettings(PhysicsSettings settings)

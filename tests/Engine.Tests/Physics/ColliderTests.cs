@@ -111,4 +111,79 @@ public class ColliderTests : PhysicsFixture
         Assert.Equal(2, PhysicsWorld.RaycastAll(new Vector2(-5f, 5f), Vector2.UnitX, 30f, ContactFilter.NoFilter, new RaycastHit[4]));
         Assert.NotSame(body, copy.GetComponent<PhysicsBody>());
     }
+
+    /// <summary>
+    /// Four colliders of every kind of standing (own static body, on a body's object, below a body);
+    /// one leaves, then every other is moved by code: each shape must be found where its transform went.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void Colliders_follow_their_transforms_after_another_collider_leaves(int leaving, bool destroy)
+    {
+        var carried = Make("Carried", 0f, 3f);
+        AddBody(carried, BodyKind.Kinematic);
+        AddBox(carried, 1f, 1f);
+        var trigger = Make("Trigger", 0f, 6f);
+        AddCircle(trigger, 0.5f, trigger: true);
+        var holder = Make("Holder", 0f, 9f);
+        AddBody(holder, BodyKind.Kinematic);
+        var child = Make("Child", 0f, 9f, parent: holder);
+        AddBox(child, 1f, 1f);
+        // Made last, so it takes the place of whichever collider leaves first.
+        var standalone = Make("Standalone", 0f, 0f);
+        AddBox(standalone, 1f, 1f);
+        var movers = new[] { carried, trigger, holder, standalone };
+        var colliders = new[] { carried.GetComponent<Collider>()!, trigger.GetComponent<Collider>()!, child.GetComponent<Collider>()!, standalone.GetComponent<Collider>()! };
+        Step(5);
+
+        var gone = colliders[leaving];
+        if (destroy) EngineObject.Destroy(gone);
+        else gone.Enabled = false;
+        Step(3);
+        for (int i = 0; i < movers.Length; i++)
+            if (i != leaving) movers[i].Transform.Position += new Vector3(20f, 0f, 0f);
+        Step();
+
+        for (int i = 0; i < movers.Length; i++)
+        {
+            var y = movers[i].Transform.Position.Y;
+            Assert.Equal(i != leaving, colliders[i].OverlapPoint(new Vector2(20f, y)));
+            Assert.False(colliders[i].OverlapPoint(new Vector2(0f, y)), $"{movers[i].Name} was left behind");
+        }
+    }
+
+    [Fact]
+    public void A_body_scaled_by_code_after_quiet_steps_grows_its_collider()
+    {
+        var e = Make("Grower", 0f, 0f);
+        AddBody(e, BodyKind.Kinematic);
+        var box = AddBox(e, 1f, 1f);
+        Step(30);
+        Assert.False(box.OverlapPoint(new Vector2(0.8f, 0f)));
+
+        e.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        Step();
+
+        Assert.True(box.OverlapPoint(new Vector2(0.8f, 0f)));
+    }
+
+    [Fact]
+    public void A_shared_material_given_to_a_resting_body_acts_from_the_next_step()
+    {
+        Floor();
+        var crate = Make("Crate", 0f, 0.5f);
+        var body = AddBody(crate);
+        AddBox(crate, 1f, 1f);
+        var ice = PhysicsMaterial.Create(0f, 0f);
+        Step(30);
+
+        body.SharedMaterial = ice;
+        body.Velocity = new Vector2(3f, 0f);
+        Step(25);
+
+        Assert.Equal(3f, body.Velocity.X, 1);
+    }
 }

@@ -58,6 +58,38 @@ public class CollisionCallbackTests : PhysicsFixture
         Assert.Equal(new[] { "wheel:CollisionEnter:Floor", "car:CollisionEnter:Floor" }, journal);
     }
 
+    [Theory]
+    [InlineData("wheel wheel car")]
+    [InlineData("car car")]
+    [InlineData("wheel car car")]
+    public void Every_handler_hears_each_contact_own_object_first_in_component_order(string ownerList)
+    {
+        var owners = ownerList.Split(' ');
+        var journal = new List<string>();
+        Floor();
+        var car = Make("Car", 0f, 1f);
+        AddBody(car);
+        var wheel = Make("Wheel", 0f, 0.6f, parent: car);
+        AddCircle(wheel, 0.5f);
+        var expected = new List<string>();
+        for (int i = 0; i < owners.Length; i++)
+        {
+            var j = (owners[i] == "car" ? car : wheel).AddComponent<ContactJournal>();
+            j.Journal = journal;
+            j.Label = owners[i] + i;
+        }
+        for (int i = 0; i < owners.Length; i++)
+            if (owners[i] == "wheel") expected.Add($"wheel{i}:CollisionEnter:Floor");
+        for (int i = 0; i < owners.Length; i++)
+            if (owners[i] == "car") expected.Add($"car{i}:CollisionEnter:Floor");
+
+        Host.RunUntil(() => journal.Count > 0, 200);
+        Step();
+
+        Assert.Equal(expected, journal.GetRange(0, owners.Length));
+        Assert.Equal(expected.ConvertAll(e => e.Replace("Enter", "Stay")), journal.GetRange(owners.Length, owners.Length));
+    }
+
     /// <summary>Keeps the contact points of each stay and can switch a collider off when it hears one.</summary>
     sealed class PointLog : Behaviour, ICollisionHandler
     {
