@@ -44,5 +44,6 @@ public static class SceneCatalogue
         Scenes.PhotoMode.PhotoModeEffectsShowcaseScene.Register();
         Scenes.Ground.GroundShowcaseScene.Register();
         Scenes.PathShowcase.PathShowcaseScene.Register();
+        Scenes.RaceFail.RaceFailShowcaseScene.Register();
     }
 }
