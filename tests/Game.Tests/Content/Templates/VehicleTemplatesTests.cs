@@ -45,4 +45,25 @@ public class VehicleTemplatesTests : HostFixture
         Assert.False(car.condition.isInAir);
         Assert.True(((WheelVehicleController)car).rideEffectController!.isActive);
     }
+
+    [Fact]
+    public void The_engine_fades_in_at_the_start_and_gives_way_to_a_turning_propeller()
+    {
+        var loader = new Entity("Loader").Transform;
+        var car = EngineObject.Instantiate(Assets.Load<Entity>(VehicleTemplates.kHandicraftPath)!, loader).GetComponent<WheelVehicleController>()!;
+        car.Transform.Position = new Vector3(0f, 5f, 0f);
+        car.Init(loader, null);
+        var loop = car.engineLoopSource!;
+        Assert.Equal(0f, loop.Volume);
+        Assert.True(loop.IsPlaying);
+        Host.RunFrames(60);
+        float full = loop.Volume;
+        Assert.True(full > 0.3f, $"The engine loop faded in to {full}.");
+        PropellerModificator.InformOnUse();
+        Host.RunFrames(20);
+        Assert.Equal(0f, loop.Volume, 3);
+        PropellerModificator.InformOnUnuse();
+        Host.RunFrames(20);
+        Assert.Equal(full, loop.Volume, 3);
+    }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Race;
 
 namespace Game.Tests.Race.Input;
 

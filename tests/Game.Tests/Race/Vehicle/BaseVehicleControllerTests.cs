@@ -190,6 +190,20 @@ public class BaseVehicleControllerTests : HostFixture
     }
 
     [Fact]
+    public void A_trapped_car_still_sliding_never_starts_its_stuck_timer()
+    {
+        var car = Car(new Vector2(0.01f, 0f));
+        // A sleeping body would come to rest exactly; this one keeps its slow slide.
+        car.bodyRigidbody!.SleepingAllowed = false;
+        car.OnBodyTrigger(new Damager(DamagerType.Lava, DamagerGroup.Permanent));
+        Host.RunFrames(100);
+        Assert.Equal(VehicleState.AlmostStuck, car.state);
+        car.bodyRigidbody.Velocity = Vector2.Zero;
+        Host.RunFrames(55);
+        Assert.Equal(VehicleState.Stuck, car.state);
+    }
+
+    [Fact]
     public void A_second_catch_starts_a_stuck_timer_of_its_own()
     {
         var car = Car();

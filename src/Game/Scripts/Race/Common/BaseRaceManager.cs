@@ -41,7 +41,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
     [Stored] Transform? _bushLinkTransform;
 
     BaseVehicleController? _vehicle;
-    InputSilenceHandler? _inputSilenceHandler;
+    Race.InputSilenceHandler? _inputSilenceHandler;
     RaceZoneManager? _raceZoneManager;
     readonly MasterModificatorSlotsController _masterSlotsController = new();
     readonly Action<VehicleState> _onVehicleStateChanged;
@@ -90,7 +90,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
         protected set => _vehicle = value;
     }
 
-    public InputSilenceHandler? inputSilenceHandler => _inputSilenceHandler;
+    public Race.InputSilenceHandler? inputSilenceHandler => _inputSilenceHandler;
 
     /// <summary>The scene's zone manager seen as the race's; set at the start.</summary>
     public RaceZoneManager? raceZoneManager => _raceZoneManager;
@@ -109,7 +109,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
     protected override void StartInternal()
     {
         base.StartInternal();
-        _inputSilenceHandler = new InputSilenceHandler(kInputSilenceDuration);
+        _inputSilenceHandler = new Race.InputSilenceHandler(kInputSilenceDuration);
         if (_dialoguePlayer) _dialoguePlayer!.Init();
         if (_vehicleLoader) _vehicle = _vehicleLoader!.Load();
         if (_modificatorGenerator) _modificatorGenerator!.Init();

@@ -2,6 +2,8 @@ using System;
 using InputExtra;
 using VL.Utilities;
 
+namespace Race;
+
 /// <summary>
 /// Pauses the game by opening the master menu when nobody touched the controls for a while during a long
 /// stretch the player only watches (a boss intro). Callers raise <see cref="state"/> when such a stretch

@@ -456,7 +456,7 @@ public abstract partial class BaseVehicleController : Behaviour
     {
         if (_bodyRigidbody == null || _stuckCoroutine != null) return;
         float vx = _bodyRigidbody.Velocity.X;
-        if (MathF.Abs(vx) <= MathF.Max(1e-6f * MathF.Abs(vx), float.Epsilon * 8f))
+        if (MathF.Abs(vx) < MathF.Max(1e-6f * MathF.Abs(vx), float.Epsilon * 8f))
             _stuckCoroutine = CoroutineUtility.Invoke(this, _markAsStuck, config.stuckDuration);
     }
 

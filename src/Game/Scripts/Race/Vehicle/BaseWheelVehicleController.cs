@@ -59,6 +59,8 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
     readonly Action _onJumpTimerDone;
     readonly Action _restoreBoostAngle;
     readonly Action _endHover;
+    readonly Action _onPropellerUse;
+    readonly Action _onPropellerUnuse;
 
     protected BaseWheelVehicleController()
     {
@@ -67,6 +69,8 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         _onJumpTimerDone = OnJumpTimerDone;
         _restoreBoostAngle = RestoreBoostAngle;
         _endHover = EndHover;
+        _onPropellerUse = OnPropellerUse;
+        _onPropellerUnuse = OnPropellerUnuse;
     }
 
     public override Engine engine => _engine ??= new WheelEngine();
@@ -145,6 +149,21 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         _scratchWheels.Clear();
         for (int i = 0; i < _wheelControllers.Length; i++) _wheelControllers[i].Init(root);
         StartEngineSound();
+        PropellerModificator.onUse += _onPropellerUse;
+        PropellerModificator.onUnuse += _onPropellerUnuse;
+    }
+
+    // The propeller's own sound takes over from the engine while it turns.
+    void OnPropellerUse()
+    {
+        KillEngineLoopFade();
+        FadeEngineLoop(0f, audioPreset.enginePropellerFadeDuration);
+    }
+
+    void OnPropellerUnuse()
+    {
+        KillEngineLoopFade();
+        FadeEngineLoop(_engineLoopMaxVolume, audioPreset.enginePropellerFadeDuration);
     }
 
     void InitEffects(VehicleEffectsContainer container)
@@ -463,6 +482,8 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         base.OnDestroy();
         _jumpTimer?.Dispose();
         if (Enabled) DropRidableSurfaceReporter();
+        PropellerModificator.onUse -= _onPropellerUse;
+        PropellerModificator.onUnuse -= _onPropellerUnuse;
     }
 
     /// <summary>The wheeled engine: pitch from both speeds on the ground, revving up in the air.</summary>
