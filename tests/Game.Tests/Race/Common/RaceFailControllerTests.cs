@@ -71,9 +71,13 @@ public class RaceFailControllerTests : RaceFixture
     }
 
     [Fact]
-    public void A_switched_off_switcher_refuses_and_a_second_switch_cannot_load_over_the_first()
+    public void A_switched_off_switcher_refuses_a_second_switch_cannot_load_over_the_first_and_no_config_keeps_the_last()
     {
         var switcher = _race.switcher!;
+        var config = new RaceSceneSwitcherConfig(0.5f, 1f, null);
+        switcher.config = config;
+        switcher.config = null!;
+        Assert.Same(config, switcher.config);
         switcher.Enabled = false;
         Assert.False(switcher.Switch(RaceSceneSwitcher.Destination.Current, true, true));
         switcher.Enabled = true;

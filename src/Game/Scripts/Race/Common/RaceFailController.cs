@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
+using Engine.Serialization;
 using VL.Utilities;
 
 /// <summary>
@@ -14,6 +15,7 @@ public class RaceFailController : Behaviour
     public const float kCameraReleaseDuration = 0.25f;
     public const float kFloaterFadeDuration = 1f;
 
+    [Stored] FailEffect? _effect;
     [NonSerialized] FailType _type;
     [NonSerialized] CoopState _lastCoopState;
     [NonSerialized] bool _isPrepared;
@@ -25,6 +27,13 @@ public class RaceFailController : Behaviour
 
     /// <summary>The fail sequence starts; a listener may switch this controller off to take the failure over.</summary>
     public event Action<FailType>? onRun;
+
+    /// <summary>The optional screen effect of the failure.</summary>
+    public FailEffect? effect
+    {
+        get => _effect;
+        set => _effect = value;
+    }
 
     /// <summary>The failure being handled.</summary>
     public FailType type => _type;
@@ -68,6 +77,7 @@ public class RaceFailController : Behaviour
         {
             CoroutineUtility.StopCoroutineSafe(this, ref _switchRoutine);
             _switchRoutine = StartRoutine(SwitchRoutine());
+            if (_effect) _effect!.Run();
             ReleaseCamera();
         }
         var race = BaseRaceManager.I;
