@@ -50,5 +50,6 @@ public static class SceneCatalogue
         Scenes.PhotoMode.PhotoModeShowcaseScene.Register();
         Scenes.Hints.QuickHintShowcaseScene.Register();
         Scenes.ArtTab.ArtTabShowcaseScene.Register();
+        Scenes.RaceFail.RaceFailShowcaseScene.Register();
     }
 }

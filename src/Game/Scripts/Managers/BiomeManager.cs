@@ -1,4 +1,5 @@
 using System;
+using Engine.Scenes;
 using VL.Utilities;
 
 /// <summary>
@@ -30,8 +31,11 @@ public sealed class BiomeManager : HostAutoSingleton<BiomeManager, HostBaseSingl
         biomeName = BiomeHelper.GetBiomeName(sceneName);
     }
 
-    /// <summary>Moves the slot into the biome of the active scene.</summary>
-    public void UpdateBiomeName() => SetBiomeName(SceneHelper.GetHostSceneName());
+    /// <summary>Moves the slot into the biome of the active scene; a showcase scene outside the catalogue leaves it where it is.</summary>
+    public void UpdateBiomeName()
+    {
+        if (SceneHelper.GetHostSceneName(SceneSystem.ActiveScene, out var sceneName)) SetBiomeName(sceneName);
+    }
 
     public SceneName landingSceneName => BiomeHelper.TryGetLandingSceneName(biomeName, out var s) ? s : s;
 

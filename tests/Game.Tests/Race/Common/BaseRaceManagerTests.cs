@@ -81,6 +81,8 @@ public class BaseRaceManagerTests : RaceFixture
         LoadRace(_ => race = MakeRace<TestRaceManager>(Parts.Zones | Parts.Camera));
         var trigger = race!.camera!.trigger!;
         trigger.level = before;
+        // The crash-like states fail the race; switched off, the fail sequence leaves this scene standing.
+        race.failController!.Enabled = false;
 
         race.vehicle!.SetState(state);
 

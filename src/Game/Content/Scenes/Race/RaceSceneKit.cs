@@ -43,7 +43,7 @@ public static class RaceSceneKit
         race.uiController = root.AddComponent<RaceUIController>();
         race.reactionController = root.AddComponent<ReactionController>();
         race.failController = root.AddComponent<RaceFailController>();
-        race.switcher = root.AddComponent<RaceSceneSwitcher>();
+        race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
         race.vehicleLoader = Loader(root, rig);
         race.worldBuilder = World(root, rig, look);
@@ -84,6 +84,16 @@ public static class RaceSceneKit
         // The gradient runs from the top of the view to its bottom whatever the window's shape.
         stretch.preserveAspectRatio = false;
         rig.AddSubordinate(stretch);
+    }
+
+    /// <summary>A failure reloads the biome's race; the way on is the next biome's race, the last biome's the final landing.</summary>
+    static RaceSceneSwitcher Switcher(Entity root, SceneName scene)
+    {
+        var switcher = root.AddComponent<RaceSceneSwitcher>();
+        switcher.currentBiomeScene = scene;
+        int index = System.Array.FindIndex(RaceScenes.Looks, look => look.Scene == scene);
+        switcher.nextBiomeScene = index >= 0 && index + 1 < RaceScenes.Looks.Length ? RaceScenes.Looks[index + 1].Scene : SceneName.FBL;
+        return switcher;
     }
 
     static InputZoneManager Zones(Entity root)

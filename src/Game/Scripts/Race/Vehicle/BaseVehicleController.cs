@@ -390,7 +390,12 @@ public abstract partial class BaseVehicleController : Behaviour
     /// <summary>Called by the crash animation's event when the crash keeps the car moving.</summary>
     public virtual void AnimEvent_Crash_KeepAlive() => SetState(VehicleState.Crashed_Alive);
 
-    protected virtual void HandleCrash() => StopEngineSound();
+    /// <summary>The wreck fails the race here while no driver's crash slide does it after the slide.</summary>
+    protected virtual void HandleCrash()
+    {
+        StopEngineSound();
+        FailRace(FailType.Crash);
+    }
 
     protected virtual void HandleCrash_Alive()
     {
@@ -408,16 +413,27 @@ public abstract partial class BaseVehicleController : Behaviour
         StopEngineSound();
     }
 
-    protected virtual void HandleStuck()
-    {
-    }
+    protected virtual void HandleStuck() => FailRace(FailType.Stuck);
 
-    protected virtual void HandleRollBack() => StopEngineSound();
+    protected virtual void HandleRollBack()
+    {
+        FailRace(FailType.Rollback);
+        StopEngineSound();
+    }
 
     protected virtual void HandleFallen()
     {
+        FailRace(FailType.Fallen);
         StopEngineSound();
         _condition.isRidable = false;
+    }
+
+    /// <summary>Hands a failure to the race's fail controller; outside a race, or once the race has already failed, nothing more happens.</summary>
+    protected static void FailRace(FailType type)
+    {
+        var race = BaseRaceManager.I;
+        var fail = race ? race!.failController : null;
+        if (fail && fail!.Prepare(type)) fail.Run();
     }
 
     /// <summary>The wreck: the car's object moves to the layer "Car".</summary>

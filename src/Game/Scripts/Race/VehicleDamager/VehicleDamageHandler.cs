@@ -1,5 +1,6 @@
 using System;
 using Engine.Animation;
+using RevuzeCameraExtra;
 using VL.Utilities;
 
 /// <summary>
@@ -27,6 +28,9 @@ public class VehicleDamageHandler
 
     /// <summary>One damage repaired; listeners still see the old count.</summary>
     public event Action? onRepair;
+
+    /// <summary>The shake of a counted hit, until the profile names one of its own.</summary>
+    static RevuzeCameraShakerPreset? _defaultShakerPreset;
 
     readonly BaseVehicleController _vehicle;
     readonly Action<VehicleState> _setState;
@@ -91,7 +95,20 @@ public class VehicleDamageHandler
         if (VehicleDamagerHelper.isProtected) return;
         _damage++;
         onUsualDamage.InvokeSafe(damager);
-        _vehicle.animator?.SetTrigger(kHitTriggerHash);
+        var animator = _vehicle.animator;
+        if (animator != null) animator.SetTrigger(kHitTriggerHash);
+        // Without an animator graph to play the crash on a hit past the last damage look, the hit wrecks the car itself.
+        else if (_damage > kMaxDamage) _vehicle.AnimEvent_Crash();
+        Shake();
+    }
+
+    static void Shake()
+    {
+        var race = BaseRaceManager.I;
+        var camera = race ? race!.camera : null;
+        var shaker = camera ? camera!.shaker : null;
+        if (!shaker) return;
+        shaker!.Shake(_defaultShakerPreset ??= new RevuzeCameraShakerPreset { force = new System.Numerics.Vector2(0.12f, 0.12f), amount = 6, duration = 0.4f }, false);
     }
 
     void HandlePermanentDamager(IVehicleDamager damager)

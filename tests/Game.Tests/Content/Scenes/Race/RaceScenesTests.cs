@@ -120,4 +120,35 @@ public class RaceScenesTests : SaveFixture
         for (int i = 0; i < first.Length; i++)
             Assert.True(first[i] == second[i], $"Sample {i} differs: {first[i]} then {second[i]}.");
     }
+
+    sealed class Slime : IVehicleDamager
+    {
+        public DamagerType damagerType => DamagerType.BlackSlime;
+
+        public DamagerGroup damagerGroup => DamagerGroup.Permanent;
+
+        public Transform transform => null!;
+    }
+
+    [Theory]
+    [InlineData(SceneName.NFR, SceneName.WFR)]
+    [InlineData(SceneName.SWR, SceneName.FBL)]
+    public void A_car_stuck_for_good_fails_the_race_and_the_same_race_starts_again(SceneName scene, SceneName next)
+    {
+        var race = Load(scene);
+        Assert.Equal(scene, race.switcher!.currentBiomeScene);
+        Assert.Equal(next, race.switcher.nextBiomeScene);
+
+        Game.Tests.FrameCall.Run(Host, () => race.vehicle!.OnBodyTrigger(new Slime()));
+        Assert.Equal(FailType.Stuck, race.failController!.type);
+        // The gameplay volume waits 2 s and fades for 2.5 s before the load; 600 frames are 10 s.
+        for (int frame = 0; frame < 600 && ReferenceEquals(BaseRaceManager.I, race); frame++) Host.RunFrame();
+        Host.RunFrames(2);
+
+        var again = BaseRaceManager.I;
+        Assert.NotNull(again);
+        Assert.NotSame(race, again);
+        Assert.Equal(scene, SceneLoadManager.I.currentSceneName);
+        Assert.Equal(VehicleState.Normal, again!.vehicle!.state);
+    }
 }

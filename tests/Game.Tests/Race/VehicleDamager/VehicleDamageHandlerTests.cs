@@ -1,0 +1,53 @@
+using Engine.Core;
+
+namespace Game.Tests.Race.VehicleDamager;
+
+/// <summary>Counted hits up to the wreck: the hit past the last damage look wrecks a car that has no animator graph to do it.</summary>
+public class VehicleDamageHandlerTests : HostFixture
+{
+    sealed class TestCar : Game.Tests.Race.Vehicle.StillVehicle
+    {
+    }
+
+    sealed class Rock : IVehicleDamager
+    {
+        public DamagerType damagerType => DamagerType.Rock;
+
+        public DamagerGroup damagerGroup => DamagerGroup.Single;
+
+        public Transform transform => null!;
+    }
+
+    public VehicleDamageHandlerTests() => VL.Content.ProjectSettings.Apply();
+
+    public override void Dispose()
+    {
+        BubblePowerup.InformOnStateChange(false);
+        Gum.InformOnStateChange(false);
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false, false, 1, 1, VehicleState.Normal)]
+    [InlineData(false, false, 2, 2, VehicleState.Normal)]
+    [InlineData(false, false, 3, 3, VehicleState.Crashed)]
+    [InlineData(true, false, 5, 0, VehicleState.Normal)]
+    [InlineData(false, true, 5, 0, VehicleState.Normal)]
+    public void Counted_hits_past_the_last_life_wreck_the_car_and_shielded_hits_never_do(bool bubble, bool gum, int hits, int damage, VehicleState state)
+    {
+        var car = new Entity("Car").AddComponent<TestCar>();
+        car.Init(new Entity("Loader").Transform, null);
+        BubblePowerup.InformOnStateChange(bubble);
+        Gum.InformOnStateChange(gum);
+        int heardHits = 0, wrecks = 0;
+        car.onUsualHit += _ => heardHits++;
+        car.onStateChanged += s => wrecks += s == VehicleState.Crashed ? 1 : 0;
+
+        for (int i = 0; i < hits; i++) car.OnBodyTrigger(new Rock());
+
+        Assert.Equal(damage, car.damage);
+        Assert.Equal(hits, heardHits);
+        Assert.Equal(state, car.state);
+        Assert.Equal(state == VehicleState.Crashed ? 1 : 0, wrecks);
+    }
+}
