@@ -14,16 +14,11 @@ public class LensFlaresPreset : DataAsset
     public static LensFlaresPreset Create(LensFlares.FlarePreset[] presets)
     {
         ArgumentNullException.ThrowIfNull(presets, nameof(presets));
+        // Read from a file, an entry is never null (the serialiser fills one in); made in code it could be.
+        for (int i = 0; i < presets.Length; i++)
+            if (presets[i] == null) throw new ArgumentException($"Flare preset {i} is empty.", nameof(presets));
         var asset = CreateInstance<LensFlaresPreset>();
         asset._presets = new LensFlares.FlarePresetList(presets);
         return asset;
-    }
-
-    protected override string? Validate()
-    {
-        var list = _presets.list;
-        for (int i = 0; i < list.Length; i++)
-            if (list[i] == null) return $"Flare preset {i} is empty.";
-        return null;
     }
 }
