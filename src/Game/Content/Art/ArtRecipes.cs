@@ -34,6 +34,7 @@ public static class ArtRecipes
         ["Demo/Mushroom"] = new() { Shape = ArtShape.Mushroom, Width = 64, Height = 64, Primary = Gold, Secondary = new(1f, 0.95f, 0.85f), Accent = new(0.6f, 0.35f, 0.1f) },
         ["Demo/Crate"] = new() { Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.75f, 0.55f, 0.3f), Secondary = new(0.55f, 0.38f, 0.2f), Accent = new(0.35f, 0.22f, 0.1f), Label = "Crate" },
         ["Demo/Sun"] = new() { Shape = ArtShape.Sun, Width = 128, Height = 128, Primary = new(1f, 0.95f, 0.5f), Secondary = new(1f, 0.75f, 0.2f) },
+        ["Effects/LensFlare"] = new() { Shape = ArtShape.Circle, Width = 96, Height = 96, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
         ["Demo/Cloud"] = new() { Shape = ArtShape.Cloud, Width = 192, Height = 96, Primary = Color.white, Secondary = new(0.85f, 0.9f, 0.97f) },
         ["Demo/Panel"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = UiBlue, Secondary = new(0.2f, 0.25f, 0.4f), Accent = new(0.9f, 0.92f, 1f), Border = new Vector4(24f, 24f, 24f, 24f) },
         ["Demo/Tile"] = new() { Shape = ArtShape.Pattern, Width = 64, Height = 64, Primary = new(0.95f, 0.4f, 0.6f), Secondary = new(0.4f, 0.2f, 0.6f) },

@@ -21,6 +21,7 @@ public static class SceneCatalogue
         Scenes.Gallery.UIGalleryScene.Register();
         Scenes.Widgets.WidgetGalleryScene.Register();
         Scenes.Effects.EffectsGalleryScene.Register();
+        Scenes.Effects.LensFlaresShowcaseScene.Register();
         Scenes.Showcase.RenderShowcaseScene.Register();
         Scenes.CameraWeather.CameraWeatherScene.Register();
         Scenes.WeatherShowcase.WeatherShowcaseScene.Register();

@@ -15,28 +15,28 @@ public class LensFlaresTests : HostFixture
         sun.Transform.Position = new Vector3(2f, 3f, 0f);
         var lens = sun.AddComponent<LensFlares>();
         lens.cameraTransform = camera.Transform;
-        lens.presets = new[]
+        lens.presets = LensFlaresPreset.Create(new[]
         {
-            new LensFlarePreset { position = 0f, align = false },
-            new LensFlarePreset { position = 1f, align = false, size = 2f },
-            new LensFlarePreset { position = 2f, align = true },
-        };
+            new LensFlares.FlarePreset { position = 0f, align = false },
+            new LensFlares.FlarePreset { position = 1f, align = false, size = 2f },
+            new LensFlares.FlarePreset { position = 2f, align = true },
+        });
         lens.RecreateFlares();
         Assert.Empty(lens.flares);
 
         Host.RunFrame();
-        Assert.Equal(new[] { "Flare #0", "Flare #1", "Flare #2" }, new[] { lens.flares[0].Entity.Name, lens.flares[1].Entity.Name, lens.flares[2].Entity.Name });
-        Assert.Null(lens.flares[0].Sprite);
-        Assert.Equal(new Vector3(2f, 3f, 0f), lens.flares[0].Transform.Position);
-        Assert.Equal(new Vector3(6f, -1f, 0f), lens.flares[1].Transform.Position);
-        Assert.Equal(new Vector3(10f, -5f, 0f), lens.flares[2].Transform.Position);
-        Assert.Equal(new Vector3(2f, 2f, 1f), lens.flares[1].Transform.LocalScale);
+        Assert.Equal(new[] { "Flare #0", "Flare #1", "Flare #2" }, new[] { lens.flares[0].entity.Name, lens.flares[1].entity.Name, lens.flares[2].entity.Name });
+        Assert.Equal(0, lens.flares[0].mesh!.VertexCount);
+        Assert.Equal(new Vector3(2f, 3f, 0f), lens.flares[0].transform.Position);
+        Assert.Equal(new Vector3(6f, -1f, 0f), lens.flares[1].transform.Position);
+        Assert.Equal(new Vector3(10f, -5f, 0f), lens.flares[2].transform.Position);
+        Assert.Equal(new Vector3(2f, 2f, 1f), lens.flares[1].transform.LocalScale);
 
         camera.Transform.Position = new Vector3(2f, -3f, -10f);
         lens.cameraOffset = new Vector2(0f, 1f);
         Host.RunFrame();
-        Assert.Equal(new Vector3(2f, -2f, 0f), lens.flares[1].Transform.Position);
-        Assert.Equal(new Vector3(2f, -7f, 0f), lens.flares[2].Transform.Position);
+        Assert.Equal(new Vector3(2f, -2f, 0f), lens.flares[1].transform.Position);
+        Assert.Equal(new Vector3(2f, -7f, 0f), lens.flares[2].transform.Position);
 
         lens.RecreateFlares();
         Host.RunFrame();

@@ -12,6 +12,10 @@ using Engine.Serialization;
 public sealed class OcclusionCamera : Behaviour
 {
     public const string kReplacementTag = "RenderType";
+    /// <summary>The flare material's texture that holds this pass's picture of the light.</summary>
+    public const string kOcclusionTexName = "_OcclusionTex";
+    /// <summary>The flare material's switch: 1 once it reads a picture, so a material without one shows its flares unfaded.</summary>
+    public const string kOcclusionOnName = "_OcclusionOn";
 
     [Stored] Camera? _camera;
     [Stored] Shader? _shader;
@@ -25,6 +29,19 @@ public sealed class OcclusionCamera : Behaviour
 
     /// <summary>The renderer whose bounds the pass frames (the light source's sprite).</summary>
     public Renderer? target { get => _target; set => _target = value; }
+
+    /// <summary>
+    /// Lets a flare material read this pass: its occlusion texture becomes the camera's target texture,
+    /// where the flare shader samples the middle (the light) and fades by how much of it is covered.
+    /// </summary>
+    public void HandTo(Material flareMaterial)
+    {
+        ArgumentNullException.ThrowIfNull(flareMaterial, nameof(flareMaterial));
+        var picture = _camera ? _camera!.TargetTexture : null;
+        if (picture == null) throw new InvalidOperationException("The occlusion pass needs a camera with a target texture before a flare material can read it.");
+        flareMaterial.SetTexture(kOcclusionTexName, picture);
+        flareMaterial.SetFloat(kOcclusionOnName, 1f);
+    }
 
     protected override void LateUpdate()
     {
