@@ -30,7 +30,12 @@ public abstract class HostFixture : IDisposable
             Engine.Platform.Preferences.Reload();
         }
         Host = GameHost.CreateHeadless(step);
+        // Every test starts from the same random sequence, so one that depends on draws repeats itself.
+        Rng.InitState(kHostSeed);
     }
+
+    /// <summary>The seed of the global random generator at the start of every test.</summary>
+    public const int kHostSeed = 12345;
 
     public virtual void Dispose()
     {
