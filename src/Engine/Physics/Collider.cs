@@ -20,6 +20,11 @@ public abstract class Collider : Behaviour
     static readonly ShapeOutline _outline = new();
     static readonly ShapeOutline _simPieces = new();
     static Vector2[] _scratch = new Vector2[64];
+    const int MaxSpareBodies = 64;
+    // Static bodies of colliders switched off, handed to the next collider switched on without a body of its
+    // own, so objects each switched on once (a row of markers) allocate nothing. A new world starts empty.
+    static readonly List<ABody> _spareBodies = new(MaxSpareBodies);
+    static int _spareBodiesGeneration = -1;
 
     bool _isTrigger;
     Vector2 _offset;
@@ -156,6 +161,16 @@ public abstract class Collider : Behaviour
 
     internal ColliderFixtures? Fixtures => _fixtures;
 
+    /// <summary>Makes ready the fixtures for up to <paramref name="pieces"/> convex pieces, so later rebuilds of a growing outline allocate nothing.</summary>
+    private protected void ReservePolygonPieces(int pieces)
+    {
+        _fixtures ??= new ColliderFixtures();
+        _fixtures.ReservePolygons(pieces);
+        // The build buffers are shared by every collider; they only ever grow.
+        _outline.Reserve(1, pieces + 2);
+        _simPieces.Reserve(pieces, pieces * PolygonDecomposer.MaxVertices);
+    }
+
     /// <summary>Subclasses call this when their outline changes; a live collider rebuilds its fixtures at once.</summary>
     private protected void ShapeChanged()
     {
@@ -224,8 +239,9 @@ public abstract class Collider : Behaviour
         }
         else
         {
-            // The static body is kept while the collider is off, so switching it on again allocates nothing.
-            _ownBody ??= new ABody { IgnoreCCD = true, Tag = this };
+            // A body of a collider switched off is reused, so switching on again allocates nothing.
+            _ownBody ??= TakeSpareBody(system) ?? new ABody { IgnoreCCD = true };
+            _ownBody.Tag = this;
             if (_ownBody.World == null) system.World.Add(_ownBody);
             var t = Transform;
             var position = new Vector2(t.Position.X, t.Position.Y).ToSim();
@@ -245,8 +261,36 @@ public abstract class Collider : Behaviour
         var body = _body;
         _body = null;
         body?.ColliderDetached(this);
-        if (_ownBody?.World != null) system.World.Remove(_ownBody);
+        if (_ownBody?.World != null)
+        {
+            system.World.Remove(_ownBody);
+            if (SpareBodies(system).Count < MaxSpareBodies)
+            {
+                _ownBody.Tag = null;
+                _spareBodies.Add(_ownBody);
+                _ownBody = null;
+            }
+        }
         ContactTracker.ContactsChanged();
+    }
+
+    static ABody? TakeSpareBody(PhysicsSystem system)
+    {
+        var spares = SpareBodies(system);
+        if (spares.Count == 0) return null;
+        var body = spares[^1];
+        spares.RemoveAt(spares.Count - 1);
+        return body;
+    }
+
+    static List<ABody> SpareBodies(PhysicsSystem system)
+    {
+        if (_spareBodiesGeneration != system.Generation)
+        {
+            _spareBodies.Clear();
+            _spareBodiesGeneration = system.Generation;
+        }
+        return _spareBodies;
     }
 
     void RecordVersions() => RecordVersions(Transform.Version, _body?.Transform.Version ?? 0);

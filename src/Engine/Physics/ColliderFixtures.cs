@@ -10,14 +10,22 @@ namespace Engine.Physics;
 /// <summary>
 /// The simulation fixtures of one collider. Rebuilds rewrite fitting fixtures in place and keep
 /// removed ones as spares, so colliders whose outline changes often (ground chunks, resized boxes)
-/// or that are switched on and off (pooled objects) allocate nothing once warm.
+/// or that are switched on and off (pooled objects) allocate nothing once warm. Fixtures of a switched-off
+/// collider go to a pool shared by every collider of the world, so objects that are each switched on once
+/// (a row of markers) take the fixtures of those switched off behind them.
 /// </summary>
 internal sealed class ColliderFixtures
 {
     const int MaxSpares = 16;
+    const int MaxShared = 256;
+
+    // Fixtures taken off their bodies carry no tie to the world, but a new world starts an empty pool.
+    static readonly List<Fixture> _shared = new(MaxShared);
+    static int _sharedGeneration = -1;
 
     readonly List<Fixture> _list = new(1);
     readonly List<Fixture> _spares = new(0);
+    int _spareLimit = MaxSpares;
 
     public int Count => _list.Count;
 
@@ -34,6 +42,9 @@ internal sealed class ColliderFixtures
     {
         ContactTracker.ContactsChanged();
         if (!ReferenceEquals(body, Body)) Clear();
+        // Sleeping bodies are not collided again by the step: whatever touched the old shape must wake to
+        // meet the new one (a resting car on ground laid anew is lifted or drops onto it).
+        for (var edge = body.ContactList; edge != null; edge = edge.Next) edge.Other.Awake = true;
         Body = body;
         bool rewritten = false;
         for (int i = 0; i < sim.PieceCount; i++)
@@ -44,7 +55,7 @@ internal sealed class ColliderFixtures
                 rewritten = true;
                 continue;
             }
-            var fixture = TakeSpare(sim, i) ?? new ColliderFixture(CreateShape(sim, i, density));
+            var fixture = TakeSpare(_spares, sim, i) ?? TakeSpare(Shared(), sim, i) ?? new ColliderFixture(CreateShape(sim, i, density));
             fixture.Tag = owner;
             ((ColliderFixture)fixture).OwnerId = owner.InstanceId;
             Write(fixture.Shape, sim, i, density);
@@ -73,12 +84,46 @@ internal sealed class ColliderFixtures
         }
     }
 
-    /// <summary>Takes every fixture off its body, keeping them as spares so enabling again allocates nothing.</summary>
+    /// <summary>
+    /// Takes every fixture off its body into the shared pool (or this collider's spares once it is full),
+    /// so enabling this or another collider again allocates nothing.
+    /// </summary>
     public void Clear()
     {
-        for (int i = 0; i < _list.Count; i++) Release(_list[i]);
+        for (int i = 0; i < _list.Count; i++) Release(_list[i], shared: true);
         _list.Clear();
         Body = null;
+    }
+
+    /// <summary>
+    /// Makes sure at least <paramref name="count"/> polygon fixtures are at hand (in use or spare), so
+    /// outlines that grow up to that many convex pieces later rebuild without allocating.
+    /// </summary>
+    public void ReservePolygons(int count)
+    {
+        if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), "A reserve of fixtures must be zero or more.");
+        int have = 0;
+        for (int i = 0; i < _list.Count; i++)
+            if (_list[i].Shape is PolygonShape) have++;
+        for (int i = 0; i < _spares.Count; i++)
+            if (_spares[i].Shape is PolygonShape) have++;
+        if (_spareLimit < count) _spareLimit = count;
+        if (_list.Capacity < count) _list.Capacity = count;
+        if (_spares.Capacity < count) _spares.Capacity = count;
+        var body = Body?.World != null ? Body : null;
+        Span<Vector2> triangle = stackalloc Vector2[] { new(0f, 0f), new(1f, 0f), new(0f, 1f) };
+        int first = _spares.Count;
+        for (; have < count; have++)
+        {
+            var fixture = new ColliderFixture(new PolygonShape(1f));
+            // The fixture holds a copy of the shape; a first write sizes the copy's lists for the largest piece.
+            WritePolygon((PolygonShape)fixture.Shape, triangle);
+            _spares.Add(fixture);
+        }
+        if (body == null) return;
+        // Putting the new fixtures on the body all at once grows the broad phase for them now, not mid-run.
+        for (int i = first; i < _spares.Count; i++) body.Add(_spares[i]);
+        for (int i = first; i < _spares.Count; i++) body.Remove(_spares[i]);
     }
 
     /// <summary>Forgets the fixtures without touching their body: the world they were in is gone.</summary>
@@ -140,20 +185,31 @@ internal sealed class ColliderFixtures
         };
     }
 
-    Fixture? TakeSpare(ShapeOutline sim, int index)
+    static Fixture? TakeSpare(List<Fixture> spares, ShapeOutline sim, int index)
     {
-        for (int i = _spares.Count - 1; i >= 0; i--)
+        for (int i = spares.Count - 1; i >= 0; i--)
         {
-            if (!Fits(_spares[i].Shape, sim, index)) continue;
-            var spare = _spares[i];
-            _spares.RemoveAt(i);
+            if (!Fits(spares[i].Shape, sim, index)) continue;
+            var spare = spares[i];
+            spares.RemoveAt(i);
             return spare;
         }
         return null;
     }
 
+    static List<Fixture> Shared()
+    {
+        int generation = PhysicsSystem.Instance.Generation;
+        if (_sharedGeneration != generation)
+        {
+            _shared.Clear();
+            _sharedGeneration = generation;
+        }
+        return _shared;
+    }
+
     /// <summary>Takes a fixture off the body and keeps it for a later rebuild.</summary>
-    void Release(Fixture fixture)
+    void Release(Fixture fixture, bool shared = false)
     {
         var body = fixture.Body;
         if (body != null)
@@ -163,7 +219,8 @@ internal sealed class ColliderFixtures
             body.Remove(fixture);
             ContactTracker.ContactsChanged();
         }
-        if (_spares.Count < MaxSpares) _spares.Add(fixture);
+        if (shared && Shared().Count < MaxShared) _shared.Add(fixture);
+        else if (_spares.Count < _spareLimit) _spares.Add(fixture);
     }
 
     static Shape CreateShape(ShapeOutline sim, int index, float density)

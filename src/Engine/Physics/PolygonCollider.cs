@@ -63,6 +63,19 @@ public sealed class PolygonCollider : Collider
         ShapeChanged();
     }
 
+    /// <summary>
+    /// Readies the first path and the simulation for outlines of up to <paramref name="pointCount"/> points, so an outline
+    /// replaced at run time (a ground chunk laid anew) never allocates, however it is cut into convex pieces.
+    /// </summary>
+    public void ReserveOutline(int pointCount)
+    {
+        if (pointCount < 0) throw new ArgumentOutOfRangeException(nameof(pointCount), "A reserved outline must have zero points or more.");
+        EnsurePaths(1);
+        if (_paths[0].Length < pointCount) Array.Resize(ref _paths[0], pointCount);
+        // Ear clipping cuts n corners into at most n - 2 triangles, and merging only lowers the count.
+        ReservePolygonPieces(Math.Max(0, pointCount - 2));
+    }
+
     /// <summary>Makes the collider one regular polygon of <paramref name="sides"/> corners on a unit circle, scaled and shifted.</summary>
     public void CreateRegularPolygon(int sides, Vector2 scale, Vector2 offset = default)
     {

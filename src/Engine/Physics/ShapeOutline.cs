@@ -28,6 +28,13 @@ internal sealed class ShapeOutline
 
     public ref readonly Piece GetPiece(int index) => ref _pieces[index];
 
+    /// <summary>Grows the buffers to hold <paramref name="pieces"/> pieces of <paramref name="points"/> points in all, so filling them later allocates nothing.</summary>
+    public void Reserve(int pieces, int points)
+    {
+        if (_pieces.Length < pieces) Array.Resize(ref _pieces, Math.Max(pieces, _pieces.Length * 2));
+        if (_points.Length < points) Array.Resize(ref _points, Math.Max(points, _points.Length * 2));
+    }
+
     public void Clear()
     {
         PointCount = 0;

@@ -109,6 +109,32 @@ public class ChunkedSurfaceGeneratorTests : HostFixture
         Near(-0.01f, GroundAt(5f));
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(-1.5f)]
+    public void A_box_resting_on_a_rebuilt_chunk_comes_to_rest_on_its_new_top(float lift)
+    {
+        float current = 0f;
+        var path = ChunkFixture.Path(x => x >= 8f ? current : 0f);
+        var strip = ChunkFixture.Strip(chunkSize: 4, chunkCount: 6, path: path);
+        strip.Init();
+        strip.Tick(14f);
+        var box = new Engine.Core.Entity("Box");
+        box.Transform.Position = new Vector3(10f, 2f, 0f);
+        box.AddComponent<Engine.Physics.PhysicsBody>();
+        box.AddComponent<Engine.Physics.BoxCollider>().Size = Vector2.One;
+        Host.RunFrames(240);
+        // The simulation keeps a thin skin between shapes.
+        Assert.InRange(box.Transform.Position.Y, GroundAt(10f) + 0.5f - 0.03f, GroundAt(10f) + 0.5f + 0.03f);
+
+        current = lift;
+        strip.Rebuild(9.5f);
+        // Raised ground lifts the resting box out of it; lowered ground lets it drop onto the new top.
+        Host.RunFrames(240);
+
+        Assert.InRange(box.Transform.Position.Y, lift - 0.01f + 0.5f - 0.03f, lift - 0.01f + 0.5f + 0.03f);
+    }
+
     [Fact]
     public void Rebuild_with_two_bounds_stops_once_the_new_end_passes_the_second_and_an_x_no_chunk_holds_only_continues()
     {

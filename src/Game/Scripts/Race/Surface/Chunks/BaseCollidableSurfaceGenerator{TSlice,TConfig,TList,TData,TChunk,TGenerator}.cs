@@ -67,6 +67,8 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
             _colliderPointsCount = 0;
             _collider = owner.ColliderHost.AddComponent<PolygonCollider>();
             _collider.CreateRegularPolygon(_colliderPoints.Length, new Vector2(float.Epsilon, float.Epsilon));
+            // Every later build rewrites these points and fixtures in place, so laying ground allocates nothing.
+            _collider.ReserveOutline(_colliderPoints.Length);
             _collider.Offset = new Vector2(0f, -kVerticalOffsetWorkaround);
         }
 
