@@ -52,5 +52,6 @@ public static class SceneCatalogue
         Scenes.Hints.QuickHintShowcaseScene.Register();
         Scenes.ArtTab.ArtTabShowcaseScene.Register();
         Scenes.RaceFail.RaceFailShowcaseScene.Register();
+        Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
     }
 }

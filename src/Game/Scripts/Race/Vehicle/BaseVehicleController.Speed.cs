@@ -41,6 +41,7 @@ public abstract partial class BaseVehicleController
         _condition.isSpeedBoosted = true;
         _condition.isEngineWorking = true;
         SetTargetSpeed(config.boosterSpeed, accelerationDuration, keepDuration, config.normalSpeed, config.accelerationDuration, null);
+        _cameraController?.RunSpeedZooming(config.boosterSpeed);
     }
 
     /// <summary>

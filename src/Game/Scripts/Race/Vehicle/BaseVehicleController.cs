@@ -58,6 +58,7 @@ public abstract partial class BaseVehicleController : Behaviour
     [NonSerialized] ZorDriverController? _zorDriver;
     [NonSerialized] VehicleCondition _condition = VehicleCondition.Default;
     [NonSerialized] VehicleDamageHandler? _damageHandler;
+    [NonSerialized] VehicleCameraController? _cameraController;
     [NonSerialized] Transform? _root;
     [NonSerialized] Routine? _stuckCoroutine;
     [NonSerialized] Routine? _rollBackCoroutine;
@@ -100,6 +101,9 @@ public abstract partial class BaseVehicleController : Behaviour
         get => _config ??= ScriptableObjectDefaults<VehiclePreset>();
         internal set => _config = value;
     }
+
+    /// <summary>The car's hold on the race camera; none outside a race with a camera rig.</summary>
+    public VehicleCameraController? cameraController => _cameraController;
 
     public VehicleAudioPreset audioPreset
     {
@@ -290,6 +294,9 @@ public abstract partial class BaseVehicleController : Behaviour
         InitCondition();
         _targetSpeed = config.startSpeed;
         SetTargetSpeed(config.normalSpeed, config.startSpeedDuration, config.startSpeedDelay, null);
+        var race = BaseRaceManager.I;
+        var rig = race ? race!.camera : null;
+        if (rig != null && rig.follower != null) _cameraController = new VehicleCameraController(this, rig);
         if (_bodyTrigger != null) _bodyTrigger.onDamagerHit += _onBodyTrigger;
         BubblePowerup.onStateChange += OnBubbleStateChange;
         _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
@@ -426,6 +433,11 @@ public abstract partial class BaseVehicleController : Behaviour
         FailRace(FailType.Fallen);
         StopEngineSound();
         _condition.isRidable = false;
+        if (_cameraController != null)
+        {
+            var other = ConfigManager.I.profile.gameplay.race.other;
+            _cameraController.SetPinned(other.vehicleCameraPinDuration, other.vehicleCameraFallPinInfluence);
+        }
     }
 
     /// <summary>Hands a failure to the race's fail controller; outside a race, or once the race has already failed, nothing more happens.</summary>
@@ -446,10 +458,19 @@ public abstract partial class BaseVehicleController : Behaviour
         if (_bodyRigidbody.Velocity.X < kRollBackVelocity)
         {
             if (_condition.isRidable && _condition.isControllable && _rollBackCoroutine == null)
+            {
                 _rollBackCoroutine = CoroutineUtility.Invoke(this, _markAsRolledBack, config.rollBackDuration);
+                if (_cameraController != null) _cameraController.SetPinned(cameraPinDuration);
+            }
         }
-        else CoroutineUtility.StopCoroutineSafe(this, ref _rollBackCoroutine);
+        else if (_rollBackCoroutine != null)
+        {
+            CoroutineUtility.StopCoroutineSafe(this, ref _rollBackCoroutine);
+            if (_cameraController != null) _cameraController.UnsetPinned(cameraPinDuration);
+        }
     }
+
+    static float cameraPinDuration => ConfigManager.I.profile.gameplay.race.other.vehicleCameraPinDuration;
 
     /// <summary>Once the trapped car stands still, starts the stuck timer of this catch.</summary>
     protected virtual void CheckStuck()

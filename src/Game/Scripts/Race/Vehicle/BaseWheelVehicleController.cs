@@ -22,6 +22,12 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
     /// <summary>How long after a jump the speed law stays off, so it does not cancel the jump.</summary>
     public const float kJumpTimerDuration = 0.2f;
 
+    /// <summary>Seconds the camera takes to hold or release its height around jumps, landings and hovers.</summary>
+    const float kCameraHeightDuration = 0.25f;
+
+    /// <summary>Seconds a slam down takes to release the camera's height.</summary>
+    const float kSlamCameraDuration = 0.1f;
+
     const float kRad2Deg = 180f / MathF.PI;
     const float kDeg2Rad = MathF.PI / 180f;
 
@@ -383,6 +389,7 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         var body = bodyRigidbody;
         if (body == null) return;
         body.AddForce(new Vector2(velocity.X * _totalMass, _totalMass * (velocity.Y - MathF.Max(body.Velocity.Y, 0f))), ForceMode.Impulse);
+        cameraController?.UnsetConstantHeight(kSlamCameraDuration);
     }
 
     /// <summary>Holds the car at a height above the ground for a while; a hover started in the air keeps the current height.</summary>
@@ -390,6 +397,11 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
     {
         var c = condition;
         _targetHeight = Transform.Position.Y + (c.isInAir ? 0f : height);
+        if (c.isFlyable && cameraController != null)
+        {
+            cameraController.UnsetConstantHeight(kCameraHeightDuration);
+            cameraController.SetOffsetHeight(kCameraHeightDuration, height);
+        }
         c.isHovering = true;
         c.stabilizationMode = VehicleCondition.StabilizationMode.Absolute;
         condition = c;
@@ -435,6 +447,7 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         c.stabilizationMode = VehicleCondition.StabilizationMode.Surface;
         condition = c;
         if (!c.isSpeedBoosted) _targetAngle = 0f;
+        cameraController?.UnsetConstantHeight(kCameraHeightDuration);
         _jumpTimer?.Stop();
         InformOnRidableSurface(true);
     }
@@ -449,6 +462,8 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         if (c.stabilizationMode != VehicleCondition.StabilizationMode.None)
             c.stabilizationMode = c.isHovering ? VehicleCondition.StabilizationMode.Absolute : VehicleCondition.StabilizationMode.Surface;
         condition = c;
+        // Only a jump off the ground holds the camera's height; rolling off an edge lets it follow the car down.
+        if (isJumpTimerRunning) cameraController?.SetConstantHeight(kCameraHeightDuration);
         InformOnRidableSurface(false);
     }
 
