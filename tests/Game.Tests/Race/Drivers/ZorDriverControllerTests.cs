@@ -84,4 +84,20 @@ public class ZorDriverControllerTests : DriverFixture
         Assert.True(lowestAboveGround >= ZorDriverController.kDefaultAbductionMinHeight - 0.01f, $"he hung {lowestAboveGround} above the plateau");
         Assert.True(car.Entity.ActiveSelf);
     }
+
+    [Fact]
+    public void Switching_co_op_on_and_off_in_the_race_seats_him_and_has_him_carried_off()
+    {
+        Game.Tests.Managers.InputReady.Prepare();
+        var (_, loader) = Seated();
+        var zor = loader.zorDriver!;
+        Host.RunFrame();
+        FrameCall.Run(Host, () => CoopManager.I.state = CoopState.Primary);
+        Assert.Equal((true, true, DriverState.Drive), (zor.Entity.ActiveSelf, zor.isReady, zor.state));
+        FrameCall.Run(Host, () => CoopManager.I.state = CoopState.Single);
+        Assert.Equal((true, false, DriverState.Unavailable), (zor.Entity.ActiveSelf, zor.isReady, zor.state));
+        Assert.True(zor.isBeingAbducted);
+        Host.RunFrames(100);
+        Assert.Equal((false, true, DriverState.Drive), (zor.Entity.ActiveSelf, zor.isReady, zor.state));
+    }
 }
