@@ -26,6 +26,7 @@ public class ZorDriverController : BaseDriverController
     [NonSerialized] Routine? _abductionCoroutine;
     [NonSerialized] bool _isRideAbductionEnded;
     [NonSerialized] bool _isReady = true;
+    [NonSerialized] bool _landed;
 
     public override PlayerName playerName => PlayerName.Zor;
 
@@ -182,6 +183,4 @@ public class ZorDriverController : BaseDriverController
         _abductionCoroutine = null;
         WalkAbduction();
     }
-
-    [NonSerialized] bool _landed;
 }
