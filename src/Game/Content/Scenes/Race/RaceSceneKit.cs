@@ -114,6 +114,9 @@ public static class RaceSceneKit
         loader.vehicleContainer = Assets.Load<VehicleContainer>(RaceContent.CarsPath);
         loader.effects = RaceContent.Effects();
         loader.follower = rig.follower;
+        var drivers = node.AddComponent<DriverLoader>();
+        Templates.DriverTemplates.Assign(drivers);
+        loader.driverLoader = drivers;
         return loader;
     }
 

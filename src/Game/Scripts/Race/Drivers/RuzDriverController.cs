@@ -1,6 +1,5 @@
-using Engine.Core;
-
-/// <summary>The heroine as the car's driver.</summary>
-public class RuzDriverController : Behaviour
+/// <summary>The heroine as the car's driver; always shown.</summary>
+public class RuzDriverController : BaseDriverController
 {
+    public override PlayerName playerName => PlayerName.Ruz;
 }

@@ -302,19 +302,31 @@ public abstract partial class BaseVehicleController : Behaviour
         _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
     }
 
-    /// <summary>Seats the heroine's driver.</summary>
+    /// <summary>Seats the heroine's driver on the car's seat named after her.</summary>
     public void InitRuzDriver(RuzDriverController driver)
     {
         ArgumentNullException.ThrowIfNull(driver, nameof(driver));
+        driver.Init(this, SeatOf(driver));
         _ruzDriver = driver;
     }
 
-    /// <summary>Seats the partner's driver.</summary>
+    /// <summary>Seats the partner's driver on the car's seat named after him.</summary>
     public void InitZorDriver(ZorDriverController driver)
     {
         ArgumentNullException.ThrowIfNull(driver, nameof(driver));
+        driver.Init(this, SeatOf(driver));
         _zorDriver = driver;
     }
+
+    /// <summary>The seat node "RuzSeat" or "ZorSeat" of the driver's player; fails when the car has none.</summary>
+    Transform SeatOf(BaseDriverController driver)
+    {
+        var name = driver.playerName == PlayerName.Ruz ? kRuzSeatName : kZorSeatName;
+        return Entity.Transform.Find(name) ?? throw new InvalidOperationException($"The car '{Entity.Name}' has no seat '{name}' for its driver '{driver.Entity.Name}'.");
+    }
+
+    public const string kRuzSeatName = "RuzSeat";
+    public const string kZorSeatName = "ZorSeat";
 
     /// <summary>Takes the total mass once the drivers are seated, so the force laws move car and drivers alike.</summary>
     public void PostDriverInit() => _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
@@ -501,6 +513,8 @@ public abstract partial class BaseVehicleController : Behaviour
 
     void UpdateAnimationSpeed(float speed)
     {
+        _ruzDriver?.UpdateAnimationSpeed(speed);
+        _zorDriver?.UpdateAnimationSpeed(speed);
         if (_animator == null) return;
         _animator.SetFloat(kSpeedFloatHash, _condition.isControllable || _condition.isRidable ? speed : 0f);
     }

@@ -1,0 +1,75 @@
+using System;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Rendering.Textures;
+using Engine.Resources;
+using VL.Content.Art;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The two drivers: the heroine in the standing pose of her atlas (so her skin dresses her in the car too)
+/// and the partner as a painted character. Both sit just behind the car's body sprite, which hides their
+/// legs; their bodies interpolate so they stay on the car's smoothed pose between physics steps.
+/// </summary>
+public static class DriverTemplates
+{
+    public const string kRuzPath = "Prefabs/Drivers/Ruz";
+    public const string kZorPath = "Prefabs/Drivers/Zor";
+    public const string kZorSpritePath = "Sprites/Characters/Zor";
+    /// <summary>One step behind the car's body sprite.</summary>
+    public const int kSortingOrder = 9;
+    const float kPixelsPerUnit = 100f;
+
+    public static void Register()
+    {
+        Assets.RegisterTemplate(kRuzPath, Ruz);
+        Assets.RegisterTemplate(kZorPath, Zor);
+    }
+
+    /// <summary>Gives the loader both driver templates.</summary>
+    public static void Assign(DriverLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader, nameof(loader));
+        loader.ruzTemplate = Assets.Load<Entity>(kRuzPath);
+        loader.zorTemplate = Assets.Load<Entity>(kZorPath);
+    }
+
+    static Entity Ruz()
+    {
+        var atlas = Assets.Load<Texture2D>(HeroineAtlasArt.kTargetPath)
+            ?? throw new InvalidOperationException($"The heroine's atlas '{HeroineAtlasArt.kTargetPath}' is missing.");
+        // The standing pose, its hips at the seat.
+        var pose = Sprite.Create(atlas, new Rect(0f, 0f, HeroineAtlasArt.kFrameWidth, HeroineAtlasArt.kFrameHeight), new Vector2(0.5f, 0.3f), kPixelsPerUnit);
+        var root = Driver<RuzDriverController>("Ruz", out var art);
+        art.Sprite(pose, order: kSortingOrder);
+        root.Entity.SetActive(true);
+        return root.Entity;
+    }
+
+    static Entity Zor()
+    {
+        var root = Driver<ZorDriverController>("Zor", out var art);
+        art.At(0f, -0.2f).Scale(0.38f, 0.38f).Sprite(Assets.Load<Sprite>(kZorSpritePath), order: kSortingOrder);
+        root.Entity.SetActive(true);
+        return root.Entity;
+    }
+
+    /// <summary>The driver's node, switched off until wired: its body, held still while seated, and a child for the picture.</summary>
+    static SceneNode Driver<T>(string name, out SceneNode art) where T : BaseDriverController
+    {
+        var root = SceneNode.Create(name);
+        root.Entity.SetActive(false);
+        var body = root.Entity.AddComponent<PhysicsBody>();
+        body.Interpolate = true;
+        body.Simulated = false;
+        art = root.Child("Art");
+        var driver = root.Entity.AddComponent<T>();
+        driver.rigidBody = body;
+        driver.physicalParts = Array.Empty<Entity>();
+        return root;
+    }
+}

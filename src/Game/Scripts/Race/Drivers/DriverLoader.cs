@@ -1,0 +1,56 @@
+using System;
+using Engine.Core;
+using Engine.Serialization;
+
+/// <summary>
+/// Makes the race's two drivers from their templates and seats them in the car: the heroine always, the
+/// partner hidden unless co-op is on. The vehicle loader calls <see cref="AddDrivers"/> once the car is set up.
+/// </summary>
+public sealed class DriverLoader : Behaviour
+{
+    [Stored] Entity? _ruzTemplate;
+    [Stored] Entity? _zorTemplate;
+
+    [NonSerialized] RuzDriverController? _ruzDriver;
+    [NonSerialized] ZorDriverController? _zorDriver;
+
+    public Entity? ruzTemplate
+    {
+        get => _ruzTemplate;
+        set => _ruzTemplate = value;
+    }
+
+    public Entity? zorTemplate
+    {
+        get => _zorTemplate;
+        set => _zorTemplate = value;
+    }
+
+    public RuzDriverController? ruzDriver => _ruzDriver;
+
+    public ZorDriverController? zorDriver => _zorDriver;
+
+    /// <summary>Creates and seats both drivers; fails when a template is missing or lacks its driver.</summary>
+    public void AddDrivers(BaseVehicleController vehicle)
+    {
+        ArgumentNullException.ThrowIfNull(vehicle, nameof(vehicle));
+        if (_ruzDriver != null) throw new InvalidOperationException($"The driver loader '{Entity.Name}' has already seated its drivers.");
+        _ruzDriver = Create<RuzDriverController>(_ruzTemplate, "heroine");
+        vehicle.InitRuzDriver(_ruzDriver);
+        _zorDriver = Create<ZorDriverController>(_zorTemplate, "partner");
+        vehicle.InitZorDriver(_zorDriver);
+        if (CoopManager.I.mode == CoopMode.Coop) _zorDriver.AppearImmediately();
+        else _zorDriver.DisappearImmediately();
+        var handler = Entity.GetComponent<ZorCoopHandler>() ?? Entity.AddComponent<ZorCoopHandler>();
+        handler.driver = _zorDriver;
+    }
+
+    T Create<T>(Entity? template, string who) where T : BaseDriverController
+    {
+        if (template == null) throw new InvalidOperationException($"The driver loader '{Entity.Name}' has no template for the {who}.");
+        var copy = Instantiate(template, null);
+        // Templates are kept switched off; the copy rides from now on.
+        copy.SetActive(true);
+        return copy.GetComponent<T>() ?? throw new InvalidOperationException($"The {who}'s template '{template.Name}' has no {typeof(T).Name}.");
+    }
+}

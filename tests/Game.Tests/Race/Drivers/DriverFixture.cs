@@ -1,0 +1,42 @@
+using System;
+using System.Numerics;
+using Engine.Core;
+using Engine.Resources;
+using Game.Tests.Race.Vehicle;
+using VL.Content.Art;
+using VL.Content.Templates;
+
+namespace Game.Tests.Race.Drivers;
+
+/// <summary>The small car with both drivers seated by the game's driver loader and templates.</summary>
+public abstract class DriverFixture : WheelDriveFixture
+{
+    protected DriverFixture()
+    {
+        HeroineAtlasArt.Register();
+        DriverTemplates.Register();
+    }
+
+    /// <summary>A driver loader given both templates.</summary>
+    protected static DriverLoader Loader()
+    {
+        var loader = new Entity("Drivers").AddComponent<DriverLoader>();
+        DriverTemplates.Assign(loader);
+        return loader;
+    }
+
+    /// <summary>The car over <paramref name="height"/> with its drivers seated, partner hidden (single play).</summary>
+    protected (WheelVehicleController car, DriverLoader loader) Seated(Func<float, float>? height = null)
+    {
+        Ground(height ?? Flat);
+        var car = Car();
+        var loader = Loader();
+        loader.AddDrivers(car);
+        Host.RunFrame();
+        return (car, loader);
+    }
+
+    protected static Vector3 LocalOf(BaseDriverController driver) => driver.Entity.Transform.LocalPosition;
+
+    protected static bool Unused(string path) => !Assets.HasTemplate(path);
+}
