@@ -39,6 +39,7 @@ public static class GameContent
         Templates.WeatherTemplates.Register();
         Templates.VehicleTemplates.Register();
         Templates.DriverTemplates.Register();
+        Templates.SpeechBubbleTemplates.Register();
         Templates.GroundTemplates.Register();
         Templates.MoverTemplates.Register();
         SceneCatalogue.RegisterAll();
