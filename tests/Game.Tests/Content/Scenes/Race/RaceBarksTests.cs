@@ -47,5 +47,43 @@ public class RaceBarksTests : SaveFixture
         Assert.Equal(RaceReactionsPriority, race.reactionController!.currentPriority);
     }
 
+    [Theory]
+    [InlineData(SceneName.NFR)]
+    [InlineData(SceneName.WFR)]
+    [InlineData(SceneName.GFR)]
+    [InlineData(SceneName.STR)]
+    [InlineData(SceneName.RMR)]
+    [InlineData(SceneName.KCR)]
+    [InlineData(SceneName.DDR)]
+    [InlineData(SceneName.SWR)]
+    public void Every_race_sets_up_all_its_bark_aspects(SceneName scene)
+    {
+        SceneSystem.LoadScene(scene.ToString());
+        Host.RunFrames(2);
+        var reactions = BaseRaceManager.I!.reactionController!;
+
+        Assert.True(reactions.isInited);
+        Assert.Equal(14, reactions.aspects.length);
+        foreach (var holder in reactions.aspects.list) Assert.True(holder.aspect!.isInited, holder.aspect.GetType().Name);
+        Assert.Equal(0, Logged.Count(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void Every_bark_line_has_its_English_text()
+    {
+        LocalizationManager.I.Init();
+        var folder = System.IO.Path.Combine(GameContent.DefaultContentRoot, "ScriptableObjects", "Reactions", "Dialogues");
+        var files = System.IO.Directory.GetFiles(folder, "*.json");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var path = "ScriptableObjects/Reactions/Dialogues/" + System.IO.Path.GetFileNameWithoutExtension(file);
+            var dialogue = Engine.Resources.Assets.Load<BaseDialogue>(path);
+            Assert.True(dialogue != null, path + " does not load");
+            foreach (var phrase in dialogue!.phrases!)
+                Assert.True(LocalizationManager.I.GetString(phrase.localizationKey, Language.English, out _), phrase.localizationKey + " has no English line");
+        }
+    }
+
     const int RaceReactionsPriority = VL.Content.Scenes.Race.RaceReactions.kStartPriority;
 }
