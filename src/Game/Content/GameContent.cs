@@ -40,6 +40,7 @@ public static class GameContent
         Templates.VehicleTemplates.Register();
         Templates.DriverTemplates.Register();
         Templates.GroundTemplates.Register();
+        Templates.DecorationTemplates.Register();
         Templates.MoverTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
