@@ -43,6 +43,7 @@ public static class RaceSceneKit
         race.dialoguePlayer = root.AddComponent<RaceDialoguePlayer>();
         race.uiController = root.AddComponent<RaceUIController>();
         race.reactionController = root.AddComponent<ReactionController>();
+        RacePoseReactions.Add(race.reactionController);
         race.failController = root.AddComponent<RaceFailController>();
         race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
