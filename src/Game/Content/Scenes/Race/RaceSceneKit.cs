@@ -43,6 +43,7 @@ public static class RaceSceneKit
         race.uiController = root.AddComponent<RaceUIController>();
         race.reactionController = root.AddComponent<ReactionController>();
         race.failController = root.AddComponent<RaceFailController>();
+        race.damageEffectController = DamageEffectTemplates.Create(root.Transform, rig.slave!.camera);
         race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
         race.vehicleLoader = Loader(root, rig);
