@@ -44,11 +44,14 @@ public static class RaceSceneKit
         race.uiController = root.AddComponent<RaceUIController>();
         race.reactionController = RaceReactions.Build(root, race.dialoguePlayer);
         race.speechBubbleRoot = SpeechBubbleRoot();
+        RacePoseReactions.Add(race.reactionController);
         race.failController = root.AddComponent<RaceFailController>();
+        race.damageEffectController = DamageEffectTemplates.Create(root.Transform, rig.slave!.camera);
         race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
         race.vehicleLoader = Loader(root, rig);
         race.worldBuilder = World(root, rig, look);
+        if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
         root.SetActive(true);
         return race;
     }

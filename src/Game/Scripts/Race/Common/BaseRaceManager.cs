@@ -79,7 +79,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
     public BaseVehicleLoader? vehicleLoader { set => _vehicleLoader = value; }
 
     /// <summary>The scene's screen effects on damage; set by the scene's builder and read only by the start.</summary>
-    public DamageEffectController? damageEffectController { set => _damageEffectController = value; }
+    public DamageEffectController? damageEffectController { get => _damageEffectController; set => _damageEffectController = value; }
 
     /// <summary>The start bush put on the ground at the start; set by the scene's builder.</summary>
     public Transform? bushLinkTransform { set => _bushLinkTransform = value; }

@@ -63,8 +63,13 @@ public class RaceBarksTests : SaveFixture
         var reactions = BaseRaceManager.I!.reactionController!;
 
         Assert.True(reactions.isInited);
-        Assert.Equal(14, reactions.aspects.length);
-        foreach (var holder in reactions.aspects.list) Assert.True(holder.aspect!.isInited, holder.aspect.GetType().Name);
+        int barking = 0;
+        foreach (var holder in reactions.aspects.list)
+        {
+            Assert.True(holder.aspect!.isInited, holder.aspect.GetType().Name);
+            if (holder.aspect is not BasePoseReactionAspect) barking++;
+        }
+        Assert.Equal(14, barking);
         Assert.Equal(0, Logged.Count(LogLevel.Exception));
     }
 
