@@ -7,7 +7,8 @@ namespace VL.Content.Scenes.Race;
 /// <summary>
 /// The drivers' barks of every race: the reaction object with its controller, the pose dispatcher and the
 /// common aspects, each held with its priority and fed from the bark containers under <see cref="Root"/>.
-/// A first arrival outranks everything, a hit outranks a passed obstacle, and the horn gives way to all.
+/// A first arrival outranks everything, a hit outranks a passed obstacle, and the horn gives way to all;
+/// every race opens with a bark, the others keep the usual chance of silence.
 /// </summary>
 public static class RaceReactions
 {
@@ -48,6 +49,7 @@ public static class RaceReactions
 
         var start = node.AddComponent<StartReactionAspect>();
         start.delay = StartDelay;
+        start.silenceProbability = 0f;
         start.regularDialogues = Load<DialogueContainer>("StartDialogues");
         start.questDialogues = Load<QuestRandomDialogueContainer>("StartQuestDialogues");
         start.weatherDialogues = Load<WeatherDialogueContainer>("StartWeatherDialogues");
@@ -55,6 +57,7 @@ public static class RaceReactions
 
         var newBiome = node.AddComponent<NewBiomeReactionAspect>();
         newBiome.delay = StartDelay;
+        newBiome.silenceProbability = 0f;
         newBiome.dialogue = Assets.Load<BaseDialogue>(NewBiomeDialoguePath);
         Hold(newBiome, kNewBiomePriority);
 
