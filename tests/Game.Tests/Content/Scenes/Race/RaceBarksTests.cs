@@ -90,5 +90,29 @@ public class RaceBarksTests : SaveFixture
         }
     }
 
+    [Fact]
+    public void The_bark_containers_answer_from_their_stored_form()
+    {
+        const string root = VL.Content.Scenes.Race.RaceReactions.Root;
+        static string Key(BaseDialogue? dialogue) => dialogue!.phrases![0].localizationKey;
+        var damage = Engine.Resources.Assets.Load<DamagerDialogueContainer>(root + "DamageSpecialDialogues")!;
+        BaseDialogue?[] found = null!;
+        Assert.True(damage.TryGet(DamagerType.Rock, ref found));
+        Assert.Equal("Reaction_Damage_Rock", Key(found[0]));
+        Assert.False(damage.TryGet(DamagerType.FinalBeam, ref found));
+        var weather = Engine.Resources.Assets.Load<WeatherDialogueContainer>(root + "StartWeatherDialogues")!;
+        Assert.True(weather.TryGet(Weather.WeatherType.Rain, ref found));
+        var markers = Engine.Resources.Assets.Load<CountDialogueContainer>(root + "DistanceMarkerDialogues")!;
+        Assert.Equal("Reaction_Marker_Last", Key(markers[new RemainCountData(0, 5)][0]));
+        Assert.Equal("Reaction_Marker_First", Key(markers[new RemainCountData(4, 5)][0]));
+        Assert.Equal(2, markers[new RemainCountData(2, 5)].Length);
+        var quests = Engine.Resources.Assets.Load<QuestNameContainer>(root + "ReactionQuests")!;
+        Assert.True(quests.Contains(QuestName.NF_Mushrooms));
+        Assert.False(quests.Contains(QuestName.FB_Crow));
+        var start = Engine.Resources.Assets.Load<QuestRandomDialogueContainer>(root + "StartQuestDialogues")!;
+        Dialogue?[] lines = null!;
+        Assert.True(start.TryGet(QuestName.GF_Frogs, ref lines));
+    }
+
     const int RaceReactionsPriority = VL.Content.Scenes.Race.RaceReactions.kStartPriority;
 }
