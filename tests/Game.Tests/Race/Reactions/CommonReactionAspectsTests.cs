@@ -286,4 +286,20 @@ public class CommonReactionAspectsTests : ReactionFixture
         UsualObstacleInformer.InformOnPass(obstacle);
         Assert.Equal(expected, Playing);
     }
+
+    [Theory]
+    [InlineData(typeof(DistanceMarkerReactionAspect))]
+    [InlineData(typeof(ModificatorReactionAspect))]
+    [InlineData(typeof(QuestObstacleDoneReactionAspect))]
+    [InlineData(typeof(QuestObstacleFailReactionAspect))]
+    [InlineData(typeof(QuestObstacleMissReactionAspect))]
+    [InlineData(typeof(UsualDamageReactionAspect))]
+    [InlineData(typeof(UsualObstacleSuccessPassReactionAspect))]
+    [InlineData(typeof(UsualObstaclePassivePassReactionAspect))]
+    public void An_aspect_without_its_required_container_refuses_to_set_up(System.Type type)
+    {
+        var aspect = (BaseReactionAspect)Aspects.AddComponent(type);
+        var error = Assert.Throws<System.InvalidOperationException>(() => aspect.Init(Controller, new ReactionAspectHolder(aspect, 1)));
+        Assert.Contains(type.Name, error.Message);
+    }
 }
