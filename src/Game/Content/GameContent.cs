@@ -41,6 +41,7 @@ public static class GameContent
         Templates.DriverTemplates.Register();
         Templates.GroundTemplates.Register();
         Templates.MoverTemplates.Register();
+        Templates.ZuzoCityTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 
