@@ -42,6 +42,7 @@ public static class GameContent
         Templates.GroundTemplates.Register();
         Templates.MoverTemplates.Register();
         Templates.ZuzoCityTemplates.Register();
+        Templates.DivevaTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

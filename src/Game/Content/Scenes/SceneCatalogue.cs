@@ -54,5 +54,6 @@ public static class SceneCatalogue
         Scenes.RaceFail.RaceFailShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
+        Scenes.Diveva.DivevaShowcaseScene.Register();
     }
 }
