@@ -37,6 +37,9 @@ public sealed class ZuzoCityShowcaseSceneTests : HostFixture
         Assert.Equal(3, live.Count);
         Assert.All(live, b => Assert.NotEmpty(b.blocks));
         Assert.All(live, b => Assert.True(b.isBlinking));
+        // The blink preset is read from its data file, with the boss race's camera trigger template.
+        Assert.NotNull(live[0].preset!.cameraTriggerPrefab);
+        Assert.Null(live[0].cameraTrigger);
         Assert.All(live, b => Assert.All(b.blocks, block => Assert.NotNull(block.renderer.Sprite)));
         var pipes = new List<ZuzoCityPipesBuilder>();
         SceneSystem.FindObjectsOfType(pipes);

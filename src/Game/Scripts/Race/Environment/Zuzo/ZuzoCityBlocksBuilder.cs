@@ -149,7 +149,6 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
         if (_grid == null) throw new InvalidOperationException($"The block cluster '{Entity.Name}' has no grid.");
         ZuzoCitySprites.Clear(_root);
         _blocks.Clear();
-        DeriveOffsets();
         _grid.BuildPaths();
         BuildSprites();
     }
