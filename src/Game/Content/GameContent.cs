@@ -44,6 +44,8 @@ public static class GameContent
         Templates.GroundTemplates.Register();
         Templates.DecorationTemplates.Register();
         Templates.MoverTemplates.Register();
+        Templates.ZuzoCityTemplates.Register();
+        Templates.DivevaTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

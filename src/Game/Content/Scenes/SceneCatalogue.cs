@@ -55,5 +55,7 @@ public static class SceneCatalogue
         Scenes.DamageEffects.DamageEffectShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
+        Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
+        Scenes.Diveva.DivevaShowcaseScene.Register();
     }
 }
