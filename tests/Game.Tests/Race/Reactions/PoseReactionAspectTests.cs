@@ -149,4 +149,34 @@ public class PoseReactionAspectTests : DriverFixture
         FrameCall.Run(Host, () => CoopManager.I.state = CoopState.Primary);
         Assert.False(zor.isRunning);
     }
+
+    [Fact]
+    public void After_the_clash_the_heroine_glances_left_and_back_ahead_until_her_aspect_is_gone()
+    {
+        var (car, loader) = Seated();
+        var node = new Entity("Boss reactions");
+        var controller = node.AddComponent<ReactionController>();
+        var aspect = node.AddComponent<ClashEndReactionAspect>();
+        aspect.lookLeftDurationRange = At(2f);
+        aspect.lookAheadDurationRange = At(0.5f);
+        controller.aspects = new ReactionAspectHolderList(new[] { new ReactionAspectHolder(aspect, 0) });
+        controller.Init(new ReactionController.Dependency(car));
+        var pose = loader.ruzDriver!.poseController!;
+        Host.RunFrames(5);
+        aspect.Run();
+
+        // Two seconds left and half a second ahead (125 frames at 50 a second), later glances a frame more.
+        var starts = new List<int>();
+        var last = pose.pose;
+        for (int f = 1; f <= 500; f++)
+        {
+            Host.RunFrame();
+            if (pose.pose == RuzPose.TurnLeft && last != RuzPose.TurnLeft) starts.Add(f);
+            last = pose.pose;
+        }
+        Assert.Equal(new[] { 1, 125, 251, 377 }, starts);
+        EngineObject.Destroy(node);
+        Host.RunFrame();
+        Assert.False(aspect.isRunning);
+    }
 }
