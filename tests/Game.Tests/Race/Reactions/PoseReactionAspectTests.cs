@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Resources;
@@ -86,6 +87,26 @@ public class PoseReactionAspectTests : DriverFixture
         var (_, ruz, _, loader) = Race(RuzPreset(probability, 1f, 1f, 1f), silence);
         Assert.Equal(poses, StandStarts(loader.ruzDriver!.poseController!, 1800).Count > 0);
         Assert.True(ruz.isRunning);
+    }
+
+    [Fact]
+    public void With_the_usual_chance_of_silence_about_one_pose_in_ten_is_skipped_and_its_wait_still_counts()
+    {
+        // Half a second before, held and after: a shown pose takes 1.5 s, a skipped one 1 s.
+        var (_, _, _, loader) = Race(RuzPreset(1f, 0.5f, 0.5f, 0.5f), silence: BaseReactionAspect.kDefaultSilenceProbability);
+        var starts = StandStarts(loader.ruzDriver!.poseController!, 50 * 300);
+        int skipped = 0;
+        for (int i = 1; i < starts.Count; i++)
+        {
+            int gap = starts[i] - starts[i - 1];
+            // 75 frames from pose to pose, 50 more for every skipped one between them; each of the three waits
+            // of a shown pose and the two of a skipped one may end a frame late.
+            int between = (int)MathF.Round((gap - 75) / 50f);
+            Assert.InRange(gap - 75 - 50 * between, 0, 3 + 2 * between);
+            skipped += between;
+        }
+        int chosen = starts.Count + skipped;
+        Assert.InRange(skipped, chosen / 20, chosen / 5);
     }
 
     [Fact]
