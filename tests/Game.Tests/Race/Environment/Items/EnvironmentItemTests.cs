@@ -51,7 +51,7 @@ public class EnvironmentItemTests : HostFixture
         Assert.True(item.sprite.Enabled);
         Assert.True(item.sprite.FlipX);
         // The sprite child was scaled (2, 3) in the template: both factors multiply it.
-        Assert.Equal(new Vector3(2f * 2f * 0.5f, 3f * 2f * 3f, 0f), item.sprite.Transform.LocalScale);
+        Assert.Equal(new Vector3(2f * 2f * 0.5f, 3f * 2f * 3f, 1f), item.sprite.Transform.LocalScale);
         Assert.Equal(30f, Rotation.ZDegrees(item.Transform.Rotation), 3);
         Assert.True(item.recyclerSlave!.state);
 

@@ -53,8 +53,8 @@ public abstract class BaseFrontEnvironmentItem : EnvironmentItem
         if (_sprite == null || _spriteTransform == null) return;
         float u = preset.uniformScale;
         var n = preset.nonUniformScale;
-        // z 0 as the item's look is flat; the renderer draws it the same at any depth scale.
-        _spriteTransform.LocalScale = new Vector3(_spriteScale.X * u * n.X, _spriteScale.Y * u * n.Y, 0f);
+        // Depth scale 1, not 0: a flat sprite draws the same, and its matrix stays invertible.
+        _spriteTransform.LocalScale = new Vector3(_spriteScale.X * u * n.X, _spriteScale.Y * u * n.Y, 1f);
         _sprite.FlipX = RandomUtility.GetLucky(preset.flipXProbability);
         if (preset.hasSize) _sprite.Size = preset.size;
     }
