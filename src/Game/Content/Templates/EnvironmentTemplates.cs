@@ -83,12 +83,12 @@ public static partial class EnvironmentTemplates
 
     static string Art(BiomeName biome, string kind) => ArtFolder + biome + "/" + kind;
 
-    static readonly string[] Kinds = { "Mountain", "Hill", "Tree", "BackBush", "BackBushAlt", "RoadRock", "RockCluster", "Skyline", "Haze", "FrontBush", "Snowdrift", "Water", "FrontStone" };
-
     public static void Register()
     {
         // Templates go with the running host, so a new host registers them again.
         if (Assets.HasTemplate(PathOf(BiomeName.NightForest, "Mountain"))) return;
+        // The path holders belong to the templates of the host that made them.
+        _sharedData.Clear();
         foreach (var (biome, palette) in Palettes)
         {
             RegisterArt(biome, palette);
@@ -223,7 +223,7 @@ public static partial class EnvironmentTemplates
     /// <summary>The rock cluster strip of a biome and its slices share one path holder.</summary>
     static WallBlockRockSharedData SharedData(BiomeName biome)
     {
-        if (!_sharedData.TryGetValue(biome, out var data) || data == null) _sharedData[biome] = data = DataAsset.CreateInstance<WallBlockRockSharedData>();
+        if (!_sharedData.TryGetValue(biome, out var data)) _sharedData[biome] = data = DataAsset.CreateInstance<WallBlockRockSharedData>();
         return data;
     }
 
