@@ -188,4 +188,59 @@ public class EnvironmentGeneratorTests : HostFixture
         controller.UpdateGeneratorsState();
         Assert.False(generator.canSpawnIrregulars);
     }
+
+    /// <summary>An item that asks to stand a given distance beyond the view's right edge.</summary>
+    public sealed class DeadZoneItem : FrontEnvironmentItem
+    {
+        public float deadZone;
+        public float compensation;
+
+        public override float cameraDeadZone => deadZone;
+
+        public override float parallaxCompensationFactor => compensation;
+    }
+
+    // The rig stands at x 6 over a layer of factor 0.5, so the layer's offset at x is (6 - x) × 0.5.
+    [Theory]
+    [InlineData(0f, 40f, 0f, false, 40f)]  // ahead of the edge: placed at its moment
+    [InlineData(0f, 40f, 1f, false, 23f)]  // the layer's offset added in full: 40 + (6 - 40) × 0.5
+    [InlineData(0f, 1f, 0f, true, 0f)]     // behind the edge: raised to it
+    [InlineData(3f, 1f, 0f, true, 3f)]     // ... plus the dead zone
+    public void On_a_parallax_layer_items_never_stand_left_of_the_right_edge_plus_their_dead_zone(float deadZone, float moment, float compensation, bool atEdge, float expected)
+    {
+        var rigRoot = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        var rig = rigRoot.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        rig.bounds = VL.Content.Scenes.Race.RaceSceneKit.Bounds;
+        Engine.Kit.SceneNode.Create("Parallax", rigRoot.Transform).Add(out RevuzeCameraExtra.RevuzeCameraParallax parallax);
+        rig.AddSubordinate(parallax);
+        var layerNode = new Entity("Layer");
+        var layer = layerNode.AddComponent<RevuzeCameraExtra.RevuzeCameraParallaxLayer>();
+        layer.factor = new System.Numerics.Vector2(0.5f, 1f);
+        parallax.Add(layer);
+        rigRoot.Transform.Position = new System.Numerics.Vector3(6f, 0f, 0f);
+        Host.RunFrames(2);
+
+        var template = EnvironmentFixture.Item<DeadZoneItem>(EnvironmentFixture.Preset());
+        var item = (DeadZoneItem)template;
+        item.deadZone = deadZone;
+        item.compensation = compensation;
+        var items = new Entity("Items");
+        items.Transform.SetParent(layerNode.Transform, false);
+        var config = new BaseEnvironmentItemConfig();
+        config.Setup(template, items.Transform, 1f, 1);
+        var generator = new Entity("Generator").AddComponent<SimpleEnvironmentGenerator>();
+        generator.configsList = new BaseEnvironmentItemConfigList(new[] { config });
+        generator.Setup(ChunkFixture.Path(_ => 2f), new FloatRange(kPeriod, kPeriod), new FloatRange(moment, moment));
+        generator.Init();
+        Assert.Same(layer, generator.GetParallaxLayer(0));
+
+        generator.Tick(moment + 1f);
+
+        var placed = generator.GetPool(0).list.Single(i => !i.isInPool);
+        float right = rig.anchors![RevuzeCamera.Anchor.Right].X;
+        Assert.InRange(right, 7f, 39f);
+        Assert.Equal(atEdge ? right + expected : expected, placed.Transform.Position.X, 3);
+        Assert.Equal(2f, placed.Transform.Position.Y, 4);
+    }
 }
