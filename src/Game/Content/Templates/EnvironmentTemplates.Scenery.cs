@@ -19,6 +19,7 @@ public static partial class EnvironmentTemplates
     public const float kMountainsY = 0.5f;
     public const float kHillsY = 1.2f;
     public const float kFrontY = -2.9f;
+    public const float kHangingRowRise = 0.9f;
 
     public static readonly Vector2 kMountainsFactor = new(0.12f, 0.4f);
     public static readonly Vector2 kHillsFactor = new(0.35f, 0.7f);
@@ -66,7 +67,10 @@ public static partial class EnvironmentTemplates
         if (environment[^1] is WallBlockRockClusterGenerator piles) piles.sharedData = SharedData(biome);
 
         var front = Layer(root, parallax, "Front", kFrontFactor, kFrontY);
-        var frontPath = LandscapePresets.AddPath(front.Transform, "Front path", ForegroundPath, target: front.Transform);
+        // Drifts and water hang below their line, so their line runs higher than the bushes' middle.
+        var frontLine = front.Transform;
+        if (palette.frontRow != FrontRow.Bushes) frontLine = SceneNode.Create("Front line", front.Transform).At(0f, kHangingRowRise).Transform;
+        var frontPath = LandscapePresets.AddPath(front.Transform, "Front path", ForegroundPath, target: frontLine);
         var frontRow = palette.frontRow switch
         {
             FrontRow.Snowdrifts => Strip<SimpleEnvironmentSurfaceGenerator>(front.Transform, "Snowdrifts", frontPath, 12, 4, Slice(biome, "Snowdrift")),
