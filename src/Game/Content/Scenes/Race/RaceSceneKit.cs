@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
+using Reactions;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
 using VL.Content.Templates;

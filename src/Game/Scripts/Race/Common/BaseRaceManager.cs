@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Serialization;
 using Engine.UI;
 using Mirage;
+using Reactions;
 using RevuzeCameraExtra;
 using VL.Items;
 using VL.Utilities;
@@ -154,7 +155,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
 
     void InitVehicleDependents()
     {
-        if (_reactionController) _reactionController!.Init(_vehicle);
+        if (_reactionController) _reactionController!.Init(new ReactionController.Dependency(_vehicle));
         if (_damageEffectController) _damageEffectController!.Init(_vehicle);
     }
 

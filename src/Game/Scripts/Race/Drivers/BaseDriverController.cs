@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
+using Reactions;
 
 /// <summary>
 /// A character riding the car: sits on its seat node, follows the car's speed in its ride animation and
@@ -47,6 +48,9 @@ public abstract class BaseDriverController : Behaviour
 
     public abstract PlayerName playerName { get; }
 
+    /// <summary>The driver's pose controller, or null for a driver without ride poses.</summary>
+    public abstract BaseDriverPoseController? basePoseController { get; }
+
     /// <summary>Seats the driver: under the seat node at its origin, upright, its body held still.</summary>
     public virtual void Init(BaseVehicleController vehicle, Transform seat)
     {
@@ -56,6 +60,7 @@ public abstract class BaseDriverController : Behaviour
         _seat = seat;
         _state = DriverState.Drive;
         SitOnSeat();
+        basePoseController?.Init(this);
     }
 
     /// <summary>The ride animation follows the car's speed.</summary>
