@@ -38,6 +38,7 @@ public static class GameContent
         Templates.ManagerTemplates.Register();
         Templates.WeatherTemplates.Register();
         Templates.VehicleTemplates.Register();
+        Templates.RaceAudioTemplates.Register();
         Templates.DriverTemplates.Register();
         Templates.GroundTemplates.Register();
         Templates.MoverTemplates.Register();

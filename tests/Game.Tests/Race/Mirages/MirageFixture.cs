@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Game.Tests.Race.Common;
 using Mirage;
@@ -17,7 +18,7 @@ public abstract class MirageFixture : RaceFixture
 
     protected TestRaceManager Race = null!;
     protected readonly Generators Gen = new();
-    protected readonly List<string> Fades = new();
+    protected readonly AudioMixer Mixer = AudioMixer.Create("Race");
 
     /// <summary>The gameplay generators the mirage switches off.</summary>
     public sealed class Generators
@@ -59,15 +60,11 @@ public abstract class MirageFixture : RaceFixture
         protected override void Tack(float moment) { }
     }
 
-    /// <summary>Records the themes fades the mirage asks for.</summary>
-    public sealed class RecordingAudio : BaseRaceAudioController
+    /// <summary>A race audio controller over a mixer of its own, whose themes volume the test reads.</summary>
+    public sealed class ThemesAudio : BaseRaceAudioController
     {
-        public List<string>? fades;
         public override void Init(BaseVehicleController? vehicle) { }
         public override void Run() { }
-
-        public override void FadeThemesVolume(float endLinearVolume, float duration, float delay, bool isIndependentUpdate) =>
-            fades?.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} over {1} after {2}", endLinearVolume, duration, delay));
     }
 
     /// <summary>An obstacle for the pass events.</summary>
@@ -78,6 +75,14 @@ public abstract class MirageFixture : RaceFixture
     protected MirageFixture()
     {
         Game.Tests.Quests.QuestFixture.Register();
+        Mixer.ExposeParameter(BaseRaceAudioController.kThemesVolumeParam, Mixer.AddGroup("Themes"), MixerParameter.Volume);
+    }
+
+    /// <summary>The race themes' volume in decibels: 0 at full volume, -80 silent.</summary>
+    protected float ThemesDecibels()
+    {
+        Assert.True(Mixer.GetFloat(BaseRaceAudioController.kThemesVolumeParam, out float value));
+        return value;
     }
 
     /// <summary>Loads the race; <paramref name="addMirage"/> adds the mirage controller under the race's root before its start.</summary>
@@ -87,8 +92,8 @@ public abstract class MirageFixture : RaceFixture
         {
             Race = MakeRace<TestRaceManager>(Parts.Zones | Parts.Camera);
             var root = Race.Entity;
-            var audio = root.AddComponent<RecordingAudio>();
-            audio.fades = Fades;
+            var audio = root.AddComponent<ThemesAudio>();
+            audio.raceMixer = Mixer;
             Race.audioController = audio;
             var world = new Entity("World");
             Gen.powerups = world.AddComponent<Powerups>();

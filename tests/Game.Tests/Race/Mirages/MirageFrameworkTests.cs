@@ -206,14 +206,16 @@ public class MirageFrameworkTests : MirageFixture
         Assert.Equal(new[] { false, false, false, false }, Gen.states);
         Assert.False(ui.isShown);
         Assert.True(car.isPartiallyInvulnerable);
-        Assert.Equal(new[] { "0 over 1.5 after 0.25" }, Fades);
+        Assert.Equal(0f, ThemesDecibels());
         var mirage = controller.mirage!;
         Assert.True(mirage.Entity.ActiveSelf);
         Assert.False(mirage.isComplete);
         Assert.False(Storage.deer);
-        // Standing at the right edge of a view that does not move, the mirage never ends.
-        for (int i = 0; i < 30; i++) Host.RunFrame();
+        // Standing at the right edge of a view that does not move, the mirage never ends; the themes fade
+        // out over the preset's 1.5 s after its 0.25 s delay.
+        Host.RunFrames(120);
         Assert.True(controller.isRunning);
+        Assert.Equal(-80f, ThemesDecibels(), 3);
 
         // The camera drives past the mirage: its completion marker leaves the view on the left.
         MoveCamera(40f);
@@ -223,8 +225,9 @@ public class MirageFrameworkTests : MirageFixture
         Assert.Equal(new[] { true, true, true, true }, Gen.states);
         Assert.True(ui.isShown);
         Assert.False(car.isPartiallyInvulnerable);
-        Assert.Equal(new[] { "0 over 1.5 after 0.25", "1 over 2.5 after 0" }, Fades);
         Assert.True(Storage.deer);
+        Host.RunFrames(160);
+        Assert.Equal(0f, ThemesDecibels(), 3);
     }
 
     [Fact]
