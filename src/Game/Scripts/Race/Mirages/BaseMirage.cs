@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
@@ -109,6 +110,13 @@ public abstract class BaseMirage : Behaviour
         var preset = basePreset;
         float zoom = preset.zoom != 0f ? 1f / preset.zoom : 1f;
         _zoomInHolder = RevuzeCameraHelper.DoRelativeZoom(_camera!, zoom, preset.zoomInDuration, preset.zoomInDelay);
+    }
+
+    /// <summary>Waits frame by frame until the marker's viewport x is below <paramref name="target"/>, then acts once.</summary>
+    protected IEnumerator MarkerCheck(Transform? marker, float target, Action onReached)
+    {
+        while (ViewportX(marker) >= target) yield return null;
+        onReached();
     }
 
     /// <summary>The viewport x of a point of the mirage, or of the world x when there is no camera.</summary>

@@ -54,6 +54,16 @@ public abstract class BaseScrollingMirage : BaseMirage
         CoroutineUtility.StopCoroutineSafe(this, ref _completionCheckCoroutine);
     }
 
+    /// <summary>Starts a check of the marker against the viewport x, replacing the one in <paramref name="handle"/>.</summary>
+    protected void StartMarkerCheck(ref Routine? handle, Engine.Core.Transform? marker, float target, Action onReached)
+    {
+        CoroutineUtility.StopCoroutineSafe(this, ref handle);
+        handle = StartRoutine(MarkerCheck(marker, target, onReached));
+    }
+
+    /// <summary>Hides the mirage's scene object; its checks end with it.</summary>
+    protected void Hide() => Entity.SetActive(false);
+
     IEnumerator CompletionCheck()
     {
         _isComplete = false;
