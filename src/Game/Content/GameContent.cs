@@ -42,6 +42,7 @@ public static class GameContent
         Templates.DriverTemplates.Register();
         Templates.GroundTemplates.Register();
         Templates.MoverTemplates.Register();
+        Templates.MirageTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

@@ -53,5 +53,6 @@ public static class SceneCatalogue
         Scenes.ArtTab.ArtTabShowcaseScene.Register();
         Scenes.RaceFail.RaceFailShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
+        Scenes.Mirages.MirageShowcaseScene.Register();
     }
 }

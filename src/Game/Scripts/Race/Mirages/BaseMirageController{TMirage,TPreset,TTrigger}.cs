@@ -89,8 +89,8 @@ public abstract class BaseMirageController<TMirage, TPreset, TTrigger> : BaseMir
         _mirage = Instantiate(_prefab!, _spawnRoot);
     }
 
-    /// <summary>The trigger's request: the whole run as one routine on the controller.</summary>
-    void RunMirage()
+    /// <summary>The trigger's request: the whole run as one routine on the controller. Nothing without a mirage made for this race.</summary>
+    public void RunMirage()
     {
         if (!_mirage) return;
         CoroutineUtility.StopCoroutineSafe(this, ref _mirageCoroutine);
