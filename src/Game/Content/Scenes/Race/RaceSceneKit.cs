@@ -45,6 +45,7 @@ public static class RaceSceneKit
         race.failController = root.AddComponent<RaceFailController>();
         race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
+        race.raceCounters = RaceUITemplates.Build(race.zoneManager.Entity).counters;
         race.vehicleLoader = Loader(root, rig);
         race.worldBuilder = World(root, rig, look);
         root.SetActive(true);

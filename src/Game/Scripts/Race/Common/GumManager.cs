@@ -15,5 +15,13 @@ public sealed class GumManager : HostAutoSingleton<GumManager, HostBaseSingleton
 
     public bool isInited { get; private set; }
 
+    bool _isVisible;
+
+    public bool isVisible => _isVisible;
+
     protected override void InitInternal() => isInited = true;
+
+    public void Show(bool instant) => _isVisible = true;
+
+    public void Hide(bool instant) => _isVisible = false;
 }
