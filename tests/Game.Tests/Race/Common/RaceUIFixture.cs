@@ -1,5 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
+using Engine.Resources;
 using Engine.Scenes;
 using VL.Content.Templates;
 
@@ -8,11 +10,17 @@ namespace Game.Tests.Race.Common;
 /// <summary>A test race with the race interface of the race scenes: the inventory window, its slots, lives and the counters.</summary>
 public abstract class RaceUIFixture : RaceFixture
 {
+    protected readonly SimulatedKeyboard Keys;
     protected TestRaceManager? Race;
     protected RaceUITemplates.Parts? Interface;
 
     protected RaceUIFixture()
     {
+        // The game's own input maps, read when the race's zones first ask the input manager for its players.
+        InputDevices.Clear();
+        GameInput.Install();
+        Keys = SimulatedKeyboard.Install();
+        Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
         SceneSystem.Register(nameof(SceneName.NFB), scene => Build?.Invoke(scene));
         var mixer = AudioMixer.Create("Gameplay");
         mixer.ExposeParameter(RaceInventory.kInventoryDependentVolume, mixer.AddGroup("Master/InventoryDependent"), MixerParameter.Volume);
@@ -47,6 +55,12 @@ public abstract class RaceUIFixture : RaceFixture
         var achievementHolder = holder.AddComponent<RaceInventoryAchievementHolder>();
         if (!withoutAchievement) achievementHolder.achievement = Engine.Resources.DataAsset.CreateInstance<MomentsOfCalmAchievement>();
         inventory.themeAudio = source;
+    }
+
+    public override void Dispose()
+    {
+        InputDevices.Clear();
+        base.Dispose();
     }
 
     protected float InventoryDependentVolume()

@@ -21,6 +21,10 @@ public sealed class GumManager : HostAutoSingleton<GumManager, HostBaseSingleton
 
     protected override void InitInternal() => isInited = true;
 
+    public void TryUse()
+    {
+    }
+
     public void Show(bool instant) => _isVisible = true;
 
     public void Hide(bool instant) => _isVisible = false;

@@ -112,7 +112,8 @@ public class RaceInventory : ItemInventory<RaceInventory>
         AfterClose();
     }
 
-    protected override void OpenDefaultTab() => OpenTab(_tabs[(int)InventoryTabName.Tool]);
+    // Forced, so the tool tab reopens (and its zone takes over) even when it was the last one open; the window's open sound covers it.
+    protected override void OpenDefaultTab() => OpenTab(InventoryTabName.Tool, true);
 
     public void ShowBag(bool instantly)
     {
