@@ -118,6 +118,7 @@ public static class RaceSceneKit
         var drivers = node.AddComponent<DriverLoader>();
         Templates.DriverTemplates.Assign(drivers);
         loader.driverLoader = drivers;
+        loader.coopHandler = node.AddComponent<ZorCoopHandler>();
         return loader;
     }
 

@@ -3,13 +3,15 @@ using Engine.Core;
 using Engine.Serialization;
 
 /// <summary>
-/// Makes the race's two drivers from their templates and seats them in the car: the heroine always, the
-/// partner hidden unless co-op is on. The vehicle loader calls <see cref="AddDrivers"/> once the car is set up.
+/// Makes the race's two drivers from their templates, seats them in the car and gives each crash
+/// controller its slide dust. The vehicle loader calls <see cref="AddDrivers"/> once the car is set up;
+/// the co-op handler then shows or hides the partner.
 /// </summary>
 public sealed class DriverLoader : Behaviour
 {
     [Stored] Entity? _ruzTemplate;
     [Stored] Entity? _zorTemplate;
+    [Stored] Entity? _slideParticlesPrefab;
 
     [NonSerialized] RuzDriverController? _ruzDriver;
     [NonSerialized] ZorDriverController? _zorDriver;
@@ -26,6 +28,13 @@ public sealed class DriverLoader : Behaviour
         set => _zorTemplate = value;
     }
 
+    /// <summary>The dust a driver throws up sliding after a crash; none leaves the slide bare.</summary>
+    public Entity? slideParticlesPrefab
+    {
+        get => _slideParticlesPrefab;
+        set => _slideParticlesPrefab = value;
+    }
+
     public RuzDriverController? ruzDriver => _ruzDriver;
 
     public ZorDriverController? zorDriver => _zorDriver;
@@ -37,13 +46,25 @@ public sealed class DriverLoader : Behaviour
         if (_ruzDriver != null) throw new InvalidOperationException($"The driver loader '{Entity.Name}' has already seated its drivers.");
         _ruzDriver = Create<RuzDriverController>(_ruzTemplate, "heroine");
         vehicle.InitRuzDriver(_ruzDriver);
+        AddSlideParticles(_ruzDriver);
         _zorDriver = Create<ZorDriverController>(_zorTemplate, "partner");
         vehicle.InitZorDriver(_zorDriver);
-        if (CoopManager.I.mode == CoopMode.Coop) _zorDriver.AppearImmediately();
-        else _zorDriver.DisappearImmediately();
-        var handler = Entity.GetComponent<ZorCoopHandler>() ?? Entity.AddComponent<ZorCoopHandler>();
-        handler.driver = _zorDriver;
+        AddSlideParticles(_zorDriver);
     }
+
+    void AddSlideParticles(BaseDriverController driver)
+    {
+        var crash = driver.crashController;
+        if (_slideParticlesPrefab == null || crash == null) return;
+        var dust = Instantiate(_slideParticlesPrefab, crash.Transform);
+        dust.SetActive(true);
+        _scratchParticles.Clear();
+        dust.GetComponentsInChildren(_scratchParticles, includeInactive: true);
+        crash.slideParticles = _scratchParticles.ToArray();
+        _scratchParticles.Clear();
+    }
+
+    static readonly System.Collections.Generic.List<Engine.Rendering.Particles.ParticleSystem> _scratchParticles = new();
 
     T Create<T>(Entity? template, string who) where T : BaseDriverController
     {

@@ -11,7 +11,7 @@ using VL.Utilities;
 /// during a ride he is carried off: he drifts along with the car's speed, lifting clear of the ground,
 /// until the carry-off is over and he is gone.
 /// </summary>
-public class ZorDriverController : BaseDriverController
+public class ZorDriverController : BaseDriverController, ICoopDependent
 {
     public const float kDefaultAbductionMinHeight = 0.1f;
     public const float kDefaultAbductionHeightSmooth = 0.05f;
@@ -29,6 +29,8 @@ public class ZorDriverController : BaseDriverController
     [NonSerialized] bool _landed;
 
     public override PlayerName playerName => PlayerName.Zor;
+
+    protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<ZorDriverCrashController>();
 
     /// <summary>False while he is being carried off or has not yet taken his seat again.</summary>
     public bool isReady => _isReady;
