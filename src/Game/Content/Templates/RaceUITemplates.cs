@@ -1,10 +1,12 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
 using Engine.UI.Controls;
+using Race;
 using VL.Content.Kit;
 
 namespace VL.Content.Templates;
@@ -14,7 +16,8 @@ namespace VL.Content.Templates;
 /// corner, three modificator slots beside it, the body with its tool and art tabs), the lives row of the
 /// inventory in the top-left corner, the counters panel with the mushroom counter in the top-right corner,
 /// and the zones of the inventory's tabs and arts on the race's zone object. Everything starts hidden;
-/// the race interface shows it once the race has started.
+/// the race interface shows it once the race has started. The co-op gum's manager is a template of its own
+/// ("Prefabs/Managers/RaceGumManager"): its pieces join the race's canvas when a race sets it up.
 /// </summary>
 public static class RaceUITemplates
 {
@@ -110,4 +113,57 @@ public static class RaceUITemplates
         counters.HideImmediately();
         return counters;
     }
+
+    /// <summary>The gum manager: the pool's bubble, one interface piece to copy per gum owned, and the row they stand in.</summary>
+    public static Entity GumManager()
+    {
+        var entity = new Entity("GumManager");
+        var manager = entity.AddComponent<global::GumManager>();
+        var preset = DataAsset.CreateInstance<GumUIPreset>();
+        manager.preset = preset;
+        var ui = Ui.Node(entity.Transform, "GumUI").Anchor(1f, 0f).Pivot(1f, 0f).At(-24f, 24f).Size(220f, 64f);
+        manager.canvasGroup = ui.Entity.AddComponent<CanvasGroup>();
+        var row = ui.Child("Pieces").Stretch().HorizontalLayout(8f, 0, TextAnchor.MiddleRight);
+        manager.uiRoot = row.Rect;
+        var piece = Ui.Node(entity.Transform, "GumPiece").Size(48f, 48f).Preferred(48f, 48f).Image(Assets.Load<Sprite>("Race/UI/GumPiece"), Color.white, raycastTarget: false);
+        var uiPiece = piece.Entity.AddComponent<GumUIPiece>();
+        uiPiece.image = piece.Get<Image>();
+        uiPiece.preset = preset;
+        piece.Entity.SetActive(false);
+        manager.uiPrefab = uiPiece;
+        manager.prefab = Bubble(entity.Transform);
+        return entity;
+    }
+
+    static Gum Bubble(Transform parent)
+    {
+        var node = SceneNode.Create("GumBubble", parent);
+        var poppable = SceneNode.Create("Poppable", node.Transform).Sprite(Assets.Load<Sprite>("Race/Gum/Bubble"), order: 40);
+        var gum = node.Entity.AddComponent<Gum>();
+        gum.poppable = poppable.Transform;
+        gum.preset = DataAsset.CreateInstance<GumPreset>();
+        var animator = node.Entity.AddComponent<Animator>();
+        animator.Controller = BubbleGraph();
+        gum.animator = animator;
+        node.Entity.SetActive(false);
+        return gum;
+    }
+
+    // Blown up from a small ball, burst outwards on the pop; the burst's end tells the bubble to stop following.
+    static AnimatorController BubbleGraph() =>
+        AnimatorGraph.Create("GumBubble").Trigger("Use").Trigger("Pop")
+            .State("Idle", Scale("Gum Idle", 0.05f, 0.25f, 0.25f))
+            .State("Blowing", Scale("Gum Blow", 0.4f, 0.25f, 1f))
+            .State("Blown", Scale("Gum Blown", 0.05f, 1f, 1f))
+            .State("Popping", Scale("Gum Pop", 0.15f, 1f, 1.5f).AddEvent(0.15f, nameof(Gum.AnimEvent_PopEnd)))
+            .State("Popped", Scale("Gum Popped", 0.05f, 0f, 0f))
+            .On("Idle", "Blowing", "Use").After("Blowing", "Blown")
+            .On("Blowing", "Popping", "Pop").On("Blown", "Popping", "Pop")
+            .After("Popping", "Popped")
+            .Build();
+
+    static AnimationClip Scale(string name, float duration, float from, float to) =>
+        AnimationClip.Create(name, duration, loop: false)
+            .AddCurve("", "Transform", "localScale.x", AnimationCurve.EaseInOut(0f, from, duration, to))
+            .AddCurve("", "Transform", "localScale.y", AnimationCurve.EaseInOut(0f, from, duration, to));
 }

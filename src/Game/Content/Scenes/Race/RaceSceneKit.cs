@@ -45,7 +45,9 @@ public static class RaceSceneKit
         race.failController = root.AddComponent<RaceFailController>();
         race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
-        race.raceCounters = RaceUITemplates.Build(race.zoneManager.Entity).counters;
+        var ui = RaceUITemplates.Build(race.zoneManager.Entity);
+        race.raceCounters = ui.counters;
+        race.overlayCanvas = ui.canvas.Entity.GetComponent<Engine.UI.Canvas>();
         race.vehicleLoader = Loader(root, rig);
         race.worldBuilder = World(root, rig, look);
         root.SetActive(true);

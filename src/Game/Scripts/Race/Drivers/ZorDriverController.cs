@@ -22,6 +22,7 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
     [Stored] float _abductionHeightSmooth = kDefaultAbductionHeightSmooth;
     [Stored] float _abductionSpeedSmooth = kDefaultAbductionSpeedSmooth;
     [Stored] float _rideAbductionDuration = kDefaultRideAbductionDuration;
+    [Stored] Transform? _gumPoint;
 
     [NonSerialized] Routine? _abductionCoroutine;
     [NonSerialized] bool _isRideAbductionEnded;
@@ -29,6 +30,9 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
     [NonSerialized] bool _landed;
 
     public override PlayerName playerName => PlayerName.Zor;
+
+    /// <summary>Where a gum bubble is blown (his mouth); none places it at his own position.</summary>
+    public Transform? gumPoint { get => _gumPoint; set => _gumPoint = value; }
 
     protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<ZorDriverCrashController>();
 
