@@ -52,6 +52,8 @@ public static class SceneCatalogue
         Scenes.Hints.QuickHintShowcaseScene.Register();
         Scenes.ArtTab.ArtTabShowcaseScene.Register();
         Scenes.RaceFail.RaceFailShowcaseScene.Register();
+        Scenes.RaceUI.RaceInventoryShowcaseScene.Register();
+        Scenes.RaceUI.GumShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
     }
 }

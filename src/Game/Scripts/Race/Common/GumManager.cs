@@ -86,7 +86,7 @@ public sealed class GumManager : HostAutoSingleton<GumManager, HostBaseSingleton
         _coopManager = CoopManager.I;
         if (_prefab != null) _pool = new ComponentPool<Gum>(Math.Max(0, _poolSize), _prefab, Transform);
         var overlay = BaseRaceManager.isDestroyed || BaseRaceManager.I == null ? null : BaseRaceManager.I.overlayCanvas;
-        if (_canvasGroup != null && overlay != null) _canvasGroup.Transform.SetParent(overlay.Transform, false);
+        if (_canvasGroup != null && overlay != null) MoveUnder(_canvasGroup.Entity, overlay.Transform);
         if (_canvasGroup != null) _canvasGroup.Alpha = kMinAlpha;
         CreatePieces();
         if (_coopManager.mode == CoopMode.Coop)
@@ -166,6 +166,15 @@ public sealed class GumManager : HostAutoSingleton<GumManager, HostBaseSingleton
         if (_canvasGroup == null) return;
         if (instant || duration <= 0f) _canvasGroup.Alpha = alpha;
         else _fadeTween = _canvasGroup.TweenAlpha(alpha, duration).SetEase(ease);
+    }
+
+    // A re-parented rectangle keeps its transform and re-derives its anchored place: put that place back.
+    static void MoveUnder(Entity ui, Transform parent)
+    {
+        var rect = ui.GetComponent<RectTransform>();
+        var anchored = rect != null ? rect.AnchoredPosition : default;
+        ui.Transform.SetParent(parent, false);
+        if (rect != null) rect.AnchoredPosition = anchored;
     }
 
     void CreatePieces()
