@@ -30,7 +30,7 @@ public static class RaceUITemplates
     /// <summary>Builds the interface; the tab and art zones join the zone manager's object <paramref name="zones"/>.</summary>
     public static Parts Build(Entity zones)
     {
-        var canvas = Ui.Canvas("RaceUI", GameUi.ReferenceResolution, 0.5f, 10);
+        var canvas = Ui.Canvas("RaceUI", GameUi.ReferenceResolution, 0.5f);
         Ui.EventSystem();
         var rootGroup = canvas.Entity.AddComponent<CanvasGroup>();
         var inventory = InventoryWindowTemplate.Build<RaceInventory, InventoryArtTab>(canvas, out var window);

@@ -65,7 +65,9 @@ public class RaceFailuresTests : RaceUIFixture
         race.vehicle!.onHornUse += () => horns++;
 
         // The first player sounds the horn from the keyboard, the partner blows a gum from his gamepad.
-        InputManager.I.primaryPlayerInternal.SetInputTypeWithHighestPriority(null);
+        // A race opened on its own hands the controllers out one frame after its start.
+        Host.RunFrame();
+        Assert.Equal(InputType.Keyboard, InputManager.I.primaryPlayer.type);
         var pad = new SimulatedGamepad("Xbox Wireless Controller");
         pad.Connect();
         Host.RunFrame();
