@@ -115,4 +115,19 @@ public class RaceInventoryTests : RaceUIFixture
         Window.ShowBag(false);
         Assert.Equal(2, slots.runCount);
     }
+
+    [Fact]
+    public void Leaving_the_race_with_the_window_open_gives_the_next_scene_its_normal_time()
+    {
+        LoadRaceWithUI();
+        Race!.uiController!.ShowUI(true);
+        Window.Open();
+        Assert.Equal(RaceInventory.kOpenTimeScale, Time.TimeScale);
+
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.NFL));
+        Host.RunFrames(3);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0, Logged.Count(LogLevel.Exception));
+    }
 }
