@@ -53,6 +53,8 @@ public static class SceneCatalogue
         Scenes.ArtTab.ArtTabShowcaseScene.Register();
         Scenes.RaceFail.RaceFailShowcaseScene.Register();
         Scenes.DamageEffects.DamageEffectShowcaseScene.Register();
+        Scenes.RaceUI.RaceInventoryShowcaseScene.Register();
+        Scenes.RaceUI.GumShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();

@@ -32,13 +32,21 @@ public static class DriverTemplates
         Assets.RegisterTemplate(kZorPath, Zor);
     }
 
-    /// <summary>Gives the loader both driver templates.</summary>
+    /// <summary>Gives the loader both driver templates and the slide dust.</summary>
     public static void Assign(DriverLoader loader)
     {
         ArgumentNullException.ThrowIfNull(loader, nameof(loader));
         loader.ruzTemplate = Assets.Load<Entity>(kRuzPath);
         loader.zorTemplate = Assets.Load<Entity>(kZorPath);
+        loader.slideParticlesPrefab = Assets.Load<Entity>(VehicleTemplates.kDustPath);
     }
+
+    /// <summary>Where the driver's collider sits above the seat point: around the hips, so a thrown driver lands on them.</summary>
+    public static readonly Vector2 kColliderOffset = new(0f, 0.05f);
+    public const float kColliderRadius = 0.12f;
+    /// <summary>A little wider than the collider, so the landing is heard before the driver rests on the ground.</summary>
+    public const float kCrashTriggerRadius = 0.16f;
+    public const float kDriverMass = 0.3f;
 
     static Entity Ruz()
     {
@@ -74,17 +82,35 @@ public static class DriverTemplates
         return root.Entity.AddComponent<T>();
     }
 
-    /// <summary>The driver's node, switched off until wired: its body, held still while seated, and a child for the picture.</summary>
+    /// <summary>
+    /// The driver's node, switched off until wired: its body, held still while seated, its collider (off
+    /// until a crash throws it), the crash object with the trigger that hears the landing, and a child
+    /// for the picture.
+    /// </summary>
     static SceneNode Driver<T>(string name, out SceneNode art) where T : BaseDriverController
     {
         var root = SceneNode.Create(name);
         root.Entity.SetActive(false);
+        // Drivers are heroes to the physics: a wrecked car (layer "Car") lets them through.
+        root.Entity.Layer = Layers.Hero.number;
         var body = root.Entity.AddComponent<PhysicsBody>();
         body.Interpolate = true;
         body.Simulated = false;
+        body.Mass = kDriverMass;
+        var solid = root.Entity.AddComponent<CircleCollider>();
+        solid.Radius = kColliderRadius;
+        solid.Offset = kColliderOffset;
+        var crash = root.Child("Crash");
+        crash.Entity.Layer = Layers.Hero.number;
+        var trigger = crash.Entity.AddComponent<CircleCollider>();
+        trigger.Radius = kCrashTriggerRadius;
+        trigger.Offset = kColliderOffset;
+        trigger.IsTrigger = true;
         art = root.Child("Art");
         var driver = root.Entity.AddComponent<T>();
         driver.rigidBody = body;
+        driver.collider = solid;
+        driver.crashControllerObject = crash.Entity;
         driver.physicalParts = Array.Empty<Entity>();
         return root;
     }

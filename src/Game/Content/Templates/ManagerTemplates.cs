@@ -23,7 +23,7 @@ public static class ManagerTemplates
             if (profile != null) manager.profile = profile;
             return entity;
         });
-        Assets.RegisterTemplate(GumManager.kTemplatePath, static () => new Entity(nameof(GumManager), typeof(GumManager)));
+        Assets.RegisterTemplate(GumManager.kTemplatePath, RaceUITemplates.GumManager);
         Assets.RegisterTemplate("Prefabs/Managers/GdprManager", static () => new Entity(nameof(GdprManager), typeof(GdprManager)));
         Assets.RegisterTemplate("Prefabs/Managers/AnalyticsManager", static () => new Entity(nameof(AnalyticsManager), typeof(AnalyticsManager)));
         Assets.RegisterTemplate("Prefabs/Managers/AssistanceManager", static () =>

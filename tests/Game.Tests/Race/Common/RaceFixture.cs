@@ -131,11 +131,8 @@ public abstract class RaceFixture : SaveFixture
 
     public sealed class Inventory : RaceInventory
     {
-        public override void Init(InputZoneManager? zoneManager)
-        {
-            base.Init(zoneManager);
-            Calls.Add("inventory");
-        }
+        // A bare window without its body and tabs: the start order is what is checked here.
+        public override void Init(InputZoneManager zoneManager) => Calls.Add("inventory");
     }
 
     public sealed class Audio : BaseRaceAudioController

@@ -25,13 +25,15 @@ public abstract class DriverFixture : WheelDriveFixture
         return loader;
     }
 
-    /// <summary>The car over <paramref name="height"/> with its drivers seated, partner hidden (single play).</summary>
+    /// <summary>The car over <paramref name="height"/> with its drivers seated and the partner shown or hidden by the co-op handler (hidden in single play).</summary>
     protected (WheelVehicleController car, DriverLoader loader) Seated(Func<float, float>? height = null)
     {
         Ground(height ?? Flat);
         var car = Car();
         var loader = Loader();
         loader.AddDrivers(car);
+        // As in a race: the co-op handler shows or hides the partner by the current mode.
+        loader.Entity.AddComponent<ZorCoopHandler>().Init(car.sidecar, loader.zorDriver!);
         Host.RunFrame();
         return (car, loader);
     }

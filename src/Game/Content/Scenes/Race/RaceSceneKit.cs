@@ -49,6 +49,9 @@ public static class RaceSceneKit
         race.damageEffectController = DamageEffectTemplates.Create(root.Transform, rig.slave!.camera);
         race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
+        var ui = RaceUITemplates.Build(race.zoneManager.Entity);
+        race.raceCounters = ui.counters;
+        race.overlayCanvas = ui.canvas.Entity.GetComponent<Engine.UI.Canvas>();
         race.vehicleLoader = Loader(root, rig);
         race.worldBuilder = World(root, rig, look);
         race.mirageController = RaceMirages.AddTo(race, look.Scene);
@@ -131,6 +134,7 @@ public static class RaceSceneKit
         drivers.ruzSpeechBubbleTemplate = Assets.Load<Entity>(SpeechBubbleTemplates.kRuzPath);
         drivers.zorSpeechBubbleTemplate = Assets.Load<Entity>(SpeechBubbleTemplates.kZorPath);
         loader.driverLoader = drivers;
+        loader.coopHandler = node.AddComponent<ZorCoopHandler>();
         return loader;
     }
 

@@ -142,7 +142,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
         }
         _masterSlotsController.Init(_modificatorStash, _modificatorGenerator);
         InitZoneManager();
-        if (inventory) inventory.Init(zoneManager);
+        if (inventory) inventory.Init(zoneManager!);
     }
 
     void InitZoneManager()

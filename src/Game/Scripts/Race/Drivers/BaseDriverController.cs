@@ -1,5 +1,7 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
@@ -12,19 +14,61 @@ using Reactions;
 /// </summary>
 public abstract class BaseDriverController : Behaviour
 {
+    [Stored] Entity? _crashControllerObject;
+    [Stored] Animator? _animator;
     [Stored] PhysicsBody? _rigidBody;
+    [Stored] Collider? _collider;
+    [Stored] DriverFlyoutConfig? _flyoutConfig;
     [Stored] Entity[]? _physicalParts;
+    [Stored] AudioSource? _slideAudio;
 
     [NonSerialized] Transform? _seat;
     [NonSerialized] BaseVehicleController? _vehicle;
     [NonSerialized] float _rideSpeed;
     [NonSerialized] DriverState _state = DriverState.Drive;
+    [NonSerialized] BaseDriverCrashController? _crashController;
 
     public PhysicsBody? rigidBody
     {
         get => _rigidBody;
         set => _rigidBody = value;
     }
+
+    /// <summary>The object that gets the crash components; the driver's own when none is set.</summary>
+    public Entity? crashControllerObject
+    {
+        get => _crashControllerObject;
+        set => _crashControllerObject = value;
+    }
+
+    public Animator? animator
+    {
+        get => _animator;
+        set => _animator = value;
+    }
+
+    /// <summary>The driver's solid collider; off while seated, on once thrown.</summary>
+    public Collider? collider
+    {
+        get => _collider;
+        set => _collider = value;
+    }
+
+    /// <summary>How the driver flies off and slides; the defaults when the template sets none.</summary>
+    public DriverFlyoutConfig flyoutConfig
+    {
+        get => _flyoutConfig ??= Engine.Resources.DataAsset.CreateInstance<DriverFlyoutConfig>();
+        set => _flyoutConfig = value;
+    }
+
+    public AudioSource? slideAudio
+    {
+        get => _slideAudio;
+        set => _slideAudio = value;
+    }
+
+    /// <summary>Made at <see cref="Init"/>: the driver's flight, landing and slide after a crash.</summary>
+    public BaseDriverCrashController? crashController => _crashController;
 
     public Entity[]? physicalParts
     {
@@ -43,13 +87,15 @@ public abstract class BaseDriverController : Behaviour
     public DriverState state
     {
         get => _state;
-        protected set => _state = value;
+        protected internal set => _state = value;
     }
 
     public abstract PlayerName playerName { get; }
 
     /// <summary>The driver's pose controller, or null for a driver without ride poses.</summary>
     public abstract BaseDriverPoseController? basePoseController { get; }
+    /// <summary>Adds the driver's own crash controller to the crash object.</summary>
+    protected abstract BaseDriverCrashController InstantiateDriverCrashController(Entity target);
 
     /// <summary>Seats the driver: under the seat node at its origin, upright, its body held still.</summary>
     public virtual void Init(BaseVehicleController vehicle, Transform seat)
@@ -61,26 +107,29 @@ public abstract class BaseDriverController : Behaviour
         _state = DriverState.Drive;
         SitOnSeat();
         basePoseController?.Init(this);
+        if (_crashController == null)
+        {
+            var target = _crashControllerObject ?? Entity;
+            var throwController = vehicle.InstantiateDriverCrashThrowController(target);
+            throwController.Init(this);
+            _crashController = InstantiateDriverCrashController(target);
+            _crashController.Init(this, throwController);
+        }
     }
 
     /// <summary>The ride animation follows the car's speed.</summary>
     public virtual void UpdateAnimationSpeed(float speed) => _rideSpeed = speed;
 
-    /// <summary>Leaves the seat: the driver keeps where it is in the world, its body simulates and its physical parts switch off.</summary>
+    /// <summary>The car crashed: the seat lets go, the physical parts switch off and the crash controller throws the driver.</summary>
     public virtual void Crash()
     {
-        if (_state != DriverState.Drive) return;
+        var joint = _vehicle != null ? _vehicle.GetSeat(playerName)?.joint : null;
+        if (joint != null) joint.Enabled = false;
         if (_physicalParts != null)
             foreach (var part in _physicalParts)
                 if (part != null) part.SetActive(false);
-        Transform.SetParent(null, true);
-        Transform.Rotation = Quaternion.Identity;
-        if (_rigidBody != null)
-        {
-            _rigidBody.Simulated = true;
-            if (_vehicle != null && _vehicle.bodyRigidbody != null) _rigidBody.Velocity = _vehicle.bodyRigidbody.Velocity;
-        }
-        _state = DriverState.Flyout;
+        if (_crashController == null) throw new InvalidOperationException($"The driver '{Entity.Name}' crashed before it was seated.");
+        _crashController.Crash();
     }
 
     /// <summary>Puts the driver back on its seat node at the origin, upright, with a still body.</summary>

@@ -3,8 +3,9 @@ using Engine.Core;
 using Engine.Serialization;
 
 /// <summary>
-/// Makes the race's two drivers from their templates and seats them in the car: the heroine always, the
-/// partner hidden unless co-op is on. The vehicle loader calls <see cref="AddDrivers"/> once the car is set up.
+/// Makes the race's two drivers from their templates, seats them in the car and gives each crash
+/// controller its slide dust. The vehicle loader calls <see cref="AddDrivers"/> once the car is set up;
+/// the co-op handler then shows or hides the partner.
 /// </summary>
 public sealed class DriverLoader : Behaviour
 {
@@ -12,6 +13,7 @@ public sealed class DriverLoader : Behaviour
     [Stored] Entity? _zorTemplate;
     [Stored] Entity? _ruzSpeechBubbleTemplate;
     [Stored] Entity? _zorSpeechBubbleTemplate;
+    [Stored] Entity? _slideParticlesPrefab;
 
     [NonSerialized] RuzDriverController? _ruzDriver;
     [NonSerialized] ZorDriverController? _zorDriver;
@@ -42,6 +44,13 @@ public sealed class DriverLoader : Behaviour
         set => _zorSpeechBubbleTemplate = value;
     }
 
+    /// <summary>The dust a driver throws up sliding after a crash; none leaves the slide bare.</summary>
+    public Entity? slideParticlesPrefab
+    {
+        get => _slideParticlesPrefab;
+        set => _slideParticlesPrefab = value;
+    }
+
     public RuzDriverController? ruzDriver => _ruzDriver;
 
     public ZorDriverController? zorDriver => _zorDriver;
@@ -54,14 +63,26 @@ public sealed class DriverLoader : Behaviour
         _ruzDriver = Create<RuzDriverController>(_ruzTemplate, "heroine");
         AddSpeaker(_ruzDriver, _ruzSpeechBubbleTemplate, SpeakerName.Ruz);
         vehicle.InitRuzDriver(_ruzDriver);
+        AddSlideParticles(_ruzDriver);
         _zorDriver = Create<ZorDriverController>(_zorTemplate, "partner");
         AddSpeaker(_zorDriver, _zorSpeechBubbleTemplate, SpeakerName.Lilbruh);
         vehicle.InitZorDriver(_zorDriver);
-        if (CoopManager.I.mode == CoopMode.Coop) _zorDriver.AppearImmediately();
-        else _zorDriver.DisappearImmediately();
-        var handler = Entity.GetComponent<ZorCoopHandler>() ?? Entity.AddComponent<ZorCoopHandler>();
-        handler.driver = _zorDriver;
+        AddSlideParticles(_zorDriver);
     }
+
+    void AddSlideParticles(BaseDriverController driver)
+    {
+        var crash = driver.crashController;
+        if (_slideParticlesPrefab == null || crash == null) return;
+        var dust = Instantiate(_slideParticlesPrefab, crash.Transform);
+        dust.SetActive(true);
+        _scratchParticles.Clear();
+        dust.GetComponentsInChildren(_scratchParticles, includeInactive: true);
+        crash.slideParticles = _scratchParticles.ToArray();
+        _scratchParticles.Clear();
+    }
+
+    static readonly System.Collections.Generic.List<Engine.Rendering.Particles.ParticleSystem> _scratchParticles = new();
 
     T Create<T>(Entity? template, string who) where T : BaseDriverController
     {

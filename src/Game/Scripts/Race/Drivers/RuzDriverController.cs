@@ -1,5 +1,6 @@
 using Engine.Serialization;
 using Reactions;
+using Engine.Core;
 
 /// <summary>The heroine as the car's driver; always shown.</summary>
 public class RuzDriverController : BaseDriverController
@@ -16,4 +17,5 @@ public class RuzDriverController : BaseDriverController
     }
 
     public override BaseDriverPoseController? basePoseController => _poseController;
+    protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<RuzDriverCrashController>();
 }

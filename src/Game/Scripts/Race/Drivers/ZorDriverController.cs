@@ -12,7 +12,7 @@ using VL.Utilities;
 /// during a ride he is carried off: he drifts along with the car's speed, lifting clear of the ground,
 /// until the carry-off is over and he is gone.
 /// </summary>
-public class ZorDriverController : BaseDriverController
+public class ZorDriverController : BaseDriverController, ICoopDependent
 {
     public const float kDefaultAbductionMinHeight = 0.1f;
     public const float kDefaultAbductionHeightSmooth = 0.05f;
@@ -24,6 +24,7 @@ public class ZorDriverController : BaseDriverController
     [Stored] float _abductionSpeedSmooth = kDefaultAbductionSpeedSmooth;
     [Stored] float _rideAbductionDuration = kDefaultRideAbductionDuration;
     [Stored] ZorPoseController? _poseController;
+    [Stored] Transform? _gumPoint;
 
     [NonSerialized] Routine? _abductionCoroutine;
     [NonSerialized] bool _isRideAbductionEnded;
@@ -40,6 +41,10 @@ public class ZorDriverController : BaseDriverController
     }
 
     public override BaseDriverPoseController? basePoseController => _poseController;
+    /// <summary>Where a gum bubble is blown (his mouth); none places it at his own position.</summary>
+    public Transform? gumPoint { get => _gumPoint; set => _gumPoint = value; }
+
+    protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<ZorDriverCrashController>();
 
     /// <summary>False while he is being carried off or has not yet taken his seat again.</summary>
     public bool isReady => _isReady;

@@ -27,6 +27,10 @@ public abstract partial class BaseVehicleController : Behaviour
     public const float kRollBackVelocity = -0.1f;
 
     static readonly List<PhysicsBody> _scratchBodies = new();
+    static readonly List<BaseVehicleLightController> _scratchLights = new();
+
+    /// <summary>Something that smears the drivers' faces touched the car.</summary>
+    public event Action<ISnowfaceExciter>? onSnowfaceExcite;
 
     /// <summary>Raised after every <see cref="SetState"/>, with the new state.</summary>
     public event Action<VehicleState>? onStateChanged;
@@ -52,11 +56,15 @@ public abstract partial class BaseVehicleController : Behaviour
     [Stored] Animator? _animator;
     [Stored] PhysicsBody? _bodyRigidbody;
     [Stored] BodyTriggerController? _bodyTrigger;
+    [Stored] BaseSidecarController? _sidecar;
+    [Stored] VehicleHornController? _hornController;
+    [Stored] Seat[] _seats = Array.Empty<Seat>();
 
     [NonSerialized] VehicleState _state = VehicleState.Normal;
     [NonSerialized] RuzDriverController? _ruzDriver;
     [NonSerialized] ZorDriverController? _zorDriver;
     [NonSerialized] VehicleCondition _condition = VehicleCondition.Default;
+    [NonSerialized] BaseVehicleLightController[] _lights = Array.Empty<BaseVehicleLightController>();
     [NonSerialized] VehicleDamageHandler? _damageHandler;
     [NonSerialized] VehicleCameraController? _cameraController;
     [NonSerialized] Transform? _root;
@@ -79,6 +87,8 @@ public abstract partial class BaseVehicleController : Behaviour
     readonly Action _markAsStuck;
     readonly Action _muteEngineLoop;
     readonly Action<IVehicleDamager> _onBodyTrigger;
+    readonly Action<ISnowfaceExciter> _exciteSnowface;
+    readonly Action<bool> _onSidecarStateChange;
 
     protected BaseVehicleController()
     {
@@ -86,6 +96,8 @@ public abstract partial class BaseVehicleController : Behaviour
         _markAsStuck = MarkAsStuck;
         _muteEngineLoop = MuteEngineLoop;
         _onBodyTrigger = OnBodyTrigger;
+        _exciteSnowface = ExciteSnowface;
+        _onSidecarStateChange = OnSidecarStateChange;
     }
 
     public CarName carName => _carName.value;
@@ -172,6 +184,29 @@ public abstract partial class BaseVehicleController : Behaviour
         get => _lowSuspensionSource;
         internal set => _lowSuspensionSource = value;
     }
+
+    /// <summary>The partner's sidecar; none on a car without one.</summary>
+    public BaseSidecarController? sidecar
+    {
+        get => _sidecar;
+        internal set => _sidecar = value;
+    }
+
+    public VehicleHornController? horn
+    {
+        get => _hornController;
+        internal set => _hornController = value;
+    }
+
+    /// <summary>The seats of the template, one per player.</summary>
+    public Seat[] seats
+    {
+        get => _seats;
+        internal set => _seats = value ?? Array.Empty<Seat>();
+    }
+
+    /// <summary>Every light controller under the car, found at <see cref="Init"/>.</summary>
+    public IReadOnlyList<BaseVehicleLightController> lights => _lights;
 
     public RuzDriverController? ruzDriver => _ruzDriver;
 
@@ -297,16 +332,62 @@ public abstract partial class BaseVehicleController : Behaviour
         var race = BaseRaceManager.I;
         var rig = race ? race!.camera : null;
         if (rig != null && rig.follower != null) _cameraController = new VehicleCameraController(this, rig);
-        if (_bodyTrigger != null) _bodyTrigger.onDamagerHit += _onBodyTrigger;
+        if (_bodyTrigger != null)
+        {
+            _bodyTrigger.onDamagerHit += _onBodyTrigger;
+            _bodyTrigger.onSnowfaceExcite += _exciteSnowface;
+        }
+        _sidecar?.Init(_onSidecarStateChange);
+        _hornController?.Init(audioPreset);
+        _scratchLights.Clear();
+        Entity.GetComponentsInChildren(_scratchLights, includeInactive: true);
+        _lights = _scratchLights.ToArray();
+        _scratchLights.Clear();
+        for (int i = 0; i < _lights.Length; i++) _lights[i].Init();
         BubblePowerup.onStateChange += OnBubbleStateChange;
         _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
+    }
+
+    /// <summary>The seat of the player, or none.</summary>
+    public Seat? GetSeat(PlayerName name)
+    {
+        for (int i = 0; i < _seats.Length; i++)
+            if (_seats[i] != null && _seats[i].name == name) return _seats[i];
+        return null;
+    }
+
+    /// <summary>Turns every light of the car on or off (a light that is not available stays off).</summary>
+    public void SetLightsState(bool state)
+    {
+        for (int i = 0; i < _lights.Length; i++) _lights[i].state = state;
+    }
+
+    /// <summary>Passes a smear on to whoever listens: the drivers' faces.</summary>
+    public virtual void ExciteSnowface(ISnowfaceExciter exciter)
+    {
+        ArgumentNullException.ThrowIfNull(exciter, nameof(exciter));
+        onSnowfaceExcite.InvokeSafe(exciter);
+    }
+
+    /// <summary>Adds the car's way of throwing a driver off in a crash to the driver's crash object; the usual throw unless the car has its own.</summary>
+    public virtual BaseDriverCrashThrowController InstantiateDriverCrashThrowController(Entity target)
+    {
+        ArgumentNullException.ThrowIfNull(target, nameof(target));
+        return target.AddComponent<UsualDriverCrashThrowController>();
+    }
+
+    /// <summary>Keeps the mass of car and sidecar the same: a mounted sidecar's bodies move with the car's own.</summary>
+    void OnSidecarStateChange(bool isAttached)
+    {
+        if (_bodyRigidbody == null || _sidecar == null || _sidecar.totalMass <= 0f) return;
+        _bodyRigidbody.Mass += isAttached ? -_sidecar.totalMass : _sidecar.totalMass;
     }
 
     /// <summary>Seats the heroine's driver on the car's seat named after her.</summary>
     public void InitRuzDriver(RuzDriverController driver)
     {
         ArgumentNullException.ThrowIfNull(driver, nameof(driver));
-        driver.Init(this, SeatOf(driver));
+        SeatDriver(driver);
         _ruzDriver = driver;
     }
 
@@ -314,22 +395,44 @@ public abstract partial class BaseVehicleController : Behaviour
     public void InitZorDriver(ZorDriverController driver)
     {
         ArgumentNullException.ThrowIfNull(driver, nameof(driver));
-        driver.Init(this, SeatOf(driver));
+        SeatDriver(driver);
         _zorDriver = driver;
     }
 
-    /// <summary>The seat node "RuzSeat" or "ZorSeat" of the driver's player; fails when the car has none.</summary>
-    Transform SeatOf(BaseDriverController driver)
+    void SeatDriver(BaseDriverController driver)
     {
+        var seat = SeatOf(driver);
+        seat.Init(driver);
+        driver.Init(this, seat.placeholder!);
+    }
+
+    /// <summary>
+    /// The seat of the driver's player; a template that lists no seats names its seat nodes "RuzSeat" and
+    /// "ZorSeat". Fails when the car has no seat for the driver.
+    /// </summary>
+    Seat SeatOf(BaseDriverController driver)
+    {
+        var seat = GetSeat(driver.playerName);
+        if (seat != null && seat.placeholder != null) return seat;
         var name = driver.playerName == PlayerName.Ruz ? kRuzSeatName : kZorSeatName;
-        return Entity.Transform.Find(name) ?? throw new InvalidOperationException($"The car '{Entity.Name}' has no seat '{name}' for its driver '{driver.Entity.Name}'.");
+        var node = Entity.Transform.Find(name) ?? throw new InvalidOperationException($"The car '{Entity.Name}' has no seat '{name}' for its driver '{driver.Entity.Name}'.");
+        seat = new Seat(driver.playerName, node);
+        var seats = new Seat[_seats.Length + 1];
+        Array.Copy(_seats, seats, _seats.Length);
+        seats[_seats.Length] = seat;
+        _seats = seats;
+        return seat;
     }
 
     public const string kRuzSeatName = "RuzSeat";
     public const string kZorSeatName = "ZorSeat";
 
     /// <summary>Takes the total mass once the drivers are seated, so the force laws move car and drivers alike.</summary>
-    public void PostDriverInit() => _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
+    public void PostDriverInit()
+    {
+        _sidecar?.PostDriverInit();
+        _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
+    }
 
     /// <summary>Copies the default flags into the car.</summary>
     protected virtual void InitCondition() => _condition = VehicleCondition.Default;
@@ -380,7 +483,11 @@ public abstract partial class BaseVehicleController : Behaviour
         TweenUtility.KillSafe(_targetSpeedTween);
         TweenUtility.KillSafe(_engineLoopTween);
         BubblePowerup.onStateChange -= OnBubbleStateChange;
-        if (_bodyTrigger != null) _bodyTrigger.onDamagerHit -= _onBodyTrigger;
+        if (_bodyTrigger != null)
+        {
+            _bodyTrigger.onDamagerHit -= _onBodyTrigger;
+            _bodyTrigger.onSnowfaceExcite -= _exciteSnowface;
+        }
         if (_isInitialized) engine.Clear();
     }
 
@@ -388,6 +495,7 @@ public abstract partial class BaseVehicleController : Behaviour
     public void Horn()
     {
         if (_state == VehicleState.Crashed) return;
+        _hornController?.Horn();
         onHornUse.InvokeSafe();
     }
 
@@ -409,11 +517,11 @@ public abstract partial class BaseVehicleController : Behaviour
     /// <summary>Called by the crash animation's event when the crash keeps the car moving.</summary>
     public virtual void AnimEvent_Crash_KeepAlive() => SetState(VehicleState.Crashed_Alive);
 
-    /// <summary>The wreck fails the race here while no driver's crash slide does it after the slide.</summary>
+    /// <summary>The wreck fails the race here only when no heroine rides to do it once her crash slide ends.</summary>
     protected virtual void HandleCrash()
     {
         StopEngineSound();
-        FailRace(FailType.Crash);
+        if (_ruzDriver == null || _ruzDriver.crashController == null) FailRace(FailType.Crash);
     }
 
     protected virtual void HandleCrash_Alive()
@@ -460,8 +568,14 @@ public abstract partial class BaseVehicleController : Behaviour
         if (fail && fail!.Prepare(type)) fail.Run();
     }
 
-    /// <summary>The wreck: the car's object moves to the layer "Car".</summary>
-    protected void CrashInternal() => SetLayer(Entity, Layers.Car.number);
+    /// <summary>The wreck: the car's object moves to the layer "Car", the drivers are thrown off and the sidecar crashes.</summary>
+    protected void CrashInternal()
+    {
+        SetLayer(Entity, Layers.Car.number);
+        _ruzDriver?.Crash();
+        _zorDriver?.Crash();
+        _sidecar?.Crash();
+    }
 
     /// <summary>Starts the rollback timer while the car rolls back on the ground; a step rolling forward again cancels it.</summary>
     protected virtual void CheckRollback()

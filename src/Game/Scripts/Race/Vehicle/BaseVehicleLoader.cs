@@ -5,14 +5,16 @@ using RevuzeCameraExtra;
 
 /// <summary>
 /// Makes the race's car: the template the active slot chose, under the loader's own node, set up with the
-/// damage a won boss race carried over, followed by the race camera. The race manager calls
-/// <see cref="Load"/> once, early in its start. Drivers and co-op join with their own loaders.
+/// damage a won boss race carried over, its drivers seated, followed by the race camera and with the
+/// partner's co-op handed the sidecar. The race manager calls <see cref="Load"/> once, early in its start.
 /// </summary>
 public abstract class BaseVehicleLoader : Behaviour
 {
     [Stored] VehicleContainer? _vehicleContainer;
     [Stored] VehicleEffectsContainer? _effects;
     [Stored] RevuzeCameraFollower? _follower;
+    [Stored] DriverLoader? _driverLoader;
+    [Stored] ZorCoopHandler? _coopHandler;
 
     BaseVehicleController? _vehicle;
 
@@ -34,33 +36,49 @@ public abstract class BaseVehicleLoader : Behaviour
         set => _follower = value;
     }
 
+    /// <summary>Seats the drivers; a race without one runs an empty car.</summary>
+    public DriverLoader? driverLoader
+    {
+        get => _driverLoader;
+        set => _driverLoader = value;
+    }
+
+    /// <summary>Shows and hides the partner and his sidecar as co-op play is switched on and off.</summary>
+    public ZorCoopHandler? coopHandler
+    {
+        get => _coopHandler;
+        set => _coopHandler = value;
+    }
+
     public BaseVehicleController? vehicle => _vehicle;
 
     /// <summary>The car to make; the one chosen in the active slot unless a race decides otherwise.</summary>
     public virtual CarName carName => CarManager.I.carName;
 
-    /// <summary>Creates the car, places it under the loader and makes the camera follow it; fails when the container has no template for <see cref="carName"/>.</summary>
+    /// <summary>Creates and sets up the car; fails when the container has no template for <see cref="carName"/>.</summary>
     public BaseVehicleController Load()
     {
         if (_vehicleContainer == null) throw new InvalidOperationException($"The vehicle loader '{Entity.Name}' has no vehicle container.");
+        if (_vehicle != null) throw new InvalidOperationException($"The vehicle loader '{Entity.Name}' has already made its car.");
         var name = carName;
         var template = _vehicleContainer[name];
         if (!template) throw new InvalidOperationException($"The vehicle container has no car template for '{name}'.");
         var root = Entity.Transform;
-        _vehicle = Instantiate(template, root);
+        var vehicle = Instantiate(template, root);
+        _vehicle = vehicle;
         // Templates are kept switched off; the copy is the race's own car and runs from now on.
-        _vehicle.Entity.SetActive(true);
-        _vehicle.Init(root, _effects);
+        vehicle.Entity.SetActive(true);
+        vehicle.Init(root, _effects);
+        // Only the race after a won boss race carries damage over; any other race starts intact.
         var slot = SaveManager.I.activeSlot;
-        if (slot != null && slot.isNewBiome && slot.vehicleDamage > 0) _vehicle.OverrideDamage(slot.vehicleDamage);
-        OnVehicleCreated(_vehicle);
-        _vehicle.PostDriverInit();
-        if (_follower) _follower!.AddTarget(_vehicle.Entity.Transform, kFollowInfluence, ConfigManager.I.profile.gameplay.race.other.vehicleFollowerOffset);
-        return _vehicle;
+        if (slot != null && slot.isNewBiome && slot.vehicleDamage > 0) vehicle.OverrideDamage(slot.vehicleDamage);
+        if (_driverLoader) _driverLoader!.AddDrivers(vehicle);
+        vehicle.PostDriverInit();
+        if (_follower) _follower!.AddTarget(vehicle.Entity.Transform, kFollowInfluence, ConfigManager.I.profile.gameplay.race.other.vehicleFollowerOffset);
+        var zor = _driverLoader ? _driverLoader!.zorDriver : null;
+        if (_coopHandler && zor != null) _coopHandler!.Init(vehicle.sidecar, zor);
+        return vehicle;
     }
 
     static readonly System.Numerics.Vector2 kFollowInfluence = System.Numerics.Vector2.One;
-
-    /// <summary>Runs once the car is set up, before its mass is taken and the camera takes it: where drivers are seated.</summary>
-    protected virtual void OnVehicleCreated(BaseVehicleController vehicle) { }
 }

@@ -14,6 +14,15 @@ public class GhostVehicleController : BaseWheelVehicleController
 
     public bool isMovingAlive => _moveAlive;
 
+    /// <summary>The ghost lets its drivers spin off at its own speed.</summary>
+    public override BaseDriverCrashThrowController InstantiateDriverCrashThrowController(global::Engine.Core.Entity target)
+    {
+        ArgumentNullException.ThrowIfNull(target, nameof(target));
+        var controller = target.AddComponent<GhostDriverCrashThrowController>();
+        controller.driverCrashSpeedFactor = _driverCrashSpeedFactor;
+        return controller;
+    }
+
     protected override void HandleCrash()
     {
         if (!Enabled) return;

@@ -4,7 +4,7 @@ using Engine.Physics;
 public static class VehicleDamagerHelper
 {
     /// <summary>True while a bubble or the protective gum shields the car from ordinary hits.</summary>
-    public static bool isProtected => BubblePowerup.isBeingUsed || Gum.isActive;
+    public static bool isProtected => BubblePowerup.isBeingUsed || Gum.isBeingUsed;
 
     /// <summary>The damager on a collider tagged "Damager"; false (and none) for a missing or untagged collider or one without a damager.</summary>
     public static bool GetDamager(Collider? collider, out IVehicleDamager? damager)

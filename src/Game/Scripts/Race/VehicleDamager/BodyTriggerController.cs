@@ -16,6 +16,9 @@ public class BodyTriggerController : Behaviour, ITriggerHandler
     /// <summary>A damager entered the trigger.</summary>
     public event Action<IVehicleDamager>? onDamagerHit;
 
+    /// <summary>Something that smears the drivers' faces entered the trigger.</summary>
+    public event Action<ISnowfaceExciter>? onSnowfaceExcite;
+
     public BaseVehicleController? vehicle => _vehicle;
 
     /// <summary>Whether the trigger reports at all.</summary>
@@ -38,5 +41,7 @@ public class BodyTriggerController : Behaviour, ITriggerHandler
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
         if (VehicleDamagerHelper.GetDamager(other, out var damager)) onDamagerHit.InvokeSafe(damager!);
+        var exciter = other.Entity.GetComponent<ISnowfaceExciter>();
+        if (exciter != null) onSnowfaceExcite.InvokeSafe(exciter);
     }
 }

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.UI;
+using Engine.UI.Controls;
+using Race;
+using VL.Content.Kit;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The race's interface on a screen canvas of its own: the race inventory window (bag in the bottom-left
+/// corner, three modificator slots beside it, the body with its tool and art tabs), the lives row of the
+/// inventory in the top-left corner, the counters panel with the mushroom counter in the top-right corner,
+/// and the zones of the inventory's tabs and arts on the race's zone object. Everything starts hidden;
+/// the race interface shows it once the race has started. The co-op gum's manager is a template of its own
+/// ("Prefabs/Managers/RaceGumManager"): its pieces join the race's canvas when a race sets it up.
+/// </summary>
+public static class RaceUITemplates
+{
+    public const int kSlotCount = 3;
+    public const float kGlyphWidth = 16f;
+
+    /// <summary>What a race scene wires to its manager.</summary>
+    public sealed record Parts(UiNode canvas, CanvasGroup rootGroup, RaceInventory inventory, RaceCounters counters, InventoryModificatorSlotsController slots);
+
+    /// <summary>Builds the interface; the tab and art zones join the zone manager's object <paramref name="zones"/>.</summary>
+    public static Parts Build(Entity zones)
+    {
+        var canvas = Ui.Canvas("RaceUI", GameUi.ReferenceResolution, 0.5f);
+        Ui.EventSystem();
+        var rootGroup = canvas.Entity.AddComponent<CanvasGroup>();
+        var inventory = InventoryWindowTemplate.Build<RaceInventory, InventoryArtTab>(canvas, out var window);
+        var overlay = canvas.Child("Big Arts").Stretch();
+        var artTab = (InventoryArtTab)window.artTab;
+        ArtTabTemplate.Fill(artTab, new UiNode(artTab.Entity.GetComponent<RectTransform>()!), overlay);
+        inventory.lives = window.lives;
+        PlaceLives(canvas, window.lives);
+        var slots = Slots(inventory);
+        inventory.slotsController = slots;
+        Zones(zones, window, artTab);
+        var counters = Counters(canvas);
+        return new Parts(canvas, rootGroup, inventory, counters, slots);
+    }
+
+    // Out of the body, so the race always shows how many hits the car can still take.
+    static void PlaceLives(UiNode canvas, InventoryLives lives)
+    {
+        var rect = lives.Entity.GetComponent<RectTransform>()!;
+        rect.Transform.SetParent(canvas.Transform, false);
+        new UiNode(rect).Anchor(0f, 1f).Pivot(0f, 1f).At(24f, -20f).Size(200f, 48f);
+    }
+
+    // The slots sit on the bag, so they come and go with it.
+    static InventoryModificatorSlotsController Slots(RaceInventory inventory)
+    {
+        var bag = new UiNode(inventory.bagBacklight!.Entity.GetComponent<RectTransform>()!);
+        var row = bag.Child("ModificatorSlots").Anchor(1f, 0.5f).Pivot(0f, 0.5f).At(16f, 0f).Size(kSlotCount * 92f, 84f);
+        var controller = inventory.Entity.AddComponent<InventoryModificatorSlotsController>();
+        var slots = new InventoryModificatorSlot[kSlotCount];
+        for (int i = 0; i < kSlotCount; i++)
+        {
+            var node = row.Child("Slot" + i).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(i * 92f, 0f).Size(84f, 84f).Image(Assets.Load<Sprite>("Inventory/Slot"), Color.white);
+            var button = node.Entity.AddComponent<Button>();
+            var backlight = node.Entity.AddComponent<UIBacklightButton>();
+            backlight.button = button;
+            node.Child("Key").Anchor(0f, 0f).At(18f, 16f).Size(28f, 28f).Text((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, new Color(0.3f, 0.2f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
+            var slot = node.Entity.AddComponent<InventoryModificatorSlot>();
+            slot.backlight = backlight;
+            slots[i] = slot;
+        }
+        controller.slots = slots;
+        return controller;
+    }
+
+    static void Zones(Entity zones, InventoryWindowTemplate.Parts window, InventoryArtTab artTab)
+    {
+        var tool = zones.AddComponent<InventoryToolTabZone>();
+        tool.tab = window.toolTab;
+        tool.frontCloseBacklight = window.close;
+        tool.tabBacklight = window.toolTabButton;
+        tool.otherTabBacklights = new BaseBacklight[] { window.artTabButton };
+        var art = zones.AddComponent<InventoryArtTabZone>();
+        art.tab = artTab;
+        art.frontCloseBacklight = window.close;
+        art.tabBacklight = window.artTabButton;
+        art.otherTabBacklights = new BaseBacklight[] { window.toolTabButton };
+        var bigArt = zones.AddComponent<InventoryArtZone>();
+        bigArt.artTab = artTab;
+    }
+
+    static RaceCounters Counters(UiNode canvas)
+    {
+        var panel = canvas.Child("Counters").Anchor(1f, 1f).Pivot(1f, 1f).At(-24f, -20f).Size(190f, 64f)
+            .Image(Assets.Load<Sprite>("Race/UI/CountersPanel"), Color.white, raycastTarget: false);
+        var group = panel.Entity.AddComponent<CanvasGroup>();
+        group.Alpha = 1f;
+        panel.Child("Icon").Anchor(0f, 0.5f).At(36f, 0f).Size(48f, 48f).Image(Assets.Load<Sprite>("Race/UI/Shroom"), Color.white, raycastTarget: false);
+        var shroom = panel.Child("Shroom").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(70f, 0f).Size(110f, 48f);
+        var digits = shroom.Child("Count").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(0f, 0f).Size(100f, 40f).Text("", 28, Color.white, TextAnchor.MiddleLeft);
+        var edge = shroom.Child("RightEdge").Anchor(0f, 0.5f).Size(4f, 40f);
+        var glyph = DataAsset.CreateInstance<FloatVariable>();
+        glyph.value = kGlyphWidth;
+        var counter = shroom.Entity.AddComponent<RaceShroomCounter>();
+        counter.countText = digits.Get<Text>();
+        counter.glyphWidth = glyph;
+        counter.rightEdge = edge.Rect;
+        var counters = panel.Entity.AddComponent<RaceCounters>();
+        counters.canvasGroup = group;
+        counters.HideImmediately();
+        return counters;
+    }
+
+    /// <summary>The gum manager: the pool's bubble, one interface piece to copy per gum owned, and the row they stand in.</summary>
+    public static Entity GumManager()
+    {
+        var entity = new Entity("GumManager");
+        var manager = entity.AddComponent<global::GumManager>();
+        var preset = DataAsset.CreateInstance<GumUIPreset>();
+        manager.preset = preset;
+        var ui = Ui.Node(entity.Transform, "GumUI").Anchor(1f, 0f).Pivot(1f, 0f).At(-24f, 24f).Size(220f, 64f);
+        manager.canvasGroup = ui.Entity.AddComponent<CanvasGroup>();
+        var row = ui.Child("Pieces").Stretch().HorizontalLayout(8f, 0, TextAnchor.MiddleRight);
+        manager.uiRoot = row.Rect;
+        var piece = Ui.Node(entity.Transform, "GumPiece").Size(48f, 48f).Preferred(48f, 48f).Image(Assets.Load<Sprite>("Race/UI/GumPiece"), Color.white, raycastTarget: false);
+        var uiPiece = piece.Entity.AddComponent<GumUIPiece>();
+        uiPiece.image = piece.Get<Image>();
+        uiPiece.preset = preset;
+        piece.Entity.SetActive(false);
+        manager.uiPrefab = uiPiece;
+        manager.prefab = Bubble(entity.Transform);
+        return entity;
+    }
+
+    static Gum Bubble(Transform parent)
+    {
+        var node = SceneNode.Create("GumBubble", parent);
+        var poppable = SceneNode.Create("Poppable", node.Transform).Sprite(Assets.Load<Sprite>("Race/Gum/Bubble"), order: 40);
+        var gum = node.Entity.AddComponent<Gum>();
+        gum.poppable = poppable.Transform;
+        gum.preset = DataAsset.CreateInstance<GumPreset>();
+        var animator = node.Entity.AddComponent<Animator>();
+        animator.Controller = BubbleGraph();
+        gum.animator = animator;
+        node.Entity.SetActive(false);
+        return gum;
+    }
+
+    // Blown up from a small ball, burst outwards on the pop; the burst's end tells the bubble to stop following.
+    static AnimatorController BubbleGraph() =>
+        AnimatorGraph.Create("GumBubble").Trigger("Use").Trigger("Pop")
+            .State("Idle", Scale("Gum Idle", 0.05f, 0.25f, 0.25f))
+            .State("Blowing", Scale("Gum Blow", 0.4f, 0.25f, 1f))
+            .State("Blown", Scale("Gum Blown", 0.05f, 1f, 1f))
+            .State("Popping", Scale("Gum Pop", 0.15f, 1f, 1.5f).AddEvent(0.15f, nameof(Gum.AnimEvent_PopEnd)))
+            .State("Popped", Scale("Gum Popped", 0.05f, 0f, 0f))
+            .On("Idle", "Blowing", "Use").After("Blowing", "Blown")
+            .On("Blowing", "Popping", "Pop").On("Blown", "Popping", "Pop")
+            .After("Popping", "Popped")
+            .Build();
+
+    static AnimationClip Scale(string name, float duration, float from, float to) =>
+        AnimationClip.Create(name, duration, loop: false)
+            .AddCurve("", "Transform", "localScale.x", AnimationCurve.EaseInOut(0f, from, duration, to))
+            .AddCurve("", "Transform", "localScale.y", AnimationCurve.EaseInOut(0f, from, duration, to));
+}
