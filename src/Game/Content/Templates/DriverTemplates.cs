@@ -81,6 +81,8 @@ public static class DriverTemplates
         body.Interpolate = true;
         body.Simulated = false;
         body.Mass = kDriverMass;
+        // Drivers join the car after its set-up gave every body under it an inertia of 1.
+        root.Entity.AddComponent<InertiaInitializer>();
         var solid = root.Entity.AddComponent<CircleCollider>();
         solid.Radius = kColliderRadius;
         solid.Offset = kColliderOffset;
