@@ -38,8 +38,10 @@ public static class GameContent
         Templates.ManagerTemplates.Register();
         Templates.WeatherTemplates.Register();
         Templates.VehicleTemplates.Register();
+        Templates.RaceAudioTemplates.Register();
         Templates.DriverTemplates.Register();
         Templates.GroundTemplates.Register();
+        Templates.DecorationTemplates.Register();
         Templates.MoverTemplates.Register();
         SceneCatalogue.RegisterAll();
     }

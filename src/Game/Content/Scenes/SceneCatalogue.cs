@@ -52,6 +52,8 @@ public static class SceneCatalogue
         Scenes.Hints.QuickHintShowcaseScene.Register();
         Scenes.ArtTab.ArtTabShowcaseScene.Register();
         Scenes.RaceFail.RaceFailShowcaseScene.Register();
+        Scenes.DamageEffects.DamageEffectShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
+        Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
     }
 }

@@ -1,11 +1,13 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
 using Engine.Resources;
+using Reactions;
 using VL.Content.Art;
 
 namespace VL.Content.Templates;
@@ -52,8 +54,11 @@ public static class DriverTemplates
             ?? throw new InvalidOperationException($"The heroine's atlas '{HeroineAtlasArt.kTargetPath}' is missing.");
         // The standing pose, its hips at the seat.
         var pose = Sprite.Create(atlas, new Rect(0f, 0f, HeroineAtlasArt.kFrameWidth, HeroineAtlasArt.kFrameHeight), new Vector2(0.5f, 0.3f), kPixelsPerUnit);
+        var standing = Sprite.Create(atlas, new Rect(3 * HeroineAtlasArt.kFrameWidth, 0f, HeroineAtlasArt.kFrameWidth, HeroineAtlasArt.kFrameHeight), new Vector2(0.5f, 0.3f), kPixelsPerUnit);
         var root = Driver<RuzDriverController>("Ruz", out var art);
         art.Sprite(pose, order: kSortingOrder);
+        var driver = root.Entity.GetComponent<RuzDriverController>()!;
+        driver.poseController = Poses<RuzPoseController>(root, DriverPoseAnimators.Ruz(new DriverPoseAnimators.Rest(0f, 0f, 1f), pose, standing));
         root.Entity.SetActive(true);
         return root.Entity;
     }
@@ -61,9 +66,20 @@ public static class DriverTemplates
     static Entity Zor()
     {
         var root = Driver<ZorDriverController>("Zor", out var art);
-        art.At(0f, -0.2f).Scale(0.38f, 0.38f).Sprite(Assets.Load<Sprite>(kZorSpritePath), order: kSortingOrder);
+        var picture = Assets.Load<Sprite>(kZorSpritePath);
+        art.At(0f, -0.2f).Scale(0.38f, 0.38f).Sprite(picture, order: kSortingOrder);
+        var driver = root.Entity.GetComponent<ZorDriverController>()!;
+        driver.poseController = Poses<ZorPoseController>(root, DriverPoseAnimators.Zor(new DriverPoseAnimators.Rest(0f, -0.2f, 0.38f), picture));
         root.Entity.SetActive(true);
         return root.Entity;
+    }
+
+    /// <summary>The ride-pose animator, added before the pose controller so it has made its behaviours when the controller is enabled again.</summary>
+    static T Poses<T>(SceneNode root, AnimatorController controller) where T : BaseDriverPoseController
+    {
+        var animator = root.Entity.AddComponent<Animator>();
+        animator.Controller = controller;
+        return root.Entity.AddComponent<T>();
     }
 
     /// <summary>

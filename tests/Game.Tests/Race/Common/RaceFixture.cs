@@ -69,11 +69,11 @@ public abstract class RaceFixture : SaveFixture
         public override void UpdateItemManager() => Calls.Add("stash");
     }
 
-    public sealed class Reactions : ReactionController
+    public sealed class Reactions : global::Reactions.ReactionController
     {
-        public override void Init(BaseVehicleController? vehicle)
+        public override void Init(Dependency dependency)
         {
-            base.Init(vehicle);
+            base.Init(dependency);
             Calls.Add("reactions");
         }
     }

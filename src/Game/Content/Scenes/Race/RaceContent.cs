@@ -25,13 +25,14 @@ public static class RaceContent
     /// </summary>
     public const float kMomentOffset = 12.5f;
 
-    /// <summary>Gives the world builder the biome's road path and the ground laid along it.</summary>
+    /// <summary>Gives the world builder the biome's road path, the ground laid along it and the biome's roadside decorations.</summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
         var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
         ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
-        builder.Assign(ground, path, otherGenerators: new TickableGenerator[] { DistanceMarkerTemplates.CreateGenerator(builder.Transform) });
+        var decorations = new[] { DecorationTemplates.CreateGenerator(look.Biome, path, builder.Transform) };
+        builder.Assign(ground, path, decorationGenerators: decorations, otherGenerators: new TickableGenerator[] { DistanceMarkerTemplates.CreateGenerator(builder.Transform) });
     }
 }

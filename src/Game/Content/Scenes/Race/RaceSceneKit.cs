@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
+using Reactions;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
 using VL.Content.Templates;
@@ -42,11 +43,14 @@ public static class RaceSceneKit
         race.dialoguePlayer = root.AddComponent<RaceDialoguePlayer>();
         race.uiController = root.AddComponent<RaceUIController>();
         race.reactionController = root.AddComponent<ReactionController>();
+        RacePoseReactions.Add(race.reactionController);
         race.failController = root.AddComponent<RaceFailController>();
+        race.damageEffectController = DamageEffectTemplates.Create(root.Transform, rig.slave!.camera);
         race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
         race.vehicleLoader = Loader(root, rig);
         race.worldBuilder = World(root, rig, look);
+        if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
         root.SetActive(true);
         return race;
     }

@@ -10,4 +10,13 @@ public abstract class CustomArrayContainer<T, L> : DataAsset where L : CustomPro
 
     /// <summary>The wrapped array itself, not a copy.</summary>
     public T[] array => _list.list;
+
+    /// <summary>Replaces the content with a copy of the items (containers made in code).</summary>
+    public void SetArray(T[] items)
+    {
+        System.ArgumentNullException.ThrowIfNull(items, nameof(items));
+        var list = new L();
+        list.CopyFrom(items);
+        _list = list;
+    }
 }

@@ -97,7 +97,7 @@ public abstract partial class BaseDialoguePlayer : Behaviour
     /// <summary>Starts the dialogue unless one plays, the player is locked or not inited, or a speaker of it is unavailable.</summary>
     public void Play(BaseDialogue? dialogue)
     {
-        if (!dialogue || _isPlaying || _isLocked || !_isInited || !HasSpeakers(dialogue!))
+        if (_isPlaying || !CanPlay(dialogue))
         {
             LogInsufficientState(dialogue);
             return;
@@ -115,6 +115,9 @@ public abstract partial class BaseDialoguePlayer : Behaviour
             if (_speakers!.TryGetValue(name, out var s) && s) s.Lock();
         _isPlaying = true;
     }
+
+    /// <summary>True when the dialogue would start once nothing plays: it exists, the player is inited and not locked, and every speaker of it is there with a bubble.</summary>
+    public bool CanPlay(BaseDialogue? dialogue) => dialogue && !_isLocked && _isInited && HasSpeakers(dialogue!);
 
     bool HasSpeakers(BaseDialogue dialogue)
     {

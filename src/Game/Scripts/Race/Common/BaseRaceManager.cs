@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Serialization;
 using Engine.UI;
 using Mirage;
+using Reactions;
 using RevuzeCameraExtra;
 using VL.Items;
 using VL.Utilities;
@@ -78,7 +79,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
     public BaseVehicleLoader? vehicleLoader { set => _vehicleLoader = value; }
 
     /// <summary>The scene's screen effects on damage; set by the scene's builder and read only by the start.</summary>
-    public DamageEffectController? damageEffectController { set => _damageEffectController = value; }
+    public DamageEffectController? damageEffectController { get => _damageEffectController; set => _damageEffectController = value; }
 
     /// <summary>The start bush put on the ground at the start; set by the scene's builder.</summary>
     public Transform? bushLinkTransform { set => _bushLinkTransform = value; }
@@ -154,7 +155,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
 
     void InitVehicleDependents()
     {
-        if (_reactionController) _reactionController!.Init(_vehicle);
+        if (_reactionController) _reactionController!.Init(new ReactionController.Dependency(_vehicle));
         if (_damageEffectController) _damageEffectController!.Init(_vehicle);
     }
 

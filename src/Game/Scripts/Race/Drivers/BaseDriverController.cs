@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
+using Reactions;
 
 /// <summary>
 /// A character riding the car: sits on its seat node, follows the car's speed in its ride animation and
@@ -94,6 +95,9 @@ public abstract class BaseDriverController : Behaviour
     /// <summary>Adds the driver's own crash controller to the crash object.</summary>
     protected abstract BaseDriverCrashController InstantiateDriverCrashController(Entity target);
 
+    /// <summary>The driver's pose controller, or null for a driver without ride poses.</summary>
+    public abstract BaseDriverPoseController? basePoseController { get; }
+
     /// <summary>Seats the driver: under the seat node at its origin, upright, its body held still.</summary>
     public virtual void Init(BaseVehicleController vehicle, Transform seat)
     {
@@ -103,6 +107,7 @@ public abstract class BaseDriverController : Behaviour
         _seat = seat;
         _state = DriverState.Drive;
         SitOnSeat();
+        basePoseController?.Init(this);
         if (_crashController == null)
         {
             var target = _crashControllerObject ?? Entity;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using Reactions;
 using VL.Utilities;
 
 /// <summary>
@@ -22,6 +23,7 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
     [Stored] float _abductionHeightSmooth = kDefaultAbductionHeightSmooth;
     [Stored] float _abductionSpeedSmooth = kDefaultAbductionSpeedSmooth;
     [Stored] float _rideAbductionDuration = kDefaultRideAbductionDuration;
+    [Stored] ZorPoseController? _poseController;
 
     [NonSerialized] Routine? _abductionCoroutine;
     [NonSerialized] bool _isRideAbductionEnded;
@@ -31,6 +33,15 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
     public override PlayerName playerName => PlayerName.Zor;
 
     protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<ZorDriverCrashController>();
+
+    /// <summary>His ride poses.</summary>
+    public ZorPoseController? poseController
+    {
+        get => _poseController;
+        set => _poseController = value;
+    }
+
+    public override BaseDriverPoseController? basePoseController => _poseController;
 
     /// <summary>False while he is being carried off or has not yet taken his seat again.</summary>
     public bool isReady => _isReady;
