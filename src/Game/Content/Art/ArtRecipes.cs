@@ -34,6 +34,7 @@ public static class ArtRecipes
         ["Vehicles/Handicraft/Headlight"] = new() { Shape = ArtShape.Triangle, Width = 48, Height = 96, Primary = new(1f, 1f, 0.9f), Secondary = new(1f, 0.95f, 0.7f), Accent = new(1f, 0.97f, 0.8f), PixelsPerUnit = 100f },
         ["Vehicles/Handicraft/TailLight"] = new() { Shape = ArtShape.Circle, Width = 12, Height = 12, Primary = new(1f, 0.15f, 0.1f), Secondary = new(1f, 0.4f, 0.3f), PixelsPerUnit = 100f },
         ["Vehicles/Handicraft/HornRing"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = new(1f, 0.95f, 0.7f, 0.35f), Secondary = new(1f, 0.85f, 0.4f, 0.6f), Accent = new(1f, 0.75f, 0.3f) },
+        ["Drivers/Smear"] = new() { Shape = ArtShape.Cloud, Width = 26, Height = 20, Primary = Color.white, Secondary = new(0.92f, 0.92f, 0.92f), Accent = new(0.85f, 0.85f, 0.85f), PixelsPerUnit = 100f },
         ["Demo/Tree"] = new() { Shape = ArtShape.Tree, Width = 160, Height = 256, Primary = Leaf, Secondary = new(0.15f, 0.45f, 0.18f), Accent = Bark, Pivot = new(0.5f, 0f) },
         ["Demo/Mushroom"] = new() { Shape = ArtShape.Mushroom, Width = 64, Height = 64, Primary = Gold, Secondary = new(1f, 0.95f, 0.85f), Accent = new(0.6f, 0.35f, 0.1f) },
         ["Demo/Crate"] = new() { Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.75f, 0.55f, 0.3f), Secondary = new(0.55f, 0.38f, 0.2f), Accent = new(0.35f, 0.22f, 0.1f), Label = "Crate" },

@@ -48,6 +48,70 @@ public static class DriverTemplates
     public const float kCrashTriggerRadius = 0.16f;
     public const float kDriverMass = 0.3f;
 
+    public const string kSmearSpritePath = "Drivers/Smear";
+    /// <summary>Where the faces are above the seat point.</summary>
+    static readonly Vector2 kRuzFace = new(0.02f, 0.36f);
+    static readonly Vector2 kZorFace = new(0f, 0.3f);
+    /// <summary>Seconds a smear stays on the face before it wears off by itself.</summary>
+    public const float kSmearDuration = 3f;
+    const float kSmearFadeIn = 0.1f;
+    const float kWipeDuration = 0.3f;
+    const float kSmearAlpha = 0.95f;
+
+    /// <summary>The colour of each kind of smear.</summary>
+    static readonly (SnowfaceType type, Color color)[] kSmears =
+    {
+        (SnowfaceType.SnowDark, new Color(0.72f, 0.78f, 0.9f)),
+        (SnowfaceType.SnowLight, new Color(1f, 1f, 1f)),
+        (SnowfaceType.Wood, new Color(0.55f, 0.35f, 0.15f)),
+        (SnowfaceType.Bug, new Color(0.3f, 0.55f, 0.2f)),
+        (SnowfaceType.Toxic, new Color(0.55f, 0.95f, 0.2f)),
+        (SnowfaceType.Vegetables, new Color(0.95f, 0.5f, 0.1f)),
+        (SnowfaceType.Oil, new Color(0.1f, 0.1f, 0.12f)),
+        (SnowfaceType.Red, new Color(0.85f, 0.1f, 0.1f)),
+        (SnowfaceType.Gum, new Color(1f, 0.5f, 0.8f)),
+    };
+
+    /// <summary>The face: a splat over it, shown in the colour of each smear by the face's animator, worn off or wiped.</summary>
+    public static SnowfaceController Face(SceneNode root, Vector2 at)
+    {
+        var face = root.Child("Face").At(at.X, at.Y);
+        face.Child("Smear").Sprite(Assets.Load<Sprite>(kSmearSpritePath), new Color(1f, 1f, 1f, 0f), order: kSortingOrder + 1);
+        var animator = face.Entity.AddComponent<Animator>();
+        animator.Controller = FaceGraph();
+        var snowface = face.Entity.AddComponent<SnowfaceController>();
+        snowface.animator = animator;
+        return snowface;
+    }
+
+    static AnimatorController FaceGraph()
+    {
+        var graph = AnimatorGraph.Create("Face").Trigger("Clean");
+        foreach (var (type, _) in kSmears) graph.Trigger(type.ToString());
+        graph.State("Clean", Smear("Face Clean", Color.white, AnimationCurve.Constant(0f, 1f, 0f), 1f, loop: true));
+        foreach (var (type, color) in kSmears)
+        {
+            var alpha = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(kSmearFadeIn, kSmearAlpha), new Keyframe(kSmearDuration * 0.7f, kSmearAlpha), new Keyframe(kSmearDuration, 0f));
+            graph.State(type.ToString(), Smear("Face " + type, color, alpha, kSmearDuration, loop: false));
+        }
+        graph.State("Wipe", Smear("Face Wipe", Color.white, AnimationCurve.Linear(0f, kSmearAlpha * 0.5f, kWipeDuration, 0f), kWipeDuration, loop: false));
+        foreach (var (type, _) in kSmears)
+        {
+            graph.FromAny(type.ToString(), type.ToString());
+            graph.After(type.ToString(), "Clean", exitTime: 1f);
+        }
+        graph.FromAny("Wipe", "Clean");
+        graph.After("Wipe", "Clean", exitTime: 1f);
+        return graph.Build();
+    }
+
+    static AnimationClip Smear(string name, Color color, AnimationCurve alpha, float length, bool loop) =>
+        AnimationClip.Create(name, length, loop)
+            .AddCurve("Smear", nameof(SpriteRenderer), "Color.r", AnimationCurve.Constant(0f, length, color.r))
+            .AddCurve("Smear", nameof(SpriteRenderer), "Color.g", AnimationCurve.Constant(0f, length, color.g))
+            .AddCurve("Smear", nameof(SpriteRenderer), "Color.b", AnimationCurve.Constant(0f, length, color.b))
+            .AddCurve("Smear", nameof(SpriteRenderer), "Color.a", alpha);
+
     static Entity Ruz()
     {
         var atlas = Assets.Load<Texture2D>(HeroineAtlasArt.kTargetPath)
@@ -58,6 +122,7 @@ public static class DriverTemplates
         var root = Driver<RuzDriverController>("Ruz", out var art);
         art.Sprite(pose, order: kSortingOrder);
         var driver = root.Entity.GetComponent<RuzDriverController>()!;
+        driver.snowface = Face(root, kRuzFace);
         driver.poseController = Poses<RuzPoseController>(root, DriverPoseAnimators.Ruz(new DriverPoseAnimators.Rest(0f, 0f, 1f), pose, standing));
         root.Entity.SetActive(true);
         return root.Entity;
@@ -69,6 +134,7 @@ public static class DriverTemplates
         var picture = Assets.Load<Sprite>(kZorSpritePath);
         art.At(0f, -0.2f).Scale(0.38f, 0.38f).Sprite(picture, order: kSortingOrder);
         var driver = root.Entity.GetComponent<ZorDriverController>()!;
+        driver.snowface = Face(root, kZorFace);
         driver.poseController = Poses<ZorPoseController>(root, DriverPoseAnimators.Zor(new DriverPoseAnimators.Rest(0f, -0.2f, 0.38f), picture));
         root.Entity.SetActive(true);
         return root.Entity;

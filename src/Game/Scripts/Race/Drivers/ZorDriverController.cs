@@ -62,6 +62,12 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
         set => _rideAbductionDuration = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A carry-off cannot last less than nothing.");
     }
 
+    // His face reacts only once co-op shows him.
+    protected override void Awake()
+    {
+        if (snowface != null) snowface.Enabled = false;
+    }
+
     /// <summary>The ride speed reaches him only while he is shown.</summary>
     public override void UpdateAnimationSpeed(float speed)
     {
@@ -72,6 +78,7 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
     public void AppearImmediately()
     {
         state = DriverState.Drive;
+        if (snowface != null) snowface.Enabled = true;
         Entity.SetActive(true);
         _isReady = true;
     }
@@ -90,6 +97,7 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
         Entity.SetActive(true);
         CoroutineUtility.StopCoroutineSafe(this, ref _abductionCoroutine);
         if (seat != null) SitOnSeat();
+        if (snowface != null) snowface.Enabled = true;
         _isReady = true;
     }
 
@@ -107,6 +115,11 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
                     var root = vehicle != null ? vehicle.Entity.Transform.Parent : null;
                     Transform.SetParent(root, true);
                     Transform.Rotation = Quaternion.Identity;
+                    if (snowface != null)
+                    {
+                        snowface.Clean();
+                        snowface.Enabled = false;
+                    }
                     CoroutineUtility.StopCoroutineSafe(this, ref _abductionCoroutine);
                     _abductionCoroutine = StartRoutine(RideAbduction());
                 }
