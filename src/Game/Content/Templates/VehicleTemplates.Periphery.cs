@@ -53,13 +53,16 @@ public static partial class VehicleTemplates
         new Seat(PlayerName.Zor, root.Child(BaseVehicleController.kZorSeatName).At(kZorSeat.X, kZorSeat.Y).Transform),
     };
 
-    /// <summary>The partner's sidecar, drawn behind the body under his seat, rolled in and out by its animator.</summary>
+    /// <summary>
+    /// The partner's sidecar on the near side of the car, low beside its back half (so it never hides the
+    /// partner in his seat above it), rolled in and out by its animator.
+    /// </summary>
     static WheelSidecarController Sidecar(SceneNode root, BaseVehicleController car)
     {
-        var node = root.Child("Sidecar").At(kZorSeat.X - 0.05f, 0.02f);
+        var node = root.Child("Sidecar").At(kZorSeat.X - 0.08f, -0.06f);
         var art = node.Child("Art");
-        art.Child("Tub").Sprite(Assets.Load<Sprite>(kSidecarSpritePath), order: 8);
-        art.Child("Wheel").At(-0.08f, -0.2f).Scale(0.7f, 0.7f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Wheel"), order: 7);
+        art.Child("Tub").Sprite(Assets.Load<Sprite>(kSidecarSpritePath), order: 13);
+        art.Child("Wheel").At(-0.1f, -0.16f).Scale(0.7f, 0.7f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Wheel"), order: 14);
         var animator = node.Entity.AddComponent<Animator>();
         animator.Controller = SidecarGraph();
         var sidecar = node.Entity.AddComponent<WheelSidecarController>();
