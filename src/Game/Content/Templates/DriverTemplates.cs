@@ -22,6 +22,8 @@ public static class DriverTemplates
     public const string kRuzPath = "Prefabs/Drivers/Ruz";
     public const string kZorPath = "Prefabs/Drivers/Zor";
     public const string kZorSpritePath = "Sprites/Characters/Zor";
+    public const string kRuzFlyoutConfigPath = "ScriptableObjects/Drivers/RuzFlyoutConfig";
+    public const string kZorFlyoutConfigPath = "ScriptableObjects/Drivers/ZorFlyoutConfig";
     /// <summary>One step behind the car's body sprite.</summary>
     public const int kSortingOrder = 9;
     const float kPixelsPerUnit = 100f;
@@ -112,6 +114,13 @@ public static class DriverTemplates
             .AddCurve("Smear", nameof(SpriteRenderer), "Color.b", AnimationCurve.Constant(0f, length, color.b))
             .AddCurve("Smear", nameof(SpriteRenderer), "Color.a", alpha);
 
+    /// <summary>The driver's flight and slide from the data at the path; the defaults where there is none.</summary>
+    static void FlyoutConfig(BaseDriverController driver, string path)
+    {
+        var config = Assets.Load<DriverFlyoutConfig>(path);
+        if (config != null) driver.flyoutConfig = config;
+    }
+
     static Entity Ruz()
     {
         var atlas = Assets.Load<Texture2D>(HeroineAtlasArt.kTargetPath)
@@ -123,6 +132,7 @@ public static class DriverTemplates
         art.Sprite(pose, order: kSortingOrder);
         var driver = root.Entity.GetComponent<RuzDriverController>()!;
         driver.snowface = Face(root, kRuzFace);
+        FlyoutConfig(driver, kRuzFlyoutConfigPath);
         driver.poseController = Poses<RuzPoseController>(root, DriverPoseAnimators.Ruz(new DriverPoseAnimators.Rest(0f, 0f, 1f), pose, standing));
         root.Entity.SetActive(true);
         return root.Entity;
@@ -135,6 +145,7 @@ public static class DriverTemplates
         art.At(0f, -0.2f).Scale(0.38f, 0.38f).Sprite(picture, order: kSortingOrder);
         var driver = root.Entity.GetComponent<ZorDriverController>()!;
         driver.snowface = Face(root, kZorFace);
+        FlyoutConfig(driver, kZorFlyoutConfigPath);
         driver.poseController = Poses<ZorPoseController>(root, DriverPoseAnimators.Zor(new DriverPoseAnimators.Rest(0f, -0.2f, 0.38f), picture));
         root.Entity.SetActive(true);
         return root.Entity;
