@@ -34,9 +34,11 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool _inWorld;
     [NonSerialized] internal PhysicsBody? _body;
     [NonSerialized] internal int _systemIndex = -1;
-    [NonSerialized] internal ContactHandlers? _handlers;
+    // Made with the collider (each copy gets its own), so neither its first switch-on nor its first
+    // contact allocates: pooled objects are often switched on and touched first in the middle of a race.
+    [NonSerialized] internal readonly ContactHandlers _handlers = new();
     [NonSerialized] ABody? _ownBody;
-    [NonSerialized] ColliderFixtures? _fixtures;
+    [NonSerialized] readonly ColliderFixtures _fixtures = new();
     [NonSerialized] int _generation;
     [NonSerialized] int _bodyVersion;
     /// <summary>The object's transform, kept for the per-step checks; an object keeps its transform for life.</summary>
@@ -164,7 +166,6 @@ public abstract class Collider : Behaviour
     /// <summary>Makes ready the fixtures for up to <paramref name="pieces"/> convex pieces, so later rebuilds of a growing outline allocate nothing.</summary>
     private protected void ReservePolygonPieces(int pieces)
     {
-        _fixtures ??= new ColliderFixtures();
         _fixtures.ReservePolygons(pieces);
         // The build buffers are shared by every collider; they only ever grow.
         _outline.Reserve(1, pieces + 2);
@@ -183,7 +184,6 @@ public abstract class Collider : Behaviour
     {
         var system = PhysicsSystem.Instance;
         _generation = system.Generation;
-        _fixtures ??= new ColliderFixtures();
         _inWorld = true;
         system.AddCollider(this);
         Attach(system);

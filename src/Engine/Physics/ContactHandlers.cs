@@ -9,6 +9,8 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactHandlers
 {
+    const int InitialCapacity = 2;
+
     Entity? _entity;
     Entity? _bodyEntity;
     int _entityVersion = -1;
@@ -17,10 +19,11 @@ internal sealed class ContactHandlers
     PhysicsBody? _body;
     bool _bodyKnown;
 
-    public Component[] Collision = [];
+    // Room for the usual one or two handlers of each kind, so the first contact's collection fits.
+    public Component[] Collision = new Component[InitialCapacity];
     public int CollisionOwn;
     public int CollisionCount;
-    public Component[] Trigger = [];
+    public Component[] Trigger = new Component[InitialCapacity];
     public int TriggerOwn;
     public int TriggerCount;
 

@@ -471,7 +471,7 @@ internal sealed class ContactTracker
     /// </summary>
     static ContactHandlers HandlersOf(Collider receiver, bool unsettled, Entity? bodyEntity)
     {
-        var handlers = receiver._handlers ??= new ContactHandlers();
+        var handlers = receiver._handlers;
         var entity = receiver.Entity;
         if (unsettled)
         {

@@ -137,6 +137,7 @@ internal sealed class PhysicsSystem : FrameService
         World = new World(new AVector2(0f, -9.81f));
         Ground = World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         Ground.IgnoreCCD = true;
+        Reserve(World, ReservedContacts, ReservedProxies);
         Queries = new PhysicsQueries(this);
         _bodies.Clear();
         _colliders.Clear();
@@ -153,6 +154,43 @@ internal sealed class PhysicsSystem : FrameService
         _appliedMatrixVersion = -1;
         _interpolating = 0;
         _showsInterpolated = false;
+    }
+
+    /// <summary>Contacts the simulation keeps ready from the start; a race of the usual kind peaks at about 60.</summary>
+    internal const int ReservedContacts = 160;
+
+    /// <summary>Broad-phase proxies the simulation has room for from the start.</summary>
+    internal const int ReservedProxies = 256;
+
+    /// <summary>
+    /// Makes the simulation grow once, up front, to hold <paramref name="contacts"/> contacts and
+    /// <paramref name="proxies"/> broad-phase proxies at a time. It has no call for this itself: it pools
+    /// the contacts it ends, and keeps the room its broad phase and island once grew to. So a crowd of
+    /// overlapping bodies far from anything is stepped once and removed, leaving that many contacts in
+    /// the pool and that much room behind, and a scene that first reaches such numbers in the middle of
+    /// play allocates nothing then.
+    /// </summary>
+    internal static void Reserve(World world, int contacts, int proxies)
+    {
+        // n overlapping dynamic circles touch pairwise: n·(n − 1)/2 contacts.
+        int crowd = 2;
+        while (crowd * (crowd - 1) / 2 < contacts) crowd++;
+        int count = Math.Max(crowd, proxies);
+        var bodies = new ABody[count];
+        var far = new AVector2(-1e5f, -1e5f);
+        for (int i = 0; i < count; i++)
+        {
+            // The rest stand apart and static: proxies that make no contacts.
+            bool inCrowd = i < crowd;
+            // The crowd stands a little apart, so every pair makes a proper contact for the solver.
+            var position = far + (inCrowd ? new AVector2(0.01f * i, 0f) : new AVector2(0f, 10f * (i + 1)));
+            var body = world.CreateBody(position, 0f, inCrowd ? BodyType.Dynamic : BodyType.Static);
+            body.CreateCircle(1f, 1f);
+            bodies[i] = body;
+        }
+        var iterations = new SolverIterations { VelocityIterations = 1, PositionIterations = 1 };
+        world.Step(1f / 60f, ref iterations);
+        for (int i = count - 1; i >= 0; i--) world.Remove(bodies[i]);
     }
 
     /// <summary>

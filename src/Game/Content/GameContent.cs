@@ -40,9 +40,13 @@ public static class GameContent
         Templates.VehicleTemplates.Register();
         Templates.RaceAudioTemplates.Register();
         Templates.DriverTemplates.Register();
+        Templates.SpeechBubbleTemplates.Register();
         Templates.GroundTemplates.Register();
         Templates.DecorationTemplates.Register();
         Templates.MoverTemplates.Register();
+        Templates.ZuzoCityTemplates.Register();
+        Templates.DivevaTemplates.Register();
+        Templates.MirageTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

@@ -56,5 +56,8 @@ public static class SceneCatalogue
         Scenes.DamageEffects.DamageEffectShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
+        Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
+        Scenes.Diveva.DivevaShowcaseScene.Register();
+        Scenes.Mirages.MirageShowcaseScene.Register();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
 using Game.Tests.Race.DistanceMarkers;
+using RevuzeCameraExtra;
 
 namespace Game.Tests.Race.Decorations;
 
@@ -15,8 +16,10 @@ public class DecorationGeneratorTests : DistanceMarkerFixture
     sealed class Post : SimpleDecoration
     {
         public float factor = 1f;
+        public float compensation;
         public int prefabInits;
         public override float probabilityFactor => factor;
+        public override float parallaxCompensationFactor => compensation;
         public override void InitPrefab() => prefabInits++;
     }
 
@@ -34,10 +37,12 @@ public class DecorationGeneratorTests : DistanceMarkerFixture
         return post;
     }
 
-    static Generator Make(params Post[] templates)
+    static Generator Make(params Post[] templates) => Make(null, templates);
+
+    static Generator Make(Transform? spawnParent, params Post[] templates)
     {
         var configs = new DecorationConfig[templates.Length];
-        for (int i = 0; i < templates.Length; i++) configs[i] = new DecorationConfig(templates[i], poolSize: 2);
+        for (int i = 0; i < templates.Length; i++) configs[i] = new DecorationConfig(templates[i], poolSize: 2, spawnParent: spawnParent);
         var generator = new Entity("Decorations").AddComponent<Generator>();
         generator.pathGenerator = Path();
         generator.SetRanges(new FloatRange(5f, 5f), new FloatRange(10f, 10f));
@@ -124,5 +129,33 @@ public class DecorationGeneratorTests : DistanceMarkerFixture
         Assert.Empty(Drive(alone, 40f));
         // While it cannot generate, its next moment follows the moment, so nothing is placed in arrears later.
         Assert.Equal(39f, alone.nextMoment);
+    }
+
+    [Theory]
+    // under the parallax layer, expected y of the first decoration (due at x 5, the rig at x 20, the layer at half speed)
+    // The compensated height is the path's at x 5 - (20 - 5) / 2 = -2.5, plus half the layer's vertical shift there.
+    [InlineData(true, -0.125f)]
+    [InlineData(false, 0.5f)]
+    public void A_parallax_layer_moves_only_the_height_and_the_ground_is_tested_at_the_moment(bool underLayer, float y)
+    {
+        // Ground only from x 3: under the moment, never under the compensated x.
+        Surface(3f, 200f, 0f, SurfaceType.Ground);
+        Host.RunFrame();
+        var rig = new Entity("Rig").AddComponent<RevuzeCamera>();
+        rig.Transform.Position = new Vector3(20f, 0f, 0f);
+        var parallax = new Entity("Parallax").AddComponent<RevuzeCameraParallax>();
+        parallax.Link(rig);
+        var layer = new Entity("Layer").AddComponent<RevuzeCameraParallaxLayer>();
+        layer.factor = new Vector2(0.5f, 0.5f);
+        layer.Link(parallax);
+        var parent = new Entity("Copies");
+        if (underLayer) parent.Transform.SetParent(layer.Transform, false);
+
+        var post = Template("Post");
+        post.compensation = 1f;
+        var generator = Make(parent.Transform, post);
+        var seen = Drive(generator, 6f);
+        Assert.Same(underLayer ? layer : null, generator.parallaxLayers[0]);
+        Assert.Equal(new[] { new Vector3(5f, y, 0f) }, seen);
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Resources;
@@ -89,6 +90,26 @@ public class PoseReactionAspectTests : DriverFixture
     }
 
     [Fact]
+    public void With_the_usual_chance_of_silence_about_one_pose_in_ten_is_skipped_and_its_wait_still_counts()
+    {
+        // Half a second before, held and after: a shown pose takes 1.5 s, a skipped one 1 s.
+        var (_, _, _, loader) = Race(RuzPreset(1f, 0.5f, 0.5f, 0.5f), silence: BaseReactionAspect.kDefaultSilenceProbability);
+        var starts = StandStarts(loader.ruzDriver!.poseController!, 50 * 300);
+        int skipped = 0;
+        for (int i = 1; i < starts.Count; i++)
+        {
+            int gap = starts[i] - starts[i - 1];
+            // 75 frames from pose to pose, 50 more for every skipped one between them; each of the three waits
+            // of a shown pose and the two of a skipped one may end a frame late.
+            int between = (int)MathF.Round((gap - 75) / 50f);
+            Assert.InRange(gap - 75 - 50 * between, 0, 3 + 2 * between);
+            skipped += between;
+        }
+        int chosen = starts.Count + skipped;
+        Assert.InRange(skipped, chosen / 20, chosen / 5);
+    }
+
+    [Fact]
     public void A_switched_off_controller_or_aspect_shows_no_new_pose_but_cancels_the_one_shown()
     {
         var (controller, _, _, loader) = Race(RuzPreset(1f, 1f, 2f, 1f));
@@ -148,5 +169,35 @@ public class PoseReactionAspectTests : DriverFixture
         Assert.False(ruz.isRunning);
         FrameCall.Run(Host, () => CoopManager.I.state = CoopState.Primary);
         Assert.False(zor.isRunning);
+    }
+
+    [Fact]
+    public void After_the_clash_the_heroine_glances_left_and_back_ahead_until_her_aspect_is_gone()
+    {
+        var (car, loader) = Seated();
+        var node = new Entity("Boss reactions");
+        var controller = node.AddComponent<ReactionController>();
+        var aspect = node.AddComponent<ClashEndReactionAspect>();
+        aspect.lookLeftDurationRange = At(2f);
+        aspect.lookAheadDurationRange = At(0.5f);
+        controller.aspects = new ReactionAspectHolderList(new[] { new ReactionAspectHolder(aspect, 0) });
+        controller.Init(new ReactionController.Dependency(car));
+        var pose = loader.ruzDriver!.poseController!;
+        Host.RunFrames(5);
+        aspect.Run();
+
+        // Two seconds left and half a second ahead (125 frames at 50 a second), later glances a frame more.
+        var starts = new List<int>();
+        var last = pose.pose;
+        for (int f = 1; f <= 500; f++)
+        {
+            Host.RunFrame();
+            if (pose.pose == RuzPose.TurnLeft && last != RuzPose.TurnLeft) starts.Add(f);
+            last = pose.pose;
+        }
+        Assert.Equal(new[] { 1, 125, 251, 377 }, starts);
+        EngineObject.Destroy(node);
+        Host.RunFrame();
+        Assert.False(aspect.isRunning);
     }
 }

@@ -26,8 +26,6 @@ public static class DialogueShowcaseScene
     public const string kHintLocalizationKey = "Showcase_Hint";
 
     static readonly Color Sky = new(0.7f, 0.8f, 1f, 1f);
-    static readonly Color Bubble = new(0.98f, 0.96f, 0.9f, 1f);
-    static readonly Color Ink = new(0.13f, 0.12f, 0.16f, 1f);
 
     public static void Register() => SceneSystem.Register(Name, Build);
 
@@ -66,55 +64,11 @@ public static class DialogueShowcaseScene
         return speaker;
     }
 
-    /// <summary>
-    /// The bubbles' show and hide: "IsShowing" fades the bubble in, "IsHiding" fades it out, and the end
-    /// of "Hide" is the hidden look an immediate hide jumps to.
-    /// </summary>
-    static Engine.Animation.AnimatorController BubbleAnimator()
-    {
-        const float fade = 0.15f;
-        var hidden = Engine.Animation.AnimationClip.Create("Bubble Hidden", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Constant(0f, fade, 0f));
-        var show = Engine.Animation.AnimationClip.Create("Bubble Show", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, 0f, fade, 1f));
-        var hide = Engine.Animation.AnimationClip.Create("Bubble Hide", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, 1f, fade, 0f));
-        return Engine.Kit.AnimatorGraph.Create("Speech Bubble")
-            .Trigger("IsShowing").Trigger("IsHiding")
-            .State("Hidden", hidden).State("Show", show).State("Hide", hide)
-            .FromAny("Show", "IsShowing")
-            .On("Show", "Hide", "IsHiding")
-            .Build();
-    }
-
     /// <summary>A bubble with a downward arrow that follows <paramref name="owner"/> and stays on screen, with a skip hint in its corner.</summary>
     static SimpleTextSpeechBubble BubbleFor(UiNode canvas, string name, Sprite rounded, Transform owner)
     {
-        var root = canvas.Child(name).Anchor(0f, 0f).Pivot(0f, 0f).Inactive();
-        var frame = root.Child("Frame").Anchor(0f, 0f).Size(380f, 104f);
-        var body = frame.Child("Body").Stretch().Image(rounded, Bubble, raycastTarget: false);
-        var arrow = body.Child("Down Arrow").Anchor(0.5f, 0f).At(0f, -6f).Size(22f, 22f).Image(rounded, Bubble, raycastTarget: false);
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        var text = body.Child("Text").Stretch(18f, 14f, 40f, 12f).Add<RichText>(out var richText);
-        richText.FontSize = 22;
-        richText.Color = Ink;
-        richText.Alignment = TextAnchor.MiddleLeft;
-        richText.RaycastTarget = false;
-        var tip = body.Child("Skip Tip").Anchor(1f, 0f).At(-20f, 18f).Size(26f, 26f).Image(Assets.Load<Sprite>("Sprites/UI/Tips/SkipIcon"), Color.white, raycastTarget: false).Add<SingleImageTip>(out var singleTip);
-        _ = text;
-        _ = tip;
-
-        root.Entity.AddComponent<CanvasGroup>();
-        root.Entity.AddComponent<Engine.Animation.Animator>().Controller = BubbleAnimator();
-        var bubble = root.Entity.AddComponent<SimpleTextSpeechBubble>();
-        bubble.localizableTarget = richText;
-        bubble.tip = singleTip;
-        var positioner = root.Entity.AddComponent<SideSpeechBubblePositioner>();
-        positioner.owner = owner;
-        positioner.frame = frame.Rect;
-        positioner.bubbleTransform = body.Rect;
-        var down = arrow.Entity.AddComponent<SpeechBubbleArrow>();
-        down.ownerOffset = new Vector2(0f, 1.75f);
-        down.bubblePivot = new Vector2(0.5f, 0f);
-        down.holderTransform = body.Rect;
-        positioner.SetArrows(null, down, null, null, SideSpeechBubblePositioner.ArrowPosition.Down);
+        var root = canvas.Child(name).Inactive();
+        var bubble = SpeechBubbleKit.Build(root, rounded, owner, new Vector2(0f, 1.75f), new Vector2(380f, 104f));
         root.Entity.SetActive(true);
         return bubble;
     }

@@ -42,7 +42,8 @@ public static class RaceSceneKit
         race.mainCamera = rig.slave!.camera;
         race.dialoguePlayer = root.AddComponent<RaceDialoguePlayer>();
         race.uiController = root.AddComponent<RaceUIController>();
-        race.reactionController = root.AddComponent<ReactionController>();
+        race.reactionController = RaceReactions.Build(root, race.dialoguePlayer);
+        race.speechBubbleRoot = SpeechBubbleRoot();
         RacePoseReactions.Add(race.reactionController);
         race.failController = root.AddComponent<RaceFailController>();
         race.damageEffectController = DamageEffectTemplates.Create(root.Transform, rig.slave!.camera);
@@ -50,6 +51,7 @@ public static class RaceSceneKit
         race.zoneManager = Zones(root);
         race.vehicleLoader = Loader(root, rig);
         race.worldBuilder = World(root, rig, look);
+        race.mirageController = RaceMirages.AddTo(race, look.Scene);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
         root.SetActive(true);
         return race;
@@ -100,6 +102,12 @@ public static class RaceSceneKit
         return switcher;
     }
 
+    /// <summary>The canvas the drivers' speech bubbles live on, above the race's own UI.</summary>
+    static Engine.UI.RectTransform SpeechBubbleRoot() =>
+        Ui.Canvas("Speech Bubbles", VL.Content.Kit.GameUi.ReferenceResolution, 0.5f, kSpeechBubbleSortingOrder).Rect;
+
+    const int kSpeechBubbleSortingOrder = 20;
+
     static InputZoneManager Zones(Entity root)
     {
         var zones = new Entity("Zones");
@@ -120,6 +128,8 @@ public static class RaceSceneKit
         loader.follower = rig.follower;
         var drivers = node.AddComponent<DriverLoader>();
         Templates.DriverTemplates.Assign(drivers);
+        drivers.ruzSpeechBubbleTemplate = Assets.Load<Entity>(SpeechBubbleTemplates.kRuzPath);
+        drivers.zorSpeechBubbleTemplate = Assets.Load<Entity>(SpeechBubbleTemplates.kZorPath);
         loader.driverLoader = drivers;
         loader.coopHandler = node.AddComponent<ZorCoopHandler>();
         return loader;

@@ -67,8 +67,8 @@ public static class WalkingShowcaseScene
         SceneNode.Create("Sun").At(6.5f, 7.2f).Sprite(Assets.Load<Sprite>("Demo/Sun"), order: -10);
     }
 
-    /// <summary>The heroine with her three walk controllers, configured before she wakes.</summary>
-    static Entity Heroine(Camera camera, out Sprite[] frames)
+    /// <summary>The heroine with her three walk controllers, configured before she wakes; the guide showcase walks her too.</summary>
+    internal static Entity Heroine(Camera camera, out Sprite[] frames)
     {
         var atlas = Assets.Load<Texture2D>(HeroineAtlasArt.kTargetPath)!;
         frames = new Sprite[3];

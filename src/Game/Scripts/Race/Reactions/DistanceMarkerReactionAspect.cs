@@ -19,6 +19,7 @@ public class DistanceMarkerReactionAspect : BaseReactionAspect
     public override void Init(ReactionController controller, ReactionAspectHolder holder)
     {
         base.Init(controller, holder);
+        if (!_doneCountDialogues) throw new System.InvalidOperationException($"The bark aspect '{GetType().Name}' on '{Entity.Name}' has no count dialogues; the scene must give them.");
         if (_isSubscribed) return;
         BaseDistanceMarker.onPass += _onPass;
         _isSubscribed = true;

@@ -19,6 +19,7 @@ public class ModificatorReactionAspect : BaseReactionAspect
     public override void Init(ReactionController controller, ReactionAspectHolder holder)
     {
         base.Init(controller, holder);
+        if (!_modificatorDialogues) throw new System.InvalidOperationException($"The bark aspect '{GetType().Name}' on '{Entity.Name}' has no modificator dialogues; the scene must give them.");
         if (_isSubscribed) return;
         BaseModificator.onAnyUse += _onAnyUse;
         _isSubscribed = true;

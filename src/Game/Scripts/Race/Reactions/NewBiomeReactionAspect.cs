@@ -26,7 +26,7 @@ public class NewBiomeReactionAspect : BaseReactionAspect
         _timer.Run(_delay.Random(), false, _onTimer);
     }
 
-    public override void Clear() => _timer.Stop();
+    public override void Clear() => _timer.Dispose();
 
     protected override void OnDestroy() => _timer.Dispose();
 

@@ -33,6 +33,7 @@ public abstract class QuestObstacleBaseFailReactionAspect : BaseReactionAspect
     public override void Init(ReactionController controller, ReactionAspectHolder holder)
     {
         base.Init(controller, holder);
+        if (!_quests) throw new System.InvalidOperationException($"The bark aspect '{GetType().Name}' on '{Entity.Name}' has no set of quests; the scene must give them.");
         if (_isSubscribed) return;
         QuestObstacleInformer.onPass += _onPass;
         _isSubscribed = true;

@@ -30,6 +30,7 @@ public class QuestObstacleDoneReactionAspect : BaseReactionAspect
     public override void Init(ReactionController controller, ReactionAspectHolder holder)
     {
         base.Init(controller, holder);
+        if (!_quests) throw new System.InvalidOperationException($"The bark aspect '{GetType().Name}' on '{Entity.Name}' has no set of quests; the scene must give them.");
         if (_isSubscribed) return;
         QuestManager.onQuestProgressed += _onQuestProgressed;
         _isSubscribed = true;

@@ -49,7 +49,7 @@ public class StartReactionAspect : BaseReactionAspect
         _timer.Run(_delay.Random(), false, _onTimer);
     }
 
-    public override void Clear() => _timer.Stop();
+    public override void Clear() => _timer.Dispose();
 
     protected override void OnDestroy() => _timer.Dispose();
 

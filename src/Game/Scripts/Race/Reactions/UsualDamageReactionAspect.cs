@@ -33,6 +33,7 @@ public class UsualDamageReactionAspect : BaseReactionAspect
     public override void Init(ReactionController controller, ReactionAspectHolder holder)
     {
         base.Init(controller, holder);
+        if (!_specialDialogues) throw new System.InvalidOperationException($"The bark aspect '{GetType().Name}' on '{Entity.Name}' has no special dialogues; the scene must give them.");
         Clear();
         _damagersInSpecial.Clear();
         if (_useRegularOnlyIfInSpecial)

@@ -36,6 +36,7 @@ public abstract class UsualObstacleBasePassReactionAspect : BaseReactionAspect
     public override void Init(ReactionController controller, ReactionAspectHolder holder)
     {
         base.Init(controller, holder);
+        if (!_obstacleDialogues) throw new System.InvalidOperationException($"The bark aspect '{GetType().Name}' on '{Entity.Name}' has no obstacle dialogues; the scene must give them.");
         _obstaclesInSpecial.Clear();
         if (_useRegularOnlyIfInSpecial)
             foreach (var entry in _obstacleDialogues!.dialogues)

@@ -1,0 +1,103 @@
+using System;
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// Objects copied ahead of time and first switched on and touched in the middle of play (posts along
+/// a road, pooled scenery) allocate nothing then, and neither does a simulation first reaching as
+/// many contacts as it keeps ready.
+/// </summary>
+public sealed class FirstContactAllocationTests : PhysicsFixture
+{
+    /// <summary>Counts its callbacks without allocating.</summary>
+    public sealed class Counter : Behaviour, ICollisionHandler, ITriggerHandler
+    {
+        public int Enters;
+
+        public void OnCollisionEnter(Collision collision) => Enters++;
+
+        public void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_switched_on_and_touched_for_the_first_time_allocates_nothing(bool trigger)
+    {
+        var template = Make("Post", 0f, 0f);
+        template.SetActive(false);
+        AddBox(template, 0.4f, 2f, trigger);
+        template.AddComponent<Counter>();
+        var posts = new Entity[5];
+        for (int i = 0; i < posts.Length; i++) posts[i] = EngineObject.Instantiate(template, new Vector3(i * 4f, 1f, 0f), Quaternion.Identity);
+        var ball = Make("Ball", 0f, 1f);
+        var body = AddBody(ball, gravityScale: 0f);
+        AddCircle(ball, 0.3f).Entity.AddComponent<Counter>();
+        Step();
+
+        for (int i = 0; i < posts.Length; i++)
+        {
+            // The ball is carried onto each post in turn, and the post behind is taken down.
+            if (i > 0) posts[i - 1].SetActive(false);
+            body.Position = new Vector2(i * 4f - 1.5f, 1f);
+            body.Velocity = new Vector2(10f, 0f);
+            var counter = posts[i].GetComponent<Counter>()!;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            posts[i].SetActive(true);
+            for (int step = 0; step < 20 && counter.Enters == 0; step++) Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(1, counter.Enters);
+            // The first post lets the shared buffers of the contact delivery grow once.
+            if (i > 0) Assert.True(allocated == 0, $"Post {i}: switching on and first touch allocated {allocated} B.");
+        }
+    }
+
+    [Fact]
+    public void Every_copy_keeps_handler_lists_of_its_own()
+    {
+        var template = Make("Post", 0f, 0f);
+        template.SetActive(false);
+        var box = AddBox(template, 0.4f, 2f);
+        var copy = EngineObject.Instantiate(box);
+        Assert.NotSame(box._handlers, copy._handlers);
+        Assert.NotSame(box._handlers.Collision, copy._handlers.Collision);
+    }
+
+    [Theory]
+    [InlineData(true, 66)]
+    [InlineData(true, 120)]
+    [InlineData(false, 66)]
+    public void A_simulation_first_reaching_its_reserved_contacts_allocates_nothing_for_them(bool reserved, int contacts)
+    {
+        var world = new World(new AVector2(0f, -9.81f));
+        if (reserved) PhysicsSystem.Reserve(world, PhysicsSystem.ReservedContacts, PhysicsSystem.ReservedProxies);
+        var iterations = new SolverIterations { VelocityIterations = 8, PositionIterations = 3 };
+        world.Step(1f / 60f, ref iterations);
+        int crowd = 2;
+        while (crowd * (crowd - 1) / 2 < contacts) crowd++;
+        for (int i = 0; i < crowd; i++) world.CreateBody(new AVector2(0.01f * i, 0f), 0f, BodyType.Dynamic).CreateCircle(1f, 1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(1f / 60f, ref iterations);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(world.ContactCount >= contacts, $"only {world.ContactCount} contacts");
+        if (reserved) Assert.True(allocated == 0, $"The first step with {world.ContactCount} contacts allocated {allocated} B.");
+        else Assert.True(allocated > 0, "A simulation without the reserve should have had to grow; the test shows nothing.");
+    }
+
+    [Fact]
+    public void The_reserve_leaves_an_empty_simulation()
+    {
+        var world = new World(new AVector2(0f, -9.81f));
+        PhysicsSystem.Reserve(world, PhysicsSystem.ReservedContacts, PhysicsSystem.ReservedProxies);
+        Assert.Empty(world.BodyList);
+        Assert.Equal(0, world.ContactCount);
+        Assert.Equal(0, world.ProxyCount);
+    }
+}
