@@ -52,6 +52,7 @@ public static class SceneCatalogue
         Scenes.Hints.QuickHintShowcaseScene.Register();
         Scenes.ArtTab.ArtTabShowcaseScene.Register();
         Scenes.RaceFail.RaceFailShowcaseScene.Register();
+        Scenes.DriverCrash.DriverCrashShowcaseScene.Register();
         Scenes.DamageEffects.DamageEffectShowcaseScene.Register();
         Scenes.RaceUI.RaceInventoryShowcaseScene.Register();
         Scenes.RaceUI.GumShowcaseScene.Register();

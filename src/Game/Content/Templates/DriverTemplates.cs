@@ -22,6 +22,8 @@ public static class DriverTemplates
     public const string kRuzPath = "Prefabs/Drivers/Ruz";
     public const string kZorPath = "Prefabs/Drivers/Zor";
     public const string kZorSpritePath = "Sprites/Characters/Zor";
+    public const string kRuzFlyoutConfigPath = "ScriptableObjects/Drivers/RuzFlyoutConfig";
+    public const string kZorFlyoutConfigPath = "ScriptableObjects/Drivers/ZorFlyoutConfig";
     /// <summary>One step behind the car's body sprite.</summary>
     public const int kSortingOrder = 9;
     const float kPixelsPerUnit = 100f;
@@ -48,6 +50,77 @@ public static class DriverTemplates
     public const float kCrashTriggerRadius = 0.16f;
     public const float kDriverMass = 0.3f;
 
+    public const string kSmearSpritePath = "Drivers/Smear";
+    /// <summary>Where the faces are above the seat point.</summary>
+    static readonly Vector2 kRuzFace = new(0.02f, 0.36f);
+    static readonly Vector2 kZorFace = new(0f, 0.3f);
+    /// <summary>Seconds a smear stays on the face before it wears off by itself.</summary>
+    public const float kSmearDuration = 3f;
+    const float kSmearFadeIn = 0.1f;
+    const float kWipeDuration = 0.3f;
+    const float kSmearAlpha = 0.95f;
+
+    /// <summary>The colour of each kind of smear.</summary>
+    static readonly (SnowfaceType type, Color color)[] kSmears =
+    {
+        (SnowfaceType.SnowDark, new Color(0.72f, 0.78f, 0.9f)),
+        (SnowfaceType.SnowLight, new Color(1f, 1f, 1f)),
+        (SnowfaceType.Wood, new Color(0.55f, 0.35f, 0.15f)),
+        (SnowfaceType.Bug, new Color(0.3f, 0.55f, 0.2f)),
+        (SnowfaceType.Toxic, new Color(0.55f, 0.95f, 0.2f)),
+        (SnowfaceType.Vegetables, new Color(0.95f, 0.5f, 0.1f)),
+        (SnowfaceType.Oil, new Color(0.1f, 0.1f, 0.12f)),
+        (SnowfaceType.Red, new Color(0.85f, 0.1f, 0.1f)),
+        (SnowfaceType.Gum, new Color(1f, 0.5f, 0.8f)),
+    };
+
+    /// <summary>The face: a splat over it, shown in the colour of each smear by the face's animator, worn off or wiped.</summary>
+    public static SnowfaceController Face(SceneNode root, Vector2 at)
+    {
+        var face = root.Child("Face").At(at.X, at.Y);
+        face.Child("Smear").Sprite(Assets.Load<Sprite>(kSmearSpritePath), new Color(1f, 1f, 1f, 0f), order: kSortingOrder + 1);
+        var animator = face.Entity.AddComponent<Animator>();
+        animator.Controller = FaceGraph();
+        var snowface = face.Entity.AddComponent<SnowfaceController>();
+        snowface.animator = animator;
+        return snowface;
+    }
+
+    static AnimatorController FaceGraph()
+    {
+        var graph = AnimatorGraph.Create("Face").Trigger("Clean");
+        foreach (var (type, _) in kSmears) graph.Trigger(type.ToString());
+        graph.State("Clean", Smear("Face Clean", Color.white, AnimationCurve.Constant(0f, 1f, 0f), 1f, loop: true));
+        foreach (var (type, color) in kSmears)
+        {
+            var alpha = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(kSmearFadeIn, kSmearAlpha), new Keyframe(kSmearDuration * 0.7f, kSmearAlpha), new Keyframe(kSmearDuration, 0f));
+            graph.State(type.ToString(), Smear("Face " + type, color, alpha, kSmearDuration, loop: false));
+        }
+        graph.State("Wipe", Smear("Face Wipe", Color.white, AnimationCurve.Linear(0f, kSmearAlpha * 0.5f, kWipeDuration, 0f), kWipeDuration, loop: false));
+        foreach (var (type, _) in kSmears)
+        {
+            graph.FromAny(type.ToString(), type.ToString());
+            graph.After(type.ToString(), "Clean", exitTime: 1f);
+        }
+        graph.FromAny("Wipe", "Clean");
+        graph.After("Wipe", "Clean", exitTime: 1f);
+        return graph.Build();
+    }
+
+    static AnimationClip Smear(string name, Color color, AnimationCurve alpha, float length, bool loop) =>
+        AnimationClip.Create(name, length, loop)
+            .AddCurve("Smear", nameof(SpriteRenderer), "Color.r", AnimationCurve.Constant(0f, length, color.r))
+            .AddCurve("Smear", nameof(SpriteRenderer), "Color.g", AnimationCurve.Constant(0f, length, color.g))
+            .AddCurve("Smear", nameof(SpriteRenderer), "Color.b", AnimationCurve.Constant(0f, length, color.b))
+            .AddCurve("Smear", nameof(SpriteRenderer), "Color.a", alpha);
+
+    /// <summary>The driver's flight and slide from the data at the path; the defaults where there is none.</summary>
+    static void FlyoutConfig(BaseDriverController driver, string path)
+    {
+        var config = Assets.Load<DriverFlyoutConfig>(path);
+        if (config != null) driver.flyoutConfig = config;
+    }
+
     static Entity Ruz()
     {
         var atlas = Assets.Load<Texture2D>(HeroineAtlasArt.kTargetPath)
@@ -58,6 +131,8 @@ public static class DriverTemplates
         var root = Driver<RuzDriverController>("Ruz", out var art);
         art.Sprite(pose, order: kSortingOrder);
         var driver = root.Entity.GetComponent<RuzDriverController>()!;
+        driver.snowface = Face(root, kRuzFace);
+        FlyoutConfig(driver, kRuzFlyoutConfigPath);
         driver.poseController = Poses<RuzPoseController>(root, DriverPoseAnimators.Ruz(new DriverPoseAnimators.Rest(0f, 0f, 1f), pose, standing));
         root.Entity.SetActive(true);
         return root.Entity;
@@ -69,6 +144,8 @@ public static class DriverTemplates
         var picture = Assets.Load<Sprite>(kZorSpritePath);
         art.At(0f, -0.2f).Scale(0.38f, 0.38f).Sprite(picture, order: kSortingOrder);
         var driver = root.Entity.GetComponent<ZorDriverController>()!;
+        driver.snowface = Face(root, kZorFace);
+        FlyoutConfig(driver, kZorFlyoutConfigPath);
         driver.poseController = Poses<ZorPoseController>(root, DriverPoseAnimators.Zor(new DriverPoseAnimators.Rest(0f, -0.2f, 0.38f), picture));
         root.Entity.SetActive(true);
         return root.Entity;
@@ -97,6 +174,8 @@ public static class DriverTemplates
         body.Interpolate = true;
         body.Simulated = false;
         body.Mass = kDriverMass;
+        // Drivers join the car after its set-up gave every body under it an inertia of 1.
+        root.Entity.AddComponent<InertiaInitializer>();
         var solid = root.Entity.AddComponent<CircleCollider>();
         solid.Radius = kColliderRadius;
         solid.Offset = kColliderOffset;

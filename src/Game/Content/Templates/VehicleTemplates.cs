@@ -11,11 +11,11 @@ using Engine.Resources;
 namespace VL.Content.Templates;
 
 /// <summary>
-/// The small car: a red body on two sprung wheels, with its probes, force point, seats and effect
-/// placeholders; and the dust its wheels throw up. The body's origin is its centre; the wheels hang
+/// The small car: a red body on two sprung wheels, with its probes, force point, seats, sidecar, lights,
+/// horn and effect placeholders; and the dust its wheels throw up. The body's origin is its centre; the wheels hang
 /// under its arches.
 /// </summary>
-public static class VehicleTemplates
+public static partial class VehicleTemplates
 {
     public const string kHandicraftPath = "Prefabs/Vehicles/Handicraft";
     public const string kHandicraftPresetPath = "ScriptableObjects/Vehicles/HandicraftPreset";
@@ -49,6 +49,7 @@ public static class VehicleTemplates
     public static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
+        RegisterPeriphery();
         Assets.RegisterTemplate(kHandicraftPath, static () =>
         {
             var car = Build(Assets.Load<VehiclePreset>(kHandicraftPresetPath));
@@ -96,8 +97,11 @@ public static class VehicleTemplates
         car.forcePoint = root.Child("ForcePoint").At(0f, massCentre).Transform;
         car.bubblePoint = root.Child("BubblePoint").At(0f, 0.3f).Transform;
         car.trailerPoint = root.Child("TrailerPoint").At(-0.66f, -0.1f).Transform;
-        root.Child("RuzSeat").At(0.12f, 0.3f);
-        root.Child("ZorSeat").At(-0.22f, 0.3f);
+        car.seats = Seats(root);
+        car.sidecar = Sidecar(root, car);
+        Lights(root);
+        car.horn = Horn(root);
+        PassTrigger(root, car);
         var backProbe = root.Child("BackProbe").At(kBackWheel.X, 0f).Transform;
         var frontProbe = root.Child("FrontProbe").At(kFrontWheel.X, 0f).Transform;
         var ride = root.Child("RideParticles").At(0f, -0.35f).Transform;
@@ -105,6 +109,7 @@ public static class VehicleTemplates
         var (backReporter, backSpring, backBrake) = Wheel(root, "BackWheel", kBackWheel);
         var (frontReporter, frontSpring, frontBrake) = Wheel(root, "FrontWheel", kFrontWheel);
         car.SetParts(bodyReporter, backReporter, frontReporter, backProbe, frontProbe, backSpring, frontSpring, ride, backBrake, frontBrake);
+        car.slideAudioController = SlideAudio(root, car, bodyReporter);
         // Built switched off so every part is wired before anything wakes; copies of the template come out switched on.
         root.Entity.SetActive(true);
         return root.Entity;

@@ -62,6 +62,8 @@ public class DriverLoaderTests : DriverFixture
     {
         Ground(Flat);
         var car = Car();
+        // Neither in the car's list of seats nor as a node of the seat's name.
+        car.seats = new[] { car.GetSeat(PlayerName.Ruz)! };
         car.Entity.Transform.Find(BaseVehicleController.kZorSeatName)!.Entity.Name = "Elsewhere";
         var loader = Loader();
         var error = Assert.Throws<InvalidOperationException>(() => loader.AddDrivers(car));

@@ -16,6 +16,7 @@ public abstract class BaseDriverController : Behaviour
 {
     [Stored] Entity? _crashControllerObject;
     [Stored] Animator? _animator;
+    [Stored] SnowfaceController? _snowface;
     [Stored] PhysicsBody? _rigidBody;
     [Stored] Collider? _collider;
     [Stored] DriverFlyoutConfig? _flyoutConfig;
@@ -27,6 +28,8 @@ public abstract class BaseDriverController : Behaviour
     [NonSerialized] float _rideSpeed;
     [NonSerialized] DriverState _state = DriverState.Drive;
     [NonSerialized] BaseDriverCrashController? _crashController;
+    [NonSerialized] BaseVehicleController? _excitingVehicle;
+    [NonSerialized] Action<ISnowfaceExciter>? _onSnowfaceExcite;
 
     public PhysicsBody? rigidBody
     {
@@ -45,6 +48,13 @@ public abstract class BaseDriverController : Behaviour
     {
         get => _animator;
         set => _animator = value;
+    }
+
+    /// <summary>The smears on the driver's face.</summary>
+    public SnowfaceController? snowface
+    {
+        get => _snowface;
+        set => _snowface = value;
     }
 
     /// <summary>The driver's solid collider; off while seated, on once thrown.</summary>
@@ -92,10 +102,11 @@ public abstract class BaseDriverController : Behaviour
 
     public abstract PlayerName playerName { get; }
 
-    /// <summary>The driver's pose controller, or null for a driver without ride poses.</summary>
-    public abstract BaseDriverPoseController? basePoseController { get; }
     /// <summary>Adds the driver's own crash controller to the crash object.</summary>
     protected abstract BaseDriverCrashController InstantiateDriverCrashController(Entity target);
+
+    /// <summary>The driver's pose controller, or null for a driver without ride poses.</summary>
+    public abstract BaseDriverPoseController? basePoseController { get; }
 
     /// <summary>Seats the driver: under the seat node at its origin, upright, its body held still.</summary>
     public virtual void Init(BaseVehicleController vehicle, Transform seat)
@@ -115,6 +126,24 @@ public abstract class BaseDriverController : Behaviour
             _crashController = InstantiateDriverCrashController(target);
             _crashController.Init(this, throwController);
         }
+        _snowface?.Init(basePoseController);
+        if (_excitingVehicle != null) _excitingVehicle.onSnowfaceExcite -= _onSnowfaceExcite;
+        _onSnowfaceExcite ??= OnSnowfaceExcite;
+        _excitingVehicle = vehicle;
+        vehicle.onSnowfaceExcite += _onSnowfaceExcite;
+    }
+
+    /// <summary>A splash smears the face, unless the bubble or the gum shields the car.</summary>
+    void OnSnowfaceExcite(ISnowfaceExciter exciter)
+    {
+        if (VehicleDamagerHelper.isProtected) return;
+        _snowface?.Splat(exciter.snowfaceType);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_excitingVehicle != null && !_excitingVehicle.IsDestroyed) _excitingVehicle.onSnowfaceExcite -= _onSnowfaceExcite;
+        _excitingVehicle = null;
     }
 
     /// <summary>The ride animation follows the car's speed.</summary>
@@ -130,6 +159,7 @@ public abstract class BaseDriverController : Behaviour
                 if (part != null) part.SetActive(false);
         if (_crashController == null) throw new InvalidOperationException($"The driver '{Entity.Name}' crashed before it was seated.");
         _crashController.Crash();
+        _snowface?.Clean();
     }
 
     /// <summary>Puts the driver back on its seat node at the origin, upright, with a still body.</summary>

@@ -11,9 +11,9 @@ public sealed class DriverLoader : Behaviour
 {
     [Stored] Entity? _ruzTemplate;
     [Stored] Entity? _zorTemplate;
+    [Stored] Entity? _slideParticlesPrefab;
     [Stored] Entity? _ruzSpeechBubbleTemplate;
     [Stored] Entity? _zorSpeechBubbleTemplate;
-    [Stored] Entity? _slideParticlesPrefab;
 
     [NonSerialized] RuzDriverController? _ruzDriver;
     [NonSerialized] ZorDriverController? _zorDriver;
@@ -30,6 +30,13 @@ public sealed class DriverLoader : Behaviour
         set => _zorTemplate = value;
     }
 
+    /// <summary>The dust a driver throws up sliding after a crash; none leaves the slide bare.</summary>
+    public Entity? slideParticlesPrefab
+    {
+        get => _slideParticlesPrefab;
+        set => _slideParticlesPrefab = value;
+    }
+
     /// <summary>The heroine's speech-bubble holder; none leaves her without a voice in the race.</summary>
     public Entity? ruzSpeechBubbleTemplate
     {
@@ -42,13 +49,6 @@ public sealed class DriverLoader : Behaviour
     {
         get => _zorSpeechBubbleTemplate;
         set => _zorSpeechBubbleTemplate = value;
-    }
-
-    /// <summary>The dust a driver throws up sliding after a crash; none leaves the slide bare.</summary>
-    public Entity? slideParticlesPrefab
-    {
-        get => _slideParticlesPrefab;
-        set => _slideParticlesPrefab = value;
     }
 
     public RuzDriverController? ruzDriver => _ruzDriver;

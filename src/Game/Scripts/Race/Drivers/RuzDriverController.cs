@@ -1,6 +1,6 @@
+using Engine.Core;
 using Engine.Serialization;
 using Reactions;
-using Engine.Core;
 
 /// <summary>The heroine as the car's driver; always shown.</summary>
 public class RuzDriverController : BaseDriverController
@@ -8,6 +8,8 @@ public class RuzDriverController : BaseDriverController
     [Stored] RuzPoseController? _poseController;
 
     public override PlayerName playerName => PlayerName.Ruz;
+
+    protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<RuzDriverCrashController>();
 
     /// <summary>Her ride poses.</summary>
     public RuzPoseController? poseController
@@ -17,5 +19,4 @@ public class RuzDriverController : BaseDriverController
     }
 
     public override BaseDriverPoseController? basePoseController => _poseController;
-    protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<RuzDriverCrashController>();
 }

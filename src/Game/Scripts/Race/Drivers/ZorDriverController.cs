@@ -33,6 +33,11 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
 
     public override PlayerName playerName => PlayerName.Zor;
 
+    /// <summary>Where a gum bubble is blown (his mouth); none places it at his own position.</summary>
+    public Transform? gumPoint { get => _gumPoint; set => _gumPoint = value; }
+
+    protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<ZorDriverCrashController>();
+
     /// <summary>His ride poses.</summary>
     public ZorPoseController? poseController
     {
@@ -41,10 +46,6 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
     }
 
     public override BaseDriverPoseController? basePoseController => _poseController;
-    /// <summary>Where a gum bubble is blown (his mouth); none places it at his own position.</summary>
-    public Transform? gumPoint { get => _gumPoint; set => _gumPoint = value; }
-
-    protected override BaseDriverCrashController InstantiateDriverCrashController(Entity target) => target.AddComponent<ZorDriverCrashController>();
 
     /// <summary>False while he is being carried off or has not yet taken his seat again.</summary>
     public bool isReady => _isReady;
@@ -65,6 +66,12 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
         set => _rideAbductionDuration = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A carry-off cannot last less than nothing.");
     }
 
+    // His face reacts only once co-op shows him.
+    protected override void Awake()
+    {
+        if (snowface != null) snowface.Enabled = false;
+    }
+
     /// <summary>The ride speed reaches him only while he is shown.</summary>
     public override void UpdateAnimationSpeed(float speed)
     {
@@ -75,6 +82,7 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
     public void AppearImmediately()
     {
         state = DriverState.Drive;
+        if (snowface != null) snowface.Enabled = true;
         Entity.SetActive(true);
         _isReady = true;
     }
@@ -93,6 +101,7 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
         Entity.SetActive(true);
         CoroutineUtility.StopCoroutineSafe(this, ref _abductionCoroutine);
         if (seat != null) SitOnSeat();
+        if (snowface != null) snowface.Enabled = true;
         _isReady = true;
     }
 
@@ -110,6 +119,11 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
                     var root = vehicle != null ? vehicle.Entity.Transform.Parent : null;
                     Transform.SetParent(root, true);
                     Transform.Rotation = Quaternion.Identity;
+                    if (snowface != null)
+                    {
+                        snowface.Clean();
+                        snowface.Enabled = false;
+                    }
                     CoroutineUtility.StopCoroutineSafe(this, ref _abductionCoroutine);
                     _abductionCoroutine = StartRoutine(RideAbduction());
                 }

@@ -43,6 +43,7 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
     [Stored] Transform? _frontSurfaceProbe;
     [Stored] PhysicsJoint? _backSpring;
     [Stored] PhysicsJoint? _frontSpring;
+    [Stored] VehicleSlideAudioController? _slideAudioController;
     [Stored] float _moveDirSmoothing = kDefaultMoveDirSmoothing;
 
     [NonSerialized] WheelEngine? _engine;
@@ -133,6 +134,13 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
 
     public PhysicsJoint? backSpring => _backSpring;
 
+    /// <summary>The scrape of the wreck on the ground.</summary>
+    public VehicleSlideAudioController? slideAudioController
+    {
+        get => _slideAudioController;
+        internal set => _slideAudioController = value;
+    }
+
     public PhysicsJoint? frontSpring => _frontSpring;
 
     public override void Init(Transform root, VehicleEffectsContainer? effectsContainer)
@@ -146,6 +154,7 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         _ridableSurfaceReporter.onEnter += _onEnterRidableSurface;
         _ridableSurfaceReporter.onExit += _onExitRidableSurface;
         _surfaceProbeController = new SurfaceProbeController(Transform, _backSurfaceProbe, _frontSurfaceProbe, Layers.allGroundSurfaceMask, Tags.Surface);
+        _slideAudioController?.Init();
         if (effectsContainer != null) InitEffects(effectsContainer);
         _jumpTimer = new CooldownTimer();
         wheelEngine.Init(this);
@@ -497,6 +506,7 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         base.OnDestroy();
         _jumpTimer?.Dispose();
         if (Enabled) DropRidableSurfaceReporter();
+        _slideAudioController?.Clear();
         PropellerModificator.onUse -= _onPropellerUse;
         PropellerModificator.onUnuse -= _onPropellerUnuse;
     }

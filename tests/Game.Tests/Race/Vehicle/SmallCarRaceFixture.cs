@@ -1,0 +1,47 @@
+using Engine.Core;
+using Engine.Resources;
+using Game.Tests.Race.Common;
+using VL.Content.Art;
+using VL.Content.Templates;
+
+namespace Game.Tests.Race.Vehicle;
+
+/// <summary>A race on a flat box of ground whose vehicle loader makes the game's small car with both drivers and the co-op handler.</summary>
+public abstract class SmallCarRaceFixture : RaceFixture
+{
+    const string SmallCarPath = "Test/Race/SmallCar";
+    const string SmallCarsPath = "Test/Race/SmallCars";
+
+    protected SmallCarRaceFixture()
+    {
+        // The drivers' pictures are textures and sprites: their loaders come with the rendering system.
+        Engine.Rendering.RenderingSystem.Install();
+        HeroineAtlasArt.Register();
+        DriverTemplates.Register();
+        Assets.RegisterTemplate(SmallCarPath, static () =>
+        {
+            var car = VehicleTemplates.Build(null);
+            car.GetComponent<BaseVehicleController>()!.SetCarName(CarManager.I.carName);
+            return car;
+        });
+        Content.Write(SmallCarsPath, "{\"_vehicles\": {\"_list\": [\"" + SmallCarPath + "\"]}}");
+    }
+
+    /// <summary>Loads a race whose loader makes the small car with both drivers and the co-op handler.</summary>
+    protected UsualVehicleLoader LoadSmallCarRace()
+    {
+        UsualVehicleLoader? loader = null;
+        LoadRace(_ =>
+        {
+            Game.Tests.Race.Surface.SurfaceFixture.Box(-5f, 60f, 0f);
+            var race = MakeRace<TestRaceManager>(Parts.Zones | Parts.Camera);
+            loader = race.Entity.GetComponent<UsualVehicleLoader>()!;
+            loader.vehicleContainer = Assets.Load<VehicleContainer>(SmallCarsPath);
+            var drivers = loader.Entity.AddComponent<DriverLoader>();
+            DriverTemplates.Assign(drivers);
+            loader.driverLoader = drivers;
+            loader.coopHandler = loader.Entity.AddComponent<ZorCoopHandler>();
+        });
+        return loader!;
+    }
+}
