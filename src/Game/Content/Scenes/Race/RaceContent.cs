@@ -25,13 +25,17 @@ public static class RaceContent
     /// </summary>
     public const float kMomentOffset = 12.5f;
 
-    /// <summary>Gives the world builder the biome's road path and the ground laid along it.</summary>
+    /// <summary>Gives the world builder the biome's road path, the ground laid along it and the biome's scenery.</summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
         var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
         ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
-        builder.Assign(ground, path, otherGenerators: new TickableGenerator[] { DistanceMarkerTemplates.CreateGenerator(builder.Transform) });
+        var scenery = EnvironmentTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
+        var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
+        others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
+        scenery.otherGenerators.CopyTo(others, 1);
+        builder.Assign(ground, path, environmentGenerators: scenery.environmentGenerators, otherGenerators: others);
     }
 }
