@@ -25,7 +25,7 @@ public static class RaceContent
     /// </summary>
     public const float kMomentOffset = 12.5f;
 
-    /// <summary>Gives the world builder the biome's road path, the ground laid along it and the biome's scenery.</summary>
+    /// <summary>Gives the world builder the biome's road path, the ground laid along it and the biome's scenery (with its caves or dunes).</summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
         builder.momentOffset = kMomentOffset;
@@ -36,6 +36,12 @@ public static class RaceContent
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
         scenery.otherGenerators.CopyTo(others, 1);
-        builder.Assign(ground, path, environmentGenerators: scenery.environmentGenerators, otherGenerators: others);
+        var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
+        var dunes = EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome);
+        var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length];
+        scenery.environmentGenerators.CopyTo(environment, 0);
+        caverns.CopyTo(environment, scenery.environmentGenerators.Length);
+        dunes.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length);
+        builder.Assign(ground, path, environmentGenerators: environment, otherGenerators: others);
     }
 }
