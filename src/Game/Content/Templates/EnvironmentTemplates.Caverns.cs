@@ -148,7 +148,8 @@ public static partial class EnvironmentTemplates
         manager.preset.xDeviationFactorRange = new FloatRange(-0.3f, 0.3f);
         manager.preset.yDeviationFactorRange = new FloatRange(0f, 0.4f);
         manager.preset.sizeConvergenceRange = new FloatRange(0.55f, 0.8f);
-        manager.holePoolSize = 14;
+        // Every chamber of the strip holds one hole per layer: the pools start large enough for all of them.
+        manager.holePoolSize = 36;
         manager.splitPoolSize = 1;
         manager.SetLayers(layers);
 
