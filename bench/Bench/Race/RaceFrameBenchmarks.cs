@@ -13,7 +13,7 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Bench.Race;
 
 /// <summary>
-/// One headless frame of the Night Forest race in its steady state: the car driving itself on its wheel
+/// One headless frame of a race in its steady state (Night Forest; the city race with its cave; the desert race with its dunes): the car driving itself on its wheel
 /// motors, the world builder ticking the path, the chunked ground and the biome's scenery strips and items
 /// laid ahead and recycled behind, the camera following with its parallax layers. The baseline steps the simulation library alone with a car of the same build (a body
 /// on two motored wheel joints) on a fixed strip of ground, carrying it back to the strip's start as it
@@ -33,6 +33,9 @@ public class RaceFrameBenchmarks
     ABody _body = null!, _rear = null!, _front = null!;
     SolverIterations _iterations;
 
+    [Params(nameof(SceneName.NFR), nameof(SceneName.KCR), nameof(SceneName.DDR))]
+    public string Scene { get; set; } = nameof(SceneName.NFR);
+
     [GlobalSetup(Target = nameof(RaceFrame))]
     public void SetupRace()
     {
@@ -44,7 +47,7 @@ public class RaceFrameBenchmarks
         Engine.Rendering.RenderingSystem.Install();
         GameContent.Register(GameContent.DefaultContentRoot);
         Rng.InitState(7);
-        SceneSystem.LoadScene(nameof(SceneName.NFR));
+        SceneSystem.LoadScene(Scene);
         _host.RunFrames(2);
         var race = BaseRaceManager.I ?? throw new System.InvalidOperationException("The race scene has no race manager.");
         _car = race.vehicle?.Entity.Transform ?? throw new System.InvalidOperationException("The race has no car.");
