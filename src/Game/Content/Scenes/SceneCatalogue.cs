@@ -53,6 +53,7 @@ public static class SceneCatalogue
         Scenes.ArtTab.ArtTabShowcaseScene.Register();
         Scenes.RaceFail.RaceFailShowcaseScene.Register();
         Scenes.DamageEffects.DamageEffectShowcaseScene.Register();
+        Scenes.BossWin.BossWinShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
     }
 }
