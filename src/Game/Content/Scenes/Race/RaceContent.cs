@@ -25,13 +25,21 @@ public static class RaceContent
     /// </summary>
     public const float kMomentOffset = 12.5f;
 
+    /// <summary>The biome's rideable ground: chunks of ground slices, or the Swamp's plank road.</summary>
+    static TickableGenerator Ground(RaceLook look, BasePathGenerator path, Engine.Core.Transform parent)
+    {
+        if (look.Biome == BiomeName.Swamp) return PlankRoadTemplates.Create(path, parent, kPrebuildMoment);
+        var ground = GroundTemplates.Create(look.Biome, path, parent);
+        ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
+        return ground;
+    }
+
     /// <summary>Gives the world builder the biome's road path and the ground laid along it.</summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
-        var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
-        ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
+        var ground = Ground(look, path, builder.Transform);
         builder.Assign(ground, path, otherGenerators: new TickableGenerator[] { DistanceMarkerTemplates.CreateGenerator(builder.Transform) });
     }
 }

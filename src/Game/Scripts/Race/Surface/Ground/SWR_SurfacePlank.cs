@@ -8,8 +8,8 @@ using VL.Utilities;
 
 /// <summary>
 /// One plank of the Swamp's road: a straight sprite from one end point of the race path to the next, its
-/// pivot at its start, and a box the car rides on. Laying it again moves, turns and stretches it; nothing
-/// is created.
+/// pivot at its start, and a box the car rides on (switched off until the plank is first laid). Laying it
+/// again moves, turns and stretches it; nothing is created.
 /// </summary>
 public class SWR_SurfacePlank : Behaviour
 {
@@ -57,8 +57,12 @@ public class SWR_SurfacePlank : Behaviour
         }
         if (_collider)
         {
-            _collider!.Size = new Vector2(length, kColliderThickness);
+            // Switched off and on, the box stands at once where the plank now lies: the race samples the
+            // ground (to put the car on it) before the next physics step would move it.
+            _collider!.Enabled = false;
+            _collider.Size = new Vector2(length, kColliderThickness);
             _collider.Offset = new Vector2(length * 0.5f, -kColliderThickness * 0.5f);
+            _collider.Enabled = true;
         }
         if (_rainGlow)
         {
