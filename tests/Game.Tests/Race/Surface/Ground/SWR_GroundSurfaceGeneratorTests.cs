@@ -174,4 +174,29 @@ public class SWR_GroundSurfaceGeneratorTests : HostFixture
         _road.Tick(31f);
         Assert.True(Laid()[^1].end.X >= 31f + _road.momentOffset + _road.endMomentOffset);
     }
+
+    [Fact]
+    public void Rain_reaches_the_glow_of_every_plank_of_the_pool()
+    {
+        var template = new Entity("GlowingPlank");
+        template.SetActive(false);
+        var glowNode = new Entity("Rain glow");
+        glowNode.Transform.SetParent(template.Transform, false);
+        var glow = glowNode.AddComponent<SlaveRainGlow>();
+        glow.rainGlowSprite = glowNode.AddComponent<Engine.Rendering.Sprites.SpriteRenderer>();
+        template.AddComponent<SWR_SurfacePlank>().rainGlow = glow;
+        var pool = new SWR_GroundSurfaceGenerator.PlankRingPool(3, template.GetComponent<SWR_SurfacePlank>()!, _parent);
+
+        pool.SetRainState(true);
+
+        for (int i = 0; i < pool.count; i++) Assert.True(pool[i].rainGlow!.rainState);
+    }
+
+    [Fact]
+    public void A_ring_pool_without_copies_or_template_says_what_is_wrong()
+    {
+        var plank = _road.plankPrefab!;
+        Assert.Contains("at least one", Assert.Throws<ArgumentOutOfRangeException>(() => new SWR_GroundSurfaceGenerator.PlankRingPool(0, plank, _parent)).Message);
+        Assert.Contains("template", Assert.ThrowsAny<ArgumentException>(() => new SWR_GroundSurfaceGenerator.PlankRingPool(2, null!, _parent)).Message);
+    }
 }
