@@ -3,7 +3,11 @@ using Engine.UI;
 
 namespace VL.Content.Scenes.BossWin;
 
-/// <summary>Hits the car once early in the race and, once the race is won, shows what the win saved.</summary>
+/// <summary>
+/// Hits the car once early in the race and, once the race is won, shows what the win saved and brings the
+/// car to a halt (in the game it drives on), so the view stays on the moment after the win with the finish
+/// bush ahead however fast the machine draws.
+/// </summary>
 public sealed class BossWinShowcaseDirector : Behaviour
 {
     public const int kHitFrame = 60;
@@ -31,6 +35,7 @@ public sealed class BossWinShowcaseDirector : Behaviour
         var win = race.winController;
         if (_shown || !win || !win!.isSuccessful || State == null) return;
         _shown = true;
+        if (car) car!.targetSpeedFactor = 0f;
         var slot = SaveManager.I.activeSlot;
         State.Content = "Won: the track ahead is cleared; saved car damage " + slot.vehicleDamage + ", new biome " + slot.isNewBiome
             + ", next biome " + BiomeManager.I.biomeName;

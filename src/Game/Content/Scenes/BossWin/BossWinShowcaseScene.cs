@@ -11,8 +11,8 @@ namespace VL.Content.Scenes.BossWin;
 /// <summary>
 /// "BossWinShowcase": a night-forest boss race won at its only distance marker, 15 units in. The car is hit
 /// once on the way, so the saved damage shows; after the win the race UI is gone, the track ahead is clear
-/// and, two seconds later, the finish bush stands on the ground ahead. The way on is switched off, so
-/// the scene stays on the moment after the win.
+/// and, two seconds later, the finish bush stands on the ground ahead. The way on is switched off and the
+/// car halts, so the scene stays on the moment after the win.
 /// </summary>
 public static class BossWinShowcaseScene
 {
