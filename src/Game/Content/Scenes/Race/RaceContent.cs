@@ -25,13 +25,21 @@ public static class RaceContent
     /// </summary>
     public const float kMomentOffset = 12.5f;
 
+    /// <summary>The biome's rideable ground: chunks of ground slices, or the Swamp's plank road.</summary>
+    static TickableGenerator Ground(RaceLook look, BasePathGenerator path, Engine.Core.Transform parent)
+    {
+        if (look.Biome == BiomeName.Swamp) return PlankRoadTemplates.Create(path, parent, kPrebuildMoment);
+        var ground = GroundTemplates.Create(look.Biome, path, parent);
+        ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
+        return ground;
+    }
+
     /// <summary>Gives the world builder the biome's road path, the ground laid along it, the biome's scenery (with its caves or dunes) and its roadside decorations.</summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
-        var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
-        ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
+        var ground = Ground(look, path, builder.Transform);
         var decorations = new[] { DecorationTemplates.CreateGenerator(look.Biome, path, builder.Transform) };
         var scenery = EnvironmentTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];

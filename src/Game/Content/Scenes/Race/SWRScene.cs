@@ -3,7 +3,7 @@ using Engine.Scenes;
 
 namespace VL.Content.Scenes.Race;
 
-/// <summary>"SWR": the Swamp's usual race.</summary>
+/// <summary>"SWR": the Swamp's usual race, driven on the plank road (the race content lays it for the Swamp).</summary>
 public static class SWRScene
 {
     public static readonly RaceLook Look = new(SceneName.SWR, new Color(0.35f, 0.45f, 0.42f), new Color(0.7f, 0.78f, 0.65f));

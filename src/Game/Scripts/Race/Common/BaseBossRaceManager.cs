@@ -4,7 +4,7 @@ using VL.Utilities;
 
 /// <summary>
 /// The manager of a boss race. After the common start it fades the start eclipse (only when the scene gives
-/// a preset) and shows the leave-race button; the race interface stays hidden until the boss race's intro
+/// a preset), sets up the race's win and shows the leave-race button; the race interface stays hidden until the boss race's intro
 /// ends and the subclass calls <see cref="ShowUIAfterDelay"/>.
 /// </summary>
 public abstract class BaseBossRaceManager : BaseRaceManager
@@ -12,6 +12,7 @@ public abstract class BaseBossRaceManager : BaseRaceManager
     public const float kShowUIDelay = 1.0f;
 
     [Stored] EclipsePreset? _startEclipsePreset;
+    [Stored] BossWinController? _winController;
 
     readonly Action _showUI;
 
@@ -26,9 +27,17 @@ public abstract class BaseBossRaceManager : BaseRaceManager
         set => _startEclipsePreset = value;
     }
 
+    /// <summary>The race's win; set up after the common start, before the race runs.</summary>
+    public BossWinController? winController
+    {
+        get => _winController;
+        set => _winController = value;
+    }
+
     protected override void StartInternal()
     {
         base.StartInternal();
+        if (_winController) _winController!.Init();
         if (_startEclipsePreset) FadeEclipseOut();
         RaceHelper.ShowLeaveRaceButton();
     }
