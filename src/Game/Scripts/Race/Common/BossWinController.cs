@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
+using Reactions;
 using VL.Utilities;
 
 /// <summary>
