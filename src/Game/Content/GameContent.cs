@@ -46,6 +46,7 @@ public static class GameContent
         Templates.MoverTemplates.Register();
         Templates.ZuzoCityTemplates.Register();
         Templates.DivevaTemplates.Register();
+        Templates.MirageTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

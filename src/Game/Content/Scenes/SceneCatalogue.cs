@@ -57,5 +57,6 @@ public static class SceneCatalogue
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
         Scenes.Diveva.DivevaShowcaseScene.Register();
+        Scenes.Mirages.MirageShowcaseScene.Register();
     }
 }

@@ -51,6 +51,7 @@ public static class RaceSceneKit
         race.zoneManager = Zones(root);
         race.vehicleLoader = Loader(root, rig);
         race.worldBuilder = World(root, rig, look);
+        race.mirageController = RaceMirages.AddTo(race, look.Scene);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
         root.SetActive(true);
         return race;

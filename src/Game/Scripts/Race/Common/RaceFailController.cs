@@ -105,10 +105,17 @@ public class RaceFailController : Behaviour
         if (camera.floater) camera.floater!.Run(kFloaterFadeDuration);
     }
 
-    /// <summary>The barks of the failure have no aspects yet to wait for, so the switch follows at once.</summary>
+    /// <summary>The scene is switched once every fail bark has been heard out, in the reactions' list order.</summary>
     IEnumerator SwitchRoutine()
     {
         var race = BaseRaceManager.I;
+        var reactions = race ? race!.reactionController : null;
+        if (reactions)
+        {
+            var aspects = reactions!.failAspects;
+            for (int i = 0; i < aspects.Count; i++)
+                if (aspects[i] && !aspects[i].isDone) yield return aspects[i].wait;
+        }
         var switcher = race ? race!.switcher : null;
         _switchRoutine = null;
         if (switcher) switcher!.Switch(RaceSceneSwitcher.Destination.Current, true, true);
