@@ -58,5 +58,6 @@ public static class SceneCatalogue
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
         Scenes.Diveva.DivevaShowcaseScene.Register();
         Scenes.Mirages.MirageShowcaseScene.Register();
+        Scenes.WallSplit.WallSplitShowcaseScene.Register();
     }
 }
