@@ -62,5 +62,6 @@ public static class SceneCatalogue
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
         Scenes.Diveva.DivevaShowcaseScene.Register();
         Scenes.Mirages.MirageShowcaseScene.Register();
+        Scenes.WallSplit.WallSplitShowcaseScene.Register();
     }
 }
