@@ -25,7 +25,7 @@ public static class RaceContent
     /// </summary>
     public const float kMomentOffset = 12.5f;
 
-    /// <summary>Gives the world builder the biome's road path, the ground laid along it, the biome's scenery and its roadside decorations.</summary>
+    /// <summary>Gives the world builder the biome's road path, the ground laid along it, the biome's scenery (with its caves or dunes) and its roadside decorations.</summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
         builder.momentOffset = kMomentOffset;
@@ -37,6 +37,12 @@ public static class RaceContent
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
         scenery.otherGenerators.CopyTo(others, 1);
-        builder.Assign(ground, path, environmentGenerators: scenery.environmentGenerators, decorationGenerators: decorations, otherGenerators: others);
+        var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
+        var dunes = EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome);
+        var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length];
+        scenery.environmentGenerators.CopyTo(environment, 0);
+        caverns.CopyTo(environment, scenery.environmentGenerators.Length);
+        dunes.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length);
+        builder.Assign(ground, path, environmentGenerators: environment, decorationGenerators: decorations, otherGenerators: others);
     }
 }

@@ -1,0 +1,181 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Caverns;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Meshes;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using RevuzeCameraExtra;
+using VL.Content.Art;
+using VL.Utilities;
+using CaveLayer = Caverns.Layer;
+
+namespace VL.Content.Templates;
+
+public static partial class EnvironmentTemplates
+{
+    public const string CavernFolder = Folder + "Caverns/";
+    public const string CavernHoleShader = "Scenery/CavernHole";
+    public const string CavernChamberPath = CavernFolder + "Chamber";
+    public const string CavernWallPath = CavernFolder + "Wall";
+
+    /// <summary>The biomes whose races run through caves.</summary>
+    public static bool HasCaverns(BiomeName biome) => biome == BiomeName.ZuzoCity;
+
+    /// <summary>Cave layers, nearest first: parallax factor, height, hole size factor, hole colour and sorting order.</summary>
+    static readonly (Vector2 factor, float y, float scale, Color color, int order)[] kCaveLayers =
+    {
+        (new Vector2(0.55f, 0.8f), 0.3f, 2.4f, new Color(0.2f, 0.17f, 0.24f), -290),
+        (new Vector2(0.45f, 0.75f), 0.5f, 1.9f, new Color(0.12f, 0.1f, 0.15f), -285),
+        (new Vector2(0.38f, 0.7f), 0.7f, 1.5f, new Color(0.05f, 0.04f, 0.07f), -280),
+    };
+
+    public static string CavernHolePath(int layer) => CavernFolder + "Hole" + layer;
+
+    static void RegisterCaverns()
+    {
+        if (Assets.HasTemplate(CavernChamberPath)) return;
+        ArtRecipes.ByPath[ArtFolder + "Caverns/Wall"] = new SpriteRecipe
+        {
+            Shape = ArtShape.Sky,
+            Width = 64,
+            Height = 64,
+            PixelsPerUnit = 32f,
+            Pivot = new(0f, 1f),
+            Primary = new Color(0.24f, 0.2f, 0.26f),
+            Secondary = new Color(0.1f, 0.08f, 0.12f),
+        };
+        for (int i = 0; i < kCaveLayers.Length; i++)
+        {
+            int layer = i;
+            Assets.RegisterTemplate(CavernHolePath(layer), () => CavernHoleTemplate(layer));
+        }
+        Assets.RegisterTemplate(CavernChamberPath, static () =>
+        {
+            var root = SceneNode.Create("Cavern chamber");
+            root.Entity.AddComponent<CavernChamber>();
+            return root.Entity;
+        });
+        Assets.RegisterTemplate(CavernWallPath, CavernWallTemplate);
+    }
+
+    /// <summary>A hole of one layer: an irregular, slightly squarish outline drawn with the cave shader in the layer's colour.</summary>
+    static Entity CavernHoleTemplate(int layer)
+    {
+        var (_, _, _, color, order) = kCaveLayers[layer];
+        var entity = new Entity("Cavern hole " + layer);
+        entity.SetActive(false);
+        entity.Transform.LocalScale = new Vector3(1.3f, 1f, 1f);
+        var renderer = entity.AddComponent<MeshRenderer>();
+        var shader = Shader.Find(CavernHoleShader);
+        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Cavern hole", Color = color };
+        else Log.Warning($"Shader '{CavernHoleShader}' is missing; the cave holes draw with the sprite shader.");
+        renderer.SharedMaterial?.SetFloat("_Depth", layer / (float)System.Math.Max(1, kCaveLayers.Length - 1));
+        renderer.SharedMaterial?.SetColor("_RimColor", new Color(0.02f, 0.01f, 0.04f, 0.5f));
+        entity.AddComponent<MeshFilter>();
+        var hole = entity.AddComponent<CavernHole>();
+        hole.detalization = 20;
+        hole.squareness = new FloatRange(0.1f, 0.4f);
+        hole.rimANoise = new FloatRange(0.02f, 0.12f);
+        hole.rimBNoise = new FloatRange(0f, 0.04f);
+        hole.rimNoiseFactor = new Vector2(0.6f, 1f);
+        hole.rimNoisePower = 2f;
+        hole.createdSortingOrder = order;
+        entity.SetActive(true);
+        return entity;
+    }
+
+    /// <summary>A rock band hanging from its top edge, a row of teeth standing on that edge.</summary>
+    static Entity CavernWallTemplate()
+    {
+        var root = SceneNode.Create("Cavern wall");
+        var sprite = Assets.Load<Sprite>(ArtFolder + "Caverns/Wall") ?? throw new InvalidOperationException("The cave wall sprite is missing.");
+        var renderer = root.Child("Sprite").Sprite(sprite, order: -240).Get<SpriteRenderer>();
+        var teethNode = root.Child("Teeth");
+        teethNode.Entity.SetActive(false);
+        teethNode.Entity.AddComponent<MeshRenderer>();
+        teethNode.Entity.AddComponent<MeshFilter>();
+        var teeth = teethNode.Entity.AddComponent<CavernTeeth>();
+        teeth.detalization = 4;
+        teeth.toothWidth = new FloatRange(0.3f, 0.55f);
+        teeth.toothGap = new FloatRange(0f, 0.08f);
+        teeth.toothLength = new FloatRange(0.2f, 0.55f);
+        teeth.toothSharpness = new FloatRange(0f, 0.4f);
+        teeth.color = new Color(0.24f, 0.2f, 0.26f);
+        teeth.createdSortingOrder = -240;
+        teethNode.Entity.SetActive(true);
+        var wall = root.Entity.AddComponent<CavernWall>();
+        wall.sprite = renderer;
+        var container = DataAsset.CreateInstance<RawSpriteContainer>();
+        container.Assign(new Sprite?[] { sprite });
+        wall.wallContainer = container;
+        return root.Entity;
+    }
+
+    /// <summary>
+    /// Lays the cave of a biome that has one under <paramref name="parent"/>: its manager with three
+    /// layers on <paramref name="parallax"/>, a strip of chambers along the road standing a hole on each
+    /// layer, and a jagged wall strip along the nearest layer. No generators for other biomes.
+    /// </summary>
+    public static TickableGenerator[] AddCaverns(Transform parent, RevuzeCameraParallax parallax, BiomeName biome, BasePathGenerator surfacePath)
+    {
+        ArgumentNullException.ThrowIfNull(parallax);
+        ArgumentNullException.ThrowIfNull(surfacePath);
+        if (!HasCaverns(biome)) return Array.Empty<TickableGenerator>();
+        RegisterCaverns();
+        var root = SceneNode.Create("Caverns", parent);
+        var layers = new CaveLayer[kCaveLayers.Length];
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var (factor, y, scale, _, _) = kCaveLayers[i];
+            var template = Assets.Load<Entity>(CavernHolePath(i))?.GetComponent<CavernHole>()
+                ?? throw new InvalidOperationException($"The cave hole template '{CavernHolePath(i)}' is missing.");
+            layers[i] = new CaveLayer
+            {
+                parallaxLayer = Layer(root, parallax, "Cave " + i, factor, y),
+                holeScaleFactor = scale,
+                holePrefabs = new[] { template },
+            };
+        }
+        var manager = root.Child("Cavern manager").Entity.AddComponent<CavernManager>();
+        manager.masterPathGenerator = surfacePath;
+        manager.preset = DataAsset.CreateInstance<CavernsPreset>();
+        manager.preset.xOffsetFactorRange = new FloatRange(-0.2f, 0.2f);
+        manager.preset.yOffsetFactorRange = new FloatRange(0.3f, 0.6f);
+        manager.preset.xDeviationFactorRange = new FloatRange(-0.3f, 0.3f);
+        manager.preset.yDeviationFactorRange = new FloatRange(0f, 0.4f);
+        manager.preset.sizeConvergenceRange = new FloatRange(0.55f, 0.8f);
+        manager.holePoolSize = 14;
+        manager.splitPoolSize = 1;
+        manager.SetLayers(layers);
+
+        var chamber = Assets.Load<Entity>(CavernChamberPath)?.GetComponent<BaseEnvironmentSurfaceSlice>()
+            ?? throw new InvalidOperationException($"The cave chamber template '{CavernChamberPath}' is missing.");
+        var chamberConfig = new BaseEnvironmentSurfaceSliceConfig { countRange = new IntRange(1, 3) };
+        chamberConfig.Setup(chamber, 1f, poolSize: 1);
+        var generators = new List<TickableGenerator>
+        {
+            Strip<SimpleEnvironmentSurfaceGenerator>(root.Transform, "Cavern chambers", surfacePath, 8, 4, chamberConfig),
+        };
+
+        var wallLayer = layers[0].parallaxLayer!;
+        var wallPath = LandscapePresetsPath(wallLayer.Transform);
+        generators.Add(Strip<SimpleEnvironmentSurfaceGenerator>(wallLayer.Transform, "Cavern walls", wallPath, 8, 4, Slice(CavernWallPath)));
+        return generators.ToArray();
+    }
+
+    static BasePathGenerator LandscapePresetsPath(Transform layer) =>
+        VL.Content.Landscape.LandscapePresets.AddPath(layer, "Cavern wall path", VL.Content.Landscape.LandscapePresets.HillsPath, target: layer);
+
+    static BaseEnvironmentSurfaceSliceConfig Slice(string path)
+    {
+        var template = Assets.Load<Entity>(path)?.GetComponent<BaseEnvironmentSurfaceSlice>()
+            ?? throw new InvalidOperationException($"The scenery slice template '{path}' is missing.");
+        var config = new BaseEnvironmentSurfaceSliceConfig { countRange = new IntRange(1, 3) };
+        config.Setup(template, 1f, poolSize: 1);
+        return config;
+    }
+}

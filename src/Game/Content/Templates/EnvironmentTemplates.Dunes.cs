@@ -1,0 +1,111 @@
+using System;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Meshes;
+using Engine.Resources;
+using RevuzeCameraExtra;
+using VL.Content.Landscape;
+using VL.Utilities;
+
+namespace VL.Content.Templates;
+
+public static partial class EnvironmentTemplates
+{
+    public const string DuneFolder = Folder + "Dunes/";
+    public const string SandDuneShader = "Scenery/SandDune";
+    public const string SandDunePath = DuneFolder + "Dune";
+    public const string SandDuneSlicePath = DuneFolder + "Slice";
+    public const int kDuneOrder = -280;
+
+    public static readonly Vector2 kDunesFactor = new(0.5f, 0.8f);
+    public const float kDunesY = 1.1f;
+
+    /// <summary>The biomes whose races run past dunes.</summary>
+    public static bool HasDunes(BiomeName biome) => biome == BiomeName.DustyDesert;
+
+    static SandDunesColorData? _duneColors;
+    static SandDunesSharedPool? _dunePool;
+
+    /// <summary>The desert's dune colours: warm shade on the left, sunlit sand on the right.</summary>
+    public static SandDunesColorData DuneColors => _duneColors ??= SandDunesColorData.Create(
+        TwoKeys(new Color(1f, 0.9f, 0.66f), new Color(0.96f, 0.78f, 0.5f)),
+        TwoKeys(new Color(0.86f, 0.6f, 0.4f), new Color(0.7f, 0.44f, 0.3f)),
+        new Color(1f, 0.95f, 0.85f), new Color(0.6f, 0.4f, 0.32f));
+
+    static Gradient TwoKeys(Color foot, Color top)
+    {
+        var gradient = new Gradient();
+        gradient.SetKeys(new[] { new GradientColorKey(foot, 0f), new GradientColorKey(top, 1f) }, new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
+        return gradient;
+    }
+
+    static void RegisterDunes()
+    {
+        if (Assets.HasTemplate(SandDunePath)) return;
+        // A new host builds new templates, so the pool takes the new dune template.
+        _dunePool = null;
+        Assets.RegisterTemplate(SandDunePath, SandDuneTemplate);
+        Assets.RegisterTemplate(SandDuneSlicePath, static () =>
+        {
+            var root = SceneNode.Create("Sand dune slice");
+            root.Entity.AddComponent<SandDuneProxySlice>().sharedPool = DunePool();
+            return root.Entity;
+        });
+    }
+
+    /// <summary>A dune with its outline collider, wide and low, drawn with the dune shader.</summary>
+    static Entity SandDuneTemplate()
+    {
+        var entity = new Entity("Sand dune");
+        entity.SetActive(false);
+        var renderer = entity.AddComponent<MeshRenderer>();
+        var shader = Shader.Find(SandDuneShader);
+        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Sand dune" };
+        else Log.Warning($"Shader '{SandDuneShader}' is missing; the dunes draw with the sprite shader.");
+        entity.AddComponent<MeshFilter>();
+        var dune = entity.AddComponent<SandDune>();
+        dune.crestVertCount = 40;
+        dune.generateCollider = true;
+        dune.tintFactor = 0.15f;
+        dune.colorData = DuneColors;
+        var preset = DataAsset.CreateInstance<SandDunePreset>();
+        preset.posDuneSlopeWidthRange = new FloatRange(1.5f, 3f);
+        preset.negDuneSlopeWidthRange = new FloatRange(3f, 6f);
+        preset.heightRange = new FloatRange(1.6f, 2.8f);
+        preset.authoredOffset = -0.3f;
+        dune.preset = preset;
+        dune.createdSortingOrder = kDuneOrder;
+        entity.SetActive(true);
+        return entity;
+    }
+
+    /// <summary>The desert's shared dune pool; its dunes belong to the race scene that built them.</summary>
+    static SandDunesSharedPool DunePool()
+    {
+        if (_dunePool != null) return _dunePool;
+        _dunePool = DataAsset.CreateInstance<SandDunesSharedPool>();
+        _dunePool.dunePrefab = Assets.Load<Entity>(SandDunePath)?.GetComponent<SandDune>()
+            ?? throw new InvalidOperationException($"The dune template '{SandDunePath}' is missing.");
+        _dunePool.duneCount = 12;
+        return _dunePool;
+    }
+
+    /// <summary>
+    /// Lays the dunes of a biome that has them under <paramref name="parent"/>: a strip of overlapping
+    /// dunes on a layer of <paramref name="parallax"/> between the hills and the road, with the edge
+    /// manager that switches all their outlines at once. No generators for other biomes.
+    /// </summary>
+    public static TickableGenerator[] AddDunes(Transform parent, RevuzeCameraParallax parallax, BiomeName biome)
+    {
+        ArgumentNullException.ThrowIfNull(parallax);
+        if (!HasDunes(biome)) return Array.Empty<TickableGenerator>();
+        RegisterDunes();
+        var root = SceneNode.Create("Sand dunes", parent);
+        root.Child("Sand dunes edge manager").Entity.AddComponent<SandDunesEdgeManager>();
+        var layer = Layer(root, parallax, "Dunes", kDunesFactor, kDunesY);
+        var path = LandscapePresets.AddPath(layer.Transform, "Dunes path", LandscapePresets.HillsPath, target: layer.Transform);
+        return new TickableGenerator[] { Strip<SimpleEnvironmentSurfaceGenerator>(layer.Transform, "Dunes", path, 6, 4, Slice(SandDuneSlicePath)) };
+    }
+}
