@@ -8,7 +8,7 @@ namespace VL.Content.Scenes.Race;
 /// The drivers' barks of every race: the reaction object with its controller, the pose dispatcher and the
 /// common aspects, each held with its priority and fed from the bark containers under <see cref="Root"/>.
 /// A first arrival outranks everything, a hit outranks a passed obstacle, and the horn gives way to all;
-/// every race opens with a bark, the others keep the usual chance of silence.
+/// every race opens with a bark, a failed race always ends with one (the reload waits for it), the others keep the usual chance of silence.
 /// </summary>
 public static class RaceReactions
 {
@@ -17,6 +17,7 @@ public static class RaceReactions
     public const string RuzTurnBackEventPath = Root + "Events/RuzTurnBack";
     public const string NewBiomeDialoguePath = Root + "Dialogues/NewBiome_1";
 
+    public const int kFailPriority = 70;
     public const int kNewBiomePriority = 60;
     public const int kStartPriority = 50;
     public const int kDamagePriority = 40;
@@ -65,6 +66,14 @@ public static class RaceReactions
         damage.regularDialogues = Load<DialogueContainer>("DamageRegularDialogues");
         damage.specialDialogues = Load<DamagerDialogueContainer>("DamageSpecialDialogues");
         Hold(damage, kDamagePriority);
+
+        var failure = node.AddComponent<FailReactionAspect>();
+        var failSpecial = Load<DamagerDialogueContainer>("FailSpecialDialogues");
+        failure.crash = FailState("FailCrashDialogues", failSpecial);
+        failure.stuck = FailState("FailStuckDialogues", null);
+        failure.rollback = FailState("FailRollbackDialogues", null);
+        failure.fallen = FailState("FailFallenDialogues", failSpecial);
+        Hold(failure, kFailPriority);
 
         var quests = Load<QuestNameContainer>("ReactionQuests");
         var fail = node.AddComponent<QuestObstacleFailReactionAspect>();
@@ -120,6 +129,13 @@ public static class RaceReactions
         node.SetActive(true);
         return controller;
     }
+
+    /// <summary>One kind of failure: its regular lines and, where a damager can cause it, the damager's own lines.</summary>
+    static FailReactionAspect.StateData FailState(string regular, DamagerDialogueContainer? special) => new()
+    {
+        regularDialogues = Load<DialogueContainer>(regular),
+        specialDialogues = special,
+    };
 
     /// <summary>The barks' stand and turn-back events move Ruz.</summary>
     static ReactionPoseDispatcher Dispatcher(Entity node)

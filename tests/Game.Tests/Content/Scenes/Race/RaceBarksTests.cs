@@ -69,8 +69,47 @@ public class RaceBarksTests : SaveFixture
             Assert.True(holder.aspect!.isInited, holder.aspect.GetType().Name);
             if (holder.aspect is not BasePoseReactionAspect) barking++;
         }
-        Assert.Equal(14, barking);
+        Assert.Equal(15, barking);
         Assert.Equal(0, Logged.Count(LogLevel.Exception));
+    }
+
+    [Theory]
+    [InlineData(FailType.Crash, "That was the end of the road.|Right, we do that again.")]
+    [InlineData(FailType.Stuck, "We are not going anywhere.")]
+    [InlineData(FailType.Rollback, "Downhill is the wrong way!")]
+    [InlineData(FailType.Fallen, "Down we go!")]
+    public void A_failed_race_barks_its_failure_and_reloads_only_after_the_bark(FailType type, string lines)
+    {
+        Rng.InitState(3);
+        SceneSystem.LoadScene(nameof(SceneName.NFR));
+        Host.RunFrames(2);
+        var race = BaseRaceManager.I!;
+        var ruz = race.dialoguePlayer!.GetSpeaker(SpeakerName.Ruz)!;
+        int loads = 0;
+        void OnLoad(SceneName _) => loads++;
+        SceneLoadManager.onSceneIsGoingToBeLoaded += OnLoad;
+        try
+        {
+            Assert.True(race.failController!.Prepare(type));
+            Assert.True(race.failController.Run());
+            string shown = "";
+            int shownFrames = 0;
+            for (int f = 0; f < 600 && loads == 0; f++)
+            {
+                Host.RunFrame();
+                var bubble = (SimpleTextSpeechBubble)ruz.speechBubble!;
+                if (!bubble.isShown) continue;
+                shown = bubble.localizableTarget!.Content;
+                if (System.Array.IndexOf(lines.Split('|'), shown) >= 0) shownFrames++;
+            }
+            Assert.Contains(shown, lines.Split('|'));
+            Assert.True(shownFrames > 1, "the fail bark was not heard before the reload");
+            Assert.Equal(1, loads);
+        }
+        finally
+        {
+            SceneLoadManager.onSceneIsGoingToBeLoaded -= OnLoad;
+        }
     }
 
     [Fact]
