@@ -92,11 +92,13 @@ public static partial class EnvironmentTemplates
         foreach (var (biome, palette) in Palettes)
         {
             RegisterArt(biome, palette);
+            RegisterTreeArt(biome, palette);
             var b = biome;
             var p = palette;
             Assets.RegisterTemplate(PathOf(b, "Mountain"), () => Mountain(b, p));
             Assets.RegisterTemplate(PathOf(b, "Hill"), () => Hill(b));
             Assets.RegisterTemplate(PathOf(b, "Tree"), () => Item<FrontEnvironmentItem>(b, "Tree", kTreeOrder, new Vector2(0.7f, 1.2f), -0.15f));
+            Assets.RegisterTemplate(PathOf(b, "BackTree"), () => BackTree(b));
             Assets.RegisterTemplate(PathOf(b, "BackBush"), () => BackBush(b, "BackBush"));
             Assets.RegisterTemplate(PathOf(b, "BackBushAlt"), () => BackBush(b, "BackBushAlt"));
             Assets.RegisterTemplate(PathOf(b, "RoadRock"), () => RoadRockSlice(b));

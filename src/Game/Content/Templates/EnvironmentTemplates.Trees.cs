@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using VL.Content.Art;
+using VL.Utilities;
+
+namespace VL.Content.Templates;
+
+public static partial class EnvironmentTemplates
+{
+    /// <summary>The forest biomes, whose hills carry drawn background trees instead of single tree sprites; the desert keeps its cacti.</summary>
+    public static bool HasBackTrees(BiomeName biome) => biome != BiomeName.DustyDesert && Palettes[biome].treeShape is ArtShape.Tree or ArtShape.Triangle;
+
+    static void RegisterTreeArt(BiomeName biome, Palette p)
+    {
+        var r = ArtRecipes.ByPath;
+        r[Art(biome, "Trunk")] = new() { Shape = ArtShape.Box, Width = 16, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = p.trunk, Secondary = Mix(p.trunk, Color.black, 0.3f), Accent = p.trunk };
+        r[Art(biome, "Branch")] = new() { Shape = ArtShape.Box, Width = 32, Height = 8, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = p.trunk, Secondary = p.trunk, Accent = p.trunk };
+        r[Art(biome, "Crown")] = new() { Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Cloud, Width = 96, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.2f), Primary = p.tree, Secondary = p.treeShade };
+        r[Art(biome, "CrownAlt")] = new() { Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Circle, Width = 80, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.2f), Primary = Mix(p.tree, p.treeShade, 0.4f), Secondary = p.treeShade };
+    }
+
+    /// <summary>
+    /// A background tree: a stretched trunk reaching a little below its ground point, a top crown, a mid
+    /// crown and two branches, all re-drawn by the tree's preset at every placement.
+    /// </summary>
+    const float kTreeDownStretch = 0.3f;
+
+    static Entity BackTree(BiomeName biome)
+    {
+        var root = SceneNode.Create("BackTree");
+        var trunk = Renderer(root, "Trunk", Load(biome, "Trunk"), kTreeOrder);
+        trunk.DrawMode = SpriteDrawMode.Sliced;
+        var left = Renderer(root, "Left branch", Load(biome, "Branch"), kTreeOrder);
+        var right = Renderer(root, "Right branch", Load(biome, "Branch"), kTreeOrder);
+        left.DrawMode = SpriteDrawMode.Sliced;
+        right.DrawMode = SpriteDrawMode.Sliced;
+        var top = Renderer(root, "Top crown", Load(biome, "Crown"), kTreeOrder + 2);
+        var mid = Renderer(root, "Mid crown", Load(biome, "CrownAlt"), kTreeOrder + 1);
+        // The recycler reads this box; it sits at the ground point, above the trunk's sunken foot.
+        var box = root.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.8f, 1.2f);
+        box.Offset = new Vector2(0f, kTreeDownStretch);
+        box.IsTrigger = true;
+        var tree = root.Entity.AddComponent<HideableUsualBackTree>();
+        tree.trunk = trunk;
+        tree.topCrown = top;
+        tree.midCrown = mid;
+        tree.leftBranch = left;
+        tree.rightBranch = right;
+        tree.preset = TreePreset(biome);
+        tree.recyclerSlave = root.Entity.AddComponent<RecyclerSlave>();
+        return root.Entity;
+    }
+
+    static BaseTreePreset TreePreset(BiomeName biome)
+    {
+        var preset = DataAsset.CreateInstance<BaseTreePreset>();
+        // Hill trees stand on a slow layer, so they are drawn larger than the defaults and sink only a little into the hill.
+        preset.trunkWidthRange = new FloatRange(0.14f, 0.3f);
+        preset.trunkWidthStep = 0.02f;
+        preset.trunkHeightFactorRange = new FloatRange(6f, 10f);
+        preset.trunkHeightLimit = new FloatRange(1.2f, 2.4f);
+        preset.trunkAngleRange = new FloatRange(-4f, 4f);
+        preset.midCrownPositionFactorRange = new Vector2Range(new Vector2(-1.6f, 0.45f), new Vector2(1.6f, 0.7f));
+        preset.branchSizeFactorRange = new Vector2Range(new Vector2(2f, 0.3f), new Vector2(3.2f, 0.5f));
+        preset.downStretch = kTreeDownStretch;
+        // The hills' generator projects onto its own layer already, like the single tree sprites it replaces.
+        preset.parallaxCompensationFactor = 0f;
+        preset.maxCameraDeadZone = 0f;
+        preset.crownSprites = new[] { Load(biome, "Crown"), Load(biome, "CrownAlt") };
+        preset.trunkSprites = new[] { Load(biome, "Trunk") };
+        return preset;
+    }
+}
