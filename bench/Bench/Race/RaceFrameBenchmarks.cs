@@ -14,8 +14,8 @@ namespace Bench.Race;
 
 /// <summary>
 /// One headless frame of the Night Forest race in its steady state: the car driving itself on its wheel
-/// motors, the world builder ticking the path and the chunked ground laid ahead and recycled behind, the
-/// camera following. The baseline steps the simulation library alone with a car of the same build (a body
+/// motors, the world builder ticking the path, the chunked ground and the biome's scenery strips and items
+/// laid ahead and recycled behind, the camera following with its parallax layers. The baseline steps the simulation library alone with a car of the same build (a body
 /// on two motored wheel joints) on a fixed strip of ground, carrying it back to the strip's start as it
 /// nears the end. A steady race frame should not allocate.
 /// </summary>

@@ -25,7 +25,7 @@ public static class RaceContent
     /// </summary>
     public const float kMomentOffset = 12.5f;
 
-    /// <summary>Gives the world builder the biome's road path, the ground laid along it and the biome's roadside decorations.</summary>
+    /// <summary>Gives the world builder the biome's road path, the ground laid along it, the biome's scenery and its roadside decorations.</summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look)
     {
         builder.momentOffset = kMomentOffset;
@@ -33,6 +33,10 @@ public static class RaceContent
         var ground = GroundTemplates.Create(look.Biome, path, builder.Transform);
         ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
         var decorations = new[] { DecorationTemplates.CreateGenerator(look.Biome, path, builder.Transform) };
-        builder.Assign(ground, path, decorationGenerators: decorations, otherGenerators: new TickableGenerator[] { DistanceMarkerTemplates.CreateGenerator(builder.Transform) });
+        var scenery = EnvironmentTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
+        var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
+        others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
+        scenery.otherGenerators.CopyTo(others, 1);
+        builder.Assign(ground, path, environmentGenerators: scenery.environmentGenerators, decorationGenerators: decorations, otherGenerators: others);
     }
 }

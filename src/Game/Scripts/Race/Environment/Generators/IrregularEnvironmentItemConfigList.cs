@@ -1,0 +1,14 @@
+using System;
+
+/// <summary>The configuration list of the irregular environment generator.</summary>
+[Serializable]
+public class IrregularEnvironmentItemConfigList : BasePoolRecyclableGeneratableConfigList<EnvironmentItem, IrregularEnvironmentItemConfig>
+{
+    public IrregularEnvironmentItemConfigList()
+    {
+    }
+
+    public IrregularEnvironmentItemConfigList(IrregularEnvironmentItemConfig[] array) : base(array)
+    {
+    }
+}

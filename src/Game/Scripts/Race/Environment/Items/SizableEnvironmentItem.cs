@@ -1,0 +1,4 @@
+/// <summary>The items whose families size themselves at placement.</summary>
+public abstract class SizableEnvironmentItem : EnvironmentItem
+{
+}

@@ -1,0 +1,114 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Scenes;
+using Game.Tests.Save;
+using VL.Content;
+using VL.Content.Templates;
+using VL.Utilities;
+
+namespace Game.Tests.Content.Templates;
+
+/// <summary>
+/// Every biome's race lays its scenery as a player gets it: over a long drive the strips stay built past
+/// the view's right edge, the items are handed back behind the camera, and the number of items made
+/// stops growing once the drive is steady.
+/// </summary>
+public class EnvironmentTemplatesTests : SaveFixture
+{
+    public const int kSeed = 7;
+    const int kFrames = 6000;
+    const int kCheckEvery = 20;
+    const float kRecyclerMargin = 2f;
+
+    public EnvironmentTemplatesTests()
+    {
+        Engine.Rendering.RenderingSystem.Install();
+        GameContent.Register(GameContent.DefaultContentRoot);
+    }
+
+    /// <summary>Every pool of the scene's single-item scenery generators.</summary>
+    static List<ComponentPool<EnvironmentItem>> ItemPools()
+    {
+        var pools = new List<ComponentPool<EnvironmentItem>>();
+        var simple = new List<SimpleEnvironmentGenerator>();
+        SceneSystem.FindObjectsOfType(simple);
+        foreach (var g in simple)
+            for (int i = 0; i < g.poolCount; i++) pools.Add(g.GetPool(i));
+        var irregular = new List<IrregularEnvironmentGenerator>();
+        SceneSystem.FindObjectsOfType(irregular);
+        foreach (var g in irregular)
+            for (int i = 0; i < g.poolCount; i++) pools.Add(g.GetPool(i));
+        return pools;
+    }
+
+    static int Made(List<ComponentPool<EnvironmentItem>> pools)
+    {
+        int n = 0;
+        foreach (var p in pools) n += p.list.Count;
+        return n;
+    }
+
+    [Theory]
+    [InlineData(SceneName.NFR)]
+    [InlineData(SceneName.WFR)]
+    [InlineData(SceneName.GFR)]
+    [InlineData(SceneName.STR)]
+    [InlineData(SceneName.RMR)]
+    [InlineData(SceneName.KCR)]
+    [InlineData(SceneName.DDR)]
+    [InlineData(SceneName.SWR)]
+    public void A_race_keeps_its_scenery_ahead_of_the_camera_and_hands_back_what_falls_behind(SceneName scene)
+    {
+        Rng.InitState(kSeed);
+        SceneSystem.LoadScene(scene.ToString());
+        Host.RunFrames(2);
+        var race = BaseRaceManager.I!;
+        var rig = race.camera!;
+        var strips = new List<BaseChunkedSurfaceGenerator>();
+        SceneSystem.FindObjectsOfType(strips);
+        strips.RemoveAll(s => s is not IEnvironmentGenerator);
+        Assert.True(strips.Count >= 4, $"{scene} lays {strips.Count} scenery strips.");
+        var pools = ItemPools();
+        Assert.True(pools.Count >= 2, $"{scene} places items of {pools.Count} kinds.");
+        Assert.Equal(2, race.worldBuilder!.foregroundEnvironmentGenerators.Count);
+
+        int madeHalfway = 0;
+        int recycled = 0;
+        for (int frame = 1; frame <= kFrames; frame++)
+        {
+            Host.RunFrame();
+            if (frame % kCheckEvery != 0) continue;
+            var anchors = rig.anchors!;
+            float left = anchors[RevuzeCamera.Anchor.Left].X;
+            float right = anchors[RevuzeCamera.Anchor.Right].X;
+            foreach (var strip in strips)
+            {
+                float end = StripEnd(strip);
+                Assert.True(end >= right, $"{strip.Name} of {scene} ends at {end}, short of the view's right edge {right}, at frame {frame}.");
+            }
+            foreach (var pool in pools)
+                foreach (var item in pool.list)
+                {
+                    if (item.isInPool) continue;
+                    float x = item.Transform.Position.X;
+                    Assert.True(x >= rig.Transform.Position.X - global::VL.Content.Scenes.Race.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
+                        $"{item.Name} of {scene} stayed at {x}, behind the recycler of a camera at {rig.Transform.Position.X} (view {left}..{right}), at frame {frame}.");
+                }
+            if (frame == kFrames / 2) madeHalfway = Made(pools);
+        }
+        foreach (var pool in pools) recycled += pool.size;
+
+        Assert.True(rig.Transform.Position.X > 150f, $"The camera of {scene} moved only to {rig.Transform.Position.X}.");
+        Assert.True(recycled > 0, $"Nothing of {scene}'s scenery went back to its pool.");
+        Assert.True(Made(pools) <= madeHalfway + 2, $"{scene} made {Made(pools)} items by the end, {madeHalfway} halfway.");
+        Assert.Equal(0, Logged.Count(LogLevel.Exception));
+    }
+
+    /// <summary>The world x where the strip's built slices end.</summary>
+    static float StripEnd(BaseChunkedSurfaceGenerator strip) => strip switch
+    {
+        SimpleEnvironmentSurfaceGenerator s => s.spawnParent!.Position.X + s.nextMoment,
+        FadeableEnvironmentSurfaceGenerator f => f.spawnParent!.Position.X + f.nextMoment,
+        _ => float.PositiveInfinity,
+    };
+}
