@@ -37,6 +37,14 @@ public static class RaceContent
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
         scenery.otherGenerators.CopyTo(others, 1);
-        builder.Assign(ground, path, environmentGenerators: scenery.environmentGenerators, decorationGenerators: decorations, otherGenerators: others);
+        var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
+        var environment = scenery.environmentGenerators;
+        if (wall.Length > 0)
+        {
+            environment = new TickableGenerator[scenery.environmentGenerators.Length + wall.Length];
+            scenery.environmentGenerators.CopyTo(environment, 0);
+            wall.CopyTo(environment, scenery.environmentGenerators.Length);
+        }
+        builder.Assign(ground, path, environmentGenerators: environment, decorationGenerators: decorations, otherGenerators: others);
     }
 }
