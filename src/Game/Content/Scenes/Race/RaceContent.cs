@@ -47,10 +47,12 @@ public static class RaceContent
         scenery.otherGenerators.CopyTo(others, 1);
         var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
         var dunes = EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome);
-        var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length];
+        var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
+        var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length];
         scenery.environmentGenerators.CopyTo(environment, 0);
         caverns.CopyTo(environment, scenery.environmentGenerators.Length);
         dunes.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length);
+        wall.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length + dunes.Length);
         builder.Assign(ground, path, environmentGenerators: environment, decorationGenerators: decorations, otherGenerators: others);
     }
 }
