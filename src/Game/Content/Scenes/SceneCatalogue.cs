@@ -56,6 +56,7 @@ public static class SceneCatalogue
         Scenes.DamageEffects.DamageEffectShowcaseScene.Register();
         Scenes.RaceUI.RaceInventoryShowcaseScene.Register();
         Scenes.RaceUI.GumShowcaseScene.Register();
+        Scenes.Coop.CoopRaceShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
