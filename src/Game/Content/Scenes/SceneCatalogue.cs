@@ -57,6 +57,7 @@ public static class SceneCatalogue
         Scenes.RaceUI.RaceInventoryShowcaseScene.Register();
         Scenes.RaceUI.GumShowcaseScene.Register();
         Scenes.BossWin.BossWinShowcaseScene.Register();
+        Scenes.Coop.CoopRaceShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();

@@ -33,7 +33,7 @@ public abstract class DriverFixture : WheelDriveFixture
         var loader = Loader();
         loader.AddDrivers(car);
         // As in a race: the co-op handler shows or hides the partner by the current mode.
-        loader.Entity.AddComponent<ZorCoopHandler>().Init(car.sidecar, loader.zorDriver!);
+        loader.Entity.AddComponent<RaceCoopHandler>().Init(car.sidecar, loader.zorDriver!);
         Host.RunFrame();
         return (car, loader);
     }

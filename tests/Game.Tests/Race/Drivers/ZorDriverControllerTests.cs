@@ -93,8 +93,11 @@ public class ZorDriverControllerTests : DriverFixture
         var zor = loader.zorDriver!;
         Host.RunFrame();
         FrameCall.Run(Host, () => CoopManager.I.state = CoopState.Primary);
+        // The change waits a second before anything moves.
+        Host.RunFrames(61);
         Assert.Equal((true, true, DriverState.Drive), (zor.Entity.ActiveSelf, zor.isReady, zor.state));
         FrameCall.Run(Host, () => CoopManager.I.state = CoopState.Single);
+        Host.RunFrames(61);
         Assert.Equal((true, false, DriverState.Unavailable), (zor.Entity.ActiveSelf, zor.isReady, zor.state));
         Assert.True(zor.isBeingAbducted);
         Host.RunFrames(100);

@@ -81,6 +81,8 @@ public class BaseVehicleLoaderTests : SmallCarRaceFixture
         Assert.False(sidecar.Entity.ActiveSelf);
 
         FrameCall.Run(Host, () => coop.mode = CoopMode.Coop);
+        // The change waits a second before anything moves.
+        Host.RunFrames(61);
         Assert.True(sidecar.Entity.ActiveSelf);
         Assert.False(sidecar.isReady);
         Assert.True(car.zorDriver!.Entity.ActiveSelf);
@@ -90,6 +92,7 @@ public class BaseVehicleLoaderTests : SmallCarRaceFixture
         Assert.Equal(Vector3.One, art.LocalScale);
 
         FrameCall.Run(Host, () => coop.mode = CoopMode.Single);
+        Host.RunFrames(61);
         Assert.False(sidecar.isReady);
         Host.RunFrames(60);
         Assert.True(sidecar.isReady);

@@ -40,7 +40,7 @@ public abstract class SmallCarRaceFixture : RaceFixture
             var drivers = loader.Entity.AddComponent<DriverLoader>();
             DriverTemplates.Assign(drivers);
             loader.driverLoader = drivers;
-            loader.coopHandler = loader.Entity.AddComponent<ZorCoopHandler>();
+            loader.coopHandler = loader.Entity.AddComponent<RaceCoopHandler>();
         });
         return loader!;
     }

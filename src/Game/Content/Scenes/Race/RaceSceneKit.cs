@@ -134,7 +134,7 @@ public static class RaceSceneKit
         drivers.ruzSpeechBubbleTemplate = Assets.Load<Entity>(SpeechBubbleTemplates.kRuzPath);
         drivers.zorSpeechBubbleTemplate = Assets.Load<Entity>(SpeechBubbleTemplates.kZorPath);
         loader.driverLoader = drivers;
-        loader.coopHandler = node.AddComponent<ZorCoopHandler>();
+        loader.coopHandler = node.AddComponent<RaceCoopHandler>();
         return loader;
     }
 

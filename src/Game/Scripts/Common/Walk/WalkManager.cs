@@ -101,7 +101,7 @@ public class WalkManager : Behaviour
     }
 
     /// <summary>Unlocks every controller, also one that was disabled from the start.</summary>
-    public void Unlock()
+    public virtual void Unlock()
     {
         foreach (var controller in _controllers) controller.Unlock();
     }

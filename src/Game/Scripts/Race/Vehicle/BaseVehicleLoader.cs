@@ -14,7 +14,7 @@ public abstract class BaseVehicleLoader : Behaviour
     [Stored] VehicleEffectsContainer? _effects;
     [Stored] RevuzeCameraFollower? _follower;
     [Stored] DriverLoader? _driverLoader;
-    [Stored] ZorCoopHandler? _coopHandler;
+    [Stored] RaceCoopHandler? _coopHandler;
 
     BaseVehicleController? _vehicle;
 
@@ -44,7 +44,7 @@ public abstract class BaseVehicleLoader : Behaviour
     }
 
     /// <summary>Shows and hides the partner and his sidecar as co-op play is switched on and off.</summary>
-    public ZorCoopHandler? coopHandler
+    public RaceCoopHandler? coopHandler
     {
         get => _coopHandler;
         set => _coopHandler = value;
