@@ -1,0 +1,85 @@
+using System;
+using System.Collections.Generic;
+using Engine.Serialization;
+
+/// <summary>
+/// Decides which modificator the tutorial's slots receive. Manual gives the set modificator once per
+/// setting; SemiAuto gives it every time; Auto gives back the used modificators, last used first; Stash
+/// draws from the tutorial stash by amount.
+/// </summary>
+public class TutorialModificatorGenerator : AModificatorGenerator
+{
+    public enum Mode
+    {
+        Manual = 0,
+        SemiAuto = 1,
+        Auto = 2,
+        Stash = 3,
+    }
+
+    [Stored] TutorialModificatorStash? _stash;
+    [NonSerialized] readonly Stack<ModificatorName> _usedModificators = new();
+    [NonSerialized] ModificatorName _modificator = ModificatorName.Bumper;
+    [NonSerialized] Mode _mode = Mode.Manual;
+    [NonSerialized] bool _canGenerateManual;
+
+    public TutorialModificatorStash? stash { get => _stash; set => _stash = value; }
+
+    public Mode mode { get => _mode; set => _mode = value; }
+
+    /// <summary>In Stash mode also puts the name into the stash; in Manual mode arms one generation.</summary>
+    public ModificatorName modificator
+    {
+        get => _modificator;
+        set
+        {
+            _modificator = value;
+            if (_mode == Mode.Stash) PutToStash(value);
+            else if (_mode == Mode.Manual) _canGenerateManual = true;
+        }
+    }
+
+    public int usedCount => _usedModificators.Count;
+
+    public bool canGenerate => _mode switch
+    {
+        Mode.Manual => _canGenerateManual,
+        Mode.SemiAuto => _modificator != ModificatorName.None,
+        Mode.Auto => _usedModificators.Count > 0,
+        Mode.Stash => _stash != null && _stash.totalAmount > 0,
+        _ => false,
+    };
+
+    /// <summary>The next modificator for a slot; ask <see cref="canGenerate"/> first.</summary>
+    public ModificatorName Generate() => _mode switch
+    {
+        Mode.Manual => GenerateManual(),
+        Mode.SemiAuto => _modificator,
+        Mode.Auto => _usedModificators.Pop(),
+        Mode.Stash => RequireStash().Take(),
+        _ => throw new InvalidOperationException("The tutorial modificator generator has no mode " + (int)_mode + "."),
+    };
+
+    ModificatorName GenerateManual()
+    {
+        _canGenerateManual = false;
+        return _modificator;
+    }
+
+    /// <summary>A slot refused the modificator: in Stash mode it goes back into the stash.</summary>
+    public void Refuse(ModificatorName name)
+    {
+        if (_mode == Mode.Stash) PutToStash(name);
+    }
+
+    public void PutToStash(ModificatorName name) => RequireStash().Put(name);
+
+    /// <summary>In Auto mode every used modificator comes back later.</summary>
+    public void OnModificatorUsed(ModificatorName name)
+    {
+        if (_mode == Mode.Auto) _usedModificators.Push(name);
+    }
+
+    TutorialModificatorStash RequireStash() =>
+        _stash ?? throw new InvalidOperationException("The tutorial modificator generator " + Name + " has no stash for its Stash mode.");
+}

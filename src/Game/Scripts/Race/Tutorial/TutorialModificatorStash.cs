@@ -1,0 +1,69 @@
+using System;
+using Engine.Serialization;
+
+/// <summary>
+/// The tutorial's stash: an amount per modificator the tutorial hands out, drawn with a probability
+/// proportional to the amount. It never touches the player's items.
+/// </summary>
+public class TutorialModificatorStash : AModificatorStash
+{
+    public static readonly ModificatorName[] kAvailableModificator = { ModificatorName.Bumper, ModificatorName.Jumper, ModificatorName.Booster };
+
+    [Stored] TutorialModificatorGenerator? _tutorialGenerator;
+    [NonSerialized] readonly int[] _amounts = new int[kAvailableModificator.Length];
+    [NonSerialized] int _totalAmount;
+    [NonSerialized] Random _random = new();
+
+    public TutorialModificatorGenerator? tutorialGenerator { get => _tutorialGenerator; set => _tutorialGenerator = value; }
+
+    public int totalAmount => _totalAmount;
+
+    /// <summary>Draws are repeatable in tests with a seeded source.</summary>
+    public Random random { get => _random; set => _random = value ?? throw new ArgumentNullException(nameof(value), "The stash needs a random source."); }
+
+    public int GetAmount(ModificatorName name)
+    {
+        int i = IndexOf(name);
+        return i < 0 ? 0 : _amounts[i];
+    }
+
+    public void Put(ModificatorName name)
+    {
+        int i = IndexOf(name);
+        if (i < 0) throw new ArgumentOutOfRangeException(nameof(name), name, "The tutorial stash only holds Bumper, Jumper and Booster.");
+        _amounts[i]++;
+        _totalAmount++;
+    }
+
+    /// <summary>Takes one piece of a modificator picked by amount; None when the stash is empty.</summary>
+    public ModificatorName Take()
+    {
+        if (_totalAmount <= 0) return ModificatorName.None;
+        int pick = _random.Next(_totalAmount);
+        for (int i = 0; i < _amounts.Length; i++)
+        {
+            if (pick < _amounts[i])
+            {
+                _amounts[i]--;
+                _totalAmount--;
+                return kAvailableModificator[i];
+            }
+            pick -= _amounts[i];
+        }
+        return ModificatorName.None;
+    }
+
+    /// <summary>Uses are only reported to the generator; the amounts stay.</summary>
+    public void UseModificator(ModificatorName name, int amount) => _tutorialGenerator?.OnModificatorUsed(name);
+
+    public override void UpdateItemManager()
+    {
+    }
+
+    static int IndexOf(ModificatorName name)
+    {
+        for (int i = 0; i < kAvailableModificator.Length; i++)
+            if (kAvailableModificator[i] == name) return i;
+        return -1;
+    }
+}
