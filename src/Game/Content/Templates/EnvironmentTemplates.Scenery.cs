@@ -54,7 +54,7 @@ public static partial class EnvironmentTemplates
             ? Strip<SimpleEnvironmentSurfaceGenerator>(hills.Transform, "Skyline", hillsPath, 6, 4, Slice(biome, "Skyline"))
             : Strip<SimpleEnvironmentSurfaceGenerator>(hills.Transform, "Hills", hillsPath, 12, 4, Slice(biome, "Hill")));
         environment.Add(Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig, BaseEnvironmentItemConfigList>(hills.Transform, "Trees", hillsPath,
-            new FloatRange(4f, 9f), Item<BaseEnvironmentItemConfig>(biome, HasBackTrees(biome) ? "BackTree" : "Tree", hills.Transform, 12)));
+            new FloatRange(4f, 9f), Item<BaseEnvironmentItemConfig>(biome, "Tree", hills.Transform, 12)));
 
         var behind = root.Child("Behind the road");
         environment.Add(palette.backRow switch
