@@ -1,4 +1,29 @@
-/// <summary>The Rocky Mountains's usual race; its set pieces and event gate join with their own work.</summary>
+using System;
+using Engine.Core;
+using Engine.Serialization;
+
+/// <summary>The Rocky Mountains' usual race: its challenge gate starts after the usual start; the wall splits read it.</summary>
 public sealed class RMR_Manager : BaseUsualRaceManager
 {
+    [Stored] RMEGate_Trigger? _eventGateTrigger;
+    [Stored] Behaviour?[] _hiddableEnvironmentGenerators = Array.Empty<Behaviour?>();
+
+    public RMEGate_Trigger? eventGateTrigger { get => _eventGateTrigger; set => _eventGateTrigger = value; }
+
+    public Behaviour?[] hiddableEnvironmentGenerators
+    {
+        get => _hiddableEnvironmentGenerators;
+        set => _hiddableEnvironmentGenerators = value ?? throw new ArgumentNullException(nameof(value), "The hideable generator list must not be null; use an empty array.");
+    }
+
+    protected override void StartInternal()
+    {
+        base.StartInternal();
+        if (_eventGateTrigger) _eventGateTrigger!.Init(vehicle);
+    }
+
+    /// <summary>Disables every hideable environment generator.</summary>
+    public void HideEnvironment() => EnvironmentSwitch.SetState(_hiddableEnvironmentGenerators, false);
+
+    public void SetEnvironmentState(bool state) => EnvironmentSwitch.SetState(_hiddableEnvironmentGenerators, state);
 }

@@ -1,4 +1,15 @@
-/// <summary>The Winter Forest's usual race; its set pieces and event gate join with their own work.</summary>
+using Engine.Serialization;
+
+/// <summary>The Winter Forest's usual race: its in-race event starts after the usual start.</summary>
 public sealed class WFR_Manager : BaseUsualRaceManager
 {
+    [Stored] WFE_Controller? _eventController;
+
+    public WFE_Controller? eventController { get => _eventController; set => _eventController = value; }
+
+    protected override void StartInternal()
+    {
+        base.StartInternal();
+        if (_eventController) _eventController!.Init(vehicle);
+    }
 }
