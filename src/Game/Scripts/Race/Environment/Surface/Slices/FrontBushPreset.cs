@@ -50,10 +50,5 @@ public class FrontBushPreset : DataAsset
     protected override void OnEnable() => _maxLocalSortingOrder = Math.Max(0, _maxLocalSortingOrder);
 
     /// <summary>The counter before this call; it then moves on by the step, wrapped by the maximum when that is above 0.</summary>
-    public int TakeSortingOrder()
-    {
-        int c = _localSortingOrder;
-        if (_maxLocalSortingOrder > 0) _localSortingOrder = (c + _localSortingOrderStep) % _maxLocalSortingOrder;
-        return c;
-    }
+    public int TakeSortingOrder() => SortingCounter.Take(ref _localSortingOrder, _maxLocalSortingOrder, _localSortingOrderStep);
 }
