@@ -25,6 +25,7 @@ internal sealed class AnimatorStateMachine
     int _stamp;
     int _layerStamp;
     bool _stepping;
+    bool _clipsBound;
 
     public AnimatorStateMachine(Animator animator, ControllerPlan plan)
     {
@@ -75,6 +76,20 @@ internal sealed class AnimatorStateMachine
     }
 
     bool Alive => _animator.Machine == this;
+
+    /// <summary>
+    /// Binds every state's clip on the first step, when the animated objects are in place, so a state
+    /// entered for the first time later (a random idle pose deep into a race) does not allocate its binding
+    /// mid-play. Binding only adds pose slots; a slot is written only while a playing clip touches it.
+    /// </summary>
+    void BindAllClips()
+    {
+        _clipsBound = true;
+        for (int l = 0; l < Layers.Length; l++)
+        {
+            for (int s = 0; s < Plan.Layers[l].States.Length; s++) ClipOf(l, s);
+        }
+    }
 
     // ---- state facts ----
 
@@ -150,6 +165,7 @@ internal sealed class AnimatorStateMachine
         _stepping = true;
         try
         {
+            if (!_clipsBound) BindAllClips();
             for (int i = 0; i < Layers.Length; i++)
             {
                 if (Plan.Layers[i].States.Length == 0) continue;

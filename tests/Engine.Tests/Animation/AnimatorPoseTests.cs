@@ -176,4 +176,31 @@ public class AnimatorPoseTests : AnimationFixture
         Assert.Equal(10f, Actor.Transform.LocalPosition.X);
         Assert.Equal(-1, a.GetLayerIndex("Missing"));
     }
+
+    [Fact]
+    public void A_state_entered_for_the_first_time_late_allocates_nothing_and_idle_clips_write_nothing()
+    {
+        var arm = new Entity("Arm");
+        arm.Transform.SetParent(Actor.Transform, false);
+        var idle = Clip("idle", 1f).AddCurve("", "", "localPosition.x", Line(0f, 8f));
+        var wave = Clip("wave", 1f).AddCurve("Arm", "Transform", "localEulerAngles.z", Line(10f, 90f));
+        var c = AnimatorController.Create("c");
+        var layer = c.AddLayer("Base");
+        layer.AddState("Idle", idle);
+        layer.AddState("Wave", wave);
+        var animator = Animate(c);
+        arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 5f);
+        Host.RunFrames(3);
+        // The wave's clip is bound by now but touches nothing until it plays.
+        Assert.Equal(5f, arm.Transform.LocalEulerAngles.Z, 3);
+
+        animator.Play("Wave", 0, 0f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFrame();
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Wave", StateOf(animator, "Idle", "Wave"));
+        Assert.True(arm.Transform.LocalEulerAngles.Z > 10f);
+        Assert.Equal(0, allocated);
+    }
 }

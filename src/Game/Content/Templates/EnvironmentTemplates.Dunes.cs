@@ -88,7 +88,6 @@ public static partial class EnvironmentTemplates
         _dunePool = DataAsset.CreateInstance<SandDunesSharedPool>();
         _dunePool.dunePrefab = Assets.Load<Entity>(SandDunePath)?.GetComponent<SandDune>()
             ?? throw new InvalidOperationException($"The dune template '{SandDunePath}' is missing.");
-        _dunePool.duneCount = 12;
         return _dunePool;
     }
 
