@@ -18,6 +18,7 @@ namespace VL.Content.Templates;
 public static partial class VehicleTemplates
 {
     public const string kHandicraftPath = "Prefabs/Vehicles/Handicraft";
+    public const string kTutorialPath = "Prefabs/Vehicles/Tutorial";
     public const string kHandicraftPresetPath = "ScriptableObjects/Vehicles/HandicraftPreset";
     public const string kDustPath = "Prefabs/Vehicles/Effects/Dust";
     public const string kHandicraftAudioPresetPath = "ScriptableObjects/Vehicles/HandicraftAudioPreset";
@@ -54,6 +55,15 @@ public static partial class VehicleTemplates
         {
             var car = Build(Assets.Load<VehiclePreset>(kHandicraftPresetPath));
             Sounds(car.GetComponent<BaseWheelVehicleController>()!, Assets.Load<VehicleAudioPreset>(kHandicraftAudioPresetPath));
+            return car;
+        });
+        // The tutorial's car is the small car driven by the tutorial's car class, which can repair every hit.
+        Assets.RegisterTemplate(kTutorialPath, static () =>
+        {
+            var car = Build<TutorialVehicleController>(Assets.Load<VehiclePreset>(kHandicraftPresetPath));
+            var controller = car.GetComponent<TutorialVehicleController>()!;
+            controller.SetCarName(CarName.Tutorial);
+            Sounds(controller, Assets.Load<VehicleAudioPreset>(kHandicraftAudioPresetPath));
             return car;
         });
         Assets.RegisterTemplate(kDustPath, Dust);

@@ -18,7 +18,7 @@ public class AdvancedTutorialScenarioTests : HostFixture
         public AdvancedTutorialScenarioController scenario = null!;
         public TutorialObstacleGenerator obstacles = null!;
         public InventoryModificatorSlotsController slots = null!;
-        public StillVehicle car = null!;
+        public TutorialVehicleController car = null!;
         public Collider body = null!;
         public TutorialWolfController wolf = null!;
     }
@@ -88,7 +88,7 @@ public class AdvancedTutorialScenarioTests : HostFixture
         run.scenario.wolfController = run.wolf;
         run.scenario.pointerSharedData = new TutorialPointerSharedData();
 
-        run.car = new Entity("Car").AddComponent<StillVehicle>();
+        run.car = new Entity("Car").AddComponent<TutorialVehicleController>();
         var body = new Entity("Body") { Tag = Tags.VehicleBody };
         body.AddComponent<BodyTriggerController>();
         var box = body.AddComponent<BoxCollider>();
@@ -112,6 +112,17 @@ public class AdvancedTutorialScenarioTests : HostFixture
             if (first == ModificatorName.None && slot.isOccupied) first = slot.modificatorName;
         }
         return first;
+    }
+
+    [Fact]
+    public void A_car_other_than_the_tutorial_car_is_refused_and_the_save_slot_is_left_alone()
+    {
+        SaveManager.I.activeSlot.tutorialState = TutorialState.Intro;
+        var run = Build();
+        var other = new Entity("Other car").AddComponent<StillVehicle>();
+        var error = Assert.Throws<System.NullReferenceException>(() => run.scenario.Init(other));
+        Assert.Equal("Vehicle must be of type 'TutorialVehicleController'", error.Message);
+        Assert.Equal(TutorialState.Intro, SaveManager.I.activeSlot.tutorialState);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public static class RaceContent
     }
 
     /// <summary>Gives the world builder the biome's road path, the ground laid along it, the biome's scenery (with its caves or dunes) and its roadside decorations.</summary>
-    public static void AssignWorld(WorldBuilder builder, RaceLook look)
+    public static void AssignWorld(WorldBuilder builder, RaceLook look, ObstacleGenerator? obstacles = null)
     {
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
@@ -53,6 +53,6 @@ public static class RaceContent
         caverns.CopyTo(environment, scenery.environmentGenerators.Length);
         dunes.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length);
         wall.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length + dunes.Length);
-        builder.Assign(ground, path, environmentGenerators: environment, decorationGenerators: decorations, otherGenerators: others);
+        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: environment, decorationGenerators: decorations, otherGenerators: others);
     }
 }

@@ -30,7 +30,15 @@ public static class RaceSceneKit
     public const float kRecyclerDistance = 14f;
 
     /// <summary>Builds a race scene under a manager of type <typeparamref name="T"/>; the manager wakes last, with every reference set.</summary>
-    public static T Build<T>(RaceLook look) where T : BaseRaceManager
+    public static T Build<T>(RaceLook look) where T : BaseRaceManager => Build<T, UsualVehicleLoader>(look);
+
+    /// <summary>
+    /// Builds a race scene under a manager of type <typeparamref name="T"/> whose car comes from a loader of
+    /// type <typeparamref name="TLoader"/>; <paramref name="obstacles"/>, when given, makes the race's obstacle
+    /// generator under the world builder.
+    /// </summary>
+    public static T Build<T, TLoader>(RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles = null)
+        where T : BaseRaceManager where TLoader : UsualVehicleLoader
     {
         var rig = Rig(look);
         Sky(rig, look);
@@ -52,8 +60,8 @@ public static class RaceSceneKit
         var ui = RaceUITemplates.Build(race.zoneManager.Entity);
         race.raceCounters = ui.counters;
         race.overlayCanvas = ui.canvas.Entity.GetComponent<Engine.UI.Canvas>();
-        race.vehicleLoader = Loader(root, rig);
-        race.worldBuilder = World(root, rig, look);
+        race.vehicleLoader = Loader<TLoader>(root, rig);
+        race.worldBuilder = World(root, rig, look, obstacles);
         race.mirageController = RaceMirages.AddTo(race, look.Scene);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
         root.SetActive(true);
@@ -120,12 +128,12 @@ public static class RaceSceneKit
         return zones.AddComponent<RaceZoneManager>();
     }
 
-    static BaseVehicleLoader Loader(Entity root, RevuzeCamera rig)
+    static BaseVehicleLoader Loader<TLoader>(Entity root, RevuzeCamera rig) where TLoader : UsualVehicleLoader
     {
         var node = new Entity("Vehicle");
         node.Transform.SetParent(root.Transform, false);
         node.Transform.LocalPosition = new Vector3(RaceContent.kStartX, 1f, 0f);
-        var loader = node.AddComponent<UsualVehicleLoader>();
+        var loader = node.AddComponent<TLoader>();
         loader.vehicleContainer = Assets.Load<VehicleContainer>(RaceContent.CarsPath);
         loader.effects = RaceContent.Effects();
         loader.follower = rig.follower;
@@ -138,13 +146,13 @@ public static class RaceSceneKit
         return loader;
     }
 
-    static WorldBuilder World(Entity root, RevuzeCamera rig, RaceLook look)
+    static WorldBuilder World(Entity root, RevuzeCamera rig, RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles)
     {
         var node = new Entity("World");
         node.Transform.SetParent(root.Transform, false);
         var builder = node.AddComponent<WorldBuilder>();
         builder.camera = rig;
-        RaceContent.AssignWorld(builder, look);
+        RaceContent.AssignWorld(builder, look, obstacles?.Invoke(builder));
         return builder;
     }
 }

@@ -9,9 +9,9 @@ public static class RaceScenes
 
     /// <summary>True for the scenes registered here, which the catalogue then leaves out of its placeholders.</summary>
     public static bool Covers(SceneName scene) => scene is SceneName.NFR or SceneName.WFR or SceneName.GFR or SceneName.STR
-        or SceneName.RMR or SceneName.KCR or SceneName.DDR or SceneName.SWR;
+        or SceneName.RMR or SceneName.KCR or SceneName.DDR or SceneName.SWR or SceneName.Tutorial;
 
-    /// <summary>Registers every biome's race scene and the placeholder sky each is painted with.</summary>
+    /// <summary>Registers every biome's race scene and the tutorial race, and the placeholder sky each is painted with.</summary>
     public static void Register()
     {
         foreach (var look in Looks)
@@ -24,5 +24,7 @@ public static class RaceScenes
         KCRScene.Register();
         DDRScene.Register();
         SWRScene.Register();
+        ArtRecipes.ByPath[TutorialScene.Look.SkyPath] = new() { Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = TutorialScene.Look.SkyTop, Secondary = TutorialScene.Look.SkyBottom, PixelsPerUnit = 20f };
+        TutorialScene.Register();
     }
 }

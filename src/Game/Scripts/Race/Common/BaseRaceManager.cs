@@ -138,7 +138,11 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
         if (inventory)
         {
             if (inventory.lives && _vehicle) inventory.lives!.Init(_vehicle!);
-            if (inventory.slotsController) inventory.slotsController!.Init();
+            if (inventory.slotsController)
+            {
+                inventory.slotsController!.generator ??= _modificatorGenerator;
+                inventory.slotsController.Init();
+            }
         }
         _masterSlotsController.Init(_modificatorStash, _modificatorGenerator);
         InitZoneManager();

@@ -1,3 +1,4 @@
+using System;
 using Engine.Core;
 using Engine.Serialization;
 
@@ -6,6 +7,8 @@ public class InventoryModificatorSlot : Behaviour
 {
     [Stored] UIBacklightButton? _backlight;
     [Stored] ModificatorName _modificatorName;
+    InventoryModificatorSlotsController? _owner;
+    Action? _onPress;
 
     public UIBacklightButton? backlight { get => _backlight; set => _backlight = value; }
 
@@ -16,5 +19,23 @@ public class InventoryModificatorSlot : Behaviour
     /// <summary>Marks the slot's modificator as the one chosen in the bag; pressing its button then uses it.</summary>
     public virtual void SelectInUI()
     {
+    }
+
+    /// <summary>Pressing the slot's button (a click, a tap or its shortcut) asks the owner to use it; bound once.</summary>
+    public void Bind(InventoryModificatorSlotsController owner)
+    {
+        if (_owner != null) return;
+        _owner = owner ?? throw new ArgumentNullException(nameof(owner), "A slot needs the controller it belongs to.");
+        var button = _backlight != null ? _backlight.button : null;
+        if (button != null) button.OnClick.AddListener(_onPress ??= OnPress);
+    }
+
+    void OnPress() => _owner?.UseSlot(this);
+
+    protected override void OnDestroy()
+    {
+        var button = _backlight != null ? _backlight.button : null;
+        if (button != null && _onPress != null) button.OnClick.RemoveListener(_onPress);
+        base.OnDestroy();
     }
 }

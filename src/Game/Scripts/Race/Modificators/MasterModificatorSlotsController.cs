@@ -3,6 +3,7 @@ public sealed class MasterModificatorSlotsController
 {
     AModificatorStash? _stash;
     AModificatorGenerator? _generator;
+    bool _isBlocked;
 
     public AModificatorStash? stash => _stash;
 
@@ -10,10 +11,17 @@ public sealed class MasterModificatorSlotsController
 
     public bool isInited { get; private set; }
 
+    /// <summary>While set, no slot of the race takes a new modificator from the track.</summary>
+    public bool isBlocked => _isBlocked;
+
     public void Init(AModificatorStash? stash, AModificatorGenerator? generator)
     {
         _stash = stash;
         _generator = generator;
         isInited = true;
     }
+
+    public void BlockAll() => _isBlocked = true;
+
+    public void UnblockAll() => _isBlocked = false;
 }

@@ -1,57 +1,107 @@
 using System;
 using System.Collections;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
+using Reactions;
+using VL.Utilities;
 
 /// <summary>
-/// The full tutorial: obstacles are fed one at a time, the world slows to a standstill at each pause trigger,
-/// the wolf explains, modificators are handed into the bag's slots and the scenario waits until the player
-/// uses them; a free ride follows. The save slot's tutorial is Race from the start and Complete at the end.
+/// The full tutorial: obstacles are fed one at a time, the world slows to a standstill (and the sound fades
+/// out) at each pause trigger, the wolf explains through the race's dialogue player, modificators are handed
+/// into the bag's slots and the scenario waits until the player uses them; a free ride follows. The save
+/// slot's tutorial is Race from <see cref="Init"/> and Complete when the scenario reaches its end.
 /// </summary>
-public class AdvancedTutorialScenarioController : BaseTutorialScenarioController
+public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioController
 {
+    public const string kMasterVolumeParam = "MasterVolume";
+    public const float kMinVolume = 0f;
+    public const float kMaxVolume = 1f;
     public static readonly UsualObstacleType[] kRandomFinalObstacles = { UsualObstacleType.Totem, UsualObstacleType.Snowdrift, UsualObstacleType.IcePit };
 
+    [Stored] AudioMixer? _audioMixer;
     [Stored] TutorialObstacleGenerator? _obstacleGenerator;
     [Stored] TutorialModificatorGenerator? _modificatorGenerator;
+    [Stored] TutorialDamageReactionAspect? _damageReactionAspect;
     [Stored] InventoryModificatorSlotsController? _slotsController;
     [Stored] TutorialWolfController? _wolfController;
+    [Stored] BaseDialoguePlayer? _dialoguePlayer;
+    [Stored] BaseDialogue? _wolfPresentationDialogue;
+    [Stored] BaseDialogue? _wolfSwappingDialogue;
+    [Stored] BaseDialogue? _wolfFreerideDialogue;
     [Stored] TutorialSwapShowcase? _swapShowcase;
     [Stored] TutorialPointerSharedData? _pointerSharedData;
+    [Stored] TutorialModificatorSharedData? _modificatorSharedData;
     [Stored] float _lessonDuration = 4f;
     [Stored] float _freerideDialogueDelay = 5f;
+    [Stored] float _swapShowcaseDelay = 1.75f;
     [Stored] float _finalObstacleExtraDelay = 2.5f;
+    [NonSerialized] TutorialTimeData _wolfTimeData = TutorialTimeData.Default;
     [NonSerialized] TutorialTimeData _obstacleTimeData = TutorialTimeData.Default;
-    [NonSerialized] BaseVehicleController? _vehicle;
-    [NonSerialized] Routine? _timeRoutine;
+    [NonSerialized] TutorialTimeData _repeatedTimeData = TutorialTimeData.Default;
+    [NonSerialized] TimeManager? _timeManager;
+    [NonSerialized] RaceInventory? _inventory;
+    [NonSerialized] InventoryLives? _inventoryLives;
+    [NonSerialized] MasterModificatorSlotsController? _masterSlotsController;
+    [NonSerialized] TutorialVehicleController? _vehicle;
+    [NonSerialized] Tween _timeTween;
+    [NonSerialized] Tween _audioMixerTween;
+    [NonSerialized] Action? _onResumed;
     [NonSerialized] TutorialStep _step;
     [NonSerialized] string _lessonKey = "";
     [NonSerialized] Random _random = new();
 
+    public AudioMixer? audioMixer { get => _audioMixer; set => _audioMixer = value; }
     public TutorialObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
     public TutorialModificatorGenerator? modificatorGenerator { get => _modificatorGenerator; set => _modificatorGenerator = value; }
+    public TutorialDamageReactionAspect? damageReactionAspect { get => _damageReactionAspect; set => _damageReactionAspect = value; }
+
+    /// <summary>The bag's slots; <see cref="Init"/> takes the race inventory's when none is set.</summary>
     public InventoryModificatorSlotsController? slotsController { get => _slotsController; set => _slotsController = value; }
+
     public TutorialWolfController? wolfController { get => _wolfController; set => _wolfController = value; }
+    public BaseDialoguePlayer? dialoguePlayer { get => _dialoguePlayer; set => _dialoguePlayer = value; }
+    public BaseDialogue? wolfPresentationDialogue { get => _wolfPresentationDialogue; set => _wolfPresentationDialogue = value; }
+    public BaseDialogue? wolfSwappingDialogue { get => _wolfSwappingDialogue; set => _wolfSwappingDialogue = value; }
+    public BaseDialogue? wolfFreerideDialogue { get => _wolfFreerideDialogue; set => _wolfFreerideDialogue = value; }
     public TutorialSwapShowcase? swapShowcase { get => _swapShowcase; set => _swapShowcase = value; }
     public TutorialPointerSharedData? pointerSharedData { get => _pointerSharedData; set => _pointerSharedData = value; }
+    public TutorialModificatorSharedData? modificatorSharedData { get => _modificatorSharedData; set => _modificatorSharedData = value; }
 
-    /// <summary>How long the wolf speaks each lesson, in real seconds.</summary>
+    /// <summary>How long the wolf speaks a lesson that has no dialogue (or no player to play it), in real seconds.</summary>
     public float lessonDuration { get => _lessonDuration; set => _lessonDuration = value; }
     public float freerideDialogueDelay { get => _freerideDialogueDelay; set => _freerideDialogueDelay = value; }
+    public float swapShowcaseDelay { get => _swapShowcaseDelay; set => _swapShowcaseDelay = value; }
     public float finalObstacleExtraDelay { get => _finalObstacleExtraDelay; set => _finalObstacleExtraDelay = value; }
+    public TutorialTimeData wolfTimeData { get => _wolfTimeData; set => _wolfTimeData = value; }
     public TutorialTimeData obstacleTimeData { get => _obstacleTimeData; set => _obstacleTimeData = value; }
+    public TutorialTimeData repeatedTimeData { get => _repeatedTimeData; set => _repeatedTimeData = value; }
 
     public TutorialStep step => _step;
 
-    /// <summary>The localization key of the lesson the wolf is giving; empty between lessons.</summary>
+    /// <summary>The localization key of the phrase the wolf is saying (the lesson's when it has no dialogue); empty between lessons.</summary>
     public string lessonKey => _lessonKey;
+
+    /// <summary>The seeded source of the free ride's obstacles.</summary>
+    public Random random { get => _random; set => _random = value ?? throw new ArgumentNullException(nameof(value), "The tutorial needs a random source."); }
 
     public override void Init(BaseVehicleController vehicle)
     {
-        _vehicle = vehicle ?? throw new ArgumentNullException(nameof(vehicle), "The tutorial needs the loaded car.");
+        _vehicle = vehicle as TutorialVehicleController
+            ?? throw new NullReferenceException(string.Format("Vehicle must be of type '{0}'", nameof(TutorialVehicleController)));
         if (_obstacleGenerator == null) throw new InvalidOperationException("The tutorial scenario " + Name + " has no obstacle generator.");
         if (_modificatorGenerator == null) throw new InvalidOperationException("The tutorial scenario " + Name + " has no modificator generator.");
+        _timeManager = TimeManager.I;
+        _inventory = RaceInventory.isDestroyed ? null : RaceInventory.I;
+        _inventoryLives = _inventory != null ? _inventory.lives : null;
+        _slotsController ??= _inventory != null ? _inventory.slotsController : null;
+        if (_slotsController != null) _slotsController.generator ??= _modificatorGenerator;
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        _masterSlotsController = race != null ? race.masterSlotsController : null;
+        var mixers = GameplayMixerManager.isDestroyed ? null : GameplayMixerManager.I;
+        _audioMixer ??= mixers != null ? mixers.mixer : null;
         SaveManager.I.activeSlot.tutorialState = TutorialState.Race;
     }
 
@@ -67,6 +117,13 @@ public class AdvancedTutorialScenarioController : BaseTutorialScenarioController
         _step = TutorialStep.Complete;
     }
 
+    protected override void OnDestroy()
+    {
+        TweenUtility.KillSafe(_timeTween);
+        TweenUtility.KillSafe(_audioMixerTween);
+        base.OnDestroy();
+    }
+
     IEnumerator Scenario()
     {
         yield return StartTutorial();
@@ -74,43 +131,38 @@ public class AdvancedTutorialScenarioController : BaseTutorialScenarioController
         yield return PausedLoopedSection(UsualObstacleType.Snowdrift, ModificatorName.None, ModificatorName.None, null);
         yield return PausedLoopedSection(UsualObstacleType.IcePit, ModificatorName.Bumper, ModificatorName.None, null);
         yield return PausedRequiredSection(UsualObstacleType.Hill, ModificatorName.Booster, null);
-        FeedSingleModificator(ModificatorName.Booster, true);
+        yield return FeedWastableModificators();
         yield return PausedRequiredSection(UsualObstacleType.IcePit, ModificatorName.Jumper, SwappingPresentation());
         yield return FreeridePresentation();
-        // The tutorial counts as done once the free ride has begun; the free ride ends with the car's loss.
-        FinishTutorial();
         _step = TutorialStep.Freeride;
         yield return Freeride();
-        _step = TutorialStep.Complete;
+        FinishTutorial();
     }
 
     IEnumerator StartTutorial()
     {
+        LockInventory();
         _modificatorGenerator!.mode = TutorialModificatorGenerator.Mode.Manual;
         if (_pointerSharedData != null) _pointerSharedData.isVisible = false;
-        if (_vehicle is TutorialVehicleController tutorialCar) tutorialCar.mode = TutorialVehicleController.Mode.Tutorial;
+        if (_inventoryLives != null) _inventoryLives.isActive = false;
+        _vehicle!.mode = TutorialVehicleController.Mode.Tutorial;
+        if (_damageReactionAspect != null) _damageReactionAspect.mode = TutorialDamageReactionAspect.Mode.FirstHit;
         _obstacleGenerator!.Feed(UsualObstacleType.Totem);
         _step = TutorialStep.ObstaclePass;
         using (var pass = new WaitObstaclePassAnyway()) yield return pass;
+        if (_damageReactionAspect != null) _damageReactionAspect.mode = TutorialDamageReactionAspect.Mode.Paused;
+        _modificatorGenerator.mode = TutorialModificatorGenerator.Mode.Manual;
         if (_pointerSharedData != null) _pointerSharedData.isVisible = true;
+        if (_modificatorSharedData != null) _modificatorSharedData.showExtraEffects = true;
         LockAndBlock();
-    }
-
-    IEnumerator Lesson(string key)
-    {
-        _step = TutorialStep.Lesson;
-        _lessonKey = key;
-        _wolfController?.Appear();
-        yield return new WaitRealSeconds(_lessonDuration);
-        _wolfController?.Disappear();
-        _lessonKey = "";
-        yield return new WaitRealSeconds(0.5f);
     }
 
     IEnumerator IntroPresentation()
     {
-        yield return Lesson("Tutorial_Lesson_Intro");
+        yield return Speak(_wolfPresentationDialogue, "Tutorial_Lesson_Intro", 3f);
         UnlockAndUnblock();
+        _inventory?.ShowBag(false);
+        yield return new WaitRealSeconds(0.5f);
         FeedSingleModificator(ModificatorName.Bumper, true);
         yield return new WaitRealSeconds(0.25f);
         FeedSingleModificator(ModificatorName.Jumper, true);
@@ -118,204 +170,115 @@ public class AdvancedTutorialScenarioController : BaseTutorialScenarioController
         FeedSingleModificator(ModificatorName.Booster, true);
     }
 
+    IEnumerator FeedWastableModificators()
+    {
+        FeedSingleModificator(ModificatorName.Booster, true);
+        if (_slotsController == null || _slotsController.countFreeSlots <= 0) yield break;
+        yield return new WaitRealSeconds(0.25f);
+        FeedSingleModificator(ModificatorName.Bumper, true);
+    }
+
     IEnumerator SwappingPresentation()
     {
-        yield return Lesson("Tutorial_Lesson_Swap");
+        _inventory?.HideBag(false);
+        yield return new WaitRealSeconds(0.5f);
+        yield return Speak(_wolfSwappingDialogue, "Tutorial_Lesson_Swap", 0.5f);
         UnlockAndUnblock();
-        FeedSingleModificator(ModificatorName.Jumper, true);
-        if (_swapShowcase != null && _slotsController != null)
+        Routine? hand = null;
+        if (_slotsController != null)
         {
-            var slot = _slotsController.GetSlotToHighlight();
-            if (slot != null) _swapShowcase.Run(slot.Transform);
+            _slotsController.isSwapCooldownEnabled = false;
+            _slotsController.isUseLocked = true;
         }
+        _modificatorGenerator!.modificator = ModificatorName.Jumper;
+        if (_inventory != null) _inventory.ShowBag(false);
+        else _slotsController?.RunModificators();
+        hand = StartRoutine(ShowSwapHand());
         _step = TutorialStep.SlotSwap;
         using (var swap = new WaitInventorySlotSwapped()) yield return swap;
+        if (hand != null) StopRoutine(hand);
         _swapShowcase?.Stop();
+        if (_slotsController != null)
+        {
+            _slotsController.isUseLocked = false;
+            _slotsController.isSwapCooldownEnabled = true;
+        }
+    }
+
+    IEnumerator ShowSwapHand()
+    {
+        if (!ApplicationUtility.isMobile || _swapShowcase == null || _slotsController == null) yield break;
+        yield return new WaitRealSeconds(_swapShowcaseDelay);
+        var slot = _slotsController.GetSlotToHighlight();
+        if (slot != null && slot.isOccupied) _swapShowcase.Run(slot.Transform);
     }
 
     IEnumerator FreeridePresentation()
     {
         yield return new WaitSeconds(_freerideDialogueDelay);
-        yield return Pause(_obstacleTimeData);
-        yield return Lesson("Tutorial_Lesson_Freeride");
+        yield return Pause(_wolfTimeData, true);
+        _inventory?.HideBag(false);
+        yield return new WaitRealSeconds(0.5f);
+        yield return Speak(_wolfFreerideDialogue, "Tutorial_Lesson_Freeride", 0.5f);
         UnlockAndUnblock();
         _modificatorGenerator!.mode = TutorialModificatorGenerator.Mode.Stash;
+        _inventory?.ShowBag(false);
+        yield return new WaitRealSeconds(0.5f);
         FeedSingleModificator(ModificatorName.Jumper, true);
+        yield return new WaitRealSeconds(0.25f);
         FeedSingleModificator(ModificatorName.Booster, true);
+        yield return new WaitRealSeconds(0.25f);
         FeedSingleModificator(ModificatorName.Jumper, true);
-        if (_vehicle is TutorialVehicleController tutorialCar) tutorialCar.mode = TutorialVehicleController.Mode.Real;
-        yield return Resume(_obstacleTimeData);
+        if (_inventoryLives != null) _inventoryLives.isActive = true;
+        if (_modificatorSharedData != null) _modificatorSharedData.showExtraEffects = false;
+        _vehicle!.mode = TutorialVehicleController.Mode.Real;
+        if (_damageReactionAspect != null) _damageReactionAspect.mode = TutorialDamageReactionAspect.Mode.Auto;
+        Resume(_wolfTimeData, false);
+        yield return null;
+        yield return new WaitSeconds(0.5f);
+        UnlockInventory();
     }
 
     IEnumerator Freeride()
     {
-        while (_vehicle!.state == VehicleState.Normal)
+        while (_vehicle!.state == VehicleState.Normal) yield return PassRandomSection(_finalObstacleExtraDelay);
+    }
+
+    IEnumerator PassRandomSection(float extraDelay)
+    {
+        _obstacleGenerator!.Feed(kRandomFinalObstacles[_random.Next(kRandomFinalObstacles.Length)]);
+        bool success;
+        using (var pass = new WaitObstaclePassAnyway(_vehicle))
         {
-            _obstacleGenerator!.Feed(kRandomFinalObstacles[_random.Next(kRandomFinalObstacles.Length)]);
-            bool success;
-            using (var pass = new WaitObstaclePassAnyway(_vehicle))
-            {
-                yield return pass;
-                success = pass.isSuccess;
-            }
-            if (success && _finalObstacleExtraDelay > 0f) yield return new WaitSeconds(_finalObstacleExtraDelay);
+            yield return pass;
+            success = pass.isSuccess;
         }
+        if (success && extraDelay > 0f) yield return new WaitSeconds(extraDelay);
     }
 
-    IEnumerator WaitForObstacle(UsualObstacleType type)
+    /// <summary>
+    /// The wolf shows, says the dialogue through the dialogue player (or, without one, stands for the lesson's
+    /// time under <paramref name="fallbackKey"/>), and leaves; then a wait of <paramref name="afterDelay"/> real seconds.
+    /// </summary>
+    IEnumerator Speak(BaseDialogue? dialogue, string fallbackKey, float afterDelay)
     {
-        _obstacleGenerator!.Feed(type);
-        _step = TutorialStep.Obstacle;
-        using var trigger = new WaitPauseTrigger();
-        yield return trigger;
-    }
-
-    IEnumerator PausedLoopedSection(UsualObstacleType type, ModificatorName onSuccess, ModificatorName onFailure, IEnumerator? between)
-    {
-        while (true)
+        _step = TutorialStep.Lesson;
+        _wolfController?.Appear();
+        yield return new WaitRealSeconds(0.5f);
+        if (_dialoguePlayer != null && dialogue != null)
         {
-            yield return WaitForObstacle(type);
-            yield return Pause(_obstacleTimeData);
-            if (between != null)
-            {
-                yield return between;
-                between = null;
-            }
-            UnlockAndUnblock();
-            ModificatorName used;
-            _step = TutorialStep.ModificatorUse;
-            using (var use = new WaitAnyModificatorUse())
-            {
-                yield return use;
-                used = use.lastModificatorName;
-            }
-            Spend(used);
-            LockAndBlock();
-            yield return Resume(_obstacleTimeData);
-            bool success;
-            _step = TutorialStep.ObstaclePass;
-            using (var pass = new WaitObstaclePassAnyway())
-            {
-                yield return pass;
-                success = pass.isSuccess;
-            }
-            ModificatorName back = success ? onSuccess : onFailure;
-            FeedSingleModificator(back == ModificatorName.None ? used : back, true);
-            if (success) yield break;
+            _dialoguePlayer.Stop();
+            _dialoguePlayer.Play(dialogue);
+            _lessonKey = fallbackKey;
+            yield return _dialoguePlayer.wait;
         }
-    }
-
-    IEnumerator PausedRequiredSection(UsualObstacleType type, ModificatorName required, IEnumerator? between)
-    {
-        yield return WaitForObstacle(type);
-        yield return Pause(_obstacleTimeData);
-        if (between != null) yield return between;
-        while (true)
+        else
         {
-            UnlockAndUnblock();
-            ModificatorName used;
-            _step = TutorialStep.ModificatorUse;
-            using (var use = new WaitAnyModificatorUse())
-            {
-                yield return use;
-                used = use.lastModificatorName;
-            }
-            Spend(used);
-            LockAndBlock();
-            if (used == required)
-            {
-                yield return Resume(_obstacleTimeData);
-                yield break;
-            }
-            // A wrong choice is spent: the world runs on a little, then stops again for another try.
-            yield return Resume(_obstacleTimeData);
-            yield return Pause(_obstacleTimeData);
+            _lessonKey = fallbackKey;
+            yield return new WaitRealSeconds(_lessonDuration);
         }
-    }
-
-    /// <summary>Hands the modificator into the first free slot; None is ignored, and so is a full bag unless asked.</summary>
-    public void FeedSingleModificator(ModificatorName name, bool ignoreUsedSlots)
-    {
-        if (name == ModificatorName.None || _slotsController == null || _modificatorGenerator == null) return;
-        if (!ignoreUsedSlots && CountUsedSlots() >= 1) return;
-        _modificatorGenerator.modificator = name;
-        FillFreeSlots();
-    }
-
-    // The bag hands what the generator has into its free slots.
-    void FillFreeSlots()
-    {
-        if (_slotsController == null || _modificatorGenerator == null) return;
-        var slots = _slotsController.slots;
-        for (int i = 0; i < slots.Length && _modificatorGenerator.canGenerate; i++)
-        {
-            if (slots[i] == null || slots[i].isOccupied) continue;
-            slots[i].modificatorName = _modificatorGenerator.Generate();
-            if (_modificatorGenerator.mode != TutorialModificatorGenerator.Mode.SemiAuto) break;
-        }
-        _slotsController.RunModificators();
-    }
-
-    int CountUsedSlots()
-    {
-        int used = 0;
-        var slots = _slotsController!.slots;
-        for (int i = 0; i < slots.Length; i++)
-            if (slots[i] != null && slots[i].isOccupied) used++;
-        return used;
-    }
-
-    // A used modificator leaves its slot.
-    void Spend(ModificatorName name)
-    {
-        if (_slotsController == null) return;
-        var slots = _slotsController.slots;
-        for (int i = 0; i < slots.Length; i++)
-        {
-            if (slots[i] == null || slots[i].modificatorName != name) continue;
-            slots[i].modificatorName = ModificatorName.None;
-            return;
-        }
-    }
-
-    public void LockAndBlock()
-    {
-        if (_slotsController != null) _slotsController.isLocked = true;
-    }
-
-    public void UnlockAndUnblock()
-    {
-        if (_slotsController == null) return;
-        _slotsController.isLocked = false;
-        FillFreeSlots();
-    }
-
-    /// <summary>Slows the world to a standstill in real time; the returned routine ends when it stands.</summary>
-    public Routine? Pause(TutorialTimeData data) => Tween(0f, 0f, data.slowDownDuration);
-
-    /// <summary>Speeds the world back up to normal time in real time.</summary>
-    public Routine? Resume(TutorialTimeData data) => Tween(1f, data.speedUpDelay, data.speedUpDuration);
-
-    Routine? Tween(float to, float delay, float duration)
-    {
-        if (_timeRoutine != null) StopRoutine(_timeRoutine);
-        _timeRoutine = StartRoutine(TimeTween(to, delay, duration));
-        return _timeRoutine;
-    }
-
-    static IEnumerator TimeTween(float to, float delay, float duration)
-    {
-        if (delay > 0f) yield return new WaitRealSeconds(delay);
-        var time = TimeManager.I;
-        float from = time.timeScale;
-        for (float t = 0f; t < duration; t += Time.UnscaledDeltaTime)
-        {
-            float k = t / duration;
-            // Ease in and out, so the stop and the start feel soft.
-            k = k < 0.5f ? 2f * k * k : 1f - 2f * (1f - k) * (1f - k);
-            time.timeScale = from + (to - from) * k;
-            yield return null;
-        }
-        time.timeScale = to;
+        _lessonKey = "";
+        _wolfController?.Disappear();
+        yield return new WaitRealSeconds(afterDelay);
     }
 }

@@ -41,7 +41,7 @@ public class TutorialModificatorGenerator : AModificatorGenerator
 
     public int usedCount => _usedModificators.Count;
 
-    public bool canGenerate => _mode switch
+    public override bool canGenerate => _mode switch
     {
         Mode.Manual => _canGenerateManual,
         Mode.SemiAuto => _modificator != ModificatorName.None,
@@ -51,7 +51,7 @@ public class TutorialModificatorGenerator : AModificatorGenerator
     };
 
     /// <summary>The next modificator for a slot; ask <see cref="canGenerate"/> first.</summary>
-    public ModificatorName Generate() => _mode switch
+    public override ModificatorName Generate() => _mode switch
     {
         Mode.Manual => GenerateManual(),
         Mode.SemiAuto => _modificator,
@@ -67,7 +67,7 @@ public class TutorialModificatorGenerator : AModificatorGenerator
     }
 
     /// <summary>A slot refused the modificator: in Stash mode it goes back into the stash.</summary>
-    public void Refuse(ModificatorName name)
+    public override void Refuse(ModificatorName name)
     {
         if (_mode == Mode.Stash) PutToStash(name);
     }

@@ -1,4 +1,4 @@
 /// <summary>The vehicle loader of ordinary races: the car the active slot chose, as the base makes it.</summary>
-public sealed class UsualVehicleLoader : BaseVehicleLoader
+public class UsualVehicleLoader : BaseVehicleLoader
 {
 }

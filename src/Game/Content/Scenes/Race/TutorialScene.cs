@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Resources;
+using Engine.Scenes;
+using Reactions;
+using VL.Content.Kit;
+using VL.Content.Templates;
+
+namespace VL.Content.Scenes.Race;
+
+/// <summary>
+/// "Tutorial": a winter-forest race driven with the tutorial car, whose obstacles come only from the
+/// scenario: the tutorial obstacle generator instead of the usual one, the tutorial modificator generator
+/// and stash behind the bag's slots, the wolf at the left of the view with his speech bubble, and the swap
+/// hand. The scene runs the advanced scenario; a scene can plug another scenario in with <see cref="Build"/>.
+/// </summary>
+public static class TutorialScene
+{
+    public static readonly RaceLook Look = new(SceneName.Tutorial, new Color(0.62f, 0.74f, 0.9f), new Color(0.9f, 0.94f, 0.99f), BiomeName.WinterForest);
+
+    public static void Register() => SceneSystem.Register(nameof(SceneName.Tutorial), static _ => Build<AdvancedTutorialScenarioController>());
+
+    /// <summary>Builds the tutorial race with a scenario of type <typeparamref name="T"/>; the manager hands it the car at its start.</summary>
+    public static Tutorial_Manager Build<T>() where T : BaseTutorialScenarioController
+    {
+        TutorialTemplates.Register();
+        TutorialObstacleGenerator? obstacles = null;
+        var race = RaceSceneKit.Build<Tutorial_Manager, TutorialVehicleLoader>(Look, builder => obstacles = Obstacles(builder));
+        var root = race.Entity;
+        obstacles!.pathGenerator = race.worldBuilder!.surfacePathGenerator;
+
+        var modificators = SceneNode.Create("Modificators", root.Transform);
+        var generator = modificators.Entity.AddComponent<TutorialModificatorGenerator>();
+        var stash = modificators.Entity.AddComponent<TutorialModificatorStash>();
+        stash.tutorialGenerator = generator;
+        generator.stash = stash;
+        race.modificatorGenerator = generator;
+        race.modificatorStash = stash;
+
+        var bubble = SpeechBubbleKit.Build(new UiNode(race.speechBubbleRoot!).Child("Wolf Bubble"), GameUi.RoundedSprite("SpeechBubbles/Rounded"), null, new Vector2(0f, 3.4f), new Vector2(520f, 130f), fontSize: 20);
+        var wolf = TutorialTemplates.Wolf(race.camera!.Transform, bubble, out var speaker);
+        bubble.SetPositionerOwner(speaker.Transform);
+        race.dialoguePlayer!.persistentSpeakers = new Speaker?[] { speaker };
+        var hand = TutorialTemplates.SwapHand(race.camera.Transform);
+
+        var node = SceneNode.Create("Scenario", root.Transform);
+        node.Entity.SetActive(false);
+        var scenario = node.Entity.AddComponent<T>();
+        if (scenario is AdvancedTutorialScenarioController advanced)
+        {
+            advanced.obstacleGenerator = obstacles;
+            advanced.modificatorGenerator = generator;
+            advanced.wolfController = wolf;
+            advanced.swapShowcase = hand;
+            advanced.dialoguePlayer = race.dialoguePlayer;
+            advanced.damageReactionAspect = race.reactionController != null ? race.reactionController.Entity.GetComponentInChildren<TutorialDamageReactionAspect>(true) : null;
+            advanced.pointerSharedData = Assets.Load<TutorialPointerSharedData>(TutorialTemplates.PointerSharedDataPath);
+            advanced.modificatorSharedData = Assets.Load<TutorialModificatorSharedData>(TutorialTemplates.ModificatorSharedDataPath);
+            advanced.wolfPresentationDialogue = Assets.Load<BaseDialogue>(TutorialTemplates.WolfPresentationDialoguePath);
+            advanced.wolfSwappingDialogue = Assets.Load<BaseDialogue>(TutorialTemplates.WolfSwappingDialoguePath);
+            advanced.wolfFreerideDialogue = Assets.Load<BaseDialogue>(TutorialTemplates.WolfFreerideDialoguePath);
+        }
+        node.Entity.SetActive(true);
+        race.scenarioController = scenario;
+        race.audioController = Ambience(root.Transform);
+        return race;
+    }
+
+    static TutorialObstacleGenerator Obstacles(WorldBuilder builder)
+    {
+        var node = SceneNode.Create("TutorialObstacles", builder.Transform);
+        var generator = node.Entity.AddComponent<TutorialObstacleGenerator>();
+        var templates = new SimpleUsualObstacle[TutorialTemplates.ObstaclePaths.Length];
+        for (int i = 0; i < templates.Length; i++) templates[i] = Assets.Load<Entity>(TutorialTemplates.ObstaclePaths[i])!.GetComponent<SimpleUsualObstacle>()!;
+        generator.templates = templates;
+        return generator;
+    }
+
+    // The race's own audio is left alone in the tutorial: the ambience is in place for a start that runs it.
+    static AmbienceAudioContoller Ambience(Transform parent)
+    {
+        var node = SceneNode.Create("Ambience", parent);
+        var source = node.Entity.AddComponent<Engine.Audio.AudioSource>();
+        source.Clip = Assets.Load<Engine.Audio.AudioClip>(TutorialTemplates.AmbienceClipPath);
+        source.Loop = true;
+        var ambience = node.Entity.AddComponent<AmbienceAudioContoller>();
+        ambience.ambience = source;
+        return ambience;
+    }
+}

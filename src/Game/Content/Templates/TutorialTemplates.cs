@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using VL.Content.Art;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The tutorial race's pieces: its four obstacles (totem, snowdrift, ice pit and hill), each with a pause
+/// trigger well before it, a modificator trigger just before it and a pointer hanging over it; the wolf who
+/// gives the lessons; and the hand that shows the swap gesture. Art is placeholder silhouettes, each
+/// obstacle its own colour against the snow.
+/// </summary>
+public static class TutorialTemplates
+{
+    public const string ArtFolder = "Race/Tutorial/";
+    public const string TotemPath = "Prefabs/Race/Tutorial/Totem";
+    public const string SnowdriftPath = "Prefabs/Race/Tutorial/Snowdrift";
+    public const string IcePitPath = "Prefabs/Race/Tutorial/IcePit";
+    public const string HillPath = "Prefabs/Race/Tutorial/Hill";
+    public const string PointerSharedDataPath = "ScriptableObjects/Race/Tutorial/PointerSharedData";
+    public const string ModificatorSharedDataPath = "ScriptableObjects/Race/Tutorial/ModificatorSharedData";
+    public const string WolfPresentationDialoguePath = "ScriptableObjects/Dialogues/Tutorial/WolfPresentation";
+    public const string WolfSwappingDialoguePath = "ScriptableObjects/Dialogues/Tutorial/WolfSwapping";
+    public const string WolfFreerideDialoguePath = "ScriptableObjects/Dialogues/Tutorial/WolfFreeride";
+    public const string AmbienceClipPath = "Audio/Race/Tutorial/Ambience";
+
+    /// <summary>
+    /// How far before an obstacle the car's body meets its pause trigger: the world takes its slow-down to
+    /// stop, so the car comes to rest a few units short of the obstacle with it in plain sight.
+    /// </summary>
+    public const float kPauseDistance = 7f;
+
+    /// <summary>How far before an obstacle its modificator trigger stands.</summary>
+    public const float kModificatorDistance = 2f;
+
+    /// <summary>Over the obstacles, under the car.</summary>
+    public const int kSortingOrder = DecorationTemplates.kSortingOrder + 2;
+
+    public static readonly string[] ObstaclePaths = { TotemPath, SnowdriftPath, IcePitPath, HillPath };
+
+    public static void Register()
+    {
+        if (Assets.HasTemplate(TotemPath)) return;
+        Recipe("Totem", ArtShape.Crate, 48, 112, new Color(0.55f, 0.33f, 0.18f), new Color(0.35f, 0.2f, 0.1f), new Vector2(0.5f, 0f));
+        Recipe("Snowdrift", ArtShape.Cloud, 112, 56, new Color(0.97f, 0.98f, 1f), new Color(0.75f, 0.82f, 0.92f), new Vector2(0.5f, 0.15f));
+        Recipe("IcePit", ArtShape.Panel, 128, 40, new Color(0.45f, 0.78f, 0.95f), new Color(0.2f, 0.45f, 0.7f), new Vector2(0.5f, 0.6f));
+        Recipe("Hill", ArtShape.Triangle, 160, 72, new Color(0.85f, 0.9f, 0.97f), new Color(0.6f, 0.68f, 0.8f), new Vector2(0.5f, 0.1f));
+        Recipe("Pointer", ArtShape.Diamond, 32, 48, new Color(1f, 0.82f, 0.15f), new Color(0.85f, 0.45f, 0.05f), new Vector2(0.5f, 0f));
+        Recipe("Wolf", ArtShape.Character, 72, 112, new Color(0.5f, 0.52f, 0.58f), new Color(0.85f, 0.86f, 0.9f), new Vector2(0.5f, 0f));
+        Recipe("Hand", ArtShape.Circle, 48, 48, new Color(1f, 0.85f, 0.7f), new Color(0.8f, 0.6f, 0.45f), new Vector2(0.5f, 0.5f));
+        Engine.Audio.AudioPlaceholders.Register(AmbienceClipPath, Engine.Audio.AudioClipRecipe.Noise(2f, 0.08f, 11));
+        Assets.RegisterTemplate(TotemPath, static () => Obstacle<TutorialTotemObstacle>("Totem", 0.8f, 2.2f));
+        Assets.RegisterTemplate(SnowdriftPath, static () => Obstacle<TutorialSnowdriftObstacle>("Snowdrift", 2.2f, 1.2f));
+        Assets.RegisterTemplate(IcePitPath, static () => Obstacle<TutorialIcePitObstacle>("IcePit", 2.6f, 1f));
+        Assets.RegisterTemplate(HillPath, static () => Obstacle<TutorialHillObstacle>("Hill", 3.4f, 1.6f));
+    }
+
+    static void Recipe(string name, ArtShape shape, int width, int height, Color primary, Color secondary, Vector2 pivot) =>
+        ArtRecipes.ByPath[ArtFolder + name] = new() { Shape = shape, Width = width, Height = height, Primary = primary, Secondary = secondary, Accent = secondary, PixelsPerUnit = 48f, Pivot = pivot };
+
+    /// <summary>The obstacle's pass zone is a trigger as wide as its look: the car leaving it reports the pass.</summary>
+    static Entity Obstacle<T>(string art, float width, float height) where T : SimpleUsualObstacle
+    {
+        var root = SceneNode.Create("Tutorial " + art);
+        root.Entity.SetActive(false);
+        var obstacle = root.Entity.AddComponent<T>();
+        var zone = root.Entity.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector2(width, 4f);
+        zone.Offset = new Vector2(0f, 2f);
+        root.Child("Look").Sprite(Assets.Load<Sprite>(ArtFolder + art), order: kSortingOrder);
+        var pause = Trigger<TutorialPauseVehicleTrigger>(root, "PauseTrigger", -kPauseDistance);
+        var modificator = Trigger<TutorialModificatorVehicleTrigger>(root, "ModificatorTrigger", -kModificatorDistance);
+        var pointerNode = root.Child("Pointer").At(0f, height + 0.6f);
+        pointerNode.Child("Arrow").Scale(1f, -1f).Sprite(Assets.Load<Sprite>(ArtFolder + "Pointer"), order: kSortingOrder + 20);
+        var pointer = pointerNode.Entity.AddComponent<TutorialPointer>();
+        pointer.sharedData = Assets.Load<TutorialPointerSharedData>(PointerSharedDataPath);
+        pointer.offset = new Vector2(0f, height + 0.6f);
+        pointer.parallaxLayerKey = TutorialPointer.kDefaultParallaxLayerKey;
+        switch (obstacle)
+        {
+            case TutorialTotemObstacle o: (o.pauseTrigger, o.modificatorTrigger, o.pointer) = (pause, modificator, pointer); break;
+            case TutorialSnowdriftObstacle o: (o.pauseTrigger, o.modificatorTrigger, o.pointer) = (pause, modificator, pointer); break;
+            case TutorialIcePitObstacle o: (o.pauseTrigger, o.modificatorTrigger, o.pointer) = (pause, modificator, pointer); break;
+            case TutorialHillObstacle o: (o.pauseTrigger, o.modificatorTrigger, o.pointer) = (pause, modificator, pointer); break;
+        }
+        return root.Entity;
+    }
+
+    static TTrigger Trigger<TTrigger>(SceneNode root, string name, float x) where TTrigger : BaseTutorialVehicleTrigger
+    {
+        var node = root.Child(name).At(x, 0f);
+        var box = node.Entity.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(0.4f, 6f);
+        box.Offset = new Vector2(0f, 2f);
+        var trigger = node.Entity.AddComponent<TTrigger>();
+        trigger.collider = box;
+        return trigger;
+    }
+
+    /// <summary>The wolf standing at the left of the view (a child of the camera rig), hidden until a lesson; it speaks through <paramref name="bubble"/>.</summary>
+    public static TutorialWolfController Wolf(Transform rig, BaseFlectiveSpeechBubble bubble, out Speaker speaker)
+    {
+        var node = SceneNode.Create("Wolf", rig).At(-4.6f, -2.6f);
+        node.Child("Look").Scale(1.6f, 1.6f).Sprite(Assets.Load<Sprite>(ArtFolder + "Wolf"), order: 40);
+        speaker = node.Entity.AddComponent<Speaker>();
+        speaker.speakerName = SpeakerName.Wolf;
+        speaker.audioSource = node.Entity.AddComponent<Engine.Audio.AudioSource>();
+        speaker.speechBubble = bubble;
+        var wolf = node.Entity.AddComponent<TutorialWolfController>();
+        node.Entity.SetActive(false);
+        return wolf;
+    }
+
+    /// <summary>The swap hand over the race interface's canvas, hidden until shown.</summary>
+    public static TutorialSwapShowcase SwapHand(Transform canvas)
+    {
+        var node = SceneNode.Create("SwapHand", canvas);
+        node.Sprite(Assets.Load<Sprite>(ArtFolder + "Hand"), order: 60);
+        return node.Entity.AddComponent<TutorialSwapShowcase>();
+    }
+}
