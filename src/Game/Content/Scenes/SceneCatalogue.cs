@@ -58,6 +58,7 @@ public static class SceneCatalogue
         Scenes.RaceUI.GumShowcaseScene.Register();
         Scenes.BossWin.BossWinShowcaseScene.Register();
         Scenes.Coop.CoopRaceShowcaseScene.Register();
+        Scenes.Coop.RaceWalkShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();

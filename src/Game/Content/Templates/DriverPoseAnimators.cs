@@ -20,6 +20,10 @@ public static class DriverPoseAnimators
     const float kPoseBlend = 0.15f;
     const float kReturnLength = 0.4f;
     const float kSnowfaceLength = 0.6f;
+    const float kStandupLength = 0.5f;
+    /// <summary>How far the partner's picture rises when he stands up out of the sidecar.</summary>
+    public const float kStandLift = 0.25f;
+    const float kStepLength = 0.4f;
 
     /// <summary>Where the picture node rests and how large it is; each pose moves it from there.</summary>
     public readonly record struct Rest(float X, float Y, float Scale);
@@ -73,12 +77,15 @@ public static class DriverPoseAnimators
     {
         var graph = AnimatorGraph.Create("Zor Ride Poses")
             .Trigger("RidePoseTurnFront").Trigger("RidePoseTurnBack").Trigger("RidePoseCancel").Trigger("RideSnowface")
-            .Float("RidePoseSpeed", 1f)
+            .Float("RidePoseSpeed", 1f).Trigger("RideStandup").Bool("IsWalking")
             .State("Ride", Hold("Zor Ride", rest, picture, bob: 0.015f))
             .State("TurnFront", Hold("Zor Turn Front", rest with { Y = rest.Y + 0.05f, Scale = rest.Scale * 1.12f }, picture))
             .State("TurnBack", Hold("Zor Turn Back", rest, picture, lean: 10f, mirror: true))
             .State("Return", Hold("Zor Return", rest, picture, length: kReturnLength, loop: false))
             .State("Snowface", Shake("Zor Snowface", rest, picture))
+            .State("Standup", Rise("Zor Standup", rest, picture))
+            .State("Stand", Hold("Zor Stand", rest with { Y = rest.Y + kStandLift }, picture))
+            .State("Walk", Hold("Zor Walk", rest with { Y = rest.Y + kStandLift }, picture, bob: 0.03f, length: kStepLength))
             .On("Ride", "TurnFront", "RidePoseTurnFront", kPoseBlend)
             .On("Ride", "TurnBack", "RidePoseTurnBack", kPoseBlend)
             .On("TurnFront", "Return", "RidePoseCancel")
@@ -86,8 +93,14 @@ public static class DriverPoseAnimators
             .On("Ride", "Ride", "RidePoseCancel")
             .After("Return", "Ride")
             .After("Snowface", "Ride")
-            .FromAny("Snowface", "RideSnowface");
+            .FromAny("Snowface", "RideSnowface")
+            // Out of the car: he rises from any pose, stands and walks while his walk manager says so.
+            .FromAny("Standup", "RideStandup")
+            .After("Standup", "Stand")
+            .On("Stand", "Walk", "IsWalking", kPoseBlend)
+            .OnNot("Walk", "Stand", "IsWalking", kPoseBlend);
         var controller = graph.Build();
+        Mark<ZorStandUpReadyStateMachineBehaviour>(controller, "Standup", _ => { });
         Mark<ZorPoseAnimatorBehaviour>(controller, "Ride", b => b.storedPose = ZorPose.Normal);
         Mark<ZorPoseAnimatorBehaviour>(controller, "TurnFront", b => b.storedPose = ZorPose.TurnFront);
         Mark<ZorPoseAnimatorBehaviour>(controller, "TurnBack", b => b.storedPose = ZorPose.TurnBack);
@@ -106,6 +119,16 @@ public static class DriverPoseAnimators
             ? new AnimationCurve(new Keyframe(0f, at.Y), new Keyframe(length * 0.5f, at.Y + bob), new Keyframe(length, at.Y))
             : AnimationCurve.Constant(0f, length, at.Y);
         Channels(clip, at, y, AnimationCurve.Constant(0f, length, lean), mirror, length);
+        if (sprite != null) clip.AddObjectKeys(kArtPath, nameof(SpriteRenderer), "Sprite", (0f, sprite));
+        return clip;
+    }
+
+    /// <summary>Rising from the seat to his full height.</summary>
+    static AnimationClip Rise(string name, Rest at, Sprite? sprite)
+    {
+        var clip = AnimationClip.Create(name, kStandupLength, false);
+        var y = AnimationCurve.Linear(0f, at.Y, kStandupLength, at.Y + kStandLift);
+        Channels(clip, at, y, AnimationCurve.Constant(0f, kStandupLength, 0f), false, kStandupLength);
         if (sprite != null) clip.AddObjectKeys(kArtPath, nameof(SpriteRenderer), "Sprite", (0f, sprite));
         return clip;
     }

@@ -134,6 +134,8 @@ public static class DriverTemplates
         driver.snowface = Face(root, kRuzFace);
         FlyoutConfig(driver, kRuzFlyoutConfigPath);
         driver.poseController = Poses<RuzPoseController>(root, DriverPoseAnimators.Ruz(new DriverPoseAnimators.Rest(0f, 0f, 1f), pose, standing));
+        // Hears her drive animations' events beside the animator that plays them.
+        root.Entity.AddComponent<RuzDriveAnimationController>();
         root.Entity.SetActive(true);
         return root.Entity;
     }
@@ -147,8 +149,34 @@ public static class DriverTemplates
         driver.snowface = Face(root, kZorFace);
         FlyoutConfig(driver, kZorFlyoutConfigPath);
         driver.poseController = Poses<ZorPoseController>(root, DriverPoseAnimators.Zor(new DriverPoseAnimators.Rest(0f, -0.2f, 0.38f), picture));
+        Walking(root, art);
         root.Entity.SetActive(true);
         return root.Entity;
+    }
+
+    /// <summary>The partner's walking speed on the ground, in units a second.</summary>
+    public const float kZorWalkSpeed = 1.2f;
+
+    /// <summary>
+    /// The partner's walk out of the car: the worker that keeps him on the ground, his scripted walk turning his
+    /// picture, the walk manager playing the walk on his pose animator, and the walk-away that stands him up.
+    /// </summary>
+    static void Walking(SceneNode root, SceneNode art)
+    {
+        var entity = root.Entity;
+        var animator = entity.GetComponent<Animator>()!;
+        entity.AddComponent<RaceWalkWorker>();
+        var auto = entity.AddComponent<ZorAutoPhysWalkController>();
+        auto.body = art.Entity;
+        var walk = entity.AddComponent<ZorWalkManager>();
+        var speed = DataAsset.CreateInstance<FloatVariable>();
+        speed.value = kZorWalkSpeed;
+        walk.walkSpeedVariable = speed;
+        walk.animator = animator;
+        walk.autoWalkController = auto;
+        var away = entity.AddComponent<ZorWalkAwayController>();
+        away.animator = animator;
+        away.walkManager = walk;
     }
 
     /// <summary>The ride-pose animator, added before the pose controller so it has made its behaviours when the controller is enabled again.</summary>

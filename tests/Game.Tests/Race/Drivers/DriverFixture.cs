@@ -25,11 +25,11 @@ public abstract class DriverFixture : WheelDriveFixture
         return loader;
     }
 
-    /// <summary>The car over <paramref name="height"/> with its drivers seated and the partner shown or hidden by the co-op handler (hidden in single play).</summary>
-    protected (WheelVehicleController car, DriverLoader loader) Seated(Func<float, float>? height = null)
+    /// <summary>The car at <paramref name="x"/> over <paramref name="height"/> with its drivers seated and the partner shown or hidden by the co-op handler (hidden in single play).</summary>
+    protected (WheelVehicleController car, DriverLoader loader) Seated(Func<float, float>? height = null, float x = 0f)
     {
         Ground(height ?? Flat);
-        var car = Car();
+        var car = Car(x);
         var loader = Loader();
         loader.AddDrivers(car);
         // As in a race: the co-op handler shows or hides the partner by the current mode.

@@ -66,6 +66,13 @@ public class ZorDriverController : BaseDriverController, ICoopDependent
         set => _rideAbductionDuration = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A carry-off cannot last less than nothing.");
     }
 
+    /// <summary>Seats him and prepares his walk-away, when he has one.</summary>
+    public override void Init(BaseVehicleController vehicle, Transform seat)
+    {
+        base.Init(vehicle, seat);
+        GetComponent<ZorWalkAwayController>()?.Init();
+    }
+
     // His face reacts only once co-op shows him.
     protected override void Awake()
     {
