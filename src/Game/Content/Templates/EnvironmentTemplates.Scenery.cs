@@ -25,6 +25,27 @@ public static partial class EnvironmentTemplates
     public static readonly Vector2 kHillsFactor = new(0.35f, 0.7f);
     public static readonly Vector2 kFrontFactor = new(1.3f, 0f);
 
+    /// <summary>How often the hills grow a tree, in units of the track.</summary>
+    public static readonly FloatRange kHillTreePeriod = new(4f, 9f);
+
+    /// <summary>The half width of the widest view the item pools are sized for (a 21:9 window, with some room).</summary>
+    public const float kWidestViewHalfWidth = 16f;
+
+    /// <summary>
+    /// How many items a generator can have out at once, so its pools never make one during a race: an
+    /// item on a layer of parallax factor f nears the camera at f times the camera's speed, so it lives
+    /// while the camera covers (view half width + recycler distance) / f, and the generator places at
+    /// most one item per shortest period. Every kind of a generator with several gets the whole count,
+    /// since a run of draws may pick one kind only.
+    /// </summary>
+    public static int LivePoolSize(FloatRange period, float layerFactor)
+    {
+        if (!(period.min > 0f)) throw new System.ArgumentException($"A generator period must be above 0 to bound its items; it starts at {period.min}.", nameof(period));
+        if (!(layerFactor > 0f)) throw new System.ArgumentException($"Items on a layer of parallax factor {layerFactor} never leave the view.", nameof(layerFactor));
+        float life = (kWidestViewHalfWidth + global::VL.Content.Scenes.Race.RaceSceneKit.kRecyclerDistance) / layerFactor;
+        return (int)System.MathF.Ceiling(life / period.min) + 1;
+    }
+
     /// <summary>The scenery a race scene ticks: the world builder's environment generators and the irregularity controller it ticks with the others.</summary>
     public readonly record struct Scenery(TickableGenerator[] environmentGenerators, TickableGenerator[] otherGenerators, RevuzeCameraParallax parallax);
 
@@ -54,7 +75,7 @@ public static partial class EnvironmentTemplates
             ? Strip<SimpleEnvironmentSurfaceGenerator>(hills.Transform, "Skyline", hillsPath, 6, 4, Slice(biome, "Skyline"))
             : Strip<SimpleEnvironmentSurfaceGenerator>(hills.Transform, "Hills", hillsPath, 12, 4, Slice(biome, "Hill")));
         environment.Add(Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig, BaseEnvironmentItemConfigList>(hills.Transform, "Trees", hillsPath,
-            new FloatRange(4f, 9f), Item<BaseEnvironmentItemConfig>(biome, "Tree", hills.Transform, 12)));
+            kHillTreePeriod, Item<BaseEnvironmentItemConfig>(biome, HasBackTrees(biome) ? "BackTree" : "Tree", hills.Transform, LivePoolSize(kHillTreePeriod, kHillsFactor.X))));
 
         var behind = root.Child("Behind the road");
         environment.Add(palette.backRow switch

@@ -11,6 +11,9 @@ namespace VL.Content.Templates;
 
 public static partial class EnvironmentTemplates
 {
+    /// <summary>The forest biomes, whose hills carry drawn background trees instead of single tree sprites; the desert keeps its cacti.</summary>
+    public static bool HasBackTrees(BiomeName biome) => biome != BiomeName.DustyDesert && Palettes[biome].treeShape is ArtShape.Tree or ArtShape.Triangle;
+
     static void RegisterTreeArt(BiomeName biome, Palette p)
     {
         var r = ArtRecipes.ByPath;

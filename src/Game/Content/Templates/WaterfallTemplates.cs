@@ -102,7 +102,8 @@ public static class WaterfallTemplates
             var item = Assets.Load<Entity>(template)?.GetComponent<EnvironmentItem>()
                 ?? throw new System.InvalidOperationException($"The wall item template '{template}' is missing.");
             configs[i] = new BaseEnvironmentItemConfig();
-            configs[i].Setup(item, layer.Child(item.Entity.Name + " items").Transform, probability, poolSize);
+            // As many as the wall can show at once, so the pools stop growing in a long race.
+            configs[i].Setup(item, layer.Child(item.Entity.Name + " items").Transform, probability, System.Math.Max(poolSize, EnvironmentTemplates.LivePoolSize(period, kWallFactor.X)));
         }
         var generator = layer.Child(name).Entity.AddComponent<SimpleEnvironmentGenerator>();
         var list = new BaseEnvironmentItemConfigList();

@@ -104,6 +104,49 @@ public class EnvironmentTemplatesTests : SaveFixture
         Assert.Equal(0, Logged.Count(LogLevel.Exception));
     }
 
+    /// <summary>
+    /// A hill tree lives from the view's right edge until the recycler behind the camera, nearing the
+    /// camera at its layer's share of the camera's speed; the tree pool must hold every tree the hills
+    /// can have out at once, or a run of short gaps makes new trees in the middle of a race.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneName.NFR)]
+    [InlineData(SceneName.WFR)]
+    [InlineData(SceneName.GFR)]
+    [InlineData(SceneName.SWR)]
+    [InlineData(SceneName.DDR)]
+    public void The_hills_tree_pool_holds_every_tree_the_view_can_show_at_once(SceneName scene)
+    {
+        Rng.InitState(kSeed);
+        SceneSystem.LoadScene(scene.ToString());
+        Host.RunFrames(2);
+        var rig = BaseRaceManager.I!.camera!;
+        var simple = new List<SimpleEnvironmentGenerator>();
+        SceneSystem.FindObjectsOfType(simple);
+        var trees = simple.Find(g => g.Name == "Trees") ?? throw new Xunit.Sdk.XunitException($"{scene} has no hill trees.");
+        var masters = new List<RecyclerMaster>();
+        SceneSystem.FindObjectsOfType(masters);
+        Assert.NotEmpty(masters);
+        float camera = rig.Transform.Position.X;
+        float ahead = rig.anchors![RevuzeCamera.Anchor.Right].X - camera;
+        float behind = camera - masters[0].Transform.Position.X;
+        float factor = trees.GetParallaxLayer(0)!.factor.X;
+        int needed = (int)System.MathF.Ceiling((ahead + behind) / factor / EnvironmentTemplates.kHillTreePeriod.min) + 1;
+        Assert.True(trees.GetPool(0).list.Count >= needed, $"{scene} keeps {trees.GetPool(0).list.Count} hill trees; its view can show {needed}.");
+        bool drawn = EnvironmentTemplates.HasBackTrees(BiomeHelper.GetBiomeName(scene));
+        Assert.Equal(drawn, trees.GetPool(0).list[0] is BaseBackTree);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.35f)]
+    [InlineData(-1f, 0.35f)]
+    [InlineData(4f, 0f)]
+    public void A_pool_bound_needs_a_period_and_a_moving_layer(float period, float factor)
+    {
+        var error = Assert.Throws<System.ArgumentException>(() => EnvironmentTemplates.LivePoolSize(new FloatRange(period, 9f), factor));
+        Assert.Contains(period > 0f ? "never leave the view" : "must be above 0", error.Message);
+    }
+
     /// <summary>The world x where the strip's built slices end.</summary>
     static float StripEnd(BaseChunkedSurfaceGenerator strip) => strip switch
     {
