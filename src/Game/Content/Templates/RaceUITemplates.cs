@@ -68,8 +68,11 @@ public static class RaceUITemplates
             var backlight = node.Entity.AddComponent<UIBacklightButton>();
             backlight.button = button;
             node.Child("Key").Anchor(0f, 0f).At(18f, 16f).Size(28f, 28f).Text((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, new Color(0.3f, 0.2f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
+            var name = node.Child("Name").Anchor(0.5f, 0.5f).At(0f, 8f).Size(84f, 30f).Text("", 15, new Color(0.25f, 0.15f, 0.08f, 1f));
+            name.Get<Text>().RaycastTarget = false;
             var slot = node.Entity.AddComponent<InventoryModificatorSlot>();
             slot.backlight = backlight;
+            slot.label = name.Entity.AddComponent<Localizable>();
             slots[i] = slot;
         }
         controller.slots = slots;

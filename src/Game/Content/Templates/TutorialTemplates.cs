@@ -50,7 +50,7 @@ public static class TutorialTemplates
         Recipe("IcePit", ArtShape.Panel, 128, 40, new Color(0.45f, 0.78f, 0.95f), new Color(0.2f, 0.45f, 0.7f), new Vector2(0.5f, 0.6f));
         Recipe("Hill", ArtShape.Triangle, 160, 72, new Color(0.85f, 0.9f, 0.97f), new Color(0.6f, 0.68f, 0.8f), new Vector2(0.5f, 0.1f));
         Recipe("Pointer", ArtShape.Diamond, 32, 48, new Color(1f, 0.82f, 0.15f), new Color(0.85f, 0.45f, 0.05f), new Vector2(0.5f, 0f));
-        Recipe("Wolf", ArtShape.Character, 72, 112, new Color(0.5f, 0.52f, 0.58f), new Color(0.85f, 0.86f, 0.9f), new Vector2(0.5f, 0f));
+        Recipe("Wolf", ArtShape.Character, 72, 112, new Color(0.3f, 0.3f, 0.36f), new Color(0.62f, 0.64f, 0.7f), new Vector2(0.5f, 0f), new Color(1f, 0.8f, 0.1f));
         Recipe("Hand", ArtShape.Circle, 48, 48, new Color(1f, 0.85f, 0.7f), new Color(0.8f, 0.6f, 0.45f), new Vector2(0.5f, 0.5f));
         Engine.Audio.AudioPlaceholders.Register(AmbienceClipPath, Engine.Audio.AudioClipRecipe.Noise(2f, 0.08f, 11));
         Assets.RegisterTemplate(TotemPath, static () => Obstacle<TutorialTotemObstacle>("Totem", 0.8f, 2.2f));
@@ -59,8 +59,8 @@ public static class TutorialTemplates
         Assets.RegisterTemplate(HillPath, static () => Obstacle<TutorialHillObstacle>("Hill", 3.4f, 1.6f));
     }
 
-    static void Recipe(string name, ArtShape shape, int width, int height, Color primary, Color secondary, Vector2 pivot) =>
-        ArtRecipes.ByPath[ArtFolder + name] = new() { Shape = shape, Width = width, Height = height, Primary = primary, Secondary = secondary, Accent = secondary, PixelsPerUnit = 48f, Pivot = pivot };
+    static void Recipe(string name, ArtShape shape, int width, int height, Color primary, Color secondary, Vector2 pivot, Color? accent = null) =>
+        ArtRecipes.ByPath[ArtFolder + name] = new() { Shape = shape, Width = width, Height = height, Primary = primary, Secondary = secondary, Accent = accent ?? secondary, PixelsPerUnit = 48f, Pivot = pivot };
 
     /// <summary>The obstacle's pass zone is a trigger as wide as its look: the car leaving it reports the pass.</summary>
     static Entity Obstacle<T>(string art, float width, float height) where T : SimpleUsualObstacle
@@ -106,8 +106,8 @@ public static class TutorialTemplates
     /// <summary>The wolf standing at the left of the view (a child of the camera rig), hidden until a lesson; it speaks through <paramref name="bubble"/>.</summary>
     public static TutorialWolfController Wolf(Transform rig, BaseFlectiveSpeechBubble bubble, out Speaker speaker)
     {
-        var node = SceneNode.Create("Wolf", rig).At(-4.6f, -2.6f);
-        node.Child("Look").Scale(1.6f, 1.6f).Sprite(Assets.Load<Sprite>(ArtFolder + "Wolf"), order: 40);
+        var node = SceneNode.Create("Wolf", rig).At(-4.6f, -1.5f);
+        node.Child("Look").Scale(1.2f, 1.2f).Sprite(Assets.Load<Sprite>(ArtFolder + "Wolf"), order: 40);
         speaker = node.Entity.AddComponent<Speaker>();
         speaker.speakerName = SpeakerName.Wolf;
         speaker.audioSource = node.Entity.AddComponent<Engine.Audio.AudioSource>();

@@ -38,9 +38,11 @@ public static class TutorialScene
         race.modificatorGenerator = generator;
         race.modificatorStash = stash;
 
-        var bubble = SpeechBubbleKit.Build(new UiNode(race.speechBubbleRoot!).Child("Wolf Bubble"), GameUi.RoundedSprite("SpeechBubbles/Rounded"), null, new Vector2(0f, 3.4f), new Vector2(520f, 130f), fontSize: 20);
+        var bubble = SpeechBubbleKit.Build(new UiNode(race.speechBubbleRoot!).Child("Wolf Bubble"), GameUi.RoundedSprite("SpeechBubbles/Rounded"), null, new Vector2(0f, 3f), new Vector2(520f, 130f), fontSize: 20);
         var wolf = TutorialTemplates.Wolf(race.camera!.Transform, bubble, out var speaker);
         bubble.SetPositionerOwner(speaker.Transform);
+        // The wolf speaks while the world stands still, so his bubble fades in and out on real time.
+        bubble.Entity.GetComponent<Engine.Animation.Animator>()!.UpdateMode = Engine.Animation.AnimatorUpdateMode.UnscaledTime;
         race.dialoguePlayer!.persistentSpeakers = new Speaker?[] { speaker };
         var hand = TutorialTemplates.SwapHand(race.camera.Transform);
 

@@ -18,7 +18,16 @@ public class InventoryLives : Behaviour
     Action? _onRepair;
 
     public InventoryLife? lifePrefab { get => _lifePrefab; set => _lifePrefab = value; }
-    public bool isActive { get => _isActive; set => _isActive = value; }
+    /// <summary>Whether the row shows; the tutorial hides it until hits count.</summary>
+    public bool isActive
+    {
+        get => _isActive;
+        set
+        {
+            _isActive = value;
+            Entity.SetActive(value);
+        }
+    }
     public int currentLifeIndex => _currentLifeIndex;
     public InventoryLife[] lives => _lives;
 

@@ -7,12 +7,49 @@ public class InventoryModificatorSlot : Behaviour
 {
     [Stored] UIBacklightButton? _backlight;
     [Stored] ModificatorName _modificatorName;
+    [Stored] Localizable? _label;
     InventoryModificatorSlotsController? _owner;
     Action? _onPress;
 
     public UIBacklightButton? backlight { get => _backlight; set => _backlight = value; }
 
-    public ModificatorName modificatorName { get => _modificatorName; set => _modificatorName = value; }
+    public ModificatorName modificatorName
+    {
+        get => _modificatorName;
+        set
+        {
+            _modificatorName = value;
+            ShowName();
+        }
+    }
+
+    /// <summary>Names the slot's modificator on the slot; hidden while the slot is empty.</summary>
+    public Localizable? label
+    {
+        get => _label;
+        set
+        {
+            _label = value;
+            ShowName();
+        }
+    }
+
+    /// <summary>The localization key of a modificator's name on a slot; empty for one without a name of its own.</summary>
+    public static string GetNameKey(ModificatorName name) => name switch
+    {
+        ModificatorName.Bumper => "Modificator_Bumper",
+        ModificatorName.Jumper => "Modificator_Jumper",
+        ModificatorName.Booster => "Modificator_Booster",
+        _ => "",
+    };
+
+    void ShowName()
+    {
+        if (_label == null) return;
+        string key = GetNameKey(_modificatorName);
+        _label.Entity.SetActive(key.Length > 0);
+        if (key.Length > 0) _label.Refresh(key);
+    }
 
     public bool isOccupied => _modificatorName != ModificatorName.None;
 

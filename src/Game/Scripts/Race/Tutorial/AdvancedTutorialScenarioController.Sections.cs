@@ -58,7 +58,9 @@ public partial class AdvancedTutorialScenarioController
             }
             var back = success ? onSuccess : onFailure;
             FeedSingleModificator(back == ModificatorName.None ? last : back, true);
-            if (success) yield break;
+            if (!success) continue;
+            LogPassed(type, last);
+            yield break;
         }
     }
 
@@ -70,12 +72,16 @@ public partial class AdvancedTutorialScenarioController
         if (!played) yield return between;
         while (true)
         {
+            // Wrong choices are spent, so a bag that no longer holds the required modificator is handed one:
+            // otherwise a player who emptied it could never go on.
+            if (!HasInBag(required)) FeedSingleModificator(required, true);
             UnlockAndUnblock();
             var used = ModificatorName.None;
             yield return WaitForUse(name => used = name);
             LockAndBlock();
             if (used == required)
             {
+                LogPassed(type, used);
                 Resume(_obstacleTimeData, false);
                 yield return null;
                 yield break;
@@ -85,6 +91,18 @@ public partial class AdvancedTutorialScenarioController
             if (resumed != null) yield return resumed;
             yield return PauseWaitingWhenSlowed(_repeatedTimeData);
         }
+    }
+
+    // Once per section: the window's smoke run reads it to know a lesson was passed with real key presses.
+    static void LogPassed(UsualObstacleType type, ModificatorName used) => Engine.Core.Log.Info("Tutorial: the " + type + " lesson is passed with the " + used + ".");
+
+    bool HasInBag(ModificatorName name)
+    {
+        if (_slotsController == null) return true;
+        var slots = _slotsController.slots;
+        for (int i = 0; i < slots.Length; i++)
+            if (slots[i] != null && slots[i].modificatorName == name) return true;
+        return false;
     }
 
     TweenWait? PauseWaitingWhenSlowed(TutorialTimeData data) => Pause(data, data.slowDownDuration > 0f);

@@ -193,6 +193,8 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
         _modificatorGenerator!.modificator = ModificatorName.Jumper;
         if (_inventory != null) _inventory.ShowBag(false);
         else _slotsController?.RunModificators();
+        // A bag with a free slot took the Jumper on showing; arm another so a swap still has one to give.
+        if (!_modificatorGenerator.canGenerate) _modificatorGenerator.modificator = ModificatorName.Jumper;
         hand = StartRoutine(ShowSwapHand());
         _step = TutorialStep.SlotSwap;
         using (var swap = new WaitInventorySlotSwapped()) yield return swap;

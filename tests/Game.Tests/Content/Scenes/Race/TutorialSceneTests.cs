@@ -11,8 +11,8 @@ namespace Game.Tests.Content.Scenes.Race;
 /// <summary>
 /// The "Tutorial" scene as a player gets it, loaded through the scene loader: the tutorial car drives into
 /// each fed obstacle, the world stands still while the wolf speaks and while the player chooses, and the
-/// player answers with the bag's keys (1, 2, 3) on a simulated keyboard, swaps a slot when asked, and is
-/// let into the free ride; the save slot's tutorial ends Complete.
+/// player skips the wolf's phrases with Space, answers with the bag's keys (1, 2, 3) on a simulated keyboard,
+/// swaps a slot when asked, and is let into the free ride; the save slot's tutorial ends Complete.
 /// </summary>
 public class TutorialSceneTests : SaveFixture
 {
@@ -67,8 +67,34 @@ public class TutorialSceneTests : SaveFixture
         return first;
     }
 
-    [Fact]
-    public void The_player_goes_through_every_lesson_with_the_bag_keys_into_the_free_ride_and_the_tutorial_is_complete()
+    /// <summary>How the scripted player picks a slot: the right tool for the obstacle, whatever the first occupied slot holds, or the booster on the first pit.</summary>
+    public enum Player
+    {
+        ChoosesTheRightTool = 0,
+        TakesTheFirstTool = 1,
+        // Spends the booster on the first ice pit, so the hill finds the bag without one.
+        SpendsTheBoosterOnThePit = 2,
+    }
+
+    public static TheoryData<Player> Players => new() { Player.ChoosesTheRightTool, Player.TakesTheFirstTool, Player.SpendsTheBoosterOnThePit };
+
+    static int IndexOf(InventoryModificatorSlotsController slots, ModificatorName name)
+    {
+        for (int i = 0; i < slots.slots.Length; i++)
+            if (slots.slots[i].modificatorName == name) return i;
+        return -1;
+    }
+
+    static int FirstOccupied(InventoryModificatorSlotsController slots)
+    {
+        for (int i = 0; i < slots.slots.Length; i++)
+            if (slots.slots[i].isOccupied) return i;
+        return -1;
+    }
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public void The_player_goes_through_every_lesson_with_the_bag_keys_into_the_free_ride_and_the_tutorial_is_complete(Player player)
     {
         SaveManager.I.activeSlot.tutorialState = TutorialState.Intro;
         var race = Load();
@@ -87,7 +113,7 @@ public class TutorialSceneTests : SaveFixture
         BaseModificator.onAnyUse += onUse;
         InventoryModificatorSlotsController.onSlotSwap += onSwap;
         int standstillsWithPointer = 0, frame = 0, cooldown = 0;
-        bool wolfSpokeInStandstill = true, freeRide = false, lessonShown = false;
+        bool wolfSpokeInStandstill = true, freeRide = false, lessonShown = false, boosterSpent = false;
         try
         {
             for (; frame < kMaxFrames && scenario.step != TutorialStep.Complete; frame++)
@@ -110,14 +136,25 @@ public class TutorialSceneTests : SaveFixture
                 var current = obstacles.spawned.Count > 0 ? obstacles.spawned[obstacles.spawned.Count - 1] : null;
                 switch (step)
                 {
+                    // The wolf's last phrase waits until the player skips it.
+                    case TutorialStep.Lesson when scenario.lessonKey.Length > 0:
+                        _keys.Tap(Key.Space);
+                        cooldown = 30;
+                        break;
                     // The player answers only once the world stands and the bag is open to him.
                     case TutorialStep.ModificatorUse when timeScale == 0f && !slots.isLocked && slots.countUsedSlots > 0 && current != null:
                         if (PointerOf(current).Entity.ActiveInHierarchy) standstillsWithPointer++;
-                        _keys.Tap(kSlotKeys[Choose(slots, current.type)]);
+                        int slot = player == Player.TakesTheFirstTool ? FirstOccupied(slots) : Choose(slots, current.type);
+                        if (player == Player.SpendsTheBoosterOnThePit && current.type == UsualObstacleType.IcePit && !boosterSpent && IndexOf(slots, ModificatorName.Booster) >= 0)
+                        {
+                            slot = IndexOf(slots, ModificatorName.Booster);
+                            boosterSpent = true;
+                        }
+                        _keys.Tap(kSlotKeys[slot]);
                         cooldown = 5;
                         break;
                     case TutorialStep.SlotSwap when !slots.isLocked && slots.countUsedSlots > 0:
-                        _keys.Tap(kSlotKeys[0]);
+                        _keys.Tap(kSlotKeys[FirstOccupied(slots)]);
                         cooldown = 5;
                         break;
                     // No obstacle hurts the car in this race, so the free ride is ended by a crash after its first obstacle.
@@ -141,7 +178,12 @@ public class TutorialSceneTests : SaveFixture
         Assert.True(wolfSpokeInStandstill, "The wolf spoke while the world was moving, or without showing.");
         // Totem, snowdrift, ice pit, hill and the last ice pit: each stood still with its pointer shown.
         Assert.True(standstillsWithPointer >= 5, "Only " + standstillsWithPointer + " standstills with a pointer.");
-        Assert.Equal(new[] { ModificatorName.Bumper, ModificatorName.Bumper, ModificatorName.Jumper, ModificatorName.Booster, ModificatorName.Jumper }, used);
+        // A player who spends the wrong tools on the hill and the last pit is handed the required one again.
+        if (player == Player.ChoosesTheRightTool)
+            Assert.Equal(new[] { ModificatorName.Bumper, ModificatorName.Bumper, ModificatorName.Jumper, ModificatorName.Booster, ModificatorName.Jumper }, used);
+        else
+            Assert.True(used.Count >= 5, "Only " + used.Count + " uses.");
+        if (player == Player.SpendsTheBoosterOnThePit) Assert.True(boosterSpent);
         Assert.Equal(new[] { ModificatorName.Jumper }, swaps);
         Assert.True(freeRide);
         Assert.Equal(1f, TimeManager.I.timeScale);
