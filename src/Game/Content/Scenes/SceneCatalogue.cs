@@ -59,6 +59,7 @@ public static class SceneCatalogue
         Scenes.BossWin.BossWinShowcaseScene.Register();
         Scenes.Coop.CoopRaceShowcaseScene.Register();
         Scenes.Coop.RaceWalkShowcaseScene.Register();
+        Scenes.Race.EasyTutorialScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();

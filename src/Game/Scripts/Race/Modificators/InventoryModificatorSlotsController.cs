@@ -126,4 +126,21 @@ public class InventoryModificatorSlotsController : Behaviour
     }
 
     public static void InformOnSlotSwap(ModificatorName newModificator) => onSlotSwap.InvokeSafe(newModificator);
+
+    bool _isBlinking;
+    bool _isBlinkingUnscaled;
+
+    /// <summary>Whether the occupied slots blink to draw the player's eye to them.</summary>
+    public bool isBlinking => _isBlinking;
+
+    /// <summary>Whether the blink runs on real time, so it goes on while the world stands still.</summary>
+    public bool isBlinkingUnscaled => _isBlinkingUnscaled;
+
+    public void StartBlinking(bool unscaled)
+    {
+        _isBlinking = true;
+        _isBlinkingUnscaled = unscaled;
+    }
+
+    public void StopBlinking() => _isBlinking = false;
 }

@@ -80,4 +80,18 @@ public class ZorWalkAwayControllerTests : DriverFixture
         Assert.True(away.isDone);
         Assert.False(away.wait.KeepWaiting);
     }
+
+    [Fact]
+    public void Hidden_before_he_has_stood_up_the_walk_away_lets_its_waiters_go()
+    {
+        var (zor, away) = Partner(coop: true);
+
+        away.Run(null);
+        Host.RunFrame();
+        Assert.True(away.wait.KeepWaiting);
+        zor.Entity.SetActive(false);
+
+        Assert.False(away.wait.KeepWaiting);
+        Assert.True(away.isDone);
+    }
 }

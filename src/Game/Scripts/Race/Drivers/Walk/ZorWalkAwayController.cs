@@ -82,6 +82,13 @@ public sealed class ZorWalkAwayController : Behaviour
 
     void OnStandUpReady() => _hasStoodUp = true;
 
+    // A routine ends with its object's activity (the partner hidden mid-run); its waiters are let go, not held forever.
+    protected override void OnDisable()
+    {
+        _runCoroutine = null;
+        _isDone = true;
+    }
+
     BaseDriverCrashController? crashController
     {
         get
