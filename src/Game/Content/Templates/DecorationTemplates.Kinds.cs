@@ -37,14 +37,14 @@ public static partial class DecorationTemplates
     public const int kOasisBushOrder = 4;
     public const int kBillboardCount = 3;
 
-    // The first of each kind is due just inside the first views, the oasis a little later so its
-    // strip has grown into the view by then.
+    // The first of each kind is due five seconds or so into the race, the oasis a little earlier so
+    // its strip has grown into the view by then.
     static readonly Dictionary<BiomeName, (string path, FloatRange first, FloatRange period, int poolSize)[]> Kinds = new()
     {
-        [BiomeName.NightForest] = new[] { (DeerPath, new FloatRange(15f, 19f), new FloatRange(25f, 40f), 2) },
-        [BiomeName.WinterForest] = new[] { (SlopeSignPath, new FloatRange(14f, 18f), new FloatRange(12f, 20f), 3) },
+        [BiomeName.NightForest] = new[] { (DeerPath, new FloatRange(36f, 39f), new FloatRange(25f, 40f), 2) },
+        [BiomeName.WinterForest] = new[] { (SlopeSignPath, new FloatRange(33f, 37f), new FloatRange(12f, 20f), 3) },
         [BiomeName.Steppe] = new[] { (BillboardDecorationPath, new FloatRange(14f, 18f), new FloatRange(14f, 24f), 2) },
-        [BiomeName.DustyDesert] = new[] { (OasisPath, new FloatRange(21f, 24f), new FloatRange(30f, 45f), 2) },
+        [BiomeName.DustyDesert] = new[] { (OasisPath, new FloatRange(32f, 35f), new FloatRange(30f, 45f), 2) },
     };
 
     static void RegisterKinds()
