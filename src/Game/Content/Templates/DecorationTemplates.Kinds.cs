@@ -37,13 +37,14 @@ public static partial class DecorationTemplates
     public const int kOasisBushOrder = 4;
     public const int kBillboardCount = 3;
 
-    static readonly FloatRange KindFirstMomentRange = new(14f, 20f);
-    static readonly Dictionary<BiomeName, (string path, FloatRange period, int poolSize)[]> Kinds = new()
+    // The first of each kind is due five seconds or so into the race, the oasis a little earlier so
+    // its strip has grown into the view by then.
+    static readonly Dictionary<BiomeName, (string path, FloatRange first, FloatRange period, int poolSize)[]> Kinds = new()
     {
-        [BiomeName.NightForest] = new[] { (DeerPath, new FloatRange(25f, 40f), 2) },
-        [BiomeName.WinterForest] = new[] { (SlopeSignPath, new FloatRange(12f, 20f), 3) },
-        [BiomeName.Steppe] = new[] { (BillboardDecorationPath, new FloatRange(14f, 24f), 2) },
-        [BiomeName.DustyDesert] = new[] { (OasisPath, new FloatRange(30f, 45f), 2) },
+        [BiomeName.NightForest] = new[] { (DeerPath, new FloatRange(36f, 39f), new FloatRange(25f, 40f), 2) },
+        [BiomeName.WinterForest] = new[] { (SlopeSignPath, new FloatRange(33f, 37f), new FloatRange(12f, 20f), 3) },
+        [BiomeName.Steppe] = new[] { (BillboardDecorationPath, new FloatRange(14f, 18f), new FloatRange(14f, 24f), 2) },
+        [BiomeName.DustyDesert] = new[] { (OasisPath, new FloatRange(32f, 35f), new FloatRange(30f, 45f), 2) },
     };
 
     static void RegisterKinds()
@@ -84,15 +85,15 @@ public static partial class DecorationTemplates
         generators[0] = plain;
         for (int i = 0; i < kinds.Length; i++)
         {
-            var (kindPath, period, poolSize) = kinds[i];
+            var (kindPath, first, period, poolSize) = kinds[i];
             if (kindPath == OasisPath && parallax != null) AddOasisTreesLayer(parent, parallax);
-            generators[i + 1] = CreateKindGenerator(kindPath, path, parent, period, poolSize);
+            generators[i + 1] = CreateKindGenerator(kindPath, path, parent, first, period, poolSize);
         }
         return generators;
     }
 
     /// <summary>A generator of one decoration kind; billboards get the generator that makes the shared billboards pool.</summary>
-    public static DecorationGenerator CreateKindGenerator(string kindPath, BasePathGenerator path, Transform parent, FloatRange period, int poolSize)
+    public static DecorationGenerator CreateKindGenerator(string kindPath, BasePathGenerator path, Transform parent, FloatRange firstMoment, FloatRange period, int poolSize)
     {
         ArgumentNullException.ThrowIfNull(path, nameof(path));
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
@@ -111,7 +112,7 @@ public static partial class DecorationTemplates
         else generator = node.Entity.AddComponent<DecorationGenerator>();
         generator.spawnParent = copies.Transform;
         generator.pathGenerator = path;
-        generator.SetRanges(KindFirstMomentRange, period);
+        generator.SetRanges(firstMoment, period);
         generator.SetConfigs(new DecorationConfig(template, poolSize: poolSize));
         return generator;
     }

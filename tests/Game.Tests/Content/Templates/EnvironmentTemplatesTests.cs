@@ -90,7 +90,8 @@ public class EnvironmentTemplatesTests : SaveFixture
                 foreach (var item in pool.list)
                 {
                     if (item.isInPool) continue;
-                    float x = item.Transform.Position.X;
+                    // What the recycler meets is the item's slave; an item reaching further (a fence) carries it to its far end.
+                    float x = item.recyclerSlave != null ? item.recyclerSlave.Transform.Position.X : item.Transform.Position.X;
                     Assert.True(x >= rig.Transform.Position.X - global::VL.Content.Scenes.Race.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
                         $"{item.Name} of {scene} stayed at {x}, behind the recycler of a camera at {rig.Transform.Position.X} (view {left}..{right}), at frame {frame}.");
                 }
