@@ -56,6 +56,7 @@ public static class RaceSceneKit
         race.worldBuilder = World(root, rig, look);
         race.mirageController = RaceMirages.AddTo(race, look.Scene);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
+        SetPieceTemplates.Wire(race);
         root.SetActive(true);
         return race;
     }
