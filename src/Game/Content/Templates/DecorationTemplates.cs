@@ -14,7 +14,7 @@ namespace VL.Content.Templates;
 /// One roadside decoration per biome ("Prefabs/Decorations/&lt;Biome&gt;"), a picture of the biome's own kind
 /// with a recycler trigger, and the generator that scatters it along a race's road.
 /// </summary>
-public static class DecorationTemplates
+public static partial class DecorationTemplates
 {
     public const string Folder = "Prefabs/Decorations/";
     public const string ArtFolder = "Race/Decorations/";
@@ -60,6 +60,7 @@ public static class DecorationTemplates
             var b = biome;
             Assets.RegisterTemplate(TemplatePath(biome), () => Build(b));
         }
+        RegisterKinds();
     }
 
     /// <summary>The biome's decoration generator under <paramref name="parent"/>, standing its copies on <paramref name="path"/>.</summary>

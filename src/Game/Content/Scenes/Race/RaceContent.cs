@@ -40,8 +40,8 @@ public static class RaceContent
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
         var ground = Ground(look, path, builder.Transform);
-        var decorations = new[] { DecorationTemplates.CreateGenerator(look.Biome, path, builder.Transform) };
         var scenery = EnvironmentTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
+        var decorations = DecorationTemplates.CreateGenerators(look.Biome, path, builder.Transform, scenery.parallax);
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
         scenery.otherGenerators.CopyTo(others, 1);

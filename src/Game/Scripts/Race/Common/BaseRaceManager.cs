@@ -179,5 +179,6 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
         ObstacleVisibilityManager.Clear();
         HideableHelper<IHideableEnvironmentItem>.Clear();
         HideableHelper<IHideableFrontEnvironmentItem>.Clear();
+        HideableHelper<SlopeSignDecoration>.Clear();
     }
 }

@@ -1,0 +1,318 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Race.Environment;
+using RevuzeCameraExtra;
+using VL.Content.Art;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The decoration kinds beyond the biomes' plain pictures: the Steppe's billboards, the Night Forest's deer,
+/// the Winter Forest's slope signs and the Dusty Desert's oasis, each with its own generator in its
+/// biome's race.
+/// </summary>
+public static partial class DecorationTemplates
+{
+    public const string BillboardPath = Folder + "Billboard";
+    public const string BillboardDecorationPath = Folder + "BillboardPlaceholder";
+    public const string DeerPath = Folder + "Deer";
+    public const string SlopeSignPath = Folder + "SlopeSign";
+    public const string OasisPath = Folder + "Oasis";
+    public const string OasisBushPath = Folder + "OasisBush";
+    public const string OasisTreePath = Folder + "OasisTree";
+    public const string DeerStepClipPath = "Audio/Race/Decorations/DeerStep";
+    public const string DeerBellClipPath = "Audio/Race/Decorations/DeerBell";
+
+    /// <summary>The oasis palms' layer: a little slower than the road, so they stand just behind it.</summary>
+    public static readonly Vector2 kOasisTreesFactor = new(0.85f, 0.95f);
+    public const int kOasisTreeOrder = -20;
+    public const int kOasisBushOrder = 4;
+    public const int kBillboardCount = 3;
+
+    static readonly FloatRange KindFirstMomentRange = new(14f, 20f);
+    static readonly Dictionary<BiomeName, (string path, FloatRange period, int poolSize)[]> Kinds = new()
+    {
+        [BiomeName.NightForest] = new[] { (DeerPath, new FloatRange(25f, 40f), 2) },
+        [BiomeName.WinterForest] = new[] { (SlopeSignPath, new FloatRange(12f, 20f), 3) },
+        [BiomeName.Steppe] = new[] { (BillboardDecorationPath, new FloatRange(14f, 24f), 2) },
+        [BiomeName.DustyDesert] = new[] { (OasisPath, new FloatRange(30f, 45f), 2) },
+    };
+
+    static void RegisterKinds()
+    {
+        var r = ArtRecipes.ByPath;
+        r[ArtFolder + "Billboard"] = Recipe(ArtShape.Panel, 220, 120, new(0.92f, 0.9f, 0.82f), new(0.35f, 0.32f, 0.3f), new(0.86f, 0.3f, 0.22f), 0f);
+        r[ArtFolder + "BillboardLight"] = Recipe(ArtShape.Panel, 220, 120, new(1f, 0.95f, 0.55f, 0.75f), new(1f, 0.85f, 0.3f, 0.55f), new(1f, 1f, 0.8f, 0.8f), 0f);
+        r[ArtFolder + "BillboardPost"] = Recipe(ArtShape.Box, 14, 110, new(0.45f, 0.35f, 0.25f), new(0.32f, 0.24f, 0.16f), new(0.25f, 0.18f, 0.12f));
+        r[ArtFolder + "Deer"] = Recipe(ArtShape.Character, 80, 96, new(0.66f, 0.44f, 0.26f), new(0.92f, 0.84f, 0.7f), new(0.3f, 0.2f, 0.12f));
+        r[ArtFolder + "DeerHead"] = Recipe(ArtShape.Triangle, 40, 44, new(0.58f, 0.38f, 0.22f), new(0.4f, 0.26f, 0.14f), new(0.2f, 0.12f, 0.08f), 0f);
+        r[ArtFolder + "SlopeSignPost"] = Recipe(ArtShape.Box, 10, 90, new(0.5f, 0.52f, 0.56f), new(0.36f, 0.38f, 0.42f), new(0.3f, 0.3f, 0.34f));
+        r[ArtFolder + "SlopeSign"] = Recipe(ArtShape.Diamond, 64, 64, new(0.98f, 0.8f, 0.15f), new(0.2f, 0.18f, 0.16f), new(0.1f, 0.1f, 0.1f), 0.5f);
+        r[ArtFolder + "OasisBush"] = new() { Shape = ArtShape.Cloud, Width = 120, Height = 72, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.3f), Primary = new(0.36f, 0.66f, 0.3f), Secondary = new(0.2f, 0.46f, 0.2f) };
+        r[ArtFolder + "OasisBushAlt"] = new() { Shape = ArtShape.Cloud, Width = 96, Height = 64, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.3f), Primary = new(0.46f, 0.72f, 0.34f), Secondary = new(0.26f, 0.5f, 0.22f) };
+        r[ArtFolder + "OasisFlower"] = new() { Shape = ArtShape.Circle, Width = 18, Height = 18, PixelsPerUnit = 100f, Primary = new(0.98f, 0.5f, 0.6f), Secondary = new(0.8f, 0.3f, 0.4f), Accent = new(0.6f, 0.2f, 0.3f) };
+        r[ArtFolder + "OasisTrunk"] = Recipe(ArtShape.Box, 16, 170, new(0.62f, 0.46f, 0.28f), new(0.46f, 0.32f, 0.18f), new(0.36f, 0.24f, 0.12f));
+        r[ArtFolder + "OasisCrown"] = Recipe(ArtShape.Cloud, 150, 70, new(0.26f, 0.6f, 0.28f), new(0.14f, 0.4f, 0.18f), new(0.1f, 0.3f, 0.12f), 0.5f);
+        AudioPlaceholders.Register(DeerStepClipPath, AudioClipRecipe.Noise(0.12f, 0.25f, 5));
+        AudioPlaceholders.Register(DeerBellClipPath, AudioClipRecipe.Tone(1320f, 0.35f, 0.25f));
+        Assets.RegisterTemplate(BillboardPath, Billboard);
+        Assets.RegisterTemplate(BillboardDecorationPath, static () => Placeholder<BillboardDecoration>("Billboard placeholder"));
+        Assets.RegisterTemplate(DeerPath, Deer);
+        Assets.RegisterTemplate(SlopeSignPath, SlopeSign);
+        Assets.RegisterTemplate(OasisBushPath, OasisBushTemplate);
+        Assets.RegisterTemplate(OasisTreePath, OasisTreeTemplate);
+        Assets.RegisterTemplate(OasisPath, Oasis);
+    }
+
+    /// <summary>
+    /// The biome's decoration generators: its plain pictures and, where it has one, its own kind on a
+    /// generator of its own. The oasis palms get their layer on <paramref name="parallax"/>.
+    /// </summary>
+    public static DecorationGenerator[] CreateGenerators(BiomeName biome, BasePathGenerator path, Transform parent, RevuzeCameraParallax? parallax)
+    {
+        var plain = CreateGenerator(biome, path, parent);
+        if (!Kinds.TryGetValue(biome, out var kinds)) return new[] { plain };
+        var generators = new DecorationGenerator[1 + kinds.Length];
+        generators[0] = plain;
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var (kindPath, period, poolSize) = kinds[i];
+            if (kindPath == OasisPath && parallax != null) AddOasisTreesLayer(parent, parallax);
+            generators[i + 1] = CreateKindGenerator(kindPath, path, parent, period, poolSize);
+        }
+        return generators;
+    }
+
+    /// <summary>A generator of one decoration kind; billboards get the generator that makes the shared billboards pool.</summary>
+    public static DecorationGenerator CreateKindGenerator(string kindPath, BasePathGenerator path, Transform parent, FloatRange period, int poolSize)
+    {
+        ArgumentNullException.ThrowIfNull(path, nameof(path));
+        ArgumentNullException.ThrowIfNull(parent, nameof(parent));
+        Register();
+        var template = Assets.Load<Entity>(kindPath)?.GetComponent<BaseDecoration>()
+            ?? throw new ArgumentException($"There is no decoration template at '{kindPath}'.", nameof(kindPath));
+        var node = SceneNode.Create(template.Entity.Name + " decorations", parent);
+        var copies = node.Child("Copies");
+        DecorationGenerator generator;
+        if (template is BillboardDecoration)
+        {
+            var billboards = node.Entity.AddComponent<BillboardDecorationGenerator>();
+            billboards.preset = BillboardsPreset();
+            generator = billboards;
+        }
+        else generator = node.Entity.AddComponent<DecorationGenerator>();
+        generator.spawnParent = copies.Transform;
+        generator.pathGenerator = path;
+        generator.SetRanges(KindFirstMomentRange, period);
+        generator.SetConfigs(new DecorationConfig(template, poolSize: poolSize));
+        return generator;
+    }
+
+    static void AddOasisTreesLayer(Transform parent, RevuzeCameraParallax parallax)
+    {
+        for (int i = 0; i < parallax.layerCount; i++)
+            if (parallax.GetLayer(i)?.key == OasisProxy.kOasisTreesParallaxLayerName) return;
+        var node = SceneNode.Create("Oasis trees layer", parent);
+        var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();
+        layer.factor = kOasisTreesFactor;
+        layer.key = OasisProxy.kOasisTreesParallaxLayerName;
+        parallax.Add(layer);
+    }
+
+    static BillboardsDecorationPreset BillboardsPreset()
+    {
+        var preset = DataAsset.CreateInstance<BillboardsDecorationPreset>();
+        var template = Assets.Load<Entity>(BillboardPath)?.GetComponent<BillboardsBaseBillboard>()
+            ?? throw new InvalidOperationException($"The billboard template '{BillboardPath}' is missing.");
+        var templates = new BillboardsBaseBillboard[kBillboardCount];
+        for (int i = 0; i < templates.Length; i++) templates[i] = template;
+        preset.billboards = templates;
+        return preset;
+    }
+
+    static Sprite Art(string name) => Assets.Load<Sprite>(ArtFolder + name) ?? throw new InvalidOperationException($"The decoration picture '{ArtFolder + name}' is missing.");
+
+    static SpriteRecipe Recipe(ArtShape shape, int width, int height, Color primary, Color secondary, Color accent, float pivotY = 0f) => new()
+    {
+        Shape = shape,
+        Width = width,
+        Height = height,
+        Primary = primary,
+        Secondary = secondary,
+        Accent = accent,
+        PixelsPerUnit = 100f,
+        Pivot = new Vector2(0.5f, pivotY),
+    };
+
+    /// <summary>A recycler slave on a child, so the recycling behind the camera takes the object back.</summary>
+    static RecyclerSlave Recycler(SceneNode root)
+    {
+        var recycler = root.Child("Recycler").Entity;
+        var box = recycler.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.3f, 0.3f);
+        box.IsTrigger = true;
+        return recycler.AddComponent<RecyclerSlave>();
+    }
+
+    static Entity Placeholder<T>(string name) where T : BaseDecoration
+    {
+        var root = SceneNode.Create(name);
+        root.Entity.SetActive(false);
+        var decoration = root.Entity.AddComponent<T>();
+        decoration.recyclerSlave = Recycler(root);
+        return root.Entity;
+    }
+
+    /// <summary>A billboard on two posts whose lamp lights up when it is activated.</summary>
+    static Entity Billboard()
+    {
+        var root = SceneNode.Create("Billboard");
+        root.Entity.SetActive(false);
+        root.Child("Post left").At(-0.7f, 0f).Sprite(Art("BillboardPost"), order: kSortingOrder - 1);
+        root.Child("Post right").At(0.7f, 0f).Sprite(Art("BillboardPost"), order: kSortingOrder - 1);
+        root.Child("Board").At(0f, 0.9f).Sprite(Art("Billboard"), order: kSortingOrder);
+        root.Child("Light").At(0f, 0.9f).Sprite(Art("BillboardLight"), order: kSortingOrder + 1);
+        var animator = root.Entity.AddComponent<Animator>();
+        animator.Controller = AnimatorGraph.Create("Billboard")
+            .Trigger("Activate")
+            .Trigger("TurnOn")
+            .State("Off", LightClip("Billboard Off", 0f, 0f))
+            .State("Lighting", LightClip("Billboard Lighting", 0f, 1f, 0.6f))
+            .State("On", LightClip("Billboard On", 1f, 1f))
+            .On("Off", "Lighting", "Activate")
+            .On("Off", "On", "TurnOn")
+            .After("Lighting", "On")
+            .Build();
+        var billboard = root.Entity.AddComponent<BillboardsSingleBillboard>();
+        billboard.animator = animator;
+        billboard.spawnOffset = 0.5f;
+        billboard.recyclerSlave = Recycler(root);
+        return root.Entity;
+    }
+
+    static AnimationClip LightClip(string name, float from, float to, float length = 1f) =>
+        AnimationClip.Create(name, length, loop: from == to)
+            .AddCurve("Light", nameof(SpriteRenderer), "Color.a", from == to ? AnimationCurve.Constant(0f, length, from) : new AnimationCurve(new Keyframe(0f, from), new Keyframe(length, to)));
+
+    /// <summary>A deer whose head turns towards the road when someone walks into its look zone, with a step and a bell.</summary>
+    static Entity Deer()
+    {
+        var root = SceneNode.Create("Deer");
+        root.Entity.SetActive(false);
+        root.Child("Body").Sprite(Art("Deer"), order: kSortingOrder);
+        root.Child("Head").At(0.22f, 0.8f).Sprite(Art("DeerHead"), order: kSortingOrder + 1);
+        var look = root.Entity.AddComponent<BoxCollider>();
+        look.Size = new Vector2(0.6f, 3f);
+        look.Offset = new Vector2(-1f, 1.5f);
+        look.IsTrigger = true;
+        var animator = root.Entity.AddComponent<Animator>();
+        var lookClip = AnimationClip.Create("Deer Look", 1.2f, loop: false)
+            .AddCurve("Head", "Transform", "localScale.x", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, -1f), new Keyframe(1.2f, -1f)))
+            .AddEvent(0.1f, nameof(DeerDecorationAnimationEventController.AnimEvent_Step))
+            .AddEvent(0.35f, nameof(DeerDecorationAnimationEventController.AnimEvent_Bells));
+        animator.Controller = AnimatorGraph.Create("Deer")
+            .Trigger("Look")
+            .State("Graze", AnimationClip.Create("Deer Graze", 1f, loop: true).AddCurve("Head", "Transform", "localScale.x", AnimationCurve.Constant(0f, 1f, 1f)))
+            .State("Look", lookClip)
+            .State("Looking", AnimationClip.Create("Deer Looking", 1f, loop: true).AddCurve("Head", "Transform", "localScale.x", AnimationCurve.Constant(0f, 1f, -1f)))
+            .On("Graze", "Look", "Look")
+            .After("Look", "Looking")
+            .Build();
+        var events = root.Entity.AddComponent<DeerDecorationAnimationEventController>();
+        events.stepsAudio = Audio(root, "Steps");
+        events.bellsAudio = Audio(root, "Bells");
+        events.steps = Clips(DeerStepClipPath);
+        events.bells = Clips(DeerBellClipPath);
+        var deer = root.Entity.AddComponent<DeerDecoration>();
+        deer.preset = DataAsset.CreateInstance<DeerDecorationPreset>();
+        deer.animator = animator;
+        deer.lookTrigger = look;
+        deer.deadZone = 1f;
+        deer.recyclerSlave = Recycler(root);
+        return root.Entity;
+    }
+
+    static AudioSource Audio(SceneNode root, string name)
+    {
+        var source = root.Child(name).Entity.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        return source;
+    }
+
+    static RandomAudioClipContainer Clips(string path)
+    {
+        var clips = DataAsset.CreateInstance<RandomAudioClipContainer>();
+        clips.clips = new[] { Assets.Load<AudioClip>(path) };
+        return clips;
+    }
+
+    /// <summary>A yellow warning sign on a post, leaning a little on its slope.</summary>
+    static Entity SlopeSign()
+    {
+        var root = SceneNode.Create("Slope sign");
+        root.Entity.SetActive(false);
+        var sign = root.Child("Sign");
+        sign.Child("Post").Sprite(Art("SlopeSignPost"), order: kSortingOrder);
+        sign.Child("Board").At(0f, 0.75f).Sprite(Art("SlopeSign"), order: kSortingOrder + 1);
+        var decoration = root.Entity.AddComponent<SlopeSignDecoration>();
+        decoration.preset = DataAsset.CreateInstance<SlopeSignDecorationPreset>();
+        decoration.root = sign.Transform;
+        decoration.recyclerSlave = Recycler(root);
+        return root.Entity;
+    }
+
+    static Entity OasisBushTemplate()
+    {
+        var root = SceneNode.Create("Oasis bush");
+        root.Entity.SetActive(false);
+        var bush = root.Entity.AddComponent<OasisBush>();
+        var preset = DataAsset.CreateInstance<FrontBushPreset>();
+        preset.bushSprites = new[] { Art("OasisBush"), Art("OasisBushAlt") };
+        preset.ballSprites = new[] { Art("OasisFlower") };
+        preset.secondaryPositionRange = new Vector2Range(new Vector2(-0.3f, -0.1f), new Vector2(0.3f, 0.05f));
+        preset.ballPositionXRange = new FloatRange(-0.3f, 0.3f);
+        bush.preset = preset;
+        bush.primary = root.Child("Primary").Sprite(Art("OasisBush"), order: kOasisBushOrder + 1).Get<SpriteRenderer>();
+        bush.secondary = root.Child("Secondary").Sprite(Art("OasisBushAlt"), order: kOasisBushOrder).Get<SpriteRenderer>();
+        bush.ball = root.Child("Flower").Sprite(Art("OasisFlower"), order: kOasisBushOrder + 2).Get<SpriteRenderer>();
+        return root.Entity;
+    }
+
+    static Entity OasisTreeTemplate()
+    {
+        var root = SceneNode.Create("Oasis tree");
+        root.Entity.SetActive(false);
+        var trunk = root.Child("Trunk");
+        trunk.Sprite(Art("OasisTrunk"), order: kOasisTreeOrder);
+        var crown = trunk.Child("Crown").At(0f, 1.65f);
+        crown.Sprite(Art("OasisCrown"), order: kOasisTreeOrder + 1);
+        var tree = root.Entity.AddComponent<OasisTree>();
+        tree.preset = DataAsset.CreateInstance<OasisTreePreset>();
+        tree.trunkRoot = trunk.Transform;
+        tree.crownRoot = crown.Transform;
+        return root.Entity;
+    }
+
+    /// <summary>The oasis proxy; its bushes and palms come from templates of their own.</summary>
+    static Entity Oasis()
+    {
+        var root = SceneNode.Create("Oasis");
+        root.Entity.SetActive(false);
+        var preset = DataAsset.CreateInstance<OasisPreset>();
+        preset.bushPrefab = Assets.Load<Entity>(OasisBushPath)?.GetComponent<OasisBush>() ?? throw new InvalidOperationException("The oasis bush template is missing.");
+        var tree = Assets.Load<Entity>(OasisTreePath)?.GetComponent<OasisTree>() ?? throw new InvalidOperationException("The oasis tree template is missing.");
+        preset.treePrefabs = new[] { tree, tree };
+        var proxy = root.Entity.AddComponent<OasisProxy>();
+        proxy.preset = preset;
+        proxy.recyclerSlave = Recycler(root);
+        return root.Entity;
+    }
+}
