@@ -66,7 +66,13 @@ public static partial class SetPieceTemplates
     {
         ArgumentNullException.ThrowIfNull(race, nameof(race));
         if (race is STR_Manager steppe)
+        {
             steppe.drumPresentationSharedData = Assets.Load<ItemPresentationSharedData>(PresentationTemplates.kDrumSharedDataPath);
+            var world = race.worldBuilder ?? throw new InvalidOperationException("The Steppe race needs its world builder before its billboards are wired.");
+            steppe.billboardsRoot = SceneNode.Create("Billboards", world.Transform).Transform;
+            steppe.billboardsPathGenerator = world.surfacePathGenerator;
+            steppe.billboardsPreset = DecorationTemplates.BillboardsPreset();
+        }
     }
 
     // ---- Night Forest ----

@@ -63,7 +63,7 @@ public class RaceSetPiecesTests : SaveFixture
     }
 
     [Fact]
-    public void The_steppe_dance_listens_to_the_pants_quest_and_the_manager_reads_the_drum_presentation()
+    public void The_steppe_dance_listens_to_the_pants_quest_and_the_manager_reads_the_drum_presentation_and_billboards()
     {
         var race = (STR_Manager)Drive(SceneName.STR, 2);
 
@@ -73,6 +73,10 @@ public class RaceSetPiecesTests : SaveFixture
         Assert.Equal(0f, dance.sharedData!.danceFactor);
         Assert.NotNull(race.drumPresentationSharedData);
         Assert.Same(race.mainCamera, race.activeCamera);
+        // The roadside billboards are the Steppe's own kind, and the quest can get the shared pool from the race.
+        Assert.Single(Find<ST_BillboardsDecorationGenerator>());
+        Assert.Same(race.worldBuilder!.surfacePathGenerator, race.billboardsPathGenerator);
+        Assert.True(race.InitBillboardsPool().isInited);
     }
 
     [Fact]
