@@ -61,7 +61,7 @@ public static partial class SetPieceTemplates
         }
     }
 
-    /// <summary>Gives a biome's race manager the shared data its set pieces read.</summary>
+    /// <summary>Gives a biome's race manager the shared data its set pieces read, and the Dusty Desert its battery-giving modificators.</summary>
     public static void Wire(BaseRaceManager race)
     {
         ArgumentNullException.ThrowIfNull(race, nameof(race));
@@ -72,6 +72,15 @@ public static partial class SetPieceTemplates
             steppe.billboardsRoot = SceneNode.Create("Billboards", world.Transform).Transform;
             steppe.billboardsPathGenerator = world.surfacePathGenerator;
             steppe.billboardsPreset = DecorationTemplates.BillboardsPreset();
+        }
+        if (race is DDR_Manager desert)
+        {
+            var node = SceneNode.Create("Modificators", desert.Transform);
+            var stash = node.Entity.AddComponent<DDR_ModificatorStash>();
+            var generator = node.Entity.AddComponent<DDR_ModificatorGenerator>();
+            generator.stash = stash;
+            desert.modificatorStash = stash;
+            desert.modificatorGenerator = generator;
         }
     }
 

@@ -42,13 +42,15 @@ public class RaceSetPiecesTests : SaveFixture
     [InlineData(SceneName.SWR, "SW")]
     public void Each_race_has_the_set_pieces_of_its_biome_and_no_others(SceneName scene, string code)
     {
-        Drive(scene, 2);
+        var race = Drive(scene, 2);
 
         Assert.Equal(code == "NF" ? 1 : 0, Find<NFR_DecorationGenerator>().Count);
         Assert.Equal(code == "ST" ? 1 : 0, Find<STR_MushroomDanceController>().Count);
         Assert.Equal(code == "KC" ? 1 : 0, Find<KC_CavernDomeContoller>().Count);
         Assert.Equal(code == "KC" ? 1 : 0, Find<KC_RockfallContoller>().Count);
         Assert.Equal(code == "DD" ? 1 : 0, Find<DDR_RainQuest>().Count);
+        Assert.Equal(code == "DD", race.modificatorGenerator is DDR_ModificatorGenerator { isInited: true });
+        Assert.Equal(code == "DD", race.modificatorStash is DDR_ModificatorStash);
         Assert.Equal(code == "SW" ? 1 : 0, Find<SWR_RareTreeGeneratorController>().Count);
     }
 
