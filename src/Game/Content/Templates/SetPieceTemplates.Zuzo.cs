@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Particles;
@@ -11,6 +12,7 @@ namespace VL.Content.Templates;
 public static partial class SetPieceTemplates
 {
     const string kDomeArt = ArtFolder + "ZuzoCity/Dome";
+    public const string RockfallClipPath = "Audio/Race/SetPieces/ZuzoCity/Rockfall";
     /// <summary>In front of the cavern ceiling, behind the hills' trees and the road.</summary>
     public const int kDomeOrder = -236;
     public const int kRockfallOrder = -235;
@@ -29,6 +31,8 @@ public static partial class SetPieceTemplates
     static void RegisterZuzo()
     {
         // A ribbed cavern dome, its spokes showing as it rolls.
+        // A low rumble of falling grit.
+        AudioPlaceholders.Register(RockfallClipPath, AudioClipRecipe.Noise(1.2f, 0.2f, 11));
         ArtRecipes.ByPath[kDomeArt] = new() { Shape = ArtShape.Sun, Width = 160, Height = 160, PixelsPerUnit = 80f, Primary = new(0.42f, 0.36f, 0.5f), Secondary = new(0.28f, 0.24f, 0.34f), Accent = new(0.6f, 0.85f, 1f) };
     }
 
@@ -59,6 +63,7 @@ public static partial class SetPieceTemplates
             rockfalls[i] = new KC_RockfallContoller.Rockfall
             {
                 _particles = RockfallParticles(source),
+                _audio = RockfallSound(source),
                 _periodRange = new FloatRange(1.5f, 4f),
                 _durationRange = new FloatRange(0.8f, 1.6f),
             };
@@ -66,6 +71,17 @@ public static partial class SetPieceTemplates
         var controller = node.Entity.AddComponent<KC_RockfallContoller>();
         controller.rockfalls = rockfalls;
         return controller;
+    }
+
+    static RandomPitchAudioClipPlayer RockfallSound(SceneNode source)
+    {
+        var audio = source.Child("Sound").Entity.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        audio.Clip = Assets.Load<AudioClip>(RockfallClipPath);
+        var player = source.Entity.AddComponent<RandomPitchAudioClipPlayer>();
+        player.source = audio;
+        player.pitchRange = new FloatRange(0.8f, 1.2f);
+        return player;
     }
 
     /// <summary>Grit and pebbles falling in the world, so a pour stays where it began while the car drives on.</summary>

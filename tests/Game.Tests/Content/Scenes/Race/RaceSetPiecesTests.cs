@@ -89,6 +89,7 @@ public class RaceSetPiecesTests : SaveFixture
         var before = domes[0].root!.Rotation;
         var rockfalls = Find<KC_RockfallContoller>()[0];
         Assert.Equal(2, rockfalls.running.Length);
+        Assert.NotNull(rockfalls.rockfalls[0]._audio!.source!.Clip);
 
         bool poured = false;
         for (int frame = 0; frame < 600 && !poured; frame++)
