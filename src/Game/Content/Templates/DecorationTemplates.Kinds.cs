@@ -23,6 +23,7 @@ public static partial class DecorationTemplates
 {
     public const string BillboardPath = Folder + "Billboard";
     public const string BillboardDecorationPath = Folder + "BillboardPlaceholder";
+    public const string SteppeBillboardDecorationPath = Folder + "SteppeBillboardPlaceholder";
     public const string DeerPath = Folder + "Deer";
     public const string SlopeSignPath = Folder + "SlopeSign";
     public const string OasisPath = Folder + "Oasis";
@@ -43,7 +44,7 @@ public static partial class DecorationTemplates
     {
         [BiomeName.NightForest] = new[] { (DeerPath, new FloatRange(36f, 39f), new FloatRange(25f, 40f), 2) },
         [BiomeName.WinterForest] = new[] { (SlopeSignPath, new FloatRange(33f, 37f), new FloatRange(12f, 20f), 3) },
-        [BiomeName.Steppe] = new[] { (BillboardDecorationPath, new FloatRange(14f, 18f), new FloatRange(14f, 24f), 2) },
+        [BiomeName.Steppe] = new[] { (SteppeBillboardDecorationPath, new FloatRange(14f, 18f), new FloatRange(14f, 24f), 2) },
         [BiomeName.DustyDesert] = new[] { (OasisPath, new FloatRange(32f, 35f), new FloatRange(30f, 45f), 2) },
     };
 
@@ -66,6 +67,7 @@ public static partial class DecorationTemplates
         AudioPlaceholders.Register(DeerBellClipPath, AudioClipRecipe.Tone(1320f, 0.35f, 0.25f));
         Assets.RegisterTemplate(BillboardPath, Billboard);
         Assets.RegisterTemplate(BillboardDecorationPath, static () => Placeholder<BillboardDecoration>("Billboard placeholder"));
+        Assets.RegisterTemplate(SteppeBillboardDecorationPath, static () => Placeholder<ST_BillboardDecoration>("Steppe billboard placeholder"));
         Assets.RegisterTemplate(DeerPath, Deer);
         Assets.RegisterTemplate(SlopeSignPath, SlopeSign);
         Assets.RegisterTemplate(OasisBushPath, OasisBushTemplate);
@@ -105,7 +107,9 @@ public static partial class DecorationTemplates
         DecorationGenerator generator;
         if (template is BillboardDecoration)
         {
-            var billboards = node.Entity.AddComponent<BillboardDecorationGenerator>();
+            var billboards = template is ST_BillboardDecoration
+                ? node.Entity.AddComponent<ST_BillboardsDecorationGenerator>()
+                : node.Entity.AddComponent<BillboardDecorationGenerator>();
             billboards.preset = BillboardsPreset();
             generator = billboards;
         }
@@ -128,7 +132,7 @@ public static partial class DecorationTemplates
         parallax.Add(layer);
     }
 
-    static BillboardsDecorationPreset BillboardsPreset()
+    public static BillboardsDecorationPreset BillboardsPreset()
     {
         var preset = DataAsset.CreateInstance<BillboardsDecorationPreset>();
         var template = Assets.Load<Entity>(BillboardPath)?.GetComponent<BillboardsBaseBillboard>()

@@ -126,4 +126,27 @@ public class UsualRaceManagersTests : RaceFixture
         Assert.True(generator.Enabled);
         Assert.Throws<ArgumentNullException>(() => race.hiddableEnvironmentGenerators = null!);
     }
+
+    [Fact]
+    public void The_steppe_race_clears_the_drum_presentation_at_start_and_shows_its_camera_while_it_runs()
+    {
+        var shared = new ItemPresentationSharedData { camera = new Entity("Stale").AddComponent<Engine.Rendering.Camera>(), isRunning = true };
+        STR_Manager? race = null;
+        LoadRace(_ =>
+        {
+            race = MakeRace<STR_Manager>(Parts.Zones);
+            race.mainCamera = new Entity("Main").AddComponent<Engine.Rendering.Camera>();
+            race.drumPresentationSharedData = shared;
+        });
+
+        Assert.False(shared.isRunning);
+        Assert.Null(shared.camera);
+        Assert.Same(race!.mainCamera, race.activeCamera);
+        var drum = new Entity("Drum").AddComponent<Engine.Rendering.Camera>();
+        shared.camera = drum;
+        shared.isRunning = true;
+        Assert.Same(drum, race.activeCamera);
+        shared.isRunning = false;
+        Assert.Same(race.mainCamera, race.activeCamera);
+    }
 }

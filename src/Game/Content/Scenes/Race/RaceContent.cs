@@ -55,6 +55,17 @@ public static class RaceContent
         dunes.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length);
         wall.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length + dunes.Length);
         gangway.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length);
-        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: environment, decorationGenerators: decorations, otherGenerators: others);
+        var setPieces = SetPieceTemplates.Add(builder.Transform, builder.camera, scenery.parallax, look.Biome, path);
+        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: Join(environment, setPieces.environmentGenerators),
+            decorationGenerators: Join(decorations, setPieces.decorationGenerators), otherGenerators: Join(others, setPieces.otherGenerators));
+    }
+
+    static T[] Join<T>(T[] first, T[] second)
+    {
+        if (second.Length == 0) return first;
+        var all = new T[first.Length + second.Length];
+        first.CopyTo(all, 0);
+        second.CopyTo(all, first.Length);
+        return all;
     }
 }

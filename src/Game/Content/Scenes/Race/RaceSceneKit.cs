@@ -64,6 +64,7 @@ public static class RaceSceneKit
         race.worldBuilder = World(root, rig, look, obstacles);
         race.mirageController = RaceMirages.AddTo(race, look.Scene);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
+        SetPieceTemplates.Wire(race);
         root.SetActive(true);
         return race;
     }

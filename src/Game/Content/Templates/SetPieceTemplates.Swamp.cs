@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using RevuzeCameraExtra;
+using VL.Content.Art;
+using VL.Content.Landscape;
+
+namespace VL.Content.Templates;
+
+public static partial class SetPieceTemplates
+{
+    public const string SwampTreePath = Folder + "Swamp/BackTree";
+    public const string SwampRareTreePath = Folder + "Swamp/RareTree";
+    const string kSwampArt = ArtFolder + "Swamp/";
+    /// <summary>Between the hills and the road: slower than the road, faster than the hills.</summary>
+    public static readonly Vector2 kSwampTreesFactor = new(0.55f, 0.8f);
+    public const float kSwampTreesY = 0.4f;
+    public const int kSwampTreeOrder = -240;
+    const float kSwampTreeDownStretch = 0.3f;
+
+    static void RegisterSwamp()
+    {
+        var r = ArtRecipes.ByPath;
+        r[kSwampArt + "Trunk"] = new() { Shape = ArtShape.Box, Width = 16, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.26f, 0.18f), Secondary = new(0.2f, 0.17f, 0.12f), Accent = new(0.3f, 0.26f, 0.18f) };
+        r[kSwampArt + "Branch"] = new() { Shape = ArtShape.Box, Width = 32, Height = 8, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = new(0.28f, 0.24f, 0.16f), Secondary = new(0.28f, 0.24f, 0.16f), Accent = new(0.28f, 0.24f, 0.16f) };
+        // Drooping moss-green crowns; the rare tree flowers pale violet.
+        r[kSwampArt + "Crown"] = new() { Shape = ArtShape.Cloud, Width = 96, Height = 80, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.3f), Primary = new(0.38f, 0.5f, 0.26f), Secondary = new(0.24f, 0.34f, 0.18f) };
+        r[kSwampArt + "RareCrown"] = new() { Shape = ArtShape.Circle, Width = 96, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.3f), Primary = new(0.86f, 0.62f, 0.98f), Secondary = new(0.6f, 0.36f, 0.78f), Accent = new(1f, 0.95f, 0.6f) };
+        Assets.RegisterTemplate(SwampTreePath, static () => SwampTree("Swamp tree", "Crown", 0f));
+        Assets.RegisterTemplate(SwampRareTreePath, static () => SwampTree("Swamp rare tree", "RareCrown", 1f));
+    }
+
+    /// <summary>The usual swamp trees and the rare ones on their own layer; the rare ones only grow while the girlfriend quest obstacle comes.</summary>
+    static TickableGenerator[] SwampTrees(Transform parent, RevuzeCameraParallax parallax)
+    {
+        var layerNode = SceneNode.Create("Swamp trees layer", parent).At(0f, kSwampTreesY);
+        var layer = layerNode.Entity.AddComponent<RevuzeCameraParallaxLayer>();
+        layer.factor = kSwampTreesFactor;
+        layer.key = "Swamp trees";
+        parallax.Add(layer);
+        var path = LandscapePresets.AddPath(layerNode.Transform, "Swamp trees path", LandscapePresets.HillsPath, target: layerNode.Transform);
+        var trees = TreeGenerator(layerNode, "Swamp trees", path, SwampTreePath, new FloatRange(2.5f, 5f), 10);
+        var rare = TreeGenerator(layerNode, "Swamp rare trees", path, SwampRareTreePath, new FloatRange(3f, 6f), 4);
+
+        var switchNode = layerNode.Child("Rare tree switch");
+        switchNode.Entity.SetActive(false);
+        var controller = switchNode.Entity.AddComponent<SWR_RareTreeGeneratorController>();
+        controller.generator = rare;
+        controller.obstacleGenerator = switchNode.Child("Girlfriend quest obstacles").Entity.AddComponent<SWR_ObstacleGenerator>();
+        switchNode.Entity.SetActive(true);
+        return new TickableGenerator[] { trees, rare };
+    }
+
+    static SimpleEnvironmentGenerator TreeGenerator(SceneNode layer, string name, BasePathGenerator path, string templatePath, FloatRange period, int poolSize)
+    {
+        var template = Assets.Load<Entity>(templatePath)!.GetComponent<EnvironmentItem>()!;
+        var config = new BaseEnvironmentItemConfig();
+        config.Setup(template, layer.Child(name + " items").Transform, poolSize: poolSize);
+        var generator = layer.Child(name).Entity.AddComponent<SimpleEnvironmentGenerator>();
+        var list = new BaseEnvironmentItemConfigList();
+        list.CopyFrom(new[] { config });
+        generator.configsList = list;
+        // The first tree waits for the first view's right edge, so nothing piles up at the start.
+        generator.Setup(path, period, new FloatRange(14f, 16f));
+        return generator;
+    }
+
+    static Entity SwampTree(string name, string crown, float sortingShift)
+    {
+        var root = SceneNode.Create(name);
+        var trunk = Part(root, "Trunk", "Trunk", kSwampTreeOrder);
+        trunk.DrawMode = SpriteDrawMode.Sliced;
+        var left = Part(root, "Left branch", "Branch", kSwampTreeOrder);
+        var right = Part(root, "Right branch", "Branch", kSwampTreeOrder);
+        left.DrawMode = SpriteDrawMode.Sliced;
+        right.DrawMode = SpriteDrawMode.Sliced;
+        var top = Part(root, "Top crown", crown, kSwampTreeOrder + 2);
+        var mid = Part(root, "Mid crown", crown, kSwampTreeOrder + 1);
+        var box = root.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.8f, 1.2f);
+        box.Offset = new Vector2(0f, kSwampTreeDownStretch);
+        box.IsTrigger = true;
+        var tree = root.Entity.AddComponent<SW_BackTree>();
+        tree.trunk = trunk;
+        tree.topCrown = top;
+        tree.midCrown = mid;
+        tree.leftBranch = left;
+        tree.rightBranch = right;
+        tree.preset = SwampPreset(crown, sortingShift);
+        tree.recyclerSlave = root.Entity.AddComponent<RecyclerSlave>();
+        return root.Entity;
+    }
+
+    static SpriteRenderer Part(SceneNode root, string name, string art, int order) =>
+        root.Child(name).Sprite(Assets.Load<Sprite>(kSwampArt + art), order: order).Get<SpriteRenderer>();
+
+    static SW_TreePreset SwampPreset(string crown, float sortingShift)
+    {
+        var preset = DataAsset.CreateInstance<SW_TreePreset>();
+        preset.trunkWidthRange = new FloatRange(0.12f, 0.26f);
+        preset.trunkWidthStep = 0.02f;
+        preset.trunkHeightFactorRange = new FloatRange(6f, 9f);
+        preset.trunkHeightLimit = new FloatRange(1f + sortingShift * 0.4f, 2f + sortingShift * 0.4f);
+        preset.trunkAngleRange = new FloatRange(-6f, 6f);
+        preset.midCrownPositionFactorRange = new Vector2Range(new Vector2(-1.4f, 0.45f), new Vector2(1.4f, 0.7f));
+        preset.branchSizeFactorRange = new Vector2Range(new Vector2(2f, 0.3f), new Vector2(3f, 0.45f));
+        preset.branchProbability = 0.8f;
+        preset.downStretch = kSwampTreeDownStretch;
+        // The layer's own path already carries the trees with the parallax.
+        preset.parallaxCompensationFactor = 0f;
+        preset.maxCameraDeadZone = 0f;
+        preset.crownSprites = new[] { Assets.Load<Sprite>(kSwampArt + crown)! };
+        preset.trunkSprites = new[] { Assets.Load<Sprite>(kSwampArt + "Trunk")! };
+        return preset;
+    }
+}
