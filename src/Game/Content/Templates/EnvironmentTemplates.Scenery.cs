@@ -108,6 +108,8 @@ public static partial class EnvironmentTemplates
         frontItems.Entity.AddComponent<ForegroundEnvironmentGeneratorMarker>();
         environment.Add(frontItems);
 
+        AddSmallItems(environment, biome, hills, hillsPath, behind.Transform, surfacePath, front, frontPath);
+
         var controller = root.Child("Front stones irregularity").Entity.AddComponent<IrregularEnvironmentGeneratorController>();
         controller.Setup(FrontIrregularity(), frontItems);
         return new Scenery(environment.ToArray(), new TickableGenerator[] { controller }, parallax);

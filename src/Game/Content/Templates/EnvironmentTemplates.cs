@@ -93,6 +93,8 @@ public static partial class EnvironmentTemplates
         {
             RegisterArt(biome, palette);
             RegisterTreeArt(biome, palette);
+            RegisterSmallItemArt(biome, palette);
+            RegisterSmallItemTemplates(biome);
             var b = biome;
             var p = palette;
             Assets.RegisterTemplate(PathOf(b, "Mountain"), () => Mountain(b, p));
