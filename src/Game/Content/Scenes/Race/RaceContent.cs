@@ -48,11 +48,13 @@ public static class RaceContent
         var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
         var dunes = EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome);
         var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
-        var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length];
+        var pillars = EnvironmentTemplates.AddPillars(builder.Transform, scenery.parallax, look.Biome, path);
+        var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length + pillars.Length];
         scenery.environmentGenerators.CopyTo(environment, 0);
         caverns.CopyTo(environment, scenery.environmentGenerators.Length);
         dunes.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length);
         wall.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length + dunes.Length);
+        pillars.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length);
         builder.Assign(ground, path, environmentGenerators: environment, decorationGenerators: decorations, otherGenerators: others);
     }
 }
