@@ -40,6 +40,11 @@ public class RacePillarsTests : SaveFixture
     public void In_the_cave_race_near_and_far_pillars_come_from_one_pool_and_only_near_ones_glow_and_let_bats_out_as_the_car_passes()
     {
         Load(SceneName.KCR);
+        // The cave's holes seed the shared generator from the clock, so the draws differ between runs: every
+        // eye is made to glow and hide bats, and the far pillars must stay dark all the same.
+        var eyesPreset = Engine.Resources.Assets.Load<Entity>(VL.Content.Templates.EnvironmentTemplates.CaveEyesPath)!.GetComponent<CaveEyes>()!.preset!;
+        eyesPreset.probability = 1f;
+        eyesPreset.batsProbability = 1f;
         var proxies = Find<CavePillarProxy>();
         var parents = new HashSet<Engine.Core.Transform>();
         // The generators' pools made these copies; the templates they copy stand apart.
@@ -48,7 +53,8 @@ public class RacePillarsTests : SaveFixture
         Assert.Equal(2, parents.Count);
 
         var placedUnder = new HashSet<Engine.Core.Transform>();
-        bool nearGlowed = false, batsFlew = false;
+        int nearGlowing = 0;
+        bool batsFlew = false;
         for (int frame = 1; frame <= kFrames; frame++)
         {
             Host.RunFrame();
@@ -62,13 +68,13 @@ public class RacePillarsTests : SaveFixture
                 {
                     if (!eyes.Entity.ActiveInHierarchy) continue;
                     Assert.True(near, $"A far pillar at {pillar.Transform.Position} shows eyes at frame {frame}.");
-                    nearGlowed = true;
+                    nearGlowing++;
                     batsFlew |= eyes.bats!.IsPlaying;
                 }
             }
         }
         Assert.Equal(parents, placedUnder);
-        Assert.True(nearGlowed, "No near pillar glowed over the drive.");
+        Assert.True(nearGlowing > 0, "No near pillar glowed over the drive.");
         Assert.True(batsFlew, "The car passed no pillar with bats over the drive.");
         Assert.Empty(Find<RuinsPool>());
         Assert.Empty(Find<MesaPool>());
