@@ -76,7 +76,7 @@ public static partial class EnvironmentTemplates
         foreach (var (name, width, height, ppu, light, shade) in kMesaArt)
             r[PillarArt(name)] = new() { Shape = ArtShape.Mesa, Width = width, Height = height, PixelsPerUnit = ppu, Pivot = new(0f, 0.04f), Primary = light, Secondary = shade, Accent = shade };
         r[PillarArt("Eyes")] = new() { Shape = ArtShape.Eyes, Width = 32, Height = 16, PixelsPerUnit = 64f, Primary = new(1f, 0.86f, 0.2f), Secondary = new(1f, 0.6f, 0.1f), Accent = new(0.1f, 0.06f, 0.02f) };
-        r[PillarArt("Bat")] = new() { Shape = ArtShape.Bat, Width = 32, Height = 16, PixelsPerUnit = 64f, Primary = new(0.1f, 0.08f, 0.14f), Secondary = new(0.1f, 0.08f, 0.14f), Accent = new(0.95f, 0.3f, 0.2f) };
+        r[PillarArt("Bat")] = new() { Shape = ArtShape.Bat, Width = 32, Height = 16, PixelsPerUnit = 64f, Primary = new(0.42f, 0.34f, 0.5f), Secondary = new(0.42f, 0.34f, 0.5f), Accent = new(0.95f, 0.3f, 0.2f) };
         AudioPlaceholders.Register(BatsClipPath, AudioClipRecipe.Chirp(2600f, 3800f, 0.45f, 0.2f));
 
         Assets.RegisterTemplate(CaveEyesPath, CaveEyesTemplate);
