@@ -20,4 +20,8 @@ public enum ArtShape
     Pattern = 14,
     CarBody = 15,
     Wheel = 16,
+    Column = 17,
+    Mesa = 18,
+    Eyes = 19,
+    Bat = 20,
 }

@@ -112,6 +112,33 @@ internal sealed class PlaceholderPainter
             case ArtShape.Diamond:
                 Fill((x, y) => (MathF.Abs(x - 0.5f) / 0.46f + MathF.Abs(y - 0.5f) / 0.46f - 1f) * 0.33f, Outline(k), Gradient(a, b));
                 break;
+            case ArtShape.Column:
+                // A cave column: a stalactite and a stalagmite grown into one, narrowest at its waist, with darker bands.
+                Fill((x, y) => MathF.Abs(x - 0.5f) - (0.17f + 0.3f * MathF.Pow(MathF.Abs(y - 0.45f) * 1.8f, 1.6f)), Outline(k),
+                    (x, y) => Color.Lerp(b, a, 0.5f + 0.5f * MathF.Sin(y * 40f + x * 6f) * 0.35f + (x - 0.5f) * -0.8f));
+                Fill(RoundBox(0.5f, 0.03f, 0.46f, 0.03f, 0.02f), Outline(k), Gradient(a, b));
+                break;
+            case ArtShape.Mesa:
+                // A table mountain: a flat top over steep sides widening to a broad foot, in bands of rock.
+                Fill((x, y) => MathF.Max(MathF.Max(y - 0.82f, -y), MathF.Abs(x - 0.5f) - (0.3f + 0.18f * MathF.Pow(1f - y / 0.82f, 2f))), Outline(k),
+                    (x, y) => ((int)(y * 9f) % 2 == 0 ? Color.Lerp(b, a, y) : Dim(Color.Lerp(b, a, y), 0.85f)));
+                Fill(RoundBox(0.5f, 0.8f, 0.29f, 0.025f, 0.02f), Dim(a, 1.1f));
+                break;
+            case ArtShape.Eyes:
+                Fill(Circle(0.28f, 0.5f, 0.26f), (x, y) => new Color(a.r, a.g, a.b, 0.3f));
+                Fill(Circle(0.72f, 0.5f, 0.26f), (x, y) => new Color(a.r, a.g, a.b, 0.3f));
+                Fill((x, y) => Circle(0.28f, 0.5f, 0.15f)(x, (y - 0.5f) * 0.6f + 0.5f), a);
+                Fill((x, y) => Circle(0.72f, 0.5f, 0.15f)(x, (y - 0.5f) * 0.6f + 0.5f), a);
+                Fill(RoundBox(0.28f, 0.5f, 0.025f, 0.14f, 0.02f), k);
+                Fill(RoundBox(0.72f, 0.5f, 0.025f, 0.14f, 0.02f), k);
+                break;
+            case ArtShape.Bat:
+                Fill(Triangle(0.5f, 0.62f, 0.02f, 0.9f, 0.16f, 0.28f), a);
+                Fill(Triangle(0.5f, 0.62f, 0.98f, 0.9f, 0.84f, 0.28f), a);
+                Fill(Circle(0.5f, 0.5f, 0.14f), a);
+                Fill(Circle(0.44f, 0.56f, 0.025f), k);
+                Fill(Circle(0.56f, 0.56f, 0.025f), k);
+                break;
             case ArtShape.Pattern:
                 Fill((x, y) => -1f, (x, y) => ((int)(x * 4f) + (int)(y * 4f)) % 2 == 0 ? a : b);
                 break;

@@ -45,7 +45,23 @@ public class EnvironmentTemplatesTests : SaveFixture
     {
         int n = 0;
         foreach (var p in pools) n += p.list.Count;
-        return n;
+        return n + Shared().Count;
+    }
+
+    /// <summary>What the scene-wide pools made (cave pillars, ruins, mesas): each object, whether it waits in its pool, and its x.</summary>
+    static List<(string name, bool pooled, float x)> Shared()
+    {
+        var shared = new List<(string, bool, float)>();
+        var pillars = new List<CavePillar>();
+        SceneUtility.FindSceneObjectsOfType(pillars, 4096);
+        foreach (var p in pillars) shared.Add((p.Name, p.isInPool, p.Transform.Position.X));
+        var ruins = new List<RuinsItem>();
+        SceneUtility.FindSceneObjectsOfType(ruins, 4096);
+        foreach (var r in ruins) shared.Add((r.Name, r.isInPool, r.recyclerSlave != null ? r.recyclerSlave.Transform.Position.X : r.Transform.Position.X));
+        var mesas = new List<Mesa>();
+        SceneUtility.FindSceneObjectsOfType(mesas, 4096);
+        foreach (var m in mesas) shared.Add((m.Name, m.isInPool, m.recyclerSlave != null ? m.recyclerSlave.Transform.Position.X : m.Transform.Position.X));
+        return shared;
     }
 
     [Theory]
@@ -95,6 +111,9 @@ public class EnvironmentTemplatesTests : SaveFixture
                     Assert.True(x >= rig.Transform.Position.X - global::VL.Content.Scenes.Race.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
                         $"{item.Name} of {scene} stayed at {x}, behind the recycler of a camera at {rig.Transform.Position.X} (view {left}..{right}), at frame {frame}.");
                 }
+            foreach (var (name, pooled, x) in Shared())
+                Assert.True(pooled || x >= rig.Transform.Position.X - global::VL.Content.Scenes.Race.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
+                    $"{name} of {scene} stayed with its recycler at {x}, behind the recycler of a camera at {rig.Transform.Position.X}, at frame {frame}.");
             if (frame == kFrames / 2) madeHalfway = Made(pools);
         }
         foreach (var pool in pools) recycled += pool.size;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using VL.Content.Landscape;
 using VL.Content.Templates;
 
@@ -45,18 +46,16 @@ public static class RaceContent
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
         scenery.otherGenerators.CopyTo(others, 1);
-        var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
-        var dunes = EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome);
-        var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
-        var gangway = GangwayTemplates.AddGangway(builder.Transform, look.Biome, path);
-        var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length + gangway.Length];
-        scenery.environmentGenerators.CopyTo(environment, 0);
-        caverns.CopyTo(environment, scenery.environmentGenerators.Length);
-        dunes.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length);
-        wall.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length + dunes.Length);
-        gangway.CopyTo(environment, scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length);
+        // Set-up work, once per race: each family of scenery hands over its generators.
+        var environment = new List<TickableGenerator>(scenery.environmentGenerators);
+        environment.AddRange(EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path));
+        environment.AddRange(EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome));
+        environment.AddRange(WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome));
+        environment.AddRange(GangwayTemplates.AddGangway(builder.Transform, look.Biome, path));
+        environment.AddRange(EnvironmentTemplates.AddPillars(builder.Transform, scenery.parallax, look.Biome, path));
         var setPieces = SetPieceTemplates.Add(builder.Transform, builder.camera, scenery.parallax, look.Biome, path);
-        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: Join(environment, setPieces.environmentGenerators),
+        environment.AddRange(setPieces.environmentGenerators);
+        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: environment.ToArray(),
             decorationGenerators: Join(decorations, setPieces.decorationGenerators), otherGenerators: Join(others, setPieces.otherGenerators));
     }
 

@@ -7,7 +7,8 @@ using Engine.Serialization;
 
 /// <summary>
 /// A cave pillar taken from the scene-wide pillar pool by a proxy: placed, tilted and mirrored at
-/// random, tinted and sorted as the proxy says, and recycled behind the camera by its own slave.
+/// random, tinted and sorted as the proxy says, its eyes allowed or not, and recycled behind the
+/// camera by its own slave.
 /// </summary>
 public class CavePillar : PoolRecyclable<CavePillar>, IHideableEnvironmentItem
 {
@@ -19,10 +20,12 @@ public class CavePillar : PoolRecyclable<CavePillar>, IHideableEnvironmentItem
     Entity? _object;
     Transform? _transform;
     readonly List<SpriteRenderer> _sprites = new();
+    readonly List<CaveEyes> _eyes = new();
 
     public CavePillarPreset? preset { get => _preset; set => _preset = value; }
     public Transform? root { get => _root; set => _root = value; }
     public IReadOnlyList<SpriteRenderer> sprites => _sprites;
+    public IReadOnlyList<CaveEyes> eyes => _eyes;
 
     public override void OnInstantiate()
     {
@@ -31,6 +34,12 @@ public class CavePillar : PoolRecyclable<CavePillar>, IHideableEnvironmentItem
         _transform = Transform;
         _sprites.Clear();
         GetComponentsInChildren(_sprites, true);
+        // A copy made inactive has not woken its placeholders yet; their eyes are made here so they are counted.
+        var placeholders = new List<CaveEyesPlaceholder>();
+        GetComponentsInChildren(placeholders, true);
+        for (int i = 0; i < placeholders.Count; i++) placeholders[i].Create();
+        _eyes.Clear();
+        GetComponentsInChildren(_eyes, true);
         HideableHelper<IHideableEnvironmentItem>.Register(this);
     }
 
@@ -41,7 +50,7 @@ public class CavePillar : PoolRecyclable<CavePillar>, IHideableEnvironmentItem
 
     public override void OnPush() => (_object ??= Entity).SetActive(false);
 
-    public void Spawn(Vector3 position, Color color, int sortingOrder)
+    public void Spawn(Vector3 position, Color color, int sortingOrder, bool canHaveEyes)
     {
         var preset = _preset ?? throw new InvalidOperationException($"The cave pillar '{Entity.Name}' has no preset to take its tilt from.");
         (_transform ??= Transform).Position = position;
@@ -54,6 +63,7 @@ public class CavePillar : PoolRecyclable<CavePillar>, IHideableEnvironmentItem
             _sprites[i].Color = color;
             _sprites[i].SortingOrder = sortingOrder;
         }
+        for (int i = 0; i < _eyes.Count; i++) _eyes[i].isActive = canHaveEyes;
         (_object ??= Entity).SetActive(true);
     }
 
