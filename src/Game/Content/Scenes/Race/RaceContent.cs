@@ -40,12 +40,15 @@ public static class RaceContent
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
         var ground = Ground(look, path, builder.Transform);
-        var decorations = new[] { DecorationTemplates.CreateGenerator(look.Biome, path, builder.Transform) };
+        DecorationGenerator[] decorations = new[] { DecorationTemplates.CreateGenerator(look.Biome, path, builder.Transform) };
         var scenery = EnvironmentTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
         scenery.otherGenerators.CopyTo(others, 1);
+        var race = builder.GetComponentInParent<BaseRaceManager>(true);
+        if (race && race!.cameraParallax == null) race.cameraParallax = scenery.parallax;
         var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
+        decorations = ZuzoCityTemplates.AddToRace(look.Biome, builder.Transform, scenery.parallax, path, caverns, decorations);
         var dunes = EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome);
         var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
         var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length];
