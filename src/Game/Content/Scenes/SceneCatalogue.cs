@@ -64,6 +64,7 @@ public static class SceneCatalogue
         Scenes.Zuzo.ZuzoStreetShowcaseScene.Register();
         Scenes.Diveva.DivevaShowcaseScene.Register();
         Scenes.Mirages.MirageShowcaseScene.Register();
+        Scenes.Mirages.HeartMirageShowcaseScene.Register();
         Scenes.WallSplit.WallSplitShowcaseScene.Register();
     }
 }

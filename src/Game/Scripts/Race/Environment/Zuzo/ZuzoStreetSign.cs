@@ -1,16 +1,15 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
-using Engine.Routines;
 using Engine.Serialization;
 
 namespace Zuzo;
 
 /// <summary>
 /// A neon sign hanging from a facade row: a back plate with two mounts reaching back to the row, and a text
-/// that stays lit, blinks, changes colour or slides in from the top or the bottom, endlessly until stopped.
+/// that stays lit, blinks, changes colour or slides in from the top or the bottom, endlessly until stopped
+/// (and while the sign's object is live: a pushed street's signs wait where they were).
 /// </summary>
 public class ZuzoStreetSign : Behaviour
 {
@@ -30,14 +29,19 @@ public class ZuzoStreetSign : Behaviour
     [Stored] SpriteRenderer? _mountBottom;
     [Stored] SpriteRenderer? _text;
     [Stored] ZuzoStreetDecorationPreset? _preset;
-    [NonSerialized] Routine? _showTween;
+    [NonSerialized] bool _isRunning;
+    [NonSerialized] float _timer;
+    [NonSerialized] bool _isFirstPhase;
+    [NonSerialized] float _period;
+    [NonSerialized] float _shown;
+    [NonSerialized] float _pause;
+    [NonSerialized] float _duration;
+    [NonSerialized] float _direction;
     [NonSerialized] Transform? _node;
     [NonSerialized] Transform? _textTransform;
     [NonSerialized] float _signHeight;
     [NonSerialized] int _typeCount;
     [NonSerialized] ShowType _type;
-    [NonSerialized] readonly WaitSeconds _firstWait = new(0f);
-    [NonSerialized] readonly WaitSeconds _secondWait = new(0f);
 
     public SpriteRenderer? back { get => _back; set => _back = value; }
     public SpriteRenderer? mountTop { get => _mountTop; set => _mountTop = value; }
@@ -48,7 +52,7 @@ public class ZuzoStreetSign : Behaviour
     public float signHeight => _signHeight;
     public int typeCount => _typeCount;
     public ShowType type => _type;
-    public bool isRunning => _showTween is { IsRunning: true };
+    public bool isRunning => _isRunning;
 
     Transform node => _node ??= Transform;
 
@@ -108,31 +112,35 @@ public class ZuzoStreetSign : Behaviour
         if (_text == null || _preset == null) return;
         ShowText(_signHeight, 0f);
         _text.Enabled = true;
+        _timer = 0f;
+        _isFirstPhase = true;
         switch (type)
         {
             case ShowType.Blink:
-                float period = _preset.signBlinkPeriod;
-                _showTween = StartRoutine(Blink(period, period * _preset.signBlinkShowRatio));
+                _period = _preset.signBlinkPeriod;
+                _shown = _period * _preset.signBlinkShowRatio;
+                _text.Enabled = false;
                 break;
             case ShowType.Color:
-                _showTween = StartRoutine(ChangeColor(_preset.signColorPeriod));
+                _period = _preset.signColorPeriod;
+                _text.Color = _preset.signColor;
                 break;
             case ShowType.SlideFromTop:
             case ShowType.SlideFromBottom:
-                float d = type == ShowType.SlideFromTop ? 0.5f : -0.5f;
-                float pause = _preset.signSlideDelay;
+                _direction = type == ShowType.SlideFromTop ? 0.5f : -0.5f;
+                _pause = _preset.signSlideDelay;
                 float speed = _preset.signSlideSpeed;
-                _showTween = StartRoutine(Slide(d, pause, speed > 0f ? _signHeight / speed : 0f));
+                _duration = speed > 0f ? _signHeight / speed : 0f;
+                ShowText(0f, _signHeight * _direction);
                 break;
+            default:
+                return;
         }
+        _isRunning = true;
     }
 
     /// <summary>Kills the running animation; the text stays as it was left.</summary>
-    public void Stop()
-    {
-        if (_showTween != null) StopRoutine(_showTween);
-        _showTween = null;
-    }
+    public void Stop() => _isRunning = false;
 
     void ShowText(float visibleHeight, float localY)
     {
@@ -146,48 +154,52 @@ public class ZuzoStreetSign : Behaviour
         }
     }
 
-    IEnumerator Blink(float period, float shown)
+    // Driven by the frame rather than by routines: streets are placed all through a race, and a spawn must not allocate.
+    // Each phase keeps the time it overran into the next, so the cycles do not drift.
+    protected override void Update()
     {
-        _firstWait.Seconds = period - shown;
-        _secondWait.Seconds = shown;
-        while (true)
+        if (!_isRunning || _text == null) return;
+        _timer += Time.DeltaTime;
+        switch (_type)
         {
-            _text!.Enabled = false;
-            yield return _firstWait;
-            _text.Enabled = true;
-            yield return _secondWait;
+            case ShowType.Blink:
+                float phase = _isFirstPhase ? _period - _shown : _shown;
+                if (_timer < phase) return;
+                _timer -= phase;
+                _isFirstPhase = !_isFirstPhase;
+                _text.Enabled = !_isFirstPhase;
+                break;
+            case ShowType.Color:
+                if (_period <= 0f || _timer < _period) return;
+                _timer -= _period;
+                _text.Color = _preset!.signColor;
+                break;
+            default:
+                Slide();
+                break;
         }
     }
 
-    IEnumerator ChangeColor(float period)
+    void Slide()
     {
-        _firstWait.Seconds = period;
-        while (true)
-        {
-            _text!.Color = _preset!.signColor;
-            yield return _firstWait;
-        }
-    }
-
-    IEnumerator Slide(float direction, float pause, float duration)
-    {
-        _firstWait.Seconds = pause;
         float h = _signHeight;
-        while (true)
+        if (_isFirstPhase)
         {
-            float elapsed = 0f;
-            while (elapsed < duration)
+            if (_timer < _duration)
             {
-                float v = h * (elapsed / duration);
-                ShowText(v, (h - v) * direction);
-                yield return null;
-                elapsed += Time.DeltaTime;
+                float v = h * (_timer / _duration);
+                ShowText(v, (h - v) * _direction);
+                return;
             }
             ShowText(h, 0f);
-            // A cycle always gives the frame back, even with neither slide time nor pause.
-            if (pause > 0f) yield return _firstWait;
-            else yield return null;
+            _timer -= _duration;
+            _isFirstPhase = false;
         }
+        // The pause over, the text is covered again and the slide starts anew.
+        if (_timer < _pause) return;
+        _timer = 0f;
+        _isFirstPhase = true;
+        ShowText(0f, h * _direction);
     }
 
     protected override void OnDestroy()
