@@ -1,7 +1,9 @@
 using System;
 using System.Numerics;
+using Caverns;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Utilities;
 using Zuzo;
@@ -14,8 +16,8 @@ public static partial class ZuzoCityTemplates
     static readonly Vector2 kPipesFactor = new(0.5f, 1f);
     static readonly Vector2 kBackBlocksFactor = new(0.44f, 1f);
     static readonly Vector2 kFrontBlocksFactor = new(0.58f, 1f);
-    public const int kRacePoolSize = 3;
-    public const int kDecorationPoolSize = 2;
+    public const int kRacePoolSize = 4;
+    public const int kDecorationPoolSize = 4;
     public static readonly FloatRange kFirstMomentRange = new(2f, 4f);
     public static readonly FloatRange kPeriodRange = new(14f, 20f);
 
@@ -49,6 +51,7 @@ public static partial class ZuzoCityTemplates
         ArgumentNullException.ThrowIfNull(decoGenerators);
         var root = SceneNode.Create("Zuzo City", parent);
         var shared = LoadSharedData();
+        AddCaveSplits(parent);
 
         var cityNode = root.Child("Zuzo City Manager");
         cityNode.Entity.SetActive(false);
@@ -87,5 +90,50 @@ public static partial class ZuzoCityTemplates
         cityNode.Entity.SetActive(true);
         streetNode.Entity.SetActive(true);
         return generator;
+    }
+
+    /// <summary>Where on a split the holes stand (local x, y) and how large, times the layer's own hole factor.</summary>
+    static readonly (float x, float y, float size)[] kSplitHoles = { (-1.8f, 1.6f, 1.1f), (0f, 2.2f, 1.5f), (1.9f, 1.4f, 1f) };
+
+    public static string CaveSplitPath(int layer) => "Prefabs/Zuzo/ZuzoCityCaveSplit" + layer;
+
+    /// <summary>
+    /// Gives every layer of the cave laid under <paramref name="parent"/> a group of holes for the city stretches to
+    /// open, made of that layer's own hole, and a pool with one group for each stretch that can be out at once.
+    /// </summary>
+    static void AddCaveSplits(Transform parent)
+    {
+        var manager = parent.GetComponentInChildren<CavernManager>(true);
+        if (manager == null) return;
+        manager.splitPoolSize = kDecorationPoolSize;
+        var layers = manager.layers;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].holePrefabs.Length == 0) continue;
+            var hole = layers[i].holePrefabs[0];
+            float factor = layers[i].holeScaleFactor;
+            string path = CaveSplitPath(i);
+            if (!Assets.HasTemplate(path)) Assets.RegisterTemplate(path, () => CaveSplit(hole, factor));
+            var split = Assets.Load<Entity>(path)?.GetComponent<CavernSplit>()
+                ?? throw new InvalidOperationException($"The cave split template '{path}' is missing.");
+            layers[i].splitPrefabs = new[] { split };
+        }
+    }
+
+    static Entity CaveSplit(CavernHole hole, float factor)
+    {
+        var root = new Entity("Zuzo City Cave Split");
+        root.SetActive(false);
+        root.AddComponent<CavernSplit>();
+        var scale = hole.Transform.LocalScale;
+        for (int i = 0; i < kSplitHoles.Length; i++)
+        {
+            var (x, y, size) = kSplitHoles[i];
+            var copy = EngineObject.Instantiate(hole, root.Transform);
+            copy.Entity.Name = "Hole " + i;
+            copy.Transform.LocalPosition = new Vector3(x * factor, y * factor, 0f);
+            copy.Transform.LocalScale = new Vector3(scale.X * size * factor, scale.Y * size * factor, 1f);
+        }
+        return root;
     }
 }

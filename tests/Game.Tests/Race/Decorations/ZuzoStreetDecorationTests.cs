@@ -86,6 +86,9 @@ public class ZuzoStreetDecorationTests : ZuzoStreetFixture
         waiting.OnSpawn(Vector3.Zero);
         waiting.Recycle();
         var streets = (first.street!, second.street!);
+        // Out of the pool a decoration is live (so its recycler can meet the camera's), parked it is not.
+        Assert.True(first.Entity.ActiveSelf);
+        Assert.False(waiting.Entity.ActiveSelf);
 
         HideableHelper<IHideableZuzoItem>.Hide(moment);
 
@@ -93,6 +96,7 @@ public class ZuzoStreetDecorationTests : ZuzoStreetFixture
         Assert.True(second.isInPool);
         Assert.True(streets.Item1.isInPool);
         Assert.True(streets.Item2.isInPool);
+        Assert.False(first.Entity.ActiveSelf);
         Assert.Equal(3, pool.size);
     }
 
