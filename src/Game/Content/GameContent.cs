@@ -47,6 +47,7 @@ public static class GameContent
         Templates.ZuzoCityTemplates.Register();
         Templates.DivevaTemplates.Register();
         Templates.MirageTemplates.Register();
+        Templates.HeartMirageTemplates.Register();
         SceneCatalogue.RegisterAll();
     }
 

@@ -22,6 +22,8 @@ public static class RenderContent
         HeroineAtlasArt.Register();
         RuinsTileArt.Register();
         ZuzoCityArt.Register();
+        ZuzoStreetArt.Register();
+        HeartMirageArt.Register();
         if (Font.Default == null) Font.Default = BundledFonts.LoadDefault();
         if (Directory.Exists(ShaderFolder)) Shader.AddSourceFolder(ShaderFolder);
         else Log.Warning($"The shader folder '{ShaderFolder}' is missing; materials fall back to the built-in sprite shader.");

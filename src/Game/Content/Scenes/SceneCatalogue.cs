@@ -63,8 +63,10 @@ public static class SceneCatalogue
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
+        Scenes.Zuzo.ZuzoStreetShowcaseScene.Register();
         Scenes.Diveva.DivevaShowcaseScene.Register();
         Scenes.Mirages.MirageShowcaseScene.Register();
+        Scenes.Mirages.HeartMirageShowcaseScene.Register();
         Scenes.WallSplit.WallSplitShowcaseScene.Register();
     }
 }

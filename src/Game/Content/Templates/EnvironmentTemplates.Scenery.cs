@@ -115,7 +115,7 @@ public static partial class EnvironmentTemplates
         return new Scenery(environment.ToArray(), new TickableGenerator[] { controller }, parallax);
     }
 
-    static RevuzeCameraParallaxLayer Layer(SceneNode root, RevuzeCameraParallax parallax, string name, Vector2 factor, float y)
+    internal static RevuzeCameraParallaxLayer Layer(SceneNode root, RevuzeCameraParallax parallax, string name, Vector2 factor, float y)
     {
         var node = root.Child(name + " layer").At(0f, y);
         var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();

@@ -26,7 +26,7 @@ public static class RaceMirages
             SceneName.GFR => Scrolling<GiantMirageController, GiantMirage, GiantMiragePreset, GiantMirageTrigger>(root, ByOrder(root.AddComponent<GiantMirageTrigger>(), 9)),
             SceneName.STR => Scrolling<PuyaMirageController, PuyaMirage, PuyaMiragePreset, PuyaMirageTrigger>(root, ByName(root.AddComponent<PuyaMirageTrigger>(), QuestName.ST_Dew)),
             SceneName.RMR => Scrolling<MountainMirageController, MountainMirage, MountainMiragePreset, MountainMirageTrigger>(root, ByOrder(root.AddComponent<MountainMirageTrigger>(), 19)),
-            SceneName.KCR => Scrolling<WhaleMirageController, WhaleMirage, WhaleMiragePreset, WhaleMirageTrigger>(root, ByName(root.AddComponent<WhaleMirageTrigger>(), QuestName.KC_Spices)),
+            SceneName.KCR => HeartMirageTemplates.AddTo(race),
             _ => null,
         };
         if (controller != null) controller.masterPathGenerator = path;

@@ -16,7 +16,7 @@ namespace VL.Content.Templates;
 /// trigger that puts a cluster's lights out in the boss race; all of them on the painted city sheet.
 /// The back clusters are smaller and sit lower in the sorting than the front ones.
 /// </summary>
-public static class ZuzoCityTemplates
+public static partial class ZuzoCityTemplates
 {
     public const string kPipesPath = "Prefabs/Zuzo/ZuzoCityPipes";
     public const string kBackBlocksPath = "Prefabs/Zuzo/ZuzoCityBackBlocks";
@@ -30,6 +30,7 @@ public static class ZuzoCityTemplates
         Assets.RegisterTemplate(kBackBlocksPath, static () => Blocks("Back", new GridCell(8, 5), -20));
         Assets.RegisterTemplate(kFrontBlocksPath, static () => Blocks("Front", new GridCell(10, 6), -10));
         Assets.RegisterTemplate(kCameraTriggerPath, CameraTrigger);
+        RegisterStreet();
     }
 
     public static ZuzoCityPipesBuilder LoadPipes() => Load<ZuzoCityPipesBuilder>(kPipesPath);

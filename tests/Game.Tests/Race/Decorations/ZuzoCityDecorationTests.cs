@@ -7,6 +7,7 @@ namespace Game.Tests.Race.Decorations;
 /// A city stretch switches the scene's base generators off and on at its cave markers and the decoration
 /// generators at its decoration markers; its clean-up is safe to run twice.
 /// </summary>
+[Collection(ZuzoHideablesCollection.Name)]
 public class ZuzoCityDecorationTests : HostFixture
 {
     /// <summary>A generator that only follows its state points.</summary>

@@ -46,9 +46,13 @@ public static class RaceContent
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
         scenery.otherGenerators.CopyTo(others, 1);
+        var race = builder.GetComponentInParent<BaseRaceManager>(true);
+        if (race && race!.cameraParallax == null) race.cameraParallax = scenery.parallax;
         // Set-up work, once per race: each family of scenery hands over its generators.
         var environment = new List<TickableGenerator>(scenery.environmentGenerators);
-        environment.AddRange(EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path));
+        var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
+        environment.AddRange(caverns);
+        decorations = ZuzoCityTemplates.AddToRace(look.Biome, builder.Transform, scenery.parallax, path, caverns, decorations);
         environment.AddRange(EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome));
         environment.AddRange(WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome));
         environment.AddRange(GangwayTemplates.AddGangway(builder.Transform, look.Biome, path));

@@ -16,6 +16,19 @@ public abstract class BaseZuzoDecoration : BaseDecoration, IHideableZuzoItem
         HideableHelper<IHideableZuzoItem>.Register(this);
     }
 
+    /// <summary>Shown while placed and parked in its pool, so its recycler trigger meets the camera's only while it is out.</summary>
+    public override void OnPop()
+    {
+        base.OnPop();
+        Entity.SetActive(true);
+    }
+
+    public override void OnPush()
+    {
+        base.OnPush();
+        Entity.SetActive(false);
+    }
+
     public void Hide(float fromMoment)
     {
         if (!isInPool) Recycle();

@@ -46,6 +46,8 @@ public class ZuzoCityDecoration : BaseZuzoDecoration
         if (!ZuzoCityManager.isDestroyed && ZuzoCityManager.I)
         {
             _cityManager = ZuzoCityManager.I;
+            // Fills the shared generator lists before the first stretch schedules its switching.
+            _cityManager.Init();
             _pipesLayer = _cityManager.pipesLayer;
             _backBlocksLayer = _cityManager.backBlocksLayer;
             _frontBlocksLayer = _cityManager.frontBlocksLayer;

@@ -19,7 +19,8 @@ public class ZuzoCityDecorationGenerator : DecorationGenerator
     {
         get
         {
-            if (_mirageController && _mirageController!.trigger is { } trigger && trigger.hasTriggered) return false;
+            // The mirage's run clears the trigger's flag as it starts; its state stays done for the rest of the race.
+            if (_mirageController && _mirageController!.trigger is { } trigger && (trigger.hasTriggered || trigger.state == BaseMirageTrigger.State.Done)) return false;
             return base.canGenerate;
         }
     }

@@ -89,9 +89,9 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
     Vector2 _pipeOffsetUp, _pipeOffsetDown, _pipeOffsetLeft, _pipeOffsetRight;
     Vector2 _smallBlockOffsetUp, _smallBlockOffsetDown, _smallBlockOffsetLeft, _smallBlockOffsetRight;
     [NonSerialized] List<Block> _blocks = new();
-    [NonSerialized] Routine? _blinkCoroutine;
+    [NonSerialized] bool _isBlinking;
+    [NonSerialized] float _blinkTimer;
     [NonSerialized] Routine? _cutoffCoroutine;
-    [NonSerialized] WaitSeconds? _blinkWait;
     ZuzoCityCameraTrigger? _cameraTrigger;
 
     public Transform? root { get => _root; set => _root = value; }
@@ -113,7 +113,7 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
     /// <summary>The blocks in light-switching order (partly shuffled after the build).</summary>
     public IReadOnlyList<Block> blocks => _blocks;
     public ZuzoCityCameraTrigger? cameraTrigger => _cameraTrigger;
-    public bool isBlinking => _blinkCoroutine is { IsRunning: true };
+    public bool isBlinking => _isBlinking && entity.ActiveInHierarchy;
 
     Entity entity => _entity ??= Entity;
     Transform node => _node ??= Transform;
@@ -137,8 +137,8 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
     public void Spawn(Vector3 point)
     {
         node.Position = point;
-        StopRoutine(_blinkCoroutine);
-        _blinkCoroutine = StartRoutine(Blink());
+        _isBlinking = true;
+        _blinkTimer = NextBlinkDelay();
         _cameraTrigger.RefreshSafe();
     }
 
@@ -188,8 +188,7 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
     /// <summary>Stops the blinking and puts the lights out block by block over the preset's cutoff duration.</summary>
     public void Cutoff()
     {
-        StopRoutine(_blinkCoroutine);
-        _blinkCoroutine = null;
+        _isBlinking = false;
         StopRoutine(_cutoffCoroutine);
         _cutoffCoroutine = StartRoutine(CutoffRoutine(_preset != null ? _preset.cutoffDuration : 1f));
     }
@@ -245,15 +244,16 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
         _cameraTrigger.Init(Cutoff);
     }
 
-    IEnumerator Blink()
+    float NextBlinkDelay() => _preset != null ? _preset.blinkDelay : 5f;
+
+    // A timer rather than a routine: clusters are placed all through a race, and a spawn must not allocate.
+    protected override void Update()
     {
-        _blinkWait ??= new WaitSeconds(0f);
-        while (true)
-        {
-            _blinkWait.Seconds = _preset != null ? _preset.blinkDelay : 5f;
-            yield return _blinkWait;
-            if (_blocks.Count > 0) _blocks.Random().ToggleLight();
-        }
+        if (!_isBlinking) return;
+        _blinkTimer -= Time.DeltaTime;
+        if (_blinkTimer > 0f) return;
+        _blinkTimer = NextBlinkDelay();
+        if (_blocks.Count > 0) _blocks.Random().ToggleLight();
     }
 
     IEnumerator CutoffRoutine(float duration)

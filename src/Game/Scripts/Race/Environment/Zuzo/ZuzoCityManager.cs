@@ -84,6 +84,18 @@ public class ZuzoCityManager : HostSemiSingleton<ZuzoCityManager>
         _frontBlocksPool ??= CreatePool(_blocksPoolSize, _frontBlocksPrefab, _frontBlocksLayer, "front blocks");
     }
 
+    /// <summary>
+    /// The shared lists outlive the scene; emptied here, they keep no destroyed generator (nor its scene)
+    /// alive until the next city race fills them.
+    /// </summary>
+    protected override void OnDestroyInternal()
+    {
+        base.OnDestroyInternal();
+        if (_sharedData == null) return;
+        _sharedData.decoGenerators = Array.Empty<TickableGenerator>();
+        _sharedData.baseGenerators = Array.Empty<TickableGenerator>();
+    }
+
     RandomComponentPool<T> CreatePool<T>(int size, T? prefab, RevuzeCameraParallaxLayer? layer, string what) where T : PoolRecyclable<T>
     {
         if (prefab == null) throw new InvalidOperationException($"The city manager has no {what} template.");

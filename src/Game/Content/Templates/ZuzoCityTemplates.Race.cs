@@ -1,0 +1,139 @@
+using System;
+using System.Numerics;
+using Caverns;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Resources;
+using RevuzeCameraExtra;
+using VL.Utilities;
+using Zuzo;
+
+namespace VL.Content.Templates;
+
+public static partial class ZuzoCityTemplates
+{
+    /// <summary>The city pieces' layers, far to near, between the skyline hills and the cave's nearest layer.</summary>
+    static readonly Vector2 kPipesFactor = new(0.5f, 1f);
+    static readonly Vector2 kBackBlocksFactor = new(0.44f, 1f);
+    static readonly Vector2 kFrontBlocksFactor = new(0.58f, 1f);
+    public const int kRacePoolSize = 4;
+    public const int kDecorationPoolSize = 4;
+    public static readonly FloatRange kFirstMomentRange = new(2f, 4f);
+    public static readonly FloatRange kPeriodRange = new(14f, 20f);
+
+    /// <summary>
+    /// The biome's decoration generators, with the city's own appended in the city biome (see
+    /// <see cref="AddDecorations"/>); the others' unchanged.
+    /// </summary>
+    public static DecorationGenerator[] AddToRace(BiomeName biome, Transform parent, RevuzeCameraParallax parallax, BasePathGenerator path,
+        TickableGenerator[] caverns, DecorationGenerator[] decorations)
+    {
+        if (biome != BiomeName.ZuzoCity) return decorations;
+        var generator = AddDecorations(parent, parallax, path, caverns, decorations);
+        var all = new DecorationGenerator[decorations.Length + 1];
+        decorations.CopyTo(all, 0);
+        all[^1] = generator;
+        return all;
+    }
+
+    /// <summary>
+    /// The city background of a race: the city and street managers with their pools and layers on
+    /// <paramref name="parallax"/>, and the generator placing city stretches and streets along
+    /// <paramref name="path"/>. The city stretches switch <paramref name="baseGenerators"/> (the cave) and
+    /// <paramref name="decoGenerators"/> (the roadside decorations, and the city generator itself) around themselves.
+    /// </summary>
+    public static ZuzoCityDecorationGenerator AddDecorations(Transform parent, RevuzeCameraParallax parallax, BasePathGenerator path,
+        TickableGenerator[] baseGenerators, TickableGenerator[] decoGenerators)
+    {
+        ArgumentNullException.ThrowIfNull(parallax);
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(baseGenerators);
+        ArgumentNullException.ThrowIfNull(decoGenerators);
+        var root = SceneNode.Create("Zuzo City", parent);
+        var shared = LoadSharedData();
+        AddCaveSplits(parent);
+
+        var cityNode = root.Child("Zuzo City Manager");
+        cityNode.Entity.SetActive(false);
+        var city = cityNode.Entity.AddComponent<ZuzoCityManager>();
+        city.pipesPoolSize = kRacePoolSize;
+        city.blocksPoolSize = kRacePoolSize;
+        city.pipesPrefab = LoadPipes();
+        city.backBlocksPrefab = LoadBackBlocks();
+        city.frontBlocksPrefab = LoadFrontBlocks();
+        city.backBlocksLayer = EnvironmentTemplates.Layer(root, parallax, "City back blocks", kBackBlocksFactor, 0f);
+        city.pipesLayer = EnvironmentTemplates.Layer(root, parallax, "City pipes", kPipesFactor, 0f);
+        city.frontBlocksLayer = EnvironmentTemplates.Layer(root, parallax, "City front blocks", kFrontBlocksFactor, 0f);
+        city.sharedData = shared;
+
+        var streetNode = root.Child("Zuzo Street Manager");
+        streetNode.Entity.SetActive(false);
+        var streets = streetNode.Entity.AddComponent<ZuzoStreetManager>();
+        streets.streetPoolSize = kRacePoolSize;
+        streets.streetPrefab = LoadStreet();
+        streets.root = root.Child("Streets").Transform;
+
+        var generatorNode = root.Child("Zuzo City Decorations");
+        var generator = generatorNode.Entity.AddComponent<ZuzoCityDecorationGenerator>();
+        generator.spawnParent = generatorNode.Child("Street copies").Transform;
+        generator.pathGenerator = path;
+        generator.SetRanges(kFirstMomentRange, kPeriodRange);
+        generator.SetConfigs(
+            new DecorationConfig(LoadCityDecoration(), 1f, kDecorationPoolSize, city.pipesLayer.Transform),
+            new DecorationConfig(LoadStreetDecoration(), 1.5f, kDecorationPoolSize));
+
+        var deco = new TickableGenerator[decoGenerators.Length + 1];
+        decoGenerators.CopyTo(deco, 0);
+        deco[^1] = generator;
+        city.baseGenerators = baseGenerators;
+        city.decoGenerators = deco;
+        cityNode.Entity.SetActive(true);
+        streetNode.Entity.SetActive(true);
+        return generator;
+    }
+
+    /// <summary>Where on a split the holes stand (local x, y) and how large, times the layer's own hole factor.</summary>
+    static readonly (float x, float y, float size)[] kSplitHoles = { (-1.8f, 1.6f, 1.1f), (0f, 2.2f, 1.5f), (1.9f, 1.4f, 1f) };
+
+    public static string CaveSplitPath(int layer) => "Prefabs/Zuzo/ZuzoCityCaveSplit" + layer;
+
+    /// <summary>
+    /// Gives every layer of the cave laid under <paramref name="parent"/> a group of holes for the city stretches to
+    /// open, made of that layer's own hole, and a pool with one group for each stretch that can be out at once.
+    /// </summary>
+    static void AddCaveSplits(Transform parent)
+    {
+        var manager = parent.GetComponentInChildren<CavernManager>(true);
+        if (manager == null) return;
+        manager.splitPoolSize = kDecorationPoolSize;
+        var layers = manager.layers;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].holePrefabs.Length == 0) continue;
+            var hole = layers[i].holePrefabs[0];
+            float factor = layers[i].holeScaleFactor;
+            string path = CaveSplitPath(i);
+            if (!Assets.HasTemplate(path)) Assets.RegisterTemplate(path, () => CaveSplit(hole, factor));
+            var split = Assets.Load<Entity>(path)?.GetComponent<CavernSplit>()
+                ?? throw new InvalidOperationException($"The cave split template '{path}' is missing.");
+            layers[i].splitPrefabs = new[] { split };
+        }
+    }
+
+    static Entity CaveSplit(CavernHole hole, float factor)
+    {
+        var root = new Entity("Zuzo City Cave Split");
+        root.SetActive(false);
+        root.AddComponent<CavernSplit>();
+        var scale = hole.Transform.LocalScale;
+        for (int i = 0; i < kSplitHoles.Length; i++)
+        {
+            var (x, y, size) = kSplitHoles[i];
+            var copy = EngineObject.Instantiate(hole, root.Transform);
+            copy.Entity.Name = "Hole " + i;
+            copy.Transform.LocalPosition = new Vector3(x * factor, y * factor, 0f);
+            copy.Transform.LocalScale = new Vector3(scale.X * size * factor, scale.Y * size * factor, 1f);
+        }
+        return root;
+    }
+}
