@@ -40,6 +40,12 @@ public static class WaterfallTemplates
     public const float kFallHeight = 3.4f;
 
     public const float kWallY = 2.2f;
+
+    /// <summary>The mountains' wall stands higher, above the tall rock piles behind their road.</summary>
+    public const float kMountainWallY = 3.4f;
+
+    /// <summary>The height of the rock wall's layer in <paramref name="biome"/>.</summary>
+    public static float WallY(BiomeName biome) => biome == BiomeName.RockyMountains ? kMountainWallY : kWallY;
     public static readonly Vector2 kWallFactor = new(0.5f, 0.75f);
 
     /// <summary>The biomes whose scenery has a rock wall with waterfalls.</summary>
@@ -109,7 +115,7 @@ public static class WaterfallTemplates
     {
         if (System.Array.IndexOf(Biomes, biome) < 0) return System.Array.Empty<TickableGenerator>();
         Register();
-        var node = SceneNode.Create("Rock wall layer", parent).At(0f, kWallY);
+        var node = SceneNode.Create("Rock wall layer", parent).At(0f, WallY(biome));
         var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();
         layer.factor = kWallFactor;
         layer.key = "Rock wall";

@@ -40,7 +40,6 @@ public static class RaceContent
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
         var ground = Ground(look, path, builder.Transform);
-        var decorations = new[] { DecorationTemplates.CreateGenerator(look.Biome, path, builder.Transform) };
         var scenery = EnvironmentTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
@@ -48,6 +47,7 @@ public static class RaceContent
         var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
         var dunes = EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome);
         var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
+        var decorations = WallSplitTemplates.WithWallSplits(DecorationTemplates.CreateGenerator(look.Biome, path, builder.Transform), look.Biome, path, builder.Transform, wall);
         var environment = new TickableGenerator[scenery.environmentGenerators.Length + caverns.Length + dunes.Length + wall.Length];
         scenery.environmentGenerators.CopyTo(environment, 0);
         caverns.CopyTo(environment, scenery.environmentGenerators.Length);
