@@ -25,7 +25,7 @@ public static class RaceMirages
             SceneName.WFR => Crow(race, ByOrder(root.AddComponent<CrowMirageTrigger>(), 4)),
             SceneName.GFR => Scrolling<GiantMirageController, GiantMirage, GiantMiragePreset, GiantMirageTrigger>(root, ByOrder(root.AddComponent<GiantMirageTrigger>(), 9)),
             SceneName.STR => Scrolling<PuyaMirageController, PuyaMirage, PuyaMiragePreset, PuyaMirageTrigger>(root, ByName(root.AddComponent<PuyaMirageTrigger>(), QuestName.ST_Dew)),
-            SceneName.RMR => Scrolling<MountainMirageController, MountainMirage, MountainMiragePreset, MountainMirageTrigger>(root, ByOrder(root.AddComponent<MountainMirageTrigger>(), 19)),
+            SceneName.RMR => GiantEyes(root, ByOrder(root.AddComponent<GiantEyesMirageTrigger>(), 19)),
             SceneName.KCR => HeartMirageTemplates.AddTo(race),
             _ => null,
         };
@@ -42,6 +42,13 @@ public static class RaceMirages
         controller.preset = DataAsset.CreateInstance<CrowMiragePreset>();
         controller.concreteTrigger = trigger;
         return controller;
+    }
+
+    /// <summary>The giant eyes in a split of the mountains' rock wall; they wait for the race's wall splits to pass.</summary>
+    static GiantEyesMirageController GiantEyes(Entity root, GiantEyesMirageTrigger trigger)
+    {
+        GiantEyesTemplates.Register();
+        return Scrolling<GiantEyesMirageController, GiantEyesMirage, GiantEyesMiragePreset, GiantEyesMirageTrigger>(root, trigger);
     }
 
     static C Scrolling<C, M, P, T>(Entity root, T trigger)

@@ -40,10 +40,16 @@ public static class WaterfallTemplates
     public const float kFallHeight = 3.4f;
 
     public const float kWallY = 2.2f;
+
+    /// <summary>The mountains' wall stands higher, above the tall rock piles behind their road.</summary>
+    public const float kMountainWallY = 3.4f;
+
+    /// <summary>The height of the rock wall's layer in <paramref name="biome"/>.</summary>
+    public static float WallY(BiomeName biome) => biome == BiomeName.RockyMountains ? kMountainWallY : kWallY;
     public static readonly Vector2 kWallFactor = new(0.5f, 0.75f);
 
     /// <summary>The biomes whose scenery has a rock wall with waterfalls.</summary>
-    public static readonly BiomeName[] Biomes = { BiomeName.GreenForest };
+    public static readonly BiomeName[] Biomes = { BiomeName.GreenForest, BiomeName.RockyMountains };
 
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
@@ -73,44 +79,70 @@ public static class WaterfallTemplates
     }
 
     /// <summary>
+    /// How far, relative to the camera, a wall item travels from where it is placed (the moment ahead of
+    /// the camera) to where it is handed back (the recycler behind it, plus the item's recycler box).
+    /// </summary>
+    public const float kItemSpan = Scenes.Race.RaceContent.kMomentOffset + global::Race.Consts.GeneratorOffset.Environment
+        + Scenes.Race.RaceSceneKit.kRecyclerDistance + 2f;
+
+    public static readonly FloatRange WaterfallPeriod = new(6f, 11f);
+    public static readonly FloatRange PipePeriod = new(5f, 10f);
+    public static readonly FloatRange ShortPipePeriod = new(7f, 13f);
+    public static readonly FloatRange HangingRockPeriod = new(5f, 10f);
+    public static readonly FloatRange HangingTreePeriod = new(5f, 11f);
+
+    /// <summary>
+    /// The most items a generator with periods of at least <paramref name="minPeriod"/> can have out at once
+    /// on a layer with x factor <paramref name="factorX"/>: the layer follows the camera, so an item drifts
+    /// back through the span at (1 − factor) of the camera's speed while the moment places one item per
+    /// period. A pool of this size is never short, so it never grows however long the race.
+    /// </summary>
+    public static int PoolSize(float minPeriod, float factorX)
+    {
+        if (minPeriod <= 0f) throw new System.ArgumentOutOfRangeException(nameof(minPeriod), minPeriod, "A wall item's period must be above 0.");
+        if (factorX >= 1f) throw new System.ArgumentOutOfRangeException(nameof(factorX), factorX, "A wall layer that moves with the camera never hands its items back.");
+        float travel = kItemSpan / (1f - System.MathF.Max(factorX, 0f));
+        return (int)System.MathF.Ceiling(travel / minPeriod) + 1;
+    }
+
+    /// <summary>
     /// Lays the rock wall of <paramref name="biome"/> (when it has one) on a parallax layer of its own:
-    /// waterfalls along the wall's edge and, on a second generator over the same path, things hanging
-    /// from it, so some of them end up in falling water. Returns the generators to tick, none without a wall.
+    /// waterfalls along the wall's edge and, on generators of their own over the same path (one per kind,
+    /// so each kind's pool has a fixed bound), things hanging from it, so some of them end up in falling
+    /// water. Returns the generators to tick, none without a wall.
     /// </summary>
     public static TickableGenerator[] AddWall(Transform parent, RevuzeCameraParallax parallax, BiomeName biome)
     {
         if (System.Array.IndexOf(Biomes, biome) < 0) return System.Array.Empty<TickableGenerator>();
         Register();
-        var node = SceneNode.Create("Rock wall layer", parent).At(0f, kWallY);
+        var node = SceneNode.Create("Rock wall layer", parent).At(0f, WallY(biome));
         var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();
         layer.factor = kWallFactor;
         layer.key = "Rock wall";
         parallax.Add(layer);
         var path = LandscapePresets.AddPath(node.Transform, "Rock wall path", LandscapePresets.HillsPath, target: node.Transform);
-        var waterfalls = Generator(node, "Waterfalls", path, new FloatRange(6f, 11f), (Waterfall, 1f, 4));
-        var hanging = Generator(node, "Hanging items", path, new FloatRange(1.5f, 4f),
-            (Pipe, 1f, 4), (ShortPipe, 0.6f, 3), (HangingRock, 1f, 4), (HangingTree, 0.8f, 4));
-        return new TickableGenerator[] { waterfalls, hanging };
+        return new TickableGenerator[]
+        {
+            Generator(node, "Waterfalls", path, Waterfall, WaterfallPeriod),
+            Generator(node, "Hanging pipes", path, Pipe, PipePeriod),
+            Generator(node, "Short hanging pipes", path, ShortPipe, ShortPipePeriod),
+            Generator(node, "Hanging rocks", path, HangingRock, HangingRockPeriod),
+            Generator(node, "Hanging trees", path, HangingTree, HangingTreePeriod),
+        };
     }
 
-    static SimpleEnvironmentGenerator Generator(SceneNode layer, string name, BasePathGenerator path, FloatRange period, params (string template, float probability, int poolSize)[] kinds)
+    static SimpleEnvironmentGenerator Generator(SceneNode layer, string name, BasePathGenerator path, string template, FloatRange period)
     {
-        var configs = new BaseEnvironmentItemConfig[kinds.Length];
-        for (int i = 0; i < kinds.Length; i++)
-        {
-            var (template, probability, poolSize) = kinds[i];
-            var item = Assets.Load<Entity>(template)?.GetComponent<EnvironmentItem>()
-                ?? throw new System.InvalidOperationException($"The wall item template '{template}' is missing.");
-            configs[i] = new BaseEnvironmentItemConfig();
-            // As many as the wall can show at once, so the pools stop growing in a long race.
-            configs[i].Setup(item, layer.Child(item.Entity.Name + " items").Transform, probability, System.Math.Max(poolSize, EnvironmentTemplates.LivePoolSize(period, kWallFactor.X)));
-        }
+        var item = Assets.Load<Entity>(template)?.GetComponent<EnvironmentItem>()
+            ?? throw new System.InvalidOperationException($"The wall item template '{template}' is missing.");
+        var config = new BaseEnvironmentItemConfig();
+        config.Setup(item, layer.Child(item.Entity.Name + " items").Transform, 1f, PoolSize(period.min, kWallFactor.X));
         var generator = layer.Child(name).Entity.AddComponent<SimpleEnvironmentGenerator>();
         var list = new BaseEnvironmentItemConfigList();
-        list.CopyFrom(configs);
+        list.CopyFrom(new[] { config });
         generator.configsList = list;
         // The first item waits until the first view's right edge, so nothing piles up at the start.
-        generator.Setup(path, period, new FloatRange(14f, 16f));
+        generator.Setup(path, period, new FloatRange(14f, 14f + period.min));
         return generator;
     }
 

@@ -54,7 +54,9 @@ public static class RaceContent
         environment.AddRange(caverns);
         decorations = ZuzoCityTemplates.AddToRace(look.Biome, builder.Transform, scenery.parallax, path, caverns, decorations);
         environment.AddRange(EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome));
-        environment.AddRange(WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome));
+        var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
+        environment.AddRange(wall);
+        decorations = WallSplitTemplates.WithWallSplits(decorations, look.Biome, path, builder.Transform, wall);
         environment.AddRange(GangwayTemplates.AddGangway(builder.Transform, look.Biome, path));
         environment.AddRange(EnvironmentTemplates.AddPillars(builder.Transform, scenery.parallax, look.Biome, path));
         var setPieces = SetPieceTemplates.Add(builder.Transform, builder.camera, scenery.parallax, look.Biome, path);

@@ -62,6 +62,8 @@ public static class RaceSceneKit
         race.overlayCanvas = ui.canvas.Entity.GetComponent<Engine.UI.Canvas>();
         race.vehicleLoader = Loader<TLoader>(root, rig);
         race.worldBuilder = World(root, rig, look, obstacles);
+        // Set pieces placed later (wall splits, mirages) add their layers to the scenery's parallax through the manager.
+        race.cameraParallax = race.worldBuilder.GetComponentInChildren<RevuzeCameraParallax>(true);
         race.mirageController = RaceMirages.AddTo(race, look.Scene);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
         SetPieceTemplates.Wire(race);

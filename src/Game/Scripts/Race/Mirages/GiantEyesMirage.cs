@@ -49,6 +49,7 @@ public class GiantEyesMirage : BaseScrollingMirage
     [NonSerialized] AudioMixerServer? _mixerServer;
     [NonSerialized] readonly MirageAmbient _ambient = new();
     [NonSerialized] RevuzeCameraParallaxLayer[] _layers = Array.Empty<RevuzeCameraParallaxLayer>();
+    [NonSerialized] Vector3[] _layersPositions = Array.Empty<Vector3>();
     [NonSerialized] Tween _timeTween;
     [NonSerialized] Routine? _appearanceCoroutine;
     [NonSerialized] Routine? _hidingCoroutine;
@@ -113,6 +114,8 @@ public class GiantEyesMirage : BaseScrollingMirage
         var parallax = race ? race!.cameraParallax : null;
         if (parallax)
             for (int i = 0; i < _layers.Length; i++) parallax!.Add(_layers[i]);
+        _layersPositions = new Vector3[_layers.Length];
+        for (int i = 0; i < _layers.Length; i++) _layersPositions[i] = _layers[i].Transform.LocalPosition;
         _ambient.Init(_ambientAudio);
     }
 
@@ -153,9 +156,14 @@ public class GiantEyesMirage : BaseScrollingMirage
         }
     }
 
+    /// <summary>
+    /// The parallax has moved the layers along with the camera since <see cref="Init"/>: they go back to where
+    /// they were made before being shifted for the centre, so they line up with it wherever the mirage is placed.
+    /// </summary>
     void AdaptLayers()
     {
         if (_layers.Length == 0) return;
+        for (int i = 0; i < _layers.Length; i++) _layers[i].Transform.LocalPosition = _layersPositions[i];
         float x = _center != null ? _center.Position.X : Transform.Position.X;
         for (int i = 0; i < _layers.Length; i++)
         {
