@@ -15,7 +15,7 @@ using VL.Content.Art;
 namespace VL.Content.Templates;
 
 /// <summary>
-/// The heart mirage of the city race: its template (a great heart in the distance, a rose veil over the sky
+/// The heart mirage of the city race: its template (a great heart in the distance, a rose veil over the cave
 /// and small hearts floating in it, all shown only while the mirage look is on; the cave holes' materials
 /// with their rose look), the foreground repainter with its tint material, and the controller's wiring.
 /// </summary>
@@ -31,10 +31,11 @@ public static class HeartMirageTemplates
     public const float kPaintNormalX = 10f;
 
     static readonly Color kMirageBack = new(0.42f, 0.06f, 0.2f, 1f);
-    static readonly Color kVeil = new(1f, 0.25f, 0.5f, 0.45f);
+    static readonly Color kVeil = new(1f, 0.3f, 0.55f, 0.3f);
     static readonly Color kHoleLook = new(0.85f, 0.2f, 0.45f, 1f);
-    const int kVeilOrder = -990;
-    const int kHeartOrder = -600;
+    /// <summary>In front of the cave's wall (which hides the sky in the city race), behind the city and the road.</summary>
+    const int kVeilOrder = -238;
+    const int kHeartOrder = -236;
 
     public static void Register() => Assets.RegisterTemplate(kPath, Build);
 
@@ -101,14 +102,14 @@ public static class HeartMirageTemplates
         far.Entity.AddComponent<RevuzeCameraParallaxLayer>().factor = new Vector2(0.3f, 0.6f);
         views.Add(far.Child("Heart").At(0f, 3.2f).Scale(1.6f, 1.6f).Sprite(Assets.Load<Sprite>(HeartMirageArt.kHeartPath), order: kHeartOrder).Entity);
 
-        // Fixed on the screen: the veil over the sky and the little hearts floating in it.
+        // Fixed on the screen: the veil over the cave and the sky, and the little hearts floating in it.
         var sky = root.Child("Sky layer");
         sky.Entity.AddComponent<RevuzeCameraParallaxLayer>().factor = Vector2.Zero;
         views.Add(sky.Child("Veil").At(0f, 2f).Scale(5f, 2.5f).Sprite(Assets.Load<Sprite>(HeartMirageArt.kVeilPath), kVeil, kVeilOrder).Entity);
         for (int i = 0; i < 6; i++)
         {
             float x = -9f + i * 3.6f, y = 4.5f + (i % 3) * 0.8f;
-            views.Add(sky.Child("Little heart " + i).At(x, y).Scale(0.22f, 0.22f).Sprite(Assets.Load<Sprite>(HeartMirageArt.kHeartPath), order: kVeilOrder + 5).Entity);
+            views.Add(sky.Child("Little heart " + i).At(x, y).Scale(0.22f, 0.22f).Sprite(Assets.Load<Sprite>(HeartMirageArt.kHeartPath), order: kHeartOrder + 1).Entity);
         }
 
         mirage.viewObjects = views.ToArray();
