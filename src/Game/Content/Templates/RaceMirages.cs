@@ -14,6 +14,13 @@ public static class RaceMirages
     /// <summary>Past the right edge of the view, raised a little above the road, so the figure scrolls in.</summary>
     static readonly Vector3 kScrollingOffset = new(3f, 0.5f, 0f);
 
+    // A by-order mirage comes once this many main quests are done: the third quest of its biome in the
+    // game's quest order (the Night Forest's quests come first, five of them, then the Winter Forest's six...).
+    const int kNightForestOrder = (int)QuestName.NF_DeadTrees;
+    const int kWinterForestOrder = (int)QuestName.WF_Snowmen;
+    const int kRockyMountainsOrder = (int)QuestName.RM_BlackSlime;
+    const int kSwampOrder = (int)QuestName.SW_Mint;
+
     /// <summary>Adds the scene's mirage controller and trigger under the race's root; none for a biome without a mirage.</summary>
     public static BaseMirageController? AddTo(BaseRaceManager race, SceneName scene)
     {
@@ -21,12 +28,14 @@ public static class RaceMirages
         var path = race.worldBuilder ? race.worldBuilder!.surfacePathGenerator : null;
         BaseMirageController? controller = scene switch
         {
-            SceneName.NFR => Scrolling<DeerMirageController, DeerMirage, DeerMiragePreset, DeerMirageTrigger>(root, ByName(root.AddComponent<DeerMirageTrigger>(), QuestName.NF_DeadTrees)),
-            SceneName.WFR => Crow(race, ByOrder(root.AddComponent<CrowMirageTrigger>(), 4)),
-            SceneName.GFR => Scrolling<GiantMirageController, GiantMirage, GiantMiragePreset, GiantMirageTrigger>(root, ByOrder(root.AddComponent<GiantMirageTrigger>(), 9)),
-            SceneName.STR => Scrolling<PuyaMirageController, PuyaMirage, PuyaMiragePreset, PuyaMirageTrigger>(root, ByName(root.AddComponent<PuyaMirageTrigger>(), QuestName.ST_Dew)),
-            SceneName.RMR => GiantEyes(root, ByOrder(root.AddComponent<GiantEyesMirageTrigger>(), 19)),
+            SceneName.NFR => Scrolling<GiantMirageController, GiantMirage, GiantMiragePreset, GiantMirageTrigger>(root, ByOrder(root.AddComponent<GiantMirageTrigger>(), kNightForestOrder)),
+            SceneName.WFR => Scrolling<MountainMirageController, MountainMirage, MountainMiragePreset, MountainMirageTrigger>(root, ByOrder(root.AddComponent<MountainMirageTrigger>(), kWinterForestOrder)),
+            SceneName.GFR => Scrolling<DeerMirageController, DeerMirage, DeerMiragePreset, DeerMirageTrigger>(root, ByName(root.AddComponent<DeerMirageTrigger>(), QuestName.GF_Fawns)),
+            SceneName.STR => Scrolling<WhaleMirageController, WhaleMirage, WhaleMiragePreset, WhaleMirageTrigger>(root, ByName(root.AddComponent<WhaleMirageTrigger>(), QuestName.ST_Dew)),
+            SceneName.RMR => GiantEyes(root, ByOrder(root.AddComponent<GiantEyesMirageTrigger>(), kRockyMountainsOrder)),
             SceneName.KCR => HeartMirageTemplates.AddTo(race),
+            SceneName.DDR => Scrolling<PuyaMirageController, PuyaMirage, PuyaMiragePreset, PuyaMirageTrigger>(root, ByName(root.AddComponent<PuyaMirageTrigger>(), QuestName.DD_CactusJuice)),
+            SceneName.SWR => Crow(race, ByOrder(root.AddComponent<CrowMirageTrigger>(), kSwampOrder)),
             _ => null,
         };
         if (controller != null) controller.masterPathGenerator = path;

@@ -22,7 +22,7 @@ public static class MirageShowcaseScene
 
     static void Build(Scene scene)
     {
-        var race = RaceSceneKit.Build<TestRaceManager>(WFRScene.Look);
+        var race = RaceSceneKit.Build<TestRaceManager>(SWRScene.Look);
         // The biome's own crow, made to come at every run: the race has not started, so its trigger is not set up yet.
         var crow = (CrowMirageController)race.mirageController!;
         crow.concreteTrigger = race.Entity.AddComponent<MirageShowcaseTrigger>();

@@ -16,7 +16,7 @@ public class UsualModificatorGenerator : AModificatorGenerator
     /// <summary>The pieces the generator may still hand out.</summary>
     public int totalAmountToGenerate => _totalAmountToGenerate;
 
-    public virtual bool canGenerate => _totalAmountToGenerate > 0;
+    public override bool canGenerate => _totalAmountToGenerate > 0;
 
     public override void Init()
     {
@@ -25,10 +25,13 @@ public class UsualModificatorGenerator : AModificatorGenerator
     }
 
     /// <summary>The next modificator; None when there is nothing to give.</summary>
-    public ModificatorName Generate(BaseModificatorGeneratorTrait[]? traits = null) => GenerateInternal(traits);
+    public override ModificatorName Generate() => GenerateInternal(null);
+
+    /// <summary>The next modificator, drawn with the given traits; None when there is nothing to give.</summary>
+    public ModificatorName Generate(BaseModificatorGeneratorTrait[]? traits) => GenerateInternal(traits);
 
     /// <summary>A slot refused the modificator.</summary>
-    public void Refuse(ModificatorName name) => RefuseInternal(name);
+    public override void Refuse(ModificatorName name) => RefuseInternal(name);
 
     /// <summary>The weighted pick of the stash, taking one piece of the picked entry.</summary>
     protected virtual ModificatorName GenerateInternal(BaseModificatorGeneratorTrait[]? traits)
