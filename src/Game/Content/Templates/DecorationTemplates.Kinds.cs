@@ -186,6 +186,8 @@ public static partial class DecorationTemplates
         root.Child("Board").At(0f, 0.9f).Sprite(Art("Billboard"), order: kSortingOrder);
         root.Child("Light").At(0f, 0.9f).Sprite(Art("BillboardLight"), order: kSortingOrder + 1);
         var animator = root.Entity.AddComponent<Animator>();
+        // Pooled billboards are switched off and on again; keeping the state spares a rebuild each time.
+        animator.KeepStateOnDisable = true;
         animator.Controller = AnimatorGraph.Create("Billboard")
             .Trigger("Activate")
             .Trigger("TurnOn")
@@ -219,6 +221,8 @@ public static partial class DecorationTemplates
         look.Offset = new Vector2(-1f, 1.5f);
         look.IsTrigger = true;
         var animator = root.Entity.AddComponent<Animator>();
+        // A reused deer keeps its pose (it looks only once anyway) and is not rebuilt on every placement.
+        animator.KeepStateOnDisable = true;
         var lookClip = AnimationClip.Create("Deer Look", 1.2f, loop: false)
             .AddCurve("Head", "Transform", "localScale.x", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, -1f), new Keyframe(1.2f, -1f)))
             .AddEvent(0.1f, nameof(DeerDecorationAnimationEventController.AnimEvent_Step))
