@@ -112,5 +112,11 @@ public class RaceSetPiecesTests : SaveFixture
         Assert.True(placed > 0, "No swamp tree stands by the road.");
         var rare = Find<SWR_RareTreeGeneratorController>()[0];
         Assert.False(rare.generator!.Enabled);
+        // The girlfriend quest's stretch switches both tree generators off through the race.
+        var swamp = (SWR_Manager)BaseRaceManager.I!;
+        Assert.Equal(2, swamp.hiddableEnvironmentGenerators.Length);
+        Assert.Contains(rare.generator, swamp.hiddableEnvironmentGenerators);
+        swamp.SetEnvironmentState(false);
+        foreach (var generator in swamp.hiddableEnvironmentGenerators) Assert.False(generator!.Enabled);
     }
 }
