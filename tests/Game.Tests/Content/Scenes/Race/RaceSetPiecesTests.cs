@@ -99,6 +99,18 @@ public class RaceSetPiecesTests : SaveFixture
         }
         Assert.True(poured, "No rockfall poured within ten seconds.");
         Assert.NotEqual(before, domes[0].root!.Rotation);
+        // A paused world holds the domes where they are.
+        Time.TimeScale = 0f;
+        try
+        {
+            var paused = domes[1].root!.Rotation;
+            Host.RunFrames(30);
+            Assert.Equal(paused, domes[1].root!.Rotation);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
     }
 
     [Fact]
