@@ -54,6 +54,15 @@ public static partial class SetPieceTemplates
         return new TickableGenerator[] { trees, rare };
     }
 
+    /// <summary>The Swamp's tree generators under the world, which the girlfriend quest switches off for its stretch.</summary>
+    static Behaviour?[] SwampTreeGenerators(WorldBuilder world)
+    {
+        var found = new System.Collections.Generic.List<Behaviour?>();
+        foreach (var generator in world.GetComponentsInChildren<SimpleEnvironmentGenerator>(true))
+            if (generator.configs.Length > 0 && generator.configs[0].item is SW_BackTree) found.Add(generator);
+        return found.ToArray();
+    }
+
     static SimpleEnvironmentGenerator TreeGenerator(SceneNode layer, string name, BasePathGenerator path, string templatePath, FloatRange period, int poolSize)
     {
         var template = Assets.Load<Entity>(templatePath)!.GetComponent<EnvironmentItem>()!;

@@ -73,6 +73,8 @@ public static partial class SetPieceTemplates
             steppe.billboardsPathGenerator = world.surfacePathGenerator;
             steppe.billboardsPreset = DecorationTemplates.BillboardsPreset();
         }
+        if (race is SWR_Manager swamp && race.worldBuilder != null)
+            swamp.hiddableEnvironmentGenerators = SwampTreeGenerators(race.worldBuilder);
         if (race is DDR_Manager desert)
         {
             var node = SceneNode.Create("Modificators", desert.Transform);

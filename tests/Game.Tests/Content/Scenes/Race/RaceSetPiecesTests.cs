@@ -99,6 +99,18 @@ public class RaceSetPiecesTests : SaveFixture
         }
         Assert.True(poured, "No rockfall poured within ten seconds.");
         Assert.NotEqual(before, domes[0].root!.Rotation);
+        // A paused world holds the domes where they are.
+        Time.TimeScale = 0f;
+        try
+        {
+            var paused = domes[1].root!.Rotation;
+            Host.RunFrames(30);
+            Assert.Equal(paused, domes[1].root!.Rotation);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
     }
 
     [Fact]
@@ -112,5 +124,11 @@ public class RaceSetPiecesTests : SaveFixture
         Assert.True(placed > 0, "No swamp tree stands by the road.");
         var rare = Find<SWR_RareTreeGeneratorController>()[0];
         Assert.False(rare.generator!.Enabled);
+        // The girlfriend quest's stretch switches both tree generators off through the race.
+        var swamp = (SWR_Manager)BaseRaceManager.I!;
+        Assert.Equal(2, swamp.hiddableEnvironmentGenerators.Length);
+        Assert.Contains(rare.generator, swamp.hiddableEnvironmentGenerators);
+        swamp.SetEnvironmentState(false);
+        foreach (var generator in swamp.hiddableEnvironmentGenerators) Assert.False(generator!.Enabled);
     }
 }
