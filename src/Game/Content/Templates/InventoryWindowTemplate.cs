@@ -27,9 +27,15 @@ public static class InventoryWindowTemplate
 
     public static T Build<T, TArt>(UiNode canvas, out Parts parts)
         where T : ItemInventory<T>
+        where TArt : InventoryTabBase => Build<T, T, TArt>(canvas, out parts);
+
+    /// <summary>The window of inventory kind <typeparamref name="T"/> made as its derived class <typeparamref name="TWindow"/>.</summary>
+    public static TWindow Build<T, TWindow, TArt>(UiNode canvas, out Parts parts)
+        where T : ItemInventory<T>
+        where TWindow : T
         where TArt : InventoryTabBase
     {
-        var root = canvas.Child(typeof(T).Name).Stretch();
+        var root = canvas.Child(typeof(TWindow).Name).Stretch();
         var eclipse = root.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
 
         var bag = Button(root, "Bag", "Inventory/Bag", new Vector2(110f, 110f), out var bagButton).Anchor(0f, 0f).At(80f, 80f);
@@ -51,7 +57,7 @@ public static class InventoryWindowTemplate
         var lives = Lives(body);
         var note = Note(body);
 
-        var window = root.Entity.AddComponent<T>();
+        var window = root.Entity.AddComponent<TWindow>();
         window.inventoryAnimator = bodyAnimator;
         window.bagAnimator = bagAnimator;
         window.bagBacklight = bag.Get<UIBacklightButton>();

@@ -28,12 +28,16 @@ public static class RaceUITemplates
     public sealed record Parts(UiNode canvas, CanvasGroup rootGroup, RaceInventory inventory, RaceCounters counters, InventoryModificatorSlotsController slots);
 
     /// <summary>Builds the interface; the tab and art zones join the zone manager's object <paramref name="zones"/>.</summary>
-    public static Parts Build(Entity zones)
+    public static Parts Build(Entity zones) => Build<RaceInventory>(zones);
+
+    /// <summary>Builds the interface around an inventory window of type <typeparamref name="TInventory"/>.</summary>
+    public static Parts Build<TInventory>(Entity zones) where TInventory : RaceInventory
     {
         var canvas = Ui.Canvas("RaceUI", GameUi.ReferenceResolution, 0.5f);
         Ui.EventSystem();
         var rootGroup = canvas.Entity.AddComponent<CanvasGroup>();
-        var inventory = InventoryWindowTemplate.Build<RaceInventory, InventoryArtTab>(canvas, out var window);
+        var inventory = InventoryWindowTemplate.Build<RaceInventory, TInventory, InventoryArtTab>(canvas, out var window);
+        if (inventory is TutorialInventory tutorial) tutorial.toolTab = window.toolTab;
         var overlay = canvas.Child("Big Arts").Stretch();
         var artTab = (InventoryArtTab)window.artTab;
         ArtTabTemplate.Fill(artTab, new UiNode(artTab.Entity.GetComponent<RectTransform>()!), overlay);

@@ -30,15 +30,15 @@ public static class RaceSceneKit
     public const float kRecyclerDistance = 14f;
 
     /// <summary>Builds a race scene under a manager of type <typeparamref name="T"/>; the manager wakes last, with every reference set.</summary>
-    public static T Build<T>(RaceLook look) where T : BaseRaceManager => Build<T, UsualVehicleLoader>(look);
+    public static T Build<T>(RaceLook look) where T : BaseRaceManager => Build<T, UsualVehicleLoader, RaceInventory>(look);
 
     /// <summary>
     /// Builds a race scene under a manager of type <typeparamref name="T"/> whose car comes from a loader of
-    /// type <typeparamref name="TLoader"/>; <paramref name="obstacles"/>, when given, makes the race's obstacle
-    /// generator under the world builder.
+    /// type <typeparamref name="TLoader"/>, with an inventory window of type <typeparamref name="TInventory"/>;
+    /// <paramref name="obstacles"/>, when given, makes the race's obstacle generator under the world builder.
     /// </summary>
-    public static T Build<T, TLoader>(RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles = null)
-        where T : BaseRaceManager where TLoader : UsualVehicleLoader
+    public static T Build<T, TLoader, TInventory>(RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles = null)
+        where T : BaseRaceManager where TLoader : UsualVehicleLoader where TInventory : RaceInventory
     {
         var rig = Rig(look);
         Sky(rig, look);
@@ -57,7 +57,7 @@ public static class RaceSceneKit
         race.damageEffectController = DamageEffectTemplates.Create(root.Transform, rig.slave!.camera);
         race.switcher = Switcher(root, look.Scene);
         race.zoneManager = Zones(root);
-        var ui = RaceUITemplates.Build(race.zoneManager.Entity);
+        var ui = RaceUITemplates.Build<TInventory>(race.zoneManager.Entity);
         race.raceCounters = ui.counters;
         race.overlayCanvas = ui.canvas.Entity.GetComponent<Engine.UI.Canvas>();
         race.vehicleLoader = Loader<TLoader>(root, rig);

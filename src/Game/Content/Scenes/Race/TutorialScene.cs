@@ -4,6 +4,7 @@ using Engine.Kit;
 using Engine.Resources;
 using Engine.Scenes;
 using Reactions;
+using RevuzeCameraExtra;
 using VL.Content.Kit;
 using VL.Content.Templates;
 
@@ -26,7 +27,7 @@ public static class TutorialScene
     {
         TutorialTemplates.Register();
         TutorialObstacleGenerator? obstacles = null;
-        var race = RaceSceneKit.Build<Tutorial_Manager, TutorialVehicleLoader>(Look, builder => obstacles = Obstacles(builder));
+        var race = RaceSceneKit.Build<Tutorial_Manager, TutorialVehicleLoader, TutorialInventory>(Look, builder => obstacles = Obstacles(builder));
         var root = race.Entity;
         obstacles!.pathGenerator = race.worldBuilder!.surfacePathGenerator;
 
@@ -45,6 +46,8 @@ public static class TutorialScene
         bubble.Entity.GetComponent<Engine.Animation.Animator>()!.UpdateMode = Engine.Animation.AnimatorUpdateMode.UnscaledTime;
         race.dialoguePlayer!.persistentSpeakers = new Speaker?[] { speaker };
         var hand = TutorialTemplates.SwapHand(race.camera.Transform);
+
+        race.cameraParallax = PointerParallax(race.camera, root.Transform);
 
         var node = SceneNode.Create("Scenario", root.Transform);
         node.Entity.SetActive(false);
@@ -67,6 +70,20 @@ public static class TutorialScene
         race.scenarioController = scenario;
         race.audioController = Ambience(root.Transform);
         return race;
+    }
+
+    /// <summary>The race camera's parallax with the track's own layer, which moves with the world: the obstacles' pointers live on it.</summary>
+    static RevuzeCameraParallax PointerParallax(RevuzeCamera rig, Transform parent)
+    {
+        var node = SceneNode.Create("Parallax", parent);
+        var parallax = node.Entity.AddComponent<RevuzeCameraParallax>();
+        parallax.useKeyMap = true;
+        rig.AddSubordinate(parallax);
+        var layer = node.Child(TutorialPointer.kDefaultParallaxLayerKey + " layer").Entity.AddComponent<RevuzeCameraParallaxLayer>();
+        layer.key = TutorialPointer.kDefaultParallaxLayerKey;
+        layer.factor = Vector2.One;
+        parallax.Add(layer);
+        return parallax;
     }
 
     static TutorialObstacleGenerator Obstacles(WorldBuilder builder)

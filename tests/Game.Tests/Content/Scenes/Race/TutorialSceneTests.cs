@@ -143,7 +143,10 @@ public class TutorialSceneTests : SaveFixture
                         break;
                     // The player answers only once the world stands and the bag is open to him.
                     case TutorialStep.ModificatorUse when timeScale == 0f && !slots.isLocked && slots.countUsedSlots > 0 && current != null:
-                        if (PointerOf(current).Entity.ActiveInHierarchy) standstillsWithPointer++;
+                        // The pointer lives on the race camera's track layer, over its obstacle.
+                        var pointer = PointerOf(current);
+                        if (pointer.Entity.ActiveInHierarchy && pointer.layer != null && System.MathF.Abs(pointer.Transform.Position.X - current.Transform.Position.X) < 0.5f)
+                            standstillsWithPointer++;
                         int slot = player == Player.TakesTheFirstTool ? FirstOccupied(slots) : Choose(slots, current.type);
                         if (player == Player.SpendsTheBoosterOnThePit && current.type == UsualObstacleType.IcePit && !boosterSpent && IndexOf(slots, ModificatorName.Booster) >= 0)
                         {
