@@ -64,5 +64,6 @@ public static class SceneCatalogue
         Scenes.Diveva.DivevaShowcaseScene.Register();
         Scenes.Mirages.MirageShowcaseScene.Register();
         Scenes.WallSplit.WallSplitShowcaseScene.Register();
+        Scenes.WallSplit.WallSplitShowerShowcaseScene.Register();
     }
 }
