@@ -68,5 +68,6 @@ public static class SceneCatalogue
         Scenes.Mirages.MirageShowcaseScene.Register();
         Scenes.Mirages.HeartMirageShowcaseScene.Register();
         Scenes.WallSplit.WallSplitShowcaseScene.Register();
+        Scenes.WallSplit.WallSplitShowerShowcaseScene.Register();
     }
 }
