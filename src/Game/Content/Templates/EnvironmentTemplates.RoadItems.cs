@@ -28,6 +28,11 @@ public static partial class EnvironmentTemplates
     /// <summary>Road stones lie on the road's top edge, in front of the ground.</summary>
     public const int kRoadStoneOrder = 5;
 
+    /// <summary>The biomes whose road edge grows tufts of weeds.</summary>
+    public static readonly BiomeName[] RoadWeedBiomes = { BiomeName.Swamp };
+
+    public static readonly FloatRange kRoadWeedPeriod = new(2f, 5f);
+
     /// <summary>Rows start this often along the road.</summary>
     public static readonly FloatRange kRoadBushRowPeriod = new(12f, 24f);
 
@@ -44,6 +49,8 @@ public static partial class EnvironmentTemplates
         r[Art(biome, "RoadBushPartAlt")] = new() { Shape = ArtShape.Circle, Width = 36, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade, Accent = p.bushShade };
         r[Art(biome, "RoadStone")] = new() { Shape = ArtShape.Circle, Width = 20, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.front, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade };
         r[Art(biome, "RoadStoneAlt")] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 12, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.hill, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade };
+        r[Art(biome, "RoadWeed")] = new() { Shape = ArtShape.Triangle, Width = 6, Height = 22, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.ball, 0.25f), Secondary = p.bushShade };
+        r[Art(biome, "RoadWeedAlt")] = new() { Shape = ArtShape.Triangle, Width = 8, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade };
         r[Art(biome, "RoadBushLeaf")] = new() { Shape = ArtShape.Diamond, Width = 8, Height = 8, PixelsPerUnit = 80f, Primary = p.bush, Secondary = p.bushShade, Accent = p.bushShade };
     }
 
@@ -53,6 +60,11 @@ public static partial class EnvironmentTemplates
         {
             var s = biome;
             Assets.RegisterTemplate(PathOf(s, "RoadStonesProxy"), () => RoadStonesProxyTemplate(s));
+        }
+        if (System.Array.IndexOf(RoadWeedBiomes, biome) >= 0)
+        {
+            var w = biome;
+            Assets.RegisterTemplate(PathOf(w, "RoadWeedsProxy"), () => RoadWeedsProxyTemplate(w));
         }
         if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
         AudioPlaceholders.Register(RoadBushRustle, AudioClipRecipe.Noise(0.2f, 0.25f, 5));
@@ -71,6 +83,11 @@ public static partial class EnvironmentTemplates
         {
             var stones = Item<IrregularEnvironmentItemConfig>(biome, "RoadStonesProxy", behind, LivePoolSize(kRoadStoneRowPeriod, 1f));
             environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road stones", surfacePath, kRoadStoneRowPeriod, stones));
+        }
+        if (System.Array.IndexOf(RoadWeedBiomes, biome) >= 0)
+        {
+            var weeds = Item<IrregularEnvironmentItemConfig>(biome, "RoadWeedsProxy", behind, LivePoolSize(kRoadWeedPeriod, 1f));
+            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road weeds", surfacePath, kRoadWeedPeriod, weeds));
         }
         if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
         var proxy = Item<IrregularEnvironmentItemConfig>(biome, "RoadBushProxy", behind, LivePoolSize(kRoadBushRowPeriod, 1f));
@@ -104,6 +121,25 @@ public static partial class EnvironmentTemplates
         preset.gapRange = new FloatRange(0.25f, 0.6f);
         preset.prefab = stone;
         preset.stoneSprites = new List<Sprite> { Load(biome, "RoadStone"), Load(biome, "RoadStoneAlt") };
+        proxy.preset = preset;
+        proxy.recyclerSlave = Slave(root, new Vector2(0.5f, 0.5f));
+        return root.Entity;
+    }
+
+    /// <summary>A weed tuft holding its own weed template, so every tuft made from it builds its own small weed pool.</summary>
+    static Entity RoadWeedsProxyTemplate(BiomeName biome)
+    {
+        var root = SceneNode.Create("RoadWeedsProxy");
+        var weedNode = root.Child("Weed template");
+        weedNode.Entity.SetActive(false);
+        var weed = weedNode.Entity.AddComponent<RoadWeed>();
+        weed.spriteRenderer = Renderer(weedNode, "Sprite", Load(biome, "RoadWeed"), kRoadStoneOrder);
+        var preset = DataAsset.CreateInstance<RoadWeedsPreset>();
+        preset.gap = 0.05f;
+        preset.prefab = weed;
+        preset.sprites = new List<Sprite> { Load(biome, "RoadWeed"), Load(biome, "RoadWeedAlt") };
+        weed.preset = preset;
+        var proxy = root.Entity.AddComponent<RoadWeedsProxy>();
         proxy.preset = preset;
         proxy.recyclerSlave = Slave(root, new Vector2(0.5f, 0.5f));
         return root.Entity;
