@@ -109,6 +109,7 @@ public static partial class EnvironmentTemplates
         environment.Add(frontItems);
 
         AddSmallItems(environment, biome, hills, hillsPath, behind.Transform, surfacePath, front, frontPath);
+        AddRoadItems(environment, biome, behind.Transform, surfacePath);
 
         var controller = root.Child("Front stones irregularity").Entity.AddComponent<IrregularEnvironmentGeneratorController>();
         controller.Setup(FrontIrregularity(), frontItems);

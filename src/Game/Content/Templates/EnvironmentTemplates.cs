@@ -95,6 +95,8 @@ public static partial class EnvironmentTemplates
             RegisterTreeArt(biome, palette);
             RegisterSmallItemArt(biome, palette);
             RegisterSmallItemTemplates(biome);
+            RegisterRoadItemArt(biome, palette);
+            RegisterRoadItemTemplates(biome);
             var b = biome;
             var p = palette;
             Assets.RegisterTemplate(PathOf(b, "Mountain"), () => Mountain(b, p));

@@ -157,6 +157,32 @@ public class EnvironmentTemplatesTests : SaveFixture
         Assert.Equal(drawn, trees.GetPool(0).list[0] is BaseBackTree);
     }
 
+    /// <summary>The bush rows along a forest road take every bush from the scene's one pool, which is large enough never to grow, and hand them back behind the camera.</summary>
+    [Theory]
+    [InlineData(SceneName.NFR)]
+    [InlineData(SceneName.GFR)]
+    public void Road_bush_rows_reuse_one_pool_that_never_grows(SceneName scene)
+    {
+        Rng.InitState(kSeed);
+        SceneSystem.LoadScene(scene.ToString());
+        Host.RunFrames(2);
+        var pool = RoadBushPool.I;
+        Assert.True(pool.isInited, $"{scene} has no road bushes.");
+        int made = pool.made;
+        int fewestWaiting = made;
+        int mostWaitingLater = 0;
+        for (int frame = 1; frame <= kFrames / 2; frame++)
+        {
+            Host.RunFrame();
+            if (pool.waiting < fewestWaiting) fewestWaiting = pool.waiting;
+            if (frame > kFrames / 4 && pool.waiting > mostWaitingLater) mostWaitingLater = pool.waiting;
+        }
+        Assert.True(fewestWaiting < made - 10, $"{scene} laid only {made - fewestWaiting} road bushes at once.");
+        Assert.True(mostWaitingLater > fewestWaiting, $"{scene} never handed its road bushes back.");
+        Assert.Equal(made, pool.made);
+        Assert.Equal(0, Logged.Count(LogLevel.Exception));
+    }
+
     [Theory]
     [InlineData(0f, 0.35f)]
     [InlineData(-1f, 0.35f)]

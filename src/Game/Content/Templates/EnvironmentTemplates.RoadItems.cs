@@ -1,0 +1,215 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Particles;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using VL.Content.Art;
+using VL.Utilities;
+
+namespace VL.Content.Templates;
+
+public static partial class EnvironmentTemplates
+{
+    public const string RoadBushRustle = "Audio/Race/Environment/RoadBushRustle";
+
+    /// <summary>The biomes whose roads are lined by rows of bushes that shake as the car brushes them.</summary>
+    public static readonly BiomeName[] RoadBushBiomes = { BiomeName.NightForest, BiomeName.GreenForest };
+
+    /// <summary>The biomes whose road edge is strewn with rows of small stones.</summary>
+    public static readonly BiomeName[] RoadStoneBiomes = { BiomeName.Steppe, BiomeName.RockyMountains };
+
+    public static readonly FloatRange kRoadStoneRowPeriod = new(10f, 20f);
+
+    /// <summary>Road stones lie on the road's top edge, in front of the ground.</summary>
+    public const int kRoadStoneOrder = 5;
+
+    /// <summary>The biomes whose road edge grows tufts of weeds.</summary>
+    public static readonly BiomeName[] RoadWeedBiomes = { BiomeName.Swamp };
+
+    public static readonly FloatRange kRoadWeedPeriod = new(2f, 5f);
+
+    /// <summary>Rows start this often along the road.</summary>
+    public static readonly FloatRange kRoadBushRowPeriod = new(12f, 24f);
+
+    public static readonly IntRange kRoadBushRowSize = new(6, 12);
+
+    /// <summary>Bushes behind the road stand under its top edge; bushes in front cover the car's wheels.</summary>
+    public const int kRoadBushBackOrder = -4;
+    public const int kRoadBushFrontOrder = 20;
+
+    static void RegisterRoadItemArt(BiomeName biome, Palette p)
+    {
+        var r = ArtRecipes.ByPath;
+        r[Art(biome, "RoadBushPart")] = new() { Shape = ArtShape.Cloud, Width = 48, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.front, 0.4f), Secondary = p.bushShade };
+        r[Art(biome, "RoadBushPartAlt")] = new() { Shape = ArtShape.Circle, Width = 36, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade, Accent = p.bushShade };
+        r[Art(biome, "RoadStone")] = new() { Shape = ArtShape.Circle, Width = 20, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.front, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade };
+        r[Art(biome, "RoadStoneAlt")] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 12, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.hill, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade };
+        r[Art(biome, "RoadWeed")] = new() { Shape = ArtShape.Triangle, Width = 6, Height = 22, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.ball, 0.25f), Secondary = p.bushShade };
+        r[Art(biome, "RoadWeedAlt")] = new() { Shape = ArtShape.Triangle, Width = 8, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade };
+        r[Art(biome, "RoadBushLeaf")] = new() { Shape = ArtShape.Diamond, Width = 8, Height = 8, PixelsPerUnit = 80f, Primary = p.bush, Secondary = p.bushShade, Accent = p.bushShade };
+    }
+
+    static void RegisterRoadItemTemplates(BiomeName biome)
+    {
+        if (System.Array.IndexOf(RoadStoneBiomes, biome) >= 0)
+        {
+            var s = biome;
+            Assets.RegisterTemplate(PathOf(s, "RoadStonesProxy"), () => RoadStonesProxyTemplate(s));
+        }
+        if (System.Array.IndexOf(RoadWeedBiomes, biome) >= 0)
+        {
+            var w = biome;
+            Assets.RegisterTemplate(PathOf(w, "RoadWeedsProxy"), () => RoadWeedsProxyTemplate(w));
+        }
+        if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
+        AudioPlaceholders.Register(RoadBushRustle, AudioClipRecipe.Noise(0.2f, 0.25f, 5));
+        var b = biome;
+        Assets.RegisterTemplate(PathOf(b, "RoadBush"), () => RoadBushTemplate(b));
+        Assets.RegisterTemplate(PathOf(b, "RoadBushProxy"), RoadBushProxyTemplate);
+    }
+
+    /// <summary>
+    /// Rows of bushes along the road of the biomes that have them: a bush row generator on the road's
+    /// path whose proxies lay their bushes behind the road or, now and then, in front of it.
+    /// </summary>
+    static void AddRoadItems(List<TickableGenerator> environment, BiomeName biome, Transform behind, BasePathGenerator surfacePath)
+    {
+        if (System.Array.IndexOf(RoadStoneBiomes, biome) >= 0)
+        {
+            var stones = Item<IrregularEnvironmentItemConfig>(biome, "RoadStonesProxy", behind, LivePoolSize(kRoadStoneRowPeriod, 1f));
+            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road stones", surfacePath, kRoadStoneRowPeriod, stones));
+        }
+        if (System.Array.IndexOf(RoadWeedBiomes, biome) >= 0)
+        {
+            var weeds = Item<IrregularEnvironmentItemConfig>(biome, "RoadWeedsProxy", behind, LivePoolSize(kRoadWeedPeriod, 1f));
+            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road weeds", surfacePath, kRoadWeedPeriod, weeds));
+        }
+        if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
+        var proxy = Item<IrregularEnvironmentItemConfig>(biome, "RoadBushProxy", behind, LivePoolSize(kRoadBushRowPeriod, 1f));
+        var generator = Items<RoadBushGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road bushes", surfacePath, kRoadBushRowPeriod, proxy);
+        var back = SceneNode.Create("Road bushes behind", behind).Transform;
+        var front = SceneNode.Create("Road bushes in front", behind).Transform;
+        generator.backRoot = new RoadBushGenerator.Root(back, kRoadBushBackOrder);
+        generator.frontRoot = new RoadBushGenerator.Root(front, kRoadBushFrontOrder);
+        var bush = Assets.Load<Entity>(PathOf(biome, "RoadBush"))?.GetComponent<RoadBush>()
+            ?? throw new System.InvalidOperationException($"The road bush template '{PathOf(biome, "RoadBush")}' is missing.");
+        generator.poolPrefabs = new[] { bush };
+        // Every bush of every row the road can show at once, so the pool never grows in a race.
+        generator.poolSize = LivePoolSize(kRoadBushRowPeriod, 1f) * kRoadBushRowSize.max;
+        environment.Add(generator);
+    }
+
+    /// <summary>A stone row stand-in holding its own stone template, so every proxy made from it builds its own small stone pool.</summary>
+    static Entity RoadStonesProxyTemplate(BiomeName biome)
+    {
+        var root = SceneNode.Create("RoadStonesProxy");
+        var stoneNode = root.Child("Stone template");
+        stoneNode.Entity.SetActive(false);
+        var group = stoneNode.Entity.AddComponent<SortingGroup>();
+        group.SortingOrder = kRoadStoneOrder;
+        var stone = stoneNode.Entity.AddComponent<RoadStone>();
+        stone.sprite = Renderer(stoneNode, "Sprite", Load(biome, "RoadStone"), 0);
+        stone.sortingGroup = group;
+        stone.recyclerSlave = Slave(stoneNode, new Vector2(0.3f, 0.3f));
+        var proxy = root.Entity.AddComponent<RoadStonesProxy>();
+        var preset = DataAsset.CreateInstance<RoadStonesPreset>();
+        preset.gapRange = new FloatRange(0.25f, 0.6f);
+        preset.prefab = stone;
+        preset.stoneSprites = new List<Sprite> { Load(biome, "RoadStone"), Load(biome, "RoadStoneAlt") };
+        proxy.preset = preset;
+        proxy.recyclerSlave = Slave(root, new Vector2(0.5f, 0.5f));
+        return root.Entity;
+    }
+
+    /// <summary>A weed tuft holding its own weed template, so every tuft made from it builds its own small weed pool.</summary>
+    static Entity RoadWeedsProxyTemplate(BiomeName biome)
+    {
+        var root = SceneNode.Create("RoadWeedsProxy");
+        var weedNode = root.Child("Weed template");
+        weedNode.Entity.SetActive(false);
+        var weed = weedNode.Entity.AddComponent<RoadWeed>();
+        weed.spriteRenderer = Renderer(weedNode, "Sprite", Load(biome, "RoadWeed"), kRoadStoneOrder);
+        var preset = DataAsset.CreateInstance<RoadWeedsPreset>();
+        preset.gap = 0.05f;
+        preset.prefab = weed;
+        preset.sprites = new List<Sprite> { Load(biome, "RoadWeed"), Load(biome, "RoadWeedAlt") };
+        weed.preset = preset;
+        var proxy = root.Entity.AddComponent<RoadWeedsProxy>();
+        proxy.preset = preset;
+        proxy.recyclerSlave = Slave(root, new Vector2(0.5f, 0.5f));
+        return root.Entity;
+    }
+
+    static Entity RoadBushProxyTemplate()
+    {
+        var root = SceneNode.Create("RoadBushProxy");
+        var proxy = root.Entity.AddComponent<RoadBushProxy>();
+        var preset = DataAsset.CreateInstance<RoadBushProxyPreset>();
+        preset.rowSizeRange = kRoadBushRowSize;
+        proxy.preset = preset;
+        proxy.recyclerSlave = Slave(root, new Vector2(0.5f, 0.5f));
+        return root.Entity;
+    }
+
+    static Entity RoadBushTemplate(BiomeName biome)
+    {
+        var root = SceneNode.Create("RoadBush");
+        var shaped = root.Child("Root");
+        var parts = shaped.Child("Parts");
+        var group = parts.Entity.AddComponent<SortingGroup>();
+        var list = new List<RoadBushPart>();
+        (float x, float y, string kind, float punch)[] layout = { (-0.18f, 0f, "RoadBushPart", 1f), (0.16f, 0f, "RoadBushPartAlt", 1.2f), (0f, 0.14f, "RoadBushPart", 1.5f) };
+        foreach (var (x, y, kind, punch) in layout)
+        {
+            var part = parts.Child(kind).At(x, y).Sprite(Load(biome, kind)).Add<RoadBushPart>();
+            var component = part.Entity.GetComponent<RoadBushPart>()!;
+            component.punchFactor = punch;
+            list.Add(component);
+        }
+
+        var leaves = shaped.Child("Leaves").At(0f, 0.15f);
+        var particlesGroup = leaves.Entity.AddComponent<SortingGroup>();
+        var ps = leaves.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.Duration = 0.25f;
+        main.StartLifetime = new MinMaxCurve(0.4f, 0.8f);
+        main.StartSpeed = new MinMaxCurve(0.6f, 1.4f);
+        main.StartSize = new MinMaxCurve(0.05f, 0.1f);
+        main.StartColor = new MinMaxGradient(Palettes[biome].bush, Palettes[biome].bushShade);
+        main.GravityModifier = 0.2f;
+        main.MaxParticles = 16;
+        ps.Emission.RateOverTime = 48f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+
+        var audioNode = root.Child("Rustle");
+        audioNode.Add<AudioSource>(out var audio);
+        audio.Clip = Assets.Load<AudioClip>(RoadBushRustle);
+        audio.PlayOnAwake = false;
+        audio.Volume = 0.6f;
+
+        var triggerNode = root.Child("Vehicle trigger").At(0f, 0.2f);
+        var box = triggerNode.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.4f, 0.4f);
+        box.IsTrigger = true;
+        var trigger = triggerNode.Entity.AddComponent<RoadBushVehicleTrigger>();
+
+        var bush = root.Entity.AddComponent<RoadBush>();
+        bush.root = shaped.Transform;
+        bush.parts = list.ToArray();
+        bush.partsGroup = group;
+        bush.particlesGroup = particlesGroup;
+        bush.shakeParticles = ps;
+        bush.shakeAudio = audio;
+        bush.trigger = trigger;
+        bush.preset = DataAsset.CreateInstance<RoadBushPreset>();
+        bush.recyclerSlave = Slave(root, new Vector2(0.5f, 0.4f), 0.2f);
+        return root.Entity;
+    }
+}
