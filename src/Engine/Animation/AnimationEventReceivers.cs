@@ -24,12 +24,22 @@ internal sealed class AnimationEventReceivers
     readonly Dictionary<string, Receiver[]> _receivers = new(StringComparer.Ordinal);
     readonly AnimationEvent _event = new();
 
+    int _componentCount = -1;
+
     public AnimationEventReceivers(Entity entity) => _entity = entity;
+
+    /// <summary>Forgets the receivers found so far when the object's components changed since they were found.</summary>
+    public void Refresh()
+    {
+        if (_entity.ComponentCount == _componentCount) return;
+        _receivers.Clear();
+    }
 
     public void Fire(Animator animator, AnimationEventData data, AnimatorStateInfo state)
     {
         if (!_receivers.TryGetValue(data.function, out var receivers))
         {
+            _componentCount = _entity.ComponentCount;
             receivers = Find(data.function);
             _receivers[data.function] = receivers;
             if (receivers.Length == 0) Log.Warning($"Animation event '{data.function}' on '{_entity.Name}' has no receiver.");

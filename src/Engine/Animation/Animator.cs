@@ -74,7 +74,15 @@ public sealed class Animator : Behaviour
 
     void Bind()
     {
-        _machine = HasController ? new AnimatorStateMachine(this, _controller!.Plan) : null;
+        if (!HasController)
+        {
+            _machine = null;
+            return;
+        }
+        // The same controller binds again in place; a new one gets a machine of its own.
+        var plan = _controller!.Plan;
+        if (_machine != null && ReferenceEquals(_machine.Plan, plan)) _machine.Reset();
+        else _machine = new AnimatorStateMachine(this, plan);
     }
 
     /// <summary>Binds afresh: parameters to their defaults, default states, new behaviour instances, clips bound again.</summary>

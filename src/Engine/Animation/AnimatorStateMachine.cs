@@ -26,6 +26,9 @@ internal sealed class AnimatorStateMachine
     int _layerStamp;
     bool _stepping;
     bool _clipsBound;
+    // Counts resets in place: a step that started before a reset must stop, as it would on a new machine.
+    int _generation;
+    int _stepGeneration;
 
     public AnimatorStateMachine(Animator animator, ControllerPlan plan)
     {
@@ -37,27 +40,63 @@ internal sealed class AnimatorStateMachine
         Floats = new float[n];
         Ints = new int[n];
         Bools = new bool[n];
-        for (int i = 0; i < n; i++)
+        Layers = new AnimatorLayerState[plan.Layers.Length];
+        for (int l = 0; l < Layers.Length; l++)
         {
-            var p = plan.Parameters[i];
+            int states = plan.Layers[l].States.Length;
+            Layers[l] = new AnimatorLayerState
+            {
+                Behaviours = new StateBehaviour[states][],
+                Clips = new ClipBinding?[states],
+                ClipResolved = new bool[states],
+            };
+        }
+        ResetState();
+    }
+
+    /// <summary>
+    /// Binds afresh without a new machine: parameters to their defaults, every layer back in its default
+    /// state, new behaviour instances for the states that have behaviours. The clips stay bound to the
+    /// same objects, so a pooled object enabled again allocates nothing unless its states carry behaviours.
+    /// </summary>
+    public void Reset()
+    {
+        _generation++;
+        _touched.Clear();
+        _layerTouched.Clear();
+        _events.Refresh();
+        ResetState();
+    }
+
+    void ResetState()
+    {
+        for (int i = 0; i < Floats.Length; i++)
+        {
+            var p = Plan.Parameters[i];
             Floats[i] = p.DefaultFloat;
             Ints[i] = p.DefaultInt;
             Bools[i] = p.Type != AnimatorParameterType.Trigger && p.DefaultBool;
         }
-        Layers = new AnimatorLayerState[plan.Layers.Length];
         for (int l = 0; l < Layers.Length; l++)
         {
-            var layer = plan.Layers[l];
-            var state = new AnimatorLayerState
-            {
-                Weight = layer.Weight,
-                Current = layer.DefaultState,
-                Behaviours = new StateBehaviour[layer.States.Length][],
-                Clips = new ClipBinding?[layer.States.Length],
-                ClipResolved = new bool[layer.States.Length],
-            };
+            var layer = Plan.Layers[l];
+            var state = Layers[l];
+            state.Weight = layer.Weight;
+            state.Current = layer.DefaultState;
+            state.Time = 0f;
+            state.CurrentFresh = true;
+            state.NeedsEnter = true;
+            state.Next = -1;
+            state.NextTime = 0f;
+            state.NextFresh = false;
+            state.BlendDuration = 0f;
+            state.BlendElapsed = 0f;
+            state.HasPending = false;
+            state.PendingState = 0;
+            state.PendingTime = 0f;
+            state.PendingBlend = 0f;
+            state.PendingBlendFixed = false;
             for (int s = 0; s < layer.States.Length; s++) state.Behaviours[s] = CreateBehaviours(layer.States[s]);
-            Layers[l] = state;
             if (layer.States.Length > 0) state.Time = StartOffset(l, state.Current);
         }
     }
@@ -75,7 +114,7 @@ internal sealed class AnimatorStateMachine
         return result.ToArray();
     }
 
-    bool Alive => _animator.Machine == this;
+    bool Alive => _animator.Machine == this && _generation == _stepGeneration;
 
     /// <summary>
     /// Binds every state's clip on the first step, when the animated objects are in place, so a state
@@ -163,6 +202,7 @@ internal sealed class AnimatorStateMachine
         }
         if (dt < 0f || float.IsNaN(dt)) dt = 0f;
         _stepping = true;
+        _stepGeneration = _generation;
         try
         {
             if (!_clipsBound) BindAllClips();

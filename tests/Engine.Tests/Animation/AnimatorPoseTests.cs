@@ -203,4 +203,34 @@ public class AnimatorPoseTests : AnimationFixture
         Assert.True(arm.Transform.LocalEulerAngles.Z > 10f);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_pooled_object_switched_on_again_starts_from_the_default_state_without_allocating()
+    {
+        var idle = Clip("idle", 1f).AddCurve("", "", "localPosition.x", Line(0f, 8f));
+        var wave = Clip("wave", 1f).AddCurve("", "", "localPosition.y", Line(10f, 20f));
+        var c = AnimatorController.Create("c");
+        c.AddParameter("Speed", AnimatorParameterType.Float, 0.25f);
+        var layer = c.AddLayer("Base");
+        layer.AddState("Idle", idle);
+        layer.AddState("Wave", wave);
+        var animator = Animate(c);
+        Host.RunFrames(2);
+        animator.Play("Wave", 0, 0.5f);
+        animator.SetFloat("Speed", 3f);
+        Host.RunFrames(2);
+        Assert.Equal("Wave", StateOf(animator, "Idle", "Wave"));
+
+        Actor.SetActive(false);
+        Host.RunFrame();
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        Actor.SetActive(true);
+        Host.RunFrame();
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Idle", StateOf(animator, "Idle", "Wave"));
+        Assert.Equal(0.25f, animator.GetFloat("Speed"));
+        Assert.Equal(1f, Actor.Transform.LocalPosition.X, 3);
+        Assert.Equal(0, allocated);
+    }
 }
