@@ -20,7 +20,7 @@ public abstract class Collider : Behaviour
     static readonly ShapeOutline _outline = new();
     static readonly ShapeOutline _simPieces = new();
     static Vector2[] _scratch = new Vector2[64];
-    const int MaxSpareBodies = 64;
+    const int MaxSpareBodies = 160;
     // Static bodies of colliders switched off, handed to the next collider switched on without a body of its
     // own, so objects each switched on once (a row of markers) allocate nothing. A new world starts empty.
     static readonly List<ABody> _spareBodies = new(MaxSpareBodies);
@@ -281,6 +281,21 @@ public abstract class Collider : Behaviour
         var body = spares[^1];
         spares.RemoveAt(spares.Count - 1);
         return body;
+    }
+
+    /// <summary>
+    /// Fills a new simulation's spare bodies for colliders without a body of their own, so the first
+    /// such colliders switched on in the middle of play (pooled scenery) take a waiting body.
+    /// </summary>
+    internal static void ReserveSpareBodies(int generation, int count)
+    {
+        if (count < 0 || count > MaxSpareBodies) throw new ArgumentOutOfRangeException(nameof(count), $"The spare bodies hold 0 to {MaxSpareBodies}.");
+        if (_spareBodiesGeneration != generation)
+        {
+            _spareBodies.Clear();
+            _spareBodiesGeneration = generation;
+        }
+        while (_spareBodies.Count < count) _spareBodies.Add(new ABody { IgnoreCCD = true });
     }
 
     static List<ABody> SpareBodies(PhysicsSystem system)

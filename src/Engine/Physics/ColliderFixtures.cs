@@ -197,6 +197,28 @@ internal sealed class ColliderFixtures
         return null;
     }
 
+    /// <summary>
+    /// Fills the shared pool of a new simulation with <paramref name="count"/> polygon fixtures, so the
+    /// first colliders switched on in the middle of play (pooled scenery meeting the view for the first
+    /// time) take a waiting fixture instead of making one.
+    /// </summary>
+    public static void ReserveShared(int generation, int count)
+    {
+        if (count < 0 || count > MaxShared) throw new ArgumentOutOfRangeException(nameof(count), $"A shared reserve holds 0 to {MaxShared} fixtures.");
+        if (_sharedGeneration != generation)
+        {
+            _shared.Clear();
+            _sharedGeneration = generation;
+        }
+        Span<Vector2> triangle = stackalloc Vector2[] { new(0f, 0f), new(1f, 0f), new(0f, 1f) };
+        while (_shared.Count < count)
+        {
+            var fixture = new ColliderFixture(new PolygonShape(1f));
+            WritePolygon((PolygonShape)fixture.Shape, triangle);
+            _shared.Add(fixture);
+        }
+    }
+
     static List<Fixture> Shared()
     {
         int generation = PhysicsSystem.Instance.Generation;

@@ -138,6 +138,8 @@ internal sealed class PhysicsSystem : FrameService
         Ground = World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         Ground.IgnoreCCD = true;
         Reserve(World, ReservedContacts, ReservedProxies);
+        ColliderFixtures.ReserveShared(Generation, ReservedSharedPolygons);
+        Collider.ReserveSpareBodies(Generation, ReservedSharedPolygons);
         Queries = new PhysicsQueries(this);
         _bodies.Clear();
         _colliders.Clear();
@@ -161,6 +163,9 @@ internal sealed class PhysicsSystem : FrameService
 
     /// <summary>Broad-phase proxies the simulation has room for from the start.</summary>
     internal const int ReservedProxies = 256;
+
+    /// <summary>Polygon fixtures, and bodies for colliders without one, waiting from the start; a long race with its pooled scenery switches on up to about 100 colliders for the first time after its start.</summary>
+    internal const int ReservedSharedPolygons = 128;
 
     /// <summary>
     /// Makes the simulation grow once, up front, to hold <paramref name="contacts"/> contacts and

@@ -58,6 +58,25 @@ public sealed class FirstContactAllocationTests : PhysicsFixture
     }
 
     [Fact]
+    public void Many_copies_switched_on_together_for_the_first_time_take_waiting_fixtures()
+    {
+        var template = Make("Stone", 0f, 0f);
+        template.SetActive(false);
+        AddBox(template, 0.5f, 0.5f);
+        var stones = new Entity[40];
+        for (int i = 0; i < stones.Length; i++) stones[i] = EngineObject.Instantiate(template, new Vector3(i * 2f, 0f, 0f), Quaternion.Identity);
+        Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < stones.Length; i++) stones[i].SetActive(true);
+        Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"Switching on {stones.Length} copies allocated {allocated} B.");
+        Assert.All(stones, s => Assert.True(s.GetComponent<BoxCollider>()!.IsActiveAndEnabled));
+    }
+
+    [Fact]
     public void Every_copy_keeps_handler_lists_of_its_own()
     {
         var template = Make("Post", 0f, 0f);
