@@ -29,7 +29,8 @@ public sealed class AudioSource : Behaviour
     AudioRolloffMode _rolloffMode;
     int _priority = 128;
 
-    [NonSerialized] Voice? _main;
+    // Made with the source, so the first play of a pooled source in the middle of a race allocates nothing.
+    [NonSerialized] Voice? _main = new();
     [NonSerialized] readonly List<Voice> _oneShots = new(0);
     [NonSerialized] bool _paused;
     [NonSerialized] bool _hasPendingPosition;

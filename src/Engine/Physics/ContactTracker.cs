@@ -62,7 +62,7 @@ internal sealed class ContactTracker
     /// </summary>
     sealed class EventList
     {
-        public PairEvent[] Items = new PairEvent[32];
+        public PairEvent[] Items = new PairEvent[128];
         public int Count;
         int _used;
 
@@ -96,24 +96,25 @@ internal sealed class ContactTracker
     /// </summary>
     static int _contactsVersion;
 
-    readonly Dictionary<long, int> _index = new(64);
+    // Sized for a busy race (scenery triggers included), so the first crowded stretch does not grow them.
+    readonly Dictionary<long, int> _index = new(256);
     readonly EventList _pending = new();
     readonly EventList _exits = new();
     readonly EventList _enters = new();
     readonly EventList _stays = new();
     readonly Collision _collision = new();
-    Pair[] _pairs = new Pair[64];
+    Pair[] _pairs = new Pair[256];
     int _count;
     int _stamp;
     // The touching contacts of this scan in the order the simulation lists them, each with its pair and
     // the next contact of the same pair; the previous scan's are kept, since the list barely changes
     // between steps: a contact found where the last scan had it needs no pair lookup.
-    Contact?[] _contacts = new Contact?[128];
-    int[] _contactPair = new int[128];
-    int[] _nextContact = new int[128];
+    Contact?[] _contacts = new Contact?[256];
+    int[] _contactPair = new int[256];
+    int[] _nextContact = new int[256];
     int _contactCount;
-    Contact?[] _lastContacts = new Contact?[128];
-    int[] _lastContactPair = new int[128];
+    Contact?[] _lastContacts = new Contact?[256];
+    int[] _lastContactPair = new int[256];
     int _lastContactCount;
     int _cursor;
     int _scanContactsVersion = -1;

@@ -117,6 +117,28 @@ public class AudioSourceTests : AudioFixture
     }
 
     [Fact]
+    public void A_copy_of_a_source_plays_for_the_first_time_without_allocating_and_on_a_voice_of_its_own()
+    {
+        var template = Source(Constant(1000), "template");
+        template.PlayOnAwake = false;
+        template.Entity.SetActive(false);
+        var a = Engine.Core.EngineObject.Instantiate(template.Entity).GetComponent<AudioSource>()!;
+        var b = Engine.Core.EngineObject.Instantiate(template.Entity).GetComponent<AudioSource>()!;
+        a.Entity.SetActive(true);
+        b.Entity.SetActive(true);
+        Host.RunFrame();
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        a.Play();
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(a.IsPlaying);
+        Assert.False(b.IsPlaying);
+        Assert.False(template.IsPlaying);
+    }
+
+    [Fact]
     public void A_looping_clip_wraps_around_and_keeps_playing()
     {
         var source = Source(Constant(1000));
