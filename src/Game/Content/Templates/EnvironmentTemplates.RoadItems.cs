@@ -70,10 +70,10 @@ public static partial class EnvironmentTemplates
         r[Art(biome, "RoadStoneAlt")] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 12, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.hill, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade };
         r[Art(biome, "RoadWeed")] = new() { Shape = ArtShape.Triangle, Width = 6, Height = 22, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.ball, 0.25f), Secondary = p.bushShade };
         r[Art(biome, "RoadWeedAlt")] = new() { Shape = ArtShape.Triangle, Width = 8, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade };
-        r[Art(biome, "RoadCrystal")] = new() { Shape = ArtShape.Diamond, Width = 14, Height = 34, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.05f), Primary = new(0.45f, 0.9f, 0.95f), Secondary = new(0.2f, 0.5f, 0.75f), Accent = new(0.9f, 1f, 1f) };
-        r[Art(biome, "RoadCrystalAlt")] = new() { Shape = ArtShape.Diamond, Width = 12, Height = 24, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.05f), Primary = new(0.8f, 0.5f, 0.95f), Secondary = new(0.45f, 0.25f, 0.7f), Accent = new(1f, 0.9f, 1f) };
-        r[Art(biome, "RoadSkull")] = new() { Shape = ArtShape.Circle, Width = 14, Height = 12, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.95f, 0.92f, 0.84f), Secondary = new(0.7f, 0.64f, 0.55f), Accent = new(0.25f, 0.2f, 0.18f) };
-        r[Art(biome, "RoadSkullAlt")] = new() { Shape = ArtShape.Circle, Width = 20, Height = 10, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.58f, 0.48f), Accent = new(0.3f, 0.24f, 0.2f) };
+        r[Art(biome, "RoadCrystal")] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 40, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.45f, 0.9f, 0.95f), Secondary = new(0.2f, 0.5f, 0.75f), Accent = new(0.9f, 1f, 1f) };
+        r[Art(biome, "RoadCrystalAlt")] = new() { Shape = ArtShape.Diamond, Width = 14, Height = 28, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.8f, 0.5f, 0.95f), Secondary = new(0.45f, 0.25f, 0.7f), Accent = new(1f, 0.9f, 1f) };
+        r[Art(biome, "RoadSkull")] = new() { Shape = ArtShape.Circle, Width = 22, Height = 18, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.95f, 0.92f, 0.84f), Secondary = new(0.7f, 0.64f, 0.55f), Accent = new(0.25f, 0.2f, 0.18f) };
+        r[Art(biome, "RoadSkullAlt")] = new() { Shape = ArtShape.Circle, Width = 28, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.58f, 0.48f), Accent = new(0.3f, 0.24f, 0.2f) };
         r[Art(biome, "RoadBushLeaf")] = new() { Shape = ArtShape.Diamond, Width = 8, Height = 8, PixelsPerUnit = 80f, Primary = p.bush, Secondary = p.bushShade, Accent = p.bushShade };
     }
 
@@ -304,7 +304,7 @@ public static partial class EnvironmentTemplates
         shaped.Child("Shard").At(0.1f, 0f).Sprite(Load(biome, kind == "RoadCrystal" ? "RoadCrystalAlt" : "RoadCrystal")).Entity.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var crystal = root.Entity.AddComponent<RoadCrystal>();
         crystal.root = shaped.Transform;
-        crystal.size = kind == "RoadCrystal" ? 0.3f : 0.25f;
+        crystal.size = kind == "RoadCrystal" ? 0.35f : 0.3f;
         crystal.recyclerSlave = Slave(root, new Vector2(0.3f, 0.4f), 0.2f);
         return root.Entity;
     }
