@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
@@ -33,6 +34,24 @@ public static partial class EnvironmentTemplates
 
     public static readonly FloatRange kRoadWeedPeriod = new(2f, 5f);
 
+    /// <summary>The biomes whose road edge sparkles with rows of crystals.</summary>
+    public static readonly BiomeName[] RoadCrystalBiomes = { BiomeName.ZuzoCity };
+
+    public static readonly FloatRange kRoadCrystalRowPeriod = new(10f, 20f);
+
+    public static readonly IntRange kRoadCrystalRowSize = new(5, 10);
+
+    /// <summary>Crystals behind the road stand under its top edge; crystals in front cover the car's wheels.</summary>
+    public const int kRoadCrystalBackOrder = -4;
+    public const int kRoadCrystalFrontOrder = 20;
+
+    /// <summary>The biomes whose road edge is strewn with little rows of skulls.</summary>
+    public static readonly BiomeName[] RoadSkullBiomes = { BiomeName.DustyDesert };
+
+    public static readonly FloatRange kRoadSkullRowPeriod = new(8f, 16f);
+
+    public static readonly IntRange kRoadSkullRowSize = new(1, 4);
+
     /// <summary>Rows start this often along the road.</summary>
     public static readonly FloatRange kRoadBushRowPeriod = new(12f, 24f);
 
@@ -51,6 +70,10 @@ public static partial class EnvironmentTemplates
         r[Art(biome, "RoadStoneAlt")] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 12, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.hill, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade };
         r[Art(biome, "RoadWeed")] = new() { Shape = ArtShape.Triangle, Width = 6, Height = 22, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.ball, 0.25f), Secondary = p.bushShade };
         r[Art(biome, "RoadWeedAlt")] = new() { Shape = ArtShape.Triangle, Width = 8, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade };
+        r[Art(biome, "RoadCrystal")] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 40, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.45f, 0.9f, 0.95f), Secondary = new(0.2f, 0.5f, 0.75f), Accent = new(0.9f, 1f, 1f) };
+        r[Art(biome, "RoadCrystalAlt")] = new() { Shape = ArtShape.Diamond, Width = 14, Height = 28, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.8f, 0.5f, 0.95f), Secondary = new(0.45f, 0.25f, 0.7f), Accent = new(1f, 0.9f, 1f) };
+        r[Art(biome, "RoadSkull")] = new() { Shape = ArtShape.Circle, Width = 22, Height = 18, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.95f, 0.92f, 0.84f), Secondary = new(0.7f, 0.64f, 0.55f), Accent = new(0.25f, 0.2f, 0.18f) };
+        r[Art(biome, "RoadSkullAlt")] = new() { Shape = ArtShape.Circle, Width = 28, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.58f, 0.48f), Accent = new(0.3f, 0.24f, 0.2f) };
         r[Art(biome, "RoadBushLeaf")] = new() { Shape = ArtShape.Diamond, Width = 8, Height = 8, PixelsPerUnit = 80f, Primary = p.bush, Secondary = p.bushShade, Accent = p.bushShade };
     }
 
@@ -65,6 +88,18 @@ public static partial class EnvironmentTemplates
         {
             var w = biome;
             Assets.RegisterTemplate(PathOf(w, "RoadWeedsProxy"), () => RoadWeedsProxyTemplate(w));
+        }
+        if (System.Array.IndexOf(RoadCrystalBiomes, biome) >= 0)
+        {
+            var c = biome;
+            Assets.RegisterTemplate(PathOf(c, "RoadCrystal"), () => RoadCrystalTemplate(c, "RoadCrystal"));
+            Assets.RegisterTemplate(PathOf(c, "RoadCrystalAlt"), () => RoadCrystalTemplate(c, "RoadCrystalAlt"));
+            Assets.RegisterTemplate(PathOf(c, "RoadCrystalProxy"), RoadCrystalProxyTemplate);
+        }
+        if (System.Array.IndexOf(RoadSkullBiomes, biome) >= 0)
+        {
+            var k = biome;
+            Assets.RegisterTemplate(PathOf(k, "RoadSkullsProxy"), () => RoadSkullsProxyTemplate(k));
         }
         if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
         AudioPlaceholders.Register(RoadBushRustle, AudioClipRecipe.Noise(0.2f, 0.25f, 5));
@@ -88,6 +123,12 @@ public static partial class EnvironmentTemplates
         {
             var weeds = Item<IrregularEnvironmentItemConfig>(biome, "RoadWeedsProxy", behind, LivePoolSize(kRoadWeedPeriod, 1f));
             environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road weeds", surfacePath, kRoadWeedPeriod, weeds));
+        }
+        if (System.Array.IndexOf(RoadCrystalBiomes, biome) >= 0) AddRoadCrystals(environment, biome, behind, surfacePath);
+        if (System.Array.IndexOf(RoadSkullBiomes, biome) >= 0)
+        {
+            var skulls = Item<IrregularEnvironmentItemConfig>(biome, "RoadSkullsProxy", behind, LivePoolSize(kRoadSkullRowPeriod, 1f));
+            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road skulls", surfacePath, kRoadSkullRowPeriod, skulls));
         }
         if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
         var proxy = Item<IrregularEnvironmentItemConfig>(biome, "RoadBushProxy", behind, LivePoolSize(kRoadBushRowPeriod, 1f));
@@ -210,6 +251,86 @@ public static partial class EnvironmentTemplates
         bush.trigger = trigger;
         bush.preset = DataAsset.CreateInstance<RoadBushPreset>();
         bush.recyclerSlave = Slave(root, new Vector2(0.5f, 0.4f), 0.2f);
+        return root.Entity;
+    }
+
+    /// <summary>
+    /// Rows of crystals along the road: a crystal row generator on the road's path whose proxies lay
+    /// crystals behind the road, dimmed, or in front of it, glowing, all from the scene's one pool.
+    /// </summary>
+    static void AddRoadCrystals(List<TickableGenerator> environment, BiomeName biome, Transform behind, BasePathGenerator surfacePath)
+    {
+        var proxy = Item<IrregularEnvironmentItemConfig>(biome, "RoadCrystalProxy", behind, LivePoolSize(kRoadCrystalRowPeriod, 1f));
+        var generator = Items<RoadCrystalGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road crystals", surfacePath, kRoadCrystalRowPeriod, proxy);
+        var back = SceneNode.Create("Road crystals behind", behind).Transform;
+        var front = SceneNode.Create("Road crystals in front", behind).Transform;
+        generator.backRoot = new RoadCrystalGenerator.Root(back, kRoadCrystalBackOrder, CrystalMaterial("Road crystals behind", new Color(0.7f, 0.75f, 0.85f)));
+        generator.frontRoot = new RoadCrystalGenerator.Root(front, kRoadCrystalFrontOrder, CrystalMaterial("Road crystals in front", Color.white));
+        var templates = new RoadCrystal[2];
+        string[] kinds = { "RoadCrystal", "RoadCrystalAlt" };
+        for (int i = 0; i < kinds.Length; i++)
+            templates[i] = Assets.Load<Entity>(PathOf(biome, kinds[i]))?.GetComponent<RoadCrystal>()
+                ?? throw new System.InvalidOperationException($"The road crystal template '{PathOf(biome, kinds[i])}' is missing.");
+        generator.poolPrefabs = templates;
+        // Every crystal of every row the road can show at once, per template, so the pool never grows in a race.
+        generator.poolSize = LivePoolSize(kRoadCrystalRowPeriod, 1f) * kRoadCrystalRowSize.max;
+        environment.Add(generator);
+    }
+
+    static Material? CrystalMaterial(string name, Color color)
+    {
+        var shader = Shader.Find(Shader.DefaultName);
+        return shader != null ? new Material(shader) { Name = name, Color = color } : null;
+    }
+
+    static Entity RoadCrystalProxyTemplate()
+    {
+        var root = SceneNode.Create("RoadCrystalProxy");
+        var proxy = root.Entity.AddComponent<RoadCrystalProxy>();
+        var preset = DataAsset.CreateInstance<RoadCrystalPreset>();
+        preset.rowSizeRange = kRoadCrystalRowSize;
+        proxy.preset = preset;
+        proxy.recyclerSlave = Slave(root, new Vector2(0.5f, 0.5f));
+        return root.Entity;
+    }
+
+    /// <summary>A crystal cluster: a tall crystal with a smaller one leaning at its foot, sorted together.</summary>
+    static Entity RoadCrystalTemplate(BiomeName biome, string kind)
+    {
+        var root = SceneNode.Create(kind);
+        var shaped = root.Child("Root");
+        shaped.Entity.AddComponent<SortingGroup>();
+        shaped.Child("Crystal").Sprite(Load(biome, kind));
+        shaped.Child("Shard").At(0.1f, 0f).Sprite(Load(biome, kind == "RoadCrystal" ? "RoadCrystalAlt" : "RoadCrystal")).Entity.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var crystal = root.Entity.AddComponent<RoadCrystal>();
+        crystal.root = shaped.Transform;
+        crystal.size = kind == "RoadCrystal" ? 0.35f : 0.3f;
+        crystal.recyclerSlave = Slave(root, new Vector2(0.3f, 0.4f), 0.2f);
+        return root.Entity;
+    }
+
+    /// <summary>A skull row stand-in holding its own skull templates, so every proxy made from it builds its own small skull pool.</summary>
+    static Entity RoadSkullsProxyTemplate(BiomeName biome)
+    {
+        var root = SceneNode.Create("RoadSkullsProxy");
+        var templates = new List<RoadSkulls>();
+        foreach (var kind in new[] { "RoadSkull", "RoadSkullAlt" })
+        {
+            var node = root.Child(kind + " template");
+            node.Entity.SetActive(false);
+            var skulls = node.Entity.AddComponent<RoadSkulls>();
+            skulls.sprite = Renderer(node, "Sprite", Load(biome, kind), 0);
+            skulls.recyclerSlave = Slave(node, new Vector2(0.25f, 0.2f));
+            templates.Add(skulls);
+        }
+        var proxy = root.Entity.AddComponent<RoadSkullsProxy>();
+        var preset = DataAsset.CreateInstance<RoadSkullsProxyPreset>();
+        // A proxy lays its next row while the skulls of its last one are still in view, so its pool holds them all.
+        preset.Set(LivePoolSize(kRoadSkullRowPeriod, 1f) * kRoadSkullRowSize.max, -5f, kRoadSkullRowSize, new FloatRange(0.12f, 0.25f), new FloatRange(-10f, 10f), templates);
+        preset.frontStartOrder = kRoadStoneOrder + 5;
+        preset.backStartOrder = -10;
+        proxy.preset = preset;
+        proxy.recyclerSlave = Slave(root, new Vector2(0.5f, 0.5f));
         return root.Entity;
     }
 }

@@ -48,7 +48,7 @@ public class EnvironmentTemplatesTests : SaveFixture
         return n + Shared().Count;
     }
 
-    /// <summary>What the scene-wide pools made (cave pillars, ruins, mesas): each object, whether it waits in its pool, and its x.</summary>
+    /// <summary>What the scene-wide pools made (cave pillars, ruins, mesas, road crystals and skulls): each object, whether it waits in its pool, and its x.</summary>
     static List<(string name, bool pooled, float x)> Shared()
     {
         var shared = new List<(string, bool, float)>();
@@ -61,6 +61,14 @@ public class EnvironmentTemplatesTests : SaveFixture
         var mesas = new List<Mesa>();
         SceneUtility.FindSceneObjectsOfType(mesas, 4096);
         foreach (var m in mesas) shared.Add((m.Name, m.isInPool, m.recyclerSlave != null ? m.recyclerSlave.Transform.Position.X : m.Transform.Position.X));
+        var crystals = new List<RoadCrystal>();
+        SceneUtility.FindSceneObjectsOfType(crystals, 4096);
+        foreach (var c in crystals) shared.Add((c.Name, c.isInPool, c.recyclerSlave != null ? c.recyclerSlave.Transform.Position.X : c.Transform.Position.X));
+        var skulls = new List<RoadSkulls>();
+        SceneUtility.FindSceneObjectsOfType(skulls, 4096);
+        foreach (var k in skulls)
+            // A skull row keeps its templates as its own children; what it lays lies beside it.
+            if (k.Transform.Parent?.Entity.GetComponent<RoadSkullsProxy>() == null) shared.Add((k.Name, k.isInPool, k.recyclerSlave != null ? k.recyclerSlave.Transform.Position.X : k.Transform.Position.X));
         return shared;
     }
 
@@ -180,6 +188,58 @@ public class EnvironmentTemplatesTests : SaveFixture
         Assert.True(fewestWaiting < made - 10, $"{scene} laid only {made - fewestWaiting} road bushes at once.");
         Assert.True(mostWaitingLater > fewestWaiting, $"{scene} never handed its road bushes back.");
         Assert.Equal(made, pool.made);
+        Assert.Equal(0, Logged.Count(LogLevel.Exception));
+    }
+
+    /// <summary>The cave race's crystal rows take every crystal from the scene's one pool, which is large enough never to grow, and hand them back behind the camera.</summary>
+    [Fact]
+    public void Road_crystal_rows_reuse_one_pool_that_never_grows()
+    {
+        Rng.InitState(kSeed);
+        SceneSystem.LoadScene(SceneName.KCR.ToString());
+        Host.RunFrames(2);
+        var pool = RoadCrystalPool.I;
+        Assert.True(pool.isInited, "KCR has no road crystals.");
+        int made = pool.made;
+        int fewestWaiting = made;
+        int mostWaitingLater = 0;
+        for (int frame = 1; frame <= kFrames / 2; frame++)
+        {
+            Host.RunFrame();
+            if (pool.waiting < fewestWaiting) fewestWaiting = pool.waiting;
+            if (frame > kFrames / 4 && pool.waiting > mostWaitingLater) mostWaitingLater = pool.waiting;
+        }
+        Assert.True(fewestWaiting < made - 5, $"KCR laid only {made - fewestWaiting} road crystals at once.");
+        Assert.True(mostWaitingLater > fewestWaiting, "KCR never handed its road crystals back.");
+        Assert.Equal(made, pool.made);
+        Assert.Equal(0, Logged.Count(LogLevel.Exception));
+    }
+
+    /// <summary>The desert race lays skulls along its road and hands them back behind the camera without making more.</summary>
+    [Fact]
+    public void Road_skull_rows_lay_skulls_and_make_no_more_once_driving()
+    {
+        Rng.InitState(kSeed);
+        SceneSystem.LoadScene(SceneName.DDR.ToString());
+        Host.RunFrames(2);
+        var skulls = new List<RoadSkulls>();
+        SceneUtility.FindSceneObjectsOfType(skulls, 4096);
+        int made = skulls.Count;
+        int mostLaid = 0;
+        for (int frame = 1; frame <= kFrames / 2; frame++)
+        {
+            Host.RunFrame();
+            if (frame % kCheckEvery != 0) continue;
+            skulls.Clear();
+            SceneUtility.FindSceneObjectsOfType(skulls, 4096);
+            int laid = 0;
+            foreach (var s in skulls) if (!s.isInPool) laid++;
+            if (laid > mostLaid) mostLaid = laid;
+        }
+        skulls.Clear();
+        SceneUtility.FindSceneObjectsOfType(skulls, 4096);
+        Assert.True(mostLaid > 0, "DDR laid no road skulls.");
+        Assert.Equal(made, skulls.Count);
         Assert.Equal(0, Logged.Count(LogLevel.Exception));
     }
 
