@@ -78,32 +78,11 @@ public static class WaterfallTemplates
         Assets.RegisterTemplate(HangingTree, HangingTreeTemplate);
     }
 
-    /// <summary>
-    /// How far, relative to the camera, a wall item travels from where it is placed (the moment ahead of
-    /// the camera) to where it is handed back (the recycler behind it, plus the item's recycler box).
-    /// </summary>
-    public const float kItemSpan = Scenes.Race.RaceContent.kMomentOffset + global::Race.Consts.GeneratorOffset.Environment
-        + Scenes.Race.RaceSceneKit.kRecyclerDistance + 2f;
-
     public static readonly FloatRange WaterfallPeriod = new(6f, 11f);
     public static readonly FloatRange PipePeriod = new(5f, 10f);
     public static readonly FloatRange ShortPipePeriod = new(7f, 13f);
     public static readonly FloatRange HangingRockPeriod = new(5f, 10f);
     public static readonly FloatRange HangingTreePeriod = new(5f, 11f);
-
-    /// <summary>
-    /// The most items a generator with periods of at least <paramref name="minPeriod"/> can have out at once
-    /// on a layer with x factor <paramref name="factorX"/>: the layer follows the camera, so an item drifts
-    /// back through the span at (1 − factor) of the camera's speed while the moment places one item per
-    /// period. A pool of this size is never short, so it never grows however long the race.
-    /// </summary>
-    public static int PoolSize(float minPeriod, float factorX)
-    {
-        if (minPeriod <= 0f) throw new System.ArgumentOutOfRangeException(nameof(minPeriod), minPeriod, "A wall item's period must be above 0.");
-        if (factorX >= 1f) throw new System.ArgumentOutOfRangeException(nameof(factorX), factorX, "A wall layer that moves with the camera never hands its items back.");
-        float travel = kItemSpan / (1f - System.MathF.Max(factorX, 0f));
-        return (int)System.MathF.Ceiling(travel / minPeriod) + 1;
-    }
 
     /// <summary>
     /// Lays the rock wall of <paramref name="biome"/> (when it has one) on a parallax layer of its own:
@@ -136,7 +115,7 @@ public static class WaterfallTemplates
         var item = Assets.Load<Entity>(template)?.GetComponent<EnvironmentItem>()
             ?? throw new System.InvalidOperationException($"The wall item template '{template}' is missing.");
         var config = new BaseEnvironmentItemConfig();
-        config.Setup(item, layer.Child(item.Entity.Name + " items").Transform, 1f, PoolSize(period.min, kWallFactor.X));
+        config.Setup(item, layer.Child(item.Entity.Name + " items").Transform, 1f, EnvironmentTemplates.LivePoolSize(period, kWallFactor.X));
         var generator = layer.Child(name).Entity.AddComponent<SimpleEnvironmentGenerator>();
         var list = new BaseEnvironmentItemConfigList();
         list.CopyFrom(new[] { config });

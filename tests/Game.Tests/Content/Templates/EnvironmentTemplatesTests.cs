@@ -244,6 +244,15 @@ public class EnvironmentTemplatesTests : SaveFixture
     }
 
     [Theory]
+    // An item lives while the camera covers (16 + 14) / factor: half the speed doubles the travel.
+    [InlineData(6f, 0.5f, 11)]
+    [InlineData(5f, 0.5f, 13)]
+    [InlineData(5f, 1f, 7)]
+    [InlineData(30f, 1f, 2)]
+    public void A_pool_holds_the_most_items_its_layer_can_show_at_once(float minPeriod, float factor, int expected) =>
+        Assert.Equal(expected, EnvironmentTemplates.LivePoolSize(new FloatRange(minPeriod, minPeriod + 4f), factor));
+
+    [Theory]
     [InlineData(0f, 0.35f)]
     [InlineData(-1f, 0.35f)]
     [InlineData(4f, 0f)]

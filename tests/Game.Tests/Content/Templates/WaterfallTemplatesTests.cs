@@ -23,21 +23,6 @@ public class WaterfallTemplatesTests : SaveFixture
     }
 
     [Theory]
-    // Half the camera's speed doubles the travel: 27.5 relative units take 55 units of camera travel.
-    [InlineData(6f, 0.5f, 11)]
-    [InlineData(5f, 0.5f, 12)]
-    [InlineData(5f, 0f, 7)]
-    [InlineData(27.5f, 0f, 2)]
-    public void A_pool_holds_the_most_items_that_can_be_out_at_once(float minPeriod, float factorX, int expected) =>
-        Assert.Equal(expected, WaterfallTemplates.PoolSize(minPeriod, factorX));
-
-    [Theory]
-    [InlineData(0f, 0.5f)]
-    [InlineData(2f, 1f)]
-    public void A_period_of_zero_or_a_layer_riding_with_the_camera_is_refused(float minPeriod, float factorX) =>
-        Assert.Throws<System.ArgumentOutOfRangeException>(() => WaterfallTemplates.PoolSize(minPeriod, factorX));
-
-    [Theory]
     [InlineData(SceneName.GFR)]
     [InlineData(SceneName.RMR)]
     public void The_wall_pools_never_grow_over_a_long_race(SceneName scene)
