@@ -69,5 +69,7 @@ public abstract class EngineObject
     internal virtual void DestroyNow()
     {
         _destroyed = true;
+        // Whoever keeps what it found among the components (such as contact handlers) looks again.
+        Entity._anyComponentsVersion++;
     }
 }

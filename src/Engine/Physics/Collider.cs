@@ -240,7 +240,7 @@ public abstract class Collider : Behaviour
         else
         {
             // A body of a collider switched off is reused, so switching on again allocates nothing.
-            _ownBody ??= TakeSpareBody(system) ?? new ABody { IgnoreCCD = true };
+            _ownBody ??= TakeSpareBody(system) ?? NewOwnBody();
             _ownBody.Tag = this;
             if (_ownBody.World == null) system.World.Add(_ownBody);
             var t = Transform;
@@ -295,7 +295,14 @@ public abstract class Collider : Behaviour
             _spareBodies.Clear();
             _spareBodiesGeneration = generation;
         }
-        while (_spareBodies.Count < count) _spareBodies.Add(new ABody { IgnoreCCD = true });
+        while (_spareBodies.Count < count) _spareBodies.Add(NewOwnBody());
+    }
+
+    static ABody NewOwnBody()
+    {
+        var body = SimObjectStock.TakeBody();
+        body.IgnoreCCD = true;
+        return body;
     }
 
     static List<ABody> SpareBodies(PhysicsSystem system)

@@ -55,7 +55,7 @@ internal sealed class ColliderFixtures
                 rewritten = true;
                 continue;
             }
-            var fixture = TakeSpare(_spares, sim, i) ?? TakeSpare(Shared(), sim, i) ?? new ColliderFixture(CreateShape(sim, i, density));
+            var fixture = TakeSpare(_spares, sim, i) ?? TakeSpare(Shared(), sim, i) ?? NewFixture(sim, i);
             fixture.Tag = owner;
             ((ColliderFixture)fixture).OwnerId = owner.InstanceId;
             Write(fixture.Shape, sim, i, density);
@@ -111,15 +111,8 @@ internal sealed class ColliderFixtures
         if (_list.Capacity < count) _list.Capacity = count;
         if (_spares.Capacity < count) _spares.Capacity = count;
         var body = Body?.World != null ? Body : null;
-        Span<Vector2> triangle = stackalloc Vector2[] { new(0f, 0f), new(1f, 0f), new(0f, 1f) };
         int first = _spares.Count;
-        for (; have < count; have++)
-        {
-            var fixture = new ColliderFixture(new PolygonShape(1f));
-            // The fixture holds a copy of the shape; a first write sizes the copy's lists for the largest piece.
-            WritePolygon((PolygonShape)fixture.Shape, triangle);
-            _spares.Add(fixture);
-        }
+        for (; have < count; have++) _spares.Add(SimObjectStock.TakePolygon());
         if (body == null) return;
         // Putting the new fixtures on the body all at once grows the broad phase for them now, not mid-run.
         for (int i = first; i < _spares.Count; i++) body.Add(_spares[i]);
@@ -210,13 +203,7 @@ internal sealed class ColliderFixtures
             _shared.Clear();
             _sharedGeneration = generation;
         }
-        Span<Vector2> triangle = stackalloc Vector2[] { new(0f, 0f), new(1f, 0f), new(0f, 1f) };
-        while (_shared.Count < count)
-        {
-            var fixture = new ColliderFixture(new PolygonShape(1f));
-            WritePolygon((PolygonShape)fixture.Shape, triangle);
-            _shared.Add(fixture);
-        }
+        while (_shared.Count < count) _shared.Add(SimObjectStock.TakePolygon());
     }
 
     static List<Fixture> Shared()
@@ -245,20 +232,21 @@ internal sealed class ColliderFixtures
         else if (_spares.Count < _spareLimit) _spares.Add(fixture);
     }
 
-    static Shape CreateShape(ShapeOutline sim, int index, float density)
+    /// <summary>A new fixture for the piece: circles and polygons come from the stock of fresh ones, chains are made to their point count.</summary>
+    static Fixture NewFixture(ShapeOutline sim, int index)
     {
         ref readonly var piece = ref sim.GetPiece(index);
         switch (piece.Kind)
         {
             case ShapeOutline.Kind.Circle:
-                return new CircleShape(Math.Max(piece.Radius, 1e-4f), density);
+                return SimObjectStock.TakeCircle();
             case ShapeOutline.Kind.Polygon:
-                return new PolygonShape(density);
+                return SimObjectStock.TakePolygon();
             default:
                 var points = sim.Points.Slice(piece.Start, piece.Count);
                 var vertices = new Vertices(points.Length);
                 for (int i = 0; i < points.Length; i++) vertices.Add(points[i].ToSim());
-                return new ChainShape(vertices);
+                return new ColliderFixture(new ChainShape(vertices));
         }
     }
 

@@ -39,7 +39,27 @@ internal sealed class ContactTracker
         public int LastContact;
         /// <summary>The manifold points of this scan's contacts of the pair, summed as the scan found them.</summary>
         public int Points;
+        /// <summary>Each side's handlers as the last stay found them (see <see cref="StayHandlers"/>).</summary>
+        public StayHandlers Handlers;
     }
+
+    /// <summary>
+    /// What each side of a pair had to be told at its last stay: nobody, one handler, or a list to look up.
+    /// It holds while no component anywhere was added, removed or destroyed and no collider changed body
+    /// since (both counted at the lookup), so later stays of the pair go straight to the handler without
+    /// visiting the colliders and their handler lists.
+    /// </summary>
+    struct StayHandlers
+    {
+        public Component? HandlerA;
+        public Component? HandlerB;
+        public Reach ReachA;
+        public Reach ReachB;
+        public int ComponentsVersion;
+        public int BodyChanges;
+    }
+
+    enum Reach : byte { LookUp, Nobody, One }
 
     struct PairEvent
     {
@@ -53,6 +73,9 @@ internal sealed class ContactTracker
         public int Points;
         /// <summary>Set on stays whose body objects and relative velocity are read when they are delivered.</summary>
         public bool Unsettled;
+        /// <summary>A stay's pair, whose handlers it reads and records.</summary>
+        public int Pair;
+        public StayHandlers Handlers;
     }
 
     /// <summary>
@@ -122,6 +145,8 @@ internal sealed class ContactTracker
     // state those come from stands still from the scan until a collider changes body or a body leaves,
     // and each such change settles the rest first (see Settle), so they read what the scan would have.
     int _unsettledFrom;
+    // Counts the colliders that changed body and the bodies that left (each settles the stays first).
+    int _bodyChanges;
 
     /// <summary>Notes a change that may have ended contacts of the last scan.</summary>
     public static void ContactsChanged() => _contactsVersion++;
@@ -301,7 +326,7 @@ internal sealed class ContactTracker
             }
             else
             {
-                _stays.Add(new PairEvent { A = p.A, B = p.B!, Trigger = p.Trigger, FirstContact = p.FirstContact, Points = p.Points, Unsettled = true });
+                _stays.Add(new PairEvent { A = p.A, B = p.B!, Trigger = p.Trigger, FirstContact = p.FirstContact, Points = p.Points, Unsettled = true, Pair = write, Handlers = p.Handlers });
             }
             if (write != i)
             {
@@ -330,6 +355,7 @@ internal sealed class ContactTracker
     /// </summary>
     public void Settle()
     {
+        _bodyChanges++;
         // The stay being delivered is settled too: its other side has not heard it yet.
         for (int i = _unsettledFrom; i < _stays.Count; i++) Settle(ref _stays.Items[i]);
         _unsettledFrom = _stays.Count;
@@ -439,31 +465,131 @@ internal sealed class ContactTracker
     {
         for (int i = 0; i < list.Count; i++)
         {
-            // The colliders of a delivery are scattered in memory and were last read before the step, so
-            // those of a coming event are fetched while this one's handlers run.
-            if (i + PrefetchDistance < list.Count)
-            {
-                ref var ahead = ref list.Items[i + PrefetchDistance];
-                CacheHint.Prefetch(ahead.A);
-                CacheHint.Prefetch(ahead.B);
-            }
+            // What a delivery reads is scattered in memory and was last read before the step, so that of
+            // a coming event is fetched while this one's handlers run.
+            if (i + PrefetchDistance < list.Count) Prefetch(in list.Items[i + PrefetchDistance]);
             ref var e = ref list.Items[i];
-            if (e.Unsettled) _unsettledFrom = i;
-            // Each side reads the event as it stands when its turn comes: a change made by the first
-            // side's handlers settles it first.
+            if (e.Unsettled)
+            {
+                _unsettledFrom = i;
+                DeliverStay(ref e);
+                if (e.Unsettled) _unsettledFrom = i + 1;
+                continue;
+            }
             if (e.Trigger)
             {
-                SendTrigger(e.A, e.Unsettled, e.BodyEntityA, e.B, phase);
-                SendTrigger(e.B, e.Unsettled, e.BodyEntityB, e.A, phase);
+                SendTrigger(e.A, false, e.BodyEntityA, e.B, phase);
+                SendTrigger(e.B, false, e.BodyEntityB, e.A, phase);
             }
             else
             {
-                SendCollision(e.A, e.Unsettled, e.BodyEntityA, e.B, e.RelativeVelocity, phase, e.FirstContact, e.Points);
-                SendCollision(e.B, e.Unsettled, e.BodyEntityB, e.A, -e.RelativeVelocity, phase, e.FirstContact, e.Points);
+                SendCollision(e.A, false, e.BodyEntityA, e.B, e.RelativeVelocity, phase, e.FirstContact, e.Points);
+                SendCollision(e.B, false, e.BodyEntityB, e.A, -e.RelativeVelocity, phase, e.FirstContact, e.Points);
             }
-            if (e.Unsettled) _unsettledFrom = i + 1;
         }
         list.Restart();
+    }
+
+    void Prefetch(in PairEvent ahead)
+    {
+        if (ahead.Unsettled && ahead.Handlers.ComponentsVersion == Entity._anyComponentsVersion && ahead.Handlers.BodyChanges == _bodyChanges)
+        {
+            CacheHint.Prefetch(ahead.Handlers.HandlerA);
+            CacheHint.Prefetch(ahead.Handlers.HandlerB);
+            return;
+        }
+        CacheHint.Prefetch(ahead.A);
+        CacheHint.Prefetch(ahead.B);
+    }
+
+    /// <summary>
+    /// Delivers a stay the scan found, each side going straight to its handler while the pair's record
+    /// holds, else looking its handlers up; then records what the lookups found for the next stay.
+    /// </summary>
+    void DeliverStay(ref PairEvent e)
+    {
+        var old = e.Handlers;
+        bool recorded = old.ComponentsVersion == Entity._anyComponentsVersion && old.BodyChanges == _bodyChanges;
+        var record = new StayHandlers { ComponentsVersion = Entity._anyComponentsVersion, BodyChanges = _bodyChanges };
+        if (recorded && old.ReachA != Reach.LookUp)
+        {
+            SendStay(ref e, e.A, e.B, old.ReachA, old.HandlerA, false);
+            record.ReachA = old.ReachA;
+            record.HandlerA = old.HandlerA;
+        }
+        else
+        {
+            record.ReachA = LookUpStay(ref e, e.A, e.B, false, out record.HandlerA);
+        }
+        // Each side reads the event as it stands when its turn comes: a change made by the first side's
+        // handlers settles it first, and leaves the record too old for the second side.
+        bool unchanged = record.ComponentsVersion == Entity._anyComponentsVersion && record.BodyChanges == _bodyChanges;
+        if (unchanged && recorded && old.ReachB != Reach.LookUp)
+        {
+            SendStay(ref e, e.B, e.A, old.ReachB, old.HandlerB, true);
+            record.ReachB = old.ReachB;
+            record.HandlerB = old.HandlerB;
+        }
+        else
+        {
+            var reachB = LookUpStay(ref e, e.B, e.A, true, out var handlerB);
+            if (unchanged)
+            {
+                record.ReachB = reachB;
+                record.HandlerB = handlerB;
+            }
+            else
+            {
+                record.ReachA = Reach.LookUp;
+            }
+        }
+        // A pair ended during the delivery is cleared, and its slot is not given to another pair before the next scan.
+        ref var p = ref _pairs[e.Pair];
+        if (ReferenceEquals(p.A, e.A) && ReferenceEquals(p.B, e.B)) p.Handlers = record;
+    }
+
+    /// <summary>Tells one side of a stay through its recorded reach.</summary>
+    void SendStay(ref PairEvent e, Collider receiver, Collider other, Reach reach, Component? handler, bool second)
+    {
+        if (reach != Reach.One) return;
+        try
+        {
+            if (e.Trigger)
+            {
+                Unsafe.As<ITriggerHandler>(handler!).OnTriggerStay(other);
+            }
+            else
+            {
+                _collision.Set(receiver, other, second ? -e.RelativeVelocity : e.RelativeVelocity, this, e.FirstContact, e.Points);
+                _collision.UnsettleVelocity();
+                Unsafe.As<ICollisionHandler>(handler!).OnCollisionStay(_collision);
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+    }
+
+    /// <summary>Tells one side of a stay through its handler lists and says how the side can be reached next time.</summary>
+    Reach LookUpStay(ref PairEvent e, Collider receiver, Collider other, bool second, out Component? single)
+    {
+        single = null;
+        if (receiver.IsDestroyed) return Reach.LookUp;
+        // The first side's handlers may have settled the stay (see Settle); the second then reads the body object kept.
+        var bodyEntity = second ? e.BodyEntityB : e.BodyEntityA;
+        var h = HandlersOf(receiver, e.Unsettled, bodyEntity);
+        int count = e.Trigger ? h.TriggerCount : h.CollisionCount;
+        var list = e.Trigger ? h.Trigger : h.Collision;
+        // One live handler, on the collider's object or on a live body's object, can be reached directly.
+        int own = e.Trigger ? h.TriggerOwn : h.CollisionOwn;
+        var reach = count == 0 ? Reach.Nobody
+            : count == 1 && !list[0].IsDestroyed && (own == 1 || !h.BodyEntity!.IsDestroyed) ? Reach.One
+            : Reach.LookUp;
+        if (reach == Reach.One) single = list[0];
+        if (e.Trigger) SendTrigger(receiver, e.Unsettled, bodyEntity, other, Phase.Stay);
+        else SendCollision(receiver, e.Unsettled, bodyEntity, other, second ? -e.RelativeVelocity : e.RelativeVelocity, Phase.Stay, e.FirstContact, e.Points);
+        return reach;
     }
 
     /// <summary>

@@ -351,7 +351,7 @@ public sealed partial class PhysicsBody : Component
     {
         if (_inWorld || _destroyed) return;
         var system = PhysicsSystem.Instance;
-        var sim = _retained != null && _generation == system.Generation ? _retained : new ABody();
+        var sim = _retained != null && _generation == system.Generation ? _retained : SimObjectStock.TakeBody();
         _retained = null;
         _generation = system.Generation;
         var t = Transform;
