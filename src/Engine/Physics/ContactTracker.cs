@@ -73,9 +73,8 @@ internal sealed class ContactTracker
         public int Points;
         /// <summary>Set on stays whose body objects and relative velocity are read when they are delivered.</summary>
         public bool Unsettled;
-        /// <summary>A stay's pair, whose handlers it reads and records.</summary>
+        /// <summary>A stay's pair, whose handler record it reads and renews.</summary>
         public int Pair;
-        public StayHandlers Handlers;
     }
 
     /// <summary>
@@ -326,7 +325,7 @@ internal sealed class ContactTracker
             }
             else
             {
-                _stays.Add(new PairEvent { A = p.A, B = p.B!, Trigger = p.Trigger, FirstContact = p.FirstContact, Points = p.Points, Unsettled = true, Pair = write, Handlers = p.Handlers });
+                _stays.Add(new PairEvent { A = p.A, B = p.B!, Trigger = p.Trigger, FirstContact = p.FirstContact, Points = p.Points, Unsettled = true, Pair = write });
             }
             if (write != i)
             {
@@ -492,11 +491,15 @@ internal sealed class ContactTracker
 
     void Prefetch(in PairEvent ahead)
     {
-        if (ahead.Unsettled && ahead.Handlers.ComponentsVersion == Entity._anyComponentsVersion && ahead.Handlers.BodyChanges == _bodyChanges)
+        if (ahead.Unsettled)
         {
-            CacheHint.Prefetch(ahead.Handlers.HandlerA);
-            CacheHint.Prefetch(ahead.Handlers.HandlerB);
-            return;
+            ref readonly var record = ref _pairs[ahead.Pair].Handlers;
+            if (record.ComponentsVersion == Entity._anyComponentsVersion && record.BodyChanges == _bodyChanges)
+            {
+                CacheHint.Prefetch(record.HandlerA);
+                CacheHint.Prefetch(record.HandlerB);
+                return;
+            }
         }
         CacheHint.Prefetch(ahead.A);
         CacheHint.Prefetch(ahead.B);
@@ -508,7 +511,8 @@ internal sealed class ContactTracker
     /// </summary>
     void DeliverStay(ref PairEvent e)
     {
-        var old = e.Handlers;
+        ref readonly var pair = ref _pairs[e.Pair];
+        var old = ReferenceEquals(pair.A, e.A) && ReferenceEquals(pair.B, e.B) ? pair.Handlers : default;
         bool recorded = old.ComponentsVersion == Entity._anyComponentsVersion && old.BodyChanges == _bodyChanges;
         var record = new StayHandlers { ComponentsVersion = Entity._anyComponentsVersion, BodyChanges = _bodyChanges };
         if (recorded && old.ReachA != Reach.LookUp)

@@ -321,6 +321,8 @@ internal sealed class PhysicsSystem : FrameService
         // Depths are taken while each body prepares, so the sort runs only when a body changed parents.
         bool sorted = true;
         int lastDepth = 0;
+        // Kinematic bodies are noted on the way, so a step without any skips looking for their trigger pairs.
+        bool kinematic = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             PrefetchBodies(i);
@@ -328,6 +330,7 @@ internal sealed class PhysicsSystem : FrameService
             int depth = body._depth = DepthOf(body);
             sorted &= depth >= lastDepth;
             lastDepth = depth;
+            kinematic |= body.Kind == BodyKind.Kinematic;
             body.PreStep(dt, gravity);
         }
         if (!sorted) SortBodies();
@@ -350,7 +353,7 @@ internal sealed class PhysicsSystem : FrameService
         // leaves, and no game code runs between the step and this scan.
         for (Contact c = head.Next; c != head; c = c.Next)
             if (c.IsTouching) Tracker.Touch(c);
-        _kinematicTriggers.Collect(this, settings);
+        if (kinematic) _kinematicTriggers.Collect(this, settings);
         Tracker.EndScan();
         Tracker.Deliver();
     }
@@ -379,13 +382,10 @@ internal sealed class PhysicsSystem : FrameService
         // A collider's own pass may move it to another body, which keeps its place in the list.
         for (int i = 0; i < _colliders.Count; i++)
         {
-            int version = transforms[i].Version;
-            if (version == versions[i]) continue;
-            if (noEdits && onBody[i])
-            {
-                versions[i] = version;
-                continue;
-            }
+            // Not even its transform is read: the first pass after a code edit visits it, finds its body's
+            // object moved with the body, and records the transform's version then.
+            if (noEdits && onBody[i]) continue;
+            if (transforms[i].Version == versions[i]) continue;
             _colliders[i].PreStep(settings);
         }
     }
