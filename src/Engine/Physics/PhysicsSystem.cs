@@ -35,8 +35,10 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PhysicsSystem : FrameService
 {
-    static readonly PreSolveDelegate _preSolve = PreSolve;
     static readonly PhysicsSystem _instance = new();
+    // Bound to the instance: the world calls the hook for every contact, and a delegate to an instance
+    // method is called directly, where one to a static method goes through an argument shuffle first.
+    readonly PreSolveDelegate _preSolve;
     static bool _installed;
     static bool _installing;
 
@@ -66,6 +68,7 @@ internal sealed class PhysicsSystem : FrameService
 
     PhysicsSystem()
     {
+        _preSolve = PreSolve;
         Reset();
     }
 
@@ -203,7 +206,7 @@ internal sealed class PhysicsSystem : FrameService
     /// would allocate on every step, so trigger contacts are switched off here instead; the hook is
     /// installed only for steps that have triggers. Every fixture in the world is a collider's.
     /// </summary>
-    static void PreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    void PreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
     {
         if (Unsafe.As<ColliderFixture>(contact.FixtureA).Trigger || Unsafe.As<ColliderFixture>(contact.FixtureB).Trigger)
             contact.Enabled = false;
