@@ -547,7 +547,9 @@ internal sealed class ContactTracker
                 record.ReachA = Reach.LookUp;
             }
         }
-        // A pair ended during the delivery is cleared, and its slot is not given to another pair before the next scan.
+        // A record that held for both sides stands as it was. A pair ended during the delivery is cleared,
+        // and its slot is not given to another pair before the next scan.
+        if (recorded && unchanged && old.ReachA == record.ReachA && old.ReachB == record.ReachB && ReferenceEquals(old.HandlerA, record.HandlerA) && ReferenceEquals(old.HandlerB, record.HandlerB)) return;
         ref var p = ref _pairs[e.Pair];
         if (ReferenceEquals(p.A, e.A) && ReferenceEquals(p.B, e.B)) p.Handlers = record;
     }
