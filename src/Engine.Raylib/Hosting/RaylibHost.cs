@@ -69,7 +69,6 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         Raylib_cs.Raylib.SetConfigFlags(flags);
         _previousWindow = Screen.Host;
         _previousBackend = RenderBackend.Current;
-        RenderingSystem.Install();
         // The host exists before the window does, so work that fills what the host owns (content,
         // scenes, templates) can be started in Opening and run while the window opens.
         var clock = new RealClock();
@@ -97,6 +96,9 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         Screen.Host = Window;
         _backend = new RaylibRenderBackend();
         RenderBackend.Current = _backend;
+        // Installed only now, as its first use is slow before the start-up's compiling has caught up;
+        // joining the host late, it adds its loaders without clearing anything.
+        RenderingSystem.Install();
         // With a desktop, opened addresses go to the user's browser.
         var opener = SystemUrlOpener.ForThisMachine();
         Application.UrlOpener = url => opener.Open(url);
