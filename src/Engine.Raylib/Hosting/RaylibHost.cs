@@ -75,18 +75,24 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         Host = new GameHost(clock);
         try
         {
-            options.Opening?.Invoke();
-            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            try
+            {
+                options.Opening?.Invoke();
+                Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            }
+            finally
+            {
+                // Nothing below may touch the engine while work begun in Opening still does, failed window or not.
+                options.WindowMade?.Invoke();
+            }
+            if (!Raylib_cs.Raylib.IsWindowReady())
+                throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3 context).");
         }
-        finally
+        catch
         {
-            // Nothing below may touch the engine while work begun in Opening still does, failed window or not.
-            options.WindowMade?.Invoke();
-        }
-        if (!Raylib_cs.Raylib.IsWindowReady())
-        {
+            // Without a window the host made for it goes too, as if it had never been made.
             Host.Dispose();
-            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3 context).");
+            throw;
         }
         // The first frame's time step counts from the open window, not from before the wait for it.
         clock.Restart();
