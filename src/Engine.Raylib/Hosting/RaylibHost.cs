@@ -78,7 +78,7 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
             try
             {
                 options.Opening?.Invoke();
-                if (!Input.X11RawButtons.DisplayAnswers())
+                if (!DisplayProbe.DisplayAnswers())
                     throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; start its X server, run under xvfb-run or use --headless.");
                 Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
             }
