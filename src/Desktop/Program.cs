@@ -70,15 +70,21 @@ try
             VSync = options.Frames == 0,
             TargetFrameRate = options.TargetFrameRate,
             KeepFrameSettings = options.KeepsFrameSettings,
-            // The sound card and the raw mouse connection open on workers while the window opens, and
-            // the drawing code the first frame runs is readied beside them.
+            // The game's content is registered, the sound card and the raw mouse connection open on
+            // workers while the window opens, and the drawing code the first frame runs is readied
+            // beside them. The host exists by now, so the seed and the registration go into it.
             Opening = () =>
             {
+                if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
+                GameContent.BeginRegister(GameContent.DefaultContentRoot);
                 Engine.Raylib.Audio.RaylibAudio.BeginOpen();
                 Engine.Raylib.Input.RaylibInput.BeginOpen();
                 CodeWarmup.Begin(typeof(RenderingSystem).Assembly, "Engine.Rendering", "Engine.Hosting");
                 CodeWarmup.Begin(typeof(RaylibHost).Assembly, "Engine.Raylib.Rendering");
             },
+            // The host goes on only once the registration no longer touches the engine; its failure is
+            // raised below, where a failed registration always was.
+            WindowMade = GameContent.WaitForRegistration,
         });
         window.NotifyWindowOpened();
         host = window.Host;
@@ -94,8 +100,12 @@ catch (Exception e)
 
 RenderingSystem.Install();
 Engine.Audio.AudioSystem.Install();
-if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
-GameContent.Register(GameContent.DefaultContentRoot);
+if (window == null)
+{
+    if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
+    GameContent.Register(GameContent.DefaultContentRoot);
+}
+else GameContent.EndRegister();
 string? sceneError = options.Scene == null ? null : DesktopOptions.CheckScene(options.Scene, SceneSystem.BuildList);
 if (sceneError != null)
 {
