@@ -61,6 +61,12 @@ internal sealed class ContactTracker
 
     enum Reach : byte { LookUp, Nobody, One }
 
+    /// <summary>A contact held in a struct, so storing it needs no check of the array's element type.</summary>
+    struct ContactSlot
+    {
+        public Contact? Contact;
+    }
+
     struct PairEvent
     {
         public Collider A;
@@ -131,11 +137,11 @@ internal sealed class ContactTracker
     // The touching contacts of this scan in the order the simulation lists them, each with its pair and
     // the next contact of the same pair; the previous scan's are kept, since the list barely changes
     // between steps: a contact found where the last scan had it needs no pair lookup.
-    Contact?[] _contacts = new Contact?[256];
+    ContactSlot[] _contacts = new ContactSlot[256];
     int[] _contactPair = new int[256];
     int[] _nextContact = new int[256];
     int _contactCount;
-    Contact?[] _lastContacts = new Contact?[256];
+    ContactSlot[] _lastContacts = new ContactSlot[256];
     int[] _lastContactPair = new int[256];
     int _lastContactCount;
     int _cursor;
@@ -258,7 +264,7 @@ internal sealed class ContactTracker
     /// <summary>The pair of the contact the last scan listed next, when it is this one and still joins these colliders; else -1.</summary>
     int FollowLastScan(Contact contact, Collider a, Collider b)
     {
-        if (_cursor >= _lastContactCount || !ReferenceEquals(_lastContacts[_cursor], contact)) return -1;
+        if (_cursor >= _lastContactCount || !ReferenceEquals(_lastContacts[_cursor].Contact, contact)) return -1;
         int i = _lastContactPair[_cursor++];
         // A pair ended since (a collider left) is cleared; a contact the simulation reused joins others.
         return i < _count && ReferenceEquals(_pairs[i].A, a) && ReferenceEquals(_pairs[i].B, b) ? i : -1;
@@ -271,7 +277,7 @@ internal sealed class ContactTracker
         if (p.Stamp == _stamp) return;
         // Until this scan reaches the pair, its chain still names the last scan's slots.
         int slot = p.FirstContact;
-        if (slot >= 0 && slot < _lastContactCount && ReferenceEquals(_lastContacts[slot], contact)) _cursor = slot + 1;
+        if (slot >= 0 && slot < _lastContactCount && ReferenceEquals(_lastContacts[slot].Contact, contact)) _cursor = slot + 1;
     }
 
     /// <summary>Appends the contact to the pair's chain, keeping the order the simulation listed them in.</summary>
@@ -285,7 +291,7 @@ internal sealed class ContactTracker
             Array.Resize(ref _nextContact, _contactCount * 2);
         }
         int slot = _contactCount++;
-        _contacts[slot] = contact;
+        _contacts[slot].Contact = contact;
         _contactPair[slot] = pair;
         _nextContact[slot] = -1;
         if (p.LastContact >= 0) _nextContact[p.LastContact] = slot;
@@ -714,7 +720,7 @@ internal sealed class ContactTracker
         int count = 0;
         for (int slot = firstContact; slot >= 0; slot = _nextContact[slot])
         {
-            var contact = _contacts[slot]!;
+            var contact = _contacts[slot].Contact!;
             if (Joins(contact, self, other, out _)) count += contact.Manifold.PointCount;
         }
         return Math.Min(count, Collision.MaxContacts);
@@ -727,7 +733,7 @@ internal sealed class ContactTracker
         var other = collision.Other;
         for (int slot = firstContact; slot >= 0; slot = _nextContact[slot])
         {
-            var contact = _contacts[slot]!;
+            var contact = _contacts[slot].Contact!;
             if (!Joins(contact, self, other, out bool selfIsA)) continue;
             contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
             // The simulation's normal points from A to B; each side is pushed away from the other.
