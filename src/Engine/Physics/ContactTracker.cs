@@ -114,6 +114,23 @@ internal sealed class ContactTracker
             if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
             Items[Count++] = e;
         }
+
+        /// <summary>Appends a stay the scan found, written straight into its slot (every field, as the slot is reused).</summary>
+        public void AddStay(Collider a, Collider b, bool trigger, int firstContact, int points, int pair)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            ref var e = ref Items[Count++];
+            e.A = a;
+            e.B = b;
+            e.BodyEntityA = null;
+            e.BodyEntityB = null;
+            e.Trigger = trigger;
+            e.RelativeVelocity = default;
+            e.FirstContact = firstContact;
+            e.Points = points;
+            e.Unsettled = true;
+            e.Pair = pair;
+        }
     }
 
     /// <summary>
@@ -331,7 +348,7 @@ internal sealed class ContactTracker
             }
             else
             {
-                _stays.Add(new PairEvent { A = p.A, B = p.B!, Trigger = p.Trigger, FirstContact = p.FirstContact, Points = p.Points, Unsettled = true, Pair = write });
+                _stays.AddStay(p.A, p.B!, p.Trigger, p.FirstContact, p.Points, write);
             }
             if (write != i)
             {
