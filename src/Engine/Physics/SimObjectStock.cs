@@ -22,48 +22,33 @@ internal static class SimObjectStock
     static int _nextCircle = RunLength;
 
     /// <summary>A body never used, in no world.</summary>
-    public static ABody TakeBody()
-    {
-        if (_nextBody == RunLength)
-        {
-            for (int i = 0; i < RunLength; i++) _bodies[i] = new ABody();
-            _nextBody = 0;
-        }
-        var body = _bodies[_nextBody]!;
-        _bodies[_nextBody++] = null;
-        return body;
-    }
+    public static ABody TakeBody() => Take(_bodies, ref _nextBody, static () => new ABody());
 
     /// <summary>A polygon fixture never used, on no body, its lists sized for the largest convex piece.</summary>
-    public static ColliderFixture TakePolygon()
+    public static ColliderFixture TakePolygon() => Take(_polygons, ref _nextPolygon, NewPolygon);
+
+    /// <summary>A circle fixture never used, on no body; its size and place are written by the taker.</summary>
+    public static ColliderFixture TakeCircle() => Take(_circles, ref _nextCircle, static () => new ColliderFixture(new CircleShape(1f, 1f)));
+
+    /// <summary>Hands out the run's next object, making a whole new run first when the last is used up.</summary>
+    static T Take<T>(T?[] run, ref int next, Func<T> make) where T : class
     {
-        if (_nextPolygon == RunLength)
+        if (next == RunLength)
         {
-            Span<Vector2> triangle = stackalloc Vector2[] { new(0f, 0f), new(1f, 0f), new(0f, 1f) };
-            for (int i = 0; i < RunLength; i++)
-            {
-                // The fixture holds a copy of the shape; a first write sizes the copy's lists.
-                var fixture = new ColliderFixture(new PolygonShape(1f));
-                ColliderFixtures.WritePolygon((PolygonShape)fixture.Shape, triangle);
-                _polygons[i] = fixture;
-            }
-            _nextPolygon = 0;
+            for (int i = 0; i < RunLength; i++) run[i] = make();
+            next = 0;
         }
-        var taken = _polygons[_nextPolygon]!;
-        _polygons[_nextPolygon++] = null;
+        var taken = run[next]!;
+        run[next++] = null;
         return taken;
     }
 
-    /// <summary>A circle fixture never used, on no body; its size and place are written by the taker.</summary>
-    public static ColliderFixture TakeCircle()
+    static ColliderFixture NewPolygon()
     {
-        if (_nextCircle == RunLength)
-        {
-            for (int i = 0; i < RunLength; i++) _circles[i] = new ColliderFixture(new CircleShape(1f, 1f));
-            _nextCircle = 0;
-        }
-        var taken = _circles[_nextCircle]!;
-        _circles[_nextCircle++] = null;
-        return taken;
+        // The fixture holds a copy of the shape; a first write sizes the copy's lists.
+        var fixture = new ColliderFixture(new PolygonShape(1f));
+        ReadOnlySpan<Vector2> triangle = [new(0f, 0f), new(1f, 0f), new(0f, 1f)];
+        ColliderFixtures.WritePolygon((PolygonShape)fixture.Shape, triangle);
+        return fixture;
     }
 }
