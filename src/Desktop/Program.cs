@@ -70,21 +70,15 @@ try
             VSync = options.Frames == 0,
             TargetFrameRate = options.TargetFrameRate,
             KeepFrameSettings = options.KeepsFrameSettings,
-            // The game's content is registered, the sound card and the raw mouse connection open on
-            // workers while the window opens, and the drawing code the first frame runs is readied
-            // beside them. The host exists by now, so the seed and the registration go into it.
+            // The sound card and the raw mouse connection open on workers while the window opens, and
+            // the drawing code the first frame runs is readied beside them.
             Opening = () =>
             {
-                if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
-                GameContent.BeginRegister(GameContent.DefaultContentRoot);
                 Engine.Raylib.Audio.RaylibAudio.BeginOpen();
                 Engine.Raylib.Input.RaylibInput.BeginOpen();
                 CodeWarmup.Begin(typeof(RenderingSystem).Assembly, "Engine.Rendering", "Engine.Hosting");
                 CodeWarmup.Begin(typeof(RaylibHost).Assembly, "Engine.Raylib.Rendering");
             },
-            // The host goes on only once the registration no longer touches the engine; its failure is
-            // raised below, where a failed registration always was.
-            WindowMade = GameContent.WaitForRegistration,
         });
         window.NotifyWindowOpened();
         host = window.Host;
@@ -100,12 +94,8 @@ catch (Exception e)
 
 RenderingSystem.Install();
 Engine.Audio.AudioSystem.Install();
-if (window == null)
-{
-    if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
-    GameContent.Register(GameContent.DefaultContentRoot);
-}
-else GameContent.EndRegister();
+if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
+GameContent.Register(GameContent.DefaultContentRoot);
 string? sceneError = options.Scene == null ? null : DesktopOptions.CheckScene(options.Scene, SceneSystem.BuildList);
 if (sceneError != null)
 {

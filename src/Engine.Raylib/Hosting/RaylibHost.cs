@@ -67,46 +67,20 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        _previousWindow = Screen.Host;
-        _previousBackend = RenderBackend.Current;
-        // The host exists before the window does, so work that fills what the host owns (content,
-        // scenes, templates) can be started in Opening and run while the window opens.
-        var clock = new RealClock();
-        Host = new GameHost(clock);
-        try
-        {
-            try
-            {
-                options.Opening?.Invoke();
-                if (!DisplayProbe.DisplayAnswers())
-                    throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; start its X server, run under xvfb-run or use --headless.");
-                Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
-            }
-            finally
-            {
-                // Nothing below may touch the engine while work begun in Opening still does, failed window or not.
-                options.WindowMade?.Invoke();
-            }
-            if (!Raylib_cs.Raylib.IsWindowReady())
-                throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3 context).");
-        }
-        catch
-        {
-            // Without a window the host made for it goes too, as if it had never been made.
-            Host.Dispose();
-            throw;
-        }
-        // The first frame's time step counts from the open window, not from before the wait for it.
-        clock.Restart();
+        options.Opening?.Invoke();
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3 context).");
         // Escape belongs to the game's menus, not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Window = new RaylibWindow(options.Title, options.Width, options.Height);
+        _previousWindow = Screen.Host;
+        _previousBackend = RenderBackend.Current;
         Screen.Host = Window;
         _backend = new RaylibRenderBackend();
         RenderBackend.Current = _backend;
-        // Installed only now, as its first use is slow before the start-up's compiling has caught up;
-        // joining the host late, it adds its loaders without clearing anything.
         RenderingSystem.Install();
+        Host = new GameHost(new RealClock());
         // With a desktop, opened addresses go to the user's browser.
         var opener = SystemUrlOpener.ForThisMachine();
         Application.UrlOpener = url => opener.Open(url);

@@ -23,14 +23,5 @@ public sealed class RaylibHostOptions
     /// Runs on the opening thread just before the window is made, once the library's messages are routed:
     /// work it hands to other threads (opening the sound card, a second display connection) runs while the window opens.
     /// </summary>
-    /// <remarks>The host already exists then, so the work may fill what it owns (content, scenes).</remarks>
     public Action? Opening { get; set; }
-
-    /// <summary>
-    /// Runs on the opening thread as soon as the window is made (or failed to be), before the host
-    /// touches the engine again: the place to wait for work begun in <see cref="Opening"/> that fills
-    /// engine state. It should wait without throwing; a failure of that work is raised later, where the
-    /// executable reports it.
-    /// </summary>
-    public Action? WindowMade { get; set; }
 }

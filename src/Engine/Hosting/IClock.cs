@@ -30,7 +30,4 @@ public sealed class RealClock : IClock
     readonly System.Diagnostics.Stopwatch _watch = System.Diagnostics.Stopwatch.StartNew();
     public double Now => _watch.Elapsed.TotalSeconds;
     public void Tick() { }
-
-    /// <summary>Counts from zero again; a host made before a long wait calls it so its first frame does not span the wait.</summary>
-    public void Restart() => _watch.Restart();
 }

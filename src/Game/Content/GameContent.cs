@@ -15,7 +15,6 @@ public static class GameContent
     public const string StartScene = "Bootstrap";
 
     static Task? _typeTags;
-    static Task? _registration;
 
     /// <summary>
     /// Starts registering the game's type tags on a worker thread. Reading every type of the game's
@@ -23,37 +22,6 @@ public static class GameContent
     /// first and it runs while the window opens; <see cref="Register"/> waits for it.
     /// </summary>
     public static void BeginRegistration() => _typeTags ??= Task.Run(RegisterTypeTags);
-
-    /// <summary>
-    /// Starts the whole of <see cref="Register"/> on a worker thread, for the executable to run while the
-    /// window opens. The host must exist already (making one clears what registration fills), and
-    /// nothing may touch the engine until <see cref="WaitForRegistration"/> or <see cref="EndRegister"/>
-    /// returned.
-    /// </summary>
-    public static void BeginRegister(string contentRoot)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(contentRoot);
-        if (_registration != null) throw new InvalidOperationException("The content registration has already begun; end it with EndRegister before beginning another.");
-        _registration = Task.Run(() => Register(contentRoot));
-    }
-
-    /// <summary>
-    /// Blocks until the registration begun by <see cref="BeginRegister"/> has stopped, without raising
-    /// its failure (that is <see cref="EndRegister"/>'s); returns at once when none was begun.
-    /// </summary>
-    public static void WaitForRegistration()
-    {
-        var registration = _registration;
-        if (registration != null) ((IAsyncResult)registration).AsyncWaitHandle.WaitOne();
-    }
-
-    /// <summary>Waits for the registration begun by <see cref="BeginRegister"/> and raises its failure here, as itself.</summary>
-    public static void EndRegister()
-    {
-        var registration = _registration ?? throw new InvalidOperationException("No content registration was begun; call BeginRegister first.");
-        _registration = null;
-        registration.GetAwaiter().GetResult();
-    }
 
     public static void Register(string contentRoot)
     {
