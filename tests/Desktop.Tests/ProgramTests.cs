@@ -117,4 +117,16 @@ public class ProgramTests : IDisposable
         Assert.Equal(DesktopOptions.ExitNoWindow, code);
         Assert.Contains("The window could not be opened: The display cannot make a window of 40000 x 300 pixels", errors);
     }
+
+    [Fact]
+    public void A_display_that_does_not_answer_ends_with_the_window_code_instead_of_crashing()
+    {
+        _environment["DISPLAY"] = ":9731";
+        _environment["WAYLAND_DISPLAY"] = "";
+
+        var (code, _, errors) = Run("--frames", "1");
+
+        Assert.Equal(DesktopOptions.ExitNoWindow, code);
+        Assert.Contains("The window could not be opened: The display ':9731' does not answer", errors);
+    }
 }
