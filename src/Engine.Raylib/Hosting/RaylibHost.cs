@@ -68,7 +68,7 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         options.Opening?.Invoke();
-        if (!Input.X11RawButtons.DisplayAnswers())
+        if (!DisplayProbe.DisplayAnswers())
             throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; start its X server, run under xvfb-run or use --headless.");
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())

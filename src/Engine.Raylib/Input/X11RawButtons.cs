@@ -54,28 +54,6 @@ internal sealed unsafe class X11RawButtons : IDisposable
         return Task.Run(TryOpen);
     }
 
-    /// <summary>
-    /// Whether the X display named by DISPLAY answers; true where the question does not apply (not
-    /// Linux, no DISPLAY, no X library). The window library does not stop at a display it cannot
-    /// open: it goes on into drawing with no context and crashes, so the window asks first.
-    /// </summary>
-    public static bool DisplayAnswers()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
-        IntPtr display;
-        try
-        {
-            display = XOpenDisplay(IntPtr.Zero);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return true;
-        }
-        if (display == IntPtr.Zero) return false;
-        XCloseDisplay(display);
-        return true;
-    }
-
     public static X11RawButtons? TryOpen()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
