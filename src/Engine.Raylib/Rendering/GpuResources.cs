@@ -97,7 +97,7 @@ internal sealed unsafe class GpuResources : IDisposable
         if (g.Version != rt.Version || g.Handle.Id == 0)
         {
             Free(g);
-            g.Handle = Raylib_cs.Raylib.LoadRenderTexture(rt.Width, rt.Height);
+            g.Handle = LoadColourTarget(rt.Width, rt.Height);
             g.Width = rt.Width; g.Height = rt.Height;
             g.Version = rt.Version;
             g.Settings = -1;
@@ -116,11 +116,39 @@ internal sealed unsafe class GpuResources : IDisposable
         if (!target.HasMask || target.Mask.Texture.Width != width || target.Mask.Texture.Height != height)
         {
             if (target.HasMask) Raylib_cs.Raylib.UnloadRenderTexture(target.Mask);
-            target.Mask = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+            target.Mask = LoadColourTarget(width, height);
             target.HasMask = true;
             target.MaskValid = false;
         }
         return target.Mask;
+    }
+
+    /// <summary>
+    /// A framebuffer with a colour texture and nothing else. Nothing is drawn with a depth test, so a
+    /// depth buffer would only cost its memory and its clearing at every clear of the target.
+    /// </summary>
+    static RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) throw new InvalidOperationException($"A framebuffer of {width} x {height} pixels could not be made.");
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new RlTexture
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+            throw new InvalidOperationException($"A framebuffer of {width} x {height} pixels is not complete on this driver.");
+        }
+        return target;
     }
 
     static void Free(Target g)
