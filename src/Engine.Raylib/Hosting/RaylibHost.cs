@@ -62,14 +62,15 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display is available (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run or use --headless.");
+        // Nor does it stop at a display with no server behind it: it goes on into drawing and crashes.
+        if (!DisplayProbe.DisplayAnswers())
+            throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; start its X server, run under xvfb-run or use --headless.");
         if (options.QuietNativeLog) NativeLog.Install();
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         options.Opening?.Invoke();
-        if (!DisplayProbe.DisplayAnswers())
-            throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; start its X server, run under xvfb-run or use --headless.");
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3 context).");
