@@ -8,10 +8,14 @@ namespace Engine.Raylib.Hosting;
 /// Asks whether a local X server listens at the display DISPLAY names, before the window library is
 /// given it: that library does not stop at a display it cannot open, it goes on into drawing with no
 /// context and crashes. A connect to the server's socket is all it costs; a full display connection
-/// would cost the start a round of the server's set-up.
+/// would cost the start a round of the server's set-up. The connection is held until the window is
+/// open (<see cref="Release"/>): a server that sees a connection close before it said anything
+/// answers the next one, the window's, tens of milliseconds late.
 /// </summary>
 internal static unsafe class DisplayProbe
 {
+    static int _held = -1;
+
     const int AfUnix = 1, SockStream = 1, SockCloexec = 0x80000;
     const int PathOffset = 2, PathSize = 108;
 
@@ -34,10 +38,12 @@ internal static unsafe class DisplayProbe
 
     /// <summary>
     /// False only when DISPLAY names a display on this machine and no server listens at its socket
-    /// (neither the abstract one nor the one in /tmp/.X11-unix); true otherwise, and off Linux.
+    /// (neither the abstract one nor the one in /tmp/.X11-unix); true otherwise, and off Linux. A
+    /// connection that was made stays open until <see cref="Release"/>.
     /// </summary>
     public static bool DisplayAnswers()
     {
+        Release();
         if (!OperatingSystem.IsLinux()) return true;
         if (LocalDisplayNumber(Environment.GetEnvironmentVariable("DISPLAY")) is not int number) return true;
         string path = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
@@ -51,6 +57,14 @@ internal static unsafe class DisplayProbe
         }
     }
 
+    /// <summary>Closes the connection the last probe made, if it holds one.</summary>
+    public static void Release()
+    {
+        if (_held < 0) return;
+        close(_held);
+        _held = -1;
+    }
+
     static bool Connects(string path, bool isAbstract)
     {
         byte* address = stackalloc byte[PathOffset + PathSize];
@@ -62,14 +76,13 @@ internal static unsafe class DisplayProbe
         uint length = (uint)(PathOffset + start + written + (isAbstract ? 0 : 1));
         int fd = socket(AfUnix, SockStream | SockCloexec, 0);
         if (fd < 0) return true;
-        try
-        {
-            return connect(fd, address, length) == 0;
-        }
-        finally
+        if (connect(fd, address, length) != 0)
         {
             close(fd);
+            return false;
         }
+        _held = fd;
+        return true;
     }
 
     [DllImport("libc", SetLastError = true)] static extern int socket(int domain, int type, int protocol);
