@@ -535,12 +535,37 @@ internal sealed class ContactTracker
     void DeliverStay(ref PairEvent e)
     {
         ref readonly var pair = ref _pairs[e.Pair];
-        var old = ReferenceEquals(pair.A, e.A) && ReferenceEquals(pair.B, e.B) ? pair.Handlers : default;
-        bool recorded = old.ComponentsVersion == Entity._anyComponentsVersion && old.BodyChanges == _bodyChanges;
-        var record = new StayHandlers { ComponentsVersion = Entity._anyComponentsVersion, BodyChanges = _bodyChanges };
+        bool samePair = ReferenceEquals(pair.A, e.A) && ReferenceEquals(pair.B, e.B);
+        int components = Entity._anyComponentsVersion;
+        int bodyChanges = _bodyChanges;
+        // The usual stay: the record holds a reach for both sides, so both go straight to it and, while the
+        // first side's handlers change nothing it counts, the record stands as it was.
+        if (samePair && pair.Handlers.ComponentsVersion == components && pair.Handlers.BodyChanges == bodyChanges
+            && pair.Handlers.ReachA != Reach.LookUp && pair.Handlers.ReachB != Reach.LookUp)
+        {
+            var handlerA = pair.Handlers.HandlerA;
+            var handlerB = pair.Handlers.HandlerB;
+            var reachB = pair.Handlers.ReachB;
+            if (pair.Handlers.ReachA == Reach.One) SendStay(ref e, e.A, e.B, handlerA!, false);
+            if (components == Entity._anyComponentsVersion && bodyChanges == _bodyChanges)
+            {
+                if (reachB == Reach.One) SendStay(ref e, e.B, e.A, handlerB!, true);
+                return;
+            }
+            // The first side's handlers changed what the record counts: the second side looks its
+            // handlers up, and the record is left for both sides to look up next time.
+            LookUpStay(ref e, e.B, e.A, true, out _);
+            ref var changed = ref _pairs[e.Pair];
+            if (ReferenceEquals(changed.A, e.A) && ReferenceEquals(changed.B, e.B))
+                changed.Handlers = new StayHandlers { ComponentsVersion = components, BodyChanges = bodyChanges, HandlerA = handlerA };
+            return;
+        }
+        var old = samePair ? pair.Handlers : default;
+        bool recorded = old.ComponentsVersion == components && old.BodyChanges == bodyChanges;
+        var record = new StayHandlers { ComponentsVersion = components, BodyChanges = bodyChanges };
         if (recorded && old.ReachA != Reach.LookUp)
         {
-            SendStay(ref e, e.A, e.B, old.ReachA, old.HandlerA, false);
+            if (old.ReachA == Reach.One) SendStay(ref e, e.A, e.B, old.HandlerA!, false);
             record.ReachA = old.ReachA;
             record.HandlerA = old.HandlerA;
         }
@@ -553,7 +578,7 @@ internal sealed class ContactTracker
         bool unchanged = record.ComponentsVersion == Entity._anyComponentsVersion && record.BodyChanges == _bodyChanges;
         if (unchanged && recorded && old.ReachB != Reach.LookUp)
         {
-            SendStay(ref e, e.B, e.A, old.ReachB, old.HandlerB, true);
+            if (old.ReachB == Reach.One) SendStay(ref e, e.B, e.A, old.HandlerB!, true);
             record.ReachB = old.ReachB;
             record.HandlerB = old.HandlerB;
         }
@@ -577,21 +602,20 @@ internal sealed class ContactTracker
         if (ReferenceEquals(p.A, e.A) && ReferenceEquals(p.B, e.B)) p.Handlers = record;
     }
 
-    /// <summary>Tells one side of a stay through its recorded reach.</summary>
-    void SendStay(ref PairEvent e, Collider receiver, Collider other, Reach reach, Component? handler, bool second)
+    /// <summary>Tells one side of a stay through the one handler its record holds.</summary>
+    void SendStay(ref PairEvent e, Collider receiver, Collider other, Component handler, bool second)
     {
-        if (reach != Reach.One) return;
         try
         {
             if (e.Trigger)
             {
-                Unsafe.As<ITriggerHandler>(handler!).OnTriggerStay(other);
+                Unsafe.As<ITriggerHandler>(handler).OnTriggerStay(other);
             }
             else
             {
                 _collision.Set(receiver, other, second ? -e.RelativeVelocity : e.RelativeVelocity, this, e.FirstContact, e.Points);
                 _collision.UnsettleVelocity();
-                Unsafe.As<ICollisionHandler>(handler!).OnCollisionStay(_collision);
+                Unsafe.As<ICollisionHandler>(handler).OnCollisionStay(_collision);
             }
         }
         catch (Exception ex)
