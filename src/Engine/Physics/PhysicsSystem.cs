@@ -55,6 +55,9 @@ internal sealed class PhysicsSystem : FrameService
     int _passLayerVersion = -1;
     int _passMaterialVersion = -1;
     int _postStepEdits = -1;
+    // The count of transform changes anywhere as the last pose pass left it, and whether a body arrived since.
+    int _poseVersion = -1;
+    bool _bodiesAdded = true;
     readonly List<PhysicsJoint> _joints = new(16);
     readonly List<PhysicsArea> _areas = new(4);
     readonly KinematicTriggers _kinematicTriggers = new();
@@ -149,6 +152,7 @@ internal sealed class PhysicsSystem : FrameService
         Array.Clear(_colliderTransforms);
         _triggerColliders = 0;
         _collidersAdded = true;
+        _bodiesAdded = true;
         _joints.Clear();
         _areas.Clear();
         Tracker.Reset();
@@ -212,7 +216,11 @@ internal sealed class PhysicsSystem : FrameService
             contact.Enabled = false;
     }
 
-    public void AddBody(PhysicsBody body) => _bodies.Add(body);
+    public void AddBody(PhysicsBody body)
+    {
+        _bodies.Add(body);
+        _bodiesAdded = true;
+    }
 
     /// <summary>Counts the live bodies that interpolate, so frames without any skip the pose passes.</summary>
     public void InterpolationChanged(int delta) => _interpolating += delta;
@@ -326,27 +334,34 @@ internal sealed class PhysicsSystem : FrameService
         int lastDepth = 0;
         // Kinematic bodies are noted on the way, so a step without any skips looking for their trigger pairs.
         bool kinematic = false;
+        // While no transform changed anywhere since the last pose pass and no body arrived, every depth is
+        // as that pass found it, and the transforms it left in step are not read.
+        bool untouched = !_bodiesAdded && _poseVersion == Transform._anyVersion;
+        _bodiesAdded = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
-            PrefetchBodies(i);
+            PrefetchBodies(i, !untouched);
             var body = _bodies[i];
-            int depth = body._depth = DepthOf(body);
+            int depth = untouched ? body._depth : (body._depth = DepthOf(body));
             sorted &= depth >= lastDepth;
             lastDepth = depth;
             kinematic |= body.Kind == BodyKind.Kinematic;
-            body.PreStep(dt, gravity);
+            body.PreStep(dt, gravity, untouched);
         }
         if (!sorted) SortBodies();
         PrepareColliders(settings);
         for (int i = 0; i < _areas.Count; i++) _areas[i].Apply(dt, gravity);
 
         World.ContactManager.PreSolve = _triggerColliders > 0 ? _preSolve : null;
+        // Known poses hold only while nothing wrote a transform between the two passes.
+        bool posesHold = _poseVersion == Transform._anyVersion;
         World.Step(dt, ref _iterations);
         for (int i = 0; i < _bodies.Count; i++)
         {
-            PrefetchBodies(i);
-            _bodies[i].PostStep();
+            PrefetchBodies(i, !untouched);
+            _bodies[i].PostStep(posesHold);
         }
+        _poseVersion = Transform._anyVersion;
         // Every body's code-edit mark is cleared now; later edits count up from here.
         _postStepEdits = PhysicsBody._codeEdits;
 
@@ -395,9 +410,10 @@ internal sealed class PhysicsSystem : FrameService
 
     /// <summary>
     /// Before body <paramref name="i"/> of a pass: asks for a body further on, and for the simulation
-    /// body and transform of a nearer one, whose own fields the earlier hint has brought in by now.
+    /// body and (when the pass reads it) transform of a nearer one, whose own fields the earlier hint
+    /// has brought in by now.
     /// </summary>
-    void PrefetchBodies(int i)
+    void PrefetchBodies(int i, bool transforms)
     {
         const int Far = 8;
         const int Near = 4;
@@ -406,7 +422,7 @@ internal sealed class PhysicsSystem : FrameService
         {
             var near = _bodies[i + Near];
             CacheHint.Prefetch(near.Sim);
-            CacheHint.Prefetch(near.StepTransform);
+            if (transforms) CacheHint.Prefetch(near.StepTransform);
         }
     }
 
