@@ -477,7 +477,7 @@ internal sealed class ContactTracker
     static Vector2 SettledVelocityOf(Collider c)
     {
         var body = c._body;
-        return body == null || body.Sim == null ? Vector2.Zero : body._postStepVelocity;
+        return body == null || body.Sim == null ? Vector2.Zero : PhysicsSystem.Instance.SettledVelocity(body);
     }
 
     /// <summary>How many events ahead of the one being delivered the colliders are asked into the cache.</summary>

@@ -48,13 +48,14 @@ public sealed partial class PhysicsBody
     /// Before each step: follows code moves of the transform and prepares move targets, gravity scale and
     /// frozen axes. <paramref name="untouched"/> says no transform changed anywhere since the last step's
     /// pose pass, so a transform that pass left in step is still in step and is not read; the pass has
-    /// set <see cref="_depth"/> first.
+    /// set <see cref="_depth"/> first. Fills the body's <paramref name="slot"/> for the pose pass.
     /// </summary>
-    internal void PreStep(float dt, Vector2 gravity, bool untouched)
+    internal void PreStep(float dt, Vector2 gravity, bool untouched, ref PhysicsSystem.BodyStep slot)
     {
         var sim = _sim!;
+        slot.Plain = false;
+        _poseKnown = false;
         bool inSync = untouched && _leftInSync;
-        _leftInSync = false;
         if (!inSync) SyncFromTransform();
         RecordStepStart();
         if (!_simulated) return;
@@ -86,6 +87,16 @@ public sealed partial class PhysicsBody
             _rotationTargetSim = sim.Rotation + PhysicsUnits.ToSimAngle(delta);
             sim.AngularVelocity = PhysicsUnits.ToSimAngle(delta) / dt;
         }
+        // A body with a known pose and nothing to settle after the step: the pass needs only the slot to
+        // tell whether it moved, and leaves the body unvisited when it did not.
+        if (_poseKnown && _shownAngleKnown && !_editedByCode && _kind != BodyKind.Static && !_hasMoveTarget && !_hasRotationTarget
+            && (_kind != BodyKind.Dynamic || (_constraints & BodyConstraints.FreezePosition) == 0))
+        {
+            slot.Plain = true;
+            slot.Sim = sim;
+            slot.ShownPosition = _shownPosition;
+            slot.ShownAngle = _shownAngle;
+        }
     }
 
     /// <summary>Teleports the body to its transform when code moved the transform since the last sync; returns whether it did.</summary>
@@ -104,7 +115,8 @@ public sealed partial class PhysicsBody
     }
 
     /// <summary>
-    /// After each step: settles move targets and frozen axes, then writes the pose to the transform.
+    /// After each step: settles move targets and frozen axes, then writes the pose to the transform. The
+    /// simulation body is left with the velocity the step's callbacks read as settled.
     /// <paramref name="posesHold"/> says no transform was written since the bodies prepared for the step.
     /// </summary>
     internal void PostStep(bool posesHold)
@@ -113,11 +125,8 @@ public sealed partial class PhysicsBody
         bool poseKnown = _poseKnown && posesHold;
         _poseKnown = false;
         _editedByCode = false;
-        if (!_simulated)
-        {
-            _postStepVelocity = sim.LinearVelocity.ToEngine();
-            return;
-        }
+        _leftInSync = false;
+        if (!_simulated) return;
         if (_hasMoveTarget || _hasRotationTarget)
         {
             if (_kind == BodyKind.Kinematic)
@@ -140,7 +149,6 @@ public sealed partial class PhysicsBody
             sim.SetTransformIgnoreContacts(ref p, sim.Rotation);
             sim.LinearVelocity = v;
         }
-        _postStepVelocity = sim.LinearVelocity.ToEngine();
         // A static body's transform is left as it is, and read again before the next step.
         if (_kind == BodyKind.Static) return;
         // A sleeping body whose transform nobody touched has nothing new to write.
@@ -161,15 +169,11 @@ public sealed partial class PhysicsBody
         var parent = poseKnown ? null : t.Parent;
         // A root transform's local pose is its world pose; reading it skips rebuilding the world matrix.
         var current = poseKnown ? _shownPosition : parent == null ? t.LocalPosition : t.Position;
-        var target = new Vector3(position.X, position.Y, current.Z);
-        // Positions read back through a parent carry rounding; nearly equal is equal.
-        bool move = Vector3.DistanceSquared(target, current) > 1e-12f;
+        bool move = Moves(current, position, out var target);
         // Untouched since the last write, the transform still shows the angle written then.
         bool known = (poseKnown || InSync) && _shownAngleKnown;
         float shown = known ? PhysicsUnits.ToEngineAngle(_shownAngle) : PhysicsUnits.PlaneAngle(parent == null ? t.LocalRotation : t.Rotation);
-        float targetDegrees = PhysicsUnits.ToEngineAngle(angle);
-        float delta = Mathf.DeltaAngle(shown, targetDegrees);
-        bool turn = MathF.Abs(delta) > 1e-4f;
+        bool turn = Turns(shown, angle, out float targetDegrees, out float delta);
         if (turn) _shownAngle = angle;
         else if (!known) _shownAngle = PhysicsUnits.ToSimAngle(shown);
         _shownAngleKnown = true;
@@ -200,6 +204,28 @@ public sealed partial class PhysicsBody
             _shownPosition = move ? target : current;
             _shownVersion = _syncedVersion;
         }
+    }
+
+    /// <summary>
+    /// Whether a pose (simulation units) lies further from the one a transform shows (its position, and
+    /// its angle in simulation units) than rounding, so writing it would change the transform.
+    /// </summary>
+    internal static bool PoseDiffers(Vector3 current, float shownAngle, AVector2 position, float angle)
+        => Moves(current, position, out _) || Turns(PhysicsUnits.ToEngineAngle(shownAngle), angle, out _, out _);
+
+    /// <summary>Whether the position moves the transform from <paramref name="current"/>; positions read back through a parent carry rounding, and nearly equal is equal.</summary>
+    static bool Moves(Vector3 current, AVector2 position, out Vector3 target)
+    {
+        target = new Vector3(position.X, position.Y, current.Z);
+        return Vector3.DistanceSquared(target, current) > 1e-12f;
+    }
+
+    /// <summary>Whether the angle (simulation units) turns the transform from the <paramref name="shownDegrees"/> it shows.</summary>
+    static bool Turns(float shownDegrees, float angle, out float targetDegrees, out float delta)
+    {
+        targetDegrees = PhysicsUnits.ToEngineAngle(angle);
+        delta = Mathf.DeltaAngle(shownDegrees, targetDegrees);
+        return MathF.Abs(delta) > 1e-4f;
     }
 
     void Teleport(Vector2 position, float degrees)
