@@ -18,14 +18,26 @@ public sealed partial class PhysicsBody
     /// <summary>The angle (simulation units) the transform was last seen or written at.</summary>
     [NonSerialized] float _shownAngle;
     [NonSerialized] bool _shownAngleKnown;
-    /// <summary>The local position a root transform held when the pose was last written to it, and the transform's version after.</summary>
-    [NonSerialized] Vector3 _shownPosition;
+    /// <summary>
+    /// The local position a root transform held when the pose was last written to it, and the transform's
+    /// version after. Kept as single numbers, which lie among the fields the step reads anyway.
+    /// </summary>
+    [NonSerialized] float _shownX;
+    [NonSerialized] float _shownY;
+    [NonSerialized] float _shownZ;
     [NonSerialized] int _shownVersion = -1;
+
+    Vector3 ShownPosition
+    {
+        get => new(_shownX, _shownY, _shownZ);
+        set => (_shownX, _shownY, _shownZ) = (value.X, value.Y, value.Z);
+    }
+
     /// <summary>Whether the last step's pose pass left the transform at the version the body last synced with.</summary>
     [NonSerialized] bool _leftInSync;
     /// <summary>
     /// Set from the start of a step to the pose written after it, when the transform is a root one known
-    /// to hold <see cref="_shownPosition"/> in step with the simulation: nothing but its own body writes a
+    /// to hold <see cref="ShownPosition"/> in step with the simulation: nothing but its own body writes a
     /// root transform in between, so the write after the step reads nothing of the transform to compare.
     /// </summary>
     [NonSerialized] bool _poseKnown;
@@ -93,8 +105,9 @@ public sealed partial class PhysicsBody
             && (_kind != BodyKind.Dynamic || (_constraints & BodyConstraints.FreezePosition) == 0))
         {
             slot.Plain = true;
-            slot.Sim = sim;
-            slot.ShownPosition = _shownPosition;
+            // Mostly the slot's simulation body already: an unchanged reference is not stored again.
+            if (!ReferenceEquals(slot.Sim, sim)) slot.Sim = sim;
+            slot.ShownPosition = ShownPosition;
             slot.ShownAngle = _shownAngle;
         }
     }
@@ -168,7 +181,7 @@ public sealed partial class PhysicsBody
         var t = StepTransform;
         var parent = poseKnown ? null : t.Parent;
         // A root transform's local pose is its world pose; reading it skips rebuilding the world matrix.
-        var current = poseKnown ? _shownPosition : parent == null ? t.LocalPosition : t.Position;
+        var current = poseKnown ? ShownPosition : parent == null ? t.LocalPosition : t.Position;
         bool move = Moves(current, position, out var target);
         // Untouched since the last write, the transform still shows the angle written then.
         bool known = (poseKnown || InSync) && _shownAngleKnown;
@@ -201,7 +214,7 @@ public sealed partial class PhysicsBody
         _syncedVersion = t.Version;
         if (parent == null)
         {
-            _shownPosition = move ? target : current;
+            ShownPosition = move ? target : current;
             _shownVersion = _syncedVersion;
         }
     }
