@@ -218,31 +218,41 @@ internal sealed class ContactTracker
         _cursor = 0;
     }
 
+    /// <summary>Notes the touching contacts of the simulation's contact list (headed by <paramref name="head"/>), in its order.</summary>
+    public void Scan(Contact head)
+    {
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            // The contact the last scan listed next, joining the same fixtures: while every fixture belongs
+            // to the collider it did and none switched trigger since, it is the same pair, as it was, and
+            // neither fixture needs reading.
+            if (_followFixtures && _cursor < _lastContactCount)
+            {
+                ref readonly var last = ref _lastContacts[_cursor];
+                if (ReferenceEquals(last.Contact, c) && ReferenceEquals(last.FixtureA, c.FixtureA) && ReferenceEquals(last.FixtureB, c.FixtureB))
+                {
+                    int pair = _lastContactPair[_cursor];
+                    if (pair < _count && _pairs[pair].A is not null)
+                    {
+                        _cursor++;
+                        ref var p = ref _pairs[pair];
+                        StartScanOf(ref p);
+                        AddContact(ref p, pair, c);
+                        continue;
+                    }
+                }
+            }
+            Touch(c);
+        }
+    }
+
     /// <summary>
     /// Notes a touching simulation contact of this step's scan. Everything it needs is on the contact
     /// and its two fixtures, which the scan reads anyway, so the colliders themselves are not visited.
     /// </summary>
-    public void Touch(Contact contact)
+    void Touch(Contact contact)
     {
-        // The contact the last scan listed next, joining the same fixtures: while every fixture belongs to
-        // the collider it did and none switched trigger since, it is the same pair, as it was, and neither
-        // fixture needs reading.
-        if (_followFixtures && _cursor < _lastContactCount)
-        {
-            ref readonly var last = ref _lastContacts[_cursor];
-            if (ReferenceEquals(last.Contact, contact) && ReferenceEquals(last.FixtureA, contact.FixtureA) && ReferenceEquals(last.FixtureB, contact.FixtureB))
-            {
-                int pair = _lastContactPair[_cursor];
-                if (pair < _count && _pairs[pair].A is not null)
-                {
-                    _cursor++;
-                    ref var p = ref _pairs[pair];
-                    StartScanOf(ref p);
-                    AddContact(ref p, pair, contact);
-                    return;
-                }
-            }
-        }
         var fa = Unsafe.As<ColliderFixture>(contact.FixtureA);
         var fb = Unsafe.As<ColliderFixture>(contact.FixtureB);
         bool trigger = fa.Trigger || fb.Trigger;

@@ -420,11 +420,9 @@ internal sealed class PhysicsSystem : FrameService
         _postStepEdits = PhysicsBody._codeEdits;
 
         Tracker.BeginScan();
-        var head = World.ContactList;
         // Every fixture in the world is a live collider's: a collider takes its fixtures off as it
         // leaves, and no game code runs between the step and this scan.
-        for (Contact c = head.Next; c != head; c = c.Next)
-            if (c.IsTouching) Tracker.Touch(c);
+        Tracker.Scan(World.ContactList);
         if (kinematic) _kinematicTriggers.Collect(this, settings);
         Tracker.EndScan();
         Tracker.Deliver();
