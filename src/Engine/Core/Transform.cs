@@ -18,6 +18,9 @@ public sealed class Transform : Component
     bool _worldDirty = true;
     int _version;
 
+    /// <summary>Counts changes to any transform's pose or parent, so a pass over many transforms can tell that none changed since it last looked.</summary>
+    internal static int _anyVersion;
+
     internal Transform() { }
 
     public Transform? Parent => _parent;
@@ -155,6 +158,7 @@ public sealed class Transform : Component
         _worldDirty = true;
         HasChanged = true;
         _version++;
+        _anyVersion++;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
@@ -264,6 +268,7 @@ public sealed class Transform : Component
         else Entity._scene?._roots.Remove(Entity);
         _parent = null;
         Entity._scene = null;
+        _anyVersion++;
     }
 
     internal void SetSceneOfRoot(Scene? scene) => Entity._scene = scene;

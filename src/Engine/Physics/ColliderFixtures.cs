@@ -155,8 +155,12 @@ internal sealed class ColliderFixtures
         }
     }
 
+    /// <summary>Counts trigger switches of any collider's fixtures, so the contact scan can tell none happened since it last looked.</summary>
+    internal static int _triggerVersion;
+
     public void SetTrigger(bool trigger)
     {
+        _triggerVersion++;
         for (int i = 0; i < _list.Count; i++) ((ColliderFixture)_list[i]).Trigger = trigger;
     }
 

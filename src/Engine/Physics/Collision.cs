@@ -82,7 +82,8 @@ public sealed class Collision
         Other = other;
         _relativeVelocity = relativeVelocity;
         _velocitySettled = true;
-        _source = source;
+        // Mostly the same tracker again; storing an unchanged reference is skipped.
+        if (!ReferenceEquals(_source, source)) _source = source;
         _firstContact = firstContact;
         _scanPoints = scanPoints;
         _count = 0;

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Engine.Core;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Engine.Physics;
@@ -61,10 +62,15 @@ internal sealed class ContactTracker
 
     enum Reach : byte { LookUp, Nobody, One }
 
-    /// <summary>A contact held in a struct, so storing it needs no check of the array's element type.</summary>
+    /// <summary>
+    /// A contact and the two fixtures it joined when the scan found it, held in a struct, so storing it
+    /// needs no check of the array's element type.
+    /// </summary>
     struct ContactSlot
     {
         public Contact? Contact;
+        public AFixture? FixtureA;
+        public AFixture? FixtureB;
     }
 
     struct PairEvent
@@ -115,13 +121,16 @@ internal sealed class ContactTracker
             Items[Count++] = e;
         }
 
-        /// <summary>Appends a stay the scan found, written straight into its slot (every field, as the slot is reused).</summary>
+        /// <summary>
+        /// Appends a stay the scan found, written straight into its slot (every field, as the slot is reused).
+        /// A steady pile lists its stays where the last step did, so colliders already in place are not stored again.
+        /// </summary>
         public void AddStay(Collider a, Collider b, bool trigger, int firstContact, int points, int pair)
         {
             if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
             ref var e = ref Items[Count++];
-            e.A = a;
-            e.B = b;
+            if (!ReferenceEquals(e.A, a)) e.A = a;
+            if (!ReferenceEquals(e.B, b)) e.B = b;
             e.BodyEntityA = null;
             e.BodyEntityB = null;
             e.Trigger = trigger;
@@ -163,6 +172,9 @@ internal sealed class ContactTracker
     int _lastContactCount;
     int _cursor;
     int _scanContactsVersion = -1;
+    int _scanTriggerVersion = -1;
+    // Set for a scan that follows the last one by fixtures alone (see Touch).
+    bool _followFixtures;
     // Stays from _unsettledFrom on read their colliders' bodies and velocities only when delivered: the
     // state those come from stands still from the scan until a collider changes body or a body leaves,
     // and each such change settles the rest first (see Settle), so they read what the scan would have.
@@ -196,6 +208,8 @@ internal sealed class ContactTracker
     public void BeginScan()
     {
         _stamp++;
+        // Nothing took fixtures off, moved them to other colliders or switched triggers since the last scan.
+        _followFixtures = ScanStillHolds && _scanTriggerVersion == ColliderFixtures._triggerVersion;
         (_contacts, _lastContacts) = (_lastContacts, _contacts);
         (_contactPair, _lastContactPair) = (_lastContactPair, _contactPair);
         if (_nextContact.Length < _contacts.Length) _nextContact = new int[_contacts.Length];
@@ -204,11 +218,40 @@ internal sealed class ContactTracker
         _cursor = 0;
     }
 
+    /// <summary>Notes the touching contacts of the simulation's contact list (headed by <paramref name="head"/>), in its order.</summary>
+    public void Scan(Contact head)
+    {
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            // The contact the last scan listed next, joining the same fixtures: while every fixture belongs
+            // to the collider it did and none switched trigger since, it is the same pair, as it was, and
+            // neither fixture needs reading.
+            if (_followFixtures && _cursor < _lastContactCount)
+            {
+                ref readonly var last = ref _lastContacts[_cursor];
+                if (ReferenceEquals(last.Contact, c) && ReferenceEquals(last.FixtureA, c.FixtureA) && ReferenceEquals(last.FixtureB, c.FixtureB))
+                {
+                    int pair = _lastContactPair[_cursor];
+                    if (pair < _count && _pairs[pair].A is not null)
+                    {
+                        _cursor++;
+                        ref var p = ref _pairs[pair];
+                        StartScanOf(ref p);
+                        AddContact(ref p, pair, c);
+                        continue;
+                    }
+                }
+            }
+            Touch(c);
+        }
+    }
+
     /// <summary>
     /// Notes a touching simulation contact of this step's scan. Everything it needs is on the contact
     /// and its two fixtures, which the scan reads anyway, so the colliders themselves are not visited.
     /// </summary>
-    public void Touch(Contact contact)
+    void Touch(Contact contact)
     {
         var fa = Unsafe.As<ColliderFixture>(contact.FixtureA);
         var fb = Unsafe.As<ColliderFixture>(contact.FixtureB);
@@ -243,22 +286,25 @@ internal sealed class ContactTracker
             if (contact != null) Resync(i, contact);
         }
         ref var p = ref _pairs[i];
-        if (p.Stamp == _stamp)
-        {
-            AddContact(ref p, i, contact);
-            return;
-        }
-        p.Stamp = _stamp;
-        p.FirstContact = p.LastContact = -1;
-        p.Points = 0;
+        bool first = StartScanOf(ref p);
         AddContact(ref p, i, contact);
-        if (p.Trigger != trigger)
+        if (first && p.Trigger != trigger)
         {
             if (p.Entered) _exits.Add(ToExit(p, p.RelativeVelocity));
             p.Trigger = trigger;
             p.Entered = false;
             p.RelativeVelocity = VelocityOf(a, true) - VelocityOf(b, true);
         }
+    }
+
+    /// <summary>Starts the pair's contacts of this scan anew when this scan reaches it first; returns whether it did.</summary>
+    bool StartScanOf(ref Pair p)
+    {
+        if (p.Stamp == _stamp) return false;
+        p.Stamp = _stamp;
+        p.FirstContact = p.LastContact = -1;
+        p.Points = 0;
+        return true;
     }
 
     void AddPair(Collider a, Collider b, bool trigger, Contact? contact, long key)
@@ -308,7 +354,13 @@ internal sealed class ContactTracker
             Array.Resize(ref _nextContact, _contactCount * 2);
         }
         int slot = _contactCount++;
-        _contacts[slot].Contact = contact;
+        // The scan before last mostly listed the same contact in this slot, which then needs no store.
+        ref var held = ref _contacts[slot];
+        if (!ReferenceEquals(held.Contact, contact)) held.Contact = contact;
+        var fixtureA = contact.FixtureA;
+        var fixtureB = contact.FixtureB;
+        if (!ReferenceEquals(held.FixtureA, fixtureA)) held.FixtureA = fixtureA;
+        if (!ReferenceEquals(held.FixtureB, fixtureB)) held.FixtureB = fixtureB;
         _contactPair[slot] = pair;
         _nextContact[slot] = -1;
         if (p.LastContact >= 0) _nextContact[p.LastContact] = slot;
@@ -321,6 +373,7 @@ internal sealed class ContactTracker
     public void EndScan()
     {
         _scanContactsVersion = _contactsVersion;
+        _scanTriggerVersion = ColliderFixtures._triggerVersion;
         if (_pending.Count > 0)
         {
             // Exits from disabling come before the ones this scan found.
@@ -477,7 +530,7 @@ internal sealed class ContactTracker
     static Vector2 SettledVelocityOf(Collider c)
     {
         var body = c._body;
-        return body == null || body.Sim == null ? Vector2.Zero : body._postStepVelocity;
+        return body == null || body.Sim == null ? Vector2.Zero : PhysicsSystem.Instance.SettledVelocity(body);
     }
 
     /// <summary>How many events ahead of the one being delivered the colliders are asked into the cache.</summary>
@@ -535,12 +588,37 @@ internal sealed class ContactTracker
     void DeliverStay(ref PairEvent e)
     {
         ref readonly var pair = ref _pairs[e.Pair];
-        var old = ReferenceEquals(pair.A, e.A) && ReferenceEquals(pair.B, e.B) ? pair.Handlers : default;
-        bool recorded = old.ComponentsVersion == Entity._anyComponentsVersion && old.BodyChanges == _bodyChanges;
-        var record = new StayHandlers { ComponentsVersion = Entity._anyComponentsVersion, BodyChanges = _bodyChanges };
+        bool samePair = ReferenceEquals(pair.A, e.A) && ReferenceEquals(pair.B, e.B);
+        int components = Entity._anyComponentsVersion;
+        int bodyChanges = _bodyChanges;
+        // The usual stay: the record holds a reach for both sides, so both go straight to it and, while the
+        // first side's handlers change nothing it counts, the record stands as it was.
+        if (samePair && pair.Handlers.ComponentsVersion == components && pair.Handlers.BodyChanges == bodyChanges
+            && pair.Handlers.ReachA != Reach.LookUp && pair.Handlers.ReachB != Reach.LookUp)
+        {
+            var handlerA = pair.Handlers.HandlerA;
+            var handlerB = pair.Handlers.HandlerB;
+            var reachB = pair.Handlers.ReachB;
+            if (pair.Handlers.ReachA == Reach.One) SendStay(ref e, e.A, e.B, handlerA!, false);
+            if (components == Entity._anyComponentsVersion && bodyChanges == _bodyChanges)
+            {
+                if (reachB == Reach.One) SendStay(ref e, e.B, e.A, handlerB!, true);
+                return;
+            }
+            // The first side's handlers changed what the record counts: the second side looks its
+            // handlers up, and the record is left for both sides to look up next time.
+            LookUpStay(ref e, e.B, e.A, true, out _);
+            ref var changed = ref _pairs[e.Pair];
+            if (ReferenceEquals(changed.A, e.A) && ReferenceEquals(changed.B, e.B))
+                changed.Handlers = new StayHandlers { ComponentsVersion = components, BodyChanges = bodyChanges, HandlerA = handlerA };
+            return;
+        }
+        var old = samePair ? pair.Handlers : default;
+        bool recorded = old.ComponentsVersion == components && old.BodyChanges == bodyChanges;
+        var record = new StayHandlers { ComponentsVersion = components, BodyChanges = bodyChanges };
         if (recorded && old.ReachA != Reach.LookUp)
         {
-            SendStay(ref e, e.A, e.B, old.ReachA, old.HandlerA, false);
+            if (old.ReachA == Reach.One) SendStay(ref e, e.A, e.B, old.HandlerA!, false);
             record.ReachA = old.ReachA;
             record.HandlerA = old.HandlerA;
         }
@@ -553,7 +631,7 @@ internal sealed class ContactTracker
         bool unchanged = record.ComponentsVersion == Entity._anyComponentsVersion && record.BodyChanges == _bodyChanges;
         if (unchanged && recorded && old.ReachB != Reach.LookUp)
         {
-            SendStay(ref e, e.B, e.A, old.ReachB, old.HandlerB, true);
+            if (old.ReachB == Reach.One) SendStay(ref e, e.B, e.A, old.HandlerB!, true);
             record.ReachB = old.ReachB;
             record.HandlerB = old.HandlerB;
         }
@@ -577,21 +655,20 @@ internal sealed class ContactTracker
         if (ReferenceEquals(p.A, e.A) && ReferenceEquals(p.B, e.B)) p.Handlers = record;
     }
 
-    /// <summary>Tells one side of a stay through its recorded reach.</summary>
-    void SendStay(ref PairEvent e, Collider receiver, Collider other, Reach reach, Component? handler, bool second)
+    /// <summary>Tells one side of a stay through the one handler its record holds.</summary>
+    void SendStay(ref PairEvent e, Collider receiver, Collider other, Component handler, bool second)
     {
-        if (reach != Reach.One) return;
         try
         {
             if (e.Trigger)
             {
-                Unsafe.As<ITriggerHandler>(handler!).OnTriggerStay(other);
+                Unsafe.As<ITriggerHandler>(handler).OnTriggerStay(other);
             }
             else
             {
                 _collision.Set(receiver, other, second ? -e.RelativeVelocity : e.RelativeVelocity, this, e.FirstContact, e.Points);
                 _collision.UnsettleVelocity();
-                Unsafe.As<ICollisionHandler>(handler!).OnCollisionStay(_collision);
+                Unsafe.As<ICollisionHandler>(handler).OnCollisionStay(_collision);
             }
         }
         catch (Exception ex)

@@ -48,8 +48,8 @@ public sealed partial class PhysicsBody : Component
     /// <summary>Counts the times any body was marked as moved by code, so colliders can tell none was.</summary>
     internal static int _codeEdits;
     [NonSerialized] internal Vector2 _preStepVelocity;
-    /// <summary>The velocity the last step left, read by the contact callbacks of that step.</summary>
-    [NonSerialized] internal Vector2 _postStepVelocity;
+    /// <summary>The body's index in the system's bodies and their step slots (see <see cref="PhysicsSystem.BodyStep"/>), or -1.</summary>
+    [NonSerialized] internal int _stepIndex = -1;
     [NonSerialized] readonly List<Collider> _colliders = new(1);
     /// <summary>The object's transform, kept so every step's passes reach it without going through the object.</summary>
     [NonSerialized] Transform? _transform;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Hosting;
@@ -43,6 +44,8 @@ internal sealed class PhysicsSystem : FrameService
     static bool _installing;
 
     readonly List<PhysicsBody> _bodies = new(64);
+    // Per body, at its index in _bodies (see BodyStep).
+    BodyStep[] _steps = new BodyStep[64];
     readonly List<Collider> _colliders = new(128);
     // Per collider, at its index in _colliders: its transform and the transform version it last
     // followed, and whether it sits on its body's own object. The step walks these in order and visits
@@ -55,6 +58,9 @@ internal sealed class PhysicsSystem : FrameService
     int _passLayerVersion = -1;
     int _passMaterialVersion = -1;
     int _postStepEdits = -1;
+    // The count of transform changes anywhere as the last pose pass left it, and whether a body arrived since.
+    int _poseVersion = -1;
+    bool _bodiesAdded = true;
     readonly List<PhysicsJoint> _joints = new(16);
     readonly List<PhysicsArea> _areas = new(4);
     readonly KinematicTriggers _kinematicTriggers = new();
@@ -145,10 +151,12 @@ internal sealed class PhysicsSystem : FrameService
         Collider.ReserveSpareBodies(Generation, ReservedSharedPolygons);
         Queries = new PhysicsQueries(this);
         _bodies.Clear();
+        Array.Clear(_steps);
         _colliders.Clear();
         Array.Clear(_colliderTransforms);
         _triggerColliders = 0;
         _collidersAdded = true;
+        _bodiesAdded = true;
         _joints.Clear();
         _areas.Clear();
         Tracker.Reset();
@@ -212,7 +220,39 @@ internal sealed class PhysicsSystem : FrameService
             contact.Enabled = false;
     }
 
-    public void AddBody(PhysicsBody body) => _bodies.Add(body);
+    /// <summary>
+    /// What the pose pass after the step needs of the body at the same index in the bodies, in one array
+    /// the pass walks: a body prepared as plain (see <see cref="PhysicsBody.PreStep"/>) is told from its
+    /// simulation body and the pose its transform shows whether it moved, and is visited only when it did.
+    /// The slot also keeps the velocity the step left, which the step's callbacks read as settled.
+    /// </summary>
+    internal struct BodyStep
+    {
+        public PhysicsBody Body;
+        public ABody? Sim;
+        public Vector3 ShownPosition;
+        /// <summary>The angle (simulation units) the transform shows.</summary>
+        public float ShownAngle;
+        public bool Plain;
+        public Vector2 SettledVelocity;
+    }
+
+    public void AddBody(PhysicsBody body)
+    {
+        int i = _bodies.Count;
+        if (i == _steps.Length) Array.Resize(ref _steps, i * 2);
+        _steps[i] = new BodyStep { Body = body };
+        body._stepIndex = i;
+        _bodies.Add(body);
+        _bodiesAdded = true;
+    }
+
+    /// <summary>The velocity the last step left the body with, as its callbacks read it.</summary>
+    internal Vector2 SettledVelocity(PhysicsBody body)
+    {
+        int i = body._stepIndex;
+        return (uint)i < (uint)_bodies.Count && ReferenceEquals(_steps[i].Body, body) ? _steps[i].SettledVelocity : Vector2.Zero;
+    }
 
     /// <summary>Counts the live bodies that interpolate, so frames without any skip the pose passes.</summary>
     public void InterpolationChanged(int delta) => _interpolating += delta;
@@ -245,7 +285,18 @@ internal sealed class PhysicsSystem : FrameService
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].ShowSimulationPose();
     }
 
-    public void RemoveBody(PhysicsBody body) => _bodies.Remove(body);
+    public void RemoveBody(PhysicsBody body)
+    {
+        int i = body._stepIndex;
+        if ((uint)i >= (uint)_bodies.Count || !ReferenceEquals(_bodies[i], body)) i = _bodies.IndexOf(body);
+        if (i < 0) return;
+        _bodies.RemoveAt(i);
+        int count = _bodies.Count;
+        Array.Copy(_steps, i + 1, _steps, i, count - i);
+        _steps[count] = default;
+        for (int j = i; j < count; j++) _steps[j].Body._stepIndex = j;
+        body._stepIndex = -1;
+    }
 
     public void AddCollider(Collider collider)
     {
@@ -326,36 +377,52 @@ internal sealed class PhysicsSystem : FrameService
         int lastDepth = 0;
         // Kinematic bodies are noted on the way, so a step without any skips looking for their trigger pairs.
         bool kinematic = false;
+        // While no transform changed anywhere since the last pose pass and no body arrived, every depth is
+        // as that pass found it, and the transforms it left in step are not read.
+        bool untouched = !_bodiesAdded && _poseVersion == Transform._anyVersion;
+        _bodiesAdded = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
-            PrefetchBodies(i);
+            PrefetchBodies(i, !untouched);
             var body = _bodies[i];
-            int depth = body._depth = DepthOf(body);
+            int depth = untouched ? body._depth : (body._depth = DepthOf(body));
             sorted &= depth >= lastDepth;
             lastDepth = depth;
             kinematic |= body.Kind == BodyKind.Kinematic;
-            body.PreStep(dt, gravity);
+            body.PreStep(dt, gravity, untouched, ref _steps[i]);
         }
         if (!sorted) SortBodies();
         PrepareColliders(settings);
         for (int i = 0; i < _areas.Count; i++) _areas[i].Apply(dt, gravity);
 
         World.ContactManager.PreSolve = _triggerColliders > 0 ? _preSolve : null;
+        // Known poses hold only while nothing wrote a transform between the two passes.
+        bool posesHold = _poseVersion == Transform._anyVersion;
         World.Step(dt, ref _iterations);
+        var steps = _steps;
         for (int i = 0; i < _bodies.Count; i++)
         {
-            PrefetchBodies(i);
-            _bodies[i].PostStep();
+            PrefetchBodies(i, !untouched, posesHold);
+            ref var slot = ref steps[i];
+            if (slot.Plain && posesHold)
+            {
+                var sim = slot.Sim!;
+                slot.SettledVelocity = sim.LinearVelocity.ToEngine();
+                // Asleep, or where its transform shows it: nothing to write, and the body is not visited.
+                if (!sim.Awake || !PhysicsBody.PoseDiffers(slot.ShownPosition, slot.ShownAngle, sim.Position, sim.Rotation)) continue;
+            }
+            var body = slot.Body;
+            body.PostStep(posesHold);
+            slot.SettledVelocity = body.Sim!.LinearVelocity.ToEngine();
         }
+        _poseVersion = Transform._anyVersion;
         // Every body's code-edit mark is cleared now; later edits count up from here.
         _postStepEdits = PhysicsBody._codeEdits;
 
         Tracker.BeginScan();
-        var head = World.ContactList;
         // Every fixture in the world is a live collider's: a collider takes its fixtures off as it
         // leaves, and no game code runs between the step and this scan.
-        for (Contact c = head.Next; c != head; c = c.Next)
-            if (c.IsTouching) Tracker.Touch(c);
+        Tracker.Scan(World.ContactList);
         if (kinematic) _kinematicTriggers.Collect(this, settings);
         Tracker.EndScan();
         Tracker.Deliver();
@@ -395,18 +462,20 @@ internal sealed class PhysicsSystem : FrameService
 
     /// <summary>
     /// Before body <paramref name="i"/> of a pass: asks for a body further on, and for the simulation
-    /// body and transform of a nearer one, whose own fields the earlier hint has brought in by now.
+    /// body and (when the pass reads it) transform of a nearer one, whose own fields the earlier hint
+    /// has brought in by now. With <paramref name="skipPlain"/>, bodies whose slots say they are plain
+    /// are passed over, as the pass reaches them through their slots alone.
     /// </summary>
-    void PrefetchBodies(int i)
+    void PrefetchBodies(int i, bool transforms, bool skipPlain = false)
     {
         const int Far = 8;
         const int Near = 4;
-        if (i + Far < _bodies.Count) CacheHint.Prefetch(_bodies[i + Far]);
-        if (i + Near < _bodies.Count)
+        if (i + Far < _bodies.Count && !(skipPlain && _steps[i + Far].Plain)) CacheHint.Prefetch(_bodies[i + Far]);
+        if (i + Near < _bodies.Count && !(skipPlain && _steps[i + Near].Plain))
         {
             var near = _bodies[i + Near];
             CacheHint.Prefetch(near.Sim);
-            CacheHint.Prefetch(near.StepTransform);
+            if (transforms) CacheHint.Prefetch(near.StepTransform);
         }
     }
 
@@ -442,16 +511,24 @@ internal sealed class PhysicsSystem : FrameService
     /// <summary>Orders the bodies by the depths they hold, keeping the order of bodies at one depth.</summary>
     void SortBodies()
     {
+        bool moved = false;
         for (int i = 1; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
+            var slot = _steps[i];
             int j = i - 1;
             while (j >= 0 && _bodies[j]._depth > b._depth)
             {
                 _bodies[j + 1] = _bodies[j];
+                _steps[j + 1] = _steps[j];
                 j--;
             }
+            if (j + 1 == i) continue;
             _bodies[j + 1] = b;
+            _steps[j + 1] = slot;
+            moved = true;
         }
+        if (moved)
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i]._stepIndex = i;
     }
 }

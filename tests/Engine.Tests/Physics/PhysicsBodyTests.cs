@@ -110,6 +110,81 @@ public class PhysicsBodyTests : PhysicsFixture
         Assert.Equal(1f, parent.Transform.Position.X, 3);
     }
 
+    /// <summary>
+    /// Transforms changed after a step's pose pass, however, are followed by the next step, though a step
+    /// with no transform changed anywhere reads none of them.
+    /// </summary>
+    [Theory]
+    [InlineData("static-child")]
+    [InlineData("reparented")]
+    [InlineData("moved-in-callback")]
+    [InlineData("moved-between-steps")]
+    public void A_transform_changed_after_a_pose_pass_is_followed_at_the_next_step(string change)
+    {
+        Floor();
+        var ball = Make("Ball", -6f, 0.5f);
+        var ballBody = AddBody(ball);
+        AddCircle(ball, 0.5f);
+        // Made after the ball, so the ball comes first in the step's passes until it is reparented.
+        var slider = Make("Slider", 0f, 10f);
+        AddBody(slider, gravityScale: 0f).Velocity = new Vector2(2f, 0f);
+        AddBox(slider, 1f, 1f);
+        var ride = Make("Ride", 0f, 13f, parent: slider);
+        if (change == "static-child")
+        {
+            AddBody(ride, BodyKind.Static);
+            AddBox(ride, 1f, 1f);
+        }
+        Step(10);
+        int steps = 25;
+
+        switch (change)
+        {
+            case "reparented":
+                ball.Transform.SetParent(slider.Transform, true);
+                ballBody.GravityScale = 0f;
+                break;
+            case "moved-in-callback":
+                var journal = ball.AddComponent<ContactJournal>();
+                journal.OnEvent = (_, _, _) =>
+                {
+                    journal.OnEvent = null;
+                    ball.Transform.Position = new Vector3(-6f, 5f, 0f);
+                };
+                Step();
+                steps++;
+                break;
+            case "moved-between-steps":
+                ball.Transform.Position = new Vector3(-6f, 5f, 0f);
+                break;
+        }
+        Step(15);
+
+        // The slider moves 0.04 a step.
+        float sliderX = 0.04f * steps;
+        Assert.Equal(sliderX, slider.Transform.Position.X, 3);
+        switch (change)
+        {
+            case "static-child":
+                Assert.Equal(sliderX, ride.Transform.Position.X, 3);
+                // The static body follows its transform as each step starts: one step behind the slider.
+                Assert.Equal(sliderX - 0.04f, ride.GetComponent<PhysicsBody>()!.Position.X, 3);
+                Assert.NotNull(PhysicsWorld.OverlapPoint(new Vector2(1.4f, 13f)));
+                Assert.Null(PhysicsWorld.OverlapPoint(new Vector2(-0.4f, 13f)));
+                break;
+            case "reparented":
+                // Written after its new parent, the ball keeps its own pose and slides no further.
+                Assert.Equal(ballBody.Position, XY(ball), new Vec2Comparer(1e-4f));
+                Assert.Equal(-6f, ball.Transform.Position.X, 3);
+                break;
+            default:
+                // Teleported up: it is still falling back, well above the floor.
+                Assert.True(ballBody.Position.Y > 3f, $"The ball is at {ballBody.Position.Y}.");
+                Assert.Equal(ballBody.Position, XY(ball), new Vec2Comparer(1e-4f));
+                break;
+        }
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]
