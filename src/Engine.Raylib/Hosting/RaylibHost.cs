@@ -65,18 +65,19 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         // Nor does it stop at a display with no server behind it: it goes on into drawing and crashes.
         if (!DisplayProbe.DisplayAnswers())
             throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; start its X server, run under xvfb-run or use --headless.");
-        if (options.QuietNativeLog) NativeLog.Install();
-        var flags = (ConfigFlags)0;
-        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        options.Opening?.Invoke();
         try
         {
+            if (options.QuietNativeLog) NativeLog.Install();
+            var flags = (ConfigFlags)0;
+            if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+            if (options.VSync) flags |= ConfigFlags.VSyncHint;
+            Raylib_cs.Raylib.SetConfigFlags(flags);
+            options.Opening?.Invoke();
             Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         }
         finally
         {
+            // The probe's connection goes once the window has its own, or once the opening failed.
             DisplayProbe.Release();
         }
         if (!Raylib_cs.Raylib.IsWindowReady())
