@@ -7,9 +7,6 @@ using Engine.Scenes;
 using VL.Content;
 using VL.Desktop;
 
-// Methods the last start compiled are compiled again on background threads while this one runs.
-CodeWarmup.UseStartupProfile(Path.Combine(Storage.CacheFolder, "Startup"), "startup.jitprofile");
-
 // Log levels come from VL_LOG, such as "Debug" or "Warning;Engine.Audio=Debug".
 if (Environment.GetEnvironmentVariable("VL_LOG") is { Length: > 0 } logSetting)
 {
@@ -42,16 +39,9 @@ if (options.Version)
     return DesktopOptions.ExitOk;
 }
 
-// Reading the game's types runs on a worker while the window opens.
-GameContent.BeginRegistration();
-
-// Two copies saving into one folder would overwrite each other's saves and settings.
-using var instanceLock = InstanceLock.TryAcquire(out var lockProblem);
-if (instanceLock == null)
-{
-    Console.Error.WriteLine(lockProblem);
-    return DesktopOptions.ExitAlreadyRunning;
-}
+// The start-up profile, the game's type tags and the folder lock need no window: they are readied
+// beside its opening.
+var windowless = WindowlessStart.Begin();
 
 RaylibHost? window = null;
 GameHost host;
@@ -88,8 +78,25 @@ try
 }
 catch (Exception e)
 {
+    // Another copy using the folders says more than the window that did not open.
+    using var heldLock = windowless.End(out var problem);
+    if (heldLock == null)
+    {
+        Console.Error.WriteLine(problem);
+        return DesktopOptions.ExitAlreadyRunning;
+    }
     Console.Error.WriteLine($"The window could not be opened: {e.Message}");
     return DesktopOptions.ExitNoWindow;
+}
+
+// Nothing has touched the saves or settings yet; a second copy stops here, before it can.
+using var instanceLock = windowless.End(out var lockProblem);
+if (instanceLock == null)
+{
+    Console.Error.WriteLine(lockProblem);
+    window?.Dispose();
+    if (window == null) host.Dispose();
+    return DesktopOptions.ExitAlreadyRunning;
 }
 
 RenderingSystem.Install();

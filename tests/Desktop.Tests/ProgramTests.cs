@@ -129,4 +129,27 @@ public class ProgramTests : IDisposable
         Assert.Equal(DesktopOptions.ExitNoWindow, code);
         Assert.Contains("The window could not be opened: The display ':9731' does not answer", errors);
     }
+
+    [Theory]
+    [InlineData("--headless")]
+    // The window opens beside the lock: a refused lock still wins over a display that does not answer.
+    [InlineData("--size", "640x360")]
+    public void A_second_copy_is_refused_with_its_own_code_and_leaves_the_folder_alone(params string[] extra)
+    {
+        _environment["DISPLAY"] = ":9731";
+        _environment["WAYLAND_DISPLAY"] = "";
+        var dataFolder = Path.Combine(_folder, "data", "VL", "Ruz");
+        Directory.CreateDirectory(dataFolder);
+        var leftover = Path.Combine(dataFolder, "slot1.sav.vl-partial");
+        File.WriteAllText(leftover, "a save being written by the other copy");
+        // The first copy's lock: an unshared open of the lock file, as the game holds it.
+        using var held = new FileStream(Path.Combine(dataFolder, ".instance.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+        var (code, _, errors) = Run([.. extra, "--frames", "2"]);
+
+        Assert.Equal(DesktopOptions.ExitAlreadyRunning, code);
+        Assert.Contains("Another copy of the game is already using", errors);
+        Assert.DoesNotContain("window could not be opened", errors);
+        Assert.True(File.Exists(leftover), "the refused copy removed a file of the running one");
+    }
 }

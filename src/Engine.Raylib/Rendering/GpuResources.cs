@@ -97,7 +97,7 @@ internal sealed unsafe class GpuResources : IDisposable
         if (g.Version != rt.Version || g.Handle.Id == 0)
         {
             Free(g);
-            g.Handle = LoadColourTarget(rt.Width, rt.Height);
+            g.Handle = LoadColourTarget(rt.Width, rt.Height, PixelFormat.UncompressedR8G8B8A8);
             g.Width = rt.Width; g.Height = rt.Height;
             g.Version = rt.Version;
             g.Settings = -1;
@@ -110,13 +110,16 @@ internal sealed unsafe class GpuResources : IDisposable
         return g;
     }
 
-    /// <summary>The mask buffer of a target (the window when null), sized like it.</summary>
+    /// <summary>
+    /// The mask buffer of a target (the window when null), sized like it. Mask counts live in the red
+    /// channel alone, so the buffer has no other: a quarter of the memory to make, clear and blend.
+    /// </summary>
     public RenderTexture2D MaskOf(Target target, int width, int height)
     {
         if (!target.HasMask || target.Mask.Texture.Width != width || target.Mask.Texture.Height != height)
         {
             if (target.HasMask) Raylib_cs.Raylib.UnloadRenderTexture(target.Mask);
-            target.Mask = LoadColourTarget(width, height);
+            target.Mask = LoadColourTarget(width, height, PixelFormat.UncompressedGrayscale);
             target.HasMask = true;
             target.MaskValid = false;
         }
@@ -127,18 +130,18 @@ internal sealed unsafe class GpuResources : IDisposable
     /// A framebuffer with a colour texture and nothing else. Nothing is drawn with a depth test, so a
     /// depth buffer would only cost its memory and its clearing at every clear of the target.
     /// </summary>
-    static RenderTexture2D LoadColourTarget(int width, int height)
+    static RenderTexture2D LoadColourTarget(int width, int height, PixelFormat format)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         if (target.Id == 0) throw new InvalidOperationException($"A framebuffer of {width} x {height} pixels could not be made.");
         Rlgl.EnableFramebuffer(target.Id);
         target.Texture = new RlTexture
         {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Id = Rlgl.LoadTexture(null, width, height, format, 1),
             Width = width,
             Height = height,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
+            Format = format,
         };
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(target.Id);
