@@ -188,7 +188,10 @@ internal static class BuiltInShaders
 
             if (_GrainParams.x > 0.0)
             {
-                vec2 cell = floor(gl_FragCoord.xy / max(_GrainParams.y, 0.3));
+                // The pixel position within the output, from the texture coordinates rather than
+                // the window position: a pass that reads no window position sets up like the other
+                // full-screen passes, which a software rasteriser otherwise prepares once more.
+                vec2 cell = floor(fragTexCoord * _ScreenParams.xy / max(_GrainParams.y, 0.3));
                 float n = hash(cell + fract(_GrainParams.w) * 100.0) - 0.5;
                 color += n * _GrainParams.x * 0.25;
             }
