@@ -7,6 +7,9 @@ using Engine.Scenes;
 using VL.Content;
 using VL.Desktop;
 
+// The window's opening and the first frame find native memory ready instead of faulting it in page by page.
+NativeHeap.Prepare();
+
 // Log levels come from VL_LOG, such as "Debug" or "Warning;Engine.Audio=Debug".
 if (Environment.GetEnvironmentVariable("VL_LOG") is { Length: > 0 } logSetting)
 {
