@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
@@ -94,7 +95,19 @@ public class WindowSpriteBenchmark
             e.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_angles[i] * MathF.PI / 180f);
             e.AddComponent<SpriteRenderer>().Sprite = sprites[i % Textures];
         }
-        _window.Run(3);
+        for (int i = 0; i < 3; i++) Frame();
+    }
+
+    // One frame as the host's loop runs it, without the loop's quit at its end (which ends the host).
+    void Frame()
+    {
+        var driver = (IFrameDriver)_window!;
+        _ = driver.CloseRequested;
+        _ = driver.Focused;
+        _ = driver.Minimised;
+        driver.BeginFrame();
+        _window!.Host.RunFrame();
+        driver.EndFrame();
     }
 
     [GlobalCleanup(Target = nameof(Raw))]
@@ -124,5 +137,5 @@ public class WindowSpriteBenchmark
     }
 
     [Benchmark]
-    public void Engine() => _window!.Run(_window.FramesRun + 1);
+    public void Engine() => Frame();
 }
