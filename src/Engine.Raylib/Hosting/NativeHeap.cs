@@ -8,9 +8,10 @@ namespace Engine.Raylib.Hosting;
 /// megabytes of native memory, first touched one 4 KB page at a time, each a page fault of a few
 /// microseconds on the main thread. With glibc on Linux the heap is grown once by
 /// <see cref="ReservedBytes"/> and that stretch is offered to the kernel for huge pages, so the same
-/// memory arrives in a few 2 MB faults. For that, blocks up to that size come from the heap rather
-/// than from mappings of their own, and freed memory stays in the heap for reuse instead of being
-/// handed back at once. Elsewhere, or when any step is refused, the heap is left as it was.
+/// memory arrives in a few 2 MB faults. For that, for the rest of the process, blocks up to that
+/// size come from the heap rather than from mappings of their own, and freed memory stays in the
+/// heap for reuse instead of being handed back at once. Off Linux, or without glibc, nothing changes;
+/// a step the system refuses ends the preparing there (the settings made before it stay).
 /// </summary>
 public static class NativeHeap
 {
@@ -31,8 +32,8 @@ public static class NativeHeap
         if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _prepared, 1) != 0) return false;
         try
         {
-            // Both settings take effect only together: a reserve served by a mapping of its own, or
-            // handed back when freed, would leave the heap as it was.
+            // The reserve needs both: served by a mapping of its own, or handed back when freed, it
+            // would not stay in the heap.
             if (SetOption(MallocMmapThreshold, ReservedBytes + (1 << 20)) == 0) return false;
             if (SetOption(MallocTrimThreshold, KeptFreeBytes) == 0) return false;
             nint block = Allocate((nuint)ReservedBytes);
