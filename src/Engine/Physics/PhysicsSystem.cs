@@ -228,7 +228,6 @@ internal sealed class PhysicsSystem : FrameService
     /// </summary>
     internal struct BodyStep
     {
-        public PhysicsBody Body;
         public ABody? Sim;
         public Vector3 ShownPosition;
         /// <summary>The angle (simulation units) the transform shows.</summary>
@@ -241,7 +240,7 @@ internal sealed class PhysicsSystem : FrameService
     {
         int i = _bodies.Count;
         if (i == _steps.Length) Array.Resize(ref _steps, i * 2);
-        _steps[i] = new BodyStep { Body = body };
+        _steps[i] = default;
         body._stepIndex = i;
         _bodies.Add(body);
         _bodiesAdded = true;
@@ -251,7 +250,7 @@ internal sealed class PhysicsSystem : FrameService
     internal Vector2 SettledVelocity(PhysicsBody body)
     {
         int i = body._stepIndex;
-        return (uint)i < (uint)_bodies.Count && ReferenceEquals(_steps[i].Body, body) ? _steps[i].SettledVelocity : Vector2.Zero;
+        return (uint)i < (uint)_bodies.Count && ReferenceEquals(_bodies[i], body) ? _steps[i].SettledVelocity : Vector2.Zero;
     }
 
     /// <summary>Counts the live bodies that interpolate, so frames without any skip the pose passes.</summary>
@@ -294,7 +293,7 @@ internal sealed class PhysicsSystem : FrameService
         int count = _bodies.Count;
         Array.Copy(_steps, i + 1, _steps, i, count - i);
         _steps[count] = default;
-        for (int j = i; j < count; j++) _steps[j].Body._stepIndex = j;
+        for (int j = i; j < count; j++) _bodies[j]._stepIndex = j;
         body._stepIndex = -1;
     }
 
@@ -411,7 +410,7 @@ internal sealed class PhysicsSystem : FrameService
                 // Asleep, or where its transform shows it: nothing to write, and the body is not visited.
                 if (!sim.Awake || !PhysicsBody.PoseDiffers(slot.ShownPosition, slot.ShownAngle, sim.Position, sim.Rotation)) continue;
             }
-            var body = slot.Body;
+            var body = _bodies[i];
             body.PostStep(posesHold);
             slot.SettledVelocity = body.Sim!.LinearVelocity.ToEngine();
         }
