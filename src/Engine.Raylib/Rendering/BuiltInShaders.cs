@@ -162,15 +162,11 @@ internal static class BuiltInShaders
             {
                 vec2 texel = 1.0 / max(_ScreenParams.xy, vec2(1.0));
                 vec3 glow = vec3(0.0);
-                // The source is the size of the output, so every tap lands on a texel centre: the
-                // texel is read as it is (edge texels beyond the border), which is what filtering
-                // would give there, at a fraction of its cost on software rasterisers.
-                ivec2 size = textureSize(texture0, 0);
                 for (int x = -2; x <= 2; x++)
                     for (int y = -2; y <= 2; y++)
                     {
-                        ivec2 at = clamp(ivec2(floor((uv + vec2(x, y) * texel * 3.0) * vec2(size))), ivec2(0), size - 1);
-                        glow += max(texelFetch(texture0, at, 0).rgb - vec3(_BloomParams.y), vec3(0.0));
+                        vec3 s = texture(texture0, uv + vec2(x, y) * texel * 3.0).rgb;
+                        glow += max(s - vec3(_BloomParams.y), vec3(0.0));
                     }
                 color += glow / 25.0 * _BloomParams.x * _BloomColor.rgb;
             }
