@@ -42,8 +42,12 @@ internal sealed unsafe class GpuBuffers : IDisposable
         for (int i = 0; i < RingSize; i++) _ring[i] = new Slot();
     }
 
-    /// <summary>Uploads the batch and draws it with the bound program; the program's uniforms and textures are already set.</summary>
-    public void Draw(in DrawCall call, GpuShaders.Program program)
+    /// <summary>
+    /// Uploads the batch and draws it with the bound program; the program's uniforms and textures are
+    /// already set. With <paramref name="reversedQuads"/> the batch is a list of quads
+    /// (<see cref="OpaqueQuads.IsQuadList"/>) and they are drawn last one first.
+    /// </summary>
+    public void Draw(in DrawCall call, GpuShaders.Program program, bool reversedQuads = false)
     {
         int n = call.Positions.Length, count = call.Indices.Length;
         if (n == 0 || count == 0) return;
@@ -93,7 +97,8 @@ internal sealed unsafe class GpuBuffers : IDisposable
 
         if (_indices.Length < count) _indices = new ushort[Math.Max(count, _indices.Length * 2)];
         var src = call.Indices;
-        for (int i = 0; i < count; i++) _indices[i] = (ushort)src[i];
+        if (reversedQuads) OpaqueQuads.WriteReversed(src, _indices);
+        else for (int i = 0; i < count; i++) _indices[i] = (ushort)src[i];
         Rlgl.EnableVertexBufferElement(slot.Ebo);
         fixed (ushort* ip = _indices) Rlgl.UpdateVertexBufferElements(slot.Ebo, ip, count * sizeof(ushort), 0);
         Rlgl.DrawVertexArrayElements(0, count, null);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering.Textures;
 using Raylib_cs;
@@ -14,6 +15,8 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         public uint Id;
         public int Width, Height, Version, Settings;
+        // Every pixel's alpha is 255: drawn with full vertex alpha, it hides what lies behind.
+        public bool Opaque;
     }
 
     internal sealed class Target
@@ -30,14 +33,40 @@ internal sealed unsafe class GpuResources : IDisposable
     /// <summary>Mask of the window target.</summary>
     public readonly Target Screen = new();
 
-    public RlTexture Handle(Texture texture)
+    /// <summary>
+    /// Bits of the window's depth buffer (0 when it has none or the count cannot be asked): rlgl does
+    /// not expose the query, so it goes through the GL entry points raylib loaded, which its native
+    /// library exports as pointers. Needs the window's context current.
+    /// </summary>
+    public static int ScreenDepthBits()
     {
+        const int GlDrawFramebuffer = 0x8CA9, GlDepth = 0x1801, GlNone = 0;
+        const int GlObjectType = 0x8CD0, GlDepthSize = 0x8216;
+        if (!NativeLibrary.TryLoad(Raylib_cs.Raylib.NativeLibName, typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return 0;
+        if (!NativeLibrary.TryGetExport(library, "glad_glGetFramebufferAttachmentParameteriv", out var slot)) return 0;
+        var query = (delegate* unmanaged<int, int, int, int*, void>)*(nint*)slot;
+        if (query == null) return 0;
+        int type = GlNone, bits = 0;
+        Rlgl.DisableFramebuffer();
+        query(GlDrawFramebuffer, GlDepth, GlObjectType, &type);
+        if (type == GlNone) return 0;
+        query(GlDrawFramebuffer, GlDepth, GlDepthSize, &bits);
+        return bits;
+    }
+
+    public RlTexture Handle(Texture texture) => Handle(texture, out _);
+
+    /// <summary>The GPU copy of a texture, and whether every pixel of it is opaque (never known for render textures).</summary>
+    public RlTexture Handle(Texture texture, out bool opaque)
+    {
+        opaque = false;
         switch (texture)
         {
             case RenderTexture rt:
                 return TargetOf(rt).Handle.Texture;
             case Texture2D t:
                 var u = Upload(t);
+                opaque = u.Opaque;
                 return new RlTexture { Id = u.Id, Width = u.Width, Height = u.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             default:
                 return new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -66,6 +95,7 @@ internal sealed unsafe class GpuResources : IDisposable
                     u.Settings = -1;
                 }
             }
+            u.Opaque = OpaqueQuads.AllOpaque(pixels);
             u.Version = t.Version;
         }
         if (u.Settings != t.SettingsVersion)

@@ -31,7 +31,7 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         public readonly int[] Attributes = new int[AttributeNames.Length];
         public readonly Dictionary<int, int> Locations = new();
         public readonly Dictionary<int, int> ScaleOffsetLocations = new();
-        public int Mvp, MatModel, MatView, MatProjection, ColDiffuse, MainTexSt, Time, ScreenParams, Texture0, MaskTex, MaskSize, MaskDepth;
+        public int Mvp, MatModel, MatView, MatProjection, ColDiffuse, MainTexSt, Time, ScreenParams, Texture0, MaskTex, MaskSize, MaskDepth, DepthOrder;
 
         // A program keeps its uniforms between draws, so a value one material sets would otherwise reach
         // the next material of the same shader that does not set it.
@@ -96,6 +96,8 @@ internal sealed unsafe partial class GpuShaders : IDisposable
     readonly Program?[] _default = new Program?[3];
 
     public Program MaskWriter { get; }
+    Program? _opaque;
+    bool _opaqueTried;
 
     public GpuShaders()
     {
@@ -104,6 +106,23 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         _default[2] = Compile("sprite-outside", BuiltInShaders.SpriteVertex, Masked(BuiltInShaders.Sprite, MaskTest.Outside))!;
         MaskWriter = Compile("mask-writer", BuiltInShaders.SpriteVertex, BuiltInShaders.MaskWriter)!;
         if (_default[0] == null || MaskWriter == null) throw new InvalidOperationException("The built-in shaders did not compile; OpenGL 3.3 is required.");
+    }
+
+    /// <summary>
+    /// The built-in sprite program that writes each quad's place in the drawing order as its depth;
+    /// made at its first use (null when it does not compile: batches then draw as they come).
+    /// </summary>
+    public Program? OpaqueSprite
+    {
+        get
+        {
+            if (!_opaqueTried)
+            {
+                _opaqueTried = true;
+                _opaque = Compile("sprite-opaque", BuiltInShaders.OpaqueSpriteVertex, BuiltInShaders.Sprite);
+            }
+            return _opaque;
+        }
     }
 
     /// <summary>The built-in sprite program for a mask test.</summary>
@@ -219,6 +238,7 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         p.MaskTex = UniformLocation(id, "engineStencilMask");
         p.MaskSize = UniformLocation(id, "_MaskSize");
         p.MaskDepth = UniformLocation(id, "_MaskDepth");
+        p.DepthOrder = UniformLocation(id, "_DepthOrder");
         return p;
     }
 
@@ -308,6 +328,7 @@ internal sealed unsafe partial class GpuShaders : IDisposable
         foreach (var p in _programs.Values) if (p != null) Rlgl.UnloadShaderProgram(p.Id);
         for (int i = 0; i < _default.Length; i++) if (_default[i] != null) Rlgl.UnloadShaderProgram(_default[i]!.Id);
         Rlgl.UnloadShaderProgram(MaskWriter.Id);
+        if (_opaque != null) Rlgl.UnloadShaderProgram(_opaque.Id);
         _programs.Clear();
         _shaderBindings.Clear();
         _bindings.Clear();

@@ -27,12 +27,20 @@ namespace Engine.Raylib.Rendering;
 /// draws add or subtract 1/255 by blending, and masked draws compare the count with their mask depth
 /// in the fragment stage (the wrapper around every masked program).
 /// </para>
+/// <para>
+/// Batches of opaque quads on the window go front to back: each quad gets the depth of its place in
+/// the frame's drawing order and the depth test drops the pixels later quads cover before they are
+/// shaded, which spares most of the work where sprites pile up; the picture stays the one drawing in
+/// order gives. Everything else draws without the depth test, in order.
+/// </para>
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006, GlFuncReverseSubtract = 0x800B;
     const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
     const int MaskUnit = 1, FirstPropertyUnit = 2;
+    // Places in the drawing order the window's depth buffer holds between two clears (one per quad).
+    const int DepthOrders = 1 << 20;
 
     static readonly Vector3[] QuadPositions = { new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f) };
     static readonly Vector4[] QuadUvs = { new(0f, 0f, 0f, 0f), new(0f, 1f, 0f, 1f), new(1f, 1f, 1f, 1f), new(1f, 0f, 1f, 0f) };
@@ -52,8 +60,19 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     BlendMode _blend = (BlendMode)(-1);
     bool _maskBlend;
     bool _disposed;
+    // Opaque quads on the window are drawn front to back against its depth buffer, each at the depth
+    // of its place in the drawing order (see OpaqueQuads): only while the buffer was cleared whole in
+    // this frame, from the first place after that clear on.
+    readonly bool _screenDepth;
+    bool _depthReady;
+    int _nextOrder;
 
-    public RaylibRenderBackend() => _targetState = _resources.Screen;
+    public RaylibRenderBackend()
+    {
+        _targetState = _resources.Screen;
+        // Places 1/2^20 of the range apart stay apart in a buffer of 24 bits or more.
+        _screenDepth = GpuResources.ScreenDepthBits() >= 24;
+    }
 
     int TargetWidth => _target?.Width ?? _frameWidth;
     int TargetHeight => _target?.Height ?? _frameHeight;
@@ -68,6 +87,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _blend = (BlendMode)(-1);
         _maskBlend = false;
         Rlgl.DisableDepthTest();
+        // Clears then reach the depth buffer too.
+        Rlgl.EnableDepthMask();
+        _depthReady = false;
         Rlgl.DisableBackfaceCulling();
         SetTarget(null);
     }
@@ -119,6 +141,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.ClearScreenBuffers();
         RestoreScissor();
         _targetState.MaskValid = false;
+        // A clear of part of the window leaves older places elsewhere: the order goes on from where it stood.
+        if (whole && _target == null)
+        {
+            _depthReady = _screenDepth;
+            _nextOrder = 1;
+        }
     }
 
     public void SetScissor(RectInt? rect)
@@ -214,7 +242,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Draw(in DrawCall call)
     {
         if (_disposed) return;
-        var texture = _resources.Handle(call.Texture ?? Texture2D.White).Id;
+        var texture = _resources.Handle(call.Texture ?? Texture2D.White, out bool opaqueTexture).Id;
         var size = new Vector2(TargetWidth, TargetHeight);
         if (_inMask)
         {
@@ -236,6 +264,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         GpuShaders.Program? program = shader != null ? _shaders.For(shader, mask)
             : call.Material != null ? _shaders.For(call.Material, mask) : null;
         program ??= _shaders.Default(mask);
+        if (opaqueTexture && mask == MaskTest.None && DrawFrontToBack(call, program, texture)) return;
         SetBlend(call.Blend);
         Rlgl.EnableShader(program.Id);
         _shaders.Apply(program, call.Material, call.Properties, call.View, call.Projection, size, _resources, FirstPropertyUnit);
@@ -247,6 +276,36 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (program.MaskDepth >= 0) GpuShaders.SetFloat(program.MaskDepth, call.MaskDepth);
         }
         _buffers.Draw(call, program);
+    }
+
+    /// <summary>
+    /// Draws a batch of opaque quads (opaque texture, built-in sprite program, no mask) last quad first
+    /// with the depth test, so that pixels a later quad covers are not shaded for the earlier ones; the
+    /// picture is the one drawing in order gives, as every quad replaces what lies behind it. False,
+    /// drawing nothing, when the batch does not qualify.
+    /// </summary>
+    bool DrawFrontToBack(in DrawCall call, GpuShaders.Program program, uint texture)
+    {
+        if (!_depthReady || _target != null || !ReferenceEquals(program, _shaders.Default(MaskTest.None))) return false;
+        if (call.Blend != BlendMode.Alpha && call.Blend != BlendMode.Opaque) return false;
+        if (call.Material != null && !(call.Material.Color.a >= 1f)) return false;
+        int quads = call.Positions.Length / 4;
+        if (_nextOrder + quads > DepthOrders) return false;
+        if (!OpaqueQuads.IsQuadList(call.Indices, call.Positions.Length) || !OpaqueQuads.AllOpaque(call.Colors)) return false;
+        if (!OpaqueQuads.WithinDepthRange(call.Positions, call.ViewProjection)) return false;
+        var opaque = _shaders.OpaqueSprite;
+        if (opaque == null) return false;
+
+        SetBlend(call.Blend);
+        Rlgl.EnableShader(opaque.Id);
+        _shaders.Apply(opaque, call.Material, call.Properties, call.View, call.Projection, new Vector2(TargetWidth, TargetHeight), _resources, FirstPropertyUnit);
+        BindMain(opaque, texture);
+        if (opaque.DepthOrder >= 0) GpuShaders.SetFloat(opaque.DepthOrder, _nextOrder);
+        _nextOrder += quads;
+        Rlgl.EnableDepthTest();
+        _buffers.Draw(call, opaque, reversedQuads: true);
+        Rlgl.DisableDepthTest();
+        return true;
     }
 
     static void BindMain(GpuShaders.Program program, uint texture)
