@@ -57,6 +57,12 @@ internal static class BuiltInShaders
     /// <summary>
     /// The vertex stage of the backend's own programs (sprites, masks): only what they read, since every
     /// extra value handed on is interpolated for each pixel, which software rasterisers feel.
+    /// <para>
+    /// With DEPTH_ORDER defined (batches of opaque quads drawn front to back), quad k of the batch gets
+    /// the depth of its place in the frame's drawing order, _DepthOrder + k, each place 1/2^20 of the
+    /// depth range nearer than the one before, so a quad later in the order hides the earlier ones
+    /// wherever it covers them, whichever the GPU meets first.
+    /// </para>
     /// </summary>
     public const string SpriteVertex = """
         #version 330
@@ -65,6 +71,9 @@ internal static class BuiltInShaders
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec4 _MainTex_ST;
+        #ifdef DEPTH_ORDER
+        uniform float _DepthOrder;
+        #endif
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
@@ -72,33 +81,9 @@ internal static class BuiltInShaders
             fragTexCoord = vertexTexCoord.xy * _MainTex_ST.xy + _MainTex_ST.zw;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// The sprite vertex stage for batches of opaque quads drawn front to back: quad k of the batch
-    /// gets the depth of its place in the frame's drawing order, _DepthOrder + k, each place 1/2^20 of
-    /// the depth range nearer than the one before, so a quad drawn later in the order hides the
-    /// earlier ones wherever it covers them, whichever the GPU meets first.
-    /// </summary>
-    public const string OpaqueSpriteVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform vec4 _MainTex_ST;
-        uniform float _DepthOrder;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord.xy * _MainTex_ST.xy + _MainTex_ST.zw;
-            fragColor = vertexColor;
-            vec4 clip = mvp * vec4(vertexPosition, 1.0);
-            float order = _DepthOrder + float(gl_VertexID >> 2);
-            clip.z = (1.0 - order * (1.0 / 524288.0)) * clip.w;
-            gl_Position = clip;
+        #ifdef DEPTH_ORDER
+            gl_Position.z = (1.0 - (_DepthOrder + float(gl_VertexID >> 2)) * (1.0 / 524288.0)) * gl_Position.w;
+        #endif
         }
         """;
 

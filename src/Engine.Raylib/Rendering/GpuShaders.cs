@@ -119,7 +119,7 @@ internal sealed unsafe partial class GpuShaders : IDisposable
             if (!_opaqueTried)
             {
                 _opaqueTried = true;
-                _opaque = Compile("sprite-opaque", BuiltInShaders.OpaqueSpriteVertex, BuiltInShaders.Sprite);
+                _opaque = Compile("sprite-opaque", Define(BuiltInShaders.SpriteVertex, new List<string> { "DEPTH_ORDER" }), BuiltInShaders.Sprite);
             }
             return _opaque;
         }
