@@ -264,7 +264,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         GpuShaders.Program? program = shader != null ? _shaders.For(shader, mask)
             : call.Material != null ? _shaders.For(call.Material, mask) : null;
         program ??= _shaders.Default(mask);
-        if (opaqueTexture && mask == MaskTest.None && DrawFrontToBack(call, program, texture)) return;
+        bool frontToBack = opaqueTexture && mask == MaskTest.None && GoesFrontToBack(call, program);
+        if (frontToBack) program = _shaders.OpaqueSprite!;
         SetBlend(call.Blend);
         Rlgl.EnableShader(program.Id);
         _shaders.Apply(program, call.Material, call.Properties, call.View, call.Projection, size, _resources, FirstPropertyUnit);
@@ -275,37 +276,33 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (program.MaskSize >= 0) GpuShaders.SetVec2(program.MaskSize, size);
             if (program.MaskDepth >= 0) GpuShaders.SetFloat(program.MaskDepth, call.MaskDepth);
         }
-        _buffers.Draw(call, program);
+        if (!frontToBack)
+        {
+            _buffers.Draw(call, program);
+            return;
+        }
+        if (program.DepthOrder >= 0) GpuShaders.SetFloat(program.DepthOrder, _nextOrder);
+        _nextOrder += call.Positions.Length / 4;
+        Rlgl.EnableDepthTest();
+        _buffers.Draw(call, program, reversedQuads: true);
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>
-    /// Draws a batch of opaque quads (opaque texture, built-in sprite program, no mask) last quad first
-    /// with the depth test, so that pixels a later quad covers are not shaded for the earlier ones; the
-    /// picture is the one drawing in order gives, as every quad replaces what lies behind it. False,
-    /// drawing nothing, when the batch does not qualify.
+    /// Whether a batch is opaque quads (opaque texture, built-in sprite program, no mask) that may be
+    /// drawn last quad first with the depth test, so that pixels a later quad covers are not shaded for
+    /// the earlier ones; the picture is the one drawing in order gives, as every quad replaces what lies
+    /// behind it. Never true when the program that writes the order's depth did not compile.
     /// </summary>
-    bool DrawFrontToBack(in DrawCall call, GpuShaders.Program program, uint texture)
+    bool GoesFrontToBack(in DrawCall call, GpuShaders.Program program)
     {
         if (!_depthReady || _target != null || !ReferenceEquals(program, _shaders.Default(MaskTest.None))) return false;
         if (call.Blend != BlendMode.Alpha && call.Blend != BlendMode.Opaque) return false;
         if (call.Material != null && !(call.Material.Color.a >= 1f)) return false;
-        int quads = call.Positions.Length / 4;
-        if (_nextOrder + quads > DepthOrders) return false;
+        if (_nextOrder + call.Positions.Length / 4 > DepthOrders) return false;
         if (!OpaqueQuads.IsQuadList(call.Indices, call.Positions.Length) || !OpaqueQuads.AllOpaque(call.Colors)) return false;
         if (!OpaqueQuads.WithinDepthRange(call.Positions, call.ViewProjection)) return false;
-        var opaque = _shaders.OpaqueSprite;
-        if (opaque == null) return false;
-
-        SetBlend(call.Blend);
-        Rlgl.EnableShader(opaque.Id);
-        _shaders.Apply(opaque, call.Material, call.Properties, call.View, call.Projection, new Vector2(TargetWidth, TargetHeight), _resources, FirstPropertyUnit);
-        BindMain(opaque, texture);
-        if (opaque.DepthOrder >= 0) GpuShaders.SetFloat(opaque.DepthOrder, _nextOrder);
-        _nextOrder += quads;
-        Rlgl.EnableDepthTest();
-        _buffers.Draw(call, opaque, reversedQuads: true);
-        Rlgl.DisableDepthTest();
-        return true;
+        return _shaders.OpaqueSprite != null;
     }
 
     static void BindMain(GpuShaders.Program program, uint texture)
