@@ -29,6 +29,34 @@ public readonly struct SceneNode
 
     public SceneNode Child(string name) => Create(name, Transform);
 
+    /// <summary>
+    /// Builds an object inactive, lets <paramref name="wire"/> add its components and set their references,
+    /// then activates it, so no component wakes before what it reads is set. Under an inactive parent the
+    /// object wakes with its parent instead.
+    /// </summary>
+    public static SceneNode Assemble(string name, Transform? parent, Action<SceneNode> wire)
+    {
+        ArgumentNullException.ThrowIfNull(wire);
+        var node = Create(name, parent).Inactive();
+        wire(node);
+        node.Entity.SetActive(true);
+        return node;
+    }
+
+    /// <summary>
+    /// Builds an object inactive with a component of type <typeparamref name="T"/>, lets <paramref name="wire"/>
+    /// set the component's references (and add what else the object needs), then activates it.
+    /// </summary>
+    public static T Assemble<T>(string name, Transform? parent, Action<SceneNode, T> wire) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(wire);
+        var node = Create(name, parent).Inactive();
+        var component = node.Entity.AddComponent<T>();
+        wire(node, component);
+        node.Entity.SetActive(true);
+        return component;
+    }
+
     /// <summary>Places the object relative to its parent.</summary>
     public SceneNode At(float x, float y, float z = 0f)
     {

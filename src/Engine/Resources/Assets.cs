@@ -35,6 +35,7 @@ public static class Assets
         _cache.Clear();
         _loaders.Clear();
         _contentRoots.Clear();
+        TemplateFamilies.Reset();
     }
 
     /// <summary>

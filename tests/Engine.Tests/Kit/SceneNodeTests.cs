@@ -47,4 +47,47 @@ public class SceneNodeTests : RenderFixture
         Assert.Same(marker, node.Get<Marker>());
         Assert.Throws<ArgumentException>(() => SceneNode.Create(""));
     }
+
+    sealed class Reader : Behaviour
+    {
+        public Marker? target;
+        public int seenAtWake = -1;
+
+        protected internal override void Awake() => seenAtWake = target != null ? target.value : -1;
+    }
+
+    [Fact]
+    public void An_assembled_object_wakes_only_after_its_references_are_wired()
+    {
+        var parent = SceneNode.Create("Parent");
+        var marker = SceneNode.Create("Target").Add<Marker>(m => m.value = 9).Get<Marker>();
+        int seenWhileWiring = 0;
+
+        var reader = SceneNode.Assemble<Reader>("Reader", parent.Transform, (node, r) =>
+        {
+            r.target = marker;
+            seenWhileWiring = r.seenAtWake;
+            node.Add<Marker>();
+        });
+
+        Assert.Equal(-1, seenWhileWiring);
+        Assert.Equal(9, reader.seenAtWake);
+        Assert.True(reader.Entity.ActiveInHierarchy);
+        Assert.Same(parent.Transform, reader.Entity.Transform.Parent);
+        Assert.NotNull(reader.Entity.GetComponent<Marker>());
+    }
+
+    [Fact]
+    public void An_object_assembled_under_an_inactive_parent_wakes_with_the_parent()
+    {
+        var parent = SceneNode.Create("Parent").Inactive();
+        var marker = SceneNode.Create("Target").Add<Marker>(m => m.value = 4).Get<Marker>();
+        var reader = SceneNode.Assemble<Reader>("Child", parent.Transform, (_, r) => r.target = marker);
+
+        Assert.True(reader.Entity.ActiveSelf);
+        Assert.False(reader.Entity.ActiveInHierarchy);
+        Assert.Equal(-1, reader.seenAtWake);
+        parent.Entity.SetActive(true);
+        Assert.Equal(4, reader.seenAtWake);
+    }
 }
