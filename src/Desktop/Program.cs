@@ -106,6 +106,8 @@ RenderingSystem.Install();
 Engine.Audio.AudioSystem.Install();
 if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
 GameContent.Register(GameContent.DefaultContentRoot);
+// The showcases come after the game's own scenes, reached by name with --scene.
+VL.Showcases.ShowcaseCatalogue.Register();
 string? sceneError = options.Scene == null ? null : DesktopOptions.CheckScene(options.Scene, SceneSystem.BuildList);
 if (sceneError != null)
 {

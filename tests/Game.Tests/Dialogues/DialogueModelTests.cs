@@ -92,15 +92,4 @@ public class DialogueModelTests : DialogueFixture
         bubble.Hide(true);
         Assert.Equal(1, hides);
     }
-
-    [Fact]
-    public void The_shipped_showcase_dialogue_reads_with_its_tagged_await_and_every_key_in_the_tables()
-    {
-        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(Dialogue).Assembly);
-        Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
-        var dialogue = Assets.Load<BaseDialogue>(VL.Content.Scenes.Dialogues.DialogueShowcaseScene.DialoguePath);
-        Assert.IsType<Dialogue>(dialogue);
-        Assert.Contains(dialogue!.phrases!, p => p.awaits.Length == 1 && p.awaits[0] is PhraseAwaitTrigger);
-        Assert.Equal(new[] { SpeakerName.Ruz, SpeakerName.Owl }, new List<SpeakerName>(dialogue.speakers));
-    }
 }

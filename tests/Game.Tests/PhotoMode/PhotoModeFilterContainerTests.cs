@@ -1,7 +1,7 @@
 using Engine.Resources;
 using LightweightPostEffects;
 using VL.Content;
-using VL.Content.Scenes.PhotoMode;
+using VL.Content.Templates;
 
 namespace Game.Tests.PhotoMode;
 
@@ -19,7 +19,7 @@ public class PhotoModeFilterContainerTests : HostFixture
     [Fact]
     public void The_filter_asset_lists_the_filters_in_order_each_with_a_label_and_a_working_effect()
     {
-        var container = Assets.Load<PhotoModeFilterContainer>(PhotoModeEffectsShowcaseScene.kFilterContainerPath);
+        var container = Assets.Load<PhotoModeFilterContainer>(PhotoModeTemplates.kFilterContainerPath);
         Assert.NotNull(container);
         var names = new System.Collections.Generic.List<PhotoModeFilterName>(container!.keys);
         Assert.Equal(PhotoModeFilterName.None, names[0]);

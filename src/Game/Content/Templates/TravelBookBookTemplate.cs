@@ -29,6 +29,7 @@ public static class TravelBookBookTemplate
     public const string kStampSpritePath = "TravelBook/Cards/Stamp";
     public const string kArrowSpritePath = "TravelBook/Arrow";
     public const string kBookmarkSpritePath = "TravelBook/Bookmark";
+    public const string kScreenshotPlaceholderSpritePath = "TravelBook/Screenshots/Placeholder";
     public const float kOpenDuration = 0.35f;
     public static readonly Vector2 kBookSize = new(1000f, 560f);
     static readonly Vector2 kCardSize = new(170f, 118f);
@@ -286,7 +287,7 @@ public static class TravelBookBookTemplate
     static void ScreenshotsPage(TravelBookScreenshotPage page, TravelBookScreenshotManager manager, Vector2 size)
     {
         var node = new UiNode(page.rectTransform);
-        var open = Button(node, "OpenScreenshots", VL.Content.Scenes.TravelBook.TravelBookContentShowcaseScene.kPlaceholderSpritePath, new Vector2(size.X * 0.36f, size.Y * 0.4f), Color.white, out var button);
+        var open = Button(node, "OpenScreenshots", kScreenshotPlaceholderSpritePath, new Vector2(size.X * 0.36f, size.Y * 0.4f), Color.white, out var button);
         open.Child("Caption").Anchor(0.5f, 0f).At(0f, -26f).Size(320f, 36f).Text("", 22, new Color(0.35f, 0.28f, 0.2f, 1f)).Add<Localizable>(l => l.Refresh(kScreenshotsKey));
         UIButtonHelper.SetExclusiveListener(button, manager.Show);
         page.screenshotsBacklight = open.Get<UIBacklightButton>();

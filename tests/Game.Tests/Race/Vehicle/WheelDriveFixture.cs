@@ -37,9 +37,6 @@ public abstract class WheelDriveFixture : HostFixture
 
     protected static float Flat(float x) => 0f;
 
-    /// <summary>Rolling hills of slopes up to about 25 degrees, flat for the first metres.</summary>
-    protected static float Hills(float x) => VL.Content.Scenes.Vehicle.CarShowcaseGround.Height(x);
-
     /// <summary>The defaults with the hover band of a car whose origin is its centre, as the small car's own preset has it.</summary>
     protected static VehiclePreset Preset()
     {

@@ -67,17 +67,4 @@ public class RaceCameraTests : SaveFixture
         for (int frame = 0; frame < 120 && controller.pinnedTarget; frame++) Host.RunFrame();
         Assert.Null(controller.pinnedTarget);
     }
-
-    [Fact]
-    public void The_boost_showcase_zooms_out_during_its_boost_and_back_after_it()
-    {
-        Rng.InitState(RaceScenesTests.kSeed);
-        SceneSystem.LoadScene(VL.Content.Scenes.CameraBoost.CameraBoostShowcaseScene.Name);
-        Host.RunFrames(2);
-        var race = BaseRaceManager.I!;
-        Host.RunFrames(420);
-        Assert.InRange(race.camera!.zoom, 0.7f, 0.85f);
-        Host.RunFrames(300);
-        Assert.Equal(1f, race.camera.zoom, 3);
-    }
 }

@@ -1,9 +1,0 @@
-using Engine.Core;
-
-namespace VL.Content.Scenes.Hints;
-
-/// <summary>Shows a quick hint once the scene runs, as the race's scene switcher does when it leaves for the landing.</summary>
-public class QuickHintShowcaseDirector : Behaviour
-{
-    protected override void Start() => QuickHintManager.I.Show();
-}

@@ -1,6 +1,0 @@
-namespace VL.Content.Scenes.Inventory;
-
-/// <summary>The showcase's zones: only the tool tab's, on this object.</summary>
-public sealed class InventoryShowcaseZones : InputZoneManager
-{
-}

@@ -1,6 +1,0 @@
-namespace VL.Content.Scenes.PhotoMode;
-
-/// <summary>The showcase scenes' input zone manager: the zones the scene adds, nothing more.</summary>
-public class ShowcaseZoneManager : InputZoneManager
-{
-}

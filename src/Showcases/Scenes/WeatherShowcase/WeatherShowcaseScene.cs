@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Meshes;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.UI;
+using RevuzeCameraExtra;
+using RevuzeCameraInternal;
+using VL.Content.Templates;
+using Weather;
+
+namespace VL.Showcases.Scenes.WeatherShowcase;
+
+/// <summary>
+/// "WeatherShowcase": a camera rig drifting right over a road with far, middle and near parallax
+/// layers, and a weather controller holding every weather template. The plain scene tours the
+/// weathers in turn (rain with lightning, snow, sakura, dust with drips, clouds, a night of meteors
+/// and aurora, wind, rainbows, a tornado on its drawn ground path); each ".Kind" variant keeps one of
+/// them on from the first frame, for pictures.
+/// </summary>
+public static class WeatherShowcaseScene
+{
+    public const string Name = "WeatherShowcase";
+    public const string Alias = "weathers";
+
+    public static readonly RevuzeCameraBounds Bounds = RevuzeCameraBounds.Create(
+        new Bound(new Vector2(0f, 3.5f), new Vector2(11.25f, 9f), 1.25f),
+        new Bound(new Vector2(0f, 3.5f), new Vector2(16f, 9f), 16f / 9f),
+        new Bound(new Vector2(0f, 3.5f), new Vector2(21f, 9f), 21f / 9f));
+
+    static readonly Color Light = new(0.95f, 0.95f, 0.98f, 1f);
+
+    public static void Register()
+    {
+        SceneSystem.Register(Name, static scene => Build(null));
+        SceneSystem.Register(Alias, static scene => Build(null));
+        for (int i = 0; i < WeatherShowcaseDirector.Stages.Length; i++)
+        {
+            var stage = WeatherShowcaseDirector.Stages[i];
+            SceneSystem.Register(Name + "." + stage.name, scene => Build(stage));
+        }
+    }
+
+    static void Build(WeatherShowcaseDirector.Stage? only)
+    {
+        var rig = Rig(out var parallax);
+        var sky = Sky(rig);
+        Scenery(parallax);
+        TornadoPath();
+        var controller = Weather(rig);
+        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
+        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1200f, 40f)
+            .Text("", 24, Light).Get<Text>();
+        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var director = new Entity("Director");
+        director.SetActive(false);
+        var d = director.AddComponent<WeatherShowcaseDirector>();
+        d.Rig = rig;
+        d.Controller = controller;
+        d.Caption = caption;
+        d.Sky = sky;
+        d.Only = only;
+        director.SetActive(true);
+    }
+
+    static RevuzeCamera Rig(out RevuzeCameraParallax parallax)
+    {
+        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        var rig = root.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        rig.bounds = Bounds;
+        SceneNode.Create("Parallax", root.Transform).Add(out parallax);
+        rig.AddSubordinate(parallax);
+        rig.slave!.camera!.BackgroundColor = new Color(0.12f, 0.1f, 0.2f, 1f);
+        return rig;
+    }
+
+    /// <summary>A sky picture always covering the whole view, whatever the camera does.</summary>
+    static SpriteRenderer Sky(RevuzeCamera rig)
+    {
+        var node = SceneNode.Create("Sky").Sprite(Assets.Load<Sprite>("Weather/SkyDay"), order: -100);
+        var stretch = node.Entity.AddComponent<RevuzeCameraStretchableSprite>();
+        rig.AddSubordinate(stretch);
+        return node.Get<SpriteRenderer>();
+    }
+
+    /// <summary>Far hills and middle trees lag behind the camera, the road is the world, near bushes run past faster.</summary>
+    static void Scenery(RevuzeCameraParallax parallax)
+    {
+        var far = Layer(parallax, "Far", new Vector2(0.15f, 1f));
+        for (int i = 0; i < 9; i++)
+            Sprite(far, "Far Hill " + i, "Demo/Tree", new Vector3(-16f + i * 4.5f, 0.6f, 0f), -60, new Vector3(1.6f, 1.1f, 1f), new Color(0.45f, 0.5f, 0.7f, 1f));
+        var middle = Layer(parallax, "Middle", new Vector2(0.5f, 1f));
+        for (int i = 0; i < 10; i++)
+            Sprite(middle, "Middle Tree " + i, "Demo/Tree", new Vector3(-14f + i * 3.7f, 0.2f, 0f), -30, new Vector3(0.9f, 0.9f, 1f), new Color(0.55f, 0.75f, 0.6f, 1f));
+
+        var ground = SceneNode.Create("Road").At(0f, 0.2f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
+        ground.DrawMode = SpriteDrawMode.Tiled;
+        ground.Size = new Vector2(200f, 1.28f);
+        SceneNode.Create("Car").At(-1.5f, 0.05f).Sprite(Assets.Load<Sprite>("Demo/Car"), order: 5);
+
+        var near = Layer(parallax, "Near", new Vector2(1.4f, 1f));
+        for (int i = 0; i < 8; i++)
+            Sprite(near, "Near Bush " + i, "Demo/Tree", new Vector3(-12f + i * 6.5f, -1.1f, 0f), 40, new Vector3(0.8f, 0.45f, 1f), new Color(0.1f, 0.22f, 0.12f, 1f));
+    }
+
+    static Transform Layer(RevuzeCameraParallax parallax, string name, Vector2 factor)
+    {
+        var node = SceneNode.Create(name + " Layer");
+        var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();
+        layer.factor = factor;
+        layer.key = name;
+        parallax.Add(layer);
+        return node.Transform;
+    }
+
+    static void Sprite(Transform parent, string name, string path, Vector3 position, int order, Vector3 scale, Color colour) =>
+        SceneNode.Create(name, parent).At(position.X, position.Y, position.Z).Scale(scale.X, scale.Y, scale.Z)
+            .Sprite(Assets.Load<Sprite>(path), colour, order);
+
+    /// <summary>Every weather the showcase plays, picked by nothing: the director begins and ends them.</summary>
+    static WeatherController Weather(RevuzeCamera rig)
+    {
+        var entity = new Entity("WeatherController");
+        entity.SetActive(false);
+        var controller = entity.AddComponent<WeatherController>();
+        controller.camera = rig;
+        controller.container = WeatherContainer.Create(new WeatherConfig(0f, new BaseWeather[]
+        {
+            Template<Rain>(), Template<Snow>(), Template<Sakura>(), Template<Dust>(),
+            Template<DrippingRain>(), Template<MeteorShower>(), Template<Aurora>(), Template<Cloudy>(),
+            Template<Windy>(), Template<RaceRainbow>(), Template<SpecialRaceRainbow>(), Template<LandingTornado>(),
+        }));
+        controller.startMode = StartMode.Manual;
+        entity.SetActive(true);
+        return controller;
+    }
+
+    /// <summary>The tornadoes' ground: a gentle wave behind the road, drawn so the walk along it shows.</summary>
+    static void TornadoPath()
+    {
+        var node = SceneNode.Create("TornadoManager");
+        var manager = node.Entity.AddComponent<TornadoManager>();
+        var path = node.Entity.AddComponent<ShowcaseGroundWave>();
+        path.Draw(node.Entity.AddComponent<LineRenderer>(), -20f, 220f);
+        manager.SetPaths(path, null);
+        manager.parent = node.Transform;
+    }
+
+    static T Template<T>() where T : BaseWeather => Assets.Load<Entity>(WeatherTemplates.Folder + typeof(T).Name)!.GetComponent<T>()!;
+}

@@ -1,0 +1,47 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Resources;
+using Engine.Scenes;
+using Game.Tests.Input;
+using Race;
+using VL.Content;
+using VL.Content.Templates;
+using VL.Showcases.Scenes.Diveva;
+using Xunit;
+
+namespace Showcases.Tests.Scenes.Diveva;
+
+/// <summary>The guide showcase runs headless: the guide comes, circles the walking heroine and leaves.</summary>
+public sealed class DivevaShowcaseSceneTests : ShowcaseFixture
+{
+    public DivevaShowcaseSceneTests()
+    {
+        SceneSystem.LoadScene(DivevaShowcaseScene.Name);
+        Host.RunFrame();
+    }
+
+    [Fact]
+    public void The_guide_flies_in_circles_beside_the_walking_heroine_and_flies_off()
+    {
+        var list = new List<DivevaShowcaseGuide>();
+        SceneSystem.FindObjectsOfType(list);
+        var guide = Assert.Single(list);
+        Assert.Equal(BaseDivevaGuideController.State.Hidden, guide.state);
+
+        Host.RunFrames(150);
+        Assert.Equal(BaseDivevaGuideController.State.Looping, guide.state);
+        Assert.True(guide.diveva!.Entity.ActiveSelf);
+        var heroine = guide.ruzTransform!;
+        float x = heroine.Position.X;
+        Host.RunFrames(60);
+        Assert.NotEqual(x, heroine.Position.X);
+        Assert.Equal(heroine.Position, guide.infinityTrajectoryRoot!.Position);
+        Assert.True(System.Numerics.Vector3.Distance(heroine.Position, guide.diveva.Position) < 4f);
+
+        // It is sent away at 9 s and comes back at 12.5 s.
+        Host.RunFrames(480);
+        Assert.Equal(BaseDivevaGuideController.State.Hidden, guide.state);
+        Assert.False(guide.diveva.Entity.ActiveSelf);
+        Assert.DoesNotContain(Logged.Entries, e => e.Level >= LogLevel.Error);
+    }
+}
