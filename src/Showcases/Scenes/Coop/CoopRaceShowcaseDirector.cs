@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Coop;
 
@@ -14,10 +16,6 @@ public sealed class CoopRaceShowcaseDirector : Behaviour
 
     public Text? caption;
 
-    float _elapsed;
-    bool _isStarted;
-    bool _isDone;
-
     // Before the race starts: co-op is unlocked but off, so the car starts without the partner.
     protected override void Awake()
     {
@@ -25,19 +23,13 @@ public sealed class CoopRaceShowcaseDirector : Behaviour
         CoopManager.I.mode = CoopMode.Single;
     }
 
-    protected override void Update()
+    protected override void Start() => StartRoutine(Run());
+
+    IEnumerator Run()
     {
-        if (_isDone || BaseRaceManager.isDestroyed) return;
-        var race = BaseRaceManager.I;
-        if (race == null || !race.isInitComplete) return;
-        if (!_isStarted)
-        {
-            _isStarted = true;
-            if (race.failController != null) race.failController.Enabled = false;
-        }
-        _elapsed += Time.DeltaTime;
-        if (_elapsed < kJoinDelay) return;
-        _isDone = true;
+        yield return ShowcaseKit.RaceStarted();
+        ShowcaseKit.KeepRacing(BaseRaceManager.I!);
+        yield return ShowcaseKit.At(ShowcaseKit.Clock(), kJoinDelay);
         CoopManager.I.mode = CoopMode.Coop;
     }
 }

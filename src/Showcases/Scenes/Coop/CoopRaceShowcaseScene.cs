@@ -1,7 +1,6 @@
-using Engine.Core;
 using Engine.Scenes;
 using VL.Content.Scenes.Race;
-using VL.Showcases.Scenes.RaceUI;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Coop;
 
@@ -13,15 +12,6 @@ public static class CoopRaceShowcaseScene
 {
     public const string Name = "CoopRaceShowcase";
 
-    public static void Register() => SceneSystem.Register(Name, Build);
-
-    static void Build(Scene scene)
-    {
-        RaceSceneKit.Build<TestRaceManager>(NFRScene.Look);
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var script = director.AddComponent<CoopRaceShowcaseDirector>();
-        script.caption = RaceUIShowcaseDirector.Caption("A second player joins: the partner and his sidecar roll in");
-        director.SetActive(true);
-    }
+    public static void Register() => SceneSystem.Register(Name, static _ => ShowcaseKit.RaceOverlay<CoopRaceShowcaseDirector>(NFRScene.Look,
+        "A second player joins: the partner and his sidecar roll in", static (director, caption) => director.caption = caption));
 }

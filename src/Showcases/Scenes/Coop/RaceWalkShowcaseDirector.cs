@@ -1,5 +1,8 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Routines;
 using Engine.UI;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Coop;
 
@@ -15,11 +18,6 @@ public sealed class RaceWalkShowcaseDirector : Behaviour
 
     public Text? caption;
 
-    float _elapsed;
-    bool _isStarted;
-    bool _isStopped;
-    bool _isDone;
-
     // Before the race starts, so the car is loaded with the partner in his sidecar.
     protected override void Awake()
     {
@@ -27,26 +25,18 @@ public sealed class RaceWalkShowcaseDirector : Behaviour
         CoopManager.I.mode = CoopMode.Coop;
     }
 
-    protected override void Update()
+    protected override void Start() => StartRoutine(Run());
+
+    IEnumerator Run()
     {
-        if (_isDone || BaseRaceManager.isDestroyed) return;
-        var race = BaseRaceManager.I;
-        if (race == null || !race.isInitComplete) return;
-        var car = race.vehicle;
-        if (car == null) return;
-        if (!_isStarted)
-        {
-            _isStarted = true;
-            if (race.failController != null) race.failController.Enabled = false;
-        }
-        _elapsed += Time.DeltaTime;
-        if (!_isStopped && _elapsed >= kStopDelay)
-        {
-            _isStopped = true;
-            car.targetSpeedFactor = 0f;
-        }
-        if (_elapsed < kWalkAwayDelay) return;
-        _isDone = true;
+        yield return new WaitUntil(static () => BaseRaceManager.I is { isInitComplete: true, vehicle: not null });
+        var race = BaseRaceManager.I!;
+        var car = race.vehicle!;
+        ShowcaseKit.KeepRacing(race);
+        float clock = ShowcaseKit.Clock();
+        yield return ShowcaseKit.At(clock, kStopDelay);
+        car.targetSpeedFactor = 0f;
+        yield return ShowcaseKit.At(clock, kWalkAwayDelay);
         var zor = car.zorDriver;
         var away = zor != null ? zor.Entity.GetComponent<ZorWalkAwayController>() : null;
         away?.Run(null);

@@ -1,7 +1,6 @@
-using Engine.Core;
 using Engine.Scenes;
 using VL.Content.Scenes.Race;
-using VL.Showcases.Scenes.RaceUI;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Coop;
 
@@ -13,15 +12,6 @@ public static class RaceWalkShowcaseScene
 {
     public const string Name = "RaceWalkShowcase";
 
-    public static void Register() => SceneSystem.Register(Name, Build);
-
-    static void Build(Scene scene)
-    {
-        RaceSceneKit.Build<TestRaceManager>(NFRScene.Look);
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var script = director.AddComponent<RaceWalkShowcaseDirector>();
-        script.caption = RaceUIShowcaseDirector.Caption("The car halts: the partner stands up and walks away on the ground");
-        director.SetActive(true);
-    }
+    public static void Register() => SceneSystem.Register(Name, static _ => ShowcaseKit.RaceOverlay<RaceWalkShowcaseDirector>(NFRScene.Look,
+        "The car halts: the partner stands up and walks away on the ground", static (director, caption) => director.caption = caption));
 }

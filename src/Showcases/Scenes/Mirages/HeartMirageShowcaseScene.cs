@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Core;
-using Engine.Kit;
 using Engine.Scenes;
-using Engine.UI;
 using Mirage;
 using VL.Content.Scenes.Race;
 
@@ -17,22 +14,9 @@ public static class HeartMirageShowcaseScene
 {
     public const string Name = "HeartMirageShowcase";
 
-    static readonly Color Light = new(0.98f, 0.92f, 0.95f, 1f);
-
-    public static void Register() => SceneSystem.Register(Name, Build);
-
-    static void Build(Scene scene)
-    {
-        var race = RaceSceneKit.Build<TestRaceManager>(KCRScene.Look);
+    public static void Register() => SceneSystem.Register(Name, static _ => MirageShowcaseScene.Build(KCRScene.Look,
+        "The heart mirage: the city goes, the world is repainted while the heart is in view", new Color(0.98f, 0.92f, 0.95f, 1f),
         // The race has not started, so its trigger is not set up yet: one that always lets the heart come replaces it.
-        var heart = (HeartMirageController)race.mirageController!;
-        heart.concreteTrigger = race.Entity.AddComponent<HeartMirageShowcaseTrigger>();
-
-        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
-        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1240f, 40f)
-            .Text("The heart mirage: the city goes, the world is repainted while the heart is in view", 24, Light).Get<Text>();
-        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
-
-        new Entity("Director").AddComponent<HeartMirageShowcaseDirector>();
-    }
+        static race => ((HeartMirageController)race.mirageController!).concreteTrigger = race.Entity.AddComponent<HeartMirageShowcaseTrigger>(),
+        static mirage => ((HeartMirageController)mirage).RunMirage()));
 }

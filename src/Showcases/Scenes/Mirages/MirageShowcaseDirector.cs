@@ -1,23 +1,28 @@
+using System;
+using System.Collections;
 using Engine.Core;
+using Engine.Routines;
 using Mirage;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Mirages;
 
-/// <summary>Starts the race's mirage a second after the race has started, as a trigger would.</summary>
+/// <summary>Starts the race's mirage a second after the race has started, as its trigger would.</summary>
 public sealed class MirageShowcaseDirector : Behaviour
 {
     public const int kStartFrame = 60;
 
-    int _frames;
-    bool _isStarted;
+    /// <summary>Runs the mirage of the race's own controller.</summary>
+    public Action<BaseMirageController>? run;
 
-    protected override void Update()
+    protected override void Start() => StartRoutine(Run());
+
+    IEnumerator Run()
     {
-        if (_isStarted) return;
-        var race = BaseRaceManager.I;
-        if (!race || !race!.isInitComplete) return;
-        if (++_frames < kStartFrame) return;
-        _isStarted = true;
-        if (race.mirageController is CrowMirageController crow) crow.RunMirage();
+        yield return ShowcaseKit.RaceStarted();
+        // The frame the race is seen started is the first of the count.
+        yield return new WaitFrames(kStartFrame - 1);
+        var mirage = BaseRaceManager.I!.mirageController;
+        if (mirage != null) run?.Invoke(mirage);
     }
 }

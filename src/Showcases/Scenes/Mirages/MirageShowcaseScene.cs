@@ -1,10 +1,9 @@
-using System.Numerics;
+using System;
 using Engine.Core;
-using Engine.Kit;
 using Engine.Scenes;
-using Engine.UI;
 using Mirage;
 using VL.Content.Scenes.Race;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Mirages;
 
@@ -16,22 +15,20 @@ public static class MirageShowcaseScene
 {
     public const string Name = "MirageShowcase";
 
-    static readonly Color Light = new(0.1f, 0.12f, 0.2f, 1f);
-
-    public static void Register() => SceneSystem.Register(Name, Build);
-
-    static void Build(Scene scene)
-    {
-        var race = RaceSceneKit.Build<TestRaceManager>(SWRScene.Look);
+    public static void Register() => SceneSystem.Register(Name, static _ => Build(SWRScene.Look,
+        "A mirage: gameplay and music stop, the camera pulls back and the crow flies past", new Color(0.1f, 0.12f, 0.2f, 1f),
         // The biome's own crow, made to come at every run: the race has not started, so its trigger is not set up yet.
-        var crow = (CrowMirageController)race.mirageController!;
-        crow.concreteTrigger = race.Entity.AddComponent<MirageShowcaseTrigger>();
+        static race => ((CrowMirageController)race.mirageController!).concreteTrigger = race.Entity.AddComponent<MirageShowcaseTrigger>(),
+        static mirage => ((CrowMirageController)mirage).RunMirage()));
 
-        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
-        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1240f, 40f)
-            .Text("A mirage: gameplay and music stop, the camera pulls back and the crow flies past", 24, Light).Get<Text>();
-        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
-
-        new Entity("Director").AddComponent<MirageShowcaseDirector>();
+    /// <summary>
+    /// A mirage showcase: the race of <paramref name="look"/>, its mirage's trigger replaced by <paramref name="arm"/> before
+    /// the race starts, the caption, and the director that runs the mirage through <paramref name="run"/> a second in.
+    /// </summary>
+    internal static void Build(RaceLook look, string caption, Color color, Action<TestRaceManager> arm, Action<BaseMirageController> run)
+    {
+        arm(ShowcaseKit.Race(look, leaves: true));
+        ShowcaseKit.Caption(caption, color);
+        ShowcaseKit.Director<MirageShowcaseDirector>(director => director.run = run);
     }
 }

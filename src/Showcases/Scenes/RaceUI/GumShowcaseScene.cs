@@ -1,6 +1,6 @@
-using Engine.Core;
 using Engine.Scenes;
 using VL.Content.Scenes.Race;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.RaceUI;
 
@@ -12,16 +12,10 @@ public static class GumShowcaseScene
 {
     public const string Name = "GumShowcase";
 
-    public static void Register() => SceneSystem.Register(Name, Build);
-
-    static void Build(Scene scene)
-    {
-        RaceSceneKit.Build<TestRaceManager>(NFRScene.Look);
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var script = director.AddComponent<RaceUIShowcaseDirector>();
-        script.usesGum = true;
-        script.caption = RaceUIShowcaseDirector.Caption("The partner's gum bubble shields the car until the next hit");
-        director.SetActive(true);
-    }
+    public static void Register() => SceneSystem.Register(Name, static _ => ShowcaseKit.RaceOverlay<RaceUIShowcaseDirector>(NFRScene.Look,
+        "The partner's gum bubble shields the car until the next hit", static (director, caption) =>
+        {
+            director.usesGum = true;
+            director.caption = caption;
+        }));
 }

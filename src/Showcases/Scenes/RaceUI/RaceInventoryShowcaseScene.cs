@@ -1,8 +1,6 @@
-using Engine.Core;
-using Engine.Kit;
 using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Scenes.Race;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.RaceUI;
 
@@ -14,16 +12,10 @@ public static class RaceInventoryShowcaseScene
 {
     public const string Name = "RaceInventoryShowcase";
 
-    public static void Register() => SceneSystem.Register(Name, Build);
-
-    static void Build(Scene scene)
-    {
-        RaceSceneKit.Build<TestRaceManager>(NFRScene.Look);
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var script = director.AddComponent<RaceUIShowcaseDirector>();
-        script.opensInventory = true;
-        script.caption = RaceUIShowcaseDirector.Caption("The race inventory is open: the race runs on at 0.3 of its speed");
-        director.SetActive(true);
-    }
+    public static void Register() => SceneSystem.Register(Name, static _ => ShowcaseKit.RaceOverlay<RaceUIShowcaseDirector>(NFRScene.Look,
+        "The race inventory is open: the race runs on at 0.3 of its speed", static (director, caption) =>
+        {
+            director.opensInventory = true;
+            director.caption = caption;
+        }));
 }

@@ -1,7 +1,8 @@
-using System.Numerics;
+using System.Collections;
 using Engine.Core;
-using Engine.Kit;
+using Engine.Routines;
 using Engine.UI;
+using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.RaceUI;
 
@@ -18,20 +19,6 @@ public sealed class RaceUIShowcaseDirector : Behaviour
     public bool usesGum;
     public Text? caption;
 
-    float _elapsed;
-    bool _isShown;
-    bool _isDone;
-
-    /// <summary>A line of text along the top of the screen, on a canvas above the race's.</summary>
-    public static Text Caption(string text)
-    {
-        var canvas = Ui.Canvas("ShowcaseCanvas", new Vector2(1280f, 720f), 0.5f, 20);
-        var label = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -30f).Size(1240f, 40f)
-            .Text(text, 24, new Color(0.98f, 0.98f, 1f, 1f)).Get<Text>();
-        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        return label;
-    }
-
     // Before the race starts, so the gum pieces are made for the two gums and shown for co-op.
     protected override void Awake()
     {
@@ -41,21 +28,16 @@ public sealed class RaceUIShowcaseDirector : Behaviour
         GumDataManager.I.count = 2;
     }
 
-    protected override void Update()
+    protected override void Start() => StartRoutine(Run());
+
+    IEnumerator Run()
     {
-        if (_isDone || BaseRaceManager.isDestroyed) return;
-        var race = BaseRaceManager.I;
-        if (race == null || !race.isInitComplete || race.uiController == null) return;
-        if (!_isShown)
-        {
-            _isShown = true;
-            if (race.failController != null) race.failController.Enabled = false;
-            race.uiController.ShowUI(true);
-            if (usesGum) CoopManager.I.state = CoopState.Secondary;
-        }
-        _elapsed += Time.DeltaTime;
-        if (_elapsed < kActionDelay) return;
-        _isDone = true;
+        yield return new WaitUntil(static () => BaseRaceManager.I is { isInitComplete: true, uiController: not null });
+        var race = BaseRaceManager.I!;
+        ShowcaseKit.KeepRacing(race);
+        race.uiController!.ShowUI(true);
+        if (usesGum) CoopManager.I.state = CoopState.Secondary;
+        yield return ShowcaseKit.At(ShowcaseKit.Clock(), kActionDelay);
         if (opensInventory && !RaceInventory.isDestroyed) RaceInventory.I.Open();
         if (usesGum) GumManager.I.TryUse();
     }

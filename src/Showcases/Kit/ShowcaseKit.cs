@@ -1,0 +1,97 @@
+using System;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Routines;
+using Engine.UI;
+using VL.Content.Scenes.Race;
+
+namespace VL.Showcases.Kit;
+
+/// <summary>
+/// What the showcase scenes set up alike: a race stage run by the test race manager, a canvas with a caption
+/// and readout lines along its top, the director assembled and woken once it is wired, and the waits of a
+/// director's timeline.
+/// </summary>
+public static class ShowcaseKit
+{
+    public static readonly Vector2 kReferenceResolution = new(1280f, 720f);
+    public static readonly Color Light = new(0.98f, 0.98f, 1f, 1f);
+
+    /// <summary>A line of text centred along the top of a canvas: its object's name, what it says, its place and look.</summary>
+    public readonly record struct Line(string Name, string Content, float Y, float Width = 1240f, int Size = 24);
+
+    /// <summary>The caption the showcases put at the top of the view.</summary>
+    public static Line CaptionLine(string content) => new("Caption", content, -16f);
+
+    /// <summary>
+    /// The race of <paramref name="look"/> run by the test race manager. A showcase is no biome of the game, so unless
+    /// <paramref name="leaves"/> is set its switcher is off and it never leaves the scene.
+    /// </summary>
+    public static TestRaceManager Race(RaceLook look, bool leaves = false)
+    {
+        var race = RaceSceneKit.Build<TestRaceManager>(look);
+        if (!leaves && race.switcher) race.switcher!.Enabled = false;
+        return race;
+    }
+
+    /// <summary>The showcase's own canvas at the reference resolution; a higher <paramref name="order"/> draws it above the race's.</summary>
+    public static UiNode Canvas(string name = "Canvas", int order = 0) => Ui.Canvas(name, kReferenceResolution, 0.5f, order);
+
+    /// <summary>Writes <paramref name="line"/> on <paramref name="canvas"/>, never wrapped.</summary>
+    public static Text Write(UiNode canvas, Line line, Color color)
+    {
+        var text = canvas.Child(line.Name).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, line.Y).Size(line.Width, 40f)
+            .Text(line.Content, line.Size, color).Get<Text>();
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return text;
+    }
+
+    /// <summary>A canvas of its own with the caption written on it.</summary>
+    public static Text Caption(string content, Color color) => Write(Canvas(), CaptionLine(content), color);
+
+    /// <summary>The scene's director, built inactive, wired by <paramref name="wire"/> and then woken, so it wakes with its references set.</summary>
+    public static T Director<T>(Action<T>? wire = null) where T : Component =>
+        SceneNode.Assemble<T>("Director", null, (_, director) => wire?.Invoke(director));
+
+    /// <summary>
+    /// A race stage with the caption and one readout line below it, both on the showcase's canvas, and the director
+    /// wired to the readout.
+    /// </summary>
+    public static T RaceWithReadout<T>(RaceLook look, string caption, Line readout, Action<T, Text> wire) where T : Component
+    {
+        Race(look);
+        var canvas = Canvas();
+        Write(canvas, CaptionLine(caption), Light);
+        var text = Write(canvas, readout, Light);
+        return Director<T>(director => wire(director, text));
+    }
+
+    /// <summary>
+    /// A race stage with its switcher left on, the caption on a canvas above the race's own interface, and the
+    /// director wired to the caption.
+    /// </summary>
+    public static T RaceOverlay<T>(RaceLook look, string caption, Action<T, Text> wire) where T : Component
+    {
+        Race(look, leaves: true);
+        return Director<T>(director => wire(director, Write(Canvas("ShowcaseCanvas", 20), new("Caption", caption, -30f), Light)));
+    }
+
+    /// <summary>Switches the race's failures off, so the picture stays on the race.</summary>
+    public static void KeepRacing(BaseRaceManager race)
+    {
+        if (race.failController != null) race.failController.Enabled = false;
+    }
+
+    /// <summary>Waits until the race has been set up and started, the frame that starts the director's timeline.</summary>
+    public static WaitUntil RaceStarted() => new(static () => BaseRaceManager.I is { isInitComplete: true });
+
+    /// <summary>
+    /// Seconds of game time counted from the frame <see cref="Clock"/> was read in, that frame's own time included,
+    /// as a timer adding up the frames' times from that frame on counts them.
+    /// </summary>
+    public static float Clock() => Time.ScaledTime - Time.DeltaTime;
+
+    /// <summary>Waits until <paramref name="seconds"/> have passed on the timeline started at <paramref name="clock"/>.</summary>
+    public static WaitSeconds At(float clock, float seconds) => new(clock + seconds - Time.ScaledTime);
+}
