@@ -99,7 +99,7 @@ public static partial class DecorationTemplates
     {
         ArgumentNullException.ThrowIfNull(path, nameof(path));
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
-        Register();
+        Family.Require();
         var template = Assets.Load<Entity>(kindPath)?.GetComponent<BaseDecoration>()
             ?? throw new ArgumentException($"There is no decoration template at '{kindPath}'.", nameof(kindPath));
         var node = SceneNode.Create(template.Entity.Name + " decorations", parent);

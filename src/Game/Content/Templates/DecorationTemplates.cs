@@ -50,10 +50,10 @@ public static partial class DecorationTemplates
 
     public static string ArtPath(BiomeName biome) => ArtFolder + biome;
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(DecorationTemplates), Register);
+
+    static void Register()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(TemplatePath(BiomeName.NightForest))) return;
         foreach (var (biome, recipe) in Recipes)
         {
             ArtRecipes.ByPath[ArtPath(biome)] = recipe;
@@ -68,7 +68,7 @@ public static partial class DecorationTemplates
     {
         ArgumentNullException.ThrowIfNull(path, nameof(path));
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
-        Register();
+        Family.Require();
         var template = Assets.Load<Entity>(TemplatePath(biome))?.GetComponent<BaseDecoration>()
             ?? throw new ArgumentException($"There is no decoration for the biome {biome}.", nameof(biome));
         var node = SceneNode.Create("Decorations", parent);

@@ -39,9 +39,10 @@ public static class GangwayTemplates
 
     static string Art(string name) => ArtFolder + name;
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(GangwayTemplates), Register);
+
+    static void Register()
     {
-        if (Assets.HasTemplate(FencePath)) return;
         var r = ArtRecipes.ByPath;
         r[Art("Stake")] = Recipe(ArtShape.Box, 12, 44, Wood, WoodShade, new Vector2(0.5f, 0f));
         r[Art("StakeAlt")] = Recipe(ArtShape.Box, 10, 38, WoodShade, WetWood, new Vector2(0.5f, 0f));
@@ -58,7 +59,7 @@ public static class GangwayTemplates
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
         ArgumentNullException.ThrowIfNull(path, nameof(path));
         if (Array.IndexOf(Biomes, biome) < 0) return Array.Empty<TickableGenerator>();
-        Register();
+        Family.Require();
         var root = SceneNode.Create("Gangway", parent);
 
         var fences = root.Child("Fences");

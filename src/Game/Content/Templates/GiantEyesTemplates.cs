@@ -27,10 +27,10 @@ public static class GiantEyesTemplates
 
     const string kEyes = "Split layer/Eyes";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(GiantEyesTemplates), Register);
+
+    static void Register()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(Path)) return;
         Recipe("Split", ArtShape.Panel, 160, 96, new(0.1f, 0.08f, 0.12f), new(0.16f, 0.12f, 0.18f), new(0.05f, 0.04f, 0.06f), 16f, new(0.5f, 1f));
         Recipe("Wall", ArtShape.Panel, 96, 128, new(0.5f, 0.46f, 0.5f), new(0.38f, 0.35f, 0.4f), new(0.26f, 0.24f, 0.28f), 24f, new(0.5f, 1f));
         Recipe("Eye", ArtShape.Circle, 96, 64, new(0.98f, 0.94f, 0.8f), new(0.9f, 0.78f, 0.4f), new(0.12f, 0.08f, 0.06f), 32f, new(0.5f, 0.5f));

@@ -37,7 +37,9 @@ public static class HeartMirageTemplates
     const int kVeilOrder = -238;
     const int kHeartOrder = -236;
 
-    public static void Register() => Assets.RegisterTemplate(kPath, Build);
+    public static readonly TemplateFamily Family = new(nameof(HeartMirageTemplates), Register);
+
+    static void Register() => Assets.RegisterTemplate(kPath, Build);
 
     /// <summary>The heart's controller, trigger and repainter under the race's root, switching the race's own generators.</summary>
     public static HeartMirageController AddTo(BaseRaceManager race)
@@ -140,7 +142,7 @@ public static class HeartMirageTemplates
         var list = new List<HeartMirage.Materials>();
         for (int i = 0; ; i++)
         {
-            string path = EnvironmentTemplates.CavernHolePath(i);
+            string path = CavernTemplates.CavernHolePath(i);
             if (!Assets.HasTemplate(path)) break;
             var normal = Assets.Load<Entity>(path)?.GetComponent<Engine.Rendering.Meshes.MeshRenderer>()?.SharedMaterial;
             if (normal == null) continue;

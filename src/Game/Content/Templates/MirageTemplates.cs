@@ -30,7 +30,9 @@ public static class MirageTemplates
 
     const string kFigure = "Figure";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(MirageTemplates), Register);
+
+    static void Register()
     {
         Recipe("Crow", ArtShape.Character, 64, 96, new(0.08f, 0.08f, 0.12f), new(0.22f, 0.22f, 0.3f), new(0.98f, 0.78f, 0.2f));
         Recipe("Deer", ArtShape.Character, 128, 192, new(0.62f, 0.42f, 0.26f), new(0.92f, 0.86f, 0.74f), new(0.3f, 0.2f, 0.12f));

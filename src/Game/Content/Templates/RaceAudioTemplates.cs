@@ -34,7 +34,9 @@ public static class RaceAudioTemplates
     public static string OstLoopPath(SceneName scene) => $"Audio/Race/{scene}/OstLoop";
     public static string OstEndPath(SceneName scene) => $"Audio/Race/{scene}/OstEnd";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(RaceAudioTemplates), Register);
+
+    static void Register()
     {
         for (int i = 0; i < kBiomes.Length; i++)
         {

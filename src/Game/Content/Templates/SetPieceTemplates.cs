@@ -26,10 +26,10 @@ public static partial class SetPieceTemplates
         public static readonly Generators None = new(Array.Empty<TickableGenerator>(), Array.Empty<DecorationGenerator>(), Array.Empty<TickableGenerator>());
     }
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(SetPieceTemplates), Register);
+
+    static void Register()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(NightForestOneOffPath)) return;
         RegisterNightForest();
         RegisterSwamp();
         RegisterZuzo();
@@ -40,7 +40,7 @@ public static partial class SetPieceTemplates
     {
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
         ArgumentNullException.ThrowIfNull(rig, nameof(rig));
-        Register();
+        Family.Require();
         switch (biome)
         {
             case BiomeName.NightForest:

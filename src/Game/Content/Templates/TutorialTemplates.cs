@@ -42,9 +42,10 @@ public static class TutorialTemplates
 
     public static readonly string[] ObstaclePaths = { TotemPath, SnowdriftPath, IcePitPath, HillPath };
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(TutorialTemplates), Register);
+
+    static void Register()
     {
-        if (Assets.HasTemplate(TotemPath)) return;
         Recipe("Totem", ArtShape.Crate, 48, 112, new Color(0.55f, 0.33f, 0.18f), new Color(0.35f, 0.2f, 0.1f), new Vector2(0.5f, 0f));
         Recipe("Snowdrift", ArtShape.Cloud, 112, 56, new Color(0.97f, 0.98f, 1f), new Color(0.75f, 0.82f, 0.92f), new Vector2(0.5f, 0.15f));
         Recipe("IcePit", ArtShape.Panel, 128, 40, new Color(0.45f, 0.78f, 0.95f), new Color(0.2f, 0.45f, 0.7f), new Vector2(0.5f, 0.6f));

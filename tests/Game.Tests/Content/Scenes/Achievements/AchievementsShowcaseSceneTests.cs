@@ -19,7 +19,7 @@ public class AchievementsShowcaseSceneTests : SaveFixture
         {
             Engine.Serialization.StoredTypes.RegisterAssembly(typeof(SimpleAchievement).Assembly);
             Assets.AddContentRoot(GameContent.DefaultContentRoot);
-            VL.Content.Templates.ManagerTemplates.Register();
+            Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
             AchievementsShowcaseScene.Register();
             SceneSystem.LoadScene(AchievementsShowcaseScene.Name);
             var directors = new List<AchievementsShowcaseDirector>();

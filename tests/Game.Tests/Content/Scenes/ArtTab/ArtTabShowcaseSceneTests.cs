@@ -16,7 +16,7 @@ public class ArtTabShowcaseSceneTests : SaveFixture
     {
         InputReady.Prepare();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         ArtTabShowcaseScene.Register();
         SceneSystem.Register("Empty", static _ => { });
     }

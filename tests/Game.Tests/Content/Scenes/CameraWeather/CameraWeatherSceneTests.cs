@@ -16,7 +16,7 @@ public class CameraWeatherSceneTests : SaveFixture
     public void The_showcase_fits_its_rig_fades_in_and_picks_its_weather_for_the_slot()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        WeatherTemplates.Register();
+        WeatherTemplates.Family.Require();
         CameraWeatherScene.Register();
         SceneSystem.LoadScene(CameraWeatherScene.Name);
         Host.RunFrames(45); // past the 0.6 s fade-in, before the first dimming

@@ -19,7 +19,7 @@ public class DialogueShowcaseSceneTests : SaveFixture
         {
             Engine.Serialization.StoredTypes.RegisterAssembly(typeof(Dialogue).Assembly);
             Assets.AddContentRoot(GameContent.DefaultContentRoot);
-            VL.Content.Templates.ManagerTemplates.Register();
+            Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
             DialogueShowcaseScene.Register();
             SceneSystem.LoadScene(DialogueShowcaseScene.Name);
             Host.RunFrames(2);

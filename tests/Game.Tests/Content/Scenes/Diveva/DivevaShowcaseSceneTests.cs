@@ -20,7 +20,7 @@ public sealed class DivevaShowcaseSceneTests : InputFixture
         VL.Content.Art.RenderContent.Register();
         Assets.RegisterLoader<Engine.Rendering.Textures.Texture2D>(VL.Content.Art.HeroineAtlasArt.Create);
         Assets.RegisterLoader<Engine.Rendering.Sprites.Sprite>(VL.Content.Art.PlaceholderArt.Create);
-        DivevaTemplates.Register();
+        DivevaTemplates.Family.Require();
         DivevaShowcaseScene.Register();
         SceneSystem.LoadScene(DivevaShowcaseScene.Name);
         Host.RunFrame();

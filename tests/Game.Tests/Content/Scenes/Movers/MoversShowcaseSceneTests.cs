@@ -17,7 +17,7 @@ public class MoversShowcaseSceneTests : SaveFixture
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
         VL.Content.Art.RenderContent.Register();
-        MoverTemplates.Register();
+        MoverTemplates.Family.Require();
         MoversShowcaseScene.Register();
         SceneSystem.LoadScene(MoversShowcaseScene.Name);
         Host.RunFrames(2);

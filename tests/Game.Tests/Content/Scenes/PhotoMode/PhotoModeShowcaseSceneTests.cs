@@ -18,7 +18,7 @@ public class PhotoModeShowcaseSceneTests : SaveFixture
         Screen.SetResolution(1280, 720, false);
         InputReady.Prepare();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         PhotoModeShowcaseScene.Register();
     }
 

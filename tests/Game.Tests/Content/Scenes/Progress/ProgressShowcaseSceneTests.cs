@@ -48,7 +48,7 @@ public class ProgressShowcaseSceneTests : SaveFixture
         {
             Engine.Serialization.StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
             Assets.AddContentRoot(GameContent.DefaultContentRoot);
-            VL.Content.Templates.ManagerTemplates.Register();
+            Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
             ProgressShowcaseScene.Register();
             SceneSystem.LoadScene(ProgressShowcaseScene.Name);
             Host.RunFrames(3);

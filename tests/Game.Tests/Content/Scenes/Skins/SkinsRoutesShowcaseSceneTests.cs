@@ -20,7 +20,7 @@ public class SkinsRoutesShowcaseSceneTests : HostFixture
         Engine.Platform.Application.SystemLanguage = "English";
         Engine.Serialization.StoredTypes.RegisterAssembly(typeof(Dialogue).Assembly);
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         // The texture loader joins only at a host's reset once rendering is installed; register the painter here.
         Assets.RegisterLoader<Texture2D>(HeroineAtlasArt.Create);
         SkinsRoutesShowcaseScene.Register();

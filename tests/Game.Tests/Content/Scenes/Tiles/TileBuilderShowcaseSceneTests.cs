@@ -27,7 +27,7 @@ public class TileBuilderShowcaseSceneTests : HostFixture
         Engine.Platform.Application.SystemLanguage = "English";
         Engine.Serialization.StoredTypes.RegisterAssembly(typeof(Dialogue).Assembly);
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         Assets.RegisterLoader<Texture2D>(RuinsTileArt.CreateSheet);
         Assets.RegisterLoader<Sprite>(RuinsTileArt.CreateSprite);
         TileBuilderShowcaseScene.Register();

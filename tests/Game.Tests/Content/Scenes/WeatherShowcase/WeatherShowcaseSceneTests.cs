@@ -17,7 +17,7 @@ public class WeatherShowcaseSceneTests : SaveFixture
     static void Load(string name)
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        WeatherTemplates.Register();
+        WeatherTemplates.Family.Require();
         WeatherShowcaseScene.Register();
         SceneSystem.LoadScene(name);
     }

@@ -22,7 +22,7 @@ public class WorldMapShowcaseSceneTests : HostFixture
         Engine.Platform.Application.SystemLanguage = "English";
         Engine.Serialization.StoredTypes.RegisterAssembly(typeof(Dialogue).Assembly);
         Engine.Resources.Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         WorldMapShowcaseScene.Register();
         SceneSystem.LoadScene(WorldMapShowcaseScene.Name);
         Host.RunFrame();

@@ -22,7 +22,7 @@ public sealed class ZuzoCityShowcaseSceneTests : HostFixture
         VL.Content.Art.RenderContent.Register();
         Assets.RegisterLoader<Engine.Rendering.Textures.Texture2D>(VL.Content.Art.ZuzoCityArt.CreateSheet);
         Assets.RegisterLoader<Engine.Rendering.Sprites.Sprite>(path => VL.Content.Art.ZuzoCityArt.CreateSprite(path) ?? VL.Content.Art.PlaceholderArt.Create(path));
-        ZuzoCityTemplates.Register();
+        ZuzoCityTemplates.Family.Require();
         ZuzoCityShowcaseScene.Register();
         SceneSystem.LoadScene(ZuzoCityShowcaseScene.Name);
         Host.RunFrame();

@@ -11,11 +11,16 @@ using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Art;
 using VL.Utilities;
+using static VL.Content.Templates.SceneryKit;
 using CaveLayer = Caverns.Layer;
 
 namespace VL.Content.Templates;
 
-public static partial class EnvironmentTemplates
+/// <summary>
+/// The cave a race runs through: a hole template per cave layer, drawn with the cave shader, the chambers
+/// along the road that stand a hole on every layer, and the jagged wall along the nearest layer.
+/// </summary>
+public static class CavernTemplates
 {
     public const string CavernFolder = Folder + "Caverns/";
     public const string CavernHoleShader = "Scenery/CavernHole";
@@ -35,9 +40,16 @@ public static partial class EnvironmentTemplates
 
     public static string CavernHolePath(int layer) => CavernFolder + "Hole" + layer;
 
-    static void RegisterCaverns()
+    /// <summary>How many layers the cave has, nearest first.</summary>
+    public static int layerCount => kCaveLayers.Length;
+
+    /// <summary>How much larger than its template a layer draws its holes.</summary>
+    public static float HoleScale(int layer) => kCaveLayers[layer].scale;
+
+    public static readonly TemplateFamily Family = new(nameof(CavernTemplates), Register);
+
+    static void Register()
     {
-        if (Assets.HasTemplate(CavernChamberPath)) return;
         ArtRecipes.ByPath[ArtFolder + "Caverns/Wall"] = new SpriteRecipe
         {
             Shape = ArtShape.Sky,
@@ -125,7 +137,7 @@ public static partial class EnvironmentTemplates
         ArgumentNullException.ThrowIfNull(parallax);
         ArgumentNullException.ThrowIfNull(surfacePath);
         if (!HasCaverns(biome)) return Array.Empty<TickableGenerator>();
-        RegisterCaverns();
+        Family.Require();
         var root = SceneNode.Create("Caverns", parent);
         var layers = new CaveLayer[kCaveLayers.Length];
         for (int i = 0; i < layers.Length; i++)
@@ -170,13 +182,4 @@ public static partial class EnvironmentTemplates
 
     static BasePathGenerator LandscapePresetsPath(Transform layer) =>
         VL.Content.Landscape.LandscapePresets.AddPath(layer, "Cavern wall path", VL.Content.Landscape.LandscapePresets.HillsPath, target: layer);
-
-    static BaseEnvironmentSurfaceSliceConfig Slice(string path)
-    {
-        var template = Assets.Load<Entity>(path)?.GetComponent<BaseEnvironmentSurfaceSlice>()
-            ?? throw new InvalidOperationException($"The scenery slice template '{path}' is missing.");
-        var config = new BaseEnvironmentSurfaceSliceConfig { countRange = new IntRange(1, 3) };
-        config.Setup(template, 1f, poolSize: 1);
-        return config;
-    }
 }

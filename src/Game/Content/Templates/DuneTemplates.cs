@@ -8,10 +8,12 @@ using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Landscape;
 using VL.Utilities;
+using static VL.Content.Templates.SceneryKit;
 
 namespace VL.Content.Templates;
 
-public static partial class EnvironmentTemplates
+/// <summary>The desert's sand dunes: a dune drawn with the dune shader, and the slice that places dunes from a shared pool.</summary>
+public static class DuneTemplates
 {
     public const string DuneFolder = Folder + "Dunes/";
     public const string SandDuneShader = "Scenery/SandDune";
@@ -41,9 +43,10 @@ public static partial class EnvironmentTemplates
         return gradient;
     }
 
-    static void RegisterDunes()
+    public static readonly TemplateFamily Family = new(nameof(DuneTemplates), Register);
+
+    static void Register()
     {
-        if (Assets.HasTemplate(SandDunePath)) return;
         // A new host builds new templates, so the pool takes the new dune template.
         _dunePool = null;
         Assets.RegisterTemplate(SandDunePath, SandDuneTemplate);
@@ -100,7 +103,7 @@ public static partial class EnvironmentTemplates
     {
         ArgumentNullException.ThrowIfNull(parallax);
         if (!HasDunes(biome)) return Array.Empty<TickableGenerator>();
-        RegisterDunes();
+        Family.Require();
         var root = SceneNode.Create("Sand dunes", parent);
         root.Child("Sand dunes edge manager").Entity.AddComponent<SandDunesEdgeManager>();
         var layer = Layer(root, parallax, "Dunes", kDunesFactor, kDunesY);
