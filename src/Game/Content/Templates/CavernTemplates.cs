@@ -78,26 +78,25 @@ public static class CavernTemplates
     static Entity CavernHoleTemplate(int layer)
     {
         var (_, _, _, color, order) = kCaveLayers[layer];
-        var entity = new Entity("Cavern hole " + layer);
-        entity.SetActive(false);
-        entity.Transform.LocalScale = new Vector3(1.3f, 1f, 1f);
-        var renderer = entity.AddComponent<MeshRenderer>();
-        var shader = Shader.Find(CavernHoleShader);
-        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Cavern hole", Color = color };
-        else Log.Warning($"Shader '{CavernHoleShader}' is missing; the cave holes draw with the sprite shader.");
-        renderer.SharedMaterial?.SetFloat("_Depth", layer / (float)System.Math.Max(1, kCaveLayers.Length - 1));
-        renderer.SharedMaterial?.SetColor("_RimColor", new Color(0.02f, 0.01f, 0.04f, 0.5f));
-        entity.AddComponent<MeshFilter>();
-        var hole = entity.AddComponent<CavernHole>();
-        hole.detalization = 20;
-        hole.squareness = new FloatRange(0.1f, 0.4f);
-        hole.rimANoise = new FloatRange(0.02f, 0.12f);
-        hole.rimBNoise = new FloatRange(0f, 0.04f);
-        hole.rimNoiseFactor = new Vector2(0.6f, 1f);
-        hole.rimNoisePower = 2f;
-        hole.createdSortingOrder = order;
-        entity.SetActive(true);
-        return entity;
+        return SceneNode.Assemble("Cavern hole " + layer, null, node =>
+        {
+            node.Scale(1.3f, 1f);
+            var renderer = node.Entity.AddComponent<MeshRenderer>();
+            var shader = Shader.Find(CavernHoleShader);
+            if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Cavern hole", Color = color };
+            else Log.Warning($"Shader '{CavernHoleShader}' is missing; the cave holes draw with the sprite shader.");
+            renderer.SharedMaterial?.SetFloat("_Depth", layer / (float)System.Math.Max(1, kCaveLayers.Length - 1));
+            renderer.SharedMaterial?.SetColor("_RimColor", new Color(0.02f, 0.01f, 0.04f, 0.5f));
+            node.Entity.AddComponent<MeshFilter>();
+            var hole = node.Entity.AddComponent<CavernHole>();
+            hole.detalization = 20;
+            hole.squareness = new FloatRange(0.1f, 0.4f);
+            hole.rimANoise = new FloatRange(0.02f, 0.12f);
+            hole.rimBNoise = new FloatRange(0f, 0.04f);
+            hole.rimNoiseFactor = new Vector2(0.6f, 1f);
+            hole.rimNoisePower = 2f;
+            hole.createdSortingOrder = order;
+        }).Entity;
     }
 
     /// <summary>A rock band hanging from its top edge, a row of teeth standing on that edge.</summary>
@@ -106,19 +105,19 @@ public static class CavernTemplates
         var root = SceneNode.Create("Cavern wall");
         var sprite = Assets.Load<Sprite>(ArtFolder + "Caverns/Wall") ?? throw new InvalidOperationException("The cave wall sprite is missing.");
         var renderer = root.Child("Sprite").Sprite(sprite, order: -240).Get<SpriteRenderer>();
-        var teethNode = root.Child("Teeth");
-        teethNode.Entity.SetActive(false);
-        teethNode.Entity.AddComponent<MeshRenderer>();
-        teethNode.Entity.AddComponent<MeshFilter>();
-        var teeth = teethNode.Entity.AddComponent<CavernTeeth>();
-        teeth.detalization = 4;
-        teeth.toothWidth = new FloatRange(0.3f, 0.55f);
-        teeth.toothGap = new FloatRange(0f, 0.08f);
-        teeth.toothLength = new FloatRange(0.2f, 0.55f);
-        teeth.toothSharpness = new FloatRange(0f, 0.4f);
-        teeth.color = new Color(0.24f, 0.2f, 0.26f);
-        teeth.createdSortingOrder = -240;
-        teethNode.Entity.SetActive(true);
+        SceneNode.Assemble("Teeth", root.Transform, static node =>
+        {
+            node.Entity.AddComponent<MeshRenderer>();
+            node.Entity.AddComponent<MeshFilter>();
+            var teeth = node.Entity.AddComponent<CavernTeeth>();
+            teeth.detalization = 4;
+            teeth.toothWidth = new FloatRange(0.3f, 0.55f);
+            teeth.toothGap = new FloatRange(0f, 0.08f);
+            teeth.toothLength = new FloatRange(0.2f, 0.55f);
+            teeth.toothSharpness = new FloatRange(0f, 0.4f);
+            teeth.color = new Color(0.24f, 0.2f, 0.26f);
+            teeth.createdSortingOrder = -240;
+        });
         var wall = root.Entity.AddComponent<CavernWall>();
         wall.sprite = renderer;
         var container = DataAsset.CreateInstance<RawSpriteContainer>();

@@ -61,27 +61,26 @@ public static class DuneTemplates
     /// <summary>A dune with its outline collider, wide and low, drawn with the dune shader.</summary>
     static Entity SandDuneTemplate()
     {
-        var entity = new Entity("Sand dune");
-        entity.SetActive(false);
-        var renderer = entity.AddComponent<MeshRenderer>();
-        var shader = Shader.Find(SandDuneShader);
-        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Sand dune" };
-        else Log.Warning($"Shader '{SandDuneShader}' is missing; the dunes draw with the sprite shader.");
-        entity.AddComponent<MeshFilter>();
-        var dune = entity.AddComponent<SandDune>();
-        dune.crestVertCount = 40;
-        dune.generateCollider = true;
-        dune.tintFactor = 0.15f;
-        dune.colorData = DuneColors;
-        var preset = DataAsset.CreateInstance<SandDunePreset>();
-        preset.posDuneSlopeWidthRange = new FloatRange(1.5f, 3f);
-        preset.negDuneSlopeWidthRange = new FloatRange(3f, 6f);
-        preset.heightRange = new FloatRange(1.6f, 2.8f);
-        preset.authoredOffset = -0.3f;
-        dune.preset = preset;
-        dune.createdSortingOrder = kDuneOrder;
-        entity.SetActive(true);
-        return entity;
+        return SceneNode.Assemble("Sand dune", null, static node =>
+        {
+            var renderer = node.Entity.AddComponent<MeshRenderer>();
+            var shader = Shader.Find(SandDuneShader);
+            if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Sand dune" };
+            else Log.Warning($"Shader '{SandDuneShader}' is missing; the dunes draw with the sprite shader.");
+            node.Entity.AddComponent<MeshFilter>();
+            var dune = node.Entity.AddComponent<SandDune>();
+            dune.crestVertCount = 40;
+            dune.generateCollider = true;
+            dune.tintFactor = 0.15f;
+            dune.colorData = DuneColors;
+            var preset = DataAsset.CreateInstance<SandDunePreset>();
+            preset.posDuneSlopeWidthRange = new FloatRange(1.5f, 3f);
+            preset.negDuneSlopeWidthRange = new FloatRange(3f, 6f);
+            preset.heightRange = new FloatRange(1.6f, 2.8f);
+            preset.authoredOffset = -0.3f;
+            dune.preset = preset;
+            dune.createdSortingOrder = kDuneOrder;
+        }).Entity;
     }
 
     /// <summary>The desert's shared dune pool; its dunes belong to the race scene that built them.</summary>

@@ -77,21 +77,19 @@ public static class HeartMirageTemplates
     /// <summary>The repainter, with a tint material when the tint shader is there (without it the car and pets keep their look).</summary>
     public static HeartMirageForegroundRepainter AddRepainter(Transform parent)
     {
-        var node = SceneNode.Create("Heart mirage repainter", parent);
-        node.Entity.SetActive(false);
-        var repainter = node.Entity.AddComponent<HeartMirageForegroundRepainter>();
-        var shader = Shader.Find(kTintShader);
-        if (shader != null)
+        return SceneNode.Assemble<HeartMirageForegroundRepainter>("Heart mirage repainter", parent, static (_, repainter) =>
         {
-            var material = new Material(shader) { Name = "Heart tint" };
-            material.SetFloat(HeartMirageForegroundRepainter.kTintFactorPropID, HeartMirageForegroundRepainter.kNormalFactor);
-            repainter.repaintMaterial = material;
-        }
-        else Log.Warning($"Shader '{kTintShader}' is missing; the heart mirage leaves the car and pets untinted.");
-        repainter.toDarkDuration = 1.2f;
-        repainter.toNormalDuration = 1.5f;
-        node.Entity.SetActive(true);
-        return repainter;
+            var shader = Shader.Find(kTintShader);
+            if (shader != null)
+            {
+                var material = new Material(shader) { Name = "Heart tint" };
+                material.SetFloat(HeartMirageForegroundRepainter.kTintFactorPropID, HeartMirageForegroundRepainter.kNormalFactor);
+                repainter.repaintMaterial = material;
+            }
+            else Log.Warning($"Shader '{kTintShader}' is missing; the heart mirage leaves the car and pets untinted.");
+            repainter.toDarkDuration = 1.2f;
+            repainter.toNormalDuration = 1.5f;
+        });
     }
 
     static Entity Build()

@@ -130,12 +130,12 @@ public static partial class SetPieceTemplates
 
     static void MushroomDance(Transform parent)
     {
-        var node = SceneNode.Create("Mushroom dance", parent);
-        node.Entity.SetActive(false);
-        var obstacles = node.Child("Pants quest obstacles").Entity.AddComponent<STR_ObstacleGenerator>();
-        var dance = node.Entity.AddComponent<STR_MushroomDanceController>();
-        dance.sharedData = DataAsset.CreateInstance<MushroomDanceSharedData>();
-        dance.obstacleGenerator = obstacles;
-        node.Entity.SetActive(true);
+        SceneNode.Assemble("Mushroom dance", parent, static node =>
+        {
+            var obstacles = node.Child("Pants quest obstacles").Entity.AddComponent<STR_ObstacleGenerator>();
+            var dance = node.Entity.AddComponent<STR_MushroomDanceController>();
+            dance.sharedData = DataAsset.CreateInstance<MushroomDanceSharedData>();
+            dance.obstacleGenerator = obstacles;
+        });
     }
 }
