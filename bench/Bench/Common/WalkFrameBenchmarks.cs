@@ -39,7 +39,7 @@ public class WalkFrameBenchmarks
         _keys = SimulatedKeyboard.Install();
         SimulatedMouse.Install();
         Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         InputManager.I.primaryPlayerInternal.SetInputType(InputType.Keyboard, GameInput.Controllers.Keyboard);
         Ui.EventSystem();
         var camera = new Entity("Camera").AddComponent<Camera>();

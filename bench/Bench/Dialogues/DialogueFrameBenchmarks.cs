@@ -48,7 +48,7 @@ public class DialogueFrameBenchmarks
         StartHost();
         Assets.Register("Localization/T", new TextAsset("T", "Key,Description,Reserved,English\nLine,,,A line of the conversation.\n"));
         Assets.Register(Localization.Options.kFilePath, new TextAsset("_Spreadsheets", "{\"spreadsheets\":[\"T\"]}"));
-        VL.Content.Templates.ServiceTemplates.Register();
+        VL.Content.Templates.ServiceTemplates.Family.Require();
         LocalizationManager.I.Init();
         var canvas = Ui.Canvas();
         var speakers = new Speaker?[kSpeakers];

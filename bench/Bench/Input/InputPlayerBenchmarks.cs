@@ -34,7 +34,7 @@ public class InputPlayerBenchmarks
         SimulatedKeyboard.Install();
         SimulatedMouse.Install();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var manager = InputManager.I;
         manager.primaryPlayerInternal.SetInputType(InputType.Keyboard, GameInput.Controllers.Keyboard);
         _player = manager.primaryPlayer;

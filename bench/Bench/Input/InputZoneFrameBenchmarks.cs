@@ -35,7 +35,7 @@ public class InputZoneFrameBenchmarks
         GameInput.Install();
         _keys = SimulatedKeyboard.Install();
         Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var input = InputManager.I;
         input.primaryPlayerInternal.SetInputType(InputType.Keyboard, GameInput.Controllers.Keyboard);
 

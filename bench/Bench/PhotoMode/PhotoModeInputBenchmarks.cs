@@ -35,7 +35,7 @@ public class PhotoModeInputBenchmarks
         SimulatedKeyboard.Install();
         _touch = SimulatedTouchScreen.Install();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         Time.TimeScale = 0f;
 
         var rootEntity = RevuzeCameraHelper.CreateRevuzeCamera(null);

@@ -42,7 +42,7 @@ public class CarFrameBenchmarks
     {
         _host = GameHost.CreateHeadless(Step);
         VL.Content.ProjectSettings.Apply();
-        VehicleTemplates.Register();
+        VehicleTemplates.Family.Require();
         CarShowcaseGround.Build();
         var loader = new Entity("Loader").Transform;
         var entity = VehicleTemplates.Build(null);

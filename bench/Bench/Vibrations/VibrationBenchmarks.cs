@@ -34,7 +34,7 @@ public class VibrationBenchmarks
         SimulatedKeyboard.Install();
         SimulatedMouse.Install();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var manager = InputManager.I;
         InputDevices.AddGamepad(new QuietPad(0));
         InputDevices.AddGamepad(new QuietPad(1));

@@ -17,6 +17,40 @@ public static class GameContent
     static Task? _typeTags;
 
     /// <summary>
+    /// The template families whose paths the game's scripts load (managers, services, weather, cars,
+    /// drivers...), required in this order at registration. Families only builders load (a race's scenery,
+    /// set pieces, obstacles) are required by those builders instead.
+    /// </summary>
+    public static readonly TemplateFamily[] Families =
+    {
+        Templates.ManagerTemplates.Family,
+        Templates.TravelBookTemplates.Family,
+        Templates.ServiceTemplates.Family,
+        Templates.SaveIndicatorTemplate.Family,
+        Templates.PlatformHelperTemplates.Family,
+        Templates.AchievementTemplates.Family,
+        Templates.EffectTemplates.Family,
+        Templates.ArtTemplates.Family,
+        Templates.PhotoModeTemplates.Family,
+        Templates.PresentationTemplates.Family,
+        Templates.QuickHintTemplates.Family,
+        Templates.InventoryTemplates.Family,
+        Templates.ArtTabTemplate.Family,
+        Templates.WeatherTemplates.Family,
+        Templates.VehicleTemplates.Family,
+        Templates.RaceAudioTemplates.Family,
+        Templates.DriverTemplates.Family,
+        Templates.SpeechBubbleTemplates.Family,
+        Templates.GroundTemplates.Family,
+        Templates.DecorationTemplates.Family,
+        Templates.MoverTemplates.Family,
+        Templates.ZuzoCityTemplates.Family,
+        Templates.DivevaTemplates.Family,
+        Templates.MirageTemplates.Family,
+        Templates.HeartMirageTemplates.Family,
+    };
+
+    /// <summary>
     /// Starts registering the game's type tags on a worker thread. Reading every type of the game's
     /// assembly is the slowest part of registration and needs nothing else, so the executable starts it
     /// first and it runs while the window opens; <see cref="Register"/> waits for it.
@@ -35,19 +69,7 @@ public static class GameContent
         Assets.AddContentRoot(contentRoot);
         Art.RenderContent.Register();
         PostProcessing.ChromaticShift.Register();
-        Templates.ManagerTemplates.Register();
-        Templates.WeatherTemplates.Register();
-        Templates.VehicleTemplates.Register();
-        Templates.RaceAudioTemplates.Register();
-        Templates.DriverTemplates.Register();
-        Templates.SpeechBubbleTemplates.Register();
-        Templates.GroundTemplates.Register();
-        Templates.DecorationTemplates.Register();
-        Templates.MoverTemplates.Register();
-        Templates.ZuzoCityTemplates.Register();
-        Templates.DivevaTemplates.Register();
-        Templates.MirageTemplates.Register();
-        Templates.HeartMirageTemplates.Register();
+        TemplateFamilies.Require(Families);
         SceneCatalogue.RegisterAll();
     }
 

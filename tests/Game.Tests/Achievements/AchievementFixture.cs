@@ -33,7 +33,7 @@ public abstract class AchievementFixture : SaveFixture
 
     protected AchievementFixture()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         foreach (var name in new[] { SceneName.Bootstrap, SceneName.Master, SceneName.NFL, SceneName.NFR, SceneName.NFB, SceneName.WFR, SceneName.RMF })
             SceneSystem.Register(name.ToString(), _ => new Entity("content"));
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));

@@ -12,7 +12,7 @@ public class AnalyticsManagerTests : SaveFixture
 
     public AnalyticsManagerTests()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         SceneSystem.Register("Next", static _ => { });
         _logPath = Path.Combine(Data.full, "..", "Analytics.log");
         Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 1);

@@ -11,7 +11,7 @@ public class UIAudioTests : HostFixture
 
     public UIAudioTests()
     {
-        VL.Content.Templates.ServiceTemplates.Register();
+        VL.Content.Templates.ServiceTemplates.Family.Require();
         SceneSystem.Register("Empty", _ => { });
         SceneSystem.LoadScene("Empty");
         Host.RunFrame();

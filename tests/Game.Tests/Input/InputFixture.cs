@@ -23,7 +23,7 @@ public abstract class InputFixture : SaveFixture
         Keys = SimulatedKeyboard.Install();
         Pointer = SimulatedMouse.Install();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         InputHelper.vibrateAssignedGamepads = true;
     }
 

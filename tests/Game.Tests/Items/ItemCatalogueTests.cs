@@ -56,7 +56,7 @@ public class ItemCatalogueTests : HostFixture
     [Fact]
     public void Every_photo_content_has_one_staged_sample()
     {
-        VL.Content.Templates.TravelBookTemplates.Register();
+        VL.Content.Templates.TravelBookTemplates.Family.Require();
         var container = Assets.Load<TravelBookInternal.TravelBookPhotoSampleContainer>(VL.Content.Templates.TravelBookTemplates.SampleContainerPath)!;
         int photos = 0;
         for (int i = 0; i < global::TravelBook.TravelBookHelper.kContentCount; i++)

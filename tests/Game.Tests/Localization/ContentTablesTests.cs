@@ -54,7 +54,7 @@ public class ContentTablesTests : HostFixture
         Application.SystemLanguage = "English";
         StoredTypes.RegisterAssembly(typeof(Dialogue).Assembly);
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        VL.Content.Templates.ServiceTemplates.Register();
+        VL.Content.Templates.ServiceTemplates.Family.Require();
         var server = new Server();
         server.Init();
         Assert.Equal(new[] { Language.English, Language.Ukrainian }, server.availableLanguages);

@@ -15,7 +15,7 @@ public class LocalizablesTests : SaveFixture
     public LocalizablesTests()
     {
         Application.SystemLanguage = "English";
-        VL.Content.Templates.ServiceTemplates.Register();
+        VL.Content.Templates.ServiceTemplates.Family.Require();
         LocalizationTables.Put(("T", Table));
         SceneSystem.Register("Empty", _ => { });
         SceneSystem.LoadScene("Empty");

@@ -11,7 +11,7 @@ public class LocalizationManagerTests : SaveFixture
     public LocalizationManagerTests()
     {
         LocalizationManager.languageChanged += Count;
-        VL.Content.Templates.ServiceTemplates.Register();
+        VL.Content.Templates.ServiceTemplates.Family.Require();
     }
 
     public override void Dispose()

@@ -10,7 +10,7 @@ public class ConfigManagerTests : HostFixture
     public void The_authored_profile_holds_the_built_in_defaults()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var authored = ConfigManager.I.profile;
         var defaults = ConfigProfile.CreateDefault();
         Assert.NotSame(defaults, authored);
@@ -29,7 +29,7 @@ public class ConfigManagerTests : HostFixture
     [Fact]
     public void A_template_without_a_profile_gets_the_defaults()
     {
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var profile = ConfigManager.I.profile;
         Assert.Equal(5f, profile.gameplay.race.modifierSlot.swapCooldownDuration.easy);
         Assert.Equal(new System.Numerics.Vector3(2.2f, 0f, 0f), profile.gameplay.race.other.vehicleFollowerOffset);

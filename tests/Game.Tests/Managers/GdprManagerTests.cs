@@ -8,7 +8,7 @@ namespace Game.Tests.Managers;
 /// <summary>Consent: applicability found once and kept in the preference keys, the player's answer, and the endpoint's replies.</summary>
 public class GdprManagerTests : SaveFixture
 {
-    public GdprManagerTests() => VL.Content.Templates.ManagerTemplates.Register();
+    public GdprManagerTests() => Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
 
     [Fact]
     public void Without_an_endpoint_the_first_start_counts_consent_as_applying_at_once_and_asks_the_player()

@@ -13,6 +13,6 @@ public static class InputReady
         InputDevices.Clear();
         GameInput.Install();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
     }
 }

@@ -41,7 +41,7 @@ public class MailboxManagerTests : ItemFixture
 
     public MailboxManagerTests()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         Content.Write(kPostcards, "{\"_postcards\":{\"_list\":["
             + Postcard("NightForest", 0, 30) + "," + Postcard("WinterForest", 1, 40) + ","
             + Postcard("GreenForest", 2, 50) + "," + Postcard("Steppe", 3, 60) + "]}}");

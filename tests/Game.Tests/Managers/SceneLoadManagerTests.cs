@@ -11,7 +11,7 @@ public class SceneLoadManagerTests : Game.Tests.Save.SaveFixture
 
     public SceneLoadManagerTests()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         foreach (var name in new[] { SceneName.Bootstrap, SceneName.Master, SceneName.Intro, SceneName.NFL, SceneName.NFR })
             SceneSystem.Register(name.ToString(), _ => new Entity("content"));
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));

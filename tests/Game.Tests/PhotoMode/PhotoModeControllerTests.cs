@@ -60,7 +60,7 @@ public class PhotoModeControllerTests : SaveFixture
         Screen.SetResolution(1280, 720, false);
         InputReady.Prepare();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         Assets.RegisterTemplate("Tests/PhotoModeController", BuildController);
         SceneSystem.Register(kScene, BuildScene);
         SceneSystem.LoadScene(kScene);

@@ -57,7 +57,7 @@ public class QuestCatalogueTests : HostFixture
     [Fact]
     public void The_assistance_template_judges_only_general_quests_by_at_least_one_step()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var container = Assets.Load<Engine.Core.Entity>("Prefabs/Managers/AssistanceManager")!.GetComponent<AssistanceManager>()!.container!;
         Assert.True(container.count > 0);
         foreach (var pair in container)

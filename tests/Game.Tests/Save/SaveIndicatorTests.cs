@@ -7,7 +7,7 @@ namespace Game.Tests.Save;
 /// <summary>The saving icon: runs from the moment it is shown until its playing state ends, also while the game is paused.</summary>
 public class SaveIndicatorTests : HostFixture
 {
-    public SaveIndicatorTests() => ManagerTemplates.Register();
+    public SaveIndicatorTests() => Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
 
     public override void Dispose()
     {

@@ -38,7 +38,9 @@ public static class AchievementTemplates
         ("Triplet", typeof(TripletAchievement)),
     };
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(AchievementTemplates), Register);
+
+    static void Register()
     {
         Provider<SteamAchievementProvider>();
         Provider<GameCenterAchievementProvider>();

@@ -20,7 +20,9 @@ public static class ArtTabTemplate
     public const int kArtSlotCount = 7;
     static readonly Vector2 kCell = new(96f, 96f);
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(ArtTabTemplate), Register);
+
+    static void Register()
     {
         for (var name = ArtName.Bell; name < ArtName.COUNT; name++)
         {

@@ -43,7 +43,9 @@ public static class ArtTemplates
     /// <summary>The localization key of the art's title, shown by the art-found presentation.</summary>
     public static string TitleKeyOf(ArtName name) => "Art_" + name + "_Title";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(ArtTemplates), Register);
+
+    static void Register()
     {
         AudioPlaceholders.Register(kFoundClipPath, AudioClipRecipe.Chirp(660f, 1320f, 1.2f, 0.35f, AudioWaveform.Triangle));
         Assets.RegisterTemplate(PathOf(ArtName.Bell), static () => View<BellArt>(ArtName.Bell, new Vector2(360f, 360f)).Entity);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Kit;
 using Engine.Rendering;
 using Engine.Rendering.PostProcessing;
 using Race;
@@ -31,18 +32,15 @@ public static class DamageEffectTemplates
     public static DamageEffectController Create(Transform parent, Camera? camera)
     {
         if (camera != null && camera.GetComponent<PostProcessLayer>() == null) camera.Entity.AddComponent<PostProcessLayer>();
-        var entity = new Entity("DamageEffects");
-        entity.SetActive(false);
-        entity.Transform.SetParent(parent, false);
-        var controller = entity.AddComponent<DamageEffectController>();
-        Effect<DamageEffect>(entity, "Default", kDefaultTint);
-        for (int i = 0; i < kTypedEffects.Length; i++)
+        return SceneNode.Assemble<DamageEffectController>("DamageEffects", parent, static (node, _) =>
         {
-            var (type, tint) = kTypedEffects[i];
-            Effect<TypedDamageEffect>(entity, type.ToString(), tint).damagerType = type;
-        }
-        entity.SetActive(true);
-        return controller;
+            Effect<DamageEffect>(node.Entity, "Default", kDefaultTint);
+            for (int i = 0; i < kTypedEffects.Length; i++)
+            {
+                var (type, tint) = kTypedEffects[i];
+                Effect<TypedDamageEffect>(node.Entity, type.ToString(), tint).damagerType = type;
+            }
+        });
     }
 
     static T Effect<T>(Entity parent, string name, Color tint) where T : BaseDamageEffect

@@ -27,33 +27,33 @@ public static partial class DecorationTemplates
     static readonly Dictionary<BiomeName, SpriteRecipe> Recipes = new()
     {
         // A lantern post under the night sky.
-        [BiomeName.NightForest] = Recipe(ArtShape.Panel, 28, 120, new(0.98f, 0.86f, 0.4f), new(0.35f, 0.3f, 0.42f), new(0.15f, 0.12f, 0.2f)),
+        [BiomeName.NightForest] = new() { Shape = ArtShape.Panel, Width = 28, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.98f, 0.86f, 0.4f), Secondary = new(0.35f, 0.3f, 0.42f), Accent = new(0.15f, 0.12f, 0.2f) },
         // A snowman.
-        [BiomeName.WinterForest] = Recipe(ArtShape.Character, 70, 110, new(0.98f, 0.99f, 1f), new(0.84f, 0.9f, 0.98f), new(0.95f, 0.45f, 0.12f)),
+        [BiomeName.WinterForest] = new() { Shape = ArtShape.Character, Width = 70, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.98f, 0.99f, 1f), Secondary = new(0.84f, 0.9f, 0.98f), Accent = new(0.95f, 0.45f, 0.12f) },
         // A flowering bush.
-        [BiomeName.GreenForest] = Recipe(ArtShape.Tree, 90, 80, new(0.95f, 0.45f, 0.65f), new(0.3f, 0.62f, 0.25f), new(0.42f, 0.28f, 0.15f)),
+        [BiomeName.GreenForest] = new() { Shape = ArtShape.Tree, Width = 90, Height = 80, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.45f, 0.65f), Secondary = new(0.3f, 0.62f, 0.25f), Accent = new(0.42f, 0.28f, 0.15f) },
         // A haystack.
-        [BiomeName.Steppe] = Recipe(ArtShape.Triangle, 110, 80, new(0.96f, 0.84f, 0.4f), new(0.8f, 0.64f, 0.26f), new(0.55f, 0.42f, 0.18f)),
+        [BiomeName.Steppe] = new() { Shape = ArtShape.Triangle, Width = 110, Height = 80, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.96f, 0.84f, 0.4f), Secondary = new(0.8f, 0.64f, 0.26f), Accent = new(0.55f, 0.42f, 0.18f) },
         // A boulder.
-        [BiomeName.RockyMountains] = Recipe(ArtShape.Circle, 90, 70, new(0.7f, 0.7f, 0.74f), new(0.45f, 0.44f, 0.48f), new(0.25f, 0.24f, 0.27f)),
+        [BiomeName.RockyMountains] = new() { Shape = ArtShape.Circle, Width = 90, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.7f, 0.7f, 0.74f), Secondary = new(0.45f, 0.44f, 0.48f), Accent = new(0.25f, 0.24f, 0.27f) },
         // A street lamp.
-        [BiomeName.ZuzoCity] = Recipe(ArtShape.Panel, 24, 150, new(0.6f, 0.9f, 1f), new(0.28f, 0.3f, 0.36f), new(0.12f, 0.12f, 0.15f)),
+        [BiomeName.ZuzoCity] = new() { Shape = ArtShape.Panel, Width = 24, Height = 150, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.6f, 0.9f, 1f), Secondary = new(0.28f, 0.3f, 0.36f), Accent = new(0.12f, 0.12f, 0.15f) },
         // A cactus.
-        [BiomeName.DustyDesert] = Recipe(ArtShape.Box, 34, 110, new(0.36f, 0.68f, 0.3f), new(0.24f, 0.5f, 0.22f), new(0.16f, 0.34f, 0.14f)),
+        [BiomeName.DustyDesert] = new() { Shape = ArtShape.Box, Width = 34, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.36f, 0.68f, 0.3f), Secondary = new(0.24f, 0.5f, 0.22f), Accent = new(0.16f, 0.34f, 0.14f) },
         // A clump of reeds.
-        [BiomeName.Swamp] = Recipe(ArtShape.Triangle, 60, 120, new(0.55f, 0.62f, 0.3f), new(0.36f, 0.44f, 0.2f), new(0.5f, 0.32f, 0.16f)),
+        [BiomeName.Swamp] = new() { Shape = ArtShape.Triangle, Width = 60, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.62f, 0.3f), Secondary = new(0.36f, 0.44f, 0.2f), Accent = new(0.5f, 0.32f, 0.16f) },
         // A glowing crystal.
-        [BiomeName.Final] = Recipe(ArtShape.Diamond, 60, 100, new(0.95f, 0.6f, 1f), new(0.55f, 0.3f, 0.8f), new(0.3f, 0.12f, 0.45f)),
+        [BiomeName.Final] = new() { Shape = ArtShape.Diamond, Width = 60, Height = 100, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.6f, 1f), Secondary = new(0.55f, 0.3f, 0.8f), Accent = new(0.3f, 0.12f, 0.45f) },
     };
 
     public static string TemplatePath(BiomeName biome) => Folder + biome;
 
     public static string ArtPath(BiomeName biome) => ArtFolder + biome;
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(DecorationTemplates), Register);
+
+    static void Register()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(TemplatePath(BiomeName.NightForest))) return;
         foreach (var (biome, recipe) in Recipes)
         {
             ArtRecipes.ByPath[ArtPath(biome)] = recipe;
@@ -68,7 +68,7 @@ public static partial class DecorationTemplates
     {
         ArgumentNullException.ThrowIfNull(path, nameof(path));
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
-        Register();
+        Family.Require();
         var template = Assets.Load<Entity>(TemplatePath(biome))?.GetComponent<BaseDecoration>()
             ?? throw new ArgumentException($"There is no decoration for the biome {biome}.", nameof(biome));
         var node = SceneNode.Create("Decorations", parent);
@@ -95,15 +95,4 @@ public static partial class DecorationTemplates
         return root.Entity;
     }
 
-    static SpriteRecipe Recipe(ArtShape shape, int width, int height, Color primary, Color secondary, Color accent) => new()
-    {
-        Shape = shape,
-        Width = width,
-        Height = height,
-        Primary = primary,
-        Secondary = secondary,
-        Accent = accent,
-        PixelsPerUnit = 100f,
-        Pivot = new Vector2(0.5f, 0f),
-    };
 }

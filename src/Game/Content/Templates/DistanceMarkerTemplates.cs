@@ -70,18 +70,18 @@ public static class DistanceMarkerTemplates
     /// <summary>A tall trigger a little left of the view that hands back every post it meets.</summary>
     public static RecyclerMaster CreateRecycler(Transform rig, float distanceBehind)
     {
-        var node = new Entity("Recycler");
-        node.SetActive(false);
-        node.Transform.SetParent(rig, false);
-        node.Transform.LocalPosition = new Vector3(-distanceBehind, 0f, 0f);
-        var body = node.AddComponent<PhysicsBody>();
-        body.Kind = BodyKind.Kinematic;
-        var box = node.AddComponent<BoxCollider>();
-        box.Size = new Vector2(1f, 200f);
-        box.IsTrigger = true;
-        var master = node.AddComponent<RecyclerMaster>();
-        node.SetActive(true);
-        return master;
+        var recycler = SceneNode.Assemble("Recycler", rig, node =>
+        {
+            node.At(-distanceBehind, 0f);
+            node.Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic);
+            node.Add<BoxCollider>(static box =>
+            {
+                box.Size = new Vector2(1f, 200f);
+                box.IsTrigger = true;
+            });
+            node.Add<RecyclerMaster>();
+        });
+        return recycler.Get<RecyclerMaster>();
     }
 
     static void RegisterArt(float distance)

@@ -29,7 +29,9 @@ public static class DivevaTemplates
     static readonly Color BodyShade = new(0.5f, 0.3f, 0.72f);
     static readonly Color Wing = new(0.8f, 0.95f, 1f, 0.85f);
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(DivevaTemplates), Register);
+
+    static void Register()
     {
         ArtRecipes.ByPath.TryAdd(kBodyArt, new() { Shape = ArtShape.Circle, Width = 48, Height = 48, Primary = Body, Secondary = BodyShade, Accent = Color.white, PixelsPerUnit = 60f });
         ArtRecipes.ByPath.TryAdd(kWingArt, new() { Shape = ArtShape.Diamond, Width = 40, Height = 24, Primary = Wing, Secondary = Wing, Accent = Wing, PixelsPerUnit = 60f });

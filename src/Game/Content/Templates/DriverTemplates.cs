@@ -28,7 +28,9 @@ public static class DriverTemplates
     public const int kSortingOrder = 9;
     const float kPixelsPerUnit = 100f;
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(DriverTemplates), Register);
+
+    static void Register()
     {
         Assets.RegisterTemplate(kRuzPath, Ruz);
         Assets.RegisterTemplate(kZorPath, Zor);

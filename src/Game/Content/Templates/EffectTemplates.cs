@@ -15,7 +15,9 @@ public static class EffectTemplates
     // The scenes' cameras listen to every layer; one volume on the default layer reaches them all.
     const int kSuppressedLayers = 1 << 0;
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(EffectTemplates), Register);
+
+    static void Register()
     {
         Assets.RegisterTemplate("Prefabs/Managers/EffectManager", static () =>
         {

@@ -39,15 +39,16 @@ public static class GangwayTemplates
 
     static string Art(string name) => ArtFolder + name;
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(GangwayTemplates), Register);
+
+    static void Register()
     {
-        if (Assets.HasTemplate(FencePath)) return;
         var r = ArtRecipes.ByPath;
-        r[Art("Stake")] = Recipe(ArtShape.Box, 12, 44, Wood, WoodShade, new Vector2(0.5f, 0f));
-        r[Art("StakeAlt")] = Recipe(ArtShape.Box, 10, 38, WoodShade, WetWood, new Vector2(0.5f, 0f));
-        r[Art("Lath")] = Recipe(ArtShape.Box, 7, 32, new(0.62f, 0.46f, 0.28f), WoodShade, new Vector2(0.5f, 0f));
-        r[Art("Pile")] = Recipe(ArtShape.Box, 16, 130, WetWood, new(0.2f, 0.16f, 0.12f), new Vector2(0.5f, 1f));
-        r[Art("PileThick")] = Recipe(ArtShape.Box, 22, 110, WoodShade, WetWood, new Vector2(0.5f, 1f));
+        r[Art("Stake")] = new() { Shape = ArtShape.Box, Width = 12, Height = 44, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = Wood, Secondary = WoodShade, Accent = WoodShade };
+        r[Art("StakeAlt")] = new() { Shape = ArtShape.Box, Width = 10, Height = 38, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = WoodShade, Secondary = WetWood, Accent = WetWood };
+        r[Art("Lath")] = new() { Shape = ArtShape.Box, Width = 7, Height = 32, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.46f, 0.28f), Secondary = WoodShade, Accent = WoodShade };
+        r[Art("Pile")] = new() { Shape = ArtShape.Box, Width = 16, Height = 130, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = WetWood, Secondary = new(0.2f, 0.16f, 0.12f), Accent = new(0.2f, 0.16f, 0.12f) };
+        r[Art("PileThick")] = new() { Shape = ArtShape.Box, Width = 22, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = WoodShade, Secondary = WetWood, Accent = WetWood };
         Assets.RegisterTemplate(FencePath, Fence);
         Assets.RegisterTemplate(PileProxyPath, PileProxy);
     }
@@ -58,7 +59,7 @@ public static class GangwayTemplates
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
         ArgumentNullException.ThrowIfNull(path, nameof(path));
         if (Array.IndexOf(Biomes, biome) < 0) return Array.Empty<TickableGenerator>();
-        Register();
+        Family.Require();
         var root = SceneNode.Create("Gangway", parent);
 
         var fences = root.Child("Fences");
@@ -81,17 +82,6 @@ public static class GangwayTemplates
         return new TickableGenerator[] { fenceGenerator, pileGenerator };
     }
 
-    static SpriteRecipe Recipe(ArtShape shape, int width, int height, Color primary, Color secondary, Vector2 pivot) => new()
-    {
-        Shape = shape,
-        Width = width,
-        Height = height,
-        Primary = primary,
-        Secondary = secondary,
-        Accent = secondary,
-        PixelsPerUnit = 100f,
-        Pivot = pivot,
-    };
 
     static Sprite Load(string name) => Assets.Load<Sprite>(Art(name)) ?? throw new InvalidOperationException($"The gangway picture '{Art(name)}' is missing.");
 

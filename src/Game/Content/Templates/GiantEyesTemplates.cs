@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
@@ -27,19 +28,23 @@ public static class GiantEyesTemplates
 
     const string kEyes = "Split layer/Eyes";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(GiantEyesTemplates), Register);
+
+    /// <summary>The placeholder art by name under the family's art folder.</summary>
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(Path)) return;
-        Recipe("Split", ArtShape.Panel, 160, 96, new(0.1f, 0.08f, 0.12f), new(0.16f, 0.12f, 0.18f), new(0.05f, 0.04f, 0.06f), 16f, new(0.5f, 1f));
-        Recipe("Wall", ArtShape.Panel, 96, 128, new(0.5f, 0.46f, 0.5f), new(0.38f, 0.35f, 0.4f), new(0.26f, 0.24f, 0.28f), 24f, new(0.5f, 1f));
-        Recipe("Eye", ArtShape.Circle, 96, 64, new(0.98f, 0.94f, 0.8f), new(0.9f, 0.78f, 0.4f), new(0.12f, 0.08f, 0.06f), 32f, new(0.5f, 0.5f));
-        Recipe("Pupil", ArtShape.Diamond, 24, 48, new(0.08f, 0.04f, 0.04f), new(0.2f, 0.08f, 0.06f), new(0f, 0f, 0f), 32f, new(0.5f, 0.5f));
+        ["Split"] = new() { Shape = ArtShape.Panel, Width = 160, Height = 96, PixelsPerUnit = 16f, Pivot = new(0.5f, 1f), Primary = new(0.1f, 0.08f, 0.12f), Secondary = new(0.16f, 0.12f, 0.18f), Accent = new(0.05f, 0.04f, 0.06f) },
+        ["Wall"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 128, PixelsPerUnit = 24f, Pivot = new(0.5f, 1f), Primary = new(0.5f, 0.46f, 0.5f), Secondary = new(0.38f, 0.35f, 0.4f), Accent = new(0.26f, 0.24f, 0.28f) },
+        ["Eye"] = new() { Shape = ArtShape.Circle, Width = 96, Height = 64, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = new(0.98f, 0.94f, 0.8f), Secondary = new(0.9f, 0.78f, 0.4f), Accent = new(0.12f, 0.08f, 0.06f) },
+        ["Pupil"] = new() { Shape = ArtShape.Diamond, Width = 24, Height = 48, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = new(0.08f, 0.04f, 0.04f), Secondary = new(0.2f, 0.08f, 0.06f), Accent = new(0f, 0f, 0f) },
+    };
+
+    static void Register()
+    {
+        foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
         Assets.RegisterTemplate(Path, Build);
     }
 
-    static void Recipe(string name, ArtShape shape, int width, int height, Color primary, Color secondary, Color accent, float ppu, Vector2 pivot) =>
-        ArtRecipes.ByPath[ArtFolder + name] = new() { Shape = shape, Width = width, Height = height, Primary = primary, Secondary = secondary, Accent = accent, PixelsPerUnit = ppu, Pivot = pivot };
 
     static Sprite Load(string name) => Assets.Load<Sprite>(ArtFolder + name) ?? throw new System.InvalidOperationException($"The giant eyes sprite '{ArtFolder + name}' is missing.");
 

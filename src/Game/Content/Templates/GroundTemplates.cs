@@ -40,10 +40,10 @@ public static class GroundTemplates
 
     public static string SlicePath(BiomeName biome, bool alternate = false) => Folder + biome + (alternate ? "/SliceAlt" : "/Slice");
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(GroundTemplates), Register);
+
+    static void Register()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(SlicePath(BiomeName.NightForest))) return;
         ArtRecipes.ByPath[RainGlowArt] = new SpriteRecipe
         {
             Shape = ArtShape.Sky,
@@ -84,7 +84,7 @@ public static class GroundTemplates
         int chunkSize = BaseChunkedSurfaceGenerator.kDefaultChunkSize, int chunkCount = BaseChunkedSurfaceGenerator.kDefaultChunkCount)
     {
         if (!Palettes.TryGetValue(biome, out var palette)) throw new ArgumentException($"There is no ground for the biome {biome}.", nameof(biome));
-        Register();
+        Family.Require();
         var root = SceneNode.Create("Ground " + biome, parent);
         var slices = root.Child("Ground slices").Tag(Tags.Surface).Layer(Layers.Ground.number);
         slices.Entity.AddComponent<UsualSurface>().Setup(SurfaceType.Ground, palette.particles);

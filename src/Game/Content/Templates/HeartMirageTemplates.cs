@@ -37,7 +37,9 @@ public static class HeartMirageTemplates
     const int kVeilOrder = -238;
     const int kHeartOrder = -236;
 
-    public static void Register() => Assets.RegisterTemplate(kPath, Build);
+    public static readonly TemplateFamily Family = new(nameof(HeartMirageTemplates), Register);
+
+    static void Register() => Assets.RegisterTemplate(kPath, Build);
 
     /// <summary>The heart's controller, trigger and repainter under the race's root, switching the race's own generators.</summary>
     public static HeartMirageController AddTo(BaseRaceManager race)
@@ -75,21 +77,19 @@ public static class HeartMirageTemplates
     /// <summary>The repainter, with a tint material when the tint shader is there (without it the car and pets keep their look).</summary>
     public static HeartMirageForegroundRepainter AddRepainter(Transform parent)
     {
-        var node = SceneNode.Create("Heart mirage repainter", parent);
-        node.Entity.SetActive(false);
-        var repainter = node.Entity.AddComponent<HeartMirageForegroundRepainter>();
-        var shader = Shader.Find(kTintShader);
-        if (shader != null)
+        return SceneNode.Assemble<HeartMirageForegroundRepainter>("Heart mirage repainter", parent, static (_, repainter) =>
         {
-            var material = new Material(shader) { Name = "Heart tint" };
-            material.SetFloat(HeartMirageForegroundRepainter.kTintFactorPropID, HeartMirageForegroundRepainter.kNormalFactor);
-            repainter.repaintMaterial = material;
-        }
-        else Log.Warning($"Shader '{kTintShader}' is missing; the heart mirage leaves the car and pets untinted.");
-        repainter.toDarkDuration = 1.2f;
-        repainter.toNormalDuration = 1.5f;
-        node.Entity.SetActive(true);
-        return repainter;
+            var shader = Shader.Find(kTintShader);
+            if (shader != null)
+            {
+                var material = new Material(shader) { Name = "Heart tint" };
+                material.SetFloat(HeartMirageForegroundRepainter.kTintFactorPropID, HeartMirageForegroundRepainter.kNormalFactor);
+                repainter.repaintMaterial = material;
+            }
+            else Log.Warning($"Shader '{kTintShader}' is missing; the heart mirage leaves the car and pets untinted.");
+            repainter.toDarkDuration = 1.2f;
+            repainter.toNormalDuration = 1.5f;
+        });
     }
 
     static Entity Build()
@@ -140,7 +140,7 @@ public static class HeartMirageTemplates
         var list = new List<HeartMirage.Materials>();
         for (int i = 0; ; i++)
         {
-            string path = EnvironmentTemplates.CavernHolePath(i);
+            string path = CavernTemplates.CavernHolePath(i);
             if (!Assets.HasTemplate(path)) break;
             var normal = Assets.Load<Entity>(path)?.GetComponent<Engine.Rendering.Meshes.MeshRenderer>()?.SharedMaterial;
             if (normal == null) continue;

@@ -20,7 +20,9 @@ public static class InventoryTemplates
     public const string kToolSpritePrefix = "Items/Tools/";
     public const string kGumSpritePath = "Inventory/Gum";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(InventoryTemplates), Register);
+
+    static void Register()
     {
         foreach (var name in Enum.GetValues<ModificatorName>())
         {

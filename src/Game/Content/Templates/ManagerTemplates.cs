@@ -11,7 +11,9 @@ public static class ManagerTemplates
     /// <summary>The game's main mixer: its groups and the exposed volumes and pitches the mixer server writes.</summary>
     public const string GameplayMixerPath = "Audio/Mixers/GameplayMixer";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(ManagerTemplates), Register);
+
+    static void Register()
     {
         Assets.RegisterTemplate("Prefabs/Managers/AssetManager", static () => new Entity(nameof(AssetManager), typeof(AssetManager)));
         Assets.RegisterTemplate(InputManagerTemplate.Path, InputManagerTemplate.Build);
@@ -44,17 +46,5 @@ public static class ManagerTemplates
             entity.AddComponent<ReskinManager>().storage = Assets.Load<ReskinStorage>(ReskinStorage.kResourcePath);
             return entity;
         });
-        TravelBookTemplates.Register();
-        ServiceTemplates.Register();
-        SaveIndicatorTemplate.Register();
-        PlatformHelperTemplates.Register();
-        AchievementTemplates.Register();
-        EffectTemplates.Register();
-        ArtTemplates.Register();
-        PhotoModeTemplates.Register();
-        PresentationTemplates.Register();
-        QuickHintTemplates.Register();
-        InventoryTemplates.Register();
-        ArtTabTemplate.Register();
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
@@ -30,14 +31,22 @@ public static class MirageTemplates
 
     const string kFigure = "Figure";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(MirageTemplates), Register);
+
+    /// <summary>The placeholder art by name under the family's art folder.</summary>
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        Recipe("Crow", ArtShape.Character, 64, 96, new(0.08f, 0.08f, 0.12f), new(0.22f, 0.22f, 0.3f), new(0.98f, 0.78f, 0.2f));
-        Recipe("Deer", ArtShape.Character, 128, 192, new(0.62f, 0.42f, 0.26f), new(0.92f, 0.86f, 0.74f), new(0.3f, 0.2f, 0.12f));
-        Recipe("Giant", ArtShape.Character, 160, 320, new(0.45f, 0.5f, 0.62f), new(0.7f, 0.74f, 0.86f), new(0.2f, 0.22f, 0.3f));
-        Recipe("Mountain", ArtShape.Triangle, 256, 192, new(0.42f, 0.38f, 0.5f), new(0.9f, 0.9f, 0.98f), new(0.95f, 0.85f, 0.3f));
-        Recipe("Puya", ArtShape.Tree, 128, 256, new(0.35f, 0.62f, 0.7f), new(0.2f, 0.42f, 0.5f), new(0.55f, 0.45f, 0.3f));
-        Recipe("Whale", ArtShape.Cloud, 256, 128, new(0.25f, 0.4f, 0.72f), new(0.7f, 0.82f, 0.95f));
+        ["Crow"] = new() { Shape = ArtShape.Character, Width = 64, Height = 96, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.08f, 0.08f, 0.12f), Secondary = new(0.22f, 0.22f, 0.3f), Accent = new(0.98f, 0.78f, 0.2f) },
+        ["Deer"] = new() { Shape = ArtShape.Character, Width = 128, Height = 192, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.42f, 0.26f), Secondary = new(0.92f, 0.86f, 0.74f), Accent = new(0.3f, 0.2f, 0.12f) },
+        ["Giant"] = new() { Shape = ArtShape.Character, Width = 160, Height = 320, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.5f, 0.62f), Secondary = new(0.7f, 0.74f, 0.86f), Accent = new(0.2f, 0.22f, 0.3f) },
+        ["Mountain"] = new() { Shape = ArtShape.Triangle, Width = 256, Height = 192, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.42f, 0.38f, 0.5f), Secondary = new(0.9f, 0.9f, 0.98f), Accent = new(0.95f, 0.85f, 0.3f) },
+        ["Puya"] = new() { Shape = ArtShape.Tree, Width = 128, Height = 256, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.35f, 0.62f, 0.7f), Secondary = new(0.2f, 0.42f, 0.5f), Accent = new(0.55f, 0.45f, 0.3f) },
+        ["Whale"] = new() { Shape = ArtShape.Cloud, Width = 256, Height = 128, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.25f, 0.4f, 0.72f), Secondary = new(0.7f, 0.82f, 0.95f), Accent = new(0.7f, 0.82f, 0.95f) },
+    };
+
+    static void Register()
+    {
+        foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
         AudioPlaceholders.Register(AmbientClipPath, AudioClipRecipe.Noise(3f, 0.08f, 11));
         AudioPlaceholders.Register(EyeClipPath, AudioClipRecipe.Chirp(220f, 440f, 0.6f, 0.3f));
         AudioPlaceholders.Register(StepClipPath, AudioClipRecipe.Tone(55f, 0.4f, 0.5f));
@@ -52,8 +61,6 @@ public static class MirageTemplates
     public static T Load<T>() where T : BaseMirage =>
         Assets.Load<Entity>(Folder + typeof(T).Name)?.GetComponent<T>() ?? throw new InvalidOperationException("No mirage template for " + typeof(T).Name + ".");
 
-    static void Recipe(string name, ArtShape shape, int width, int height, Color primary, Color secondary, Color? accent = null) =>
-        ArtRecipes.ByPath[ArtFolder + name] = new() { Shape = shape, Width = width, Height = height, Primary = primary, Secondary = secondary, Accent = accent ?? secondary, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f) };
 
     /// <summary>A root with the figure sprite (hidden until the mirage shows) and the markers at local x.</summary>
     static SceneNode Root(string name, string art, out SceneNode figure)

@@ -18,7 +18,9 @@ public static class MoverTemplates
     public const string StoneHeadPath = "Prefabs/Movers/StoneHead";
     public const string StoneHeadClipPath = "Audio/Movers/StoneHead";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(MoverTemplates), Register);
+
+    static void Register()
     {
         AudioPlaceholders.Register(StoneHeadClipPath, AudioClipRecipe.Chirp(70f, 45f, 0.8f, 0.4f, AudioWaveform.Square));
         Assets.RegisterTemplate(NavigatorPath, static () =>

@@ -42,7 +42,9 @@ public static class PhotoModeTemplates
         (kZoomClipPath, AudioClipRecipe.Tone(220f, 1f, 0.2f, AudioWaveform.Triangle)),
     };
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(PhotoModeTemplates), Register);
+
+    static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
     }

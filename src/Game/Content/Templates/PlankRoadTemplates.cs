@@ -30,7 +30,9 @@ public static class PlankRoadTemplates
 
     public static string BoardArt(int shade) => ArtFolder + "Board" + shade;
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(PlankRoadTemplates), Register);
+
+    static void Register()
     {
         for (int i = 0; i < kShades.Length; i++)
         {
@@ -51,7 +53,7 @@ public static class PlankRoadTemplates
     /// <summary>The plank road over <paramref name="path"/>, laid up to <paramref name="prebuildMoment"/> at the race start.</summary>
     public static SWR_GroundSurfaceGenerator Create(BasePathGenerator? path, Transform? parent, float prebuildMoment)
     {
-        Register();
+        Family.Require();
         var root = SceneNode.Create("Plank road", parent);
         var planks = root.Child("Planks");
         var generator = root.Entity.AddComponent<SWR_GroundSurfaceGenerator>();

@@ -15,7 +15,9 @@ public static class PlatformHelperTemplates
     public const string kRateLaterKey = "RateGame_RemindMeLater";
     public const string kRateNoThanksKey = "RateGame_NoThanks";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(PlatformHelperTemplates), Register);
+
+    static void Register()
     {
         Assets.RegisterTemplate(TouchscreenPauseButton.ResourceAspect.kPath, BuildPauseButton);
         Assets.RegisterTemplate(MobileRateGamePopup.ResourceAspect.kPath, BuildRatePopup);

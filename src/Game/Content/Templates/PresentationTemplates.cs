@@ -38,7 +38,9 @@ public static class PresentationTemplates
     static readonly Vector3 kCarWorld = new(-400f, 0f, 0f);
     static readonly Vector3 kDrumWorld = new(-420f, 0f, 0f);
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(PresentationTemplates), Register);
+
+    static void Register()
     {
         Assets.RegisterTemplate(kArtifactPresentationPath, BuildArtifactPresentation);
         Assets.RegisterTemplate(kCarPresentationPath, static () => BuildItem<CarPresentation>("Demo/Car", kCarSharedDataPath, kCarWorld).Entity);

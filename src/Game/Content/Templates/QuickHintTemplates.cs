@@ -19,7 +19,9 @@ public static class QuickHintTemplates
     /// <summary>The tips always in the pool, by preset name.</summary>
     public static readonly string[] kCommonHints = { "Common_Boost", "Common_Jump", "Common_Money", "Common_TravelBook" };
 
-    public static void Register() => Assets.RegisterTemplate(QuickHintManager.ResourceAspect.kPath, Build);
+    public static readonly TemplateFamily Family = new(nameof(QuickHintTemplates), Register);
+
+    static void Register() => Assets.RegisterTemplate(QuickHintManager.ResourceAspect.kPath, Build);
 
     static Entity Build()
     {

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Resources;
 using Race;
 
@@ -34,7 +35,9 @@ public static class RaceAudioTemplates
     public static string OstLoopPath(SceneName scene) => $"Audio/Race/{scene}/OstLoop";
     public static string OstEndPath(SceneName scene) => $"Audio/Race/{scene}/OstEnd";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(RaceAudioTemplates), Register);
+
+    static void Register()
     {
         for (int i = 0; i < kBiomes.Length; i++)
         {
@@ -49,23 +52,21 @@ public static class RaceAudioTemplates
     /// <summary>The usual race's audio controller with the biome's sounds, under <paramref name="parent"/>.</summary>
     public static UsualRaceAudioContoller Create(Transform parent, SceneName scene)
     {
-        var entity = new Entity("RaceAudio");
-        entity.SetActive(false);
-        entity.Transform.SetParent(parent, false);
         var mixer = Assets.Load<AudioMixer>(kRaceMixerPath);
         var gameplay = Assets.Load<AudioMixer>(ManagerTemplates.GameplayMixerPath);
         if (mixer != null && gameplay != null && mixer.OutputGroup == null)
             mixer.OutputGroup = gameplay.FindGroup(AudioMixerServer.kScaledMusicGroupPath);
         var themes = mixer?.FindGroup(kThemesGroupPath);
-        var audio = entity.AddComponent<UsualRaceAudioContoller>();
-        audio.raceMixer = mixer;
-        audio.ambience = Source(entity, "Ambience", AmbiencePath(scene), mixer?.FindGroup(kAmbienceGroupPath), true);
-        audio.ostStart = Source(entity, "OstStart", OstStartPath(scene), themes, false);
-        var loop = Source(entity, "OstLoop", OstLoopPath(scene), themes, true);
-        audio.ostLoop = loop.Entity.AddComponent<ReschedulableAudioPlayer>();
-        audio.ostEnd = Source(entity, "OstEnd", OstEndPath(scene), themes, false);
-        entity.SetActive(true);
-        return audio;
+        return SceneNode.Assemble<UsualRaceAudioContoller>("RaceAudio", parent, (node, audio) =>
+        {
+            var entity = node.Entity;
+            audio.raceMixer = mixer;
+            audio.ambience = Source(entity, "Ambience", AmbiencePath(scene), mixer?.FindGroup(kAmbienceGroupPath), true);
+            audio.ostStart = Source(entity, "OstStart", OstStartPath(scene), themes, false);
+            var loop = Source(entity, "OstLoop", OstLoopPath(scene), themes, true);
+            audio.ostLoop = loop.Entity.AddComponent<ReschedulableAudioPlayer>();
+            audio.ostEnd = Source(entity, "OstEnd", OstEndPath(scene), themes, false);
+        });
     }
 
     static AudioSource Source(Entity parent, string name, string clipPath, AudioMixerGroup? group, bool loop)

@@ -56,7 +56,7 @@ public static class RaceMirages
     /// <summary>The giant eyes in a split of the mountains' rock wall; they wait for the race's wall splits to pass.</summary>
     static GiantEyesMirageController GiantEyes(Entity root, GiantEyesMirageTrigger trigger)
     {
-        GiantEyesTemplates.Register();
+        GiantEyesTemplates.Family.Require();
         return Scrolling<GiantEyesMirageController, GiantEyesMirage, GiantEyesMiragePreset, GiantEyesMirageTrigger>(root, trigger);
     }
 

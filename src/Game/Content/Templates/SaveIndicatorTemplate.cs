@@ -15,7 +15,9 @@ public static class SaveIndicatorTemplate
 {
     public const float kPlayDuration = 1.2f;
 
-    public static void Register() => Assets.RegisterTemplate(SaveIndicator.kTemplatePath, Build);
+    public static readonly TemplateFamily Family = new(nameof(SaveIndicatorTemplate), Register);
+
+    static void Register() => Assets.RegisterTemplate(SaveIndicator.kTemplatePath, Build);
 
     static Entity Build()
     {

@@ -17,7 +17,9 @@ public static class ServiceTemplates
         ("Audio/Dialogues/Talk", AudioClipRecipe.Chirp(520f, 760f, 0.12f, 0.3f, AudioWaveform.Triangle)),
     };
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(ServiceTemplates), Register);
+
+    static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
         Assets.RegisterTemplate("Prefabs/Managers/LocalizationManager", static () => new Entity(nameof(LocalizationManager), typeof(LocalizationManager)));

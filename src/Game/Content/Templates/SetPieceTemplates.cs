@@ -26,10 +26,10 @@ public static partial class SetPieceTemplates
         public static readonly Generators None = new(Array.Empty<TickableGenerator>(), Array.Empty<DecorationGenerator>(), Array.Empty<TickableGenerator>());
     }
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(SetPieceTemplates), Register);
+
+    static void Register()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(NightForestOneOffPath)) return;
         RegisterNightForest();
         RegisterSwamp();
         RegisterZuzo();
@@ -40,7 +40,7 @@ public static partial class SetPieceTemplates
     {
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
         ArgumentNullException.ThrowIfNull(rig, nameof(rig));
-        Register();
+        Family.Require();
         switch (biome)
         {
             case BiomeName.NightForest:
@@ -130,12 +130,12 @@ public static partial class SetPieceTemplates
 
     static void MushroomDance(Transform parent)
     {
-        var node = SceneNode.Create("Mushroom dance", parent);
-        node.Entity.SetActive(false);
-        var obstacles = node.Child("Pants quest obstacles").Entity.AddComponent<STR_ObstacleGenerator>();
-        var dance = node.Entity.AddComponent<STR_MushroomDanceController>();
-        dance.sharedData = DataAsset.CreateInstance<MushroomDanceSharedData>();
-        dance.obstacleGenerator = obstacles;
-        node.Entity.SetActive(true);
+        SceneNode.Assemble("Mushroom dance", parent, static node =>
+        {
+            var obstacles = node.Child("Pants quest obstacles").Entity.AddComponent<STR_ObstacleGenerator>();
+            var dance = node.Entity.AddComponent<STR_MushroomDanceController>();
+            dance.sharedData = DataAsset.CreateInstance<MushroomDanceSharedData>();
+            dance.obstacleGenerator = obstacles;
+        });
     }
 }

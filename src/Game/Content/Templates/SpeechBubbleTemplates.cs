@@ -16,7 +16,9 @@ public static class SpeechBubbleTemplates
     static readonly Vector2 kOwnerOffset = new(0f, 1.1f);
     static readonly Vector2 kSize = new(340f, 92f);
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(SpeechBubbleTemplates), Register);
+
+    static void Register()
     {
         Assets.RegisterTemplate(kRuzPath, () => Holder("Ruz Speech Bubble"));
         Assets.RegisterTemplate(kZorPath, () => Holder("Zor Speech Bubble"));

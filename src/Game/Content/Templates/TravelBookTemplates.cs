@@ -19,7 +19,9 @@ public static class TravelBookTemplates
 
     static readonly CarName[] kStagedCars = { CarName.Handicraft, CarName.Dandy };
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(TravelBookTemplates), Register);
+
+    static void Register()
     {
         Assets.RegisterTemplate(TravelBookManager.kTemplatePath, static () =>
         {

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
@@ -42,16 +43,23 @@ public static class TutorialTemplates
 
     public static readonly string[] ObstaclePaths = { TotemPath, SnowdriftPath, IcePitPath, HillPath };
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(TutorialTemplates), Register);
+
+    /// <summary>The placeholder art by name under the family's art folder.</summary>
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        if (Assets.HasTemplate(TotemPath)) return;
-        Recipe("Totem", ArtShape.Crate, 48, 112, new Color(0.55f, 0.33f, 0.18f), new Color(0.35f, 0.2f, 0.1f), new Vector2(0.5f, 0f));
-        Recipe("Snowdrift", ArtShape.Cloud, 112, 56, new Color(0.97f, 0.98f, 1f), new Color(0.75f, 0.82f, 0.92f), new Vector2(0.5f, 0.15f));
-        Recipe("IcePit", ArtShape.Panel, 128, 40, new Color(0.45f, 0.78f, 0.95f), new Color(0.2f, 0.45f, 0.7f), new Vector2(0.5f, 0.6f));
-        Recipe("Hill", ArtShape.Triangle, 160, 72, new Color(0.85f, 0.9f, 0.97f), new Color(0.6f, 0.68f, 0.8f), new Vector2(0.5f, 0.1f));
-        Recipe("Pointer", ArtShape.Diamond, 32, 48, new Color(1f, 0.82f, 0.15f), new Color(0.85f, 0.45f, 0.05f), new Vector2(0.5f, 0f));
-        Recipe("Wolf", ArtShape.Character, 72, 112, new Color(0.3f, 0.3f, 0.36f), new Color(0.62f, 0.64f, 0.7f), new Vector2(0.5f, 0f), new Color(1f, 0.8f, 0.1f));
-        Recipe("Hand", ArtShape.Circle, 48, 48, new Color(1f, 0.85f, 0.7f), new Color(0.8f, 0.6f, 0.45f), new Vector2(0.5f, 0.5f));
+        ["Totem"] = new() { Shape = ArtShape.Crate, Width = 48, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.33f, 0.18f), Secondary = new(0.35f, 0.2f, 0.1f), Accent = new(0.35f, 0.2f, 0.1f) },
+        ["Snowdrift"] = new() { Shape = ArtShape.Cloud, Width = 112, Height = 56, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.15f), Primary = new(0.97f, 0.98f, 1f), Secondary = new(0.75f, 0.82f, 0.92f), Accent = new(0.75f, 0.82f, 0.92f) },
+        ["IcePit"] = new() { Shape = ArtShape.Panel, Width = 128, Height = 40, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.6f), Primary = new(0.45f, 0.78f, 0.95f), Secondary = new(0.2f, 0.45f, 0.7f), Accent = new(0.2f, 0.45f, 0.7f) },
+        ["Hill"] = new() { Shape = ArtShape.Triangle, Width = 160, Height = 72, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = new(0.85f, 0.9f, 0.97f), Secondary = new(0.6f, 0.68f, 0.8f), Accent = new(0.6f, 0.68f, 0.8f) },
+        ["Pointer"] = new() { Shape = ArtShape.Diamond, Width = 32, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.82f, 0.15f), Secondary = new(0.85f, 0.45f, 0.05f), Accent = new(0.85f, 0.45f, 0.05f) },
+        ["Wolf"] = new() { Shape = ArtShape.Character, Width = 72, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.3f, 0.36f), Secondary = new(0.62f, 0.64f, 0.7f), Accent = new(1f, 0.8f, 0.1f) },
+        ["Hand"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.5f), Primary = new(1f, 0.85f, 0.7f), Secondary = new(0.8f, 0.6f, 0.45f), Accent = new(0.8f, 0.6f, 0.45f) },
+    };
+
+    static void Register()
+    {
+        foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
         Engine.Audio.AudioPlaceholders.Register(AmbienceClipPath, Engine.Audio.AudioClipRecipe.Noise(2f, 0.08f, 11));
         Assets.RegisterTemplate(TotemPath, static () => Obstacle<TutorialTotemObstacle>("Totem", 0.8f, 2.2f));
         Assets.RegisterTemplate(SnowdriftPath, static () => Obstacle<TutorialSnowdriftObstacle>("Snowdrift", 2.2f, 1.2f));
@@ -59,8 +67,6 @@ public static class TutorialTemplates
         Assets.RegisterTemplate(HillPath, static () => Obstacle<TutorialHillObstacle>("Hill", 3.4f, 1.6f));
     }
 
-    static void Recipe(string name, ArtShape shape, int width, int height, Color primary, Color secondary, Vector2 pivot, Color? accent = null) =>
-        ArtRecipes.ByPath[ArtFolder + name] = new() { Shape = shape, Width = width, Height = height, Primary = primary, Secondary = secondary, Accent = accent ?? secondary, PixelsPerUnit = 48f, Pivot = pivot };
 
     /// <summary>The obstacle's pass zone is a trigger as wide as its look: the car leaving it reports the pass.</summary>
     static Entity Obstacle<T>(string art, float width, float height) where T : SimpleUsualObstacle

@@ -47,7 +47,9 @@ public static partial class VehicleTemplates
     /// </summary>
     static readonly PhysicsMaterial Tyre = PhysicsMaterial.Create(0.05f, 0f);
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(VehicleTemplates), Register);
+
+    static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
         RegisterPeriphery();

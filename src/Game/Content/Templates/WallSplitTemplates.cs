@@ -85,10 +85,10 @@ public static class WallSplitTemplates
         ["Flash"] = new() { Shape = ArtShape.Sun, Width = 64, Height = 64, PixelsPerUnit = 48f, Primary = new(1f, 0.9f, 0.6f, 0.9f), Secondary = new(1f, 0.55f, 0.25f, 0.7f) },
     };
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(WallSplitTemplates), Register);
+
+    static void Register()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(Notch)) return;
         foreach (var (kind, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + kind] = recipe;
         AudioPlaceholders.Register(ImpactClipPath, AudioClipRecipe.Noise(0.5f, 0.5f, 23));
         var shared = DataAsset.CreateInstance<WallSplitSharedData>();
@@ -102,7 +102,7 @@ public static class WallSplitTemplates
     /// <summary>The data the wall splits and the giant eyes read the generators to switch from.</summary>
     public static WallSplitSharedData SharedData()
     {
-        Register();
+        Family.Require();
         return Assets.Load<WallSplitSharedData>(SharedDataPath) ?? throw new System.InvalidOperationException($"The wall-split shared data '{SharedDataPath}' is missing.");
     }
 
@@ -117,7 +117,7 @@ public static class WallSplitTemplates
         System.ArgumentNullException.ThrowIfNull(path, nameof(path));
         System.ArgumentNullException.ThrowIfNull(parent, nameof(parent));
         if (System.Array.IndexOf(Biomes, biome) < 0) return null;
-        Register();
+        Family.Require();
         var notch = Assets.Load<Entity>(Notch)!.GetComponent<NotchWallSplitDecoration>()!;
         var valley = Assets.Load<Entity>(Valley)!.GetComponent<ValleyWallSplitDecoration>()!;
         var node = SceneNode.Create("Wall splits", parent);

@@ -65,10 +65,10 @@ public static class WaterfallTemplates
         ["HangingTree"] = new() { Shape = ArtShape.Tree, Width = 64, Height = 80, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.58f, 0.3f), Secondary = new(0.18f, 0.4f, 0.2f), Accent = new(0.4f, 0.28f, 0.18f) },
     };
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(WaterfallTemplates), Register);
+
+    static void Register()
     {
-        // Templates go with the running host, so a new host registers them again.
-        if (Assets.HasTemplate(Waterfall)) return;
         foreach (var (kind, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + kind] = recipe;
         Assets.RegisterTemplate(Rock, WaterfallRockTemplate);
         Assets.RegisterTemplate(Waterfall, WaterfallTemplate);
@@ -93,7 +93,7 @@ public static class WaterfallTemplates
     public static TickableGenerator[] AddWall(Transform parent, RevuzeCameraParallax parallax, BiomeName biome)
     {
         if (System.Array.IndexOf(Biomes, biome) < 0) return System.Array.Empty<TickableGenerator>();
-        Register();
+        Family.Require();
         var node = SceneNode.Create("Rock wall layer", parent).At(0f, WallY(biome));
         var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();
         layer.factor = kWallFactor;
@@ -115,7 +115,7 @@ public static class WaterfallTemplates
         var item = Assets.Load<Entity>(template)?.GetComponent<EnvironmentItem>()
             ?? throw new System.InvalidOperationException($"The wall item template '{template}' is missing.");
         var config = new BaseEnvironmentItemConfig();
-        config.Setup(item, layer.Child(item.Entity.Name + " items").Transform, 1f, EnvironmentTemplates.LivePoolSize(period, kWallFactor.X));
+        config.Setup(item, layer.Child(item.Entity.Name + " items").Transform, 1f, SceneryKit.LivePoolSize(period, kWallFactor.X));
         var generator = layer.Child(name).Entity.AddComponent<SimpleEnvironmentGenerator>();
         var list = new BaseEnvironmentItemConfigList();
         list.CopyFrom(new[] { config });

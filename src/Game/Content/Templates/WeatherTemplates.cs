@@ -33,7 +33,9 @@ public static partial class WeatherTemplates
     static Texture2D? _streak;
     static Texture2D? _white;
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(WeatherTemplates), Register);
+
+    static void Register()
     {
         AudioPlaceholders.Register(RainClipPath, AudioClipRecipe.Noise(2f, 0.18f, 3));
         AudioPlaceholders.Register(DripsClipPath, AudioClipRecipe.Noise(1.5f, 0.08f, 5));

@@ -61,9 +61,9 @@ public static partial class ZuzoCityTemplates
         city.pipesPrefab = LoadPipes();
         city.backBlocksPrefab = LoadBackBlocks();
         city.frontBlocksPrefab = LoadFrontBlocks();
-        city.backBlocksLayer = EnvironmentTemplates.Layer(root, parallax, "City back blocks", kBackBlocksFactor, 0f);
-        city.pipesLayer = EnvironmentTemplates.Layer(root, parallax, "City pipes", kPipesFactor, 0f);
-        city.frontBlocksLayer = EnvironmentTemplates.Layer(root, parallax, "City front blocks", kFrontBlocksFactor, 0f);
+        city.backBlocksLayer = SceneryKit.Layer(root, parallax, "City back blocks", kBackBlocksFactor, 0f);
+        city.pipesLayer = SceneryKit.Layer(root, parallax, "City pipes", kPipesFactor, 0f);
+        city.frontBlocksLayer = SceneryKit.Layer(root, parallax, "City front blocks", kFrontBlocksFactor, 0f);
         city.sharedData = shared;
 
         var streetNode = root.Child("Zuzo Street Manager");

@@ -24,7 +24,9 @@ public static partial class ZuzoCityTemplates
     public const string kCameraTriggerPath = "Prefabs/Zuzo/ZuzoCityCameraTrigger";
     public const string kPresetPath = "ScriptableObjects/Zuzo/ZuzoCityDecorationPreset";
 
-    public static void Register()
+    public static readonly TemplateFamily Family = new(nameof(ZuzoCityTemplates), Register);
+
+    static void Register()
     {
         Assets.RegisterTemplate(kPipesPath, Pipes);
         Assets.RegisterTemplate(kBackBlocksPath, static () => Blocks("Back", new GridCell(8, 5), -20));

@@ -31,7 +31,7 @@ public static class GroundShowcaseScene
     static void Build(Scene scene)
     {
         ProjectSettings.Apply();
-        GroundTemplates.Register();
+        GroundTemplates.Family.Require();
         ArtRecipes.ByPath.TryAdd(BallArt, new SpriteRecipe
         {
             Shape = ArtShape.Circle,

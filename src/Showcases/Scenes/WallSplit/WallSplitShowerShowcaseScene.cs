@@ -39,8 +39,8 @@ public static class WallSplitShowerShowcaseScene
             .Text("The mountains' wall: a valley under a meteorite shower, and the giant eyes", 26, Light).Get<Text>();
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
-        WallSplitTemplates.Register();
-        GiantEyesTemplates.Register();
+        WallSplitTemplates.Family.Require();
+        GiantEyesTemplates.Family.Require();
         float wallY = WaterfallTemplates.WallY(BiomeName.RockyMountains);
 
         var template = Assets.Load<Entity>(WallSplitTemplates.Valley)!.GetComponent<ValleyWallSplitDecoration>()!;

@@ -13,7 +13,7 @@ public class GameplayMixerManagerTests : SaveFixture
     public GameplayMixerManagerTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         SceneSystem.Register("Empty", _ => { });
         SceneSystem.LoadScene("Empty");
         Host.RunFrame();
@@ -65,7 +65,7 @@ public class GameplayMixerManagerTests : SaveFixture
     [Fact]
     public void Interface_sounds_play_through_the_unscaled_sound_group_of_the_gameplay_mixer()
     {
-        ServiceTemplates.Register();
+        ServiceTemplates.Family.Require();
         var group = GameUIAudioReceiver.I.mixerGroup;
         Assert.NotNull(group);
         Assert.Same(GameplayMixerManager.I.mixer, group!.Mixer);

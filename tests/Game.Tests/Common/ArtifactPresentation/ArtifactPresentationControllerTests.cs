@@ -23,7 +23,7 @@ public class ArtifactPresentationControllerTests : ItemFixture
     public ArtifactPresentationControllerTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
     }
 
     sealed record Rig(ArtifactPresentationController controller, Entity camera, RectTransform holder, RectTransform bag, CanvasGroup group, AudioSource audio);

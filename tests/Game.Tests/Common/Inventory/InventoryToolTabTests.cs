@@ -27,7 +27,7 @@ public class InventoryToolTabTests : Game.Tests.Input.InputFixture
     public InventoryToolTabTests()
     {
         // The game's tool catalogue: a new slot owns three each of Axe, Bat and Battery.
-        InventoryTemplates.Register();
+        InventoryTemplates.Family.Require();
         var entity = new Entity("ToolTab", typeof(RectTransform));
         _tab = entity.AddComponent<InventoryToolTab>();
         _tab.canvasGroup = entity.AddComponent<CanvasGroup>();

@@ -18,7 +18,7 @@ public class QRCodeRawImageTests : SaveFixture
     public QRCodeRawImageTests()
     {
         Application.SystemLanguage = "English";
-        VL.Content.Templates.ServiceTemplates.Register();
+        VL.Content.Templates.ServiceTemplates.Family.Require();
         LocalizationTables.Put(("T", Table));
         SceneSystem.Register("Empty", _ => { });
         SceneSystem.LoadScene("Empty");

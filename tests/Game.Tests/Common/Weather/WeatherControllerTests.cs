@@ -170,7 +170,7 @@ public class WeatherControllerTests : SaveFixture
         var cloudy = WeatherContainer.Create(Config(1f, DayPart.Evening, Template<Cloudy>("Cloudy")));
         WeatherController? current = null;
         // Scene loads go through the loader, which locks input through the input manager's template.
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         SceneSystem.Register(nameof(SceneName.Bootstrap), _ => new Entity("content"));
         SceneSystem.Register(nameof(SceneName.NFL), scene => current = Controller(snowy, StartMode.Landing, out _));
         SceneSystem.Register(nameof(SceneName.NFR), scene => current = Controller(cloudy, StartMode.Race, out _));

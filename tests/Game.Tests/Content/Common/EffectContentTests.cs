@@ -13,7 +13,7 @@ public class EffectContentTests : SaveFixture
     public EffectContentTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        EffectTemplates.Register();
+        EffectTemplates.Family.Require();
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class WeatherAndFadeContentTests : HostFixture
     public WeatherAndFadeContentTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        WeatherTemplates.Register();
+        WeatherTemplates.Family.Require();
         VL.Content.Art.RenderContent.Register();
         // The sprite loader joins only at a host's reset once rendering is installed; register it here so
         // the maps' sprites resolve whatever ran before.

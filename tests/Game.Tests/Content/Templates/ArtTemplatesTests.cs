@@ -21,7 +21,7 @@ public class ArtTemplatesTests : HostFixture
     public ArtTemplatesTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
     }
 
     static global::Art Make(ArtName name)

@@ -159,9 +159,9 @@ public class EnvironmentTemplatesTests : SaveFixture
         float ahead = rig.anchors![RevuzeCamera.Anchor.Right].X - camera;
         float behind = camera - masters[0].Transform.Position.X;
         float factor = trees.GetParallaxLayer(0)!.factor.X;
-        int needed = (int)System.MathF.Ceiling((ahead + behind) / factor / EnvironmentTemplates.kHillTreePeriod.min) + 1;
+        int needed = (int)System.MathF.Ceiling((ahead + behind) / factor / SceneryTemplates.kHillTreePeriod.min) + 1;
         Assert.True(trees.GetPool(0).list.Count >= needed, $"{scene} keeps {trees.GetPool(0).list.Count} hill trees; its view can show {needed}.");
-        bool drawn = EnvironmentTemplates.HasBackTrees(BiomeHelper.GetBiomeName(scene));
+        bool drawn = TreeTemplates.HasBackTrees(BiomeHelper.GetBiomeName(scene));
         Assert.Equal(drawn, trees.GetPool(0).list[0] is BaseBackTree);
     }
 
@@ -250,7 +250,7 @@ public class EnvironmentTemplatesTests : SaveFixture
     [InlineData(5f, 1f, 7)]
     [InlineData(30f, 1f, 2)]
     public void A_pool_holds_the_most_items_its_layer_can_show_at_once(float minPeriod, float factor, int expected) =>
-        Assert.Equal(expected, EnvironmentTemplates.LivePoolSize(new FloatRange(minPeriod, minPeriod + 4f), factor));
+        Assert.Equal(expected, SceneryKit.LivePoolSize(new FloatRange(minPeriod, minPeriod + 4f), factor));
 
     [Theory]
     [InlineData(0f, 0.35f)]
@@ -258,7 +258,7 @@ public class EnvironmentTemplatesTests : SaveFixture
     [InlineData(4f, 0f)]
     public void A_pool_bound_needs_a_period_and_a_moving_layer(float period, float factor)
     {
-        var error = Assert.Throws<System.ArgumentException>(() => EnvironmentTemplates.LivePoolSize(new FloatRange(period, 9f), factor));
+        var error = Assert.Throws<System.ArgumentException>(() => SceneryKit.LivePoolSize(new FloatRange(period, 9f), factor));
         Assert.Contains(period > 0f ? "never leave the view" : "must be above 0", error.Message);
     }
 

@@ -11,7 +11,7 @@ public class PhotoModeTemplatesTests : HostFixture
     [InlineData(PhotoModeTemplates.kZoomClipPath)]
     public void The_camera_sounds_resolve_to_a_clip(string path)
     {
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var clip = Assets.Load<AudioClip>(path);
         Assert.NotNull(clip);
         Assert.True(clip!.Length > 0.5f);

@@ -13,7 +13,7 @@ public class PresentationTemplatesTests : ItemFixture
     public PresentationTemplatesTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
     }
 
     static T Make<T>(string path) where T : Component

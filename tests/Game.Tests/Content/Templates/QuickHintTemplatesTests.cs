@@ -11,7 +11,7 @@ public class QuickHintTemplatesTests : SaveFixture
     public QuickHintTemplatesTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
     }
 
     [Fact]

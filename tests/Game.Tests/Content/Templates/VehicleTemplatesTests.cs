@@ -14,7 +14,7 @@ public class VehicleTemplatesTests : HostFixture
     {
         ProjectSettings.Apply();
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        VehicleTemplates.Register();
+        VehicleTemplates.Family.Require();
     }
 
     [Fact]

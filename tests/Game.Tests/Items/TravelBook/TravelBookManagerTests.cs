@@ -26,7 +26,7 @@ public class TravelBookManagerTests : SaveFixture
         SceneSystem.Register(nameof(SceneName.Bootstrap), _ => new Entity("content"));
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
         _content.Reattach();
-        VL.Content.Templates.TravelBookTemplates.Register();
+        VL.Content.Templates.TravelBookTemplates.Family.Require();
         Assets.RegisterTemplate(kSamplePath, BuildSample);
         _content.Write(kContainerPath, "{\"_items\":{\"_list\":[\"" + kSamplePath + "\"]}}");
     }

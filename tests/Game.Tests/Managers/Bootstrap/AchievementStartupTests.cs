@@ -13,7 +13,7 @@ public class AchievementStartupTests : SaveFixture
     {
         Engine.Serialization.StoredTypes.RegisterAssembly(typeof(SimpleAchievement).Assembly);
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         BootstrapScene.Register();
         PlaceholderScene.Register(SceneName.Master);
         // Consent answered at an earlier start: no popup holds these starts.

@@ -18,7 +18,7 @@ public class BootstrapManagerTests : HostFixture
 
     public BootstrapManagerTests()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         BootstrapScene.Register();
         PlaceholderScene.Register(SceneName.Master);
         // Consent answered at an earlier start: the consent step shows no popup.

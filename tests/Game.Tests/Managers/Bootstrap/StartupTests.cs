@@ -11,7 +11,7 @@ public class StartupTests : SaveFixture
 {
     public StartupTests()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         BootstrapScene.Register();
         PlaceholderScene.Register(SceneName.Master);
         // A player who answered the consent popup at an earlier start: no popup holds these starts.

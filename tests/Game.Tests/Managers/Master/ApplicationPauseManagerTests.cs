@@ -8,7 +8,7 @@ public class ApplicationPauseManagerTests : SaveFixture
 {
     public ApplicationPauseManagerTests()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         foreach (var name in new[] { SceneName.Bootstrap, SceneName.Master, SceneName.NFL, SceneName.NFS, SceneName.NFR, SceneName.WFB, SceneName.WFE, SceneName.Intro, SceneName.DemoLocalVideo })
             SceneSystem.Register(name.ToString(), _ => { });
     }

@@ -40,7 +40,7 @@ public class BaseSceneManagerTests : SaveFixture
     public BaseSceneManagerTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         ProbeManager.calls.Clear();
     }
 

@@ -10,7 +10,7 @@ namespace Game.Tests.Race.Biomes;
 /// <summary>The Dusty Desert race unlocks the battery photo when a battery stops, outside the evening, while the race lives.</summary>
 public class DDR_ManagerTests : RaceFixture
 {
-    public DDR_ManagerTests() => VL.Content.Templates.TravelBookTemplates.Register();
+    public DDR_ManagerTests() => VL.Content.Templates.TravelBookTemplates.Family.Require();
 
     public override void Dispose()
     {

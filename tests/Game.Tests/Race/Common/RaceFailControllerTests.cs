@@ -15,7 +15,7 @@ public class RaceFailControllerTests : RaceFixture
     public RaceFailControllerTests()
     {
         Engine.Resources.Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
-        VL.Content.Templates.QuickHintTemplates.Register();
+        VL.Content.Templates.QuickHintTemplates.Family.Require();
         QuickHintManager.I.Init();
         LoadRace(_ => _race = MakeRace<TestRaceManager>(Parts.Zones));
         SceneLoadManager.onSceneIsGoingToBeLoaded += OnLoad;

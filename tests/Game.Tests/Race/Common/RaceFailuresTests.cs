@@ -30,7 +30,7 @@ public class RaceFailuresTests : RaceUIFixture
 
     public RaceFailuresTests()
     {
-        VL.Content.Templates.QuickHintTemplates.Register();
+        VL.Content.Templates.QuickHintTemplates.Family.Require();
         QuickHintManager.I.Init();
         SceneLoadManager.onSceneIsGoingToBeLoaded += OnLoad;
     }

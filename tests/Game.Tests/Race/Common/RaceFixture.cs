@@ -31,7 +31,7 @@ public abstract class RaceFixture : SaveFixture
     {
         Calls.Clear();
         VL.Content.ProjectSettings.Apply();
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         foreach (var name in new[] { SceneName.Bootstrap, SceneName.Master, SceneName.NFL })
             SceneSystem.Register(name.ToString(), _ => new Entity("content"));
         SceneSystem.Register(nameof(SceneName.NFR), scene => Build?.Invoke(scene));

@@ -14,7 +14,7 @@ public abstract class DriverFixture : WheelDriveFixture
     protected DriverFixture()
     {
         HeroineAtlasArt.Register();
-        DriverTemplates.Register();
+        DriverTemplates.Family.Require();
     }
 
     /// <summary>A driver loader given both templates.</summary>

@@ -9,7 +9,7 @@ public class InputSilenceHandlerTests : HostFixture
 {
     public InputSilenceHandlerTests()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         SceneSystem.Register("Silence", _ => new Entity("content"));
         SceneSystem.LoadScene("Silence");
         Host.RunFrame();

@@ -23,7 +23,7 @@ public class FailReactionAspectTests : ReactionFixture
 
     public FailReactionAspectTests()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var root = new Entity("Race");
         root.SetActive(false);
         _race = root.AddComponent<TestRaceManager>();

@@ -17,7 +17,7 @@ public abstract class SmallCarRaceFixture : RaceFixture
         // The drivers' pictures are textures and sprites: their loaders come with the rendering system.
         Engine.Rendering.RenderingSystem.Install();
         HeroineAtlasArt.Register();
-        DriverTemplates.Register();
+        DriverTemplates.Family.Require();
         Assets.RegisterTemplate(SmallCarPath, static () =>
         {
             var car = VehicleTemplates.Build(null);

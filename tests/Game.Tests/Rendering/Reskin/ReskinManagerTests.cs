@@ -118,7 +118,7 @@ public class ReskinManagerTests : ReskinFixture
     [Fact]
     public void A_manager_without_storage_logs_the_missing_path_and_serves_no_reskinner()
     {
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var manager = ReskinManager.I;
 
         Assert.NotNull(manager);

@@ -41,7 +41,7 @@ public static class RaceContent
         builder.momentOffset = kMomentOffset;
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
         var ground = Ground(look, path, builder.Transform);
-        var scenery = EnvironmentTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
+        var scenery = SceneryTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
         var decorations = DecorationTemplates.CreateGenerators(look.Biome, path, builder.Transform, scenery.parallax);
         var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
         others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
@@ -50,15 +50,15 @@ public static class RaceContent
         if (race && race!.cameraParallax == null) race.cameraParallax = scenery.parallax;
         // Set-up work, once per race: each family of scenery hands over its generators.
         var environment = new List<TickableGenerator>(scenery.environmentGenerators);
-        var caverns = EnvironmentTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
+        var caverns = CavernTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
         environment.AddRange(caverns);
         decorations = ZuzoCityTemplates.AddToRace(look.Biome, builder.Transform, scenery.parallax, path, caverns, decorations);
-        environment.AddRange(EnvironmentTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome));
+        environment.AddRange(DuneTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome));
         var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
         environment.AddRange(wall);
         decorations = WallSplitTemplates.WithWallSplits(decorations, look.Biome, path, builder.Transform, wall);
         environment.AddRange(GangwayTemplates.AddGangway(builder.Transform, look.Biome, path));
-        environment.AddRange(EnvironmentTemplates.AddPillars(builder.Transform, scenery.parallax, look.Biome, path));
+        environment.AddRange(PillarTemplates.AddPillars(builder.Transform, scenery.parallax, look.Biome, path));
         var setPieces = SetPieceTemplates.Add(builder.Transform, builder.camera, scenery.parallax, look.Biome, path);
         environment.AddRange(setPieces.environmentGenerators);
         builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: environment.ToArray(),

@@ -25,7 +25,7 @@ public static class TutorialScene
     /// <summary>Builds the tutorial race with a scenario of type <typeparamref name="T"/>; the manager hands it the car at its start.</summary>
     public static Tutorial_Manager Build<T>() where T : BaseTutorialScenarioController
     {
-        TutorialTemplates.Register();
+        TutorialTemplates.Family.Require();
         TutorialObstacleGenerator? obstacles = null;
         var race = RaceSceneKit.Build<Tutorial_Manager, TutorialVehicleLoader, TutorialInventory>(Look, builder => obstacles = Obstacles(builder));
         var root = race.Entity;

@@ -34,7 +34,7 @@ public class InventoryArtTabTests : ItemFixture
     public InventoryArtTabTests()
     {
         Engine.Resources.Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         _onClosed = (art, used) => _closed.Add((used ? "used " : "closed ") + art.artName);
         Art.onClosed += _onClosed;
     }

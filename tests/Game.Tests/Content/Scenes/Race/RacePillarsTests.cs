@@ -42,7 +42,7 @@ public class RacePillarsTests : SaveFixture
         Load(SceneName.KCR);
         // The cave's holes seed the shared generator from the clock, so the draws differ between runs: every
         // eye is made to glow and hide bats, and the far pillars must stay dark all the same.
-        var eyesPreset = Engine.Resources.Assets.Load<Entity>(VL.Content.Templates.EnvironmentTemplates.CaveEyesPath)!.GetComponent<CaveEyes>()!.preset!;
+        var eyesPreset = Engine.Resources.Assets.Load<Entity>(VL.Content.Templates.PillarTemplates.CaveEyesPath)!.GetComponent<CaveEyes>()!.preset!;
         eyesPreset.probability = 1f;
         eyesPreset.batsProbability = 1f;
         var proxies = Find<CavePillarProxy>();
@@ -63,7 +63,7 @@ public class RacePillarsTests : SaveFixture
             {
                 if (pillar.isInPool) continue;
                 placedUnder.Add(pillar.Transform.Parent!);
-                bool near = pillar.sprites[0].SortingOrder == VL.Content.Templates.EnvironmentTemplates.kNearPillarOrder;
+                bool near = pillar.sprites[0].SortingOrder == VL.Content.Templates.PillarTemplates.kNearPillarOrder;
                 foreach (var eyes in pillar.eyes)
                 {
                     if (!eyes.Entity.ActiveInHierarchy) continue;

@@ -28,7 +28,7 @@ public class TutorialSceneTests : SaveFixture
         _keys = SimulatedKeyboard.Install();
         RenderingSystem.Install();
         GameContent.Register(GameContent.DefaultContentRoot);
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
     }
 
     public override void Dispose()

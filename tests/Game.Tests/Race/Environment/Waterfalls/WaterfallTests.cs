@@ -16,7 +16,7 @@ public class WaterfallTests : HostFixture
         Engine.Serialization.StoredTypes.RegisterAssembly(typeof(VL.Content.GameContent).Assembly);
         VL.Content.Art.RenderContent.Register();
         Assets.RegisterLoader<Engine.Rendering.Sprites.Sprite>(VL.Content.Art.PlaceholderArt.Create);
-        WaterfallTemplates.Register();
+        WaterfallTemplates.Family.Require();
     }
 
     static Waterfall Template() => Assets.Load<Entity>(WaterfallTemplates.Waterfall)!.GetComponent<Waterfall>()!;

@@ -11,11 +11,16 @@ using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Art;
 using VL.Utilities;
+using static VL.Content.Templates.SceneryKit;
 using CaveLayer = Caverns.Layer;
 
 namespace VL.Content.Templates;
 
-public static partial class EnvironmentTemplates
+/// <summary>
+/// The cave a race runs through: a hole template per cave layer, drawn with the cave shader, the chambers
+/// along the road that stand a hole on every layer, and the jagged wall along the nearest layer.
+/// </summary>
+public static class CavernTemplates
 {
     public const string CavernFolder = Folder + "Caverns/";
     public const string CavernHoleShader = "Scenery/CavernHole";
@@ -35,9 +40,16 @@ public static partial class EnvironmentTemplates
 
     public static string CavernHolePath(int layer) => CavernFolder + "Hole" + layer;
 
-    static void RegisterCaverns()
+    /// <summary>How many layers the cave has, nearest first.</summary>
+    public static int layerCount => kCaveLayers.Length;
+
+    /// <summary>How much larger than its template a layer draws its holes.</summary>
+    public static float HoleScale(int layer) => kCaveLayers[layer].scale;
+
+    public static readonly TemplateFamily Family = new(nameof(CavernTemplates), Register);
+
+    static void Register()
     {
-        if (Assets.HasTemplate(CavernChamberPath)) return;
         ArtRecipes.ByPath[ArtFolder + "Caverns/Wall"] = new SpriteRecipe
         {
             Shape = ArtShape.Sky,
@@ -66,26 +78,25 @@ public static partial class EnvironmentTemplates
     static Entity CavernHoleTemplate(int layer)
     {
         var (_, _, _, color, order) = kCaveLayers[layer];
-        var entity = new Entity("Cavern hole " + layer);
-        entity.SetActive(false);
-        entity.Transform.LocalScale = new Vector3(1.3f, 1f, 1f);
-        var renderer = entity.AddComponent<MeshRenderer>();
-        var shader = Shader.Find(CavernHoleShader);
-        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Cavern hole", Color = color };
-        else Log.Warning($"Shader '{CavernHoleShader}' is missing; the cave holes draw with the sprite shader.");
-        renderer.SharedMaterial?.SetFloat("_Depth", layer / (float)System.Math.Max(1, kCaveLayers.Length - 1));
-        renderer.SharedMaterial?.SetColor("_RimColor", new Color(0.02f, 0.01f, 0.04f, 0.5f));
-        entity.AddComponent<MeshFilter>();
-        var hole = entity.AddComponent<CavernHole>();
-        hole.detalization = 20;
-        hole.squareness = new FloatRange(0.1f, 0.4f);
-        hole.rimANoise = new FloatRange(0.02f, 0.12f);
-        hole.rimBNoise = new FloatRange(0f, 0.04f);
-        hole.rimNoiseFactor = new Vector2(0.6f, 1f);
-        hole.rimNoisePower = 2f;
-        hole.createdSortingOrder = order;
-        entity.SetActive(true);
-        return entity;
+        return SceneNode.Assemble("Cavern hole " + layer, null, node =>
+        {
+            node.Scale(1.3f, 1f);
+            var renderer = node.Entity.AddComponent<MeshRenderer>();
+            var shader = Shader.Find(CavernHoleShader);
+            if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Cavern hole", Color = color };
+            else Log.Warning($"Shader '{CavernHoleShader}' is missing; the cave holes draw with the sprite shader.");
+            renderer.SharedMaterial?.SetFloat("_Depth", layer / (float)System.Math.Max(1, kCaveLayers.Length - 1));
+            renderer.SharedMaterial?.SetColor("_RimColor", new Color(0.02f, 0.01f, 0.04f, 0.5f));
+            node.Entity.AddComponent<MeshFilter>();
+            var hole = node.Entity.AddComponent<CavernHole>();
+            hole.detalization = 20;
+            hole.squareness = new FloatRange(0.1f, 0.4f);
+            hole.rimANoise = new FloatRange(0.02f, 0.12f);
+            hole.rimBNoise = new FloatRange(0f, 0.04f);
+            hole.rimNoiseFactor = new Vector2(0.6f, 1f);
+            hole.rimNoisePower = 2f;
+            hole.createdSortingOrder = order;
+        }).Entity;
     }
 
     /// <summary>A rock band hanging from its top edge, a row of teeth standing on that edge.</summary>
@@ -94,19 +105,19 @@ public static partial class EnvironmentTemplates
         var root = SceneNode.Create("Cavern wall");
         var sprite = Assets.Load<Sprite>(ArtFolder + "Caverns/Wall") ?? throw new InvalidOperationException("The cave wall sprite is missing.");
         var renderer = root.Child("Sprite").Sprite(sprite, order: -240).Get<SpriteRenderer>();
-        var teethNode = root.Child("Teeth");
-        teethNode.Entity.SetActive(false);
-        teethNode.Entity.AddComponent<MeshRenderer>();
-        teethNode.Entity.AddComponent<MeshFilter>();
-        var teeth = teethNode.Entity.AddComponent<CavernTeeth>();
-        teeth.detalization = 4;
-        teeth.toothWidth = new FloatRange(0.3f, 0.55f);
-        teeth.toothGap = new FloatRange(0f, 0.08f);
-        teeth.toothLength = new FloatRange(0.2f, 0.55f);
-        teeth.toothSharpness = new FloatRange(0f, 0.4f);
-        teeth.color = new Color(0.24f, 0.2f, 0.26f);
-        teeth.createdSortingOrder = -240;
-        teethNode.Entity.SetActive(true);
+        SceneNode.Assemble("Teeth", root.Transform, static node =>
+        {
+            node.Entity.AddComponent<MeshRenderer>();
+            node.Entity.AddComponent<MeshFilter>();
+            var teeth = node.Entity.AddComponent<CavernTeeth>();
+            teeth.detalization = 4;
+            teeth.toothWidth = new FloatRange(0.3f, 0.55f);
+            teeth.toothGap = new FloatRange(0f, 0.08f);
+            teeth.toothLength = new FloatRange(0.2f, 0.55f);
+            teeth.toothSharpness = new FloatRange(0f, 0.4f);
+            teeth.color = new Color(0.24f, 0.2f, 0.26f);
+            teeth.createdSortingOrder = -240;
+        });
         var wall = root.Entity.AddComponent<CavernWall>();
         wall.sprite = renderer;
         var container = DataAsset.CreateInstance<RawSpriteContainer>();
@@ -125,7 +136,7 @@ public static partial class EnvironmentTemplates
         ArgumentNullException.ThrowIfNull(parallax);
         ArgumentNullException.ThrowIfNull(surfacePath);
         if (!HasCaverns(biome)) return Array.Empty<TickableGenerator>();
-        RegisterCaverns();
+        Family.Require();
         var root = SceneNode.Create("Caverns", parent);
         var layers = new CaveLayer[kCaveLayers.Length];
         for (int i = 0; i < layers.Length; i++)
@@ -170,13 +181,4 @@ public static partial class EnvironmentTemplates
 
     static BasePathGenerator LandscapePresetsPath(Transform layer) =>
         VL.Content.Landscape.LandscapePresets.AddPath(layer, "Cavern wall path", VL.Content.Landscape.LandscapePresets.HillsPath, target: layer);
-
-    static BaseEnvironmentSurfaceSliceConfig Slice(string path)
-    {
-        var template = Assets.Load<Entity>(path)?.GetComponent<BaseEnvironmentSurfaceSlice>()
-            ?? throw new InvalidOperationException($"The scenery slice template '{path}' is missing.");
-        var config = new BaseEnvironmentSurfaceSliceConfig { countRange = new IntRange(1, 3) };
-        config.Setup(template, 1f, poolSize: 1);
-        return config;
-    }
 }

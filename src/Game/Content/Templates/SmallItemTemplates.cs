@@ -3,17 +3,22 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using HutsInternal;
 using VL.Content.Art;
 using VL.Utilities;
+using static VL.Content.Templates.SceneryKit;
+using static VL.Content.Templates.SceneryTemplates;
 
 namespace VL.Content.Templates;
 
-public static partial class EnvironmentTemplates
+/// <summary>
+/// The small scenery each race biome places on generators of its own besides its strips and hill trees:
+/// bushes, sun rays, huts, stone heads, horns, lava falls and water lilies, each on its row's layer.
+/// </summary>
+public static class SmallItemTemplates
 {
     /// <summary>Where a small item stands: on the hills, just behind the road, or on the fast front layer.</summary>
     public enum SmallItemRow { Hills, Behind, Front }
@@ -41,36 +46,48 @@ public static partial class EnvironmentTemplates
     const int kFrontStoneOrder = 45;
     const int kLilyOrder = kWaterOrder + 2;
 
-    static void RegisterSmallItemArt(BiomeName biome, Palette p)
+    public static readonly TemplateFamily Family = new(nameof(SmallItemTemplates), Register);
+
+    static void Register()
     {
-        var r = ArtRecipes.ByPath;
-        var stone = Mix(p.mountainShade, Color.gray, 0.5f);
-        var stoneDark = Mix(stone, Color.black, 0.45f);
-        r[Art(biome, "MidBush")] = new() { Shape = ArtShape.Cloud, Width = 96, Height = 56, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.2f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade };
-        r[Art(biome, "SunRay")] = new() { Shape = ArtShape.Sky, Width = 24, Height = 256, PixelsPerUnit = 48f, Pivot = new(0.5f, 1f), Primary = new(1f, 1f, 1f, 0.2f), Secondary = Color.white };
-        r[Art(biome, "HutWalls")] = new() { Shape = ArtShape.Box, Width = 64, Height = 48, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.trunk, Color.white, 0.2f), Secondary = p.trunk, Accent = Mix(p.trunk, Color.black, 0.4f) };
-        r[Art(biome, "HutWallsAlt")] = new() { Shape = ArtShape.Crate, Width = 64, Height = 48, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = p.trunk, Secondary = Mix(p.trunk, Color.black, 0.3f), Accent = Mix(p.ball, p.trunk, 0.3f) };
-        r[Art(biome, "HutRoof")] = new() { Shape = ArtShape.Triangle, Width = 80, Height = 40, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.ball, p.trunk, 0.5f), Secondary = Mix(p.ball, Color.black, 0.4f) };
-        r[Art(biome, "HutRoofAlt")] = new() { Shape = ArtShape.Triangle, Width = 88, Height = 52, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.hill, p.ball, 0.6f), Secondary = p.hillDeep };
-        r[Art(biome, "StoneHead")] = new() { Shape = ArtShape.Box, Width = 56, Height = 88, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = stone, Secondary = stoneDark, Accent = stoneDark };
-        r[Art(biome, "StoneHeadAlt")] = new() { Shape = ArtShape.Diamond, Width = 56, Height = 72, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = stone, Secondary = stoneDark, Accent = stoneDark };
-        r[Art(biome, "FaceHead")] = new() { Shape = ArtShape.Circle, Width = 96, Height = 128, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = stone, Secondary = stoneDark, Accent = stoneDark };
-        r[Art(biome, "FaceHeadAlt")] = new() { Shape = ArtShape.Box, Width = 96, Height = 120, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = Mix(stone, p.front, 0.3f), Secondary = stoneDark, Accent = stoneDark };
-        r[Art(biome, "FaceBrows")] = new() { Shape = ArtShape.Box, Width = 64, Height = 10, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark, Accent = stoneDark };
-        r[Art(biome, "FaceEyes")] = new() { Shape = ArtShape.Panel, Width = 56, Height = 16, PixelsPerUnit = 64f, Primary = Color.black, Secondary = stoneDark, Accent = Color.black };
-        r[Art(biome, "FaceEars")] = new() { Shape = ArtShape.Box, Width = 120, Height = 36, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark, Accent = stoneDark };
-        r[Art(biome, "FaceNose")] = new() { Shape = ArtShape.Triangle, Width = 24, Height = 36, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark };
-        r[Art(biome, "FaceLips")] = new() { Shape = ArtShape.Box, Width = 48, Height = 12, PixelsPerUnit = 64f, Primary = Mix(stoneDark, p.ball, 0.3f), Secondary = stoneDark, Accent = stoneDark };
-        r[Art(biome, "Horns")] = new() { Shape = ArtShape.Triangle, Width = 40, Height = 96, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = new(0.94f, 0.9f, 0.8f), Secondary = new(0.7f, 0.64f, 0.54f) };
-        r[Art(biome, "HornsAlt")] = new() { Shape = ArtShape.Diamond, Width = 72, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.1f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.6f, 0.5f) };
-        r[Art(biome, "LavaFall")] = new() { Shape = ArtShape.Box, Width = 32, Height = 192, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.35f, 0.08f), Secondary = new(0.7f, 0.12f, 0.04f), Accent = new(1f, 0.7f, 0.2f) };
-        r[Art(biome, "LavaGlow")] = new() { Shape = ArtShape.Circle, Width = 24, Height = 40, PixelsPerUnit = 48f, Primary = new(1f, 0.85f, 0.3f), Secondary = new(1f, 0.55f, 0.1f) };
-        r[Art(biome, "LilyLeaf")] = new() { Shape = ArtShape.Circle, Width = 24, Height = 10, PixelsPerUnit = 64f, Primary = Color.white, Secondary = new(0.85f, 0.85f, 0.85f), Accent = new(0.7f, 0.7f, 0.7f) };
-        r[Art(biome, "LilyFlower")] = new() { Shape = ArtShape.Circle, Width = 16, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.98f, 0.7f, 0.85f), Secondary = new(0.95f, 0.45f, 0.65f) };
-        r[Art(biome, "LilyFlowerAlt")] = new() { Shape = ArtShape.Circle, Width = 14, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(1f, 0.95f, 0.7f), Secondary = new(0.95f, 0.8f, 0.3f) };
+        foreach (var (biome, palette) in Palettes)
+            foreach (var (kind, recipe) in Recipes(palette)) ArtRecipes.ByPath[SceneryKit.Art(biome, kind)] = recipe;
+        foreach (var biome in SmallItems.Keys) RegisterTemplates(biome);
     }
 
-    static void RegisterSmallItemTemplates(BiomeName biome)
+    /// <summary>The small items' placeholder art in a biome's palette, by kind.</summary>
+    static Dictionary<string, SpriteRecipe> Recipes(Palette p)
+    {
+        var stone = Mix(p.mountainShade, Color.gray, 0.5f);
+        var stoneDark = Mix(stone, Color.black, 0.45f);
+        return new()
+        {
+            ["MidBush"] = new() { Shape = ArtShape.Cloud, Width = 96, Height = 56, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.2f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade },
+            ["SunRay"] = new() { Shape = ArtShape.Sky, Width = 24, Height = 256, PixelsPerUnit = 48f, Pivot = new(0.5f, 1f), Primary = new(1f, 1f, 1f, 0.2f), Secondary = Color.white },
+            ["HutWalls"] = new() { Shape = ArtShape.Box, Width = 64, Height = 48, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.trunk, Color.white, 0.2f), Secondary = p.trunk, Accent = Mix(p.trunk, Color.black, 0.4f) },
+            ["HutWallsAlt"] = new() { Shape = ArtShape.Crate, Width = 64, Height = 48, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = p.trunk, Secondary = Mix(p.trunk, Color.black, 0.3f), Accent = Mix(p.ball, p.trunk, 0.3f) },
+            ["HutRoof"] = new() { Shape = ArtShape.Triangle, Width = 80, Height = 40, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.ball, p.trunk, 0.5f), Secondary = Mix(p.ball, Color.black, 0.4f) },
+            ["HutRoofAlt"] = new() { Shape = ArtShape.Triangle, Width = 88, Height = 52, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.hill, p.ball, 0.6f), Secondary = p.hillDeep },
+            ["StoneHead"] = new() { Shape = ArtShape.Box, Width = 56, Height = 88, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = stone, Secondary = stoneDark, Accent = stoneDark },
+            ["StoneHeadAlt"] = new() { Shape = ArtShape.Diamond, Width = 56, Height = 72, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = stone, Secondary = stoneDark, Accent = stoneDark },
+            ["FaceHead"] = new() { Shape = ArtShape.Circle, Width = 96, Height = 128, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = stone, Secondary = stoneDark, Accent = stoneDark },
+            ["FaceHeadAlt"] = new() { Shape = ArtShape.Box, Width = 96, Height = 120, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = Mix(stone, p.front, 0.3f), Secondary = stoneDark, Accent = stoneDark },
+            ["FaceBrows"] = new() { Shape = ArtShape.Box, Width = 64, Height = 10, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark, Accent = stoneDark },
+            ["FaceEyes"] = new() { Shape = ArtShape.Panel, Width = 56, Height = 16, PixelsPerUnit = 64f, Primary = Color.black, Secondary = stoneDark, Accent = Color.black },
+            ["FaceEars"] = new() { Shape = ArtShape.Box, Width = 120, Height = 36, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark, Accent = stoneDark },
+            ["FaceNose"] = new() { Shape = ArtShape.Triangle, Width = 24, Height = 36, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark },
+            ["FaceLips"] = new() { Shape = ArtShape.Box, Width = 48, Height = 12, PixelsPerUnit = 64f, Primary = Mix(stoneDark, p.ball, 0.3f), Secondary = stoneDark, Accent = stoneDark },
+            ["Horns"] = new() { Shape = ArtShape.Triangle, Width = 40, Height = 96, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = new(0.94f, 0.9f, 0.8f), Secondary = new(0.7f, 0.64f, 0.54f) },
+            ["HornsAlt"] = new() { Shape = ArtShape.Diamond, Width = 72, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.1f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.6f, 0.5f) },
+            ["LavaFall"] = new() { Shape = ArtShape.Box, Width = 32, Height = 192, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.35f, 0.08f), Secondary = new(0.7f, 0.12f, 0.04f), Accent = new(1f, 0.7f, 0.2f) },
+            ["LavaGlow"] = new() { Shape = ArtShape.Circle, Width = 24, Height = 40, PixelsPerUnit = 48f, Primary = new(1f, 0.85f, 0.3f), Secondary = new(1f, 0.55f, 0.1f) },
+            ["LilyLeaf"] = new() { Shape = ArtShape.Circle, Width = 24, Height = 10, PixelsPerUnit = 64f, Primary = Color.white, Secondary = new(0.85f, 0.85f, 0.85f), Accent = new(0.7f, 0.7f, 0.7f) },
+            ["LilyFlower"] = new() { Shape = ArtShape.Circle, Width = 16, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.98f, 0.7f, 0.85f), Secondary = new(0.95f, 0.45f, 0.65f) },
+            ["LilyFlowerAlt"] = new() { Shape = ArtShape.Circle, Width = 14, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(1f, 0.95f, 0.7f), Secondary = new(0.95f, 0.8f, 0.3f) },
+        };
+    }
+
+    static void RegisterTemplates(BiomeName biome)
     {
         if (!SmallItems.TryGetValue(biome, out var items)) return;
         foreach (var item in items)
@@ -96,12 +113,13 @@ public static partial class EnvironmentTemplates
     /// One generator per small item kind of the biome, each on its row's layer and path, its pool as large
     /// as the layer can show at once. Returns them for the world builder to tick.
     /// </summary>
-    static void AddSmallItems(List<TickableGenerator> environment, BiomeName biome,
+    internal static void AddSmallItems(List<TickableGenerator> environment, BiomeName biome,
         RevuzeCameraExtra.RevuzeCameraParallaxLayer hills, BasePathGenerator hillsPath,
         Transform behind, BasePathGenerator surfacePath,
         RevuzeCameraExtra.RevuzeCameraParallaxLayer front, BasePathGenerator frontPath)
     {
         if (!SmallItems.TryGetValue(biome, out var items)) return;
+        Family.Require();
         foreach (var item in items)
         {
             var (layer, path, factor) = item.row switch
@@ -113,16 +131,6 @@ public static partial class EnvironmentTemplates
             var config = Item<BaseEnvironmentItemConfig>(biome, item.kind, layer, LivePoolSize(item.period, factor));
             environment.Add(Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig, BaseEnvironmentItemConfigList>(layer, item.kind, path, item.period, config));
         }
-    }
-
-    /// <summary>The recycler reads this box at the item's ground point.</summary>
-    static RecyclerSlave Slave(SceneNode root, Vector2 size, float y = 0f)
-    {
-        var box = root.Entity.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Offset = new Vector2(0f, y);
-        box.IsTrigger = true;
-        return root.Entity.AddComponent<RecyclerSlave>();
     }
 
     static Entity MidBushTemplate(BiomeName biome)

@@ -8,10 +8,12 @@ using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Landscape;
 using VL.Utilities;
+using static VL.Content.Templates.SceneryKit;
 
 namespace VL.Content.Templates;
 
-public static partial class EnvironmentTemplates
+/// <summary>The desert's sand dunes: a dune drawn with the dune shader, and the slice that places dunes from a shared pool.</summary>
+public static class DuneTemplates
 {
     public const string DuneFolder = Folder + "Dunes/";
     public const string SandDuneShader = "Scenery/SandDune";
@@ -41,9 +43,10 @@ public static partial class EnvironmentTemplates
         return gradient;
     }
 
-    static void RegisterDunes()
+    public static readonly TemplateFamily Family = new(nameof(DuneTemplates), Register);
+
+    static void Register()
     {
-        if (Assets.HasTemplate(SandDunePath)) return;
         // A new host builds new templates, so the pool takes the new dune template.
         _dunePool = null;
         Assets.RegisterTemplate(SandDunePath, SandDuneTemplate);
@@ -58,27 +61,26 @@ public static partial class EnvironmentTemplates
     /// <summary>A dune with its outline collider, wide and low, drawn with the dune shader.</summary>
     static Entity SandDuneTemplate()
     {
-        var entity = new Entity("Sand dune");
-        entity.SetActive(false);
-        var renderer = entity.AddComponent<MeshRenderer>();
-        var shader = Shader.Find(SandDuneShader);
-        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Sand dune" };
-        else Log.Warning($"Shader '{SandDuneShader}' is missing; the dunes draw with the sprite shader.");
-        entity.AddComponent<MeshFilter>();
-        var dune = entity.AddComponent<SandDune>();
-        dune.crestVertCount = 40;
-        dune.generateCollider = true;
-        dune.tintFactor = 0.15f;
-        dune.colorData = DuneColors;
-        var preset = DataAsset.CreateInstance<SandDunePreset>();
-        preset.posDuneSlopeWidthRange = new FloatRange(1.5f, 3f);
-        preset.negDuneSlopeWidthRange = new FloatRange(3f, 6f);
-        preset.heightRange = new FloatRange(1.6f, 2.8f);
-        preset.authoredOffset = -0.3f;
-        dune.preset = preset;
-        dune.createdSortingOrder = kDuneOrder;
-        entity.SetActive(true);
-        return entity;
+        return SceneNode.Assemble("Sand dune", null, static node =>
+        {
+            var renderer = node.Entity.AddComponent<MeshRenderer>();
+            var shader = Shader.Find(SandDuneShader);
+            if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Sand dune" };
+            else Log.Warning($"Shader '{SandDuneShader}' is missing; the dunes draw with the sprite shader.");
+            node.Entity.AddComponent<MeshFilter>();
+            var dune = node.Entity.AddComponent<SandDune>();
+            dune.crestVertCount = 40;
+            dune.generateCollider = true;
+            dune.tintFactor = 0.15f;
+            dune.colorData = DuneColors;
+            var preset = DataAsset.CreateInstance<SandDunePreset>();
+            preset.posDuneSlopeWidthRange = new FloatRange(1.5f, 3f);
+            preset.negDuneSlopeWidthRange = new FloatRange(3f, 6f);
+            preset.heightRange = new FloatRange(1.6f, 2.8f);
+            preset.authoredOffset = -0.3f;
+            dune.preset = preset;
+            dune.createdSortingOrder = kDuneOrder;
+        }).Entity;
     }
 
     /// <summary>The desert's shared dune pool; its dunes belong to the race scene that built them.</summary>
@@ -100,7 +102,7 @@ public static partial class EnvironmentTemplates
     {
         ArgumentNullException.ThrowIfNull(parallax);
         if (!HasDunes(biome)) return Array.Empty<TickableGenerator>();
-        RegisterDunes();
+        Family.Require();
         var root = SceneNode.Create("Sand dunes", parent);
         root.Child("Sand dunes edge manager").Entity.AddComponent<SandDunesEdgeManager>();
         var layer = Layer(root, parallax, "Dunes", kDunesFactor, kDunesY);

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
@@ -6,21 +7,63 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
 using VL.Utilities;
+using static VL.Content.Templates.SceneryKit;
+using static VL.Content.Templates.SceneryTemplates;
 
 namespace VL.Content.Templates;
 
-public static partial class EnvironmentTemplates
+/// <summary>
+/// The trees on every race biome's hills: a single tree sprite per biome, and for the forests a background
+/// tree whose trunk, branches and crowns its preset draws anew at every placement.
+/// </summary>
+public static class TreeTemplates
 {
     /// <summary>The forest biomes, whose hills carry drawn background trees instead of single tree sprites; the desert keeps its cacti.</summary>
     public static bool HasBackTrees(BiomeName biome) => biome != BiomeName.DustyDesert && Palettes[biome].treeShape is ArtShape.Tree or ArtShape.Triangle;
 
-    static void RegisterTreeArt(BiomeName biome, Palette p)
+    public static readonly TemplateFamily Family = new(nameof(TreeTemplates), Register);
+
+    static void Register()
     {
-        var r = ArtRecipes.ByPath;
-        r[Art(biome, "Trunk")] = new() { Shape = ArtShape.Box, Width = 16, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = p.trunk, Secondary = Mix(p.trunk, Color.black, 0.3f), Accent = p.trunk };
-        r[Art(biome, "Branch")] = new() { Shape = ArtShape.Box, Width = 32, Height = 8, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = p.trunk, Secondary = p.trunk, Accent = p.trunk };
-        r[Art(biome, "Crown")] = new() { Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Cloud, Width = 96, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.2f), Primary = p.tree, Secondary = p.treeShade };
-        r[Art(biome, "CrownAlt")] = new() { Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Circle, Width = 80, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.2f), Primary = Mix(p.tree, p.treeShade, 0.4f), Secondary = p.treeShade };
+        foreach (var (biome, palette) in Palettes)
+        {
+            foreach (var (kind, recipe) in Recipes(palette)) ArtRecipes.ByPath[SceneryKit.Art(biome, kind)] = recipe;
+            var b = biome;
+            Assets.RegisterTemplate(PathOf(b, "Tree"), () => Item<FrontEnvironmentItem>(b, "Tree", kTreeOrder, new Vector2(0.7f, 1.2f), -0.15f));
+            Assets.RegisterTemplate(PathOf(b, "BackTree"), () => BackTree(b));
+        }
+    }
+
+    /// <summary>The trees' placeholder art in a biome's palette, by kind: the single tree sprite and the background tree's parts.</summary>
+    static Dictionary<string, SpriteRecipe> Recipes(Palette p) => new()
+    {
+        ["Tree"] = TreeRecipe(p),
+        ["Trunk"] = new() { Shape = ArtShape.Box, Width = 16, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = p.trunk, Secondary = Mix(p.trunk, Color.black, 0.3f), Accent = p.trunk },
+        ["Branch"] = new() { Shape = ArtShape.Box, Width = 32, Height = 8, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = p.trunk, Secondary = p.trunk, Accent = p.trunk },
+        ["Crown"] = new() { Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Cloud, Width = 96, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.2f), Primary = p.tree, Secondary = p.treeShade },
+        ["CrownAlt"] = new() { Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Circle, Width = 80, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.2f), Primary = Mix(p.tree, p.treeShade, 0.4f), Secondary = p.treeShade },
+    };
+
+    /// <summary>Round and boxy tree shapes are drawn wider, and a skyline's boxes taller.</summary>
+    static SpriteRecipe TreeRecipe(Palette p)
+    {
+        var recipe = new SpriteRecipe
+        {
+            Shape = p.treeShape,
+            Width = 96,
+            Height = 160,
+            PixelsPerUnit = 80f,
+            Pivot = new(0.5f, 0f),
+            Primary = p.tree,
+            Secondary = p.treeShade,
+            Accent = p.trunk,
+        };
+        if (p.treeShape is ArtShape.Box or ArtShape.Diamond or ArtShape.Cloud)
+        {
+            recipe.Width = 128;
+            recipe.Height = p.treeShape == ArtShape.Box ? 192 : 96;
+        }
+        return recipe;
     }
 
     /// <summary>

@@ -11,10 +11,16 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
 using VL.Utilities;
+using static VL.Content.Templates.SceneryKit;
+using static VL.Content.Templates.SceneryTemplates;
 
 namespace VL.Content.Templates;
 
-public static partial class EnvironmentTemplates
+/// <summary>
+/// What lines the road of some race biomes: rows of bushes that shake as the car brushes them, small stones,
+/// weeds, crystals and skulls, each row laid by a proxy on the road's own path.
+/// </summary>
+public static class RoadItemTemplates
 {
     public const string RoadBushRustle = "Audio/Race/Environment/RoadBushRustle";
 
@@ -43,6 +49,7 @@ public static partial class EnvironmentTemplates
 
     /// <summary>Crystals behind the road stand under its top edge; crystals in front cover the car's wheels.</summary>
     public const int kRoadCrystalBackOrder = -4;
+
     public const int kRoadCrystalFrontOrder = 20;
 
     /// <summary>The biomes whose road edge is strewn with little rows of skulls.</summary>
@@ -59,25 +66,38 @@ public static partial class EnvironmentTemplates
 
     /// <summary>Bushes behind the road stand under its top edge; bushes in front cover the car's wheels.</summary>
     public const int kRoadBushBackOrder = -4;
+
     public const int kRoadBushFrontOrder = 20;
 
-    static void RegisterRoadItemArt(BiomeName biome, Palette p)
+    public static readonly TemplateFamily Family = new(nameof(RoadItemTemplates), Register);
+
+    static void Register()
     {
-        var r = ArtRecipes.ByPath;
-        r[Art(biome, "RoadBushPart")] = new() { Shape = ArtShape.Cloud, Width = 48, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.front, 0.4f), Secondary = p.bushShade };
-        r[Art(biome, "RoadBushPartAlt")] = new() { Shape = ArtShape.Circle, Width = 36, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade, Accent = p.bushShade };
-        r[Art(biome, "RoadStone")] = new() { Shape = ArtShape.Circle, Width = 20, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.front, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade };
-        r[Art(biome, "RoadStoneAlt")] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 12, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.hill, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade };
-        r[Art(biome, "RoadWeed")] = new() { Shape = ArtShape.Triangle, Width = 6, Height = 22, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.ball, 0.25f), Secondary = p.bushShade };
-        r[Art(biome, "RoadWeedAlt")] = new() { Shape = ArtShape.Triangle, Width = 8, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade };
-        r[Art(biome, "RoadCrystal")] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 40, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.45f, 0.9f, 0.95f), Secondary = new(0.2f, 0.5f, 0.75f), Accent = new(0.9f, 1f, 1f) };
-        r[Art(biome, "RoadCrystalAlt")] = new() { Shape = ArtShape.Diamond, Width = 14, Height = 28, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.8f, 0.5f, 0.95f), Secondary = new(0.45f, 0.25f, 0.7f), Accent = new(1f, 0.9f, 1f) };
-        r[Art(biome, "RoadSkull")] = new() { Shape = ArtShape.Circle, Width = 22, Height = 18, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.95f, 0.92f, 0.84f), Secondary = new(0.7f, 0.64f, 0.55f), Accent = new(0.25f, 0.2f, 0.18f) };
-        r[Art(biome, "RoadSkullAlt")] = new() { Shape = ArtShape.Circle, Width = 28, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.58f, 0.48f), Accent = new(0.3f, 0.24f, 0.2f) };
-        r[Art(biome, "RoadBushLeaf")] = new() { Shape = ArtShape.Diamond, Width = 8, Height = 8, PixelsPerUnit = 80f, Primary = p.bush, Secondary = p.bushShade, Accent = p.bushShade };
+        AudioPlaceholders.Register(RoadBushRustle, AudioClipRecipe.Noise(0.2f, 0.25f, 5));
+        foreach (var (biome, palette) in Palettes)
+        {
+            foreach (var (kind, recipe) in Recipes(palette)) ArtRecipes.ByPath[SceneryKit.Art(biome, kind)] = recipe;
+            RegisterTemplates(biome);
+        }
     }
 
-    static void RegisterRoadItemTemplates(BiomeName biome)
+    /// <summary>The road items' placeholder art in a biome's palette, by kind.</summary>
+    static Dictionary<string, SpriteRecipe> Recipes(Palette p) => new()
+    {
+        ["RoadBushPart"] = new() { Shape = ArtShape.Cloud, Width = 48, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.front, 0.4f), Secondary = p.bushShade },
+        ["RoadBushPartAlt"] = new() { Shape = ArtShape.Circle, Width = 36, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade, Accent = p.bushShade },
+        ["RoadStone"] = new() { Shape = ArtShape.Circle, Width = 20, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.front, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade },
+        ["RoadStoneAlt"] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 12, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.hill, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade },
+        ["RoadWeed"] = new() { Shape = ArtShape.Triangle, Width = 6, Height = 22, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.ball, 0.25f), Secondary = p.bushShade },
+        ["RoadWeedAlt"] = new() { Shape = ArtShape.Triangle, Width = 8, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade },
+        ["RoadCrystal"] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 40, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.45f, 0.9f, 0.95f), Secondary = new(0.2f, 0.5f, 0.75f), Accent = new(0.9f, 1f, 1f) },
+        ["RoadCrystalAlt"] = new() { Shape = ArtShape.Diamond, Width = 14, Height = 28, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.8f, 0.5f, 0.95f), Secondary = new(0.45f, 0.25f, 0.7f), Accent = new(1f, 0.9f, 1f) },
+        ["RoadSkull"] = new() { Shape = ArtShape.Circle, Width = 22, Height = 18, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.95f, 0.92f, 0.84f), Secondary = new(0.7f, 0.64f, 0.55f), Accent = new(0.25f, 0.2f, 0.18f) },
+        ["RoadSkullAlt"] = new() { Shape = ArtShape.Circle, Width = 28, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.58f, 0.48f), Accent = new(0.3f, 0.24f, 0.2f) },
+        ["RoadBushLeaf"] = new() { Shape = ArtShape.Diamond, Width = 8, Height = 8, PixelsPerUnit = 80f, Primary = p.bush, Secondary = p.bushShade, Accent = p.bushShade },
+    };
+
+    static void RegisterTemplates(BiomeName biome)
     {
         if (System.Array.IndexOf(RoadStoneBiomes, biome) >= 0)
         {
@@ -102,7 +122,6 @@ public static partial class EnvironmentTemplates
             Assets.RegisterTemplate(PathOf(k, "RoadSkullsProxy"), () => RoadSkullsProxyTemplate(k));
         }
         if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
-        AudioPlaceholders.Register(RoadBushRustle, AudioClipRecipe.Noise(0.2f, 0.25f, 5));
         var b = biome;
         Assets.RegisterTemplate(PathOf(b, "RoadBush"), () => RoadBushTemplate(b));
         Assets.RegisterTemplate(PathOf(b, "RoadBushProxy"), RoadBushProxyTemplate);
@@ -112,8 +131,9 @@ public static partial class EnvironmentTemplates
     /// Rows of bushes along the road of the biomes that have them: a bush row generator on the road's
     /// path whose proxies lay their bushes behind the road or, now and then, in front of it.
     /// </summary>
-    static void AddRoadItems(List<TickableGenerator> environment, BiomeName biome, Transform behind, BasePathGenerator surfacePath)
+    internal static void AddRoadItems(List<TickableGenerator> environment, BiomeName biome, Transform behind, BasePathGenerator surfacePath)
     {
+        Family.Require();
         if (System.Array.IndexOf(RoadStoneBiomes, biome) >= 0)
         {
             var stones = Item<IrregularEnvironmentItemConfig>(biome, "RoadStonesProxy", behind, LivePoolSize(kRoadStoneRowPeriod, 1f));

@@ -17,10 +17,15 @@ using VL.Content.Landscape;
 using VL.Math;
 using VL.Utilities;
 using WaveFunctionCollapse;
+using static VL.Content.Templates.SceneryKit;
 
 namespace VL.Content.Templates;
 
-public static partial class EnvironmentTemplates
+/// <summary>
+/// The heavy scenery that shares scene-wide pools: cave pillars near the road (some with glowing eyes and
+/// bats) and dark ones deeper in, the steppe's ruins built from their module set, and the desert's mesas.
+/// </summary>
+public static class PillarTemplates
 {
     public const string PillarsFolder = Folder + "Pillars/";
     public const string PillarsArtFolder = ArtFolder + "Pillars/";
@@ -67,9 +72,10 @@ public static partial class EnvironmentTemplates
 
     static string PillarArt(string name) => PillarsArtFolder + name;
 
-    static void RegisterPillars()
+    public static readonly TemplateFamily Family = new(nameof(PillarTemplates), Register);
+
+    static void Register()
     {
-        if (Assets.HasTemplate(CaveEyesPath)) return;
         var r = ArtRecipes.ByPath;
         foreach (var (name, width, height, ppu) in kPillarArt)
             r[PillarArt(name)] = new() { Shape = ArtShape.Column, Width = width, Height = height, PixelsPerUnit = ppu, Pivot = new(0.5f, 0.02f), Primary = new(0.62f, 0.58f, 0.68f), Secondary = new(0.36f, 0.32f, 0.42f), Accent = new(0.2f, 0.18f, 0.24f) };
@@ -95,16 +101,6 @@ public static partial class EnvironmentTemplates
 
     static Sprite PillarSprite(string name) =>
         Assets.Load<Sprite>(PillarArt(name)) ?? throw new InvalidOperationException($"The scenery sprite '{PillarArt(name)}' is missing.");
-
-    /// <summary>A small trigger at <paramref name="x"/> of the item, which the recycler behind the camera meets.</summary>
-    static RecyclerSlave RecyclerAt(SceneNode root, float x)
-    {
-        var node = root.Child("Recycler").At(x, 0f);
-        var box = node.Entity.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.3f, 0.3f);
-        box.IsTrigger = true;
-        return node.Entity.AddComponent<RecyclerSlave>();
-    }
 
     /// <summary>Two glowing eyes that blink in and out; a tall trigger reaching down to the road, and a flight of bats with its squeak.</summary>
     static Entity CaveEyesTemplate()
@@ -238,23 +234,6 @@ public static partial class EnvironmentTemplates
         return root.Entity;
     }
 
-    /// <summary>A proxy template: an inactive object holding only the proxy, set up by <paramref name="setup"/>.</summary>
-    static T Proxy<T>(string name, Action<T> setup) where T : EnvironmentItem
-    {
-        var entity = new Entity(name);
-        entity.SetActive(false);
-        var proxy = entity.AddComponent<T>();
-        setup(proxy);
-        return proxy;
-    }
-
-    static BaseEnvironmentItemConfig ProxyConfig(EnvironmentItem proxy, Transform parent)
-    {
-        var config = new BaseEnvironmentItemConfig();
-        config.Setup(proxy, parent, poolSize: 1);
-        return config;
-    }
-
     /// <summary>
     /// Lays the biome's heavy scenery that shares scene-wide pools: in the cave, pillars near the road
     /// (which may show eyes) and dark ones deeper in; ruins behind the steppe's road; mesas far behind
@@ -265,7 +244,7 @@ public static partial class EnvironmentTemplates
         ArgumentNullException.ThrowIfNull(parallax);
         ArgumentNullException.ThrowIfNull(surfacePath);
         if (!HasCavePillars(biome) && !HasRuins(biome) && !HasMesas(biome)) return Array.Empty<TickableGenerator>();
-        RegisterPillars();
+        Family.Require();
         var root = SceneNode.Create("Pillars, ruins and mesas", parent);
         var generators = new List<TickableGenerator>();
         if (HasCavePillars(biome)) AddCavePillars(root, parallax, surfacePath, generators);
