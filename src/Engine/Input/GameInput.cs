@@ -57,7 +57,10 @@ public static class GameInput
         foreach (var m in configuration.maps)
             foreach (var b in m.bindings)
                 if (!declared.Contains(b.action))
-                    throw new ArgumentException($"Input map '{m.name}' binds '{b.element}' to action {b.action}, which no input action declares.", nameof(configuration));
+                {
+                    throw new ArgumentException(
+                        $"Input map '{m.name}' binds '{b.element}' to action {b.action}, which no input action declares.", nameof(configuration));
+                }
         _config = configuration;
         _actionSlots = maxId + 1;
 

@@ -10,7 +10,8 @@ namespace Game.Tests.Localization;
 /// <summary>What the localizable components write into their texts, and when.</summary>
 public class LocalizablesTests : SaveFixture
 {
-    const string Table = "Key,Description,Reserved,English,Ukrainian\nA,,,en A,uk A\nB,,,en B,uk B\nK1,,,one,один\nF,,,{0} and {1},{0} і {1}\nG,,,{0} and {1},{1} і {0} і {2}\n";
+    const string Table = "Key,Description,Reserved,English,Ukrainian\nA,,,en A,uk A\nB,,,en B,uk B\nK1,,,one,один\nF,,,{0} and {1},{0} і {1}\n"
+        + "G,,,{0} and {1},{1} і {0} і {2}\n";
 
     public LocalizablesTests()
     {
@@ -107,7 +108,8 @@ public class LocalizablesTests : SaveFixture
     {
         LocalizationManager.I.Init();
         var (text, localizable, _) = Make<LocalizableAdvanced>();
-        localizable.Refresh(new LocalizableAdvanced.Data("G", new[] { new LocalizableAdvanced.Placeholder("42", false), new LocalizableAdvanced.Placeholder("K1", true) }));
+        var placeholders = new[] { new LocalizableAdvanced.Placeholder("42", false), new LocalizableAdvanced.Placeholder("K1", true) };
+        localizable.Refresh(new LocalizableAdvanced.Data("G", placeholders));
         Assert.Equal("42 and one", text.Content);
         LocalizationManager.I.currentLanguage = Language.Ukrainian;
         Assert.Equal("один і 42 і ", text.Content);

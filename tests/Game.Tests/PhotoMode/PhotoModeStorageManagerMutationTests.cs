@@ -54,7 +54,8 @@ public sealed class PhotoModeStorageManagerMutationTests : SaveFixture
                 Assert.Fail($"Reading a damaged screenshot index threw {e.GetType().Name}: {e.Message}\n{Convert.ToBase64String(bytes)}");
             }
             Assert.True(File.Exists(picture));
-            foreach (var aside in Directory.GetFiles(folder, PhotoModeStorageManager.kSaveFileName + GenericStorageHelper.kDamagedSuffix + "*")) File.Delete(aside);
+            foreach (var aside in Directory.GetFiles(folder, PhotoModeStorageManager.kSaveFileName + GenericStorageHelper.kDamagedSuffix + "*"))
+                File.Delete(aside);
         }
     }
 }

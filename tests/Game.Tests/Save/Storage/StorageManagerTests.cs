@@ -230,7 +230,8 @@ public class StorageManagerTests : SaveFixture
         Assert.Null(StorageManager.I.GetSaveBlockedReason(Settings));
         Assert.False(File.Exists(CloudFile(Progress)));
         Assert.Equal(1, Logged.Count(LogLevel.Error));
-        if (kind == Engine.Tests.UnixFiles.NamedPipe) Assert.Contains("named pipe", Assert.Throws<IOException>(() => Engine.Platform.Storage.ReadAllBytes(Data.FullFile(Progress))).Message);
+        if (kind == Engine.Tests.UnixFiles.NamedPipe)
+            Assert.Contains("named pipe", Assert.Throws<IOException>(() => Engine.Platform.Storage.ReadAllBytes(Data.FullFile(Progress))).Message);
         else Assert.Equal("device progress", File.ReadAllText(Data.FullFile(Progress)));
         Assert.Equal(0, service.commitCount);
     }
