@@ -21,12 +21,13 @@ public sealed class DesktopOptions
           --fullscreen          start in full screen
           --version             show the version
           --help                show this text
-        Exit codes: 0 done, 2 wrong command line or unknown scene, 3 the window could not be opened,
-          4 a picture check failed, 5 the screenshot could not be written, 6 another copy of the
-          game is using the same data folder.
+        Exit codes: 0 done, 2 wrong command line, unknown scene or no PNG to compare with, 3 the window
+          could not be opened, 4 a picture check failed, 5 the screenshot could not be written, 6 another
+          copy of the game is using the same data folder, 7 the data or settings folder cannot be used.
         """;
 
-    public const int ExitOk = 0, ExitUsage = 2, ExitNoWindow = 3, ExitPictureCheck = 4, ExitScreenshotNotWritten = 5, ExitAlreadyRunning = 6;
+    public const int ExitOk = 0, ExitUsage = 2, ExitNoWindow = 3, ExitPictureCheck = 4, ExitScreenshotNotWritten = 5, ExitAlreadyRunning = 6,
+        ExitFolderUnusable = 7;
 
     public string? Scene { get; private set; }
     public int Frames { get; private set; }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 using Engine.Rendering.Textures;
 
 namespace VL.Desktop;
@@ -6,10 +7,13 @@ namespace VL.Desktop;
 /// <summary>Tells whether a saved screenshot shows a picture rather than a blank (single-colour) window, and whether it changed.</summary>
 public static class PictureCheck
 {
+    /// <summary>The most a PNG file the checks read may hold: far above a screenshot of the largest window.</summary>
+    public const long MaxPictureBytes = 256L * 1024 * 1024;
+
     /// <summary>The number of distinct colours in the PNG file, counted up to a small limit; 0 when it cannot be read.</summary>
     public static int CountColors(string path, int limit = 64)
     {
-        var texture = Load(path);
+        var texture = Load(path, out _);
         if (texture == null) return 0;
         var seen = new HashSet<uint>();
         var pixels = texture.PixelData;
@@ -26,11 +30,11 @@ public static class PictureCheck
     public static int? CountChangedPixels(string path, string basePath, (int X, int Y, int Width, int Height)? region, out string error)
     {
         error = "";
-        var a = Load(path);
-        var b = Load(basePath);
+        var a = Load(path, out var problemA);
+        var b = Load(basePath, out var problemB);
         try
         {
-            if (a == null || b == null) { error = $"'{(a == null ? path : basePath)}' is not a readable PNG file."; return null; }
+            if (a == null || b == null) { error = a == null ? problemA : problemB; return null; }
             if (a.Width != b.Width || a.Height != b.Height) { error = $"'{path}' is {a.Width}x{a.Height} but '{basePath}' is {b.Width}x{b.Height}."; return null; }
             var (x, y, w, h) = region ?? (0, 0, a.Width, a.Height);
             if (x + w > a.Width || y + h > a.Height) { error = $"The region {x},{y},{w},{h} does not fit in the {a.Width}x{a.Height} picture."; return null; }
@@ -55,14 +59,16 @@ public static class PictureCheck
 
     /// <summary>
     /// The checks the command line asked for on the run's screenshot: that it was written by this run
-    /// (not left from an earlier one), holds a picture, and changed from a reference. Returns the exit code.
+    /// (<paramref name="screenshotWritten"/>; a file left from an earlier one does not count), holds a picture,
+    /// and changed from a reference. A reference that is not a regular PNG file is a mistake on the command
+    /// line. Returns the exit code.
     /// </summary>
-    public static int Verify(DesktopOptions options, DateTime runStartedUtc, TextWriter output, TextWriter errors)
+    public static int Verify(DesktopOptions options, bool screenshotWritten, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
         string? shot = options.Screenshot;
         if (shot == null) return DesktopOptions.ExitOk;
-        if (!File.Exists(shot) || File.GetLastWriteTimeUtc(shot) < runStartedUtc)
+        if (!screenshotWritten || !File.Exists(shot))
         {
             errors.WriteLine($"The screenshot could not be written to '{shot}'.");
             return DesktopOptions.ExitScreenshotNotWritten;
@@ -79,6 +85,14 @@ public static class PictureCheck
         }
         if (options.RequireChangeFrom != null)
         {
+            // Read first, on its own: a reference that is a pipe, a device or no PNG is the command line's fault.
+            var reference = Load(options.RequireChangeFrom, out var referenceProblem);
+            if (reference == null)
+            {
+                errors.WriteLine($"--require-change needs a PNG picture file: {referenceProblem}");
+                return DesktopOptions.ExitUsage;
+            }
+            EngineObject.DestroyImmediate(reference);
             int? changed = CountChangedPixels(shot, options.RequireChangeFrom, options.Region, out var error);
             if (changed is null or 0)
             {
@@ -90,5 +104,21 @@ public static class PictureCheck
         return DesktopOptions.ExitOk;
     }
 
-    static Texture2D? Load(string path) => File.Exists(path) ? ImageEncoding.DecodePng(File.ReadAllBytes(path), path) : null;
+    // Through the storage reader: a named pipe would wait for ever and an endless device would fill the memory.
+    static Texture2D? Load(string path, out string problem)
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = Storage.ReadAllBytes(Path.GetFullPath(path), MaxPictureBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
+        {
+            problem = $"'{path}' cannot be read: {e.Message}";
+            return null;
+        }
+        var texture = bytes == null ? null : ImageEncoding.DecodePng(bytes, path);
+        problem = texture == null ? $"'{path}' is not a readable PNG file." : "";
+        return texture;
+    }
 }

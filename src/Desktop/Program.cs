@@ -82,24 +82,24 @@ try
 catch (Exception e)
 {
     // Another copy using the folders says more than the window that did not open.
-    using var heldLock = windowless.End(out var problem);
+    using var heldLock = windowless.End(out var problem, out int lockExit);
     if (heldLock == null)
     {
         Console.Error.WriteLine(problem);
-        return DesktopOptions.ExitAlreadyRunning;
+        return lockExit;
     }
     Console.Error.WriteLine($"The window could not be opened: {e.Message}");
     return DesktopOptions.ExitNoWindow;
 }
 
 // Nothing has touched the saves or settings yet; a second copy stops here, before it can.
-using var instanceLock = windowless.End(out var lockProblem);
+using var instanceLock = windowless.End(out var lockProblem, out int lockExitCode);
 if (instanceLock == null)
 {
     Console.Error.WriteLine(lockProblem);
     window?.Dispose();
     if (window == null) host.Dispose();
-    return DesktopOptions.ExitAlreadyRunning;
+    return lockExitCode;
 }
 
 RenderingSystem.Install();
@@ -117,8 +117,10 @@ if (sceneError != null)
     return DesktopOptions.ExitUsage;
 }
 SceneSystem.LoadScene(options.Scene ?? GameContent.StartScene);
-// A screenshot left from an earlier run must not pass for this run's.
-var runStarted = DateTime.UtcNow.AddSeconds(-1);
+// A screenshot left from an earlier run must not pass for this run's: the check asks whether this run
+// wrote the file, which no change of the wall clock during the run can fool.
+bool screenshotWritten = false;
+ScreenCapture.onScreenshotWritten += path => screenshotWritten |= path == options.Screenshot;
 
 bool BeforeFrame(int index)
 {
@@ -145,4 +147,4 @@ finally
 // Settings changed during the run reach the disk even when nothing saved them explicitly.
 Preferences.SaveIfChanged();
 
-return PictureCheck.Verify(options, runStarted, Console.Out, Console.Error);
+return PictureCheck.Verify(options, screenshotWritten, Console.Out, Console.Error);

@@ -16,6 +16,7 @@ internal sealed class WindowlessStart
     readonly Thread _thread;
     InstanceLock? _lock;
     string _problem = "";
+    bool _inUse;
     ExceptionDispatchInfo? _failure;
     bool _ended;
 
@@ -39,7 +40,7 @@ internal sealed class WindowlessStart
             CodeWarmup.UseStartupProfile(Path.Combine(Storage.CacheFolder, "Startup"), "startup.jitprofile");
             GameContent.BeginRegistration();
             // Two copies saving into one folder would overwrite each other's saves and settings.
-            _lock = InstanceLock.TryAcquire(out _problem);
+            _lock = InstanceLock.TryAcquire(out _problem, out _inUse);
         }
         catch (Exception e)
         {
@@ -49,16 +50,17 @@ internal sealed class WindowlessStart
 
     /// <summary>
     /// Waits for the thread and hands over the folder lock; null, with <paramref name="problem"/>
-    /// saying why, when another copy holds the folders. A failure on the thread is raised here as
-    /// itself. Ends once; the lock is the caller's to dispose.
+    /// saying why, when another copy holds the folders or a folder cannot be used. A failure on the
+    /// thread is raised here as itself. Ends once; the lock is the caller's to dispose.
     /// </summary>
-    public InstanceLock? End(out string problem)
+    public InstanceLock? End(out string problem, out int exitCode)
     {
         if (_ended) throw new InvalidOperationException("The windowless start has already ended.");
         _ended = true;
         _thread.Join();
         _failure?.Throw();
         problem = _problem;
+        exitCode = _lock != null ? DesktopOptions.ExitOk : _inUse ? DesktopOptions.ExitAlreadyRunning : DesktopOptions.ExitFolderUnusable;
         return _lock;
     }
 }

@@ -71,6 +71,8 @@ public class PictureCheckTests : IDisposable
     [Theory]
     [InlineData("none", "", DesktopOptions.ExitScreenshotNotWritten)]
     [InlineData("stale", "", DesktopOptions.ExitScreenshotNotWritten)]
+    // The wall clock stepped back during the run: the file it wrote is older than the run's start.
+    [InlineData("dot, written before the start by the clock", "", DesktopOptions.ExitOk)]
     [InlineData("flat", "", DesktopOptions.ExitOk)]
     [InlineData("flat", "--require-picture", DesktopOptions.ExitPictureCheck)]
     [InlineData("dot", "--require-picture", DesktopOptions.ExitOk)]
@@ -83,10 +85,11 @@ public class PictureCheckTests : IDisposable
         string shot = Path.Combine(_folder, "shot.png");
         string reference = Picture("reference.png");
         var started = DateTime.UtcNow.AddMinutes(-1);
+        bool written = left != "none" && left != "stale";
         if (left != "none")
         {
-            File.Copy(Picture(left + ".png", left == "dot" ? [(1, 1)] : []), shot);
-            File.SetLastWriteTimeUtc(shot, left == "stale" ? started.AddHours(-1) : DateTime.UtcNow);
+            File.Copy(Picture("left.png", left.StartsWith("dot", StringComparison.Ordinal) ? [(1, 1)] : []), shot);
+            File.SetLastWriteTimeUtc(shot, written && !left.Contains("clock", StringComparison.Ordinal) ? DateTime.UtcNow : started.AddHours(-1));
         }
         var args = new List<string> { "--frames", "1", "--screenshot", shot };
         if (checks.Length > 0) args.AddRange(checks.Replace("REF", reference).Split(' '));
@@ -95,9 +98,36 @@ public class PictureCheckTests : IDisposable
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        int code = PictureCheck.Verify(options, started, output, errors);
+        int code = PictureCheck.Verify(options, written, output, errors);
 
         Assert.Equal(expected, code);
         Assert.Equal(code == 0, errors.ToString().Length == 0);
+    }
+
+    [Theory]
+    [InlineData("named pipe", "not a regular file")]
+    [InlineData("link to an endless device", "not a regular file")]
+    [InlineData("folder", "is a folder")]
+    [InlineData("missing", "is not a readable PNG file")]
+    [InlineData("text", "is not a readable PNG file")]
+    public void A_reference_that_is_not_a_regular_picture_file_is_refused_as_a_command_line_mistake(string kind, string message)
+    {
+        string shot = Picture("shot.png", (1, 1));
+        string reference = Path.Combine(_folder, "reference.png");
+        switch (kind)
+        {
+            case "named pipe": Engine.Tests.UnixFiles.MakeFifo(reference); break;
+            case "link to an endless device": File.CreateSymbolicLink(reference, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(reference); break;
+            case "text": File.WriteAllText(reference, "not a picture"); break;
+        }
+        var options = DesktopOptions.Parse(["--frames", "1", "--screenshot", shot, "--require-change", reference], out _)!;
+        var errors = new StringWriter();
+
+        int code = PictureCheck.Verify(options, screenshotWritten: true, new StringWriter(), errors);
+
+        Assert.Equal(DesktopOptions.ExitUsage, code);
+        Assert.Contains("--require-change needs a PNG picture file", errors.ToString());
+        Assert.Contains(message, errors.ToString());
     }
 }

@@ -130,6 +130,32 @@ public class ProgramTests : IDisposable
         Assert.Contains("The window could not be opened: The display ':9731' does not answer", errors);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_used_has_its_own_code()
+    {
+        // A file where the data folder's parent should be: the folder cannot be made.
+        File.WriteAllText(Path.Combine(_folder, "data"), "");
+
+        var (code, _, errors) = Run("--headless", "--frames", "2");
+
+        Assert.Equal(DesktopOptions.ExitFolderUnusable, code);
+        Assert.Contains("cannot be used", errors);
+        Assert.DoesNotContain("Another copy", errors);
+    }
+
+    [Fact]
+    public void A_named_pipe_in_place_of_the_start_up_profile_does_not_hold_the_start()
+    {
+        var startup = Path.Combine(_folder, ".cache", "VL", "Ruz", "Startup");
+        Directory.CreateDirectory(startup);
+        Engine.Tests.UnixFiles.MakeFifo(Path.Combine(startup, "startup.jitprofile"));
+
+        var (code, _, errors) = Run("--headless", "--frames", "2", "--scene", "UIGallery");
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("start-up profile", errors);
+    }
+
     [Theory]
     [InlineData("--headless")]
     // The window opens beside the lock: a refused lock still wins over a display that does not answer.

@@ -18,7 +18,8 @@ public static class CodeWarmup
     /// compiles the ones the last start recorded on background threads from here on, ahead of their
     /// first call. Call it first thing: it covers what the generic and namespace warm-ups cannot see
     /// (generic code met only at run time, the runtime's own first-use code). Returns false when the
-    /// folder cannot be made, leaving the start as it was.
+    /// folder cannot be made, or when something that is not a profile file sits at the profile's path and
+    /// cannot be removed, leaving the start as it was.
     /// </summary>
     public static bool UseStartupProfile(string folder, string profileName)
     {
@@ -32,9 +33,40 @@ public static class CodeWarmup
         {
             return false;
         }
+        if (!ClearUnusableProfile(Path.Combine(folder, profileName))) return false;
         System.Runtime.ProfileOptimization.SetProfileRoot(folder);
         System.Runtime.ProfileOptimization.StartProfile(profileName);
         return true;
+    }
+
+    /// <summary>Far above any profile a start records; a larger file at the path was not written by the runtime.</summary>
+    const long MaxProfileBytes = 16L * 1024 * 1024;
+
+    /// <summary>
+    /// The runtime reads the last start's profile by its path with no guard of its own: a named pipe there
+    /// would hold every start, and a device or a huge file would be read to its end. The profile is a cache,
+    /// so anything at the path that the storage reader would refuse is deleted. False when it stays.
+    /// </summary>
+    static bool ClearUnusableProfile(string profile)
+    {
+        try
+        {
+            Platform.Storage.CheckReadable(profile, MaxProfileBytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Core.Log.Warning($"The start-up profile {profile} cannot be used ({e.Message}); it is removed and recorded again.");
+        }
+        try
+        {
+            File.Delete(profile);
+            return !Platform.Storage.CheckReadable(profile, MaxProfileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Starts readying every concrete, non-generic method of the types of <paramref name="assembly"/> whose namespace starts with one of <paramref name="namespacePrefixes"/>.</summary>

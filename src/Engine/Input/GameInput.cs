@@ -38,19 +38,30 @@ public static class GameInput
 
     static bool _joining;
 
-    /// <summary>Sets the library up from a configuration: the actions, and the players with their starting controllers and maps.</summary>
+    /// <summary>
+    /// Sets the library up from a configuration: the actions, and the players with their starting
+    /// controllers and maps. Every player's action table is sized by the largest declared id, so a binding
+    /// may only name a declared action: one that does not is refused before anything changes.
+    /// </summary>
     public static void Configure(InputConfiguration configuration)
     {
         ArgumentNullException.ThrowIfNull(configuration);
-        _config = configuration;
         int maxId = -1;
+        var declared = new HashSet<int>();
         foreach (var a in configuration.actions)
         {
             if (a.id < 0) throw new ArgumentException($"Input action '{a.name}' has a negative id.", nameof(configuration));
+            declared.Add(a.id);
             maxId = Math.Max(maxId, a.id);
         }
         foreach (var m in configuration.maps)
-            foreach (var b in m.bindings) maxId = Math.Max(maxId, b.action);
+            foreach (var b in m.bindings)
+                if (!declared.Contains(b.action))
+                {
+                    throw new ArgumentException(
+                        $"Input map '{m.name}' binds '{b.element}' to action {b.action}, which no input action declares.", nameof(configuration));
+                }
+        _config = configuration;
         _actionSlots = maxId + 1;
 
         var players = new PlayerRegistry();

@@ -25,9 +25,10 @@ public sealed class InstanceLock : IDisposable
     /// <summary>
     /// Takes the folders of <see cref="Storage.PersistentDataPath"/> and <see cref="Storage.ConfigFolder"/>
     /// (creating them) and then removes leftovers of killed writes there. Null, with
-    /// <paramref name="problem"/> saying why, when another copy holds a folder or a folder cannot be used.
+    /// <paramref name="problem"/> saying why, when another copy holds a folder (<paramref name="inUse"/>)
+    /// or a folder cannot be used (no permission, a file in its place).
     /// </summary>
-    public static InstanceLock? TryAcquire(out string problem)
+    public static InstanceLock? TryAcquire(out string problem, out bool inUse)
     {
         var folders = new List<string> { Path.GetFullPath(Storage.PersistentDataPath) };
         var config = Path.GetFullPath(Storage.ConfigFolder);
@@ -46,13 +47,13 @@ public sealed class InstanceLock : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 foreach (var f in files) f.Dispose();
-                problem = File.Exists(path) && e is IOException
-                    ? $"Another copy of the game is already using {folder}."
-                    : $"The folder {folder} cannot be used: {e.Message}";
+                inUse = File.Exists(path) && e is IOException;
+                problem = inUse ? $"Another copy of the game is already using {folder}." : $"The folder {folder} cannot be used: {e.Message}";
                 return null;
             }
         }
         problem = "";
+        inUse = false;
         int removed = Storage.RemoveLeftovers();
         if (removed > 0) Log.Info($"Removed {removed} unfinished file(s) left by an earlier run that was stopped while saving.");
         return new InstanceLock(files, folders);

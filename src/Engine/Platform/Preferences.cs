@@ -27,7 +27,6 @@ public static class Preferences
 
     static readonly object Gate = new();
     static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
-    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     static bool _loaded;
     static bool _changed;
     // Set when the file at the path could not be read and is still there: saving would destroy it.
@@ -203,10 +202,11 @@ public static class Preferences
         Entries.Clear();
 
         var path = FilePath;
-        byte[]? bytes;
+        string? text;
+        string? problem = null;
         try
         {
-            bytes = Storage.ReadAllBytes(path);
+            text = Storage.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -214,14 +214,22 @@ public static class Preferences
             Log.Warning($"Preferences could not be read from {path}: {e.Message}. Running on defaults; this run will not save over it.");
             return;
         }
-        if (bytes == null) return;
-
-        // Parsed into a scratch table so that a file failing half-way leaves nothing half-read behind.
-        var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        if (TryParse(bytes, read, out var problem))
+        catch (InvalidDataException e)
         {
-            foreach (var (key, entry) in read) Entries[key] = entry;
-            return;
+            // Text that is not UTF-8, or a file far larger than any store: damaged, like malformed JSON.
+            text = null;
+            problem = e.Message;
+        }
+        if (problem == null)
+        {
+            if (text == null) return;
+            // Parsed into a scratch table so that a file failing half-way leaves nothing half-read behind.
+            var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            if (TryParse(text, read, out problem))
+            {
+                foreach (var (key, entry) in read) Entries[key] = entry;
+                return;
+            }
         }
         var aside = MoveAside(path);
         if (aside == null) _blockedBy = $"{path} is damaged ({problem}) and could not be moved aside.";
@@ -271,20 +279,8 @@ public static class Preferences
     }
 
     // All or nothing: one bad entry makes the whole file damaged, so a save never drops it silently.
-    static bool TryParse(byte[] bytes, Dictionary<string, Entry> into, out string problem)
+    static bool TryParse(string text, Dictionary<string, Entry> into, out string problem)
     {
-        string text;
-        try
-        {
-            ReadOnlySpan<byte> span = bytes;
-            if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
-            text = StrictUtf8.GetString(span);
-        }
-        catch (DecoderFallbackException)
-        {
-            problem = "the text is not valid UTF-8";
-            return false;
-        }
         JsonDocument document;
         try
         {

@@ -100,29 +100,61 @@ public static class Storage
         return Path.IsPathRooted(path) ? path : Path.Combine(PersistentDataPath, path);
     }
 
-    /// <summary>The file's text (UTF-8), or null when the file does not exist.</summary>
-    public static string? ReadAllText(string path)
+    /// <summary>
+    /// The most a stored file may hold for <see cref="ReadAllBytes"/> and <see cref="ReadAllText"/> unless the
+    /// caller names its own bound: far above any real save or settings file, and far below what would
+    /// run the process out of memory while reading it and making text of it.
+    /// </summary>
+    public const long MaxReadBytes = 64L * 1024 * 1024;
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// The file's text, read strictly as UTF-8 (a leading byte order mark is dropped), or null when the
+    /// file does not exist. Bytes that are not valid UTF-8 are an <see cref="InvalidDataException"/>, as is
+    /// a file over <paramref name="maxBytes"/>; see <see cref="ReadAllBytes"/> for what cannot be read at all.
+    /// </summary>
+    public static string? ReadAllText(string path, long maxBytes = MaxReadBytes)
     {
-        var bytes = ReadAllBytes(path);
-        return bytes == null ? null : DecodeUtf8(bytes);
+        var bytes = ReadAllBytes(path, maxBytes);
+        if (bytes == null) return null;
+        ReadOnlySpan<byte> span = bytes;
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
+        try
+        {
+            return StrictUtf8.GetString(span);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException($"'{ResolvePath(path)}' is not valid UTF-8 text.");
+        }
     }
 
     /// <summary>
-    /// The file's bytes, or null when the file does not exist. A folder, a named pipe or a device at the
-    /// path is an <see cref="IOException"/>: reading a pipe would wait for a writer and a device may never end.
+    /// The file's bytes, or null when the file does not exist. What cannot be read is an
+    /// <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>) and the file is still there:
+    /// no permission, a lock another program holds, a folder, a named pipe or a device at the path (reading
+    /// a pipe would wait for a writer and a device may never end), a file that changed size while it was read.
+    /// A regular file over <paramref name="maxBytes"/> is an <see cref="InvalidDataException"/>: it is refused
+    /// before anything is read, since no file the game wrote is that large.
     /// </summary>
-    public static byte[]? ReadAllBytes(string path)
+    public static byte[]? ReadAllBytes(string path, long maxBytes = MaxReadBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        maxBytes = Math.Min(maxBytes, Array.MaxLength);
         var full = ResolvePath(path);
-        switch (FileKind.Of(full))
-        {
-            case FileKindValue.Missing: return null;
-            case FileKindValue.Directory: throw new IOException($"'{full}' is a folder, not a file.");
-            case FileKindValue.Other: throw new IOException($"'{full}' is not a regular file (a named pipe or a device).");
-        }
+        if (!IsRegularFile(full)) return null;
         try
         {
-            return File.ReadAllBytes(full);
+            using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            long length = stream.Length;
+            CheckLength(full, length, maxBytes);
+            var bytes = new byte[length];
+            int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            // A file whose length is not what its status said (another writer, a file of the kernel's) is
+            // not read by guesswork: the caller keeps it as it is.
+            if (read != bytes.Length || stream.ReadByte() != -1) throw new IOException($"'{full}' changed size while it was read.");
+            return bytes;
         }
         catch (FileNotFoundException)
         {
@@ -132,6 +164,44 @@ public static class Storage
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// Throws what <see cref="ReadAllBytes"/> would throw for the path without reading it: for files that
+    /// another reader (the runtime, a native library) opens by path. False when nothing is there.
+    /// </summary>
+    public static bool CheckReadable(string path, long maxBytes = MaxReadBytes)
+    {
+        var full = ResolvePath(path);
+        if (!IsRegularFile(full)) return false;
+        long length;
+        try
+        {
+            length = new FileInfo(full).Length;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        CheckLength(full, length, maxBytes);
+        return true;
+    }
+
+    // False when nothing is at the path; throws for anything but a regular file.
+    static bool IsRegularFile(string full)
+    {
+        switch (FileKind.Of(full))
+        {
+            case FileKindValue.Missing: return false;
+            case FileKindValue.Directory: throw new IOException($"'{full}' is a folder, not a file.");
+            case FileKindValue.Other: throw new IOException($"'{full}' is not a regular file (a named pipe or a device).");
+            default: return true;
+        }
+    }
+
+    static void CheckLength(string full, long length, long maxBytes)
+    {
+        if (length > maxBytes) throw new InvalidDataException($"'{full}' holds {length} bytes, more than the {maxBytes} it may hold.");
     }
 
     /// <summary>Writes the text as UTF-8 (no byte order mark); see <see cref="WriteAllBytesAtomic"/>.</summary>
@@ -240,12 +310,5 @@ public static class Storage
         {
             return false;
         }
-    }
-
-    static string DecodeUtf8(byte[] bytes)
-    {
-        ReadOnlySpan<byte> span = bytes;
-        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
-        return Encoding.UTF8.GetString(span);
     }
 }

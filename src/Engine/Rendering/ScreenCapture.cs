@@ -12,6 +12,9 @@ public static class ScreenCapture
 {
     static readonly List<string> _pending = new();
 
+    /// <summary>Raised with the path of each screenshot file once it has been written whole.</summary>
+    public static event Action<string>? onScreenshotWritten;
+
     public static Texture2D CaptureScreenshotAsTexture()
     {
         int w = Math.Max(1, Screen.Width), h = Math.Max(1, Screen.Height);
@@ -46,6 +49,7 @@ public static class ScreenCapture
                     var dir = Path.GetDirectoryName(Path.GetFullPath(path));
                     if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                     File.WriteAllBytes(path, png);
+                    onScreenshotWritten?.Invoke(path);
                 }
                 // A malformed path fails in the path functions (ArgumentException, NotSupportedException) rather than with an I/O error.
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -25,6 +25,24 @@ public class PlayerTests : HostFixture
         base.Dispose();
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(20_000_000)]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void A_binding_to_an_action_no_one_declared_is_refused_with_its_name_and_changes_nothing(int action)
+    {
+        var before = GameInput.Configuration;
+        var config = InputTestConfig.Create();
+        config.maps[1].bindings.Add(new ElementBinding { action = action, element = "North" });
+
+        var e = Assert.Throws<ArgumentException>(() => GameInput.Configure(config));
+
+        Assert.Contains($"Input map 'Pad' binds 'North' to action {action}, which no input action declares", e.Message);
+        Assert.Same(before, GameInput.Configuration);
+        Assert.Same(_primary, GameInput.Players.GetPlayer(0));
+    }
+
     [Fact]
     public void Repeating_fires_on_the_press_then_after_the_delay_at_the_rate_while_held()
     {

@@ -179,6 +179,19 @@ public class PreferencesTests : TempDataDirectory
     }
 
     [Fact]
+    public void A_file_far_larger_than_any_store_is_damaged_and_kept_aside_unread()
+    {
+        using (var stream = File.Create(PreferencesFile)) stream.SetLength(Storage.MaxReadBytes + 1);
+
+        Preferences.Reload();
+
+        Assert.False(Preferences.HasKey("name"));
+        Assert.Equal(Storage.MaxReadBytes + 1, new FileInfo(PreferencesFile + Preferences.DamagedSuffix).Length);
+        Assert.Null(Preferences.SaveBlockedReason);
+        Assert.True(Logged.Contains("damaged"));
+    }
+
+    [Fact]
     public void Strings_with_a_lone_surrogate_are_refused_when_set()
     {
         Assert.Throws<ArgumentException>(() => Preferences.SetString("name", "a\ud800"));

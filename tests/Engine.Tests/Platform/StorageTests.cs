@@ -117,6 +117,48 @@ public class StorageTests : TempDataDirectory
         Assert.Contains("is a folder", Assert.Throws<IOException>(() => Storage.ReadAllBytes("folder.json")).Message);
         Assert.Contains("named pipe", Assert.Throws<IOException>(() => Storage.ReadAllBytes("pipe.json")).Message);
         Assert.Contains("named pipe", Assert.Throws<IOException>(() => Storage.ReadAllText("zero.json")).Message);
+        Assert.Contains("named pipe", Assert.Throws<IOException>(() => Storage.CheckReadable("pipe.json")).Message);
+    }
+
+    [Theory]
+    [InlineData(UnixFiles.Denied)]
+    [InlineData(UnixFiles.Locked)]
+    public void A_file_that_exists_but_cannot_be_read_is_an_error_not_a_missing_file(string kind)
+    {
+        var path = Path.Combine(Root, "kept.json");
+        using (UnixFiles.MakeUnreadable(path, kind, "{\"level\":3}"))
+        {
+            var e = Record.Exception(() => Storage.ReadAllText(path));
+            Assert.True(e is IOException or UnauthorizedAccessException, e?.GetType().Name ?? "nothing was thrown");
+        }
+        Assert.Equal("{\"level\":3}", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_file_over_the_bound_is_refused_as_damaged_before_anything_is_read()
+    {
+        var huge = Path.Combine(Root, "huge.json");
+        // Sparse: 1.2 GB of zeros that take no room on the disk.
+        using (var stream = File.Create(huge)) stream.SetLength(1_200_000_000);
+        File.WriteAllBytes(Path.Combine(Root, "four.bin"), new byte[] { 1, 2, 3, 4 });
+
+        Assert.Contains("1200000000 bytes", Assert.Throws<InvalidDataException>(() => Storage.ReadAllText(huge)).Message);
+        Assert.Throws<InvalidDataException>(() => Storage.ReadAllBytes("four.bin", maxBytes: 3));
+        Assert.Equal(4, Storage.ReadAllBytes("four.bin", maxBytes: 4)!.Length);
+        Assert.Throws<InvalidDataException>(() => Storage.CheckReadable(huge));
+        Assert.True(Storage.CheckReadable("four.bin", maxBytes: 4));
+        Assert.False(Storage.CheckReadable("none.bin"));
+    }
+
+    [Fact]
+    public void Text_that_is_not_valid_utf8_is_damaged_not_read_with_replacement_characters()
+    {
+        File.WriteAllBytes(Path.Combine(Root, "bad.json"), new byte[] { (byte)'{', 0xFC, (byte)'}' });
+        File.WriteAllBytes(Path.Combine(Root, "bom.json"), new byte[] { 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}' });
+
+        Assert.Contains("not valid UTF-8", Assert.Throws<InvalidDataException>(() => Storage.ReadAllText("bad.json")).Message);
+        Assert.Equal(3, Storage.ReadAllBytes("bad.json")!.Length);
+        Assert.Equal("{}", Storage.ReadAllText("bom.json"));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Game.Tests.Localization;
 /// <summary>What the localizable components write into their texts, and when.</summary>
 public class LocalizablesTests : SaveFixture
 {
-    const string Table = "Key,Description,Reserved,English,Ukrainian\nA,,,en A,uk A\nB,,,en B,uk B\nK1,,,one,один\nF,,,{0} and {1},{0} і {1}\n";
+    const string Table = "Key,Description,Reserved,English,Ukrainian\nA,,,en A,uk A\nB,,,en B,uk B\nK1,,,one,один\nF,,,{0} and {1},{0} і {1}\n"
+        + "G,,,{0} and {1},{1} і {0} і {2}\n";
 
     public LocalizablesTests()
     {
@@ -80,6 +81,38 @@ public class LocalizablesTests : SaveFixture
         Assert.Equal("42 and one", text.Content);
         localizable.Refresh(new LocalizableAdvanced.Data("Plain {0}", new[] { new LocalizableAdvanced.Placeholder("x", false) }));
         Assert.Equal("Plain x", text.Content);
+    }
+
+    [Theory]
+    [InlineData("Lap {0} of {1}", "Lap 7 of ")]
+    [InlineData("{3}{0}", "7")]
+    [InlineData("{0} {2147483648} {99999999999999999999}", "7  ")]
+    [InlineData("{{1}} {0,3}|{1,3}", "{1}   7|")]
+    [InlineData("stray {0", "stray {0")]
+    public void A_translation_naming_a_missing_placeholder_shows_the_text_without_it_and_logs_the_key_once(string format, string expected)
+    {
+        LocalizationManager.I.Init();
+        var (text, localizable, refreshes) = Make<LocalizableAdvanced>();
+        var data = new LocalizableAdvanced.Data(format, new[] { new LocalizableAdvanced.Placeholder("7", false) });
+
+        localizable.Refresh(data);
+        LocalizationManager.I.currentLanguage = Language.Ukrainian;
+        LocalizationManager.I.currentLanguage = Language.English;
+
+        Assert.Equal((expected, 3), (text.Content, refreshes()));
+        Assert.Single(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"'{format}'"));
+    }
+
+    [Fact]
+    public void A_translation_of_one_language_with_an_extra_placeholder_does_not_break_the_others()
+    {
+        LocalizationManager.I.Init();
+        var (text, localizable, _) = Make<LocalizableAdvanced>();
+        var placeholders = new[] { new LocalizableAdvanced.Placeholder("42", false), new LocalizableAdvanced.Placeholder("K1", true) };
+        localizable.Refresh(new LocalizableAdvanced.Data("G", placeholders));
+        Assert.Equal("42 and one", text.Content);
+        LocalizationManager.I.currentLanguage = Language.Ukrainian;
+        Assert.Equal("один і 42 і ", text.Content);
     }
 
     [Fact]

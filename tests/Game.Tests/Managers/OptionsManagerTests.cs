@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Tests;
 using Game.Tests.Save;
 using VL.Utilities;
 
@@ -153,6 +154,75 @@ public class OptionsManagerTests : SaveFixture
 
         Assert.True(options.Save());
         Assert.Equal(text, File.ReadAllText(kept));
+    }
+
+    [Theory]
+    [InlineData(Consts.Save.SettingsFileName, UnixFiles.Denied)]
+    [InlineData(Consts.Save.SettingsFileName, UnixFiles.Locked)]
+    [InlineData(Consts.Save.SettingsFileName, UnixFiles.NamedPipe)]
+    [InlineData(Consts.Save.GameplayFileName, UnixFiles.Denied)]
+    [InlineData(Consts.Save.GameplayFileName, UnixFiles.Locked)]
+    [InlineData(Consts.Save.GameplayFileName, UnixFiles.NamedPipe)]
+    public void An_options_file_that_cannot_be_read_is_reported_kept_as_it_is_and_never_saved_over(string fileName, string kind)
+    {
+        var path = Data.FullFile(fileName);
+        var text = fileName == Consts.Save.SettingsFileName ? SettingsFile(1, "High") : "{\"_meta\":{\"version\":0},\"_payload\":{\"quickHints\":false}}";
+        Directory.CreateDirectory(Data.full);
+        using (UnixFiles.MakeUnreadable(path, kind, text))
+        {
+            var options = OptionsManager.I;
+            Assert.True(options.isReady);
+            Assert.True(options.isConsistent); // the start-up goes on, on the defaults
+            Assert.Equal(SettingsData.Default.vsync, options.settings.vsync);
+            Assert.Equal(GameplayData.Default.quickHints, options.gameplay.quickHints);
+            Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(fileName) && e.Message.Contains("cannot be read"));
+            Assert.NotNull(StorageManager.I.GetSaveBlockedReason(fileName));
+
+            Assert.True(options.Save());
+            options.Save(options.settings);
+            options.Save(options.gameplay);
+            Host.SetPaused(true);
+        }
+        if (kind == UnixFiles.NamedPipe) Assert.Throws<IOException>(() => Engine.Platform.Storage.ReadAllBytes(path));
+        else Assert.Equal(text, File.ReadAllText(path));
+        Assert.Empty(KeptAside(fileName));
+        // The other file is saved as usual.
+        var other = fileName == Consts.Save.SettingsFileName ? GameplayPath : SettingsPath;
+        Assert.True(File.Exists(other));
+    }
+
+    [Theory]
+    [InlineData(Consts.Save.SettingsFileName, "not UTF-8")]
+    [InlineData(Consts.Save.GameplayFileName, "not UTF-8")]
+    [InlineData(Consts.Save.SettingsFileName, "1.2 GB of zeros")]
+    [InlineData(Consts.Save.GameplayFileName, "1.2 GB of zeros")]
+    public void An_options_file_whose_bytes_are_no_text_is_kept_aside_as_it_is(string fileName, string kind)
+    {
+        var path = Data.FullFile(fileName);
+        // An invalid byte inside a name: read with a replacement character it would pass for an unknown name.
+        var text = fileName == Consts.Save.SettingsFileName
+            ? SettingsFile(1, "High", "Germ?n")
+            : "{\"_meta\":{\"version\":0},\"_payload\":{\"quickHints\":false,\"slots\":[{\"difficulty\":\"Ha?d\"}]}}";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        bytes[System.Array.IndexOf(bytes, (byte)'?')] = 0xFC;
+        Directory.CreateDirectory(Data.full);
+        if (kind == "not UTF-8") File.WriteAllBytes(path, bytes);
+        else using (var stream = File.Create(path)) stream.SetLength(1_200_000_000);
+
+        var options = OptionsManager.I;
+        Assert.True(options.isReady);
+        Assert.True(options.isConsistent);
+        Assert.Equal(SettingsData.Default.vsync, options.settings.vsync);
+        Assert.Equal(GameplayData.Default.quickHints, options.gameplay.quickHints);
+        var kept = Assert.Single(KeptAside(fileName));
+        Assert.Equal(new[] { kept }, options.damagedFilePaths);
+        if (kind == "not UTF-8") Assert.Equal(bytes, File.ReadAllBytes(kept));
+        else Assert.Equal(1_200_000_000, new FileInfo(kept).Length);
+        Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(fileName) && e.Message.Contains(kept));
+
+        Assert.True(options.Save());
+        Assert.True(File.Exists(path));
+        Assert.True(new FileInfo(kept).Length > 0);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.IO;
 using Engine.Core;
 using Engine.Scenes;
+using Engine.Tests;
 using Game.Tests.Save;
 
 namespace Game.Tests.Managers;
@@ -216,6 +217,67 @@ public class SaveManagerTests : SaveFixture
         var read = new SaveStorageContainer();
         Assert.True(read.Deserialize(File.ReadAllText(ProgressPath)));
         Assert.Equal(TutorialState.Intro, read.storage.slots[0].tutorialState);
+    }
+
+    [Theory]
+    [InlineData(UnixFiles.Denied)]
+    [InlineData(UnixFiles.Locked)]
+    [InlineData(UnixFiles.NamedPipe)]
+    public void A_progress_file_that_cannot_be_read_is_reported_kept_as_it_is_and_never_saved_over(string kind)
+    {
+        var stored = new SaveStorageContainer();
+        stored.storage.slots[1].tutorialState = TutorialState.Complete;
+        var text = Written(stored);
+        Directory.CreateDirectory(Data.full);
+        using (UnixFiles.MakeUnreadable(ProgressPath, kind, text))
+        {
+            var manager = SaveManager.I;
+            Assert.True(manager.isReady);
+            Assert.True(manager.isConsistent); // the start-up goes on, on fresh progress
+            Assert.True(manager.hasDamagedProgress);
+            Assert.NotNull(manager.saveBlockedReason);
+            Assert.True(manager.isEverySlotEmpty);
+            Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be read") && e.Message.Contains("will not save"));
+
+            manager.CreateSlot(0, SlotCardColor.Red);
+            FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.NFL));
+            Host.RunFrame();
+            Host.SetPaused(true);
+            Assert.False(manager.Save());
+        }
+        if (kind == UnixFiles.NamedPipe) Assert.Throws<IOException>(() => Engine.Platform.Storage.ReadAllBytes(ProgressPath));
+        else Assert.Equal(text, File.ReadAllText(ProgressPath));
+        Assert.Empty(KeptAside(Consts.Save.ProgressFileName));
+    }
+
+    [Theory]
+    [InlineData("not UTF-8")]
+    [InlineData("1.2 GB of zeros")]
+    public void A_progress_file_whose_bytes_are_no_text_is_kept_aside_as_it_is_and_reported(string kind)
+    {
+        var text = Written(new SaveStorageContainer());
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        Directory.CreateDirectory(Data.full);
+        if (kind == "not UTF-8")
+        {
+            // The first character of the encrypted payload (the text is ASCII, so characters are bytes).
+            bytes[text.IndexOf('"', text.IndexOf(':', text.IndexOf("safeStorage", System.StringComparison.Ordinal))) + 1] = 0xFC;
+            File.WriteAllBytes(ProgressPath, bytes);
+        }
+        else using (var stream = File.Create(ProgressPath)) stream.SetLength(1_200_000_000);
+
+        var manager = SaveManager.I;
+        Assert.True(manager.isReady && manager.isConsistent && manager.hasDamagedProgress);
+        Assert.Null(manager.saveBlockedReason);
+        var kept = Assert.Single(KeptAside(Consts.Save.ProgressFileName));
+        Assert.Equal(kept, manager.damagedProgressFilePath);
+        if (kind == "not UTF-8") Assert.Equal(bytes, File.ReadAllBytes(kept));
+        else Assert.Equal(1_200_000_000, new FileInfo(kept).Length);
+        Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(kept));
+
+        manager.CreateSlot(0, SlotCardColor.Red);
+        Assert.True(manager.Save());
+        Assert.True(new SaveStorageContainer().Deserialize(File.ReadAllText(ProgressPath)));
     }
 
     [Fact]

@@ -145,6 +145,30 @@ public class NotificationManagerTests : HostFixture
     }
 
     [Fact]
+    public void A_text_naming_a_placeholder_beyond_its_values_is_shown_without_it_and_the_queue_goes_on()
+    {
+        VL.Content.Templates.ServiceTemplates.Register();
+        LocalizationManager.I.Init();
+        var banner = Banner();
+        var label = new Entity("Label", typeof(RectTransform));
+        label.SetActive(false);
+        var text = label.AddComponent<Text>();
+        banner.localizable = label.AddComponent<LocalizableAdvanced>();
+        label.SetActive(true);
+        var player = new[] { new LocalizableAdvanced.Placeholder("Zor", false) };
+        FrameCall.Run(Host, () =>
+        {
+            NotificationManager.I.Push(new SimpleNotification(SimpleNotification.Type.Info, new LocalizableAdvanced.Data("{0} joined on {1}", player), 0.5f),
+                NotificationPriority.Default);
+            Push("next", NotificationPriority.Default, 0.5f);
+        });
+
+        Assert.Equal("Zor joined on ", text.Content);
+        RunUntilShown(banner, 2);
+        Assert.Equal(new[] { "{0} joined on {1}", "next" }, Keys(banner));
+    }
+
+    [Fact]
     public void A_notification_class_without_a_show_routine_fails_with_its_name()
     {
         var banner = Banner();

@@ -131,6 +131,43 @@ public class PhotoModeStorageManagerTests : SaveFixture
         Assert.Equal(kept, manager.GetScreenshotName(0, 0));
     }
 
+    [Theory]
+    [InlineData("named pipe", 1)]
+    [InlineData("link to an endless device", 1)]
+    [InlineData("sparse file of 1.2 GB", 0)]
+    public void A_listed_file_that_is_no_picture_is_never_read_and_one_larger_than_any_picture_is_dropped(string kind, int left)
+    {
+        var manager = Start();
+        manager.SaveScreenshot(Picture(5));
+        var path = manager.GetFullFilePath(manager.GetScreenshotName(0, 0)!);
+        File.Delete(path);
+        switch (kind)
+        {
+            case "named pipe": Engine.Tests.UnixFiles.MakeFifo(path); break;
+            case "link to an endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default: using (var stream = File.Create(path)) stream.SetLength(1_200_000_000); break;
+        }
+
+        manager = Restart();
+        Assert.Equal(left, manager.GetScreenshotsCount(0));
+        Texture2D? loaded = Picture(1);
+        manager.LoadScreenshot(0, t => loaded = t);
+        Assert.Null(loaded);
+    }
+
+    [Fact]
+    public void An_index_that_is_a_named_pipe_is_kept_aside_without_waiting_on_it()
+    {
+        Directory.CreateDirectory(Folder);
+        Engine.Tests.UnixFiles.MakeFifo(IndexPath);
+
+        var manager = Start();
+        Assert.True(manager.hasDamagedIndex);
+        Assert.NotEqual(IndexPath, manager.damagedIndexFilePath);
+        Assert.True(manager.SaveScreenshot(Picture(3)));
+        Assert.Single(ReadIndex().slots[0].descriptions);
+    }
+
     [Fact]
     public void A_failed_index_write_is_reported_as_a_failed_save()
     {

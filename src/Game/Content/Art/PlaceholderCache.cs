@@ -14,7 +14,9 @@ namespace VL.Content.Art;
 /// A file is named after a hash of the recipe and keeps inside the whole key of what decides the
 /// pixels (the recipe, whether a font paints the label, and the build of the painter), so a changed
 /// recipe or a new build never reads stale art. A missing, damaged or unreadable file means painting
-/// again; a cache that cannot be written is skipped without complaint.
+/// again; a cache that cannot be written is skipped without complaint. Files are read through the
+/// engine's storage reader with the size the recipe's file must have as its bound, so a named pipe, a
+/// device or a file of any other size at the path is never read.
 /// </summary>
 public static class PlaceholderCache
 {
@@ -45,9 +47,10 @@ public static class PlaceholderCache
         }
         string key = KeyOf(recipe);
         string path = Path.Combine(folder, FileNameOf(key));
-        if (TryRead(path, key, recipe, pixels)) return pixels;
+        var keyBytes = Encoding.UTF8.GetBytes(key);
+        if (TryRead(path, keyBytes, recipe, pixels)) return pixels;
         PlaceholderPainter.Paint(recipe, pixels);
-        TryWrite(folder, path, key, recipe, pixels);
+        TryWrite(folder, path, keyBytes, recipe, pixels);
         return pixels;
     }
 
@@ -87,39 +90,40 @@ public static class PlaceholderCache
     }
 
     // Layout: magic, key length, key (UTF-8), width, height, then width × height RGBA pixels, rows from the bottom.
-    static bool TryRead(string path, string key, SpriteRecipe r, Color32[] pixels)
+    const int HeaderBytes = 8, SizeBytes = 8;
+
+    static bool TryRead(string path, byte[] key, SpriteRecipe r, Color32[] pixels)
     {
-        byte[] data;
+        // The one size the file of this key and recipe can have; anything else is not read at all.
+        long expected = HeaderBytes + (long)key.Length + SizeBytes + 4L * pixels.Length;
+        byte[]? data;
         try
         {
-            if (!File.Exists(path)) return false;
-            data = File.ReadAllBytes(path);
+            data = Storage.ReadAllBytes(path, expected);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return false;
         }
+        if (data == null || data.Length != expected) return false;
         var span = data.AsSpan();
-        if (span.Length < 8 || !span[..4].SequenceEqual(Magic)) return false;
-        int keyLength = BitConverter.ToInt32(span.Slice(4, 4));
-        if (keyLength < 0 || span.Length < 8 + keyLength + 8) return false;
-        if (Encoding.UTF8.GetString(span.Slice(8, keyLength)) != key) return false;
-        int at = 8 + keyLength;
+        if (!span[..4].SequenceEqual(Magic)) return false;
+        // The stored length is compared, never added to: a huge value cannot overflow a bound.
+        if (BitConverter.ToInt32(span.Slice(4, 4)) != key.Length) return false;
+        if (!span.Slice(HeaderBytes, key.Length).SequenceEqual(key)) return false;
+        int at = HeaderBytes + key.Length;
         int w = BitConverter.ToInt32(span.Slice(at, 4)), h = BitConverter.ToInt32(span.Slice(at + 4, 4));
-        at += 8;
-        int bytes = pixels.Length * 4;
-        if (w != r.Width || h != r.Height || span.Length != at + bytes) return false;
-        span.Slice(at, bytes).CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
+        if (w != r.Width || h != r.Height) return false;
+        span[(at + SizeBytes)..].CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
         return true;
     }
 
-    static void TryWrite(string folder, string path, string key, SpriteRecipe r, Color32[] pixels)
+    static void TryWrite(string folder, string path, byte[] keyBytes, SpriteRecipe r, Color32[] pixels)
     {
         string temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            var keyBytes = Encoding.UTF8.GetBytes(key);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
             {
                 stream.Write(Magic);

@@ -9,8 +9,10 @@ using VL.Utilities;
 /// Holds the player's options for the run and keeps them in "Settings.json" and "Gameplay.json". It
 /// loads both at start-up, fills in what the player has not chosen yet (language, resolution), tells
 /// listeners when options change, and writes them when asked, when the application is paused and at
-/// quit. A file that is not JSON is kept aside under a time-stamped name and the defaults are used,
-/// so a damaged file never stops the game; a file of a newer version makes the options inconsistent.
+/// quit. A file that is not JSON (or not UTF-8 text) is kept aside under a time-stamped name and the
+/// defaults are used, so a damaged file never stops the game; a file of a newer version makes the options
+/// inconsistent. A file that is there but cannot be read at all is left as it is: the defaults are used
+/// and the storage manager writes nothing over it this run.
 /// </summary>
 public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
 {
@@ -121,6 +123,11 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         var request = StorageManager.I.Load(fileName);
         // A device-only load is already done: not yielding keeps the whole load inside this frame.
         if (!request.isDone) yield return request;
+        if (request.readFailure != null)
+            Log.Warning($"{fileName} cannot be read ({request.readFailure}); it is kept as it is, "
+                + (request.data == null ? "the defaults are used" : "the cloud copy is used") + " and this run will not save it.");
+        // The device file's bytes gave no text: it goes aside as it is.
+        bool kept = request.damage == null || KeepDamagedFileAside(fileName, null, request.damage);
         var form = new T();
         bool result;
         try
@@ -137,13 +144,13 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
                 result = deviceResult;
             }
         }
-        _isConsistent = _isConsistent && result;
+        _isConsistent = _isConsistent && result && kept;
         onResult(form);
     }
 
     // The damaged file is moved out of the way so that the defaults can be written over its name;
     // when it cannot be moved the options count as inconsistent, which keeps every write away from it.
-    bool KeepDamagedFileAside(string fileName, string text, string problem)
+    bool KeepDamagedFileAside(string fileName, string? text, string problem)
     {
         var aside = StorageManager.I.KeepAside(fileName, text);
         if (aside == null)

@@ -5,9 +5,11 @@ using VL.Utilities;
 /// <summary>
 /// Owns the progress for the whole run: hands out the active slot, selects, creates and clears slots,
 /// and writes "Progress.json" before every scene load except the intro's, when the application is
-/// paused and when it quits, but only once loading has finished and was consistent. A progress file
-/// that cannot be read is kept aside under a time-stamped name (never overwritten) and the game starts
-/// with fresh progress; <see cref="damagedProgressFilePath"/> tells the title screen about it.
+/// paused and when it quits, but only once loading has finished and was consistent. A damaged progress
+/// file is kept aside under a time-stamped name (never overwritten) and the game starts with fresh
+/// progress; <see cref="damagedProgressFilePath"/> tells the title screen about it. A progress file that
+/// is there but cannot be read at all (no permission, a lock another program holds) is left as it is:
+/// the game starts with fresh progress and never saves it this run (<see cref="saveBlockedReason"/>).
 /// </summary>
 public sealed class SaveManager : BaseAsyncManager<SaveManager>
 {
@@ -19,6 +21,7 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
     bool _isConsistent;
     string? _damagedProgressFilePath;
     bool _hasDamagedProgress;
+    string? _saveBlockedReason;
 
     public bool isConsistent => _isConsistent;
 
@@ -41,6 +44,9 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
 
     /// <summary>Where an unreadable progress copy was kept; null when none was, or keeping it failed.</summary>
     public string? damagedProgressFilePath => _damagedProgressFilePath;
+
+    /// <summary>Why the progress is not saved this run (the file could not be read and is kept as it is), or null.</summary>
+    public string? saveBlockedReason => _saveBlockedReason;
 
     public CoopAccess coopAccess
     {
@@ -90,7 +96,7 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
     /// </summary>
     public bool Save()
     {
-        if (!_isConsistent || !isReady) return false;
+        if (!_isConsistent || !isReady || _saveBlockedReason != null) return false;
         _storageContainer.Save();
         return true;
     }
@@ -100,7 +106,7 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
         base.InitInternal();
         _storageContainer = new SaveStorageContainer();
         var container = _storageContainer;
-        container.LoadAsync((result, text) => OnLoaded(container, result, text));
+        container.LoadAsync((result, request) => OnLoaded(container, result, request));
         SceneLoadManager.onSceneIsGoingToBeLoaded += OnSceneIsGoingToBeLoaded;
     }
 
@@ -120,15 +126,27 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
         if (sceneName != SceneName.Intro) Save();
     }
 
-    void OnLoaded(SaveStorageContainer container, bool result, string? text)
+    void OnLoaded(SaveStorageContainer container, bool result, StorageLoadRequest request)
     {
         _isConsistent = result;
+        var text = request.data;
+        // The device file's bytes gave no text: it goes aside as it is, and a cloud copy, if any, is the progress.
+        if (request.damage != null) KeepDamagedFileAside(request.damage, null, lost: text == null);
+        if (request.readFailure != null) KeepUnreadableFile(request.readFailure, lost: text == null);
         if (container.damage != null && result && text != null)
         {
-            KeepDamagedFileAside(container.damage, text);
+            KeepDamagedFileAside(container.damage, text, lost: true);
             TryDeviceCopy(text);
         }
         isReady = true;
+    }
+
+    void KeepUnreadableFile(string reason, bool lost)
+    {
+        _hasDamagedProgress |= lost;
+        _saveBlockedReason = StorageManager.I.GetSaveBlockedReason(Consts.Save.ProgressFileName) ?? reason;
+        Log.Warning($"{Consts.Save.ProgressFileName} cannot be read ({reason}); it is kept as it is and this run will not save the progress"
+            + (lost ? ", which starts fresh." : "."));
     }
 
     // A damaged cloud copy must not cost the player a good device copy: when the device holds another
@@ -146,13 +164,14 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
         Log.Warning($"The cloud copy of {Consts.Save.ProgressFileName} could not be read; the device copy is used.");
     }
 
-    void KeepDamagedFileAside(string damage, string text)
+    void KeepDamagedFileAside(string damage, string? text, bool lost)
     {
-        _hasDamagedProgress = true;
+        _hasDamagedProgress |= lost;
         _damagedProgressFilePath = StorageManager.I.KeepAside(Consts.Save.ProgressFileName, text);
+        var start = lost ? "the game starts with fresh progress" : "the cloud copy is used";
         Log.Warning(_damagedProgressFilePath == null
-            ? $"{Consts.Save.ProgressFileName} could not be read ({damage}) nor kept aside; the game starts with fresh progress and will not write over it this run."
-            : $"{Consts.Save.ProgressFileName} could not be read ({damage}); it was kept as {_damagedProgressFilePath} and the game starts with fresh progress.");
+            ? $"{Consts.Save.ProgressFileName} could not be read ({damage}) nor kept aside; {start} and will not write over it this run."
+            : $"{Consts.Save.ProgressFileName} could not be read ({damage}); it was kept as {_damagedProgressFilePath} and {start}.");
         // A damaged file that could not be moved away must not be overwritten by the next save.
         if (_damagedProgressFilePath == null) _isConsistent = false;
     }

@@ -16,7 +16,8 @@ using VL.Utilities;
 /// own, with a CRC-32 of each file. The index in memory is the truth while the game runs; it is
 /// written after every change that adds or removes files and when the manager is destroyed.
 /// No picture is ever silently lost: names never clash, a failed index write is reported, and an
-/// index that cannot be read is kept aside instead of being replaced.
+/// index that cannot be read is kept aside instead of being replaced. Every file of the folder is read
+/// through the engine's storage reader, so a named pipe or a device in the folder is never waited on.
 /// </summary>
 public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorageManager, HostBaseSingleton.ImmortalAspect>
 {
@@ -28,6 +29,9 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
     public const string kScreenshotSaveSuccessLocalizationKey = "Notification_Screenshot_Saved";
     public const string kScreenshotSaveFailureLocalizationKey = "Notification_Screenshot_Failed";
     public const string kFolderName = "PhotoMode";
+
+    /// <summary>The most a screenshot file may hold: several times a full-quality picture of the largest screen.</summary>
+    public const long kMaxPictureBytes = 64L * 1024 * 1024;
 
     static readonly char[] kPathSeparators = { '\\', '/' };
 
@@ -258,10 +262,10 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
     void LoadStorageFile()
     {
         if (!File.Exists(_storageFilePath)) return;
-        string? text = null;
         try
         {
-            text = File.ReadAllText(_storageFilePath);
+            var text = Storage.ReadAllText(_storageFilePath);
+            if (text == null) return;
             var payload = Json.FromJson<Payload>(text);
             var clear = Encryption.SimpleDecryptWithPassword(payload.safeStorage, key)
                 ?? throw new InvalidDataException("the index does not decrypt with this build's password");
@@ -318,7 +322,22 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
                     list.RemoveAt(i);
                     continue;
                 }
-                var bytes = TryReadBytes(path);
+                byte[]? bytes;
+                try
+                {
+                    bytes = Storage.ReadAllBytes(path, kMaxPictureBytes);
+                }
+                catch (InvalidDataException)
+                {
+                    // Larger than any picture: not the file the entry was made for.
+                    list.RemoveAt(i);
+                    continue;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Cannot be checked now (no permission, a pipe in its place): the entry stays.
+                    continue;
+                }
                 if (bytes != null && Crc32.HashToUInt32(bytes) != entry.crc) list.RemoveAt(i);
             }
         }
@@ -359,9 +378,9 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return Storage.ReadAllBytes(path, kMaxPictureBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return null;
         }

@@ -37,12 +37,15 @@ public abstract class BaseRealSaveStorageContainer : BaseSaveStorageContainer
         LoadAsync((result, _) => onResult(result));
     }
 
-    /// <summary>As <see cref="LoadAsync(Action{bool})"/>, also handing over the text that was read (null for none).</summary>
-    public void LoadAsync(Action<bool, string?> onResult)
+    /// <summary>
+    /// As <see cref="LoadAsync(Action{bool})"/>, also handing over the finished load: the text that was read
+    /// (null for none), and whether the device file was damaged or could not be read.
+    /// </summary>
+    public void LoadAsync(Action<bool, StorageLoadRequest> onResult)
     {
         ArgumentNullException.ThrowIfNull(onResult);
         var request = StorageManager.I.Load(Consts.Save.ProgressFileName);
-        request.onComplete += completed => onResult(Deserialize(completed.data), completed.data);
+        request.onComplete += completed => onResult(Deserialize(completed.data), completed);
     }
 
     /// <summary>Writes the container to "Progress.json".</summary>

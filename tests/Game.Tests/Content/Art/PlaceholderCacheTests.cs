@@ -48,7 +48,7 @@ public class PlaceholderCacheTests : HostFixture
         Assert.Equal(Painted(recipe).Take(recipe.Width), again.Take(recipe.Width));
     }
 
-    public static TheoryData<string> Damage => new() { "truncated", "magic", "key", "empty", "longer" };
+    public static TheoryData<string> Damage => new() { "truncated", "magic", "key", "empty", "longer", "huge key length", "key length near the limit", "size" };
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -64,12 +64,37 @@ public class PlaceholderCacheTests : HostFixture
             "magic" => good.Select((b, i) => i == 0 ? (byte)'X' : b).ToArray(),
             "key" => good.Select((b, i) => i == 12 ? (byte)(b ^ 1) : b).ToArray(),
             "empty" => Array.Empty<byte>(),
+            "huge key length" => good.Select((b, i) => i is >= 4 and < 8 ? BitConverter.GetBytes(int.MaxValue)[i - 4] : b).ToArray(),
+            "key length near the limit" => good.Select((b, i) => i is >= 4 and < 8 ? BitConverter.GetBytes(int.MaxValue - 15)[i - 4] : b).ToArray(),
+            "size" => good.Select((b, i) => i == 8 + PlaceholderCache.KeyOf(recipe).Length ? (byte)(b + 1) : b).ToArray(),
             _ => good.Concat(new byte[4]).ToArray(),
         };
         File.WriteAllBytes(file, bad);
 
         Assert.Equal(Painted(recipe), PlaceholderCache.GetPixels(recipe));
         Assert.Equal(good, File.ReadAllBytes(OnlyFile()));
+    }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to an endless device")]
+    [InlineData("sparse file of 1.2 GB")]
+    public void What_is_not_a_cache_file_at_the_path_is_never_read_and_is_painted_over(string kind)
+    {
+        var recipe = Recipe();
+        PlaceholderCache.GetPixels(recipe);
+        var file = OnlyFile();
+        var good = File.ReadAllBytes(file);
+        File.Delete(file);
+        switch (kind)
+        {
+            case "named pipe": Engine.Tests.UnixFiles.MakeFifo(file); break;
+            case "link to an endless device": File.CreateSymbolicLink(file, "/dev/zero"); break;
+            default: using (var stream = File.Create(file)) stream.SetLength(1_200_000_000); break;
+        }
+
+        Assert.Equal(Painted(recipe), PlaceholderCache.GetPixels(recipe));
+        Assert.Equal(good, Engine.Platform.Storage.ReadAllBytes(OnlyFile()));
     }
 
     [Fact]

@@ -207,6 +207,57 @@ public class StorageManagerTests : SaveFixture
         Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("could not be written"));
     }
 
+    [Theory]
+    [InlineData(Engine.Tests.UnixFiles.Denied)]
+    [InlineData(Engine.Tests.UnixFiles.Locked)]
+    [InlineData(Engine.Tests.UnixFiles.NamedPipe)]
+    public void A_device_file_that_cannot_be_read_is_reported_and_written_nowhere_this_run(string kind)
+    {
+        var service = Data.InstallGamesService(signedIn: true);
+        StorageManager.I.Init();
+        using (Engine.Tests.UnixFiles.MakeUnreadable(Data.FullFile(Progress), kind, "device progress"))
+        {
+            var request = LoadAndWait(Progress);
+            Assert.Null(request.data);
+            Assert.NotNull(request.readFailure);
+            Assert.Null(request.damage);
+            Assert.Contains(request.readFailure, StorageManager.I.GetSaveBlockedReason(Progress));
+
+            StorageManager.I.Save(Progress, "fresh progress");
+            StorageManager.I.Save(Progress, "fresher progress");
+            Host.RunFrames(5);
+        }
+        Assert.Null(StorageManager.I.GetSaveBlockedReason(Settings));
+        Assert.False(File.Exists(CloudFile(Progress)));
+        Assert.Equal(1, Logged.Count(LogLevel.Error));
+        if (kind == Engine.Tests.UnixFiles.NamedPipe)
+            Assert.Contains("named pipe", Assert.Throws<IOException>(() => Engine.Platform.Storage.ReadAllBytes(Data.FullFile(Progress))).Message);
+        else Assert.Equal("device progress", File.ReadAllText(Data.FullFile(Progress)));
+        Assert.Equal(0, service.commitCount);
+    }
+
+    [Theory]
+    [InlineData("not UTF-8")]
+    [InlineData("1.2 GB of zeros")]
+    public void A_device_file_whose_bytes_are_no_text_is_damage_and_is_kept_aside_as_it_is(string kind)
+    {
+        StorageManager.I.Init();
+        var path = Data.FullFile(Settings);
+        byte[] bytes = { (byte)'{', 0xFC, (byte)'}' };
+        if (kind == "not UTF-8") File.WriteAllBytes(path, bytes);
+        else using (var stream = File.Create(path)) stream.SetLength(1_200_000_000);
+
+        var request = LoadAndWait(Settings);
+        Assert.Null(request.data);
+        Assert.NotNull(request.damage);
+        Assert.Null(request.readFailure);
+
+        var kept = StorageManager.I.KeepAside(Settings, null);
+        Assert.False(File.Exists(path));
+        if (kind == "not UTF-8") Assert.Equal(bytes, File.ReadAllBytes(kept!));
+        else Assert.Equal(1_200_000_000, new FileInfo(kept!).Length);
+    }
+
     [Fact]
     public void A_damaged_file_is_kept_aside_under_a_time_stamped_name()
     {

@@ -155,6 +155,23 @@ public class SerializeUtilityTests : IDisposable
         Assert.Equal("only", target.text);
     }
 
+    [Theory]
+    [InlineData("<?xml version=\"1.0\uFFFD\"?><root/>")]
+    [InlineData("<?xml version=\"1.0x\" encoding=\"utf-8\"?><root/>")]
+    [InlineData("<?xml version=\"1.01.\" standalone=\"yes\"?><root/>")]
+    [InlineData("<?xml version=\"2.0\"?><root/>")]
+    [InlineData("<root><unclosed></root>")]
+    public void Malformed_xml_fails_with_the_xml_error_and_is_not_cached(string text)
+    {
+        Assets.Register("Data/Bad", new TextAsset("Bad", text));
+
+        var e = Assert.Throws<System.Xml.XmlException>(() => XmlUtility.GetDocument("Data/Bad", true));
+
+        Assert.NotEqual("", e.Message);
+        Assets.Register("Data/Bad", new TextAsset("Bad", "<root/>"));
+        Assert.NotNull(XmlUtility.GetDocument("Data/Bad", false));
+    }
+
     [Fact]
     public void Xml_documents_are_cached_only_on_request()
     {

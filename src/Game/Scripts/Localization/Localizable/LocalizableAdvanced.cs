@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using Engine.Serialization;
 
 /// <summary>A localized format key filled with literal or localized placeholders; notifications and notices compose their texts with it.</summary>
@@ -65,7 +64,7 @@ public class LocalizableAdvanced : BaseLocalizable
         }
         var formatKey = data.formatKey ?? "";
         var format = manager.GetString(formatKey, out var f) ? f : formatKey;
-        localized = found ? string.Format(CultureInfo.InvariantCulture, format, args) : "";
+        localized = found ? manager.Format(formatKey, format, args) : "";
         return found;
     }
 

@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using Engine.Serialization;
 
 /// <summary>A literal format string filled with the texts of its placeholder keys.</summary>
@@ -26,7 +25,7 @@ public class LocalizableFormat : BaseLocalizable
             found &= manager.GetString(_placeholders[i], out var text);
             args[i] = text;
         }
-        localized = found ? string.Format(CultureInfo.InvariantCulture, _format, args) : "";
+        localized = found ? manager.Format(_format, _format, args) : "";
         return found;
     }
 

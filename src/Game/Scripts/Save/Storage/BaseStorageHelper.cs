@@ -16,7 +16,9 @@ public abstract class BaseStorageHelper
         Full = 2,
     }
 
-    /// <summary>The file's text, or null when it cannot be read.</summary>
+    /// <summary>The file's text, or null when there is no file.</summary>
+    /// <exception cref="System.IO.InvalidDataException">The file holds no stored text (not UTF-8, far too large).</exception>
+    /// <exception cref="System.IO.IOException">The file is there but cannot be read (also <see cref="System.UnauthorizedAccessException"/>).</exception>
     public abstract string? Load(string fileName);
 
     public abstract void Save(string fileName, string text);

@@ -14,9 +14,13 @@ public sealed class EditorStorageLoadRequest : StorageLoadRequest
         {
             data = Engine.Platform.Storage.ReadAllText(_filePath);
         }
+        catch (InvalidDataException e)
+        {
+            damage = e.Message;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            data = null;
+            readFailure = e.Message;
         }
         Complete();
     }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using Engine.Core;
 using Engine.Platform;
@@ -6,12 +7,15 @@ using Engine.Platform;
 /// <summary>
 /// The device files: "Progress.json" and "Gameplay.json" in the vendor's folder, the others in the
 /// common folder, both under "Full" in the persistent data folder. Every write replaces the file in
-/// one step, so a crash during a write leaves the previous file whole.
+/// one step, so a crash during a write leaves the previous file whole. A file that was there but could
+/// not be read is remembered for the run (<see cref="GetUnreadableReason"/>), so nothing writes over it.
 /// </summary>
 public sealed class GenericStorageHelper : BaseStorageHelper
 {
     /// <summary>Suffix of a file kept aside because it could not be read.</summary>
     public const string kDamagedSuffix = ".damaged-";
+
+    readonly Dictionary<string, string> _unreadable = new(StringComparer.Ordinal);
 
     public static string GetCommonFolder(Type type) =>
         Path.Combine(Storage.PersistentDataPath, type == Type.Demo ? Consts.Save.DemoInterFolderName : Consts.Save.AutoInterFolderName);
@@ -45,26 +49,30 @@ public sealed class GenericStorageHelper : BaseStorageHelper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The stored file {fileName} could not be read: {e.Message}");
-            return null;
+            _unreadable.TryAdd(fileName, e.Message);
+            throw;
         }
     }
+
+    /// <summary>Why the device file could not be read this run (it is there and kept as it is); null when every read of it worked.</summary>
+    public string? GetUnreadableReason(string fileName) => _unreadable.TryGetValue(fileName, out var reason) ? reason : null;
 
     public override void Save(string fileName, string text) => Storage.WriteAllTextAtomic(GetPath(fileName), text);
 
     /// <summary>
     /// Keeps a file that could not be read under a time-stamped name beside it, so that no later save
-    /// overwrites it. When the device file holds <paramref name="text"/> it is renamed; otherwise (the
-    /// text came from elsewhere) the text itself is written there. Returns the kept path, or null.
+    /// overwrites it. When the device file holds <paramref name="text"/>, or the text is null (the file's
+    /// bytes gave no text), the file is renamed; otherwise (the text came from elsewhere) the text itself
+    /// is written there. Returns the kept path, or null.
     /// </summary>
-    public string? KeepAside(string fileName, string text, DateTime now)
+    public string? KeepAside(string fileName, string? text, DateTime now)
     {
         var path = GetPath(fileName);
         var aside = path + kDamagedSuffix + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         for (int n = 1; File.Exists(aside); n++) aside = $"{path}{kDamagedSuffix}{now:yyyyMMdd-HHmmss}-{n}";
         try
         {
-            if (File.Exists(path) && Storage.ReadAllText(path) == text) File.Move(path, aside);
+            if (text == null || DeviceHolds(path, text)) File.Move(path, aside);
             else Storage.WriteAllTextAtomic(aside, text);
             return aside;
         }
@@ -72,6 +80,18 @@ public sealed class GenericStorageHelper : BaseStorageHelper
         {
             Log.Error($"The damaged file {fileName} could not be kept aside: {e.Message}");
             return null;
+        }
+    }
+
+    static bool DeviceHolds(string path, string text)
+    {
+        try
+        {
+            return Storage.ReadAllText(path) == text;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
         }
     }
 

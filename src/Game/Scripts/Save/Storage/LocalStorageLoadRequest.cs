@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+
 /// <summary>Reads a file from the device; completes as soon as it runs.</summary>
 public sealed class LocalStorageLoadRequest : SingleStorageLoadRequest
 {
@@ -7,7 +10,18 @@ public sealed class LocalStorageLoadRequest : SingleStorageLoadRequest
 
     protected override void RunInternal()
     {
-        data = _owner.helper.Load(_fileName);
+        try
+        {
+            data = _owner.helper.Load(_fileName);
+        }
+        catch (InvalidDataException e)
+        {
+            damage = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            readFailure = e.Message;
+        }
         Complete();
     }
 }

@@ -13,6 +13,18 @@ public abstract class StorageLoadRequest : CustomWait
     /// <summary>The text found; null when there was none.</summary>
     public string? data { get; protected set; }
 
+    /// <summary>
+    /// Why the device file is there but holds no stored text (bytes that are not UTF-8, far too many of
+    /// them); null when it does. The file is left in place, for the caller to keep aside.
+    /// </summary>
+    public string? damage { get; protected set; }
+
+    /// <summary>
+    /// Why the device file is there but could not be read (no permission, a lock another program holds,
+    /// a named pipe...); null when it could. Such a file is never written over this run.
+    /// </summary>
+    public string? readFailure { get; protected set; }
+
     public bool isDone { get; private set; }
 
     public override bool KeepWaiting => !isDone;

@@ -1,6 +1,9 @@
 public sealed partial class StorageManager
 {
-    /// <summary>Tries its requests in order and answers with the first text found.</summary>
+    /// <summary>
+    /// Tries its requests in order and answers with the first text found, and with the first damage and
+    /// read failure any request that ran met, so a damaged or unreadable device file is never overlooked.
+    /// </summary>
     public sealed class MultipleStorageLoadRequest : StorageLoadRequest
     {
         readonly StorageLoadRequest?[] _requests;
@@ -27,6 +30,8 @@ public sealed partial class StorageManager
         {
             request.onComplete -= OnRequestComplete;
             data = request.data;
+            damage ??= request.damage;
+            readFailure ??= request.readFailure;
             if (data != null) Complete();
             else RunNext();
         }

@@ -26,6 +26,7 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
     BaseStorageProvider? _cloudProvider;
     readonly List<CloudStorageLoadRequest> _watched = new();
     readonly Dictionary<string, int> _writeGenerations = new(StringComparer.Ordinal);
+    readonly HashSet<string> _refusalsReported = new(StringComparer.Ordinal);
 
     public BaseStorageProvider? localProvider => _localProvider;
 
@@ -71,11 +72,20 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
         return request;
     }
 
-    /// <summary>Writes the text to the cloud (when mirrored) and to the device; failures are logged, never thrown.</summary>
+    /// <summary>
+    /// Writes the text to the cloud (when mirrored) and to the device; failures are logged, never thrown.
+    /// A file whose device copy could not be read this run is written nowhere (<see cref="GetSaveBlockedReason"/>):
+    /// the device copy would be lost, and a cloud copy would replace it at the next start.
+    /// </summary>
     public void Save(string fileName, string text)
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         ArgumentNullException.ThrowIfNull(text);
+        if (GetSaveBlockedReason(fileName) is { } blocked)
+        {
+            if (_refusalsReported.Add(fileName)) Log.Error($"{fileName} is not saved this run: {blocked}");
+            return;
+        }
         if (_cloudProvider != null && IsMirrored(fileName))
         {
             // The marker goes down first: should the game stop before the cloud confirms, the next
@@ -94,7 +104,14 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
         }
     }
 
-    /// <summary>The device copy of the file, read now; null when there is none.</summary>
+    /// <summary>Why <see cref="Save"/> writes nothing for the file this run, or null when it writes.</summary>
+    public string? GetSaveBlockedReason(string fileName)
+    {
+        var reason = (_localProvider as LocalStorageProvider)?.helper.GetUnreadableReason(fileName);
+        return reason == null ? null : $"the file on the device could not be read ({reason}) and is kept as it is.";
+    }
+
+    /// <summary>The device copy of the file, read now; null when there is none or it holds no readable text.</summary>
     public string? LoadDeviceText(string fileName)
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
@@ -104,11 +121,13 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
         return request.data;
     }
 
-    /// <summary>Keeps a stored text that could not be read beside its file under a time-stamped name; the kept path, or null.</summary>
-    public string? KeepAside(string fileName, string text)
+    /// <summary>
+    /// Keeps a stored text that could not be read beside its file under a time-stamped name; with a null
+    /// text, the device file as it is (its bytes gave no text). The kept path, or null.
+    /// </summary>
+    public string? KeepAside(string fileName, string? text)
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
-        ArgumentNullException.ThrowIfNull(text);
         return (_localProvider as LocalStorageProvider)?.helper.KeepAside(fileName, text, DateTime.Now);
     }
 
