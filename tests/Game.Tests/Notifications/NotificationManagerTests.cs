@@ -147,7 +147,7 @@ public class NotificationManagerTests : HostFixture
     [Fact]
     public void A_text_naming_a_placeholder_beyond_its_values_is_shown_without_it_and_the_queue_goes_on()
     {
-        VL.Content.Templates.ServiceTemplates.Register();
+        VL.Content.Templates.ServiceTemplates.Family.Require();
         LocalizationManager.I.Init();
         var banner = Banner();
         var label = new Entity("Label", typeof(RectTransform));
