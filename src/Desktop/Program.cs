@@ -102,10 +102,7 @@ if (instanceLock == null)
     return DesktopOptions.ExitAlreadyRunning;
 }
 
-RenderingSystem.Install();
-Engine.Audio.AudioSystem.Install();
-if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
-GameContent.Register(GameContent.DefaultContentRoot);
+GameStartup.Run(seed: options.Seed);
 string? sceneError = options.Scene == null ? null : DesktopOptions.CheckScene(options.Scene, SceneSystem.BuildList);
 if (sceneError != null)
 {

@@ -6,17 +6,15 @@ namespace VL.Content;
 
 /// <summary>
 /// The scenes of the game in build order, each built by code: every scene of the catalogue in its
-/// numbering, then the showcase scenes.
+/// numbering (its builder from <see cref="SceneTable"/>, or a placeholder that names it), the scenes the
+/// game loads by name, then the showcase scenes.
 /// </summary>
 public static class SceneCatalogue
 {
     public static void RegisterAll()
     {
-        BootstrapScene.Register();
-        foreach (var sceneName in Enum.GetValues<SceneName>())
-            if (sceneName is not SceneName.Bootstrap and not SceneName.Master && !Scenes.Race.RaceScenes.Covers(sceneName)) PlaceholderScene.Register(sceneName);
-        MasterScene.Register();
-        Scenes.Race.RaceScenes.Register();
+        foreach (var sceneName in Enum.GetValues<SceneName>()) Register(sceneName);
+        EasyTutorialScene.Register();
         Scenes.Demo.RenderDemoScene.Register();
         Scenes.Gallery.UIGalleryScene.Register();
         Scenes.Widgets.WidgetGalleryScene.Register();
@@ -59,7 +57,6 @@ public static class SceneCatalogue
         Scenes.BossWin.BossWinShowcaseScene.Register();
         Scenes.Coop.CoopRaceShowcaseScene.Register();
         Scenes.Coop.RaceWalkShowcaseScene.Register();
-        Scenes.Race.EasyTutorialScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
@@ -69,5 +66,12 @@ public static class SceneCatalogue
         Scenes.Mirages.HeartMirageShowcaseScene.Register();
         Scenes.WallSplit.WallSplitShowcaseScene.Register();
         Scenes.WallSplit.WallSplitShowerShowcaseScene.Register();
+    }
+
+    /// <summary>Registers one scene of the catalogue: the table's builder, or a placeholder that names the scene.</summary>
+    public static void Register(SceneName sceneName)
+    {
+        if (SceneTable.Builders.TryGetValue(sceneName, out var build)) SceneSystem.Register(sceneName.ToString(), build);
+        else PlaceholderScene.Register(sceneName);
     }
 }

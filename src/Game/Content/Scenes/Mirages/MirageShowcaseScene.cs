@@ -4,7 +4,8 @@ using Engine.Kit;
 using Engine.Scenes;
 using Engine.UI;
 using Mirage;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.SW;
 
 namespace VL.Content.Scenes.Mirages;
 

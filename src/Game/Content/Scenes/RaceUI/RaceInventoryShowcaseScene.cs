@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Scenes;
 using Engine.UI;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.NF;
 
 namespace VL.Content.Scenes.RaceUI;
 
