@@ -45,7 +45,9 @@ public static class RaceSceneKit
         return SceneNode.Assemble<T>("Race", null, (node, race) => Wire<TLoader, TInventory>(node.Entity, race, rig, look, obstacles));
     }
 
-    static void Wire<TLoader, TInventory>(Entity root, BaseRaceManager race, RevuzeCamera rig, RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles)
+    // Runs while the race object is still asleep, so the manager and its parts wake together once all is set.
+    static void Wire<TLoader, TInventory>(
+        Entity root, BaseRaceManager race, RevuzeCamera rig, RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles)
         where TLoader : UsualVehicleLoader where TInventory : RaceInventory
     {
         race.camera = rig;
