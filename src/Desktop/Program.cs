@@ -102,10 +102,7 @@ if (instanceLock == null)
     return lockExitCode;
 }
 
-RenderingSystem.Install();
-Engine.Audio.AudioSystem.Install();
-if (options.Seed.HasValue) Rng.InitState(options.Seed.Value);
-GameContent.Register(GameContent.DefaultContentRoot);
+GameStartup.Run(seed: options.Seed);
 // The showcases come after the game's own scenes, reached by name with --scene.
 VL.Showcases.ShowcaseCatalogue.Register();
 string? sceneError = options.Scene == null ? null : DesktopOptions.CheckScene(options.Scene, SceneSystem.BuildList);

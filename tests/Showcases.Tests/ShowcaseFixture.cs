@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Game.Tests.Input;
 using VL.Content;
 using VL.Showcases;
@@ -14,8 +13,7 @@ public abstract class ShowcaseFixture : InputFixture
 {
     protected ShowcaseFixture()
     {
-        RenderingSystem.Install();
-        GameContent.Register(GameContent.DefaultContentRoot);
+        GameStartup.Run();
         ShowcaseCatalogue.Register();
     }
 }

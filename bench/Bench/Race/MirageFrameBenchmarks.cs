@@ -32,9 +32,7 @@ public class MirageFrameBenchmarks
         Directory.CreateDirectory(_dataFolder);
         Engine.Platform.Storage.OverridePath = _dataFolder;
         _host = GameHost.CreateHeadless(Step);
-        Engine.Rendering.RenderingSystem.Install();
-        GameContent.Register(GameContent.DefaultContentRoot);
-        Rng.InitState(7);
+        GameStartup.Run(seed: 7);
         if (withMirage) QuestManager.I.SelectMainQuest(QuestName.NF_DeadTrees);
         SceneSystem.LoadScene(nameof(SceneName.NFR));
         _host.RunFrames(2);

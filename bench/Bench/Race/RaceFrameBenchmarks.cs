@@ -43,10 +43,7 @@ public class RaceFrameBenchmarks
         Directory.CreateDirectory(_dataFolder);
         Engine.Platform.Storage.OverridePath = _dataFolder;
         _host = GameHost.CreateHeadless(Step);
-        // The scene's builder loads sprites before its objects wake, so drawing is installed first.
-        Engine.Rendering.RenderingSystem.Install();
-        GameContent.Register(GameContent.DefaultContentRoot);
-        Rng.InitState(7);
+        GameStartup.Run(seed: 7);
         SceneSystem.LoadScene(Scene);
         _host.RunFrames(2);
         var race = BaseRaceManager.I ?? throw new System.InvalidOperationException("The race scene has no race manager.");

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Routines;
 using Engine.UI;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Showcases.Kit;
 

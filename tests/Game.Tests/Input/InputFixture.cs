@@ -1,6 +1,5 @@
 using Engine.Input;
 using Engine.Resources;
-using Game.Tests.Save;
 using InputInternal;
 using VL.Content;
 using VL.Content.Templates;
@@ -9,14 +8,15 @@ namespace Game.Tests.Input;
 
 /// <summary>
 /// A headless host with the game's input maps, a simulated keyboard and mouse, and a data folder of
-/// its own for the options the input manager reads. Gamepads are plugged in by the tests.
+/// its own for the options the input manager reads. Gamepads are plugged in by the tests. The game's
+/// start-up runs first, up to the stage a test class asks for (rendering and audio unless it asks for more).
 /// </summary>
-public abstract class InputFixture : SaveFixture
+public abstract class InputFixture : GameFixture
 {
     protected readonly SimulatedKeyboard Keys;
     protected readonly SimulatedMouse Pointer;
 
-    protected InputFixture()
+    protected InputFixture(StartupStage until = StartupStage.Systems) : base(until)
     {
         InputDevices.Clear();
         GameInput.Install();

@@ -6,16 +6,8 @@ using VL.Content.Templates;
 namespace Game.Tests.PhotoMode;
 
 /// <summary>The authored filter asset: every filter reads with its effect, and the effect's shader exists.</summary>
-public class PhotoModeFilterContainerTests : HostFixture
+public class PhotoModeFilterContainerTests : GameFixture
 {
-    public PhotoModeFilterContainerTests()
-    {
-        Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        VL.Content.Art.RenderContent.Register();
-        // The filter asset names its effects by their type tags, which the game registers at start-up.
-        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(PhotoModeFilterContainer).Assembly);
-    }
-
     [Fact]
     public void The_filter_asset_lists_the_filters_in_order_each_with_a_label_and_a_working_effect()
     {

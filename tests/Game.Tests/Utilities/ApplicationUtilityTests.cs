@@ -88,7 +88,7 @@ public class ApplicationUtilityTests : HostFixture
             Assert.False(Preferences.HasKey(ApplicationUtility.kPlayerPrefsWasGameEverLaunched));
 
             using var content = new Data.ContentFolder();
-            GameContent.Register(content.Root);
+            GameStartup.Run(contentRoot: content.Root);
             Assert.True(Preferences.HasKey(ApplicationUtility.kPlayerPrefsWasGameEverLaunched));
             Assert.True(ApplicationUtility.isFirstLaunch);
         });

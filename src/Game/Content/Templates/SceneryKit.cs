@@ -36,7 +36,7 @@ public static class SceneryKit
     {
         if (!(period.min > 0f)) throw new System.ArgumentException($"A generator period must be above 0 to bound its items; it starts at {period.min}.", nameof(period));
         if (!(layerFactor > 0f)) throw new System.ArgumentException($"Items on a layer of parallax factor {layerFactor} never leave the view.", nameof(layerFactor));
-        float life = (kWidestViewHalfWidth + global::VL.Content.Scenes.Race.RaceSceneKit.kRecyclerDistance) / layerFactor;
+        float life = (kWidestViewHalfWidth + global::VL.Content.Scenes.Kits.RaceSceneKit.kRecyclerDistance) / layerFactor;
         return (int)System.MathF.Ceiling(life / period.min) + 1;
     }
 

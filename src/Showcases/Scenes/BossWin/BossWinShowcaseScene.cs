@@ -4,7 +4,8 @@ using Engine.Kit;
 using Engine.Scenes;
 using Engine.UI;
 using VL.Content.Art;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.NF;
 
 namespace VL.Showcases.Scenes.BossWin;
 

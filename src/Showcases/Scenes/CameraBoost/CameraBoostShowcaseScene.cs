@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.NF;
 using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.CameraBoost;

@@ -4,7 +4,8 @@ using Engine.Kit;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.NF;
 
 namespace VL.Showcases.Scenes.DriverCrash;
 

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Scenes;
 using Mirage;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.KC;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Showcases.Scenes.Mirages;
 

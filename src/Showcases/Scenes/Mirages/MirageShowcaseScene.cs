@@ -2,7 +2,8 @@ using System;
 using Engine.Core;
 using Engine.Scenes;
 using Mirage;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.SW;
 using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Mirages;

@@ -6,7 +6,8 @@ using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI;
 using VL.Content.Art;
-using VL.Content.Scenes.Race;
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.NF;
 
 namespace VL.Showcases.Scenes.RaceFail;
 

@@ -9,17 +9,8 @@ using Weather;
 namespace Game.Tests.Content.Common;
 
 /// <summary>The authored weather containers, fade presets and special-event profiles load and make sense.</summary>
-public class WeatherAndFadeContentTests : HostFixture
+public class WeatherAndFadeContentTests : GameFixture
 {
-    public WeatherAndFadeContentTests()
-    {
-        Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        WeatherTemplates.Family.Require();
-        VL.Content.Art.RenderContent.Register();
-        // The sprite loader joins only at a host's reset once rendering is installed; register it here so
-        // the maps' sprites resolve whatever ran before.
-        Assets.RegisterLoader<Engine.Rendering.Sprites.Sprite>(VL.Content.Art.PlaceholderArt.Create);
-    }
 
     static string[] Paths(string folder)
     {

@@ -1,11 +1,15 @@
 using Engine.Rendering.Materials;
-using VL.Content.Art;
+using VL.Content;
 
 namespace Game.Tests.Content.Shaders;
 
 /// <summary>Every scenery shader declares the properties its component writes, so no value is written into the void.</summary>
-public class SceneryShaderTests : HostFixture
+public class SceneryShaderTests : GameFixture
 {
+    public SceneryShaderTests() : base(StartupStage.Art)
+    {
+    }
+
     [Theory]
     [InlineData("Scenery/Aurora", "_Alpha")]
     [InlineData("Scenery/Aurora", "_RandomSeed")]
@@ -24,7 +28,6 @@ public class SceneryShaderTests : HostFixture
     [InlineData("Beach/Fog", "_FadeBottomLevel")]
     public void The_shader_declares_the_property_its_component_writes(string shader, string property)
     {
-        RenderContent.Register();
         var found = Shader.Find(shader);
         Assert.NotNull(found);
         Assert.True(found!.Declares(property), $"{shader} does not declare {property}");

@@ -116,11 +116,11 @@ public class EnvironmentTemplatesTests : SaveFixture
                     if (item.isInPool) continue;
                     // What the recycler meets is the item's slave; an item reaching further (a fence) carries it to its far end.
                     float x = item.recyclerSlave != null ? item.recyclerSlave.Transform.Position.X : item.Transform.Position.X;
-                    Assert.True(x >= rig.Transform.Position.X - global::VL.Content.Scenes.Race.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
+                    Assert.True(x >= rig.Transform.Position.X - global::VL.Content.Scenes.Kits.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
                         $"{item.Name} of {scene} stayed at {x}, behind the recycler of a camera at {rig.Transform.Position.X} (view {left}..{right}), at frame {frame}.");
                 }
             foreach (var (name, pooled, x) in Shared())
-                Assert.True(pooled || x >= rig.Transform.Position.X - global::VL.Content.Scenes.Race.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
+                Assert.True(pooled || x >= rig.Transform.Position.X - global::VL.Content.Scenes.Kits.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
                     $"{name} of {scene} stayed with its recycler at {x}, behind the recycler of a camera at {rig.Transform.Position.X}, at frame {frame}.");
             if (frame == kFrames / 2) madeHalfway = Made(pools);
         }

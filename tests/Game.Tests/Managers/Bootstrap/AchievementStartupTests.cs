@@ -14,7 +14,7 @@ public class AchievementStartupTests : SaveFixture
         Engine.Serialization.StoredTypes.RegisterAssembly(typeof(SimpleAchievement).Assembly);
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
         Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
-        BootstrapScene.Register();
+        SceneCatalogue.Register(SceneName.Bootstrap);
         PlaceholderScene.Register(SceneName.Master);
         // Consent answered at an earlier start: no popup holds these starts.
         Engine.Platform.Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 0);

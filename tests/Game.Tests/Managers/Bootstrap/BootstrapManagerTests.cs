@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Engine.Scenes;
+using VL.Content;
 using VL.Content.Scenes.Shell;
 
 namespace Game.Tests.Managers.Bootstrap;
@@ -19,7 +20,7 @@ public class BootstrapManagerTests : HostFixture
     public BootstrapManagerTests()
     {
         Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
-        BootstrapScene.Register();
+        SceneCatalogue.Register(SceneName.Bootstrap);
         PlaceholderScene.Register(SceneName.Master);
         // Consent answered at an earlier start: the consent step shows no popup.
         Engine.Platform.Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 0);

@@ -7,6 +7,7 @@ using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Game.Tests.Input;
+using VL.Content;
 using VL.Content.Scenes.Shell;
 
 namespace Game.Tests.Managers.Bootstrap;
@@ -192,7 +193,7 @@ public class StartupScreensTests : InputFixture
     /// <summary>Runs the whole start-up from the Bootstrap scene; the frame at which Master showed, or -1.</summary>
     int RunStartup(int maxFrames, System.Func<int, bool>? everyFrame = null)
     {
-        BootstrapScene.Register();
+        SceneCatalogue.Register(SceneName.Bootstrap);
         PlaceholderScene.Register(SceneName.Master);
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
         for (int frame = 0; frame < maxFrames; frame++)

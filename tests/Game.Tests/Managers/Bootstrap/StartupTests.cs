@@ -2,6 +2,7 @@ using System.IO;
 using Engine.Platform;
 using Engine.Scenes;
 using Game.Tests.Save;
+using VL.Content;
 using VL.Content.Scenes.Shell;
 
 namespace Game.Tests.Managers.Bootstrap;
@@ -12,7 +13,7 @@ public class StartupTests : SaveFixture
     public StartupTests()
     {
         Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
-        BootstrapScene.Register();
+        SceneCatalogue.Register(SceneName.Bootstrap);
         PlaceholderScene.Register(SceneName.Master);
         // A player who answered the consent popup at an earlier start: no popup holds these starts.
         Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 1);

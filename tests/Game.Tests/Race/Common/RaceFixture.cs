@@ -7,6 +7,7 @@ using Game.Tests.Data;
 using Game.Tests.Save;
 using Mirage;
 using RevuzeCameraExtra;
+using VL.Content;
 
 namespace Game.Tests.Race.Common;
 
@@ -14,7 +15,7 @@ namespace Game.Tests.Race.Common;
 /// A headless host with the manager templates, in which the NFR scene is built by the test's own
 /// <see cref="Build"/> hook: race scenes made of recording race components, loaded through the game's loader.
 /// </summary>
-public abstract class RaceFixture : SaveFixture
+public abstract class RaceFixture : GameFixture
 {
     public const string CarPath = "Test/Race/Car";
     public const string CarsPath = "Test/Race/Cars";
@@ -27,7 +28,7 @@ public abstract class RaceFixture : SaveFixture
     /// <summary>What the next loaded race scene is made of; the test changes it before <see cref="LoadRace"/>.</summary>
     protected Action<Scene>? Build;
 
-    protected RaceFixture()
+    protected RaceFixture() : base(StartupStage.Systems)
     {
         Calls.Clear();
         VL.Content.ProjectSettings.Apply();

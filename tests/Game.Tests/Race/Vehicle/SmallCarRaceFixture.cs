@@ -14,8 +14,7 @@ public abstract class SmallCarRaceFixture : RaceFixture
 
     protected SmallCarRaceFixture()
     {
-        // The drivers' pictures are textures and sprites: their loaders come with the rendering system.
-        Engine.Rendering.RenderingSystem.Install();
+        // The drivers' pictures are textures and sprites: their loaders came with the rendering system at the start-up.
         HeroineAtlasArt.Register();
         DriverTemplates.Family.Require();
         Assets.RegisterTemplate(SmallCarPath, static () =>

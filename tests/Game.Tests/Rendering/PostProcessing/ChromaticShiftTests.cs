@@ -4,17 +4,17 @@ using Engine.Rendering;
 using Engine.Rendering.PostProcessing;
 using Engine.Rendering.Textures;
 using PostProcessing;
+using VL.Content;
 
 namespace Game.Tests.Rendering.PostProcessing;
 
 /// <summary>The chromatic shift as a camera's post-processing layer draws it.</summary>
-public class ChromaticShiftTests : HostFixture
+public class ChromaticShiftTests : GameFixture
 {
     readonly PassObserver _observer;
 
-    public ChromaticShiftTests()
+    public ChromaticShiftTests() : base(StartupStage.Systems)
     {
-        RenderingSystem.Install();
         PassObserver.RegisterShaders(ChromaticShiftRenderer.kShaderName);
         ChromaticShift.Register();
         _observer = new PassObserver("_ChromaticShift_Amount");

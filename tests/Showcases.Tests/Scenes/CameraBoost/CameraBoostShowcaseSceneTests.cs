@@ -10,7 +10,7 @@ public class CameraBoostShowcaseSceneTests : ShowcaseFixture
     [Fact]
     public void The_boost_showcase_zooms_out_during_its_boost_and_back_after_it()
     {
-        Rng.InitState(Game.Tests.Content.Scenes.Race.RaceScenesTests.kSeed);
+        Rng.InitState(Game.Tests.Content.Scenes.Kits.RaceScenesTests.kSeed);
         SceneSystem.LoadScene(CameraBoostShowcaseScene.Name);
         Host.RunFrames(2);
         var race = BaseRaceManager.I!;

@@ -19,9 +19,7 @@ namespace VL.Content.Scenes.Shell;
 /// </summary>
 public static class BootstrapScene
 {
-    public static void Register() => SceneSystem.Register(nameof(SceneName.Bootstrap), Build);
-
-    static void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         PlaceholderScene.CreateCamera(new Color(0.05f, 0.05f, 0.07f, 1f)).Entity.AddComponent<Engine.Rendering.PostProcessing.PostProcessLayer>();
 

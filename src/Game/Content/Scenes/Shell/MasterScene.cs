@@ -25,9 +25,7 @@ public static class MasterScene
     static readonly Color Cover = new(0f, 0f, 0f, 1f);
     static readonly Color Ink = new(1f, 0.97f, 0.9f, 1f);
 
-    public static void Register() => SceneSystem.Register(nameof(SceneName.Master), Build);
-
-    static void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var camera = PlaceholderScene.CreateCamera(new Color(0.32f, 0.55f, 0.92f, 1f));
 

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Rendering;
 using Engine.Scenes;
+using VL.Content.Kit;
 
 namespace VL.Content.Scenes.Shell;
 
 /// <summary>
 /// The builder of a scene whose content is still to come: a camera whose background takes the colour of
-/// the scene's biome, so a loaded scene can be told apart.
+/// the scene's biome, and the scene's name on a plate in the middle of the view, so a loaded scene can be
+/// told apart and named from a screenshot.
 /// </summary>
 public static class PlaceholderScene
 {
@@ -24,11 +27,20 @@ public static class PlaceholderScene
         new(0.35f, 0.10f, 0.15f, 1f), // Final
     };
 
-    public static void Register(SceneName sceneName)
+    const int kNameFontSize = 72;
+
+    public static void Register(SceneName sceneName) => SceneSystem.Register(sceneName.ToString(), _ => Build(sceneName));
+
+    static void Build(SceneName sceneName)
     {
-        var biome = BiomeHelper.GetBiomeName(sceneName);
-        SceneSystem.Register(sceneName.ToString(), _ => CreateCamera(kBiomeColors[(int)biome]));
+        CreateCamera(BiomeColor(sceneName));
+        var plate = Ui.Canvas("Canvas", GameUi.ReferenceResolution).Panel("Name Plate", GameUi.RoundedSprite("Placeholder/Rounded"))
+            .Anchor(0.5f, 0.5f).Size(560f, 150f);
+        plate.Label("Scene Name", sceneName.ToString(), kNameFontSize).Stretch();
     }
+
+    /// <summary>The background of the scene's biome.</summary>
+    public static Color BiomeColor(SceneName sceneName) => kBiomeColors[(int)BiomeHelper.GetBiomeName(sceneName)];
 
     /// <summary>The scene's main camera, ten units in front of the stage.</summary>
     public static Camera CreateCamera(Color background)

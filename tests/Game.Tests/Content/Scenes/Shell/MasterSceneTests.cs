@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Tests.Input;
+using VL.Content;
 using VL.Content.Scenes.Shell;
 
 namespace Game.Tests.Content.Scenes.Shell;
@@ -12,10 +13,9 @@ namespace Game.Tests.Content.Scenes.Shell;
 /// <summary>The Master scene's title: covered at first, the beach fades in, and a press once the fade has passed a quarter opens the master menu.</summary>
 public class MasterSceneTests : InputFixture
 {
-    public MasterSceneTests()
+    public MasterSceneTests() : base(StartupStage.Content)
     {
         Application.SystemLanguage = "English";
-        MasterScene.Register();
     }
 
     public override void Dispose()
@@ -47,8 +47,6 @@ public class MasterSceneTests : InputFixture
     [Fact]
     public void The_beach_mirrors_its_sky_in_the_sea_lays_haze_on_the_water_and_hides_the_demo_label()
     {
-        // The water and haze need their shaders.
-        VL.Content.Art.RenderContent.Register();
         Load();
         Host.RunFrames(3);
         var reflection = Find<VL.BeachScene.BeachSceneReflectionController>();
@@ -84,11 +82,8 @@ public class MasterSceneTests : InputFixture
     [Fact]
     public void A_default_start_ends_on_the_title_with_the_display_settings_applied_and_the_gameplay_volume_up()
     {
-        // The item presets the start-up reads name types of the game.
-        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(MasterManager).Assembly);
         // Consent answered at an earlier start: no popup holds this start.
         Engine.Platform.Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 0);
-        BootstrapScene.Register();
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
         Assert.True(Host.RunUntil(() => SceneSystem.ActiveScene.Name == nameof(SceneName.Master), 800));
         var title = Find<TitleScreenController>();

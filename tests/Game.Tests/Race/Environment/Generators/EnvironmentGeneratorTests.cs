@@ -211,7 +211,7 @@ public class EnvironmentGeneratorTests : HostFixture
         var rigRoot = RevuzeCameraHelper.CreateRevuzeCamera(null);
         var rig = rigRoot.GetComponent<RevuzeCamera>()!;
         rig.Init();
-        rig.bounds = VL.Content.Scenes.Race.RaceSceneKit.Bounds;
+        rig.bounds = VL.Content.Scenes.Kits.RaceSceneKit.Bounds;
         Engine.Kit.SceneNode.Create("Parallax", rigRoot.Transform).Add(out RevuzeCameraExtra.RevuzeCameraParallax parallax);
         rig.AddSubordinate(parallax);
         var layerNode = new Entity("Layer");

@@ -8,16 +8,9 @@ using VL.Utilities;
 namespace Game.Tests.Race.Environment.Waterfalls;
 
 /// <summary>Waterfall widths, what a width shows, its rocks, and the splashes that appear only where water touches.</summary>
-public class WaterfallTests : HostFixture
+public class WaterfallTests : GameFixture
 {
-    public WaterfallTests()
-    {
-        VL.Content.ProjectSettings.Apply();
-        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(VL.Content.GameContent).Assembly);
-        VL.Content.Art.RenderContent.Register();
-        Assets.RegisterLoader<Engine.Rendering.Sprites.Sprite>(VL.Content.Art.PlaceholderArt.Create);
-        WaterfallTemplates.Family.Require();
-    }
+    public WaterfallTests() => WaterfallTemplates.Family.Require();
 
     static Waterfall Template() => Assets.Load<Entity>(WaterfallTemplates.Waterfall)!.GetComponent<Waterfall>()!;
 

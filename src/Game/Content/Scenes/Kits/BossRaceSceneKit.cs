@@ -1,0 +1,70 @@
+using System;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using VL.Content.Art;
+using VL.Utilities;
+
+namespace VL.Content.Scenes.Kits;
+
+/// <summary>
+/// A boss race: a race of the kit whose way on is the next biome's landing, with few distance markers and a
+/// win controller of type <typeparamref name="TWin"/> under the manager, its finish bush hidden until the
+/// transition. The boss fights themselves join with their own work.
+/// </summary>
+public static class BossRaceSceneKit
+{
+    public const string FinishBushPath = "Race/Common/FinishBush";
+
+    /// <summary>Paints the finish bush once; the scenes that use the kit call it when they register.</summary>
+    public static void Register() =>
+        ArtRecipes.ByPath[FinishBushPath] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 160,
+            Height = 96,
+            Primary = new Color(0.25f, 0.62f, 0.22f),
+            Secondary = new Color(0.12f, 0.36f, 0.12f),
+            PixelsPerUnit = 80f,
+            Pivot = new System.Numerics.Vector2(0.5f, 0.05f),
+        };
+
+    public static T Build<T, TWin>(RaceLook look, float[] markerDistances, float winDelay = BossWinController.kDefaultDelay)
+        where T : BaseBossRaceManager
+        where TWin : BossWinController
+    {
+        ArgumentNullException.ThrowIfNull(markerDistances);
+        if (markerDistances.Length == 0) throw new ArgumentException("A boss race won at its last marker needs at least one marker.", nameof(markerDistances));
+        var race = RaceSceneKit.Build<T>(look);
+        var root = race.Entity;
+        if (race.switcher)
+        {
+            var next = (BiomeName)((int)look.Biome + 1);
+            race.switcher!.nextBiomeScene = BiomeHelper.TryGetLandingSceneName(next, out var landing) ? landing : SceneName.FBL;
+        }
+        TrimMarkers(race, markerDistances);
+
+        var bush = SceneNode.Create("FinishBush", root.Transform).Sprite(Assets.Load<Sprite>(FinishBushPath), order: 15).Entity;
+        race.winController = SceneNode.Assemble<TWin>("Win", root.Transform, (_, controller) =>
+        {
+            controller.finishBushLink = bush;
+            controller.delay = winDelay;
+        });
+        return race;
+    }
+
+    /// <summary>Keeps only the markers at <paramref name="distances"/>, so the last one comes soon.</summary>
+    static void TrimMarkers(BaseRaceManager race, float[] distances)
+    {
+        var generator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+        if (generator == null) return;
+        var list = generator.configs.list;
+        var kept = new DistanceMarkerConfig[distances.Length];
+        int count = 0;
+        for (int i = 0; i < list.Length && count < kept.Length; i++)
+            if (Array.IndexOf(distances, list[i].distance) >= 0) kept[count++] = list[i];
+        if (count < kept.Length) throw new ArgumentException("Every boss race marker distance must be one of the race's marker distances.", nameof(distances));
+        generator.configs = new DistanceMarkerConfigList(kept);
+    }
+}

@@ -1,0 +1,41 @@
+using Engine.Core;
+using Engine.Resources;
+using VL.Content.Art;
+using VL.Utilities;
+
+namespace VL.Content.Scenes.Kits;
+
+/// <summary>
+/// The sky a race is painted under; its road's shape and ground follow from its biome. The sky's placeholder
+/// gradient is the look's own art: the first race built with the look in a host registers it.
+/// </summary>
+public sealed class RaceLook
+{
+    public RaceLook(SceneName scene, Color skyTop, Color skyBottom, BiomeName? biomeOverride = null)
+    {
+        Scene = scene;
+        SkyTop = skyTop;
+        SkyBottom = skyBottom;
+        BiomeOverride = biomeOverride;
+        SkyArt = new TemplateFamily(SkyPath, () => ArtRecipes.ByPath[SkyPath] = SkyRecipe);
+    }
+
+    public SceneName Scene { get; }
+    public Color SkyTop { get; }
+    public Color SkyBottom { get; }
+
+    /// <summary>Another biome whose road and scenery the look borrows, or null for the scene's own.</summary>
+    public BiomeName? BiomeOverride { get; }
+
+    /// <summary>The scene's biome, unless the look borrows another biome's road and scenery.</summary>
+    public BiomeName Biome => BiomeOverride ?? BiomeHelper.GetBiomeName(Scene);
+
+    /// <summary>The sprite path of the biome's sky.</summary>
+    public string SkyPath => "Race/" + Scene + "/Sky";
+
+    /// <summary>The sky's placeholder: a gradient from the top colour to the bottom one.</summary>
+    public SpriteRecipe SkyRecipe => new() { Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = SkyTop, Secondary = SkyBottom, PixelsPerUnit = 20f };
+
+    /// <summary>Registers <see cref="SkyRecipe"/> under <see cref="SkyPath"/> once per host.</summary>
+    public TemplateFamily SkyArt { get; }
+}

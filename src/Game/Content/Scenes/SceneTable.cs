@@ -1,0 +1,36 @@
+using System;
+using System.Collections.Generic;
+using Engine.Scenes;
+using VL.Content.Scenes.DD;
+using VL.Content.Scenes.GF;
+using VL.Content.Scenes.KC;
+using VL.Content.Scenes.NF;
+using VL.Content.Scenes.RM;
+using VL.Content.Scenes.Shell;
+using VL.Content.Scenes.ST;
+using VL.Content.Scenes.SW;
+using VL.Content.Scenes.WF;
+
+namespace VL.Content;
+
+/// <summary>
+/// The builder of each scene of the catalogue that has one, one line per scene; <see cref="SceneCatalogue"/>
+/// gives every name left out a placeholder. A new scene is its builder's file and its line here.
+/// </summary>
+public static class SceneTable
+{
+    public static readonly IReadOnlyDictionary<SceneName, Action<Scene>> Builders = new Dictionary<SceneName, Action<Scene>>
+    {
+        [SceneName.Bootstrap] = BootstrapScene.Build,
+        [SceneName.Master] = MasterScene.Build,
+        [SceneName.Tutorial] = TutorialScene.Build,
+        [SceneName.NFR] = NFRScene.Build,
+        [SceneName.WFR] = WFRScene.Build,
+        [SceneName.GFR] = GFRScene.Build,
+        [SceneName.STR] = STRScene.Build,
+        [SceneName.RMR] = RMRScene.Build,
+        [SceneName.KCR] = KCRScene.Build,
+        [SceneName.DDR] = DDRScene.Build,
+        [SceneName.SWR] = SWRScene.Build,
+    };
+}
