@@ -47,7 +47,8 @@ public class TravelBookCaptureTests : RaceFixture
         pets!.Run();
         var photo = TravelBookHelper.CapturePhoto(ContentName.NF_Photo_DeadTree, NPCName.NONE);
         Assert.Equal(PetName.Ferret, photo.petName);
-        Assert.True(photo.IsBetterThan(new TravelBookPhotoData(ContentName.NF_Photo_DeadTree, RuzSkinName.Regular, CarName.Handicraft, PetName.NONE, NPCName.NONE, false)));
+        var withoutPet = new TravelBookPhotoData(ContentName.NF_Photo_DeadTree, RuzSkinName.Regular, CarName.Handicraft, PetName.NONE, NPCName.NONE, false);
+        Assert.True(photo.IsBetterThan(withoutPet));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System;
-using Engine.Core;
 using Caverns;
+using Engine.Core;
 using Engine.Rendering.Meshes;
 using Zuzo;
 
