@@ -132,6 +132,48 @@ public class DialoguePlayerTests : DialogueFixture
         Assert.Equal("Bye.", Shown(Owl));
     }
 
+    static Dialogue Delayed(string key, SpeakerName speaker)
+    {
+        var dialogue = MakeDialogue(0.5f, new Phrase(key, speaker));
+        dialogue.startDelayRange = new FloatRange(0.5f, 0.5f);
+        return dialogue;
+    }
+
+    [Theory]
+    [InlineData("first")]
+    [InlineData("after one that ended")]
+    [InlineData("after one stopped mid-line")]
+    [InlineData("after one stopped in its start delay, in the same frame")]
+    public void Every_dialogue_waits_its_start_delay(string before)
+    {
+        switch (before)
+        {
+            case "after one that ended":
+                Player.Play(MakeDialogue(0.1f, new Phrase("Answer", SpeakerName.Owl)));
+                Assert.True(FramesUntil(() => !Player.isPlaying) >= 0);
+                break;
+            case "after one stopped mid-line":
+                Player.Play(MakeDialogue(0f, new Phrase("Answer", SpeakerName.Owl)));
+                Host.RunFrames(5);
+                Player.Stop();
+                break;
+            case "after one stopped in its start delay, in the same frame":
+                Player.Play(Delayed("Answer", SpeakerName.Owl));
+                Host.RunFrames(20);
+                FrameCall.Run(Host, () =>
+                {
+                    Player.Stop();
+                    Player.Play(Delayed("Hello", SpeakerName.Ruz));
+                });
+                Assert.InRange(FramesUntil(() => Shown(Ruz) == "Hello!"), 28, 32);
+                Assert.Equal("", Shown(Owl));
+                return;
+        }
+        Host.RunFrame();
+        Player.Play(Delayed("Hello", SpeakerName.Ruz));
+        Assert.InRange(FramesUntil(() => Shown(Ruz) == "Hello!"), 29, 32);
+    }
+
     [Fact]
     public void Events_fire_at_their_steps_and_a_delayed_end_event_fires_early_when_the_dialogue_ends()
     {

@@ -81,8 +81,15 @@ public class InputZoneTests : InputFixture
         Assert.Equal((false, false), (_world.isUnlocked, _popup.isUnlocked));
         _manager.UnlockZones();
         Assert.Equal((true, true), (_world.isUnlocked, _popup.isUnlocked));
+
+        // The flag itself is the lock: a zone whose flag is cleared takes no press until it is set again.
+        _world.ShowBacklight();
         _world.isUnlocked = false;
-        Assert.False(_world.isUnlocked);
+        Press(Key.D);
+        Assert.Same(_a, _world.currentBacklight);
+        _world.isUnlocked = true;
+        Press(Key.D);
+        Assert.Same(_b, _world.currentBacklight);
     }
 
     [Fact]

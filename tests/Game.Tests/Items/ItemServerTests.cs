@@ -234,4 +234,39 @@ public class ItemServerTests : ItemFixture
         var preset = Engine.Serialization.Json.FromJson<LookQuestsDependentItemPreset>($"{{\"_access\":2,\"_requiredQuests\":[{names}]}}");
         Assert.Equal(access, preset.access);
     }
+
+    [Theory]
+    [InlineData("Gear", 1, 0, ItemAccess.Locked)]
+    [InlineData("Gear", 1, 1, ItemAccess.New)]
+    [InlineData("Look", 2, 1, ItemAccess.Locked)]
+    [InlineData("Look", 2, 2, ItemAccess.New)]
+    [InlineData("Look", 0, 0, ItemAccess.New)]
+    public void A_quest_count_car_or_look_is_locked_until_enough_main_quests_are_done(string kind, int required, int completed, ItemAccess access)
+    {
+        Game.Tests.Quests.QuestFixture.Register();
+        var quests = QuestManager.I;
+        var main = new[] { QuestName.NF_RareTrees, QuestName.NF_DeadTrees };
+        for (int i = 0; i < completed; i++) quests.CompleteQuest(main[i]);
+        quests.CompleteQuest(QuestName.NF_Mushrooms); // a side quest never counts
+        Assert.Equal(completed, quests.completedMainQuestCount);
+
+        // Authored by its type tag in a catalogue file, as the game's own catalogues are.
+        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(VL.Content.GameContent).Assembly);
+        var path = "Test/QuestCount/" + kind + required + completed;
+        Content.Write(path, "{\"_items\":[{\"_biomeName\":{\"_proxy\":\"NightForest\",\"_index\":0},\"_presets\":["
+            + $"{{\"$type\":\"VL.Items.{kind}QuestCountDependentItemPreset\",\"_id\":40,\"_access\":2,\"_requiredQuestCount\":{required}}}]}}]}}");
+        GearItemPreset[] gears = System.Array.Empty<GearItemPreset>();
+        LookItemPreset[] looks = System.Array.Empty<LookItemPreset>();
+        if (kind == "Gear") Assert.True(Engine.Resources.Assets.Load<GearItemPresetContainer>(path)!.TryGet(BiomeName.NightForest, ref gears));
+        else Assert.True(Engine.Resources.Assets.Load<LookItemPresetContainer>(path)!.TryGet(BiomeName.NightForest, ref looks));
+        ShopItemPreset preset = kind == "Gear" ? Assert.Single(gears) : Assert.Single(looks);
+        Assert.Equal(kind + "QuestCountDependentItemPreset", preset.GetType().Name);
+        Assert.Equal(access, preset.access);
+        var item = kind == "Gear" ? (ShopItem)new GearItem((GearItemPreset)preset) : new LookItem((LookItemPreset)preset);
+        Assert.Equal(access, item.access);
+    }
+
+    [Fact]
+    public void A_quest_count_preset_requires_one_main_quest_unless_told_otherwise() =>
+        Assert.Equal(1, new LookQuestCountDependentItemPreset().requiredQuestCount);
 }

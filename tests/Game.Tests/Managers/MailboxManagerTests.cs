@@ -115,6 +115,17 @@ public class MailboxManagerTests : ItemFixture
         Assert.Empty(_events);
     }
 
+    [Fact]
+    public void A_biome_without_a_postcard_sells_none_and_says_so()
+    {
+        var mailbox = Mailbox(BiomeName.Swamp);
+        Assert.Null(mailbox.postcard);
+        Assert.Equal(MailboxBuyStatus.Unavailable, mailbox.BuyPostcard());
+        Assert.Equal(100, ItemManager.I.money);
+        Assert.False(mailbox.isPostcardBought);
+        Assert.Empty(_events);
+    }
+
     [Theory]
     [InlineData(BiomeName.GreenForest, LetterFriendName.Wolf, 20)]
     [InlineData(BiomeName.GreenForest, LetterFriendName.Crow, 10)]

@@ -233,6 +233,26 @@ public class PhotoModeControllerTests : SaveFixture
     }
 
     [Fact]
+    public void Closing_takes_back_its_own_pause_and_leaves_one_pushed_meanwhile()
+    {
+        var controller = Controller();
+        int stacked = TimeManager.I.stackCount;
+        controller.Run();
+        var popup = new object();
+        TimeManager.I.Set(TimeManager.kPausedTimeScale, popup); // a pausing window opens over photo mode
+
+        controller.Stop();
+        Assert.True(Host.RunUntil(() => !controller.isRunning, 120));
+        Assert.True(TimeManager.I.HasEntry(popup));
+        Assert.Equal(stacked + 1, TimeManager.I.stackCount);
+        Assert.Equal(0f, Time.TimeScale); // the window still holds the game
+
+        Assert.True(TimeManager.I.Restore(popup)); // the window closes
+        Assert.Equal(stacked, TimeManager.I.stackCount);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void A_shot_shows_on_the_card_and_saving_it_counts_it_while_save_and_share_without_one_do_nothing()
     {
         var controller = Controller();

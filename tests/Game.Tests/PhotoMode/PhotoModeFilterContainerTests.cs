@@ -41,4 +41,23 @@ public class PhotoModeFilterContainerTests : GameFixture
         Assert.Equal("", data.labelText);
         Assert.False(data.disablePostProcessing);
     }
+
+    [Fact]
+    public void The_retro_filter_is_offered_last_and_recolours_through_the_painted_palette()
+    {
+        var container = Assets.Load<PhotoModeFilterContainer>(PhotoModeEffectsShowcaseScene.kFilterContainerPath)!;
+        var names = new System.Collections.Generic.List<PhotoModeFilterName>(container.keys);
+        Assert.Equal(PhotoModeFilterName.RetroStyle, names[^1]);
+
+        var retro = Assert.IsType<RetroStyle>(container.Get(PhotoModeFilterName.RetroStyle).postEffect);
+        var palette = Assert.IsType<Engine.Rendering.Textures.Texture2D>(retro.colorMap);
+        Assert.Same(Assets.Load<Engine.Rendering.Textures.Texture2D>(VL.Content.Art.RetroPaletteArt.kPalettePath), palette);
+        Assert.Equal((8, 1), (palette.Width, palette.Height));
+        var pixels = palette.GetPixels32();
+        for (int i = 1; i < pixels.Length; i++)
+            Assert.True(Luma(pixels[i]) > Luma(pixels[0]), "the palette starts at its darkest colour");
+        Assert.True(Luma(pixels[^1]) > Luma(pixels[^2]), "the palette ends at its lightest colour");
+    }
+
+    static float Luma(Engine.Core.Color32 c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
 }

@@ -164,6 +164,7 @@ public class SaveStorageContainerTests
         var old = new SaveVersioning.v1.SaveStorageContainer();
         old.storage.slots[1].tutorialState = TutorialState.Complete;
         old.storage.slots[1].itemStorage.money = 999;
+        old.storage.slots[1].cardColor = SlotCardColor.Green;
         var text = Write(old);
 
         // The version-2 step empties the card colour of the slots that are empty.
@@ -175,11 +176,12 @@ public class SaveStorageContainerTests
         Assert.True(read.Deserialize(text));
         Assert.Equal(TutorialState.Complete, read.storage.slots[1].tutorialState);
         Assert.Equal(999, read.storage.slots[1].itemStorage.money);
-        Assert.Equal(SlotCardColor.Brown, read.storage.slots[0].cardColor); // the current model is the payload by names
+        Assert.Equal(SlotCardColor.Green, read.storage.slots[1].cardColor);
+        Assert.Equal(SlotCardColor.NONE, read.storage.slots[0].cardColor); // the empty slots' colour is cleared here too
     }
 
     [Fact]
-    public void A_version_0_file_converts_and_its_money_reaches_the_version_1_model_only()
+    public void A_version_0_file_converts_and_its_money_reaches_the_current_model()
     {
         var old = new SaveVersioning.v0.SaveStorageContainer();
         old.storage.activeSlotID = 2;
@@ -195,7 +197,9 @@ public class SaveStorageContainerTests
         Assert.True(read.Deserialize(text));
         Assert.Equal(2, read.storage.activeSlotID);
         Assert.Equal(TutorialState.Race, read.storage.activeSlot.tutorialState);
-        Assert.Equal(VL.Items.ItemStorage.kDefaultMoneyAmount, read.storage.slots[2].itemStorage.money); // "money" is not "_money"
+        Assert.Equal(40, read.storage.slots[2].itemStorage.money); // stored under "money", not "_money"
+        Assert.Equal(SlotCardColor.Brown, read.storage.slots[2].cardColor);
+        Assert.Equal(SlotCardColor.NONE, read.storage.slots[0].cardColor);
         Assert.True(read.storage.achievements.simpleAchievements.Count == 0);
     }
 

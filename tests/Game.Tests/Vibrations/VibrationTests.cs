@@ -143,10 +143,13 @@ public class VibrationTests : InputFixture
     public void Joysticks_without_motors_are_skipped_and_a_player_without_joysticks_answers_the_empty_rules()
     {
         var (still, joystick) = Pad(vibrates: false);
+        var (pad, _) = Pad();
         Force(1f);
         Manager.PlayVibrationAll(1f, 1f);
         Assert.Empty(still.MotorLog);
         Assert.False(InternalInputHelper.IsVibrating(joystick));
+        Assert.Equal((1f, 1f), (pad.LeftMotor, pad.RightMotor)); // the skip goes on to the joysticks after it
+        Manager.StopVibrationAll();
 
         Primary.SetInputType(InputType.Keyboard, GameInput.Controllers.Keyboard);
         var primary = Manager.primaryPlayer;
@@ -177,16 +180,20 @@ public class VibrationTests : InputFixture
     }
 
     [Fact]
-    public void A_scene_player_without_a_preset_does_nothing()
+    public void A_scene_player_without_a_preset_neither_plays_nor_cuts_a_running_rumble_when_told_to_play()
     {
         var (pad, joystick) = Pad();
         Force(1f);
         Primary.SetInputType(InputType.GamepadXbox, joystick);
         Host.RunFrames(10);
+        Manager.primaryPlayer.StartVibration(0.3f, 0.3f);
         int before = pad.MotorLog.Count;
+
         var player = NewPlayer(null, VibrationTarget.AllAssigned);
         player.Play();
+
         Assert.Equal(before, pad.MotorLog.Count);
+        Assert.Equal((0.3f, 0.3f), (pad.LeftMotor, pad.RightMotor));
     }
 
     [Fact]

@@ -9,7 +9,8 @@ using VL.Content.Fonts;
 namespace VL.Content.Art;
 
 /// <summary>
-/// Connects the authored rendering content: placeholder sprites, the heroine's atlas textures and the ruins' tile sheets for paths without a file, the
+/// Connects the authored rendering content: placeholder sprites, the heroine's atlas textures, the ruins' tile sheets and photo mode's retro
+/// palette for paths without a file, the
 /// bundled font as the default, and the GLSL folder of the game's shaders.
 /// </summary>
 public static class RenderContent
@@ -24,6 +25,7 @@ public static class RenderContent
         ZuzoCityArt.Register();
         ZuzoStreetArt.Register();
         HeartMirageArt.Register();
+        RetroPaletteArt.Register();
         if (Font.Default == null) Font.Default = BundledFonts.LoadDefault();
         if (Directory.Exists(ShaderFolder)) Shader.AddSourceFolder(ShaderFolder);
         else Log.Warning($"The shader folder '{ShaderFolder}' is missing; materials fall back to the built-in sprite shader.");

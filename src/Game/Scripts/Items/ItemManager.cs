@@ -9,6 +9,8 @@ namespace VL.Items;
 /// slot, builds a new one whenever the active slot changes, refreshes the shop items at every scene
 /// load, and raises the server's events again as static events, so listeners subscribe once and
 /// never follow slot changes. A slot change raises no money event: listeners read <see cref="money"/> again.
+/// The main quest's modificator is stocked with the quest's remaining need while the quest is chosen; a
+/// completed main quest's stock stays usable until the next scene load or slot change.
 /// </summary>
 public sealed class ItemManager : HostAutoSingleton<ItemManager, HostBaseSingleton.ImmortalAspect>
 {
@@ -20,6 +22,7 @@ public sealed class ItemManager : HostAutoSingleton<ItemManager, HostBaseSinglet
     public static event Action? onArtCollectionChanged;
 
     ItemServer? _server;
+    ModificatorName _completedQuestModName = ModificatorName.None;
 
     /// <summary>The active slot's server.</summary>
     public ItemServer server => _server ?? throw new InvalidOperationException("The item manager has no server before it is initialised.");
@@ -30,6 +33,7 @@ public sealed class ItemManager : HostAutoSingleton<ItemManager, HostBaseSinglet
     {
         CreateServer();
         server.LoadItems();
+        AddMainQuestMod();
         UpdateShopItems();
         Subscribe();
         SubscribeServer();
@@ -50,6 +54,8 @@ public sealed class ItemManager : HostAutoSingleton<ItemManager, HostBaseSinglet
         SaveManager.onSaveSlotChanged += OnStorageChanged;
         SaveManager.onSaveSlotCleared += OnStorageChanged;
         SaveManager.onSaveSlotCreated += OnStorageChanged;
+        QuestManager.onQuestSelected += OnQuestSelected;
+        QuestManager.onQuestDeselected += OnQuestDeselected;
     }
 
     void Unsubscribe()
@@ -59,6 +65,8 @@ public sealed class ItemManager : HostAutoSingleton<ItemManager, HostBaseSinglet
         SaveManager.onSaveSlotChanged -= OnStorageChanged;
         SaveManager.onSaveSlotCleared -= OnStorageChanged;
         SaveManager.onSaveSlotCreated -= OnStorageChanged;
+        QuestManager.onQuestSelected -= OnQuestSelected;
+        QuestManager.onQuestDeselected -= OnQuestDeselected;
     }
 
     void SubscribeServer()
@@ -90,13 +98,46 @@ public sealed class ItemManager : HostAutoSingleton<ItemManager, HostBaseSinglet
     static void RaiseModItemCollectionChanged() => onModItemCollectionChanged.InvokeSafe();
     static void RaiseArtCollectionChanged() => onArtCollectionChanged.InvokeSafe();
 
-    void OnSceneLoaded(SceneName sceneName) => UpdateShopItems();
+    void OnSceneLoaded(SceneName sceneName)
+    {
+        RemoveCompletedQuestMod();
+        AddMainQuestMod();
+        UpdateShopItems();
+    }
+
+    void OnQuestSelected(Quest quest)
+    {
+        if (quest.isMain) SetModItemAmount(quest.modName, quest.requiredModCount);
+    }
+
+    /// <summary>An unfinished main quest takes its stock back; a completed one leaves it until the next scene load.</summary>
+    void OnQuestDeselected(Quest quest)
+    {
+        if (!quest.isMain) return;
+        if (quest.state == QuestState.Completed) _completedQuestModName = quest.modName;
+        else SetModItemAmount(quest.modName, 0);
+    }
+
+    /// <summary>Stocks the chosen main quest's modificator with what the quest still needs.</summary>
+    public void AddMainQuestMod()
+    {
+        var quest = QuestManager.I.mainQuest;
+        if (quest != null) SetModItemAmount(quest.modName, quest.requiredModCount);
+    }
+
+    /// <summary>Empties the stock of the main quest completed since the last scene load, if any.</summary>
+    public void RemoveCompletedQuestMod()
+    {
+        if (_completedQuestModName != ModificatorName.None) SetModItemAmount(_completedQuestModName, 0);
+        _completedQuestModName = ModificatorName.None;
+    }
 
     void OnStorageChanged() => OnStorageChanged(-1);
 
     /// <summary>Any slot event: the server follows the now active slot; shop states are set again at the next scene load.</summary>
     void OnStorageChanged(int slotID)
     {
+        RemoveCompletedQuestMod();
         UnsubscribeServer();
         CreateServer();
         server.LoadItems();

@@ -75,6 +75,9 @@ public sealed class ConfigProfile : DataAsset
                 public Vector3 vehicleFollowerOffset;
                 public float vehicleCameraPinDuration;
                 public Vector2 vehicleCameraFallPinInfluence;
+
+                /// <summary>The shake of a counted hit; none leaves the car's built-in shake.</summary>
+                public RevuzeCameraExtra.RevuzeCameraShakerPreset? damageCameraShakerPreset;
             }
 
             [Serializable]

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Engine.Core;
 using Engine.Serialization;
 using VL.Items;
 using VL.Landings;
@@ -98,7 +99,10 @@ public sealed class MailboxManager : HostAutoSingleton<MailboxManager, HostBaseS
         var biome = currentBiome;
         if (PostcardManager.I.HasPostcard(biome)) return MailboxBuyStatus.AlreadyBought;
         if (_postcard == null)
-            throw new InvalidOperationException($"No postcard is authored for {biome}; a landing with a mailbox needs one in the postcard container.");
+        {
+            Log.Warning($"No postcard is authored for {biome}; a landing with a mailbox needs one in the postcard container.");
+            return MailboxBuyStatus.Unavailable;
+        }
         if (!ItemManager.I.SubMoney(_postcard.cost)) return MailboxBuyStatus.NotEnoughMoney;
         PostcardManager.I.AddPostcard(biome);
         onPostcardBought.InvokeSafe();

@@ -108,6 +108,7 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
         var container = _storageContainer;
         container.LoadAsync((result, request) => OnLoaded(container, result, request));
         SceneLoadManager.onSceneIsGoingToBeLoaded += OnSceneIsGoingToBeLoaded;
+        SceneLoadManager.onSceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -118,12 +119,19 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
     protected override void OnDestroyInternal()
     {
         SceneLoadManager.onSceneIsGoingToBeLoaded -= OnSceneIsGoingToBeLoaded;
+        SceneLoadManager.onSceneLoaded -= OnSceneLoaded;
         if (StorageManager.isAvailable) Save();
     }
 
     void OnSceneIsGoingToBeLoaded(SceneName sceneName)
     {
         if (sceneName != SceneName.Intro) Save();
+    }
+
+    // Arriving in a landing ends the first stretch after a boss win: the races after it play their music and start undamaged.
+    void OnSceneLoaded(SceneName sceneName)
+    {
+        if (SceneHelper.GetSceneType(sceneName) == SceneType.Landing) activeSlot.isNewBiome = false;
     }
 
     void OnLoaded(SaveStorageContainer container, bool result, StorageLoadRequest request)

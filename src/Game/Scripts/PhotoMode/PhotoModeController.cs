@@ -125,7 +125,8 @@ public sealed class PhotoModeController : HostSemiSingleton<PhotoModeController>
         var helper = _helper ?? throw new InvalidOperationException($"The photo-mode controller '{Entity.Name}' was run before it was initialised.");
         Entity.SetActive(true);
         SetNotificationReceiver(true);
-        TimeManager.I.Set(TimeManager.kPausedTimeScale);
+        // Keyed to this controller, so its close takes back its own pause and leaves one pushed meanwhile (a popup's).
+        TimeManager.I.Set(TimeManager.kPausedTimeScale, this);
         MasterMenu.I.Lock();
         TouchscreenPauseButton.I.isLocked = true;
         if (_blurController != null) _blurController.Enabled = true;
@@ -223,7 +224,7 @@ public sealed class PhotoModeController : HostSemiSingleton<PhotoModeController>
         BaseDialoguePlayer.isSkipLocked = false;
         TouchscreenPauseButton.I.isLocked = false;
         MasterMenu.I.Unlock();
-        TimeManager.I.Restore();
+        TimeManager.I.Restore(this);
         helper.OnStop();
         HideSelfUI();
         _isStopping = false;

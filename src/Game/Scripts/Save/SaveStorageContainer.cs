@@ -1,7 +1,11 @@
 using System;
 using Engine.Serialization;
 
-/// <summary>The current progress container (version 3); older files are read through the version chain.</summary>
+/// <summary>
+/// The current progress container (version 3); older files are read through the version chain, and what the older
+/// versions' conversions changed (the money of a version-0 file, the card colour of empty slots) is taken from the
+/// version-2 model into this one.
+/// </summary>
 public sealed class SaveStorageContainer : SaveStorageContainer<SaveVersioning.v2.SaveStorageContainer, SaveStorage>
 {
     public const int kVersion = 3;
@@ -19,5 +23,11 @@ public sealed class SaveStorageContainer : SaveStorageContainer<SaveVersioning.v
 
     protected override void Update(SaveVersioning.v2.SaveStorageContainer previous)
     {
+        for (int i = 0; i < previous.storage.slots.Length && i < storage.slots.Length; i++)
+        {
+            var from = previous.storage.slots[i];
+            storage.slots[i].itemStorage.money = from.itemStorage.money;
+            storage.slots[i].cardColor = from.cardColor;
+        }
     }
 }

@@ -44,11 +44,16 @@ public class SpecialEventProfileTests : HostFixture
     [Fact]
     public void The_answer_is_worked_out_once_per_load()
     {
-        var everyDay = SpecialEventProfile.Create(Yearly(1, 1, 31, 12));
-        Assert.True(everyDay.isActive);
-        Assert.True(everyDay.isActive);
         var today = DateTime.Today;
         var notToday = new Date(today.Day, today.Month, today.Year - 1, true);
+        var otherYear = Engine.Serialization.Json.ToJson(SpecialEventProfile.Create(new DateRange(notToday, notToday)));
+        var everyDay = SpecialEventProfile.Create(Yearly(1, 1, 31, 12));
+        Assert.True(everyDay.isActive);
+
+        // The ranges now leave today out, yet the answer of this load stays; only the dates are asked anew.
+        Engine.Serialization.Json.FromJsonOverwrite(otherYear, everyDay);
+        Assert.False(everyDay.Contains(today));
+        Assert.True(everyDay.isActive);
         Assert.False(SpecialEventProfile.Create(new DateRange(notToday, notToday)).isActive);
     }
 }

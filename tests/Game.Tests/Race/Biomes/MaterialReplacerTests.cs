@@ -53,6 +53,17 @@ public class MaterialReplacerTests : HostFixture
     }
 
     [Fact]
-    public void The_pets_swap_outside_a_race_does_nothing() =>
+    public void The_pets_swap_outside_a_race_leaves_even_a_pet_controllers_renderers_alone()
+    {
+        // Pets that are not the running race's (no race manager here) are not the race's to repaint.
+        var pets = Node("Pets", null).AddComponent<RacePetController>();
+        var pet = Node("Ferret", pets.Entity).AddComponent<SpriteRenderer>();
+        var original = new Material(Shader.Find(Shader.DefaultName)!);
+        pet.SharedMaterial = original;
+
         MaterialReplacer.ReplacePetsMaterials(new Material(Shader.Find(Shader.DefaultName)!));
+
+        Assert.False(BaseRaceManager.I);
+        Assert.Same(original, pet.SharedMaterial);
+    }
 }

@@ -9,7 +9,8 @@ namespace Game.Tests.Race.Common;
 /// A race played on the headless host: the players act through the race's zones with a simulated keyboard
 /// and gamepad (horn, the partner's gum), then the race fails in each of its four ways. Every failure hides
 /// the race interface, leaves through the scene loader to the same race and saves the slot on the way out:
-/// the spent gum stays spent, and no damage or new-biome mark is carried into the reloaded race.
+/// the spent gum stays spent, and a damage kept in the slot without the new-biome mark is neither put on the
+/// reloaded car nor written to the file (damage and mark live only in the session).
 /// </summary>
 public class RaceFailuresTests : RaceUIFixture
 {
@@ -82,6 +83,8 @@ public class RaceFailuresTests : RaceUIFixture
         Assert.True(Gum.isBeingUsed);
         Assert.Equal(0, GumDataManager.I.count);
 
+        var slot = SaveManager.I.activeSlot;
+        slot.vehicleDamage = 3;
         Fail(race.vehicle, failure);
 
         Assert.Equal(new[] { failure }, heard);
@@ -94,10 +97,10 @@ public class RaceFailuresTests : RaceUIFixture
         Assert.NotSame(race, BaseRaceManager.I);
         Assert.True(BaseRaceManager.I.isInitComplete);
         Assert.Equal(0, BaseRaceManager.I.vehicle!.damage);
-        var slot = SaveManager.I.activeSlot;
-        Assert.Equal(0, slot.vehicleDamage);
-        Assert.False(slot.isNewBiome);
-        Assert.Equal(0, SavedGumCount());
+        Assert.Equal((3, false), (slot.vehicleDamage, slot.isNewBiome));
+        var saved = Saved();
+        Assert.Equal(0, saved.gumStorage.count);
+        Assert.Equal((0, false), (saved.vehicleDamage, saved.isNewBiome));
     }
 
     void Fail(BaseVehicleController vehicle, FailType failure)
@@ -133,12 +136,13 @@ public class RaceFailuresTests : RaceUIFixture
     }
 
     // Read back from the file the way out wrote, not from the slot in memory.
-    static int SavedGumCount()
+    /// <summary>The active slot as the file written on the way out holds it.</summary>
+    static SaveSlot Saved()
     {
         var container = new SaveStorageContainer();
         bool? loaded = null;
         container.LoadAsync(ok => loaded = ok);
         Assert.True(loaded);
-        return container.storage.slots[SaveManager.I.activeSlotID].gumStorage.count;
+        return container.storage.slots[SaveManager.I.activeSlotID];
     }
 }

@@ -50,4 +50,23 @@ public class VehicleDamageHandlerTests : HostFixture
         Assert.Equal(state, car.state);
         Assert.Equal(state == VehicleState.Crashed ? 1 : 0, wrecks);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_counted_hit_shakes_with_the_profiles_preset_and_without_one_with_the_cars_own(bool authored)
+    {
+        var preset = Engine.Resources.DataAsset.CreateInstance<RevuzeCameraExtra.RevuzeCameraShakerPreset>();
+        preset.duration = 0.9f;
+        VL.Content.Templates.ManagerTemplates.Register();
+        var profile = ConfigProfile.CreateDefault();
+        if (authored) profile.gameplay.race.other.damageCameraShakerPreset = preset;
+        ConfigManager.I.profile = profile;
+        var car = new Entity("Car").AddComponent<TestCar>();
+        car.Init(new Entity("Loader").Transform, null);
+
+        var used = car.damageHandler.shakerPreset;
+        if (authored) Assert.Same(preset, used);
+        else Assert.Equal((0.4f, 6), (used.duration, used.amount));
+    }
 }

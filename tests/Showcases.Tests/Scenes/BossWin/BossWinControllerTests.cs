@@ -69,6 +69,8 @@ public class BossWinControllerTests : ShowcaseFixture
         Assert.True(Host.RunUntil(() => SceneLoadManager.I.currentSceneName == SceneName.WFL, 900));
         Host.RunFrames(2);
         Assert.Null(BaseRaceManager.I);
-        Assert.True(SaveManager.I.activeSlot.isNewBiome);
+        // The next biome's landing ends the new-biome stretch; the damage stays in the session.
+        Assert.False(SaveManager.I.activeSlot.isNewBiome);
+        Assert.Equal(car.damage, SaveManager.I.activeSlot.vehicleDamage);
     }
 }

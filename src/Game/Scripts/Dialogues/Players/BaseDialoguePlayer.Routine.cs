@@ -13,8 +13,12 @@ public abstract partial class BaseDialoguePlayer
                 yield return null;
                 continue;
             }
+            // The mark a previous dialogue's stop left does not cut this dialogue's start delay short; only a new play does,
+            // and that dialogue then waits its own delay.
+            int playSerial = _playSerial;
             float startDelay = _dialogue ? _dialogue!.startDelay : 0f;
-            if (startDelay > 0f && !_isCanceled) yield return Timer(startDelay);
+            if (startDelay > 0f) yield return Timer(startDelay, playSerial);
+            if (playSerial != _playSerial) continue;
             while (_isPlaying)
             {
                 // Next phrase; past the last one the dialogue is over.
@@ -107,10 +111,11 @@ public abstract partial class BaseDialoguePlayer
     }
 
     /// <summary>The routine's one timer, restarted for every wait, so a playing dialogue allocates nothing per phrase.</summary>
-    PhraseTimer Timer(float seconds)
+    /// <param name="playSerial">When set, the wait ends on a new play instead of on the canceled mark.</param>
+    PhraseTimer Timer(float seconds, int playSerial = -1)
     {
         _timer ??= new PhraseTimer(this);
-        _timer.Start(seconds, _dialogue && _dialogue!.isIndependentUpdate);
+        _timer.Start(seconds, _dialogue && _dialogue!.isIndependentUpdate, playSerial);
         return _timer;
     }
 
@@ -123,13 +128,15 @@ public abstract partial class BaseDialoguePlayer
         readonly BaseDialoguePlayer _owner;
         float _remaining;
         bool _unscaled;
+        int _playSerial;
 
         public PhraseTimer(BaseDialoguePlayer owner) => _owner = owner;
 
-        public void Start(float seconds, bool unscaled)
+        public void Start(float seconds, bool unscaled, int playSerial)
         {
             _remaining = seconds;
             _unscaled = unscaled;
+            _playSerial = playSerial;
         }
 
         public override bool KeepWaiting
@@ -137,7 +144,8 @@ public abstract partial class BaseDialoguePlayer
             get
             {
                 _remaining -= _unscaled ? Time.UnscaledDeltaTime : Time.FrameDeltaTime;
-                return _remaining > 0f && _owner._isPlaying && !_owner._isCanceled;
+                bool isCut = _playSerial < 0 ? _owner._isCanceled : _owner._playSerial != _playSerial;
+                return _remaining > 0f && _owner._isPlaying && !isCut;
             }
         }
     }

@@ -27,6 +27,7 @@ public abstract partial class BaseDialoguePlayer : Behaviour
     bool _isAutoSkippablePhrase;
     bool _isPlaying;
     bool _isCanceled;
+    int _playSerial;
     protected bool _isLocked;
     bool _ignoreSpeechBubbleHide;
     bool _ignoreUnlockSkip;
@@ -113,6 +114,7 @@ public abstract partial class BaseDialoguePlayer : Behaviour
         }
         foreach (var name in dialogue.speakers)
             if (_speakers!.TryGetValue(name, out var s) && s) s.Lock();
+        _playSerial = (_playSerial + 1) & int.MaxValue;
         _isPlaying = true;
     }
 

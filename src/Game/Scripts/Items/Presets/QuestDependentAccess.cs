@@ -1,6 +1,6 @@
 namespace VL.Items;
 
-/// <summary>The access rule of the quest-list presets, read from the active slot's quest progress.</summary>
+/// <summary>The access rules of the quest-dependent presets, read from the active slot's quest progress.</summary>
 public static class QuestDependentAccess
 {
     /// <summary>The authored access at the first listed quest that is not completed; Locked when the list is empty or all are completed.</summary>
@@ -14,4 +14,8 @@ public static class QuestDependentAccess
         }
         return ItemAccess.Locked;
     }
+
+    /// <summary>Locked while fewer main quests than <paramref name="requiredQuestCount"/> are completed; the authored access from then on.</summary>
+    public static ItemAccess OfCount(int requiredQuestCount, ItemAccess authored) =>
+        QuestManager.I.completedMainQuestCount < requiredQuestCount ? ItemAccess.Locked : authored;
 }

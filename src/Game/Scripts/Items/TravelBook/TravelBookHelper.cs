@@ -85,16 +85,28 @@ public static class TravelBookHelper
         petName is not (PetName.Fox or PetName.Random or PetName.COUNT or PetName.NONE);
 
     /// <summary>
-    /// The present moment as a photo record: the slot's look and car, and outside a race the slot's
-    /// selected pet for a photo taken elsewhere than in a race.
+    /// The present moment as a photo record: the slot's look and car; in a race the pet that ran in it, elsewhere
+    /// the slot's selected pet for a photo taken elsewhere than in a race; Zor when the partner is active.
     /// </summary>
     public static TravelBookPhotoData CapturePhoto(ContentName contentName, NPCName npcName)
     {
         var slot = SaveManager.I.activeSlot;
         var pet = PetName.NONE;
-        if (SceneLoadManager.I.currentSceneType != SceneType.Race && GetContentSpot(contentName) == ContentSpot.Other)
-            pet = GetSelectedPetName(slot);
-        return new TravelBookPhotoData(contentName, slot.ruzSkinName.value, slot.carName.value, pet, npcName, false);
+        if (SceneLoadManager.I.currentSceneType == SceneType.Race) pet = lastRaceRunningPetName;
+        else if (GetContentSpot(contentName) == ContentSpot.Other) pet = GetSelectedPetName(slot);
+        bool hasZor = ZorManager.I.state == ZorState.Active;
+        return new TravelBookPhotoData(contentName, slot.ruzSkinName.value, slot.carName.value, pet, npcName, hasZor);
+    }
+
+    /// <summary>The pet that ran in the current race; NONE outside a race, without a pet controller or before the pet ran.</summary>
+    public static PetName lastRaceRunningPetName
+    {
+        get
+        {
+            var race = BaseRaceManager.I;
+            var pets = race ? race!.petController : null;
+            return pets ? pets!.lastRunningPet : PetName.NONE;
+        }
     }
 
     static PetName GetSelectedPetName(SaveSlot slot)

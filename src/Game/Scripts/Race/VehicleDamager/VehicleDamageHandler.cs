@@ -29,11 +29,12 @@ public class VehicleDamageHandler
     /// <summary>One damage repaired; listeners still see the old count.</summary>
     public event Action? onRepair;
 
-    /// <summary>The shake of a counted hit, until the profile names one of its own.</summary>
+    /// <summary>The shake of a counted hit when the profile names none.</summary>
     static RevuzeCameraShakerPreset? _defaultShakerPreset;
 
     readonly BaseVehicleController _vehicle;
     readonly Action<VehicleState> _setState;
+    readonly RevuzeCameraShakerPreset _shakerPreset;
     IVehicleDamager? _lastHitDamager;
     int _damage;
 
@@ -43,7 +44,13 @@ public class VehicleDamageHandler
         ArgumentNullException.ThrowIfNull(setState, nameof(setState));
         _vehicle = vehicle;
         _setState = setState;
+        var config = ConfigManager.I;
+        var authored = config ? config.profile.gameplay.race.other.damageCameraShakerPreset : null;
+        _shakerPreset = authored ?? (_defaultShakerPreset ??= DefaultShakerPreset());
     }
+
+    /// <summary>The shake a counted hit gives the race camera: the profile's, read when the car is made.</summary>
+    public RevuzeCameraShakerPreset shakerPreset => _shakerPreset;
 
     public int maxDamage => kMaxDamage;
 
@@ -102,13 +109,22 @@ public class VehicleDamageHandler
         Shake();
     }
 
-    static void Shake()
+    void Shake()
     {
         var race = BaseRaceManager.I;
         var camera = race ? race!.camera : null;
         var shaker = camera ? camera!.shaker : null;
         if (!shaker) return;
-        shaker!.Shake(_defaultShakerPreset ??= new RevuzeCameraShakerPreset { force = new System.Numerics.Vector2(0.12f, 0.12f), amount = 6, duration = 0.4f }, false);
+        shaker!.Shake(_shakerPreset, false);
+    }
+
+    static RevuzeCameraShakerPreset DefaultShakerPreset()
+    {
+        var preset = Engine.Resources.DataAsset.CreateInstance<RevuzeCameraShakerPreset>();
+        preset.force = new System.Numerics.Vector2(0.12f, 0.12f);
+        preset.amount = 6;
+        preset.duration = 0.4f;
+        return preset;
     }
 
     void HandlePermanentDamager(IVehicleDamager damager)

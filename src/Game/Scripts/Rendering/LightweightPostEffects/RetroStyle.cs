@@ -5,6 +5,7 @@ using Engine.Serialization;
 namespace LightweightPostEffects;
 
 /// <summary>Coarse blocks recoloured through a palette texture.</summary>
+[System.Serializable]
 public class RetroStyle : BaseLightweightPostEffect
 {
     public const string kShaderName = "Hidden/Velloran/LightweightPostEffects/RetroStyle";

@@ -78,10 +78,14 @@ public class RaceScenesTests : GameFixture
         var view = race.camera!.Transform;
         var positions = new Vector2[kFrames / kSampleEvery];
         float moment = builder.moment;
+        int framesBehind = 0;
         for (int frame = 0; frame < kFrames; frame++)
         {
+            // Now and then the camera is thrown back, as a jolt would: the track coordinate must not follow it.
+            if (frame % 1000 == 500) view.Position -= new Vector3(3f, 0f, 0f);
             host.RunFrame();
             Assert.True(builder.moment >= moment, $"The track coordinate went back at frame {frame}: {moment} to {builder.moment}.");
+            if (view.Position.X + builder.momentOffset < moment - 0.01f) framesBehind++;
             moment = builder.moment;
             var p = car.Position;
             var ground = new Vector2(p.X, p.Y);
@@ -92,6 +96,7 @@ public class RaceScenesTests : GameFixture
             Assert.True(SurfaceHelper.Sample(ref edge, true), $"No ground at the view's right edge at frame {frame} (x {edge.X}).");
             if (frame % kSampleEvery == 0) positions[frame / kSampleEvery] = new Vector2(p.X, p.Y);
         }
+        Assert.True(framesBehind > 0, "The camera never stood behind the track coordinate, so its hold was not put to the test.");
         Assert.Equal(VehicleState.Normal, race.vehicle.state);
         Assert.True(car.Position.X > 100f, $"The car drove only to {car.Position.X}.");
         return positions;

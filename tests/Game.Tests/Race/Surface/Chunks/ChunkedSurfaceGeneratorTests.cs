@@ -274,6 +274,27 @@ public class ChunkedSurfaceGeneratorTests : HostFixture
         Assert.Equal(30f, resumed.slices[0]!.Transform.Position.X, 4);
     }
 
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(12f, false)]
+    [InlineData(29.5f, false)]
+    [InlineData(2.5f, true)]
+    [InlineData(31.5f, true)]
+    public void The_stretch_a_disabled_strip_missed_has_no_ground_to_stand_on(float x, bool hasGround)
+    {
+        var strip = ChunkFixture.Strip(chunkSize: 4, chunkCount: 8);
+        strip.Init();
+        strip.Tick(3f); // the band runs to 4
+        strip.Enabled = false;
+        strip.Tick(30f);
+        strip.Enabled = true;
+        strip.Tick(31f); // a band from 31 (the first slice's end) to 34
+        Host.RunFrame();
+
+        Assert.Equal(hasGround, HasGroundAt(x));
+        if (hasGround) Near(-0.01f, GroundAt(x));
+    }
+
     [Fact]
     public void Nothing_is_built_while_no_configuration_has_weight_and_a_prebuild_lays_ahead_at_init()
     {

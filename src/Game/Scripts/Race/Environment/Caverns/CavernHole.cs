@@ -62,15 +62,16 @@ public class CavernHole : MeshRendererExposer, IPoolable<CavernHole>, IHideableI
         _renderer = GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
         _meshFilter = GetComponent<MeshFilter>() ?? AddComponent<MeshFilter>();
         InitSortingOrder();
-        InitRandom();
-        GenerateMesh();
+        Randomize();
     }
 
-    /// <summary>Draws a new seed and builds the outline from it.</summary>
+    /// <summary>Draws a new seed and builds the outline from it; the shared generator's state is given back afterwards.</summary>
     public void Randomize()
     {
+        var callerState = Rng.State;
         InitRandom();
-        GenerateMesh();
+        BuildMesh();
+        Rng.State = callerState;
     }
 
     /// <summary>Seeds the shared generator from the clock and this object, and remembers the state.</summary>
@@ -80,8 +81,15 @@ public class CavernHole : MeshRendererExposer, IPoolable<CavernHole>, IHideableI
         _randomState = Rng.State;
     }
 
-    /// <summary>Builds (or rebuilds) the outline from the remembered random state.</summary>
+    /// <summary>Builds (or rebuilds) the outline from the remembered random state; the shared generator's state is given back afterwards.</summary>
     public void GenerateMesh()
+    {
+        var callerState = Rng.State;
+        BuildMesh();
+        Rng.State = callerState;
+    }
+
+    void BuildMesh()
     {
         _meshFilter ??= GetComponent<MeshFilter>() ?? AddComponent<MeshFilter>();
         if (_mesh == null || _meshFilter.SharedMesh == null) _mesh = new Mesh { Name = "Cavern Hole" };

@@ -50,16 +50,23 @@ public class CavernTeeth : MeshRendererExposer
         Randomize();
     }
 
-    /// <summary>Draws a new seed and builds the row from it.</summary>
+    /// <summary>Draws a new seed and builds the row from it; the shared generator's state is given back afterwards.</summary>
     public void Randomize()
     {
+        var callerState = Rng.State;
         Rng.InitState(DateTime.Now.GetHashCode());
         _randomState = Rng.State;
         GenerateMesh();
+        Rng.State = callerState;
     }
 
-    /// <summary>Rebuilds the row from the remembered state.</summary>
-    public void RestoreRandom() => GenerateMesh();
+    /// <summary>Rebuilds the row from the remembered state; the shared generator's state is given back afterwards.</summary>
+    public void RestoreRandom()
+    {
+        var callerState = Rng.State;
+        GenerateMesh();
+        Rng.State = callerState;
+    }
 
     void GenerateMesh()
     {

@@ -84,10 +84,26 @@ public class GridBuilder : Behaviour
     internal List<Path> pathList => _paths;
     public int[] weights => _weights;
 
-    /// <summary>Walks every path over a fresh grid, then cleans it up and adds the footings.</summary>
+    /// <summary>
+    /// Walks every path over a fresh grid, then cleans it up and adds the footings. The grid draws from its own seed;
+    /// the shared generator's state is given back afterwards, so the caller's sequence of draws goes on as it was.
+    /// </summary>
     public void BuildPaths()
     {
         if (_gridSize.x < 1 || _gridSize.y < 1) throw new InvalidOperationException($"A city grid needs at least one cell, not {_gridSize.x} × {_gridSize.y}.");
+        var callerState = Rng.State;
+        try
+        {
+            BuildPathsSeeded();
+        }
+        finally
+        {
+            Rng.State = callerState;
+        }
+    }
+
+    void BuildPathsSeeded()
+    {
         Rng.InitState(now().GetHashCode() + Entity.InstanceId);
         Clear();
         int sx = _gridSize.x, sy = _gridSize.y;

@@ -122,7 +122,7 @@ public abstract class BaseChunkedSurfaceGenerator<TSlice, TConfig, TList, TData,
         }
         float local = moment - SpawnOriginX;
         _nextMoment = local;
-        if (_chunks.Length > 0) _chunks[_chunkIndex].prevChunk.lastSlicePos = local;
+        if (_chunks.Length > 0) _chunks[_chunkIndex].prevChunk.SkipTo(local);
     }
 
     protected override void UpdateChunks()
@@ -199,6 +199,9 @@ public abstract class BaseChunkedSurfaceGenerator<TSlice, TConfig, TList, TData,
 
         /// <summary>The chunk has been filled at least once.</summary>
         public bool isBuilt => _isBuilt;
+
+        /// <summary>Moves the chunk's end to <paramref name="local"/> without laying anything: the generator was off up to there.</summary>
+        public virtual void SkipTo(float local) => _lastSlicePos = local;
 
         public virtual void Init(TGenerator owner, TChunk prevChunk)
         {

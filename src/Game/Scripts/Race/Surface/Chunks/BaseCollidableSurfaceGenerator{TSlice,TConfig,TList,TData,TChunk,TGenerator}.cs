@@ -36,6 +36,8 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
         protected PolygonCollider _collider = null!;
         protected Vector2[] _colliderPoints = Array.Empty<Vector2>();
         protected bool _isUsed;
+        // The generator was off past this chunk's end: the chunk after it starts a band of its own.
+        protected bool _isSkippedPast;
         protected int _colliderPointsCount;
         protected int _pointIndex;
         // The chunk's span in the ring's local x: from its start point to its last top point.
@@ -76,6 +78,13 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
         {
             base.StartUpdate();
             _pointIndex = 0;
+            _isSkippedPast = false;
+        }
+
+        public override void SkipTo(float local)
+        {
+            base.SkipTo(local);
+            _isSkippedPast = true;
         }
 
         protected override void UpdateInternal(TSlice slice, Vector2 point)
@@ -93,7 +102,7 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
         {
             base.EndUpdate();
             var prev = _prevChunk;
-            bool continues = prev._isUsed;
+            bool continues = prev._isUsed && !prev._isSkippedPast;
             if (_pointIndex == 0 && !continues)
             {
                 // Nothing laid and nothing to continue from: no ground here yet.

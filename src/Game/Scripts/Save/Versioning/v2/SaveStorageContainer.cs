@@ -3,7 +3,10 @@ using Engine.Serialization;
 
 namespace SaveVersioning.v2;
 
-/// <summary>Version 2: the current model; its conversion clears the card colour of empty slots.</summary>
+/// <summary>
+/// Version 2: the current model; its conversion carries the money the version-1 model read (a version-0 file keeps it
+/// under another name) and clears the card colour of empty slots.
+/// </summary>
 public sealed class SaveStorageContainer : SaveStorageContainer<v1.SaveStorageContainer, global::SaveStorage>
 {
     public const int kVersion = 2;
@@ -22,6 +25,10 @@ public sealed class SaveStorageContainer : SaveStorageContainer<v1.SaveStorageCo
     protected override void Update(v1.SaveStorageContainer previous)
     {
         for (int i = 0; i < previous.storage.slots.Length && i < storage.slots.Length; i++)
-            if (storage.slots[i].tutorialState == TutorialState.None) storage.slots[i].cardColor = SlotCardColor.NONE;
+        {
+            var slot = storage.slots[i];
+            slot.itemStorage.money = previous.storage.slots[i].itemStorage.money;
+            if (slot.tutorialState == TutorialState.None) slot.cardColor = SlotCardColor.NONE;
+        }
     }
 }
