@@ -58,7 +58,7 @@ public class VehicleDamageHandlerTests : HostFixture
     {
         var preset = Engine.Resources.DataAsset.CreateInstance<RevuzeCameraExtra.RevuzeCameraShakerPreset>();
         preset.duration = 0.9f;
-        VL.Content.Templates.ManagerTemplates.Register();
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
         var profile = ConfigProfile.CreateDefault();
         if (authored) profile.gameplay.race.other.damageCameraShakerPreset = preset;
         ConfigManager.I.profile = profile;
