@@ -151,9 +151,44 @@ public class OptionsManagerTests : SaveFixture
         Assert.Equal(text, File.ReadAllText(kept));
         Assert.Equal(new[] { kept }, options.damagedFilePaths);
         Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(fileName));
+        AssertHeldNotice(OptionsManager.kDamagedOptionsLocalizationKey, kept);
 
         Assert.True(options.Save());
         Assert.Equal(text, File.ReadAllText(kept));
+    }
+
+    /// <summary>The one notice held for the first banner names <paramref name="path"/> under <paramref name="key"/>.</summary>
+    static void AssertHeldNotice(string key, string path)
+    {
+        Assert.Equal(1, NotificationManager.I.heldCount);
+        var notice = NotificationManager.I.GetHeld(0);
+        Assert.Equal(key, notice.data.formatKey);
+        Assert.Equal(path, Assert.Single(notice.data.placeholders).value.Replace("\n", ""));
+    }
+
+    [Theory]
+    [InlineData(Consts.Save.SettingsFileName)]
+    [InlineData(Consts.Save.GameplayFileName)]
+    public void A_damaged_options_file_that_cannot_be_moved_aside_lets_the_game_start_and_is_never_saved_over(string fileName)
+    {
+        const string text = "{\"_meta\":";
+        Data.Write(fileName, text);
+        var now = new System.DateTime(2026, 5, 4, 3, 2, 1);
+        StorageManager.I.now = () => now;
+        Directory.CreateDirectory(Data.FullFile(fileName) + GenericStorageHelper.kDamagedSuffix + "20260504-030201");
+
+        var options = OptionsManager.I;
+        Assert.True(options.isReady);
+        Assert.True(options.isConsistent); // the start-up gate lets the game start
+        Assert.Empty(options.damagedFilePaths);
+        Assert.NotNull(StorageManager.I.GetSaveBlockedReason(fileName));
+        AssertHeldNotice(OptionsManager.kDamagedOptionsNotKeptLocalizationKey, Data.FullFile(fileName));
+
+        Assert.True(options.Save());
+        options.Save(options.settings);
+        options.Save(options.gameplay);
+        Host.SetPaused(true);
+        Assert.Equal(text, File.ReadAllText(Data.FullFile(fileName)));
     }
 
     [Theory]
@@ -177,6 +212,7 @@ public class OptionsManagerTests : SaveFixture
             Assert.Equal(GameplayData.Default.quickHints, options.gameplay.quickHints);
             Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(fileName) && e.Message.Contains("cannot be read"));
             Assert.NotNull(StorageManager.I.GetSaveBlockedReason(fileName));
+            AssertHeldNotice(OptionsManager.kUnreadableOptionsLocalizationKey, path);
 
             Assert.True(options.Save());
             options.Save(options.settings);

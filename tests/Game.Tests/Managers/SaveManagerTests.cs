@@ -250,6 +250,92 @@ public class SaveManagerTests : SaveFixture
         Assert.Empty(KeptAside(Consts.Save.ProgressFileName));
     }
 
+    /// <summary>A folder where the kept copy of the progress file would go, so moving the file aside fails.</summary>
+    string ObstructKeepingAside()
+    {
+        var now = new System.DateTime(2026, 5, 4, 3, 2, 1);
+        StorageManager.I.now = () => now;
+        var aside = ProgressPath + GenericStorageHelper.kDamagedSuffix + "20260504-030201";
+        Directory.CreateDirectory(aside);
+        return aside;
+    }
+
+    [Fact]
+    public void A_damaged_progress_file_that_cannot_be_moved_aside_lets_the_game_start_and_is_never_saved_over()
+    {
+        const string text = "{\"_meta\":{\"version\":3},\"_payload\":{\"safeStorage\":\"AbC";
+        Data.Write(Consts.Save.ProgressFileName, text);
+        var obstacle = ObstructKeepingAside();
+        var manager = SaveManager.I;
+
+        Assert.True(manager.isReady && manager.isConsistent && manager.hasDamagedProgress);
+        Assert.True(BootstrapConsistencyController.isSaveConsistent);
+        Assert.Null(manager.damagedProgressFilePath);
+        Assert.NotNull(manager.saveBlockedReason);
+        Assert.NotNull(StorageManager.I.GetSaveBlockedReason(Consts.Save.ProgressFileName));
+
+        manager.CreateSlot(0, SlotCardColor.Red);
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.NFL));
+        Host.RunFrame();
+        Host.SetPaused(true);
+        Assert.False(manager.Save());
+        Assert.Equal(text, File.ReadAllText(ProgressPath));
+        Assert.Empty(Directory.GetFileSystemEntries(obstacle));
+    }
+
+    public static TheoryData<string> ToldFiles => new() { "damaged", "not kept aside", UnixFiles.Denied, UnixFiles.Locked, UnixFiles.NamedPipe, "good" };
+
+    [Theory]
+    [MemberData(nameof(ToldFiles))]
+    public void The_player_is_told_at_the_first_banner_what_became_of_a_progress_file_that_could_not_be_read(string kind)
+    {
+        Directory.CreateDirectory(Data.full);
+        var text = Written(new SaveStorageContainer());
+        System.IDisposable? unreadable = null;
+        switch (kind)
+        {
+            case "damaged": Data.Write(Consts.Save.ProgressFileName, "garbage"); break;
+            case "not kept aside":
+                Data.Write(Consts.Save.ProgressFileName, "garbage");
+                ObstructKeepingAside();
+                break;
+            case "good": Data.Write(Consts.Save.ProgressFileName, text); break;
+            default: unreadable = UnixFiles.MakeUnreadable(ProgressPath, kind, text); break;
+        }
+        using (unreadable)
+        {
+            var manager = SaveManager.I;
+            Assert.True(manager.isReady);
+            var notifications = NotificationManager.I;
+            if (kind == "good")
+            {
+                Assert.Equal(0, notifications.heldCount);
+                return;
+            }
+            Assert.Equal(1, notifications.heldCount);
+            var notice = Assert.IsType<SimpleNotification>(notifications.GetHeld(0));
+            var (key, path) = kind switch
+            {
+                "damaged" => (SaveManager.kDamagedProgressLocalizationKey, manager.damagedProgressFilePath!),
+                "not kept aside" => (SaveManager.kDamagedProgressNotKeptLocalizationKey, ProgressPath),
+                _ => (SaveManager.kUnreadableProgressLocalizationKey, ProgressPath),
+            };
+            Assert.Equal(key, notice.data.formatKey);
+            var placeholder = Assert.Single(notice.data.placeholders);
+            Assert.Equal(path, placeholder.value.Replace("\n", ""));
+            Assert.True(notice.duration >= StoredFileNotice.kDuration);
+
+            // Held, not shown: no banner exists during the start-up. The first screen with one pushes it, once.
+            var banner = Notifications.NotificationManagerTests.RecordingReceiver.Subscribe();
+            Host.RunFrame();
+            Assert.Empty(banner.notifications);
+            FrameCall.Run(Host, notifications.PushHeld);
+            FrameCall.Run(Host, notifications.PushHeld);
+            Assert.Same(notice, Assert.Single(banner.notifications));
+            Assert.Equal(0, notifications.heldCount);
+        }
+    }
+
     [Theory]
     [InlineData("not UTF-8")]
     [InlineData("1.2 GB of zeros")]

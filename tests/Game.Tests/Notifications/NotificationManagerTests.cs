@@ -8,15 +8,25 @@ namespace Game.Tests.Notifications;
 /// <summary>Notifications queue by priority and show one at a time on every banner.</summary>
 public class NotificationManagerTests : HostFixture
 {
-    /// <summary>A banner that records the key and frame of every notification it is given.</summary>
+    /// <summary>A banner that records the key and frame, and the whole notification, of every notification it is given.</summary>
     public sealed class RecordingReceiver : BaseNotificationReceiver
     {
         public readonly List<(string key, int frame)> shown = new();
+        public readonly List<SimpleNotification> notifications = new();
 
         public override void Show(SimpleNotification notification)
         {
             shown.Add((notification.data.formatKey, Time.FrameCount));
+            notifications.Add(notification);
             base.Show(notification);
+        }
+
+        /// <summary>A banner without a frame, subscribed to the manager: it records and takes each notification's time.</summary>
+        public static RecordingReceiver Subscribe()
+        {
+            var receiver = new Entity("Recording Banner").AddComponent<RecordingReceiver>();
+            NotificationManager.I.SubscribeReceiver(receiver);
+            return receiver;
         }
     }
 

@@ -16,22 +16,18 @@ public class PhotoModeStorageManagerTests : SaveFixture
 {
     static readonly DateTime kNow = new(2024, 1, 31, 23, 59, 59);
 
-    readonly List<string> _notices = new();
-
     public PhotoModeStorageManagerTests()
     {
         SceneSystem.Register(nameof(SceneName.Bootstrap), _ => new Entity("content"));
         SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
-        PhotoModeStorageManager.onNotify += OnNotify;
     }
 
-    public override void Dispose()
+    /// <summary>The notifications the banner was given once the pushes of this frame were sent.</summary>
+    List<SimpleNotification> Shown(Game.Tests.Notifications.NotificationManagerTests.RecordingReceiver banner)
     {
-        PhotoModeStorageManager.onNotify -= OnNotify;
-        base.Dispose();
+        Host.RunFrame();
+        return banner.notifications;
     }
-
-    void OnNotify(string key, string? placeholder) => _notices.Add(key);
 
     string Folder => Path.Combine(Data.path, PhotoModeStorageManager.kFolderName);
 
@@ -79,6 +75,7 @@ public class PhotoModeStorageManagerTests : SaveFixture
     [Fact]
     public void Screenshots_of_each_slot_survive_a_restart_through_the_encrypted_index()
     {
+        var banner = Game.Tests.Notifications.NotificationManagerTests.RecordingReceiver.Subscribe();
         var manager = Start();
         Assert.True(manager.SaveScreenshot(Picture(10)));
         Assert.True(manager.SaveScreenshot(Picture(20)));
@@ -102,7 +99,11 @@ public class PhotoModeStorageManagerTests : SaveFixture
         manager.LoadScreenshot(0, t => loaded = t);
         Assert.NotNull(loaded);
         Assert.Equal((8, 6), (loaded!.Width, loaded.Height));
-        Assert.Equal(new[] { PhotoModeStorageManager.kScreenshotSaveSuccessLocalizationKey }, _notices.GetRange(0, 1));
+        var saved = Shown(banner)[0];
+        Assert.Equal((PhotoModeStorageManager.kScreenshotSaveSuccessLocalizationKey, SimpleNotification.Type.Mark), (saved.data.formatKey, saved.type));
+        var path = Assert.Single(saved.data.placeholders);
+        Assert.False(path.isLocalizable);
+        Assert.Equal(Path.Combine(Folder, "Screenshot_240131235959.jpg"), path.value.Replace("\n", ""));
     }
 
     [Fact]
@@ -171,11 +172,38 @@ public class PhotoModeStorageManagerTests : SaveFixture
     [Fact]
     public void A_failed_index_write_is_reported_as_a_failed_save()
     {
+        var banner = Game.Tests.Notifications.NotificationManagerTests.RecordingReceiver.Subscribe();
         var manager = Start();
         Directory.CreateDirectory(IndexPath);
         Assert.False(manager.SaveScreenshot(Picture(5)));
-        Assert.Equal(new[] { PhotoModeStorageManager.kScreenshotSaveFailureLocalizationKey }, _notices);
+        var failed = Assert.Single(Shown(banner));
+        Assert.Equal((PhotoModeStorageManager.kScreenshotSaveFailureLocalizationKey, SimpleNotification.Type.Info), (failed.data.formatKey, failed.type));
+        Assert.Empty(failed.data.placeholders);
         Directory.Delete(IndexPath);
+    }
+
+    public static TheoryData<string> Failures => new() { "io", "not supported", "null reference", "overflow" };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Any_exception_of_the_save_is_a_failed_save_told_to_the_player(string kind)
+    {
+        var banner = Game.Tests.Notifications.NotificationManagerTests.RecordingReceiver.Subscribe();
+        var manager = Start();
+        System.Action fail = () => throw (kind switch
+        {
+            "io" => new IOException("disk"),
+            "not supported" => new NotSupportedException("no"),
+            "null reference" => new NullReferenceException("nothing"),
+            _ => (Exception)new OverflowException("too much"),
+        });
+        manager.onAdd += fail;
+
+        Assert.False(manager.SaveScreenshot(Picture(7)));
+
+        manager.onAdd -= fail;
+        Assert.Equal(PhotoModeStorageManager.kScreenshotSaveFailureLocalizationKey, Assert.Single(Shown(banner)).data.formatKey);
+        Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("could not be saved"));
     }
 
     [Fact]
@@ -279,6 +307,47 @@ public class PhotoModeStorageManagerTests : SaveFixture
         var manager = Start();
         Assert.False(manager.hasDamagedIndex);
         Assert.Equal(0, manager.screenshotsCount);
+        Assert.Equal(0, NotificationManager.I.heldCount);
+    }
+
+    static string Joined(LocalizableAdvanced.Placeholder p) => p.value.Replace("\n", "");
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(PhotoModeStorageManager.kNoticePictureNames)]
+    [InlineData(PhotoModeStorageManager.kNoticePictureNames + 3)]
+    public void The_notice_of_a_damaged_index_names_the_kept_index_and_the_pictures_still_on_disk(int pictures)
+    {
+        Directory.CreateDirectory(Folder);
+        var names = new List<string>();
+        for (int i = 0; i < pictures; i++)
+        {
+            names.Add($"Screenshot_2401010000{i:00}.jpg");
+            File.WriteAllBytes(Path.Combine(Folder, names[i]), Picture((byte)i).EncodeToJPG(100));
+        }
+        File.WriteAllText(Path.Combine(Folder, "notes.txt"), "not a picture");
+        File.WriteAllText(IndexPath, "{ not json");
+
+        var manager = Start();
+
+        Assert.Equal(1, NotificationManager.I.heldCount);
+        var notice = Assert.IsType<SimpleNotification>(NotificationManager.I.GetHeld(0));
+        var placeholders = notice.data.placeholders;
+        Assert.All(placeholders, p => Assert.False(p.isLocalizable));
+        Assert.Equal(manager.damagedIndexFilePath, Joined(placeholders[0]));
+        if (pictures == 0)
+        {
+            Assert.Equal(PhotoModeStorageManager.kDamagedIndexNoPicturesLocalizationKey, notice.data.formatKey);
+            Assert.Equal(Folder, Joined(placeholders[1]));
+            return;
+        }
+        Assert.Equal(PhotoModeStorageManager.kDamagedIndexLocalizationKey, notice.data.formatKey);
+        Assert.Equal(pictures.ToString(System.Globalization.CultureInfo.InvariantCulture), placeholders[1].value);
+        Assert.Equal(Folder, Joined(placeholders[2]));
+        var listed = names.GetRange(0, System.Math.Min(pictures, PhotoModeStorageManager.kNoticePictureNames));
+        var expected = string.Join(", ", listed) + (pictures > PhotoModeStorageManager.kNoticePictureNames ? ", ..." : "");
+        Assert.Equal(expected, placeholders[3].value);
     }
 
     [Theory]

@@ -11,11 +11,16 @@ using VL.Utilities;
 /// listeners when options change, and writes them when asked, when the application is paused and at
 /// quit. A file that is not JSON (or not UTF-8 text) is kept aside under a time-stamped name and the
 /// defaults are used, so a damaged file never stops the game; a file of a newer version makes the options
-/// inconsistent. A file that is there but cannot be read at all is left as it is: the defaults are used
-/// and the storage manager writes nothing over it this run.
+/// inconsistent. A file that is there but cannot be read at all, or a damaged one that cannot be moved
+/// aside, is left as it is: the defaults are used and the storage manager writes nothing over it this
+/// run. The player is told of each such file at the first screen that can show it.
 /// </summary>
 public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
 {
+    public const string kDamagedOptionsLocalizationKey = "Notification_Options_Damaged";
+    public const string kDamagedOptionsNotKeptLocalizationKey = "Notification_Options_DamagedNotKept";
+    public const string kUnreadableOptionsLocalizationKey = "Notification_Options_Unreadable";
+
     public static event Action<SettingsData>? onSettingsChanged;
     public static event Action<GameplayData>? onGameplayChanged;
 
@@ -124,10 +129,18 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         // A device-only load is already done: not yielding keeps the whole load inside this frame.
         if (!request.isDone) yield return request;
         if (request.readFailure != null)
+        {
             Log.Warning($"{fileName} cannot be read ({request.readFailure}); it is kept as it is, "
                 + (request.data == null ? "the defaults are used" : "the cloud copy is used") + " and this run will not save it.");
-        // The device file's bytes gave no text: it goes aside as it is.
-        bool kept = request.damage == null || KeepDamagedFileAside(fileName, null, request.damage);
+            StoredFileNotice.Hold(kUnreadableOptionsLocalizationKey, GenericStorageHelper.GetPath(fileName));
+        }
+        // The device file's bytes gave no text: it goes aside as it is. Only when no cloud copy stands in
+        // for it does the player lose options.
+        if (request.damage != null)
+        {
+            var aside = KeepDamagedFileAside(fileName, null, request.damage);
+            if (request.data == null || aside == null) HoldDamagedNotice(fileName, aside);
+        }
         var form = new T();
         bool result;
         try
@@ -137,30 +150,38 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         catch (ArgumentException e)
         {
             form = defaultData;
-            result = KeepDamagedFileAside(fileName, request.data!, e.Message);
+            result = true;
+            var aside = KeepDamagedFileAside(fileName, request.data!, e.Message);
             if (TryDeviceCopy(fileName, request.data!, out T device, out bool deviceResult))
             {
                 form = device;
                 result = deviceResult;
             }
+            else HoldDamagedNotice(fileName, aside);
         }
-        _isConsistent = _isConsistent && result && kept;
+        _isConsistent = _isConsistent && result;
         onResult(form);
     }
 
-    // The damaged file is moved out of the way so that the defaults can be written over its name;
-    // when it cannot be moved the options count as inconsistent, which keeps every write away from it.
-    bool KeepDamagedFileAside(string fileName, string? text, string problem)
+    // The damaged file is moved out of the way so that the defaults can be written over its name; when it
+    // cannot be moved the storage manager refuses every write of it this run. The kept path, or null.
+    string? KeepDamagedFileAside(string fileName, string? text, string problem)
     {
         var aside = StorageManager.I.KeepAside(fileName, text);
         if (aside == null)
         {
             Log.Warning($"{fileName} could not be read ({problem}) nor kept aside; the defaults are used and the file is left alone.");
-            return false;
+            return null;
         }
         _damagedFilePaths.Add(aside);
         Log.Warning($"{fileName} could not be read ({problem}); it was kept as {aside} and the defaults are used.");
-        return true;
+        return aside;
+    }
+
+    static void HoldDamagedNotice(string fileName, string? aside)
+    {
+        if (aside != null) StoredFileNotice.Hold(kDamagedOptionsLocalizationKey, aside);
+        else StoredFileNotice.Hold(kDamagedOptionsNotKeptLocalizationKey, GenericStorageHelper.GetPath(fileName));
     }
 
     // A damaged cloud copy must not cost the player a good device copy.

@@ -9,10 +9,16 @@ using VL.Utilities;
 /// file is kept aside under a time-stamped name (never overwritten) and the game starts with fresh
 /// progress; <see cref="damagedProgressFilePath"/> tells the title screen about it. A progress file that
 /// is there but cannot be read at all (no permission, a lock another program holds) is left as it is:
-/// the game starts with fresh progress and never saves it this run (<see cref="saveBlockedReason"/>).
+/// the game starts with fresh progress and never saves it this run (<see cref="saveBlockedReason"/>); so
+/// is a damaged file that could not be moved aside. In each case the player is told at the first screen
+/// that can show it: the notice is held by the notification manager until then.
 /// </summary>
 public sealed class SaveManager : BaseAsyncManager<SaveManager>
 {
+    public const string kDamagedProgressLocalizationKey = "Notification_Progress_Damaged";
+    public const string kDamagedProgressNotKeptLocalizationKey = "Notification_Progress_DamagedNotKept";
+    public const string kUnreadableProgressLocalizationKey = "Notification_Progress_Unreadable";
+
     public static event Action? onSaveSlotChanged;
     public static event Action<int>? onSaveSlotCleared;
     public static event Action<int>? onSaveSlotCreated;
@@ -22,6 +28,7 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
     string? _damagedProgressFilePath;
     bool _hasDamagedProgress;
     string? _saveBlockedReason;
+    bool _isDamagedFileLeftInPlace;
 
     public bool isConsistent => _isConsistent;
 
@@ -146,7 +153,28 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
             KeepDamagedFileAside(container.damage, text, lost: true);
             TryDeviceCopy(text);
         }
+        HoldNotice();
         isReady = true;
+    }
+
+    // The start-up has no banner yet; the title pushes what is held. A file that is kept as it is and
+    // blocks saving is told first, as it matters for the whole run.
+    void HoldNotice()
+    {
+        string key;
+        string path;
+        if (_saveBlockedReason != null)
+        {
+            key = _isDamagedFileLeftInPlace ? kDamagedProgressNotKeptLocalizationKey : kUnreadableProgressLocalizationKey;
+            path = GenericStorageHelper.GetPath(Consts.Save.ProgressFileName);
+        }
+        else if (_hasDamagedProgress && _damagedProgressFilePath != null)
+        {
+            key = kDamagedProgressLocalizationKey;
+            path = _damagedProgressFilePath;
+        }
+        else return;
+        StoredFileNotice.Hold(key, path);
     }
 
     void KeepUnreadableFile(string reason, bool lost)
@@ -180,7 +208,10 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
         Log.Warning(_damagedProgressFilePath == null
             ? $"{Consts.Save.ProgressFileName} could not be read ({damage}) nor kept aside; {start} and will not write over it this run."
             : $"{Consts.Save.ProgressFileName} could not be read ({damage}); it was kept as {_damagedProgressFilePath} and {start}.");
-        // A damaged file that could not be moved away must not be overwritten by the next save.
-        if (_damagedProgressFilePath == null) _isConsistent = false;
+        // A damaged file that could not be moved away must not be overwritten by the next save; the game
+        // still starts, on fresh progress, since the file would stop every start otherwise.
+        if (_damagedProgressFilePath != null) return;
+        _isDamagedFileLeftInPlace = true;
+        _saveBlockedReason = StorageManager.I.GetSaveBlockedReason(Consts.Save.ProgressFileName) ?? $"it is damaged ({damage}) and could not be kept aside.";
     }
 }

@@ -4,7 +4,9 @@ using VL.Utilities;
 /// <summary>
 /// Queues notifications by priority and shows one at a time on every subscribed banner; the next
 /// starts only once every banner has finished. Sends happen at the end of the frame, so the pushes of
-/// one frame are ordered by priority before the first is shown.
+/// one frame are ordered by priority before the first is shown. A notice that comes up before any screen
+/// can show it (a stored file found damaged during the start-up) is held instead and pushed by the first
+/// screen that has a banner (<see cref="PushHeld"/>).
 /// </summary>
 public sealed class NotificationManager : HostAutoSingleton<NotificationManager, HostBaseSingleton.ImmortalAspect>
 {
@@ -17,6 +19,7 @@ public sealed class NotificationManager : HostAutoSingleton<NotificationManager,
     readonly SortedDictionary<NotificationPriority, INotificationQueue> _queues = new();
     readonly PriorityQueue<INotificationQueue, ComparableNotificationPriority> _activeQueues = new();
     readonly List<BaseNotificationReceiver> _sendScratch = new();
+    readonly List<(BaseNotification notification, NotificationPriority priority)> _held = new();
     readonly System.Action _send;
     readonly System.Action<BaseNotificationReceiver> _onReceiverReady;
 
@@ -55,6 +58,27 @@ public sealed class NotificationManager : HostAutoSingleton<NotificationManager,
         queue.Enqueue(notification);
         CoroutineUtility.InvokeFrameEnd(this, _send);
     }
+
+    /// <summary>Keeps the notification until <see cref="PushHeld"/>; for notices raised while no banner exists yet.</summary>
+    public void Hold(BaseNotification notification, NotificationPriority priority)
+    {
+        ThrowIf.Argument.IsNull(notification, "May not hold an empty notification.");
+        _held.Add((notification, priority));
+    }
+
+    /// <summary>Pushes every held notification in the order they were held, once: the held list is emptied.</summary>
+    public void PushHeld()
+    {
+        if (_held.Count == 0) return;
+        var held = _held.ToArray();
+        _held.Clear();
+        foreach (var (notification, priority) in held) Push(notification, priority);
+    }
+
+    /// <summary>The notifications held for the first screen with a banner, in the order they were held.</summary>
+    public int heldCount => _held.Count;
+
+    public BaseNotification GetHeld(int index) => _held[index].notification;
 
     public void SubscribeReceiver(BaseNotificationReceiver receiver)
     {

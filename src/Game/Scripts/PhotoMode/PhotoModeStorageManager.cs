@@ -16,7 +16,8 @@ using VL.Utilities;
 /// own, with a CRC-32 of each file. The index in memory is the truth while the game runs; it is
 /// written after every change that adds or removes files and when the manager is destroyed.
 /// No picture is ever silently lost: names never clash, a failed index write is reported, and an
-/// index that cannot be read is kept aside instead of being replaced. Every file of the folder is read
+/// index that cannot be read is kept aside instead of being replaced, and the player is told which
+/// pictures are still in the folder. Every file of the folder is read
 /// through the engine's storage reader, so a named pipe or a device in the folder is never waited on.
 /// </summary>
 public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorageManager, HostBaseSingleton.ImmortalAspect>
@@ -28,7 +29,15 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
     public const string kSaveFileName = "Photos.json";
     public const string kScreenshotSaveSuccessLocalizationKey = "Notification_Screenshot_Saved";
     public const string kScreenshotSaveFailureLocalizationKey = "Notification_Screenshot_Failed";
+    public const string kDamagedIndexLocalizationKey = "Notification_Photos_IndexDamaged";
+    public const string kDamagedIndexNoPicturesLocalizationKey = "Notification_Photos_IndexDamagedNoPictures";
     public const string kFolderName = "PhotoMode";
+
+    /// <summary>How long the banner of a save stays in view.</summary>
+    public const float kSaveNoticeDuration = 2f;
+
+    /// <summary>How many picture names the notice of a damaged index lists; it says how many there are in all.</summary>
+    public const int kNoticePictureNames = 6;
 
     /// <summary>The most a screenshot file may hold: several times a full-quality picture of the largest screen.</summary>
     public const long kMaxPictureBytes = 64L * 1024 * 1024;
@@ -45,12 +54,6 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
 
     /// <summary>Raised with the index, in the active slot's list, of the entry just removed.</summary>
     public event Action<int>? onRemove;
-
-    /// <summary>
-    /// The outcome of a save for the player: the localization key of the notice and its one literal
-    /// placeholder (the picture's path broken into lines), or null when the notice has none.
-    /// </summary>
-    public static event Action<string, string?>? onNotify;
 
     /// <summary>The clock of the file names; tests set their own.</summary>
     internal Func<DateTime> now { get; set; } = static () => DateTime.Now;
@@ -116,7 +119,8 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
 
     /// <summary>
     /// Stores the picture as a JPG for the active slot and writes the index; the player is told
-    /// "saved" only when both the picture and the index were written. Returns whether both were.
+    /// "saved", with the picture's path, only when both the picture and the index were written, and
+    /// "failed" when anything on the way threw or the index was not written. Returns whether both were.
     /// </summary>
     public bool SaveScreenshot(Texture2D texture)
     {
@@ -133,14 +137,20 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
             onAdd.InvokeSafe();
             saved = SaveStorageFile();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
+            // Whatever went wrong (the encoder, the disk, a listener of onAdd), the player must hear
+            // that the picture may not be kept.
             Log.Error($"The screenshot could not be saved: {e.Message}");
             saved = false;
         }
 
-        if (saved) DelegateUtility.InvokeSafe(onNotify, kScreenshotSaveSuccessLocalizationKey, GetMultilinedPath(path, kMessageMaxLineLength));
-        else DelegateUtility.InvokeSafe(onNotify, kScreenshotSaveFailureLocalizationKey, (string?)null);
+        var data = saved
+            ? new LocalizableAdvanced.Data(kScreenshotSaveSuccessLocalizationKey,
+                new[] { new LocalizableAdvanced.Placeholder(GetMultilinedPath(path, kMessageMaxLineLength), false) })
+            : new LocalizableAdvanced.Data(kScreenshotSaveFailureLocalizationKey);
+        var type = saved ? SimpleNotification.Type.Mark : SimpleNotification.Type.Info;
+        NotificationManager.I.Push(new SimpleNotification(type, data, kSaveNoticeDuration), NotificationPriority.Default);
         return saved;
     }
 
@@ -298,6 +308,41 @@ public sealed class PhotoModeStorageManager : HostAutoSingleton<PhotoModeStorage
         {
             _damagedIndexFilePath = _storageFilePath;
             Log.Error($"The screenshot index could not be read ({reason}) nor kept aside: {e.Message}");
+        }
+        HoldDamagedIndexNotice();
+    }
+
+    // The index no longer says which picture is whose; the player learns which files are still there,
+    // so none of them is taken for lost.
+    void HoldDamagedIndexNotice()
+    {
+        var pictures = GetPictureFileNames();
+        var folder = GetMultilinedPath(_saveDirPath, kMessageMaxLineLength);
+        if (pictures.Length == 0)
+        {
+            StoredFileNotice.Hold(kDamagedIndexNoPicturesLocalizationKey, _damagedIndexFilePath!, folder);
+            return;
+        }
+        int listed = Math.Min(pictures.Length, kNoticePictureNames);
+        var names = string.Join(", ", pictures, 0, listed) + (listed < pictures.Length ? ", ..." : "");
+        StoredFileNotice.Hold(kDamagedIndexLocalizationKey, _damagedIndexFilePath!,
+            pictures.Length.ToString(CultureInfo.InvariantCulture), folder, names);
+    }
+
+    /// <summary>The JPG files of the screenshot folder by name, oldest name first; none when the folder cannot be listed.</summary>
+    public string[] GetPictureFileNames()
+    {
+        try
+        {
+            var files = Directory.GetFiles(_saveDirPath, "*.jpg");
+            for (int i = 0; i < files.Length; i++) files[i] = Path.GetFileName(files[i]);
+            Array.Sort(files, StringComparer.Ordinal);
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The screenshot folder could not be listed: {e.Message}");
+            return Array.Empty<string>();
         }
     }
 

@@ -12,6 +12,7 @@ namespace VL.Content.Scenes.Shell;
 /// with the game's name, and once the title takes input a prompt asks for a press on any controller,
 /// which opens the master menu. The crow man stands on the beach but stays hidden on the title. The
 /// sea mirrors the sun, clouds and seagulls, and a haze lies on the water (see <see cref="BeachDressing"/>).
+/// A notification banner above the fade shows what the start-up found wrong with the stored files.
 /// </summary>
 public static class MasterScene
 {
@@ -48,6 +49,8 @@ public static class MasterScene
         hint.Get<Engine.UI.Text>().Color = Ink;
         var eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>(out var overlay);
         _ = eclipse;
+        // Over the fade: the notices held during the start-up show while the beach is still covered.
+        NoticeBanner.Build(canvas);
 
         // Built inactive so that its wake-up, which covers the screen, finds its references set.
         var titleNode = SceneNode.Create("Title").Inactive().Add<TitleScreenController>(out var title);

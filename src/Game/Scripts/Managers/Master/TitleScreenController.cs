@@ -7,7 +7,8 @@ using Engine.Serialization;
 /// The title screen: the screen starts covered, the beach scene fades in, and once the first part of
 /// the fade has passed a press on any controller speeds the rest of the fade up and opens the master
 /// menu. Controller notifications stay off while the title waits, so plugging a gamepad in to press
-/// it shows no banner over the title.
+/// it shows no banner over the title. The title is the first screen after the start-up, so it pushes
+/// the notices the start-up held (a damaged or unreadable stored file) as its fade begins.
 /// </summary>
 public sealed class TitleScreenController : Behaviour
 {
@@ -68,6 +69,7 @@ public sealed class TitleScreenController : Behaviour
     {
         if (_eclipse && _eclipsePreset != null) EclipseHelper.Fade(_eclipse!, _eclipsePreset, null);
         if (_beachScene) _beachScene!.SetActive(true);
+        NotificationManager.I.PushHeld();
         // Input during the first part of the fade is not taken: the title must be seen first.
         while (_eclipse && _eclipse!.progress <= _eclipseMandatoryProgress) yield return null;
         _notificationsScope = HardwareManager.I.disablePlayerControllerNotificationsScope;

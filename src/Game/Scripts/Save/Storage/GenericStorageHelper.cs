@@ -8,7 +8,8 @@ using Engine.Platform;
 /// The device files: "Progress.json" and "Gameplay.json" in the vendor's folder, the others in the
 /// common folder, both under "Full" in the persistent data folder. Every write replaces the file in
 /// one step, so a crash during a write leaves the previous file whole. A file that was there but could
-/// not be read is remembered for the run (<see cref="GetUnreadableReason"/>), so nothing writes over it.
+/// not be read, or a damaged one that could not be kept aside, is remembered for the run
+/// (<see cref="GetUnreadableReason"/>), so nothing writes over it.
 /// </summary>
 public sealed class GenericStorageHelper : BaseStorageHelper
 {
@@ -63,7 +64,8 @@ public sealed class GenericStorageHelper : BaseStorageHelper
     /// Keeps a file that could not be read under a time-stamped name beside it, so that no later save
     /// overwrites it. When the device file holds <paramref name="text"/>, or the text is null (the file's
     /// bytes gave no text), the file is renamed; otherwise (the text came from elsewhere) the text itself
-    /// is written there. Returns the kept path, or null.
+    /// is written there. Returns the kept path, or null; then the file counts as unreadable for the run,
+    /// since the next save would destroy the only copy.
     /// </summary>
     public string? KeepAside(string fileName, string? text, DateTime now)
     {
@@ -79,6 +81,7 @@ public sealed class GenericStorageHelper : BaseStorageHelper
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The damaged file {fileName} could not be kept aside: {e.Message}");
+            _unreadable.TryAdd(fileName, $"it is damaged and could not be kept aside: {e.Message}");
             return null;
         }
     }

@@ -40,6 +40,9 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
 
     public static bool IsMirrored(string fileName) => GenericStorageHelper.IsInVendorFolder(fileName);
 
+    /// <summary>The clock of the names of kept copies; tests set their own.</summary>
+    internal Func<DateTime> now { get; set; } = static () => DateTime.Now;
+
     protected override void InitInternal()
     {
         base.InitInternal();
@@ -128,7 +131,7 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
     public string? KeepAside(string fileName, string? text)
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
-        return (_localProvider as LocalStorageProvider)?.helper.KeepAside(fileName, text, DateTime.Now);
+        return (_localProvider as LocalStorageProvider)?.helper.KeepAside(fileName, text, now());
     }
 
     internal void Watch(CloudStorageLoadRequest request) => _watched.Add(request);

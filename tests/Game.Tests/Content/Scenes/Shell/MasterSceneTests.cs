@@ -104,6 +104,50 @@ public class MasterSceneTests : InputFixture
         Assert.Equal(0, Logged.Count(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData(Engine.Tests.UnixFiles.Denied)]
+    public void A_progress_file_found_unreadable_at_the_start_up_is_told_on_the_title_before_its_press(string kind)
+    {
+        Engine.Platform.Preferences.SetInt(GdprManager.kPrefsIsApplicableKey, 0);
+        var full = System.IO.Path.Combine(Engine.Platform.Storage.PersistentDataPath, Consts.Save.FullInterFolderName);
+        var progress = System.IO.Path.Combine(full, Consts.Save.ProgressFileName);
+        System.IO.Directory.CreateDirectory(full);
+        System.IDisposable? unreadable = null;
+        if (kind == "damaged") System.IO.File.WriteAllText(progress, "{\"_meta\":{\"version\":3},\"_payload\":{\"safeStorage\":\"Zm9v");
+        else unreadable = Engine.Tests.UnixFiles.MakeUnreadable(progress, kind, "{}");
+        using (unreadable)
+        {
+            SceneSystem.LoadScene(nameof(SceneName.Bootstrap));
+            Assert.True(Host.RunUntil(() => SceneSystem.ActiveScene.Name == nameof(SceneName.Master), 800));
+            var banner = Find<SceneNotificationReceiver>();
+            var text = banner.localizable!.GetComponent<Text>()!;
+            var title = Find<TitleScreenController>();
+            Assert.True(Host.RunUntil(() => text.Content.Length > 0, 10));
+            Assert.False(title.isWaitingForController);
+            Assert.True(Host.RunUntil(() => title.isWaitingForController, 300));
+            Host.RunFrames(30);
+
+            // Still in view while the title waits for its press, over the fade.
+            Assert.Equal(1f, banner.canvasGroup!.Alpha);
+            Assert.Equal(MasterMenuState.Closed, MasterMenu.I.state);
+            var shown = text.Content.Replace("\n", "");
+            if (kind == "damaged")
+            {
+                Assert.Contains("was damaged", shown);
+                Assert.Contains(SaveManager.I.damagedProgressFilePath!, shown);
+                Assert.Contains("new progress file was started", shown);
+            }
+            else
+            {
+                Assert.Contains("could not be read", shown);
+                Assert.Contains(progress, shown);
+                Assert.Contains("not saved this run", shown);
+            }
+            Assert.Equal(0, NotificationManager.I.heldCount);
+        }
+    }
+
     [Fact]
     public void Presses_during_the_first_quarter_of_the_fade_are_ignored_and_a_later_press_opens_the_menu()
     {

@@ -1,0 +1,33 @@
+using Engine.Kit;
+using Engine.UI;
+using VL.Content.Kit;
+
+namespace VL.Content.Scenes.Shell;
+
+/// <summary>
+/// A scene's notification banner: a rounded panel resting just above the top edge of its canvas, which
+/// slides down into view for each notification and back up. Its text wraps, so notices that name a file
+/// fit in two or three lines.
+/// </summary>
+public static class NoticeBanner
+{
+    public const float kWidth = 1040f;
+    public const float kHeight = 200f;
+
+    /// <summary>Adds the banner as the last child of <paramref name="canvas"/>, so it is drawn over the rest.</summary>
+    public static SceneNotificationReceiver Build(UiNode canvas)
+    {
+        var frame = canvas.Panel("Notice Banner", GameUi.RoundedSprite("Notice Banner"), new Engine.Core.Color(0.1f, 0.11f, 0.16f, 0.94f))
+            .Anchor(0.5f, 1f).Pivot(0.5f, 0f).At(0f, 0f).Size(kWidth, kHeight);
+        var group = frame.Entity.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var text = frame.Label("Text", "", 20).Stretch(28f, 14f, 28f, 14f).Add<LocalizableAdvanced>(out var localizable);
+        text.Get<Text>().VerticalOverflow = VerticalWrapMode.Overflow;
+        var receiver = frame.Entity.AddComponent<SceneNotificationReceiver>();
+        receiver.canvasGroup = group;
+        receiver.localizable = localizable;
+        receiver.frame = frame.Rect;
+        return receiver;
+    }
+}
