@@ -1,10 +1,5 @@
-using System;
 using System.IO;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Platform;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Achievements;

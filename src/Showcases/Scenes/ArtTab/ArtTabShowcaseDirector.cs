@@ -1,4 +1,3 @@
-using Engine.Core;
 using VL.Content.Templates;
 using VL.Items;
 using VL.Showcases.Scenes.Inventory;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Kit;
-using Engine.Scenes;
 using VL.Content.Kit;
 using VL.Content.Templates;
 using VL.Showcases.Scenes.Inventory;

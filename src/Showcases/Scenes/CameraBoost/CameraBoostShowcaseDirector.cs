@@ -1,7 +1,3 @@
-using System;
-using Engine.Core;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.CameraBoost;
 
 /// <summary>

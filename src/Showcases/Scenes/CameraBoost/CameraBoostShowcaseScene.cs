@@ -1,7 +1,4 @@
-using Engine.Core;
-using Engine.Scenes;
 using VL.Content.Scenes.Race;
-using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.CameraBoost;
 

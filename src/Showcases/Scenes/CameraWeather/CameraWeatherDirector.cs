@@ -1,8 +1,3 @@
-using System;
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
 using Weather;
 
 namespace VL.Showcases.Scenes.CameraWeather;

@@ -1,12 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
 using Engine.Rendering.Particles;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using RevuzeCameraInternal;
 using VL.Content.Templates;
 using Weather;

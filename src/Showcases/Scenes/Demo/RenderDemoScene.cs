@@ -1,15 +1,8 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
 using Engine.Rendering.Particles;
 using Engine.Rendering.PostProcessing;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Text;
-using Engine.Resources;
-using Engine.Scenes;
 
 namespace VL.Showcases.Scenes.Demo;
 

@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Routines;
-
 namespace VL.Showcases.Scenes.Dialogues;
 
 /// <summary>

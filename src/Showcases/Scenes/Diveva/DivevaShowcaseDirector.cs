@@ -1,6 +1,3 @@
-using System;
-using Engine.Core;
-using Engine.Rendering.Sprites;
 using Race;
 
 namespace VL.Showcases.Scenes.Diveva;

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.DriverCrash;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using Reactions;
 using VL.Content.Art;
 using VL.Content.Templates;

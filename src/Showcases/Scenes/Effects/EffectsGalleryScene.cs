@@ -1,11 +1,6 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Particles;
-using Engine.Rendering.Sprites;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 using VL.Showcases.Scenes.Demo;
 

@@ -1,13 +1,6 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Rendering.Materials;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Resources;
-using Engine.Scenes;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Effects;

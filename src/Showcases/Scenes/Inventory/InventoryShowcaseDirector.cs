@@ -1,4 +1,3 @@
-using Engine.Core;
 using VL.Content.Templates;
 
 namespace VL.Showcases.Scenes.Inventory;

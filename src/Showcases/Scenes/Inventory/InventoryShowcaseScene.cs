@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Scenes;
 using VL.Content.Kit;
 using VL.Content.Templates;
 

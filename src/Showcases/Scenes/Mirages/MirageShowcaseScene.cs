@@ -1,9 +1,5 @@
-using System;
-using Engine.Core;
-using Engine.Scenes;
 using Mirage;
 using VL.Content.Scenes.Race;
-using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Mirages;
 

@@ -1,6 +1,4 @@
 using Engine.Audio;
-using Engine.Core;
-using Engine.Resources;
 using VL.Content.Templates;
 
 namespace VL.Showcases.Scenes.Movers;

@@ -1,13 +1,6 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using NavigatedFollowers;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.PathShowcase;
 
 /// <summary>Drives the camera rig right at a steady speed and tells, now and then, how much path is held.</summary>

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering.Sprites;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 using VL.Statistics;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Physics;
-using Engine.Rendering.Sprites;
-using Engine.UI;
 
 namespace VL.Showcases.Scenes.RaceFail;
 

@@ -1,6 +1,4 @@
-using Engine.Scenes;
 using VL.Content.Scenes.Race;
-using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.RaceUI;
 

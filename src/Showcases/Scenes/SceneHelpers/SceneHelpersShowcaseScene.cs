@@ -1,12 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.SceneHelpers;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Shell;
 
 /// <summary>Shows both start-up screens at once, and the popup again a moment after each answer.</summary>

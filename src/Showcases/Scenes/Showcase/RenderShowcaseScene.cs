@@ -1,13 +1,6 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Showcase;

@@ -1,14 +1,6 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Art;
 using VL.Content.Kit;
 

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
 using VL.Content.Art;
 using VL.Content.Kit;
 using VL.Math;

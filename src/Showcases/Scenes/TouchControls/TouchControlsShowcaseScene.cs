@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 using VL.UI;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Scenes;
 using VL.Content.Kit;
 using VL.Content.Templates;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Resources;
-
 namespace VL.Showcases.Scenes.Vehicle;
 
 /// <summary>Makes the showcase car jump every few seconds and boost now and then, so each motion shows.</summary>

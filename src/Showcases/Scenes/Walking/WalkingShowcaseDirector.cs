@@ -1,7 +1,3 @@
-using System;
-using Engine.Core;
-using Engine.Rendering.Sprites;
-
 namespace VL.Showcases.Scenes.Walking;
 
 /// <summary>

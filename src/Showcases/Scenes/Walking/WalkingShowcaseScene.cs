@@ -1,12 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Art;
 using VL.Content.Kit;
 

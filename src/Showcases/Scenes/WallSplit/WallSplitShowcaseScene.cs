@@ -1,12 +1,4 @@
-using System.Numerics;
 using Decorations.WallSplit;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Art;
 
 namespace VL.Showcases.Scenes.WallSplit;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering.Sprites;
-using Engine.UI;
 using Weather;
 
 namespace VL.Showcases.Scenes.WeatherShowcase;
