@@ -16,6 +16,16 @@ public sealed class PausableClock : CustomWait
     /// <summary>Seconds the clock has run.</summary>
     public float Elapsed { get; private set; }
 
+    /// <summary>
+    /// Counts the frame the routine is in, when the clock runs: a routine started in <c>Start</c> is first polled
+    /// the frame after, while an update-driven timer would have counted this frame already.
+    /// </summary>
+    public PausableClock CountingThisFrame()
+    {
+        if (_runs()) Elapsed += Time.DeltaTime;
+        return this;
+    }
+
     /// <summary>This clock as a wait until it reads <paramref name="seconds"/>.</summary>
     public PausableClock Until(float seconds)
     {

@@ -26,16 +26,13 @@ public static class DivevaShowcaseScene
         SceneNode.Create("Tree").At(-5f, 0f).Sprite(Assets.Load<Sprite>("Demo/Tree"), order: -2);
         SceneNode.Create("Cloud").At(4.5f, 7f).Sprite(Assets.Load<Sprite>("Demo/Cloud"), order: -5);
 
-        var heroine = WalkingShowcaseScene.Heroine(camera, out var frames);
+        var heroine = WalkingShowcaseScene.Heroine(camera);
         var guide = DivevaTemplates.Create<DivevaShowcaseGuide>(null);
         guide.Init(heroine.Transform, anchors);
 
         ShowcaseKit.Director<DivevaShowcaseDirector>(d =>
         {
             d.Auto = heroine.GetComponent<CommonAutoPhysWalkController>();
-            d.Walk = heroine.GetComponent<WalkManager>();
-            d.Body = heroine.GetComponent<SpriteRenderer>();
-            d.Frames = frames;
             d.LeftMark = SceneNode.Create("Left Mark").At(-5f, 0f).Transform;
             d.RightMark = SceneNode.Create("Right Mark").At(5f, 0f).Transform;
             d.Guide = guide;
