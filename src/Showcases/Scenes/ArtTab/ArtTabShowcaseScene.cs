@@ -29,10 +29,6 @@ public static class ArtTabShowcaseScene
         artZone.otherTabBacklights = new BaseBacklight[] { parts.toolTabButton };
         var bigArtZone = zonesEntity.AddComponent<InventoryArtZone>();
         bigArtZone.artTab = tab;
-        var director = canvas.Entity.AddComponent<ArtTabShowcaseDirector>();
-        director.inventory = inventory;
-        director.parts = parts;
-        director.zones = zonesEntity.AddComponent<InventoryShowcaseZones>();
-        director.car = new Entity("Car").AddComponent<ShowcaseCar>();
+        InventoryWindowDirector.Attach<ArtTabShowcaseDirector>(canvas, inventory, parts, zonesEntity);
     }
 }

@@ -35,7 +35,7 @@ public static class LensFlaresShowcaseScene
 
         Ui.EventSystem();
         var ui = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
-        ui.Label("Title", "Lens flares", 28).Anchor(0.5f, 1f).At(0f, -28f).Size(700f, 40f);
+        ShowcaseScreen.Heading(ui, "Lens flares");
         ui.Label("Clear Label", "clear sky: flares shine", 20).Anchor(0.5f, 1f).At(-380f, -80f).Size(360f, 30f);
         ui.Label("Covered Label", "behind a cloud: flares fade", 20).Anchor(0.5f, 1f).At(330f, -80f).Size(380f, 30f);
     }

@@ -27,7 +27,7 @@ public static class PhotoModeEffectsShowcaseScene
         ShowcasePicture.Build(kWorld);
         var container = Assets.Load<PhotoModeFilterContainer>(kFilterContainerPath);
         for (int i = 0; i < kCycles.Length; i++) Tile(canvas, container, i);
-        canvas.Label("Title", "Photo-mode filters", 28).Anchor(0.5f, 1f).At(0f, -28f).Size(700f, 40f);
+        ShowcaseScreen.Heading(canvas, "Photo-mode filters");
     }
 
     static void Tile(UiNode canvas, PhotoModeFilterContainer? container, int index)

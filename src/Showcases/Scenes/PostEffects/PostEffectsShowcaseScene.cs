@@ -33,7 +33,7 @@ public static class PostEffectsShowcaseScene
         var canvas = GameUi.Screen();
         ShowcasePicture.Build(kWorld);
         for (int i = 0; i < kCaptions.Length; i++) Tile(canvas, i);
-        canvas.Label("Title", "Lightweight post effects", 28).Anchor(0.5f, 1f).At(0f, -28f).Size(700f, 40f);
+        ShowcaseScreen.Heading(canvas, "Lightweight post effects");
     }
 
     static void Tile(UiNode canvas, int index)

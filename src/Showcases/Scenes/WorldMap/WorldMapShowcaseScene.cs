@@ -29,7 +29,7 @@ public static class WorldMapShowcaseScene
         SaveManager.I.activeSlot.lastRemarkedBiome = kRemarkedBiome;
 
         var canvas = GameUi.Screen();
-        canvas.Label("Title", "", 26).Anchor(0.5f, 1f).At(0f, -100f).Size(1200f, 36f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 26, -100f, 36f);
         Stars();
         var (mapArt, ring) = Map(canvas);
         Garland(canvas);
