@@ -98,9 +98,7 @@ public static class CameraFollowShowcaseScene
 
     static void World()
     {
-        var ground = Sprite("Ground", "Demo/Ground", new Vector3(3f, 0.2f, 0f), 0, null);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(80f, 1.28f);
+        ShowcaseCamera.Floor("Ground", 3f, 0.2f, 80f);
         float[] trees = { -19f, -12.5f, -6f, -1f, 5f, 10.5f, 16f, 21f, 27f };
         for (int i = 0; i < trees.Length; i++)
             Sprite("Tree " + i, "Demo/Tree", new Vector3(trees[i], 0.05f, 0f), 1, i % 2 == 0 ? null : new Vector3(0.8f, 0.8f, 1f));

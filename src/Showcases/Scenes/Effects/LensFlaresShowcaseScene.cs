@@ -23,11 +23,8 @@ public static class LensFlaresShowcaseScene
 
     static void Build(Scene scene)
     {
-        var camera = SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 0f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.32f, 0.55f, 0.85f, 1f));
-        var ground = SceneNode.Create("Ground").At(0f, -4.4f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(30f, 1.28f);
+        var camera = ShowcaseCamera.Main(0f, 0f, new Color(0.32f, 0.55f, 0.85f, 1f));
+        ShowcaseCamera.Floor("Ground", 0f, -4.4f, 30f);
 
         Sun("Clear Sun", new Vector3(-5f, 2.6f, 0f), camera.Transform);
         Sun("Covered Sun", new Vector3(4.2f, 2.4f, 0f), camera.Transform);

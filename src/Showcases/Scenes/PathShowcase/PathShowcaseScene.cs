@@ -50,21 +50,19 @@ public static class PathShowcaseScene
         var hills = LandscapePresets.AddPath(near.Transform, "Hills path", LandscapePresets.HillsPath, target: near.Transform);
         var hillsLine = Line(near.Transform, "Hills line", hills, 0.14f, new Color(0.35f, 0.75f, 0.45f, 1f), -10);
 
-        var posts = new Entity("Posts");
-        posts.SetActive(false);
-        var farPosts = Posts(posts, "Far posts", farHills, far, new Color(0.6f, 0.65f, 0.95f, 1f), 0.5f, 9f);
-        var nearPosts = Posts(posts, "Near posts", hills, near, new Color(0.5f, 0.9f, 0.55f, 1f), 0.8f, 6f);
-
-        var worldNode = new Entity("World");
-        worldNode.SetActive(false);
-        var world = worldNode.AddComponent<WorldBuilder>();
-        world.camera = rig;
-        world.Assign(groundLine, ground,
-            environmentGenerators: new TickableGenerator[] { farLine, hillsLine },
-            otherGenerators: new TickableGenerator[] { farPosts, nearPosts });
-        world.Init();
-        posts.SetActive(true);
-        worldNode.SetActive(true);
+        // The post generators wake after the world builder has set them up, and before the builder itself.
+        var posts = SceneNode.Create("Posts").Inactive();
+        var farPosts = Posts(posts.Entity, "Far posts", farHills, far, new Color(0.6f, 0.65f, 0.95f, 1f), 0.5f, 9f);
+        var nearPosts = Posts(posts.Entity, "Near posts", hills, near, new Color(0.5f, 0.9f, 0.55f, 1f), 0.8f, 6f);
+        var world = SceneNode.Assemble<WorldBuilder>("World", null, (_, world) =>
+        {
+            world.camera = rig;
+            world.Assign(groundLine, ground,
+                environmentGenerators: new TickableGenerator[] { farLine, hillsLine },
+                otherGenerators: new TickableGenerator[] { farPosts, nearPosts });
+            world.Init();
+            posts.Entity.SetActive(true);
+        });
 
         var caption = ShowcaseKit.Write(ShowcaseKit.Canvas(), ShowcaseKit.CaptionLine("") with { Size = 22 }, Light);
         ShowcaseKit.Director<PathShowcaseDirector>(d =>
@@ -78,18 +76,17 @@ public static class PathShowcaseScene
 
     static PathLineGenerator Line(Transform parent, string name, BasePathGenerator path, float width, Color colour, int order)
     {
-        var node = new Entity(name);
-        node.SetActive(false);
-        node.Transform.SetParent(parent, false);
-        var renderer = node.AddComponent<LineRenderer>();
-        renderer.WidthMultiplier = width;
-        renderer.StartColor = colour;
-        renderer.EndColor = colour;
-        renderer.SortingOrder = order;
-        var line = node.AddComponent<PathLineGenerator>();
-        line.pathGenerator = path;
-        line.line = renderer;
-        node.SetActive(true);
+        PathLineGenerator line = null!;
+        SceneNode.Assemble(name, parent, node =>
+        {
+            node.Add(out LineRenderer renderer).Add(out line);
+            renderer.WidthMultiplier = width;
+            renderer.StartColor = colour;
+            renderer.EndColor = colour;
+            renderer.SortingOrder = order;
+            line.pathGenerator = path;
+            line.line = renderer;
+        });
         return line;
     }
 
@@ -115,16 +112,13 @@ public static class PathShowcaseScene
     /// <summary>A tall trigger a little left of the view that recycles every post it meets.</summary>
     static void Recycler(Transform rig)
     {
-        var node = new Entity("Recycler");
-        node.SetActive(false);
-        node.Transform.SetParent(rig, false);
-        node.Transform.LocalPosition = new Vector3(-kRecyclerDistance, 3f, 0f);
-        var body = node.AddComponent<PhysicsBody>();
-        body.Kind = BodyKind.Kinematic;
-        var box = node.AddComponent<BoxCollider>();
-        box.Size = new Vector2(1f, 40f);
-        box.IsTrigger = true;
-        node.AddComponent<RecyclerMaster>();
-        node.SetActive(true);
+        SceneNode.Assemble("Recycler", rig, static node => node.At(-kRecyclerDistance, 3f)
+            .Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(static box =>
+            {
+                box.Size = new Vector2(1f, 40f);
+                box.IsTrigger = true;
+            })
+            .Add<RecyclerMaster>());
     }
 }

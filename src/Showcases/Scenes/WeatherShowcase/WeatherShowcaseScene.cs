@@ -71,9 +71,7 @@ public static class WeatherShowcaseScene
         for (int i = 0; i < 10; i++)
             Sprite(middle, "Middle Tree " + i, "Demo/Tree", new Vector3(-14f + i * 3.7f, 0.2f, 0f), -30, new Vector3(0.9f, 0.9f, 1f), new Color(0.55f, 0.75f, 0.6f, 1f));
 
-        var ground = SceneNode.Create("Road").At(0f, 0.2f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(200f, 1.28f);
+        ShowcaseCamera.Floor("Road", 0f, 0.2f, 200f);
         SceneNode.Create("Car").At(-1.5f, 0.05f).Sprite(Assets.Load<Sprite>("Demo/Car"), order: 5);
 
         var near = Layer(parallax, "Near", new Vector2(1.4f, 1f));

@@ -34,13 +34,12 @@ public static class WorldMapShowcaseScene
         var (mapArt, ring) = Map(canvas);
         Garland(canvas);
 
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<WorldMapShowcaseDirector>();
-        d.MapArt = mapArt;
-        d.Ring = ring;
-        d.Restore = restore;
-        director.SetActive(true);
+        ShowcaseKit.Director<WorldMapShowcaseDirector>(d =>
+        {
+            d.MapArt = mapArt;
+            d.Ring = ring;
+            d.Restore = restore;
+        });
     }
 
     /// <summary>The map art's view from its template, with a ring pulsing over the current biome.</summary>
@@ -106,8 +105,6 @@ public static class WorldMapShowcaseScene
         preset.granularity = 0.6f;
         preset.blinkPeriod = 0.8f;
         preset.scale = new Vector3(0.7f, 0.7f, 1f);
-        var field = SceneNode.Create("Star Field").Inactive();
-        field.Entity.AddComponent<StarRectGenerator>().preset = preset;
-        field.Entity.SetActive(true);
+        SceneNode.Assemble<StarRectGenerator>("Star Field", null, (_, field) => field.preset = preset);
     }
 }
