@@ -1,9 +1,3 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Routines;
-using Engine.UI;
 using VL.Content.Scenes.Kits;
 
 namespace VL.Showcases.Kit;
@@ -54,17 +48,34 @@ public static class ShowcaseKit
     public static T Director<T>(Action<T>? wire = null) where T : Component =>
         SceneNode.Assemble<T>("Director", null, (_, director) => wire?.Invoke(director));
 
-    /// <summary>
-    /// A race stage with the caption and one readout line below it, both on the showcase's canvas, and the director
-    /// wired to the readout.
-    /// </summary>
-    public static T RaceWithReadout<T>(RaceLook look, string caption, Line readout, Action<T, Text> wire) where T : Component
+    /// <summary>The caption and one readout line below it on the showcase's canvas, and the director wired to the readout.</summary>
+    public static T Readout<T>(string caption, Line readout, Action<T, Text> wire) where T : Component
     {
-        Race(look);
         var canvas = Canvas();
         Write(canvas, CaptionLine(caption), Light);
         var text = Write(canvas, readout, Light);
         return Director<T>(director => wire(director, text));
+    }
+
+    /// <summary>A race stage with the caption and one readout line below it, and the director wired to the readout.</summary>
+    public static T RaceWithReadout<T>(RaceLook look, string caption, Line readout, Action<T, Text> wire) where T : Component
+    {
+        Race(look);
+        return Readout(caption, readout, wire);
+    }
+
+    /// <summary>
+    /// The race of <paramref name="look"/> whose way out, whatever the race decides, starts the showcase
+    /// <paramref name="showcase"/> again.
+    /// </summary>
+    public static TestRaceManager RaceRestarting(RaceLook look, string showcase)
+    {
+        var race = Race(look);
+        var switcher = race.Entity.AddComponent<ShowcaseRestartSwitcher>();
+        switcher.showcase = showcase;
+        switcher.config = new RaceSceneSwitcherConfig(0.5f, 1f, null);
+        race.switcher = switcher;
+        return race;
     }
 
     /// <summary>
@@ -94,4 +105,10 @@ public static class ShowcaseKit
 
     /// <summary>Waits until <paramref name="seconds"/> have passed on the timeline started at <paramref name="clock"/>.</summary>
     public static WaitSeconds At(float clock, float seconds) => new(clock + seconds - Time.ScaledTime);
+
+    /// <summary>
+    /// Waits until frame <paramref name="frame"/>; from that frame or later it waits one frame, as a frame count
+    /// checked in the next update would.
+    /// </summary>
+    public static WaitFrames AtFrame(long frame) => new((int)System.Math.Max(1, frame - Time.FrameCount));
 }

@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using System.Text;
-using Engine.Core;
-using Engine.UI;
 using VL.Items;
 using VL.Landings;
 

@@ -1,10 +1,5 @@
-using System;
 using System.IO;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Platform;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Achievements;
@@ -36,8 +31,8 @@ public static class AchievementsShowcaseScene
         }
         var canvas = GameUi.Screen();
         var rounded = GameUi.RoundedSprite("AchievementsShowcase/Rounded");
-        canvas.Child("Background").Stretch().Image(rounded, Palette.Background, raycastTarget: false);
-        canvas.Label("Title", "", 30).Anchor(0.5f, 1f).At(0f, -36f).Size(1200f, 44f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Backdrop(canvas, rounded);
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey);
 
         var achievements = Column(canvas, rounded, "Achievements", -310f);
         var mailbox = Column(canvas, rounded, "Mailbox", 310f);

@@ -1,4 +1,3 @@
-using Engine.Core;
 using VL.Content.Templates;
 using VL.Items;
 using VL.Showcases.Scenes.Inventory;
@@ -9,20 +8,15 @@ namespace VL.Showcases.Scenes.ArtTab;
 /// Finds the bell, the map and the jar, then opens the window on its Art tab. The showcase borrows
 /// the active slot: arts it found are locked again when it closes, before the slot is saved.
 /// </summary>
-public sealed class ArtTabShowcaseDirector : Behaviour
+public sealed class ArtTabShowcaseDirector : InventoryWindowDirector
 {
     static readonly ArtName[] kFound = { ArtName.Bell, ArtName.Map, ArtName.Jar };
     readonly bool[] _wasLocked = new bool[kFound.Length];
 
-    public ShowcaseInventory? inventory;
-    public InventoryWindowTemplate.Parts? parts;
-    public InventoryShowcaseZones? zones;
-    public ShowcaseCar? car;
+    protected override ZoneName tab => ZoneName.InventoryArtTab;
 
-    protected override void Start()
+    protected override void Stock(ShowcaseCar car)
     {
-        LocalizationManager.I.RefreshLocalizables();
-        if (inventory == null || parts == null || zones == null || car == null) return;
         var items = ItemManager.I;
         for (int i = 0; i < kFound.Length; i++)
         {
@@ -31,15 +25,9 @@ public sealed class ArtTabShowcaseDirector : Behaviour
         }
         items.SetArtWatched(ArtName.Bell);
         items.SetArtWatched(ArtName.Map);
-        zones.Init();
-        inventory.Init(zones);
-        parts.note.Init(false);
-        parts.lives.Init(car);
-        inventory.Open();
-        inventory.OpenTab(parts.artTab);
-        zones.OpenZone(ZoneName.InventoryArtTab);
-        zones.UnlockZone(ZoneName.InventoryArtTab);
     }
+
+    protected override void Turn(ShowcaseInventory inventory, InventoryWindowTemplate.Parts parts) => inventory.OpenTab(parts.artTab);
 
     protected override void OnDestroy()
     {

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Kit;
-using Engine.Scenes;
 using VL.Content.Kit;
 using VL.Content.Templates;
 using VL.Showcases.Scenes.Inventory;
@@ -32,10 +29,6 @@ public static class ArtTabShowcaseScene
         artZone.otherTabBacklights = new BaseBacklight[] { parts.toolTabButton };
         var bigArtZone = zonesEntity.AddComponent<InventoryArtZone>();
         bigArtZone.artTab = tab;
-        var director = canvas.Entity.AddComponent<ArtTabShowcaseDirector>();
-        director.inventory = inventory;
-        director.parts = parts;
-        director.zones = zonesEntity.AddComponent<InventoryShowcaseZones>();
-        director.car = new Entity("Car").AddComponent<ShowcaseCar>();
+        InventoryWindowDirector.Attach<ArtTabShowcaseDirector>(canvas, inventory, parts, zonesEntity);
     }
 }

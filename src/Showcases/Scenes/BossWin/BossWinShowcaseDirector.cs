@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.BossWin;
 
 /// <summary>
@@ -21,20 +18,33 @@ public sealed class BossWinShowcaseDirector : Behaviour
         public Transform transform { get; set; } = null!;
     }
 
+    static readonly WaitUntil kRace = new(static () => Race() != null);
+    static readonly WaitUntil kWon = new(static () => Race() is { winController: { isSuccessful: true } });
+
     public Text? State;
 
-    int _frames;
-    bool _shown;
-
-    protected override void Update()
+    protected override void Start()
     {
-        var race = BaseRaceManager.I as BaseBossRaceManager;
-        if (!race) return;
-        var car = race!.vehicle;
-        if (++_frames == kHitFrame && car) car!.damageHandler.HandleDamager(new Damager { transform = Transform });
-        var win = race.winController;
-        if (_shown || !win || !win!.isSuccessful || State == null) return;
-        _shown = true;
+        StartRoutine(Hit());
+        StartRoutine(ShowWin());
+    }
+
+    static BaseBossRaceManager? Race() => BaseRaceManager.I as BaseBossRaceManager is { } race && race ? race : null;
+
+    IEnumerator Hit()
+    {
+        // The frame the race is first seen is the first of the count.
+        if (Race() == null) yield return kRace;
+        yield return new WaitFrames(kHitFrame - 1);
+        var car = Race()?.vehicle;
+        if (car) car!.damageHandler.HandleDamager(new Damager { transform = Transform });
+    }
+
+    IEnumerator ShowWin()
+    {
+        if (State == null) yield break;
+        yield return kWon;
+        var car = Race()!.vehicle;
         if (car) car!.targetSpeedFactor = 0f;
         var slot = SaveManager.I.activeSlot;
         State.Content = "Won: the track ahead is cleared; saved car damage " + slot.vehicleDamage + ", new biome " + slot.isNewBiome

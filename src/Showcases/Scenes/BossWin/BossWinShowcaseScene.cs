@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Art;
 using VL.Content.Scenes.Kits;
 using VL.Content.Scenes.NF;
@@ -21,8 +16,6 @@ public static class BossWinShowcaseScene
 
     public static readonly RaceLook Look = new(SceneName.NFB, NFRScene.Look.SkyTop, NFRScene.Look.SkyBottom);
 
-    static readonly Color Light = new(0.98f, 0.98f, 1f, 1f);
-
     public static void Register()
     {
         BossRaceSceneKit.Register();
@@ -35,16 +28,7 @@ public static class BossWinShowcaseScene
         var race = BossRaceSceneKit.Build<NFB_Manager, NFB_WinController>(Look, new[] { 15f }, 2f);
         if (race.switcher) race.switcher!.Enabled = false;
 
-        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
-        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1240f, 40f)
-            .Text("A boss race won at its last distance marker", 24, Light).Get<Text>();
-        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var state = canvas.Child("State").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -60f).Size(1240f, 40f).Text("", 26, Light).Get<Text>();
-        state.HorizontalOverflow = HorizontalWrapMode.Overflow;
-
-        var director = new Entity("Director");
-        director.SetActive(false);
-        director.AddComponent<BossWinShowcaseDirector>().State = state;
-        director.SetActive(true);
+        ShowcaseKit.Readout<BossWinShowcaseDirector>("A boss race won at its last distance marker", new("State", "", -60f, Size: 26),
+            static (director, state) => director.State = state);
     }
 }

@@ -1,13 +1,9 @@
-using System;
-using Engine.Core;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.CameraBoost;
 
 /// <summary>
 /// Boosts the race's car on a fixed cycle and ends each boost itself, as a booster on the road would,
-/// and shows the camera's zoom. The car gets its own copy of its tuning with a quicker zoom, so the
-/// zoom-out shows within one boost.
+/// and shows the camera's zoom. The cycle's clock runs only while the car is in its normal state. The car
+/// gets its own copy of its tuning with a quicker zoom, so the zoom-out shows within one boost.
 /// </summary>
 public sealed class CameraBoostShowcaseDirector : Behaviour
 {
@@ -22,47 +18,59 @@ public sealed class CameraBoostShowcaseDirector : Behaviour
     public Text? Readout;
 
     BaseVehicleController? _tuned;
-    float _time;
-    float _nextBoost = kFirstBoost;
-    float _boostEnd = float.PositiveInfinity;
     float _shownZoom = float.NaN;
 
-    protected override void Update()
+    protected override void Start()
     {
-        var race = BaseRaceManager.I;
-        var car = race ? race!.vehicle : null;
-        if (!car || car!.state != VehicleState.Normal) return;
-        if (!ReferenceEquals(_tuned, car))
+        StartRoutine(Boosts());
+        StartRoutine(ShowZoom());
+    }
+
+    IEnumerator Boosts()
+    {
+        var clock = new PausableClock(Driving).CountingThisFrame();
+        for (float next = kFirstBoost; ; next += kCycle)
         {
-            _tuned = car;
-            var config = car.config.Clone<VehiclePreset>();
-            config.speedZoomSmoothness = kZoomSmoothness;
-            config.speedZoom = kZoom;
-            car.config = config;
-        }
-        _time += Time.DeltaTime;
-        if (_time >= _nextBoost)
-        {
-            _nextBoost += kCycle;
-            _boostEnd = _time + kBoostLength;
+            yield return clock.Until(next);
+            var car = BaseRaceManager.I!.vehicle!;
             car.Boost(0.5f, kBoostLength - 0.5f);
-        }
-        if (_time >= _boostEnd)
-        {
-            _boostEnd = float.PositiveInfinity;
+            yield return clock.Until(clock.Elapsed + kBoostLength);
+            car = BaseRaceManager.I!.vehicle!;
             var condition = car.condition;
             condition.isSpeedBoosted = false;
             car.condition = condition;
         }
-        ShowZoom(race!.camera);
     }
 
-    void ShowZoom(RevuzeCamera? camera)
+    IEnumerator ShowZoom()
     {
-        if (camera == null || Readout == null) return;
-        float zoom = MathF.Round(camera.zoom, 2);
-        if (zoom == _shownZoom) return;
-        _shownZoom = zoom;
-        Readout.Content = "Zoom " + zoom.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        while (true)
+        {
+            if (Readout != null && Driving() && BaseRaceManager.I!.camera is { } camera)
+            {
+                float zoom = MathF.Round(camera.zoom, 2);
+                if (zoom != _shownZoom)
+                {
+                    _shownZoom = zoom;
+                    Readout.Content = "Zoom " + zoom.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+                }
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Whether the race's car is driving in its normal state; the first time it is, it gets the showcase's tuning.</summary>
+    bool Driving()
+    {
+        var race = BaseRaceManager.I;
+        var car = race ? race!.vehicle : null;
+        if (!car || car!.state != VehicleState.Normal) return false;
+        if (ReferenceEquals(_tuned, car)) return true;
+        _tuned = car;
+        var config = car.config.Clone<VehiclePreset>();
+        config.speedZoomSmoothness = kZoomSmoothness;
+        config.speedZoom = kZoom;
+        car.config = config;
+        return true;
     }
 }

@@ -1,12 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Physics;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
 
@@ -30,12 +22,7 @@ public static class CameraFollowShowcaseScene
     public const float kZoneZoom = 1.5f;
 
     /// <summary>Nine units high on every screen, centred a little above the road.</summary>
-    public static readonly RevuzeCameraBounds Bounds = RevuzeCameraBounds.Create(
-        new Bound(new Vector2(0f, 3.2f), new Vector2(11.25f, 9f), 1.25f),
-        new Bound(new Vector2(0f, 3.2f), new Vector2(16f, 9f), 16f / 9f),
-        new Bound(new Vector2(0f, 3.2f), new Vector2(21f, 9f), 21f / 9f));
-
-    static readonly Color Light = new(0.98f, 0.98f, 1f, 1f);
+    public static readonly RevuzeCameraBounds Bounds = ShowcaseCamera.Bounds(new Vector2(0f, 3.2f), 9f);
 
     public static void Register() => SceneSystem.Register(Name, Build);
 
@@ -45,41 +32,28 @@ public static class CameraFollowShowcaseScene
         var rig = Rig(car);
         var zone = Zone();
         World();
-        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
-        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1240f, 40f)
-            .Text("", 24, Light).Get<Text>();
-        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<CameraFollowDirector>();
-        d.Rig = rig;
-        d.Car = car;
-        d.Zone = zone;
-        d.Shake = Assets.Load<RevuzeCameraShakerPreset>(ShakerPresetPath);
-        d.Caption = caption;
-        director.SetActive(true);
+        var caption = ShowcaseKit.Caption("", ShowcaseKit.Light);
+        ShowcaseKit.Director<CameraFollowDirector>(d =>
+        {
+            d.Rig = rig;
+            d.Car = car;
+            d.Zone = zone;
+            d.Shake = Assets.Load<RevuzeCameraShakerPreset>(ShakerPresetPath);
+            d.Caption = caption;
+        });
     }
 
     /// <summary>The rig with its follower on the car, an idle shake floater, a shaker and a trigger.</summary>
     static RevuzeCamera Rig(Transform car)
     {
-        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
-        root.Transform.Position = new Vector3(car.Position.X, 0f, 0f);
-        var rig = root.GetComponent<RevuzeCamera>()!;
-        rig.Init();
-        rig.bounds = Bounds;
-        rig.slave!.camera!.BackgroundColor = new Color(0.45f, 0.7f, 0.95f, 1f);
-
-        var effectors = new Entity("Effectors");
-        effectors.SetActive(false);
-        effectors.Transform.SetParent(root.Transform, false);
-        var follower = effectors.AddComponent<RevuzeCameraFollower>();
-        follower.smooth = new Vector2(0.3f, 0.45f);
-        var floater = effectors.AddComponent<RevuzeCameraShakeFloater>();
-        floater.preset = Assets.Load<RevuzeCameraFloaterPreset>(FloaterPresetPath);
-        var shaker = effectors.AddComponent<RevuzeCameraShaker>();
-        effectors.SetActive(true);
-        rig.AddEffector(follower);
+        var rig = ShowcaseCamera.Rig(Bounds, new Color(0.45f, 0.7f, 0.95f, 1f), new Vector3(car.Position.X, 0f, 0f));
+        RevuzeCameraShakeFloater floater = null!;
+        RevuzeCameraShaker shaker = null!;
+        var follower = ShowcaseCamera.Follower(rig, new Vector2(0.3f, 0.45f), node =>
+        {
+            node.Add(out floater).Add(out shaker);
+            floater.preset = Assets.Load<RevuzeCameraFloaterPreset>(FloaterPresetPath);
+        });
         rig.AddEffector(floater);
         rig.AddEffector(shaker);
         // The car steers only x; y is held by the root's own place until the zone lifts it.
@@ -92,10 +66,16 @@ public static class CameraFollowShowcaseScene
     /// <summary>The zone: a tinted area with posts at its edges, zooming in and lifting the camera a little.</summary>
     static RevuzeCameraZone Zone()
     {
-        var node = SceneNode.Create("Zoom zone").At(kZoneCentre, 3.5f)
-            .Sprite(Assets.Load<Sprite>("Camera/Zone"), new Color(1f, 0.6f, 0.1f, 0.45f), order: -50)
-            .Scale(kZoneWidth, 7f);
-        node.Entity.SetActive(false);
+        RevuzeCameraZone? zone = null;
+        SceneNode.Assemble("Zoom zone", null, node => zone = Wire(node));
+        Sprite("Post left", "Demo/Crate", new Vector3(kZoneCentre - kZoneWidth * 0.5f, 0.53f, 0f), 3, new Vector3(0.6f, 0.6f, 1f));
+        Sprite("Post right", "Demo/Crate", new Vector3(kZoneCentre + kZoneWidth * 0.5f, 0.53f, 0f), 3, new Vector3(0.6f, 0.6f, 1f));
+        return zone!;
+    }
+
+    static RevuzeCameraZone Wire(SceneNode node)
+    {
+        node.At(kZoneCentre, 3.5f).Sprite(Assets.Load<Sprite>("Camera/Zone"), new Color(1f, 0.6f, 0.1f, 0.45f), order: -50).Scale(kZoneWidth, 7f);
         var box = node.Entity.AddComponent<BoxCollider>();
         // The collider's size is in the zone's scaled space: a unit box covers the tinted area.
         box.Size = Vector2.One;
@@ -113,17 +93,12 @@ public static class CameraFollowShowcaseScene
         lift.exitDuration = 0.8f;
         var zone = node.Entity.AddComponent<RevuzeCameraZone>();
         zone.modifiers.CopyFrom(new BaseRevuzeCameraModifier[] { zoom, lift });
-        node.Entity.SetActive(true);
-        Sprite("Post left", "Demo/Crate", new Vector3(kZoneCentre - kZoneWidth * 0.5f, 0.53f, 0f), 3, new Vector3(0.6f, 0.6f, 1f));
-        Sprite("Post right", "Demo/Crate", new Vector3(kZoneCentre + kZoneWidth * 0.5f, 0.53f, 0f), 3, new Vector3(0.6f, 0.6f, 1f));
         return zone;
     }
 
     static void World()
     {
-        var ground = Sprite("Ground", "Demo/Ground", new Vector3(3f, 0.2f, 0f), 0, null);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(80f, 1.28f);
+        ShowcaseCamera.Floor("Ground", 3f, 0.2f, 80f);
         float[] trees = { -19f, -12.5f, -6f, -1f, 5f, 10.5f, 16f, 21f, 27f };
         for (int i = 0; i < trees.Length; i++)
             Sprite("Tree " + i, "Demo/Tree", new Vector3(trees[i], 0.05f, 0f), 1, i % 2 == 0 ? null : new Vector3(0.8f, 0.8f, 1f));

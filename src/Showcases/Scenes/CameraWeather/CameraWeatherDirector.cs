@@ -1,8 +1,3 @@
-using System;
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
 using Weather;
 
 namespace VL.Showcases.Scenes.CameraWeather;
@@ -22,18 +17,25 @@ public sealed class CameraWeatherDirector : Behaviour
     public Text? Caption { get; set; }
 
     readonly WaitRealSeconds _pause = new(0.3f);
-    float _time;
     int _shownOngoing = -1;
     DayPart _shownDayPart;
 
-    protected override void Start() => StartRoutine(Fades());
-
-    protected override void Update()
+    protected override void Start()
     {
-        if (Rig == null) return;
-        _time += Time.UnscaledDeltaTime;
-        Rig.zoom = 1.12f + 0.12f * MathF.Sin(_time * MathF.Tau / ZoomPeriod);
-        UpdateCaption();
+        StartRoutine(Fades());
+        if (Rig != null) StartRoutine(Breathe(Rig));
+    }
+
+    // On unscaled time from this frame, its own time included.
+    IEnumerator Breathe(RevuzeCamera rig)
+    {
+        float start = Time.UnscaledTime - Time.UnscaledDeltaTime;
+        while (true)
+        {
+            rig.zoom = 1.12f + 0.12f * MathF.Sin((Time.UnscaledTime - start) * MathF.Tau / ZoomPeriod);
+            UpdateCaption();
+            yield return null;
+        }
     }
 
     IEnumerator Fades()

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.UI;
-using VL.Showcases.Kit;
-
 namespace VL.Showcases.Scenes.Coop;
 
 /// <summary>

@@ -1,7 +1,5 @@
-using Engine.Scenes;
 using VL.Content.Scenes.Kits;
 using VL.Content.Scenes.NF;
-using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Coop;
 

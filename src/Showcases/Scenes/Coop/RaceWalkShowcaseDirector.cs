@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-using VL.Showcases.Kit;
-
 namespace VL.Showcases.Scenes.Coop;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Demo;
 
 /// <summary>Moves its entity on a figure of eight around a centre, so trails and particles have something to follow.</summary>

@@ -1,15 +1,8 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
 using Engine.Rendering.Particles;
 using Engine.Rendering.PostProcessing;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Text;
-using Engine.Resources;
-using Engine.Scenes;
 
 namespace VL.Showcases.Scenes.Demo;
 
@@ -193,17 +186,9 @@ public static class RenderDemoScene
     {
         var e = new Entity("Fountain");
         e.Transform.Position = new Vector3(-3.4f, 0.3f, 0f);
-        var ps = e.AddComponent<ParticleSystem>();
-        var main = ps.Main;
-        main.StartLifetime = new MinMaxCurve(1.4f, 2f);
-        main.StartSpeed = new MinMaxCurve(4.5f, 6.5f);
-        main.StartSize = new MinMaxCurve(0.14f, 0.3f);
-        main.StartColor = new MinMaxGradient(new Color(1f, 0.95f, 0.4f), new Color(1f, 0.5f, 0.2f));
-        main.GravityModifier = 0.7f;
-        main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        main.MaxParticles = 400;
-        main.Prewarm = true;
-        ps.Emission.RateOverTime = 80f;
+        var ps = ShowcaseParticles.Emit(e, new(Lifetime: new MinMaxCurve(1.4f, 2f), Speed: new MinMaxCurve(4.5f, 6.5f), Size: new MinMaxCurve(0.14f, 0.3f),
+            Colour: new MinMaxGradient(new Color(1f, 0.95f, 0.4f), new Color(1f, 0.5f, 0.2f)), MaxParticles: 400, Rate: 80f, Gravity: 0.7f,
+            Prewarm: true));
         ps.Emission.Bursts.Add(new Burst(0f, 40));
         ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
         ps.Shape.Radius = 0.15f;

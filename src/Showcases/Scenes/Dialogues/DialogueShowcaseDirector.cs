@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Routines;
-
 namespace VL.Showcases.Scenes.Dialogues;
 
 /// <summary>
@@ -25,7 +19,8 @@ public sealed class DialogueShowcaseDirector : Behaviour
 
     BaseDialogue? _dialogue;
     PhraseAwaitTrigger? _owlTurned;
-    int _lastPhrase = -1;
+    WaitUntil? _lineOver;
+    int _phrase;
     float _phraseTime;
     float _replayAt = -1f;
 
@@ -40,7 +35,8 @@ public sealed class DialogueShowcaseDirector : Behaviour
         Bind(DialogueShowcaseScene.ShowSkipHintPath, () => player.UnlockSkip());
         Bind(DialogueShowcaseScene.OwlTurnsPath, () => StartRoutine(TurnOwl()));
         Bind(DialogueShowcaseScene.FinishedPath, () => _replayAt = Time.ScaledTime + kReplayDelay);
-        Restart();
+        _lineOver = new WaitUntil(LineOver);
+        StartRoutine(Run(player));
     }
 
     void Bind(string path, System.Action action)
@@ -56,30 +52,33 @@ public sealed class DialogueShowcaseDirector : Behaviour
         _owlTurned?.MarkAsReady();
     }
 
-    void Restart()
+    // Plays the dialogue over and over; a line that waits too long for a skip starts it over at once.
+    IEnumerator Run(UsualDialoguePlayer played)
+    {
+        while (true)
+        {
+            Restart(played);
+            while (played.isPlaying)
+            {
+                _phrase = played.phraseIndex;
+                _phraseTime = Time.ScaledTime;
+                yield return _lineOver;
+                if (played.isPlaying && played.phraseIndex == _phrase) break;
+            }
+            if (played.isPlaying) continue;
+            if (_replayAt < 0f) _replayAt = Time.ScaledTime + kReplayDelay;
+            yield return new WaitSeconds(_replayAt - Time.ScaledTime);
+        }
+    }
+
+    bool LineOver() => !player || !player!.isPlaying || player.phraseIndex != _phrase || Time.ScaledTime - _phraseTime > kIdleRestartSeconds;
+
+    void Restart(UsualDialoguePlayer played)
     {
         if (owl) owl!.Color = kFacingAway;
         _owlTurned?.SetDefaults();
-        _lastPhrase = -1;
         _replayAt = -1f;
-        player!.Stop();
-        player.Play(_dialogue);
-    }
-
-    protected override void Update()
-    {
-        if (!player || !_dialogue) return;
-        if (player!.isPlaying)
-        {
-            if (player.phraseIndex != _lastPhrase)
-            {
-                _lastPhrase = player.phraseIndex;
-                _phraseTime = Time.ScaledTime;
-            }
-            else if (Time.ScaledTime - _phraseTime > kIdleRestartSeconds) Restart();
-            return;
-        }
-        if (_replayAt < 0f) _replayAt = Time.ScaledTime + kReplayDelay;
-        if (Time.ScaledTime >= _replayAt) Restart();
+        played.Stop();
+        played.Play(_dialogue);
     }
 }

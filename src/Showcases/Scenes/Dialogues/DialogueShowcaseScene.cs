@@ -1,10 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Dialogues;
@@ -39,8 +32,8 @@ public static class DialogueShowcaseScene
         var ruz = Character("Ruz", "Sprites/Characters/Ruz", -3f);
         var owl = Character("Owl", "Sprites/Characters/Owl", 3f);
 
-        canvas.Label("Title", "", 30).Anchor(0.5f, 1f).At(0f, -40f).Size(1200f, 44f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
-        canvas.Label("Hint", "", 18).Anchor(0.5f, 0f).At(0f, 30f).Size(1200f, 30f).Add<Localizable>(l => l.Refresh(kHintLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 30, -40f, 44f);
+        ShowcaseScreen.Hint(canvas, kHintLocalizationKey);
 
         var ruzSpeaker = Speak(ruz, SpeakerName.Ruz, BubbleFor(canvas, "Ruz Bubble", rounded, ruz.Transform));
         var owlSpeaker = Speak(owl, SpeakerName.Owl, BubbleFor(canvas, "Owl Bubble", rounded, owl.Transform));

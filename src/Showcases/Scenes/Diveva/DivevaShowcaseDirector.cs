@@ -1,22 +1,14 @@
-using System;
-using Engine.Core;
-using Engine.Rendering.Sprites;
 using Race;
 
 namespace VL.Showcases.Scenes.Diveva;
 
 /// <summary>
-/// Walks the heroine to and fro between two marks, steps her sprite while she walks, and calls the
-/// guide in and away again in a cycle: it flies in, circles beside her while she walks, and leaves.
+/// Walks the heroine to and fro between two marks and calls the guide in and away again in a cycle: it
+/// flies in, circles beside her while she walks, and leaves.
 /// </summary>
 public sealed class DivevaShowcaseDirector : Behaviour
 {
-    const float kStepFramesPerSecond = 8f;
-
     public CommonAutoPhysWalkController? Auto;
-    public WalkManager? Walk;
-    public SpriteRenderer? Body;
-    public Sprite[] Frames = Array.Empty<Sprite>();
     public Transform? LeftMark;
     public Transform? RightMark;
     public BaseDivevaGuideController? Guide;
@@ -27,8 +19,6 @@ public sealed class DivevaShowcaseDirector : Behaviour
 
     Action? _toLeft;
     Action? _toRight;
-    float _time;
-    float _stepTime;
 
     protected override void Start()
     {
@@ -39,22 +29,18 @@ public sealed class DivevaShowcaseDirector : Behaviour
         _toLeft = () => Auto.WalkTo(LeftMark, _toRight);
         _toRight = () => Auto.WalkTo(RightMark, _toLeft);
         Auto.WalkTo(RightMark, _toLeft);
+        StartRoutine(Visits(Guide));
     }
 
-    protected override void Update()
+    IEnumerator Visits(BaseDivevaGuideController guide)
     {
-        float previous = _time;
-        _time = (_time + Time.DeltaTime) % Cycle;
-        if (Crossed(previous, _time, AppearAt)) Guide!.Appear();
-        if (Crossed(previous, _time, DisappearAt)) Guide!.Disappear();
-
-        if (Body != null && Frames.Length >= 3 && Walk != null)
+        float clock = ShowcaseKit.Clock();
+        for (float cycle = 0f; ; cycle += Cycle)
         {
-            _stepTime = Walk.isPlayingWalkAnim ? _stepTime + Time.DeltaTime : 0f;
-            int frame = Walk.isPlayingWalkAnim ? 1 + (int)(_stepTime * kStepFramesPerSecond) % 2 : 0;
-            if (Body.Sprite != Frames[frame]) Body.Sprite = Frames[frame];
+            yield return ShowcaseKit.At(clock, cycle + AppearAt);
+            guide.Appear();
+            yield return ShowcaseKit.At(clock, cycle + DisappearAt);
+            guide.Disappear();
         }
     }
-
-    static bool Crossed(float from, float to, float mark) => from < to ? from < mark && mark <= to : from < mark || mark <= to;
 }

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.DriverCrash;
 
 /// <summary>
@@ -21,41 +16,36 @@ public sealed class DriverCrashShowcaseDirector : Behaviour
     /// <summary>Real seconds time stands still.</summary>
     public float HoldDuration = 8f;
 
-    BaseVehicleController? _car;
-    float _elapsed;
-    float _sliding;
-    bool _isCrashed;
-    bool _hasHeld;
+    static readonly WaitUntil kCarMade = new(static () => Car() != null);
+
     bool _isHolding;
     (VehicleState car, bool ruzLanded, DriverState ruz, DriverState zor, bool holding) _shown;
 
+    protected override void Start() => StartRoutine(Run());
+
     protected override void Update()
+    {
+        var car = Car();
+        if (car != null) Show(car);
+    }
+
+    static BaseVehicleController? Car()
     {
         var race = BaseRaceManager.I;
         var car = race ? race!.vehicle : null;
-        if (!car || car!.ruzDriver == null) return;
-        if (!ReferenceEquals(car, _car)) Prepare(car);
-        _elapsed += Time.DeltaTime;
-        if (!_isCrashed && _elapsed >= CrashDelay)
-        {
-            _isCrashed = true;
-            car.SetState(VehicleState.Crashed);
-        }
-        var crash = car.ruzDriver.crashController;
-        if (crash != null && crash.isTriggered && !_hasHeld)
-        {
-            _sliding += Time.DeltaTime;
-            if (_sliding >= HoldAfterLanding)
-            {
-                _hasHeld = true;
-                StartRoutine(Hold());
-            }
-        }
-        Show(car);
+        return car && car!.ruzDriver != null ? car : null;
     }
 
-    IEnumerator Hold()
+    // The frame the car is first seen is the first of the timeline.
+    IEnumerator Run()
     {
+        if (Car() == null) yield return kCarMade;
+        var car = Car()!;
+        Prepare(car);
+        yield return ShowcaseKit.At(ShowcaseKit.Clock(), CrashDelay);
+        car.SetState(VehicleState.Crashed);
+        var ruz = car.ruzDriver!;
+        yield return new PausableClock(() => ruz.crashController is { isTriggered: true }).Until(HoldAfterLanding);
         _isHolding = true;
         TimeManager.I.Set(TimeManager.kPausedTimeScale, this);
         yield return new WaitRealSeconds(HoldDuration);
@@ -70,11 +60,6 @@ public sealed class DriverCrashShowcaseDirector : Behaviour
 
     void Prepare(BaseVehicleController car)
     {
-        _car = car;
-        _elapsed = 0f;
-        _sliding = 0f;
-        _isCrashed = false;
-        _hasHeld = false;
         car.zorDriver?.AppearImmediately();
         car.sidecar?.AppearImmediately();
         if (FlyoutConfig == null) return;

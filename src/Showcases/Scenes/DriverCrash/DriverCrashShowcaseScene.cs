@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Scenes.Kits;
 using VL.Content.Scenes.NF;
 
@@ -23,37 +17,21 @@ public static class DriverCrashShowcaseScene
     /// <summary>The showcase's slide, long enough to be seen.</summary>
     public const float kSlideDuration = 2.5f;
 
-    static readonly Color Light = new(0.98f, 0.98f, 1f, 1f);
-
     public static void Register() => SceneSystem.Register(Name, Build);
 
     static void Build(Scene scene)
     {
-        var race = RaceSceneKit.Build<TestRaceManager>(NFRScene.Look);
-        // The showcase is no biome of the game, so its way out loads the showcase itself.
-        if (race.switcher) race.switcher!.Enabled = false;
-        var switcher = race.Entity.AddComponent<DriverCrashShowcaseSwitcher>();
-        switcher.config = new RaceSceneSwitcherConfig(0.5f, 1f, null);
-        race.switcher = switcher;
-
-        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
-        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1240f, 40f)
-            .Text("A wreck throws the drivers out: they fly, land and slide to a halt, then the race fails", 24, Light).Get<Text>();
-        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var status = canvas.Child("Status").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -60f).Size(900f, 40f).Text("", 26, Light).Get<Text>();
-        status.HorizontalOverflow = HorizontalWrapMode.Overflow;
-
+        ShowcaseKit.RaceRestarting(NFRScene.Look, Name);
         var config = DataAsset.CreateInstance<DriverFlyoutConfig>();
         config.slideDuration = kSlideDuration;
         config.slideParticlesStopDelay = 0.5f;
         config.slideSlowdownDelay = 0.6f;
-
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var crash = director.AddComponent<DriverCrashShowcaseDirector>();
-        crash.Status = status;
-        crash.FlyoutConfig = config;
-        crash.CrashDelay = kCrashDelay;
-        director.SetActive(true);
+        ShowcaseKit.Readout<DriverCrashShowcaseDirector>("A wreck throws the drivers out: they fly, land and slide to a halt, then the race fails",
+            new("Status", "", -60f, 900f, 26), (director, status) =>
+            {
+                director.Status = status;
+                director.FlyoutConfig = config;
+                director.CrashDelay = kCrashDelay;
+            });
     }
 }

@@ -1,6 +1,3 @@
-using System;
-using Engine.Core;
-using Engine.UI;
 using Reactions;
 
 namespace VL.Showcases.Scenes.DriverPoses;

@@ -1,12 +1,3 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using Reactions;
 using VL.Content.Art;
 using VL.Content.Templates;
@@ -33,8 +24,7 @@ public static class DriverPosesShowcaseScene
 
     static void Build(Scene scene)
     {
-        SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 0f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.24f, 0.3f, 0.5f, 1f));
+        ShowcaseCamera.Main(0f, 0f, new Color(0.24f, 0.3f, 0.5f, 1f));
         ArtRecipes.ByPath.TryAdd(DoorArt, new SpriteRecipe
         {
             Shape = ArtShape.Panel,

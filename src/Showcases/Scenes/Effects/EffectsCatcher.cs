@@ -1,7 +1,5 @@
 using System.Collections.Generic;
-using Engine.Core;
 using Engine.Rendering.Particles;
-using Engine.UI;
 
 namespace VL.Showcases.Scenes.Effects;
 

@@ -1,11 +1,6 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Particles;
-using Engine.Rendering.Sprites;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 using VL.Showcases.Scenes.Demo;
 
@@ -103,18 +98,9 @@ public static class EffectsGalleryScene
     {
         var e = new Entity("Fountain");
         e.Transform.Position = new Vector3(-7.6f, -3.6f, 0f);
-        var ps = e.AddComponent<ParticleSystem>();
-        ps.UseAutoRandomSeed = false;
-        ps.RandomSeed = 7;
+        var ps = ShowcaseParticles.Emit(e, new(Lifetime: new MinMaxCurve(2.6f, 3.4f), Speed: new MinMaxCurve(6.8f, 8.6f), Size: new MinMaxCurve(0.16f, 0.26f),
+            Colour: new MinMaxGradient(new Color(1f, 0.9f, 0.35f), new Color(1f, 0.55f, 0.2f)), MaxParticles: 300, Rate: 28f, Gravity: 1.2f, Seed: 7));
         var main = ps.Main;
-        main.StartLifetime = new MinMaxCurve(2.6f, 3.4f);
-        main.StartSpeed = new MinMaxCurve(6.8f, 8.6f);
-        main.StartSize = new MinMaxCurve(0.16f, 0.26f);
-        main.StartColor = new MinMaxGradient(new Color(1f, 0.9f, 0.35f), new Color(1f, 0.55f, 0.2f));
-        main.GravityModifier = 1.2f;
-        main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        main.MaxParticles = 300;
-        ps.Emission.RateOverTime = 28f;
         ps.Emission.Bursts.Add(new Burst(0f, 12));
         ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
         ps.Shape.Radius = 0.1f;
@@ -153,17 +139,8 @@ public static class EffectsGalleryScene
         orbit.Center = new Vector3(-4.4f, 1.6f, 0f);
         orbit.Radius = new Vector2(3f, 1.1f);
         orbit.Speed = 1.4f;
-        var ps = e.AddComponent<ParticleSystem>();
-        ps.UseAutoRandomSeed = false;
-        ps.RandomSeed = 11;
-        var main = ps.Main;
-        main.StartLifetime = new MinMaxCurve(0.9f, 1.4f);
-        main.StartSpeed = new MinMaxCurve(1.2f, 2.4f);
-        main.StartSize = new MinMaxCurve(0.12f, 0.22f);
-        main.StartColor = new Color(0.55f, 0.85f, 1f, 1f);
-        main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        main.MaxParticles = 120;
-        ps.Emission.RateOverTime = 30f;
+        var ps = ShowcaseParticles.Emit(e, new(Lifetime: new MinMaxCurve(0.9f, 1.4f), Speed: new MinMaxCurve(1.2f, 2.4f), Size: new MinMaxCurve(0.12f, 0.22f),
+            Colour: new Color(0.55f, 0.85f, 1f, 1f), MaxParticles: 120, Rate: 30f, Seed: 11));
         ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
         ps.Shape.Radius = 0.05f;
         ps.SizeOverLifetime.Enabled = true;
@@ -183,19 +160,9 @@ public static class EffectsGalleryScene
         ps.Play();
     }
 
-    static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var e = new Entity(name, typeof(RectTransform));
-        e.Transform.SetParent(parent, false);
-        var rt = e.GetComponent<RectTransform>()!;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
     static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size, Sprite sprite)
     {
-        var rt = Rect(parent, name, position, size);
+        var rt = ShowcaseRects.Rect(parent, name, position, size);
         var img = rt.Entity.AddComponent<Image>();
         img.Sprite = sprite;
         img.Type = ImageType.Sliced;
@@ -205,12 +172,7 @@ public static class EffectsGalleryScene
 
     static Text Label(Transform parent, string name, string content, float size, Vector2 position, Vector2 box, TextAnchor alignment, Color color)
     {
-        var text = Rect(parent, name, position, box).Entity.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Color = color;
-        text.RaycastTarget = false;
+        var text = ShowcaseRects.Label(parent, name, content, size, position, box, alignment, color);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }

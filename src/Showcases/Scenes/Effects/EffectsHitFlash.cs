@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Rendering.Particles;
-using Engine.Rendering.Sprites;
 
 namespace VL.Showcases.Scenes.Effects;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.Effects;
 
 /// <summary>Reveals the text on its object a character at a time through its visible-character limit, starting over when done.</summary>

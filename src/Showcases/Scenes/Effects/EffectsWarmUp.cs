@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Rendering.Particles;
 
 namespace VL.Showcases.Scenes.Effects;

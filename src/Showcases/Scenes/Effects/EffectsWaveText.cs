@@ -1,7 +1,4 @@
-using System;
-using Engine.Core;
 using Engine.Rendering.Text;
-using Engine.UI;
 
 namespace VL.Showcases.Scenes.Effects;
 

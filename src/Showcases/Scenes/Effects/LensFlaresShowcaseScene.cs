@@ -1,13 +1,6 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Rendering.Materials;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Resources;
-using Engine.Scenes;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Effects;
@@ -30,11 +23,8 @@ public static class LensFlaresShowcaseScene
 
     static void Build(Scene scene)
     {
-        var camera = SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 0f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.32f, 0.55f, 0.85f, 1f));
-        var ground = SceneNode.Create("Ground").At(0f, -4.4f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(30f, 1.28f);
+        var camera = ShowcaseCamera.Main(0f, 0f, new Color(0.32f, 0.55f, 0.85f, 1f));
+        ShowcaseCamera.Floor("Ground", 0f, -4.4f, 30f);
 
         Sun("Clear Sun", new Vector3(-5f, 2.6f, 0f), camera.Transform);
         Sun("Covered Sun", new Vector3(4.2f, 2.4f, 0f), camera.Transform);
@@ -42,7 +32,7 @@ public static class LensFlaresShowcaseScene
 
         Ui.EventSystem();
         var ui = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
-        ui.Label("Title", "Lens flares", 28).Anchor(0.5f, 1f).At(0f, -28f).Size(700f, 40f);
+        ShowcaseScreen.Heading(ui, "Lens flares");
         ui.Label("Clear Label", "clear sky: flares shine", 20).Anchor(0.5f, 1f).At(-380f, -80f).Size(360f, 30f);
         ui.Label("Covered Label", "behind a cloud: flares fade", 20).Anchor(0.5f, 1f).At(330f, -80f).Size(380f, 30f);
     }

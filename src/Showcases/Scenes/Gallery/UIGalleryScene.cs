@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Scenes;
-using Engine.UI;
 using Engine.UI.Controls;
 using VL.Content.Kit;
 

@@ -1,8 +1,4 @@
-using System;
-using System.Numerics;
-using Engine.Core;
 using Engine.Physics;
-using Engine.UI;
 
 namespace VL.Showcases.Scenes.Ground;
 

@@ -1,12 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Physics;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content;
 using VL.Content.Art;
 using VL.Content.Templates;
@@ -24,8 +16,6 @@ public static class GroundShowcaseScene
     public const int kBallCount = 4;
     public const string BallArt = "Showcase/Ground/Ball";
 
-    static readonly Color Light = new(0.98f, 0.98f, 1f, 1f);
-
     public static void Register() => SceneSystem.Register(Name, Build);
 
     static void Build(Scene scene)
@@ -42,11 +32,8 @@ public static class GroundShowcaseScene
             Secondary = new Color(0.75f, 0.2f, 0.2f),
             Accent = new Color(0.35f, 0.08f, 0.08f),
         });
-        var cameraEntity = new Entity("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
-        cameraEntity.Transform.Position = new Vector3(0f, 1.5f, -10f);
-        var camera = cameraEntity.AddComponent<Engine.Rendering.Camera>();
+        var camera = ShowcaseCamera.Main(0f, 1.5f, new Color(0.5f, 0.74f, 0.95f, 1f)).Get<Engine.Rendering.Camera>();
         camera.OrthographicSize = kOrthographicSize;
-        camera.BackgroundColor = new Color(0.5f, 0.74f, 0.95f, 1f);
 
         var path = new Entity("Path").AddComponent<SimplePathGenerator>();
         var hills = DataAsset.CreateInstance<SmoothElevationSegmentGenerator>();
@@ -58,20 +45,15 @@ public static class GroundShowcaseScene
         var balls = new PhysicsBody[kBallCount];
         for (int i = 0; i < kBallCount; i++) balls[i] = Ball(i);
 
-        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
-        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1240f, 40f)
-            .Text("", 24, Light).Get<Text>();
-        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
-
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<GroundShowcaseDirector>();
-        d.Camera = cameraEntity.Transform;
-        d.HalfWidth = kOrthographicSize * 16f / 9f;
-        d.Ground = ground;
-        d.Balls = balls;
-        d.Caption = caption;
-        director.SetActive(true);
+        var caption = ShowcaseKit.Caption("", ShowcaseKit.Light);
+        ShowcaseKit.Director<GroundShowcaseDirector>(d =>
+        {
+            d.Camera = camera.Transform;
+            d.HalfWidth = kOrthographicSize * 16f / 9f;
+            d.Ground = ground;
+            d.Balls = balls;
+            d.Caption = caption;
+        });
     }
 
     static PhysicsBody Ball(int index)

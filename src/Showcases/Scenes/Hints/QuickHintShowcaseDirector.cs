@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Hints;
 
 /// <summary>Shows a quick hint once the scene runs, as the race's scene switcher does when it leaves for the landing.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Scenes;
 using VL.Showcases.Scenes.PhotoMode;
 
 namespace VL.Showcases.Scenes.Hints;

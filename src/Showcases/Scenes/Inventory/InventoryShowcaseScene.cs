@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Scenes;
 using VL.Content.Kit;
 using VL.Content.Templates;
 
@@ -19,7 +17,7 @@ public static class InventoryShowcaseScene
     static void Build(Scene scene)
     {
         var canvas = GameUi.Screen();
-        canvas.Label("Title", "", 28).Anchor(0.5f, 1f).At(0f, -30f).Size(1200f, 40f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 28, -30f, 40f);
         var inventory = InventoryWindowTemplate.Build<ShowcaseInventory, ShowcaseArtTab>(canvas, out var parts);
         var zonesEntity = new Entity("InputZoneManager");
         var zone = zonesEntity.AddComponent<InventoryToolTabZone>();
@@ -27,10 +25,6 @@ public static class InventoryShowcaseScene
         zone.frontCloseBacklight = parts.close;
         zone.tabBacklight = parts.toolTabButton;
         zone.otherTabBacklights = new BaseBacklight[] { parts.artTabButton };
-        var director = canvas.Entity.AddComponent<InventoryShowcaseDirector>();
-        director.inventory = inventory;
-        director.parts = parts;
-        director.zones = zonesEntity.AddComponent<InventoryShowcaseZones>();
-        director.car = new Entity("Car").AddComponent<ShowcaseCar>();
+        InventoryWindowDirector.Attach<InventoryShowcaseDirector>(canvas, inventory, parts, zonesEntity);
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Inventory;
 
 /// <summary>A car without a body, standing for the race's car whose lives the window shows.</summary>

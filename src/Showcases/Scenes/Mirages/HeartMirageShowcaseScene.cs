@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Scenes;
 using Mirage;
 using VL.Content.Scenes.KC;
 using VL.Content.Scenes.Kits;

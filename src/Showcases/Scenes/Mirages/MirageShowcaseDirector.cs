@@ -1,9 +1,4 @@
-using System;
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
 using Mirage;
-using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Mirages;
 

@@ -1,10 +1,6 @@
-using System;
-using Engine.Core;
-using Engine.Scenes;
 using Mirage;
 using VL.Content.Scenes.Kits;
 using VL.Content.Scenes.SW;
-using VL.Showcases.Kit;
 
 namespace VL.Showcases.Scenes.Mirages;
 

@@ -1,6 +1,4 @@
 using Engine.Audio;
-using Engine.Core;
-using Engine.Resources;
 using VL.Content.Templates;
 
 namespace VL.Showcases.Scenes.Movers;
@@ -16,21 +14,25 @@ public sealed class MoversShowcaseDirector : Behaviour
     public OutsideStoneHeadSpeaker? StoneHead { get; set; }
 
     readonly InfinityTrajectoryMoveHelper _spiritMove = new();
-    AudioClip? _voice;
-    int _frame;
 
     public bool spiritMoving => _spiritMove.isMoving;
 
     protected override void Start()
     {
         if (Spirit != null) _spiritMove.Move(this, Spirit, 1.6f, 1.2f, 0f, static () => 0.25f);
-        _voice = Assets.Load<AudioClip>(MoverTemplates.StoneHeadClipPath);
+        if (StoneHead != null) StartRoutine(Lines(StoneHead, Assets.Load<AudioClip>(MoverTemplates.StoneHeadClipPath)));
     }
 
-    protected override void Update()
+    IEnumerator Lines(OutsideStoneHeadSpeaker stoneHead, AudioClip? voice)
     {
-        _frame++;
-        if (StoneHead != null && _frame % LinePeriod == FirstLineFrame) StoneHead.PlaySound(_voice);
+        // This frame is the first of the count.
+        yield return new WaitFrames(FirstLineFrame - 1);
+        var beat = new WaitFrames(LinePeriod);
+        while (true)
+        {
+            stoneHead.PlaySound(voice);
+            yield return beat;
+        }
     }
 
     protected override void OnDestroy() => _spiritMove.Stop();

@@ -1,13 +1,6 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using NavigatedFollowers;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
@@ -26,10 +19,7 @@ public static class MoversShowcaseScene
     public const string Name = "MoversShowcase";
     public const string Alias = "movers";
 
-    public static readonly RevuzeCameraBounds Bounds = RevuzeCameraBounds.Create(
-        new Bound(new Vector2(0f, 3f), new Vector2(11.25f, 9f), 1.25f),
-        new Bound(new Vector2(0f, 3f), new Vector2(16f, 9f), 16f / 9f),
-        new Bound(new Vector2(0f, 3f), new Vector2(21f, 9f), 21f / 9f));
+    public static readonly RevuzeCameraBounds Bounds = ShowcaseCamera.Bounds(new Vector2(0f, 3f), 9f);
 
     static readonly Color Light = new(0.95f, 0.95f, 0.98f, 1f);
 
@@ -42,9 +32,7 @@ public static class MoversShowcaseScene
     static void Build(Scene scene)
     {
         var shaker = Rig();
-        var ground = SceneNode.Create("Ground").At(0f, 0f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(40f, 1.28f);
+        ShowcaseCamera.Floor("Ground", 0f, 0f, 40f);
         Swarm();
         var spirit = SceneNode.Create("Spirit").At(-1f, 4.2f).Scale(0.8f, 0.8f).Sprite(Assets.Load<Sprite>("Movers/Spirit"), order: 6);
         var head = StoneHead(shaker);
@@ -54,24 +42,17 @@ public static class MoversShowcaseScene
         canvas.Label("Caption", "Fireflies, a figure-eight spirit, a speaking stone head, a teleporter", 26).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1200f, 40f)
             .Get<Text>().Color = Light;
 
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<MoversShowcaseDirector>();
-        d.Spirit = spirit.Transform;
-        d.StoneHead = head;
-        director.SetActive(true);
+        ShowcaseKit.Director<MoversShowcaseDirector>(d =>
+        {
+            d.Spirit = spirit.Transform;
+            d.StoneHead = head;
+        });
     }
 
     static RevuzeCameraShaker Rig()
     {
-        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
-        var rig = root.GetComponent<RevuzeCamera>()!;
-        rig.Init();
-        rig.bounds = Bounds;
-        rig.slave!.camera!.BackgroundColor = new Color(0.12f, 0.14f, 0.3f, 1f);
-        var effectors = new Entity("Effectors");
-        effectors.Transform.SetParent(root.Transform, false);
-        var shaker = effectors.AddComponent<RevuzeCameraShaker>();
+        var rig = ShowcaseCamera.Rig(Bounds, new Color(0.12f, 0.14f, 0.3f, 1f));
+        SceneNode.Create("Effectors", rig.Transform).Add(out RevuzeCameraShaker shaker);
         rig.AddEffector(shaker);
         return shaker;
     }
@@ -93,14 +74,13 @@ public static class MoversShowcaseScene
         flies.color = new Color(1f, 0.95f, 0.55f, 1f);
         flies.sprite = Assets.Load<Sprite>("Movers/Firefly");
         flies.orderInLayer = 8;
-        var swarm = SceneNode.Create("Swarm", points.Transform);
-        swarm.Entity.SetActive(false);
-        var generator = swarm.Entity.AddComponent<NavigatedFollowerGenerator>();
-        generator.count = 10;
-        generator.positionHelper = helper;
-        generator.navigatorData = navigators;
-        generator.followerData = flies;
-        swarm.Entity.SetActive(true);
+        SceneNode.Assemble<NavigatedFollowerGenerator>("Swarm", points.Transform, (_, generator) =>
+        {
+            generator.count = 10;
+            generator.positionHelper = helper;
+            generator.navigatorData = navigators;
+            generator.followerData = flies;
+        });
     }
 
     /// <summary>The stone head on its hill with grass beside it; the grass material is the one its gusts blow over.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Movers;
 
 /// <summary>A figure pacing right across the showcase; a teleporter puts it at the destination's x, and past the right side it starts over.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.PathShowcase;
 
 /// <summary>Drives the camera rig right at a steady speed and tells, now and then, how much path is held.</summary>
@@ -14,16 +10,29 @@ public sealed class PathShowcaseDirector : Behaviour
     public WorldBuilder? World;
     public BasePathGenerator? Ground;
     public Text? Caption;
-    int _frames;
+
+    protected override void Start()
+    {
+        if (Rig != null && Caption != null && World != null && Ground != null) StartRoutine(Tell(Caption, World, Ground));
+    }
 
     protected override void Update()
     {
         if (Rig == null) return;
         Rig.Transform.Position += new Vector3(kSpeed * Time.DeltaTime, 0f, 0f);
-        if (Caption == null || World == null || Ground?.path == null || _frames++ % kCaptionPeriod != 0) return;
-        var curves = Ground.path.curves;
-        Caption.Content = curves.isEmpty
-            ? "moment " + World.moment.ToString("0.0")
-            : $"moment {World.moment:0.0}   ground {curves.front.p0.X:0.0} to {Ground.endX:0.0} in {curves.count} of {curves.capacity} curves";
+    }
+
+    IEnumerator Tell(Text caption, WorldBuilder world, BasePathGenerator ground)
+    {
+        var period = new WaitFrames(kCaptionPeriod);
+        while (true)
+        {
+            while (ground.path == null) yield return null;
+            var curves = ground.path.curves;
+            caption.Content = curves.isEmpty
+                ? "moment " + world.moment.ToString("0.0")
+                : $"moment {world.moment:0.0}   ground {curves.front.p0.X:0.0} to {ground.endX:0.0} in {curves.count} of {curves.capacity} curves";
+            yield return period;
+        }
     }
 }

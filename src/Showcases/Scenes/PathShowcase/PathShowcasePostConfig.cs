@@ -1,5 +1,3 @@
-using System;
-
 namespace VL.Showcases.Scenes.PathShowcase;
 
 [Serializable]

@@ -1,13 +1,5 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Physics;
-using Engine.Rendering;
 using Engine.Rendering.Meshes;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
 using VL.Content.Landscape;
@@ -34,10 +26,7 @@ public static class PathShowcaseScene
     public const float kRecyclerDistance = 23f;
 
     /// <summary>Eighteen units high on every screen, so both ends of the ground are in view.</summary>
-    public static readonly RevuzeCameraBounds Bounds = RevuzeCameraBounds.Create(
-        new Bound(new Vector2(0f, 3f), new Vector2(22.5f, 18f), 1.25f),
-        new Bound(new Vector2(0f, 3f), new Vector2(32f, 18f), 16f / 9f),
-        new Bound(new Vector2(0f, 3f), new Vector2(42f, 18f), 21f / 9f));
+    public static readonly RevuzeCameraBounds Bounds = ShowcaseCamera.Bounds(new Vector2(0f, 3f), 18f);
 
     static readonly Color Light = new(0.95f, 0.95f, 0.98f, 1f);
 
@@ -45,81 +34,59 @@ public static class PathShowcaseScene
 
     static void Build()
     {
-        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
-        var rig = root.GetComponent<RevuzeCamera>()!;
-        rig.Init();
-        rig.bounds = Bounds;
-        rig.slave!.camera!.BackgroundColor = new Color(0.1f, 0.12f, 0.22f, 1f);
-        SceneNode.Create("Parallax", root.Transform).Add(out RevuzeCameraParallax parallax);
-        rig.AddSubordinate(parallax);
-        Recycler(root.Transform);
+        var rig = ShowcaseCamera.Rig(Bounds, new Color(0.1f, 0.12f, 0.22f, 1f));
+        var parallax = ShowcaseCamera.Parallax(rig);
+        Recycler(rig.Transform);
 
         var lines = new Entity("Lines");
         var ground = LandscapePresets.AddSurfacePath(lines.Transform, BiomeName.NightForest);
         ground.capacity = kGroundCapacity;
         var groundLine = Line(lines.Transform, "Ground line", ground, 0.18f, new Color(0.95f, 0.6f, 0.2f, 1f), 10);
 
-        var far = Layer(parallax, "Far", new Vector2(0.3f, 1f), kFarHillsY);
+        var far = ShowcaseCamera.Layer(parallax, "Far layer", "Far", new Vector2(0.3f, 1f), kFarHillsY);
         var farHills = LandscapePresets.AddPath(far.Transform, "Far hills path", LandscapePresets.FarHillsPath, target: far.Transform);
         var farLine = Line(far.Transform, "Far hills line", farHills, 0.12f, new Color(0.45f, 0.5f, 0.8f, 1f), -20);
-        var near = Layer(parallax, "Near", new Vector2(0.6f, 1f), kHillsY);
+        var near = ShowcaseCamera.Layer(parallax, "Near layer", "Near", new Vector2(0.6f, 1f), kHillsY);
         var hills = LandscapePresets.AddPath(near.Transform, "Hills path", LandscapePresets.HillsPath, target: near.Transform);
         var hillsLine = Line(near.Transform, "Hills line", hills, 0.14f, new Color(0.35f, 0.75f, 0.45f, 1f), -10);
 
-        var posts = new Entity("Posts");
-        posts.SetActive(false);
-        var farPosts = Posts(posts, "Far posts", farHills, far, new Color(0.6f, 0.65f, 0.95f, 1f), 0.5f, 9f);
-        var nearPosts = Posts(posts, "Near posts", hills, near, new Color(0.5f, 0.9f, 0.55f, 1f), 0.8f, 6f);
+        // The post generators wake after the world builder has set them up, and before the builder itself.
+        var posts = SceneNode.Create("Posts").Inactive();
+        var farPosts = Posts(posts.Entity, "Far posts", farHills, far, new Color(0.6f, 0.65f, 0.95f, 1f), 0.5f, 9f);
+        var nearPosts = Posts(posts.Entity, "Near posts", hills, near, new Color(0.5f, 0.9f, 0.55f, 1f), 0.8f, 6f);
+        var world = SceneNode.Assemble<WorldBuilder>("World", null, (_, world) =>
+        {
+            world.camera = rig;
+            world.Assign(groundLine, ground,
+                environmentGenerators: new TickableGenerator[] { farLine, hillsLine },
+                otherGenerators: new TickableGenerator[] { farPosts, nearPosts });
+            world.Init();
+            posts.Entity.SetActive(true);
+        });
 
-        var worldNode = new Entity("World");
-        worldNode.SetActive(false);
-        var world = worldNode.AddComponent<WorldBuilder>();
-        world.camera = rig;
-        world.Assign(groundLine, ground,
-            environmentGenerators: new TickableGenerator[] { farLine, hillsLine },
-            otherGenerators: new TickableGenerator[] { farPosts, nearPosts });
-        world.Init();
-        posts.SetActive(true);
-        worldNode.SetActive(true);
-
-        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
-        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1240f, 40f)
-            .Text("", 22, Light).Get<Text>();
-        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<PathShowcaseDirector>();
-        d.Rig = rig;
-        d.World = world;
-        d.Ground = ground;
-        d.Caption = caption;
-        director.SetActive(true);
-    }
-
-    static RevuzeCameraParallaxLayer Layer(RevuzeCameraParallax parallax, string name, Vector2 factor, float y)
-    {
-        var node = SceneNode.Create(name + " layer").At(0f, y);
-        var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();
-        layer.factor = factor;
-        layer.key = name;
-        parallax.Add(layer);
-        return layer;
+        var caption = ShowcaseKit.Write(ShowcaseKit.Canvas(), ShowcaseKit.CaptionLine("") with { Size = 22 }, Light);
+        ShowcaseKit.Director<PathShowcaseDirector>(d =>
+        {
+            d.Rig = rig;
+            d.World = world;
+            d.Ground = ground;
+            d.Caption = caption;
+        });
     }
 
     static PathLineGenerator Line(Transform parent, string name, BasePathGenerator path, float width, Color colour, int order)
     {
-        var node = new Entity(name);
-        node.SetActive(false);
-        node.Transform.SetParent(parent, false);
-        var renderer = node.AddComponent<LineRenderer>();
-        renderer.WidthMultiplier = width;
-        renderer.StartColor = colour;
-        renderer.EndColor = colour;
-        renderer.SortingOrder = order;
-        var line = node.AddComponent<PathLineGenerator>();
-        line.pathGenerator = path;
-        line.line = renderer;
-        node.SetActive(true);
+        PathLineGenerator line = null!;
+        SceneNode.Assemble(name, parent, node =>
+        {
+            node.Add(out LineRenderer renderer).Add(out line);
+            renderer.WidthMultiplier = width;
+            renderer.StartColor = colour;
+            renderer.EndColor = colour;
+            renderer.SortingOrder = order;
+            line.pathGenerator = path;
+            line.line = renderer;
+        });
         return line;
     }
 
@@ -145,16 +112,13 @@ public static class PathShowcaseScene
     /// <summary>A tall trigger a little left of the view that recycles every post it meets.</summary>
     static void Recycler(Transform rig)
     {
-        var node = new Entity("Recycler");
-        node.SetActive(false);
-        node.Transform.SetParent(rig, false);
-        node.Transform.LocalPosition = new Vector3(-kRecyclerDistance, 3f, 0f);
-        var body = node.AddComponent<PhysicsBody>();
-        body.Kind = BodyKind.Kinematic;
-        var box = node.AddComponent<BoxCollider>();
-        box.Size = new Vector2(1f, 40f);
-        box.IsTrigger = true;
-        node.AddComponent<RecyclerMaster>();
-        node.SetActive(true);
+        SceneNode.Assemble("Recycler", rig, static node => node.At(-kRecyclerDistance, 3f)
+            .Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(static box =>
+            {
+                box.Size = new Vector2(1f, 40f);
+                box.IsTrigger = true;
+            })
+            .Add<RecyclerMaster>());
     }
 }

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Resources;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.PhotoMode;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using VL.Utilities;
 
 namespace VL.Showcases.Scenes.PhotoMode;

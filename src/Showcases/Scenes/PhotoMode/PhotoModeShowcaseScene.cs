@@ -1,11 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using RevuzeCameraInternal;
 using VL.Content.Kit;
 using VL.Content.Templates;
@@ -25,10 +17,7 @@ public static class PhotoModeShowcaseScene
 
     static readonly Vector3 kWorld = new(200f, 0f, 0f);
 
-    static readonly RevuzeCameraBounds Bounds = RevuzeCameraBounds.Create(
-        new Bound(new Vector2(0f, 1.2f), new Vector2(9f, 7.2f), 1.25f),
-        new Bound(new Vector2(0f, 1.2f), new Vector2(12.8f, 7.2f), 16f / 9f),
-        new Bound(new Vector2(0f, 1.2f), new Vector2(16.8f, 7.2f), 21f / 9f));
+    static readonly RevuzeCameraBounds Bounds = ShowcaseCamera.Bounds(new Vector2(0f, 1.2f), 7.2f);
 
     public static void Register()
     {
@@ -41,12 +30,7 @@ public static class PhotoModeShowcaseScene
         // Opened on its own the scene skips the start-up, whose steps would have started localization.
         LocalizationManager.I.Init();
         World(kWorld);
-        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
-        root.Transform.Position = kWorld;
-        var rig = root.GetComponent<RevuzeCamera>()!;
-        rig.Init();
-        rig.bounds = Bounds;
-        rig.slave!.camera!.BackgroundColor = new Color(0.45f, 0.7f, 0.95f, 1f);
+        var rig = ShowcaseCamera.Rig(Bounds, new Color(0.45f, 0.7f, 0.95f, 1f), kWorld);
 
         Ui.EventSystem();
         var ui = Ui.Canvas("Scene UI", GameUi.ReferenceResolution, 0.5f);
@@ -55,13 +39,12 @@ public static class PhotoModeShowcaseScene
         var zones = new Entity("Zones").AddComponent<ShowcaseZoneManager>();
         zones.Init();
 
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<PhotoModeShowcaseDirector>();
-        d.Rig = rig;
-        d.SceneUi = sceneUi;
-        d.Zones = zones;
-        director.SetActive(true);
+        ShowcaseKit.Director<PhotoModeShowcaseDirector>(d =>
+        {
+            d.Rig = rig;
+            d.SceneUi = sceneUi;
+            d.Zones = zones;
+        });
     }
 
     /// <summary>A small outdoor picture around <paramref name="at"/>: sky, sun, cloud, meadow, trees, the car, a crate and a mushroom.</summary>

@@ -1,8 +1,4 @@
-using System;
 using System.Collections.Generic;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
 
 namespace VL.Showcases.Scenes.Popups;

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.UI;
 using Engine.UI.Controls;
 using VL.Content.Kit;
 

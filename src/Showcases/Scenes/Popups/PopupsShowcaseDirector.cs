@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Popups;
 
 /// <summary>Starts the showcase: the zones, the open two-choice popup and the QR code of a localized text.</summary>

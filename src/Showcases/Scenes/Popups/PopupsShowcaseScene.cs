@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Kit;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Popups;
@@ -31,8 +26,8 @@ public static class PopupsShowcaseScene
     {
         var canvas = GameUi.Screen();
         var rounded = GameUi.RoundedSprite("PopupsShowcase/Rounded");
-        canvas.Child("Background").Stretch().Image(rounded, Palette.Background, raycastTarget: false);
-        canvas.Label("Title", "", 30).Anchor(0.5f, 1f).At(0f, -36f).Size(1200f, 44f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Backdrop(canvas, rounded);
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey);
 
         var card = canvas.Panel("QRCard", rounded, Palette.Light).At(0f, 110f).Size(300f, 330f);
         var qr = card.Child("QRCode").At(0f, 20f).Size(260f, 260f);

@@ -1,13 +1,5 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
 using Engine.Rendering.PostProcessing;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using LightweightPostEffects;
 using PostProcessing;
 using VL.Content.Kit;
@@ -39,46 +31,16 @@ public static class PostEffectsShowcaseScene
     static void Build(Scene scene)
     {
         var canvas = GameUi.Screen();
-        World();
+        ShowcasePicture.Build(kWorld);
         for (int i = 0; i < kCaptions.Length; i++) Tile(canvas, i);
-        canvas.Label("Title", "Lightweight post effects", 28).Anchor(0.5f, 1f).At(0f, -28f).Size(700f, 40f);
-    }
-
-    static void World()
-    {
-        Sprite("Sky", "Demo/Sky", new Vector3(0f, 1.2f, 0f), -100, new Vector3(4f, 0.7f, 1f));
-        Sprite("Sun", "Demo/Sun", new Vector3(2.6f, 2.6f, 0f), -90, new Vector3(0.8f, 0.8f, 1f));
-        Sprite("Cloud", "Demo/Cloud", new Vector3(-2.2f, 2.8f, 0f), -80, new Vector3(0.8f, 0.8f, 1f));
-        var ground = Sprite("Ground", "Demo/Ground", new Vector3(0f, -0.6f, 0f), 0, Vector3.One);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(12f, 1.28f);
-        Sprite("Tree", "Demo/Tree", new Vector3(-2.9f, -0.75f, 0f), 1, new Vector3(0.9f, 0.9f, 1f));
-        Sprite("Car", "Demo/Car", new Vector3(-0.5f, -0.75f, 0f), 5, Vector3.One);
-        Sprite("Crate", "Demo/Crate", new Vector3(1.9f, -0.27f, 0f), 3, Vector3.One);
-    }
-
-    static SpriteRenderer Sprite(string name, string path, Vector3 position, int order, Vector3 scale)
-    {
-        var e = new Entity(name);
-        e.Transform.Position = kWorld + position;
-        e.Transform.LocalScale = scale;
-        var r = e.AddComponent<SpriteRenderer>();
-        r.Sprite = Assets.Load<Sprite>(path);
-        r.SortingOrder = order;
-        return r;
+        ShowcaseScreen.Heading(canvas, "Lightweight post effects");
     }
 
     static void Tile(UiNode canvas, int index)
     {
         int column = index % kColumns, row = index / kColumns;
         var rect = new Rect(0.02f + column * 0.327f, 0.47f - row * 0.44f, 0.31f, 0.38f);
-        var e = new Entity("Camera " + kCaptions[index]);
-        e.Transform.Position = kWorld + new Vector3(0f, 0.9f, -10f);
-        var camera = e.AddComponent<Camera>();
-        camera.OrthographicSize = 2.2f;
-        camera.Rect = rect;
-        camera.Depth = 1f + index;
-        camera.BackgroundColor = new Color(0.08f, 0.09f, 0.13f, 1f);
+        var e = ShowcasePicture.View("Camera " + kCaptions[index], kWorld, rect, 1f + index);
         Effect(e, index);
 
         float x = (rect.x + rect.width * 0.5f - 0.5f) * GameUi.ReferenceResolution.X;

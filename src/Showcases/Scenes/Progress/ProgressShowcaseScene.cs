@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering.Sprites;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 using VL.Statistics;
 
@@ -45,7 +40,7 @@ public static class ProgressShowcaseScene
         var result = ProgressShowcaseDrive.Run(new SaveSlot(0));
         var canvas = GameUi.Screen();
         var rounded = GameUi.RoundedSprite("ProgressShowcase/Rounded");
-        Localized(canvas.Label("Title", "", 30), kTitleLocalizationKey).Anchor(0.5f, 1f).At(0f, -36f).Size(1200f, 44f);
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey);
 
         var questPanel = canvas.Panel("Quests", rounded).Anchor(0f, 1f).Pivot(0f, 1f).At(30f, -80f).Size(800f, 610f);
         Localized(questPanel.Label("Heading", "", 22, TextAnchor.MiddleLeft), kQuestsLocalizationKey).Anchor(0f, 1f).Pivot(0f, 1f).At(20f, -10f).Size(760f, 34f);

@@ -1,6 +1,3 @@
-using System;
-using System.Numerics;
-using Engine.Core;
 using Engine.Physics;
 
 namespace VL.Showcases.Scenes.Props;
@@ -11,25 +8,27 @@ namespace VL.Showcases.Scenes.Props;
 /// </summary>
 public sealed class PropsShowcaseDirector : Behaviour, IKicker
 {
+    const float kFirstKick = 0.2f;
     const float kInterval = 0.35f;
 
     readonly Collider[] _found = new Collider[8];
-    float _next = 0.2f;
-    int _index;
 
     public Vector3[] KickPoints { get; set; } = Array.Empty<Vector3>();
 
     public KickInfo lastKick { get; private set; }
 
-    protected override void Update()
+    protected override void Start() => StartRoutine(Kicks());
+
+    IEnumerator Kicks()
     {
-        if (KickPoints.Length == 0) return;
-        _next -= Time.DeltaTime;
-        if (_next > 0f) return;
-        _next += kInterval;
-        var point = KickPoints[_index % KickPoints.Length];
-        lastKick = new KickInfo(point, _index % 2 == 0 ? KickDirection.Right : KickDirection.Left);
-        _index++;
-        KickableHelper.Find(new Vector2(point.X, point.Y), _found)?.Kick(this);
+        if (KickPoints.Length == 0) yield break;
+        float clock = ShowcaseKit.Clock();
+        for (int index = 0; ; index++)
+        {
+            yield return ShowcaseKit.At(clock, kFirstKick + index * kInterval);
+            var point = KickPoints[index % KickPoints.Length];
+            lastKick = new KickInfo(point, index % 2 == 0 ? KickDirection.Right : KickDirection.Left);
+            KickableHelper.Find(new Vector2(point.X, point.Y), _found)?.Kick(this);
+        }
     }
 }

@@ -1,15 +1,7 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Physics;
-using Engine.Rendering;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
 using Engine.Rendering.Particles;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Props;
@@ -27,11 +19,8 @@ public static class PropsShowcaseScene
 
     static void Build(Scene scene)
     {
-        SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 3f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.6f, 0.82f, 0.95f, 1f));
-        var ground = SceneNode.Create("Floor").At(0f, 0f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(30f, 1.28f);
+        ShowcaseCamera.Main(0f, 3f, new Color(0.6f, 0.82f, 0.95f, 1f));
+        ShowcaseCamera.Floor("Floor", 0f, 0f, 30f);
 
         var points = new[]
         {

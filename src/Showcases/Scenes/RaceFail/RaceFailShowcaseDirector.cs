@@ -1,9 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Physics;
-using Engine.Rendering.Sprites;
-using Engine.UI;
 
 namespace VL.Showcases.Scenes.RaceFail;
 
@@ -37,19 +32,13 @@ public sealed class RaceFailShowcaseDirector : Behaviour
         _rock.Transform.Position = new Vector3(point.X, point.Y + 0.25f, 0f);
     }
 
-    Entity MakeRock()
+    Entity MakeRock() => SceneNode.Assemble("Rock", null, node =>
     {
-        var node = SceneNode.Create("Rock");
-        node.Entity.SetActive(false);
         if (Rock != null) node.Sprite(Rock, order: 20);
-        node.Entity.Tag = Tags.Damager;
-        var body = node.Entity.AddComponent<PhysicsBody>();
-        body.Kind = BodyKind.Kinematic;
-        var box = node.Entity.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.5f, 0.5f);
-        box.IsTrigger = true;
-        node.Entity.AddComponent<ShowcaseRock>();
-        node.Entity.SetActive(true);
-        return node.Entity;
-    }
+        node.Tag(Tags.Damager).Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic).Add<BoxCollider>(static box =>
+        {
+            box.Size = new Vector2(0.5f, 0.5f);
+            box.IsTrigger = true;
+        }).Add<ShowcaseRock>();
+    }).Entity;
 }

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.RaceFail;
 
 /// <summary>A rock on the road: a single hit.</summary>

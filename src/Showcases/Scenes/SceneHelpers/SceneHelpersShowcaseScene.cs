@@ -1,12 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
-
 namespace VL.Showcases.Scenes.SceneHelpers;
 
 /// <summary>
@@ -27,17 +18,10 @@ public static class SceneHelpersShowcaseScene
 
     static void Build(Scene scene)
     {
-        var camera = SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 3f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.1f, 0.1f, 0.12f, 1f)).Get<Camera>();
-
-        var backdrop = SceneNode.Create("Backdrop").At(0f, 0f, 5f).Sprite(Assets.Load<Sprite>("Demo/Sky"), order: -100).Entity;
-        backdrop.SetActive(false);
-        backdrop.AddComponent<VL.StretchableSprite>().source = camera;
-        backdrop.SetActive(true);
-
-        var ground = SceneNode.Create("Floor").At(0f, 0f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(40f, 1.28f);
+        var camera = ShowcaseCamera.Main(0f, 3f, new Color(0.1f, 0.1f, 0.12f, 1f)).Get<Camera>();
+        SceneNode.Assemble("Backdrop", null, node => node.At(0f, 0f, 5f).Sprite(Assets.Load<Sprite>("Demo/Sky"), order: -100)
+            .Add<VL.StretchableSprite>(sky => sky.source = camera));
+        ShowcaseCamera.Floor("Floor", 0f, 0f, 40f);
         SceneNode.Create("Tree").At(-3f, 0f).Sprite(Assets.Load<Sprite>("Demo/Tree"), order: -2);
         SceneNode.Create("Sun").At(5f, 6f).Sprite(Assets.Load<Sprite>("Demo/Sun"), order: -10);
 

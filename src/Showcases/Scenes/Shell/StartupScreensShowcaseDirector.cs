@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Shell;
 
 /// <summary>Shows both start-up screens at once, and the popup again a moment after each answer.</summary>
@@ -10,8 +8,6 @@ public sealed class StartupScreensShowcaseDirector : Behaviour
     public BootstrapGdprPopup? popup;
     public BootstrapConsistencyController? consistency;
     public BootstrapInputZoneManager? zones;
-
-    float _reopenAt = -1f;
 
     protected override void Start()
     {
@@ -31,16 +27,18 @@ public sealed class StartupScreensShowcaseDirector : Behaviour
         }
         // Texts placed before the language was chosen show it now.
         LocalizationManager.I.RefreshLocalizables();
+        if (popup) StartRoutine(Reopen(popup!));
     }
 
-    protected override void Update()
+    IEnumerator Reopen(BootstrapGdprPopup shown)
     {
-        if (!popup || popup!.isVisible) return;
-        if (_reopenAt < 0f) _reopenAt = Time.UnscaledTime + kReopenDelay;
-        else if (Time.UnscaledTime >= _reopenAt)
+        var answered = new WaitUntil(() => !shown.isVisible);
+        var delay = new WaitRealSeconds(kReopenDelay);
+        while (true)
         {
-            _reopenAt = -1f;
-            popup.isVisible = true;
+            yield return answered;
+            yield return delay;
+            shown.isVisible = true;
         }
     }
 }

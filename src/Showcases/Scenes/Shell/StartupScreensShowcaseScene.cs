@@ -1,4 +1,3 @@
-using Engine.Scenes;
 using VL.Content.Kit;
 using VL.Content.Scenes.Shell;
 

@@ -1,13 +1,6 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 
 namespace VL.Showcases.Scenes.Showcase;
@@ -168,50 +161,33 @@ public static class RenderShowcaseScene
         Label(root, "Posts Label", "far plane: 3 of 5 posts", 18, new Vector2(-429f, -120f), new Vector2(340f, 26f));
         Label(root, "Main Posts Label", "main camera: all 5", 18, new Vector2(7f, -180f), new Vector2(300f, 26f));
 
-        var picture = Rect(root, "Occlusion Picture", new Vector2(470f, 235f), new Vector2(288f, 162f));
+        var picture = ShowcaseRects.Rect(root, "Occlusion Picture", new Vector2(470f, 235f), new Vector2(288f, 162f));
         picture.Entity.AddComponent<RawImage>().Texture = occlusion;
         Label(root, "Occlusion Label", "replacement pass", 18, new Vector2(470f, 138f), new Vector2(288f, 26f));
 
         // A rotated mask holding a rotated mask: the stripes are cut to both turned shapes.
         var rounded = GameUi.RoundedSprite("RenderShowcase/Rounded");
-        var outer = Rect(root, "Rotated Mask", new Vector2(420f, -190f), new Vector2(300f, 190f));
+        var outer = ShowcaseRects.Rect(root, "Rotated Mask", new Vector2(420f, -190f), new Vector2(300f, 190f));
         outer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 14f * MathF.PI / 180f);
         var frame = outer.Entity.AddComponent<Image>();
         frame.Sprite = rounded;
         frame.Type = ImageType.Sliced;
         frame.Color = new Color(0.2f, 0.24f, 0.34f, 1f);
         outer.Entity.AddComponent<Mask>();
-        var wide = Rect(outer.Transform, "Wide Stripes", Vector2.Zero, new Vector2(520f, 360f));
+        var wide = ShowcaseRects.Rect(outer.Transform, "Wide Stripes", Vector2.Zero, new Vector2(520f, 360f));
         wide.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -14f * MathF.PI / 180f);
         wide.Entity.AddComponent<RawImage>().Texture = Stripes();
-        var inner = Rect(outer.Transform, "Inner Mask", new Vector2(20f, 0f), new Vector2(120f, 120f));
+        var inner = ShowcaseRects.Rect(outer.Transform, "Inner Mask", new Vector2(20f, 0f), new Vector2(120f, 120f));
         inner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 31f * MathF.PI / 180f);
         inner.Entity.AddComponent<Image>().Color = Color.white;
         inner.Entity.AddComponent<Mask>().ShowMaskGraphic = false;
-        var dots = Rect(inner.Transform, "Checker", Vector2.Zero, new Vector2(400f, 400f));
+        var dots = ShowcaseRects.Rect(inner.Transform, "Checker", Vector2.Zero, new Vector2(400f, 400f));
         dots.Entity.AddComponent<RawImage>().Texture = Checker();
         Label(root, "Mask Label", "rotated, nested masks", 18, new Vector2(420f, -320f), new Vector2(300f, 26f));
     }
 
-    static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var e = new Entity(name, typeof(RectTransform));
-        e.Transform.SetParent(parent, false);
-        var rt = e.GetComponent<RectTransform>()!;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
-    static void Label(Transform parent, string name, string content, int size, Vector2 position, Vector2 box)
-    {
-        var text = Rect(parent, name, position, box).Entity.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Light;
-        text.RaycastTarget = false;
-    }
+    static void Label(Transform parent, string name, string content, int size, Vector2 position, Vector2 box) =>
+        ShowcaseRects.Label(parent, name, content, size, position, box, TextAnchor.MiddleCenter, Light);
 
     static Texture2D Checker() => _checker ??= Paint("RenderShowcase/Checker", 32, 32, TextureWrapMode.Repeat,
         (x, y) => ((x / 8) + (y / 8)) % 2 == 0 ? new Color32(240, 240, 250, 255) : new Color32(70, 90, 150, 255));

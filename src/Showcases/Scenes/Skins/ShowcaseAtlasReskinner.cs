@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Skins;
 
 /// <summary>A heroine reskinner that applies no slot's look by itself: the showcase asks it for a skin, as the shop does.</summary>

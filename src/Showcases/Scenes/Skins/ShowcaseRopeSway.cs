@@ -1,7 +1,3 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-
 namespace VL.Showcases.Scenes.Skins;
 
 /// <summary>Swings a rope's point up and down around where it started, so its smoothed line is redrawn every frame.</summary>

@@ -1,14 +1,6 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Meshes;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Art;
 using VL.Content.Kit;
 
@@ -41,7 +33,7 @@ public static class SkinsRoutesShowcaseScene
         // the labels read their texts when they come alive, so it must be running by then.
         LocalizationManager.I.Init();
         var canvas = GameUi.Screen();
-        canvas.Label("Title", "", 28).Anchor(0.5f, 1f).At(0f, -30f).Size(1200f, 40f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 28, -30f, 40f);
 
         SceneNode.Create("Reskin Host").Add<ShowcaseReskinHost>(out var routineHost);
         Atlas(canvas, routineHost, null, 2f, kModelLocalizationKey);

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
 using VL.Content.Art;
 using VL.Content.Kit;
 using VL.Math;
@@ -29,7 +24,7 @@ public static class TileBuilderShowcaseScene
         // Opened on its own the scene skips the start-up, whose steps would have started localization.
         LocalizationManager.I.Init();
         var canvas = GameUi.Screen();
-        canvas.Label("Title", "", 28).Anchor(0.5f, 1f).At(0f, -30f).Size(1200f, 40f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 28, -30f, 40f);
 
         SceneNode.Create("Sky").At(0f, 1f).Scale(12f, 1.2f).Sprite(Assets.Load<Sprite>("Weather/SkyDay"), order: -100);
         SceneNode.Create("Ground").At(0f, -4.1f).Scale(18f, 1f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: -10);

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.UI;
 using VL.UI;
 
 namespace VL.Showcases.Scenes.TouchControls;

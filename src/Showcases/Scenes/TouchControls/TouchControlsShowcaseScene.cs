@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 using VL.UI;
 
@@ -28,26 +22,24 @@ public static class TouchControlsShowcaseScene
     static void Build(Scene scene)
     {
         SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 0f, -10f).Add<Camera>(c => c.BackgroundColor = Palette.Background);
-        var events = new Entity("EventSystem");
-        events.SetActive(false);
-        var module = events.AddComponent<MouseControllableInputModule>();
-        var system = events.AddComponent<AutoEventSystem>();
-        system.inputModules = new[] { module };
-        events.AddComponent<MouseActivityController>().eventSystem = system;
-
         var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
         var rounded = GameUi.RoundedSprite("TouchShowcase/Rounded");
-        canvas.Label("Title", "", 30).Anchor(0.5f, 1f).At(0f, -40f).Size(1200f, 44f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
-        canvas.Label("Hint", "", 18).Anchor(0.5f, 0f).At(0f, 30f).Size(1200f, 30f).Add<Localizable>(l => l.Refresh(kHintLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 30, -40f, 44f);
+        ShowcaseScreen.Hint(canvas, kHintLocalizationKey);
 
         var director = new Entity("Director").AddComponent<TouchControlsShowcaseDirector>();
-        director.module = module;
         director.dPadMarker = Marker(canvas, "D-pad marker", rounded, -320f, Palette.Warm);
         director.stickMarker = Marker(canvas, "Stick marker", rounded, 320f, Palette.Green);
         director.dPad = DPad(canvas, rounded, director);
         director.gamepad = Stick(canvas, rounded);
         director.pointerDot = canvas.Child("Pointer").Size(18f, 18f).Image(rounded, Palette.Light, raycastTarget: false);
-        events.SetActive(true);
+        // The game's own event system wakes once the controls it serves are in place.
+        director.module = SceneNode.Assemble<MouseControllableInputModule>("EventSystem", null, static (node, module) =>
+        {
+            node.Add(out AutoEventSystem system);
+            system.inputModules = new[] { module };
+            node.Add<MouseActivityController>(c => c.eventSystem = system);
+        });
     }
 
     static RectTransform Marker(UiNode canvas, string name, Engine.Rendering.Sprites.Sprite rounded, float x, Color color)

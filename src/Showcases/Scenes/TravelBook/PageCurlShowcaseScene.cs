@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Scenes;
 using VL.Content.Kit;
 using VL.Content.Templates;
 
@@ -27,8 +25,8 @@ public static class PageCurlShowcaseScene
     static void Build(Scene scene)
     {
         var canvas = GameUi.Screen();
-        canvas.Label("Title", "", 28).Anchor(0.5f, 1f).At(0f, -30f).Size(1200f, 40f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
-        canvas.Label("Hint", "", 18).Anchor(0.5f, 0f).At(0f, 24f).Size(1200f, 28f).Add<Localizable>(l => l.Refresh(kHintLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 28, -30f, 40f);
+        ShowcaseScreen.Hint(canvas, kHintLocalizationKey, 24f, 28f);
         var holder = canvas.Child("TravelBook").At(0f, -10f).Size(kBookSize.X, kBookSize.Y);
         var worker = TravelBookPagesTemplate.Build(holder, kPageCount, kBookSize, TravelBookFlipPresets.Default);
         var director = holder.Entity.AddComponent<PageCurlShowcaseDirector>();

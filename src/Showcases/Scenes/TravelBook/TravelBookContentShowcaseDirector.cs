@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Rendering.Sprites;
 using TravelBookInternal;
 
 namespace VL.Showcases.Scenes.TravelBook;

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using TravelBookInternal;
 using VL.Content.Kit;
 using VL.Content.Templates;
@@ -48,7 +41,7 @@ public static class TravelBookContentShowcaseScene
         manager.contentCloseEclipsePreset = EclipsePreset.Create(EclipsePreset.Fragment.To | EclipsePreset.Fragment.Duration, new Color(0.05f, 0.04f, 0.08f, 1f), 0f, 0f, 0f, 0.25f);
         manager.screenshotPrefab = TravelBookScreenshotTemplate.Build(canvas.Child("Templates"), preset);
 
-        canvas.Label("Title", "", 28).Anchor(0.5f, 1f).At(0f, -30f).Size(1200f, 40f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 28, -30f, 40f);
         var director = canvas.Entity.AddComponent<TravelBookContentShowcaseDirector>();
         director.worker = worker;
         director.manager = manager;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using TravelBook;
 
 namespace VL.Showcases.Scenes.TravelBook;

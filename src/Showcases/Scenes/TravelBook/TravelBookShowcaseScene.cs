@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Scenes;
 using VL.Content.Kit;
 using VL.Content.Templates;
 
@@ -21,7 +19,7 @@ public static class TravelBookShowcaseScene
         var canvas = GameUi.Screen();
         var zones = new Entity("InputZoneManager").AddComponent<TravelBookShowcaseZones>();
         var book = TravelBookBookTemplate.Build(canvas.Child("Book").At(0f, -20f).Size(TravelBookBookTemplate.kBookSize.X, TravelBookBookTemplate.kBookSize.Y), TravelBookBookTemplate.GameLayout());
-        canvas.Label("Title", "", 28).Anchor(0.5f, 1f).At(0f, -30f).Size(1200f, 40f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 28, -30f, 40f);
         var director = canvas.Entity.AddComponent<TravelBookShowcaseDirector>();
         director.book = book;
         director.zones = zones;

@@ -1,4 +1,3 @@
-using System;
 using TravelBook;
 
 namespace VL.Showcases.Scenes.TravelBook;

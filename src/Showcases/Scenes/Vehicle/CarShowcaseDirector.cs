@@ -1,42 +1,46 @@
-using Engine.Core;
-using Engine.Resources;
-
 namespace VL.Showcases.Scenes.Vehicle;
 
-/// <summary>Makes the showcase car jump every few seconds and boost now and then, so each motion shows.</summary>
+/// <summary>
+/// Makes the showcase car jump every few seconds and boost now and then, so each motion shows. Both clocks
+/// run only while the car is in its normal state.
+/// </summary>
 public sealed class CarShowcaseDirector : Behaviour
 {
     public const float kJumpEvery = 5f;
     public const float kBoostEvery = 13f;
 
     JumperModificatorPreset? _jump;
-    float _nextJump = kJumpEvery;
-    float _nextBoost = kBoostEvery;
-    float _elapsed;
 
     public BaseVehicleController? Car { get; set; }
 
     protected override void Start()
     {
         _jump = DataAsset.CreateInstance<JumperModificatorPreset>();
-        _jump.velocity = new System.Numerics.Vector2(0.3f, 3.2f);
+        _jump.velocity = new Vector2(0.3f, 3.2f);
         _jump.upVelocityDamping = 0.5f;
+        StartRoutine(Jumps());
+        StartRoutine(Boosts());
     }
 
-    protected override void Update()
+    bool Driving() => Car != null && Car.state == VehicleState.Normal;
+
+    IEnumerator Jumps()
     {
-        if (Car == null || Car.state != VehicleState.Normal) return;
-        _elapsed += Time.DeltaTime;
-        float t = _elapsed;
-        if (t >= _nextJump)
+        var clock = new PausableClock(Driving).CountingThisFrame();
+        for (float next = kJumpEvery; ; next = clock.Elapsed + kJumpEvery)
         {
-            _nextJump = t + kJumpEvery;
-            if (Car.condition.isJumpable && _jump != null) Car.Jump(_jump);
+            yield return clock.Until(next);
+            if (Car!.condition.isJumpable && _jump != null) Car.Jump(_jump);
         }
-        if (t >= _nextBoost)
+    }
+
+    IEnumerator Boosts()
+    {
+        var clock = new PausableClock(Driving).CountingThisFrame();
+        for (float next = kBoostEvery; ; next = clock.Elapsed + kBoostEvery)
         {
-            _nextBoost = t + kBoostEvery;
-            Car.Boost(0.4f, 1.5f);
+            yield return clock.Until(next);
+            Car!.Boost(0.4f, 1.5f);
         }
     }
 }

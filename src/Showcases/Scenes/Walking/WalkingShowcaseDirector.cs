@@ -1,24 +1,16 @@
-using System;
-using Engine.Core;
-using Engine.Rendering.Sprites;
-
 namespace VL.Showcases.Scenes.Walking;
 
 /// <summary>
-/// Walks the heroine to and fro between two marks by script, steps her sprite while the walk flag is
-/// on, and every few seconds counts the mushroom label up and punches the bag. The first key or
-/// pointer press ends the script and hands walking to the player.
+/// Walks the heroine to and fro between two marks by script, and every few seconds counts the mushroom
+/// label up and punches the bag. The first key or pointer press ends the script and hands walking to the player.
 /// </summary>
 public sealed class WalkingShowcaseDirector : Behaviour
 {
-    const float kStepFramesPerSecond = 8f;
+    const float kFirstCount = 1f;
     const float kCountInterval = 2.5f;
     const int kCountStep = 25;
 
     public CommonAutoPhysWalkController? Auto;
-    public WalkManager? Walk;
-    public SpriteRenderer? Body;
-    public Sprite[] Frames = Array.Empty<Sprite>();
     public Transform? LeftMark;
     public Transform? RightMark;
     public BaseAnimCounter? Counter;
@@ -27,8 +19,6 @@ public sealed class WalkingShowcaseDirector : Behaviour
     Action? _toLeft;
     Action? _toRight;
     bool _isScripted = true;
-    float _nextCount = 1f;
-    float _stepTime;
 
     protected override void Start()
     {
@@ -36,6 +26,7 @@ public sealed class WalkingShowcaseDirector : Behaviour
         _toLeft = WalkLeftMark;
         _toRight = WalkRightMark;
         Auto.WalkTo(RightMark, _toLeft);
+        StartRoutine(Counts());
     }
 
     void WalkLeftMark()
@@ -51,22 +42,19 @@ public sealed class WalkingShowcaseDirector : Behaviour
     protected override void Update()
     {
         var player = InputManager.I.primaryPlayer;
-        if (_isScripted && (player.leftAllHeld || player.rightAllHeld || player.isTouchDownSafe))
-        {
-            _isScripted = false;
-            Auto!.StopWalking();
-        }
+        if (!_isScripted || !(player.leftAllHeld || player.rightAllHeld || player.isTouchDownSafe)) return;
+        _isScripted = false;
+        Auto!.StopWalking();
+    }
 
-        if (Body != null && Frames.Length >= 3 && Walk != null)
+    // The counts keep to seconds since the scene loaded.
+    IEnumerator Counts()
+    {
+        for (float next = kFirstCount; ; next += kCountInterval)
         {
-            _stepTime = Walk.isPlayingWalkAnim ? _stepTime + Time.DeltaTime : 0f;
-            int frame = Walk.isPlayingWalkAnim ? 1 + (int)(_stepTime * kStepFramesPerSecond) % 2 : 0;
-            if (Body.Sprite != Frames[frame]) Body.Sprite = Frames[frame];
+            yield return new WaitSeconds(next - Time.TimeSinceLevelLoad);
+            Counter?.SetCount(Counter.targetValue + kCountStep);
+            Bag?.Punch();
         }
-
-        if (Time.TimeSinceLevelLoad < _nextCount) return;
-        _nextCount += kCountInterval;
-        Counter?.SetCount(Counter.targetValue + kCountStep);
-        Bag?.Punch();
     }
 }

@@ -1,12 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Art;
 using VL.Content.Kit;
 
@@ -28,13 +20,12 @@ public static class WalkingShowcaseScene
 
     static void Build(Scene scene)
     {
-        var camera = SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 3.6f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.55f, 0.78f, 0.96f, 1f)).Get<Camera>();
+        var camera = ShowcaseCamera.Main(0f, 3.6f, new Color(0.55f, 0.78f, 0.96f, 1f)).Get<Camera>();
         Ui.EventSystem();
         World();
         var left = SceneNode.Create("Left Mark").At(-6f, 0f).Transform;
         var right = SceneNode.Create("Right Mark").At(6f, 0f).Transform;
-        var heroine = Heroine(camera, out var frames);
+        var heroine = Heroine(camera);
 
         var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
         var rounded = GameUi.RoundedSprite("WalkingShowcase/Rounded");
@@ -42,59 +33,60 @@ public static class WalkingShowcaseScene
         var bag = Bag(canvas, rounded);
         PaperPlaneMarker(canvas);
 
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<WalkingShowcaseDirector>();
-        d.Auto = heroine.GetComponent<CommonAutoPhysWalkController>();
-        d.Walk = heroine.GetComponent<WalkManager>();
-        d.Body = heroine.GetComponent<SpriteRenderer>();
-        d.Frames = frames;
-        d.LeftMark = left;
-        d.RightMark = right;
-        d.Counter = counter;
-        d.Bag = bag;
-        director.SetActive(true);
+        ShowcaseKit.Director<WalkingShowcaseDirector>(d =>
+        {
+            d.Auto = heroine.GetComponent<CommonAutoPhysWalkController>();
+            d.LeftMark = left;
+            d.RightMark = right;
+            d.Counter = counter;
+            d.Bag = bag;
+        });
     }
 
     static void World()
     {
-        var ground = SceneNode.Create("Floor").At(0f, 0f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(30f, 1.28f);
+        ShowcaseCamera.Floor("Floor", 0f, 0f, 30f);
         SceneNode.Create("Tree A").At(-4.4f, 0f).Sprite(Assets.Load<Sprite>("Demo/Tree"), order: -2);
         SceneNode.Create("Tree B").At(3.4f, 0f).Scale(0.8f, 0.8f).Sprite(Assets.Load<Sprite>("Demo/Tree"), order: -2);
         SceneNode.Create("Crate").At(-7.2f, 0.43f).Scale(0.9f, 0.9f).Sprite(Assets.Load<Sprite>("Demo/Crate"), order: -1);
         SceneNode.Create("Sun").At(6.5f, 7.2f).Sprite(Assets.Load<Sprite>("Demo/Sun"), order: -10);
     }
 
-    /// <summary>The heroine with her three walk controllers, configured before she wakes; the guide showcase walks her too.</summary>
-    internal static Entity Heroine(Camera camera, out Sprite[] frames)
+    /// <summary>
+    /// The heroine with her three walk controllers and her steps, configured before she wakes; the guide showcase
+    /// walks her too.
+    /// </summary>
+    internal static Entity Heroine(Camera camera)
     {
         var atlas = Assets.Load<Texture2D>(HeroineAtlasArt.kTargetPath)!;
-        frames = new Sprite[3];
+        var frames = new Sprite[3];
         for (int i = 0; i < frames.Length; i++)
             frames[i] = Sprite.Create(atlas, new Rect(i * HeroineAtlasArt.kFrameWidth, 0f, HeroineAtlasArt.kFrameWidth, HeroineAtlasArt.kFrameHeight),
                 new Vector2(0.5f, 0f), kPixelsPerUnit);
 
-        var node = SceneNode.Create("Heroine").At(-6f, 0f).Sprite(frames[0], order: 10);
-        var heroine = node.Entity;
-        heroine.SetActive(false);
-        var animator = heroine.AddComponent<Engine.Animation.Animator>();
-        animator.Controller = AnimatorGraph.Create("Heroine Walk").Bool("IsWalking").State("Idle").State("Walk")
-            .On("Idle", "Walk", "IsWalking").OnNot("Walk", "Idle", "IsWalking").Build();
-        heroine.AddComponent<CommonAutoPhysWalkController>();
-        var pointer = heroine.AddComponent<CommonPointerWalkController>();
-        pointer.camera = camera;
-        pointer.deadZone = Variable(0.3f);
-        pointer.longTapDuration = Variable(0.25f);
-        heroine.AddComponent<CommonPressWalkController>();
-        var walk = heroine.AddComponent<WalkManager>();
-        walk.walkSpeedVariable = Variable(3f);
-        walk.animator = animator;
-        walk.leftBorder = SceneNode.Create("Left Border").At(-kBorder, 0f).Transform;
-        walk.rightBorder = SceneNode.Create("Right Border").At(kBorder, 0f).Transform;
-        heroine.SetActive(true);
-        return heroine;
+        return SceneNode.Assemble("Heroine", null, node =>
+        {
+            node.At(-6f, 0f).Sprite(frames[0], order: 10);
+            var heroine = node.Entity;
+            var animator = heroine.AddComponent<Engine.Animation.Animator>();
+            animator.Controller = AnimatorGraph.Create("Heroine Walk").Bool("IsWalking").State("Idle").State("Walk")
+                .On("Idle", "Walk", "IsWalking").OnNot("Walk", "Idle", "IsWalking").Build();
+            heroine.AddComponent<CommonAutoPhysWalkController>();
+            var pointer = heroine.AddComponent<CommonPointerWalkController>();
+            pointer.camera = camera;
+            pointer.deadZone = Variable(0.3f);
+            pointer.longTapDuration = Variable(0.25f);
+            heroine.AddComponent<CommonPressWalkController>();
+            var walk = heroine.AddComponent<WalkManager>();
+            walk.walkSpeedVariable = Variable(3f);
+            walk.animator = animator;
+            walk.leftBorder = SceneNode.Create("Left Border").At(-kBorder, 0f).Transform;
+            walk.rightBorder = SceneNode.Create("Right Border").At(kBorder, 0f).Transform;
+            var steps = heroine.AddComponent<HeroineSteps>();
+            steps.Walk = walk;
+            steps.Body = node.Get<SpriteRenderer>();
+            steps.Frames = frames;
+        }).Entity;
     }
 
     static BaseAnimCounter MoneyCounter(UiNode canvas, Sprite rounded)

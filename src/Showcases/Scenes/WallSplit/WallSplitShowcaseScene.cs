@@ -1,12 +1,4 @@
-using System.Numerics;
 using Decorations.WallSplit;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Art;
 
 namespace VL.Showcases.Scenes.WallSplit;
@@ -40,8 +32,7 @@ public static class WallSplitShowcaseScene
 
     static void Build(Scene scene)
     {
-        SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 0f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.55f, 0.7f, 0.85f, 1f));
+        ShowcaseCamera.Main(0f, 0f, new Color(0.55f, 0.7f, 0.85f, 1f));
         Art("Wall", ArtShape.Panel, 300, 500, new(0.48f, 0.42f, 0.38f), new(0.36f, 0.31f, 0.28f), new(0.22f, 0.19f, 0.17f));
         Art("SlideA", ArtShape.Triangle, 160, 90, new(0.62f, 0.55f, 0.48f), new(0.5f, 0.44f, 0.38f), new(0.3f, 0.26f, 0.22f));
         Art("SlideB", ArtShape.Circle, 140, 70, new(0.56f, 0.5f, 0.46f), new(0.42f, 0.38f, 0.34f), new(0.28f, 0.24f, 0.2f));

@@ -1,12 +1,5 @@
-using System.Numerics;
 using Decorations.WallSplit;
 using Engine.Animation;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using Mirage;
 using VL.Content.Templates;
 

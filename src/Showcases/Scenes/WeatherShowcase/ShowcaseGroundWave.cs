@@ -1,6 +1,3 @@
-using System;
-using System.Numerics;
-using Engine.Core;
 using Engine.Rendering.Meshes;
 using Weather;
 

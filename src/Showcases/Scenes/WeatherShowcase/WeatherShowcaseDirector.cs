@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering.Sprites;
-using Engine.UI;
 using Weather;
 
 namespace VL.Showcases.Scenes.WeatherShowcase;
@@ -40,19 +36,31 @@ public sealed class WeatherShowcaseDirector : Behaviour
     public SpriteRenderer? Sky { get; set; }
     public Stage? Only { get; set; }
 
-    int _frame;
     int _stage = -1;
 
     public Stage? current => _stage >= 0 ? Stages[_stage] : null;
 
-    protected override void Start() => Show(Only != null ? System.Array.IndexOf(Stages, Only) : 0);
+    protected override void Start()
+    {
+        Show(Only != null ? Array.IndexOf(Stages, Only) : 0);
+        StartRoutine(Tour());
+    }
 
     protected override void Update()
     {
-        _frame++;
         if (Rig != null) Rig.Transform.Position += new Vector3(DriftSpeed * Time.DeltaTime, 0f, 0f);
-        if (current != null && _frame % StageFrames == FlashFrame && System.Array.IndexOf(current.weathers, WeatherType.Rain) >= 0) Flash();
-        if (Only == null && _frame % StageFrames == 0) Show((_stage + 1) % Stages.Length);
+    }
+
+    // Each stage lasts its frames from this one, the first of the count; a kept stage only repeats its flash.
+    IEnumerator Tour()
+    {
+        for (long stageStart = Time.FrameCount - 1; ; stageStart += StageFrames)
+        {
+            yield return ShowcaseKit.AtFrame(stageStart + FlashFrame);
+            if (current != null && Array.IndexOf(current.weathers, WeatherType.Rain) >= 0) Flash();
+            yield return ShowcaseKit.AtFrame(stageStart + StageFrames);
+            if (Only == null) Show((_stage + 1) % Stages.Length);
+        }
     }
 
     void Show(int index)

@@ -1,11 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Rendering.Meshes;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
 using VL.Content.Templates;
@@ -25,10 +18,7 @@ public static class WeatherShowcaseScene
     public const string Name = "WeatherShowcase";
     public const string Alias = "weathers";
 
-    public static readonly RevuzeCameraBounds Bounds = RevuzeCameraBounds.Create(
-        new Bound(new Vector2(0f, 3.5f), new Vector2(11.25f, 9f), 1.25f),
-        new Bound(new Vector2(0f, 3.5f), new Vector2(16f, 9f), 16f / 9f),
-        new Bound(new Vector2(0f, 3.5f), new Vector2(21f, 9f), 21f / 9f));
+    public static readonly RevuzeCameraBounds Bounds = ShowcaseCamera.Bounds(new Vector2(0f, 3.5f), 9f);
 
     static readonly Color Light = new(0.95f, 0.95f, 0.98f, 1f);
 
@@ -45,36 +35,21 @@ public static class WeatherShowcaseScene
 
     static void Build(WeatherShowcaseDirector.Stage? only)
     {
-        var rig = Rig(out var parallax);
+        var rig = ShowcaseCamera.Rig(Bounds, new Color(0.12f, 0.1f, 0.2f, 1f));
+        var parallax = ShowcaseCamera.Parallax(rig);
         var sky = Sky(rig);
         Scenery(parallax);
         TornadoPath();
         var controller = Weather(rig);
-        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
-        var caption = canvas.Child("Caption").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -16f).Size(1200f, 40f)
-            .Text("", 24, Light).Get<Text>();
-        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<WeatherShowcaseDirector>();
-        d.Rig = rig;
-        d.Controller = controller;
-        d.Caption = caption;
-        d.Sky = sky;
-        d.Only = only;
-        director.SetActive(true);
-    }
-
-    static RevuzeCamera Rig(out RevuzeCameraParallax parallax)
-    {
-        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
-        var rig = root.GetComponent<RevuzeCamera>()!;
-        rig.Init();
-        rig.bounds = Bounds;
-        SceneNode.Create("Parallax", root.Transform).Add(out parallax);
-        rig.AddSubordinate(parallax);
-        rig.slave!.camera!.BackgroundColor = new Color(0.12f, 0.1f, 0.2f, 1f);
-        return rig;
+        var caption = ShowcaseKit.Write(ShowcaseKit.Canvas(), ShowcaseKit.CaptionLine("") with { Width = 1200f }, Light);
+        ShowcaseKit.Director<WeatherShowcaseDirector>(d =>
+        {
+            d.Rig = rig;
+            d.Controller = controller;
+            d.Caption = caption;
+            d.Sky = sky;
+            d.Only = only;
+        });
     }
 
     /// <summary>A sky picture always covering the whole view, whatever the camera does.</summary>
@@ -96,9 +71,7 @@ public static class WeatherShowcaseScene
         for (int i = 0; i < 10; i++)
             Sprite(middle, "Middle Tree " + i, "Demo/Tree", new Vector3(-14f + i * 3.7f, 0.2f, 0f), -30, new Vector3(0.9f, 0.9f, 1f), new Color(0.55f, 0.75f, 0.6f, 1f));
 
-        var ground = SceneNode.Create("Road").At(0f, 0.2f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(200f, 1.28f);
+        ShowcaseCamera.Floor("Road", 0f, 0.2f, 200f);
         SceneNode.Create("Car").At(-1.5f, 0.05f).Sprite(Assets.Load<Sprite>("Demo/Car"), order: 5);
 
         var near = Layer(parallax, "Near", new Vector2(1.4f, 1f));
@@ -106,15 +79,8 @@ public static class WeatherShowcaseScene
             Sprite(near, "Near Bush " + i, "Demo/Tree", new Vector3(-12f + i * 6.5f, -1.1f, 0f), 40, new Vector3(0.8f, 0.45f, 1f), new Color(0.1f, 0.22f, 0.12f, 1f));
     }
 
-    static Transform Layer(RevuzeCameraParallax parallax, string name, Vector2 factor)
-    {
-        var node = SceneNode.Create(name + " Layer");
-        var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();
-        layer.factor = factor;
-        layer.key = name;
-        parallax.Add(layer);
-        return node.Transform;
-    }
+    static Transform Layer(RevuzeCameraParallax parallax, string name, Vector2 factor) =>
+        ShowcaseCamera.Layer(parallax, name + " Layer", name, factor).Transform;
 
     static void Sprite(Transform parent, string name, string path, Vector3 position, int order, Vector3 scale, Color colour) =>
         SceneNode.Create(name, parent).At(position.X, position.Y, position.Z).Scale(scale.X, scale.Y, scale.Z)
@@ -123,19 +89,17 @@ public static class WeatherShowcaseScene
     /// <summary>Every weather the showcase plays, picked by nothing: the director begins and ends them.</summary>
     static WeatherController Weather(RevuzeCamera rig)
     {
-        var entity = new Entity("WeatherController");
-        entity.SetActive(false);
-        var controller = entity.AddComponent<WeatherController>();
-        controller.camera = rig;
-        controller.container = WeatherContainer.Create(new WeatherConfig(0f, new BaseWeather[]
+        return SceneNode.Assemble<WeatherController>("WeatherController", null, (_, controller) =>
         {
-            Template<Rain>(), Template<Snow>(), Template<Sakura>(), Template<Dust>(),
-            Template<DrippingRain>(), Template<MeteorShower>(), Template<Aurora>(), Template<Cloudy>(),
-            Template<Windy>(), Template<RaceRainbow>(), Template<SpecialRaceRainbow>(), Template<LandingTornado>(),
-        }));
-        controller.startMode = StartMode.Manual;
-        entity.SetActive(true);
-        return controller;
+            controller.camera = rig;
+            controller.container = WeatherContainer.Create(new WeatherConfig(0f, new BaseWeather[]
+            {
+                Template<Rain>(), Template<Snow>(), Template<Sakura>(), Template<Dust>(),
+                Template<DrippingRain>(), Template<MeteorShower>(), Template<Aurora>(), Template<Cloudy>(),
+                Template<Windy>(), Template<RaceRainbow>(), Template<SpecialRaceRainbow>(), Template<LandingTornado>(),
+            }));
+            controller.startMode = StartMode.Manual;
+        });
     }
 
     /// <summary>The tornadoes' ground: a gentle wave behind the road, drawn so the walk along it shows.</summary>

@@ -1,5 +1,3 @@
-using System;
-using Engine.Core;
 using VL.Utilities;
 
 namespace VL.Showcases.Scenes.Widgets;

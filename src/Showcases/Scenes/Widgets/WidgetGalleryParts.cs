@@ -1,10 +1,4 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
-using Engine.UI;
 using Engine.UI.Controls;
 using VL.Content.Kit;
 

@@ -1,10 +1,3 @@
-using System;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Scenes;
-using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.EventSystems;
 using VL.Content.Kit;

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Core;
-using Engine.Routines;
-
 namespace VL.Showcases.Scenes.WorldMap;
 
 /// <summary>Opens the map art once everything is awake (so the world map walks its new stretch) and rings the bell over the current biome now and then.</summary>

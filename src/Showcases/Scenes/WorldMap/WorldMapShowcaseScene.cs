@@ -1,11 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
 using Engine.Rendering.Materials;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
-using Engine.UI;
 using VL.Content.Kit;
 using VL.Content.Templates;
 
@@ -36,18 +29,17 @@ public static class WorldMapShowcaseScene
         SaveManager.I.activeSlot.lastRemarkedBiome = kRemarkedBiome;
 
         var canvas = GameUi.Screen();
-        canvas.Label("Title", "", 26).Anchor(0.5f, 1f).At(0f, -100f).Size(1200f, 36f).Add<Localizable>(l => l.Refresh(kTitleLocalizationKey));
+        ShowcaseScreen.Title(canvas, kTitleLocalizationKey, 26, -100f, 36f);
         Stars();
         var (mapArt, ring) = Map(canvas);
         Garland(canvas);
 
-        var director = new Entity("Director");
-        director.SetActive(false);
-        var d = director.AddComponent<WorldMapShowcaseDirector>();
-        d.MapArt = mapArt;
-        d.Ring = ring;
-        d.Restore = restore;
-        director.SetActive(true);
+        ShowcaseKit.Director<WorldMapShowcaseDirector>(d =>
+        {
+            d.MapArt = mapArt;
+            d.Ring = ring;
+            d.Restore = restore;
+        });
     }
 
     /// <summary>The map art's view from its template, with a ring pulsing over the current biome.</summary>
@@ -113,8 +105,6 @@ public static class WorldMapShowcaseScene
         preset.granularity = 0.6f;
         preset.blinkPeriod = 0.8f;
         preset.scale = new Vector3(0.7f, 0.7f, 1f);
-        var field = SceneNode.Create("Star Field").Inactive();
-        field.Entity.AddComponent<StarRectGenerator>().preset = preset;
-        field.Entity.SetActive(true);
+        SceneNode.Assemble<StarRectGenerator>("Star Field", null, (_, field) => field.preset = preset);
     }
 }

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Core;
-using Engine.Routines;
 using global::Zuzo;
 
 namespace VL.Showcases.Scenes.Zuzo;

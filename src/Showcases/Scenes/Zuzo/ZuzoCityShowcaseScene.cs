@@ -1,10 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
 using global::Zuzo;
 using RevuzeCameraExtra;
 using VL.Content.Templates;
@@ -24,28 +17,20 @@ public static class ZuzoCityShowcaseScene
 
     static void Build(Scene scene)
     {
-        var camera = SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 4.2f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.32f, 0.27f, 0.46f, 1f)).Get<Camera>();
-        camera.OrthographicSize = 5.5f;
-        var ground = SceneNode.Create("Ground").At(0f, -0.9f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(30f, 1.28f);
-        ground.Color = new Color(0.55f, 0.52f, 0.62f, 1f);
-
-        var managerNode = new Entity("Zuzo City Manager");
-        managerNode.SetActive(false);
-        var manager = managerNode.AddComponent<ZuzoCityManager>();
-        manager.pipesPoolSize = 2;
-        manager.blocksPoolSize = 2;
-        manager.pipesPrefab = ZuzoCityTemplates.LoadPipes();
-        manager.backBlocksPrefab = ZuzoCityTemplates.LoadBackBlocks();
-        manager.frontBlocksPrefab = ZuzoCityTemplates.LoadFrontBlocks();
-        manager.pipesLayer = Layer("Pipes Layer", 0.3f);
-        manager.backBlocksLayer = Layer("Back Blocks Layer", 0.5f);
-        manager.frontBlocksLayer = Layer("Front Blocks Layer", 0.7f);
-        managerNode.SetActive(true);
-
-        new Entity("Director").AddComponent<ZuzoCityShowcaseDirector>().Manager = manager;
+        ShowcaseCamera.Main(0f, 4.2f, new Color(0.32f, 0.27f, 0.46f, 1f)).Get<Camera>().OrthographicSize = 5.5f;
+        ShowcaseCamera.Floor("Ground", 0f, -0.9f, 30f).Color = new Color(0.55f, 0.52f, 0.62f, 1f);
+        var manager = SceneNode.Assemble<ZuzoCityManager>("Zuzo City Manager", null, static (_, manager) =>
+        {
+            manager.pipesPoolSize = 2;
+            manager.blocksPoolSize = 2;
+            manager.pipesPrefab = ZuzoCityTemplates.LoadPipes();
+            manager.backBlocksPrefab = ZuzoCityTemplates.LoadBackBlocks();
+            manager.frontBlocksPrefab = ZuzoCityTemplates.LoadFrontBlocks();
+            manager.pipesLayer = Layer("Pipes Layer", 0.3f);
+            manager.backBlocksLayer = Layer("Back Blocks Layer", 0.5f);
+            manager.frontBlocksLayer = Layer("Front Blocks Layer", 0.7f);
+        });
+        ShowcaseKit.Director<ZuzoCityShowcaseDirector>(director => director.Manager = manager);
     }
 
     static RevuzeCameraParallaxLayer Layer(string name, float factor)

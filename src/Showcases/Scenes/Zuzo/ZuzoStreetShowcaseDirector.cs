@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Core;
 using global::Zuzo;
 
 namespace VL.Showcases.Scenes.Zuzo;

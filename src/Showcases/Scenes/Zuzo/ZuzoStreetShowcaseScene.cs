@@ -1,10 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Kit;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
-using Engine.Resources;
-using Engine.Scenes;
 using global::Zuzo;
 using VL.Content.Templates;
 
@@ -22,22 +15,14 @@ public static class ZuzoStreetShowcaseScene
 
     static void Build(Scene scene)
     {
-        var camera = SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 2.4f, -10f)
-            .Add<Camera>(c => c.BackgroundColor = new Color(0.16f, 0.12f, 0.26f, 1f)).Get<Camera>();
-        camera.OrthographicSize = 3.6f;
-        var ground = SceneNode.Create("Ground").At(0f, -0.9f).Sprite(Assets.Load<Sprite>("Demo/Ground"), order: 0).Get<SpriteRenderer>();
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(30f, 1.28f);
-        ground.Color = new Color(0.45f, 0.42f, 0.55f, 1f);
-
-        var managerNode = new Entity("Zuzo Street Manager");
-        managerNode.SetActive(false);
-        var manager = managerNode.AddComponent<ZuzoStreetManager>();
-        manager.streetPoolSize = 2;
-        manager.streetPrefab = ZuzoCityTemplates.LoadStreet();
-        manager.root = managerNode.Transform;
-        managerNode.SetActive(true);
-
-        new Entity("Director").AddComponent<ZuzoStreetShowcaseDirector>().Manager = manager;
+        ShowcaseCamera.Main(0f, 2.4f, new Color(0.16f, 0.12f, 0.26f, 1f)).Get<Camera>().OrthographicSize = 3.6f;
+        ShowcaseCamera.Floor("Ground", 0f, -0.9f, 30f).Color = new Color(0.45f, 0.42f, 0.55f, 1f);
+        var manager = SceneNode.Assemble<ZuzoStreetManager>("Zuzo Street Manager", null, static (node, manager) =>
+        {
+            manager.streetPoolSize = 2;
+            manager.streetPrefab = ZuzoCityTemplates.LoadStreet();
+            manager.root = node.Transform;
+        });
+        ShowcaseKit.Director<ZuzoStreetShowcaseDirector>(director => director.Manager = manager);
     }
 }
