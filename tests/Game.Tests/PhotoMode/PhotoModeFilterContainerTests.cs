@@ -45,7 +45,7 @@ public class PhotoModeFilterContainerTests : GameFixture
     [Fact]
     public void The_retro_filter_is_offered_last_and_recolours_through_the_painted_palette()
     {
-        var container = Assets.Load<PhotoModeFilterContainer>(PhotoModeEffectsShowcaseScene.kFilterContainerPath)!;
+        var container = Assets.Load<PhotoModeFilterContainer>(PhotoModeTemplates.kFilterContainerPath)!;
         var names = new System.Collections.Generic.List<PhotoModeFilterName>(container.keys);
         Assert.Equal(PhotoModeFilterName.RetroStyle, names[^1]);
 
