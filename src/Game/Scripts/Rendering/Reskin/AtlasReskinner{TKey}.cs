@@ -102,10 +102,21 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
         ReskinInternal(texture);
     }
 
-    /// <summary>The skin applied or being applied already is not applied again.</summary>
+    /// <summary>
+    /// The skin applied or being applied already is not applied again. A skin that cannot be used is
+    /// refused before it becomes the source, so the atlas keeps its look, the request reports failure
+    /// and asking for the same skin again reports failure again.
+    /// </summary>
     void ReskinInternal(Texture2D texture)
     {
         if (_source != null && ReferenceEquals(_source, texture)) return;
+        var problem = UnusableSkinProblem(texture);
+        if (problem != null)
+        {
+            Log.Warning($"The skin '{texture.Name}' cannot be applied: {problem}.");
+            ReportOnComplete(false);
+            return;
+        }
         _source = texture;
         Reskin(true);
     }
@@ -125,8 +136,13 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
             return;
         }
         if (_isSkinned && !force) return;
+        // The table is built before the atlas goes back to its initial colours, so a failure leaves the look as it is.
+        if (!GenerateLUT())
+        {
+            ReportOnComplete(false);
+            return;
+        }
         if (_isSkinned) RestorePixels();
-        if (!GenerateLUT()) return;
         CaptureTargetTextureData();
         if (!_isReady)
         {
@@ -182,18 +198,33 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
         _isSkinned = false;
     }
 
-    /// <summary>Enters model colour → skin colour for every visible model pixel; fails without a model or skin, or when their sizes differ.</summary>
+    /// <summary>Why <paramref name="skin"/> cannot dress this atlas: no model to match it against, or a size other than the model's.</summary>
+    string? UnusableSkinProblem(Texture2D skin)
+    {
+        var model = _container.model;
+        if (model == null) return "the skin container has no model";
+        if (skin.Width != model.Width || skin.Height != model.Height)
+            return $"it is {skin.Width} x {skin.Height} pixels, the model {model.Width} x {model.Height}";
+        return null;
+    }
+
+    /// <summary>Enters model colour → skin colour for every visible model pixel; fails without a source or when the source cannot be used.</summary>
     bool GenerateLUT()
     {
         var model = _container.model;
         var source = _source;
-        if (model == null || source == null) return false;
-        if (source.Width != model.Width || source.Height != model.Height) return false;
+        if (source == null) return false;
+        var problem = UnusableSkinProblem(source);
+        if (problem != null)
+        {
+            Log.Warning($"The skin '{source.Name}' cannot be applied: {problem}.");
+            return false;
+        }
         Color[] sourceColors, modelColors;
         try
         {
             sourceColors = source.GetPixels();
-            modelColors = model.GetPixels();
+            modelColors = model!.GetPixels();
         }
         catch (InvalidOperationException e)
         {
