@@ -110,10 +110,8 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
     void ReskinInternal(Texture2D texture)
     {
         if (_source != null && ReferenceEquals(_source, texture)) return;
-        var problem = UnusableSkinProblem(texture);
-        if (problem != null)
+        if (!CanDress(texture))
         {
-            Log.Warning($"The skin '{texture.Name}' cannot be applied: {problem}.");
             ReportOnComplete(false);
             return;
         }
@@ -198,14 +196,16 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
         _isSkinned = false;
     }
 
-    /// <summary>Why <paramref name="skin"/> cannot dress this atlas: no model to match it against, or a size other than the model's.</summary>
-    string? UnusableSkinProblem(Texture2D skin)
+    /// <summary>Whether <paramref name="skin"/> can dress this atlas: a model to match it against, of its size; a warning says why not.</summary>
+    bool CanDress(Texture2D skin)
     {
         var model = _container.model;
-        if (model == null) return "the skin container has no model";
-        if (skin.Width != model.Width || skin.Height != model.Height)
-            return $"it is {skin.Width} x {skin.Height} pixels, the model {model.Width} x {model.Height}";
-        return null;
+        string? problem = model == null ? "the skin container has no model"
+            : skin.Width != model.Width || skin.Height != model.Height ? $"it is {skin.Width} x {skin.Height} pixels, the model {model.Width} x {model.Height}"
+            : null;
+        if (problem == null) return true;
+        Log.Warning($"The skin '{skin.Name}' cannot be applied: {problem}.");
+        return false;
     }
 
     /// <summary>Enters model colour → skin colour for every visible model pixel; fails without a source or when the source cannot be used.</summary>
@@ -213,13 +213,7 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
     {
         var model = _container.model;
         var source = _source;
-        if (source == null) return false;
-        var problem = UnusableSkinProblem(source);
-        if (problem != null)
-        {
-            Log.Warning($"The skin '{source.Name}' cannot be applied: {problem}.");
-            return false;
-        }
+        if (source == null || !CanDress(source)) return false;
         Color[] sourceColors, modelColors;
         try
         {
