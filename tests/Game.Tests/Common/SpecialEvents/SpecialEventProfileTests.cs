@@ -37,9 +37,49 @@ public class SpecialEventProfileTests : HostFixture
         Assert.True(profile.Contains(ThisYear(3, 2)));
     }
 
-    [Fact]
-    public void An_impossible_day_fails_with_the_calendar_error()
-        => Assert.ThrowsAny<ArgumentException>(() => new Date(31, 4, 0, false).dateTime);
+    // A yearly range resolved in the year given (as an offset from this year), asked about one day.
+    [Theory]
+    [InlineData(2024, 29, 2, 29, 2, "2024-02-29", true)]
+    [InlineData(2024, 29, 2, 29, 2, "2024-02-28", false)]
+    [InlineData(2024, 29, 2, 29, 2, "2024-03-01", false)]
+    [InlineData(2025, 29, 2, 29, 2, "2025-02-28", true)]
+    [InlineData(2025, 29, 2, 29, 2, "2025-02-27", false)]
+    [InlineData(2025, 29, 2, 29, 2, "2025-03-01", false)]
+    [InlineData(2025, 29, 2, 10, 3, "2025-02-28", true)]
+    [InlineData(2025, 29, 2, 10, 3, "2025-02-27", false)]
+    [InlineData(2025, 1, 2, 29, 2, "2025-02-28", true)]
+    [InlineData(2025, 1, 2, 29, 2, "2025-03-01", false)]
+    [InlineData(2024, 1, 2, 29, 2, "2024-02-29", true)]
+    [InlineData(2024, 1, 2, 29, 2, "2024-03-01", false)]
+    [InlineData(2100, 29, 2, 29, 2, "2100-02-28", true)]
+    [InlineData(2000, 29, 2, 29, 2, "2000-02-28", false)]
+    [InlineData(2000, 29, 2, 29, 2, "2000-02-29", true)]
+    [InlineData(2025, 20, 12, 29, 2, "2025-02-28", true)]
+    [InlineData(2025, 20, 12, 29, 2, "2025-03-01", false)]
+    [InlineData(2023, 20, 12, 29, 2, "2024-02-29", true)]
+    [InlineData(2023, 20, 12, 29, 2, "2023-02-28", true)]
+    [InlineData(2023, 20, 12, 29, 2, "2023-03-01", false)]
+    [InlineData(2024, 29, 2, 1, 1, "2024-02-29", true)]
+    [InlineData(2024, 29, 2, 1, 1, "2025-01-01", true)]
+    [InlineData(2025, 29, 2, 1, 1, "2025-02-28", true)]
+    [InlineData(2025, 29, 2, 1, 1, "2024-02-29", true)]
+    [InlineData(2025, 29, 2, 1, 1, "2025-02-27", false)]
+    public void A_yearly_leap_day_falls_on_the_28th_of_february_in_common_years(
+        int year, int startDay, int startMonth, int endDay, int endMonth, string day, bool inside)
+    {
+        int offset = year - Date.thisYear;
+        var range = new DateRange(new Date(startDay, startMonth, offset, false), new Date(endDay, endMonth, offset, false));
+        var date = DateTime.ParseExact(day, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal(inside, range.Contains(date));
+    }
+
+    [Theory]
+    [InlineData(31, 4, 0, false)]
+    [InlineData(31, 4, 2024, true)]
+    [InlineData(29, 2, 2025, true)]
+    public void An_impossible_day_fails_with_the_calendar_error(int day, int month, int year, bool useYear)
+        => Assert.ThrowsAny<ArgumentException>(() => new Date(day, month, year, useYear).dateTime);
 
     [Fact]
     public void The_answer_is_worked_out_once_per_load()

@@ -107,24 +107,75 @@ public class AtlasReskinnerTests : ReskinFixture
     }
 
     [Fact]
-    public void A_skin_of_another_size_rewrites_nothing_and_reports_nothing()
+    public void A_skin_of_another_size_rewrites_nothing_and_reports_failure()
     {
+        // The slot's look failed once while the reskinner was made, before anyone listened; it fails again when asked.
         var reskinner = Reskinner(RuzSkinName.Geek);
+        reskinner.ReskinDefault();
 
-        Assert.Empty(_reports);
+        Assert.Equal(new[] { false }, _reports);
+        Assert.Equal(2, Logged.Count(LogLevel.Warning));
         Assert.False(reskinner.isSkinned);
         Assert.Equal(TargetPixels, Target);
     }
 
     [Fact]
-    public void A_container_without_a_model_rewrites_nothing_and_reports_nothing()
+    public void A_container_without_a_model_rewrites_nothing_and_reports_failure()
     {
         Skins.model = null;
+        // The slot's look failed once while the reskinner was made, before anyone listened; it fails again when asked.
         var reskinner = Reskinner(RuzSkinName.Astro);
+        reskinner.ReskinDefault();
 
-        Assert.Empty(_reports);
+        Assert.Equal(new[] { false }, _reports);
+        Assert.Equal(2, Logged.Count(LogLevel.Warning));
         Assert.False(reskinner.isSkinned);
         Assert.Equal(TargetPixels, Target);
+    }
+
+    public static TheoryData<string, Action<RuzSkinContainer>> Unusable => new()
+    {
+        { "a skin of another size", _ => { } },
+        { "a container that lost its model", skins => skins.model = null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void An_unusable_skin_keeps_the_current_look_reports_failure_every_time_and_warns(string why, Action<RuzSkinContainer> spoil)
+    {
+        var reskinner = Reskinner(RuzSkinName.Astro);
+        var astro = reskinner.source;
+        spoil(Skins);
+        _reports.Clear();
+        int version = Skins.target!.Version;
+
+        reskinner.Reskin(RuzSkinName.Geek);
+        reskinner.Reskin(RuzSkinName.Geek);
+        RunUntilIdle(reskinner);
+
+        Assert.Equal(new[] { false, false }, _reports);
+        Assert.True(reskinner.isSkinned, why);
+        Assert.Equal(Recoloured(TargetPixels, AstroOf), Target);
+        Assert.Equal(version, Skins.target.Version);
+        Assert.Same(astro, reskinner.source);
+        Assert.Equal(2, Logged.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void After_an_unusable_skin_the_current_look_is_still_applied_again_and_another_skin_still_works()
+    {
+        var reskinner = Reskinner(RuzSkinName.Astro);
+        reskinner.Reskin(RuzSkinName.Geek);
+        _reports.Clear();
+
+        reskinner.Reskin(true);
+        RunUntilIdle(reskinner);
+        Assert.Equal(Recoloured(TargetPixels, AstroOf), Target);
+
+        reskinner.Reskin(RuzSkinName.Elf);
+        RunUntilIdle(reskinner);
+        Assert.Equal(new[] { Yellow, Yellow, Yellow, None, Grey, Yellow, Yellow, Yellow }, Target);
+        Assert.Equal(new[] { true, true }, _reports);
     }
 
     [Fact]

@@ -73,4 +73,26 @@ public class BossWinControllerTests : ShowcaseFixture
         Assert.False(SaveManager.I.activeSlot.isNewBiome);
         Assert.Equal(car.damage, SaveManager.I.activeSlot.vehicleDamage);
     }
+
+    [Fact]
+    public void When_the_switcher_refuses_the_way_out_the_menu_opens_again_and_the_next_biomes_landing_is_loaded()
+    {
+        SceneSystem.LoadScene(BossWinShowcaseScene.Name);
+        Assert.True(Host.RunUntil(() => BaseRaceManager.I is NFB_Manager { isInitComplete: true }, 600));
+        var race = (NFB_Manager)BaseRaceManager.I!;
+        // The showcase's switcher is switched off, so it refuses the win's switch.
+        Assert.False(race.switcher!.Enabled);
+        var win = race.winController!;
+
+        Assert.True(Host.RunUntil(() => win.isSuccessful, 3000));
+        Assert.True(MasterMenu.I.isLocked);
+        Assert.True(Host.RunUntil(() => win.finishBushLink!.ActiveSelf, 400));
+        Assert.False(race.switcher.isSwitching);
+        Assert.False(MasterMenu.I.isLocked);
+        Assert.True(Host.RunUntil(() => SceneLoadManager.I.currentSceneName == SceneName.WFL, 60));
+        Host.RunFrames(2);
+        Assert.Null(BaseRaceManager.I);
+        Assert.Equal(BiomeName.WinterForest, BiomeManager.I.biomeName);
+        Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("refused", System.StringComparison.Ordinal));
+    }
 }

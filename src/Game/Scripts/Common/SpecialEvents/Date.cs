@@ -33,8 +33,19 @@ public struct Date
 
     public readonly bool useYear => _useYear;
 
-    /// <summary>Midnight of the day in its resolved year; an impossible day fails with the calendar's argument error.</summary>
-    public readonly DateTime dateTime => new(_useYear ? year : thisYear + year, month, day);
+    /// <summary>
+    /// Midnight of the day in its resolved year; an impossible day fails with the calendar's argument error.
+    /// A repeating 29 February falls on 28 February in a common year, so a yearly range keeps working there.
+    /// </summary>
+    public readonly DateTime dateTime
+    {
+        get
+        {
+            int resolvedYear = _useYear ? year : thisYear + year;
+            bool leapDayInCommonYear = !_useYear && month == 2 && day == 29 && !DateTime.IsLeapYear(resolvedYear);
+            return new DateTime(resolvedYear, month, leapDayInCommonYear ? 28 : day);
+        }
+    }
 
     public readonly Date nextYear => new(day, month, year + 1, _useYear);
 

@@ -109,8 +109,21 @@ public abstract class BossWinController : Behaviour
     {
         if (_completeAchievement) _completeAchievement!.Trigger();
         PutFinishBushOnGround();
-        if (_switcher) _switcher!.Switch(RaceSceneSwitcher.Destination.Next, true, false);
+        if (_switcher && !_switcher!.Switch(RaceSceneSwitcher.Destination.Next, true, false) && !_switcher.isSwitching) LeaveForLanding();
         if (_reactionController) _reactionController!.Enabled = false;
+    }
+
+    /// <summary>
+    /// The switcher refused (switched off or inactive) and no switch of its own is under way: the master
+    /// menu was locked by the win and the race offers no way out, so the menu opens again and the slot's
+    /// biome, the next one since the win was saved, is entered at its landing straight away.
+    /// </summary>
+    void LeaveForLanding()
+    {
+        var landing = BiomeManager.I.landingSceneName;
+        Log.Warning($"The race's scene switcher refused the way out after the boss win; loading {landing} directly.");
+        if (!MasterMenu.isDestroyed) MasterMenu.I.Unlock();
+        SceneLoadManager.I.LoadScene(landing);
     }
 
     /// <summary>Writes the victory to the active save slot.</summary>

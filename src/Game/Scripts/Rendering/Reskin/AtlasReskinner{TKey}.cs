@@ -102,10 +102,19 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
         ReskinInternal(texture);
     }
 
-    /// <summary>The skin applied or being applied already is not applied again.</summary>
+    /// <summary>
+    /// The skin applied or being applied already is not applied again. A skin that cannot be used is
+    /// refused before it becomes the source, so the atlas keeps its look, the request reports failure
+    /// and asking for the same skin again reports failure again.
+    /// </summary>
     void ReskinInternal(Texture2D texture)
     {
         if (_source != null && ReferenceEquals(_source, texture)) return;
+        if (!CanDress(texture))
+        {
+            ReportOnComplete(false);
+            return;
+        }
         _source = texture;
         Reskin(true);
     }
@@ -125,8 +134,13 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
             return;
         }
         if (_isSkinned && !force) return;
+        // The table is built before the atlas goes back to its initial colours, so a failure leaves the look as it is.
+        if (!GenerateLUT())
+        {
+            ReportOnComplete(false);
+            return;
+        }
         if (_isSkinned) RestorePixels();
-        if (!GenerateLUT()) return;
         CaptureTargetTextureData();
         if (!_isReady)
         {
@@ -182,18 +196,29 @@ public abstract class AtlasReskinner<TKey> : BaseAtlasReskinner where TKey : not
         _isSkinned = false;
     }
 
-    /// <summary>Enters model colour → skin colour for every visible model pixel; fails without a model or skin, or when their sizes differ.</summary>
+    /// <summary>Whether <paramref name="skin"/> can dress this atlas: a model to match it against, of its size; a warning says why not.</summary>
+    bool CanDress(Texture2D skin)
+    {
+        var model = _container.model;
+        string? problem = model == null ? "the skin container has no model"
+            : skin.Width != model.Width || skin.Height != model.Height ? $"it is {skin.Width} x {skin.Height} pixels, the model {model.Width} x {model.Height}"
+            : null;
+        if (problem == null) return true;
+        Log.Warning($"The skin '{skin.Name}' cannot be applied: {problem}.");
+        return false;
+    }
+
+    /// <summary>Enters model colour → skin colour for every visible model pixel; fails without a source or when the source cannot be used.</summary>
     bool GenerateLUT()
     {
         var model = _container.model;
         var source = _source;
-        if (model == null || source == null) return false;
-        if (source.Width != model.Width || source.Height != model.Height) return false;
+        if (source == null || !CanDress(source)) return false;
         Color[] sourceColors, modelColors;
         try
         {
             sourceColors = source.GetPixels();
-            modelColors = model.GetPixels();
+            modelColors = model!.GetPixels();
         }
         catch (InvalidOperationException e)
         {
