@@ -9,7 +9,7 @@ using VL.Showcases.Scenes.BossWin;
 namespace Showcases.Tests.Scenes.BossWin;
 
 /// <summary>
-/// A night-forest boss race won at its only distance marker (the showcase's, with its way on switched on): the win
+/// A night-forest boss race won at its only distance marker (the showcase's, with its way on let go): the win
 /// saves the car's damage, the new-biome flag and the next biome, clears the track ahead and, after its
 /// delay and the switcher's fade, the next biome's landing is loaded.
 /// </summary>
@@ -38,8 +38,8 @@ public class BossWinControllerTests : ShowcaseFixture
         SceneSystem.LoadScene(BossWinShowcaseScene.Name);
         Assert.True(Host.RunUntil(() => BaseRaceManager.I is NFB_Manager { isInitComplete: true }, 600));
         var race = (NFB_Manager)BaseRaceManager.I!;
-        // The showcase keeps its way on switched off; here the race leaves as in the game.
-        race.switcher!.Enabled = true;
+        // The showcase holds its way on; here the race leaves as in the game.
+        ((VL.Showcases.Kit.ShowcaseHoldSwitcher)race.switcher!).holds = false;
         var win = race.winController!;
         win.delay = BossWinController.kDefaultDelay;
         var car = race.vehicle!;
@@ -80,8 +80,8 @@ public class BossWinControllerTests : ShowcaseFixture
         SceneSystem.LoadScene(BossWinShowcaseScene.Name);
         Assert.True(Host.RunUntil(() => BaseRaceManager.I is NFB_Manager { isInitComplete: true }, 600));
         var race = (NFB_Manager)BaseRaceManager.I!;
-        // The showcase's switcher is switched off, so it refuses the win's switch.
-        Assert.False(race.switcher!.Enabled);
+        // A switcher switched off refuses the win's switch.
+        race.switcher!.Enabled = false;
         var win = race.winController!;
 
         Assert.True(Host.RunUntil(() => win.isSuccessful, 3000));
