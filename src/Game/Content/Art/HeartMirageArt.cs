@@ -15,16 +15,11 @@ public static class HeartMirageArt
     public const string kHeartPath = "Mirages/Heart";
     public const string kVeilPath = "Mirages/HeartVeil";
 
-    public static void Register()
-    {
-        var sprites = Sprite.PlaceholderSource;
-        Sprite.PlaceholderSource = path => CreateSprite(path) ?? sprites?.Invoke(path);
-    }
-
     public static Sprite? CreateSprite(string path)
     {
         if (string.Equals(path, kHeartPath, StringComparison.OrdinalIgnoreCase)) return Make(path, 128, 112, 32f, PaintHeart);
-        if (string.Equals(path, kVeilPath, StringComparison.OrdinalIgnoreCase)) return Make(path, 8, 8, 1f, static (p, w, h) => Array.Fill(p, new Color32(255, 255, 255, 255)));
+        if (string.Equals(path, kVeilPath, StringComparison.OrdinalIgnoreCase))
+            return Make(path, 8, 8, 1f, static (p, w, h) => Array.Fill(p, new Color32(255, 255, 255, 255)));
         return null;
     }
 

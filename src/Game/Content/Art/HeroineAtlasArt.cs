@@ -42,9 +42,6 @@ public static class HeroineAtlasArt
         [RuzSkinName.Pear] = Palette(0x6a8a2a, 0xffd2a6, 0xc8d84a, 0x8aa830, 0x5a6a20, 0x8a5a2a),
     };
 
-    /// <summary>Registers the painter for the paths above.</summary>
-    public static void Register() => Texture2D.PlaceholderSource = Create;
-
     public static string SkinPath(RuzSkinName skin) => kSkinFolder + skin;
 
     /// <summary>The painted texture of one of the atlas paths, or null for any other path.</summary>
@@ -53,7 +50,8 @@ public static class HeroineAtlasArt
         RuzSkinName skin;
         if (string.Equals(path, kModelPath, StringComparison.OrdinalIgnoreCase) || string.Equals(path, kTargetPath, StringComparison.OrdinalIgnoreCase))
             skin = RuzSkinName.Regular;
-        else if (!path.StartsWith(kSkinFolder, StringComparison.OrdinalIgnoreCase) || !Enum.TryParse(path[kSkinFolder.Length..], true, out skin) || !Palettes.ContainsKey(skin))
+        else if (!path.StartsWith(kSkinFolder, StringComparison.OrdinalIgnoreCase)
+            || !Enum.TryParse(path[kSkinFolder.Length..], true, out skin) || !Palettes.ContainsKey(skin))
             return null;
         var texture = new Texture2D(kWidth, kHeight) { Name = path, FilterMode = FilterMode.Point };
         texture.SetPixels32(Paint(Palettes[skin]));

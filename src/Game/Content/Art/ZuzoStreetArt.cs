@@ -29,13 +29,6 @@ public static class ZuzoStreetArt
 
     public static string Path(string name) => kFolder + name;
 
-    /// <summary>Chains the street's painter in front of the placeholders already registered.</summary>
-    public static void Register()
-    {
-        var sprites = Sprite.PlaceholderSource;
-        Sprite.PlaceholderSource = path => CreateSprite(path) ?? sprites?.Invoke(path);
-    }
-
     public static Sprite? CreateSprite(string path)
     {
         if (!path.StartsWith(kFolder, StringComparison.OrdinalIgnoreCase)) return null;

@@ -138,7 +138,8 @@ public static class DriverPoseAnimators
     {
         var clip = AnimationClip.Create(name, kSnowfaceLength, false);
         float l = kSnowfaceLength;
-        var lean = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(l * 0.2f, 14f), new Keyframe(l * 0.45f, -10f), new Keyframe(l * 0.7f, 6f), new Keyframe(l, 0f));
+        var lean = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(l * 0.2f, 14f), new Keyframe(l * 0.45f, -10f), new Keyframe(l * 0.7f, 6f),
+            new Keyframe(l, 0f));
         Channels(clip, at, AnimationCurve.Constant(0f, l, at.Y), lean, false, l);
         if (sprite != null) clip.AddObjectKeys(kArtPath, nameof(SpriteRenderer), "Sprite", (0f, sprite));
         return clip;

@@ -48,13 +48,41 @@ public static class TutorialTemplates
     /// <summary>The placeholder art by name under the family's art folder.</summary>
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        ["Totem"] = new() { Shape = ArtShape.Crate, Width = 48, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.33f, 0.18f), Secondary = new(0.35f, 0.2f, 0.1f), Accent = new(0.35f, 0.2f, 0.1f) },
-        ["Snowdrift"] = new() { Shape = ArtShape.Cloud, Width = 112, Height = 56, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.15f), Primary = new(0.97f, 0.98f, 1f), Secondary = new(0.75f, 0.82f, 0.92f), Accent = new(0.75f, 0.82f, 0.92f) },
-        ["IcePit"] = new() { Shape = ArtShape.Panel, Width = 128, Height = 40, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.6f), Primary = new(0.45f, 0.78f, 0.95f), Secondary = new(0.2f, 0.45f, 0.7f), Accent = new(0.2f, 0.45f, 0.7f) },
-        ["Hill"] = new() { Shape = ArtShape.Triangle, Width = 160, Height = 72, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = new(0.85f, 0.9f, 0.97f), Secondary = new(0.6f, 0.68f, 0.8f), Accent = new(0.6f, 0.68f, 0.8f) },
-        ["Pointer"] = new() { Shape = ArtShape.Diamond, Width = 32, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.82f, 0.15f), Secondary = new(0.85f, 0.45f, 0.05f), Accent = new(0.85f, 0.45f, 0.05f) },
-        ["Wolf"] = new() { Shape = ArtShape.Character, Width = 72, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.3f, 0.36f), Secondary = new(0.62f, 0.64f, 0.7f), Accent = new(1f, 0.8f, 0.1f) },
-        ["Hand"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.5f), Primary = new(1f, 0.85f, 0.7f), Secondary = new(0.8f, 0.6f, 0.45f), Accent = new(0.8f, 0.6f, 0.45f) },
+        ["Totem"] = new()
+        {
+            Shape = ArtShape.Crate, Width = 48, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.33f, 0.18f),
+            Secondary = new(0.35f, 0.2f, 0.1f), Accent = new(0.35f, 0.2f, 0.1f),
+        },
+        ["Snowdrift"] = new()
+        {
+            Shape = ArtShape.Cloud, Width = 112, Height = 56, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.15f), Primary = new(0.97f, 0.98f, 1f),
+            Secondary = new(0.75f, 0.82f, 0.92f), Accent = new(0.75f, 0.82f, 0.92f),
+        },
+        ["IcePit"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 128, Height = 40, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.6f), Primary = new(0.45f, 0.78f, 0.95f),
+            Secondary = new(0.2f, 0.45f, 0.7f), Accent = new(0.2f, 0.45f, 0.7f),
+        },
+        ["Hill"] = new()
+        {
+            Shape = ArtShape.Triangle, Width = 160, Height = 72, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = new(0.85f, 0.9f, 0.97f),
+            Secondary = new(0.6f, 0.68f, 0.8f), Accent = new(0.6f, 0.68f, 0.8f),
+        },
+        ["Pointer"] = new()
+        {
+            Shape = ArtShape.Diamond, Width = 32, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.82f, 0.15f),
+            Secondary = new(0.85f, 0.45f, 0.05f), Accent = new(0.85f, 0.45f, 0.05f),
+        },
+        ["Wolf"] = new()
+        {
+            Shape = ArtShape.Character, Width = 72, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.3f, 0.36f),
+            Secondary = new(0.62f, 0.64f, 0.7f), Accent = new(1f, 0.8f, 0.1f),
+        },
+        ["Hand"] = new()
+        {
+            Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.5f), Primary = new(1f, 0.85f, 0.7f),
+            Secondary = new(0.8f, 0.6f, 0.45f), Accent = new(0.8f, 0.6f, 0.45f),
+        },
     };
 
     static void Register()
@@ -109,7 +137,8 @@ public static class TutorialTemplates
         return trigger;
     }
 
-    /// <summary>The wolf standing at the left of the view (a child of the camera rig), hidden until a lesson; it speaks through <paramref name="bubble"/>.</summary>
+    /// <summary>The wolf standing at the left of the view (a child of the camera rig), hidden until a lesson; it speaks through <paramref
+    /// name="bubble"/>.</summary>
     public static TutorialWolfController Wolf(Transform rig, BaseFlectiveSpeechBubble bubble, out Speaker speaker)
     {
         var node = SceneNode.Create("Wolf", rig).At(-4.6f, -1.5f);

@@ -10,15 +10,18 @@ using Weather;
 
 namespace VL.Content.Templates;
 
-public static partial class WeatherTemplates
+/// <summary>The rainbows of the plain weather, the race and the special race, each at its own offset from the view's centre.</summary>
+public static class RainbowWeatherTemplates
 {
     public const string RainbowShader = "Scenery/Rainbow";
 
-    static void RegisterRainbows()
+    public static readonly TemplateFamily Family = new(nameof(RainbowWeatherTemplates), Register);
+
+    static void Register()
     {
-        Add<Rainbow>(static () => BuildRainbow<Rainbow>(new Vector2(0f, 0f)));
-        Add<RaceRainbow>(static () => BuildRainbow<RaceRainbow>(new Vector2(1.5f, -1.5f)));
-        Add<SpecialRaceRainbow>(static () => BuildRainbow<SpecialRaceRainbow>(new Vector2(-1.5f, -1.2f)));
+        WeatherKit.Add<Rainbow>(static () => BuildRainbow<Rainbow>(new Vector2(0f, 0f)));
+        WeatherKit.Add<RaceRainbow>(static () => BuildRainbow<RaceRainbow>(new Vector2(1.5f, -1.5f)));
+        WeatherKit.Add<SpecialRaceRainbow>(static () => BuildRainbow<SpecialRaceRainbow>(new Vector2(-1.5f, -1.2f)));
     }
 
     /// <summary>
@@ -30,25 +33,19 @@ public static partial class WeatherTemplates
         var root = new Entity(typeof(T).Name);
         var layer = root.AddComponent<RevuzeCameraParallaxLayer>();
         layer.factor = new Vector2(0.1f, 0f);
-        var absorber = Child(root.Transform, "Rainbow Zoom");
+        var absorber = WeatherKit.Child(root.Transform, "Rainbow Zoom");
         var zoom = absorber.AddComponent<RevuzeCameraZoomAbsorber>();
-        var outer = Child(absorber.Transform, "Rainbow Outer");
-        var inner = Child(outer.Transform, "Rainbow Inner");
-        var holder = Child(inner.Transform, "Rainbow Arc");
-        holder.SetActive(false);
-        var renderer = holder.AddComponent<MeshRenderer>();
-        var shader = Shader.Find(RainbowShader);
-        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Rainbow" };
-        else Log.Warning($"Shader '{RainbowShader}' is missing; the rainbow arc draws with the sprite shader.");
-        holder.AddComponent<MeshFilter>();
-        var arc = holder.AddComponent<RainbowArc>();
-        arc.arcAngle = 180f;
-        arc.innerRadius = 4.1f;
-        arc.outerRadius = 5f;
-        arc.lengthQuadsCount = 48;
-        arc.heightQuadsCount = 4;
-        arc.createdSortingOrder = -65;
-        holder.SetActive(true);
+        var outer = WeatherKit.Child(absorber.Transform, "Rainbow Outer");
+        var inner = WeatherKit.Child(outer.Transform, "Rainbow Inner");
+        var arc = WeatherKit.ShadedMesh<RainbowArc>(inner.Transform, "Rainbow Arc", RainbowShader, "Rainbow", static (_, arc) =>
+        {
+            arc.arcAngle = 180f;
+            arc.innerRadius = 4.1f;
+            arc.outerRadius = 5f;
+            arc.lengthQuadsCount = 48;
+            arc.heightQuadsCount = 4;
+            arc.createdSortingOrder = -65;
+        });
 
         var preset = RainbowWeatherPreset.Create(new FloatRange(2f, 3f), new FloatRange(8f, 12f), new FloatRange(2.5f, 4f),
             new[]
@@ -71,10 +68,4 @@ public static partial class WeatherTemplates
         return root;
     }
 
-    static Entity Child(Transform parent, string name)
-    {
-        var e = new Entity(name);
-        e.Transform.SetParent(parent, false);
-        return e;
-    }
 }
