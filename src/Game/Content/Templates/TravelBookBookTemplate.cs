@@ -55,7 +55,8 @@ public static class TravelBookBookTemplate
     public static TravelBookController Build(UiNode parent, ContentName[][] layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        if (layout.Length < 2 || layout.Length % 2 != 0) throw new ArgumentException($"A book needs whole spreads of pages; {layout.Length} pages were given.", nameof(layout));
+        if (layout.Length < 2 || layout.Length % 2 != 0)
+            throw new ArgumentException($"A book needs whole spreads of pages; {layout.Length} pages were given.", nameof(layout));
         var holder = parent.Child("TravelBook").Size(kBookSize.X, kBookSize.Y);
         var body = holder.Entity.AddComponent<CanvasGroup>();
         var pagesNode = holder.Child("Pages").Stretch();
