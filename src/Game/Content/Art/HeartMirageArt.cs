@@ -27,12 +27,7 @@ public static class HeartMirageArt
     {
         var pixels = new Color32[w * h];
         paint(pixels, w, h);
-        var texture = new Texture2D(w, h) { Name = path };
-        texture.SetPixels32(pixels);
-        texture.Apply(false);
-        var sprite = Sprite.Create(texture, new Rect(0f, 0f, w, h), new Vector2(0.5f, 0.5f), ppu);
-        sprite.Name = path;
-        return sprite;
+        return PlaceholderArt.PaintedSprite(PlaceholderArt.PaintedTexture(path, w, h, pixels, filter: null), new Vector2(0.5f, 0.5f), ppu);
     }
 
     // Inside where (x² + y² − 1)³ − x²·y³ ≤ 0, on a square of ±1.3.

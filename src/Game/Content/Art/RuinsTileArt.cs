@@ -73,10 +73,7 @@ public static class RuinsTileArt
     {
         var palette = PaletteOf(path);
         if (palette == null) return null;
-        var texture = new Texture2D(width, kCellSize) { Name = path, FilterMode = FilterMode.Point };
-        texture.SetPixels32(Paint(palette, palette == MossPalette));
-        texture.Apply(false);
-        return texture;
+        return PlaceholderArt.PaintedTexture(path, width, kCellSize, Paint(palette, palette == MossPalette), FilterMode.Point);
     }
 
     /// <summary>Module sprite "sheet/index": the cell of that module on the sheet (file or painted), pivot at its centre.</summary>

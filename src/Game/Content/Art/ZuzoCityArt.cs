@@ -51,10 +51,7 @@ public static class ZuzoCityArt
     public static Texture2D? CreateSheet(string path)
     {
         if (!string.Equals(path, kSheetPath, StringComparison.OrdinalIgnoreCase)) return null;
-        var texture = new Texture2D(width, kCellSize) { Name = path, FilterMode = FilterMode.Point };
-        texture.SetPixels32(Paint());
-        texture.Apply(false);
-        return texture;
+        return PlaceholderArt.PaintedTexture(path, width, kCellSize, Paint(), FilterMode.Point);
     }
 
     /// <summary>Piece "sheet/index": its cell of the sheet (file or painted), pivot at the centre.</summary>

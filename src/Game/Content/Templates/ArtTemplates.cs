@@ -49,7 +49,8 @@ public static class ArtTemplates
 
     static void Register()
     {
-        AudioPlaceholders.Register(kFoundClipPath, AudioClipRecipe.Chirp(660f, 1320f, 1.2f, 0.35f, AudioWaveform.Triangle));
+        AudioPlaceholders.Register(kFoundClipPath,
+            AudioClipRecipe.Chirp(fromFrequency: 660f, toFrequency: 1320f, duration: 1.2f, volume: 0.35f, waveform: AudioWaveform.Triangle));
         Assets.RegisterTemplate(PathOf(ArtName.Bell), static () => View<BellArt>(ArtName.Bell, new Vector2(360f, 360f)).Entity);
         Assets.RegisterTemplate(PathOf(ArtName.Map), BuildMap);
         Assets.RegisterTemplate(PathOf(ArtName.Jar), static () => View<JarArt>(ArtName.Jar, new Vector2(300f, 360f)).Entity);

@@ -47,16 +47,17 @@ public static class RainbowWeatherTemplates
             arc.createdSortingOrder = -65;
         });
 
-        var preset = RainbowWeatherPreset.Create(new FloatRange(2f, 3f), new FloatRange(8f, 12f), new FloatRange(2.5f, 4f),
-            new[]
-            {
-                new RainbowWeatherPreset.Data(2f, Vector2.Zero, Vector2.One, 0f),
-                new RainbowWeatherPreset.Data(1f, new Vector2(0.6f, -0.3f), new Vector2(1.15f, 0.9f), -6f),
-            },
-            new[]
-            {
-                new RainbowWeatherPreset.ProbableAlphaTexture(1f, new FloatRange(0.75f, 0.95f), Texture2D.White),
-            });
+        var placements = new[]
+        {
+            new RainbowWeatherPreset.Data(probability: 2f, position: Vector2.Zero, scale: Vector2.One, angle: 0f),
+            new RainbowWeatherPreset.Data(probability: 1f, position: new Vector2(0.6f, -0.3f), scale: new Vector2(1.15f, 0.9f), angle: -6f),
+        };
+        var brightnesses = new[]
+        {
+            new RainbowWeatherPreset.ProbableAlphaTexture(probability: 1f, alphaRange: new FloatRange(0.75f, 0.95f), texture: Texture2D.White),
+        };
+        var preset = RainbowWeatherPreset.Create(inDuration: new FloatRange(2f, 3f), aliveDuration: new FloatRange(8f, 12f),
+            outDuration: new FloatRange(2.5f, 4f), datas: placements, mainTextures: brightnesses);
         preset.offset = offset;
         var rainbow = root.AddComponent<T>();
         rainbow._parallaxLayer = layer;

@@ -88,7 +88,7 @@ public static class TutorialTemplates
     static void Register()
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
-        Engine.Audio.AudioPlaceholders.Register(AmbienceClipPath, Engine.Audio.AudioClipRecipe.Noise(2f, 0.08f, 11));
+        Engine.Audio.AudioPlaceholders.Register(AmbienceClipPath, Engine.Audio.AudioClipRecipe.Noise(duration: 2f, volume: 0.08f, seed: 11));
         Assets.RegisterTemplate(TotemPath, static () => Obstacle<TutorialTotemObstacle>("Totem", 0.8f, 2.2f));
         Assets.RegisterTemplate(SnowdriftPath, static () => Obstacle<TutorialSnowdriftObstacle>("Snowdrift", 2.2f, 1.2f));
         Assets.RegisterTemplate(IcePitPath, static () => Obstacle<TutorialIcePitObstacle>("IcePit", 2.6f, 1f));

@@ -38,8 +38,8 @@ public static class VehiclePartTemplates
 
     static readonly (string path, AudioClipRecipe recipe)[] kSounds =
     {
-        (kHornClipPath, AudioClipRecipe.Tone(440f, 0.35f, 0.3f, AudioWaveform.Square)),
-        (kSlideClipPath, AudioClipRecipe.Noise(0.8f, 0.3f, 11)),
+        (kHornClipPath, AudioClipRecipe.Tone(frequency: 440f, duration: 0.35f, volume: 0.3f, waveform: AudioWaveform.Square)),
+        (kSlideClipPath, AudioClipRecipe.Noise(duration: 0.8f, volume: 0.3f, seed: 11)),
     };
 
     public static readonly TemplateFamily Family = new(nameof(VehiclePartTemplates), Register);

@@ -31,9 +31,9 @@ public static class VehicleTemplates
     /// <summary>Placeholder sounds of the car, until real files exist at their paths.</summary>
     static readonly (string path, AudioClipRecipe recipe)[] kSounds =
     {
-        (kEngineLoopClipPath, AudioClipRecipe.Tone(70f, 1f, 0.25f, AudioWaveform.Square)),
-        (kLowKnockClipPath, AudioClipRecipe.Chirp(140f, 60f, 0.09f, 0.5f, AudioWaveform.Triangle)),
-        (kHighKnockClipPath, AudioClipRecipe.Noise(0.06f, 0.4f, 7)),
+        (kEngineLoopClipPath, AudioClipRecipe.Tone(frequency: 70f, duration: 1f, volume: 0.25f, waveform: AudioWaveform.Square)),
+        (kLowKnockClipPath, AudioClipRecipe.Chirp(fromFrequency: 140f, toFrequency: 60f, duration: 0.09f, volume: 0.5f, waveform: AudioWaveform.Triangle)),
+        (kHighKnockClipPath, AudioClipRecipe.Noise(duration: 0.06f, volume: 0.4f, seed: 7)),
     };
 
     /// <summary>Where the wheel centres sit under the body's origin.</summary>
@@ -194,7 +194,7 @@ public static class VehicleTemplates
         main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
         main.StartSpeed = new MinMaxCurve(0.4f, 1f);
         main.StartSize = new MinMaxCurve(0.07f, 0.16f);
-        main.StartColor = new MinMaxGradient(new Color(0.62f, 0.48f, 0.32f, 0.9f), new Color(0.48f, 0.36f, 0.24f, 0.8f));
+        main.StartColor = new MinMaxGradient(min: new Color(0.62f, 0.48f, 0.32f, 0.9f), max: new Color(0.48f, 0.36f, 0.24f, 0.8f));
         main.GravityModifier = 0.2f;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
         main.MaxParticles = 60;

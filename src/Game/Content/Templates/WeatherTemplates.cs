@@ -37,9 +37,9 @@ public static class WeatherTemplates
 
     static void Register()
     {
-        AudioPlaceholders.Register(RainClipPath, AudioClipRecipe.Noise(2f, 0.18f, 3));
-        AudioPlaceholders.Register(DripsClipPath, AudioClipRecipe.Noise(1.5f, 0.08f, 5));
-        AudioPlaceholders.Register(WindClipPath, AudioClipRecipe.Noise(2.5f, 0.12f, 7));
+        AudioPlaceholders.Register(RainClipPath, AudioClipRecipe.Noise(duration: 2f, volume: 0.18f, seed: 3));
+        AudioPlaceholders.Register(DripsClipPath, AudioClipRecipe.Noise(duration: 1.5f, volume: 0.08f, seed: 5));
+        AudioPlaceholders.Register(WindClipPath, AudioClipRecipe.Noise(duration: 2.5f, volume: 0.12f, seed: 7));
         Add<Clear>(static () => Plain<Clear>());
         Assets.RegisterTemplate(CloudPath + "Large", static () => BuildCloud("Large", 1.6f));
         Assets.RegisterTemplate(CloudPath + "Small", static () => BuildCloud("Small", 0.9f));
@@ -98,8 +98,8 @@ public static class WeatherTemplates
         rain._lightningAnimator = animator;
         rain._lightningStretchableSprite = stretch;
         rain._audio = audio;
-        rain._preset = RainWeatherPreset.Create(new RainWeatherPreset.Lightning(new FloatRange(0.6f, 1.2f), new FloatRange(1.5f, 3.5f)),
-            new RainWeatherPreset.Rain());
+        var lightning = new RainWeatherPreset.Lightning(startPeriod: new FloatRange(0.6f, 1.2f), midPeriod: new FloatRange(1.5f, 3.5f));
+        rain._preset = RainWeatherPreset.Create(lightning, new RainWeatherPreset.Rain());
         return root;
     }
 
@@ -135,7 +135,7 @@ public static class WeatherTemplates
         ps.Shape.RandomDirectionAmount = 0.05f;
         ps.Trails.Enabled = true;
         ps.Trails.WidthOverTrail = 0.4f;
-        ps.Trails.ColorOverTrail = new MinMaxGradient(new Color(1f, 1f, 1f, 0.5f), new Color(1f, 1f, 1f, 0f));
+        ps.Trails.ColorOverTrail = new MinMaxGradient(min: new Color(1f, 1f, 1f, 0.5f), max: new Color(1f, 1f, 1f, 0f));
         ps.VelocityOverLifetime.X = 1f;
         var audio = root.AddComponent<AudioSource>();
         audio.Clip = Assets.Load<AudioClip>(WindClipPath);
@@ -157,50 +157,50 @@ public static class WeatherTemplates
         return root;
     }
 
-    static Entity BuildSnow()
+    static Entity BuildSnow() => Flaky<Snow>("Snow Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f), static pin =>
     {
-        var root = new Entity(nameof(Snow));
-        var pin = Pin(root, "Snow Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f));
-        var ps = Particles(pin.Entity, "Snowflakes", seed: 21, rate: 80f, lifetime: new(8f, 10f), speed: new(1.2f, 1.8f),
+        var ps = Particles(pin, "Snowflakes", seed: 21, rate: 80f, lifetime: new(8f, 10f), speed: new(1.2f, 1.8f),
             size: new(0.07f, 0.17f), colour: new Color(1f, 1f, 1f, 0.95f), width: 30f, order: 25, sprite: null);
         ps.Shape.RandomDirectionAmount = 0.25f;
         Sway(ps, 0.35f);
-        var snow = root.AddComponent<Snow>();
-        snow._particles = ps;
-        snow._particlesPin = pin;
-        snow._preset = SnowWeatherPreset.Create(new FloatRange(0.8f, 1.4f), 0.2f);
-        return root;
-    }
+        return ps;
+    }, static snow => snow._preset = SnowWeatherPreset.Create(new FloatRange(0.8f, 1.4f), 0.2f));
 
-    static Entity BuildSakura()
+    static Entity BuildSakura() => Flaky<Sakura>("Petals Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f), static pin =>
     {
-        var root = new Entity(nameof(Sakura));
-        var pin = Pin(root, "Petals Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f));
-        var ps = Particles(pin.Entity, "Petals", seed: 31, rate: 40f, lifetime: new(7f, 9f), speed: new(1f, 1.6f),
+        var ps = Particles(pin, "Petals", seed: 31, rate: 40f, lifetime: new(7f, 9f), speed: new(1f, 1.6f),
             size: new(0.16f, 0.28f), colour: new Color(1f, 0.72f, 0.85f, 1f), width: 30f, order: 26, sprite: null);
-        ps.Main.StartColor = new MinMaxGradient(new Color(1f, 0.62f, 0.8f, 1f), new Color(1f, 0.9f, 0.95f, 1f));
+        ps.Main.StartColor = new MinMaxGradient(min: new Color(1f, 0.62f, 0.8f, 1f), max: new Color(1f, 0.9f, 0.95f, 1f));
         ps.Main.StartRotation = new MinMaxCurve(0f, 360f);
         Sway(ps, 0.8f);
-        var sakura = root.AddComponent<Sakura>();
-        sakura._particles = ps;
-        sakura._particlesPin = pin;
-        sakura._preset = SakuraWeatherPreset.Create(new FloatRange(0f, 4f), new FloatRange(0f, 6f));
-        return root;
-    }
+        return ps;
+    }, static sakura => sakura._preset = SakuraWeatherPreset.Create(cameraRefSpeedRange: new FloatRange(0f, 4f), pinOffsetRange: new FloatRange(0f, 6f)));
 
-    static Entity BuildDust()
+    static Entity BuildDust() => Flaky<Dust>("Dust Pin", Anchor.Center, Vector3.Zero, static pin =>
     {
-        var root = new Entity(nameof(Dust));
-        var pin = Pin(root, "Dust Pin", Anchor.Center, Vector3.Zero);
-        var ps = Particles(pin.Entity, "Dust Motes", seed: 41, rate: 60f, lifetime: new(5f, 7f), speed: new(0.2f, 0.5f),
+        var ps = Particles(pin, "Dust Motes", seed: 41, rate: 60f, lifetime: new(5f, 7f), speed: new(0.2f, 0.5f),
             size: new(0.08f, 0.16f), colour: new Color(0.9f, 0.78f, 0.55f, 0.7f), width: 30f, order: 24, sprite: null);
         ps.Shape.Scale = new Vector3(30f, 12f, 1f);
         ps.Shape.RandomDirectionAmount = 1f;
         ps.VelocityOverLifetime.Enabled = true;
         ps.VelocityOverLifetime.X = new MinMaxCurve(-1.6f, -0.8f);
-        var dust = root.AddComponent<Dust>();
-        dust._particles = ps;
-        dust._particlesPin = pin;
+        return ps;
+    });
+
+    /// <summary>
+    /// A weather of one particle system on a pin that keeps to the view: <paramref name="particles"/> makes the
+    /// system under the pin, <paramref name="tune"/> gives the weather what else it reads.
+    /// </summary>
+    static Entity Flaky<T>(string pinName, Anchor anchor, Vector3 offset, Func<Entity, ParticleSystem> particles, Action<T>? tune = null)
+        where T : BaseFlakyWeather
+    {
+        var root = new Entity(typeof(T).Name);
+        var pin = Pin(root, pinName, anchor, offset);
+        var ps = particles(pin.Entity);
+        var weather = root.AddComponent<T>();
+        weather._particles = ps;
+        weather._particlesPin = pin;
+        tune?.Invoke(weather);
         return root;
     }
 
@@ -234,7 +234,7 @@ public static class WeatherTemplates
         ps.Shape.RandomDirectionAmount = 0f;
         ps.Main.StartRotation = 35f;
         ps.ColorOverLifetime.Enabled = true;
-        ps.ColorOverLifetime.Color = new MinMaxGradient(new Color(1f, 0.95f, 0.8f, 1f), new Color(1f, 0.6f, 0.3f, 0f));
+        ps.ColorOverLifetime.Color = new MinMaxGradient(min: new Color(1f, 0.95f, 0.8f, 1f), max: new Color(1f, 0.6f, 0.3f, 0f));
         var meteors = root.AddComponent<MeteorShower>();
         meteors._particles = ps;
         meteors._particlesPin = pin;
