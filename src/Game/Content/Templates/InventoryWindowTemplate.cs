@@ -132,7 +132,7 @@ public static class InventoryWindowTemplate
         life.image = template.Get<Image>();
         life.fullLifeSprite = Assets.Load<Sprite>("Inventory/LifeFull");
         life.emptyLifeSprite = Assets.Load<Sprite>("Inventory/LifeEmpty");
-        template.Entity.SetActive(false);
+        template.Inactive();
         var lives = row.Entity.AddComponent<InventoryLives>();
         lives.lifePrefab = life;
         return lives;

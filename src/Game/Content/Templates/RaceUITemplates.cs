@@ -139,7 +139,7 @@ public static class RaceUITemplates
         var uiPiece = piece.Entity.AddComponent<GumUIPiece>();
         uiPiece.image = piece.Get<Image>();
         uiPiece.preset = preset;
-        piece.Entity.SetActive(false);
+        piece.Inactive();
         manager.uiPrefab = uiPiece;
         manager.prefab = Bubble(entity.Transform);
         return entity;
@@ -155,7 +155,7 @@ public static class RaceUITemplates
         var animator = node.Entity.AddComponent<Animator>();
         animator.Controller = BubbleGraph();
         gum.animator = animator;
-        node.Entity.SetActive(false);
+        node.Inactive();
         return gum;
     }
 

@@ -289,7 +289,7 @@ public static class TravelBookBookTemplate
         var preset = DataAsset.CreateInstance<TravelBookCardButtonsPreset>();
         preset.Setup(0.2f, new EaseCurve(EaseCurve.Ease.OutQuad), null);
         bar.preset = preset;
-        node.Entity.SetActive(false);
+        node.Inactive();
         return node.Entity;
     }
 

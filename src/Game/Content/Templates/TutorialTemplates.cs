@@ -99,8 +99,7 @@ public static class TutorialTemplates
     /// <summary>The obstacle's pass zone is a trigger as wide as its look: the car leaving it reports the pass.</summary>
     static Entity Obstacle<T>(string art, float width, float height) where T : SimpleUsualObstacle
     {
-        var root = SceneNode.Create("Tutorial " + art);
-        root.Entity.SetActive(false);
+        var root = SceneNode.Create("Tutorial " + art).Inactive();
         var obstacle = root.Entity.AddComponent<T>();
         var zone = root.Entity.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
@@ -148,7 +147,7 @@ public static class TutorialTemplates
         speaker.audioSource = node.Entity.AddComponent<Engine.Audio.AudioSource>();
         speaker.speechBubble = bubble;
         var wolf = node.Entity.AddComponent<TutorialWolfController>();
-        node.Entity.SetActive(false);
+        node.Inactive();
         return wolf;
     }
 
