@@ -37,6 +37,8 @@ public static class GameContent
         Templates.InventoryTemplates.Family,
         Templates.ArtTabTemplate.Family,
         Templates.WeatherTemplates.Family,
+        Templates.RainbowWeatherTemplates.Family,
+        Templates.TornadoWeatherTemplates.Family,
         Templates.VehicleTemplates.Family,
         Templates.RaceAudioTemplates.Family,
         Templates.DriverTemplates.Family,

@@ -15,16 +15,11 @@ public static class HeartMirageArt
     public const string kHeartPath = "Mirages/Heart";
     public const string kVeilPath = "Mirages/HeartVeil";
 
-    public static void Register()
-    {
-        var sprites = Sprite.PlaceholderSource;
-        Sprite.PlaceholderSource = path => CreateSprite(path) ?? sprites?.Invoke(path);
-    }
-
     public static Sprite? CreateSprite(string path)
     {
         if (string.Equals(path, kHeartPath, StringComparison.OrdinalIgnoreCase)) return Make(path, 128, 112, 32f, PaintHeart);
-        if (string.Equals(path, kVeilPath, StringComparison.OrdinalIgnoreCase)) return Make(path, 8, 8, 1f, static (p, w, h) => Array.Fill(p, new Color32(255, 255, 255, 255)));
+        if (string.Equals(path, kVeilPath, StringComparison.OrdinalIgnoreCase))
+            return Make(path, 8, 8, 1f, static (p, w, h) => Array.Fill(p, new Color32(255, 255, 255, 255)));
         return null;
     }
 
@@ -32,12 +27,7 @@ public static class HeartMirageArt
     {
         var pixels = new Color32[w * h];
         paint(pixels, w, h);
-        var texture = new Texture2D(w, h) { Name = path };
-        texture.SetPixels32(pixels);
-        texture.Apply(false);
-        var sprite = Sprite.Create(texture, new Rect(0f, 0f, w, h), new Vector2(0.5f, 0.5f), ppu);
-        sprite.Name = path;
-        return sprite;
+        return PlaceholderArt.PaintedSprite(PlaceholderArt.PaintedTexture(path, w, h, pixels, filter: null), new Vector2(0.5f, 0.5f), ppu);
     }
 
     // Inside where (x² + y² − 1)³ − x²·y³ ≤ 0, on a square of ±1.3.

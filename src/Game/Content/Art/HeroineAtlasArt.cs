@@ -27,23 +27,20 @@ public static class HeroineAtlasArt
     /// <summary>Hair, face, jacket, trousers, boots, scarf.</summary>
     static readonly Dictionary<RuzSkinName, Color32[]> Palettes = new()
     {
-        [RuzSkinName.Regular] = Palette(0x8a4b2a, 0xffd2a6, 0xf08a2c, 0x2d3f7a, 0x6b3f1f, 0xd8342c),
-        [RuzSkinName.Astro] = Palette(0x8a4b2a, 0xffd2a6, 0xeef1f6, 0xb5bcc8, 0x59606e, 0x2f7fe0),
-        [RuzSkinName.Elf] = Palette(0xf2d46b, 0xffdcb8, 0x3d9a46, 0x6b4a2a, 0x3e2b18, 0xc9a227),
-        [RuzSkinName.Geek] = Palette(0x2b2b2b, 0xffd2a6, 0x7c5cc4, 0x4a4a52, 0x1f1f24, 0x48c0d8),
-        [RuzSkinName.Ghost] = Palette(0xdde6f0, 0xf4f7fb, 0xcfd8e6, 0xb8c2d4, 0x9aa4b8, 0x8fa2c8),
-        [RuzSkinName.Monk] = Palette(0x3b2a1a, 0xf1c08e, 0xe6a21a, 0xc2561b, 0x5a3a1c, 0x8e2b16),
-        [RuzSkinName.Ninja] = Palette(0x141418, 0xffd2a6, 0x25252d, 0x1b1b22, 0x0e0e12, 0xb01c2e),
-        [RuzSkinName.Shepherd] = Palette(0x6a4a2c, 0xffd2a6, 0xe9e1cf, 0x7a5c3a, 0x4a3420, 0x6f9a3c),
-        [RuzSkinName.Sakura] = Palette(0xf49ac1, 0xffe0c8, 0xffc4dc, 0xd96b9c, 0x8c3a62, 0xffffff),
-        [RuzSkinName.Zombie] = Palette(0x3f4a2a, 0x9cc48a, 0x6e7a5a, 0x4a3f36, 0x2c2620, 0x7a1f1f),
-        [RuzSkinName.Plumber] = Palette(0x5a3418, 0xffd2a6, 0xe02828, 0x2846c8, 0x5a3418, 0xf4d23c),
-        [RuzSkinName.Locksmith] = Palette(0x4a3a2a, 0xffd2a6, 0x4f6f8f, 0x3a3a42, 0x26262c, 0xd0a030),
-        [RuzSkinName.Pear] = Palette(0x6a8a2a, 0xffd2a6, 0xc8d84a, 0x8aa830, 0x5a6a20, 0x8a5a2a),
+        [RuzSkinName.Regular] = Palette(hair: 0x8a4b2a, face: 0xffd2a6, jacket: 0xf08a2c, trousers: 0x2d3f7a, boots: 0x6b3f1f, scarf: 0xd8342c),
+        [RuzSkinName.Astro] = Palette(hair: 0x8a4b2a, face: 0xffd2a6, jacket: 0xeef1f6, trousers: 0xb5bcc8, boots: 0x59606e, scarf: 0x2f7fe0),
+        [RuzSkinName.Elf] = Palette(hair: 0xf2d46b, face: 0xffdcb8, jacket: 0x3d9a46, trousers: 0x6b4a2a, boots: 0x3e2b18, scarf: 0xc9a227),
+        [RuzSkinName.Geek] = Palette(hair: 0x2b2b2b, face: 0xffd2a6, jacket: 0x7c5cc4, trousers: 0x4a4a52, boots: 0x1f1f24, scarf: 0x48c0d8),
+        [RuzSkinName.Ghost] = Palette(hair: 0xdde6f0, face: 0xf4f7fb, jacket: 0xcfd8e6, trousers: 0xb8c2d4, boots: 0x9aa4b8, scarf: 0x8fa2c8),
+        [RuzSkinName.Monk] = Palette(hair: 0x3b2a1a, face: 0xf1c08e, jacket: 0xe6a21a, trousers: 0xc2561b, boots: 0x5a3a1c, scarf: 0x8e2b16),
+        [RuzSkinName.Ninja] = Palette(hair: 0x141418, face: 0xffd2a6, jacket: 0x25252d, trousers: 0x1b1b22, boots: 0x0e0e12, scarf: 0xb01c2e),
+        [RuzSkinName.Shepherd] = Palette(hair: 0x6a4a2c, face: 0xffd2a6, jacket: 0xe9e1cf, trousers: 0x7a5c3a, boots: 0x4a3420, scarf: 0x6f9a3c),
+        [RuzSkinName.Sakura] = Palette(hair: 0xf49ac1, face: 0xffe0c8, jacket: 0xffc4dc, trousers: 0xd96b9c, boots: 0x8c3a62, scarf: 0xffffff),
+        [RuzSkinName.Zombie] = Palette(hair: 0x3f4a2a, face: 0x9cc48a, jacket: 0x6e7a5a, trousers: 0x4a3f36, boots: 0x2c2620, scarf: 0x7a1f1f),
+        [RuzSkinName.Plumber] = Palette(hair: 0x5a3418, face: 0xffd2a6, jacket: 0xe02828, trousers: 0x2846c8, boots: 0x5a3418, scarf: 0xf4d23c),
+        [RuzSkinName.Locksmith] = Palette(hair: 0x4a3a2a, face: 0xffd2a6, jacket: 0x4f6f8f, trousers: 0x3a3a42, boots: 0x26262c, scarf: 0xd0a030),
+        [RuzSkinName.Pear] = Palette(hair: 0x6a8a2a, face: 0xffd2a6, jacket: 0xc8d84a, trousers: 0x8aa830, boots: 0x5a6a20, scarf: 0x8a5a2a),
     };
-
-    /// <summary>Registers the painter for the paths above.</summary>
-    public static void Register() => Texture2D.PlaceholderSource = Create;
 
     public static string SkinPath(RuzSkinName skin) => kSkinFolder + skin;
 
@@ -53,12 +50,10 @@ public static class HeroineAtlasArt
         RuzSkinName skin;
         if (string.Equals(path, kModelPath, StringComparison.OrdinalIgnoreCase) || string.Equals(path, kTargetPath, StringComparison.OrdinalIgnoreCase))
             skin = RuzSkinName.Regular;
-        else if (!path.StartsWith(kSkinFolder, StringComparison.OrdinalIgnoreCase) || !Enum.TryParse(path[kSkinFolder.Length..], true, out skin) || !Palettes.ContainsKey(skin))
+        else if (!path.StartsWith(kSkinFolder, StringComparison.OrdinalIgnoreCase)
+            || !Enum.TryParse(path[kSkinFolder.Length..], true, out skin) || !Palettes.ContainsKey(skin))
             return null;
-        var texture = new Texture2D(kWidth, kHeight) { Name = path, FilterMode = FilterMode.Point };
-        texture.SetPixels32(Paint(Palettes[skin]));
-        texture.Apply(false);
-        return texture;
+        return PlaceholderArt.PaintedTexture(path, kWidth, kHeight, Paint(Palettes[skin]), FilterMode.Point);
     }
 
     /// <summary>The atlas in a palette of six colours (hair, face, jacket, trousers, boots, scarf); rows from the bottom.</summary>
@@ -155,11 +150,8 @@ public static class HeroineAtlasArt
         }
     }
 
-    static Color32[] Palette(params ReadOnlySpan<int> rgb)
-    {
-        var colors = new Color32[rgb.Length];
-        for (int i = 0; i < rgb.Length; i++)
-            colors[i] = new Color32((byte)(rgb[i] >> 16), (byte)(rgb[i] >> 8), (byte)rgb[i], 255);
-        return colors;
-    }
+    static Color32[] Palette(int hair, int face, int jacket, int trousers, int boots, int scarf) =>
+        new[] { Opaque(hair), Opaque(face), Opaque(jacket), Opaque(trousers), Opaque(boots), Opaque(scarf) };
+
+    static Color32 Opaque(int rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, 255);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
@@ -13,11 +14,27 @@ public static class PlaceholderArt
     public static Sprite Create(string path)
     {
         var recipe = ArtRecipes.For(path);
-        var texture = new Texture2D(recipe.Width, recipe.Height) { Name = path };
-        var pixels = PlaceholderCache.GetPixels(recipe);
+        var texture = PaintedTexture(path, recipe.Width, recipe.Height, PlaceholderCache.GetPixels(recipe), filter: null);
+        return PaintedSprite(texture, recipe.Pivot, recipe.PixelsPerUnit, recipe.Border);
+    }
+
+    /// <summary>
+    /// A texture of <paramref name="pixels"/> (rows from the bottom) named after its path; pixel art passes point
+    /// filtering to keep its hard edges.
+    /// </summary>
+    public static Texture2D PaintedTexture(string path, int width, int height, Color32[] pixels, FilterMode? filter)
+    {
+        var texture = new Texture2D(width, height) { Name = path };
+        if (filter is { } mode) texture.FilterMode = mode;
         texture.SetPixels32(pixels);
         texture.Apply(false);
-        var sprite = Sprite.Create(texture, new Rect(0f, 0f, recipe.Width, recipe.Height), recipe.Pivot, recipe.PixelsPerUnit, recipe.Border);
+        return texture;
+    }
+
+    /// <summary>A sprite over the whole of a painted texture, with the texture's name.</summary>
+    public static Sprite PaintedSprite(Texture2D texture, Vector2 pivot, float pixelsPerUnit, Vector4 border = default)
+    {
+        var sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), pivot, pixelsPerUnit, border);
         sprite.Name = texture.Name;
         return sprite;
     }

@@ -19,13 +19,7 @@ public static class RenderContent
 
     public static void Register()
     {
-        Sprite.PlaceholderSource = PlaceholderArt.Create;
-        HeroineAtlasArt.Register();
-        RuinsTileArt.Register();
-        ZuzoCityArt.Register();
-        ZuzoStreetArt.Register();
-        HeartMirageArt.Register();
-        RetroPaletteArt.Register();
+        PlaceholderSources.Register();
         if (Font.Default == null) Font.Default = BundledFonts.LoadDefault();
         if (Directory.Exists(ShaderFolder)) Shader.AddSourceFolder(ShaderFolder);
         else Log.Warning($"The shader folder '{ShaderFolder}' is missing; materials fall back to the built-in sprite shader.");

@@ -19,13 +19,6 @@ public static class RetroPaletteArt
         new(52, 101, 36, 255), new(208, 70, 72, 255), new(218, 212, 94, 255), new(222, 238, 214, 255),
     };
 
-    /// <summary>Paints the palette for its path when no file stands there.</summary>
-    public static void Register()
-    {
-        var textures = Texture2D.PlaceholderSource;
-        Texture2D.PlaceholderSource = path => Create(path) ?? textures?.Invoke(path);
-    }
-
     /// <summary>The painted palette for its path, or null for any other path.</summary>
     public static Texture2D? Create(string path)
     {

@@ -63,7 +63,8 @@ public static class RuinsModuleAuthoring
         var hashes = new Dictionary<string, int>();
         for (int m = 0; m < count; m++)
         {
-            var sprite = Assets.Load<Sprite>(RuinsTileArt.SpritePath(sheetPath, m)) ?? throw new InvalidOperationException($"Module {m} of sheet '{sheetPath}' has no sprite.");
+            var sprite = Assets.Load<Sprite>(RuinsTileArt.SpritePath(sheetPath,
+                m)) ?? throw new InvalidOperationException($"Module {m} of sheet '{sheetPath}' has no sprite.");
             var hash = ModuleHelper.GetSpriteHash(sprite, colors) ?? throw new InvalidOperationException($"Module {m} lies outside sheet '{sheetPath}'.");
             if (!hashes.TryAdd(hash, m)) throw new InvalidOperationException($"Modules {hashes[hash]} and {m} of sheet '{sheetPath}' have the same pixels.");
             result[m] = Fill(new SpriteBorderData(sprite), colors);

@@ -55,8 +55,10 @@ public static class RuinsTileArt
     };
 
     /// <summary>Body, light, shade, mortar, edge, accent.</summary>
-    static readonly Color32[] StonePalette = { new(176, 160, 132, 255), new(204, 190, 160, 255), new(134, 118, 96, 255), new(110, 96, 78, 255), new(150, 134, 108, 255), new(190, 176, 146, 255) };
-    static readonly Color32[] MossPalette = { new(150, 156, 120, 255), new(178, 186, 140, 255), new(108, 116, 86, 255), new(88, 96, 70, 255), new(126, 132, 100, 255), new(86, 150, 70, 255) };
+    static readonly Color32[] StonePalette = { new(176, 160, 132, 255), new(204, 190, 160, 255), new(134, 118, 96, 255), new(110, 96, 78, 255),
+        new(150, 134, 108, 255), new(190, 176, 146, 255) };
+    static readonly Color32[] MossPalette = { new(150, 156, 120, 255), new(178, 186, 140, 255), new(108, 116, 86, 255), new(88, 96, 70, 255),
+        new(126, 132, 100, 255), new(86, 150, 70, 255) };
 
     // Spans of the sockets along a side, in pixels from the side's start (left or bottom); corners stay clear.
     const int kFaceStart = 1, kFaceEnd = 30, kPillarStart = 11, kPillarEnd = 20, kBeamStart = 17, kBeamEnd = 26;
@@ -66,24 +68,12 @@ public static class RuinsTileArt
 
     public static string SpritePath(string sheetPath, int module) => sheetPath + "/" + module;
 
-    /// <summary>Chains the painters of the sheets and their module sprites in front of the placeholders already registered.</summary>
-    public static void Register()
-    {
-        var textures = Texture2D.PlaceholderSource;
-        Texture2D.PlaceholderSource = path => CreateSheet(path) ?? textures?.Invoke(path);
-        var sprites = Sprite.PlaceholderSource;
-        Sprite.PlaceholderSource = path => CreateSprite(path) ?? sprites?.Invoke(path);
-    }
-
     /// <summary>The painted strip of one of the sheet paths, or null for any other path.</summary>
     public static Texture2D? CreateSheet(string path)
     {
         var palette = PaletteOf(path);
         if (palette == null) return null;
-        var texture = new Texture2D(width, kCellSize) { Name = path, FilterMode = FilterMode.Point };
-        texture.SetPixels32(Paint(palette, palette == MossPalette));
-        texture.Apply(false);
-        return texture;
+        return PlaceholderArt.PaintedTexture(path, width, kCellSize, Paint(palette, palette == MossPalette), FilterMode.Point);
     }
 
     /// <summary>Module sprite "sheet/index": the cell of that module on the sheet (file or painted), pivot at its centre.</summary>

@@ -48,22 +48,10 @@ public static class ZuzoCityArt
 
     public static string SpritePath(int cell) => kSheetPath + "/" + cell;
 
-    /// <summary>Chains the sheet's painter and its piece sprites in front of the placeholders already registered.</summary>
-    public static void Register()
-    {
-        var textures = Texture2D.PlaceholderSource;
-        Texture2D.PlaceholderSource = path => CreateSheet(path) ?? textures?.Invoke(path);
-        var sprites = Sprite.PlaceholderSource;
-        Sprite.PlaceholderSource = path => CreateSprite(path) ?? sprites?.Invoke(path);
-    }
-
     public static Texture2D? CreateSheet(string path)
     {
         if (!string.Equals(path, kSheetPath, StringComparison.OrdinalIgnoreCase)) return null;
-        var texture = new Texture2D(width, kCellSize) { Name = path, FilterMode = FilterMode.Point };
-        texture.SetPixels32(Paint());
-        texture.Apply(false);
-        return texture;
+        return PlaceholderArt.PaintedTexture(path, width, kCellSize, Paint(), FilterMode.Point);
     }
 
     /// <summary>Piece "sheet/index": its cell of the sheet (file or painted), pivot at the centre.</summary>

@@ -29,13 +29,6 @@ public static class ZuzoStreetArt
 
     public static string Path(string name) => kFolder + name;
 
-    /// <summary>Chains the street's painter in front of the placeholders already registered.</summary>
-    public static void Register()
-    {
-        var sprites = Sprite.PlaceholderSource;
-        Sprite.PlaceholderSource = path => CreateSprite(path) ?? sprites?.Invoke(path);
-    }
-
     public static Sprite? CreateSprite(string path)
     {
         if (!path.StartsWith(kFolder, StringComparison.OrdinalIgnoreCase)) return null;
@@ -61,12 +54,7 @@ public static class ZuzoStreetArt
     {
         var pixels = new Color32[w * h];
         paint(pixels);
-        var texture = new Texture2D(w, h) { Name = path, FilterMode = FilterMode.Point };
-        texture.SetPixels32(pixels);
-        texture.Apply(false);
-        var sprite = Sprite.Create(texture, new Rect(0f, 0f, w, h), pivot, ppu);
-        sprite.Name = path;
-        return sprite;
+        return PlaceholderArt.PaintedSprite(PlaceholderArt.PaintedTexture(path, w, h, pixels, FilterMode.Point), pivot, ppu);
     }
 
     // A storey of wall with a shop window or two rows of windows and a cornice on top.

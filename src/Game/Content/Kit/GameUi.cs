@@ -5,6 +5,7 @@ using Engine.Kit;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
 using Engine.Rendering.Textures;
+using Engine.Resources;
 using Engine.UI;
 using Engine.UI.Controls;
 
@@ -74,4 +75,15 @@ public static class GameUi
     /// <summary>A light label in its own rectangle.</summary>
     public static UiNode Label(this UiNode parent, string name, string content, int fontSize, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         parent.Child(name).Text(content, fontSize, Palette.Light, alignment);
+
+    /// <summary>A white picture of the sprite at <paramref name="spritePath"/> that does not catch the pointer.</summary>
+    public static UiNode Picture(this UiNode node, string spritePath) =>
+        node.Image(Assets.Load<Sprite>(spritePath), Color.white, raycastTarget: false);
+
+    /// <summary>The counter badge at a corner of <paramref name="parent"/>, moved in by <paramref name="offset"/>.</summary>
+    public static Badge CounterBadge(this UiNode parent, Vector2 corner, Vector2 offset, float size) =>
+        parent.Child("Badge").Anchor(corner.X, corner.Y).At(offset.X, offset.Y).Size(size, size).Picture(kBadgeSpritePath)
+            .Add<Badge>().Get<Badge>();
+
+    public const string kBadgeSpritePath = "Inventory/Badge";
 }

@@ -4,6 +4,7 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
+using VL.Content.Kit;
 
 namespace VL.Content.Kit;
 
@@ -16,7 +17,8 @@ public static class SpeechBubbleKit
     public static readonly Color Bubble = new(0.98f, 0.96f, 0.9f, 1f);
     public static readonly Color Ink = new(0.13f, 0.12f, 0.16f, 1f);
 
-    /// <summary>Builds the bubble on <paramref name="root"/>, an object anchored at the lower left of its canvas; the owner may be set later on the positioner.</summary>
+    /// <summary>Builds the bubble on <paramref name="root"/>, an object anchored at the lower left of its canvas; the owner may be set later on the
+    /// positioner.</summary>
     public static SimpleTextSpeechBubble Build(UiNode root, Sprite rounded, Transform? owner, Vector2 ownerOffset, Vector2 size, int fontSize = 22)
     {
         root.Anchor(0f, 0f).Pivot(0f, 0f);
@@ -31,7 +33,7 @@ public static class SpeechBubbleKit
         richText.Color = Ink;
         richText.Alignment = TextAnchor.MiddleLeft;
         richText.RaycastTarget = false;
-        body.Child("Skip Tip").Anchor(1f, 0f).At(-20f, 18f).Size(26f, 26f).Image(Assets.Load<Sprite>("Sprites/UI/Tips/SkipIcon"), Color.white, raycastTarget: false).Add<SingleImageTip>(out var singleTip);
+        body.Child("Skip Tip").Anchor(1f, 0f).At(-20f, 18f).Size(26f, 26f).Picture("Sprites/UI/Tips/SkipIcon").Add<SingleImageTip>(out var singleTip);
 
         root.Entity.AddComponent<CanvasGroup>();
         root.Entity.AddComponent<Engine.Animation.Animator>().Controller = Animator();
@@ -57,9 +59,12 @@ public static class SpeechBubbleKit
     static Engine.Animation.AnimatorController Animator()
     {
         const float fade = 0.15f;
-        var hidden = Engine.Animation.AnimationClip.Create("Bubble Hidden", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Constant(0f, fade, 0f));
-        var show = Engine.Animation.AnimationClip.Create("Bubble Show", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, 0f, fade, 1f));
-        var hide = Engine.Animation.AnimationClip.Create("Bubble Hide", fade, loop: false).AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, 1f, fade, 0f));
+        var hidden = Engine.Animation.AnimationClip.Create("Bubble Hidden", fade, loop: false).AddCurve("", nameof(CanvasGroup),
+            nameof(CanvasGroup.Alpha), AnimationCurve.Constant(0f, fade, 0f));
+        var show = Engine.Animation.AnimationClip.Create("Bubble Show", fade, loop: false).AddCurve("", nameof(CanvasGroup),
+            nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, 0f, fade, 1f));
+        var hide = Engine.Animation.AnimationClip.Create("Bubble Hide", fade, loop: false).AddCurve("", nameof(CanvasGroup),
+            nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, 1f, fade, 0f));
         return AnimatorGraph.Create("Speech Bubble")
             .Trigger("IsShowing").Trigger("IsHiding")
             .State("Hidden", hidden).State("Show", show).State("Hide", hide)

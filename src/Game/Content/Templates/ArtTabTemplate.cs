@@ -6,6 +6,7 @@ using Engine.Resources;
 using Engine.UI;
 using Engine.UI.Controls;
 using TravelBook;
+using VL.Content.Kit;
 
 namespace VL.Content.Templates;
 
@@ -33,7 +34,7 @@ public static class ArtTabTemplate
 
     static Entity Item(ArtName name)
     {
-        var node = Ui.Node(null, name + "SlotItem").Size(72f, 72f).Image(Assets.Load<Sprite>("Arts/" + name), Color.white, raycastTarget: false);
+        var node = Ui.Node(null, name + "SlotItem").Size(72f, 72f).Picture("Arts/" + name);
         var item = node.Entity.AddComponent<InventoryArtSlotItem>();
         item.artName = name;
         item.canvasGroup = node.Entity.AddComponent<CanvasGroup>();
@@ -76,7 +77,7 @@ public static class ArtTabTemplate
         backlight.button = node.Entity.GetComponent<Button>();
         var slot = node.Entity.AddComponent<T>();
         slot.backlight = backlight;
-        badge = node.Child("Badge").Anchor(1f, 1f).At(-12f, -12f).Size(22f, 22f).Image(Assets.Load<Sprite>("Inventory/Badge"), Color.white, raycastTarget: false).Add<Badge>().Get<Badge>();
+        badge = node.CounterBadge(corner: new(1f, 1f), offset: new(-12f, -12f), size: 22f);
         badge.Disable();
         return slot;
     }

@@ -7,6 +7,7 @@ using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
+using VL.Content.Kit;
 
 namespace VL.Content.Templates;
 
@@ -38,7 +39,8 @@ public static class ArtTemplates
     };
 
     public static string PathOf(ArtName name) =>
-        name is >= ArtName.Bell and < ArtName.COUNT ? kFolder + name : throw new ArgumentOutOfRangeException(nameof(name), name, "Only the seven arts have a view.");
+        name is >= ArtName.Bell and < ArtName.COUNT ? kFolder + name : throw new ArgumentOutOfRangeException(nameof(name), name,
+            "Only the seven arts have a view.");
 
     /// <summary>The localization key of the art's title, shown by the art-found presentation.</summary>
     public static string TitleKeyOf(ArtName name) => "Art_" + name + "_Title";
@@ -47,7 +49,8 @@ public static class ArtTemplates
 
     static void Register()
     {
-        AudioPlaceholders.Register(kFoundClipPath, AudioClipRecipe.Chirp(660f, 1320f, 1.2f, 0.35f, AudioWaveform.Triangle));
+        AudioPlaceholders.Register(kFoundClipPath,
+            AudioClipRecipe.Chirp(fromFrequency: 660f, toFrequency: 1320f, duration: 1.2f, volume: 0.35f, waveform: AudioWaveform.Triangle));
         Assets.RegisterTemplate(PathOf(ArtName.Bell), static () => View<BellArt>(ArtName.Bell, new Vector2(360f, 360f)).Entity);
         Assets.RegisterTemplate(PathOf(ArtName.Map), BuildMap);
         Assets.RegisterTemplate(PathOf(ArtName.Jar), static () => View<JarArt>(ArtName.Jar, new Vector2(300f, 360f)).Entity);
@@ -63,7 +66,7 @@ public static class ArtTemplates
         var view = Ui.Node(null, name + "Art").Anchor(0.5f, 0.5f).Size(kViewSize.X, kViewSize.Y);
         var root = view.Entity.AddComponent<CanvasGroup>();
         var picture = view.Child("Item").Anchor(0.5f, 0.5f).Size(pictureSize.X, pictureSize.Y)
-            .Image(Assets.Load<Sprite>("Arts/" + name), Color.white, raycastTarget: false);
+            .Picture("Arts/" + name);
         var art = view.Entity.AddComponent<T>();
         art.rootCanvasGroup = root;
         art.itemRectTransform = picture.Rect;
@@ -81,9 +84,9 @@ public static class ArtTemplates
     {
         var view = Ui.Node(null, "MapArt").Anchor(0.5f, 0.5f).Size(kViewSize.X, kViewSize.Y);
         var root = view.Entity.AddComponent<CanvasGroup>();
-        var item = view.Child("World Map").Stretch().Image(Assets.Load<Sprite>("Arts/WorldMap"), Color.white, raycastTarget: false);
+        var item = view.Child("World Map").Stretch().Picture("Arts/WorldMap");
         item.Entity.GetComponent<Image>()!.Type = ImageType.Sliced;
-        var small = view.Child("Small Map").Anchor(0.5f, 0.5f).Size(190f, 140f).Image(Assets.Load<Sprite>("Arts/Map"), Color.white, raycastTarget: false);
+        var small = view.Child("Small Map").Anchor(0.5f, 0.5f).Size(190f, 140f).Picture("Arts/Map");
         var art = view.Entity.AddComponent<MapArt>();
         art.rootCanvasGroup = root;
         art.itemRectTransform = item.Rect;

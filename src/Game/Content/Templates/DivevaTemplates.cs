@@ -33,8 +33,14 @@ public static class DivevaTemplates
 
     static void Register()
     {
-        ArtRecipes.ByPath.TryAdd(kBodyArt, new() { Shape = ArtShape.Circle, Width = 48, Height = 48, Primary = Body, Secondary = BodyShade, Accent = Color.white, PixelsPerUnit = 60f });
-        ArtRecipes.ByPath.TryAdd(kWingArt, new() { Shape = ArtShape.Diamond, Width = 40, Height = 24, Primary = Wing, Secondary = Wing, Accent = Wing, PixelsPerUnit = 60f });
+        ArtRecipes.ByPath.TryAdd(kBodyArt, new()
+        {
+            Shape = ArtShape.Circle, Width = 48, Height = 48, Primary = Body, Secondary = BodyShade, Accent = Color.white, PixelsPerUnit = 60f,
+        });
+        ArtRecipes.ByPath.TryAdd(kWingArt, new()
+        {
+            Shape = ArtShape.Diamond, Width = 40, Height = 24, Primary = Wing, Secondary = Wing, Accent = Wing, PixelsPerUnit = 60f,
+        });
         Assets.RegisterTemplate(kDivevaPath, Creature);
     }
 

@@ -59,13 +59,12 @@ public static class DriverPoseAnimators
             .After("Snowface", "Ride")
             .FromAny("Snowface", "RideSnowface");
         var controller = graph.Build();
-        Mark<RuzPoseAnimatorBehaviour>(controller, "Ride", b => b.storedPose = RuzPose.Normal);
-        Mark<RuzPoseAnimatorBehaviour>(controller, "Stand", b => b.storedPose = RuzPose.Stand);
-        Mark<RuzPoseAnimatorBehaviour>(controller, "TurnLeft", b => b.storedPose = RuzPose.TurnLeft);
-        Mark<RuzPoseAnimatorBehaviour>(controller, "TurnRight", b => b.storedPose = RuzPose.TurnRight);
-        Mark<RuzPoseAnimatorBehaviour>(controller, "TurnBack", b => b.storedPose = RuzPose.TurnBack);
-        Mark<RuzPoseAnimatorBehaviour>(controller, "Return", b => b.storedPose = RuzPose.Other);
-        Mark<RuzPoseAnimatorBehaviour>(controller, "Snowface", b => b.storedPose = RuzPose.Other);
+        var poses = new[]
+        {
+            ("Ride", RuzPose.Normal), ("Stand", RuzPose.Stand), ("TurnLeft", RuzPose.TurnLeft), ("TurnRight", RuzPose.TurnRight),
+            ("TurnBack", RuzPose.TurnBack), ("Return", RuzPose.Other), ("Snowface", RuzPose.Other),
+        };
+        foreach (var (state, pose) in poses) Mark<RuzPoseAnimatorBehaviour>(controller, state, b => b.storedPose = pose);
         Mark<NormalPoseSpeedAnimatorBehaviour>(controller, "Ride", b => b.speedParamName = "RidePoseSpeed");
         SpeedBy(controller, "Return", "RidePoseSpeed");
         return controller;
@@ -101,11 +100,12 @@ public static class DriverPoseAnimators
             .OnNot("Walk", "Stand", "IsWalking", kPoseBlend);
         var controller = graph.Build();
         Mark<ZorStandUpReadyStateMachineBehaviour>(controller, "Standup", _ => { });
-        Mark<ZorPoseAnimatorBehaviour>(controller, "Ride", b => b.storedPose = ZorPose.Normal);
-        Mark<ZorPoseAnimatorBehaviour>(controller, "TurnFront", b => b.storedPose = ZorPose.TurnFront);
-        Mark<ZorPoseAnimatorBehaviour>(controller, "TurnBack", b => b.storedPose = ZorPose.TurnBack);
-        Mark<ZorPoseAnimatorBehaviour>(controller, "Return", b => b.storedPose = ZorPose.Other);
-        Mark<ZorPoseAnimatorBehaviour>(controller, "Snowface", b => b.storedPose = ZorPose.Other);
+        var poses = new[]
+        {
+            ("Ride", ZorPose.Normal), ("TurnFront", ZorPose.TurnFront), ("TurnBack", ZorPose.TurnBack), ("Return", ZorPose.Other),
+            ("Snowface", ZorPose.Other),
+        };
+        foreach (var (state, pose) in poses) Mark<ZorPoseAnimatorBehaviour>(controller, state, b => b.storedPose = pose);
         Mark<NormalPoseSpeedAnimatorBehaviour>(controller, "Ride", b => b.speedParamName = "RidePoseSpeed");
         SpeedBy(controller, "Return", "RidePoseSpeed");
         return controller;
@@ -138,7 +138,8 @@ public static class DriverPoseAnimators
     {
         var clip = AnimationClip.Create(name, kSnowfaceLength, false);
         float l = kSnowfaceLength;
-        var lean = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(l * 0.2f, 14f), new Keyframe(l * 0.45f, -10f), new Keyframe(l * 0.7f, 6f), new Keyframe(l, 0f));
+        var lean = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(l * 0.2f, 14f), new Keyframe(l * 0.45f, -10f), new Keyframe(l * 0.7f, 6f),
+            new Keyframe(l, 0f));
         Channels(clip, at, AnimationCurve.Constant(0f, l, at.Y), lean, false, l);
         if (sprite != null) clip.AddObjectKeys(kArtPath, nameof(SpriteRenderer), "Sprite", (0f, sprite));
         return clip;

@@ -95,7 +95,8 @@ public static class DriverTemplates
         graph.State("Clean", Smear("Face Clean", Color.white, AnimationCurve.Constant(0f, 1f, 0f), 1f, loop: true));
         foreach (var (type, color) in kSmears)
         {
-            var alpha = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(kSmearFadeIn, kSmearAlpha), new Keyframe(kSmearDuration * 0.7f, kSmearAlpha), new Keyframe(kSmearDuration, 0f));
+            var alpha = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(kSmearFadeIn, kSmearAlpha), new Keyframe(kSmearDuration * 0.7f,
+                kSmearAlpha), new Keyframe(kSmearDuration, 0f));
             graph.State(type.ToString(), Smear("Face " + type, color, alpha, kSmearDuration, loop: false));
         }
         graph.State("Wipe", Smear("Face Wipe", Color.white, AnimationCurve.Linear(0f, kSmearAlpha * 0.5f, kWipeDuration, 0f), kWipeDuration, loop: false));
@@ -128,32 +129,33 @@ public static class DriverTemplates
         var atlas = Assets.Load<Texture2D>(HeroineAtlasArt.kTargetPath)
             ?? throw new InvalidOperationException($"The heroine's atlas '{HeroineAtlasArt.kTargetPath}' is missing.");
         // The standing pose, its hips at the seat.
-        var pose = Sprite.Create(atlas, new Rect(0f, 0f, HeroineAtlasArt.kFrameWidth, HeroineAtlasArt.kFrameHeight), new Vector2(0.5f, 0.3f), kPixelsPerUnit);
-        var standing = Sprite.Create(atlas, new Rect(3 * HeroineAtlasArt.kFrameWidth, 0f, HeroineAtlasArt.kFrameWidth, HeroineAtlasArt.kFrameHeight), new Vector2(0.5f, 0.3f), kPixelsPerUnit);
-        var root = Driver<RuzDriverController>("Ruz", out var art);
-        art.Sprite(pose, order: kSortingOrder);
-        var driver = root.Entity.GetComponent<RuzDriverController>()!;
-        driver.snowface = Face(root, kRuzFace);
-        FlyoutConfig(driver, kRuzFlyoutConfigPath);
-        driver.poseController = Poses<RuzPoseController>(root, DriverPoseAnimators.Ruz(new DriverPoseAnimators.Rest(0f, 0f, 1f), pose, standing));
-        // Hears her drive animations' events beside the animator that plays them.
-        root.Entity.AddComponent<RuzDriveAnimationController>();
-        root.Entity.SetActive(true);
-        return root.Entity;
+        const int w = HeroineAtlasArt.kFrameWidth, h = HeroineAtlasArt.kFrameHeight;
+        var pose = Sprite.Create(atlas, new Rect(0f, 0f, w, h), new Vector2(0.5f, 0.3f), kPixelsPerUnit);
+        var standing = Sprite.Create(atlas, new Rect(3 * w, 0f, w, h), new Vector2(0.5f, 0.3f), kPixelsPerUnit);
+        return Driver<RuzDriverController>("Ruz", (root, art, driver) =>
+        {
+            art.Sprite(pose, order: kSortingOrder);
+            driver.snowface = Face(root, kRuzFace);
+            FlyoutConfig(driver, kRuzFlyoutConfigPath);
+            var poses = DriverPoseAnimators.Ruz(new DriverPoseAnimators.Rest(X: 0f, Y: 0f, Scale: 1f), pose, standing);
+            driver.poseController = Poses<RuzPoseController>(root, poses);
+            // Hears her drive animations' events beside the animator that plays them.
+            root.Entity.AddComponent<RuzDriveAnimationController>();
+        });
     }
 
     static Entity Zor()
     {
-        var root = Driver<ZorDriverController>("Zor", out var art);
         var picture = Assets.Load<Sprite>(kZorSpritePath);
-        art.At(0f, -0.2f).Scale(0.38f, 0.38f).Sprite(picture, order: kSortingOrder);
-        var driver = root.Entity.GetComponent<ZorDriverController>()!;
-        driver.snowface = Face(root, kZorFace);
-        FlyoutConfig(driver, kZorFlyoutConfigPath);
-        driver.poseController = Poses<ZorPoseController>(root, DriverPoseAnimators.Zor(new DriverPoseAnimators.Rest(0f, -0.2f, 0.38f), picture));
-        Walking(root, art);
-        root.Entity.SetActive(true);
-        return root.Entity;
+        return Driver<ZorDriverController>("Zor", (root, art, driver) =>
+        {
+            art.At(0f, -0.2f).Scale(0.38f, 0.38f).Sprite(picture, order: kSortingOrder);
+            driver.snowface = Face(root, kZorFace);
+            FlyoutConfig(driver, kZorFlyoutConfigPath);
+            var poses = DriverPoseAnimators.Zor(new DriverPoseAnimators.Rest(X: 0f, Y: -0.2f, Scale: 0.38f), picture);
+            driver.poseController = Poses<ZorPoseController>(root, poses);
+            Walking(root, art);
+        });
     }
 
     /// <summary>The partner's walking speed on the ground, in units a second.</summary>
@@ -190,37 +192,36 @@ public static class DriverTemplates
     }
 
     /// <summary>
-    /// The driver's node, switched off until wired: its body, held still while seated, its collider (off
-    /// until a crash throws it), the crash object with the trigger that hears the landing, and a child
-    /// for the picture.
+    /// The driver's node, built switched off until <paramref name="wire"/> has added what is particular to the
+    /// driver: its body, held still while seated, its collider (off until a crash throws it), the crash object
+    /// with the trigger that hears the landing, and a child for the picture.
     /// </summary>
-    static SceneNode Driver<T>(string name, out SceneNode art) where T : BaseDriverController
-    {
-        var root = SceneNode.Create(name);
-        root.Entity.SetActive(false);
-        // Drivers are heroes to the physics: a wrecked car (layer "Car") lets them through.
-        root.Entity.Layer = Layers.Hero.number;
-        var body = root.Entity.AddComponent<PhysicsBody>();
-        body.Interpolate = true;
-        body.Simulated = false;
-        body.Mass = kDriverMass;
-        // Drivers join the car after its set-up gave every body under it an inertia of 1.
-        root.Entity.AddComponent<InertiaInitializer>();
-        var solid = root.Entity.AddComponent<CircleCollider>();
-        solid.Radius = kColliderRadius;
-        solid.Offset = kColliderOffset;
-        var crash = root.Child("Crash");
-        crash.Entity.Layer = Layers.Hero.number;
-        var trigger = crash.Entity.AddComponent<CircleCollider>();
-        trigger.Radius = kCrashTriggerRadius;
-        trigger.Offset = kColliderOffset;
-        trigger.IsTrigger = true;
-        art = root.Child("Art");
-        var driver = root.Entity.AddComponent<T>();
-        driver.rigidBody = body;
-        driver.collider = solid;
-        driver.crashControllerObject = crash.Entity;
-        driver.physicalParts = Array.Empty<Entity>();
-        return root;
-    }
+    static Entity Driver<T>(string name, Action<SceneNode, SceneNode, T> wire) where T : BaseDriverController =>
+        SceneNode.Assemble(name, null, root =>
+        {
+            // Drivers are heroes to the physics: a wrecked car (layer "Car") lets them through.
+            root.Entity.Layer = Layers.Hero.number;
+            var body = root.Entity.AddComponent<PhysicsBody>();
+            body.Interpolate = true;
+            body.Simulated = false;
+            body.Mass = kDriverMass;
+            // Drivers join the car after its set-up gave every body under it an inertia of 1.
+            root.Entity.AddComponent<InertiaInitializer>();
+            var solid = root.Entity.AddComponent<CircleCollider>();
+            solid.Radius = kColliderRadius;
+            solid.Offset = kColliderOffset;
+            var crash = root.Child("Crash");
+            crash.Entity.Layer = Layers.Hero.number;
+            var trigger = crash.Entity.AddComponent<CircleCollider>();
+            trigger.Radius = kCrashTriggerRadius;
+            trigger.Offset = kColliderOffset;
+            trigger.IsTrigger = true;
+            var art = root.Child("Art");
+            var driver = root.Entity.AddComponent<T>();
+            driver.rigidBody = body;
+            driver.collider = solid;
+            driver.crashControllerObject = crash.Entity;
+            driver.physicalParts = Array.Empty<Entity>();
+            wire(root, art, driver);
+        }).Entity;
 }

@@ -54,7 +54,8 @@ public static class InventoryAnimators
             .On("Showing", "Hiding", "Close").On("Showing", "Hidden", "CloseIdle")
             .Build();
 
-    /// <summary>An animator on <paramref name="entity"/> running <paramref name="controller"/> on unscaled time, so the window works in a paused game.</summary>
+    /// <summary>An animator on <paramref name="entity"/> running <paramref name="controller"/> on unscaled time, so the window works in a paused
+    /// game.</summary>
     public static Animator Attach(Entity entity, AnimatorController controller)
     {
         ArgumentNullException.ThrowIfNull(entity);

@@ -4,6 +4,7 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
+using VL.Content.Kit;
 using VL.Items;
 
 namespace VL.Content.Templates;
@@ -35,7 +36,7 @@ public static class InventoryTemplates
 
     static Entity Slot(string name, string spritePath)
     {
-        var node = Ui.Node(null, name + "SlotItem").Size(72f, 72f).Image(Assets.Load<Sprite>(spritePath), Color.white, raycastTarget: false);
+        var node = Ui.Node(null, name + "SlotItem").Size(72f, 72f).Picture(spritePath);
         node.Entity.AddComponent<SlotItem>();
         return node.Entity;
     }

@@ -23,7 +23,8 @@ public static class InventoryWindowTemplate
     public static readonly Vector2 kBodySize = new(780f, 470f);
 
     /// <summary>The parts a concrete window's owner wires further (the lives, the note and the tab zones).</summary>
-    public sealed record Parts(InventoryToolTab toolTab, InventoryTabBase artTab, InventoryLives lives, InventoryNote note, UIBacklightButton close, UIBacklightButton toolTabButton, UIBacklightButton artTabButton);
+    public sealed record Parts(InventoryToolTab toolTab, InventoryTabBase artTab, InventoryLives lives, InventoryNote note, UIBacklightButton close,
+        UIBacklightButton toolTabButton, UIBacklightButton artTabButton);
 
     public static T Build<T, TArt>(UiNode canvas, out Parts parts)
         where T : ItemInventory<T>
@@ -78,7 +79,8 @@ public static class InventoryWindowTemplate
         tab.canvasGroup = page.Entity.AddComponent<CanvasGroup>();
         CanvasUtility.Hide(tab.canvasGroup);
         float x = -kBodySize.X / 2f + 90f + index * 150f;
-        var toggleNode = Button(body, name + "TabButton", "Inventory/TabClosed", new Vector2(140f, 56f), out var button).Anchor(0.5f, 1f).At(x + kBodySize.X / 2f - kBodySize.X / 2f, 20f);
+        var toggleNode = Button(body, name + "TabButton", "Inventory/TabClosed", new Vector2(140f, 56f), out var button).Anchor(0.5f, 1f)
+            .At(x + kBodySize.X / 2f - kBodySize.X / 2f, 20f);
         toggleNode.Child("Caption").Stretch().Text(name, 20, new Color(0.3f, 0.2f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
         var toggle = toggleNode.Entity.AddComponent<InventoryTabButtonToggle>();
         toggle.image = toggleNode.Get<Image>();
@@ -89,7 +91,7 @@ public static class InventoryWindowTemplate
         toggle.closePosition = body.Child(name + "TabCloseMarker").Anchor(0.5f, 1f).At(x, 20f).Rect;
         toggleNode.At(x, 20f);
         tab.toggle = toggle;
-        tab.badge = toggleNode.Child("Badge").Anchor(1f, 1f).At(-6f, -6f).Size(24f, 24f).Image(Assets.Load<Sprite>("Inventory/Badge"), Color.white, raycastTarget: false).Add<Badge>().Get<Badge>();
+        tab.badge = toggleNode.CounterBadge(corner: new(1f, 1f), offset: new(-6f, -6f), size: 24f);
         tab.badge.Disable();
         UIButtonHelper.SetExclusiveListener(button.button!, tab.OnOpenButtonPress);
         return (tab, page, button);
@@ -101,20 +103,21 @@ public static class InventoryWindowTemplate
         var slots = new InventoryToolSlot[kToolSlotCount];
         for (int i = 0; i < slots.Length; i++)
         {
-            var node = grid.Child("Slot" + i).Image(Assets.Load<Sprite>("Inventory/Slot"), Color.white, raycastTarget: false);
+            var node = grid.Child("Slot" + i).Picture("Inventory/Slot");
             var slot = node.Entity.AddComponent<InventoryToolSlot>();
             var frame = node.Entity.AddComponent<InventorySlotFrame>();
             frame.frames = new[]
             {
-                node.Child("FrameSquare").Stretch(4f, 4f, 4f, 4f).Image(Assets.Load<Sprite>("Inventory/FrameSquare"), Color.white, raycastTarget: false).Entity,
-                node.Child("FrameCircle").Stretch(4f, 4f, 4f, 4f).Image(Assets.Load<Sprite>("Inventory/FrameCircle"), Color.white, raycastTarget: false).Entity,
+                node.Child("FrameSquare").Stretch(4f, 4f, 4f, 4f).Picture("Inventory/FrameSquare").Entity,
+                node.Child("FrameCircle").Stretch(4f, 4f, 4f, 4f).Picture("Inventory/FrameCircle").Entity,
             };
             slot.frame = frame;
             slot.itemParent = node.Child("Item").Size(72f, 72f).Rect.Transform;
-            slot.corner = node.Child("Corner").Anchor(1f, 1f).At(-12f, -12f).Size(22f, 22f).Image(Assets.Load<Sprite>("Inventory/Corner"), Color.white, raycastTarget: false).Entity;
-            var count = node.Child("Count").Anchor(1f, 0f).At(-30f, 22f).Size(40f, 28f).Text("", 20, new Color(0.25f, 0.15f, 0.08f, 1f), TextAnchor.MiddleRight);
+            slot.corner = node.Child("Corner").Anchor(1f, 1f).At(-12f, -12f).Size(22f, 22f).Picture("Inventory/Corner").Entity;
+            var count = node.Child("Count").Anchor(1f, 0f).At(-30f, 22f).Size(40f, 28f).Text("", 20, new Color(0.25f, 0.15f, 0.08f, 1f),
+                TextAnchor.MiddleRight);
             slot.countText = count.Get<Text>();
-            slot.badge = node.Child("Badge").Anchor(0f, 1f).At(12f, -12f).Size(22f, 22f).Image(Assets.Load<Sprite>("Inventory/Badge"), Color.white, raycastTarget: false).Add<Badge>().Get<Badge>();
+            slot.badge = node.CounterBadge(corner: new(0f, 1f), offset: new(12f, -12f), size: 22f);
             slot.badge.Disable();
             slots[i] = slot;
         }
@@ -124,12 +127,12 @@ public static class InventoryWindowTemplate
     static InventoryLives Lives(UiNode body)
     {
         var row = body.Child("Lives").Anchor(0f, 0f).Pivot(0f, 0f).At(34f, 24f).Size(200f, 48f).HorizontalLayout(8f);
-        var template = row.Child("LifeTemplate").Size(44f, 44f).Preferred(44f, 44f).Image(Assets.Load<Sprite>("Inventory/LifeFull"), Color.white, raycastTarget: false);
+        var template = row.Child("LifeTemplate").Size(44f, 44f).Preferred(44f, 44f).Picture("Inventory/LifeFull");
         var life = template.Entity.AddComponent<InventoryLife>();
         life.image = template.Get<Image>();
         life.fullLifeSprite = Assets.Load<Sprite>("Inventory/LifeFull");
         life.emptyLifeSprite = Assets.Load<Sprite>("Inventory/LifeEmpty");
-        template.Entity.SetActive(false);
+        template.Inactive();
         var lives = row.Entity.AddComponent<InventoryLives>();
         lives.lifePrefab = life;
         return lives;
@@ -137,7 +140,7 @@ public static class InventoryWindowTemplate
 
     static InventoryNote Note(UiNode body)
     {
-        var node = body.Child("Note").Anchor(1f, 0.5f).Pivot(1f, 0.5f).At(-30f, -20f).Size(230f, 200f).Image(Assets.Load<Sprite>("Inventory/Note"), Color.white, raycastTarget: false);
+        var node = body.Child("Note").Anchor(1f, 0.5f).Pivot(1f, 0.5f).At(-30f, -20f).Size(230f, 200f).Picture("Inventory/Note");
         var note = node.Entity.AddComponent<InventoryNote>();
         var label = node.Child("Task").Size(200f, 120f).Text("", 20, new Color(0.3f, 0.22f, 0.1f, 1f));
         note.text = label.Get<Text>();

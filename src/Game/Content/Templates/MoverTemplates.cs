@@ -22,7 +22,8 @@ public static class MoverTemplates
 
     static void Register()
     {
-        AudioPlaceholders.Register(StoneHeadClipPath, AudioClipRecipe.Chirp(70f, 45f, 0.8f, 0.4f, AudioWaveform.Square));
+        AudioPlaceholders.Register(StoneHeadClipPath,
+            AudioClipRecipe.Chirp(fromFrequency: 70f, toFrequency: 45f, duration: 0.8f, volume: 0.4f, waveform: AudioWaveform.Square));
         Assets.RegisterTemplate(NavigatorPath, static () =>
         {
             var e = new Entity("Navigator");

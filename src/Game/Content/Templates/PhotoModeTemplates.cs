@@ -38,8 +38,8 @@ public static class PhotoModeTemplates
 
     static readonly (string path, AudioClipRecipe recipe)[] kSounds =
     {
-        (kMoveClipPath, AudioClipRecipe.Noise(1f, 0.12f, 7)),
-        (kZoomClipPath, AudioClipRecipe.Tone(220f, 1f, 0.2f, AudioWaveform.Triangle)),
+        (kMoveClipPath, AudioClipRecipe.Noise(duration: 1f, volume: 0.12f, seed: 7)),
+        (kZoomClipPath, AudioClipRecipe.Tone(frequency: 220f, duration: 1f, volume: 0.2f, waveform: AudioWaveform.Triangle)),
     };
 
     public static readonly TemplateFamily Family = new(nameof(PhotoModeTemplates), Register);

@@ -44,7 +44,8 @@ public static class PresentationTemplates
     {
         Assets.RegisterTemplate(kArtifactPresentationPath, BuildArtifactPresentation);
         Assets.RegisterTemplate(kCarPresentationPath, static () => BuildItem<CarPresentation>("Demo/Car", kCarSharedDataPath, kCarWorld).Entity);
-        Assets.RegisterTemplate(kDrumPresentationPath, static () => BuildItem<DrumPresentation>("ItemPresentations/Drum", kDrumSharedDataPath, kDrumWorld).Entity);
+        Assets.RegisterTemplate(kDrumPresentationPath, static () => BuildItem<DrumPresentation>("ItemPresentations/Drum", kDrumSharedDataPath,
+            kDrumWorld).Entity);
     }
 
     static Entity BuildArtifactPresentation()
@@ -57,7 +58,7 @@ public static class PresentationTemplates
         audio.PlayOnAwake = false;
 
         var bag = canvas.Child("Bag").Anchor(0.5f, 0.5f).At(0f, kBagStartY).Size(180f, 180f)
-            .Image(Assets.Load<Sprite>("ArtifactPresentation/Bag"), Color.white, raycastTarget: false);
+            .Picture("ArtifactPresentation/Bag");
         for (var name = ArtName.Bell; name < ArtName.COUNT; name++)
         {
             // Every art rests in the bag's mouth; the positions are children of the bag, so they travel with it.

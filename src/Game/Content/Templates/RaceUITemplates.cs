@@ -25,7 +25,8 @@ public static class RaceUITemplates
     public const float kGlyphWidth = 16f;
 
     /// <summary>What a race scene wires to its manager.</summary>
-    public sealed record Parts(UiNode canvas, CanvasGroup rootGroup, RaceInventory inventory, RaceCounters counters, InventoryModificatorSlotsController slots);
+    public sealed record Parts(UiNode canvas, CanvasGroup rootGroup, RaceInventory inventory, RaceCounters counters,
+        InventoryModificatorSlotsController slots);
 
     /// <summary>Builds the interface; the tab and art zones join the zone manager's object <paramref name="zones"/>.</summary>
     public static Parts Build(Entity zones) => Build<RaceInventory>(zones);
@@ -67,11 +68,13 @@ public static class RaceUITemplates
         var slots = new InventoryModificatorSlot[kSlotCount];
         for (int i = 0; i < kSlotCount; i++)
         {
-            var node = row.Child("Slot" + i).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(i * 92f, 0f).Size(84f, 84f).Image(Assets.Load<Sprite>("Inventory/Slot"), Color.white);
+            var node = row.Child("Slot" + i).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(i * 92f, 0f).Size(84f, 84f)
+                .Image(Assets.Load<Sprite>("Inventory/Slot"), Color.white);
             var button = node.Entity.AddComponent<Button>();
             var backlight = node.Entity.AddComponent<UIBacklightButton>();
             backlight.button = button;
-            node.Child("Key").Anchor(0f, 0f).At(18f, 16f).Size(28f, 28f).Text((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, new Color(0.3f, 0.2f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
+            node.Child("Key").Anchor(0f, 0f).At(18f, 16f).Size(28f, 28f).Text((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                18, new Color(0.3f, 0.2f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
             var name = node.Child("Name").Anchor(0.5f, 0.5f).At(0f, 8f).Size(84f, 30f).Text("", 15, new Color(0.25f, 0.15f, 0.08f, 1f));
             name.Get<Text>().RaycastTarget = false;
             var slot = node.Entity.AddComponent<InventoryModificatorSlot>();
@@ -102,10 +105,10 @@ public static class RaceUITemplates
     static RaceCounters Counters(UiNode canvas)
     {
         var panel = canvas.Child("Counters").Anchor(1f, 1f).Pivot(1f, 1f).At(-24f, -20f).Size(190f, 64f)
-            .Image(Assets.Load<Sprite>("Race/UI/CountersPanel"), Color.white, raycastTarget: false);
+            .Picture("Race/UI/CountersPanel");
         var group = panel.Entity.AddComponent<CanvasGroup>();
         group.Alpha = 1f;
-        panel.Child("Icon").Anchor(0f, 0.5f).At(36f, 0f).Size(48f, 48f).Image(Assets.Load<Sprite>("Race/UI/Shroom"), Color.white, raycastTarget: false);
+        panel.Child("Icon").Anchor(0f, 0.5f).At(36f, 0f).Size(48f, 48f).Picture("Race/UI/Shroom");
         var shroom = panel.Child("Shroom").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(70f, 0f).Size(110f, 48f);
         var digits = shroom.Child("Count").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(0f, 0f).Size(100f, 40f).Text("", 28, Color.white, TextAnchor.MiddleLeft);
         var edge = shroom.Child("RightEdge").Anchor(0f, 0.5f).Size(4f, 40f);
@@ -132,11 +135,11 @@ public static class RaceUITemplates
         manager.canvasGroup = ui.Entity.AddComponent<CanvasGroup>();
         var row = ui.Child("Pieces").Stretch().HorizontalLayout(8f, 0, TextAnchor.MiddleRight);
         manager.uiRoot = row.Rect;
-        var piece = Ui.Node(entity.Transform, "GumPiece").Size(48f, 48f).Preferred(48f, 48f).Image(Assets.Load<Sprite>("Race/UI/GumPiece"), Color.white, raycastTarget: false);
+        var piece = Ui.Node(entity.Transform, "GumPiece").Size(48f, 48f).Preferred(48f, 48f).Picture("Race/UI/GumPiece");
         var uiPiece = piece.Entity.AddComponent<GumUIPiece>();
         uiPiece.image = piece.Get<Image>();
         uiPiece.preset = preset;
-        piece.Entity.SetActive(false);
+        piece.Inactive();
         manager.uiPrefab = uiPiece;
         manager.prefab = Bubble(entity.Transform);
         return entity;
@@ -152,7 +155,7 @@ public static class RaceUITemplates
         var animator = node.Entity.AddComponent<Animator>();
         animator.Controller = BubbleGraph();
         gum.animator = animator;
-        node.Entity.SetActive(false);
+        node.Inactive();
         return gum;
     }
 

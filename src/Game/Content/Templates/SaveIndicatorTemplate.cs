@@ -24,7 +24,7 @@ public static class SaveIndicatorTemplate
         var canvas = Ui.Canvas(nameof(SaveIndicator), GameUi.ReferenceResolution, 0.5f, sortingOrder: 900);
         var icon = canvas.Child("Icon").Anchor(1f, 0f).Pivot(1f, 0f).At(-24f, 24f).Size(36f, 36f)
             .Image(GameUi.RoundedSprite("SaveIndicatorRing"), Palette.Light, raycastTarget: false);
-        icon.Entity.SetActive(false);
+        icon.Inactive();
 
         var controller = AnimatorGraph.Create("SaveIndicator")
             .Trigger("IsPlaying")

@@ -13,8 +13,9 @@ public static class ServiceTemplates
     /// <summary>Placeholder sounds of the services, until real files exist at their paths.</summary>
     static readonly (string path, AudioClipRecipe recipe)[] kSounds =
     {
-        (kClickClipPath, AudioClipRecipe.Tone(1400f, 0.035f, 0.35f, AudioWaveform.Square)),
-        ("Audio/Dialogues/Talk", AudioClipRecipe.Chirp(520f, 760f, 0.12f, 0.3f, AudioWaveform.Triangle)),
+        (kClickClipPath, AudioClipRecipe.Tone(frequency: 1400f, duration: 0.035f, volume: 0.35f, waveform: AudioWaveform.Square)),
+        ("Audio/Dialogues/Talk",
+            AudioClipRecipe.Chirp(fromFrequency: 520f, toFrequency: 760f, duration: 0.12f, volume: 0.3f, waveform: AudioWaveform.Triangle)),
     };
 
     public static readonly TemplateFamily Family = new(nameof(ServiceTemplates), Register);

@@ -26,8 +26,7 @@ public static class SpeechBubbleTemplates
 
     static Entity Holder(string name)
     {
-        var root = Ui.Node(null, name);
-        root.Entity.SetActive(false);
+        var root = Ui.Node(null, name).Inactive();
         var bubble = SpeechBubbleKit.Build(root, GameUi.RoundedSprite("SpeechBubbles/Rounded"), null, kOwnerOffset, kSize, fontSize: 20);
         var holder = root.Entity.AddComponent<FlectiveSpeechBubbleHolder>();
         holder.speechBubble = bubble;

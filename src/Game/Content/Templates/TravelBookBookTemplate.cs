@@ -34,7 +34,8 @@ public static class TravelBookBookTemplate
     public static readonly Vector2 kBookSize = new(1000f, 560f);
     static readonly Vector2 kCardSize = new(170f, 118f);
 
-    /// <summary>The game's book: one spread per biome (prehistory and postcard on the left page, the three photos on the right), then the screenshots spread.</summary>
+    /// <summary>The game's book: one spread per biome (prehistory and postcard on the left page, the three photos on the right), then the
+    /// screenshots spread.</summary>
     public static ContentName[][] GameLayout()
     {
         int biomes = TravelBookHelper.kContentCount / 5;
@@ -54,7 +55,8 @@ public static class TravelBookBookTemplate
     public static TravelBookController Build(UiNode parent, ContentName[][] layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        if (layout.Length < 2 || layout.Length % 2 != 0) throw new ArgumentException($"A book needs whole spreads of pages; {layout.Length} pages were given.", nameof(layout));
+        if (layout.Length < 2 || layout.Length % 2 != 0)
+            throw new ArgumentException($"A book needs whole spreads of pages; {layout.Length} pages were given.", nameof(layout));
         var holder = parent.Child("TravelBook").Size(kBookSize.X, kBookSize.Y);
         var body = holder.Entity.AddComponent<CanvasGroup>();
         var pagesNode = holder.Child("Pages").Stretch();
@@ -84,7 +86,8 @@ public static class TravelBookBookTemplate
         var contents = parent.Child("Contents").Size(kBookSize.X, kBookSize.Y);
         var eclipse = contents.Child("ContentEclipse").Size(4000f, 4000f).Add<UIEclipse>().Get<UIEclipse>();
         var contentRoot = contents.Child("ContentRoot").Stretch();
-        var closeContent = Button(contents, "CloseContent", kStampSpritePath, new Vector2(56f, 56f), new Color(0.95f, 0.45f, 0.35f, 1f), out var closeContentButton).Get<UIBacklightButton>();
+        var closeContent = Button(contents, "CloseContent", kStampSpritePath, new Vector2(56f, 56f), new Color(0.95f, 0.45f, 0.35f, 1f),
+            out var closeContentButton).Get<UIBacklightButton>();
         var arrows = contents.Entity.AddComponent<TravelBookContentArrowsController>();
         arrows.modeController = mode;
         arrows.leftArrow = ContentArrow(contents, "ContentLeftArrow", -1f);
@@ -92,8 +95,10 @@ public static class TravelBookBookTemplate
 
         var cards = contents.Entity.AddComponent<TravelBookCardManager>();
         var screenshots = contents.Entity.AddComponent<TravelBookScreenshotManager>();
-        var openFade = EclipsePreset.Create(EclipsePreset.Fragment.To | EclipsePreset.Fragment.Duration, new Color(0.05f, 0.04f, 0.08f, 1f), 0f, 0.6f, 0f, 0.25f);
-        var closeFade = EclipsePreset.Create(EclipsePreset.Fragment.To | EclipsePreset.Fragment.Duration, new Color(0.05f, 0.04f, 0.08f, 1f), 0f, 0f, 0f, 0.25f);
+        const EclipsePreset.Fragment fade = EclipsePreset.Fragment.To | EclipsePreset.Fragment.Duration;
+        var dusk = new Color(0.05f, 0.04f, 0.08f, 1f);
+        var openFade = EclipsePreset.Create(fade, dusk, from: 0f, to: 0.6f, delay: 0f, duration: 0.25f);
+        var closeFade = EclipsePreset.Create(fade, dusk, from: 0f, to: 0f, delay: 0f, duration: 0.25f);
         foreach (TravelBookBaseContentManager manager in new TravelBookBaseContentManager[] { cards, screenshots })
         {
             manager.worker = worker;
@@ -121,9 +126,11 @@ public static class TravelBookBookTemplate
 
         // Page arrows beside the book, the close button at its top right, bookmarks along its right edge.
         var arrowsHolder = holder.Child("PageArrows").Stretch();
-        var leftArrow = Button(arrowsHolder, "LeftArrow", kArrowSpritePath, new Vector2(64f, 64f), Color.white, out var leftButton).Anchor(0f, 0.5f).At(-50f, 0f);
+        var leftArrow = Button(arrowsHolder, "LeftArrow", kArrowSpritePath, new Vector2(64f, 64f), Color.white, out var leftButton).Anchor(0f, 0.5f)
+            .At(-50f, 0f);
         leftArrow.Entity.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        var rightArrow = Button(arrowsHolder, "RightArrow", kArrowSpritePath, new Vector2(64f, 64f), Color.white, out var rightButton).Anchor(1f, 0.5f).At(50f, 0f);
+        var rightArrow = Button(arrowsHolder, "RightArrow", kArrowSpritePath, new Vector2(64f, 64f), Color.white, out var rightButton)
+            .Anchor(1f, 0.5f).At(50f, 0f);
         rightArrow.Entity.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         UIButtonHelper.SetExclusiveListener(leftButton, navigator.OnLeftArrowButtonPress);
         UIButtonHelper.SetExclusiveListener(rightButton, navigator.OnRightArrowButtonPress);
@@ -159,7 +166,8 @@ public static class TravelBookBookTemplate
         zone.closeContentFrontBacklight = closeContent;
         zone.screenshotBookmarkBacklight = (BaseBacklightButton)bookmarkLights[1];
         zone.bookmarksController = bookmarks;
-        zone.persistentBacklights = new BaseBacklight[] { navigator.leftArrowBacklight!, navigator.rightArrowBacklight!, close.closeBacklight!, closeContent, bookmarkLights[0], bookmarkLights[1], screenshotsPage.screenshotsBacklight! };
+        zone.persistentBacklights = new BaseBacklight[] { navigator.leftArrowBacklight!, navigator.rightArrowBacklight!, close.closeBacklight!,
+            closeContent, bookmarkLights[0], bookmarkLights[1], screenshotsPage.screenshotsBacklight! };
 
         controller.bodyRootCanvasGroup = body;
         controller.inputZone = zone;
@@ -233,22 +241,22 @@ public static class TravelBookBookTemplate
             else if (type == ContentType.Postcard)
             {
                 var postcard = slot.Entity.AddComponent<TravelBookPostcard>();
-                postcard.image = picture.Image(Assets.Load<Sprite>(kPostcardSpritePath), Color.white, raycastTarget: false).Get<Image>();
+                postcard.image = picture.Picture(kPostcardSpritePath).Get<Image>();
                 card = postcard;
             }
             else
             {
                 var prehistory = slot.Entity.AddComponent<TravelBookPrehistory>();
-                prehistory.image = picture.Image(Assets.Load<Sprite>(kPrehistorySpritePath), Color.white, raycastTarget: false).Get<Image>();
+                prehistory.image = picture.Picture(kPrehistorySpritePath).Get<Image>();
                 card = prehistory;
             }
             card.contentName = name;
             card.cardPreset = preset;
             card.backlight = backlight;
             card.self = picture.Rect;
-            var stamp = slot.Child("Stamp").Anchor(1f, 1f).At(-14f, -14f).Size(32f, 32f).Image(Assets.Load<Sprite>(kStampSpritePath), Color.white, raycastTarget: false);
+            var stamp = slot.Child("Stamp").Anchor(1f, 1f).At(-14f, -14f).Size(32f, 32f).Picture(kStampSpritePath);
             card.souvenirParts = new[] { stamp.Entity };
-            card.badge = slot.Child("Badge").Anchor(0f, 1f).At(10f, -10f).Size(24f, 24f).Image(Assets.Load<Sprite>("Inventory/Badge"), Color.white, raycastTarget: false).Add<Badge>().Get<Badge>();
+            card.badge = slot.CounterBadge(corner: new(0f, 1f), offset: new(10f, -10f), size: 24f);
             card.badge.Disable();
             UIButtonHelper.SetExclusiveListener(button, card.OnOpenButtonPress);
             cards[i] = card;
@@ -266,7 +274,8 @@ public static class TravelBookBookTemplate
     /// <summary>The share bar that slides out under an enlarged card: a masked strip below the copy's bottom edge.</summary>
     static Entity CardButtons(UiNode node)
     {
-        node.Anchor(0.5f, 0f).Pivot(0.5f, 1f).At(0f, 0f).Size(kCardSize.X, 64f).Image(null, Color.white, raycastTarget: false).Add<Mask>(m => m.ShowMaskGraphic = false);
+        node.Anchor(0.5f, 0f).Pivot(0.5f, 1f).At(0f, 0f).Size(kCardSize.X, 64f).Image(null, Color.white, raycastTarget: false)
+            .Add<Mask>(m => m.ShowMaskGraphic = false);
         var frame = node.Child("Frame").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, 0f).Size(240f, 60f);
         var style = GameUi.Style(GameUi.RoundedSprite("TravelBookCardShareButton"), new Color(0.36f, 0.26f, 0.18f, 1f), 20);
         var share = frame.Button<Button>(kCardShareKey, style, out var button).Anchor(0.5f, 0.5f).At(0f, -4f).Size(200f, 48f);
@@ -280,7 +289,7 @@ public static class TravelBookBookTemplate
         var preset = DataAsset.CreateInstance<TravelBookCardButtonsPreset>();
         preset.Setup(0.2f, new EaseCurve(EaseCurve.Ease.OutQuad), null);
         bar.preset = preset;
-        node.Entity.SetActive(false);
+        node.Inactive();
         return node.Entity;
     }
 
@@ -288,12 +297,13 @@ public static class TravelBookBookTemplate
     {
         var node = new UiNode(page.rectTransform);
         var open = Button(node, "OpenScreenshots", kScreenshotPlaceholderSpritePath, new Vector2(size.X * 0.36f, size.Y * 0.4f), Color.white, out var button);
-        open.Child("Caption").Anchor(0.5f, 0f).At(0f, -26f).Size(320f, 36f).Text("", 22, new Color(0.35f, 0.28f, 0.2f, 1f)).Add<Localizable>(l => l.Refresh(kScreenshotsKey));
+        open.Child("Caption").Anchor(0.5f, 0f).At(0f, -26f).Size(320f, 36f).Text("", 22, new Color(0.35f, 0.28f, 0.2f, 1f))
+            .Add<Localizable>(l => l.Refresh(kScreenshotsKey));
         UIButtonHelper.SetExclusiveListener(button, manager.Show);
         page.screenshotsBacklight = open.Get<UIBacklightButton>();
         page.defaultBacklight = page.screenshotsBacklight;
         page.arrowRouteBacklight = page.screenshotsBacklight;
-        page.badge = open.Child("Badge").Anchor(1f, 1f).At(-12f, -12f).Size(28f, 28f).Image(Assets.Load<Sprite>("Inventory/Badge"), Color.white, raycastTarget: false).Add<Badge>().Get<Badge>();
+        page.badge = open.CounterBadge(corner: new(1f, 1f), offset: new(-12f, -12f), size: 28f);
         page.badge.Disable();
     }
 

@@ -5,6 +5,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
 using TravelBookInternal;
+using VL.Content.Kit;
 
 namespace VL.Content.Templates;
 
@@ -21,10 +22,12 @@ public static class TravelBookPagesTemplate
     public const string kPictureSpritePrefix = "TravelBook/Pages/Picture";
     const float kPaperInset = 6f;
 
-    /// <summary>Builds the book under <paramref name="parent"/>; the worker is not initialised yet. The page at <paramref name="screenshotsPageId"/>, if any, is the screenshots page.</summary>
-    public static TravelBookWorker Build(UiNode parent, int pageCount, Vector2 size, TravelBookFlipPresets presets, int screenshotsPageId = -1, bool withPictures = true)
+    /// <summary>Builds the book under <paramref name="parent"/>; the worker is not initialised yet. The page at <paramref
+    /// name="screenshotsPageId"/>, if any, is the screenshots page.</summary>
+    public static TravelBookWorker Build(UiNode parent, int pageCount, Vector2 size, TravelBookFlipPresets presets, int screenshotsPageId = -1,
+        bool withPictures = true)
     {
-        var cover = parent.Child("Cover").Size(size.X + 36f, size.Y + 36f).Image(Assets.Load<Sprite>(kCoverSpritePath), Color.white, raycastTarget: false);
+        var cover = parent.Child("Cover").Size(size.X + 36f, size.Y + 36f).Picture(kCoverSpritePath);
         // The hot spots lie under the pages, so the cards' buttons above them take the pointer first and pass drags down.
         var hotSpots = parent.Child("FlipHotSpots").Size(size.X, size.Y);
         var book = parent.Child("Book").Size(size.X, size.Y);
@@ -87,7 +90,7 @@ public static class TravelBookPagesTemplate
         bool left = id % 2 == 0;
         if (withPicture)
             node.Child("Picture").Anchors(new Vector2(0.15f, 0.3f), new Vector2(0.85f, 0.82f)).Size(0f, 0f)
-                .Image(Assets.Load<Sprite>(kPictureSpritePrefix + id), Color.white, raycastTarget: false);
+                .Picture(kPictureSpritePrefix + id);
         node.Child("Number").Anchor(left ? 0.12f : 0.88f, 0.1f).Size(80f, 36f)
             .Text((id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, new Color(0.35f, 0.28f, 0.2f, 1f));
         // Inset to the paper's drawn edge, so a shadow darkens the page and not the cover around it.

@@ -41,8 +41,8 @@ public static class TravelBookScreenshotTemplate
         view.declineButton = Button(confirmation, kDeclineKey, 110f, style);
         view.controlButtons = control.Entity;
         view.confirmationButtons = confirmation.Entity;
-        confirmation.Entity.SetActive(false);
-        node.Entity.SetActive(false);
+        confirmation.Inactive();
+        node.Inactive();
         return view;
     }
 

@@ -48,19 +48,47 @@ public static class TutorialTemplates
     /// <summary>The placeholder art by name under the family's art folder.</summary>
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        ["Totem"] = new() { Shape = ArtShape.Crate, Width = 48, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.33f, 0.18f), Secondary = new(0.35f, 0.2f, 0.1f), Accent = new(0.35f, 0.2f, 0.1f) },
-        ["Snowdrift"] = new() { Shape = ArtShape.Cloud, Width = 112, Height = 56, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.15f), Primary = new(0.97f, 0.98f, 1f), Secondary = new(0.75f, 0.82f, 0.92f), Accent = new(0.75f, 0.82f, 0.92f) },
-        ["IcePit"] = new() { Shape = ArtShape.Panel, Width = 128, Height = 40, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.6f), Primary = new(0.45f, 0.78f, 0.95f), Secondary = new(0.2f, 0.45f, 0.7f), Accent = new(0.2f, 0.45f, 0.7f) },
-        ["Hill"] = new() { Shape = ArtShape.Triangle, Width = 160, Height = 72, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = new(0.85f, 0.9f, 0.97f), Secondary = new(0.6f, 0.68f, 0.8f), Accent = new(0.6f, 0.68f, 0.8f) },
-        ["Pointer"] = new() { Shape = ArtShape.Diamond, Width = 32, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.82f, 0.15f), Secondary = new(0.85f, 0.45f, 0.05f), Accent = new(0.85f, 0.45f, 0.05f) },
-        ["Wolf"] = new() { Shape = ArtShape.Character, Width = 72, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.3f, 0.36f), Secondary = new(0.62f, 0.64f, 0.7f), Accent = new(1f, 0.8f, 0.1f) },
-        ["Hand"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.5f), Primary = new(1f, 0.85f, 0.7f), Secondary = new(0.8f, 0.6f, 0.45f), Accent = new(0.8f, 0.6f, 0.45f) },
+        ["Totem"] = new()
+        {
+            Shape = ArtShape.Crate, Width = 48, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.33f, 0.18f),
+            Secondary = new(0.35f, 0.2f, 0.1f), Accent = new(0.35f, 0.2f, 0.1f),
+        },
+        ["Snowdrift"] = new()
+        {
+            Shape = ArtShape.Cloud, Width = 112, Height = 56, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.15f), Primary = new(0.97f, 0.98f, 1f),
+            Secondary = new(0.75f, 0.82f, 0.92f), Accent = new(0.75f, 0.82f, 0.92f),
+        },
+        ["IcePit"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 128, Height = 40, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.6f), Primary = new(0.45f, 0.78f, 0.95f),
+            Secondary = new(0.2f, 0.45f, 0.7f), Accent = new(0.2f, 0.45f, 0.7f),
+        },
+        ["Hill"] = new()
+        {
+            Shape = ArtShape.Triangle, Width = 160, Height = 72, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = new(0.85f, 0.9f, 0.97f),
+            Secondary = new(0.6f, 0.68f, 0.8f), Accent = new(0.6f, 0.68f, 0.8f),
+        },
+        ["Pointer"] = new()
+        {
+            Shape = ArtShape.Diamond, Width = 32, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.82f, 0.15f),
+            Secondary = new(0.85f, 0.45f, 0.05f), Accent = new(0.85f, 0.45f, 0.05f),
+        },
+        ["Wolf"] = new()
+        {
+            Shape = ArtShape.Character, Width = 72, Height = 112, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.3f, 0.36f),
+            Secondary = new(0.62f, 0.64f, 0.7f), Accent = new(1f, 0.8f, 0.1f),
+        },
+        ["Hand"] = new()
+        {
+            Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.5f), Primary = new(1f, 0.85f, 0.7f),
+            Secondary = new(0.8f, 0.6f, 0.45f), Accent = new(0.8f, 0.6f, 0.45f),
+        },
     };
 
     static void Register()
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
-        Engine.Audio.AudioPlaceholders.Register(AmbienceClipPath, Engine.Audio.AudioClipRecipe.Noise(2f, 0.08f, 11));
+        Engine.Audio.AudioPlaceholders.Register(AmbienceClipPath, Engine.Audio.AudioClipRecipe.Noise(duration: 2f, volume: 0.08f, seed: 11));
         Assets.RegisterTemplate(TotemPath, static () => Obstacle<TutorialTotemObstacle>("Totem", 0.8f, 2.2f));
         Assets.RegisterTemplate(SnowdriftPath, static () => Obstacle<TutorialSnowdriftObstacle>("Snowdrift", 2.2f, 1.2f));
         Assets.RegisterTemplate(IcePitPath, static () => Obstacle<TutorialIcePitObstacle>("IcePit", 2.6f, 1f));
@@ -71,8 +99,7 @@ public static class TutorialTemplates
     /// <summary>The obstacle's pass zone is a trigger as wide as its look: the car leaving it reports the pass.</summary>
     static Entity Obstacle<T>(string art, float width, float height) where T : SimpleUsualObstacle
     {
-        var root = SceneNode.Create("Tutorial " + art);
-        root.Entity.SetActive(false);
+        var root = SceneNode.Create("Tutorial " + art).Inactive();
         var obstacle = root.Entity.AddComponent<T>();
         var zone = root.Entity.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
@@ -109,7 +136,8 @@ public static class TutorialTemplates
         return trigger;
     }
 
-    /// <summary>The wolf standing at the left of the view (a child of the camera rig), hidden until a lesson; it speaks through <paramref name="bubble"/>.</summary>
+    /// <summary>The wolf standing at the left of the view (a child of the camera rig), hidden until a lesson; it speaks through <paramref
+    /// name="bubble"/>.</summary>
     public static TutorialWolfController Wolf(Transform rig, BaseFlectiveSpeechBubble bubble, out Speaker speaker)
     {
         var node = SceneNode.Create("Wolf", rig).At(-4.6f, -1.5f);
@@ -119,7 +147,7 @@ public static class TutorialTemplates
         speaker.audioSource = node.Entity.AddComponent<Engine.Audio.AudioSource>();
         speaker.speechBubble = bubble;
         var wolf = node.Entity.AddComponent<TutorialWolfController>();
-        node.Entity.SetActive(false);
+        node.Inactive();
         return wolf;
     }
 

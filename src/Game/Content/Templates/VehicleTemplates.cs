@@ -15,7 +15,7 @@ namespace VL.Content.Templates;
 /// horn and effect placeholders; and the dust its wheels throw up. The body's origin is its centre; the wheels hang
 /// under its arches.
 /// </summary>
-public static partial class VehicleTemplates
+public static class VehicleTemplates
 {
     public const string kHandicraftPath = "Prefabs/Vehicles/Handicraft";
     public const string kTutorialPath = "Prefabs/Vehicles/Tutorial";
@@ -25,13 +25,15 @@ public static partial class VehicleTemplates
     public const string kEngineLoopClipPath = "Audio/Vehicles/EngineLoop";
     public const string kLowKnockClipPath = "Audio/Vehicles/LowKnock";
     public const string kHighKnockClipPath = "Audio/Vehicles/HighKnock";
+    public const string kBodySpritePath = "Vehicles/Handicraft/Body";
+    public const string kWheelSpritePath = "Vehicles/Handicraft/Wheel";
 
     /// <summary>Placeholder sounds of the car, until real files exist at their paths.</summary>
     static readonly (string path, AudioClipRecipe recipe)[] kSounds =
     {
-        (kEngineLoopClipPath, AudioClipRecipe.Tone(70f, 1f, 0.25f, AudioWaveform.Square)),
-        (kLowKnockClipPath, AudioClipRecipe.Chirp(140f, 60f, 0.09f, 0.5f, AudioWaveform.Triangle)),
-        (kHighKnockClipPath, AudioClipRecipe.Noise(0.06f, 0.4f, 7)),
+        (kEngineLoopClipPath, AudioClipRecipe.Tone(frequency: 70f, duration: 1f, volume: 0.25f, waveform: AudioWaveform.Square)),
+        (kLowKnockClipPath, AudioClipRecipe.Chirp(fromFrequency: 140f, toFrequency: 60f, duration: 0.09f, volume: 0.5f, waveform: AudioWaveform.Triangle)),
+        (kHighKnockClipPath, AudioClipRecipe.Noise(duration: 0.06f, volume: 0.4f, seed: 7)),
     };
 
     /// <summary>Where the wheel centres sit under the body's origin.</summary>
@@ -52,11 +54,11 @@ public static partial class VehicleTemplates
     static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
-        RegisterPeriphery();
         Assets.RegisterTemplate(kHandicraftPath, static () =>
         {
             var car = Build(Assets.Load<VehiclePreset>(kHandicraftPresetPath));
-            Sounds(car.GetComponent<BaseWheelVehicleController>()!, Assets.Load<VehicleAudioPreset>(kHandicraftAudioPresetPath));
+            var audio = Assets.Load<VehicleAudioPreset>(kHandicraftAudioPresetPath);
+            Sounds(car.GetComponent<BaseWheelVehicleController>()!, audio);
             return car;
         });
         // The tutorial's car is the small car driven by the tutorial's car class, which can repair every hit.
@@ -74,11 +76,18 @@ public static partial class VehicleTemplates
     /// <summary>The car with the given tuning (the defaults when none).</summary>
     public static Entity Build(VehiclePreset? preset) => Build<WheelVehicleController>(preset);
 
-    /// <summary>The small car's body and wheels driven by the car class <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// The small car's body and wheels driven by the car class <typeparamref name="T"/>. Built switched off so every
+    /// part is wired before anything wakes; copies of the template come out switched on.
+    /// </summary>
     public static Entity Build<T>(VehiclePreset? preset) where T : BaseWheelVehicleController
     {
-        var root = SceneNode.Create("Handicraft");
-        root.Entity.SetActive(false);
+        VehiclePartTemplates.Family.Require();
+        return SceneNode.Assemble("Handicraft", null, root => Wire<T>(root, preset)).Entity;
+    }
+
+    static void Wire<T>(SceneNode root, VehiclePreset? preset) where T : BaseWheelVehicleController
+    {
         var body = root.Entity.AddComponent<PhysicsBody>();
         body.Mass = kBodyMass;
         body.Interpolate = true;
@@ -93,7 +102,7 @@ public static partial class VehicleTemplates
         var sensor = root.Child("GroundSensor").At(0f, kBackWheel.Y - kWheelRadius + 0.02f).Entity.AddComponent<BoxCollider>();
         sensor.Size = new Vector2(1.1f, 0.1f);
         sensor.IsTrigger = true;
-        root.Child("Body").At(0f, 0.05f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Body"), order: 10);
+        root.Child("Body").At(0f, 0.05f).Sprite(Assets.Load<Sprite>(kBodySpritePath), order: 10);
 
         var car = root.Entity.AddComponent<T>();
         var trigger = root.Child("BodyTrigger").At(0f, 0.08f).Tag(Tags.VehicleBody);
@@ -109,22 +118,20 @@ public static partial class VehicleTemplates
         car.forcePoint = root.Child("ForcePoint").At(0f, massCentre).Transform;
         car.bubblePoint = root.Child("BubblePoint").At(0f, 0.3f).Transform;
         car.trailerPoint = root.Child("TrailerPoint").At(-0.66f, -0.1f).Transform;
-        car.seats = Seats(root);
-        car.sidecar = Sidecar(root, car);
-        Lights(root);
-        car.horn = Horn(root);
-        PassTrigger(root, car);
+        car.seats = VehiclePartTemplates.Seats(root);
+        car.sidecar = VehiclePartTemplates.Sidecar(root, car);
+        VehiclePartTemplates.Lights(root);
+        car.horn = VehiclePartTemplates.Horn(root);
+        VehiclePartTemplates.PassTrigger(root, car);
         var backProbe = root.Child("BackProbe").At(kBackWheel.X, 0f).Transform;
         var frontProbe = root.Child("FrontProbe").At(kFrontWheel.X, 0f).Transform;
         var ride = root.Child("RideParticles").At(0f, -0.35f).Transform;
 
         var (backReporter, backSpring, backBrake) = Wheel(root, "BackWheel", kBackWheel);
         var (frontReporter, frontSpring, frontBrake) = Wheel(root, "FrontWheel", kFrontWheel);
-        car.SetParts(bodyReporter, backReporter, frontReporter, backProbe, frontProbe, backSpring, frontSpring, ride, backBrake, frontBrake);
-        car.slideAudioController = SlideAudio(root, car, bodyReporter);
-        // Built switched off so every part is wired before anything wakes; copies of the template come out switched on.
-        root.Entity.SetActive(true);
-        return root.Entity;
+        car.SetParts(bodyReporter, backReporter, frontReporter, backProbe, frontProbe, backSpring, frontSpring, ride,
+            backBrake, frontBrake);
+        car.slideAudioController = VehiclePartTemplates.SlideAudio(root, car, bodyReporter);
     }
 
     static (SurfaceContactReporter reporter, WheelJoint spring, Transform brake) Wheel(SceneNode root, string name, Vector2 at)
@@ -137,7 +144,7 @@ public static partial class VehicleTemplates
         tyre.Radius = kWheelRadius;
         tyre.Material = Tyre;
         var reporter = wheel.Entity.AddComponent<SurfaceContactReporter>();
-        wheel.Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Wheel"), order: 11);
+        wheel.Sprite(Assets.Load<Sprite>(kWheelSpritePath), order: 11);
         var joint = root.Entity.AddComponent<WheelJoint>();
         joint.Anchor = at;
         joint.ConnectedBody = body;
@@ -187,7 +194,7 @@ public static partial class VehicleTemplates
         main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
         main.StartSpeed = new MinMaxCurve(0.4f, 1f);
         main.StartSize = new MinMaxCurve(0.07f, 0.16f);
-        main.StartColor = new MinMaxGradient(new Color(0.62f, 0.48f, 0.32f, 0.9f), new Color(0.48f, 0.36f, 0.24f, 0.8f));
+        main.StartColor = new MinMaxGradient(min: new Color(0.62f, 0.48f, 0.32f, 0.9f), max: new Color(0.48f, 0.36f, 0.24f, 0.8f));
         main.GravityModifier = 0.2f;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
         main.MaxParticles = 60;

@@ -21,7 +21,7 @@ namespace VL.Content.Templates;
 /// name): rain with its streaks, flash and loop; snow, petals, dust, drips and meteors as particle
 /// systems pinned to the view; the aurora ribbon on its parallax layer.
 /// </summary>
-public static partial class WeatherTemplates
+public static class WeatherTemplates
 {
     public const string Folder = "Prefabs/Weathers/";
     public const string RainClipPath = "Audio/Weather/Rain";
@@ -37,9 +37,9 @@ public static partial class WeatherTemplates
 
     static void Register()
     {
-        AudioPlaceholders.Register(RainClipPath, AudioClipRecipe.Noise(2f, 0.18f, 3));
-        AudioPlaceholders.Register(DripsClipPath, AudioClipRecipe.Noise(1.5f, 0.08f, 5));
-        AudioPlaceholders.Register(WindClipPath, AudioClipRecipe.Noise(2.5f, 0.12f, 7));
+        AudioPlaceholders.Register(RainClipPath, AudioClipRecipe.Noise(duration: 2f, volume: 0.18f, seed: 3));
+        AudioPlaceholders.Register(DripsClipPath, AudioClipRecipe.Noise(duration: 1.5f, volume: 0.08f, seed: 5));
+        AudioPlaceholders.Register(WindClipPath, AudioClipRecipe.Noise(duration: 2.5f, volume: 0.12f, seed: 7));
         Add<Clear>(static () => Plain<Clear>());
         Assets.RegisterTemplate(CloudPath + "Large", static () => BuildCloud("Large", 1.6f));
         Assets.RegisterTemplate(CloudPath + "Small", static () => BuildCloud("Small", 0.9f));
@@ -52,11 +52,9 @@ public static partial class WeatherTemplates
         Add<DrippingRain>(BuildDrips);
         Add<MeteorShower>(BuildMeteors);
         Add<Aurora>(BuildAurora);
-        RegisterRainbows();
-        RegisterTornadoes();
     }
 
-    static void Add<T>(Func<Entity> build) where T : BaseWeather => Assets.RegisterTemplate(Folder + typeof(T).Name, build);
+    static void Add<T>(Func<Entity> build) where T : BaseWeather => WeatherKit.Add<T>(build);
 
     static Entity Plain<T>() where T : BaseWeather => new(typeof(T).Name, typeof(T));
 
@@ -78,8 +76,7 @@ public static partial class WeatherTemplates
             ps.Main.StartRotation = -10f;
         }
 
-        var flash = new Entity("Lightning");
-        flash.Transform.SetParent(root.Transform, false);
+        var flash = WeatherKit.Child(root.Transform, "Lightning");
         var sprite = flash.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.Create(White(), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 4f);
         sprite.SortingOrder = 60;
@@ -101,7 +98,8 @@ public static partial class WeatherTemplates
         rain._lightningAnimator = animator;
         rain._lightningStretchableSprite = stretch;
         rain._audio = audio;
-        rain._preset = RainWeatherPreset.Create(new RainWeatherPreset.Lightning(new FloatRange(0.6f, 1.2f), new FloatRange(1.5f, 3.5f)), new RainWeatherPreset.Rain());
+        var lightning = new RainWeatherPreset.Lightning(startPeriod: new FloatRange(0.6f, 1.2f), midPeriod: new FloatRange(1.5f, 3.5f));
+        rain._preset = RainWeatherPreset.Create(lightning, new RainWeatherPreset.Rain());
         return root;
     }
 
@@ -137,7 +135,7 @@ public static partial class WeatherTemplates
         ps.Shape.RandomDirectionAmount = 0.05f;
         ps.Trails.Enabled = true;
         ps.Trails.WidthOverTrail = 0.4f;
-        ps.Trails.ColorOverTrail = new MinMaxGradient(new Color(1f, 1f, 1f, 0.5f), new Color(1f, 1f, 1f, 0f));
+        ps.Trails.ColorOverTrail = new MinMaxGradient(min: new Color(1f, 1f, 1f, 0.5f), max: new Color(1f, 1f, 1f, 0f));
         ps.VelocityOverLifetime.X = 1f;
         var audio = root.AddComponent<AudioSource>();
         audio.Clip = Assets.Load<AudioClip>(WindClipPath);
@@ -159,50 +157,50 @@ public static partial class WeatherTemplates
         return root;
     }
 
-    static Entity BuildSnow()
+    static Entity BuildSnow() => Flaky<Snow>("Snow Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f), static pin =>
     {
-        var root = new Entity(nameof(Snow));
-        var pin = Pin(root, "Snow Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f));
-        var ps = Particles(pin.Entity, "Snowflakes", seed: 21, rate: 80f, lifetime: new(8f, 10f), speed: new(1.2f, 1.8f),
+        var ps = Particles(pin, "Snowflakes", seed: 21, rate: 80f, lifetime: new(8f, 10f), speed: new(1.2f, 1.8f),
             size: new(0.07f, 0.17f), colour: new Color(1f, 1f, 1f, 0.95f), width: 30f, order: 25, sprite: null);
         ps.Shape.RandomDirectionAmount = 0.25f;
         Sway(ps, 0.35f);
-        var snow = root.AddComponent<Snow>();
-        snow._particles = ps;
-        snow._particlesPin = pin;
-        snow._preset = SnowWeatherPreset.Create(new FloatRange(0.8f, 1.4f), 0.2f);
-        return root;
-    }
+        return ps;
+    }, static snow => snow._preset = SnowWeatherPreset.Create(new FloatRange(0.8f, 1.4f), 0.2f));
 
-    static Entity BuildSakura()
+    static Entity BuildSakura() => Flaky<Sakura>("Petals Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f), static pin =>
     {
-        var root = new Entity(nameof(Sakura));
-        var pin = Pin(root, "Petals Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f));
-        var ps = Particles(pin.Entity, "Petals", seed: 31, rate: 40f, lifetime: new(7f, 9f), speed: new(1f, 1.6f),
+        var ps = Particles(pin, "Petals", seed: 31, rate: 40f, lifetime: new(7f, 9f), speed: new(1f, 1.6f),
             size: new(0.16f, 0.28f), colour: new Color(1f, 0.72f, 0.85f, 1f), width: 30f, order: 26, sprite: null);
-        ps.Main.StartColor = new MinMaxGradient(new Color(1f, 0.62f, 0.8f, 1f), new Color(1f, 0.9f, 0.95f, 1f));
+        ps.Main.StartColor = new MinMaxGradient(min: new Color(1f, 0.62f, 0.8f, 1f), max: new Color(1f, 0.9f, 0.95f, 1f));
         ps.Main.StartRotation = new MinMaxCurve(0f, 360f);
         Sway(ps, 0.8f);
-        var sakura = root.AddComponent<Sakura>();
-        sakura._particles = ps;
-        sakura._particlesPin = pin;
-        sakura._preset = SakuraWeatherPreset.Create(new FloatRange(0f, 4f), new FloatRange(0f, 6f));
-        return root;
-    }
+        return ps;
+    }, static sakura => sakura._preset = SakuraWeatherPreset.Create(cameraRefSpeedRange: new FloatRange(0f, 4f), pinOffsetRange: new FloatRange(0f, 6f)));
 
-    static Entity BuildDust()
+    static Entity BuildDust() => Flaky<Dust>("Dust Pin", Anchor.Center, Vector3.Zero, static pin =>
     {
-        var root = new Entity(nameof(Dust));
-        var pin = Pin(root, "Dust Pin", Anchor.Center, Vector3.Zero);
-        var ps = Particles(pin.Entity, "Dust Motes", seed: 41, rate: 60f, lifetime: new(5f, 7f), speed: new(0.2f, 0.5f),
+        var ps = Particles(pin, "Dust Motes", seed: 41, rate: 60f, lifetime: new(5f, 7f), speed: new(0.2f, 0.5f),
             size: new(0.08f, 0.16f), colour: new Color(0.9f, 0.78f, 0.55f, 0.7f), width: 30f, order: 24, sprite: null);
         ps.Shape.Scale = new Vector3(30f, 12f, 1f);
         ps.Shape.RandomDirectionAmount = 1f;
         ps.VelocityOverLifetime.Enabled = true;
         ps.VelocityOverLifetime.X = new MinMaxCurve(-1.6f, -0.8f);
-        var dust = root.AddComponent<Dust>();
-        dust._particles = ps;
-        dust._particlesPin = pin;
+        return ps;
+    });
+
+    /// <summary>
+    /// A weather of one particle system on a pin that keeps to the view: <paramref name="particles"/> makes the
+    /// system under the pin, <paramref name="tune"/> gives the weather what else it reads.
+    /// </summary>
+    static Entity Flaky<T>(string pinName, Anchor anchor, Vector3 offset, Func<Entity, ParticleSystem> particles, Action<T>? tune = null)
+        where T : BaseFlakyWeather
+    {
+        var root = new Entity(typeof(T).Name);
+        var pin = Pin(root, pinName, anchor, offset);
+        var ps = particles(pin.Entity);
+        var weather = root.AddComponent<T>();
+        weather._particles = ps;
+        weather._particlesPin = pin;
+        tune?.Invoke(weather);
         return root;
     }
 
@@ -236,7 +234,7 @@ public static partial class WeatherTemplates
         ps.Shape.RandomDirectionAmount = 0f;
         ps.Main.StartRotation = 35f;
         ps.ColorOverLifetime.Enabled = true;
-        ps.ColorOverLifetime.Color = new MinMaxGradient(new Color(1f, 0.95f, 0.8f, 1f), new Color(1f, 0.6f, 0.3f, 0f));
+        ps.ColorOverLifetime.Color = new MinMaxGradient(min: new Color(1f, 0.95f, 0.8f, 1f), max: new Color(1f, 0.6f, 0.3f, 0f));
         var meteors = root.AddComponent<MeteorShower>();
         meteors._particles = ps;
         meteors._particlesPin = pin;
@@ -248,8 +246,7 @@ public static partial class WeatherTemplates
     static Entity BuildCloud(string name, float scale)
     {
         var root = new Entity("Cloud " + name);
-        var puff = new Entity("Puff");
-        puff.Transform.SetParent(root.Transform, false);
+        var puff = WeatherKit.Child(root.Transform, "Puff");
         puff.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var sprite = puff.AddComponent<SpriteRenderer>();
         sprite.Sprite = Assets.Load<Sprite>("Demo/Cloud");
@@ -283,10 +280,10 @@ public static partial class WeatherTemplates
         return root;
     }
 
-    static CloudyInternal.CloudLayer CloudLayer(Entity root, string name, CloudyInternal.CloudContainer container, int count, FloatRange height, FloatRange speed, float factor)
+    static CloudyInternal.CloudLayer CloudLayer(Entity root, string name, CloudyInternal.CloudContainer container, int count, FloatRange height,
+        FloatRange speed, float factor)
     {
-        var e = new Entity(name);
-        e.Transform.SetParent(root.Transform, false);
+        var e = WeatherKit.Child(root.Transform, name);
         var preset = DataAsset.CreateInstance<CloudyInternal.CloudLayerPreset>();
         preset.poolSize = count + 2;
         preset.cloudCount = count;
@@ -304,25 +301,16 @@ public static partial class WeatherTemplates
     static Entity BuildAurora()
     {
         var root = new Entity(nameof(Aurora));
-        var absorber = new Entity("Aurora Zoom");
-        absorber.Transform.SetParent(root.Transform, false);
+        var absorber = WeatherKit.Child(root.Transform, "Aurora Zoom");
         var zoom = absorber.AddComponent<RevuzeCameraZoomAbsorber>();
-        var holder = new Entity("Aurora Ribbon");
-        holder.SetActive(false);
-        holder.Transform.SetParent(absorber.Transform, false);
-        holder.Transform.LocalPosition = new Vector3(-12f, 1.2f, 0f);
-        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-        holder.Transform.LocalScale = new Vector3(1f, 3.2f, 24f);
-        var renderer = holder.AddComponent<MeshRenderer>();
-        var shader = Shader.Find(AuroraShader);
-        if (shader != null) renderer.SharedMaterial = new Material(shader) { Name = "Aurora" };
-        else Log.Warning($"Shader '{AuroraShader}' is missing; the aurora ribbon draws with the sprite shader.");
-        holder.AddComponent<MeshFilter>();
-        var ribbon = holder.AddComponent<AuroraRibbon>();
-        ribbon.depthQuadsCount = 48;
-        ribbon.heightQuadsCount = 2;
-        ribbon.createdSortingOrder = -40;
-        holder.SetActive(true);
+        var ribbon = WeatherKit.ShadedMesh<AuroraRibbon>(absorber.Transform, "Aurora Ribbon", AuroraShader, "Aurora", static (holder, ribbon) =>
+        {
+            holder.At(-12f, 1.2f).Scale(1f, 3.2f, 24f);
+            holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            ribbon.depthQuadsCount = 48;
+            ribbon.heightQuadsCount = 2;
+            ribbon.createdSortingOrder = -40;
+        });
         var layer = root.AddComponent<RevuzeCameraParallaxLayer>();
         layer.factor = new Vector2(0.05f, 0f);
         var aurora = root.AddComponent<Aurora>();
@@ -335,8 +323,7 @@ public static partial class WeatherTemplates
 
     static RevuzeCameraAnchorPin Pin(Entity root, string name, Anchor anchor, Vector3 offset)
     {
-        var e = new Entity(name);
-        e.Transform.SetParent(root.Transform, false);
+        var e = WeatherKit.Child(root.Transform, name);
         var pin = e.AddComponent<RevuzeCameraAnchorPin>();
         pin.anchor = anchor;
         pin.offset = offset;
@@ -347,8 +334,7 @@ public static partial class WeatherTemplates
     static ParticleSystem Particles(Entity parent, string name, uint seed, float rate, Vector2 lifetime, Vector2 speed, Vector2 size,
         Color colour, float width, int order, Sprite? sprite)
     {
-        var e = new Entity(name);
-        e.Transform.SetParent(parent.Transform, false);
+        var e = WeatherKit.Child(parent.Transform, name);
         var ps = e.AddComponent<ParticleSystem>();
         ps.UseAutoRandomSeed = false;
         ps.RandomSeed = seed;
@@ -377,19 +363,9 @@ public static partial class WeatherTemplates
     }
 
     /// <summary>A thin vertical stroke in a square, for drops and meteors drawn on square particles.</summary>
-    static Sprite Streak() => Sprite.Create(_streak ??= Paint("Weather/Streak", 16, 16, static (x, y) =>
+    static Sprite Streak() => Sprite.Create(_streak ??= WeatherKit.Paint("Weather/Streak", 16, 16, static (x, y) =>
         x == 7 || x == 8 ? new Color32(255, 255, 255, (byte)(80 + y * 10)) : new Color32(255, 255, 255, 0)), 16f);
 
-    static Texture2D White() => _white ??= Paint("Weather/White", 4, 4, static (_, _) => new Color32(255, 255, 255, 255));
+    static Texture2D White() => _white ??= WeatherKit.Paint("Weather/White", 4, 4, static (_, _) => new Color32(255, 255, 255, 255));
 
-    static Texture2D Paint(string name, int width, int height, Func<int, int, Color32> pixel)
-    {
-        var t = new Texture2D(width, height) { Name = name, WrapMode = TextureWrapMode.Clamp };
-        var pixels = new Color32[width * height];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++) pixels[y * width + x] = pixel(x, y);
-        t.SetPixels32(pixels);
-        t.Apply();
-        return t;
-    }
 }

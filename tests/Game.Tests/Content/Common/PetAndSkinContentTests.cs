@@ -14,7 +14,7 @@ public class PetAndSkinContentTests : HostFixture
     public PetAndSkinContentTests()
     {
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        HeroineAtlasArt.Register();
+        PlaceholderSources.Register();
         Engine.Serialization.StoredTypes.Register(typeof(RuzSkinContainer));
         // The texture loader joins only at a host's reset once rendering is installed; register the painter here.
         Assets.RegisterLoader<Texture2D>(HeroineAtlasArt.Create);

@@ -13,7 +13,7 @@ public abstract class DriverFixture : WheelDriveFixture
 {
     protected DriverFixture()
     {
-        HeroineAtlasArt.Register();
+        PlaceholderSources.Register();
         DriverTemplates.Family.Require();
     }
 

@@ -15,7 +15,7 @@ public abstract class SmallCarRaceFixture : RaceFixture
     protected SmallCarRaceFixture()
     {
         // The drivers' pictures are textures and sprites: their loaders came with the rendering system at the start-up.
-        HeroineAtlasArt.Register();
+        PlaceholderSources.Register();
         DriverTemplates.Family.Require();
         Assets.RegisterTemplate(SmallCarPath, static () =>
         {

@@ -13,9 +13,10 @@ namespace VL.Content.Templates;
 
 /// <summary>
 /// The small car's parts around its body: the seats, the partner's sidecar behind it, the head and tail
-/// lights, the horn with its rings, the scrape of the wreck and the trigger obstacles see it pass by.
+/// lights, the horn with its rings, the scrape of the wreck and the trigger obstacles see it pass by. The car's
+/// builder places them; this family registers the sounds they play.
 /// </summary>
-public static partial class VehicleTemplates
+public static class VehiclePartTemplates
 {
     public const string kHeadlightContainerPath = "ScriptableObjects/Vehicles/HeadlightContainer";
     public const string kSidecarSpritePath = "Vehicles/Handicraft/Sidecar";
@@ -35,19 +36,21 @@ public static partial class VehicleTemplates
     /// <summary>The horn's rings are drawn in a world canvas at a tenth of a unit per canvas unit.</summary>
     const float kRingCanvasScale = 0.1f;
 
-    static readonly (string path, AudioClipRecipe recipe)[] kPeripherySounds =
+    static readonly (string path, AudioClipRecipe recipe)[] kSounds =
     {
-        (kHornClipPath, AudioClipRecipe.Tone(440f, 0.35f, 0.3f, AudioWaveform.Square)),
-        (kSlideClipPath, AudioClipRecipe.Noise(0.8f, 0.3f, 11)),
+        (kHornClipPath, AudioClipRecipe.Tone(frequency: 440f, duration: 0.35f, volume: 0.3f, waveform: AudioWaveform.Square)),
+        (kSlideClipPath, AudioClipRecipe.Noise(duration: 0.8f, volume: 0.3f, seed: 11)),
     };
 
-    static void RegisterPeriphery()
+    public static readonly TemplateFamily Family = new(nameof(VehiclePartTemplates), Register);
+
+    static void Register()
     {
-        foreach (var (path, recipe) in kPeripherySounds) AudioPlaceholders.Register(path, recipe);
+        foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
     }
 
     /// <summary>The seats, one per player, at their nodes on the body.</summary>
-    static Seat[] Seats(SceneNode root) => new[]
+    internal static Seat[] Seats(SceneNode root) => new[]
     {
         new Seat(PlayerName.Ruz, root.Child(BaseVehicleController.kRuzSeatName).At(kRuzSeat.X, kRuzSeat.Y).Transform),
         new Seat(PlayerName.Zor, root.Child(BaseVehicleController.kZorSeatName).At(kZorSeat.X, kZorSeat.Y).Transform),
@@ -57,12 +60,12 @@ public static partial class VehicleTemplates
     /// The partner's sidecar on the near side of the car, low beside its back half (so it never hides the
     /// partner in his seat above it), rolled in and out by its animator.
     /// </summary>
-    static WheelSidecarController Sidecar(SceneNode root, BaseVehicleController car)
+    internal static WheelSidecarController Sidecar(SceneNode root, BaseVehicleController car)
     {
         var node = root.Child("Sidecar").At(kZorSeat.X - 0.08f, -0.06f);
         var art = node.Child("Art");
         art.Child("Tub").Sprite(Assets.Load<Sprite>(kSidecarSpritePath), order: 13);
-        art.Child("Wheel").At(-0.1f, -0.16f).Scale(0.7f, 0.7f).Sprite(Assets.Load<Sprite>("Vehicles/Handicraft/Wheel"), order: 14);
+        art.Child("Wheel").At(-0.1f, -0.16f).Scale(0.7f, 0.7f).Sprite(Assets.Load<Sprite>(VehicleTemplates.kWheelSpritePath), order: 14);
         var animator = node.Entity.AddComponent<Animator>();
         animator.Controller = SidecarGraph();
         var sidecar = node.Entity.AddComponent<WheelSidecarController>();
@@ -107,7 +110,7 @@ public static partial class VehicleTemplates
     }
 
     /// <summary>The headlight's beam and motes at the nose, the tail light at the back; both read the biome's look.</summary>
-    static void Lights(SceneNode root)
+    internal static void Lights(SceneNode root)
     {
         var container = Assets.Load<VehicleHeadlightContainer>(kHeadlightContainerPath);
         var head = root.Child("Headlight").At(0.68f, 0.06f);
@@ -139,7 +142,7 @@ public static partial class VehicleTemplates
     }
 
     /// <summary>The horn's sound and its rings, spreading over a world canvas centred on the car.</summary>
-    static VehicleHornController Horn(SceneNode root)
+    internal static VehicleHornController Horn(SceneNode root)
     {
         var node = root.Child("Horn");
         var horn = node.Entity.AddComponent<VehicleHornController>();
@@ -154,11 +157,14 @@ public static partial class VehicleTemplates
         var canvas = new UiNode(canvasEntity.GetComponent<RectTransform>()!);
         var ring = canvasEntity.AddComponent<ExpandableRing>();
         var rings = new ExpandableRing.Ring[kRingCount];
+        var sprite = Assets.Load<Sprite>(kHornRingSpritePath);
+        // The rings start hidden; the horn shows each one as it spreads.
         for (int i = 0; i < rings.Length; i++)
         {
-            var r = canvas.Child("Ring " + i).Anchor(0.5f, 0.5f).Size(5f, 5f).Image(Assets.Load<Sprite>(kHornRingSpritePath), new Color(1f, 0.95f, 0.6f, 0f), raycastTarget: false);
+            var r = canvas.Child("Ring " + i).Anchor(0.5f, 0.5f).Size(5f, 5f)
+                .Image(sprite, new Color(1f, 0.95f, 0.6f, 0f), raycastTarget: false);
             rings[i] = new ExpandableRing.Ring(r.Entity.GetComponent<Image>()!);
-            r.Entity.SetActive(false);
+            r.Inactive();
         }
         ring.rings = rings;
         horn.ring = ring;
@@ -166,7 +172,7 @@ public static partial class VehicleTemplates
     }
 
     /// <summary>The scrape the wreck makes on the ground, heard through the body's ground reporter.</summary>
-    static VehicleSlideAudioController SlideAudio(SceneNode root, BaseVehicleController car, SurfaceContactReporter bodyReporter)
+    internal static VehicleSlideAudioController SlideAudio(SceneNode root, BaseVehicleController car, SurfaceContactReporter bodyReporter)
     {
         var node = root.Child("SlideAudio");
         node.Add<AudioSource>(out var audio);
@@ -178,7 +184,7 @@ public static partial class VehicleTemplates
     }
 
     /// <summary>The trigger obstacles see the car pass by: a thin box across the car's height.</summary>
-    static void PassTrigger(SceneNode root, BaseVehicleController car)
+    internal static void PassTrigger(SceneNode root, BaseVehicleController car)
     {
         var node = root.Child("PassTrigger");
         var box = node.Entity.AddComponent<BoxCollider>();

@@ -10,14 +10,17 @@ using Weather;
 
 namespace VL.Content.Templates;
 
-public static partial class WeatherTemplates
+/// <summary>The tornadoes of the landings and of the races.</summary>
+public static class TornadoWeatherTemplates
 {
     static Texture2D? _funnel;
 
-    static void RegisterTornadoes()
+    public static readonly TemplateFamily Family = new(nameof(TornadoWeatherTemplates), Register);
+
+    static void Register()
     {
-        Add<LandingTornado>(static () => BuildTornado<LandingTornado>());
-        Add<RaceTornado>(static () => BuildTornado<RaceTornado>());
+        WeatherKit.Add<LandingTornado>(static () => BuildTornado<LandingTornado>());
+        WeatherKit.Add<RaceTornado>(static () => BuildTornado<RaceTornado>());
     }
 
     /// <summary>
@@ -27,8 +30,8 @@ public static partial class WeatherTemplates
     static Entity BuildTornado<T>() where T : BaseTornado
     {
         var root = new Entity(typeof(T).Name);
-        var lean = Child(root.Transform, "Tornado Lean");
-        var funnel = Child(lean.Transform, "Tornado Funnel");
+        var lean = WeatherKit.Child(root.Transform, "Tornado Lean");
+        var funnel = WeatherKit.Child(lean.Transform, "Tornado Funnel");
         var sprite = funnel.AddComponent<SpriteRenderer>();
         // The pivot sits at the foot, so the funnel leans about the point touching the ground.
         sprite.Sprite = Sprite.Create(Funnel(), new Rect(0f, 0f, 64f, 128f), new Vector2(0.5f, 0.02f), 32f);
@@ -54,7 +57,8 @@ public static partial class WeatherTemplates
         var show = AnimationClip.Create("Tornado Show", 1.5f, loop: false)
             .AddCurve(funnelPath, nameof(SpriteRenderer), "Color.a", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1.5f, 0.9f)));
         var sway = AnimationClip.Create("Tornado Sway", 1.2f, loop: true)
-            .AddCurve(funnelPath, nameof(SpriteRenderer), "Color.a", new AnimationCurve(new Keyframe(0f, 0.9f), new Keyframe(0.6f, 0.8f), new Keyframe(1.2f, 0.9f)))
+            .AddCurve(funnelPath, nameof(SpriteRenderer), "Color.a", new AnimationCurve(new Keyframe(0f, 0.9f), new Keyframe(0.6f, 0.8f),
+                new Keyframe(1.2f, 0.9f)))
             .AddCurve(funnelPath, "Transform", "localScale.x", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 0.92f), new Keyframe(1.2f, 1f)));
         var hide = AnimationClip.Create("Tornado Hide", 4f, loop: false)
             .AddCurve(funnelPath, nameof(SpriteRenderer), "Color.a", new AnimationCurve(new Keyframe(0f, 0.9f), new Keyframe(4f, 0f)));
@@ -74,7 +78,7 @@ public static partial class WeatherTemplates
     }
 
     /// <summary>A funnel narrow at its foot and wide at its top, banded with swirling dust.</summary>
-    static Texture2D Funnel() => _funnel ??= Paint("Weather/Tornado", 64, 128, static (x, y) =>
+    static Texture2D Funnel() => _funnel ??= WeatherKit.Paint("Weather/Tornado", 64, 128, static (x, y) =>
     {
         float v = y / 127f;
         float half = 3f + MathF.Pow(v, 1.5f) * 28f;
