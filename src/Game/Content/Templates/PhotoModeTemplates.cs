@@ -120,7 +120,8 @@ public static class PhotoModeTemplates
         controller.blurController = blur;
         controller.photoImage = photo.Get<RawImage>();
         controller.counterLabel = counter.Get<Text>();
-        controller.notificationReceiver = canvas.Entity.AddComponent<SceneNotificationReceiver>();
+        // Added last, so the banner is drawn over the view and its buttons.
+        controller.notificationReceiver = NoticeBanner.Build(canvas);
         return canvas.Entity;
     }
 

@@ -1,8 +1,7 @@
 using Engine.Kit;
 using Engine.UI;
-using VL.Content.Kit;
 
-namespace VL.Content.Scenes.Shell;
+namespace VL.Content.Kit;
 
 /// <summary>
 /// A scene's notification banner: a rounded panel resting just above the top edge of its canvas, which
