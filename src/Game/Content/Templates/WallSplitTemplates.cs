@@ -35,9 +35,6 @@ public static class WallSplitTemplates
     public const string ImpactClipPath = "Audio/Race/WallSplit/Impact";
     public const string TintShader = "Scenery/Tint";
 
-    /// <summary>The biomes whose races have wall splits.</summary>
-    public static readonly BiomeName[] Biomes = { BiomeName.RockyMountains };
-
     public const float kNotchWidth = 8f;
     public const float kValleyWidth = 14f;
 
