@@ -66,7 +66,8 @@ public class RaceSceneSnapshotTests : GameFixture
         text.Append("mirage trigger ").Append(race.mirageController?.trigger?.GetType().Name ?? "none").Append('\n');
         text.Append("parallax ").Append(Describe(race.cameraParallax)).Append('\n');
         Music(text, race.audioController);
-        text.Append("race components ").Append(string.Join(", ", race.Entity.GetComponents<Component>().Select(c => c.GetType().Name))).Append('\n');
+        text.Append("race components\n");
+        foreach (var component in race.Entity.GetComponents<Component>()) text.Append("  ").Append(component.GetType().Name).Append('\n');
         text.Append("tree\n");
         Tree(text, race.Transform, 1, 2, world.Transform);
         text.Append("world\n");
@@ -74,6 +75,8 @@ public class RaceSceneSnapshotTests : GameFixture
         Colours(text, scene);
         return text.ToString();
     }
+
+    static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static T Field<T>(object owner, string name) =>
         (T)owner.GetType().GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(owner)!;
@@ -113,7 +116,10 @@ public class RaceSceneSnapshotTests : GameFixture
             // The loader keeps one clip per path, so the placeholder path whose clip is this one names its recipe.
             var path = AudioPlaceholders.Paths.FirstOrDefault(p => source.Clip != null && ReferenceEquals(Assets.Load<AudioClip>(p), source.Clip));
             text.Append(' ').Append(path ?? "-");
-            if (path != null && AudioPlaceholders.TryGet(path, out var recipe)) text.Append(' ').Append(recipe);
+            if (path != null && AudioPlaceholders.TryGet(path, out var recipe))
+                text.Append("\n    ").Append(recipe.Waveform).Append(' ').Append(Number(recipe.Frequency)).Append(" to ").Append(Number(recipe.EndFrequency))
+                    .Append(" for ").Append(Number(recipe.Duration)).Append(" volume ").Append(Number(recipe.Volume))
+                    .Append(" attack ").Append(Number(recipe.Attack)).Append(" release ").Append(Number(recipe.Release)).Append(" seed ").Append(recipe.Seed);
             text.Append('\n');
         }
     }
@@ -151,8 +157,8 @@ public class RaceSceneSnapshotTests : GameFixture
         {
             var r = ArtRecipes.ByPath[path];
             text.Append("  ").Append(path).Append(": ").Append(r.Shape).Append(' ').Append(r.Width).Append('x').Append(r.Height)
-                .Append(" primary ").Append(r.Primary).Append(" secondary ").Append(r.Secondary).Append(" accent ").Append(r.Accent)
-                .Append(" ppu ").Append(r.PixelsPerUnit.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
+                .Append(" ppu ").Append(Number(r.PixelsPerUnit)).Append('\n')
+                .Append("    primary ").Append(r.Primary).Append(" secondary ").Append(r.Secondary).Append(" accent ").Append(r.Accent).Append('\n');
         }
     }
 }
