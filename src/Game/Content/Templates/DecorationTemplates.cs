@@ -61,11 +61,16 @@ public static partial class DecorationTemplates
         return generator;
     }
 
-    static Entity Build(BiomeName biome)
+    static Entity Build(BiomeName biome) => Simple("Decoration " + biome, ArtPath(biome));
+
+    /// <summary>
+    /// A plain decoration template: the picture at <paramref name="artPath"/> with a recycler trigger. A template stays
+    /// asleep; its copies wake where they are placed.
+    /// </summary>
+    public static Entity Simple(string name, string artPath)
     {
-        var root = SceneNode.Create("Decoration " + biome);
-        root.Entity.SetActive(false);
-        root.Child("Art").Sprite(Assets.Load<Sprite>(ArtPath(biome)), order: kSortingOrder);
+        var root = SceneNode.Create(name).Inactive();
+        root.Child("Art").Sprite(Assets.Load<Sprite>(artPath), order: kSortingOrder);
         var decoration = root.Entity.AddComponent<SimpleDecoration>();
         var recycler = root.Child("Recycler").Entity;
         var box = recycler.AddComponent<BoxCollider>();
@@ -74,5 +79,4 @@ public static partial class DecorationTemplates
         decoration.recyclerSlave = recycler.AddComponent<RecyclerSlave>();
         return root.Entity;
     }
-
 }

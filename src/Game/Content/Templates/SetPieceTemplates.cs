@@ -119,7 +119,7 @@ public static partial class SetPieceTemplates
             Secondary = new(0.92f, 0.95f, 0.8f),
             Accent = new(0.2f, 0.55f, 0.6f),
         };
-        Assets.RegisterTemplate(NightForestOneOffPath, static () => Decoration("Night Forest landmark", kNightForestOneOffArt));
+        Assets.RegisterTemplate(NightForestOneOffPath, static () => DecorationTemplates.Simple("Night Forest landmark", kNightForestOneOffArt));
     }
 
     static NFR_DecorationGenerator NightForestOneOff(Transform parent, BasePathGenerator path)
@@ -132,21 +132,6 @@ public static partial class SetPieceTemplates
         generator.SetRanges(NightForestOneOffMoment, NightForestOneOffMoment);
         generator.SetConfigs(new DecorationConfig(template, poolSize: 1));
         return generator;
-    }
-
-    static Entity Decoration(string name, string artPath)
-    {
-        var root = SceneNode.Create(name);
-        // A template stays asleep; its copies wake where they are placed.
-        root.Entity.SetActive(false);
-        root.Child("Art").Sprite(Assets.Load<Sprite>(artPath), order: DecorationTemplates.kSortingOrder);
-        var decoration = root.Entity.AddComponent<SimpleDecoration>();
-        var recycler = root.Child("Recycler").Entity;
-        var box = recycler.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.3f, 0.3f);
-        box.IsTrigger = true;
-        decoration.recyclerSlave = recycler.AddComponent<RecyclerSlave>();
-        return root.Entity;
     }
 
     // ---- Steppe ----

@@ -78,12 +78,12 @@ public static class RaceSceneKit
         race.worldBuilder = World(root, rig, look, obstacles);
         // Set pieces placed later (wall splits, mirages) add their layers to the scenery's parallax through the manager.
         race.cameraParallax = race.worldBuilder.GetComponentInChildren<RevuzeCameraParallax>(true);
-        race.mirageController = Mirage(race, look);
+        race.mirageController = AddMirage(race, look);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
     }
 
     /// <summary>The biome's mirage, in its usual race only, riding on the race's road.</summary>
-    static Mirage.BaseMirageController? Mirage(BaseRaceManager race, RaceLook look)
+    static Mirage.BaseMirageController? AddMirage(BaseRaceManager race, RaceLook look)
     {
         bool usualRace = BiomeHelper.TryGetRaceSceneName(look.Biome, out var scene) && scene == look.Scene;
         var mirage = usualRace ? BiomeTable.Of(look.Biome).Mirage : null;
