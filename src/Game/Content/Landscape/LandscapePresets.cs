@@ -1,5 +1,6 @@
 using System;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Resources;
 
 namespace VL.Content.Landscape;
@@ -36,18 +37,13 @@ public static class LandscapePresets
     /// <paramref name="target"/> when they are given. Its owner initialises and ticks it.
     /// </summary>
     public static SimplePathGenerator AddPath(Transform? parent, string name, string presetPath,
-        BasePathGenerator? master = null, Transform? target = null)
-    {
-        var node = new Entity(name);
-        node.SetActive(false);
-        if (parent != null) node.Transform.SetParent(parent, false);
-        var path = node.AddComponent<SimplePathGenerator>();
-        path.proceduralGeneratorPrototype = LoadSegment(presetPath);
-        path.master = master;
-        path.target = target;
-        node.SetActive(true);
-        return path;
-    }
+        BasePathGenerator? master = null, Transform? target = null) =>
+        SceneNode.Assemble<SimplePathGenerator>(name, parent, (_, path) =>
+        {
+            path.proceduralGeneratorPrototype = LoadSegment(presetPath);
+            path.master = master;
+            path.target = target;
+        });
 
     /// <summary>The biome's race ground path under <paramref name="parent"/>.</summary>
     public static SimplePathGenerator AddSurfacePath(Transform? parent, BiomeName biome) =>

@@ -10,6 +10,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 using VL.Utilities;
 using static VL.Content.Templates.SceneryKit;
 using CaveLayer = Caverns.Layer;
@@ -26,9 +27,6 @@ public static class CavernTemplates
     public const string CavernHoleShader = "Scenery/CavernHole";
     public const string CavernChamberPath = CavernFolder + "Chamber";
     public const string CavernWallPath = CavernFolder + "Wall";
-
-    /// <summary>The biomes whose races run through caves.</summary>
-    public static bool HasCaverns(BiomeName biome) => biome == BiomeName.ZuzoCity;
 
     /// <summary>Cave layers, nearest first: parallax factor, height, hole size factor, hole colour and sorting order.</summary>
     static readonly (Vector2 factor, float y, float scale, Color color, int order)[] kCaveLayers =
@@ -127,15 +125,18 @@ public static class CavernTemplates
     }
 
     /// <summary>
-    /// Lays the cave of a biome that has one under <paramref name="parent"/>: its manager with three
-    /// layers on <paramref name="parallax"/>, a strip of chambers along the road standing a hole on each
-    /// layer, and a jagged wall strip along the nearest layer. No generators for other biomes.
+    /// Lays the race's cave: its manager with three layers on the scenery's parallax, a strip of chambers along
+    /// the road standing a hole on each layer, and a jagged wall strip along the nearest layer. The cave's
+    /// generators become the race world's caverns, which the city's stretches switch.
     /// </summary>
-    public static TickableGenerator[] AddCaverns(Transform parent, RevuzeCameraParallax parallax, BiomeName biome, BasePathGenerator surfacePath)
+    public static void Add(RaceWorld world)
     {
-        ArgumentNullException.ThrowIfNull(parallax);
-        ArgumentNullException.ThrowIfNull(surfacePath);
-        if (!HasCaverns(biome)) return Array.Empty<TickableGenerator>();
+        world.Caverns = AddCaverns(world.Parent, world.Parallax, world.Path);
+        world.Environment.AddRange(world.Caverns);
+    }
+
+    static TickableGenerator[] AddCaverns(Transform parent, RevuzeCameraParallax parallax, BasePathGenerator surfacePath)
+    {
         Family.Require();
         var root = SceneNode.Create("Caverns", parent);
         var layers = new CaveLayer[kCaveLayers.Length];

@@ -11,6 +11,7 @@ using Engine.Resources;
 using Race.Environment;
 using RevuzeCameraExtra;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Templates;
 
@@ -38,31 +39,144 @@ public static partial class DecorationTemplates
     public const int kOasisBushOrder = 4;
     public const int kBillboardCount = 3;
 
-    // The first of each kind is due five seconds or so into the race, the oasis a little earlier so
-    // its strip has grown into the view by then.
-    static readonly Dictionary<BiomeName, (string path, FloatRange first, FloatRange period, int poolSize)[]> Kinds = new()
-    {
-        [BiomeName.NightForest] = new[] { (DeerPath, new FloatRange(36f, 39f), new FloatRange(25f, 40f), 2) },
-        [BiomeName.WinterForest] = new[] { (SlopeSignPath, new FloatRange(33f, 37f), new FloatRange(12f, 20f), 3) },
-        [BiomeName.Steppe] = new[] { (SteppeBillboardDecorationPath, new FloatRange(14f, 18f), new FloatRange(14f, 24f), 2) },
-        [BiomeName.DustyDesert] = new[] { (OasisPath, new FloatRange(32f, 35f), new FloatRange(30f, 45f), 2) },
-    };
+    /// <summary>
+    /// A biome's own decoration kind: the template at <paramref name="path"/>, first due within <paramref name="firstMoment"/>
+    /// and then once per <paramref name="period"/>, from a pool of <paramref name="poolSize"/>.
+    /// </summary>
+    public readonly record struct Kind(string path, FloatRange firstMoment, FloatRange period, int poolSize);
 
     static void RegisterKinds()
     {
         var r = ArtRecipes.ByPath;
-        r[ArtFolder + "Billboard"] = new() { Shape = ArtShape.Panel, Width = 220, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.92f, 0.9f, 0.82f), Secondary = new(0.35f, 0.32f, 0.3f), Accent = new(0.86f, 0.3f, 0.22f) };
-        r[ArtFolder + "BillboardLight"] = new() { Shape = ArtShape.Panel, Width = 220, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.95f, 0.55f, 0.75f), Secondary = new(1f, 0.85f, 0.3f, 0.55f), Accent = new(1f, 1f, 0.8f, 0.8f) };
-        r[ArtFolder + "BillboardPost"] = new() { Shape = ArtShape.Box, Width = 14, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.35f, 0.25f), Secondary = new(0.32f, 0.24f, 0.16f), Accent = new(0.25f, 0.18f, 0.12f) };
-        r[ArtFolder + "Deer"] = new() { Shape = ArtShape.Character, Width = 80, Height = 96, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.66f, 0.44f, 0.26f), Secondary = new(0.92f, 0.84f, 0.7f), Accent = new(0.3f, 0.2f, 0.12f) };
-        r[ArtFolder + "DeerHead"] = new() { Shape = ArtShape.Triangle, Width = 40, Height = 44, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.58f, 0.38f, 0.22f), Secondary = new(0.4f, 0.26f, 0.14f), Accent = new(0.2f, 0.12f, 0.08f) };
-        r[ArtFolder + "SlopeSignPost"] = new() { Shape = ArtShape.Box, Width = 10, Height = 90, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.5f, 0.52f, 0.56f), Secondary = new(0.36f, 0.38f, 0.42f), Accent = new(0.3f, 0.3f, 0.34f) };
-        r[ArtFolder + "SlopeSign"] = new() { Shape = ArtShape.Diamond, Width = 64, Height = 64, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(0.98f, 0.8f, 0.15f), Secondary = new(0.2f, 0.18f, 0.16f), Accent = new(0.1f, 0.1f, 0.1f) };
-        r[ArtFolder + "OasisBush"] = new() { Shape = ArtShape.Cloud, Width = 120, Height = 72, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.3f), Primary = new(0.36f, 0.66f, 0.3f), Secondary = new(0.2f, 0.46f, 0.2f) };
-        r[ArtFolder + "OasisBushAlt"] = new() { Shape = ArtShape.Cloud, Width = 96, Height = 64, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.3f), Primary = new(0.46f, 0.72f, 0.34f), Secondary = new(0.26f, 0.5f, 0.22f) };
-        r[ArtFolder + "OasisFlower"] = new() { Shape = ArtShape.Circle, Width = 18, Height = 18, PixelsPerUnit = 100f, Primary = new(0.98f, 0.5f, 0.6f), Secondary = new(0.8f, 0.3f, 0.4f), Accent = new(0.6f, 0.2f, 0.3f) };
-        r[ArtFolder + "OasisTrunk"] = new() { Shape = ArtShape.Box, Width = 16, Height = 170, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.46f, 0.28f), Secondary = new(0.46f, 0.32f, 0.18f), Accent = new(0.36f, 0.24f, 0.12f) };
-        r[ArtFolder + "OasisCrown"] = new() { Shape = ArtShape.Cloud, Width = 150, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(0.26f, 0.6f, 0.28f), Secondary = new(0.14f, 0.4f, 0.18f), Accent = new(0.1f, 0.3f, 0.12f) };
+        r[ArtFolder + "Billboard"] = new()
+        {
+            Shape = ArtShape.Panel,
+            Width = 220,
+            Height = 120,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.92f, 0.9f, 0.82f),
+            Secondary = new(0.35f, 0.32f, 0.3f),
+            Accent = new(0.86f, 0.3f, 0.22f),
+        };
+        r[ArtFolder + "BillboardLight"] = new()
+        {
+            Shape = ArtShape.Panel,
+            Width = 220,
+            Height = 120,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(1f, 0.95f, 0.55f, 0.75f),
+            Secondary = new(1f, 0.85f, 0.3f, 0.55f),
+            Accent = new(1f, 1f, 0.8f, 0.8f),
+        };
+        r[ArtFolder + "BillboardPost"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 14,
+            Height = 110,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.45f, 0.35f, 0.25f),
+            Secondary = new(0.32f, 0.24f, 0.16f),
+            Accent = new(0.25f, 0.18f, 0.12f),
+        };
+        r[ArtFolder + "Deer"] = new()
+        {
+            Shape = ArtShape.Character,
+            Width = 80,
+            Height = 96,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.66f, 0.44f, 0.26f),
+            Secondary = new(0.92f, 0.84f, 0.7f),
+            Accent = new(0.3f, 0.2f, 0.12f),
+        };
+        r[ArtFolder + "DeerHead"] = new()
+        {
+            Shape = ArtShape.Triangle,
+            Width = 40,
+            Height = 44,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.58f, 0.38f, 0.22f),
+            Secondary = new(0.4f, 0.26f, 0.14f),
+            Accent = new(0.2f, 0.12f, 0.08f),
+        };
+        r[ArtFolder + "SlopeSignPost"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 10,
+            Height = 90,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.5f, 0.52f, 0.56f),
+            Secondary = new(0.36f, 0.38f, 0.42f),
+            Accent = new(0.3f, 0.3f, 0.34f),
+        };
+        r[ArtFolder + "SlopeSign"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 64,
+            Height = 64,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0.5f),
+            Primary = new(0.98f, 0.8f, 0.15f),
+            Secondary = new(0.2f, 0.18f, 0.16f),
+            Accent = new(0.1f, 0.1f, 0.1f),
+        };
+        r[ArtFolder + "OasisBush"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 120,
+            Height = 72,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0.3f),
+            Primary = new(0.36f, 0.66f, 0.3f),
+            Secondary = new(0.2f, 0.46f, 0.2f),
+        };
+        r[ArtFolder + "OasisBushAlt"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 96,
+            Height = 64,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0.3f),
+            Primary = new(0.46f, 0.72f, 0.34f),
+            Secondary = new(0.26f, 0.5f, 0.22f),
+        };
+        r[ArtFolder + "OasisFlower"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 18,
+            Height = 18,
+            PixelsPerUnit = 100f,
+            Primary = new(0.98f, 0.5f, 0.6f),
+            Secondary = new(0.8f, 0.3f, 0.4f),
+            Accent = new(0.6f, 0.2f, 0.3f),
+        };
+        r[ArtFolder + "OasisTrunk"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 16,
+            Height = 170,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.62f, 0.46f, 0.28f),
+            Secondary = new(0.46f, 0.32f, 0.18f),
+            Accent = new(0.36f, 0.24f, 0.12f),
+        };
+        r[ArtFolder + "OasisCrown"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 150,
+            Height = 70,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0.5f),
+            Primary = new(0.26f, 0.6f, 0.28f),
+            Secondary = new(0.14f, 0.4f, 0.18f),
+            Accent = new(0.1f, 0.3f, 0.12f),
+        };
         AudioPlaceholders.Register(DeerStepClipPath, AudioClipRecipe.Noise(0.12f, 0.25f, 5));
         AudioPlaceholders.Register(DeerBellClipPath, AudioClipRecipe.Tone(1320f, 0.35f, 0.25f));
         Assets.RegisterTemplate(BillboardPath, Billboard);
@@ -76,26 +190,22 @@ public static partial class DecorationTemplates
     }
 
     /// <summary>
-    /// The biome's decoration generators: its plain pictures and, where it has one, its own kind on a
-    /// generator of its own. The oasis palms get their layer on <paramref name="parallax"/>.
+    /// The race's decoration generators: the biome's plain pictures and each of its own kinds on a generator
+    /// of its own. The oasis palms get their layer on the scenery's parallax.
     /// </summary>
-    public static DecorationGenerator[] CreateGenerators(BiomeName biome, BasePathGenerator path, Transform parent, RevuzeCameraParallax? parallax)
+    public static void AddToRace(RaceWorld world)
     {
-        var plain = CreateGenerator(biome, path, parent);
-        if (!Kinds.TryGetValue(biome, out var kinds)) return new[] { plain };
-        var generators = new DecorationGenerator[1 + kinds.Length];
-        generators[0] = plain;
-        for (int i = 0; i < kinds.Length; i++)
+        world.Decorations.Add(CreateGenerator(world.Content.Biome, world.Path, world.Parent));
+        foreach (var kind in world.Content.DecorationKinds)
         {
-            var (kindPath, first, period, poolSize) = kinds[i];
-            if (kindPath == OasisPath && parallax != null) AddOasisTreesLayer(parent, parallax);
-            generators[i + 1] = CreateKindGenerator(kindPath, path, parent, first, period, poolSize);
+            if (kind.path == OasisPath) AddOasisTreesLayer(world.Parent, world.Parallax);
+            world.Decorations.Add(CreateKindGenerator(kind.path, world.Path, world.Parent, kind.firstMoment, kind.period, kind.poolSize));
         }
-        return generators;
     }
 
     /// <summary>A generator of one decoration kind; billboards get the generator that makes the shared billboards pool.</summary>
-    public static DecorationGenerator CreateKindGenerator(string kindPath, BasePathGenerator path, Transform parent, FloatRange firstMoment, FloatRange period, int poolSize)
+    public static DecorationGenerator CreateKindGenerator(string kindPath, BasePathGenerator path, Transform parent, FloatRange firstMoment, FloatRange period,
+        int poolSize)
     {
         ArgumentNullException.ThrowIfNull(path, nameof(path));
         ArgumentNullException.ThrowIfNull(parent, nameof(parent));
@@ -143,7 +253,8 @@ public static partial class DecorationTemplates
         return preset;
     }
 
-    static Sprite Art(string name) => Assets.Load<Sprite>(ArtFolder + name) ?? throw new InvalidOperationException($"The decoration picture '{ArtFolder + name}' is missing.");
+    static Sprite Art(string name) =>
+        Assets.Load<Sprite>(ArtFolder + name) ?? throw new InvalidOperationException($"The decoration picture '{ArtFolder + name}' is missing.");
 
 
     /// <summary>A recycler slave on a child, so the recycling behind the camera takes the object back.</summary>
@@ -196,7 +307,8 @@ public static partial class DecorationTemplates
 
     static AnimationClip LightClip(string name, float from, float to, float length = 1f) =>
         AnimationClip.Create(name, length, loop: from == to)
-            .AddCurve("Light", nameof(SpriteRenderer), "Color.a", from == to ? AnimationCurve.Constant(0f, length, from) : new AnimationCurve(new Keyframe(0f, from), new Keyframe(length, to)));
+            .AddCurve("Light", nameof(SpriteRenderer), "Color.a",
+                from == to ? AnimationCurve.Constant(0f, length, from) : new AnimationCurve(new Keyframe(0f, from), new Keyframe(length, to)));
 
     /// <summary>A deer whose head turns towards the road when someone walks into its look zone, with a step and a bell.</summary>
     static Entity Deer()
@@ -218,9 +330,11 @@ public static partial class DecorationTemplates
             .AddEvent(0.35f, nameof(DeerDecorationAnimationEventController.AnimEvent_Bells));
         animator.Controller = AnimatorGraph.Create("Deer")
             .Trigger("Look")
-            .State("Graze", AnimationClip.Create("Deer Graze", 1f, loop: true).AddCurve("Head", "Transform", "localScale.x", AnimationCurve.Constant(0f, 1f, 1f)))
+            .State("Graze",
+                AnimationClip.Create("Deer Graze", 1f, loop: true).AddCurve("Head", "Transform", "localScale.x", AnimationCurve.Constant(0f, 1f, 1f)))
             .State("Look", lookClip)
-            .State("Looking", AnimationClip.Create("Deer Looking", 1f, loop: true).AddCurve("Head", "Transform", "localScale.x", AnimationCurve.Constant(0f, 1f, -1f)))
+            .State("Looking",
+                AnimationClip.Create("Deer Looking", 1f, loop: true).AddCurve("Head", "Transform", "localScale.x", AnimationCurve.Constant(0f, 1f, -1f)))
             .On("Graze", "Look", "Look")
             .After("Look", "Looking")
             .Build();
@@ -305,7 +419,8 @@ public static partial class DecorationTemplates
         var root = SceneNode.Create("Oasis");
         root.Entity.SetActive(false);
         var preset = DataAsset.CreateInstance<OasisPreset>();
-        preset.bushPrefab = Assets.Load<Entity>(OasisBushPath)?.GetComponent<OasisBush>() ?? throw new InvalidOperationException("The oasis bush template is missing.");
+        preset.bushPrefab = Assets.Load<Entity>(OasisBushPath)?.GetComponent<OasisBush>()
+            ?? throw new InvalidOperationException("The oasis bush template is missing.");
         var tree = Assets.Load<Entity>(OasisTreePath)?.GetComponent<OasisTree>() ?? throw new InvalidOperationException("The oasis tree template is missing.");
         preset.treePrefabs = new[] { tree, tree };
         var proxy = root.Entity.AddComponent<OasisProxy>();

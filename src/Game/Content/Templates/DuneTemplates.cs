@@ -7,6 +7,7 @@ using Engine.Rendering.Meshes;
 using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Landscape;
+using VL.Content.Scenes.Kits;
 using VL.Utilities;
 using static VL.Content.Templates.SceneryKit;
 
@@ -24,9 +25,6 @@ public static class DuneTemplates
     public static readonly Vector2 kDunesFactor = new(0.5f, 0.8f);
     public const float kDunesY = 1.1f;
 
-    /// <summary>The biomes whose races run past dunes.</summary>
-    public static bool HasDunes(BiomeName biome) => biome == BiomeName.DustyDesert;
-
     static SandDunesColorData? _duneColors;
     static SandDunesSharedPool? _dunePool;
 
@@ -39,7 +37,8 @@ public static class DuneTemplates
     static Gradient TwoKeys(Color foot, Color top)
     {
         var gradient = new Gradient();
-        gradient.SetKeys(new[] { new GradientColorKey(foot, 0f), new GradientColorKey(top, 1f) }, new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
+        gradient.SetKeys(new[] { new GradientColorKey(foot, 0f), new GradientColorKey(top, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
         return gradient;
     }
 
@@ -94,19 +93,16 @@ public static class DuneTemplates
     }
 
     /// <summary>
-    /// Lays the dunes of a biome that has them under <paramref name="parent"/>: a strip of overlapping
-    /// dunes on a layer of <paramref name="parallax"/> between the hills and the road, with the edge
-    /// manager that switches all their outlines at once. No generators for other biomes.
+    /// Lays the race's dunes: a strip of overlapping dunes on a layer of the scenery's parallax between the
+    /// hills and the road, with the edge manager that switches all their outlines at once.
     /// </summary>
-    public static TickableGenerator[] AddDunes(Transform parent, RevuzeCameraParallax parallax, BiomeName biome)
+    public static void Add(RaceWorld world)
     {
-        ArgumentNullException.ThrowIfNull(parallax);
-        if (!HasDunes(biome)) return Array.Empty<TickableGenerator>();
         Family.Require();
-        var root = SceneNode.Create("Sand dunes", parent);
+        var root = SceneNode.Create("Sand dunes", world.Parent);
         root.Child("Sand dunes edge manager").Entity.AddComponent<SandDunesEdgeManager>();
-        var layer = Layer(root, parallax, "Dunes", kDunesFactor, kDunesY);
+        var layer = Layer(root, world.Parallax, "Dunes", kDunesFactor, kDunesY);
         var path = LandscapePresets.AddPath(layer.Transform, "Dunes path", LandscapePresets.HillsPath, target: layer.Transform);
-        return new TickableGenerator[] { Strip<SimpleEnvironmentSurfaceGenerator>(layer.Transform, "Dunes", path, 6, 4, Slice(SandDuneSlicePath)) };
+        world.Environment.Add(Strip<SimpleEnvironmentSurfaceGenerator>(layer.Transform, "Dunes", path, 6, 4, Slice(SandDuneSlicePath)));
     }
 }

@@ -9,6 +9,7 @@ using Engine.Resources;
 using GangwayFenceInternal;
 using Race.Environment;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Templates;
 
@@ -22,9 +23,6 @@ public static class GangwayTemplates
     public const string ArtFolder = "Race/Gangway/";
     public const string FencePath = Folder + "Fence";
     public const string PileProxyPath = Folder + "PileProxy";
-
-    /// <summary>The races whose road is a gangway.</summary>
-    public static readonly BiomeName[] Biomes = { BiomeName.Swamp };
 
     public const int kFencePoolSize = 5;
     public const int kPileProxyPoolSize = 2;
@@ -44,26 +42,76 @@ public static class GangwayTemplates
     static void Register()
     {
         var r = ArtRecipes.ByPath;
-        r[Art("Stake")] = new() { Shape = ArtShape.Box, Width = 12, Height = 44, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = Wood, Secondary = WoodShade, Accent = WoodShade };
-        r[Art("StakeAlt")] = new() { Shape = ArtShape.Box, Width = 10, Height = 38, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = WoodShade, Secondary = WetWood, Accent = WetWood };
-        r[Art("Lath")] = new() { Shape = ArtShape.Box, Width = 7, Height = 32, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.46f, 0.28f), Secondary = WoodShade, Accent = WoodShade };
-        r[Art("Pile")] = new() { Shape = ArtShape.Box, Width = 16, Height = 130, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = WetWood, Secondary = new(0.2f, 0.16f, 0.12f), Accent = new(0.2f, 0.16f, 0.12f) };
-        r[Art("PileThick")] = new() { Shape = ArtShape.Box, Width = 22, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = WoodShade, Secondary = WetWood, Accent = WetWood };
+        r[Art("Stake")] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 12,
+            Height = 44,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = Wood,
+            Secondary = WoodShade,
+            Accent = WoodShade,
+        };
+        r[Art("StakeAlt")] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 10,
+            Height = 38,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = WoodShade,
+            Secondary = WetWood,
+            Accent = WetWood,
+        };
+        r[Art("Lath")] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 7,
+            Height = 32,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.62f, 0.46f, 0.28f),
+            Secondary = WoodShade,
+            Accent = WoodShade,
+        };
+        r[Art("Pile")] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 16,
+            Height = 130,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 1f),
+            Primary = WetWood,
+            Secondary = new(0.2f, 0.16f, 0.12f),
+            Accent = new(0.2f, 0.16f, 0.12f),
+        };
+        r[Art("PileThick")] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 22,
+            Height = 110,
+            PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 1f),
+            Primary = WoodShade,
+            Secondary = WetWood,
+            Accent = WetWood,
+        };
         Assets.RegisterTemplate(FencePath, Fence);
         Assets.RegisterTemplate(PileProxyPath, PileProxy);
     }
 
-    /// <summary>The fence and pile generators of a gangway race along <paramref name="path"/>; none for a biome without a gangway.</summary>
-    public static TickableGenerator[] AddGangway(Transform parent, BiomeName biome, BasePathGenerator path)
+    /// <summary>The fence and pile generators of a gangway race along its path.</summary>
+    public static void Add(RaceWorld world) => world.Environment.AddRange(AddGangway(world.Parent, world.Path));
+
+    static TickableGenerator[] AddGangway(Transform parent, BasePathGenerator path)
     {
-        ArgumentNullException.ThrowIfNull(parent, nameof(parent));
-        ArgumentNullException.ThrowIfNull(path, nameof(path));
-        if (Array.IndexOf(Biomes, biome) < 0) return Array.Empty<TickableGenerator>();
         Family.Require();
         var root = SceneNode.Create("Gangway", parent);
 
         var fences = root.Child("Fences");
-        var fenceTemplate = Assets.Load<Entity>(FencePath)?.GetComponent<EnvironmentItem>() ?? throw new InvalidOperationException("The gangway fence template is missing.");
+        var fenceTemplate = Assets.Load<Entity>(FencePath)?.GetComponent<EnvironmentItem>()
+            ?? throw new InvalidOperationException("The gangway fence template is missing.");
         var fenceConfig = new BaseEnvironmentItemConfig();
         fenceConfig.Setup(fenceTemplate, fences.Child("Fence copies").Transform, poolSize: kFencePoolSize);
         var fenceGenerator = fences.Entity.AddComponent<SimpleEnvironmentGenerator>();
@@ -73,7 +121,8 @@ public static class GangwayTemplates
         fenceGenerator.Setup(path, FencePeriodRange, FenceFirstMomentRange);
 
         var piles = root.Child("Piles");
-        var proxy = Assets.Load<Entity>(PileProxyPath)?.GetComponent<GangwayPileProxy>() ?? throw new InvalidOperationException("The gangway pile proxy template is missing.");
+        var proxy = Assets.Load<Entity>(PileProxyPath)?.GetComponent<GangwayPileProxy>()
+            ?? throw new InvalidOperationException("The gangway pile proxy template is missing.");
         var pileConfig = new GangwayPileProxyConfig();
         pileConfig.Setup(proxy, piles.Child("Pile copies").Transform, poolSize: kPileProxyPoolSize);
         var pileGenerator = piles.Entity.AddComponent<GangwayPileEnvironmentGenerator>();

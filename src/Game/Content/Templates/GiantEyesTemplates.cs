@@ -33,10 +33,50 @@ public static class GiantEyesTemplates
     /// <summary>The placeholder art by name under the family's art folder.</summary>
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        ["Split"] = new() { Shape = ArtShape.Panel, Width = 160, Height = 96, PixelsPerUnit = 16f, Pivot = new(0.5f, 1f), Primary = new(0.1f, 0.08f, 0.12f), Secondary = new(0.16f, 0.12f, 0.18f), Accent = new(0.05f, 0.04f, 0.06f) },
-        ["Wall"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 128, PixelsPerUnit = 24f, Pivot = new(0.5f, 1f), Primary = new(0.5f, 0.46f, 0.5f), Secondary = new(0.38f, 0.35f, 0.4f), Accent = new(0.26f, 0.24f, 0.28f) },
-        ["Eye"] = new() { Shape = ArtShape.Circle, Width = 96, Height = 64, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = new(0.98f, 0.94f, 0.8f), Secondary = new(0.9f, 0.78f, 0.4f), Accent = new(0.12f, 0.08f, 0.06f) },
-        ["Pupil"] = new() { Shape = ArtShape.Diamond, Width = 24, Height = 48, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = new(0.08f, 0.04f, 0.04f), Secondary = new(0.2f, 0.08f, 0.06f), Accent = new(0f, 0f, 0f) },
+        ["Split"] = new()
+        {
+            Shape = ArtShape.Panel,
+            Width = 160,
+            Height = 96,
+            PixelsPerUnit = 16f,
+            Pivot = new(0.5f, 1f),
+            Primary = new(0.1f, 0.08f, 0.12f),
+            Secondary = new(0.16f, 0.12f, 0.18f),
+            Accent = new(0.05f, 0.04f, 0.06f),
+        },
+        ["Wall"] = new()
+        {
+            Shape = ArtShape.Panel,
+            Width = 96,
+            Height = 128,
+            PixelsPerUnit = 24f,
+            Pivot = new(0.5f, 1f),
+            Primary = new(0.5f, 0.46f, 0.5f),
+            Secondary = new(0.38f, 0.35f, 0.4f),
+            Accent = new(0.26f, 0.24f, 0.28f),
+        },
+        ["Eye"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 96,
+            Height = 64,
+            PixelsPerUnit = 32f,
+            Pivot = new(0.5f, 0.5f),
+            Primary = new(0.98f, 0.94f, 0.8f),
+            Secondary = new(0.9f, 0.78f, 0.4f),
+            Accent = new(0.12f, 0.08f, 0.06f),
+        },
+        ["Pupil"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 24,
+            Height = 48,
+            PixelsPerUnit = 32f,
+            Pivot = new(0.5f, 0.5f),
+            Primary = new(0.08f, 0.04f, 0.04f),
+            Secondary = new(0.2f, 0.08f, 0.06f),
+            Accent = new(0f, 0f, 0f),
+        },
     };
 
     static void Register()
@@ -46,13 +86,14 @@ public static class GiantEyesTemplates
     }
 
 
-    static Sprite Load(string name) => Assets.Load<Sprite>(ArtFolder + name) ?? throw new System.InvalidOperationException($"The giant eyes sprite '{ArtFolder + name}' is missing.");
+    static Sprite Load(string name) =>
+        Assets.Load<Sprite>(ArtFolder + name) ?? throw new System.InvalidOperationException($"The giant eyes sprite '{ArtFolder + name}' is missing.");
 
     static Transform Mark(SceneNode parent, string name, float x) => parent.Child(name).At(x, 0f).Transform;
 
     static Entity Build()
     {
-        float wallY = WaterfallTemplates.WallY(BiomeName.RockyMountains);
+        float wallY = WaterfallTemplates.kMountainWallY;
         float floor = -WaterfallTemplates.kFallHeight;
         var root = SceneNode.Create(nameof(GiantEyesMirage));
         root.Entity.SetActive(false);
@@ -78,7 +119,8 @@ public static class GiantEyesTemplates
         var open = AnimationClip.Create("Giant Eyes Open", 1.2f, loop: false)
             .AddCurve(kEyes, "Transform", "localScale.y", new AnimationCurve(new Keyframe(0f, 0.08f), new Keyframe(0.8f, 1.1f), new Keyframe(1.2f, 1f)));
         var look = AnimationClip.Create("Giant Eyes Look", 3f, loop: true)
-            .AddCurve(kEyes, "Transform", "localScale.y", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(2.6f, 1f), new Keyframe(2.8f, 0.1f), new Keyframe(3f, 1f)));
+            .AddCurve(kEyes, "Transform", "localScale.y",
+                new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(2.6f, 1f), new Keyframe(2.8f, 0.1f), new Keyframe(3f, 1f)));
         var animator = root.Entity.AddComponent<Animator>();
         animator.Controller = AnimatorGraph.Create("Giant Eyes")
             .Trigger("Reveal")

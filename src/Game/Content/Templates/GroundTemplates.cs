@@ -6,6 +6,7 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Templates;
 
@@ -22,21 +23,11 @@ public static class GroundTemplates
     public const string RainGlowArt = ArtFolder + "RainGlow";
     public const int kSortingOrder = 0;
 
-    /// <summary>Top edge, alternate top edge and soil of each biome's road.</summary>
-    readonly record struct Palette(Color top, Color topAlt, Color soil, Color deep, SurfaceParticlesType particles);
-
-    static readonly Dictionary<BiomeName, Palette> Palettes = new()
-    {
-        [BiomeName.NightForest] = new(new(0.2f, 0.48f, 0.42f), new(0.28f, 0.4f, 0.5f), new(0.3f, 0.24f, 0.36f), new(0.12f, 0.1f, 0.18f), SurfaceParticlesType.DEFAULT),
-        [BiomeName.WinterForest] = new(new(0.95f, 0.97f, 1f), new(0.78f, 0.88f, 0.98f), new(0.58f, 0.63f, 0.74f), new(0.32f, 0.36f, 0.48f), SurfaceParticlesType.DEFAULT),
-        [BiomeName.GreenForest] = new(new(0.36f, 0.74f, 0.3f), new(0.74f, 0.8f, 0.3f), new(0.52f, 0.34f, 0.18f), new(0.3f, 0.19f, 0.1f), SurfaceParticlesType.DEFAULT),
-        [BiomeName.Steppe] = new(new(0.78f, 0.76f, 0.36f), new(0.62f, 0.72f, 0.32f), new(0.64f, 0.47f, 0.28f), new(0.4f, 0.28f, 0.16f), SurfaceParticlesType.DEFAULT),
-        [BiomeName.RockyMountains] = new(new(0.64f, 0.64f, 0.66f), new(0.5f, 0.56f, 0.5f), new(0.44f, 0.41f, 0.42f), new(0.24f, 0.22f, 0.24f), SurfaceParticlesType.DEFAULT),
-        [BiomeName.ZuzoCity] = new(new(0.3f, 0.3f, 0.34f), new(0.42f, 0.4f, 0.3f), new(0.58f, 0.57f, 0.6f), new(0.34f, 0.33f, 0.37f), SurfaceParticlesType.NONE),
-        [BiomeName.DustyDesert] = new(new(0.97f, 0.84f, 0.56f), new(0.92f, 0.74f, 0.46f), new(0.82f, 0.62f, 0.38f), new(0.56f, 0.38f, 0.2f), SurfaceParticlesType.LightSand),
-        [BiomeName.Swamp] = new(new(0.36f, 0.52f, 0.24f), new(0.3f, 0.42f, 0.3f), new(0.32f, 0.26f, 0.16f), new(0.16f, 0.13f, 0.08f), SurfaceParticlesType.Mud),
-        [BiomeName.Final] = new(new(0.62f, 0.36f, 0.78f), new(0.78f, 0.42f, 0.62f), new(0.28f, 0.17f, 0.34f), new(0.12f, 0.07f, 0.16f), SurfaceParticlesType.Ash),
-    };
+    /// <summary>
+    /// A biome's road colours: its top edge, the alternate top edge of its patch runs, its soil and the deep soil under it, and the
+    /// particles its surface throws.
+    /// </summary>
+    public readonly record struct Palette(Color top, Color topAlt, Color soil, Color deep, SurfaceParticlesType particles);
 
     public static string SlicePath(BiomeName biome, bool alternate = false) => Folder + biome + (alternate ? "/SliceAlt" : "/Slice");
 
@@ -54,8 +45,10 @@ public static class GroundTemplates
             Primary = new Color(0.85f, 0.95f, 1f, 0.85f),
             Secondary = new Color(0.45f, 0.7f, 0.95f, 0.25f),
         };
-        foreach (var (biome, palette) in Palettes)
+        foreach (var content in BiomeTable.All)
         {
+            var biome = content.Biome;
+            var palette = content.GroundPalette;
             ArtRecipes.ByPath[TopArt(biome, false)] = Top(palette.top, palette.soil, palette.deep);
             ArtRecipes.ByPath[TopArt(biome, true)] = Top(palette.topAlt, palette.soil, palette.deep);
             ArtRecipes.ByPath[SoilArt(biome)] = new SpriteRecipe
@@ -83,7 +76,8 @@ public static class GroundTemplates
     public static SimpleGroundSurfaceGenerator Create(BiomeName biome, BasePathGenerator? path, Transform? parent = null,
         int chunkSize = BaseChunkedSurfaceGenerator.kDefaultChunkSize, int chunkCount = BaseChunkedSurfaceGenerator.kDefaultChunkCount)
     {
-        if (!Palettes.TryGetValue(biome, out var palette)) throw new ArgumentException($"There is no ground for the biome {biome}.", nameof(biome));
+        if (!BiomeTable.TryGet(biome, out var content)) throw new ArgumentException($"There is no ground for the biome {biome}.", nameof(biome));
+        var palette = content.GroundPalette;
         Family.Require();
         var root = SceneNode.Create("Ground " + biome, parent);
         var slices = root.Child("Ground slices").Tag(Tags.Surface).Layer(Layers.Ground.number);
@@ -96,6 +90,14 @@ public static class GroundTemplates
         });
         generator.Setup(slices.Transform, path, chunkSize, chunkCount);
         return generator;
+    }
+
+    /// <summary>The race's ground of slices along its path, laid up to the prebuild moment at the race start.</summary>
+    public static TickableGenerator AddToRace(RaceWorld world)
+    {
+        var ground = Create(world.Content.Biome, world.Path, world.Parent);
+        ground.Setup(ground.spawnParent, world.Path, ground.chunkSize, ground.chunkCount, RaceContent.kPrebuildMoment);
+        return ground;
     }
 
     static SimpleSurfaceSliceConfig Config(BiomeName biome, bool alternate, float weight, IntRange runs)

@@ -14,6 +14,7 @@ using Race.Environment;
 using RevuzeCameraExtra;
 using VL.Content.Art;
 using VL.Content.Landscape;
+using VL.Content.Scenes.Kits;
 using VL.Math;
 using VL.Utilities;
 using WaveFunctionCollapse;
@@ -55,13 +56,6 @@ public static class PillarTemplates
         ("Mesa1", 176, 176, 32f, new Color(0.8f, 0.46f, 0.34f), new Color(0.56f, 0.3f, 0.22f)),
     };
 
-    /// <summary>The race biome whose cave has pillars (with eyes on the near ones), whose steppe has ruins, whose desert has mesas.</summary>
-    public static bool HasCavePillars(BiomeName biome) => biome == BiomeName.ZuzoCity;
-
-    public static bool HasRuins(BiomeName biome) => biome == BiomeName.Steppe;
-
-    public static bool HasMesas(BiomeName biome) => biome == BiomeName.DustyDesert;
-
     public static string CavePillarPath(int variant) => PillarsFolder + "CavePillar" + variant;
 
     public static string MesaPath(int variant) => PillarsFolder + "Mesa" + variant;
@@ -78,11 +72,49 @@ public static class PillarTemplates
     {
         var r = ArtRecipes.ByPath;
         foreach (var (name, width, height, ppu) in kPillarArt)
-            r[PillarArt(name)] = new() { Shape = ArtShape.Column, Width = width, Height = height, PixelsPerUnit = ppu, Pivot = new(0.5f, 0.02f), Primary = new(0.62f, 0.58f, 0.68f), Secondary = new(0.36f, 0.32f, 0.42f), Accent = new(0.2f, 0.18f, 0.24f) };
+            r[PillarArt(name)] = new()
+            {
+                Shape = ArtShape.Column,
+                Width = width,
+                Height = height,
+                PixelsPerUnit = ppu,
+                Pivot = new(0.5f, 0.02f),
+                Primary = new(0.62f, 0.58f, 0.68f),
+                Secondary = new(0.36f, 0.32f, 0.42f),
+                Accent = new(0.2f, 0.18f, 0.24f),
+            };
         foreach (var (name, width, height, ppu, light, shade) in kMesaArt)
-            r[PillarArt(name)] = new() { Shape = ArtShape.Mesa, Width = width, Height = height, PixelsPerUnit = ppu, Pivot = new(0f, 0.04f), Primary = light, Secondary = shade, Accent = shade };
-        r[PillarArt("Eyes")] = new() { Shape = ArtShape.Eyes, Width = 32, Height = 16, PixelsPerUnit = 64f, Primary = new(1f, 0.86f, 0.2f), Secondary = new(1f, 0.6f, 0.1f), Accent = new(0.1f, 0.06f, 0.02f) };
-        r[PillarArt("Bat")] = new() { Shape = ArtShape.Bat, Width = 32, Height = 16, PixelsPerUnit = 64f, Primary = new(0.42f, 0.34f, 0.5f), Secondary = new(0.42f, 0.34f, 0.5f), Accent = new(0.95f, 0.3f, 0.2f) };
+            r[PillarArt(name)] = new()
+            {
+                Shape = ArtShape.Mesa,
+                Width = width,
+                Height = height,
+                PixelsPerUnit = ppu,
+                Pivot = new(0f, 0.04f),
+                Primary = light,
+                Secondary = shade,
+                Accent = shade,
+            };
+        r[PillarArt("Eyes")] = new()
+        {
+            Shape = ArtShape.Eyes,
+            Width = 32,
+            Height = 16,
+            PixelsPerUnit = 64f,
+            Primary = new(1f, 0.86f, 0.2f),
+            Secondary = new(1f, 0.6f, 0.1f),
+            Accent = new(0.1f, 0.06f, 0.02f),
+        };
+        r[PillarArt("Bat")] = new()
+        {
+            Shape = ArtShape.Bat,
+            Width = 32,
+            Height = 16,
+            PixelsPerUnit = 64f,
+            Primary = new(0.42f, 0.34f, 0.5f),
+            Secondary = new(0.42f, 0.34f, 0.5f),
+            Accent = new(0.95f, 0.3f, 0.2f),
+        };
         AudioPlaceholders.Register(BatsClipPath, AudioClipRecipe.Chirp(2600f, 3800f, 0.45f, 0.2f));
 
         Assets.RegisterTemplate(CaveEyesPath, CaveEyesTemplate);
@@ -183,7 +215,8 @@ public static class PillarTemplates
         var tilt = root.Child("Root");
         tilt.Child("Sprite").Sprite(PillarSprite(kPillarArt[variant].name), order: kNearPillarOrder);
         var placeholder = tilt.Child("Eyes").At(0f, kPillarEyesHeight).Entity.AddComponent<CaveEyesPlaceholder>();
-        placeholder.prefab = Assets.Load<Entity>(CaveEyesPath)?.GetComponent<CaveEyes>() ?? throw new InvalidOperationException($"The cave eyes template '{CaveEyesPath}' is missing.");
+        placeholder.prefab = Assets.Load<Entity>(CaveEyesPath)?.GetComponent<CaveEyes>()
+            ?? throw new InvalidOperationException($"The cave eyes template '{CaveEyesPath}' is missing.");
         placeholder.size = variant == 0 ? 1f : 1.2f;
         var pillar = root.Entity.AddComponent<CavePillar>();
         pillar.root = tilt.Transform;
@@ -204,7 +237,8 @@ public static class PillarTemplates
         var group = root.Entity.AddComponent<SortingGroup>();
         group.SortingOrder = kRuinsOrder;
         var tiles = root.Child("Tiles");
-        var data = Assets.Load<ModuleData>(RuinsModuleAuthoring.kDataPath) ?? throw new InvalidOperationException($"The ruins' module set '{RuinsModuleAuthoring.kDataPath}' is missing.");
+        var data = Assets.Load<ModuleData>(RuinsModuleAuthoring.kDataPath)
+            ?? throw new InvalidOperationException($"The ruins' module set '{RuinsModuleAuthoring.kDataPath}' is missing.");
         var preset = DataAsset.CreateInstance<RuinsPreset>();
         preset.modules = new[]
         {
@@ -234,23 +268,23 @@ public static class PillarTemplates
         return root.Entity;
     }
 
-    /// <summary>
-    /// Lays the biome's heavy scenery that shares scene-wide pools: in the cave, pillars near the road
-    /// (which may show eyes) and dark ones deeper in; ruins behind the steppe's road; mesas far behind
-    /// the desert's. Nothing for other biomes.
-    /// </summary>
-    public static TickableGenerator[] AddPillars(Transform parent, RevuzeCameraParallax parallax, BiomeName biome, BasePathGenerator surfacePath)
+    /// <summary>In a cave, pillars near the road (which may show eyes) and dark ones deeper in, sharing one scene-wide pool.</summary>
+    public static void AddCavePillars(RaceWorld world) => AddCavePillars(Root(world), world.Parallax, world.Path, world.Environment);
+
+    /// <summary>Ruins behind the road.</summary>
+    public static void AddRuins(RaceWorld world) => AddRuins(Root(world), world.Path, world.Environment);
+
+    /// <summary>Mesas far behind the road.</summary>
+    public static void AddMesas(RaceWorld world) => AddMesas(Root(world), world.Parallax, world.Environment);
+
+    /// <summary>The node the heavy scenery shares under the race's world, made by the first of its kinds a race lays.</summary>
+    static SceneNode Root(RaceWorld world)
     {
-        ArgumentNullException.ThrowIfNull(parallax);
-        ArgumentNullException.ThrowIfNull(surfacePath);
-        if (!HasCavePillars(biome) && !HasRuins(biome) && !HasMesas(biome)) return Array.Empty<TickableGenerator>();
         Family.Require();
-        var root = SceneNode.Create("Pillars, ruins and mesas", parent);
-        var generators = new List<TickableGenerator>();
-        if (HasCavePillars(biome)) AddCavePillars(root, parallax, surfacePath, generators);
-        if (HasRuins(biome)) AddRuins(root, surfacePath, generators);
-        if (HasMesas(biome)) AddMesas(root, parallax, generators);
-        return generators.ToArray();
+        const string kName = "Pillars, ruins and mesas";
+        for (int i = 0; i < world.Parent.ChildCount; i++)
+            if (world.Parent.GetChild(i).Entity.Name == kName) return new SceneNode(world.Parent.GetChild(i).Entity);
+        return SceneNode.Create(kName, world.Parent);
     }
 
     static void AddCavePillars(SceneNode root, RevuzeCameraParallax parallax, BasePathGenerator surfacePath, List<TickableGenerator> generators)
@@ -258,7 +292,8 @@ public static class PillarTemplates
         var pool = root.Child("Cave pillar pool").Entity.AddComponent<CavePillarPool>();
         var templates = new CavePillar[kPillarArt.Length];
         for (int i = 0; i < templates.Length; i++)
-            templates[i] = Assets.Load<Entity>(CavePillarPath(i))?.GetComponent<CavePillar>() ?? throw new InvalidOperationException($"The cave pillar template '{CavePillarPath(i)}' is missing.");
+            templates[i] = Assets.Load<Entity>(CavePillarPath(i))?.GetComponent<CavePillar>()
+                ?? throw new InvalidOperationException($"The cave pillar template '{CavePillarPath(i)}' is missing.");
         pool.prefabs = templates;
         // Far pillars cross the view at half the road's pace, so up to eight of them stand between the spawn point
         // and the recycler, with up to three near ones: the pool holds them all from the start.
@@ -288,7 +323,8 @@ public static class PillarTemplates
     static void AddRuins(SceneNode root, BasePathGenerator surfacePath, List<TickableGenerator> generators)
     {
         var pool = root.Child("Ruins pool").Entity.AddComponent<RuinsPool>();
-        pool.prefab = Assets.Load<Entity>(RuinsPath)?.GetComponent<RuinsItem>() ?? throw new InvalidOperationException($"The ruins template '{RuinsPath}' is missing.");
+        pool.prefab = Assets.Load<Entity>(RuinsPath)?.GetComponent<RuinsItem>()
+            ?? throw new InvalidOperationException($"The ruins template '{RuinsPath}' is missing.");
         pool.count = 5;
         var shader = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException("The sprite shader is missing.");
         // Steppe ruins are bleached a little by the sun.
@@ -302,7 +338,8 @@ public static class PillarTemplates
             p.sortingOrder = kRuinsOrder;
             p.material = material;
         });
-        generators.Add(Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig, BaseEnvironmentItemConfigList>(node.Transform, "Ruins generator", surfacePath,
+        generators.Add(Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig,
+            BaseEnvironmentItemConfigList>(node.Transform, "Ruins generator", surfacePath,
             new FloatRange(14f, 30f), ProxyConfig(proxy, node.Child("Ruins items").Transform)));
     }
 
@@ -313,7 +350,8 @@ public static class PillarTemplates
         var container = DataAsset.CreateInstance<MesaContainer>();
         var mesas = new Mesa[kMesaArt.Length];
         for (int i = 0; i < mesas.Length; i++)
-            mesas[i] = Assets.Load<Entity>(MesaPath(i))?.GetComponent<Mesa>() ?? throw new InvalidOperationException($"The mesa template '{MesaPath(i)}' is missing.");
+            mesas[i] = Assets.Load<Entity>(MesaPath(i))?.GetComponent<Mesa>()
+                ?? throw new InvalidOperationException($"The mesa template '{MesaPath(i)}' is missing.");
         container.SetArray(mesas);
         var items = SceneNode.Create("Mesa items", layer.Transform).Transform;
         var proxy = Proxy<MesaProxyItem>("Mesa proxy", static _ => { });

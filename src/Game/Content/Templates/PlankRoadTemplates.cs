@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Templates;
 
@@ -50,6 +51,9 @@ public static class PlankRoadTemplates
         }
     }
 
+    /// <summary>The race's plank road along its path, laid up to the prebuild moment at the race start.</summary>
+    public static TickableGenerator AddToRace(RaceWorld world) => Create(world.Path, world.Parent, RaceContent.kPrebuildMoment);
+
     /// <summary>The plank road over <paramref name="path"/>, laid up to <paramref name="prebuildMoment"/> at the race start.</summary>
     public static SWR_GroundSurfaceGenerator Create(BasePathGenerator? path, Transform? parent, float prebuildMoment)
     {
@@ -70,7 +74,8 @@ public static class PlankRoadTemplates
     {
         var preset = DataAsset.CreateInstance<SWR_SurfacePlankPreset>();
         var sprites = new Sprite[kShades.Length];
-        for (int i = 0; i < sprites.Length; i++) sprites[i] = Assets.Load<Sprite>(BoardArt(i)) ?? throw new InvalidOperationException($"The plank picture '{BoardArt(i)}' is missing.");
+        for (int i = 0; i < sprites.Length; i++) sprites[i] = Assets.Load<Sprite>(BoardArt(i))
+            ?? throw new InvalidOperationException($"The plank picture '{BoardArt(i)}' is missing.");
         preset.sprites = sprites;
 
         var node = SceneNode.Create("Plank", parent).Tag(Tags.Surface).Layer(Layers.Ground.number);

@@ -3,13 +3,14 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Resources;
 using Race;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Templates;
 
 /// <summary>
 /// The race's audio: the race mixer (its themes group faded by mirages) routed into the gameplay mixer's
-/// scaled music, so a pause silences it, and each biome's ambience and music (intro, loop, ending).
-/// Until real files exist the sounds are placeholders, one row of the table per biome.
+/// scaled music, so a pause silences it, and each biome's ambience and music (intro, loop, ending) under its
+/// usual race's name. Until real files exist the sounds are placeholders made from the music its biome's file names.
 /// </summary>
 public static class RaceAudioTemplates
 {
@@ -17,18 +18,8 @@ public static class RaceAudioTemplates
     public const string kThemesGroupPath = "Themes";
     public const string kAmbienceGroupPath = "Ambience";
 
-    /// <summary>Each biome's musical root and timbre, and the seed of its ambience's noise.</summary>
-    static readonly (SceneName scene, float root, AudioWaveform waveform, int seed)[] kBiomes =
-    {
-        (SceneName.NFR, 220f, AudioWaveform.Triangle, 11),
-        (SceneName.WFR, 196f, AudioWaveform.Sine, 12),
-        (SceneName.GFR, 247f, AudioWaveform.Triangle, 13),
-        (SceneName.STR, 262f, AudioWaveform.Sawtooth, 14),
-        (SceneName.RMR, 175f, AudioWaveform.Sine, 15),
-        (SceneName.KCR, 294f, AudioWaveform.Square, 16),
-        (SceneName.DDR, 165f, AudioWaveform.Sawtooth, 17),
-        (SceneName.SWR, 147f, AudioWaveform.Triangle, 18),
-    };
+    /// <summary>A biome's musical root and timbre, and the seed of its ambience's noise.</summary>
+    public readonly record struct Music(float root, AudioWaveform waveform, int ambienceSeed);
 
     public static string AmbiencePath(SceneName scene) => $"Audio/Race/{scene}/Ambience";
     public static string OstStartPath(SceneName scene) => $"Audio/Race/{scene}/OstStart";
@@ -39,9 +30,10 @@ public static class RaceAudioTemplates
 
     static void Register()
     {
-        for (int i = 0; i < kBiomes.Length; i++)
+        foreach (var content in BiomeTable.All)
         {
-            var (scene, root, waveform, seed) = kBiomes[i];
+            if (content.Music is not { } music || !BiomeHelper.TryGetRaceSceneName(content.Biome, out var scene)) continue;
+            var (root, waveform, seed) = music;
             AudioPlaceholders.Register(AmbiencePath(scene), AudioClipRecipe.Noise(4f, 0.05f, seed) with { Attack = 0f, Release = 0f });
             AudioPlaceholders.Register(OstStartPath(scene), AudioClipRecipe.Chirp(root * 0.5f, root, 2f, 0.12f, waveform) with { Release = 0f });
             AudioPlaceholders.Register(OstLoopPath(scene), AudioClipRecipe.Tone(root, 2f, 0.12f, waveform) with { Attack = 0f, Release = 0f });

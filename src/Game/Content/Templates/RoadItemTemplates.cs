@@ -10,6 +10,7 @@ using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 using VL.Utilities;
 using static VL.Content.Templates.SceneryKit;
 using static VL.Content.Templates.SceneryTemplates;
@@ -24,24 +25,29 @@ public static class RoadItemTemplates
 {
     public const string RoadBushRustle = "Audio/Race/Environment/RoadBushRustle";
 
-    /// <summary>The biomes whose roads are lined by rows of bushes that shake as the car brushes them.</summary>
-    public static readonly BiomeName[] RoadBushBiomes = { BiomeName.NightForest, BiomeName.GreenForest };
-
-    /// <summary>The biomes whose road edge is strewn with rows of small stones.</summary>
-    public static readonly BiomeName[] RoadStoneBiomes = { BiomeName.Steppe, BiomeName.RockyMountains };
+    /// <summary>The rows that can line a biome's road.</summary>
+    [System.Flags]
+    public enum RoadItems
+    {
+        None = 0,
+        /// <summary>Rows of bushes that shake as the car brushes them.</summary>
+        Bushes = 1,
+        /// <summary>Rows of small stones strewn on the road's edge.</summary>
+        Stones = 2,
+        /// <summary>Tufts of weeds on the road's edge.</summary>
+        Weeds = 4,
+        /// <summary>Rows of crystals sparkling on the road's edge.</summary>
+        Crystals = 8,
+        /// <summary>Little rows of skulls on the road's edge.</summary>
+        Skulls = 16,
+    }
 
     public static readonly FloatRange kRoadStoneRowPeriod = new(10f, 20f);
 
     /// <summary>Road stones lie on the road's top edge, in front of the ground.</summary>
     public const int kRoadStoneOrder = 5;
 
-    /// <summary>The biomes whose road edge grows tufts of weeds.</summary>
-    public static readonly BiomeName[] RoadWeedBiomes = { BiomeName.Swamp };
-
     public static readonly FloatRange kRoadWeedPeriod = new(2f, 5f);
-
-    /// <summary>The biomes whose road edge sparkles with rows of crystals.</summary>
-    public static readonly BiomeName[] RoadCrystalBiomes = { BiomeName.ZuzoCity };
 
     public static readonly FloatRange kRoadCrystalRowPeriod = new(10f, 20f);
 
@@ -51,9 +57,6 @@ public static class RoadItemTemplates
     public const int kRoadCrystalBackOrder = -4;
 
     public const int kRoadCrystalFrontOrder = 20;
-
-    /// <summary>The biomes whose road edge is strewn with little rows of skulls.</summary>
-    public static readonly BiomeName[] RoadSkullBiomes = { BiomeName.DustyDesert };
 
     public static readonly FloatRange kRoadSkullRowPeriod = new(8f, 16f);
 
@@ -74,54 +77,158 @@ public static class RoadItemTemplates
     static void Register()
     {
         AudioPlaceholders.Register(RoadBushRustle, AudioClipRecipe.Noise(0.2f, 0.25f, 5));
-        foreach (var (biome, palette) in Palettes)
-        {
+        foreach (var (biome, palette) in Palettes())
             foreach (var (kind, recipe) in Recipes(palette)) ArtRecipes.ByPath[SceneryKit.Art(biome, kind)] = recipe;
-            RegisterTemplates(biome);
-        }
+        foreach (var content in BiomeTable.All) RegisterTemplates(content.Biome, content.RoadItems);
     }
 
     /// <summary>The road items' placeholder art in a biome's palette, by kind.</summary>
     static Dictionary<string, SpriteRecipe> Recipes(Palette p) => new()
     {
-        ["RoadBushPart"] = new() { Shape = ArtShape.Cloud, Width = 48, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.front, 0.4f), Secondary = p.bushShade },
-        ["RoadBushPartAlt"] = new() { Shape = ArtShape.Circle, Width = 36, Height = 36, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.1f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade, Accent = p.bushShade },
-        ["RoadStone"] = new() { Shape = ArtShape.Circle, Width = 20, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.front, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade },
-        ["RoadStoneAlt"] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 12, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.hill, p.mountainShade, 0.5f), Secondary = p.frontShade, Accent = p.frontShade },
-        ["RoadWeed"] = new() { Shape = ArtShape.Triangle, Width = 6, Height = 22, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.ball, 0.25f), Secondary = p.bushShade },
-        ["RoadWeedAlt"] = new() { Shape = ArtShape.Triangle, Width = 8, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade },
-        ["RoadCrystal"] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 40, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.45f, 0.9f, 0.95f), Secondary = new(0.2f, 0.5f, 0.75f), Accent = new(0.9f, 1f, 1f) },
-        ["RoadCrystalAlt"] = new() { Shape = ArtShape.Diamond, Width = 14, Height = 28, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = new(0.8f, 0.5f, 0.95f), Secondary = new(0.45f, 0.25f, 0.7f), Accent = new(1f, 0.9f, 1f) },
-        ["RoadSkull"] = new() { Shape = ArtShape.Circle, Width = 22, Height = 18, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.95f, 0.92f, 0.84f), Secondary = new(0.7f, 0.64f, 0.55f), Accent = new(0.25f, 0.2f, 0.18f) },
-        ["RoadSkullAlt"] = new() { Shape = ArtShape.Circle, Width = 28, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.58f, 0.48f), Accent = new(0.3f, 0.24f, 0.2f) },
-        ["RoadBushLeaf"] = new() { Shape = ArtShape.Diamond, Width = 8, Height = 8, PixelsPerUnit = 80f, Primary = p.bush, Secondary = p.bushShade, Accent = p.bushShade },
+        ["RoadBushPart"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 48,
+            Height = 36,
+            PixelsPerUnit = 80f,
+            Pivot = new(0.5f, 0.1f),
+            Primary = Mix(p.bush, p.front, 0.4f),
+            Secondary = p.bushShade,
+        },
+        ["RoadBushPartAlt"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 36,
+            Height = 36,
+            PixelsPerUnit = 80f,
+            Pivot = new(0.5f, 0.1f),
+            Primary = Mix(p.bush, p.tree, 0.5f),
+            Secondary = p.bushShade,
+            Accent = p.bushShade,
+        },
+        ["RoadStone"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 20,
+            Height = 14,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.3f),
+            Primary = Mix(p.front, p.mountainShade, 0.5f),
+            Secondary = p.frontShade,
+            Accent = p.frontShade,
+        },
+        ["RoadStoneAlt"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 16,
+            Height = 12,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.3f),
+            Primary = Mix(p.hill, p.mountainShade, 0.5f),
+            Secondary = p.frontShade,
+            Accent = p.frontShade,
+        },
+        ["RoadWeed"] = new()
+        {
+            Shape = ArtShape.Triangle,
+            Width = 6,
+            Height = 22,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0f),
+            Primary = Mix(p.bush, p.ball, 0.25f),
+            Secondary = p.bushShade,
+        },
+        ["RoadWeedAlt"] = new()
+        {
+            Shape = ArtShape.Triangle,
+            Width = 8,
+            Height = 16,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0f),
+            Primary = Mix(p.bush, p.tree, 0.5f),
+            Secondary = p.bushShade,
+        },
+        ["RoadCrystal"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 16,
+            Height = 40,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.05f),
+            Primary = new(0.45f, 0.9f, 0.95f),
+            Secondary = new(0.2f, 0.5f, 0.75f),
+            Accent = new(0.9f, 1f, 1f),
+        },
+        ["RoadCrystalAlt"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 14,
+            Height = 28,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.05f),
+            Primary = new(0.8f, 0.5f, 0.95f),
+            Secondary = new(0.45f, 0.25f, 0.7f),
+            Accent = new(1f, 0.9f, 1f),
+        },
+        ["RoadSkull"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 22,
+            Height = 18,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.2f),
+            Primary = new(0.95f, 0.92f, 0.84f),
+            Secondary = new(0.7f, 0.64f, 0.55f),
+            Accent = new(0.25f, 0.2f, 0.18f),
+        },
+        ["RoadSkullAlt"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 28,
+            Height = 14,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.2f),
+            Primary = new(0.9f, 0.86f, 0.76f),
+            Secondary = new(0.66f, 0.58f, 0.48f),
+            Accent = new(0.3f, 0.24f, 0.2f),
+        },
+        ["RoadBushLeaf"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 8,
+            Height = 8,
+            PixelsPerUnit = 80f,
+            Primary = p.bush,
+            Secondary = p.bushShade,
+            Accent = p.bushShade,
+        },
     };
 
-    static void RegisterTemplates(BiomeName biome)
+    static void RegisterTemplates(BiomeName biome, RoadItems items)
     {
-        if (System.Array.IndexOf(RoadStoneBiomes, biome) >= 0)
+        if (items.HasFlag(RoadItems.Stones))
         {
             var s = biome;
             Assets.RegisterTemplate(PathOf(s, "RoadStonesProxy"), () => RoadStonesProxyTemplate(s));
         }
-        if (System.Array.IndexOf(RoadWeedBiomes, biome) >= 0)
+        if (items.HasFlag(RoadItems.Weeds))
         {
             var w = biome;
             Assets.RegisterTemplate(PathOf(w, "RoadWeedsProxy"), () => RoadWeedsProxyTemplate(w));
         }
-        if (System.Array.IndexOf(RoadCrystalBiomes, biome) >= 0)
+        if (items.HasFlag(RoadItems.Crystals))
         {
             var c = biome;
             Assets.RegisterTemplate(PathOf(c, "RoadCrystal"), () => RoadCrystalTemplate(c, "RoadCrystal"));
             Assets.RegisterTemplate(PathOf(c, "RoadCrystalAlt"), () => RoadCrystalTemplate(c, "RoadCrystalAlt"));
             Assets.RegisterTemplate(PathOf(c, "RoadCrystalProxy"), RoadCrystalProxyTemplate);
         }
-        if (System.Array.IndexOf(RoadSkullBiomes, biome) >= 0)
+        if (items.HasFlag(RoadItems.Skulls))
         {
             var k = biome;
             Assets.RegisterTemplate(PathOf(k, "RoadSkullsProxy"), () => RoadSkullsProxyTemplate(k));
         }
-        if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
+        if (!items.HasFlag(RoadItems.Bushes)) return;
         var b = biome;
         Assets.RegisterTemplate(PathOf(b, "RoadBush"), () => RoadBushTemplate(b));
         Assets.RegisterTemplate(PathOf(b, "RoadBushProxy"), RoadBushProxyTemplate);
@@ -131,28 +238,34 @@ public static class RoadItemTemplates
     /// Rows of bushes along the road of the biomes that have them: a bush row generator on the road's
     /// path whose proxies lay their bushes behind the road or, now and then, in front of it.
     /// </summary>
-    internal static void AddRoadItems(List<TickableGenerator> environment, BiomeName biome, Transform behind, BasePathGenerator surfacePath)
+    internal static void AddRoadItems(List<TickableGenerator> environment, BiomeContent content, Transform behind, BasePathGenerator surfacePath)
     {
         Family.Require();
-        if (System.Array.IndexOf(RoadStoneBiomes, biome) >= 0)
+        var biome = content.Biome;
+        var items = content.RoadItems;
+        if (items.HasFlag(RoadItems.Stones))
         {
             var stones = Item<IrregularEnvironmentItemConfig>(biome, "RoadStonesProxy", behind, LivePoolSize(kRoadStoneRowPeriod, 1f));
-            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road stones", surfacePath, kRoadStoneRowPeriod, stones));
+            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig,
+                IrregularEnvironmentItemConfigList>(behind, "Road stones", surfacePath, kRoadStoneRowPeriod, stones));
         }
-        if (System.Array.IndexOf(RoadWeedBiomes, biome) >= 0)
+        if (items.HasFlag(RoadItems.Weeds))
         {
             var weeds = Item<IrregularEnvironmentItemConfig>(biome, "RoadWeedsProxy", behind, LivePoolSize(kRoadWeedPeriod, 1f));
-            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road weeds", surfacePath, kRoadWeedPeriod, weeds));
+            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig,
+                IrregularEnvironmentItemConfigList>(behind, "Road weeds", surfacePath, kRoadWeedPeriod, weeds));
         }
-        if (System.Array.IndexOf(RoadCrystalBiomes, biome) >= 0) AddRoadCrystals(environment, biome, behind, surfacePath);
-        if (System.Array.IndexOf(RoadSkullBiomes, biome) >= 0)
+        if (items.HasFlag(RoadItems.Crystals)) AddRoadCrystals(environment, biome, behind, surfacePath);
+        if (items.HasFlag(RoadItems.Skulls))
         {
             var skulls = Item<IrregularEnvironmentItemConfig>(biome, "RoadSkullsProxy", behind, LivePoolSize(kRoadSkullRowPeriod, 1f));
-            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road skulls", surfacePath, kRoadSkullRowPeriod, skulls));
+            environment.Add(Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig,
+                IrregularEnvironmentItemConfigList>(behind, "Road skulls", surfacePath, kRoadSkullRowPeriod, skulls));
         }
-        if (System.Array.IndexOf(RoadBushBiomes, biome) < 0) return;
+        if (!items.HasFlag(RoadItems.Bushes)) return;
         var proxy = Item<IrregularEnvironmentItemConfig>(biome, "RoadBushProxy", behind, LivePoolSize(kRoadBushRowPeriod, 1f));
-        var generator = Items<RoadBushGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road bushes", surfacePath, kRoadBushRowPeriod, proxy);
+        var generator = Items<RoadBushGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road bushes", surfacePath,
+            kRoadBushRowPeriod, proxy);
         var back = SceneNode.Create("Road bushes behind", behind).Transform;
         var front = SceneNode.Create("Road bushes in front", behind).Transform;
         generator.backRoot = new RoadBushGenerator.Root(back, kRoadBushBackOrder);
@@ -224,7 +337,12 @@ public static class RoadItemTemplates
         var parts = shaped.Child("Parts");
         var group = parts.Entity.AddComponent<SortingGroup>();
         var list = new List<RoadBushPart>();
-        (float x, float y, string kind, float punch)[] layout = { (-0.18f, 0f, "RoadBushPart", 1f), (0.16f, 0f, "RoadBushPartAlt", 1.2f), (0f, 0.14f, "RoadBushPart", 1.5f) };
+        (float x, float y, string kind, float punch)[] layout =
+        {
+            (-0.18f, 0f, "RoadBushPart", 1f),
+            (0.16f, 0f, "RoadBushPartAlt", 1.2f),
+            (0f, 0.14f, "RoadBushPart", 1.5f),
+        };
         foreach (var (x, y, kind, punch) in layout)
         {
             var part = parts.Child(kind).At(x, y).Sprite(Load(biome, kind)).Add<RoadBushPart>();
@@ -243,7 +361,7 @@ public static class RoadItemTemplates
         main.StartLifetime = new MinMaxCurve(0.4f, 0.8f);
         main.StartSpeed = new MinMaxCurve(0.6f, 1.4f);
         main.StartSize = new MinMaxCurve(0.05f, 0.1f);
-        main.StartColor = new MinMaxGradient(Palettes[biome].bush, Palettes[biome].bushShade);
+        main.StartColor = new MinMaxGradient(PaletteOf(biome).bush, PaletteOf(biome).bushShade);
         main.GravityModifier = 0.2f;
         main.MaxParticles = 16;
         ps.Emission.RateOverTime = 48f;
@@ -281,10 +399,12 @@ public static class RoadItemTemplates
     static void AddRoadCrystals(List<TickableGenerator> environment, BiomeName biome, Transform behind, BasePathGenerator surfacePath)
     {
         var proxy = Item<IrregularEnvironmentItemConfig>(biome, "RoadCrystalProxy", behind, LivePoolSize(kRoadCrystalRowPeriod, 1f));
-        var generator = Items<RoadCrystalGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road crystals", surfacePath, kRoadCrystalRowPeriod, proxy);
+        var generator = Items<RoadCrystalGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(behind, "Road crystals", surfacePath,
+            kRoadCrystalRowPeriod, proxy);
         var back = SceneNode.Create("Road crystals behind", behind).Transform;
         var front = SceneNode.Create("Road crystals in front", behind).Transform;
-        generator.backRoot = new RoadCrystalGenerator.Root(back, kRoadCrystalBackOrder, CrystalMaterial("Road crystals behind", new Color(0.7f, 0.75f, 0.85f)));
+        var backMaterial = CrystalMaterial("Road crystals behind", new Color(0.7f, 0.75f, 0.85f));
+        generator.backRoot = new RoadCrystalGenerator.Root(back, kRoadCrystalBackOrder, backMaterial);
         generator.frontRoot = new RoadCrystalGenerator.Root(front, kRoadCrystalFrontOrder, CrystalMaterial("Road crystals in front", Color.white));
         var templates = new RoadCrystal[2];
         string[] kinds = { "RoadCrystal", "RoadCrystalAlt" };
@@ -321,7 +441,8 @@ public static class RoadItemTemplates
         var shaped = root.Child("Root");
         shaped.Entity.AddComponent<SortingGroup>();
         shaped.Child("Crystal").Sprite(Load(biome, kind));
-        shaped.Child("Shard").At(0.1f, 0f).Sprite(Load(biome, kind == "RoadCrystal" ? "RoadCrystalAlt" : "RoadCrystal")).Entity.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var shard = shaped.Child("Shard").At(0.1f, 0f).Sprite(Load(biome, kind == "RoadCrystal" ? "RoadCrystalAlt" : "RoadCrystal"));
+        shard.Entity.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var crystal = root.Entity.AddComponent<RoadCrystal>();
         crystal.root = shaped.Transform;
         crystal.size = kind == "RoadCrystal" ? 0.35f : 0.3f;
@@ -346,7 +467,8 @@ public static class RoadItemTemplates
         var proxy = root.Entity.AddComponent<RoadSkullsProxy>();
         var preset = DataAsset.CreateInstance<RoadSkullsProxyPreset>();
         // A proxy lays its next row while the skulls of its last one are still in view, so its pool holds them all.
-        preset.Set(LivePoolSize(kRoadSkullRowPeriod, 1f) * kRoadSkullRowSize.max, -5f, kRoadSkullRowSize, new FloatRange(0.12f, 0.25f), new FloatRange(-10f, 10f), templates);
+        preset.Set(LivePoolSize(kRoadSkullRowPeriod, 1f) * kRoadSkullRowSize.max, -5f, kRoadSkullRowSize, new FloatRange(0.12f, 0.25f),
+            new FloatRange(-10f, 10f), templates);
         preset.frontStartOrder = kRoadStoneOrder + 5;
         preset.backStartOrder = -10;
         proxy.preset = preset;

@@ -8,6 +8,7 @@ using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Art;
 using VL.Content.Landscape;
+using VL.Content.Scenes.Kits;
 using VL.Utilities;
 using static VL.Content.Templates.SceneryKit;
 
@@ -59,49 +60,18 @@ public static class SceneryTemplates
         Color bush, Color bushShade, Color ball, Color front, Color frontShade,
         Hills hills = Hills.Plain, BackRow backRow = BackRow.Bushes, FrontRow frontRow = FrontRow.Bushes);
 
-    public static readonly IReadOnlyDictionary<BiomeName, Palette> Palettes = new Dictionary<BiomeName, Palette>
+    /// <summary>Each biome that has scenery with its palette, in the biome table's order.</summary>
+    public static IEnumerable<(BiomeName biome, Palette palette)> Palettes()
     {
-        [BiomeName.NightForest] = new(
-            mountain: new(0.2f, 0.22f, 0.42f), mountainShade: new(0.12f, 0.13f, 0.28f), hill: new(0.14f, 0.26f, 0.32f), hillDeep: new(0.07f, 0.12f, 0.18f),
-            tree: new(0.1f, 0.36f, 0.34f), treeShade: new(0.05f, 0.2f, 0.22f), trunk: new(0.22f, 0.16f, 0.2f), treeShape: ArtShape.Triangle,
-            bush: new(0.12f, 0.34f, 0.3f), bushShade: new(0.06f, 0.2f, 0.2f), ball: new(0.85f, 0.8f, 0.35f), front: new(0.16f, 0.14f, 0.22f),
-            frontShade: new(0.08f, 0.07f, 0.12f)),
-        [BiomeName.WinterForest] = new(
-            mountain: new(0.8f, 0.86f, 0.96f), mountainShade: new(0.6f, 0.68f, 0.84f), hill: new(0.88f, 0.92f, 0.98f), hillDeep: new(0.66f, 0.74f, 0.88f),
-            tree: new(0.2f, 0.45f, 0.4f), treeShade: new(0.12f, 0.3f, 0.3f), trunk: new(0.4f, 0.3f, 0.25f), treeShape: ArtShape.Triangle,
-            bush: new(0.92f, 0.95f, 1f), bushShade: new(0.72f, 0.8f, 0.92f), ball: new(0.9f, 0.3f, 0.3f), front: new(0.97f, 0.98f, 1f),
-            frontShade: new(0.78f, 0.84f, 0.95f), frontRow: FrontRow.Snowdrifts),
-        [BiomeName.GreenForest] = new(
-            mountain: new(0.45f, 0.62f, 0.7f), mountainShade: new(0.32f, 0.48f, 0.58f), hill: new(0.42f, 0.7f, 0.32f), hillDeep: new(0.24f, 0.46f, 0.2f),
-            tree: new(0.3f, 0.66f, 0.26f), treeShade: new(0.16f, 0.45f, 0.18f), trunk: new(0.45f, 0.3f, 0.18f), treeShape: ArtShape.Tree,
-            bush: new(0.26f, 0.6f, 0.22f), bushShade: new(0.16f, 0.42f, 0.14f), ball: new(0.95f, 0.45f, 0.6f), front: new(0.2f, 0.5f, 0.18f),
-            frontShade: new(0.1f, 0.3f, 0.1f), backRow: BackRow.TwoBushes),
-        [BiomeName.Steppe] = new(
-            mountain: new(0.7f, 0.62f, 0.5f), mountainShade: new(0.55f, 0.46f, 0.36f), hill: new(0.78f, 0.74f, 0.42f), hillDeep: new(0.6f, 0.54f, 0.3f),
-            tree: new(0.9f, 0.76f, 0.38f), treeShade: new(0.72f, 0.56f, 0.24f), trunk: new(0.5f, 0.38f, 0.2f), treeShape: ArtShape.Cloud,
-            bush: new(0.66f, 0.7f, 0.34f), bushShade: new(0.48f, 0.52f, 0.22f), ball: new(0.95f, 0.85f, 0.3f), front: new(0.6f, 0.56f, 0.3f),
-            frontShade: new(0.42f, 0.38f, 0.2f), backRow: BackRow.RoadRocks),
-        [BiomeName.RockyMountains] = new(
-            mountain: new(0.55f, 0.55f, 0.62f), mountainShade: new(0.38f, 0.38f, 0.46f), hill: new(0.5f, 0.5f, 0.52f), hillDeep: new(0.3f, 0.3f, 0.32f),
-            tree: new(0.62f, 0.6f, 0.58f), treeShade: new(0.42f, 0.4f, 0.4f), trunk: new(0.3f, 0.28f, 0.28f), treeShape: ArtShape.Diamond,
-            bush: new(0.4f, 0.52f, 0.36f), bushShade: new(0.26f, 0.36f, 0.24f), ball: new(0.8f, 0.8f, 0.85f), front: new(0.44f, 0.42f, 0.44f),
-            frontShade: new(0.26f, 0.25f, 0.27f), backRow: BackRow.RockClusters),
-        [BiomeName.ZuzoCity] = new(
-            mountain: new(0.42f, 0.44f, 0.52f), mountainShade: new(0.3f, 0.32f, 0.4f), hill: new(0.36f, 0.38f, 0.46f), hillDeep: new(0.22f, 0.24f, 0.3f),
-            tree: new(0.85f, 0.6f, 0.25f), treeShade: new(0.6f, 0.4f, 0.15f), trunk: new(0.3f, 0.3f, 0.34f), treeShape: ArtShape.Box,
-            bush: new(0.34f, 0.5f, 0.34f), bushShade: new(0.2f, 0.32f, 0.22f), ball: new(0.95f, 0.9f, 0.4f), front: new(0.35f, 0.35f, 0.4f),
-            frontShade: new(0.2f, 0.2f, 0.24f), hills: Hills.Skyline),
-        [BiomeName.DustyDesert] = new(
-            mountain: new(0.9f, 0.7f, 0.5f), mountainShade: new(0.78f, 0.55f, 0.38f), hill: new(0.96f, 0.8f, 0.52f), hillDeep: new(0.84f, 0.64f, 0.38f),
-            tree: new(0.36f, 0.62f, 0.32f), treeShade: new(0.22f, 0.44f, 0.22f), trunk: new(0.3f, 0.5f, 0.26f), treeShape: ArtShape.Tree,
-            bush: new(0.7f, 0.6f, 0.36f), bushShade: new(0.54f, 0.44f, 0.26f), ball: new(0.95f, 0.4f, 0.3f), front: new(0.86f, 0.66f, 0.4f),
-            frontShade: new(0.66f, 0.46f, 0.26f), hills: Hills.HeatHaze),
-        [BiomeName.Swamp] = new(
-            mountain: new(0.34f, 0.4f, 0.34f), mountainShade: new(0.22f, 0.28f, 0.24f), hill: new(0.3f, 0.38f, 0.22f), hillDeep: new(0.16f, 0.22f, 0.12f),
-            tree: new(0.4f, 0.36f, 0.26f), treeShade: new(0.26f, 0.22f, 0.16f), trunk: new(0.3f, 0.24f, 0.16f), treeShape: ArtShape.Tree,
-            bush: new(0.3f, 0.42f, 0.2f), bushShade: new(0.18f, 0.28f, 0.12f), ball: new(0.75f, 0.7f, 0.3f), front: new(0.22f, 0.4f, 0.36f),
-            frontShade: new(0.12f, 0.26f, 0.24f), frontRow: FrontRow.Water),
-    };
+        foreach (var content in BiomeTable.All)
+            if (content.SceneryPalette != null) yield return (content.Biome, content.SceneryPalette);
+    }
+
+    /// <summary>The scenery palette of <paramref name="biome"/>.</summary>
+    public static Palette PaletteOf(BiomeName biome) =>
+        BiomeTable.TryGet(biome, out var content) && content.SceneryPalette != null
+            ? content.SceneryPalette
+            : throw new System.ArgumentException($"There is no scenery for the biome {biome}.", nameof(biome));
 
     public static readonly TemplateFamily Family = new(nameof(SceneryTemplates), Register);
 
@@ -109,7 +79,7 @@ public static class SceneryTemplates
     {
         // The path holders belong to the templates of the host that made them.
         _sharedData.Clear();
-        foreach (var (biome, palette) in Palettes)
+        foreach (var (biome, palette) in Palettes())
         {
             foreach (var (kind, recipe) in Recipes(palette)) ArtRecipes.ByPath[SceneryKit.Art(biome, kind)] = recipe;
             var b = biome;
@@ -133,23 +103,178 @@ public static class SceneryTemplates
     /// <summary>The scenery's placeholder art in a biome's palette, by kind.</summary>
     static Dictionary<string, SpriteRecipe> Recipes(Palette p) => new()
     {
-        ["Mountain"] = new() { Shape = ArtShape.Triangle, Width = 64, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.05f), Primary = Color.white, Secondary = new(0.72f, 0.72f, 0.76f), Accent = new(0.8f, 0.8f, 0.84f) },
-        ["Hill"] = new() { Shape = ArtShape.Sky, Width = 32, Height = 200, PixelsPerUnit = 25f, Pivot = new(0f, 1f), Primary = p.hill, Secondary = p.hillDeep },
-        ["BackBush"] = new() { Shape = ArtShape.Cloud, Width = 128, Height = 64, PixelsPerUnit = 64f, Pivot = new(0f, 0.2f), Primary = p.bush, Secondary = p.bushShade },
-        ["BackBushAlt"] = new() { Shape = ArtShape.Cloud, Width = 96, Height = 64, PixelsPerUnit = 64f, Pivot = new(0f, 0.2f), Primary = Mix(p.bush, p.ball, 0.3f), Secondary = p.bushShade },
-        ["RoadRock"] = new() { Shape = ArtShape.Diamond, Width = 96, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = p.front, Secondary = p.frontShade, Accent = p.frontShade },
-        ["Rock"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 48f, Primary = p.mountain, Secondary = p.mountainShade, Accent = p.hillDeep },
-        ["RockAlt"] = new() { Shape = ArtShape.Diamond, Width = 48, Height = 48, PixelsPerUnit = 48f, Primary = p.hill, Secondary = p.hillDeep, Accent = p.mountainShade },
-        ["Skyline"] = new() { Shape = ArtShape.Pattern, Width = 64, Height = 160, PixelsPerUnit = 32f, Pivot = new(0f, 0.25f), Primary = p.hill, Secondary = Mix(p.hill, p.ball, 0.5f) },
-        ["SkylineAlt"] = new() { Shape = ArtShape.Box, Width = 64, Height = 112, PixelsPerUnit = 32f, Pivot = new(0f, 0.25f), Primary = p.hill, Secondary = p.hillDeep, Accent = p.hillDeep },
-        ["Haze"] = new() { Shape = ArtShape.Sky, Width = 64, Height = 32, PixelsPerUnit = 32f, Primary = new(1f, 0.95f, 0.85f, 0.05f), Secondary = new(1f, 0.9f, 0.7f, 0.45f) },
-        ["FrontBush"] = new() { Shape = ArtShape.Cloud, Width = 160, Height = 96, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.35f), Primary = p.front, Secondary = p.frontShade },
-        ["FrontBushAlt"] = new() { Shape = ArtShape.Cloud, Width = 128, Height = 96, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.35f), Primary = Mix(p.front, p.bush, 0.5f), Secondary = p.frontShade },
-        ["Ball"] = new() { Shape = ArtShape.Circle, Width = 24, Height = 24, PixelsPerUnit = 64f, Primary = p.ball, Secondary = Mix(p.ball, p.frontShade, 0.4f), Accent = p.frontShade },
-        ["Snowdrift"] = new() { Shape = ArtShape.Sky, Width = 48, Height = 80, PixelsPerUnit = 32f, Pivot = new(0f, 1f), Primary = p.front, Secondary = p.frontShade },
-        ["SnowdriftAlt"] = new() { Shape = ArtShape.Sky, Width = 48, Height = 80, PixelsPerUnit = 32f, Pivot = new(0f, 1f), Primary = Color.white, Secondary = p.frontShade },
-        ["Water"] = new() { Shape = ArtShape.Sky, Width = 64, Height = 48, PixelsPerUnit = 32f, Primary = new(0.3f, 0.55f, 0.5f, 0.9f), Secondary = new(0.1f, 0.22f, 0.2f, 0.95f) },
-        ["FrontStone"] = new() { Shape = ArtShape.Diamond, Width = 96, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = p.frontShade, Secondary = Mix(p.frontShade, Color.black, 0.4f), Accent = Color.black },
+        ["Mountain"] = new()
+        {
+            Shape = ArtShape.Triangle,
+            Width = 64,
+            Height = 64,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.05f),
+            Primary = Color.white,
+            Secondary = new(0.72f, 0.72f, 0.76f),
+            Accent = new(0.8f, 0.8f, 0.84f),
+        },
+        ["Hill"] = new()
+        {
+            Shape = ArtShape.Sky,
+            Width = 32,
+            Height = 200,
+            PixelsPerUnit = 25f,
+            Pivot = new(0f, 1f),
+            Primary = p.hill,
+            Secondary = p.hillDeep,
+        },
+        ["BackBush"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 128,
+            Height = 64,
+            PixelsPerUnit = 64f,
+            Pivot = new(0f, 0.2f),
+            Primary = p.bush,
+            Secondary = p.bushShade,
+        },
+        ["BackBushAlt"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 96,
+            Height = 64,
+            PixelsPerUnit = 64f,
+            Pivot = new(0f, 0.2f),
+            Primary = Mix(p.bush, p.ball, 0.3f),
+            Secondary = p.bushShade,
+        },
+        ["RoadRock"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 96,
+            Height = 64,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.3f),
+            Primary = p.front,
+            Secondary = p.frontShade,
+            Accent = p.frontShade,
+        },
+        ["Rock"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 48,
+            Height = 48,
+            PixelsPerUnit = 48f,
+            Primary = p.mountain,
+            Secondary = p.mountainShade,
+            Accent = p.hillDeep,
+        },
+        ["RockAlt"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 48,
+            Height = 48,
+            PixelsPerUnit = 48f,
+            Primary = p.hill,
+            Secondary = p.hillDeep,
+            Accent = p.mountainShade,
+        },
+        ["Skyline"] = new()
+        {
+            Shape = ArtShape.Pattern,
+            Width = 64,
+            Height = 160,
+            PixelsPerUnit = 32f,
+            Pivot = new(0f, 0.25f),
+            Primary = p.hill,
+            Secondary = Mix(p.hill, p.ball, 0.5f),
+        },
+        ["SkylineAlt"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 64,
+            Height = 112,
+            PixelsPerUnit = 32f,
+            Pivot = new(0f, 0.25f),
+            Primary = p.hill,
+            Secondary = p.hillDeep,
+            Accent = p.hillDeep,
+        },
+        ["Haze"] = new()
+        {
+            Shape = ArtShape.Sky,
+            Width = 64,
+            Height = 32,
+            PixelsPerUnit = 32f,
+            Primary = new(1f, 0.95f, 0.85f, 0.05f),
+            Secondary = new(1f, 0.9f, 0.7f, 0.45f),
+        },
+        ["FrontBush"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 160,
+            Height = 96,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.35f),
+            Primary = p.front,
+            Secondary = p.frontShade,
+        },
+        ["FrontBushAlt"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 128,
+            Height = 96,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.35f),
+            Primary = Mix(p.front, p.bush, 0.5f),
+            Secondary = p.frontShade,
+        },
+        ["Ball"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 24,
+            Height = 24,
+            PixelsPerUnit = 64f,
+            Primary = p.ball,
+            Secondary = Mix(p.ball, p.frontShade, 0.4f),
+            Accent = p.frontShade,
+        },
+        ["Snowdrift"] = new()
+        {
+            Shape = ArtShape.Sky,
+            Width = 48,
+            Height = 80,
+            PixelsPerUnit = 32f,
+            Pivot = new(0f, 1f),
+            Primary = p.front,
+            Secondary = p.frontShade,
+        },
+        ["SnowdriftAlt"] = new()
+        {
+            Shape = ArtShape.Sky,
+            Width = 48,
+            Height = 80,
+            PixelsPerUnit = 32f,
+            Pivot = new(0f, 1f),
+            Primary = Color.white,
+            Secondary = p.frontShade,
+        },
+        ["Water"] = new()
+        {
+            Shape = ArtShape.Sky,
+            Width = 64,
+            Height = 48,
+            PixelsPerUnit = 32f,
+            Primary = new(0.3f, 0.55f, 0.5f, 0.9f),
+            Secondary = new(0.1f, 0.22f, 0.2f, 0.95f),
+        },
+        ["FrontStone"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 96,
+            Height = 64,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.3f),
+            Primary = p.frontShade,
+            Secondary = Mix(p.frontShade, Color.black, 0.4f),
+            Accent = Color.black,
+        },
     };
 
     static Entity Mountain(BiomeName biome, Palette p)
@@ -201,7 +326,12 @@ public static class SceneryTemplates
         preset.poolSize = 8;
         preset.rockPrefab = rock;
         preset.rockSprites = new[] { Load(biome, "Rock"), Load(biome, "RockAlt") };
-        preset.rockGroups = new[] { new WallBlockRockClusterPreset.RockGroup(3), new WallBlockRockClusterPreset.RockGroup(3), new WallBlockRockClusterPreset.RockGroup(2) };
+        preset.rockGroups = new[]
+        {
+            new WallBlockRockClusterPreset.RockGroup(3),
+            new WallBlockRockClusterPreset.RockGroup(3),
+            new WallBlockRockClusterPreset.RockGroup(2),
+        };
         var root = SceneNode.Create("RockCluster");
         var cluster = root.Entity.AddComponent<WallBlockRockCluster>();
         cluster.preset = preset;
@@ -265,23 +395,24 @@ public static class SceneryTemplates
         return root.Entity;
     }
 
-    /// <summary>The scenery a race scene ticks: the world builder's environment generators and the irregularity controller it ticks with the others.</summary>
-    public readonly record struct Scenery(TickableGenerator[] environmentGenerators, TickableGenerator[] otherGenerators, RevuzeCameraParallax parallax);
-
     /// <summary>
-    /// Lays the biome's scenery under <paramref name="parent"/>: mountains and hills on slow layers behind
-    /// the road, a row behind the road on its own path, and a front row on a fast layer held at the
-    /// bottom of the view, each on a parallax layer of a parallax the rig moves.
+    /// Lays the biome's scenery under the race's world: mountains and hills on slow layers behind the road,
+    /// a row behind the road on its own path, and a front row on a fast layer held at the bottom of the view,
+    /// each on a parallax layer of a parallax the rig moves; the parallax becomes the race world's.
     /// </summary>
-    public static Scenery AddScenery(Transform parent, RevuzeCamera rig, BiomeName biome, BasePathGenerator surfacePath)
+    public static void AddScenery(RaceWorld world)
     {
-        if (!Palettes.TryGetValue(biome, out var palette)) throw new System.ArgumentException($"There is no scenery for the biome {biome}.", nameof(biome));
+        var content = world.Content;
+        var biome = content.Biome;
+        var palette = PaletteOf(biome);
+        var surfacePath = world.Path;
         Family.Require();
         TreeTemplates.Family.Require();
-        var root = SceneNode.Create("Scenery", parent);
+        var root = SceneNode.Create("Scenery", world.Parent);
         root.Child("Parallax").Add(out RevuzeCameraParallax parallax);
-        rig.AddSubordinate(parallax);
-        var environment = new List<TickableGenerator>();
+        world.Rig.AddSubordinate(parallax);
+        world.Parallax = parallax;
+        var environment = world.Environment;
 
         var far = Layer(root, parallax, "Mountains", kMountainsFactor, kMountainsY);
         var farPath = LandscapePresets.AddPath(far.Transform, "Mountains path", LandscapePresets.FarHillsPath, target: far.Transform);
@@ -295,14 +426,17 @@ public static class SceneryTemplates
             ? Strip<SimpleEnvironmentSurfaceGenerator>(hills.Transform, "Skyline", hillsPath, 6, 4, Slice(biome, "Skyline"))
             : Strip<SimpleEnvironmentSurfaceGenerator>(hills.Transform, "Hills", hillsPath, 12, 4, Slice(biome, "Hill")));
         environment.Add(Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig, BaseEnvironmentItemConfigList>(hills.Transform, "Trees", hillsPath,
-            kHillTreePeriod, Item<BaseEnvironmentItemConfig>(biome, TreeTemplates.HasBackTrees(biome) ? "BackTree" : "Tree", hills.Transform, LivePoolSize(kHillTreePeriod, kHillsFactor.X))));
+            kHillTreePeriod, Item<BaseEnvironmentItemConfig>(biome, content.BackTrees ? "BackTree" : "Tree", hills.Transform,
+                LivePoolSize(kHillTreePeriod, kHillsFactor.X))));
 
         var behind = root.Child("Behind the road");
         environment.Add(palette.backRow switch
         {
             BackRow.RoadRocks => Strip<SimpleEnvironmentSurfaceGenerator>(behind.Transform, "Road rocks", surfacePath, 8, 5, Slice(biome, "RoadRock")),
             BackRow.RockClusters => Strip<WallBlockRockClusterGenerator>(behind.Transform, "Rock piles", surfacePath, 6, 4, Slice(biome, "RockCluster")),
-            BackRow.TwoBushes => Strip<FadeableEnvironmentSurfaceGenerator>(behind.Transform, "Bushes", surfacePath, 8, 5, Slice(biome, "BackBush"), Slice(biome, "BackBushAlt", 0.6f)),
+            BackRow.TwoBushes =>
+                Strip<FadeableEnvironmentSurfaceGenerator>(behind.Transform, "Bushes", surfacePath, 8, 5, Slice(biome, "BackBush"),
+                    Slice(biome, "BackBushAlt", 0.6f)),
             _ => Strip<SimpleEnvironmentSurfaceGenerator>(behind.Transform, "Bushes", surfacePath, 8, 5, Slice(biome, "BackBush")),
         });
         if (environment[^1] is WallBlockRockClusterGenerator piles) piles.sharedData = SharedData(biome);
@@ -323,17 +457,18 @@ public static class SceneryTemplates
 
         var stones = Item<IrregularEnvironmentItemConfig>(biome, "FrontStone", front.Transform, 6);
         stones.isIrregular = true;
-        var frontItems = Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(front.Transform, "Front stones", frontPath,
+        var frontItems = Items<IrregularEnvironmentGenerator, IrregularEnvironmentItemConfig, IrregularEnvironmentItemConfigList>(front.Transform,
+            "Front stones", frontPath,
             new FloatRange(3f, 7f), stones);
         frontItems.Entity.AddComponent<ForegroundEnvironmentGeneratorMarker>();
         environment.Add(frontItems);
 
-        SmallItemTemplates.AddSmallItems(environment, biome, hills, hillsPath, behind.Transform, surfacePath, front, frontPath);
-        RoadItemTemplates.AddRoadItems(environment, biome, behind.Transform, surfacePath);
+        SmallItemTemplates.AddSmallItems(environment, content, hills, hillsPath, behind.Transform, surfacePath, front, frontPath);
+        RoadItemTemplates.AddRoadItems(environment, content, behind.Transform, surfacePath);
 
         var controller = root.Child("Front stones irregularity").Entity.AddComponent<IrregularEnvironmentGeneratorController>();
         controller.Setup(FrontIrregularity(), frontItems);
-        return new Scenery(environment.ToArray(), new TickableGenerator[] { controller }, parallax);
+        world.Others.Add(controller);
     }
 
     /// <summary>Stones come in stretches of 20 to 40 units with 10 to 30 units without.</summary>

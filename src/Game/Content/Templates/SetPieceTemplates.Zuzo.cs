@@ -33,24 +33,33 @@ public static partial class SetPieceTemplates
         // A ribbed cavern dome, its spokes showing as it rolls.
         // A low rumble of falling grit.
         AudioPlaceholders.Register(RockfallClipPath, AudioClipRecipe.Noise(1.2f, 0.2f, 11));
-        ArtRecipes.ByPath[kDomeArt] = new() { Shape = ArtShape.Sun, Width = 160, Height = 160, PixelsPerUnit = 80f, Primary = new(0.42f, 0.36f, 0.5f), Secondary = new(0.28f, 0.24f, 0.34f), Accent = new(0.6f, 0.85f, 1f) };
+        ArtRecipes.ByPath[kDomeArt] = new()
+        {
+            Shape = ArtShape.Sun,
+            Width = 160,
+            Height = 160,
+            PixelsPerUnit = 80f,
+            Primary = new(0.42f, 0.36f, 0.5f),
+            Secondary = new(0.28f, 0.24f, 0.34f),
+            Accent = new(0.6f, 0.85f, 1f),
+        };
     }
 
     /// <summary>The domes ride with the rig, so they hang over every stretch of the race.</summary>
     static void CavernDomes(RevuzeCamera rig)
     {
-        var node = SceneNode.Create("Cavern domes", rig.Transform);
-        node.Entity.SetActive(false);
-        var sprite = Assets.Load<Sprite>(kDomeArt);
-        var domes = new KC_CavernDomeContoller.Dome[kDomes.Length];
-        for (int i = 0; i < kDomes.Length; i++)
+        SceneNode.Assemble("Cavern domes", rig.Transform, static node =>
         {
-            var (position, scale, speed) = kDomes[i];
-            var dome = node.Child("Dome " + i).At(position.X, position.Y).Scale(scale, scale).Sprite(sprite, order: kDomeOrder);
-            domes[i] = new KC_CavernDomeContoller.Dome { root = dome.Transform, speed = speed };
-        }
-        node.Entity.AddComponent<KC_CavernDomeContoller>().domes = domes;
-        node.Entity.SetActive(true);
+            var sprite = Assets.Load<Sprite>(kDomeArt);
+            var domes = new KC_CavernDomeContoller.Dome[kDomes.Length];
+            for (int i = 0; i < kDomes.Length; i++)
+            {
+                var (position, scale, speed) = kDomes[i];
+                var dome = node.Child("Dome " + i).At(position.X, position.Y).Scale(scale, scale).Sprite(sprite, order: kDomeOrder);
+                domes[i] = new KC_CavernDomeContoller.Dome { root = dome.Transform, speed = speed };
+            }
+            node.Entity.AddComponent<KC_CavernDomeContoller>().domes = domes;
+        });
     }
 
     static KC_RockfallContoller Rockfalls(Transform parent, RevuzeCamera rig)

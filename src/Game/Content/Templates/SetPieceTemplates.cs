@@ -7,6 +7,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Templates;
 
@@ -20,12 +21,6 @@ public static partial class SetPieceTemplates
     public const string Folder = "Prefabs/Race/SetPieces/";
     public const string ArtFolder = "Race/SetPieces/";
 
-    /// <summary>The generators the world builder ticks for a biome's set pieces, in its three groups.</summary>
-    public readonly record struct Generators(TickableGenerator[] environmentGenerators, DecorationGenerator[] decorationGenerators, TickableGenerator[] otherGenerators)
-    {
-        public static readonly Generators None = new(Array.Empty<TickableGenerator>(), Array.Empty<DecorationGenerator>(), Array.Empty<TickableGenerator>());
-    }
-
     public static readonly TemplateFamily Family = new(nameof(SetPieceTemplates), Register);
 
     static void Register()
@@ -35,55 +30,72 @@ public static partial class SetPieceTemplates
         RegisterZuzo();
     }
 
-    /// <summary>Lays the biome's set pieces under <paramref name="parent"/>; the race's world builder ticks the generators answered.</summary>
-    public static Generators Add(Transform parent, RevuzeCamera rig, RevuzeCameraParallax parallax, BiomeName biome, BasePathGenerator surfacePath)
+    /// <summary>The Steppe race's billboards: a root under the world on the road's path, and the drum's shared data its set pieces read.</summary>
+    public static void WireBillboards(STR_Manager steppe)
     {
-        ArgumentNullException.ThrowIfNull(parent, nameof(parent));
-        ArgumentNullException.ThrowIfNull(rig, nameof(rig));
-        Family.Require();
-        switch (biome)
-        {
-            case BiomeName.NightForest:
-                return new(Array.Empty<TickableGenerator>(), new DecorationGenerator[] { NightForestOneOff(parent, surfacePath) }, Array.Empty<TickableGenerator>());
-            case BiomeName.Steppe:
-                MushroomDance(parent);
-                return Generators.None;
-            case BiomeName.ZuzoCity:
-                CavernDomes(rig);
-                return new(Array.Empty<TickableGenerator>(), Array.Empty<DecorationGenerator>(), new TickableGenerator[] { Rockfalls(parent, rig) });
-            case BiomeName.DustyDesert:
-                SceneNode.Create("Rain quest", parent).Add<DDR_RainQuest>();
-                return Generators.None;
-            case BiomeName.Swamp:
-                return new(SwampTrees(parent, parallax), Array.Empty<DecorationGenerator>(), Array.Empty<TickableGenerator>());
-            default:
-                return Generators.None;
-        }
+        ArgumentNullException.ThrowIfNull(steppe, nameof(steppe));
+        steppe.drumPresentationSharedData = Assets.Load<ItemPresentationSharedData>(PresentationTemplates.kDrumSharedDataPath);
+        var world = steppe.worldBuilder ?? throw new InvalidOperationException("The Steppe race needs its world builder before its billboards are wired.");
+        steppe.billboardsRoot = SceneNode.Create("Billboards", world.Transform).Transform;
+        steppe.billboardsPathGenerator = world.surfacePathGenerator;
+        steppe.billboardsPreset = DecorationTemplates.BillboardsPreset();
     }
 
-    /// <summary>Gives a biome's race manager the shared data its set pieces read, and the Dusty Desert its battery-giving modificators.</summary>
-    public static void Wire(BaseRaceManager race)
+    /// <summary>The Swamp race's tree generators, which its manager hides while the girlfriend quest's stretch passes.</summary>
+    public static void WireHiddableTrees(SWR_Manager swamp)
     {
-        ArgumentNullException.ThrowIfNull(race, nameof(race));
-        if (race is STR_Manager steppe)
-        {
-            steppe.drumPresentationSharedData = Assets.Load<ItemPresentationSharedData>(PresentationTemplates.kDrumSharedDataPath);
-            var world = race.worldBuilder ?? throw new InvalidOperationException("The Steppe race needs its world builder before its billboards are wired.");
-            steppe.billboardsRoot = SceneNode.Create("Billboards", world.Transform).Transform;
-            steppe.billboardsPathGenerator = world.surfacePathGenerator;
-            steppe.billboardsPreset = DecorationTemplates.BillboardsPreset();
-        }
-        if (race is SWR_Manager swamp && race.worldBuilder != null)
-            swamp.hiddableEnvironmentGenerators = SwampTreeGenerators(race.worldBuilder);
-        if (race is DDR_Manager desert)
-        {
-            var node = SceneNode.Create("Modificators", desert.Transform);
-            var stash = node.Entity.AddComponent<DDR_ModificatorStash>();
-            var generator = node.Entity.AddComponent<DDR_ModificatorGenerator>();
-            generator.stash = stash;
-            desert.modificatorStash = stash;
-            desert.modificatorGenerator = generator;
-        }
+        ArgumentNullException.ThrowIfNull(swamp, nameof(swamp));
+        if (swamp.worldBuilder != null) swamp.hiddableEnvironmentGenerators = SwampTreeGenerators(swamp.worldBuilder);
+    }
+
+    /// <summary>The Dusty Desert race's modificator generator and stash, which give batteries.</summary>
+    public static void WireBatteryModificators(DDR_Manager desert)
+    {
+        ArgumentNullException.ThrowIfNull(desert, nameof(desert));
+        var node = SceneNode.Create("Modificators", desert.Transform);
+        var stash = node.Entity.AddComponent<DDR_ModificatorStash>();
+        var generator = node.Entity.AddComponent<DDR_ModificatorGenerator>();
+        generator.stash = stash;
+        desert.modificatorStash = stash;
+        desert.modificatorGenerator = generator;
+    }
+
+    /// <summary>The Night Forest's one-off landmark, among the race's decorations.</summary>
+    public static void AddNightForestOneOff(RaceWorld world)
+    {
+        Family.Require();
+        world.Decorations.Add(NightForestOneOff(world.Parent, world.Path));
+    }
+
+    /// <summary>The Steppe's mushroom dance with its pants quest obstacles.</summary>
+    public static void AddMushroomDance(RaceWorld world)
+    {
+        Family.Require();
+        MushroomDance(world.Parent);
+    }
+
+    /// <summary>The Zuzo City's cavern domes, riding with the camera rig.</summary>
+    public static void AddCavernDomes(RaceWorld world)
+    {
+        Family.Require();
+        CavernDomes(world.Rig);
+    }
+
+    /// <summary>The Zuzo City's rockfalls, ticked with the race's other generators.</summary>
+    public static void AddRockfalls(RaceWorld world)
+    {
+        Family.Require();
+        world.Others.Add(Rockfalls(world.Parent, world.Rig));
+    }
+
+    /// <summary>The Dusty Desert's rain quest.</summary>
+    public static void AddRainQuest(RaceWorld world) => SceneNode.Create("Rain quest", world.Parent).Add<DDR_RainQuest>();
+
+    /// <summary>The Swamp's back trees and their rare kin on a layer of the scenery's parallax.</summary>
+    public static void AddSwampTrees(RaceWorld world)
+    {
+        Family.Require();
+        world.Environment.AddRange(SwampTrees(world.Parent, world.Parallax));
     }
 
     // ---- Night Forest ----
@@ -96,8 +108,18 @@ public static partial class SetPieceTemplates
     static void RegisterNightForest()
     {
         // A giant glowing toadstool, the one landmark of the night road.
-        ArtRecipes.ByPath[kNightForestOneOffArt] = new() { Shape = ArtShape.Mushroom, Width = 220, Height = 260, PixelsPerUnit = 100f, Pivot = new Vector2(0.5f, 0f), Primary = new(0.45f, 0.95f, 0.9f), Secondary = new(0.92f, 0.95f, 0.8f), Accent = new(0.2f, 0.55f, 0.6f) };
-        Assets.RegisterTemplate(NightForestOneOffPath, static () => Decoration("Night Forest landmark", kNightForestOneOffArt));
+        ArtRecipes.ByPath[kNightForestOneOffArt] = new()
+        {
+            Shape = ArtShape.Mushroom,
+            Width = 220,
+            Height = 260,
+            PixelsPerUnit = 100f,
+            Pivot = new Vector2(0.5f, 0f),
+            Primary = new(0.45f, 0.95f, 0.9f),
+            Secondary = new(0.92f, 0.95f, 0.8f),
+            Accent = new(0.2f, 0.55f, 0.6f),
+        };
+        Assets.RegisterTemplate(NightForestOneOffPath, static () => DecorationTemplates.Simple("Night Forest landmark", kNightForestOneOffArt));
     }
 
     static NFR_DecorationGenerator NightForestOneOff(Transform parent, BasePathGenerator path)
@@ -110,20 +132,6 @@ public static partial class SetPieceTemplates
         generator.SetRanges(NightForestOneOffMoment, NightForestOneOffMoment);
         generator.SetConfigs(new DecorationConfig(template, poolSize: 1));
         return generator;
-    }
-
-    static Entity Decoration(string name, string artPath)
-    {
-        var root = SceneNode.Create(name);
-        root.Entity.SetActive(false);
-        root.Child("Art").Sprite(Assets.Load<Sprite>(artPath), order: DecorationTemplates.kSortingOrder);
-        var decoration = root.Entity.AddComponent<SimpleDecoration>();
-        var recycler = root.Child("Recycler").Entity;
-        var box = recycler.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.3f, 0.3f);
-        box.IsTrigger = true;
-        decoration.recyclerSlave = recycler.AddComponent<RecyclerSlave>();
-        return root.Entity;
     }
 
     // ---- Steppe ----

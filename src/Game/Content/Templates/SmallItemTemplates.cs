@@ -8,6 +8,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using HutsInternal;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 using VL.Utilities;
 using static VL.Content.Templates.SceneryKit;
 using static VL.Content.Templates.SceneryTemplates;
@@ -26,18 +27,6 @@ public static class SmallItemTemplates
     /// <summary>One kind of small scenery a biome's race places on its own generator, one item per drawn period.</summary>
     public readonly record struct SmallItem(string kind, SmallItemRow row, FloatRange period);
 
-    /// <summary>The small scenery each biome's race places besides its strips and hill trees.</summary>
-    public static readonly IReadOnlyDictionary<BiomeName, SmallItem[]> SmallItems = new Dictionary<BiomeName, SmallItem[]>
-    {
-        [BiomeName.NightForest] = new SmallItem[] { new("MidBush", SmallItemRow.Hills, new(3f, 6f)) },
-        [BiomeName.WinterForest] = new SmallItem[] { new("SunRay", SmallItemRow.Hills, new(6f, 12f)) },
-        [BiomeName.GreenForest] = new SmallItem[] { new("MidBush", SmallItemRow.Hills, new(3f, 6f)), new("SunRay", SmallItemRow.Hills, new(6f, 12f)) },
-        [BiomeName.Steppe] = new SmallItem[] { new("Hut", SmallItemRow.Hills, new(10f, 18f)), new("BackStoneHead", SmallItemRow.Behind, new(12f, 20f)) },
-        [BiomeName.RockyMountains] = new SmallItem[] { new("LavaFall", SmallItemRow.Hills, new(10f, 16f)), new("FrontStoneHead", SmallItemRow.Front, new(14f, 24f)) },
-        [BiomeName.DustyDesert] = new SmallItem[] { new("Horns", SmallItemRow.Behind, new(6f, 12f)) },
-        [BiomeName.Swamp] = new SmallItem[] { new("MidBush", SmallItemRow.Hills, new(4f, 8f)), new("Hut", SmallItemRow.Hills, new(12f, 20f)), new("WaterLily", SmallItemRow.Front, new(1.5f, 4f)) },
-    };
-
     const int kSunRayOrder = -240;
     const int kMidBushOrder = -230;
     const int kHutOrder = -245;
@@ -50,9 +39,9 @@ public static class SmallItemTemplates
 
     static void Register()
     {
-        foreach (var (biome, palette) in Palettes)
+        foreach (var (biome, palette) in Palettes())
             foreach (var (kind, recipe) in Recipes(palette)) ArtRecipes.ByPath[SceneryKit.Art(biome, kind)] = recipe;
-        foreach (var biome in SmallItems.Keys) RegisterTemplates(biome);
+        foreach (var content in BiomeTable.All) RegisterTemplates(content.Biome, content.SmallItems);
     }
 
     /// <summary>The small items' placeholder art in a biome's palette, by kind.</summary>
@@ -62,34 +51,228 @@ public static class SmallItemTemplates
         var stoneDark = Mix(stone, Color.black, 0.45f);
         return new()
         {
-            ["MidBush"] = new() { Shape = ArtShape.Cloud, Width = 96, Height = 56, PixelsPerUnit = 80f, Pivot = new(0.5f, 0.2f), Primary = Mix(p.bush, p.tree, 0.5f), Secondary = p.bushShade },
-            ["SunRay"] = new() { Shape = ArtShape.Sky, Width = 24, Height = 256, PixelsPerUnit = 48f, Pivot = new(0.5f, 1f), Primary = new(1f, 1f, 1f, 0.2f), Secondary = Color.white },
-            ["HutWalls"] = new() { Shape = ArtShape.Box, Width = 64, Height = 48, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.trunk, Color.white, 0.2f), Secondary = p.trunk, Accent = Mix(p.trunk, Color.black, 0.4f) },
-            ["HutWallsAlt"] = new() { Shape = ArtShape.Crate, Width = 64, Height = 48, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = p.trunk, Secondary = Mix(p.trunk, Color.black, 0.3f), Accent = Mix(p.ball, p.trunk, 0.3f) },
-            ["HutRoof"] = new() { Shape = ArtShape.Triangle, Width = 80, Height = 40, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.ball, p.trunk, 0.5f), Secondary = Mix(p.ball, Color.black, 0.4f) },
-            ["HutRoofAlt"] = new() { Shape = ArtShape.Triangle, Width = 88, Height = 52, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = Mix(p.hill, p.ball, 0.6f), Secondary = p.hillDeep },
-            ["StoneHead"] = new() { Shape = ArtShape.Box, Width = 56, Height = 88, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = stone, Secondary = stoneDark, Accent = stoneDark },
-            ["StoneHeadAlt"] = new() { Shape = ArtShape.Diamond, Width = 56, Height = 72, PixelsPerUnit = 48f, Pivot = new(0.5f, 0.1f), Primary = stone, Secondary = stoneDark, Accent = stoneDark },
-            ["FaceHead"] = new() { Shape = ArtShape.Circle, Width = 96, Height = 128, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = stone, Secondary = stoneDark, Accent = stoneDark },
-            ["FaceHeadAlt"] = new() { Shape = ArtShape.Box, Width = 96, Height = 120, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = Mix(stone, p.front, 0.3f), Secondary = stoneDark, Accent = stoneDark },
-            ["FaceBrows"] = new() { Shape = ArtShape.Box, Width = 64, Height = 10, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark, Accent = stoneDark },
-            ["FaceEyes"] = new() { Shape = ArtShape.Panel, Width = 56, Height = 16, PixelsPerUnit = 64f, Primary = Color.black, Secondary = stoneDark, Accent = Color.black },
-            ["FaceEars"] = new() { Shape = ArtShape.Box, Width = 120, Height = 36, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark, Accent = stoneDark },
+            ["MidBush"] = new()
+            {
+                Shape = ArtShape.Cloud,
+                Width = 96,
+                Height = 56,
+                PixelsPerUnit = 80f,
+                Pivot = new(0.5f, 0.2f),
+                Primary = Mix(p.bush, p.tree, 0.5f),
+                Secondary = p.bushShade,
+            },
+            ["SunRay"] = new()
+            {
+                Shape = ArtShape.Sky,
+                Width = 24,
+                Height = 256,
+                PixelsPerUnit = 48f,
+                Pivot = new(0.5f, 1f),
+                Primary = new(1f, 1f, 1f, 0.2f),
+                Secondary = Color.white,
+            },
+            ["HutWalls"] = new()
+            {
+                Shape = ArtShape.Box,
+                Width = 64,
+                Height = 48,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0f),
+                Primary = Mix(p.trunk, Color.white, 0.2f),
+                Secondary = p.trunk,
+                Accent = Mix(p.trunk, Color.black, 0.4f),
+            },
+            ["HutWallsAlt"] = new()
+            {
+                Shape = ArtShape.Crate,
+                Width = 64,
+                Height = 48,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0f),
+                Primary = p.trunk,
+                Secondary = Mix(p.trunk, Color.black, 0.3f),
+                Accent = Mix(p.ball, p.trunk, 0.3f),
+            },
+            ["HutRoof"] = new()
+            {
+                Shape = ArtShape.Triangle,
+                Width = 80,
+                Height = 40,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0f),
+                Primary = Mix(p.ball, p.trunk, 0.5f),
+                Secondary = Mix(p.ball, Color.black, 0.4f),
+            },
+            ["HutRoofAlt"] = new()
+            {
+                Shape = ArtShape.Triangle,
+                Width = 88,
+                Height = 52,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0f),
+                Primary = Mix(p.hill, p.ball, 0.6f),
+                Secondary = p.hillDeep,
+            },
+            ["StoneHead"] = new()
+            {
+                Shape = ArtShape.Box,
+                Width = 56,
+                Height = 88,
+                PixelsPerUnit = 48f,
+                Pivot = new(0.5f, 0.1f),
+                Primary = stone,
+                Secondary = stoneDark,
+                Accent = stoneDark,
+            },
+            ["StoneHeadAlt"] = new()
+            {
+                Shape = ArtShape.Diamond,
+                Width = 56,
+                Height = 72,
+                PixelsPerUnit = 48f,
+                Pivot = new(0.5f, 0.1f),
+                Primary = stone,
+                Secondary = stoneDark,
+                Accent = stoneDark,
+            },
+            ["FaceHead"] = new()
+            {
+                Shape = ArtShape.Circle,
+                Width = 96,
+                Height = 128,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0.2f),
+                Primary = stone,
+                Secondary = stoneDark,
+                Accent = stoneDark,
+            },
+            ["FaceHeadAlt"] = new()
+            {
+                Shape = ArtShape.Box,
+                Width = 96,
+                Height = 120,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0.2f),
+                Primary = Mix(stone, p.front, 0.3f),
+                Secondary = stoneDark,
+                Accent = stoneDark,
+            },
+            ["FaceBrows"] = new()
+            {
+                Shape = ArtShape.Box,
+                Width = 64,
+                Height = 10,
+                PixelsPerUnit = 64f,
+                Primary = stoneDark,
+                Secondary = stoneDark,
+                Accent = stoneDark,
+            },
+            ["FaceEyes"] = new()
+            {
+                Shape = ArtShape.Panel,
+                Width = 56,
+                Height = 16,
+                PixelsPerUnit = 64f,
+                Primary = Color.black,
+                Secondary = stoneDark,
+                Accent = Color.black,
+            },
+            ["FaceEars"] = new()
+            {
+                Shape = ArtShape.Box,
+                Width = 120,
+                Height = 36,
+                PixelsPerUnit = 64f,
+                Primary = stoneDark,
+                Secondary = stoneDark,
+                Accent = stoneDark,
+            },
             ["FaceNose"] = new() { Shape = ArtShape.Triangle, Width = 24, Height = 36, PixelsPerUnit = 64f, Primary = stoneDark, Secondary = stoneDark },
-            ["FaceLips"] = new() { Shape = ArtShape.Box, Width = 48, Height = 12, PixelsPerUnit = 64f, Primary = Mix(stoneDark, p.ball, 0.3f), Secondary = stoneDark, Accent = stoneDark },
-            ["Horns"] = new() { Shape = ArtShape.Triangle, Width = 40, Height = 96, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = new(0.94f, 0.9f, 0.8f), Secondary = new(0.7f, 0.64f, 0.54f) },
-            ["HornsAlt"] = new() { Shape = ArtShape.Diamond, Width = 72, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.1f), Primary = new(0.9f, 0.86f, 0.76f), Secondary = new(0.66f, 0.6f, 0.5f) },
-            ["LavaFall"] = new() { Shape = ArtShape.Box, Width = 32, Height = 192, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.35f, 0.08f), Secondary = new(0.7f, 0.12f, 0.04f), Accent = new(1f, 0.7f, 0.2f) },
-            ["LavaGlow"] = new() { Shape = ArtShape.Circle, Width = 24, Height = 40, PixelsPerUnit = 48f, Primary = new(1f, 0.85f, 0.3f), Secondary = new(1f, 0.55f, 0.1f) },
-            ["LilyLeaf"] = new() { Shape = ArtShape.Circle, Width = 24, Height = 10, PixelsPerUnit = 64f, Primary = Color.white, Secondary = new(0.85f, 0.85f, 0.85f), Accent = new(0.7f, 0.7f, 0.7f) },
-            ["LilyFlower"] = new() { Shape = ArtShape.Circle, Width = 16, Height = 16, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(0.98f, 0.7f, 0.85f), Secondary = new(0.95f, 0.45f, 0.65f) },
-            ["LilyFlowerAlt"] = new() { Shape = ArtShape.Circle, Width = 14, Height = 14, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.2f), Primary = new(1f, 0.95f, 0.7f), Secondary = new(0.95f, 0.8f, 0.3f) },
+            ["FaceLips"] = new()
+            {
+                Shape = ArtShape.Box,
+                Width = 48,
+                Height = 12,
+                PixelsPerUnit = 64f,
+                Primary = Mix(stoneDark, p.ball, 0.3f),
+                Secondary = stoneDark,
+                Accent = stoneDark,
+            },
+            ["Horns"] = new()
+            {
+                Shape = ArtShape.Triangle,
+                Width = 40,
+                Height = 96,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0f),
+                Primary = new(0.94f, 0.9f, 0.8f),
+                Secondary = new(0.7f, 0.64f, 0.54f),
+            },
+            ["HornsAlt"] = new()
+            {
+                Shape = ArtShape.Diamond,
+                Width = 72,
+                Height = 64,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0.1f),
+                Primary = new(0.9f, 0.86f, 0.76f),
+                Secondary = new(0.66f, 0.6f, 0.5f),
+            },
+            ["LavaFall"] = new()
+            {
+                Shape = ArtShape.Box,
+                Width = 32,
+                Height = 192,
+                PixelsPerUnit = 48f,
+                Pivot = new(0.5f, 0f),
+                Primary = new(0.95f, 0.35f, 0.08f),
+                Secondary = new(0.7f, 0.12f, 0.04f),
+                Accent = new(1f, 0.7f, 0.2f),
+            },
+            ["LavaGlow"] = new()
+            {
+                Shape = ArtShape.Circle,
+                Width = 24,
+                Height = 40,
+                PixelsPerUnit = 48f,
+                Primary = new(1f, 0.85f, 0.3f),
+                Secondary = new(1f, 0.55f, 0.1f),
+            },
+            ["LilyLeaf"] = new()
+            {
+                Shape = ArtShape.Circle,
+                Width = 24,
+                Height = 10,
+                PixelsPerUnit = 64f,
+                Primary = Color.white,
+                Secondary = new(0.85f, 0.85f, 0.85f),
+                Accent = new(0.7f, 0.7f, 0.7f),
+            },
+            ["LilyFlower"] = new()
+            {
+                Shape = ArtShape.Circle,
+                Width = 16,
+                Height = 16,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0.2f),
+                Primary = new(0.98f, 0.7f, 0.85f),
+                Secondary = new(0.95f, 0.45f, 0.65f),
+            },
+            ["LilyFlowerAlt"] = new()
+            {
+                Shape = ArtShape.Circle,
+                Width = 14,
+                Height = 14,
+                PixelsPerUnit = 64f,
+                Pivot = new(0.5f, 0.2f),
+                Primary = new(1f, 0.95f, 0.7f),
+                Secondary = new(0.95f, 0.8f, 0.3f),
+            },
         };
     }
 
-    static void RegisterTemplates(BiomeName biome)
+    static void RegisterTemplates(BiomeName biome, SmallItem[] items)
     {
-        if (!SmallItems.TryGetValue(biome, out var items)) return;
         foreach (var item in items)
         {
             var b = biome;
@@ -113,12 +296,14 @@ public static class SmallItemTemplates
     /// One generator per small item kind of the biome, each on its row's layer and path, its pool as large
     /// as the layer can show at once. Returns them for the world builder to tick.
     /// </summary>
-    internal static void AddSmallItems(List<TickableGenerator> environment, BiomeName biome,
+    internal static void AddSmallItems(List<TickableGenerator> environment, BiomeContent content,
         RevuzeCameraExtra.RevuzeCameraParallaxLayer hills, BasePathGenerator hillsPath,
         Transform behind, BasePathGenerator surfacePath,
         RevuzeCameraExtra.RevuzeCameraParallaxLayer front, BasePathGenerator frontPath)
     {
-        if (!SmallItems.TryGetValue(biome, out var items)) return;
+        var items = content.SmallItems;
+        if (items.Length == 0) return;
+        var biome = content.Biome;
         Family.Require();
         foreach (var item in items)
         {
@@ -129,7 +314,8 @@ public static class SmallItemTemplates
                 _ => (behind, surfacePath, 1f),
             };
             var config = Item<BaseEnvironmentItemConfig>(biome, item.kind, layer, LivePoolSize(item.period, factor));
-            environment.Add(Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig, BaseEnvironmentItemConfigList>(layer, item.kind, path, item.period, config));
+            environment.Add(Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig,
+                BaseEnvironmentItemConfigList>(layer, item.kind, path, item.period, config));
         }
     }
 

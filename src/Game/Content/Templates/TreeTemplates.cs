@@ -18,14 +18,11 @@ namespace VL.Content.Templates;
 /// </summary>
 public static class TreeTemplates
 {
-    /// <summary>The forest biomes, whose hills carry drawn background trees instead of single tree sprites; the desert keeps its cacti.</summary>
-    public static bool HasBackTrees(BiomeName biome) => biome != BiomeName.DustyDesert && Palettes[biome].treeShape is ArtShape.Tree or ArtShape.Triangle;
-
     public static readonly TemplateFamily Family = new(nameof(TreeTemplates), Register);
 
     static void Register()
     {
-        foreach (var (biome, palette) in Palettes)
+        foreach (var (biome, palette) in Palettes())
         {
             foreach (var (kind, recipe) in Recipes(palette)) ArtRecipes.ByPath[SceneryKit.Art(biome, kind)] = recipe;
             var b = biome;
@@ -38,10 +35,48 @@ public static class TreeTemplates
     static Dictionary<string, SpriteRecipe> Recipes(Palette p) => new()
     {
         ["Tree"] = TreeRecipe(p),
-        ["Trunk"] = new() { Shape = ArtShape.Box, Width = 16, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = p.trunk, Secondary = Mix(p.trunk, Color.black, 0.3f), Accent = p.trunk },
-        ["Branch"] = new() { Shape = ArtShape.Box, Width = 32, Height = 8, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = p.trunk, Secondary = p.trunk, Accent = p.trunk },
-        ["Crown"] = new() { Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Cloud, Width = 96, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.2f), Primary = p.tree, Secondary = p.treeShade },
-        ["CrownAlt"] = new() { Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Circle, Width = 80, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.2f), Primary = Mix(p.tree, p.treeShade, 0.4f), Secondary = p.treeShade },
+        ["Trunk"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 16,
+            Height = 64,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0f),
+            Primary = p.trunk,
+            Secondary = Mix(p.trunk, Color.black, 0.3f),
+            Accent = p.trunk,
+        },
+        ["Branch"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 32,
+            Height = 8,
+            PixelsPerUnit = 32f,
+            Pivot = new(0.5f, 0.5f),
+            Primary = p.trunk,
+            Secondary = p.trunk,
+            Accent = p.trunk,
+        },
+        ["Crown"] = new()
+        {
+            Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Cloud,
+            Width = 96,
+            Height = 96,
+            PixelsPerUnit = 96f,
+            Pivot = new(0.5f, 0.2f),
+            Primary = p.tree,
+            Secondary = p.treeShade,
+        },
+        ["CrownAlt"] = new()
+        {
+            Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Circle,
+            Width = 80,
+            Height = 96,
+            PixelsPerUnit = 96f,
+            Pivot = new(0.5f, 0.2f),
+            Primary = Mix(p.tree, p.treeShade, 0.4f),
+            Secondary = p.treeShade,
+        },
     };
 
     /// <summary>Round and boxy tree shapes are drawn wider, and a skyline's boxes taller.</summary>

@@ -13,6 +13,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Art;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Templates;
 
@@ -33,9 +34,6 @@ public static class WallSplitTemplates
     public const string SharedDataPath = "ScriptableObjects/WallSplit/WallSplitSharedData";
     public const string ImpactClipPath = "Audio/Race/WallSplit/Impact";
     public const string TintShader = "Scenery/Tint";
-
-    /// <summary>The biomes whose races have wall splits.</summary>
-    public static readonly BiomeName[] Biomes = { BiomeName.RockyMountains };
 
     public const float kNotchWidth = 8f;
     public const float kValleyWidth = 14f;
@@ -67,22 +65,170 @@ public static class WallSplitTemplates
 
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        ["Wall"] = new() { Shape = ArtShape.Panel, Width = 96, Height = 128, PixelsPerUnit = 24f, Pivot = new(0.5f, 1f), Primary = new(0.5f, 0.46f, 0.5f), Secondary = new(0.38f, 0.35f, 0.4f), Accent = new(0.26f, 0.24f, 0.28f) },
-        ["WallAlt"] = new() { Shape = ArtShape.Box, Width = 96, Height = 128, PixelsPerUnit = 24f, Pivot = new(0.5f, 1f), Primary = new(0.46f, 0.42f, 0.46f), Secondary = new(0.34f, 0.31f, 0.36f), Accent = new(0.24f, 0.22f, 0.26f) },
-        ["SlideA"] = new() { Shape = ArtShape.Triangle, Width = 96, Height = 48, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.55f, 0.5f), Secondary = new(0.48f, 0.42f, 0.38f), Accent = new(0.3f, 0.26f, 0.24f) },
-        ["SlideB"] = new() { Shape = ArtShape.Circle, Width = 80, Height = 40, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.56f, 0.5f, 0.46f), Secondary = new(0.42f, 0.38f, 0.34f), Accent = new(0.28f, 0.24f, 0.2f) },
-        ["Notch"] = new() { Shape = ArtShape.Triangle, Width = 96, Height = 96, PixelsPerUnit = 24f, Pivot = new(0.5f, 0f), Primary = new(0.2f, 0.18f, 0.24f), Secondary = new(0.14f, 0.12f, 0.18f), Accent = new(0.08f, 0.07f, 0.1f) },
-        ["NotchAlt"] = new() { Shape = ArtShape.Diamond, Width = 96, Height = 96, PixelsPerUnit = 24f, Pivot = new(0.5f, 0f), Primary = new(0.22f, 0.2f, 0.26f), Secondary = new(0.15f, 0.13f, 0.19f), Accent = new(0.08f, 0.07f, 0.1f) },
-        ["SkyNormal"] = new() { Shape = ArtShape.Sky, Width = 16, Height = 64, PixelsPerUnit = 16f, Primary = new(0.62f, 0.78f, 0.96f), Secondary = new(0.96f, 0.88f, 0.72f) },
-        ["SkyShower"] = new() { Shape = ArtShape.Sky, Width = 16, Height = 64, PixelsPerUnit = 16f, Primary = new(0.22f, 0.12f, 0.3f), Secondary = new(0.86f, 0.42f, 0.3f) },
-        ["Crown"] = new() { Shape = ArtShape.Tree, Width = 48, Height = 64, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.24f, 0.5f, 0.3f), Secondary = new(0.16f, 0.36f, 0.22f), Accent = new(0.36f, 0.26f, 0.18f) },
-        ["CrownAlt"] = new() { Shape = ArtShape.Triangle, Width = 40, Height = 64, PixelsPerUnit = 48f, Pivot = new(0.5f, 0f), Primary = new(0.2f, 0.44f, 0.32f), Secondary = new(0.12f, 0.3f, 0.22f), Accent = new(0.3f, 0.22f, 0.16f) },
-        ["Trunk"] = new() { Shape = ArtShape.Box, Width = 8, Height = 32, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.42f, 0.3f, 0.2f), Secondary = new(0.32f, 0.22f, 0.14f), Accent = new(0.22f, 0.14f, 0.1f) },
-        ["Cloud"] = new() { Shape = ArtShape.Cloud, Width = 96, Height = 32, PixelsPerUnit = 24f, Primary = new(1f, 1f, 1f, 0.95f), Secondary = new(0.86f, 0.9f, 0.96f, 0.9f), Border = new(24f, 0f, 24f, 0f) },
-        ["Sun"] = new() { Shape = ArtShape.Sun, Width = 64, Height = 64, PixelsPerUnit = 32f, Primary = new(1f, 0.95f, 0.7f), Secondary = new(1f, 0.85f, 0.5f) },
-        ["Glow"] = new() { Shape = ArtShape.Sun, Width = 64, Height = 64, PixelsPerUnit = 12f, Primary = new(1f, 0.55f, 0.3f, 0.3f), Secondary = new(1f, 0.4f, 0.25f, 0.15f) },
-        ["Meteorite"] = new() { Shape = ArtShape.Circle, Width = 32, Height = 32, PixelsPerUnit = 48f, Primary = new(1f, 0.78f, 0.35f), Secondary = new(0.95f, 0.45f, 0.2f), Accent = new(0.5f, 0.2f, 0.1f) },
-        ["Flash"] = new() { Shape = ArtShape.Sun, Width = 64, Height = 64, PixelsPerUnit = 48f, Primary = new(1f, 0.9f, 0.6f, 0.9f), Secondary = new(1f, 0.55f, 0.25f, 0.7f) },
+        ["Wall"] = new()
+        {
+            Shape = ArtShape.Panel,
+            Width = 96,
+            Height = 128,
+            PixelsPerUnit = 24f,
+            Pivot = new(0.5f, 1f),
+            Primary = new(0.5f, 0.46f, 0.5f),
+            Secondary = new(0.38f, 0.35f, 0.4f),
+            Accent = new(0.26f, 0.24f, 0.28f),
+        },
+        ["WallAlt"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 96,
+            Height = 128,
+            PixelsPerUnit = 24f,
+            Pivot = new(0.5f, 1f),
+            Primary = new(0.46f, 0.42f, 0.46f),
+            Secondary = new(0.34f, 0.31f, 0.36f),
+            Accent = new(0.24f, 0.22f, 0.26f),
+        },
+        ["SlideA"] = new()
+        {
+            Shape = ArtShape.Triangle,
+            Width = 96,
+            Height = 48,
+            PixelsPerUnit = 48f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.62f, 0.55f, 0.5f),
+            Secondary = new(0.48f, 0.42f, 0.38f),
+            Accent = new(0.3f, 0.26f, 0.24f),
+        },
+        ["SlideB"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 80,
+            Height = 40,
+            PixelsPerUnit = 48f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.56f, 0.5f, 0.46f),
+            Secondary = new(0.42f, 0.38f, 0.34f),
+            Accent = new(0.28f, 0.24f, 0.2f),
+        },
+        ["Notch"] = new()
+        {
+            Shape = ArtShape.Triangle,
+            Width = 96,
+            Height = 96,
+            PixelsPerUnit = 24f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.2f, 0.18f, 0.24f),
+            Secondary = new(0.14f, 0.12f, 0.18f),
+            Accent = new(0.08f, 0.07f, 0.1f),
+        },
+        ["NotchAlt"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 96,
+            Height = 96,
+            PixelsPerUnit = 24f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.22f, 0.2f, 0.26f),
+            Secondary = new(0.15f, 0.13f, 0.19f),
+            Accent = new(0.08f, 0.07f, 0.1f),
+        },
+        ["SkyNormal"] = new()
+        {
+            Shape = ArtShape.Sky,
+            Width = 16,
+            Height = 64,
+            PixelsPerUnit = 16f,
+            Primary = new(0.62f, 0.78f, 0.96f),
+            Secondary = new(0.96f, 0.88f, 0.72f),
+        },
+        ["SkyShower"] = new()
+        {
+            Shape = ArtShape.Sky,
+            Width = 16,
+            Height = 64,
+            PixelsPerUnit = 16f,
+            Primary = new(0.22f, 0.12f, 0.3f),
+            Secondary = new(0.86f, 0.42f, 0.3f),
+        },
+        ["Crown"] = new()
+        {
+            Shape = ArtShape.Tree,
+            Width = 48,
+            Height = 64,
+            PixelsPerUnit = 48f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.24f, 0.5f, 0.3f),
+            Secondary = new(0.16f, 0.36f, 0.22f),
+            Accent = new(0.36f, 0.26f, 0.18f),
+        },
+        ["CrownAlt"] = new()
+        {
+            Shape = ArtShape.Triangle,
+            Width = 40,
+            Height = 64,
+            PixelsPerUnit = 48f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.2f, 0.44f, 0.32f),
+            Secondary = new(0.12f, 0.3f, 0.22f),
+            Accent = new(0.3f, 0.22f, 0.16f),
+        },
+        ["Trunk"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 8,
+            Height = 32,
+            PixelsPerUnit = 32f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.42f, 0.3f, 0.2f),
+            Secondary = new(0.32f, 0.22f, 0.14f),
+            Accent = new(0.22f, 0.14f, 0.1f),
+        },
+        ["Cloud"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 96,
+            Height = 32,
+            PixelsPerUnit = 24f,
+            Primary = new(1f, 1f, 1f, 0.95f),
+            Secondary = new(0.86f, 0.9f, 0.96f, 0.9f),
+            Border = new(24f, 0f, 24f, 0f),
+        },
+        ["Sun"] = new()
+        {
+            Shape = ArtShape.Sun,
+            Width = 64,
+            Height = 64,
+            PixelsPerUnit = 32f,
+            Primary = new(1f, 0.95f, 0.7f),
+            Secondary = new(1f, 0.85f, 0.5f),
+        },
+        ["Glow"] = new()
+        {
+            Shape = ArtShape.Sun,
+            Width = 64,
+            Height = 64,
+            PixelsPerUnit = 12f,
+            Primary = new(1f, 0.55f, 0.3f, 0.3f),
+            Secondary = new(1f, 0.4f, 0.25f, 0.15f),
+        },
+        ["Meteorite"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 32,
+            Height = 32,
+            PixelsPerUnit = 48f,
+            Primary = new(1f, 0.78f, 0.35f),
+            Secondary = new(0.95f, 0.45f, 0.2f),
+            Accent = new(0.5f, 0.2f, 0.1f),
+        },
+        ["Flash"] = new()
+        {
+            Shape = ArtShape.Sun,
+            Width = 64,
+            Height = 64,
+            PixelsPerUnit = 48f,
+            Primary = new(1f, 0.9f, 0.6f, 0.9f),
+            Secondary = new(1f, 0.55f, 0.25f, 0.7f),
+        },
     };
 
     public static readonly TemplateFamily Family = new(nameof(WallSplitTemplates), Register);
@@ -103,20 +249,20 @@ public static class WallSplitTemplates
     public static WallSplitSharedData SharedData()
     {
         Family.Require();
-        return Assets.Load<WallSplitSharedData>(SharedDataPath) ?? throw new System.InvalidOperationException($"The wall-split shared data '{SharedDataPath}' is missing.");
+        return Assets.Load<WallSplitSharedData>(SharedDataPath)
+            ?? throw new System.InvalidOperationException($"The wall-split shared data '{SharedDataPath}' is missing.");
     }
 
     /// <summary>
-    /// The wall-split generator of <paramref name="biome"/>'s race (none in a biome without splits), placing notches
-    /// and valleys on <paramref name="path"/>; while one passes, <paramref name="wallGenerators"/> (the rock wall)
-    /// and <paramref name="decoGenerators"/> (what hangs from it) are switched off between its marks.
+    /// The wall-split generator placing notches and valleys on <paramref name="path"/>; while one passes,
+    /// <paramref name="wallGenerators"/> (the rock wall) and <paramref name="decoGenerators"/> (what hangs from it)
+    /// are switched off between its marks.
     /// </summary>
-    public static WallSplitDecorationGenerator? CreateGenerator(BiomeName biome, BasePathGenerator path, Transform parent,
+    public static WallSplitDecorationGenerator CreateGenerator(BasePathGenerator path, Transform parent,
         TickableGenerator[] wallGenerators, TickableGenerator[] decoGenerators)
     {
         System.ArgumentNullException.ThrowIfNull(path, nameof(path));
         System.ArgumentNullException.ThrowIfNull(parent, nameof(parent));
-        if (System.Array.IndexOf(Biomes, biome) < 0) return null;
         Family.Require();
         var notch = Assets.Load<Entity>(Notch)!.GetComponent<NotchWallSplitDecoration>()!;
         var valley = Assets.Load<Entity>(Valley)!.GetComponent<ValleyWallSplitDecoration>()!;
@@ -134,20 +280,15 @@ public static class WallSplitTemplates
     }
 
     /// <summary>
-    /// The race's decoration generators: <paramref name="decorations"/>, and in a biome with wall splits their
-    /// generator, switching the rock wall's first generator (the waterfalls, the wall itself) and the rest (what hangs from it).
+    /// The race's wall splits among its decoration generators, switching the rock wall's first generator (the
+    /// waterfalls, the wall itself) and the rest (what hangs from it); the wall is laid before them.
     /// </summary>
-    public static DecorationGenerator[] WithWallSplits(DecorationGenerator[] decorations, BiomeName biome, BasePathGenerator path, Transform parent, TickableGenerator[] rockWall)
+    public static void Add(RaceWorld world)
     {
-        System.ArgumentNullException.ThrowIfNull(rockWall, nameof(rockWall));
+        var rockWall = world.RockWall;
         var wall = rockWall.Length > 0 ? new[] { rockWall[0] } : System.Array.Empty<TickableGenerator>();
         var hanging = rockWall.Length > 1 ? rockWall[1..] : System.Array.Empty<TickableGenerator>();
-        var splits = CreateGenerator(biome, path, parent, wall, hanging);
-        if (splits == null) return decorations;
-        var all = new DecorationGenerator[decorations.Length + 1];
-        decorations.CopyTo(all, 0);
-        all[decorations.Length] = splits;
-        return all;
+        world.Decorations.Add(CreateGenerator(world.Path, world.Parent, wall, hanging));
     }
 
     static Sprite Load(string kind) =>
@@ -177,7 +318,7 @@ public static class WallSplitTemplates
         split = root.Entity.AddComponent<T>();
         float c = width + kCenterLead;
         split.center = root.Child("Center").At(c, 0f).Transform;
-        layer = root.Child("Split layer").At(0f, WaterfallTemplates.WallY(BiomeName.RockyMountains));
+        layer = root.Child("Split layer").At(0f, WaterfallTemplates.kMountainWallY);
         var parallax = layer.Entity.AddComponent<RevuzeCameraParallaxLayer>();
         parallax.factor = WaterfallTemplates.kWallFactor;
         parallax.key = "Wall split";
@@ -201,7 +342,8 @@ public static class WallSplitTemplates
         for (int i = 0; i < count; i++)
         {
             float x = center - width / 2f + width * (i + 0.5f) / count;
-            Renderer(layer, "Landslide " + i, "SlideA", kFrontOrder, x, -WaterfallTemplates.kFallHeight - 0.2f, material).Entity.AddComponent<WallSplitLandslide>();
+            var slide = Renderer(layer, "Landslide " + i, "SlideA", kFrontOrder, x, -WaterfallTemplates.kFallHeight - 0.2f, material);
+            slide.Entity.AddComponent<WallSplitLandslide>();
         }
     }
 
@@ -259,7 +401,8 @@ public static class WallSplitTemplates
         var area = forest.Entity.AddComponent<ValleyWallSplitForestArea>();
         for (int row = 0; row < 3; row++)
             for (int i = 0; i < 24; i++)
-                Renderer(forest, $"Crown {row}.{i}", "Crown", kForestOrder + row, -half + 0.6f + (kValleyWidth - 1.2f) * i / 23f + (row % 2) * 0.25f, 0.9f - row * 0.45f, tintMaterial);
+                Renderer(forest, $"Crown {row}.{i}", "Crown", kForestOrder + row, -half + 0.6f + (kValleyWidth - 1.2f) * i / 23f + (row % 2) * 0.25f,
+                    0.9f - row * 0.45f, tintMaterial);
         valley.forestArea = area;
 
         var treesNode = layer.Child("Trees").At(c, floor - 0.3f);
@@ -339,10 +482,14 @@ public static class WallSplitTemplates
         trail.Renderer.SortingOrder = kMeteoriteOrder;
 
         var clip = AnimationClip.Create("Meteorite Fall", fall + flash, loop: true)
-            .AddCurve("Root/Body", "Transform", "localPosition.x", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fall, -2.4f), new Keyframe(fall + flash, -2.4f)))
-            .AddCurve("Root/Body", "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fall, -7.5f), new Keyframe(fall + flash, -7.5f)))
-            .AddCurve("Root/Body/Flash", "Transform", "localScale.x", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fall - 0.01f, 0f), new Keyframe(fall, 0.6f), new Keyframe(fall + flash, 2f)))
-            .AddCurve("Root/Body/Flash", "Transform", "localScale.y", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fall - 0.01f, 0f), new Keyframe(fall, 0.6f), new Keyframe(fall + flash, 2f)))
+            .AddCurve("Root/Body", "Transform", "localPosition.x",
+                new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fall, -2.4f), new Keyframe(fall + flash, -2.4f)))
+            .AddCurve("Root/Body", "Transform", "localPosition.y",
+                new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fall, -7.5f), new Keyframe(fall + flash, -7.5f)))
+            .AddCurve("Root/Body/Flash", "Transform", "localScale.x",
+                new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fall - 0.01f, 0f), new Keyframe(fall, 0.6f), new Keyframe(fall + flash, 2f)))
+            .AddCurve("Root/Body/Flash", "Transform", "localScale.y",
+                new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fall - 0.01f, 0f), new Keyframe(fall, 0.6f), new Keyframe(fall + flash, 2f)))
             .AddEvent(fall, nameof(ValleyWallSplitMeteorite.AnimEvent_Explosion))
             .AddEvent(fall + flash - 0.01f, nameof(ValleyWallSplitMeteorite.AnimEvent_End));
         var controller = AnimatorGraph.Create("Meteorite").Float("Speed", 1f).State("Fall", clip).Build();

@@ -10,6 +10,7 @@ using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Art;
 using VL.Content.Landscape;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Templates;
 
@@ -44,25 +45,114 @@ public static class WaterfallTemplates
     /// <summary>The mountains' wall stands higher, above the tall rock piles behind their road.</summary>
     public const float kMountainWallY = 3.4f;
 
-    /// <summary>The height of the rock wall's layer in <paramref name="biome"/>.</summary>
-    public static float WallY(BiomeName biome) => biome == BiomeName.RockyMountains ? kMountainWallY : kWallY;
     public static readonly Vector2 kWallFactor = new(0.5f, 0.75f);
-
-    /// <summary>The biomes whose scenery has a rock wall with waterfalls.</summary>
-    public static readonly BiomeName[] Biomes = { BiomeName.GreenForest, BiomeName.RockyMountains };
 
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        ["Cliff"] = new() { Shape = ArtShape.Box, Width = 64, Height = 64, PixelsPerUnit = 16f, Pivot = new(0.5f, 1f), Primary = new(0.36f, 0.34f, 0.38f), Secondary = new(0.26f, 0.24f, 0.28f), Accent = new(0.2f, 0.19f, 0.22f) },
-        ["Water"] = new() { Shape = ArtShape.Sky, Width = 32, Height = 96, PixelsPerUnit = 32f, Pivot = new(0f, 1f), Primary = new(0.72f, 0.88f, 1f, 0.95f), Secondary = new(0.36f, 0.62f, 0.9f, 0.9f) },
-        ["Foam"] = new() { Shape = ArtShape.Cloud, Width = 64, Height = 24, PixelsPerUnit = 64f, Pivot = new(0f, 0.5f), Primary = new(0.95f, 0.98f, 1f), Secondary = new(0.78f, 0.88f, 0.96f) },
-        ["Moss"] = new() { Shape = ArtShape.Cloud, Width = 40, Height = 24, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = new(0.34f, 0.56f, 0.28f), Secondary = new(0.2f, 0.38f, 0.18f) },
-        ["Stone"] = new() { Shape = ArtShape.Circle, Width = 32, Height = 32, PixelsPerUnit = 64f, Primary = new(0.42f, 0.4f, 0.44f), Secondary = new(0.28f, 0.27f, 0.3f), Accent = new(0.2f, 0.2f, 0.22f) },
-        ["PipeBody"] = new() { Shape = ArtShape.Box, Width = 16, Height = 32, PixelsPerUnit = 32f, Pivot = new(0.5f, 1f), Primary = new(0.6f, 0.42f, 0.3f), Secondary = new(0.44f, 0.28f, 0.2f), Accent = new(0.3f, 0.2f, 0.14f) },
-        ["Hole"] = new() { Shape = ArtShape.Circle, Width = 16, Height = 16, PixelsPerUnit = 48f, Primary = new(0.12f, 0.1f, 0.1f), Secondary = new(0.2f, 0.16f, 0.14f), Accent = Color.black },
-        ["HoleAlt"] = new() { Shape = ArtShape.Diamond, Width = 16, Height = 16, PixelsPerUnit = 48f, Primary = new(0.12f, 0.1f, 0.1f), Secondary = new(0.2f, 0.16f, 0.14f), Accent = Color.black },
-        ["HangingRock"] = new() { Shape = ArtShape.Diamond, Width = 48, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 1f), Primary = new(0.46f, 0.44f, 0.48f), Secondary = new(0.3f, 0.29f, 0.32f), Accent = new(0.22f, 0.21f, 0.24f) },
-        ["HangingTree"] = new() { Shape = ArtShape.Tree, Width = 64, Height = 80, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.58f, 0.3f), Secondary = new(0.18f, 0.4f, 0.2f), Accent = new(0.4f, 0.28f, 0.18f) },
+        ["Cliff"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 64,
+            Height = 64,
+            PixelsPerUnit = 16f,
+            Pivot = new(0.5f, 1f),
+            Primary = new(0.36f, 0.34f, 0.38f),
+            Secondary = new(0.26f, 0.24f, 0.28f),
+            Accent = new(0.2f, 0.19f, 0.22f),
+        },
+        ["Water"] = new()
+        {
+            Shape = ArtShape.Sky,
+            Width = 32,
+            Height = 96,
+            PixelsPerUnit = 32f,
+            Pivot = new(0f, 1f),
+            Primary = new(0.72f, 0.88f, 1f, 0.95f),
+            Secondary = new(0.36f, 0.62f, 0.9f, 0.9f),
+        },
+        ["Foam"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 64,
+            Height = 24,
+            PixelsPerUnit = 64f,
+            Pivot = new(0f, 0.5f),
+            Primary = new(0.95f, 0.98f, 1f),
+            Secondary = new(0.78f, 0.88f, 0.96f),
+        },
+        ["Moss"] = new()
+        {
+            Shape = ArtShape.Cloud,
+            Width = 40,
+            Height = 24,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0.3f),
+            Primary = new(0.34f, 0.56f, 0.28f),
+            Secondary = new(0.2f, 0.38f, 0.18f),
+        },
+        ["Stone"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 32,
+            Height = 32,
+            PixelsPerUnit = 64f,
+            Primary = new(0.42f, 0.4f, 0.44f),
+            Secondary = new(0.28f, 0.27f, 0.3f),
+            Accent = new(0.2f, 0.2f, 0.22f),
+        },
+        ["PipeBody"] = new()
+        {
+            Shape = ArtShape.Box,
+            Width = 16,
+            Height = 32,
+            PixelsPerUnit = 32f,
+            Pivot = new(0.5f, 1f),
+            Primary = new(0.6f, 0.42f, 0.3f),
+            Secondary = new(0.44f, 0.28f, 0.2f),
+            Accent = new(0.3f, 0.2f, 0.14f),
+        },
+        ["Hole"] = new()
+        {
+            Shape = ArtShape.Circle,
+            Width = 16,
+            Height = 16,
+            PixelsPerUnit = 48f,
+            Primary = new(0.12f, 0.1f, 0.1f),
+            Secondary = new(0.2f, 0.16f, 0.14f),
+            Accent = Color.black,
+        },
+        ["HoleAlt"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 16,
+            Height = 16,
+            PixelsPerUnit = 48f,
+            Primary = new(0.12f, 0.1f, 0.1f),
+            Secondary = new(0.2f, 0.16f, 0.14f),
+            Accent = Color.black,
+        },
+        ["HangingRock"] = new()
+        {
+            Shape = ArtShape.Diamond,
+            Width = 48,
+            Height = 64,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 1f),
+            Primary = new(0.46f, 0.44f, 0.48f),
+            Secondary = new(0.3f, 0.29f, 0.32f),
+            Accent = new(0.22f, 0.21f, 0.24f),
+        },
+        ["HangingTree"] = new()
+        {
+            Shape = ArtShape.Tree,
+            Width = 64,
+            Height = 80,
+            PixelsPerUnit = 64f,
+            Pivot = new(0.5f, 0f),
+            Primary = new(0.3f, 0.58f, 0.3f),
+            Secondary = new(0.18f, 0.4f, 0.2f),
+            Accent = new(0.4f, 0.28f, 0.18f),
+        },
     };
 
     public static readonly TemplateFamily Family = new(nameof(WaterfallTemplates), Register);
@@ -84,17 +174,28 @@ public static class WaterfallTemplates
     public static readonly FloatRange HangingRockPeriod = new(5f, 10f);
     public static readonly FloatRange HangingTreePeriod = new(5f, 11f);
 
+    /// <summary>The race's rock wall with its waterfalls, at the usual height.</summary>
+    public static void AddWall(RaceWorld world) => AddWall(world, kWallY);
+
+    /// <summary>The race's rock wall with its waterfalls, raised above the tall rock piles behind the mountains' road.</summary>
+    public static void AddMountainWall(RaceWorld world) => AddWall(world, kMountainWallY);
+
     /// <summary>
-    /// Lays the rock wall of <paramref name="biome"/> (when it has one) on a parallax layer of its own:
-    /// waterfalls along the wall's edge and, on generators of their own over the same path (one per kind,
-    /// so each kind's pool has a fixed bound), things hanging from it, so some of them end up in falling
-    /// water. Returns the generators to tick, none without a wall.
+    /// Lays a rock wall at height <paramref name="y"/> on a parallax layer of its own: waterfalls along the wall's
+    /// edge and, on generators of their own over the same path (one per kind, so each kind's pool has a fixed
+    /// bound), things hanging from it, so some of them end up in falling water. Its generators become the race
+    /// world's rock wall, which the wall splits switch.
     /// </summary>
-    public static TickableGenerator[] AddWall(Transform parent, RevuzeCameraParallax parallax, BiomeName biome)
+    static void AddWall(RaceWorld world, float y)
     {
-        if (System.Array.IndexOf(Biomes, biome) < 0) return System.Array.Empty<TickableGenerator>();
+        world.RockWall = AddWall(world.Parent, world.Parallax, y);
+        world.Environment.AddRange(world.RockWall);
+    }
+
+    static TickableGenerator[] AddWall(Transform parent, RevuzeCameraParallax parallax, float y)
+    {
         Family.Require();
-        var node = SceneNode.Create("Rock wall layer", parent).At(0f, WallY(biome));
+        var node = SceneNode.Create("Rock wall layer", parent).At(0f, y);
         var layer = node.Entity.AddComponent<RevuzeCameraParallaxLayer>();
         layer.factor = kWallFactor;
         layer.key = "Rock wall";

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Resources;
 using RevuzeCameraExtra;
+using VL.Content.Scenes.Kits;
 using VL.Utilities;
 using Zuzo;
 
@@ -22,19 +23,11 @@ public static partial class ZuzoCityTemplates
     public static readonly FloatRange kPeriodRange = new(14f, 20f);
 
     /// <summary>
-    /// The biome's decoration generators, with the city's own appended in the city biome (see
-    /// <see cref="AddDecorations"/>); the others' unchanged.
+    /// The city's own decoration generator after the race's others (see <see cref="AddDecorations"/>): its stretches
+    /// switch the race world's caverns and the decorations laid before it.
     /// </summary>
-    public static DecorationGenerator[] AddToRace(BiomeName biome, Transform parent, RevuzeCameraParallax parallax, BasePathGenerator path,
-        TickableGenerator[] caverns, DecorationGenerator[] decorations)
-    {
-        if (biome != BiomeName.ZuzoCity) return decorations;
-        var generator = AddDecorations(parent, parallax, path, caverns, decorations);
-        var all = new DecorationGenerator[decorations.Length + 1];
-        decorations.CopyTo(all, 0);
-        all[^1] = generator;
-        return all;
-    }
+    public static void AddToRace(RaceWorld world) =>
+        world.Decorations.Add(AddDecorations(world.Parent, world.Parallax, world.Path, world.Caverns, world.Decorations.ToArray()));
 
     /// <summary>
     /// The city background of a race: the city and street managers with their pools and layers on
@@ -49,47 +42,47 @@ public static partial class ZuzoCityTemplates
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(baseGenerators);
         ArgumentNullException.ThrowIfNull(decoGenerators);
-        var root = SceneNode.Create("Zuzo City", parent);
         var shared = LoadSharedData();
         AddCaveSplits(parent);
+        ZuzoCityDecorationGenerator? built = null;
+        // The managers and the generator wake together once the city's references are all set.
+        SceneNode.Assemble("Zuzo City", parent, root =>
+        {
+            var cityNode = root.Child("Zuzo City Manager");
+            var city = cityNode.Entity.AddComponent<ZuzoCityManager>();
+            city.pipesPoolSize = kRacePoolSize;
+            city.blocksPoolSize = kRacePoolSize;
+            city.pipesPrefab = LoadPipes();
+            city.backBlocksPrefab = LoadBackBlocks();
+            city.frontBlocksPrefab = LoadFrontBlocks();
+            city.backBlocksLayer = SceneryKit.Layer(root, parallax, "City back blocks", kBackBlocksFactor, 0f);
+            city.pipesLayer = SceneryKit.Layer(root, parallax, "City pipes", kPipesFactor, 0f);
+            city.frontBlocksLayer = SceneryKit.Layer(root, parallax, "City front blocks", kFrontBlocksFactor, 0f);
+            city.sharedData = shared;
 
-        var cityNode = root.Child("Zuzo City Manager");
-        cityNode.Entity.SetActive(false);
-        var city = cityNode.Entity.AddComponent<ZuzoCityManager>();
-        city.pipesPoolSize = kRacePoolSize;
-        city.blocksPoolSize = kRacePoolSize;
-        city.pipesPrefab = LoadPipes();
-        city.backBlocksPrefab = LoadBackBlocks();
-        city.frontBlocksPrefab = LoadFrontBlocks();
-        city.backBlocksLayer = SceneryKit.Layer(root, parallax, "City back blocks", kBackBlocksFactor, 0f);
-        city.pipesLayer = SceneryKit.Layer(root, parallax, "City pipes", kPipesFactor, 0f);
-        city.frontBlocksLayer = SceneryKit.Layer(root, parallax, "City front blocks", kFrontBlocksFactor, 0f);
-        city.sharedData = shared;
+            var streetNode = root.Child("Zuzo Street Manager");
+            var streets = streetNode.Entity.AddComponent<ZuzoStreetManager>();
+            streets.streetPoolSize = kRacePoolSize;
+            streets.streetPrefab = LoadStreet();
+            streets.root = root.Child("Streets").Transform;
 
-        var streetNode = root.Child("Zuzo Street Manager");
-        streetNode.Entity.SetActive(false);
-        var streets = streetNode.Entity.AddComponent<ZuzoStreetManager>();
-        streets.streetPoolSize = kRacePoolSize;
-        streets.streetPrefab = LoadStreet();
-        streets.root = root.Child("Streets").Transform;
+            var generatorNode = root.Child("Zuzo City Decorations");
+            var generator = generatorNode.Entity.AddComponent<ZuzoCityDecorationGenerator>();
+            generator.spawnParent = generatorNode.Child("Street copies").Transform;
+            generator.pathGenerator = path;
+            generator.SetRanges(kFirstMomentRange, kPeriodRange);
+            generator.SetConfigs(
+                new DecorationConfig(LoadCityDecoration(), 1f, kDecorationPoolSize, city.pipesLayer.Transform),
+                new DecorationConfig(LoadStreetDecoration(), 1.5f, kDecorationPoolSize));
 
-        var generatorNode = root.Child("Zuzo City Decorations");
-        var generator = generatorNode.Entity.AddComponent<ZuzoCityDecorationGenerator>();
-        generator.spawnParent = generatorNode.Child("Street copies").Transform;
-        generator.pathGenerator = path;
-        generator.SetRanges(kFirstMomentRange, kPeriodRange);
-        generator.SetConfigs(
-            new DecorationConfig(LoadCityDecoration(), 1f, kDecorationPoolSize, city.pipesLayer.Transform),
-            new DecorationConfig(LoadStreetDecoration(), 1.5f, kDecorationPoolSize));
-
-        var deco = new TickableGenerator[decoGenerators.Length + 1];
-        decoGenerators.CopyTo(deco, 0);
-        deco[^1] = generator;
-        city.baseGenerators = baseGenerators;
-        city.decoGenerators = deco;
-        cityNode.Entity.SetActive(true);
-        streetNode.Entity.SetActive(true);
-        return generator;
+            var deco = new TickableGenerator[decoGenerators.Length + 1];
+            decoGenerators.CopyTo(deco, 0);
+            deco[^1] = generator;
+            city.baseGenerators = baseGenerators;
+            city.decoGenerators = deco;
+            built = generator;
+        });
+        return built!;
     }
 
     /// <summary>Where on a split the holes stand (local x, y) and how large, times the layer's own hole factor.</summary>

@@ -34,7 +34,7 @@ public static class WallSplitShowerShowcaseScene
 
         WallSplitTemplates.Family.Require();
         GiantEyesTemplates.Family.Require();
-        float wallY = WaterfallTemplates.WallY(BiomeName.RockyMountains);
+        float wallY = WaterfallTemplates.kMountainWallY;
 
         var template = Assets.Load<Entity>(WallSplitTemplates.Valley)!.GetComponent<ValleyWallSplitDecoration>()!;
         template.preset!.meteoriteProbability = 1f;

@@ -48,7 +48,10 @@ public class EnvironmentTemplatesTests : SaveFixture
         return n + Shared().Count;
     }
 
-    /// <summary>What the scene-wide pools made (cave pillars, ruins, mesas, road crystals and skulls): each object, whether it waits in its pool, and its x.</summary>
+    /// <summary>
+    /// What the scene-wide pools made (cave pillars, ruins, mesas, road crystals and skulls): each object, whether it waits in its pool,
+    /// and its x.
+    /// </summary>
     static List<(string name, bool pooled, float x)> Shared()
     {
         var shared = new List<(string, bool, float)>();
@@ -68,7 +71,8 @@ public class EnvironmentTemplatesTests : SaveFixture
         SceneUtility.FindSceneObjectsOfType(skulls, 4096);
         foreach (var k in skulls)
             // A skull row keeps its templates as its own children; what it lays lies beside it.
-            if (k.Transform.Parent?.Entity.GetComponent<RoadSkullsProxy>() == null) shared.Add((k.Name, k.isInPool, k.recyclerSlave != null ? k.recyclerSlave.Transform.Position.X : k.Transform.Position.X));
+            if (k.Transform.Parent?.Entity.GetComponent<RoadSkullsProxy>() == null) shared.Add((k.Name, k.isInPool,
+                k.recyclerSlave != null ? k.recyclerSlave.Transform.Position.X : k.Transform.Position.X));
         return shared;
     }
 
@@ -117,7 +121,8 @@ public class EnvironmentTemplatesTests : SaveFixture
                     // What the recycler meets is the item's slave; an item reaching further (a fence) carries it to its far end.
                     float x = item.recyclerSlave != null ? item.recyclerSlave.Transform.Position.X : item.Transform.Position.X;
                     Assert.True(x >= rig.Transform.Position.X - global::VL.Content.Scenes.Kits.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
-                        $"{item.Name} of {scene} stayed at {x}, behind the recycler of a camera at {rig.Transform.Position.X} (view {left}..{right}), at frame {frame}.");
+                        $"{item.Name} of {scene} stayed at {x}, behind the recycler of a camera at {rig.Transform.Position.X} "
+                        + $"(view {left}..{right}), at frame {frame}.");
                 }
             foreach (var (name, pooled, x) in Shared())
                 Assert.True(pooled || x >= rig.Transform.Position.X - global::VL.Content.Scenes.Kits.RaceSceneKit.kRecyclerDistance - kRecyclerMargin,
@@ -161,11 +166,14 @@ public class EnvironmentTemplatesTests : SaveFixture
         float factor = trees.GetParallaxLayer(0)!.factor.X;
         int needed = (int)System.MathF.Ceiling((ahead + behind) / factor / SceneryTemplates.kHillTreePeriod.min) + 1;
         Assert.True(trees.GetPool(0).list.Count >= needed, $"{scene} keeps {trees.GetPool(0).list.Count} hill trees; its view can show {needed}.");
-        bool drawn = TreeTemplates.HasBackTrees(BiomeHelper.GetBiomeName(scene));
+        bool drawn = global::VL.Content.Scenes.Kits.BiomeTable.Of(scene).BackTrees;
         Assert.Equal(drawn, trees.GetPool(0).list[0] is BaseBackTree);
     }
 
-    /// <summary>The bush rows along a forest road take every bush from the scene's one pool, which is large enough never to grow, and hand them back behind the camera.</summary>
+    /// <summary>
+    /// The bush rows along a forest road take every bush from the scene's one pool, which is large enough never to grow, and hand them
+    /// back behind the camera.
+    /// </summary>
     [Theory]
     [InlineData(SceneName.NFR)]
     [InlineData(SceneName.GFR)]
@@ -191,7 +199,10 @@ public class EnvironmentTemplatesTests : SaveFixture
         Assert.Equal(0, Logged.Count(LogLevel.Exception));
     }
 
-    /// <summary>The cave race's crystal rows take every crystal from the scene's one pool, which is large enough never to grow, and hand them back behind the camera.</summary>
+    /// <summary>
+    /// The cave race's crystal rows take every crystal from the scene's one pool, which is large enough never to grow, and hand them back
+    /// behind the camera.
+    /// </summary>
     [Fact]
     public void Road_crystal_rows_reuse_one_pool_that_never_grows()
     {

@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using VL.Content.Landscape;
 using VL.Content.Templates;
 
@@ -26,51 +25,25 @@ public static class RaceContent
     /// </summary>
     public const float kMomentOffset = 12.5f;
 
-    /// <summary>The biome's rideable ground: chunks of ground slices, or the Swamp's plank road.</summary>
-    static TickableGenerator Ground(RaceLook look, BasePathGenerator path, Engine.Core.Transform parent)
-    {
-        if (look.Biome == BiomeName.Swamp) return PlankRoadTemplates.Create(path, parent, kPrebuildMoment);
-        var ground = GroundTemplates.Create(look.Biome, path, parent);
-        ground.Setup(ground.spawnParent, path, ground.chunkSize, ground.chunkCount, kPrebuildMoment);
-        return ground;
-    }
-
-    /// <summary>Gives the world builder the biome's road path, the ground laid along it, the biome's scenery (with its caves or dunes) and its roadside decorations.</summary>
+    /// <summary>
+    /// Gives the world builder the biome's road path and the ground laid along it, the common scenery, roadside
+    /// decorations and distance markers, and then the biome's own features in the order its content gives.
+    /// </summary>
     public static void AssignWorld(WorldBuilder builder, RaceLook look, ObstacleGenerator? obstacles = null)
     {
         builder.momentOffset = kMomentOffset;
+        var rig = builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid.");
+        var content = BiomeTable.Of(look.Biome);
         var path = LandscapePresets.AddSurfacePath(builder.Transform, look.Biome);
-        var ground = Ground(look, path, builder.Transform);
-        var scenery = SceneryTemplates.AddScenery(builder.Transform, builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid."), look.Biome, path);
-        var decorations = DecorationTemplates.CreateGenerators(look.Biome, path, builder.Transform, scenery.parallax);
-        var others = new TickableGenerator[1 + scenery.otherGenerators.Length];
-        others[0] = DistanceMarkerTemplates.CreateGenerator(builder.Transform);
-        scenery.otherGenerators.CopyTo(others, 1);
+        var world = new RaceWorld(builder.Transform, rig, path, content);
+        var ground = content.Ground(world);
+        SceneryTemplates.AddScenery(world);
+        DecorationTemplates.AddToRace(world);
+        world.Others.Insert(0, DistanceMarkerTemplates.CreateGenerator(builder.Transform));
         var race = builder.GetComponentInParent<BaseRaceManager>(true);
-        if (race && race!.cameraParallax == null) race.cameraParallax = scenery.parallax;
-        // Set-up work, once per race: each family of scenery hands over its generators.
-        var environment = new List<TickableGenerator>(scenery.environmentGenerators);
-        var caverns = CavernTemplates.AddCaverns(builder.Transform, scenery.parallax, look.Biome, path);
-        environment.AddRange(caverns);
-        decorations = ZuzoCityTemplates.AddToRace(look.Biome, builder.Transform, scenery.parallax, path, caverns, decorations);
-        environment.AddRange(DuneTemplates.AddDunes(builder.Transform, scenery.parallax, look.Biome));
-        var wall = WaterfallTemplates.AddWall(builder.Transform, scenery.parallax, look.Biome);
-        environment.AddRange(wall);
-        decorations = WallSplitTemplates.WithWallSplits(decorations, look.Biome, path, builder.Transform, wall);
-        environment.AddRange(GangwayTemplates.AddGangway(builder.Transform, look.Biome, path));
-        environment.AddRange(PillarTemplates.AddPillars(builder.Transform, scenery.parallax, look.Biome, path));
-        var setPieces = SetPieceTemplates.Add(builder.Transform, builder.camera, scenery.parallax, look.Biome, path);
-        environment.AddRange(setPieces.environmentGenerators);
-        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: environment.ToArray(),
-            decorationGenerators: Join(decorations, setPieces.decorationGenerators), otherGenerators: Join(others, setPieces.otherGenerators));
-    }
-
-    static T[] Join<T>(T[] first, T[] second)
-    {
-        if (second.Length == 0) return first;
-        var all = new T[first.Length + second.Length];
-        first.CopyTo(all, 0);
-        second.CopyTo(all, first.Length);
-        return all;
+        if (race && race!.cameraParallax == null) race.cameraParallax = world.Parallax;
+        foreach (var feature in content.Features) feature(world);
+        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: world.Environment.ToArray(),
+            decorationGenerators: world.Decorations.ToArray(), otherGenerators: world.Others.ToArray());
     }
 }

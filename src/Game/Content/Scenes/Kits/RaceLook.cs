@@ -20,6 +20,15 @@ public sealed class RaceLook
         SkyArt = new TemplateFamily(SkyPath, () => ArtRecipes.ByPath[SkyPath] = SkyRecipe);
     }
 
+    /// <summary>The look of a biome's usual race: the sky its biome's content gives.</summary>
+    public static RaceLook OfRace(SceneName scene)
+    {
+        var content = BiomeTable.Of(scene);
+        return new RaceLook(scene,
+            skyTop: content.SkyTop ?? throw new System.ArgumentException($"The biome {content.Biome} has no race sky.", nameof(scene)),
+            skyBottom: content.SkyBottom ?? throw new System.ArgumentException($"The biome {content.Biome} has no race sky.", nameof(scene)));
+    }
+
     public SceneName Scene { get; }
     public Color SkyTop { get; }
     public Color SkyBottom { get; }
@@ -34,7 +43,15 @@ public sealed class RaceLook
     public string SkyPath => "Race/" + Scene + "/Sky";
 
     /// <summary>The sky's placeholder: a gradient from the top colour to the bottom one.</summary>
-    public SpriteRecipe SkyRecipe => new() { Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = SkyTop, Secondary = SkyBottom, PixelsPerUnit = 20f };
+    public SpriteRecipe SkyRecipe => new()
+    {
+        Shape = ArtShape.Sky,
+        Width = 64,
+        Height = 256,
+        Primary = SkyTop,
+        Secondary = SkyBottom,
+        PixelsPerUnit = 20f,
+    };
 
     /// <summary>Registers <see cref="SkyRecipe"/> under <see cref="SkyPath"/> once per host.</summary>
     public TemplateFamily SkyArt { get; }

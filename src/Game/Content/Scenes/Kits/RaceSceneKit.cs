@@ -29,20 +29,30 @@ public static class RaceSceneKit
     /// <summary>How far left of the camera the recycler trigger stands.</summary>
     public const float kRecyclerDistance = 14f;
 
-    /// <summary>Builds a race scene under a manager of type <typeparamref name="T"/>; the manager wakes last, with every reference set.</summary>
-    public static T Build<T>(RaceLook look) where T : BaseRaceManager => Build<T, UsualVehicleLoader, RaceInventory>(look);
+    /// <summary>
+    /// Builds a race scene under a manager of type <typeparamref name="T"/>; the manager wakes last, with every reference set,
+    /// including what <paramref name="wire"/> (the biome's own wiring, when it has some) gives it.
+    /// </summary>
+    public static T Build<T>(RaceLook look, System.Action<T>? wire = null) where T : BaseRaceManager =>
+        Build<T, UsualVehicleLoader, RaceInventory>(look, wire: wire);
 
     /// <summary>
     /// Builds a race scene under a manager of type <typeparamref name="T"/> whose car comes from a loader of
     /// type <typeparamref name="TLoader"/>, with an inventory window of type <typeparamref name="TInventory"/>;
-    /// <paramref name="obstacles"/>, when given, makes the race's obstacle generator under the world builder.
+    /// <paramref name="obstacles"/>, when given, makes the race's obstacle generator under the world builder;
+    /// <paramref name="wire"/>, when given, wires what the manager's own type has, after the common wiring.
     /// </summary>
-    public static T Build<T, TLoader, TInventory>(RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles = null)
+    public static T Build<T, TLoader, TInventory>(
+        RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles = null, System.Action<T>? wire = null)
         where T : BaseRaceManager where TLoader : UsualVehicleLoader where TInventory : RaceInventory
     {
         var rig = Rig(look);
         Sky(rig, look);
-        return SceneNode.Assemble<T>("Race", null, (node, race) => Wire<TLoader, TInventory>(node.Entity, race, rig, look, obstacles));
+        return SceneNode.Assemble<T>("Race", null, (node, race) =>
+        {
+            Wire<TLoader, TInventory>(node.Entity, race, rig, look, obstacles);
+            wire?.Invoke(race);
+        });
     }
 
     // Runs while the race object is still asleep, so the manager and its parts wake together once all is set.
@@ -68,9 +78,19 @@ public static class RaceSceneKit
         race.worldBuilder = World(root, rig, look, obstacles);
         // Set pieces placed later (wall splits, mirages) add their layers to the scenery's parallax through the manager.
         race.cameraParallax = race.worldBuilder.GetComponentInChildren<RevuzeCameraParallax>(true);
-        race.mirageController = RaceMirages.AddTo(race, look.Scene);
+        race.mirageController = AddMirage(race, look);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
-        SetPieceTemplates.Wire(race);
+    }
+
+    /// <summary>The biome's mirage, in its usual race only, riding on the race's road.</summary>
+    static Mirage.BaseMirageController? AddMirage(BaseRaceManager race, RaceLook look)
+    {
+        bool usualRace = BiomeHelper.TryGetRaceSceneName(look.Biome, out var scene) && scene == look.Scene;
+        var mirage = usualRace ? BiomeTable.Of(look.Biome).Mirage : null;
+        if (mirage == null) return null;
+        var controller = mirage(race);
+        controller.masterPathGenerator = race.worldBuilder ? race.worldBuilder!.surfacePathGenerator : null;
+        return controller;
     }
 
     /// <summary>The rig with its follower (on the car, once the loader adds it), a shaker and a trigger.</summary>

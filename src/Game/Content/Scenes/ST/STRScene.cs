@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Scenes;
 using VL.Content.Scenes.Kits;
 
@@ -7,7 +6,7 @@ namespace VL.Content.Scenes.ST;
 /// <summary>"STR": the Steppe's usual race.</summary>
 public static class STRScene
 {
-    public static readonly RaceLook Look = new(SceneName.STR, new Color(0.45f, 0.68f, 0.95f), new Color(0.98f, 0.9f, 0.7f));
+    public static readonly RaceLook Look = RaceLook.OfRace(SceneName.STR);
 
-    public static void Build(Scene scene) => RaceSceneKit.Build<STR_Manager>(Look);
+    public static void Build(Scene scene) => RaceSceneKit.Build<STR_Manager>(Look, SteppeBiome.Wiring);
 }

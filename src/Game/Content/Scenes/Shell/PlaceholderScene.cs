@@ -4,6 +4,7 @@ using Engine.Kit;
 using Engine.Rendering;
 using Engine.Scenes;
 using VL.Content.Kit;
+using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Scenes.Shell;
 
@@ -14,19 +15,6 @@ namespace VL.Content.Scenes.Shell;
 /// </summary>
 public static class PlaceholderScene
 {
-    static readonly Color[] kBiomeColors =
-    {
-        new(0.10f, 0.12f, 0.25f, 1f), // NightForest
-        new(0.75f, 0.85f, 0.95f, 1f), // WinterForest
-        new(0.30f, 0.60f, 0.30f, 1f), // GreenForest
-        new(0.80f, 0.70f, 0.40f, 1f), // Steppe
-        new(0.55f, 0.50f, 0.50f, 1f), // RockyMountains
-        new(0.45f, 0.40f, 0.60f, 1f), // ZuzoCity
-        new(0.90f, 0.65f, 0.35f, 1f), // DustyDesert
-        new(0.30f, 0.40f, 0.30f, 1f), // Swamp
-        new(0.35f, 0.10f, 0.15f, 1f), // Final
-    };
-
     const int kNameFontSize = 72;
 
     public static void Register(SceneName sceneName) => SceneSystem.Register(sceneName.ToString(), _ => Build(sceneName));
@@ -40,7 +28,7 @@ public static class PlaceholderScene
     }
 
     /// <summary>The background of the scene's biome.</summary>
-    public static Color BiomeColor(SceneName sceneName) => kBiomeColors[(int)BiomeHelper.GetBiomeName(sceneName)];
+    public static Color BiomeColor(SceneName sceneName) => BiomeTable.Of(sceneName).PlaceholderColor;
 
     /// <summary>The scene's main camera, ten units in front of the stage.</summary>
     public static Camera CreateCamera(Color background)

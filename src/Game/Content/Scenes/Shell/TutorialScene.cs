@@ -19,7 +19,8 @@ namespace VL.Content.Scenes.Shell;
 /// </summary>
 public static class TutorialScene
 {
-    public static readonly RaceLook Look = new(SceneName.Tutorial, new Color(0.62f, 0.74f, 0.9f), new Color(0.9f, 0.94f, 0.99f), BiomeName.WinterForest);
+    public static readonly RaceLook Look = new(SceneName.Tutorial,
+        skyTop: new Color(0.62f, 0.74f, 0.9f), skyBottom: new Color(0.9f, 0.94f, 0.99f), biomeOverride: BiomeName.WinterForest);
 
     public static void Build(Scene scene) => Build<AdvancedTutorialScenarioController>();
 
@@ -41,7 +42,8 @@ public static class TutorialScene
         race.modificatorGenerator = generator;
         race.modificatorStash = stash;
 
-        var bubble = SpeechBubbleKit.Build(new UiNode(race.speechBubbleRoot!).Child("Wolf Bubble"), GameUi.RoundedSprite("SpeechBubbles/Rounded"), null, new Vector2(0f, 3f), new Vector2(520f, 130f), fontSize: 20);
+        var bubble = SpeechBubbleKit.Build(new UiNode(race.speechBubbleRoot!).Child("Wolf Bubble"), GameUi.RoundedSprite("SpeechBubbles/Rounded"), null,
+            new Vector2(0f, 3f), new Vector2(520f, 130f), fontSize: 20);
         var wolf = TutorialTemplates.Wolf(race.camera!.Transform, bubble, out var speaker);
         bubble.SetPositionerOwner(speaker.Transform);
         // The wolf speaks while the world stands still, so his bubble fades in and out on real time.
@@ -95,7 +97,8 @@ public static class TutorialScene
     {
         SceneNode.Create("TutorialObstacles", builder.Transform).Add<TutorialObstacleGenerator>(out var generator);
         var templates = new SimpleUsualObstacle[TutorialTemplates.ObstaclePaths.Length];
-        for (int i = 0; i < templates.Length; i++) templates[i] = Assets.Load<Entity>(TutorialTemplates.ObstaclePaths[i])!.GetComponent<SimpleUsualObstacle>()!;
+        for (int i = 0; i < templates.Length; i++)
+            templates[i] = Assets.Load<Entity>(TutorialTemplates.ObstaclePaths[i])!.GetComponent<SimpleUsualObstacle>()!;
         generator.templates = templates;
         return generator;
     }
