@@ -61,11 +61,7 @@ public static class GameUi
     /// <summary>A rounded face in <paramref name="face"/> with a light caption.</summary>
     public static UiStyle Style(Sprite rounded, Color face, int fontSize = 16) => new()
     {
-        Face = rounded,
-        FaceColor = face,
-        TextColor = Palette.Light,
-        FontSize = fontSize,
-        Tints = Tints(),
+        Face = rounded, FaceColor = face, TextColor = Palette.Light, FontSize = fontSize, Tints = Tints(),
     };
 
     /// <summary>A rounded panel that does not catch the pointer.</summary>

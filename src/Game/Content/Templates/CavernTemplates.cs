@@ -50,12 +50,7 @@ public static class CavernTemplates
     {
         ArtRecipes.ByPath[ArtFolder + "Caverns/Wall"] = new SpriteRecipe
         {
-            Shape = ArtShape.Sky,
-            Width = 64,
-            Height = 64,
-            PixelsPerUnit = 32f,
-            Pivot = new(0f, 1f),
-            Primary = new Color(0.24f, 0.2f, 0.26f),
+            Shape = ArtShape.Sky, Width = 64, Height = 64, PixelsPerUnit = 32f, Pivot = new(0f, 1f), Primary = new Color(0.24f, 0.2f, 0.26f),
             Secondary = new Color(0.1f, 0.08f, 0.12f),
         };
         for (int i = 0; i < kCaveLayers.Length; i++)
@@ -147,9 +142,7 @@ public static class CavernTemplates
                 ?? throw new InvalidOperationException($"The cave hole template '{CavernHolePath(i)}' is missing.");
             layers[i] = new CaveLayer
             {
-                parallaxLayer = Layer(root, parallax, "Cave " + i, factor, y),
-                holeScaleFactor = scale,
-                holePrefabs = new[] { template },
+                parallaxLayer = Layer(root, parallax, "Cave " + i, factor, y), holeScaleFactor = scale, holePrefabs = new[] { template },
             };
         }
         var manager = root.Child("Cavern manager").Entity.AddComponent<CavernManager>();

@@ -50,132 +50,63 @@ public static partial class DecorationTemplates
         var r = ArtRecipes.ByPath;
         r[ArtFolder + "Billboard"] = new()
         {
-            Shape = ArtShape.Panel,
-            Width = 220,
-            Height = 120,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.92f, 0.9f, 0.82f),
-            Secondary = new(0.35f, 0.32f, 0.3f),
-            Accent = new(0.86f, 0.3f, 0.22f),
+            Shape = ArtShape.Panel, Width = 220, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.92f, 0.9f, 0.82f),
+            Secondary = new(0.35f, 0.32f, 0.3f), Accent = new(0.86f, 0.3f, 0.22f),
         };
         r[ArtFolder + "BillboardLight"] = new()
         {
-            Shape = ArtShape.Panel,
-            Width = 220,
-            Height = 120,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(1f, 0.95f, 0.55f, 0.75f),
-            Secondary = new(1f, 0.85f, 0.3f, 0.55f),
-            Accent = new(1f, 1f, 0.8f, 0.8f),
+            Shape = ArtShape.Panel, Width = 220, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.95f, 0.55f, 0.75f),
+            Secondary = new(1f, 0.85f, 0.3f, 0.55f), Accent = new(1f, 1f, 0.8f, 0.8f),
         };
         r[ArtFolder + "BillboardPost"] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 14,
-            Height = 110,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.45f, 0.35f, 0.25f),
-            Secondary = new(0.32f, 0.24f, 0.16f),
-            Accent = new(0.25f, 0.18f, 0.12f),
+            Shape = ArtShape.Box, Width = 14, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.35f, 0.25f),
+            Secondary = new(0.32f, 0.24f, 0.16f), Accent = new(0.25f, 0.18f, 0.12f),
         };
         r[ArtFolder + "Deer"] = new()
         {
-            Shape = ArtShape.Character,
-            Width = 80,
-            Height = 96,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.66f, 0.44f, 0.26f),
-            Secondary = new(0.92f, 0.84f, 0.7f),
-            Accent = new(0.3f, 0.2f, 0.12f),
+            Shape = ArtShape.Character, Width = 80, Height = 96, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.66f, 0.44f, 0.26f),
+            Secondary = new(0.92f, 0.84f, 0.7f), Accent = new(0.3f, 0.2f, 0.12f),
         };
         r[ArtFolder + "DeerHead"] = new()
         {
-            Shape = ArtShape.Triangle,
-            Width = 40,
-            Height = 44,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.58f, 0.38f, 0.22f),
-            Secondary = new(0.4f, 0.26f, 0.14f),
-            Accent = new(0.2f, 0.12f, 0.08f),
+            Shape = ArtShape.Triangle, Width = 40, Height = 44, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.58f, 0.38f, 0.22f),
+            Secondary = new(0.4f, 0.26f, 0.14f), Accent = new(0.2f, 0.12f, 0.08f),
         };
         r[ArtFolder + "SlopeSignPost"] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 10,
-            Height = 90,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.5f, 0.52f, 0.56f),
-            Secondary = new(0.36f, 0.38f, 0.42f),
-            Accent = new(0.3f, 0.3f, 0.34f),
+            Shape = ArtShape.Box, Width = 10, Height = 90, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.5f, 0.52f, 0.56f),
+            Secondary = new(0.36f, 0.38f, 0.42f), Accent = new(0.3f, 0.3f, 0.34f),
         };
         r[ArtFolder + "SlopeSign"] = new()
         {
-            Shape = ArtShape.Diamond,
-            Width = 64,
-            Height = 64,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0.5f),
-            Primary = new(0.98f, 0.8f, 0.15f),
-            Secondary = new(0.2f, 0.18f, 0.16f),
-            Accent = new(0.1f, 0.1f, 0.1f),
+            Shape = ArtShape.Diamond, Width = 64, Height = 64, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(0.98f, 0.8f, 0.15f),
+            Secondary = new(0.2f, 0.18f, 0.16f), Accent = new(0.1f, 0.1f, 0.1f),
         };
         r[ArtFolder + "OasisBush"] = new()
         {
-            Shape = ArtShape.Cloud,
-            Width = 120,
-            Height = 72,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0.3f),
-            Primary = new(0.36f, 0.66f, 0.3f),
+            Shape = ArtShape.Cloud, Width = 120, Height = 72, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.3f), Primary = new(0.36f, 0.66f, 0.3f),
             Secondary = new(0.2f, 0.46f, 0.2f),
         };
         r[ArtFolder + "OasisBushAlt"] = new()
         {
-            Shape = ArtShape.Cloud,
-            Width = 96,
-            Height = 64,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0.3f),
-            Primary = new(0.46f, 0.72f, 0.34f),
+            Shape = ArtShape.Cloud, Width = 96, Height = 64, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.3f), Primary = new(0.46f, 0.72f, 0.34f),
             Secondary = new(0.26f, 0.5f, 0.22f),
         };
         r[ArtFolder + "OasisFlower"] = new()
         {
-            Shape = ArtShape.Circle,
-            Width = 18,
-            Height = 18,
-            PixelsPerUnit = 100f,
-            Primary = new(0.98f, 0.5f, 0.6f),
-            Secondary = new(0.8f, 0.3f, 0.4f),
-            Accent = new(0.6f, 0.2f, 0.3f),
+            Shape = ArtShape.Circle, Width = 18, Height = 18, PixelsPerUnit = 100f, Primary = new(0.98f, 0.5f, 0.6f),
+            Secondary = new(0.8f, 0.3f, 0.4f), Accent = new(0.6f, 0.2f, 0.3f),
         };
         r[ArtFolder + "OasisTrunk"] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 16,
-            Height = 170,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.62f, 0.46f, 0.28f),
-            Secondary = new(0.46f, 0.32f, 0.18f),
-            Accent = new(0.36f, 0.24f, 0.12f),
+            Shape = ArtShape.Box, Width = 16, Height = 170, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.46f, 0.28f),
+            Secondary = new(0.46f, 0.32f, 0.18f), Accent = new(0.36f, 0.24f, 0.12f),
         };
         r[ArtFolder + "OasisCrown"] = new()
         {
-            Shape = ArtShape.Cloud,
-            Width = 150,
-            Height = 70,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0.5f),
-            Primary = new(0.26f, 0.6f, 0.28f),
-            Secondary = new(0.14f, 0.4f, 0.18f),
-            Accent = new(0.1f, 0.3f, 0.12f),
+            Shape = ArtShape.Cloud, Width = 150, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(0.26f, 0.6f, 0.28f),
+            Secondary = new(0.14f, 0.4f, 0.18f), Accent = new(0.1f, 0.3f, 0.12f),
         };
         AudioPlaceholders.Register(DeerStepClipPath, AudioClipRecipe.Noise(0.12f, 0.25f, 5));
         AudioPlaceholders.Register(DeerBellClipPath, AudioClipRecipe.Tone(1320f, 0.35f, 0.25f));

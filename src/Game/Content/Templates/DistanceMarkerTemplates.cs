@@ -86,17 +86,15 @@ public static class DistanceMarkerTemplates
 
     static void RegisterArt(float distance)
     {
-        ArtRecipes.ByPath.TryAdd(PostArt, new() { Shape = ArtShape.Box, Width = 16, Height = 160, Primary = Wood, Secondary = Wood, Accent = DarkWood, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f) });
+        ArtRecipes.ByPath.TryAdd(PostArt, new()
+        {
+            Shape = ArtShape.Box, Width = 16, Height = 160, Primary = Wood, Secondary = Wood, Accent = DarkWood, PixelsPerUnit = 100f,
+            Pivot = new(0.5f, 0f),
+        });
         ArtRecipes.ByPath.TryAdd(SignArt(distance), new()
         {
-            Shape = ArtShape.Panel,
-            Width = 64,
-            Height = 40,
-            Primary = SignWhite,
-            Secondary = SignWhite,
-            Accent = SignRed,
-            Label = distance.ToString(CultureInfo.InvariantCulture),
-            PixelsPerUnit = 50f,
+            Shape = ArtShape.Panel, Width = 64, Height = 40, Primary = SignWhite, Secondary = SignWhite, Accent = SignRed,
+            Label = distance.ToString(CultureInfo.InvariantCulture), PixelsPerUnit = 50f,
         });
     }
 }

@@ -44,57 +44,27 @@ public static class GangwayTemplates
         var r = ArtRecipes.ByPath;
         r[Art("Stake")] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 12,
-            Height = 44,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = Wood,
-            Secondary = WoodShade,
+            Shape = ArtShape.Box, Width = 12, Height = 44, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = Wood, Secondary = WoodShade,
             Accent = WoodShade,
         };
         r[Art("StakeAlt")] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 10,
-            Height = 38,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = WoodShade,
-            Secondary = WetWood,
+            Shape = ArtShape.Box, Width = 10, Height = 38, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = WoodShade, Secondary = WetWood,
             Accent = WetWood,
         };
         r[Art("Lath")] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 7,
-            Height = 32,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.62f, 0.46f, 0.28f),
-            Secondary = WoodShade,
-            Accent = WoodShade,
+            Shape = ArtShape.Box, Width = 7, Height = 32, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.46f, 0.28f),
+            Secondary = WoodShade, Accent = WoodShade,
         };
         r[Art("Pile")] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 16,
-            Height = 130,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 1f),
-            Primary = WetWood,
-            Secondary = new(0.2f, 0.16f, 0.12f),
-            Accent = new(0.2f, 0.16f, 0.12f),
+            Shape = ArtShape.Box, Width = 16, Height = 130, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = WetWood,
+            Secondary = new(0.2f, 0.16f, 0.12f), Accent = new(0.2f, 0.16f, 0.12f),
         };
         r[Art("PileThick")] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 22,
-            Height = 110,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 1f),
-            Primary = WoodShade,
-            Secondary = WetWood,
+            Shape = ArtShape.Box, Width = 22, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = WoodShade, Secondary = WetWood,
             Accent = WetWood,
         };
         Assets.RegisterTemplate(FencePath, Fence);

@@ -35,47 +35,23 @@ public static class GiantEyesTemplates
     {
         ["Split"] = new()
         {
-            Shape = ArtShape.Panel,
-            Width = 160,
-            Height = 96,
-            PixelsPerUnit = 16f,
-            Pivot = new(0.5f, 1f),
-            Primary = new(0.1f, 0.08f, 0.12f),
-            Secondary = new(0.16f, 0.12f, 0.18f),
-            Accent = new(0.05f, 0.04f, 0.06f),
+            Shape = ArtShape.Panel, Width = 160, Height = 96, PixelsPerUnit = 16f, Pivot = new(0.5f, 1f), Primary = new(0.1f, 0.08f, 0.12f),
+            Secondary = new(0.16f, 0.12f, 0.18f), Accent = new(0.05f, 0.04f, 0.06f),
         },
         ["Wall"] = new()
         {
-            Shape = ArtShape.Panel,
-            Width = 96,
-            Height = 128,
-            PixelsPerUnit = 24f,
-            Pivot = new(0.5f, 1f),
-            Primary = new(0.5f, 0.46f, 0.5f),
-            Secondary = new(0.38f, 0.35f, 0.4f),
-            Accent = new(0.26f, 0.24f, 0.28f),
+            Shape = ArtShape.Panel, Width = 96, Height = 128, PixelsPerUnit = 24f, Pivot = new(0.5f, 1f), Primary = new(0.5f, 0.46f, 0.5f),
+            Secondary = new(0.38f, 0.35f, 0.4f), Accent = new(0.26f, 0.24f, 0.28f),
         },
         ["Eye"] = new()
         {
-            Shape = ArtShape.Circle,
-            Width = 96,
-            Height = 64,
-            PixelsPerUnit = 32f,
-            Pivot = new(0.5f, 0.5f),
-            Primary = new(0.98f, 0.94f, 0.8f),
-            Secondary = new(0.9f, 0.78f, 0.4f),
-            Accent = new(0.12f, 0.08f, 0.06f),
+            Shape = ArtShape.Circle, Width = 96, Height = 64, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = new(0.98f, 0.94f, 0.8f),
+            Secondary = new(0.9f, 0.78f, 0.4f), Accent = new(0.12f, 0.08f, 0.06f),
         },
         ["Pupil"] = new()
         {
-            Shape = ArtShape.Diamond,
-            Width = 24,
-            Height = 48,
-            PixelsPerUnit = 32f,
-            Pivot = new(0.5f, 0.5f),
-            Primary = new(0.08f, 0.04f, 0.04f),
-            Secondary = new(0.2f, 0.08f, 0.06f),
-            Accent = new(0f, 0f, 0f),
+            Shape = ArtShape.Diamond, Width = 24, Height = 48, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = new(0.08f, 0.04f, 0.04f),
+            Secondary = new(0.2f, 0.08f, 0.06f), Accent = new(0f, 0f, 0f),
         },
     };
 

@@ -37,13 +37,8 @@ public static class GroundTemplates
     {
         ArtRecipes.ByPath[RainGlowArt] = new SpriteRecipe
         {
-            Shape = ArtShape.Sky,
-            Width = 32,
-            Height = 8,
-            PixelsPerUnit = 25f,
-            Pivot = new Vector2(0f, 0f),
-            Primary = new Color(0.85f, 0.95f, 1f, 0.85f),
-            Secondary = new Color(0.45f, 0.7f, 0.95f, 0.25f),
+            Shape = ArtShape.Sky, Width = 32, Height = 8, PixelsPerUnit = 25f, Pivot = new Vector2(0f, 0f),
+            Primary = new Color(0.85f, 0.95f, 1f, 0.85f), Secondary = new Color(0.45f, 0.7f, 0.95f, 0.25f),
         };
         foreach (var content in BiomeTable.All)
         {
@@ -53,12 +48,7 @@ public static class GroundTemplates
             ArtRecipes.ByPath[TopArt(biome, true)] = Top(palette.topAlt, palette.soil, palette.deep);
             ArtRecipes.ByPath[SoilArt(biome)] = new SpriteRecipe
             {
-                Shape = ArtShape.Sky,
-                Width = 32,
-                Height = 128,
-                PixelsPerUnit = 25f,
-                Pivot = new Vector2(0f, 1f),
-                Primary = palette.deep,
+                Shape = ArtShape.Sky, Width = 32, Height = 128, PixelsPerUnit = 25f, Pivot = new Vector2(0f, 1f), Primary = palette.deep,
                 Secondary = palette.deep,
             };
             var b = biome;
@@ -111,13 +101,7 @@ public static class GroundTemplates
 
     static SpriteRecipe Top(Color top, Color soil, Color deep) => new()
     {
-        Shape = ArtShape.Ground,
-        Width = 128,
-        Height = 96,
-        PixelsPerUnit = 100f,
-        Pivot = new Vector2(0f, 1f),
-        Primary = top,
-        Secondary = soil,
+        Shape = ArtShape.Ground, Width = 128, Height = 96, PixelsPerUnit = 100f, Pivot = new Vector2(0f, 1f), Primary = top, Secondary = soil,
         Accent = Mix(soil, deep),
     };
 

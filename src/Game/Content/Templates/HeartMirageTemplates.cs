@@ -109,7 +109,8 @@ public static class HeartMirageTemplates
         for (int i = 0; i < 6; i++)
         {
             float x = -9f + i * 3.6f, y = 4.5f + (i % 3) * 0.8f;
-            views.Add(sky.Child("Little heart " + i).At(x, y).Scale(0.22f, 0.22f).Sprite(Assets.Load<Sprite>(HeartMirageArt.kHeartPath), order: kHeartOrder + 1).Entity);
+            var heart = Assets.Load<Sprite>(HeartMirageArt.kHeartPath);
+            views.Add(sky.Child("Little heart " + i).At(x, y).Scale(0.22f, 0.22f).Sprite(heart, order: kHeartOrder + 1).Entity);
         }
 
         mirage.viewObjects = views.ToArray();

@@ -36,12 +36,36 @@ public static class MirageTemplates
     /// <summary>The placeholder art by name under the family's art folder.</summary>
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        ["Crow"] = new() { Shape = ArtShape.Character, Width = 64, Height = 96, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.08f, 0.08f, 0.12f), Secondary = new(0.22f, 0.22f, 0.3f), Accent = new(0.98f, 0.78f, 0.2f) },
-        ["Deer"] = new() { Shape = ArtShape.Character, Width = 128, Height = 192, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.42f, 0.26f), Secondary = new(0.92f, 0.86f, 0.74f), Accent = new(0.3f, 0.2f, 0.12f) },
-        ["Giant"] = new() { Shape = ArtShape.Character, Width = 160, Height = 320, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.5f, 0.62f), Secondary = new(0.7f, 0.74f, 0.86f), Accent = new(0.2f, 0.22f, 0.3f) },
-        ["Mountain"] = new() { Shape = ArtShape.Triangle, Width = 256, Height = 192, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.42f, 0.38f, 0.5f), Secondary = new(0.9f, 0.9f, 0.98f), Accent = new(0.95f, 0.85f, 0.3f) },
-        ["Puya"] = new() { Shape = ArtShape.Tree, Width = 128, Height = 256, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.35f, 0.62f, 0.7f), Secondary = new(0.2f, 0.42f, 0.5f), Accent = new(0.55f, 0.45f, 0.3f) },
-        ["Whale"] = new() { Shape = ArtShape.Cloud, Width = 256, Height = 128, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.25f, 0.4f, 0.72f), Secondary = new(0.7f, 0.82f, 0.95f), Accent = new(0.7f, 0.82f, 0.95f) },
+        ["Crow"] = new()
+        {
+            Shape = ArtShape.Character, Width = 64, Height = 96, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.08f, 0.08f, 0.12f),
+            Secondary = new(0.22f, 0.22f, 0.3f), Accent = new(0.98f, 0.78f, 0.2f),
+        },
+        ["Deer"] = new()
+        {
+            Shape = ArtShape.Character, Width = 128, Height = 192, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.42f, 0.26f),
+            Secondary = new(0.92f, 0.86f, 0.74f), Accent = new(0.3f, 0.2f, 0.12f),
+        },
+        ["Giant"] = new()
+        {
+            Shape = ArtShape.Character, Width = 160, Height = 320, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.5f, 0.62f),
+            Secondary = new(0.7f, 0.74f, 0.86f), Accent = new(0.2f, 0.22f, 0.3f),
+        },
+        ["Mountain"] = new()
+        {
+            Shape = ArtShape.Triangle, Width = 256, Height = 192, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.42f, 0.38f, 0.5f),
+            Secondary = new(0.9f, 0.9f, 0.98f), Accent = new(0.95f, 0.85f, 0.3f),
+        },
+        ["Puya"] = new()
+        {
+            Shape = ArtShape.Tree, Width = 128, Height = 256, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.35f, 0.62f, 0.7f),
+            Secondary = new(0.2f, 0.42f, 0.5f), Accent = new(0.55f, 0.45f, 0.3f),
+        },
+        ["Whale"] = new()
+        {
+            Shape = ArtShape.Cloud, Width = 256, Height = 128, PixelsPerUnit = 32f, Pivot = new(0.5f, 0f), Primary = new(0.25f, 0.4f, 0.72f),
+            Secondary = new(0.7f, 0.82f, 0.95f), Accent = new(0.7f, 0.82f, 0.95f),
+        },
     };
 
     static void Register()
@@ -59,7 +83,8 @@ public static class MirageTemplates
     }
 
     public static T Load<T>() where T : BaseMirage =>
-        Assets.Load<Entity>(Folder + typeof(T).Name)?.GetComponent<T>() ?? throw new InvalidOperationException("No mirage template for " + typeof(T).Name + ".");
+        Assets.Load<Entity>(Folder + typeof(T).Name)?.GetComponent<T>()
+            ?? throw new InvalidOperationException("No mirage template for " + typeof(T).Name + ".");
 
 
     /// <summary>A root with the figure sprite (hidden until the mirage shows) and the markers at local x.</summary>
@@ -88,7 +113,8 @@ public static class MirageTemplates
             .AddCurve(kFigure, nameof(SpriteRenderer), "Color.a", AnimationCurve.Constant(0f, 1f, 0.55f));
         var act = AnimationClip.Create(name + " Act", actLength, loop: false)
             .AddCurve(kFigure, nameof(SpriteRenderer), "Color.a", new AnimationCurve(new Keyframe(0f, 0.55f), new Keyframe(actLength, 1f)))
-            .AddCurve(kFigure, "Transform", "localScale.y", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(actLength * 0.5f, 1.15f), new Keyframe(actLength, 1f)));
+            .AddCurve(kFigure, "Transform", "localScale.y",
+                new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(actLength * 0.5f, 1.15f), new Keyframe(actLength, 1f)));
         events?.Invoke(act);
         return AnimatorGraph.Create(name)
             .Trigger(trigger)
@@ -162,7 +188,8 @@ public static class MirageTemplates
         var animator = root.Entity.AddComponent<Animator>();
         // Two steps a cycle shake the camera; the head turn looks at the car.
         var walk = AnimationClip.Create("Giant Walk", 2f, loop: true)
-            .AddCurve(kFigure, "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.2f), new Keyframe(1f, 0f), new Keyframe(1.5f, 0.2f), new Keyframe(2f, 0f)))
+            .AddCurve(kFigure, "Transform", "localPosition.y",
+                new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.2f), new Keyframe(1f, 0f), new Keyframe(1.5f, 0.2f), new Keyframe(2f, 0f)))
             .AddEvent(0f, nameof(GiantMirage.AnimEvent_Shake))
             .AddEvent(1f, nameof(GiantMirage.AnimEvent_Shake));
         var look = AnimationClip.Create("Giant Look", 2f, loop: false)
@@ -195,7 +222,8 @@ public static class MirageTemplates
             .AddCurve(path, "Transform", "localPosition.x", AnimationCurve.Constant(0f, 1f, -4f));
         var fly = AnimationClip.Create("Crow Fly", 4f, loop: false)
             .AddCurve(path, "Transform", "localPosition.x", new AnimationCurve(new Keyframe(0f, -4f), new Keyframe(4f, 2f)))
-            .AddCurve(path, "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, 2.5f), new Keyframe(1f, 1.2f), new Keyframe(2f, 1.8f), new Keyframe(3f, 1.2f), new Keyframe(4f, 1.6f)));
+            .AddCurve(path, "Transform", "localPosition.y",
+                new AnimationCurve(new Keyframe(0f, 2.5f), new Keyframe(1f, 1.2f), new Keyframe(2f, 1.8f), new Keyframe(3f, 1.2f), new Keyframe(4f, 1.6f)));
         var leave = AnimationClip.Create("Crow Leave", 1.5f, loop: false)
             .AddCurve(path, "Transform", "localPosition.x", new AnimationCurve(new Keyframe(0f, 2f), new Keyframe(1.5f, 8f)))
             .AddCurve(path, "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, 1.6f), new Keyframe(1.5f, 5f)));

@@ -74,46 +74,24 @@ public static class PillarTemplates
         foreach (var (name, width, height, ppu) in kPillarArt)
             r[PillarArt(name)] = new()
             {
-                Shape = ArtShape.Column,
-                Width = width,
-                Height = height,
-                PixelsPerUnit = ppu,
-                Pivot = new(0.5f, 0.02f),
-                Primary = new(0.62f, 0.58f, 0.68f),
-                Secondary = new(0.36f, 0.32f, 0.42f),
-                Accent = new(0.2f, 0.18f, 0.24f),
+                Shape = ArtShape.Column, Width = width, Height = height, PixelsPerUnit = ppu, Pivot = new(0.5f, 0.02f),
+                Primary = new(0.62f, 0.58f, 0.68f), Secondary = new(0.36f, 0.32f, 0.42f), Accent = new(0.2f, 0.18f, 0.24f),
             };
         foreach (var (name, width, height, ppu, light, shade) in kMesaArt)
             r[PillarArt(name)] = new()
             {
-                Shape = ArtShape.Mesa,
-                Width = width,
-                Height = height,
-                PixelsPerUnit = ppu,
-                Pivot = new(0f, 0.04f),
-                Primary = light,
-                Secondary = shade,
-                Accent = shade,
+                Shape = ArtShape.Mesa, Width = width, Height = height, PixelsPerUnit = ppu, Pivot = new(0f, 0.04f), Primary = light,
+                Secondary = shade, Accent = shade,
             };
         r[PillarArt("Eyes")] = new()
         {
-            Shape = ArtShape.Eyes,
-            Width = 32,
-            Height = 16,
-            PixelsPerUnit = 64f,
-            Primary = new(1f, 0.86f, 0.2f),
-            Secondary = new(1f, 0.6f, 0.1f),
+            Shape = ArtShape.Eyes, Width = 32, Height = 16, PixelsPerUnit = 64f, Primary = new(1f, 0.86f, 0.2f), Secondary = new(1f, 0.6f, 0.1f),
             Accent = new(0.1f, 0.06f, 0.02f),
         };
         r[PillarArt("Bat")] = new()
         {
-            Shape = ArtShape.Bat,
-            Width = 32,
-            Height = 16,
-            PixelsPerUnit = 64f,
-            Primary = new(0.42f, 0.34f, 0.5f),
-            Secondary = new(0.42f, 0.34f, 0.5f),
-            Accent = new(0.95f, 0.3f, 0.2f),
+            Shape = ArtShape.Bat, Width = 32, Height = 16, PixelsPerUnit = 64f, Primary = new(0.42f, 0.34f, 0.5f),
+            Secondary = new(0.42f, 0.34f, 0.5f), Accent = new(0.95f, 0.3f, 0.2f),
         };
         AudioPlaceholders.Register(BatsClipPath, AudioClipRecipe.Chirp(2600f, 3800f, 0.45f, 0.2f));
 

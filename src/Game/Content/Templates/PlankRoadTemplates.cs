@@ -39,14 +39,8 @@ public static class PlankRoadTemplates
         {
             ArtRecipes.ByPath[BoardArt(i)] = new SpriteRecipe
             {
-                Shape = ArtShape.Crate,
-                Width = 48,
-                Height = 20,
-                PixelsPerUnit = 100f,
-                Pivot = new System.Numerics.Vector2(0f, 1f),
-                Primary = kShades[i].board,
-                Secondary = kShades[i].grain,
-                Accent = kShades[i].grain,
+                Shape = ArtShape.Crate, Width = 48, Height = 20, PixelsPerUnit = 100f, Pivot = new System.Numerics.Vector2(0f, 1f),
+                Primary = kShades[i].board, Secondary = kShades[i].grain, Accent = kShades[i].grain,
             };
         }
     }

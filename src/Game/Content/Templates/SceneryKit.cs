@@ -34,8 +34,10 @@ public static class SceneryKit
     /// </summary>
     public static int LivePoolSize(FloatRange period, float layerFactor)
     {
-        if (!(period.min > 0f)) throw new System.ArgumentException($"A generator period must be above 0 to bound its items; it starts at {period.min}.", nameof(period));
-        if (!(layerFactor > 0f)) throw new System.ArgumentException($"Items on a layer of parallax factor {layerFactor} never leave the view.", nameof(layerFactor));
+        if (!(period.min > 0f))
+            throw new System.ArgumentException($"A generator period must be above 0 to bound its items; it starts at {period.min}.", nameof(period));
+        if (!(layerFactor > 0f))
+            throw new System.ArgumentException($"Items on a layer of parallax factor {layerFactor} never leave the view.", nameof(layerFactor));
         float life = (kWidestViewHalfWidth + global::VL.Content.Scenes.Kits.RaceSceneKit.kRecyclerDistance) / layerFactor;
         return (int)System.MathF.Ceiling(life / period.min) + 1;
     }
@@ -118,7 +120,8 @@ public static class SceneryKit
         return config;
     }
 
-    public static T Strip<T>(Transform layer, string name, BasePathGenerator path, int chunkSize, int chunkCount, params BaseEnvironmentSurfaceSliceConfig[] configs)
+    public static T Strip<T>(
+        Transform layer, string name, BasePathGenerator path, int chunkSize, int chunkCount, params BaseEnvironmentSurfaceSliceConfig[] configs)
         where T : BaseChunkedSurfaceGenerator
     {
         var node = SceneNode.Create(name, layer);

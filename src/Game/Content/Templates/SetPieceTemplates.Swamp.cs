@@ -26,47 +26,24 @@ public static partial class SetPieceTemplates
         var r = ArtRecipes.ByPath;
         r[kSwampArt + "Trunk"] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 16,
-            Height = 64,
-            PixelsPerUnit = 64f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.3f, 0.26f, 0.18f),
-            Secondary = new(0.2f, 0.17f, 0.12f),
-            Accent = new(0.3f, 0.26f, 0.18f),
+            Shape = ArtShape.Box, Width = 16, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.26f, 0.18f),
+            Secondary = new(0.2f, 0.17f, 0.12f), Accent = new(0.3f, 0.26f, 0.18f),
         };
         r[kSwampArt + "Branch"] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 32,
-            Height = 8,
-            PixelsPerUnit = 32f,
-            Pivot = new(0.5f, 0.5f),
-            Primary = new(0.28f, 0.24f, 0.16f),
-            Secondary = new(0.28f, 0.24f, 0.16f),
-            Accent = new(0.28f, 0.24f, 0.16f),
+            Shape = ArtShape.Box, Width = 32, Height = 8, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = new(0.28f, 0.24f, 0.16f),
+            Secondary = new(0.28f, 0.24f, 0.16f), Accent = new(0.28f, 0.24f, 0.16f),
         };
         // Drooping moss-green crowns; the rare tree flowers pale violet.
         r[kSwampArt + "Crown"] = new()
         {
-            Shape = ArtShape.Cloud,
-            Width = 96,
-            Height = 80,
-            PixelsPerUnit = 96f,
-            Pivot = new(0.5f, 0.3f),
-            Primary = new(0.38f, 0.5f, 0.26f),
+            Shape = ArtShape.Cloud, Width = 96, Height = 80, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.3f), Primary = new(0.38f, 0.5f, 0.26f),
             Secondary = new(0.24f, 0.34f, 0.18f),
         };
         r[kSwampArt + "RareCrown"] = new()
         {
-            Shape = ArtShape.Circle,
-            Width = 96,
-            Height = 96,
-            PixelsPerUnit = 96f,
-            Pivot = new(0.5f, 0.3f),
-            Primary = new(0.86f, 0.62f, 0.98f),
-            Secondary = new(0.6f, 0.36f, 0.78f),
-            Accent = new(1f, 0.95f, 0.6f),
+            Shape = ArtShape.Circle, Width = 96, Height = 96, PixelsPerUnit = 96f, Pivot = new(0.5f, 0.3f), Primary = new(0.86f, 0.62f, 0.98f),
+            Secondary = new(0.6f, 0.36f, 0.78f), Accent = new(1f, 0.95f, 0.6f),
         };
         Assets.RegisterTemplate(SwampTreePath, static () => SwampTree("Swamp tree", "Crown", 0f));
         Assets.RegisterTemplate(SwampRareTreePath, static () => SwampTree("Swamp rare tree", "RareCrown", 1f));

@@ -35,13 +35,8 @@ public static partial class SetPieceTemplates
         AudioPlaceholders.Register(RockfallClipPath, AudioClipRecipe.Noise(1.2f, 0.2f, 11));
         ArtRecipes.ByPath[kDomeArt] = new()
         {
-            Shape = ArtShape.Sun,
-            Width = 160,
-            Height = 160,
-            PixelsPerUnit = 80f,
-            Primary = new(0.42f, 0.36f, 0.5f),
-            Secondary = new(0.28f, 0.24f, 0.34f),
-            Accent = new(0.6f, 0.85f, 1f),
+            Shape = ArtShape.Sun, Width = 160, Height = 160, PixelsPerUnit = 80f, Primary = new(0.42f, 0.36f, 0.5f),
+            Secondary = new(0.28f, 0.24f, 0.34f), Accent = new(0.6f, 0.85f, 1f),
         };
     }
 
@@ -71,9 +66,7 @@ public static partial class SetPieceTemplates
             var source = SceneNode.Create("Rockfall " + i, rig.Transform).At(kRockfalls[i].X, kRockfalls[i].Y);
             rockfalls[i] = new KC_RockfallContoller.Rockfall
             {
-                _particles = RockfallParticles(source),
-                _audio = RockfallSound(source),
-                _periodRange = new FloatRange(1.5f, 4f),
+                _particles = RockfallParticles(source), _audio = RockfallSound(source), _periodRange = new FloatRange(1.5f, 4f),
                 _durationRange = new FloatRange(0.8f, 1.6f),
             };
         }

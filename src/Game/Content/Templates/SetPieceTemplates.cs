@@ -110,14 +110,8 @@ public static partial class SetPieceTemplates
         // A giant glowing toadstool, the one landmark of the night road.
         ArtRecipes.ByPath[kNightForestOneOffArt] = new()
         {
-            Shape = ArtShape.Mushroom,
-            Width = 220,
-            Height = 260,
-            PixelsPerUnit = 100f,
-            Pivot = new Vector2(0.5f, 0f),
-            Primary = new(0.45f, 0.95f, 0.9f),
-            Secondary = new(0.92f, 0.95f, 0.8f),
-            Accent = new(0.2f, 0.55f, 0.6f),
+            Shape = ArtShape.Mushroom, Width = 220, Height = 260, PixelsPerUnit = 100f, Pivot = new Vector2(0.5f, 0f),
+            Primary = new(0.45f, 0.95f, 0.9f), Secondary = new(0.92f, 0.95f, 0.8f), Accent = new(0.2f, 0.55f, 0.6f),
         };
         Assets.RegisterTemplate(NightForestOneOffPath, static () => DecorationTemplates.Simple("Night Forest landmark", kNightForestOneOffArt));
     }

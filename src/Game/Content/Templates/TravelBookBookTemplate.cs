@@ -323,10 +323,7 @@ public static class TravelBookBookTemplate
         image.Entity.Transform.LocalEulerAngles = new Vector3(0f, 0f, side < 0f ? 90f : -90f);
         return new TravelBookContentArrowsController.Arrow
         {
-            gameObject = node.Entity,
-            button = button,
-            imageTransform = image.Rect,
-            imageOffset = new Vector2(side * 50f, 0f),
+            gameObject = node.Entity, button = button, imageTransform = image.Rect, imageOffset = new Vector2(side * 50f, 0f),
         };
     }
 

@@ -37,45 +37,23 @@ public static class TreeTemplates
         ["Tree"] = TreeRecipe(p),
         ["Trunk"] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 16,
-            Height = 64,
-            PixelsPerUnit = 64f,
-            Pivot = new(0.5f, 0f),
-            Primary = p.trunk,
-            Secondary = Mix(p.trunk, Color.black, 0.3f),
-            Accent = p.trunk,
+            Shape = ArtShape.Box, Width = 16, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = p.trunk,
+            Secondary = Mix(p.trunk, Color.black, 0.3f), Accent = p.trunk,
         },
         ["Branch"] = new()
         {
-            Shape = ArtShape.Box,
-            Width = 32,
-            Height = 8,
-            PixelsPerUnit = 32f,
-            Pivot = new(0.5f, 0.5f),
-            Primary = p.trunk,
-            Secondary = p.trunk,
+            Shape = ArtShape.Box, Width = 32, Height = 8, PixelsPerUnit = 32f, Pivot = new(0.5f, 0.5f), Primary = p.trunk, Secondary = p.trunk,
             Accent = p.trunk,
         },
         ["Crown"] = new()
         {
-            Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Cloud,
-            Width = 96,
-            Height = 96,
-            PixelsPerUnit = 96f,
-            Pivot = new(0.5f, 0.2f),
-            Primary = p.tree,
-            Secondary = p.treeShade,
+            Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Cloud, Width = 96, Height = 96, PixelsPerUnit = 96f,
+            Pivot = new(0.5f, 0.2f), Primary = p.tree, Secondary = p.treeShade,
         },
         ["CrownAlt"] = new()
         {
-            Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Circle,
-            Width = 80,
-            Height = 96,
-            PixelsPerUnit = 96f,
-            Pivot = new(0.5f, 0.2f),
-            Primary = Mix(p.tree, p.treeShade, 0.4f),
-            Secondary = p.treeShade,
+            Shape = p.treeShape == ArtShape.Triangle ? ArtShape.Triangle : ArtShape.Circle, Width = 80, Height = 96, PixelsPerUnit = 96f,
+            Pivot = new(0.5f, 0.2f), Primary = Mix(p.tree, p.treeShade, 0.4f), Secondary = p.treeShade,
         },
     };
 
@@ -84,13 +62,7 @@ public static class TreeTemplates
     {
         var recipe = new SpriteRecipe
         {
-            Shape = p.treeShape,
-            Width = 96,
-            Height = 160,
-            PixelsPerUnit = 80f,
-            Pivot = new(0.5f, 0f),
-            Primary = p.tree,
-            Secondary = p.treeShade,
+            Shape = p.treeShape, Width = 96, Height = 160, PixelsPerUnit = 80f, Pivot = new(0.5f, 0f), Primary = p.tree, Secondary = p.treeShade,
             Accent = p.trunk,
         };
         if (p.treeShape is ArtShape.Box or ArtShape.Diamond or ArtShape.Cloud)

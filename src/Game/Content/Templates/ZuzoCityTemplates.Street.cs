@@ -50,7 +50,10 @@ public static partial class ZuzoCityTemplates
 
     public static ZuzoStreetDecoration LoadStreetDecoration() => Load<ZuzoStreetDecoration>(kStreetDecorationPath);
 
-    /// <summary>The one shared list holder of the scenes' generators, which the city manager fills and the city decorations and the heart mirage switch.</summary>
+    /// <summary>
+    /// The one shared list holder of the scenes' generators, which the city manager fills and the city decorations and the heart
+    /// mirage switch.
+    /// </summary>
     public static ZuzoCitySharedData LoadSharedData() => Assets.Load<ZuzoCitySharedData>(kSharedDataPath)
         ?? throw new InvalidOperationException($"The city's shared data '{kSharedDataPath}' is missing.");
 
@@ -71,7 +74,11 @@ public static partial class ZuzoCityTemplates
         preset.signPrefab = sign;
         var colors = new Gradient();
         colors.SetKeys(
-            new[] { new GradientColorKey(new Color(1f, 0.3f, 0.65f), 0f), new GradientColorKey(new Color(0.35f, 0.95f, 1f), 0.5f), new GradientColorKey(new Color(1f, 0.9f, 0.3f), 1f) },
+            new[]
+            {
+                new GradientColorKey(new Color(1f, 0.3f, 0.65f), 0f), new GradientColorKey(new Color(0.35f, 0.95f, 1f), 0.5f),
+                new GradientColorKey(new Color(1f, 0.9f, 0.3f), 1f),
+            },
             new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
         preset.signColors = colors;
         return preset;

@@ -42,7 +42,8 @@ public static partial class ZuzoCityTemplates
     public static ZuzoCityBlocksBuilder LoadFrontBlocks() => Load<ZuzoCityBlocksBuilder>(kFrontBlocksPath);
 
     static T Load<T>(string path) where T : Component =>
-        Assets.Load<Entity>(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"The city template '{path}' is missing or lacks its {typeof(T).Name}.");
+        Assets.Load<Entity>(path)?.GetComponent<T>()
+            ?? throw new InvalidOperationException($"The city template '{path}' is missing or lacks its {typeof(T).Name}.");
 
     static Entity Pipes()
     {

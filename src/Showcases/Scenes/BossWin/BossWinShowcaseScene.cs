@@ -19,7 +19,10 @@ public static class BossWinShowcaseScene
     public static void Register()
     {
         BossRaceSceneKit.Register();
-        ArtRecipes.ByPath[Look.SkyPath] = new() { Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = Look.SkyTop, Secondary = Look.SkyBottom, PixelsPerUnit = 20f };
+        ArtRecipes.ByPath[Look.SkyPath] = new()
+        {
+            Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = Look.SkyTop, Secondary = Look.SkyBottom, PixelsPerUnit = 20f,
+        };
         SceneSystem.Register(Name, Build);
     }
 

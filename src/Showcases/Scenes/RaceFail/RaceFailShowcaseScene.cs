@@ -15,7 +15,11 @@ public static class RaceFailShowcaseScene
 
     public static void Register()
     {
-        ArtRecipes.ByPath[RockPath] = new() { Shape = ArtShape.Diamond, Width = 48, Height = 48, Primary = new(0.55f, 0.52f, 0.5f), Secondary = new(0.3f, 0.28f, 0.27f), PixelsPerUnit = 80f };
+        ArtRecipes.ByPath[RockPath] = new()
+        {
+            Shape = ArtShape.Diamond, Width = 48, Height = 48, Primary = new(0.55f, 0.52f, 0.5f), Secondary = new(0.3f, 0.28f, 0.27f),
+            PixelsPerUnit = 80f,
+        };
         SceneSystem.Register(Name, Build);
     }
 

@@ -39,14 +39,8 @@ public static class DustyDesertBiome
         // A cactus.
         Decoration = new()
         {
-            Shape = ArtShape.Box,
-            Width = 34,
-            Height = 110,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.36f, 0.68f, 0.3f),
-            Secondary = new(0.24f, 0.5f, 0.22f),
-            Accent = new(0.16f, 0.34f, 0.14f),
+            Shape = ArtShape.Box, Width = 34, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.36f, 0.68f, 0.3f),
+            Secondary = new(0.24f, 0.5f, 0.22f), Accent = new(0.16f, 0.34f, 0.14f),
         },
         DecorationKinds = new DecorationTemplates.Kind[]
         {

@@ -21,14 +21,8 @@ public static class FinalBiome
         // A glowing crystal.
         Decoration = new()
         {
-            Shape = ArtShape.Diamond,
-            Width = 60,
-            Height = 100,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.95f, 0.6f, 1f),
-            Secondary = new(0.55f, 0.3f, 0.8f),
-            Accent = new(0.3f, 0.12f, 0.45f),
+            Shape = ArtShape.Diamond, Width = 60, Height = 100, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.6f, 1f),
+            Secondary = new(0.55f, 0.3f, 0.8f), Accent = new(0.3f, 0.12f, 0.45f),
         },
     };
 }

@@ -40,14 +40,8 @@ public static class GreenForestBiome
         // A flowering bush.
         Decoration = new()
         {
-            Shape = ArtShape.Tree,
-            Width = 90,
-            Height = 80,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.95f, 0.45f, 0.65f),
-            Secondary = new(0.3f, 0.62f, 0.25f),
-            Accent = new(0.42f, 0.28f, 0.15f),
+            Shape = ArtShape.Tree, Width = 90, Height = 80, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.45f, 0.65f),
+            Secondary = new(0.3f, 0.62f, 0.25f), Accent = new(0.42f, 0.28f, 0.15f),
         },
         SmallItems = new SmallItemTemplates.SmallItem[]
         {

@@ -39,14 +39,8 @@ public static class ZuzoCityBiome
         // A street lamp.
         Decoration = new()
         {
-            Shape = ArtShape.Panel,
-            Width = 24,
-            Height = 150,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.6f, 0.9f, 1f),
-            Secondary = new(0.28f, 0.3f, 0.36f),
-            Accent = new(0.12f, 0.12f, 0.15f),
+            Shape = ArtShape.Panel, Width = 24, Height = 150, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.6f, 0.9f, 1f),
+            Secondary = new(0.28f, 0.3f, 0.36f), Accent = new(0.12f, 0.12f, 0.15f),
         },
         RoadItems = RoadItemTemplates.RoadItems.Crystals,
         Features = new RaceFeature[]

@@ -21,13 +21,8 @@ public static class BossRaceSceneKit
     public static void Register() =>
         ArtRecipes.ByPath[FinishBushPath] = new()
         {
-            Shape = ArtShape.Cloud,
-            Width = 160,
-            Height = 96,
-            Primary = new Color(0.25f, 0.62f, 0.22f),
-            Secondary = new Color(0.12f, 0.36f, 0.12f),
-            PixelsPerUnit = 80f,
-            Pivot = new System.Numerics.Vector2(0.5f, 0.05f),
+            Shape = ArtShape.Cloud, Width = 160, Height = 96, Primary = new Color(0.25f, 0.62f, 0.22f), Secondary = new Color(0.12f, 0.36f, 0.12f),
+            PixelsPerUnit = 80f, Pivot = new System.Numerics.Vector2(0.5f, 0.05f),
         };
 
     public static T Build<T, TWin>(RaceLook look, float[] markerDistances, float winDelay = BossWinController.kDefaultDelay)

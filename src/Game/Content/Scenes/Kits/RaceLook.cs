@@ -45,12 +45,7 @@ public sealed class RaceLook
     /// <summary>The sky's placeholder: a gradient from the top colour to the bottom one.</summary>
     public SpriteRecipe SkyRecipe => new()
     {
-        Shape = ArtShape.Sky,
-        Width = 64,
-        Height = 256,
-        Primary = SkyTop,
-        Secondary = SkyBottom,
-        PixelsPerUnit = 20f,
+        Shape = ArtShape.Sky, Width = 64, Height = 256, Primary = SkyTop, Secondary = SkyBottom, PixelsPerUnit = 20f,
     };
 
     /// <summary>Registers <see cref="SkyRecipe"/> under <see cref="SkyPath"/> once per host.</summary>

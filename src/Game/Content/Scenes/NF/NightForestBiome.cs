@@ -39,14 +39,8 @@ public static class NightForestBiome
         // A lantern post under the night sky.
         Decoration = new()
         {
-            Shape = ArtShape.Panel,
-            Width = 28,
-            Height = 120,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.98f, 0.86f, 0.4f),
-            Secondary = new(0.35f, 0.3f, 0.42f),
-            Accent = new(0.15f, 0.12f, 0.2f),
+            Shape = ArtShape.Panel, Width = 28, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.98f, 0.86f, 0.4f),
+            Secondary = new(0.35f, 0.3f, 0.42f), Accent = new(0.15f, 0.12f, 0.2f),
         },
         DecorationKinds = new DecorationTemplates.Kind[]
         {

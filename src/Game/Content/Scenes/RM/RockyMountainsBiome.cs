@@ -39,14 +39,8 @@ public static class RockyMountainsBiome
         // A boulder.
         Decoration = new()
         {
-            Shape = ArtShape.Circle,
-            Width = 90,
-            Height = 70,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.7f, 0.7f, 0.74f),
-            Secondary = new(0.45f, 0.44f, 0.48f),
-            Accent = new(0.25f, 0.24f, 0.27f),
+            Shape = ArtShape.Circle, Width = 90, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.7f, 0.7f, 0.74f),
+            Secondary = new(0.45f, 0.44f, 0.48f), Accent = new(0.25f, 0.24f, 0.27f),
         },
         SmallItems = new SmallItemTemplates.SmallItem[]
         {

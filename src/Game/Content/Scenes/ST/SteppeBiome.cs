@@ -39,14 +39,8 @@ public static class SteppeBiome
         // A haystack.
         Decoration = new()
         {
-            Shape = ArtShape.Triangle,
-            Width = 110,
-            Height = 80,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.96f, 0.84f, 0.4f),
-            Secondary = new(0.8f, 0.64f, 0.26f),
-            Accent = new(0.55f, 0.42f, 0.18f),
+            Shape = ArtShape.Triangle, Width = 110, Height = 80, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.96f, 0.84f, 0.4f),
+            Secondary = new(0.8f, 0.64f, 0.26f), Accent = new(0.55f, 0.42f, 0.18f),
         },
         DecorationKinds = new DecorationTemplates.Kind[]
         {

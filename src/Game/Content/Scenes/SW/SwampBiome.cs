@@ -40,14 +40,8 @@ public static class SwampBiome
         // A clump of reeds.
         Decoration = new()
         {
-            Shape = ArtShape.Triangle,
-            Width = 60,
-            Height = 120,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.55f, 0.62f, 0.3f),
-            Secondary = new(0.36f, 0.44f, 0.2f),
-            Accent = new(0.5f, 0.32f, 0.16f),
+            Shape = ArtShape.Triangle, Width = 60, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.62f, 0.3f),
+            Secondary = new(0.36f, 0.44f, 0.2f), Accent = new(0.5f, 0.32f, 0.16f),
         },
         SmallItems = new SmallItemTemplates.SmallItem[]
         {

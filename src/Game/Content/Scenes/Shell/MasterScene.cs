@@ -44,8 +44,10 @@ public static class MasterScene
         BeachDressing.Dress(beach, sun.Transform, cloudA.Transform, cloudB.Transform);
 
         var canvas = GameUi.Screen();
-        canvas.Label("Name", "", 96).Anchor(0.5f, 1f).At(0f, -150f).Size(1200f, 130f).Add<Localizable>(l => l.Refresh(kNameLocalizationKey)).Get<Engine.UI.Text>().Color = Ink;
-        var hint = canvas.Label("Press Hint", "", 30).Anchor(0.5f, 0f).At(0f, 70f).Size(1200f, 44f).Add<Localizable>(l => l.Refresh(kPressHintLocalizationKey));
+        canvas.Label("Name", "", 96).Anchor(0.5f, 1f).At(0f, -150f).Size(1200f, 130f)
+            .Add<Localizable>(l => l.Refresh(kNameLocalizationKey)).Get<Engine.UI.Text>().Color = Ink;
+        var hint = canvas.Label("Press Hint", "", 30).Anchor(0.5f, 0f).At(0f, 70f).Size(1200f, 44f)
+            .Add<Localizable>(l => l.Refresh(kPressHintLocalizationKey));
         hint.Get<Engine.UI.Text>().Color = Ink;
         var eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>(out var overlay);
         _ = eclipse;
@@ -56,7 +58,8 @@ public static class MasterScene
         var titleNode = SceneNode.Create("Title").Inactive().Add<TitleScreenController>(out var title);
         title.eclipse = overlay;
         title.eclipsePreset = EclipsePreset.Create(
-            EclipsePreset.Fragment.Color | EclipsePreset.Fragment.From | EclipsePreset.Fragment.To | EclipsePreset.Fragment.Delay | EclipsePreset.Fragment.Duration,
+            EclipsePreset.Fragment.Color | EclipsePreset.Fragment.From | EclipsePreset.Fragment.To
+                | EclipsePreset.Fragment.Delay | EclipsePreset.Fragment.Duration,
             Cover, 1f, 0f, kFadeDelay, kFadeDuration);
         title.beachScene = beach.Entity;
         title.crowman = crowman.Entity;

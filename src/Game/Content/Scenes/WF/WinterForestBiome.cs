@@ -40,14 +40,8 @@ public static class WinterForestBiome
         // A snowman.
         Decoration = new()
         {
-            Shape = ArtShape.Character,
-            Width = 70,
-            Height = 110,
-            PixelsPerUnit = 100f,
-            Pivot = new(0.5f, 0f),
-            Primary = new(0.98f, 0.99f, 1f),
-            Secondary = new(0.84f, 0.9f, 0.98f),
-            Accent = new(0.95f, 0.45f, 0.12f),
+            Shape = ArtShape.Character, Width = 70, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.98f, 0.99f, 1f),
+            Secondary = new(0.84f, 0.9f, 0.98f), Accent = new(0.95f, 0.45f, 0.12f),
         },
         DecorationKinds = new DecorationTemplates.Kind[]
         {
