@@ -52,6 +52,39 @@ public static class SceneryKit
     public static SpriteRenderer Renderer(SceneNode parent, string name, Sprite sprite, int order, float y = 0f) =>
         parent.Child(name).At(0f, y).Sprite(sprite, order: order).Get<SpriteRenderer>();
 
+    /// <summary>
+    /// Lays a background tree's parts under <paramref name="root"/> and wires them into a tree of type <typeparamref name="T"/>:
+    /// a sliced trunk and two sliced branches at <paramref name="order"/>, the mid and top crowns above them, the recycler's box
+    /// at the ground point above the trunk's sunken foot (<paramref name="downStretch"/>), and the recycler slave.
+    /// </summary>
+    public static T BackTree<T>(SceneNode root, Sprite? trunk, Sprite? branch, Sprite? topCrown, Sprite? midCrown, int order, float downStretch)
+        where T : BaseBackTree
+    {
+        var trunkRenderer = Part(root, "Trunk", trunk, order);
+        trunkRenderer.DrawMode = SpriteDrawMode.Sliced;
+        var left = Part(root, "Left branch", branch, order);
+        var right = Part(root, "Right branch", branch, order);
+        left.DrawMode = SpriteDrawMode.Sliced;
+        right.DrawMode = SpriteDrawMode.Sliced;
+        var top = Part(root, "Top crown", topCrown, order + 2);
+        var mid = Part(root, "Mid crown", midCrown, order + 1);
+        var box = root.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.8f, 1.2f);
+        box.Offset = new Vector2(0f, downStretch);
+        box.IsTrigger = true;
+        var tree = root.Entity.AddComponent<T>();
+        tree.trunk = trunkRenderer;
+        tree.topCrown = top;
+        tree.midCrown = mid;
+        tree.leftBranch = left;
+        tree.rightBranch = right;
+        tree.recyclerSlave = root.Entity.AddComponent<RecyclerSlave>();
+        return tree;
+    }
+
+    static SpriteRenderer Part(SceneNode root, string name, Sprite? sprite, int order) =>
+        root.Child(name).Sprite(sprite, order: order).Get<SpriteRenderer>();
+
     /// <summary>A one-sprite item with its trigger and recycler slave, so the recycling behind the camera takes it back.</summary>
     public static Entity Item<T>(BiomeName biome, string kind, int order, Vector2 box, float sink) where T : FrontEnvironmentItem
     {

@@ -95,31 +95,14 @@ public static partial class SetPieceTemplates
     static Entity SwampTree(string name, string crown, float sortingShift)
     {
         var root = SceneNode.Create(name);
-        var trunk = Part(root, "Trunk", "Trunk", kSwampTreeOrder);
-        trunk.DrawMode = SpriteDrawMode.Sliced;
-        var left = Part(root, "Left branch", "Branch", kSwampTreeOrder);
-        var right = Part(root, "Right branch", "Branch", kSwampTreeOrder);
-        left.DrawMode = SpriteDrawMode.Sliced;
-        right.DrawMode = SpriteDrawMode.Sliced;
-        var top = Part(root, "Top crown", crown, kSwampTreeOrder + 2);
-        var mid = Part(root, "Mid crown", crown, kSwampTreeOrder + 1);
-        var box = root.Entity.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.8f, 1.2f);
-        box.Offset = new Vector2(0f, kSwampTreeDownStretch);
-        box.IsTrigger = true;
-        var tree = root.Entity.AddComponent<SW_BackTree>();
-        tree.trunk = trunk;
-        tree.topCrown = top;
-        tree.midCrown = mid;
-        tree.leftBranch = left;
-        tree.rightBranch = right;
+        var crownArt = Art(crown);
+        var tree = SceneryKit.BackTree<SW_BackTree>(root, trunk: Art("Trunk"), branch: Art("Branch"), topCrown: crownArt, midCrown: crownArt,
+            kSwampTreeOrder, kSwampTreeDownStretch);
         tree.preset = SwampPreset(crown, sortingShift);
-        tree.recyclerSlave = root.Entity.AddComponent<RecyclerSlave>();
         return root.Entity;
     }
 
-    static SpriteRenderer Part(SceneNode root, string name, string art, int order) =>
-        root.Child(name).Sprite(Assets.Load<Sprite>(kSwampArt + art), order: order).Get<SpriteRenderer>();
+    static Sprite? Art(string art) => Assets.Load<Sprite>(kSwampArt + art);
 
     static SW_TreePreset SwampPreset(string crown, float sortingShift)
     {

@@ -82,27 +82,9 @@ public static class TreeTemplates
     static Entity BackTree(BiomeName biome)
     {
         var root = SceneNode.Create("BackTree");
-        var trunk = Renderer(root, "Trunk", Load(biome, "Trunk"), kTreeOrder);
-        trunk.DrawMode = SpriteDrawMode.Sliced;
-        var left = Renderer(root, "Left branch", Load(biome, "Branch"), kTreeOrder);
-        var right = Renderer(root, "Right branch", Load(biome, "Branch"), kTreeOrder);
-        left.DrawMode = SpriteDrawMode.Sliced;
-        right.DrawMode = SpriteDrawMode.Sliced;
-        var top = Renderer(root, "Top crown", Load(biome, "Crown"), kTreeOrder + 2);
-        var mid = Renderer(root, "Mid crown", Load(biome, "CrownAlt"), kTreeOrder + 1);
-        // The recycler reads this box; it sits at the ground point, above the trunk's sunken foot.
-        var box = root.Entity.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.8f, 1.2f);
-        box.Offset = new Vector2(0f, kTreeDownStretch);
-        box.IsTrigger = true;
-        var tree = root.Entity.AddComponent<HideableUsualBackTree>();
-        tree.trunk = trunk;
-        tree.topCrown = top;
-        tree.midCrown = mid;
-        tree.leftBranch = left;
-        tree.rightBranch = right;
+        var tree = SceneryKit.BackTree<HideableUsualBackTree>(root, trunk: Load(biome, "Trunk"), branch: Load(biome, "Branch"),
+            topCrown: Load(biome, "Crown"), midCrown: Load(biome, "CrownAlt"), kTreeOrder, kTreeDownStretch);
         tree.preset = TreePreset(biome);
-        tree.recyclerSlave = root.Entity.AddComponent<RecyclerSlave>();
         return root.Entity;
     }
 
