@@ -17,8 +17,8 @@ public sealed class DesktopOptions
           --require-picture     with --screenshot: fail when the saved picture is a single colour
           --require-change PNG  with --screenshot: fail unless the saved picture differs from this one
           --region X,Y,W,H      with --require-change: compare only this rectangle (pixels from the top left)
-          --size WxH            window size (default 1280x720)
-          --fullscreen          start in full screen
+          --size WxH            window size for this run, over the stored one (a window unless --fullscreen)
+          --fullscreen          full screen for this run, over the stored mode
           --version             show the version
           --help                show this text
         Exit codes: 0 done, 2 wrong command line, unknown scene or no PNG to compare with, 3 the window
@@ -42,8 +42,18 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool FullScreen { get; private set; }
+    /// <summary>Whether --size was given, so the size holds for the run over the stored one.</summary>
+    public bool SizeGiven { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
+
+    /// <summary>
+    /// The window mode this run holds over the stored one: the size of --size (a window unless
+    /// --fullscreen is also given) and the full screen of --fullscreen; null when neither was given.
+    /// </summary>
+    public ScreenModeRequest? ScreenMode => SizeGiven || FullScreen
+        ? new ScreenModeRequest(SizeGiven ? new ScreenResolution(Width, Height) : null, SizeGiven ? FullScreen : true)
+        : null;
 
     /// <summary>The frame rate the window aims at: the one asked for, else 60 for play and unlimited (0) for a run of fixed length.</summary>
     public int TargetFrameRate => FrameRate ?? (Frames == 0 ? 60 : 0);
@@ -137,6 +147,7 @@ public sealed class DesktopOptions
                 if (parts.Length != 2 || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h)) { error = "--size needs WIDTHxHEIGHT, e.g. 1280x720."; return false; }
                 Width = w;
                 Height = h;
+                SizeGiven = true;
                 return true;
             default:
                 error = $"Unknown option '{option}'.";

@@ -102,6 +102,8 @@ if (instanceLock == null)
     return lockExitCode;
 }
 
+// The window mode of the command line holds for the run over the stored one.
+HardwareManager.commandLineMode = options.ScreenMode;
 GameStartup.Run(seed: options.Seed);
 // The showcases come after the game's own scenes, reached by name with --scene.
 VL.Showcases.ShowcaseCatalogue.Register();

@@ -55,6 +55,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--frames 3", null, null, null)]
+    [InlineData("--size 1024x768", 1024, 768, false)]
+    [InlineData("--size=960x720 --fullscreen", 960, 720, true)]
+    [InlineData("--fullscreen", null, null, true)]
+    public void The_command_lines_window_mode_names_only_what_it_asked_for(string line, int? width, int? height, bool? fullscreen)
+    {
+        var mode = DesktopOptions.Parse(line.Split(' '), out _)!.ScreenMode;
+        Assert.Equal(fullscreen, mode?.fullscreen);
+        Assert.Equal(width.HasValue ? new ScreenResolution(width.Value, height!.Value) : null, mode?.resolution);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'.")]
     [InlineData("--scene", "--scene needs a scene name.")]
     [InlineData("--scene --frames 3", "--scene needs a scene name.")]

@@ -21,9 +21,12 @@ public static class Ui
 
     /// <summary>
     /// An overlay canvas that takes pointer input. With a reference resolution it scales with the
-    /// screen, matching width and height by <paramref name="matchWidthOrHeight"/> (0 width, 1 height).
+    /// screen; by default its match follows the screen's shape, so the whole reference rectangle stays
+    /// in view on a 4:3, 16:10 or wide screen. With <paramref name="matchFollowsScreenShape"/> false it
+    /// matches width and height by <paramref name="matchWidthOrHeight"/> (0 width, 1 height) instead.
     /// </summary>
-    public static UiNode Canvas(string name = "Canvas", Vector2? referenceResolution = null, float matchWidthOrHeight = 0.5f, int sortingOrder = 0)
+    public static UiNode Canvas(string name = "Canvas", Vector2? referenceResolution = null, float matchWidthOrHeight = 0.5f, int sortingOrder = 0,
+        bool matchFollowsScreenShape = true)
     {
         var e = new Entity(name, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
         e.GetComponent<Canvas>()!.SortingOrder = sortingOrder;
@@ -35,6 +38,7 @@ public static class Ui
             scaler.UIScaleMode = CanvasScaleMode.ScaleWithScreenSize;
             scaler.ReferenceResolution = reference;
             scaler.MatchWidthOrHeight = matchWidthOrHeight;
+            scaler.MatchFollowsScreenShape = matchFollowsScreenShape;
         }
         return new UiNode(e.GetComponent<RectTransform>()!);
     }

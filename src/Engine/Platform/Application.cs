@@ -22,6 +22,25 @@ public static class Application
     /// </summary>
     public static Action<string> UrlOpener { get; set; } = url => Log.Info($"Open URL: {url}");
 
+    /// <summary>
+    /// Raised on the main thread with an address that could not be opened: the opener refused it, could
+    /// not start, or (on Linux and macOS) ended with a failure, as it does where no browser is set up. A
+    /// screen that offered the address can then show it, so the player can open it elsewhere.
+    /// </summary>
+    public static event Action<string>? UrlNotOpened;
+
+    /// <summary>Tells <see cref="UrlNotOpened"/> that the address could not be opened; from any thread.</summary>
+    public static void ReportUrlNotOpened(string url)
+    {
+        if (!MainThread.IsMainThread)
+        {
+            MainThread.Post(static state => ReportUrlNotOpened((string)state!), url);
+            return;
+        }
+        try { UrlNotOpened?.Invoke(url); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
     public static RuntimePlatform Platform
     {
         get
@@ -116,6 +135,7 @@ public static class Application
         _touchOverride = null;
         _languageOverride = null;
         Quitting = null;
+        UrlNotOpened = null;
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;

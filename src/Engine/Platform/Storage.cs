@@ -13,13 +13,16 @@ public static class Storage
     public const string CompanyFolder = "VL";
     public const string ProductFolder = "Ruz";
 
-    /// <summary>Environment variable that moves <see cref="PersistentDataPath"/> (e.g. for portable installs).</summary>
+    /// <summary>
+    /// Environment variable that moves <see cref="PersistentDataPath"/> (e.g. for portable installs). A
+    /// relative value is a folder under the working folder the game was started in.
+    /// </summary>
     public const string DataDirectoryVariable = "VL_DATA_DIR";
 
-    /// <summary>Environment variable that moves <see cref="ConfigFolder"/>.</summary>
+    /// <summary>Environment variable that moves <see cref="ConfigFolder"/>; a relative value is taken from the working folder.</summary>
     public const string ConfigDirectoryVariable = "VL_CONFIG_DIR";
 
-    /// <summary>Environment variable that moves <see cref="CacheFolder"/>.</summary>
+    /// <summary>Environment variable that moves <see cref="CacheFolder"/>; a relative value is taken from the working folder.</summary>
     public const string CacheDirectoryVariable = "VL_CACHE_DIR";
 
     /// <summary>What the name of an atomic write's temporary file ends with; <see cref="RemoveLeftovers"/> looks for it.</summary>
@@ -59,12 +62,29 @@ public static class Storage
 
     enum PlatformFolder { Data, Config, Cache }
 
+    // Each variable's value as last read and the full path it was resolved to, by folder kind.
+    static readonly (string? Value, string? Full)[] _fromEnvironment = new (string?, string?)[3];
+    static readonly object _fromEnvironmentLock = new();
+
     static string Choose(string? overrideSubfolder, string variable, PlatformFolder kind)
     {
         if (!string.IsNullOrEmpty(OverridePath)) return overrideSubfolder == null ? OverridePath : Path.Combine(OverridePath, overrideSubfolder);
         var fromEnvironment = Environment.GetEnvironmentVariable(variable);
-        if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;
+        if (!string.IsNullOrEmpty(fromEnvironment)) return FromEnvironment(kind, fromEnvironment);
         return PlatformRoot(kind);
+    }
+
+    // A relative folder in a variable is taken from the working folder, once: the full path is kept, so
+    // a file path made from the folder is never resolved again inside the data folder, and a later change
+    // of the working folder does not move the game's files during the run.
+    static string FromEnvironment(PlatformFolder kind, string value)
+    {
+        lock (_fromEnvironmentLock)
+        {
+            ref var entry = ref _fromEnvironment[(int)kind];
+            if (entry.Value != value) entry = (value, Path.GetFullPath(value));
+            return entry.Full!;
+        }
     }
 
     static string PlatformRoot(PlatformFolder kind)

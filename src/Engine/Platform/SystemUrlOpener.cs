@@ -25,13 +25,18 @@ public sealed class SystemUrlOpener
     public static SystemUrlOpener ForThisMachine() =>
         new(OperatingSystem.IsWindows() ? RuntimePlatform.Windows : OperatingSystem.IsMacOS() ? RuntimePlatform.MacOS : RuntimePlatform.Linux);
 
-    /// <summary>Hands the address to the opener; a refused address or a failed start is logged and returns false.</summary>
+    /// <summary>
+    /// Hands the address to the opener. A refused address or a failed start is logged, reported through
+    /// <see cref="Application.ReportUrlNotOpened"/> and returns false; an opener that starts but then ends
+    /// with a failure is reported when it ends.
+    /// </summary>
     public bool Open(string url)
     {
         var command = CommandFor(url, _platform, out var refusal);
         if (command == null)
         {
             Log.Warning($"Not opening '{url}': {refusal}");
+            Application.ReportUrlNotOpened(url);
             return false;
         }
         try
@@ -42,6 +47,7 @@ public sealed class SystemUrlOpener
         catch (Exception e)
         {
             Log.Warning($"Could not open '{url}' with {command.FileName}: {e.Message}");
+            Application.ReportUrlNotOpened(url);
             return false;
         }
     }
@@ -83,8 +89,30 @@ public sealed class SystemUrlOpener
         return info;
     }
 
-    static void StartProcess(ProcessStartInfo info)
+    // The opener's own exit code tells whether a browser took the address: xdg-open and open end with a
+    // failure where none is set up. The Windows shell's exit code says nothing, so it is not watched.
+    void StartProcess(ProcessStartInfo info)
     {
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the process did not start.");
+        var process = Process.Start(info) ?? throw new InvalidOperationException("the process did not start.");
+        if (_platform == RuntimePlatform.Windows)
+        {
+            process.Dispose();
+            return;
+        }
+        string url = info.ArgumentList[^1];
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            int code = process.ExitCode;
+            process.Dispose();
+            if (!OpenerSucceeded(code, _platform))
+            {
+                Log.Warning($"Could not open '{url}': {info.FileName} ended with code {code} (no browser may be set up).");
+                Application.ReportUrlNotOpened(url);
+            }
+        };
     }
+
+    /// <summary>Whether an opener that ended with <paramref name="exitCode"/> on <paramref name="platform"/> opened the address.</summary>
+    public static bool OpenerSucceeded(int exitCode, RuntimePlatform platform) => platform == RuntimePlatform.Windows || exitCode == 0;
 }

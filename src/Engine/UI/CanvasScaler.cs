@@ -9,6 +9,8 @@ namespace Engine.UI;
 /// proportions across window sizes. With <see cref="CanvasScaleMode.ScaleWithScreenSize"/> and
 /// <see cref="ScreenMatchMode.MatchWidthOrHeight"/>, a match of 0 fits the width, 1 the height, and
 /// values between blend the two on a logarithmic scale; values outside 0..1 extrapolate the blend.
+/// With <see cref="MatchFollowsScreenShape"/> the match is chosen from the screen's shape instead, so
+/// the whole reference rectangle stays in view on any screen.
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
@@ -35,6 +37,23 @@ public sealed class CanvasScaler : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether the match is set from the screen's shape at every layout: 0 (fit the width) on a screen
+    /// narrower than the reference, such as 4:3 or 16:10 against 16:9, and 1 (fit the height) on a wider
+    /// one. The reference rectangle then always fits whole and the extra room lies above and below it or
+    /// beside it, where anchored elements follow the edges; nothing laid out for the reference is cut.
+    /// </summary>
+    public bool MatchFollowsScreenShape { get; set; }
+
+    /// <summary>The match that keeps the whole reference rectangle in view on a screen of this size.</summary>
+    public float FittingMatch(Vector2 screenSize)
+    {
+        var reference = ReferenceResolution;
+        if (reference.X <= 0f || reference.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f) return _matchWidthOrHeight;
+        // Compared as products, so a screen of exactly the reference's shape keeps fitting its height.
+        return screenSize.X * reference.Y < reference.X * screenSize.Y ? 0f : 1f;
+    }
+
     public PhysicalUnit PhysicalUnit { get; set; } = PhysicalUnit.Points;
     public float FallbackScreenDPI { get; set; } = 96f;
     public float DefaultSpriteDPI { get; set; } = 96f;
@@ -55,9 +74,10 @@ public sealed class CanvasScaler : Behaviour
                         case ScreenMatchMode.Shrink:
                             return MathF.Max(screenSize.X / reference.X, screenSize.Y / reference.Y);
                         default:
+                            float match = MatchFollowsScreenShape ? FittingMatch(screenSize) : _matchWidthOrHeight;
                             float logWidth = MathF.Log2(screenSize.X / reference.X);
                             float logHeight = MathF.Log2(screenSize.Y / reference.Y);
-                            return MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, _matchWidthOrHeight));
+                            return MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, match));
                     }
                 }
             case CanvasScaleMode.ConstantPhysicalSize:
@@ -89,6 +109,7 @@ public sealed class CanvasScaler : Behaviour
             var px = canvas.WorldCamera.PixelRect;
             size = new Vector2(px.width, px.height);
         }
+        if (MatchFollowsScreenShape && UIScaleMode == CanvasScaleMode.ScaleWithScreenSize) _matchWidthOrHeight = FittingMatch(size);
         float factor = ComputeScaleFactor(size, Screen.Dpi);
         if (factor > 0f && float.IsFinite(factor)) canvas.ScaleFactor = factor;
         if (ReferencePixelsPerUnit > 0f) canvas.ReferencePixelsPerUnit = ReferencePixelsPerUnit;

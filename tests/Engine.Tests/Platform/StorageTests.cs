@@ -246,6 +246,34 @@ public class StorageTests : TempDataDirectory
         }
     }
 
+    [Theory]
+    [InlineData("data", Storage.DataDirectoryVariable)]
+    [InlineData("config", Storage.ConfigDirectoryVariable)]
+    [InlineData("cache", Storage.CacheDirectoryVariable)]
+    public void A_relative_folder_in_its_variable_is_taken_from_the_working_folder_and_not_again_inside_the_data_folder(string kind, string variable)
+    {
+        var saved = (Environment.GetEnvironmentVariable(Storage.DataDirectoryVariable), Environment.GetEnvironmentVariable(variable));
+        string relative = Path.Combine("vl-relative-" + Guid.NewGuid().ToString("N"), kind);
+        string expected = Path.Combine(Environment.CurrentDirectory, relative);
+        try
+        {
+            Storage.OverridePath = null;
+            // The data folder is elsewhere, so a second resolution would show as a path inside it.
+            if (kind != "data") Environment.SetEnvironmentVariable(Storage.DataDirectoryVariable, "vl-other-data");
+            Environment.SetEnvironmentVariable(variable, relative);
+
+            Assert.Equal(expected, FolderOf(kind));
+            Assert.True(Path.IsPathRooted(FolderOf(kind)));
+            Assert.Equal(Path.Combine(expected, "Settings.json"), Storage.ResolvePath(Path.Combine(FolderOf(kind), "Settings.json")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Storage.DataDirectoryVariable, saved.Item1);
+            Environment.SetEnvironmentVariable(variable, saved.Item2);
+            Storage.OverridePath = Root;
+        }
+    }
+
     [Fact]
     public void The_temporary_cache_path_is_the_cache_folder()
         => Assert.Equal(Storage.CacheFolder, Storage.TemporaryCachePath);

@@ -33,13 +33,28 @@ public class SystemUrlOpenerTests : HostFixture
     [InlineData("javascript:alert(1)")]
     [InlineData("market://details?id=x")]
     [InlineData("--help")]
-    public void Anything_but_an_absolute_web_address_is_refused_and_logged(string url)
+    public void Anything_but_an_absolute_web_address_is_refused_logged_and_reported(string url)
     {
         var started = new List<ProcessStartInfo>();
         var opener = new SystemUrlOpener(RuntimePlatform.Linux, started.Add);
+        var reported = Reported();
         Assert.False(opener.Open(url));
+        Host.RunFrame();
         Assert.Empty(started);
         Assert.Equal(1, Logged.Count(LogLevel.Warning));
+        Assert.Equal(new[] { url }, reported);
+    }
+
+    // The addresses reported as not opened, on the main thread.
+    static List<string> Reported()
+    {
+        var reported = new List<string>();
+        Application.UrlNotOpened += url =>
+        {
+            Assert.True(MainThread.IsMainThread);
+            reported.Add(url);
+        };
+        return reported;
     }
 
     [Fact]
@@ -53,9 +68,34 @@ public class SystemUrlOpenerTests : HostFixture
     public void A_failed_start_is_logged_and_reported_as_not_opened()
     {
         var opener = new SystemUrlOpener(RuntimePlatform.Linux, _ => throw new System.ComponentModel.Win32Exception("no such program"));
+        var reported = Reported();
         Assert.False(opener.Open("http://example.com"));
+        Host.RunFrame();
         Assert.Equal(1, Logged.Count(LogLevel.Warning));
+        Assert.Equal(new[] { "http://example.com" }, reported);
     }
+
+    [Fact]
+    public void A_report_from_another_thread_reaches_the_listeners_on_the_main_thread_at_the_next_frame()
+    {
+        var reported = Reported();
+        var worker = new System.Threading.Thread(() => Application.ReportUrlNotOpened("https://example.com/privacy"));
+        worker.Start();
+        worker.Join();
+        Assert.Empty(reported);
+        Host.RunFrame();
+        Assert.Equal(new[] { "https://example.com/privacy" }, reported);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Linux, 0, true)]
+    [InlineData(RuntimePlatform.Linux, 3, false)]
+    [InlineData(RuntimePlatform.Linux, 4, false)]
+    [InlineData(RuntimePlatform.MacOS, 1, false)]
+    [InlineData(RuntimePlatform.Windows, 1, true)]
+    public void An_opener_that_ends_with_a_failure_did_not_open_the_address_except_the_Windows_shell_whose_code_says_nothing(
+        RuntimePlatform platform, int exitCode, bool opened)
+        => Assert.Equal(opened, SystemUrlOpener.OpenerSucceeded(exitCode, platform));
 
     [Fact]
     public void OpenURL_goes_to_the_installed_opener()

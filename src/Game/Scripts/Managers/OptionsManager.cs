@@ -76,6 +76,17 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         Write(new GameplaySaveData(data), Consts.Save.GameplayFileName);
     }
 
+    /// <summary>
+    /// Forgets the stored effects level and writes the settings, so the next start measures the device
+    /// again and stores what it finds; the options offer it beside the effects levels.
+    /// </summary>
+    public void MeasureEffectsLevelAgain()
+    {
+        var data = _settings;
+        data.effectsLevel = EffectsLevel.Undefined;
+        Save(data);
+    }
+
     /// <summary>Writes both files from the current records once loading has finished and was consistent; true when it wrote.</summary>
     public bool Save()
     {

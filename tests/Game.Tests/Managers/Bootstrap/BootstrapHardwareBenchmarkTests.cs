@@ -77,7 +77,7 @@ public class BootstrapHardwareBenchmarkTests : SaveFixture
 
     public static TheoryData<double[], EffectsLevel?> Devices() => new()
     {
-        // Frame times at Full, High, Medium, Low and Off; the level stored, or none.
+        // Frame times at Full, High, Medium, Low and Off; the level that reaches the target, or none.
         { new[] { Fast, Fast, Fast, Fast, Fast }, EffectsLevel.Full },
         { new[] { 0.0195, 0.01, 0.01, 0.01, 0.01 }, EffectsLevel.Full },
         { new[] { Slow, Fast, Fast, Fast, Fast }, EffectsLevel.High },
@@ -89,7 +89,8 @@ public class BootstrapHardwareBenchmarkTests : SaveFixture
 
     [Theory]
     [MemberData(nameof(Devices))]
-    public void The_first_level_fast_enough_is_stored_with_the_players_vsync_and_the_slower_ones_were_each_tried(double[] frameTimes, EffectsLevel? expected)
+    public void The_first_level_fast_enough_or_else_Off_is_stored_with_the_players_vsync_and_the_slower_ones_were_each_tried(
+        double[] frameTimes, EffectsLevel? reached)
     {
         for (int i = 0; i < frameTimes.Length; i++) _device[BootstrapHardwareBenchmark.kEffectsLevels[i]] = frameTimes[i];
         Stored(EffectsLevel.Undefined, vsync: true);
@@ -98,27 +99,42 @@ public class BootstrapHardwareBenchmarkTests : SaveFixture
         Run(out bool shown);
 
         Assert.True(shown, "the test scene was shown while measuring");
-        int tried = expected.HasValue ? System.Array.IndexOf(BootstrapHardwareBenchmark.kEffectsLevels, expected.Value) + 1 : 5;
-        int trials = expected.HasValue ? _applied.Count - 1 : _applied.Count;
-        Assert.Equal(tried, trials);
-        for (int i = 0; i < trials; i++)
+        int tried = reached.HasValue ? System.Array.IndexOf(BootstrapHardwareBenchmark.kEffectsLevels, reached.Value) + 1 : 5;
+        // The trials, then the one store.
+        Assert.Equal(tried + 1, _applied.Count);
+        for (int i = 0; i < tried; i++)
         {
             Assert.Equal(BootstrapHardwareBenchmark.kEffectsLevels[i], _applied[i].effectsLevel);
             Assert.False(_applied[i].vsync);
         }
-        if (expected.HasValue)
-        {
-            var final = OptionsManager.I.settings;
-            Assert.Equal((expected.Value, true), (final.effectsLevel, final.vsync));
-            Assert.Contains($"\"effectsLevel\": \"{expected.Value}\"", SettingsFile);
-        }
-        else
-        {
-            // Nothing stored: the file keeps Undefined and the last trial (Off, vsync off) stays applied.
-            Assert.Contains("\"effectsLevel\": \"Undefined\"", SettingsFile);
-            Assert.Equal((EffectsLevel.Off, false), (OptionsManager.I.settings.effectsLevel, OptionsManager.I.settings.vsync));
-        }
+        // A device too slow for every level stores Off, so the next start does not measure again.
+        var expected = reached ?? EffectsLevel.Off;
+        var final = OptionsManager.I.settings;
+        Assert.Equal((expected, true), (final.effectsLevel, final.vsync));
+        Assert.Contains($"\"effectsLevel\": \"{expected}\"", SettingsFile);
+        Assert.Contains("\"vsync\": true", SettingsFile);
         Assert.Equal(0.5f, _indicator.progress * _indicator.totalWeight, 4);
+    }
+
+    [Fact]
+    public void After_a_device_too_slow_for_every_level_the_next_start_measures_nothing_until_the_player_asks_for_a_new_measure()
+    {
+        foreach (var level in BootstrapHardwareBenchmark.kEffectsLevels) _device[level] = Slow;
+        Stored(EffectsLevel.Undefined, vsync: false);
+        Run(out _);
+        Assert.Equal((EffectsLevel.Off, false), (OptionsManager.I.settings.effectsLevel, OptionsManager.I.settings.vsync));
+
+        _applied.Clear();
+        Run(out bool shownAgain);
+        Assert.False(shownAgain, "a stored Off needs no second measure");
+        Assert.Empty(_applied);
+
+        OptionsManager.I.MeasureEffectsLevelAgain();
+        Assert.Contains("\"effectsLevel\": \"Undefined\"", SettingsFile);
+        _applied.Clear();
+        Run(out bool shownOnRequest);
+        Assert.True(shownOnRequest, "the asked-for measure shows the test scene");
+        Assert.Equal(5 + 1, _applied.Count);
     }
 
     [Fact]

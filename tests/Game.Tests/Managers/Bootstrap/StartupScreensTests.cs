@@ -161,6 +161,26 @@ public class StartupScreensTests : InputFixture
         Assert.False(Preferences.HasKey(GdprManager.kPrefsIsConsentGivenKey));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Where_no_browser_takes_the_privacy_page_the_popup_shows_its_address_in_place_of_the_hint(bool ownPage, bool shown)
+    {
+        var popup = AskedPopup();
+        string url = GdprManager.I.profile.privacyPolicyUrl;
+        Assert.False(popup.isAddressShown);
+        Keys.Tap(Key.Tab);
+        Host.RunFrame();
+        // The opener reports the failure when it ends, a little after the press.
+        Application.ReportUrlNotOpened(ownPage ? url : "https://example.com/other");
+        Host.RunFrame();
+
+        Assert.Equal(shown, popup.isAddressShown);
+        Assert.Equal(!shown, popup.hint!.ActiveSelf);
+        if (shown) Assert.Contains(url, popup.addressLabel!.Content);
+        Assert.True(popup.isVisible);
+    }
+
     [Fact]
     public void A_gamepad_Y_opens_the_privacy_page()
     {

@@ -83,6 +83,51 @@ public class HardwareManagerTests : HardwareFixture
         Assert.Equal((new ScreenResolution(1920, 1080), true, true), (manager.currentResolution, manager.isFullscreen, Display.FullScreen));
     }
 
+    public static TheoryData<int?, int?, bool?, string> CommandLineModes => new()
+    {
+        // the command line's width, height and full screen; the window the run keeps
+        { 1024, 768, false, "1024x768 False" },
+        { 960, 720, true, "960x720 True" },
+        { null, null, false, "1600x900 False" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandLineModes))]
+    public void The_command_lines_mode_holds_over_the_stored_one_until_the_player_chooses_a_mode(int? width, int? height, bool? fullscreen, string kept)
+    {
+        Display.FullScreen = false;
+        (Display.Width, Display.Height) = (width ?? 1280, height ?? 720);
+        HardwareManager.commandLineMode = new ScreenModeRequest(width.HasValue ? new ScreenResolution(width.Value, height!.Value) : null, fullscreen);
+        try
+        {
+            var stored = Settings(1600, 900, fullscreen: true);
+            Start(stored);
+            Host.RunFrames(4);
+            string Window() => $"{Display.Width}x{Display.Height} {Display.FullScreen}";
+            Assert.Equal(kept, Window());
+
+            // Changes that keep the stored mode, as the device measure's trials and its store make them, leave the window alone.
+            var trial = stored;
+            trial.vsync = false;
+            trial.effectsLevel = EffectsLevel.Low;
+            OptionsManager.I.Apply(trial);
+            OptionsManager.I.Apply(stored);
+            Host.RunFrames(120);
+            Assert.Equal(kept, Window());
+            Assert.Empty(ScreenChanges);
+            Assert.Equal((new ScreenResolution(1600, 900), true), (OptionsManager.I.settings.resolution, OptionsManager.I.settings.fullscreen));
+
+            // A mode the player chooses replaces the command line's.
+            OptionsManager.I.Apply(Settings(1920, 1080, fullscreen: false));
+            Host.RunFrames(4);
+            Assert.Equal("1920x1080 False", Window());
+        }
+        finally
+        {
+            HardwareManager.commandLineMode = null;
+        }
+    }
+
     [Fact]
     public void The_players_own_switch_of_the_window_mode_is_reported_once()
     {

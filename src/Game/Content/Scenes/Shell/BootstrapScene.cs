@@ -13,15 +13,17 @@ using VL.Content.Kit;
 namespace VL.Content.Scenes.Shell;
 
 /// <summary>
-/// The start-up scene: the start-up driver with its splash, benchmark and loading bar, the consent
-/// popup and the consistency message, and the event system, which stays off until a step enables it. The bar's fill follows the "Filling" state, played
-/// at the start-up's progress.
+/// The start-up scene: the start-up driver with its splash, benchmark and loading bar over an opaque
+/// loading screen that hides the benchmark's test scene, the consent popup and the consistency message,
+/// and the event system, which stays off until a step enables it. The bar's fill follows the "Filling"
+/// state, played at the start-up's progress.
 /// </summary>
 public static class BootstrapScene
 {
     public static void Build(Scene scene)
     {
-        PlaceholderScene.CreateCamera(new Color(0.05f, 0.05f, 0.07f, 1f)).Entity.AddComponent<Engine.Rendering.PostProcessing.PostProcessLayer>();
+        var background = new Color(0.05f, 0.05f, 0.07f, 1f);
+        PlaceholderScene.CreateCamera(background).Entity.AddComponent<Engine.Rendering.PostProcessing.PostProcessLayer>();
 
         var eventSystem = new Entity("EventSystem", typeof(EventSystem), typeof(StandardInputModule));
         eventSystem.SetActive(false);
@@ -31,6 +33,17 @@ public static class BootstrapScene
         scaler.UIScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
         scaler.MatchWidthOrHeight = 0.5f;
+        scaler.MatchFollowsScreenShape = true;
+
+        // The loading screen: an opaque cover under everything else on the canvas. The device measure's
+        // test scene is drawn behind it, so its cost is measured while its bright tiles and the effects
+        // switching from level to level never reach the player's eyes.
+        var cover = new Entity("LoadingScreen", typeof(RectTransform), typeof(Image));
+        cover.Transform.SetParent(canvas.Transform, false);
+        Stretch(cover);
+        var coverImage = cover.GetComponent<Image>()!;
+        coverImage.Color = background;
+        coverImage.RaycastTarget = false;
 
         var indicatorEntity = new Entity("LoadingIndicator", typeof(RectTransform));
         indicatorEntity.Transform.SetParent(canvas.Transform, false);

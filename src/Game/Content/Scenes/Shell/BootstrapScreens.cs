@@ -72,9 +72,16 @@ public static class BootstrapScreens
         var panel = root.Panel("Panel", rounded).At(x, 0f).Size(560f, 360f);
         Localized(panel.Label("Title", "", 30).At(0f, 130f).Size(500f, 44f), kGdprTitleKey);
         Localized(panel.Label("Body", "", 18).At(0f, 40f).Size(500f, 120f), kGdprBodyKey);
-        Localized(panel.Label("Hint", "", 14).At(0f, -155f).Size(500f, 24f), kGdprHintKey);
+        var hint = Localized(panel.Label("Hint", "", 14).At(0f, -155f).Size(500f, 24f), kGdprHintKey);
+        // Where no browser opens the privacy page, its address takes the hint's place, on two lines if need be.
+        var address = panel.Label("Address", "", 14).At(0f, -158f).Size(520f, 40f);
 
-        var popup = root.Add<BootstrapGdprPopup>(p => p.inputZoneManager = zoneManager).Entity.GetComponent<BootstrapGdprPopup>()!;
+        var popup = root.Add<BootstrapGdprPopup>(p =>
+        {
+            p.inputZoneManager = zoneManager;
+            p.hint = hint.Entity;
+            p.addressLabel = address.Entity.GetComponent<Text>();
+        }).Entity.GetComponent<BootstrapGdprPopup>()!;
         var accept = Choice(panel, rounded, kGdprAcceptKey, Palette.Green, -130f, -60f, 200f, popup.OnAccept);
         var decline = Choice(panel, rounded, kGdprDeclineKey, Palette.Raised, 130f, -60f, 200f, popup.OnDecline);
         var privacy = Choice(panel, rounded, kGdprPrivacyPolicyKey, Palette.Sunken, 0f, -112f, 240f, popup.OnPrivacyPolicy);

@@ -6,8 +6,10 @@ using Engine.Routines;
 /// The start-up's device measure, a loading-bar provider of weight 0.5. While no effects level is
 /// stored it shows a test scene and tries the levels from the richest to the poorest with vertical
 /// sync off, and stores the first whose frames average <see cref="targetFramerate"/> or less. When no
-/// level is fast enough nothing is stored, so the next start measures again. Time is the host's clock,
-/// so a run on a manual clock measures the frame times it is given.
+/// level is fast enough Off is stored all the same: a device that slow would otherwise spend seconds
+/// measuring at every start. Either way the player's own vertical sync is stored with the level, and
+/// <see cref="OptionsManager.MeasureEffectsLevelAgain"/> asks for a new measure at the next start.
+/// Time is the host's clock, so a run on a manual clock measures the frame times it is given.
 /// </summary>
 public sealed class BootstrapHardwareBenchmark : Behaviour, IBootstrapLoadingProvider
 {
@@ -134,8 +136,9 @@ public sealed class BootstrapHardwareBenchmark : Behaviour, IBootstrapLoadingPro
         }
 
         if (isBenchmarkRequired && internals) internals!.SetActive(false);
-        if (isLevelFound)
+        if (isBenchmarkRequired)
         {
+            if (!isLevelFound) Log.Info("No effects level kept 50 frames a second; effects stay off until the player chooses a level or a new measure.");
             settings.effectsLevel = fittingLevel;
             options.Save(settings);
         }

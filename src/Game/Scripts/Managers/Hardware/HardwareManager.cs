@@ -11,7 +11,8 @@ using VL.Utilities;
 /// start-up and whenever the settings change, reports the mode the screen really took, and lets the
 /// two players react to gamepads coming and going. The screen is never asked twice for a mode it
 /// refused: the manager adopts what the display reports and <see cref="onScreenChanged"/> lets the
-/// settings follow.
+/// settings follow. A mode asked for on the command line (<see cref="commandLineMode"/>) stands over the
+/// stored one for the whole run, until the player chooses a mode of their own.
 /// </summary>
 public sealed class HardwareManager : HostAutoSingleton<HardwareManager, HostBaseSingleton.ImmortalAspect>
 {
@@ -22,7 +23,15 @@ public sealed class HardwareManager : HostAutoSingleton<HardwareManager, HostBas
     /// <summary>The resolution and full-screen state the screen actually has, after a change it did not take as asked or a switch of the player's own.</summary>
     public static event Action<ScreenResolution, bool>? onScreenChanged;
 
+    /// <summary>
+    /// The window mode the command line asked for, set by the executable before the start-up; null when
+    /// it asked for none. Read when the manager starts.
+    /// </summary>
+    public static ScreenModeRequest? commandLineMode { get; set; }
+
     InputManager? _inputManager;
+    ScreenModeRequest? _runMode;
+    (ScreenResolution resolution, bool fullscreen)? _settingsMode;
     HardwareManagerNotificationController? _notificationController;
     Routine? _checkScreenChangeSuccessCoroutine;
     ScreenResolution _currentResolution;
@@ -84,6 +93,7 @@ public sealed class HardwareManager : HostAutoSingleton<HardwareManager, HostBas
         _inputManager = InputManager.I;
         _notificationController = new HardwareManagerNotificationController(_inputManager);
         ApplyFramerateSettings();
+        _runMode = commandLineMode;
         ApplySettings(OptionsManager.I.settings);
         _isScreenWatched = ScreenUtility.canManuallyChangeResolution;
         InputManager.gamepadConnected += _onGamepadConnected;
@@ -117,8 +127,17 @@ public sealed class HardwareManager : HostAutoSingleton<HardwareManager, HostBas
 
     void ApplySettings(SettingsData settings)
     {
-        _currentResolution = settings.resolution;
-        _isFullscreen = settings.fullscreen;
+        // Settings changes that keep the mode (a level being measured, a volume) leave the command line's
+        // mode in place; a new mode in the settings is the player's own choice and ends it.
+        var mode = (settings.resolution, settings.fullscreen);
+        if (_runMode != null && _settingsMode != null && _settingsMode != mode)
+        {
+            _runMode = null;
+            Log.Info("The window takes the mode chosen in the options instead of the command line's.");
+        }
+        _settingsMode = mode;
+        _currentResolution = _runMode?.resolution ?? settings.resolution;
+        _isFullscreen = _runMode?.fullscreen ?? settings.fullscreen;
         vSync = settings.vsync;
         SetResolution();
     }
