@@ -121,8 +121,20 @@ SceneSystem.LoadScene(options.Scene ?? GameContent.StartScene);
 bool screenshotWritten = false;
 ScreenCapture.onScreenshotWritten += path => screenshotWritten |= path == options.Screenshot;
 
+// With the start-up report on, the first frame of each scene made active is reported too, so a script can
+// time the start from the process's start to the title.
+bool reportScenes = Environment.GetEnvironmentVariable(RaylibHost.StartupReportVariable) == "1" && window != null;
+string? sceneToReport = null;
+if (reportScenes) SceneSystem.ActiveSceneChanged += (_, scene) => sceneToReport = scene.Name;
+
 bool BeforeFrame(int index)
 {
+    // The frame before this one was the first drawn with the new scene active.
+    if (sceneToReport != null && index > 0)
+    {
+        Console.WriteLine(StartupTiming.FormatScene(sceneToReport, StartupTiming.SecondsSinceProcessStart(), index));
+        sceneToReport = null;
+    }
     // The first frame compiles only what it draws; every other shader is compiled right after it is
     // presented, so the first picture comes sooner and later scenes still do not stall on compiling.
     if (index == 1) Engine.Rendering.Materials.Shader.WarmupAllShaders();

@@ -15,5 +15,15 @@ public static class StartupTiming
         return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
+    /// <summary>The prefix of the line that reports the first frame of a named scene, such as the title's.</summary>
+    public const string ScenePrefix = "scene-frame-seconds ";
+
     public static string Format(double seconds) => Prefix + seconds.ToString("0.0000", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// "scene-frame-seconds NAME=S.SSSS frames=N": the first frame drawn in the scene, in seconds from the
+    /// process's start and as the count of frames drawn before it.
+    /// </summary>
+    public static string FormatScene(string scene, double seconds, int frames) =>
+        ScenePrefix + scene + "=" + seconds.ToString("0.0000", CultureInfo.InvariantCulture) + " frames=" + frames.ToString(CultureInfo.InvariantCulture);
 }

@@ -98,6 +98,7 @@ public sealed class BootstrapGdprPopup : Behaviour
         addressLabel!.Content = string.Format(CultureInfo.InvariantCulture, format, url);
         addressLabel.Entity.SetActive(true);
         if (hint) hint!.SetActive(false);
+        Log.Info($"The privacy policy did not open; the consent popup shows its address, {url}.");
     }
 
     /// <summary>Keeps a routine waiting while the popup is shown.</summary>
