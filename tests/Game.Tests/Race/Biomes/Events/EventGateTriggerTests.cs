@@ -196,4 +196,37 @@ public class EventGateTriggerTests : RaceFixture
         Assert.Equal(opens, gate.isGateStarted);
         Assert.Equal(!opens, BaseRaceManager.I.switcher!.Enabled);
     }
+
+    [Fact]
+    public void A_required_green_forest_gate_plays_its_walk_in_and_switches_the_race_to_the_challenge_scene()
+    {
+        GFR_Manager? race = null;
+        LoadRace(_ =>
+        {
+            race = MakeRace<GFR_Manager>(Parts.Zones | Parts.Camera);
+            VL.Content.Templates.EventGateTemplates.WireGreenForest(race);
+            Quests(3, main: false);
+        });
+        var gate = race!.eventGateTrigger!;
+        Assert.Equal(SceneName.GFE, race.switcher!.nextBiomeScene);
+        var controller = Assert.IsType<GFEGate_Controller>(gate.controller);
+        _loads.Clear();
+
+        Crash(race.vehicle!, DamagerType.Rock);
+        race.failController!.Prepare(FailType.Crash);
+        Assert.True(controller.Entity.ActiveSelf);
+        race.failController.Run();
+        Assert.True(controller.isRunning);
+        int frames = 0;
+        while (_loads.Count == 0 && frames < 900)
+        {
+            Host.RunFrame();
+            frames++;
+        }
+
+        // The walk-in takes its time before the challenge is loaded, and nothing else leaves the race.
+        Assert.InRange(frames, (int)(controller.walkInDuration * 60f), 899);
+        Assert.Equal(new[] { SceneName.GFE }, _loads);
+        Assert.False(MasterMenu.I.leaveRaceButton.isShown);
+    }
 }
