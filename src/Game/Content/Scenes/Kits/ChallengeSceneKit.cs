@@ -66,6 +66,7 @@ public static class ChallengeSceneKit
         rig.Init();
         rig.bounds = RaceSceneKit.Bounds;
         rig.slave!.camera!.BackgroundColor = PlaceholderScene.BiomeColor(scene);
+        rig.slave.camera.Entity.Tag = Engine.Rendering.Camera.MainCameraTag;
         root.Transform.Position = Vector3.Zero;
         return rig;
     }
