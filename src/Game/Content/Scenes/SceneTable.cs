@@ -32,5 +32,9 @@ public static class SceneTable
         [SceneName.KCR] = KCRScene.Build,
         [SceneName.DDR] = DDRScene.Build,
         [SceneName.SWR] = SWRScene.Build,
+        [SceneName.GFE] = GFEScene.Build,
+        [SceneName.STE] = STEScene.Build,
+        [SceneName.RME] = RMEScene.Build,
+        [SceneName.KCE] = KCEScene.Build,
     };
 }
