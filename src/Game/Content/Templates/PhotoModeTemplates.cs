@@ -92,6 +92,8 @@ public static class PhotoModeTemplates
         var card = canvas.Child("Photo Card").Stretch();
         var cardGroup = card.Entity.AddComponent<CanvasGroup>();
         cardGroup.Alpha = 0f;
+        // The card covers the screen: hidden, it must let clicks through to the camera's buttons.
+        cardGroup.BlocksRaycasts = false;
         card.Child("Shade").Stretch().Image(null, new Color(0f, 0f, 0f, 0.6f));
         card.Panel("Card", rounded, Palette.Light).Anchor(0.5f, 0.5f).At(0f, 40f).Size(760f, 450f);
         var photo = card.Child("Photo").Anchor(0.5f, 0.5f).At(0f, 40f).Size(720f, 405f).Add<RawImage>();
@@ -160,9 +162,11 @@ public static class PhotoModeTemplates
             .Trigger("HideCard")
             .State("Off", tag: PhotoModeController.kStopTag)
             .State("Camera", AnimationClip.Create("PhotoModeCamera", kOpenDuration, loop: false)
-                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), hidden))
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), hidden)
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.BlocksRaycasts), hidden))
             .State("Photo", AnimationClip.Create("PhotoModePhoto", kOpenDuration, loop: false)
-                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), shown))
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), shown)
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.BlocksRaycasts), AnimationCurve.Constant(0f, kOpenDuration, 1f)))
             .On("Off", "Camera", "IsOn")
             .On("Camera", "Photo", "Shoot")
             .On("Photo", "Camera", "HideCard")

@@ -18,6 +18,8 @@ public sealed class TravelBookShowcaseDirector : Behaviour
     {
         // Texts placed before the language was chosen show it now.
         LocalizationManager.I.RefreshLocalizables();
+        // Opened on its own, the scene has had no start-up to give the players their controllers.
+        InputManager.I.AssignInputTypesIfNone();
         if (book == null || zones == null) return;
         var manager = TravelBookManager.I;
         // Photo contents are captured (and rendered from their staged samples) as a scene would unlock them.

@@ -23,6 +23,8 @@ public sealed class WalkingShowcaseDirector : Behaviour
     protected override void Start()
     {
         if (Auto == null || LeftMark == null || RightMark == null) throw new InvalidOperationException("The walking showcase has no heroine or marks to walk between.");
+        // Opened on its own, the scene has had no start-up to give the players their controllers.
+        InputManager.I.AssignInputTypesIfNone();
         _toLeft = WalkLeftMark;
         _toRight = WalkRightMark;
         Auto.WalkTo(RightMark, _toLeft);

@@ -13,8 +13,8 @@ public class WalkingShowcaseSceneTests : ShowcaseFixture
 {
     public WalkingShowcaseSceneTests()
     {
-        // The engine's own loaders come with the rendering service, which a headless host may not have.
-        Primary.SetInputType(InputType.Keyboard, GameInput.Controllers.Keyboard);
+        // Opened on its own, as with --scene: the scene itself gives the player the desktop's keyboard.
+        Engine.Platform.Application.OverridePlatform(Engine.Platform.RuntimePlatform.Linux);
         SceneSystem.LoadScene(WalkingShowcaseScene.Name);
         Host.RunFrame();
     }
@@ -43,21 +43,37 @@ public class WalkingShowcaseSceneTests : ShowcaseFixture
         Assert.DoesNotContain(Logged.Entries, e => e.Level >= LogLevel.Error);
     }
 
-    [Fact]
-    public void A_held_key_ends_the_script_and_walks_her_the_players_way()
+    /// <summary>
+    /// Whichever way the script walks her when the key goes down, she walks and faces the key's way while it is held,
+    /// and stands still from the frame after it is released.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.A, 30, -1f)]
+    [InlineData(Key.Left, 30, -1f)]
+    [InlineData(Key.D, 30, 1f)]
+    [InlineData(Key.Right, 30, 1f)]
+    [InlineData(Key.Left, 300, -1f)]
+    [InlineData(Key.Right, 300, 1f)]
+    public void A_held_key_ends_the_script_and_walks_her_the_players_way(Key key, int scriptedFrames, float way)
     {
         var walk = Find<WalkManager>();
-        Host.RunFrames(30);
-        Keys.Press(Key.A);
+        Host.RunFrames(scriptedFrames);
+        Assert.Equal(InputType.Keyboard, InputManager.I.primaryPlayer.type);
+        Keys.Press(key);
         Host.RunFrames(3);
         float x = walk.Transform.Position.X;
-        Host.RunFrames(20);
-        Assert.True(walk.Transform.Position.X < x - 0.5f);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Host.RunFrame();
+            Assert.Equal(way, System.MathF.Sign(walk.Transform.LocalScale.X));
+        }
+        Assert.True((walk.Transform.Position.X - x) * way > 0.5f, $"She moved from {x} to {walk.Transform.Position.X} with {key} held.");
         Assert.Same(walk.GetComponent<CommonPressWalkController>(), walk.acquiredController);
-        Keys.Release(Key.A);
-        Host.RunFrames(2);
+        Keys.Release(key);
+        Host.RunFrame();
         float still = walk.Transform.Position.X;
         Host.RunFrames(30);
         Assert.Equal(still, walk.Transform.Position.X);
+        Assert.False(walk.isPlayingWalkAnim);
     }
 }
