@@ -1,18 +1,24 @@
+using Engine.UI.Controls;
 using TravelBook;
 
 namespace VL.Showcases.Scenes.TravelBook;
 
 /// <summary>
 /// Gives the slot a few contents (posted cards on the first spreads, one new card further on), then
-/// shows the book closed and opens it by its animation, so the navigator leads to the new card.
+/// shows the book closed and opens it by its animation, so the navigator leads to the new card. When
+/// the player has closed the book it is put away, as the game's own screens put it away, and Enter or
+/// the open button brings it back.
 /// </summary>
 public sealed class TravelBookShowcaseDirector : Behaviour
 {
     public TravelBookController? book;
     public TravelBookShowcaseZones? zones;
+    public Button? openButton;
 
     static readonly ContentName[] kPosted = { ContentName.NF_Prehistory, ContentName.NF_Postcard, ContentName.NF_Photo_Landing, ContentName.WF_Postcard };
     const ContentName kNew = ContentName.WF_Photo_Lake;
+
+    Action<State>? _onBookState;
 
     protected override void Start()
     {
@@ -29,7 +35,35 @@ public sealed class TravelBookShowcaseDirector : Behaviour
         manager.SetContentState(kNew, ContentState.Unlocked);
         zones.Init();
         book.Init(zones);
-        book.Show(false);
+        TravelBookController.onStateChanged += _onBookState ??= OnBookState;
+        openButton?.OnClick.AddListener(Open);
+        Open();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onBookState != null) TravelBookController.onStateChanged -= _onBookState;
+    }
+
+    protected override void Update()
+    {
+        if (book != null && !book.isShown && InputManager.I.primaryPlayer.use) Open();
+    }
+
+    /// <summary>Shows the put-away book closed and opens it by its animation; nothing while it is shown.</summary>
+    public void Open()
+    {
+        if (book == null || !book.Show(false)) return;
+        openButton?.Entity.SetActive(false);
         book.Open();
+    }
+
+    // The closed cover would leave the bookmarks standing on an empty screen: the book is put away instead.
+    void OnBookState(State state)
+    {
+        if (state != State.Closed || book == null || !book.isShown) return;
+        zones?.CloseZone(ZoneName.TravelBook);
+        book.Hide();
+        openButton?.Entity.SetActive(true);
     }
 }
