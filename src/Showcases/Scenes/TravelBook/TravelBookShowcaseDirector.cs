@@ -19,6 +19,7 @@ public sealed class TravelBookShowcaseDirector : Behaviour
     const ContentName kNew = ContentName.WF_Photo_Lake;
 
     Action<State>? _onBookState;
+    Action<TravelBookInternal.TravelBookWorker.Direction>? _onAfterFlip;
 
     protected override void Start()
     {
@@ -36,6 +37,7 @@ public sealed class TravelBookShowcaseDirector : Behaviour
         zones.Init();
         book.Init(zones);
         TravelBookController.onStateChanged += _onBookState ??= OnBookState;
+        if (book.worker != null) book.worker.onAfterFlip += _onAfterFlip ??= OnAfterFlip;
         openButton?.OnClick.AddListener(Open);
         Open();
     }
@@ -43,6 +45,7 @@ public sealed class TravelBookShowcaseDirector : Behaviour
     protected override void OnDestroy()
     {
         if (_onBookState != null) TravelBookController.onStateChanged -= _onBookState;
+        if (_onAfterFlip != null && book != null && book.worker != null) book.worker.onAfterFlip -= _onAfterFlip;
     }
 
     protected override void Update()
@@ -56,6 +59,14 @@ public sealed class TravelBookShowcaseDirector : Behaviour
         if (book == null || !book.Show(false)) return;
         openButton?.Entity.SetActive(false);
         book.Open();
+        Log.Info("Travel-book showcase: the book opens.");
+    }
+
+    // The pages are numbered from 1, as printed on them.
+    void OnAfterFlip(TravelBookInternal.TravelBookWorker.Direction direction)
+    {
+        int right = book!.worker!.rightPageId;
+        Log.Info($"Travel-book showcase: pages {right} and {right + 1} lie open.");
     }
 
     // The closed cover would leave the bookmarks standing on an empty screen: the book is put away instead.
@@ -65,5 +76,6 @@ public sealed class TravelBookShowcaseDirector : Behaviour
         zones?.CloseZone(ZoneName.TravelBook);
         book.Hide();
         openButton?.Entity.SetActive(true);
+        Log.Info("Travel-book showcase: the closed book was put away.");
     }
 }
