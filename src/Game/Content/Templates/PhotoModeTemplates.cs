@@ -30,6 +30,12 @@ public static class PhotoModeTemplates
     public const string kBackLocalizationKey = "PhotoMode_Back";
     public const float kOpenDuration = 0.25f;
 
+    /// <summary>The races' photo-mode view, with the common race helper.</summary>
+    public const string kRaceControllerPath = "Prefabs/PhotoMode/RacePhotoMode";
+
+    /// <summary>From the race's view the camera may pan six units to either side, a unit down and three up.</summary>
+    public static readonly Rect kRaceBorderOffsets = new(-6f, -1f, 12f, 4f);
+
     /// <summary>The loop under a camera pan: a soft rush.</summary>
     public const string kMoveClipPath = "Audio/PhotoMode/CameraMove";
 
@@ -47,6 +53,14 @@ public static class PhotoModeTemplates
     static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
+        Assets.RegisterTemplate(kRaceControllerPath, static () => BuildView<CommonRacePhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
+    }
+
+    /// <summary>The races' photo-mode controller template, which the race's manager copies when it starts.</summary>
+    public static PhotoModeController? RaceController()
+    {
+        Family.Require();
+        return Assets.Load<Entity>(kRaceControllerPath)?.GetComponent<PhotoModeController>();
     }
 
     /// <summary>A scene's photo-mode view with its helper of type <typeparamref name="THelper"/>, set up by <paramref name="configure"/>.</summary>
