@@ -46,7 +46,11 @@ public sealed class WalkingShowcaseDirector : Behaviour
         var player = InputManager.I.primaryPlayer;
         if (!_isScripted || !(player.leftAllHeld || player.rightAllHeld || player.isTouchDownSafe)) return;
         _isScripted = false;
-        Auto!.StopWalking();
+        // Locking stops the scripted walk; unlocking lets the pointer controller read this frame's press at
+        // once, which it would otherwise have lost to the script that still held control.
+        var walk = Auto!.GetComponent<WalkManager>()!;
+        walk.Lock();
+        walk.Unlock();
     }
 
     // The counts keep to seconds since the scene loaded.

@@ -44,6 +44,35 @@ public class WalkingShowcaseSceneTests : ShowcaseFixture
     }
 
     /// <summary>
+    /// The press that ends the script already steers her: held on the floor beside her she walks there whichever way
+    /// the script was walking her, and a long hold stops her on release.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 4f)]
+    [InlineData(30, -4f)]
+    [InlineData(300, 4f)]
+    [InlineData(300, -4f)]
+    public void A_pointer_held_on_the_floor_ends_the_script_and_leads_her_there(int scriptedFrames, float offset)
+    {
+        var walk = Find<WalkManager>();
+        Host.RunFrames(scriptedFrames);
+        float x = walk.Transform.Position.X;
+        var camera = Find<Engine.Rendering.Camera>();
+        var screen = camera.WorldToScreenPoint(new System.Numerics.Vector3(x + offset, 0.5f, 0f));
+        Pointer.MoveTo(new System.Numerics.Vector2(screen.X, screen.Y));
+        Pointer.Press();
+        Host.RunFrames(20);
+        Assert.Same(walk.GetComponent<CommonPointerWalkController>(), walk.acquiredController);
+        Assert.Equal(System.MathF.Sign(offset), System.MathF.Sign(walk.Transform.LocalScale.X));
+        Assert.True((walk.Transform.Position.X - x) * System.MathF.Sign(offset) > 0.5f, $"She moved from {x} to {walk.Transform.Position.X}.");
+        Pointer.Release();
+        Host.RunFrame();
+        float still = walk.Transform.Position.X;
+        Host.RunFrames(30);
+        Assert.Equal(still, walk.Transform.Position.X);
+    }
+
+    /// <summary>
     /// Whichever way the script walks her when the key goes down, she walks and faces the key's way while it is held,
     /// and stands still from the frame after it is released.
     /// </summary>
