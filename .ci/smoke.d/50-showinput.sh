@@ -58,3 +58,18 @@ done
 [ "$(grep -c 'Travel-book showcase: the book opens' artifacts/smoke-TravelBookShowcase-keys.log)" -ge 2 ] \
   || { echo "the travel book did not open again on Enter" >&2; cat artifacts/smoke-TravelBookShowcase-keys.log >&2; exit 1; }
 echo "== the travel book answered real keys"
+
+# Walking by keys: the first held key ends the script; she walks and faces the key's way while it is held and
+# stands once it is released (Right, then Left), then a pointer held on the floor at the right edge leads her towards it.
+# The showcase logs each start and stop; they must come in that order.
+echo "== WalkingShowcase played with real keys and the pointer under Xvfb"
+play_showcase WalkingShowcase artifacts/smoke-WalkingShowcase-keys.log '
+  xdotool keydown --window "$window" Right; sleep 1; xdotool keyup --window "$window" Right; sleep 0.8
+  xdotool keydown --window "$window" Left; sleep 0.8; xdotool keyup --window "$window" Left; sleep 0.8
+  xdotool mousemove --window "$window" 1270 600 mousedown 1; sleep 1; xdotool mouseup 1; sleep 0.5' \
+  artifacts/smoke-WalkingShowcase-keys.png 600
+steps=$(grep -o 'Walking showcase: \(the script ended\|she walks right\|she walks left\|she stands\)' artifacts/smoke-WalkingShowcase-keys.log \
+  | sed 's/Walking showcase: //' | paste -sd '|')
+[ "$steps" = "the script ended|she walks right|she stands|she walks left|she stands|she walks right|she stands" ] \
+  || { echo "the heroine did not walk, stop and turn with real input" >&2; cat artifacts/smoke-WalkingShowcase-keys.log >&2; exit 1; }
+echo "== the heroine walked, stopped and turned with real input"
