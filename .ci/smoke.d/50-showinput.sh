@@ -25,7 +25,7 @@ play_showcase PhotoModeShowcase artifacts/smoke-PhotoModeShowcase-keys.log '
   xdotool key --window "$window" Return; sleep 1
   xdotool key --window "$window" Return; sleep 1
   xdotool key --window "$window" Escape' artifacts/smoke-PhotoModeShowcase-keys.png 720
-find "$VL_DATA_DIR/PhotoMode" -name '*.jpg' | grep -q . \
+[ -n "$(find "$VL_DATA_DIR/PhotoMode" -name '*.jpg' -print -quit 2>/dev/null)" ] \
   || { echo "photo mode saved no picture with real keys" >&2; cat artifacts/smoke-PhotoModeShowcase-keys.log >&2; exit 1; }
 echo "== photo mode saved a picture with real keys"
 
@@ -37,7 +37,7 @@ play_showcase PhotoModeShowcase artifacts/smoke-PhotoModeShowcase-clicks.log '
   xdotool mousemove --window "$window" 1140 250 click 1; sleep 1
   xdotool mousemove --window "$window" 400 648 click 1; sleep 1
   xdotool mousemove --window "$window" 880 648 click 1' artifacts/smoke-PhotoModeShowcase-clicks.png 600
-find "$VL_DATA_DIR/PhotoMode" -name '*.jpg' | grep -q . \
+[ -n "$(find "$VL_DATA_DIR/PhotoMode" -name '*.jpg' -print -quit 2>/dev/null)" ] \
   || { echo "photo mode saved no picture with real clicks" >&2; cat artifacts/smoke-PhotoModeShowcase-clicks.log >&2; exit 1; }
 echo "== photo mode saved a picture with real clicks"
 
@@ -69,7 +69,7 @@ play_showcase WalkingShowcase artifacts/smoke-WalkingShowcase-keys.log '
   xdotool mousemove --window "$window" 1270 600 mousedown 1; sleep 1; xdotool mouseup 1; sleep 0.5' \
   artifacts/smoke-WalkingShowcase-keys.png 600
 steps=$(grep -o 'Walking showcase: \(the script ended\|she walks right\|she walks left\|she stands\)' artifacts/smoke-WalkingShowcase-keys.log \
-  | sed 's/Walking showcase: //' | paste -sd '|')
+  | sed 's/Walking showcase: //' | paste -sd '|' || true)
 [ "$steps" = "the script ended|she walks right|she stands|she walks left|she stands|she walks right|she stands" ] \
   || { echo "the heroine did not walk, stop and turn with real input" >&2; cat artifacts/smoke-WalkingShowcase-keys.log >&2; exit 1; }
 echo "== the heroine walked, stopped and turned with real input"
