@@ -179,6 +179,19 @@ public class NotificationManagerTests : HostFixture
     }
 
     [Fact]
+    public void A_banner_copied_from_a_template_shows_notifications_through_its_own_routines()
+    {
+        var template = Banner("Template Banner");
+        NotificationManager.I.UnsubscribeReceiver(template);
+        var copy = EngineObject.Instantiate(template);
+        NotificationManager.I.SubscribeReceiver(copy);
+        FrameCall.Run(Host, () => Push("copied", NotificationPriority.Default, 0.5f));
+        RunUntilShown(copy, 1);
+        Assert.Equal(new[] { "copied" }, Keys(copy));
+        Assert.Empty(template.shown);
+    }
+
+    [Fact]
     public void A_notification_class_without_a_show_routine_fails_with_its_name()
     {
         var banner = Banner();

@@ -30,6 +30,12 @@ public static class PhotoModeTemplates
     public const string kBackLocalizationKey = "PhotoMode_Back";
     public const float kOpenDuration = 0.25f;
 
+    /// <summary>The races' photo-mode view, with the common race helper.</summary>
+    public const string kRaceControllerPath = "Prefabs/PhotoMode/RacePhotoMode";
+
+    /// <summary>From the race's view the camera may pan six units to either side, a unit down and three up.</summary>
+    public static readonly Rect kRaceBorderOffsets = new(-6f, -1f, 12f, 4f);
+
     /// <summary>The loop under a camera pan: a soft rush.</summary>
     public const string kMoveClipPath = "Audio/PhotoMode/CameraMove";
 
@@ -47,6 +53,14 @@ public static class PhotoModeTemplates
     static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
+        Assets.RegisterTemplate(kRaceControllerPath, static () => BuildView<CommonRacePhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
+    }
+
+    /// <summary>The races' photo-mode controller template, which the race's manager copies when it starts.</summary>
+    public static PhotoModeController? RaceController()
+    {
+        Family.Require();
+        return Assets.Load<Entity>(kRaceControllerPath)?.GetComponent<PhotoModeController>();
     }
 
     /// <summary>A scene's photo-mode view with its helper of type <typeparamref name="THelper"/>, set up by <paramref name="configure"/>.</summary>
@@ -92,6 +106,8 @@ public static class PhotoModeTemplates
         var card = canvas.Child("Photo Card").Stretch();
         var cardGroup = card.Entity.AddComponent<CanvasGroup>();
         cardGroup.Alpha = 0f;
+        // The card covers the screen: hidden, it must let clicks through to the camera's buttons.
+        cardGroup.BlocksRaycasts = false;
         card.Child("Shade").Stretch().Image(null, new Color(0f, 0f, 0f, 0.6f));
         card.Panel("Card", rounded, Palette.Light).Anchor(0.5f, 0.5f).At(0f, 40f).Size(760f, 450f);
         var photo = card.Child("Photo").Anchor(0.5f, 0.5f).At(0f, 40f).Size(720f, 405f).Add<RawImage>();
@@ -160,9 +176,11 @@ public static class PhotoModeTemplates
             .Trigger("HideCard")
             .State("Off", tag: PhotoModeController.kStopTag)
             .State("Camera", AnimationClip.Create("PhotoModeCamera", kOpenDuration, loop: false)
-                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), hidden))
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), hidden)
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.BlocksRaycasts), hidden))
             .State("Photo", AnimationClip.Create("PhotoModePhoto", kOpenDuration, loop: false)
-                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), shown))
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), shown)
+                .AddCurve("Photo Card", nameof(CanvasGroup), nameof(CanvasGroup.BlocksRaycasts), AnimationCurve.Constant(0f, kOpenDuration, 1f)))
             .On("Off", "Camera", "IsOn")
             .On("Camera", "Photo", "Shoot")
             .On("Photo", "Camera", "HideCard")

@@ -116,6 +116,15 @@ public sealed partial class InputManager
     /// <summary>Gives both players their types one frame from now, Primary first, without feedback vibrations.</summary>
     public void AutoAssignInputType() => StartRoutine(AutoAssignInputTypeCoroutine());
 
+    /// <summary>
+    /// For a scene opened on its own (no start-up before it): while the primary player has no input type,
+    /// both players get theirs one frame from now, as the start-up would have given them.
+    /// </summary>
+    public void AssignInputTypesIfNone()
+    {
+        if (primaryPlayer.type == InputType.None) AutoAssignInputType();
+    }
+
     IEnumerator AutoAssignInputTypeCoroutine()
     {
         yield return null;

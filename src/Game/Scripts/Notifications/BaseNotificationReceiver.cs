@@ -26,7 +26,8 @@ public abstract class BaseNotificationReceiver : Behaviour
     float _initialYPos;
     Tween _tween;
     Action<BaseNotificationReceiver>? _onReady;
-    readonly Dictionary<Type, Action<BaseNotification>> _showers = new();
+    // Built by the constructor around this instance: a copy made from a template keeps its own.
+    [NonSerialized] readonly Dictionary<Type, Action<BaseNotification>> _showers = new();
     readonly Action _reportReady;
 
     protected BaseNotificationReceiver()

@@ -1,3 +1,4 @@
+using Engine.UI.Controls;
 using RevuzeCameraInternal;
 using VL.Content.Kit;
 using VL.Content.Templates;
@@ -8,12 +9,14 @@ namespace VL.Showcases.Scenes.PhotoMode;
 /// "PhotoModeShowcase": a small outdoor scene with its own UI, where photo mode opens at once: the
 /// game stops, the scene's UI hides, and the photo-mode view with its buttons, zoom slider, filter
 /// name and photo counter takes the camera over. Keys pan (arrows), zoom (+ and -), Tab cycles the
-/// filters, Enter shoots and Escape closes.
+/// filters, Enter shoots (and on the picture card saves), Escape goes back and closes; the buttons answer
+/// clicks. Once closed, the scene's own button (or Enter) opens it again.
 /// </summary>
 public static class PhotoModeShowcaseScene
 {
     public const string Name = "PhotoModeShowcase";
     public const string kControllerPath = "Prefabs/PhotoMode/PhotoModeShowcase";
+    public const string kOpenCaption = "Open photo mode";
 
     static readonly Vector3 kWorld = new(200f, 0f, 0f);
 
@@ -36,6 +39,8 @@ public static class PhotoModeShowcaseScene
         var ui = Ui.Canvas("Scene UI", GameUi.ReferenceResolution, 0.5f);
         var sceneUi = ui.Entity.AddComponent<CanvasGroup>();
         ui.Label("Scene Title", "The scene's own UI, hidden while photo mode runs", 26).Anchor(0.5f, 0f).At(0f, 120f).Size(900f, 40f);
+        var style = GameUi.Style(GameUi.RoundedSprite("PhotoModeShowcaseButton"), Palette.Raised, 22);
+        ui.Button<Button>(kOpenCaption, style, out var open).Anchor(0.5f, 0f).At(0f, 60f).Size(280f, 56f);
         var zones = new Entity("Zones").AddComponent<ShowcaseZoneManager>();
         zones.Init();
 
@@ -44,6 +49,7 @@ public static class PhotoModeShowcaseScene
             d.Rig = rig;
             d.SceneUi = sceneUi;
             d.Zones = zones;
+            d.OpenButton = open;
         });
     }
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scenes;
-using Game.Tests.Managers;
 using Game.Tests.Save;
 using VL.Content;
 using VL.Content.Templates;
@@ -15,12 +14,12 @@ public class PhotoModeShowcaseSceneTests : ShowcaseFixture
 {
     public PhotoModeShowcaseSceneTests()
     {
+        Engine.Platform.Application.OverridePlatform(Engine.Platform.RuntimePlatform.Linux);
         Screen.SetResolution(1280, 720, false);
-        InputReady.Prepare();
     }
 
     [Fact]
-    public void Photo_mode_opens_over_the_scene_and_closes_from_its_button()
+    public void Photo_mode_opens_over_the_scene_and_closes_on_Escape()
     {
         SceneSystem.LoadScene(PhotoModeShowcaseScene.Name);
         Host.RunFrames(30);
@@ -34,7 +33,7 @@ public class PhotoModeShowcaseSceneTests : ShowcaseFixture
         var live = controller.Entity.Transform.Find("Camera Buttons")!;
         Assert.Equal(1240f, live.Position.X, 1);
 
-        controller.inputController!.cameraCloseButton!.OnClick.Invoke();
+        Keys.Tap(Engine.Input.Key.Escape);
         Assert.True(Host.RunUntil(() => !PhotoModeManager.isRunning, 120));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1f, PhotoModeShowcaseDirector.current.SceneUi.Alpha);

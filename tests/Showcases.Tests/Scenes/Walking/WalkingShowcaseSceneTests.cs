@@ -13,8 +13,8 @@ public class WalkingShowcaseSceneTests : ShowcaseFixture
 {
     public WalkingShowcaseSceneTests()
     {
-        // The engine's own loaders come with the rendering service, which a headless host may not have.
-        Primary.SetInputType(InputType.Keyboard, GameInput.Controllers.Keyboard);
+        // Opened on its own, as with --scene: the scene itself gives the player the desktop's keyboard.
+        Engine.Platform.Application.OverridePlatform(Engine.Platform.RuntimePlatform.Linux);
         SceneSystem.LoadScene(WalkingShowcaseScene.Name);
         Host.RunFrame();
     }
@@ -43,21 +43,66 @@ public class WalkingShowcaseSceneTests : ShowcaseFixture
         Assert.DoesNotContain(Logged.Entries, e => e.Level >= LogLevel.Error);
     }
 
-    [Fact]
-    public void A_held_key_ends_the_script_and_walks_her_the_players_way()
+    /// <summary>
+    /// The press that ends the script already steers her: held on the floor beside her she walks there whichever way
+    /// the script was walking her, and a long hold stops her on release.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 4f)]
+    [InlineData(30, -4f)]
+    [InlineData(300, 4f)]
+    [InlineData(300, -4f)]
+    public void A_pointer_held_on_the_floor_ends_the_script_and_leads_her_there(int scriptedFrames, float offset)
     {
         var walk = Find<WalkManager>();
-        Host.RunFrames(30);
-        Keys.Press(Key.A);
-        Host.RunFrames(3);
+        Host.RunFrames(scriptedFrames);
         float x = walk.Transform.Position.X;
+        var camera = Find<Engine.Rendering.Camera>();
+        var screen = camera.WorldToScreenPoint(new System.Numerics.Vector3(x + offset, 0.5f, 0f));
+        Pointer.MoveTo(new System.Numerics.Vector2(screen.X, screen.Y));
+        Pointer.Press();
         Host.RunFrames(20);
-        Assert.True(walk.Transform.Position.X < x - 0.5f);
-        Assert.Same(walk.GetComponent<CommonPressWalkController>(), walk.acquiredController);
-        Keys.Release(Key.A);
-        Host.RunFrames(2);
+        Assert.Same(walk.GetComponent<CommonPointerWalkController>(), walk.acquiredController);
+        Assert.Equal(System.MathF.Sign(offset), System.MathF.Sign(walk.Transform.LocalScale.X));
+        Assert.True((walk.Transform.Position.X - x) * System.MathF.Sign(offset) > 0.5f, $"She moved from {x} to {walk.Transform.Position.X}.");
+        Pointer.Release();
+        Host.RunFrame();
         float still = walk.Transform.Position.X;
         Host.RunFrames(30);
         Assert.Equal(still, walk.Transform.Position.X);
+    }
+
+    /// <summary>
+    /// Whichever way the script walks her when the key goes down, she walks and faces the key's way while it is held,
+    /// and stands still from the frame after it is released.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.A, 30, -1f)]
+    [InlineData(Key.Left, 30, -1f)]
+    [InlineData(Key.D, 30, 1f)]
+    [InlineData(Key.Right, 30, 1f)]
+    [InlineData(Key.Left, 300, -1f)]
+    [InlineData(Key.Right, 300, 1f)]
+    public void A_held_key_ends_the_script_and_walks_her_the_players_way(Key key, int scriptedFrames, float way)
+    {
+        var walk = Find<WalkManager>();
+        Host.RunFrames(scriptedFrames);
+        Assert.Equal(InputType.Keyboard, InputManager.I.primaryPlayer.type);
+        Keys.Press(key);
+        Host.RunFrames(3);
+        float x = walk.Transform.Position.X;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Host.RunFrame();
+            Assert.Equal(way, System.MathF.Sign(walk.Transform.LocalScale.X));
+        }
+        Assert.True((walk.Transform.Position.X - x) * way > 0.5f, $"She moved from {x} to {walk.Transform.Position.X} with {key} held.");
+        Assert.Same(walk.GetComponent<CommonPressWalkController>(), walk.acquiredController);
+        Keys.Release(key);
+        Host.RunFrame();
+        float still = walk.Transform.Position.X;
+        Host.RunFrames(30);
+        Assert.Equal(still, walk.Transform.Position.X);
+        Assert.False(walk.isPlayingWalkAnim);
     }
 }

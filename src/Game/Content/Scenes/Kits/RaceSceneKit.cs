@@ -74,6 +74,9 @@ public static class RaceSceneKit
         var ui = RaceUITemplates.Build<TInventory>(race.zoneManager.Entity);
         race.raceCounters = ui.counters;
         race.overlayCanvas = ui.canvas.Entity.GetComponent<Engine.UI.Canvas>();
+        // The race's interface hides while the master menu or photo mode is open.
+        race.rootCanvasGroup = ui.rootGroup;
+        race.photoModeControllerPrefab = PhotoModeTemplates.RaceController();
         race.vehicleLoader = Loader<TLoader>(root, rig);
         race.worldBuilder = World(root, rig, look, obstacles);
         // Set pieces placed later (wall splits, mirages) add their layers to the scenery's parallax through the manager.

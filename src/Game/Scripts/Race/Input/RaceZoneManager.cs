@@ -28,7 +28,7 @@ public sealed class RaceZoneManager : CommonInputZoneManager
         if (isInited) return;
         base.Init();
         // A race opened on its own (no start-up before it) would leave the players without their controllers.
-        if (InputManager.I.primaryPlayer.type == InputType.None) InputManager.I.AutoAssignInputType();
+        InputManager.I.AssignInputTypesIfNone();
         SetCurrentZone(ZoneName.RaceMain);
         MasterMenu.onStateChanged += _onMasterMenuStateChanged ??= OnMasterMenuStateChanged;
         RaceInventory.onStateChanged += _onInventoryStateChanged ??= OnInventoryStateChanged;
