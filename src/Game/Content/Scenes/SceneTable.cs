@@ -32,5 +32,6 @@ public static class SceneTable
         [SceneName.KCR] = KCRScene.Build,
         [SceneName.DDR] = DDRScene.Build,
         [SceneName.SWR] = SWRScene.Build,
+        [SceneName.NFL] = NFLScene.Build,
     };
 }

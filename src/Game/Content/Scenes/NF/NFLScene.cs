@@ -1,0 +1,16 @@
+using Engine.Scenes;
+using VL.Content.Scenes.Kits;
+using VL.Landings;
+
+namespace VL.Content.Scenes.NF;
+
+/// <summary>"NFL": the Night Forest's town, with its repair box, callboard, shop door and mailbox place.</summary>
+public static class NFLScene
+{
+    public static void Build(Scene scene) => LandingSceneKit.Build<NFL_Manager>(SceneName.NFL, SceneName.NFS, static (manager, parts) =>
+    {
+        manager.ruz = parts.ruz;
+        manager.repairBox = parts.repairBox;
+        manager.callboard = parts.callboard;
+    });
+}
