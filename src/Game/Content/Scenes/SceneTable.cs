@@ -33,5 +33,9 @@ public static class SceneTable
         [SceneName.DDR] = DDRScene.Build,
         [SceneName.SWR] = SWRScene.Build,
         [SceneName.NFL] = NFLScene.Build,
+        [SceneName.GFE] = GFEScene.Build,
+        [SceneName.STE] = STEScene.Build,
+        [SceneName.RME] = RMEScene.Build,
+        [SceneName.KCE] = KCEScene.Build,
     };
 }

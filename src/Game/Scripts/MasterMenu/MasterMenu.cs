@@ -22,6 +22,9 @@ public sealed class MasterMenu : HostAutoSingleton<MasterMenu, HostBaseSingleton
 
     /// <summary>The in-game table's leave-race button.</summary>
     public LeaveRaceButton leaveRaceButton { get; } = new();
+
+    /// <summary>The in-game table's leave-challenge button.</summary>
+    public LeaveButton leaveChallengeButton { get; } = new();
     public bool isLocked => _isLocked;
 
     /// <summary>The reset mode of the last opening that asked for one (None when none did).</summary>

@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
 
 namespace VL.Content.Scenes.GF;
 
@@ -8,5 +9,5 @@ public static class GFRScene
 {
     public static readonly RaceLook Look = RaceLook.OfRace(SceneName.GFR);
 
-    public static void Build(Scene scene) => RaceSceneKit.Build<GFR_Manager>(Look);
+    public static void Build(Scene scene) => RaceSceneKit.Build<GFR_Manager>(Look, EventGateTemplates.WireGreenForest);
 }

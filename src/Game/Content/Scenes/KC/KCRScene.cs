@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
 
 namespace VL.Content.Scenes.KC;
 
@@ -8,5 +9,5 @@ public static class KCRScene
 {
     public static readonly RaceLook Look = RaceLook.OfRace(SceneName.KCR);
 
-    public static void Build(Scene scene) => RaceSceneKit.Build<KCR_Manager>(Look);
+    public static void Build(Scene scene) => RaceSceneKit.Build<KCR_Manager>(Look, EventGateTemplates.WireZuzoCity);
 }

@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
 
 namespace VL.Content.Scenes.RM;
 
@@ -8,5 +9,5 @@ public static class RMRScene
 {
     public static readonly RaceLook Look = RaceLook.OfRace(SceneName.RMR);
 
-    public static void Build(Scene scene) => RaceSceneKit.Build<RMR_Manager>(Look);
+    public static void Build(Scene scene) => RaceSceneKit.Build<RMR_Manager>(Look, EventGateTemplates.WireRockyMountains);
 }

@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
 
 namespace VL.Content.Scenes.ST;
 
@@ -8,5 +9,9 @@ public static class STRScene
 {
     public static readonly RaceLook Look = RaceLook.OfRace(SceneName.STR);
 
-    public static void Build(Scene scene) => RaceSceneKit.Build<STR_Manager>(Look, SteppeBiome.Wiring);
+    public static void Build(Scene scene) => RaceSceneKit.Build<STR_Manager>(Look, race =>
+    {
+        SteppeBiome.Wiring(race);
+        EventGateTemplates.WireSteppe(race);
+    });
 }

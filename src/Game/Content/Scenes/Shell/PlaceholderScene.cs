@@ -22,9 +22,15 @@ public static class PlaceholderScene
     static void Build(SceneName sceneName)
     {
         CreateCamera(BiomeColor(sceneName));
-        var plate = Ui.Canvas("Canvas", GameUi.ReferenceResolution).Panel("Name Plate", GameUi.RoundedSprite("Placeholder/Rounded"))
-            .Anchor(0.5f, 0.5f).Size(560f, 150f);
+        NamePlate(Ui.Canvas("Canvas", GameUi.ReferenceResolution), sceneName);
+    }
+
+    /// <summary>The scene's name on a plate in the middle of <paramref name="canvas"/>.</summary>
+    public static UiNode NamePlate(UiNode canvas, SceneName sceneName)
+    {
+        var plate = canvas.Panel("Name Plate", GameUi.RoundedSprite("Placeholder/Rounded")).Anchor(0.5f, 0.5f).Size(560f, 150f);
         plate.Label("Scene Name", sceneName.ToString(), kNameFontSize).Stretch();
+        return plate;
     }
 
     /// <summary>The background of the scene's biome.</summary>

@@ -56,6 +56,15 @@ public class Physics2DSettings : DataAsset
     bool _orig_callbacksOnDisable;
     readonly Matrix _orig_collisionMatrix = new(kLayerCount);
 
+    public int velocityIterations { get => _velocityIterations; set => _velocityIterations = value; }
+
+    public int positionIterations { get => _positionIterations; set => _positionIterations = value; }
+
+    public bool callbacksOnDisable { get => _callbacksOnDisable; set => _callbacksOnDisable = value; }
+
+    /// <summary>True from <see cref="Capture"/> until <see cref="Restore"/>.</summary>
+    public bool isCaptured => _isCaptured;
+
     /// <summary>Remembers the engine's current settings so that <see cref="Restore"/> can put them back.</summary>
     public void Capture()
     {

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Resources;
+using RevuzeCameraExtra;
+using VL.Content.Kit;
+using VL.Content.Scenes.Shell;
+using VL.Content.Templates;
+
+namespace VL.Content.Scenes.Kits;
+
+/// <summary>
+/// What every challenge scene is made of: the camera rig in the biome's colour, the screen fade that opens
+/// and closes the scene, the art presentation and the scene's own physics settings, under a challenge manager
+/// of the scene's type. The challenge's own game is added by its scene through <c>wire</c>.
+/// </summary>
+public static class ChallengeSceneKit
+{
+    public const float kStartFadeDuration = 0.6f;
+    public const float kEndFadeDuration = 0.8f;
+
+    /// <summary>The challenges' solver works harder than the race's: their puzzles stack light bodies.</summary>
+    public const int kVelocityIterations = 10;
+    public const int kPositionIterations = 6;
+
+    const EclipsePreset.Fragment kFade = EclipsePreset.Fragment.Color | EclipsePreset.Fragment.From | EclipsePreset.Fragment.To
+        | EclipsePreset.Fragment.Duration;
+
+    /// <summary>Builds the challenge scene <paramref name="scene"/> under a manager of type <typeparamref name="T"/>, which wakes last with every reference set.</summary>
+    public static T Build<T>(SceneName scene, System.Action<T>? wire = null) where T : REV_Manager<T>
+    {
+        PresentationTemplates.Family.Require();
+        var rig = Rig(scene);
+        var canvas = GameUi.Screen();
+        PlaceholderScene.NamePlate(canvas, scene);
+        var eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
+        var presentation = Assets.Load<Entity>(PresentationTemplates.kArtifactPresentationPath);
+        return SceneNode.Assemble<T>("Challenge", null, (node, manager) =>
+        {
+            manager.revuzeCamera = rig;
+            manager.mainCamera = rig.slave!.camera;
+            manager.rootCanvasGroup = canvas.Entity.GetOrAddComponent<Engine.UI.CanvasGroup>();
+            manager.eclipse = eclipse;
+            manager.startEclipsePreset = EclipsePreset.Create(kFade, Color.black, from: 1f, to: 0f, delay: 0f, duration: kStartFadeDuration);
+            manager.endEclipsePreset = EclipsePreset.Create(kFade, Color.black, from: 0f, to: 1f, delay: 0f, duration: kEndFadeDuration);
+            manager.physicsSettings = PhysicsSettings();
+            if (presentation != null) manager.artPresentation = EngineObject.Instantiate(presentation).GetComponent<ArtifactPresentationController>();
+            wire?.Invoke(manager);
+        });
+    }
+
+    /// <summary>The engine's own settings with more solver passes; the layer matrix is the one the project sets.</summary>
+    static Physics2DSettings PhysicsSettings()
+    {
+        var settings = DataAsset.CreateInstance<Physics2DSettings>();
+        settings.Grab();
+        settings.velocityIterations = kVelocityIterations;
+        settings.positionIterations = kPositionIterations;
+        return settings;
+    }
+
+    static RevuzeCamera Rig(SceneName scene)
+    {
+        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        var rig = root.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        rig.bounds = RaceSceneKit.Bounds;
+        rig.slave!.camera!.BackgroundColor = PlaceholderScene.BiomeColor(scene);
+        root.Transform.Position = Vector3.Zero;
+        return rig;
+    }
+}
