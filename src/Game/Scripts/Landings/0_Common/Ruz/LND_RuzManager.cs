@@ -21,6 +21,7 @@ public class LND_RuzManager : Behaviour
     [Stored] Transform? _arrivalPoint;
     [Stored] Transform? _boxPoint;
     bool _isPulling;
+    bool _facesLeft;
     Action? _onPullWalkEnd;
 
     public WalkManager? walk { get => _walk; set => _walk = value; }
@@ -55,6 +56,53 @@ public class LND_RuzManager : Behaviour
     {
         CompletePull();
         if (_boxPoint) Transform.Position = _boxPoint!.Position;
+    }
+
+    /// <summary>True while she faces left (towards the town's characters), as the turns below leave her.</summary>
+    public bool facesLeft => _facesLeft;
+
+    /// <summary>Completes a pull and looks left, towards whoever presents the town.</summary>
+    public void LookToLeft()
+    {
+        CompletePull();
+        Face(true);
+    }
+
+    public void TurnToLeft()
+    {
+        CompletePull();
+        Face(true);
+    }
+
+    /// <summary>As <see cref="TurnToLeft"/>; the placeholder heroine turns at once, so she is ready to talk when it returns.</summary>
+    public void TurnToLeftAndTalk() => TurnToLeft();
+
+    public void TurnToRight()
+    {
+        CompletePull();
+        Face(false);
+    }
+
+    public void TurnFromLookToIdle() => TurnToRight();
+
+    /// <summary>Puts her at the point's local position.</summary>
+    public void Replace(Transform point)
+    {
+        ArgumentNullException.ThrowIfNull(point);
+        Transform.LocalPosition = point.LocalPosition;
+    }
+
+    /// <summary>Mirrors her on x.</summary>
+    public void Flip()
+    {
+        var scale = Transform.LocalScale;
+        Transform.LocalScale = scale with { X = -scale.X };
+        _facesLeft = !_facesLeft;
+    }
+
+    void Face(bool left)
+    {
+        if (_facesLeft != left) Flip();
     }
 
     /// <summary>Walks to a stop of the town; refused while she pulls the car.</summary>
