@@ -22,6 +22,7 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     [Stored] EclipsePreset? _startEclipsePreset;
     [Stored] BaseBacklight? _popupYesBacklight;
     [Stored] LND_BaseTaskManager? _taskManager;
+    [Stored] LND_DialogueManager? _dialogueManager;
 
     protected SaveSlot? _saveSlot;
     protected SaveIndicator? _saveIndicator;
@@ -44,6 +45,7 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     public EclipsePreset? startEclipsePreset { get => _startEclipsePreset; set => _startEclipsePreset = value; }
     public BaseBacklight? popupYesBacklight { get => _popupYesBacklight; set => _popupYesBacklight = value; }
     public LND_BaseTaskManager? taskManager { get => _taskManager; set => _taskManager = value; }
+    public LND_DialogueManager? dialogueManager { get => _dialogueManager; set => _dialogueManager = value; }
 
     public LND_Reminder? reminder => _reminder;
     public SceneName prevSceneName => _prevSceneName;
@@ -127,7 +129,11 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
         if (_prevSceneType == SceneType.Race) MailboxManager.I.ReceiveLetters();
     }
 
-    protected virtual void InitDiaglogues() { }
+    /// <summary>Initialises the town's dialogue manager and, through it, every dialogue server of the scene.</summary>
+    protected virtual void InitDiaglogues()
+    {
+        if (_dialogueManager) _dialogueManager!.Init();
+    }
 
     /// <summary>False when the boss quest is chosen and its dialogue is over; otherwise whether every General quest of the biome is done.</summary>
     public virtual bool IsReadyForBeforeBossDialogue(bool isDialogueComplete)
