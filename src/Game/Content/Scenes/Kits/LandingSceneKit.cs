@@ -45,7 +45,10 @@ public static class LandingSceneKit
     static readonly Color Cover = new(0f, 0f, 0f, 1f);
 
     /// <summary>What the town's own wiring may need besides the manager's base references.</summary>
-    public sealed record Parts(LND_RuzManager ruz, LND_CommonRepairBox repairBox, LND_Callboard callboard, LND_Shop shopDoor);
+    public sealed record Parts(LND_RuzManager ruz, LND_CommonRepairBox repairBox, LND_Callboard callboard, LND_Shop shopDoor, Stops stops);
+
+    /// <summary>The highlights of the town's stops, for towns that route the highlight by their story.</summary>
+    public sealed record Stops(WorldBacklightButton shop, WorldBacklightButton mailbox, WorldBacklightButton callboard, WorldBacklightButton repairBox);
 
     public static T Build<T>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager
     {
@@ -81,7 +84,7 @@ public static class LandingSceneKit
         var car = Car(ruz);
         var starter = Starter(camera, overlay);
         var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront);
-        var parts = new Parts(ruz, box, callboard, door);
+        var parts = new Parts(ruz, box, callboard, door, new Stops(doorLight, mailLight, boardLight, boxLight));
 
         return SceneNode.Assemble<T>("Landing", null, (_, manager) =>
         {

@@ -20,6 +20,7 @@ public class LND_RuzManager : Behaviour
     [Stored] BaseAutoWalkController? _autoWalk;
     [Stored] Transform? _arrivalPoint;
     [Stored] Transform? _boxPoint;
+    [Stored] Transform? _talkPoint;
     bool _isPulling;
     bool _facesLeft;
     Action? _onPullWalkEnd;
@@ -28,6 +29,7 @@ public class LND_RuzManager : Behaviour
     public BaseAutoWalkController? autoWalk { get => _autoWalk; set => _autoWalk = value; }
     public Transform? arrivalPoint { get => _arrivalPoint; set => _arrivalPoint = value; }
     public Transform? boxPoint { get => _boxPoint; set => _boxPoint = value; }
+    public Transform? talkPoint { get => _talkPoint; set => _talkPoint = value; }
 
     public bool isPulling => _isPulling;
 
@@ -61,10 +63,11 @@ public class LND_RuzManager : Behaviour
     /// <summary>True while she faces left (towards the town's characters), as the turns below leave her.</summary>
     public bool facesLeft => _facesLeft;
 
-    /// <summary>Completes a pull and looks left, towards whoever presents the town.</summary>
+    /// <summary>Completes a pull and, at her talk point, looks left towards whoever presents the town.</summary>
     public void LookToLeft()
     {
         CompletePull();
+        if (_talkPoint) Replace(_talkPoint!);
         Face(true);
     }
 
