@@ -32,6 +32,7 @@ public static class SceneTable
         [SceneName.KCR] = KCRScene.Build,
         [SceneName.DDR] = DDRScene.Build,
         [SceneName.SWR] = SWRScene.Build,
+        [SceneName.NFL] = NFLScene.Build,
         [SceneName.GFE] = GFEScene.Build,
         [SceneName.STE] = STEScene.Build,
         [SceneName.RME] = RMEScene.Build,

@@ -63,7 +63,12 @@ public sealed class MobileRateGamePopup : HostAutoSingleton<MobileRateGamePopup,
 
     public void Show()
     {
-        if (!isAndroid || _android == null || !canShowAndroidPopup) return;
+        if (!isAndroid)
+        {
+            Log.Info("The rate-the-game popup was asked for; this platform shows none.");
+            return;
+        }
+        if (_android == null || !canShowAndroidPopup) return;
         _android.SetActive(true);
         TouchscreenPauseButton.I.isLocked = true;
     }

@@ -1,0 +1,307 @@
+using System;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.UI;
+using Engine.UI.Controls;
+using Engine.UI.EventSystems;
+using VL.Content.Kit;
+using VL.Content.Scenes.Shell;
+using VL.Content.Templates;
+using VL.Landings;
+
+namespace VL.Content.Scenes.Kits;
+
+/// <summary>
+/// A landing town: the town's ground under its sky, the stops along it (shop door, mailbox place, callboard, repair
+/// box) whose highlights the keys, the gamepad and the pointer move between, the heroine who walks to the highlighted
+/// stop and pulls the car in, the car, the reminder popup and the callboard window, the race starter and the fades,
+/// all under a manager of the town's type. The town's scene names its manager and wires what its own type holds.
+/// </summary>
+public static class LandingSceneKit
+{
+    public const string kPopupYesKey = "Landing_Popup_Yes";
+    public const string kPopupNoKey = "Landing_Popup_No";
+    public const string kCallboardTitleKey = "Landing_Callboard_Title";
+    public const string kCallboardCloseKey = "Landing_Callboard_Close";
+
+    public const float kGroundY = -3f;
+    public const float kShopX = -6.2f;
+    public const float kMailboxX = -3f;
+    public const float kCallboardX = 0.2f;
+    public const float kRepairBoxX = 3.4f;
+    public const float kCarX = 5.6f;
+    public const float kArrivalX = -11f;
+    public const float kBorder = 7.6f;
+    public const int kTaskSlots = 5;
+    public const float kCameraY = -0.6f;
+    public const float kCameraSize = 4.4f;
+
+    static readonly Color Cover = new(0f, 0f, 0f, 1f);
+
+    /// <summary>What the town's own wiring may need besides the manager's base references.</summary>
+    public sealed record Parts(LND_RuzManager ruz, LND_CommonRepairBox repairBox, LND_Callboard callboard, LND_Shop shopDoor, Stops stops);
+
+    /// <summary>The highlights of the town's stops, for towns that route the highlight by their story.</summary>
+    public sealed record Stops(WorldBacklightButton shop, WorldBacklightButton mailbox, WorldBacklightButton callboard, WorldBacklightButton repairBox);
+
+    public static T Build<T>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager
+    {
+        LandingTemplates.Family.Require();
+        var biome = BiomeTable.Of(scene);
+        var camera = PlaceholderScene.CreateCamera(biome.GroundPalette.deep);
+        camera.Transform.Position = new Vector3(0f, kCameraY, -10f);
+        camera.OrthographicSize = kCameraSize;
+        camera.Entity.AddComponent<WorldRaycaster>();
+        Ui.EventSystem();
+        Town(biome.Biome);
+
+        var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
+        var rounded = GameUi.RoundedSprite("Landing/Rounded");
+        Popup(canvas, rounded, out var yes, out var no);
+        var callboard = Callboard(canvas, rounded, out var taskManager, out var tasks, out var closeFront);
+        canvas.Child("Eclipse").Stretch().Add<UIEclipse>(out var overlay);
+
+        var ruz = Heroine(camera);
+        var box = Stop<LND_CommonRepairBox>("Repair Box", kRepairBoxX, LandingTemplates.RepairArt, new Vector2(0.96f, 0.96f), ruz, out var boxLight);
+        box.spriteRenderer = box.Entity.GetComponent<SpriteRenderer>();
+        box.repairSprite = Assets.Load<Sprite>(LandingTemplates.RepairArt);
+        box.goSprite = Assets.Load<Sprite>(LandingTemplates.GoArt);
+        boxLight.buttonEvent.AddListener(box.OnPress);
+        var board = Stop<LND_RuzStop>("Callboard", kCallboardX, LandingTemplates.CallboardArt, new Vector2(1.5f, 1.9f), ruz, out var boardLight);
+        boardLight.buttonEvent.AddListener(callboard.Open);
+        var door = Stop<LND_Shop>("Shop Door", kShopX, LandingTemplates.ShopDoorArt, new Vector2(2f, 2.4f), ruz, out var doorLight);
+        door.shopSceneName = shop;
+        doorLight.buttonEvent.AddListener(door.OnShopButtonPress);
+        Stop<LND_RuzStop>("Mailbox", kMailboxX, LandingTemplates.MailboxArt, new Vector2(0.6f, 1.3f), ruz, out var mailLight);
+        Link(doorLight, mailLight, boardLight, boxLight);
+
+        var car = Car(ruz);
+        var starter = Starter(camera, overlay);
+        var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront);
+        var parts = new Parts(ruz, box, callboard, door, new Stops(doorLight, mailLight, boardLight, boxLight));
+
+        return SceneNode.Assemble<T>("Landing", null, (_, manager) =>
+        {
+            manager.zoneManager = zones;
+            manager.mainCamera = camera;
+            manager.rootCanvasGroup = canvas.Entity.GetOrAddComponent<CanvasGroup>();
+            manager.raceStarter = starter;
+            manager.car = car;
+            manager.eclipse = overlay;
+            manager.startEclipsePreset = Fade(1f, 0f, 0.6f);
+            manager.popupYesBacklight = yes;
+            manager.taskManager = taskManager;
+            wire?.Invoke(manager, parts);
+        });
+    }
+
+    static EclipsePreset Fade(float from, float to, float duration) => EclipsePreset.Create(
+        EclipsePreset.Fragment.Color | EclipsePreset.Fragment.From | EclipsePreset.Fragment.To | EclipsePreset.Fragment.Duration,
+        Cover, from, to, 0f, duration);
+
+    static void Town(BiomeName biome)
+    {
+        var town = SceneNode.Create("Town");
+        town.Child("Sky").At(0f, kGroundY).Scale(40f, 1f).Sprite(Assets.Load<Sprite>(LandingTemplates.SkyArt(biome)), order: -100);
+        var ground = town.Child("Ground").At(0f, kGroundY).Sprite(Assets.Load<Sprite>(LandingTemplates.GroundArt(biome)), order: -10).Get<SpriteRenderer>();
+        ground.DrawMode = SpriteDrawMode.Tiled;
+        ground.Size = new Vector2(40f, 1.28f);
+    }
+
+    /// <summary>A stop standing on the ground: its picture, a collider the pointer finds, its highlight glow and its walk-to mark.</summary>
+    static T Stop<T>(string name, float x, string art, Vector2 size, LND_RuzManager ruz, out WorldBacklightButton backlight) where T : Component
+    {
+        WorldBacklightButton? made = null;
+        var component = SceneNode.Assemble<T>(name, null, (node, _) =>
+        {
+            node.At(x, kGroundY).Sprite(Assets.Load<Sprite>(art), order: 2);
+            node.Add<BoxCollider>(out var box);
+            box.Size = size;
+            box.Offset = new Vector2(0f, size.Y * 0.5f);
+            box.IsTrigger = true;
+            var glow = node.Child("Glow").At(0f, 0.05f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), order: 1);
+            var highlight = glow.Entity.AddComponent<BacklightSprite>();
+            glow.Entity.SetActive(false);
+            node.Add<WorldBacklightButton>(out made);
+            made.collider = box;
+            made.highlight = highlight;
+            if (typeof(T) != typeof(LND_RuzStop)) node.Add<LND_RuzStop>();
+            var walk = node.Entity.GetComponent<LND_RuzStop>()!;
+            walk.backlight = made;
+            walk.ruz = ruz;
+        });
+        backlight = made!;
+        return component;
+    }
+
+    /// <summary>The stops in a row from the shop door on the left to the repair box on the right.</summary>
+    static void Link(params BaseBacklight[] row)
+    {
+        for (int i = 0; i < row.Length; i++)
+        {
+            if (i > 0) row[i].route.left = row[i - 1];
+            if (i < row.Length - 1) row[i].route.right = row[i + 1];
+        }
+    }
+
+    static LND_RuzManager Heroine(Camera camera) => SceneNode.Assemble<LND_RuzManager>("Ruz", null, (node, ruz) =>
+    {
+        node.At(kArrivalX, kGroundY).Sprite(Assets.Load<Sprite>(LandingTemplates.RuzArt), order: 6);
+        var animator = node.Entity.AddComponent<Animator>();
+        animator.Controller = AnimatorGraph.Create("Landing Ruz").Bool("IsWalking").State("Idle").State("Walk")
+            .On("Idle", "Walk", "IsWalking").OnNot("Walk", "Idle", "IsWalking").Build();
+        node.Add<CommonAutoPhysWalkController>(out var auto);
+        node.Add<CommonPointerWalkController>(out var pointer);
+        pointer.camera = camera;
+        pointer.deadZone = Variable(0.3f);
+        pointer.longTapDuration = Variable(0.25f);
+        node.Add<WalkManager>(out var walk);
+        walk.walkSpeedVariable = Variable(4f);
+        walk.animator = animator;
+        walk.leftBorder = SceneNode.Create("Left Border").At(-kBorder - 4f, kGroundY).Transform;
+        walk.rightBorder = SceneNode.Create("Right Border").At(kBorder, kGroundY).Transform;
+        ruz.walk = walk;
+        ruz.autoWalk = auto;
+        ruz.arrivalPoint = SceneNode.Create("Arrival Point").At(kArrivalX, kGroundY).Transform;
+        ruz.boxPoint = SceneNode.Create("Box Point").At(kRepairBoxX + 0.9f, kGroundY).Transform;
+    });
+
+    static LND_CarManager Car(LND_RuzManager ruz) => SceneNode.Assemble<LND_CarManager>("Car", null, (node, car) =>
+    {
+        car.container = LandingTemplates.CarContainer();
+        car.ruzParent = SceneNode.Create("Pulled Car", ruz.Transform).Transform;
+        car.ruzParent.LocalPosition = new Vector3(-1.6f, 0f, 0f);
+        car.repairBoxParent = SceneNode.Create("Car Place").At(kCarX, kGroundY).Transform;
+    });
+
+    static LND_RaceStarter Starter(Camera camera, UIEclipse overlay) => SceneNode.Assemble<LND_RaceStarter>("Race Starter", null, (_, starter) =>
+    {
+        var preset = DataAsset.CreateInstance<LND_RaceStarterPreset>();
+        preset.eclipse = Fade(0f, 1f, 1f);
+        starter.preset = preset;
+        starter.eclipse = overlay;
+        starter.cameraTransform = camera.Transform;
+        starter.cameraOutPoint = SceneNode.Create("Camera Out Point").At(12f, 0f).Transform;
+    });
+
+    static LND_ZoneManager Zones(WorldBacklightButton box, WorldBacklightButton door, WorldBacklightButton mail, WorldBacklightButton board,
+        UIBacklightButton yes, UIBacklightButton no, LND_Callboard callboard, LND_BaseTask[] tasks, UIBacklightButton close)
+    {
+        var node = SceneNode.Create("Zones").Inactive();
+        node.Add<LND_WorldZone>(out var world);
+        world.persistentBacklights = new BaseBacklight[] { box, door, mail, board };
+        node.Add<PopupZone>(out var popupZone);
+        popupZone.leftBacklight = yes;
+        popupZone.rightBacklight = no;
+        node.Add<LND_CallboardZone>(out var boardZone);
+        boardZone.callboard = callboard;
+        boardZone.tasks = tasks;
+        boardZone.closeFrontBacklight = close;
+        node.Add<LND_ZoneManager>(out var zones);
+        return zones;
+    }
+
+    static PopupWindow Popup(UiNode canvas, Sprite rounded, out UIBacklightButton yes, out UIBacklightButton no)
+    {
+        var root = canvas.Child("Popup").Stretch();
+        root.Image(null, new Color(0f, 0f, 0f, 0.5f));
+        var panel = root.Panel("Panel", rounded).Size(520f, 240f);
+        var title = panel.Label("Title", "", 30).At(0f, 50f).Size(480f, 60f).Add<Localizable>(out var localizable);
+        _ = title;
+        var window = root.Add<PopupWindow>(out var popup).Entity;
+        _ = window;
+        yes = Choice(panel, rounded, kPopupYesKey, Palette.Green, -120f, -50f, popup.OnLeftButtonPress);
+        no = Choice(panel, rounded, kPopupNoKey, Palette.Raised, 120f, -50f, popup.OnRightButtonPress);
+        yes.route.right = no;
+        no.route.left = yes;
+        popup.localizable = localizable;
+        popup.canvasGroup = root.Entity.GetOrAddComponent<CanvasGroup>();
+        popup.canvasGroup.Alpha = 0f;
+        popup.canvasGroup.BlocksRaycasts = false;
+        popup.canvasGroup.Interactable = false;
+        popup.leftButton = yes.button;
+        popup.rightButton = no.button;
+        return popup;
+    }
+
+    static LND_Callboard Callboard(UiNode canvas, Sprite rounded, out LND_TaskManager manager, out LND_BaseTask[] tasks,
+        out UIBacklightButton close)
+    {
+        var root = canvas.Child("Callboard").Stretch();
+        root.Image(null, new Color(0f, 0f, 0f, 0.55f));
+        var board = root.Panel("Board", rounded, new Color(0.55f, 0.4f, 0.24f, 1f)).Size(640f, 520f);
+        Localized(board.Label("Title", "", 34).At(0f, 215f).Size(560f, 54f), kCallboardTitleKey);
+        tasks = new LND_BaseTask[kTaskSlots];
+        for (int i = 0; i < kTaskSlots; i++) tasks[i] = Task(board, rounded, i);
+        close = Choice(board, rounded, kCallboardCloseKey, Palette.Raised, 0f, -215f, null);
+        var taskManager = board.Entity.AddComponent<LND_TaskManager>();
+        taskManager.tasks = tasks;
+        manager = taskManager;
+        var callboard = root.Add<LND_Callboard>(out var component).Get<LND_Callboard>();
+        _ = component;
+        callboard.canvasGroup = root.Entity.GetOrAddComponent<CanvasGroup>();
+        close.button!.OnClick.AddListener(callboard.OnCloseButtonPress);
+        return callboard;
+    }
+
+    static LND_BaseTask Task(UiNode board, Sprite rounded, int index)
+    {
+        var row = board.Child("Task " + index).At(0f, 140f - index * 72f).Size(580f, 62f).Image(rounded, new Color(0.93f, 0.88f, 0.74f, 1f));
+        var button = row.Entity.AddComponent<Button>();
+        button.Colors = GameUi.Tints();
+        var frame = row.Child("Focus").Stretch(-4f, -4f, -4f, -4f).Image(rounded, new Color(1f, 0.85f, 0.3f, 0.5f), raycastTarget: false);
+        var highlight = frame.Entity.AddComponent<BacklightSprite>();
+        frame.Entity.SetActive(false);
+        var star = row.Child("Star").Anchor(0f, 0.5f).At(34f, 0f).Size(36f, 36f).Image(rounded, new Color(1f, 0.78f, 0.15f, 1f), raycastTarget: false);
+        var text = row.Child("Text").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(64f, 0f).Size(400f, 56f)
+            .Text("", 22, new Color(0.2f, 0.14f, 0.08f, 1f), TextAnchor.MiddleLeft);
+        text.Get<Text>().RaycastTarget = false;
+        var stats = row.Child("Stats").Anchor(1f, 0.5f).Pivot(1f, 0.5f).At(-16f, 0f).Size(100f, 56f)
+            .Text("", 20, new Color(0.3f, 0.22f, 0.12f, 1f), TextAnchor.MiddleRight);
+        stats.Get<Text>().RaycastTarget = false;
+        var strike = row.Child("Strike").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(60f, 0f).Size(410f, 3f)
+            .Image(null, new Color(0.25f, 0.15f, 0.08f, 1f), raycastTarget: false);
+        strike.Entity.SetActive(false);
+        var backlight = row.Entity.AddComponent<LND_UIBacklightTaskButton>();
+        backlight.button = button;
+        backlight.highlight = highlight;
+        var task = row.Entity.AddComponent<LND_Task>();
+        task.backlight = backlight;
+        task.taskGraphic = text.Get<Text>();
+        task.statisticsText = stats.Get<Text>();
+        task.starImage = star.Get<Image>();
+        task.strikethrough = strike.Entity;
+        task.localizable = text.Entity.AddComponent<Localizable>();
+        return task;
+    }
+
+    // A button with its focus bar under it.
+    static UIBacklightButton Choice(UiNode panel, Sprite rounded, string key, Color face, float x, float y, Action? onClick)
+    {
+        var node = panel.Button<Button>(key, GameUi.Style(rounded, face, 22), out var button).At(x, y).Size(200f, 48f);
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        Localized(new UiNode(node.Transform.GetChild(0).Entity.GetComponent<RectTransform>()!), key);
+        var frame = node.Child("Focus").Anchor(0.5f, 0f).At(0f, -5f).Size(176f, 5f).Image(null, Palette.Accent, raycastTarget: false);
+        var highlight = frame.Entity.AddComponent<BacklightSprite>();
+        frame.Entity.SetActive(false);
+        var backlight = node.Entity.AddComponent<UIBacklightButton>();
+        backlight.button = button;
+        backlight.highlight = highlight;
+        return backlight;
+    }
+
+    static UiNode Localized(UiNode node, string key) => node.Add<Localizable>(l => l.Refresh(key));
+
+    static FloatVariable Variable(float value)
+    {
+        var variable = DataAsset.CreateInstance<FloatVariable>();
+        variable.value = value;
+        return variable;
+    }
+}

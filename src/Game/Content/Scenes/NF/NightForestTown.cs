@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.UI;
+using VL.Content.Kit;
+using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
+using VL.Landings;
+
+namespace VL.Content.Scenes.NF;
+
+/// <summary>
+/// What the NF town adds to every landing: the heroine's and the wolves' voices, the guide wolves and two residents,
+/// the town's dialogue servers and events, the callboard's neon sign and lamp, the shop's signs, the mailbox mouse and
+/// the highlight routes of its story.
+/// </summary>
+public static class NightForestTown
+{
+    public const string kFolder = "ScriptableObjects/Landings/NFL/";
+    public const string kShopDialoguePath = kFolder + "Dialogues/Shop";
+    public const string kCallboardDialoguePath = kFolder + "Dialogues/Callboard";
+    public const string kBossDialoguePath = kFolder + "Dialogues/Boss";
+    public const string kRandomWolfDialoguePath = kFolder + "Dialogues/RandomWolf";
+    public const string kEventsFolder = kFolder + "Events/";
+    const float kWolfX = LandingSceneKit.kMailboxX - 1.4f;
+    const float kTalkX = LandingSceneKit.kMailboxX + 0.4f;
+
+    static readonly Color NeonColor = new(0.35f, 0.95f, 1f, 1f);
+    static readonly Color LampColor = new(1f, 0.8f, 0.35f, 1f);
+
+    public static void Wire(NFL_Manager manager, LandingSceneKit.Parts parts)
+    {
+        TutorialTemplates.Family.Require();
+        manager.ruz = parts.ruz;
+        manager.repairBox = parts.repairBox;
+        manager.callboard = parts.callboard;
+        parts.ruz.talkPoint = SceneNode.Create("Talk Point").At(kTalkX, LandingSceneKit.kGroundY).Transform;
+
+        var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
+        var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
+        var ruzSpeaker = Voice(parts.ruz.Entity, SpeakerName.Ruz, bubbles.Child("Ruz Bubble"), rounded);
+
+        var dialogues = SceneNode.Create("Dialogues");
+        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        player.persistentSpeakers = new Speaker?[] { ruzSpeaker };
+        var cutScene = dialogues.Entity.AddComponent<NFL_CutSceneDialogueServer>();
+        cutScene.shopDialogue = Assets.Load<BaseDialogue>(kShopDialoguePath);
+        cutScene.callboardDialogue = Assets.Load<BaseDialogue>(kCallboardDialoguePath);
+        var boss = dialogues.Entity.AddComponent<NFL_BossDialogueServer>();
+        boss.dialogue = Assets.Load<BaseDialogue>(kBossDialoguePath);
+        var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
+        var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
+        dialogueManager.player = player;
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
+        manager.dialogueManager = dialogueManager;
+
+        var helper = dialogues.Entity.AddComponent<NFL_DialogueServerHelper>();
+        (helper.cutSceneServer, helper.bossServer, helper.randomServer) = (cutScene, boss, random);
+        manager.dialogueHelper = helper;
+        manager.eventContainer = Events();
+
+        var wolves = SceneNode.Create("Wolves").Add<NFL_WolfManager>(out var wolfManager);
+        _ = wolves;
+        wolfManager.dialogueManager = dialogueManager;
+        wolfManager.wolfGuide = Guide("Wolf Guide", bubbles, rounded);
+        wolfManager.wolfGuideBeforeChuchunia = Guide("Wolf Guide Before Boss", bubbles, rounded);
+        wolfManager.wolves = new NFL_BaseWolf?[] { Stay(bubbles, rounded), Read(bubbles, rounded, random) };
+        manager.wolf = wolfManager;
+
+        Callboard(manager, parts.stops.callboard);
+        Shop(manager, parts.stops.shop);
+        var mouse = parts.stops.mailbox.Entity.AddComponent<NFL_MailboxMouse>();
+        mouse.affectingDialogueServers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
+        manager.mailboxMouse = mouse;
+        manager.audioHelper = SceneNode.Create("Town Audio").Add<NFL_AudioHelper>(out _).Get<NFL_AudioHelper>();
+
+        SceneNode.Create("Routes").Add<NFL_WorldRouteHelper>(out var routes);
+        routes.zoneManager = manager.zoneManager;
+        (routes.shopBacklight, routes.mailboxBacklight) = (parts.stops.shop, parts.stops.mailbox);
+        (routes.callboardBacklight, routes.repairBoxBacklight) = (parts.stops.callboard, parts.stops.repairBox);
+        manager.routeHelper = routes;
+    }
+
+    static NFL_DialogueEventContainer Events()
+    {
+        var container = DataAsset.CreateInstance<NFL_DialogueEventContainer>();
+        var names = System.Enum.GetValues<NFL_EventName>();
+        var events = new NFL_DialogueEvent?[names.Length];
+        for (int i = 0; i < names.Length; i++) events[i] = Assets.Load<NFL_DialogueEvent>(kEventsFolder + names[i]);
+        container.SetEvents(events);
+        return container;
+    }
+
+    static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded)
+    {
+        var bubble = SpeechBubbleKit.Build(bubbleRoot, rounded, owner.Transform, new Vector2(0f, 2.6f), new Vector2(460f, 120f), fontSize: 20);
+        var speaker = owner.AddComponent<Speaker>();
+        speaker.speakerName = name;
+        speaker.audioSource = owner.AddComponent<Engine.Audio.AudioSource>();
+        speaker.speechBubble = bubble;
+        return speaker;
+    }
+
+    static SceneNode Wolf(string name, float x)
+    {
+        var node = SceneNode.Create(name).At(x, LandingSceneKit.kGroundY);
+        node.Sprite(Assets.Load<Sprite>(TutorialTemplates.ArtFolder + "Wolf"), order: 5);
+        return node;
+    }
+
+    static NFL_WolfGuide Guide(string name, UiNode bubbles, Sprite rounded)
+    {
+        var node = Wolf(name, kWolfX);
+        var guide = node.Entity.AddComponent<NFL_WolfGuide>();
+        guide.speaker = Voice(node.Entity, SpeakerName.Wolf, bubbles.Child(name + " Bubble"), rounded);
+        guide.movableRoot = node.Transform;
+        node.Inactive();
+        return guide;
+    }
+
+    static NFL_WolfStay Stay(UiNode bubbles, Sprite rounded)
+    {
+        var node = Wolf("Wolf Stay", kWolfX);
+        var wolf = node.Entity.AddComponent<NFL_WolfStay>();
+        wolf.speaker = Voice(node.Entity, SpeakerName.Wolf, bubbles.Child("Wolf Stay Bubble"), rounded);
+        node.Inactive();
+        return wolf;
+    }
+
+    static NFL_WolfRead Read(UiNode bubbles, Sprite rounded, LND_RandomDialogueServer random)
+    {
+        var node = Wolf("Wolf Read", kWolfX);
+        var wolf = node.Entity.AddComponent<NFL_WolfRead>();
+        wolf.speaker = Voice(node.Entity, SpeakerName.Wolf, bubbles.Child("Wolf Read Bubble"), rounded);
+        wolf.randomDialogueServer = random;
+        wolf.dialogues = new[] { Assets.Load<BaseDialogue>(kRandomWolfDialoguePath) };
+        node.Inactive();
+        return wolf;
+    }
+
+    static void Callboard(NFL_Manager manager, WorldBacklightButton board)
+    {
+        var body = board.Entity.AddComponent<NFL_CallboardBody>();
+        body.worldBacklight = board;
+        manager.callboardBody = body;
+        var glow = Assets.Load<Sprite>(LandingTemplates.GlowArt);
+        var neon = SceneNode.Create("Neon Sign", board.Transform).At(0f, 2.3f).Scale(1.2f, 0.4f).Sprite(glow, NeonColor, order: 3);
+        var lamp = SceneNode.Create("Lamp", board.Transform).At(0f, 2.3f).Scale(0.5f, 0.5f).Sprite(glow, LampColor, order: 3);
+        var flies = SceneNode.Create("Flies", board.Transform).At(0.1f, 2.6f).Scale(0.15f, 0.15f).Sprite(glow, LampColor, order: 4);
+        var lampComponent = lamp.Entity.AddComponent<NFL_CallboardLamp>();
+        lampComponent.fliesRoot = flies.Entity;
+        var light = SceneNode.Assemble<NFL_CallboardLightManager>("Callboard Light", null, (_, l) =>
+        {
+            l.neonSign = neon.Entity;
+            l.lamp = lampComponent;
+        });
+        manager.callboardLight = light;
+    }
+
+    static void Shop(NFL_Manager manager, WorldBacklightButton door)
+    {
+        var glow = Assets.Load<Sprite>(LandingTemplates.GlowArt);
+        var main = SceneNode.Create("Main Sign", door.Transform).At(0f, 2.7f).Scale(1.4f, 0.4f).Sprite(glow, NeonColor, order: 3);
+        var sign = main.Entity.AddComponent<NFL_ShopMainSign>();
+        var woodcraft = SceneNode.Create("Woodcraft Sign", door.Transform).At(1.3f, 1.6f).Scale(0.6f, 0.3f).Sprite(glow, LampColor, order: 3);
+        manager.shopWoodcraftSign = woodcraft.Entity.AddComponent<NFL_ShopWoodcraftSign>();
+        woodcraft.Inactive();
+        SceneNode.Create("Lights").Add<NFL_LightManager>(out var lights);
+        lights.shopSign = sign;
+        lights.callboardLamp = manager.callboardLight!.lamp;
+    }
+}

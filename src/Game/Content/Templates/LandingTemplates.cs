@@ -1,0 +1,137 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using VL.Content.Art;
+using VL.Content.Scenes.Kits;
+using VL.Landings;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// What every landing town shares: the placeholder art of its stops (repair box, callboard, shop door, mailbox), the
+/// focus glow, the heroine and the landing car templates ("Prefabs/Landings/Cars/" plus the car's name), one per car a
+/// slot may own, each with its kick target.
+/// </summary>
+public static class LandingTemplates
+{
+    public const string ArtFolder = "Landings/";
+    public const string CarFolder = "Prefabs/Landings/Cars/";
+    public const string RepairArt = ArtFolder + "RepairBox/Repair";
+    public const string GoArt = ArtFolder + "RepairBox/Go";
+    public const string CallboardArt = ArtFolder + "Callboard";
+    public const string ShopDoorArt = ArtFolder + "ShopDoor";
+    public const string MailboxArt = ArtFolder + "Mailbox";
+    public const string GlowArt = ArtFolder + "Glow";
+    public const string RuzArt = ArtFolder + "Ruz";
+    public const string CarArt = ArtFolder + "Car";
+
+    /// <summary>The cars a landing can show: every car but the tutorial's.</summary>
+    public static readonly CarName[] Cars =
+    {
+        CarName.Handicraft, CarName.Dandy, CarName.Ghost, CarName.Tincan, CarName.Falcon, CarName.Bamboo, CarName.Scooter, CarName.Pulse,
+        CarName.Buggy, CarName.Pumpkin, CarName.Racer, CarName.Rocket, CarName.Tractor,
+    };
+
+    public static readonly TemplateFamily Family = new(nameof(LandingTemplates), Register);
+
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
+    {
+        [RepairArt] = new()
+        {
+            Shape = ArtShape.Crate, Width = 96, Height = 96, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.85f, 0.3f, 0.22f),
+            Secondary = new(0.55f, 0.16f, 0.14f), Accent = new(1f, 0.9f, 0.6f), Label = "Fix",
+        },
+        [GoArt] = new()
+        {
+            Shape = ArtShape.Crate, Width = 96, Height = 96, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.78f, 0.36f),
+            Secondary = new(0.16f, 0.5f, 0.2f), Accent = new(1f, 1f, 0.8f), Label = "Go",
+        },
+        [CallboardArt] = new()
+        {
+            Shape = ArtShape.Panel, Width = 150, Height = 190, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.72f, 0.54f, 0.32f),
+            Secondary = new(0.46f, 0.32f, 0.18f), Accent = new(0.95f, 0.92f, 0.8f), Label = "Tasks",
+        },
+        [ShopDoorArt] = new()
+        {
+            Shape = ArtShape.Panel, Width = 200, Height = 240, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.36f, 0.32f, 0.62f),
+            Secondary = new(0.2f, 0.18f, 0.4f), Accent = new(1f, 0.84f, 0.4f), Label = "Shop",
+        },
+        [MailboxArt] = new()
+        {
+            Shape = ArtShape.Column, Width = 60, Height = 130, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.55f, 0.85f),
+            Secondary = new(0.18f, 0.32f, 0.6f), Accent = new(0.95f, 0.3f, 0.25f), Label = "Mail",
+        },
+        [GlowArt] = new()
+        {
+            Shape = ArtShape.Circle, Width = 128, Height = 40, PixelsPerUnit = 90f, Pivot = new(0.5f, 0.5f), Primary = new(1f, 0.95f, 0.55f, 0.75f),
+            Secondary = new(1f, 0.8f, 0.3f, 0.4f), Accent = new(1f, 0.95f, 0.55f, 0.75f),
+        },
+        [RuzArt] = new()
+        {
+            Shape = ArtShape.Character, Width = 64, Height = 112, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.55f, 0.2f),
+            Secondary = new(1f, 0.82f, 0.64f), Accent = new(0.2f, 0.15f, 0.3f),
+        },
+        [CarArt] = new()
+        {
+            Shape = ArtShape.Car, Width = 200, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.85f, 0.18f, 0.16f),
+            Secondary = new(0.55f, 0.1f, 0.1f), Accent = new(0.12f, 0.12f, 0.14f),
+        },
+    };
+
+    public static string CarPath(CarName car) => CarFolder + car;
+
+    public static string SkyArt(BiomeName biome) => ArtFolder + "Sky/" + biome;
+
+    public static string GroundArt(BiomeName biome) => ArtFolder + "Ground/" + biome;
+
+    static void Register()
+    {
+        foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
+        foreach (var biome in BiomeTable.All)
+        {
+            var ground = biome.GroundPalette;
+            ArtRecipes.ByPath[SkyArt(biome.Biome)] = new SpriteRecipe
+            {
+                Shape = ArtShape.Sky, Width = 64, Height = 256, PixelsPerUnit = 20f, Pivot = new(0.5f, 0f), Primary = biome.SkyTop ?? biome.PlaceholderColor,
+                Secondary = biome.SkyBottom ?? biome.PlaceholderColor,
+            };
+            ArtRecipes.ByPath[GroundArt(biome.Biome)] = new SpriteRecipe
+            {
+                Shape = ArtShape.Ground, Width = 128, Height = 128, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = ground.top, Secondary = ground.soil,
+                Accent = ground.deep,
+            };
+        }
+        foreach (var car in Cars)
+        {
+            var name = car;
+            Assets.RegisterTemplate(CarPath(name), () => BuildCar(name).Entity);
+        }
+    }
+
+    /// <summary>The templates of every landing car, as the car manager's container holds them.</summary>
+    public static LND_CarContainer CarContainer()
+    {
+        Family.Require();
+        var templates = new LND_CarController[Cars.Length];
+        for (int i = 0; i < Cars.Length; i++) templates[i] = Assets.Load<Entity>(CarPath(Cars[i]))!.GetComponent<LND_CarController>()!;
+        var container = DataAsset.CreateInstance<LND_CarContainer>();
+        container.SetCars(templates);
+        return container;
+    }
+
+    static LND_CarController BuildCar(CarName car) => SceneNode.Assemble<LND_CarController>("Car " + car, null, (node, controller) =>
+    {
+        node.Sprite(Assets.Load<Sprite>(CarArt), order: 4);
+        node.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(2f, 1.1f);
+        box.Offset = new Vector2(0f, 0.55f);
+        box.IsTrigger = true;
+        node.Add<KickableMaster>(out var kickable);
+        controller.carName = car;
+        controller.kickable = kickable;
+    });
+}

@@ -1,0 +1,6 @@
+namespace VL.Landings;
+
+/// <summary>The usual callboard task list.</summary>
+public sealed class LND_TaskManager : LND_BaseTaskManager
+{
+}

@@ -1,0 +1,67 @@
+using System;
+using VL.Utilities;
+
+namespace VL.Landings;
+
+/// <summary>
+/// The landing's input zones: the World zone is current while no window is open, and every window or popup of the
+/// landing makes its own zone current while it is open. The master menu stops the zones while it is open and gives
+/// them back one frame-end after it closes.
+/// </summary>
+public sealed class LND_ZoneManager : CommonInputZoneManager
+{
+    Action<bool>? _onPopupStateChanged;
+    Action<bool>? _onChoicePopupStateChanged;
+    Action<bool>? _onCallboardStateChanged;
+    Action<MasterMenuState>? _onMasterMenuStateChanged;
+    Action? _enable;
+    bool _isSubscribed;
+
+    /// <summary>The base set-up, then World becomes current without being opened and its highlight is shown.</summary>
+    public override void Init()
+    {
+        if (isInited) return;
+        base.Init();
+        if (InputManager.I.primaryPlayer.type == InputType.None) InputManager.I.AutoAssignInputType();
+        SetCurrentZone(ZoneName.World);
+        ShowBacklight();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_isSubscribed) return;
+        PopupWindow.onStateChanged += _onPopupStateChanged ??= OnPopupStateChanged;
+        BaseChoicePopup.onStateChanged += _onChoicePopupStateChanged ??= OnChoicePopupStateChanged;
+        LND_Callboard.onStateChanged += _onCallboardStateChanged ??= OnCallboardStateChanged;
+        MasterMenu.onStateChanged += _onMasterMenuStateChanged ??= OnMasterMenuStateChanged;
+        _isSubscribed = true;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (!_isSubscribed) return;
+        PopupWindow.onStateChanged -= _onPopupStateChanged;
+        BaseChoicePopup.onStateChanged -= _onChoicePopupStateChanged;
+        LND_Callboard.onStateChanged -= _onCallboardStateChanged;
+        if (!MasterMenu.isDestroyed) MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
+        _isSubscribed = false;
+    }
+
+    void OnPopupStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.Popup : ZoneName.World);
+
+    void OnChoicePopupStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.ChoicePopup : ZoneName.World);
+
+    void OnCallboardStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.Callboard : ZoneName.World);
+
+    void OnMasterMenuStateChanged(MasterMenuState state)
+    {
+        if (state == MasterMenuState.Open)
+        {
+            Disable();
+            return;
+        }
+        CoroutineUtility.InvokeFrameEnd(this, _enable ??= Enable);
+    }
+}

@@ -1,0 +1,224 @@
+using Engine.Scenes;
+using Engine.Serialization;
+using TravelBook;
+using VL.Items;
+
+namespace VL.Landings;
+
+/// <summary>
+/// The scene manager every landing town derives from. When the scene starts it sets the town's shared machinery up
+/// in one fixed order (input zones, the task reminder, the callboard tasks, the opening fade), caches the slot's
+/// services and the previous scene for the town's arrival, and owns the road from a car that is good to go to the
+/// race: the task reminder popup, then the move to the usual or the boss race through the race starter.
+/// Town managers override the hooks and call the base first.
+/// </summary>
+public abstract class LND_Manager : BaseSceneManager<LND_Manager>
+{
+    public const string kReminderTitleKey = "General_Popup_Title_ChooseTask";
+
+    [Stored] LND_RaceStarter? _raceStarter;
+    [Stored] LND_CarManager? _car;
+    [Stored] UIEclipse? _eclipse;
+    [Stored] EclipsePreset? _startEclipsePreset;
+    [Stored] BaseBacklight? _popupYesBacklight;
+    [Stored] LND_BaseTaskManager? _taskManager;
+    [Stored] LND_DialogueManager? _dialogueManager;
+
+    protected SaveSlot? _saveSlot;
+    protected SaveIndicator? _saveIndicator;
+    protected BiomeManager? _biomeManager;
+    protected BiomeName _biomeName;
+    protected CarName _carName;
+    protected QuestManager? _questManager;
+    protected ItemManager? _itemManager;
+    protected PetManager? _petManager;
+    protected TravelBookManager? _travelBookManager;
+    protected SceneLoadManager? _sceneLoadManager;
+    protected SceneName _prevSceneName;
+    protected SceneType _prevSceneType;
+    protected PopupWindow? _popup;
+    protected LND_Reminder? _reminder;
+
+    public LND_RaceStarter? raceStarter { get => _raceStarter; set => _raceStarter = value; }
+    public LND_CarManager? car { get => _car; set => _car = value; }
+    public UIEclipse? eclipse { get => _eclipse; set => _eclipse = value; }
+    public EclipsePreset? startEclipsePreset { get => _startEclipsePreset; set => _startEclipsePreset = value; }
+    public BaseBacklight? popupYesBacklight { get => _popupYesBacklight; set => _popupYesBacklight = value; }
+    public LND_BaseTaskManager? taskManager { get => _taskManager; set => _taskManager = value; }
+    public LND_DialogueManager? dialogueManager { get => _dialogueManager; set => _dialogueManager = value; }
+
+    public LND_Reminder? reminder => _reminder;
+    public SceneName prevSceneName => _prevSceneName;
+    public SceneType prevSceneType => _prevSceneType;
+
+    protected override void StartInternal()
+    {
+        base.StartInternal();
+        InitLanding();
+    }
+
+    protected override void OnDestroyInternal()
+    {
+        base.OnDestroyInternal();
+        Unsubscribe();
+    }
+
+    /// <summary>Coming from the shop the shop door silenced the volume, so it comes back at once; otherwise the usual fade.</summary>
+    protected override void RestoreGameplayVolume()
+    {
+        var server = GameplayMixerManager.I.server;
+        if (server != null && SceneLoadManager.I.previousSceneType == SceneType.Shop) server.masterVolume = 1f;
+        else base.RestoreGameplayVolume();
+    }
+
+    /// <summary>The race is to begin: every town locks the input zones, disables their manager and calls <see cref="MoveToRace"/>.</summary>
+    public abstract void StartRace();
+
+    /// <summary>The Yes answer of the reminder; the towns open the callboard.</summary>
+    public virtual void OnTaskReminderPopupConfirm() { }
+
+    /// <summary>The No answer of the reminder; the towns start the race.</summary>
+    public virtual void OnTaskReminderPopupDecline() { }
+
+    /// <summary>Runs as the last step of <see cref="InitLanding"/>; an override calls the base.</summary>
+    protected virtual void Subscribe() { }
+
+    /// <summary>Runs when the scene manager is destroyed; an override calls the base.</summary>
+    protected virtual void Unsubscribe() { }
+
+    /// <summary>
+    /// The start sequence, once per scene load. The base does not play the dialogues: each town calls
+    /// <see cref="InitDiaglogues"/> itself once its heroine, routes and saved state are set up.
+    /// </summary>
+    protected virtual void InitLanding()
+    {
+        CaptureReferences();
+        zoneManager?.Init();
+        _reminder = new LND_Reminder(_saveSlot!, _questManager!);
+        InitPetInventory();
+        InitMailbox();
+        _taskManager?.Init();
+        _saveSlot!.isNewBiome = false;
+        if (_startEclipsePreset && _eclipse) _startEclipsePreset!.Fade(_eclipse!, null);
+        Subscribe();
+    }
+
+    void CaptureReferences()
+    {
+        _saveSlot = SaveManager.I.activeSlot;
+        _saveIndicator = SaveIndicator.I;
+        _biomeManager = BiomeManager.I;
+        _biomeName = _biomeManager.biomeName;
+        _carName = CarManager.I.carName;
+        _questManager = QuestManager.I;
+        _itemManager = ItemManager.I;
+        _petManager = PetManager.I;
+        _travelBookManager = TravelBookManager.I;
+        _sceneLoadManager = SceneLoadManager.I;
+        _prevSceneName = _sceneLoadManager.previousSceneName;
+        _prevSceneType = _sceneLoadManager.previousSceneType;
+        _popup = SceneSystem.FindObjectOfType<PopupWindow>(true);
+    }
+
+    /// <summary>The pet inventory and tamed pets; a landing without them skips this.</summary>
+    protected virtual void InitPetInventory() { }
+
+    /// <summary>Letters arrive after a race; a landing without a mailbox skips this.</summary>
+    protected virtual void InitMailbox()
+    {
+        if (_prevSceneType == SceneType.Race) MailboxManager.I.ReceiveLetters();
+    }
+
+    /// <summary>Initialises the town's dialogue manager and, through it, every dialogue server of the scene.</summary>
+    protected virtual void InitDiaglogues()
+    {
+        if (_dialogueManager) _dialogueManager!.Init();
+    }
+
+    /// <summary>False when the boss quest is chosen and its dialogue is over; otherwise whether every General quest of the biome is done.</summary>
+    public virtual bool IsReadyForBeforeBossDialogue(bool isDialogueComplete)
+    {
+        var quests = _questManager ?? QuestManager.I;
+        if (quests.isBossQuestSelected && isDialogueComplete) return false;
+        return quests.AreQuestsCompleted(QuestType.General);
+    }
+
+    /// <summary>The car is good to go: the reminder when it is due, else the race.</summary>
+    public void ShowReminderOrStartRace()
+    {
+        if (_reminder == null)
+        {
+            StartRace();
+            return;
+        }
+        _reminder.IncreaseSkipCount();
+        if (_reminder.isReady) ShowReminder();
+        else StartRace();
+    }
+
+    void ShowReminder()
+    {
+        _reminder!.Disable();
+        if (_popup == null || _popup.isOpened) return;
+        _popup.Open(kReminderTitleKey, OnTaskReminderPopupConfirm, OnTaskReminderPopupDecline, ButtonName.Yes, ButtonName.No,
+            false, CloseButton.Both, true);
+        if (_popupYesBacklight && zoneManager) zoneManager!.ShowBacklight(ZoneName.Popup, _popupYesBacklight!);
+    }
+
+    /// <summary>The boss race when the boss quest is chosen, else the usual race; the progress is written by the scene change.</summary>
+    public void MoveToRace()
+    {
+        var biome = _biomeManager ?? BiomeManager.I;
+        var next = (_questManager ?? QuestManager.I).isBossQuestSelected ? biome.bossRaceSceneName : biome.raceSceneName;
+        if (_raceStarter) _raceStarter!.StartRace(next);
+        else SceneLoadManager.I.LoadScene(next);
+        (_saveIndicator ?? SaveIndicator.I).Show();
+    }
+
+    public void UnlockNewShopItems()
+    {
+        var items = _itemManager ?? ItemManager.I;
+        items.OpenRandomLookItem();
+        items.OpenRandomGearItem();
+    }
+
+    /// <summary>Catches up every earlier biome's must-have travel-book contents; nothing in the first biome.</summary>
+    public void UnlockMissedTravelBookContentsOnArrival()
+    {
+        for (var biome = BiomeName.NightForest; biome < _biomeName; biome++) TakeMissedTravelBookContents(biome);
+    }
+
+    void TakeMissedTravelBookContents(BiomeName biome)
+    {
+        var book = _travelBookManager ?? TravelBookManager.I;
+        foreach (var name in TravelBookHelper.GetMustHaveContentsNames(biome))
+        {
+            if (TravelBookHelper.GetContentType(name) != ContentType.Photo) book.SetContentState(name, ContentState.Unlocked);
+            else book.UnlockPhoto(TravelBookHelper.CapturePhoto(name, NPCName.NONE), true);
+        }
+    }
+
+    public void PrepareMissedTravelBookPhotosOnBeforeBoss()
+    {
+        var book = _travelBookManager ?? TravelBookManager.I;
+        foreach (var name in TravelBookHelper.GetMustHaveBeforeBossPhotosNames(_biomeName))
+            book.PreparePhoto(TravelBookHelper.CapturePhoto(name, NPCName.NONE));
+    }
+
+    public void UnlockMissedTravelBookPhotosOnBeforeBoss()
+    {
+        var book = _travelBookManager ?? TravelBookManager.I;
+        foreach (var name in TravelBookHelper.GetMustHaveBeforeBossPhotosNames(_biomeName)) book.SetContentState(name, ContentState.Unlocked);
+    }
+
+    public bool IsReadyForPetUnlockDialogue(QuestName questName, PetName petName)
+    {
+        var quests = _questManager ?? QuestManager.I;
+        return !quests.isBossQuestSelected && quests.IsQuestCompleted(questName) && !(_petManager ?? PetManager.I).IsAvailable(petName);
+    }
+
+    /// <summary>True when the player continued from the menu or came back from a race.</summary>
+    public bool CanSceneStateBeChangedAfterPrevScene() => _prevSceneName == SceneName.Master || SceneHelper.IsRaceScene(_prevSceneName);
+
+    public void RequestMobileRatePopup() => MobileRateGamePopup.I.Show();
+}

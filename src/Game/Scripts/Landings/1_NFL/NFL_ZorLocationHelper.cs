@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Serialization;
+
+namespace VL.Landings;
+
+/// <summary>The partner enters the NF town at the cut-scene point in the states with a cut-scene, else at the usual point.</summary>
+public sealed class NFL_ZorLocationHelper : LND_ZorLocationHelper
+{
+    [Stored] Transform? _usualAppearPoint;
+    [Stored] Transform? _cutSceneAppearPoint;
+
+    public Transform? usualAppearPoint { get => _usualAppearPoint; set => _usualAppearPoint = value; }
+    public Transform? cutSceneAppearPoint { get => _cutSceneAppearPoint; set => _cutSceneAppearPoint = value; }
+
+    public static bool UsesCutScenePoint(NFL_SceneState state) => state is NFL_SceneState.ShopPresentation or NFL_SceneState.CallboardPresentation;
+
+    public override Vector3 appearPoint
+    {
+        get
+        {
+            var point = UsesCutScenePoint(SaveManager.I.activeSlot.persistentBiomeData.nf.landing.sceneState.value) ? _cutSceneAppearPoint : _usualAppearPoint;
+            return point ? point!.LocalPosition : Vector3.Zero;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Serialization;
+
+namespace VL.Landings;
+
+/// <summary>The partner enters the GF town at the cut-scene point in the states with a cut-scene, else at the usual point.</summary>
+public sealed class GFL_ZorLocationHelper : LND_ZorLocationHelper
+{
+    [Stored] Transform? _usualAppearPoint;
+    [Stored] Transform? _cutSceneAppearPoint;
+
+    public Transform? usualAppearPoint { get => _usualAppearPoint; set => _usualAppearPoint = value; }
+    public Transform? cutSceneAppearPoint { get => _cutSceneAppearPoint; set => _cutSceneAppearPoint = value; }
+
+    public static bool UsesCutScenePoint(GFL_SceneState state) => state is GFL_SceneState.Arrival or GFL_SceneState.FerretMeet;
+
+    public override Vector3 appearPoint
+    {
+        get
+        {
+            var point = UsesCutScenePoint(SaveManager.I.activeSlot.persistentBiomeData.gf.landing.sceneState.value) ? _cutSceneAppearPoint : _usualAppearPoint;
+            return point ? point!.LocalPosition : Vector3.Zero;
+        }
+    }
+}

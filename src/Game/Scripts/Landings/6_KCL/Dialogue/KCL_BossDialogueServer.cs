@@ -1,0 +1,24 @@
+namespace VL.Landings;
+
+/// <summary>The KC town's boss dialogue, offered in its BeforeBoss state.</summary>
+public sealed class KCL_BossDialogueServer : LND_BossDialogueServer
+{
+    SlotBiomeData.PersistentBiomeData.KC.Landing? _save;
+
+    public override bool dialogueComplete
+    {
+        get => _save != null && _save.bossDialogueComplete;
+        set
+        {
+            if (_save != null) _save.bossDialogueComplete = value;
+        }
+    }
+
+    public override bool properSceneState => _save != null && _save.sceneState.value == KCL_SceneState.BeforeBoss;
+
+    protected override void InitInternal()
+    {
+        base.InitInternal();
+        _save = SaveManager.I.activeSlot.persistentBiomeData.kc.landing;
+    }
+}

@@ -1,0 +1,24 @@
+namespace VL.Landings;
+
+/// <summary>The SW town's boss dialogue, offered in its BeforeBoss state.</summary>
+public sealed class SWL_BossDialogueServer : LND_BossDialogueServer
+{
+    SlotBiomeData.PersistentBiomeData.SW.Landing? _save;
+
+    public override bool dialogueComplete
+    {
+        get => _save != null && _save.bossDialogueComplete;
+        set
+        {
+            if (_save != null) _save.bossDialogueComplete = value;
+        }
+    }
+
+    public override bool properSceneState => _save != null && _save.sceneState.value == SWL_SceneState.BeforeBoss;
+
+    protected override void InitInternal()
+    {
+        base.InitInternal();
+        _save = SaveManager.I.activeSlot.persistentBiomeData.sw.landing;
+    }
+}

@@ -1,0 +1,20 @@
+using Engine.Serialization;
+
+namespace VL.Landings;
+
+/// <summary>The FB town's cut-scenes: the one of the story state the town was entered in (Arrival).</summary>
+public sealed class FBL_CutSceneDialogueServer : LND_CutSceneDialogueServer
+{
+    [Stored] BaseDialogue? _arrivalDialogue;
+    SlotBiomeData.PersistentBiomeData.FB.Landing? _save;
+
+    public BaseDialogue? arrivalDialogue { get => _arrivalDialogue; set => _arrivalDialogue = value; }
+
+    protected override void CaptureSave() => _save = SaveManager.I.activeSlot.persistentBiomeData.fb.landing;
+
+    protected override BaseDialogue? SelectDialogue() => _save!.sceneState.value switch
+    {
+        FBL_SceneState.Arrival => _arrivalDialogue,
+        _ => null,
+    };
+}
