@@ -23,6 +23,8 @@ public static class DriverPoseAnimators
     const float kStandupLength = 0.5f;
     /// <summary>How far the partner's picture rises when he stands up out of the sidecar.</summary>
     public const float kStandLift = 0.25f;
+    /// <summary>How far the heroine's picture rises from the ground when she gets up after a crash.</summary>
+    public const float kRuzStandLift = 0.28f;
     const float kStepLength = 0.4f;
 
     /// <summary>Where the picture node rests and how large it is; each pose moves it from there.</summary>
@@ -36,6 +38,7 @@ public static class DriverPoseAnimators
         var graph = AnimatorGraph.Create("Ruz Ride Poses")
             .Trigger("RidePoseStand").Trigger("RidePoseTurnRight").Trigger("RidePoseTurnLeft").Trigger("RidePoseTurnBack")
             .Trigger("RidePoseCancel").Trigger("RideSnowface").Float("RidePoseSpeed", 1f)
+            .Trigger("Standup").Trigger("LookStand").Trigger("AffraidStand").Trigger("TurnAway").Bool("IsWalking")
             .State("Ride", Hold("Ruz Ride", rest, riding, bob: 0.02f))
             .State("Stand", Hold("Ruz Stand", rest with { Y = rest.Y + 0.28f }, standing))
             .State("TurnLeft", Hold("Ruz Turn Left", rest, riding, mirror: true))
@@ -57,7 +60,22 @@ public static class DriverPoseAnimators
             .On("Ride", "Ride", "RidePoseCancel")
             .After("Return", "Ride")
             .After("Snowface", "Ride")
-            .FromAny("Snowface", "RideSnowface");
+            .FromAny("Snowface", "RideSnowface")
+            // Out of the car after a crash: she gets up from the ground, stands, walks while her walk manager says so.
+            .State("Standup", Rise("Ruz Standup", rest, standing, kRuzStandLift).AddEvent(kStandupLength, "AnimEvent_EndStandup"))
+            .State("Upright", Hold("Ruz Upright", rest with { Y = rest.Y + kRuzStandLift }, standing))
+            .State("Walk", Hold("Ruz Walk", rest with { Y = rest.Y + kRuzStandLift }, standing, bob: 0.03f, length: kStepLength)
+                .AddEvent(kStepLength * 0.5f, "AnimEvent_PlayStepSound"))
+            .State("TurnAway", Hold("Ruz Turn Away", rest with { Y = rest.Y + kRuzStandLift, Scale = rest.Scale * 0.95f }, standing, mirror: true))
+            .FromAny("Standup", "Standup")
+            .FromAny("Upright", "LookStand")
+            .FromAny("Upright", "AffraidStand")
+            .After("Standup", "Upright")
+            .On("Upright", "Walk", "IsWalking", kPoseBlend)
+            .OnNot("Walk", "Upright", "IsWalking", kPoseBlend)
+            .On("Upright", "TurnAway", "TurnAway", kPoseBlend)
+            .On("Walk", "TurnAway", "TurnAway", kPoseBlend)
+            .On("TurnAway", "Walk", "IsWalking", kPoseBlend);
         var controller = graph.Build();
         var poses = new[]
         {
@@ -124,10 +142,10 @@ public static class DriverPoseAnimators
     }
 
     /// <summary>Rising from the seat to his full height.</summary>
-    static AnimationClip Rise(string name, Rest at, Sprite? sprite)
+    static AnimationClip Rise(string name, Rest at, Sprite? sprite, float lift = kStandLift)
     {
         var clip = AnimationClip.Create(name, kStandupLength, false);
-        var y = AnimationCurve.Linear(0f, at.Y, kStandupLength, at.Y + kStandLift);
+        var y = AnimationCurve.Linear(0f, at.Y, kStandupLength, at.Y + lift);
         Channels(clip, at, y, AnimationCurve.Constant(0f, kStandupLength, 0f), false, kStandupLength);
         if (sprite != null) clip.AddObjectKeys(kArtPath, nameof(SpriteRenderer), "Sprite", (0f, sprite));
         return clip;

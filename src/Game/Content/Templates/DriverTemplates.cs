@@ -140,7 +140,8 @@ public static class DriverTemplates
             var poses = DriverPoseAnimators.Ruz(new DriverPoseAnimators.Rest(X: 0f, Y: 0f, Scale: 1f), pose, standing);
             driver.poseController = Poses<RuzPoseController>(root, poses);
             // Hears her drive animations' events beside the animator that plays them.
-            root.Entity.AddComponent<RuzDriveAnimationController>();
+            driver.animationController = root.Entity.AddComponent<RuzDriveAnimationController>();
+            driver.walk = RuzWalking(root, art);
         });
     }
 
@@ -181,6 +182,30 @@ public static class DriverTemplates
         var away = entity.AddComponent<ZorWalkAwayController>();
         away.animator = animator;
         away.walkManager = walk;
+    }
+
+    /// <summary>The heroine's walking speed on the ground after a crash, in units a second.</summary>
+    public const float kRuzWalkSpeed = 1.6f;
+
+    /// <summary>
+    /// The heroine's walk after a crash: the worker that keeps her on the ground, the player's held-key walk and the
+    /// scripted walk, both turning her picture, and the walk manager playing the walk on her pose animator. It is
+    /// made ready only when a scene first lets her walk.
+    /// </summary>
+    static RuzWalkManager RuzWalking(SceneNode root, SceneNode art)
+    {
+        var entity = root.Entity;
+        entity.AddComponent<RaceWalkWorker>();
+        entity.AddComponent<RacePressPhysWalkController>().body = art.Entity;
+        var auto = entity.AddComponent<RaceAutoPhysWalkController>();
+        auto.body = art.Entity;
+        var walk = entity.AddComponent<RuzWalkManager>();
+        var speed = DataAsset.CreateInstance<FloatVariable>();
+        speed.value = kRuzWalkSpeed;
+        walk.walkSpeedVariable = speed;
+        walk.animator = entity.GetComponent<Animator>();
+        walk.autoWalkController = auto;
+        return walk;
     }
 
     /// <summary>The ride-pose animator, added before the pose controller so it has made its behaviours when the controller is enabled again.</summary>

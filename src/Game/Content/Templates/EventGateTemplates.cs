@@ -1,11 +1,17 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
 using Engine.Resources;
+using RevuzeCameraExtra;
 
 namespace VL.Content.Templates;
 
 /// <summary>
 /// The walk-in gates of the GF, ST, RM and KC races: each race gets its trigger, whose template is its biome's gate
-/// controller, and names its challenge scene as the scene the gate switches to.
+/// controller, and names its challenge scene as the scene the gate switches to. A gate holds the heroine's left walk
+/// border, a stop zone a few steps on (entered by the camera that follows her), the end point she is walked to and,
+/// for the forest and the mountains, a zoom zone before the stop where the camera lets her go.
 /// </summary>
 public static class EventGateTemplates
 {
@@ -14,14 +20,50 @@ public static class EventGateTemplates
     public const string kRockyMountainsGatePath = "Prefabs/Race/EventGates/RMEGate";
     public const string kZuzoCityGatePath = "Prefabs/Race/EventGates/KCEGate";
 
+    /// <summary>Where the gate's parts stand from its place on the ground, and the camera's zoom in its zoom zone.</summary>
+    public readonly record struct Layout(float StopX, float EndX, float ZoomX, float Zoom);
+
+    public static readonly Layout kGreenForest = new(StopX: 4f, EndX: 6.5f, ZoomX: 2.5f, Zoom: 0.85f);
+    public static readonly Layout kSteppe = new(StopX: 4f, EndX: 5.5f, ZoomX: 0f, Zoom: 1f);
+    public static readonly Layout kRockyMountains = new(StopX: 4.5f, EndX: 6.5f, ZoomX: 3f, Zoom: 0.85f);
+    public static readonly Layout kZuzoCity = new(StopX: 4f, EndX: 6f, ZoomX: 0f, Zoom: 1f);
+    const float kZoneHeight = 20f;
+    const float kZoneWidth = 0.5f;
+    const float kZoomDuration = 1.5f;
+
     public static readonly TemplateFamily Family = new(nameof(EventGateTemplates), Register);
 
     static void Register()
     {
-        Assets.RegisterTemplate(kGreenForestGatePath, static () => new Entity("GFEGate", typeof(GFEGate_Controller)));
-        Assets.RegisterTemplate(kSteppeGatePath, static () => new Entity("STEGate", typeof(STEGate_Controller)));
-        Assets.RegisterTemplate(kRockyMountainsGatePath, static () => new Entity("RMEGate", typeof(RMEGate_Controller)));
-        Assets.RegisterTemplate(kZuzoCityGatePath, static () => new Entity("KCEGate", typeof(KCEGate_Controller)));
+        Assets.RegisterTemplate(kGreenForestGatePath, static () => Gate<GFEGate_Controller>("GFEGate", kGreenForest));
+        Assets.RegisterTemplate(kSteppeGatePath, static () => Gate<STEGate_Controller>("STEGate", kSteppe));
+        Assets.RegisterTemplate(kRockyMountainsGatePath, static () => Gate<RMEGate_Controller>("RMEGate", kRockyMountains));
+        Assets.RegisterTemplate(kZuzoCityGatePath, static () => Gate<KCEGate_Controller>("KCEGate", kZuzoCity));
+    }
+
+    static Entity Gate<T>(string name, Layout layout) where T : BaseWalkInGateController => SceneNode.Assemble<T>(name, null, (root, gate) =>
+    {
+        gate.floaterPreset = RevuzeCameraFloaterPreset.Create();
+        gate.ruzWalkLeftBorder = root.Child("RuzWalkLeftBorder").Entity.Transform;
+        gate.ruzEndPoint = root.Child("RuzEndPoint").At(layout.EndX, 0f).Entity.Transform;
+        gate.stopZone = Zone(root, "StopZone", layout.StopX);
+        if (layout.ZoomX <= 0f) return;
+        gate.zoomZone = Zone(root, "ZoomZone", layout.ZoomX);
+        var zoom = gate.zoomZone.Entity.AddComponent<ZoomModifier>();
+        zoom.targetZoom = layout.Zoom;
+        zoom.enterDuration = kZoomDuration;
+        gate.zoomZone.modifiers.CopyFrom(new BaseRevuzeCameraModifier[] { zoom });
+        gate.zoomModifier = zoom;
+    }).Entity;
+
+    /// <summary>A tall, thin camera zone at x from the gate, so the camera following the heroine enters it at any height.</summary>
+    static RevuzeCameraZone Zone(SceneNode root, string name, float x)
+    {
+        var node = root.Child(name).At(x, 0f);
+        var box = node.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(kZoneWidth, kZoneHeight);
+        box.IsTrigger = true;
+        return node.Entity.AddComponent<RevuzeCameraZone>();
     }
 
     public static void WireGreenForest(GFR_Manager race) => race.eventGateTrigger = Add<GFEGate_Trigger>(race, kGreenForestGatePath, SceneName.GFE);

@@ -24,12 +24,6 @@ public class UsualRaceManagersTests : RaceFixture
                     race.hiddableEnvironmentGenerators = generators;
                     return (race, race.eventTrigger, race.SetEnvironmentState, race.HideEnvironment, generators);
                 }
-            case "WF":
-                {
-                    var race = MakeRace<WFR_Manager>(Parts.Zones);
-                    race.eventController = race.Entity.AddComponent<WFE_Controller>();
-                    return (race, race.eventController, null, null, generators);
-                }
             case "GF":
                 {
                     var race = MakeRace<GFR_Manager>(Parts.Zones);
@@ -65,7 +59,6 @@ public class UsualRaceManagersTests : RaceFixture
 
     [Theory]
     [InlineData("NF")]
-    [InlineData("WF")]
     [InlineData("GF")]
     [InlineData("ST")]
     [InlineData("RM")]
@@ -84,6 +77,25 @@ public class UsualRaceManagersTests : RaceFixture
         Assert.False(gate.isPossible);
         Assert.Null(gate.failController);
         Assert.Throws<InvalidOperationException>(() => gate.Init(race.vehicle));
+    }
+
+    [Fact]
+    public void The_winter_forest_race_sets_its_event_controller_up_with_the_loaded_car_after_the_usual_start()
+    {
+        WFR_Manager? race = null;
+        LoadRace(_ =>
+        {
+            race = MakeRace<WFR_Manager>(Parts.Zones);
+            race.eventController = race.Entity.AddComponent<WFE_Controller>();
+        });
+        var controller = race!.eventController!;
+        Assert.True(controller.isInited);
+        Assert.NotNull(race.vehicle);
+        Assert.Same(race.vehicle, controller.vehicle);
+        Assert.True(MasterMenu.I.leaveRaceButton.isShown);
+        // Without a trigger announcing it, the event is never required and the race runs as usual.
+        Assert.False(controller.isEventRequired);
+        Assert.Throws<InvalidOperationException>(() => controller.Init(race.vehicle));
     }
 
     [Theory]

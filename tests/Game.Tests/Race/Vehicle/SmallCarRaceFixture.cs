@@ -27,13 +27,17 @@ public abstract class SmallCarRaceFixture : RaceFixture
     }
 
     /// <summary>Loads a race whose loader makes the small car with both drivers and the co-op handler.</summary>
-    protected UsualVehicleLoader LoadSmallCarRace()
+    protected UsualVehicleLoader LoadSmallCarRace() => LoadSmallCarRace<TestRaceManager>(null);
+
+    /// <summary>As <see cref="LoadSmallCarRace()"/> with a race manager of the given kind, wired further before the race starts.</summary>
+    protected UsualVehicleLoader LoadSmallCarRace<T>(System.Action<T>? wire) where T : BaseRaceManager
     {
         UsualVehicleLoader? loader = null;
         LoadRace(_ =>
         {
             Game.Tests.Race.Surface.SurfaceFixture.Box(-5f, 60f, 0f);
-            var race = MakeRace<TestRaceManager>(Parts.Zones | Parts.Camera);
+            var race = MakeRace<T>(Parts.Zones | Parts.Camera);
+            wire?.Invoke(race);
             loader = race.Entity.GetComponent<UsualVehicleLoader>()!;
             loader.vehicleContainer = Assets.Load<VehicleContainer>(SmallCarsPath);
             var drivers = loader.Entity.AddComponent<DriverLoader>();

@@ -31,7 +31,9 @@ public static class ChallengeSceneKit
     {
         PresentationTemplates.Family.Require();
         var rig = Rig(scene);
-        var canvas = GameUi.Screen();
+        // The rig's camera is the scene's only camera: a screen's own camera would cover the biome's colour with the UI's.
+        Ui.EventSystem();
+        var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
         PlaceholderScene.NamePlate(canvas, scene);
         var eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
         var presentation = Assets.Load<Entity>(PresentationTemplates.kArtifactPresentationPath);

@@ -1,16 +1,21 @@
 using System;
 using System.Collections;
 using System.Numerics;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using RevuzeCameraExtra;
 using VL.Utilities;
 
 /// <summary>
 /// A walk-in gate: the small scripted scene laid on the track where the car crashed, through which the heroine
 /// walks into the biome's challenge. At the crash it clears the track ahead (obstacles, powerups, mushrooms) and
 /// hides the leave-race button; when the failure is prepared it stands itself on the ground beyond the crash;
-/// when the failure runs it lets the camera go, sends the partner away, plays the start dialogue and the walk-in,
-/// and switches to the race's next scene, the challenge.
+/// when the failure runs it lets the camera float, gets the heroine up, sends the partner away, plays the start
+/// dialogue and gives her walk to the player, bounded on the left where she stood up. When the camera, following
+/// her, enters the stop zone the walk is taken back and the biome's entry plays: she is walked to the gate's end
+/// point and the race switches to its next scene, the challenge. A car without a heroine who can walk only waits
+/// the walk-in's length before the entry.
 /// </summary>
 public abstract class BaseWalkInGateController : BaseEventGateController
 {
@@ -20,10 +25,33 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     [Stored] float _subsceneOffset = 2.5f;
     [Stored] float _walkInDuration = 2f;
     [Stored] Dialogue? _ruzStartDialogue;
+    [Stored] Dialogue? _ruzEntryDialogue;
     [Stored] Dialogue? _zorWalkAwayDialogue;
+    [Stored] RevuzeCameraFloaterPreset? _floaterPreset;
+    [Stored] Transform? _ruzWalkLeftBorder;
+    [Stored] FloatVariable? _ruzWalkLeftBorderStartOffset;
+    [Stored] Transform? _ruzEndPoint;
+    [Stored] RevuzeCameraZone? _stopZone;
+    [Stored] RevuzeCameraZone? _zoomZone;
+    [Stored] BaseRevuzeCameraModifier? _zoomModifier;
+    [Stored] float _ruzFollowStopDuration = 0.5f;
     BaseVehicleController? _vehicle;
     BaseRaceManager? _race;
+    RuzDriverController? _ruz;
+    BaseFollowerTarget? _ruzFollowerTarget;
     Routine? _sequence;
+    Routine? _entrySequence;
+    bool _isSubscribed;
+    readonly Action _onEndStandup;
+    readonly Action<RevuzeCamera> _onEnterStopZone;
+    readonly Action<RevuzeCamera> _onEnterZoomModifier;
+
+    protected BaseWalkInGateController()
+    {
+        _onEndStandup = RunWalkController;
+        _onEnterStopZone = OnEnterStopZone;
+        _onEnterZoomModifier = OnEnterZoomModifier;
+    }
 
     /// <summary>How far beyond the crash's place the gate scene stands.</summary>
     public float subsceneOffset { get => _subsceneOffset; set => _subsceneOffset = value; }
@@ -35,13 +63,46 @@ public abstract class BaseWalkInGateController : BaseEventGateController
 
     public Dialogue? zorWalkAwayDialogue { get => _zorWalkAwayDialogue; set => _zorWalkAwayDialogue = value; }
 
+    /// <summary>The biome's entry dialogue, played when the stop zone is reached (the music, the head, the waterfall...).</summary>
+    public Dialogue? ruzEntryDialogue { get => _ruzEntryDialogue; set => _ruzEntryDialogue = value; }
+
+    public RevuzeCameraFloaterPreset? floaterPreset { get => _floaterPreset; set => _floaterPreset = value; }
+
+    /// <summary>Placed where the heroine stood up (plus the start offset): she cannot walk left of it.</summary>
+    public Transform? ruzWalkLeftBorder { get => _ruzWalkLeftBorder; set => _ruzWalkLeftBorder = value; }
+
+    public FloatVariable? ruzWalkLeftBorderStartOffset { get => _ruzWalkLeftBorderStartOffset; set => _ruzWalkLeftBorderStartOffset = value; }
+
+    /// <summary>Where the entry walks the heroine to before the challenge is entered.</summary>
+    public Transform? ruzEndPoint { get => _ruzEndPoint; set => _ruzEndPoint = value; }
+
+    /// <summary>The camera zone whose entry takes the walk back and starts the biome's entry.</summary>
+    public RevuzeCameraZone? stopZone { get => _stopZone; set => _stopZone = value; }
+
+    /// <summary>The camera zone (with its modifier) where the camera stops following the heroine; optional.</summary>
+    public RevuzeCameraZone? zoomZone { get => _zoomZone; set => _zoomZone = value; }
+
+    public BaseRevuzeCameraModifier? zoomModifier { get => _zoomModifier; set => _zoomModifier = value; }
+
+    public float ruzFollowStopDuration { get => _ruzFollowStopDuration; set => _ruzFollowStopDuration = value; }
+
+    /// <summary>The heroine who walks through the gate; none when the car has no driver who can walk.</summary>
+    public RuzDriverController? ruz => _ruz;
+
+    protected BaseRaceManager? race => _race;
+
     /// <summary>True while the walk-in sequence runs.</summary>
-    public bool isRunning => _sequence != null;
+    public bool isRunning => _sequence != null || _entrySequence != null;
+
+    /// <summary>True once the heroine's walk is in the player's hands, until the stop zone takes it back.</summary>
+    public bool isWalkUnlocked { get; private set; }
 
     public override void Init(BaseVehicleController vehicle)
     {
         _vehicle = vehicle ?? throw new ArgumentNullException(nameof(vehicle), $"The gate '{Name}' needs the race's car.");
         _race = BaseRaceManager.I;
+        _ruz = vehicle.ruzDriver as RuzDriverController;
+        if (_ruz != null && (_ruz.animationController == null || _ruz.walk == null)) _ruz = null;
     }
 
     public override void PrepareGameplay(float moment)
@@ -78,14 +139,71 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         var camera = _race ? _race!.camera : null;
         if (camera)
         {
-            if (camera!.floater) camera.floater!.Run(kFloaterFadeDuration);
+            if (camera!.floater)
+            {
+                if (_floaterPreset) camera.floater!.ApplyPreset(_floaterPreset!);
+                camera.floater!.Run(kFloaterFadeDuration);
+            }
             if (camera.follower) camera.follower!.RemoveAllTargets(kFollowerTargetsRemovalDuration);
         }
         CoroutineUtility.StopCoroutineSafe(this, ref _sequence);
-        _sequence = StartRoutine(Sequence());
+        if (_ruz == null)
+        {
+            _sequence = StartRoutine(WithoutHeroine());
+            return;
+        }
+        Subscribe();
+        _ruz.Standup();
     }
 
-    IEnumerator Sequence()
+    void Subscribe()
+    {
+        _isSubscribed = true;
+        _ruz!.animationController!.onEndStandup += _onEndStandup;
+        if (_stopZone) _stopZone!.onEnter += _onEnterStopZone;
+        if (_zoomModifier) _zoomModifier!.onEnter += _onEnterZoomModifier;
+    }
+
+    void Unsubscribe()
+    {
+        if (!_isSubscribed) return;
+        _isSubscribed = false;
+        if (_ruz != null && _ruz.animationController != null) _ruz.animationController.onEndStandup -= _onEndStandup;
+        if (_stopZone) _stopZone!.onEnter -= _onEnterStopZone;
+        if (_zoomModifier) _zoomModifier!.onEnter -= _onEnterZoomModifier;
+    }
+
+    /// <summary>Once the heroine stands: the camera follows her, the partner leaves, the start dialogue plays and her walk is given to the player.</summary>
+    public void RunWalkController()
+    {
+        if (_ruz == null) return;
+        if (_ruz.animationController != null) _ruz.animationController.onEndStandup -= _onEndStandup;
+        var follower = _race && _race!.camera ? _race.camera!.follower : null;
+        if (follower) _ruzFollowerTarget = follower!.AddTarget(_ruz.Transform, kFollowerTargetsRemovalDuration);
+        CoroutineUtility.StopCoroutineSafe(this, ref _sequence);
+        _sequence = StartRoutine(GateStart());
+    }
+
+    IEnumerator GateStart()
+    {
+        var start = StartDialogues();
+        while (start.MoveNext()) yield return start.Current;
+        var walk = _ruz!.walk!;
+        walk.Init();
+        if (_ruzWalkLeftBorder)
+        {
+            float offset = _ruzWalkLeftBorderStartOffset ? _ruzWalkLeftBorderStartOffset!.value : 0f;
+            var p = _ruzWalkLeftBorder!.Position;
+            _ruzWalkLeftBorder.Position = new Vector3(_ruz.Transform.Position.X + offset, p.Y, p.Z);
+            walk.leftBorder = _ruzWalkLeftBorder;
+        }
+        walk.Unlock();
+        isWalkUnlocked = true;
+        _sequence = null;
+    }
+
+    /// <summary>The partner walks away, any dialogue ends and the start dialogue plays.</summary>
+    IEnumerator StartDialogues()
     {
         var zor = _vehicle && _vehicle!.zorDriver ? _vehicle.zorDriver!.GetComponent<ZorWalkAwayController>() : null;
         if (zor && ZorManager.I.state == ZorState.Active)
@@ -94,25 +212,88 @@ public abstract class BaseWalkInGateController : BaseEventGateController
             yield return zor.wait;
         }
         var player = _race ? _race!.dialoguePlayer : null;
-        if (player)
-        {
-            while (player!.isPlaying) yield return null;
-            if (_ruzStartDialogue != null)
-            {
-                player.Play(_ruzStartDialogue);
-                yield return player.wait;
-            }
-        }
-        var entry = EntrySequence();
-        while (entry.MoveNext()) yield return entry.Current;
+        if (!player) yield break;
+        while (player!.isPlaying) yield return null;
+        if (_ruzStartDialogue == null) yield break;
+        player.Play(_ruzStartDialogue);
+        yield return player.wait;
+    }
+
+    IEnumerator WithoutHeroine()
+    {
+        var start = StartDialogues();
+        while (start.MoveNext()) yield return start.Current;
+        yield return new WaitSeconds(_walkInDuration);
         _sequence = null;
         SwitchScene(true, RaceSceneSwitcher.Destination.Next);
     }
 
-    /// <summary>The biome's own way into the challenge once the heroine is through the gate scene; by default the walk's duration.</summary>
+    /// <summary>The camera stops following the heroine over the follow-stop duration; the zoom zone is switched off.</summary>
+    public void OnEnterZoomModifier(RevuzeCamera camera)
+    {
+        if (_zoomZone) _zoomZone!.state = false;
+        StopFollowingRuz();
+    }
+
+    protected void StopFollowingRuz()
+    {
+        var follower = _race && _race!.camera ? _race.camera!.follower : null;
+        if (follower && _ruzFollowerTarget != null) follower!.RemoveTarget(_ruzFollowerTarget, _ruzFollowStopDuration);
+        _ruzFollowerTarget = null;
+    }
+
+    /// <summary>The heroine has walked far enough: the stop zone switches off and the biome's entry plays.</summary>
+    public void OnEnterStopZone(RevuzeCamera camera)
+    {
+        if (_stopZone) _stopZone!.state = false;
+        if (_entrySequence != null) return;
+        OnStopZoneEntered();
+        _entrySequence = StartRoutine(Entry());
+    }
+
+    /// <summary>What the biome does at once when the stop zone is entered (the steppe stops following her).</summary>
+    protected virtual void OnStopZoneEntered() { }
+
+    IEnumerator Entry()
+    {
+        var walk = _ruz!.walk!;
+        walk.Lock();
+        isWalkUnlocked = false;
+        var entry = EntrySequence();
+        while (entry.MoveNext()) yield return entry.Current;
+        _entrySequence = null;
+        SwitchScene(true, RaceSceneSwitcher.Destination.Next);
+    }
+
+    /// <summary>
+    /// The biome's own way into the challenge, once the walk is locked: by default the entry dialogue, then the walk
+    /// to the end point.
+    /// </summary>
     protected virtual IEnumerator EntrySequence()
     {
-        yield return new WaitSeconds(_walkInDuration);
+        var dialogue = PlayDialogue(_ruzEntryDialogue);
+        while (dialogue.MoveNext()) yield return dialogue.Current;
+        var walkTo = WalkRuzTo(_ruzEndPoint);
+        while (walkTo.MoveNext()) yield return walkTo.Current;
+    }
+
+    protected IEnumerator PlayDialogue(Dialogue? dialogue)
+    {
+        var player = _race ? _race!.dialoguePlayer : null;
+        if (!player || dialogue == null) yield break;
+        player!.Play(dialogue);
+        yield return player.wait;
+    }
+
+    /// <summary>Walks the heroine to the point's x and waits until she is there.</summary>
+    protected IEnumerator WalkRuzTo(Transform? point)
+    {
+        var walk = _ruz != null ? _ruz.walk : null;
+        if (point == null || walk == null) yield break;
+        bool arrived = false;
+        walk.WalkTo(point.Position.X, () => arrived = true);
+        if (walk.wait == null) yield break;
+        while (!arrived) yield return null;
     }
 
     /// <summary>Switches the race's scene switcher back on and leaves the race.</summary>
@@ -124,5 +305,10 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         switcher.Switch(destination, withEclipse, false);
     }
 
-    protected override void OnDestroy() => CoroutineUtility.StopCoroutineSafe(this, ref _sequence);
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        CoroutineUtility.StopCoroutineSafe(this, ref _sequence);
+        CoroutineUtility.StopCoroutineSafe(this, ref _entrySequence);
+    }
 }

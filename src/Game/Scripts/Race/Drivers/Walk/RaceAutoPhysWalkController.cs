@@ -1,11 +1,21 @@
 using System;
+using Engine.Core;
 using Engine.Rendering.Sprites;
+using Engine.Serialization;
 
 /// <summary>The scripted walk of a driver on the race ground: it faces the sprite and moves through the walk worker.</summary>
 public class RaceAutoPhysWalkController : BaseAutoWalkController
 {
+    [Stored] Entity? _body;
     protected SpriteRenderer? _sprite;
     protected RaceWalkWorker? _worker;
+
+    /// <summary>The object carrying the sprite that faces left or right, when it is apart from the animator.</summary>
+    public Entity? body
+    {
+        get => _body;
+        set => _body = value;
+    }
 
     protected override void InitInternal()
     {
@@ -15,8 +25,8 @@ public class RaceAutoPhysWalkController : BaseAutoWalkController
         _worker.Init(target);
     }
 
-    /// <summary>Takes the sprite renderer that faces left or right; by default the one on the animator's object.</summary>
-    protected virtual void CaptureSprite() => _sprite = _animator?.Entity.GetComponent<SpriteRenderer>();
+    /// <summary>Takes the sprite renderer that faces left or right: the body's, else the one on the animator's object.</summary>
+    protected virtual void CaptureSprite() => _sprite = _body != null ? _body.GetComponent<SpriteRenderer>() : _animator?.Entity.GetComponent<SpriteRenderer>();
 
     public override void StopWalking()
     {

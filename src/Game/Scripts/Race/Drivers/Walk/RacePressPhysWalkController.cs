@@ -1,5 +1,7 @@
 using System;
+using Engine.Core;
 using Engine.Rendering.Sprites;
+using Engine.Serialization;
 
 /// <summary>
 /// Walking by held keys on the race ground. The base turns the sprite; the worker moves the walker only once the
@@ -7,13 +9,21 @@ using Engine.Rendering.Sprites;
 /// </summary>
 public sealed class RacePressPhysWalkController : BasePressWalkController
 {
+    [Stored] Entity? _body;
     SpriteRenderer? _sprite;
     RaceWalkWorker? _worker;
+
+    /// <summary>The object carrying the sprite that faces left or right, when it is apart from the animator.</summary>
+    public Entity? body
+    {
+        get => _body;
+        set => _body = value;
+    }
 
     protected override void InitInternal()
     {
         base.InitInternal();
-        _sprite = _animator?.Entity.GetComponent<SpriteRenderer>();
+        _sprite = _body != null ? _body.GetComponent<SpriteRenderer>() : _animator?.Entity.GetComponent<SpriteRenderer>();
         _worker = GetComponent<RaceWalkWorker>() ?? throw new InvalidOperationException($"The walk controller '{Entity.Name}' has no walk worker on its object.");
         _worker.Init(target);
     }

@@ -1,0 +1,4 @@
+/// <summary>One event of the steppe challenge's dialogues; its id is the event name's number.</summary>
+public sealed class STE_DialogueEvent : DialogueEvent<STE_DialogueEventName>
+{
+}
