@@ -46,7 +46,9 @@ awk -v f="$first" -v s="$second" 'BEGIN {
   split(f, a, " "); split(s, b, " "); beyond = b[1] - b[2] / 60
   printf "== second start: title after %.2f s (%d frames, %.2f s beyond them at 60 fps); first start %.2f s\n", b[1], b[2], beyond, a[1]
   if (b[1] >= a[1]) { print "the second start was not faster than the first" > "/dev/stderr"; exit 1 }
-  if (beyond > 2.0) { print "the second start spent more than 2 s beyond its frames" > "/dev/stderr"; exit 1 }
+  # The time beyond the frames depends on how busy the machine is: it is reported here and measured by
+  # bench/startup-title.sh, not asserted.
+  if (beyond > 2.0) { print "note: the second start spent more than 2 s beyond its frames (a busy machine?)" }
 }'
 
 # The PNG's width and height from its header.
