@@ -20,7 +20,7 @@ startup_to_title() {
       "$@" > "$log" 2>&1 &
       game=$!
       for _ in $(seq 600); do
-        grep -q "^scene-frame-seconds Master=" "$log" && break
+        grep -qs "^scene-frame-seconds Master=" "$log" && break
         kill -0 "$game" 2>/dev/null || break
         sleep 0.1
       done
