@@ -33,5 +33,6 @@ public static class SceneTable
         [SceneName.DDR] = DDRScene.Build,
         [SceneName.SWR] = SWRScene.Build,
         [SceneName.NFL] = NFLScene.Build,
+        [SceneName.NFB] = NFBScene.Build,
     };
 }
