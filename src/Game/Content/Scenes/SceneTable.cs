@@ -34,5 +34,6 @@ public static class SceneTable
         [SceneName.SWR] = SWRScene.Build,
         [SceneName.NFL] = NFLScene.Build,
         [SceneName.NFB] = NFBScene.Build,
+        [SceneName.NFS] = NFSScene.Build,
     };
 }
