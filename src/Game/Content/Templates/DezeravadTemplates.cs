@@ -108,7 +108,7 @@ public static class DezeravadTemplates
         boss.damager = damager;
         boss.attackScreamDuration = 0.8f;
         boss.calmDownScreamDuration = 0.6f;
-        boss.attackProbabilities = new[] { 0.3f, 0.5f, 0.7f };
+        boss.attackProbabilities = new[] { 0.15f, 0.3f, 0.45f };
         // The race's car runs faster than the creature's usual ceiling, so it gets a higher one to keep up with it.
         boss.normalSpeedRange = new FloatRange(-0.5f, 2.8f);
     });

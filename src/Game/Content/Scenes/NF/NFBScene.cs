@@ -44,6 +44,7 @@ public static class NFBScene
         var generator = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive().Add<NFB_ObstacleGenerator>(out var obstacles);
         obstacles.controller = boss;
         obstacles.pathGenerator = builder.surfacePathGenerator;
+        obstacles.period = new FloatRange(12f, 18f);
         obstacles.configs = new[]
         {
             new NFB_ObstacleGenerator.Config { obstacle = DezeravadTemplates.Load<DezeravadAttackTrigger>(DezeravadTemplates.AttackTriggerPath), probability = 0f },
