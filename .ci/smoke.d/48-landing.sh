@@ -23,6 +23,7 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
     if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" Left 2>/dev/null || true; fi
     sleep 2
   done
-  wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop artifacts/smoke-NFL-keys.png artifacts/smoke-NFL-keys.log
+  wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop \
+  artifacts/smoke-NFL-keys.png artifacts/smoke-NFL-keys.log
 grep -q "Landing: the heroine walks to the Callboard." artifacts/smoke-NFL-keys.log || { echo "the heroine did not walk with real keys" >&2; cat artifacts/smoke-NFL-keys.log >&2; exit 1; }
 echo "== the heroine walked between the stops with real keys"

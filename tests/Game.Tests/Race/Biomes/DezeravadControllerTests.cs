@@ -106,6 +106,25 @@ public class DezeravadControllerTests : GameFixture
     }
 
     [Fact]
+    public void Fallen_back_off_a_hills_near_side_it_waits_until_the_hill_is_behind_it_instead_of_flipping_every_frame()
+    {
+        _boss = Creature();
+        _boss.SetState(State.Normal);
+        _boss.Transform.Position = new System.Numerics.Vector3(0f, 0f, 0f);
+        _boss.ReactToHill(true, hillEnd: 5f);
+        Assert.Equal(State.Retreat, _boss.state);
+        int told = _told.Count;
+        // Stepping back off the hill's near side leaves it falling back: no Normal, no new Retreat.
+        _boss.ReactToHill(false, hillEnd: float.NegativeInfinity);
+        _boss.ReactToHill(false, hillEnd: float.NegativeInfinity);
+        Assert.Equal((State.Retreat, told), (_boss.state, _told.Count));
+        // Carried over the hill and past its end, it chases again.
+        _boss.Transform.Position = new System.Numerics.Vector3(5.5f, 0f, 0f);
+        _boss.ReactToHill(false);
+        Assert.Equal(State.Normal, _boss.state);
+    }
+
+    [Fact]
     public void An_attack_trigger_met_with_no_attack_probability_is_ignored()
     {
         _boss = Creature();
