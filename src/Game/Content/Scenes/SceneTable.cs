@@ -33,6 +33,8 @@ public static class SceneTable
         [SceneName.DDR] = DDRScene.Build,
         [SceneName.SWR] = SWRScene.Build,
         [SceneName.NFL] = NFLScene.Build,
+        [SceneName.NFB] = NFBScene.Build,
+        [SceneName.NFS] = NFSScene.Build,
         [SceneName.GFE] = GFEScene.Build,
         [SceneName.STE] = STEScene.Build,
         [SceneName.RME] = RMEScene.Build,

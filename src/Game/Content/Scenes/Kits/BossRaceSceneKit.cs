@@ -25,17 +25,37 @@ public static class BossRaceSceneKit
             PixelsPerUnit = 80f, Pivot = new System.Numerics.Vector2(0.5f, 0.05f),
         };
 
-    public static T Build<T, TWin>(RaceLook look, float[] markerDistances, float winDelay = BossWinController.kDefaultDelay)
+    /// <summary>
+    /// Builds the boss race; <paramref name="obstacles"/>, when given, makes its obstacle generator under the world builder, and
+    /// <paramref name="wire"/>, when given, wires what the manager's own type has once the markers and the win are in place.
+    /// </summary>
+    public static T Build<T, TWin>(RaceLook look, float[] markerDistances, float winDelay = BossWinController.kDefaultDelay,
+        Func<WorldBuilder, ObstacleGenerator>? obstacles = null, Action<T>? wire = null)
         where T : BaseBossRaceManager
         where TWin : BossWinController
     {
         ArgumentNullException.ThrowIfNull(markerDistances);
         if (markerDistances.Length == 0) throw new ArgumentException("A boss race won at its last marker needs at least one marker.", nameof(markerDistances));
-        var race = RaceSceneKit.Build<T>(look);
+        return RaceSceneKit.Build<T, UsualVehicleLoader, RaceInventory>(look, obstacles, BuildWire<T, TWin>(markerDistances, winDelay, wire));
+    }
+
+    // The markers and the win are set while the race object still sleeps, so the manager wakes with them in place.
+    static Action<T> BuildWire<T, TWin>(float[] markerDistances, float winDelay, Action<T>? wire)
+        where T : BaseBossRaceManager
+        where TWin : BossWinController => race =>
+    {
+        Finish<T, TWin>(race, markerDistances, winDelay);
+        wire?.Invoke(race);
+    };
+
+    static void Finish<T, TWin>(T race, float[] markerDistances, float winDelay)
+        where T : BaseBossRaceManager
+        where TWin : BossWinController
+    {
         var root = race.Entity;
         if (race.switcher)
         {
-            var next = (BiomeName)((int)look.Biome + 1);
+            var next = (BiomeName)((int)BiomeHelper.GetBiomeName(race.switcher!.currentBiomeScene) + 1);
             race.switcher!.nextBiomeScene = BiomeHelper.TryGetLandingSceneName(next, out var landing) ? landing : SceneName.FBL;
         }
         TrimMarkers(race, markerDistances);
@@ -46,7 +66,6 @@ public static class BossRaceSceneKit
             controller.finishBushLink = bush;
             controller.delay = winDelay;
         });
-        return race;
     }
 
     /// <summary>Keeps only the markers at <paramref name="distances"/>, so the last one comes soon.</summary>

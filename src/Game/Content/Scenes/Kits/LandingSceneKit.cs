@@ -259,6 +259,8 @@ public static class LandingSceneKit
         var highlight = frame.Entity.AddComponent<BacklightSprite>();
         frame.Entity.SetActive(false);
         var star = row.Child("Star").Anchor(0f, 0.5f).At(34f, 0f).Size(36f, 36f).Image(rounded, new Color(1f, 0.78f, 0.15f, 1f), raycastTarget: false);
+        // A slot no quest fills stays blank.
+        star.Entity.SetActive(false);
         var text = row.Child("Text").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(64f, 0f).Size(400f, 56f)
             .Text("", 22, new Color(0.2f, 0.14f, 0.08f, 1f), TextAnchor.MiddleLeft);
         text.Get<Text>().RaycastTarget = false;

@@ -131,16 +131,19 @@ public static class RaceSceneKit
     }
 
     /// <summary>
-    /// A failure reloads the scene; the way on from a biome's usual race is the next biome's race, and from the
-    /// last biome's race (or any other scene) the final landing.
+    /// A failure returns to the biome's town once the town is built, and reloads the race until then; the way on from a
+    /// biome's usual race is the next biome's race, and from the last biome's race (or any other scene) the final landing.
     /// </summary>
     static RaceSceneSwitcher Switcher(Entity root, SceneName scene)
     {
         var switcher = root.AddComponent<RaceSceneSwitcher>();
-        switcher.currentBiomeScene = scene;
+        switcher.currentBiomeScene = FailScene(scene);
         switcher.nextBiomeScene = NextRace(scene);
         return switcher;
     }
+
+    static SceneName FailScene(SceneName scene) =>
+        BiomeHelper.TryGetLandingSceneName(BiomeHelper.GetBiomeName(scene), out var landing) && SceneTable.Builders.ContainsKey(landing) ? landing : scene;
 
     static SceneName NextRace(SceneName scene)
     {

@@ -124,13 +124,14 @@ public class RaceScenesTests : GameFixture
         public Transform transform => null!;
     }
 
+    /// <summary>A failed race goes back to its biome's town where the town is built, and starts again where it is not yet.</summary>
     [Theory]
-    [InlineData(SceneName.NFR, SceneName.WFR)]
-    [InlineData(SceneName.SWR, SceneName.FBL)]
-    public void A_car_stuck_for_good_fails_the_race_and_the_same_race_starts_again(SceneName scene, SceneName next)
+    [InlineData(SceneName.NFR, SceneName.WFR, SceneName.NFL)]
+    [InlineData(SceneName.SWR, SceneName.FBL, SceneName.SWR)]
+    public void A_car_stuck_for_good_fails_the_race_and_goes_back_to_the_town_or_starts_again(SceneName scene, SceneName next, SceneName failsTo)
     {
         var race = Load(scene);
-        Assert.Equal(scene, race.switcher!.currentBiomeScene);
+        Assert.Equal(failsTo, race.switcher!.currentBiomeScene);
         Assert.Equal(next, race.switcher.nextBiomeScene);
 
         Game.Tests.FrameCall.Run(Host, () => race.vehicle!.OnBodyTrigger(new Slime()));
@@ -139,10 +140,15 @@ public class RaceScenesTests : GameFixture
         for (int frame = 0; frame < 600 && ReferenceEquals(BaseRaceManager.I, race); frame++) Host.RunFrame();
         Host.RunFrames(2);
 
+        Assert.Equal(failsTo, SceneLoadManager.I.currentSceneName);
+        if (SceneHelper.GetSceneType(failsTo) == SceneType.Landing)
+        {
+            Assert.NotNull(Engine.Scenes.SceneSystem.FindObjectOfType<VL.Landings.LND_Manager>());
+            return;
+        }
         var again = BaseRaceManager.I;
         Assert.NotNull(again);
         Assert.NotSame(race, again);
-        Assert.Equal(scene, SceneLoadManager.I.currentSceneName);
         Assert.Equal(VehicleState.Normal, again!.vehicle!.state);
     }
 }

@@ -17,12 +17,14 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
     Action? _enable;
     bool _isSubscribed;
 
-    /// <summary>The base set-up, then World becomes current without being opened and its highlight is shown.</summary>
+    /// <summary>The base set-up, then every zone is unlocked and World becomes current without being opened, its highlight shown.</summary>
     public override void Init()
     {
         if (isInited) return;
         base.Init();
         if (InputManager.I.primaryPlayer.type == InputType.None) InputManager.I.AutoAssignInputType();
+        // Zones start locked; the towns lock them again around their cut-scenes.
+        UnlockZones();
         SetCurrentZone(ZoneName.World);
         ShowBacklight();
     }

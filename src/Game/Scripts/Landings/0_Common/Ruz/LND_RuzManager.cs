@@ -113,6 +113,7 @@ public class LND_RuzManager : Behaviour
     {
         ArgumentNullException.ThrowIfNull(stop);
         if (_isPulling || !_autoWalk) return;
+        Log.Info("Landing: the heroine walks to the " + stop.Entity.Name + ".");
         _autoWalk!.WalkTo(stop.Position.X, null);
     }
 

@@ -1,0 +1,151 @@
+using System;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.UI;
+using Engine.UI.Controls;
+using VL.Content.Kit;
+using VL.Shops;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The shelf templates of the shops ("Prefabs/Shops/Shelf" plus the kind): one row with the item's name and cost,
+/// the amount corner and new corner, the locked look, the cover of a newly available item, and either one buy button
+/// (cars, skins) or a buy half and a refund half (tools), each with its focus frame.
+/// </summary>
+public static class ShopTemplates
+{
+    public const string Folder = "Prefabs/Shops/";
+    public const string ToolShelfPath = Folder + "ShelfTool";
+    public const string GearShelfPath = Folder + "ShelfGear";
+    public const string LookShelfPath = Folder + "ShelfLook";
+    public const string MushroomArt = "Demo/Mushroom";
+    public const string kLockedKey = "Shop_Locked";
+    public const string kOpenKey = "Shop_Open";
+    public const string kRefundKey = "Shop_Refund";
+    public const float kRowHeight = 84f;
+
+    static readonly Color Ink = new(0.2f, 0.14f, 0.08f, 1f);
+    static readonly Color Paper = new(0.95f, 0.9f, 0.78f, 1f);
+    static readonly Color Focus = new(1f, 0.85f, 0.3f, 1f);
+
+    public static readonly TemplateFamily Family = new(nameof(ShopTemplates), Register);
+
+    static Sprite? _rounded;
+
+    static Sprite Rounded => _rounded ??= GameUi.RoundedSprite("Shop/Rounded");
+
+    static void Register()
+    {
+        Assets.RegisterTemplate(ToolShelfPath, static () => Shelf<ShopShelfTool>("Shelf Tool", Palette.Warm).Entity);
+        Assets.RegisterTemplate(GearShelfPath, static () => Shelf<ShopShelfGear>("Shelf Gear", Palette.Accent).Entity);
+        Assets.RegisterTemplate(LookShelfPath, static () => Shelf<ShopShelfLook>("Shelf Look", Palette.Green).Entity);
+    }
+
+    public static T Load<T>(string path) where T : Component
+    {
+        Family.Require();
+        return Assets.Load<Entity>(path)!.GetComponent<T>()!;
+    }
+
+    static T Shelf<T>(string name, Color kind) where T : ShopShelfBase
+    {
+        var row = Ui.Node(null, name).Size(600f, kRowHeight).Image(Rounded, Paper).Preferred(height: kRowHeight);
+        var data = row.Entity.AddComponent<ShopShelfData>();
+        row.Child("Kind").Anchor(0f, 0.5f).At(40f, 0f).Size(56f, 56f).Image(Rounded, kind, raycastTarget: false);
+        data.itemParent = row.Child("Picture").Anchor(0f, 0.5f).At(40f, 0f).Size(56f, 56f).Transform;
+        var label = row.Child("Name").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(80f, 10f).Size(260f, 40f).Text("", 22, Ink, TextAnchor.MiddleLeft);
+        label.Get<Text>().RaycastTarget = false;
+        data.nameLocalizable = label.Entity.AddComponent<Localizable>();
+        var cost = row.Child("Cost").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(80f, -20f).Size(120f, 28f);
+        cost.Child("Icon").Anchor(0f, 0.5f).At(12f, 0f).Size(24f, 24f).Image(Assets.Load<Sprite>(MushroomArt), Color.white, raycastTarget: false);
+        var costText = cost.Child("Text").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(30f, 0f).Size(90f, 28f).Text("", 20, Ink, TextAnchor.MiddleLeft);
+        costText.Get<Text>().RaycastTarget = false;
+        data.costObject = cost.Entity;
+        data.costText = costText.Get<Text>();
+        var amount = row.Child("Amount").Anchor(0f, 1f).At(66f, -14f).Size(44f, 26f).Image(Rounded, Palette.Panel, raycastTarget: false);
+        var amountText = amount.Child("Text").Stretch().Text("", 18, Palette.Light);
+        amountText.Get<Text>().RaycastTarget = false;
+        data.amountObject = amount.Entity;
+        data.amountText = amountText.Get<Text>();
+        amount.Entity.SetActive(false);
+        var corner = row.Child("New").Anchor(1f, 1f).At(-20f, -12f).Size(34f, 20f).Image(Rounded, new Color(0.9f, 0.2f, 0.25f, 1f), raycastTarget: false);
+        corner.Child("Mark").Stretch().Text("!", 16, Palette.Light).Get<Text>().RaycastTarget = false;
+        corner.Entity.SetActive(false);
+        data.newCornerObject = corner.Entity;
+
+        var single = row.Child("Buy Root").Anchor(1f, 0.5f).At(-110f, 0f).Size(180f, 56f);
+        var (buy, buyLight) = Button(single, "Buy", 0f, 180f, ShopShelfLook.kBuyKey, out var buyLabel);
+        data.buyButtonRoot = single.Entity;
+        data.buyButton = buy;
+        data.buyBacklight = buyLight;
+        data.buyLabel = buyLabel;
+        var split = row.Child("Split Root").Anchor(1f, 0.5f).At(-130f, 0f).Size(220f, 56f);
+        var (buyHalf, buyHalfLight) = Button(split, "Buy Half", -56f, 104f, ShopShelfLook.kBuyKey, out _);
+        var (refundHalf, refundHalfLight) = Button(split, "Refund Half", 56f, 104f, kRefundKey, out _);
+        data.splitButtonsRoot = split.Entity;
+        data.buySplitButton = buyHalf;
+        data.buySplitBacklight = buyHalfLight;
+        data.refundSplitButton = refundHalf;
+        data.refundSplitBacklight = refundHalfLight;
+        split.Entity.SetActive(false);
+
+        var locked = row.Child("Locked").Stretch().Image(Rounded, new Color(0.35f, 0.33f, 0.38f, 0.96f));
+        Localized(locked.Child("Text").Stretch().Text("", 22, Palette.Light), kLockedKey).Get<Text>().RaycastTarget = false;
+        var lockedLight = locked.Entity.AddComponent<UIBacklightSimple>();
+        lockedLight.graphic = locked.Get<Image>();
+        lockedLight.highlight = Frame(locked);
+        locked.Entity.SetActive(false);
+        data.lockedShelfObject = locked.Entity;
+        data.lockedBacklight = lockedLight;
+
+        var cover = row.Child("Cover").Stretch().Image(Rounded, new Color(0.55f, 0.4f, 0.75f, 1f));
+        Localized(cover.Child("Text").Stretch().Text("", 24, Palette.Light), kOpenKey).Get<Text>().RaycastTarget = false;
+        var coverButton = cover.Entity.AddComponent<Button>();
+        coverButton.Colors = GameUi.Tints();
+        var open = cover.Entity.AddComponent<ShopShelfOpen>();
+        coverButton.OnClick.AddListener(open.OnOpenButtonPress);
+        var openLight = cover.Entity.AddComponent<UIBacklightButton>();
+        openLight.button = coverButton;
+        openLight.highlight = Frame(cover);
+        cover.Entity.SetActive(false);
+        data.open = open;
+        data.openBacklight = openLight;
+
+        var shelf = row.Entity.AddComponent<T>();
+        _ = shelf;
+        return shelf;
+    }
+
+    static (Button, UIBacklightButton) Button(UiNode parent, string name, float x, float width, string key, out Localizable label)
+    {
+        var node = parent.Child(name).At(x, 0f).Size(width, 50f).Image(Rounded, ShopShelfLook.CantBuyColor);
+        var button = node.Entity.AddComponent<Button>();
+        button.Colors = GameUi.Tints();
+        var text = node.Child("Label").Stretch().Text("", 20, Palette.Light);
+        text.Get<Text>().RaycastTarget = false;
+        label = text.Entity.AddComponent<Localizable>();
+        label.Refresh(key);
+        var backlight = node.Entity.AddComponent<UIBacklightButton>();
+        backlight.button = button;
+        backlight.highlight = Frame(node);
+        return (button, backlight);
+    }
+
+    static BacklightSprite Frame(UiNode node)
+    {
+        var frame = node.Child("Focus").Anchor(0.5f, 0f).At(0f, -3f).Size(140f, 6f).Image(null, Focus, raycastTarget: false);
+        var highlight = frame.Entity.AddComponent<BacklightSprite>();
+        frame.Entity.SetActive(false);
+        return highlight;
+    }
+
+    static UiNode Localized(UiNode node, string key) => node.Add<Localizable>(l => l.Refresh(key));
+
+    /// <summary>The templates of the three kinds, in the order of <see cref="VL.Items.ItemType"/>.</summary>
+    public static (ShopShelfTool tool, ShopShelfGear gear, ShopShelfLook look) Shelves() =>
+        (Load<ShopShelfTool>(ToolShelfPath), Load<ShopShelfGear>(GearShelfPath), Load<ShopShelfLook>(LookShelfPath));
+
+}

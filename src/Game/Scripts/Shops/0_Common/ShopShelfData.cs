@@ -1,0 +1,51 @@
+using Engine.Core;
+using Engine.Serialization;
+using Engine.UI;
+using Engine.UI.Controls;
+
+namespace VL.Shops;
+
+/// <summary>The parts of a shelf's row, set up in the shelf template and read by its shelf.</summary>
+public sealed class ShopShelfData : Behaviour
+{
+    [Stored] Entity? _amountObject;
+    public Entity? amountObject { get => _amountObject; set => _amountObject = value; }
+    [Stored] Entity? _costObject;
+    public Entity? costObject { get => _costObject; set => _costObject = value; }
+    [Stored] Entity? _newCornerObject;
+    public Entity? newCornerObject { get => _newCornerObject; set => _newCornerObject = value; }
+    [Stored] Entity? _lockedShelfObject;
+    public Entity? lockedShelfObject { get => _lockedShelfObject; set => _lockedShelfObject = value; }
+    [Stored] Entity? _buyButtonRoot;
+    public Entity? buyButtonRoot { get => _buyButtonRoot; set => _buyButtonRoot = value; }
+    [Stored] Entity? _splitButtonsRoot;
+    public Entity? splitButtonsRoot { get => _splitButtonsRoot; set => _splitButtonsRoot = value; }
+    [Stored] Transform? _itemParent;
+    public Transform? itemParent { get => _itemParent; set => _itemParent = value; }
+    [Stored] Text? _costText;
+    public Text? costText { get => _costText; set => _costText = value; }
+    [Stored] Text? _amountText;
+    public Text? amountText { get => _amountText; set => _amountText = value; }
+    [Stored] Localizable? _nameLocalizable;
+    public Localizable? nameLocalizable { get => _nameLocalizable; set => _nameLocalizable = value; }
+    [Stored] Button? _buyButton;
+    public Button? buyButton { get => _buyButton; set => _buyButton = value; }
+    [Stored] Localizable? _buyLabel;
+    public Localizable? buyLabel { get => _buyLabel; set => _buyLabel = value; }
+    [Stored] Button? _buySplitButton;
+    public Button? buySplitButton { get => _buySplitButton; set => _buySplitButton = value; }
+    [Stored] Button? _refundSplitButton;
+    public Button? refundSplitButton { get => _refundSplitButton; set => _refundSplitButton = value; }
+    [Stored] UIBacklightButton? _buyBacklight;
+    public UIBacklightButton? buyBacklight { get => _buyBacklight; set => _buyBacklight = value; }
+    [Stored] UIBacklightButton? _buySplitBacklight;
+    public UIBacklightButton? buySplitBacklight { get => _buySplitBacklight; set => _buySplitBacklight = value; }
+    [Stored] UIBacklightButton? _refundSplitBacklight;
+    public UIBacklightButton? refundSplitBacklight { get => _refundSplitBacklight; set => _refundSplitBacklight = value; }
+    [Stored] UIBacklightSimple? _lockedBacklight;
+    public UIBacklightSimple? lockedBacklight { get => _lockedBacklight; set => _lockedBacklight = value; }
+    [Stored] UIBacklightButton? _openBacklight;
+    public UIBacklightButton? openBacklight { get => _openBacklight; set => _openBacklight = value; }
+    [Stored] ShopShelfOpen? _open;
+    public ShopShelfOpen? open { get => _open; set => _open = value; }
+}

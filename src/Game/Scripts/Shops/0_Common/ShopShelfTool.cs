@@ -1,0 +1,86 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using VL.Items;
+
+namespace VL.Shops;
+
+/// <summary>A tool's row: bought in numbers, with the amount held, a buy half and a refund half; a tool is never equipped.</summary>
+public class ShopShelfTool : ShopShelfBase
+{
+    Action<ItemBase>? _onItemAmountChanged;
+    Action? _onRefund;
+    bool _isAmountSubscribed;
+
+    public static readonly Engine.Core.Color RefundColor = new(0.85f, 0.55f, 0.25f, 1f);
+
+    public override ItemType type => ItemType.Tool;
+
+    public override List<ShopItem> Sort(List<ShopItem> unsorted) => ShopItemSortHelper.SortSimple(unsorted);
+
+    public override void Init(ShopItem item)
+    {
+        base.Init(item);
+        if (access != ItemAccess.Locked) SetAmount(item.amount);
+    }
+
+    protected override void InitButtons()
+    {
+        var data = shelfData;
+        if (data == null) return;
+        data.buyButtonRoot?.SetActive(false);
+        data.splitButtonsRoot?.SetActive(true);
+        BindBuy(data.buySplitButton);
+        if (!data.refundSplitButton) return;
+        data.refundSplitButton!.OnClick.RemoveAllListeners();
+        data.refundSplitButton.OnClick.AddListener(_onRefund ??= OnShelfRefundButtonPress);
+    }
+
+    /// <summary>A tool only ever can or cannot be bought; the buy half shows which.</summary>
+    public override void SetState(ItemState state)
+    {
+        if (state is not (ItemState.CantBuy or ItemState.Buy)) return;
+        var button = shelfData?.buySplitButton;
+        var face = button ? button!.Entity.GetComponent<Engine.UI.Image>() : null;
+        if (face) face!.Color = state == ItemState.Buy ? ShopShelfLook.BuyColor : ShopShelfLook.CantBuyColor;
+    }
+
+    /// <summary>Gives one back for three quarters of its cost; with none held nothing changes and the refusal says so.</summary>
+    public virtual void OnShelfRefundButtonPress()
+    {
+        if (_item == null) return;
+        if (!ItemManager.I.RefundShopItem(_item)) Refuse(this, ShopRefusal.NothingToRefund);
+    }
+
+    public void SetAmount(int amount)
+    {
+        var data = shelfData;
+        if (data == null) return;
+        data.amountObject?.SetActive(amount >= 1);
+        if (amount >= 1 && data.amountText) data.amountText!.Content = amount.ToString(CultureInfo.InvariantCulture);
+        var refund = data.refundSplitButton;
+        var face = refund ? refund!.Entity.GetComponent<Engine.UI.Image>() : null;
+        if (face) face!.Color = amount >= 1 ? RefundColor : ShopShelfLook.CantBuyColor;
+    }
+
+    protected override void Subscribe()
+    {
+        base.Subscribe();
+        if (_isAmountSubscribed) return;
+        ItemManager.onItemAmountChanged += _onItemAmountChanged ??= OnItemAmountChanged;
+        _isAmountSubscribed = true;
+    }
+
+    protected override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        if (!_isAmountSubscribed) return;
+        ItemManager.onItemAmountChanged -= _onItemAmountChanged;
+        _isAmountSubscribed = false;
+    }
+
+    void OnItemAmountChanged(ItemBase changed)
+    {
+        if (_item != null && isAccessible && changed.id == _item.id && changed.type == ItemType.Tool) SetAmount(changed.amount);
+    }
+}
