@@ -77,6 +77,8 @@ public class FirstBiomeLoopTests : GameFixture
     {
         Rng.InitState(kSeed);
         Assert.Equal(-1, slot.taskReminderSkipCount);
+        // The loop of a player past the town's first presentations (the story's own steps have their tests).
+        slot.persistentBiomeData.nf.landing.sceneState = NFL_SceneState.Usual;
         SceneLoadManager.I.LoadScene(SceneName.NFL);
         WaitForScene(SceneName.NFL);
 

@@ -9,8 +9,10 @@ namespace Game.Tests.Landings;
 /// </summary>
 public class LandingStopsTests : GameFixture
 {
+    /// <summary>The town of a player past its first presentations, with every stop in reach.</summary>
     NFL_Manager Town()
     {
+        SaveManager.I.activeSlot.persistentBiomeData.nf.landing.sceneState = NFL_SceneState.Usual;
         SceneSystem.LoadScene(nameof(SceneName.NFL));
         Host.RunFrames(2);
         return SceneSystem.FindObjectOfType<NFL_Manager>()!;

@@ -102,6 +102,20 @@ public class NFL_ManagerTests : GameFixture
     }
 
     [Fact]
+    public void After_the_shop_presentation_the_shop_holds_the_focus_so_keys_can_press_it()
+    {
+        var town = Arrive(NFL_SceneState.ShopPresentation);
+        town.OnShopPresentationEnd();
+        for (int i = 0; i < 3; i++) Host.RunFrame();
+        var world = town.zoneManager!.currentZone!;
+        Assert.Equal(ZoneName.World, world.zoneName);
+        Assert.True(world.isUnlocked);
+        Assert.Same(town.routeHelper!.shopBacklight, world.currentBacklight);
+        Assert.True(world.currentBacklight!.isShown);
+        Assert.Equal(1, world.backlightCount);
+    }
+
+    [Fact]
     public void A_second_visit_after_the_shop_continues_without_the_cut_scene_and_the_shop_arrival_keeps_the_wolf()
     {
         Arrive(NFL_SceneState.Usual);

@@ -262,6 +262,10 @@ public sealed class NFL_Manager : LND_Manager
     {
         UnlockZones();
         _routeHelper?.SetShopOnly();
+        // The shop is the only stop left in the World zone: it takes the focus, so keys and a gamepad reach it too
+        // (with no current stop a direction press has nothing to show and the town would wait for the pointer).
+        var shop = _routeHelper ? _routeHelper!.shopBacklight : null;
+        if (zoneManager && shop) zoneManager!.ShowBacklight(ZoneName.World, shop!);
     }));
 
     public void OnCallboardPresentationEnd() => StartRoutine(TwoSteps(() => _reminder?.ResetSkipCount(), () =>
