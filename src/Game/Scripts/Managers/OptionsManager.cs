@@ -76,13 +76,13 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         Write(new GameplaySaveData(data), Consts.Save.GameplayFileName);
     }
 
-    /// <summary>Writes both files from the current records once loading has finished and was consistent; true when it wrote.</summary>
+    /// <summary>Writes both files from the current records once loading has finished and was consistent; true when both were written.</summary>
     public bool Save()
     {
         if (!_isConsistent || !isReady) return false;
-        Write(new SettingsSaveData(_settings), Consts.Save.SettingsFileName);
-        Write(new GameplaySaveData(_gameplay), Consts.Save.GameplayFileName);
-        return true;
+        bool settings = Write(new SettingsSaveData(_settings), Consts.Save.SettingsFileName);
+        bool gameplay = Write(new GameplaySaveData(_gameplay), Consts.Save.GameplayFileName);
+        return settings && gameplay;
     }
 
     protected override void InitInternal()
@@ -203,15 +203,16 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         return true;
     }
 
-    static void Write(BaseOptionsSaveData form, string fileName)
+    static bool Write(BaseOptionsSaveData form, string fileName)
     {
         try
         {
-            StorageManager.I.Save(fileName, Json.ToJson(form, prettyPrint: true));
+            return StorageManager.I.Save(fileName, Json.ToJson(form, prettyPrint: true));
         }
         catch (Exception e)
         {
             Log.Warning($"{fileName} could not be written: {e.Message}");
+            return false;
         }
     }
 }

@@ -79,7 +79,7 @@ public class UsualRaceManagersTests : RaceFixture
         Assert.True(gate!.isInited);
         Assert.NotNull(race!.vehicle);
         Assert.Same(race.vehicle, gate.vehicle);
-        Assert.True(MasterMenu.I.leaveRaceButton.isShown);
+        Assert.True(MasterMenu.I.leaveRaceButton.state);
         // No challenge is reachable yet: the gate takes no fail controller and the race runs as usual.
         Assert.False(gate.isPossible);
         Assert.Null(gate.failController);

@@ -1,0 +1,28 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace MasterMenuInternal;
+
+/// <summary>A slot's picture: empty for an empty slot, with the slot's card inside for a journey.</summary>
+public sealed class MasterMenuCharacterPortrait : Behaviour
+{
+    RectTransform? _rectTransform;
+    BaseBacklight? _backlight;
+    bool _isInitialized;
+    int _index = -1;
+
+    public RectTransform? rectTransform => _rectTransform;
+    public BaseBacklight? backlight => _backlight;
+    public MasterMenuSlotCard? card { get; set; }
+    public bool isInitialized => _isInitialized;
+    public int slotIndex => _index;
+
+    public void Init(int index)
+    {
+        _index = index;
+        if (_isInitialized) return;
+        _isInitialized = true;
+        _rectTransform = GetComponent<RectTransform>();
+        _backlight = GetComponent<BaseBacklight>();
+    }
+}
