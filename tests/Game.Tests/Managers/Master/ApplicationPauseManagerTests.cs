@@ -35,7 +35,7 @@ public class ApplicationPauseManagerTests : SaveFixture
         Host.SetPaused(true);
         Assert.Equal(opens ? MasterMenuState.Open : MasterMenuState.Closed, MasterMenu.I.state);
         Assert.Equal(opens, TimeManager.I.isPaused);
-        Assert.Equal(opens ? MasterMenuResetMode.Auto : MasterMenuResetMode.None, MasterMenu.I.lastResetMode);
+        Assert.Equal(opens ? MasterMenuInternal.MasterMenuTable.Name.Ingame : MasterMenuInternal.MasterMenuTable.Name.NONE, MasterMenu.I.controller!.activeTableName);
 
         // Coming back leaves the menu as it is: the player closes it.
         Host.SetPaused(false);

@@ -62,6 +62,9 @@ public sealed partial class MasterMenuController : Behaviour
     public bool isInteractionLocked => _inputZoneManager == null || !_inputZoneManager.isUpdated;
     public bool isQuitting => _quitRoutine != null;
 
+    /// <summary>The table in front, NONE before the first opening.</summary>
+    public MasterMenuTable.Name activeTableName => _tableSlider?.activeTable != null ? _tableSlider.activeTable.name : MasterMenuTable.Name.NONE;
+
     public CanvasGroup? canvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
     /// <summary>What the slide-down moves: the menu's picture glides off over the scene that already runs.</summary>
@@ -107,6 +110,8 @@ public sealed partial class MasterMenuController : Behaviour
         _tableSlider?.Init(this, _cornerButtonsController?.backButton);
         _slideAudioController?.Init(this);
         _eclipse?.Init();
+        // The menu's banner takes notifications only while the menu shows; the scene's own banner has them otherwise.
+        if (_notificationReceiver != null) _notificationReceiver.Enabled = false;
     }
 
     /// <summary>Kills the running fade; at once for a duration of 0 or less, else over the duration on unscaled time.</summary>
@@ -163,6 +168,7 @@ public sealed partial class MasterMenuController : Behaviour
         if (_state == MasterMenuState.Open) return;
         CancelSlideDown();
         FadeTo(1f, duration, null);
+        if (_notificationReceiver != null) _notificationReceiver.Enabled = true;
         _decorationController?.Show();
         _ambienceAudioController?.Resume();
         _audioController?.MuteGameplay();
@@ -184,6 +190,7 @@ public sealed partial class MasterMenuController : Behaviour
     void OnHidden(Action? onComplete)
     {
         _ambienceAudioController?.Stop();
+        if (_notificationReceiver != null) _notificationReceiver.Enabled = false;
         _decorationController?.Hide();
         _tableSlider?.PostHideActiveTable();
         TimeManager.I.Restore();

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Serialization;
 using Engine.UI;
 
 namespace MasterMenuInternal;
@@ -6,6 +7,8 @@ namespace MasterMenuInternal;
 /// <summary>A slot's picture: empty for an empty slot, with the slot's card inside for a journey.</summary>
 public sealed class MasterMenuCharacterPortrait : Behaviour
 {
+    [Stored] Entity? _emptyLook;
+    MasterMenuSlotCard? _card;
     RectTransform? _rectTransform;
     BaseBacklight? _backlight;
     bool _isInitialized;
@@ -13,7 +16,18 @@ public sealed class MasterMenuCharacterPortrait : Behaviour
 
     public RectTransform? rectTransform => _rectTransform;
     public BaseBacklight? backlight => _backlight;
-    public MasterMenuSlotCard? card { get; set; }
+    /// <summary>What an empty slot shows; hidden while a card is in the portrait.</summary>
+    public Entity? emptyLook { get => _emptyLook; set => _emptyLook = value; }
+
+    public MasterMenuSlotCard? card
+    {
+        get => _card;
+        set
+        {
+            _card = value;
+            _emptyLook?.SetActive(value == null);
+        }
+    }
     public bool isInitialized => _isInitialized;
     public int slotIndex => _index;
 
