@@ -1,0 +1,6 @@
+namespace VL.Intro;
+
+/// <summary>The intro dialogue's events by name.</summary>
+public sealed class IntroDialogueEventContainer : DialogueEventContainer<IntroEventName, IntroDialogueEvent>
+{
+}
