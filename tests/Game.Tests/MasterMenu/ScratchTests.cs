@@ -1,8 +1,8 @@
 using Engine.Input;
 using Engine.Scenes;
-using Engine.UI;
 using Game.Tests.Input;
 using VL.Content;
+using VL.Intro;
 using Xunit.Abstractions;
 
 namespace Game.Tests.MasterMenuScratch;
@@ -23,24 +23,24 @@ public class ScratchTests : InputFixture
     [Fact]
     public void Scratch()
     {
-        SceneSystem.LoadScene(nameof(SceneName.Master));
-        var all = new System.Collections.Generic.List<TitleScreenController>();
-        SceneSystem.FindObjectsOfType(all, includeInactive: true);
-        Host.RunUntil(() => all[0].isWaitingForController, 600);
+        SceneSystem.LoadScene(nameof(SceneName.Intro));
+        Host.RunFrames(2);
+        Primary.SetInputTypeWithHighestPriority(null);
+        var intro = IntroManager.I;
+        _out.WriteLine($"intro {intro != null}");
+        bool waiting = Host.RunUntil(() => intro!.isWaitingForAppear, 1200);
+        _out.WriteLine($"waiting {waiting} frame {Engine.Core.Time.FrameCount} cam {intro!.revuzeCamera!.Transform.Position}");
         Press(Key.Space);
-        Host.RunFrames(3);
-        var c = MasterMenu.I.controller!;
-        _out.WriteLine($"table {c.activeTableName} zone {c.inputZoneManager!.currentZone?.zoneName} updated {c.inputZoneManager.isUpdated} unlocked {c.inputZoneManager.currentZone?.isUnlocked} cur {c.inputZoneManager.currentZone?.currentBacklight?.Entity.Name} active {c.inputZoneManager.currentZone?.currentBacklight?.isActive}");
-        Press(Key.Right);
-        _out.WriteLine($"after right cur {c.inputZoneManager.currentZone?.currentBacklight?.Entity.Transform.Parent!.Entity.Name} active {c.inputZoneManager.currentZone?.currentBacklight?.isActive} type {InputManager.I.primaryPlayer.type}");
-        Press(Key.Enter);
-        Host.RunFrames(3);
-        _out.WriteLine($"table {c.activeTableName} zone {c.inputZoneManager!.currentZone?.zoneName} sliding {c.tableSlider!.isSliding}");
-        Host.RunFrames(200);
-        _out.WriteLine($"table {c.activeTableName} zone {c.inputZoneManager!.currentZone?.zoneName} play {((MasterMenuInternal.CharacterConfirmationTable)c.tableSlider![MasterMenuInternal.MasterMenuTable.Name.CharacterConfirmation]!).isPlayUnlocked}");
-        Press(Key.Enter);
-        Host.RunFrames(200);
-        _out.WriteLine($"scene {SceneSystem.ActiveScene.Name} state {MasterMenu.I.state} ts {Engine.Core.Time.TimeScale} slot {SaveManager.I.activeSlot.tutorialState}");
-        foreach (var e in Logged.Entries) _out.WriteLine(e.ToString());
+        Host.RunFrames(100);
+        _out.WriteLine($"ruz body {intro.ruz!.bodyTransform!.LocalPosition}");
+        Keys.Press(Key.D);
+        bool reached = Host.RunUntil(() => !intro.checkpoint!.Enabled, 600);
+        Keys.Release(Key.D);
+        _out.WriteLine($"reached {reached} ruz {intro.ruz.Transform.Position}");
+        Host.RunFrames(150);
+        Press(Key.Space);
+        bool done = Host.RunUntil(() => SceneSystem.ActiveScene.Name != nameof(SceneName.Intro), 3000);
+        _out.WriteLine($"done {done} scene {SceneSystem.ActiveScene.Name} wolf sawing {(IntroManager.isDestroyed ? "-" : intro.wolf!.isSawing.ToString())}");
+        foreach (var e in Logged.Entries) if (e.Level >= Engine.Core.LogLevel.Warning) _out.WriteLine(e.ToString());
     }
 }
