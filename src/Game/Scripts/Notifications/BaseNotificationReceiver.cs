@@ -26,7 +26,8 @@ public abstract class BaseNotificationReceiver : Behaviour
     float _initialYPos;
     Tween _tween;
     Action<BaseNotificationReceiver>? _onReady;
-    readonly Dictionary<Type, Action<BaseNotification>> _showers = new();
+    // Built by the constructor; a copy of a template keeps its own, whose routines call the copy.
+    [NonSerialized] readonly Dictionary<Type, Action<BaseNotification>> _showers = new();
     readonly Action _reportReady;
 
     protected BaseNotificationReceiver()
