@@ -32,7 +32,7 @@ public sealed partial class MasterMenuController
         if (_eclipse != null && _quitEclipsePreset != null) EclipseHelper.Fade(_eclipse, _quitEclipsePreset, null);
         _inputZoneManager?.currentZone?.Lock();
         _audioController?.MuteMaster(_quitEclipsePreset?.duration ?? 0f, _quitEclipsePreset?.delay ?? 0f);
-        if (_eclipse?.wait != null) yield return _eclipse.wait;
+        while (_eclipse != null && _eclipse.isRunning) yield return null;
         // The indicator's state machine enters its playing state on its next update.
         yield return null;
         yield return SaveIndicator.I.wait;

@@ -95,7 +95,7 @@ public sealed partial class CharacterConfirmationTable
         float fade = _eclipsePreset != null ? _eclipsePreset.totalDuration : 0f;
         if (eclipse != null && _eclipsePreset != null) EclipseHelper.Fade(eclipse, _eclipsePreset, null);
         owner?.ambienceAudioController?.Stop(fade);
-        if (eclipse?.wait != null) yield return eclipse.wait;
+        while (eclipse != null && eclipse.isRunning) yield return null;
         loader.LoadScene(scene);
         yield return loader.postloadAwait;
         eclipse?.Hide();

@@ -203,6 +203,6 @@ public sealed class IngameTable : MasterMenuGeneralTable
         var eclipse = owner?.eclipse;
         if (eclipse != null && preset != null) EclipseHelper.Fade(eclipse, preset, null);
         owner?.audioController?.MuteMaster(preset?.duration ?? 0f, preset?.delay ?? 0f);
-        if (eclipse?.wait != null) yield return eclipse.wait;
+        while (eclipse != null && eclipse.isRunning) yield return null;
     }
 }
