@@ -194,6 +194,7 @@ public sealed partial class MasterMenuController : Behaviour
         _decorationController?.Hide();
         _tableSlider?.PostHideActiveTable();
         TimeManager.I.Restore();
+        Log.Info($"The master menu is {_state}.");
         DelegateUtility.InvokeSafe(onStateChanged, _state);
         onComplete?.Invoke();
     }
@@ -235,6 +236,7 @@ public sealed partial class MasterMenuController : Behaviour
     void SetState(MasterMenuState state)
     {
         _state = state;
+        Log.Info($"The master menu is {state} on {activeTableName}.");
         DelegateUtility.InvokeSafe(onStateChanged, state);
     }
 

@@ -31,7 +31,15 @@ public sealed class MasterMenuPortraitDepot : Behaviour
             var own = slots[i].portrait!;
             var copy = Instantiate(own.Entity, Transform).GetComponent<MasterMenuCharacterPortrait>()!;
             copy.Entity.Name = own.Entity.Name + " Copy";
+            own.Init(i);
             copy.Init(i);
+            // The slot's portrait fills its holder; the copy keeps the portrait's size wherever it flies.
+            var size = own.rectTransform != null ? own.rectTransform.Rect.size : Vector2.Zero;
+            if (copy.rectTransform != null && own.rectTransform != null)
+            {
+                copy.rectTransform.AnchorMin = copy.rectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+                copy.rectTransform.SizeDelta = size;
+            }
             copy.backlight?.Lock();
             copy.Entity.SetActive(false);
             _portraits.Add(copy);

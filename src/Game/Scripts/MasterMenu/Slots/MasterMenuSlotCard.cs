@@ -23,9 +23,18 @@ public sealed class MasterMenuSlotCard : Poolable<MasterMenuSlotCard>
         foreach (var template in avatarTemplates)
         {
             var avatar = Instantiate(template.Entity, Transform).GetComponent<MasterMenuBaseCharacterAvatar>()!;
+            Centre(avatar.Entity);
             avatar.Entity.SetActive(false);
             _avatars[avatar.name] = avatar;
         }
+    }
+
+    // A copy keeps the place its template had among the templates; inside the card it stands in the middle.
+    static void Centre(Entity entity)
+    {
+        var rect = entity.GetComponent<RectTransform>();
+        if (rect != null) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        entity.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
     /// <summary>The crow once the slot's main story is complete, Ruz in the slot's skin otherwise.</summary>

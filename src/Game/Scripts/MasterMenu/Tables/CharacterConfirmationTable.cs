@@ -179,7 +179,9 @@ public sealed partial class CharacterConfirmationTable : MasterMenuGeneralTable
     {
         yield return new WaitRealSeconds(seconds);
         button.Unlock();
-        if (ReferenceEquals(button, _playButtonBacklight)) owner?.audioController?.PlayClickSound();
+        if (!ReferenceEquals(button, _playButtonBacklight)) yield break;
+        owner?.audioController?.PlayClickSound();
+        Engine.Core.Log.Info("The master menu's Play button takes presses.");
     }
 
     public override void PostSlideOut(bool isBack, MasterMenuTable next)

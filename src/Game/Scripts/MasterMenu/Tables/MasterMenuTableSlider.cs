@@ -141,6 +141,7 @@ public sealed class MasterMenuTableSlider : Behaviour
             previous.PostSlideOut(isBack, next);
         }
         _activeTable = next;
+        Log.Info($"The master menu shows {next.name}.");
         next.PostSlideIn(isBack);
         _isSliding = false;
         DelegateUtility.InvokeSafe(onPostSlide, previous, next);

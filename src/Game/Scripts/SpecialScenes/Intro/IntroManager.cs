@@ -159,6 +159,7 @@ public sealed partial class IntroManager : BaseSceneManager<IntroManager>
         _ambientSourceTween.Kill();
         if (_ambientSource != null) AudioSourceUtility.FadeOut(_ambientSource, 15f, restoreVolume: true);
         _ruz?.UnlockAppear();
+        Log.Info("Intro: Ruz waits in her snowdrift for a press.");
     }
 
     void OnRuzAppear()
