@@ -1,9 +1,9 @@
 using System.Collections.Generic;
 using Engine.Input;
 using Engine.Scenes;
+using Game.Tests.SpecialScenes.Intro;
 using MasterMenuInternal;
 using VL.Content;
-using Game.Tests.SpecialScenes.Intro;
 using VL.Intro;
 
 namespace Game.Tests.Menu;
