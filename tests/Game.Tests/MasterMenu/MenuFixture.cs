@@ -46,7 +46,7 @@ public abstract class MenuFixture : InputFixture
         return title;
     }
 
-    /// <summary>From the title's press to the character confirmation of the slot under the highlight after <paramref name="rights"/> presses of Right.</summary>
+    /// <summary>From the title's press to the confirmation of the slot highlighted after <paramref name="rights"/> presses of Right.</summary>
     protected CharacterConfirmationTable ChooseSlot(int rights)
     {
         Press(Key.Space);

@@ -50,10 +50,10 @@ internal static class IntroActors
                     .AddEvent(kAppearDuration - 0.05f, nameof(IntroRuzAnimationController.AnimEvent_AppearEnd)))
                 .State("Idle", Clip("Idle", 1f, true).AddCurve("Body", kTransform, "localPosition.y", AnimationCurve.Constant(0f, 1f, 0f)))
                 .State("Walk", Clip("Walk", 0.5f, true)
-                    .AddCurve("Body", kTransform, "localPosition.y", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, 0.08f), new Keyframe(0.5f, 0f)))
+                    .AddCurve("Body", kTransform, "localPosition.y", Curve((0f, 0f), (0.25f, 0.08f), (0.5f, 0f)))
                     .AddEvent(0.25f, nameof(IntroRuzAnimationController.AnimEvent_PlayStepSound)))
                 .State("Cough", Clip("Cough", kCoughDuration, false)
-                    .AddCurve("Body", kTransform, "localScale.y", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, 0.85f), new Keyframe(kCoughDuration, 1f)))
+                    .AddCurve("Body", kTransform, "localScale.y", Curve((0f, 1f), (0.3f, 0.85f), (kCoughDuration, 1f)))
                     .AddEvent(kCoughDuration - 0.05f, nameof(IntroRuzAnimationController.AnimEvent_CoughEnd)))
                 .State("Lighting", Clip("Lighting", kGlowDuration, false)
                     .AddCurve("Body", kRenderer, "Color.b", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 0.4f), new Keyframe(kGlowDuration, 1f)))
@@ -97,7 +97,7 @@ internal static class IntroActors
             var animator = node.Entity.AddComponent<Animator>();
             animator.Controller = AnimatorGraph.Create("Intro Wolf").Trigger("IsTurning")
                 .State("Saw", Clip("Saw", 0.4f, true)
-                    .AddCurve("Body", kTransform, "localEulerAngles.z", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.2f, 4f), new Keyframe(0.4f, 0f))))
+                    .AddCurve("Body", kTransform, "localEulerAngles.z", Curve((0f, 0f), (0.2f, 4f), (0.4f, 0f))))
                 .State("Turn", Clip("Turn", kTurnDuration, false)
                     .AddCurve("Body", kTransform, "localScale.x", new AnimationCurve(new Keyframe(0f, -1f), new Keyframe(kTurnDuration * 0.6f, 1f)))
                     .AddEvent(0.3f, nameof(IntroWolfController.AnimEvent_PlayAlarmSound))
@@ -124,7 +124,7 @@ internal static class IntroActors
             var animator = node.Entity.AddComponent<Animator>();
             animator.Controller = AnimatorGraph.Create("Intro Crow").Trigger("IsTurning")
                 .State("Idle", Clip("Crow Idle", 1f, true).AddCurve("Body", kTransform, "localScale.x", AnimationCurve.Constant(0f, 1f, 1f)))
-                .State("Turn", Clip("Crow Turn", 0.4f, false).AddCurve("Body", kTransform, "localScale.x", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.4f, -1f))))
+                .State("Turn", Clip("Crow Turn", 0.4f, false).AddCurve("Body", kTransform, "localScale.x", Curve((0f, 1f), (0.4f, -1f))))
                 .Default("Idle").On("Idle", "Turn", "IsTurning")
                 .Build();
             crow.animator = animator;
@@ -179,4 +179,11 @@ internal static class IntroActors
     }
 
     static AnimationClip Clip(string name, float length, bool loop) => AnimationClip.Create("Intro " + name, length, loop);
+
+    static AnimationCurve Curve(params (float time, float value)[] keys)
+    {
+        var frames = new Keyframe[keys.Length];
+        for (int i = 0; i < keys.Length; i++) frames[i] = new Keyframe(keys[i].time, keys[i].value);
+        return new AnimationCurve(frames);
+    }
 }

@@ -82,7 +82,8 @@ public static partial class MasterMenuTemplates
         var size = new Vector2(200f, 56f);
         var back = Corner<MasterMenuBackButton>(node, rounded, "Back", kBackKey, new Vector2(0f, 1f), new Vector2(130f, -50f), size);
         back.buttonBacklight!.button!.OnClick.AddPersistentListener(back.GoBack);
-        var achievements = Corner<MasterMenuAchievementsButton>(node, rounded, "Achievements", kAchievementsKey, new Vector2(1f, 1f), new Vector2(-130f, -50f), size);
+        var achievements = Corner<MasterMenuAchievementsButton>(node, rounded, "Achievements", kAchievementsKey, new Vector2(1f, 1f),
+            new Vector2(-130f, -50f), size);
         achievements.buttonBacklight!.button!.OnClick.AddPersistentListener(achievements.Run);
         var photo = Corner<MasterMenuPhotoModeButton>(node, rounded, "Photo Mode", kPhotoModeKey, new Vector2(1f, 1f), new Vector2(-350f, -50f), size);
         photo.buttonBacklight!.button!.OnClick.AddPersistentListener(photo.Run);

@@ -40,7 +40,8 @@ public static partial class MasterMenuTemplates
 
     static JourneySelectionTable JourneySelection(UiNode tables, TableParts parts)
     {
-        var (table, zone, content) = Table<JourneySelectionTable, JourneySelectionInputZone>(tables, "Journey Selection", ZoneName.MasterMenuTableJourneySelection, 0);
+        var (table, zone, content) = Table<JourneySelectionTable, JourneySelectionInputZone>(tables, "Journey Selection",
+            ZoneName.MasterMenuTableJourneySelection, 0);
         Title(content, kTitleJourneyKey);
         var slots = new JourneySelectionSlot[SaveStorage.kSlotsCount];
         var portraits = new BaseBacklight[slots.Length];
@@ -134,7 +135,8 @@ public static partial class MasterMenuTemplates
 
     static void ExitConfirmation(UiNode tables, TableParts parts)
     {
-        var (table, zone, content) = Table<ExitConfirmationTable, DoubleButtonInputZone>(tables, "Exit Confirmation", ZoneName.MasterMenuTableExitConfirmation, 3);
+        var (table, zone, content) = Table<ExitConfirmationTable, DoubleButtonInputZone>(tables, "Exit Confirmation",
+            ZoneName.MasterMenuTableExitConfirmation, 3);
         Title(content, kTitleExitKey).At(0f, -260f);
         var yes = Button(content, parts.Rounded, "Yes", kYesKey, new Vector2(-170f, -40f), new Vector2(280f, 72f), QuitFace, table.Quit);
         var no = Button(content, parts.Rounded, "No", kNoKey, new Vector2(170f, -40f), new Vector2(280f, 72f), Palette.Raised, table.GoBack);

@@ -22,7 +22,11 @@ public sealed class MasterMenuSlotCardController : Behaviour
     readonly HashSet<SlotCardColor> _freeColors = new();
 
     public MasterMenuSlotCard[] cardTemplates { get => _cardTemplates; set => _cardTemplates = value ?? Array.Empty<MasterMenuSlotCard>(); }
-    public MasterMenuBaseCharacterAvatar[] avatarTemplates { get => _avatarTemplates; set => _avatarTemplates = value ?? Array.Empty<MasterMenuBaseCharacterAvatar>(); }
+    public MasterMenuBaseCharacterAvatar[] avatarTemplates
+    {
+        get => _avatarTemplates;
+        set => _avatarTemplates = value ?? Array.Empty<MasterMenuBaseCharacterAvatar>();
+    }
     public MasterMenuController? owner => _owner;
     public IReadOnlyCollection<SlotCardColor> freeColors => _freeColors;
 

@@ -163,7 +163,8 @@ public sealed partial class CharacterConfirmationTable : MasterMenuGeneralTable
     void ShowButtons()
     {
         ShowButton(_playButtonBacklight, kPlayButtonShowDelay, ref _playButtonTween, ref _playButtonCoroutine);
-        if (_isTravelBookButtonAvailable) ShowButton(_travelbookButtonBacklight, kTravelbookButtonShowDelay, ref _travelbookButtonTween, ref _travelbookButtonCoroutine);
+        if (!_isTravelBookButtonAvailable) return;
+        ShowButton(_travelbookButtonBacklight, kTravelbookButtonShowDelay, ref _travelbookButtonTween, ref _travelbookButtonCoroutine);
     }
 
     void ShowButton(UIBacklightButton? button, float delay, ref Tween tween, ref Engine.Routines.Routine? unlock)
