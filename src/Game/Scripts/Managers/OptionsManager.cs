@@ -76,14 +76,22 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         Write(new GameplaySaveData(data), Consts.Save.GameplayFileName);
     }
 
-    /// <summary>Writes both files from the current records once loading has finished and was consistent; true when both were written.</summary>
+    /// <summary>
+    /// Writes both files from the current records once loading has finished and was consistent; true when it wrote.
+    /// Whether both files really reached the device is <see cref="lastSaveWrote"/>.
+    /// </summary>
     public bool Save()
     {
+        lastSaveWrote = false;
         if (!_isConsistent || !isReady) return false;
         bool settings = Write(new SettingsSaveData(_settings), Consts.Save.SettingsFileName);
         bool gameplay = Write(new GameplaySaveData(_gameplay), Consts.Save.GameplayFileName);
-        return settings && gameplay;
+        lastSaveWrote = settings && gameplay;
+        return true;
     }
+
+    /// <summary>Whether the last <see cref="Save()"/> got both files onto the device (a file blocked this run counts as not written).</summary>
+    public bool lastSaveWrote { get; private set; }
 
     protected override void InitInternal()
     {

@@ -23,7 +23,8 @@ public sealed partial class MasterMenuController
     IEnumerator QuitRoutine()
     {
         bool progress = SaveManager.I.Save();
-        bool options = OptionsManager.I.Save();
+        var settings = OptionsManager.I;
+        bool options = settings.Save() && settings.lastSaveWrote;
         lastQuitSaved = progress && options;
         if (!lastQuitSaved)
             NotificationManager.I.Push(new SimpleNotification(SimpleNotification.Type.Info, new LocalizableAdvanced.Data(kQuitSaveFailedLocalizationKey),

@@ -53,6 +53,7 @@ public sealed partial class MasterMenuController : Behaviour
     MasterMenu? _owner;
     readonly MasterMenuSceneLoader _sceneLoader = new();
     Routine? _unlockRoutine;
+    bool _hasPaused;
     Routine? _quitRoutine;
 
     public MasterMenuState state => _state;
@@ -175,6 +176,7 @@ public sealed partial class MasterMenuController : Behaviour
         _tableSlider?.PreShowActiveTable();
         UnlockInteraction();
         TimeManager.I.Set(TimeManager.kPausedTimeScale);
+        _hasPaused = true;
         SetState(MasterMenuState.Open);
     }
 
@@ -193,7 +195,10 @@ public sealed partial class MasterMenuController : Behaviour
         if (_notificationReceiver != null) _notificationReceiver.Enabled = false;
         _decorationController?.Hide();
         _tableSlider?.PostHideActiveTable();
-        TimeManager.I.Restore();
+        // Only a pause of the menu's own is given back: the closing of the menu's initialisation, or of a menu
+        // first made while a photo or a tutorial holds the game still, leaves their pauses alone.
+        if (_hasPaused) TimeManager.I.Restore();
+        _hasPaused = false;
         Log.Info($"The master menu is {_state}.");
         DelegateUtility.InvokeSafe(onStateChanged, _state);
         onComplete?.Invoke();

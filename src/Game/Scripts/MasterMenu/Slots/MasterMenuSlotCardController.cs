@@ -15,11 +15,18 @@ public sealed class MasterMenuSlotCardController : Behaviour
 {
     public const int kInitialPoolSize = 3;
 
+    /// <summary>The seed of the menu's own draws of card colours.</summary>
+    public const int kColourSeed = 20240;
+
     [Stored] MasterMenuSlotCard[] _cardTemplates = Array.Empty<MasterMenuSlotCard>();
     [Stored] MasterMenuBaseCharacterAvatar[] _avatarTemplates = Array.Empty<MasterMenuBaseCharacterAvatar>();
     MasterMenuController? _owner;
     Dictionary<SlotCardColor, ComponentRootPool<MasterMenuSlotCard>>? _cardPools;
     readonly HashSet<SlotCardColor> _freeColors = new();
+
+    // The colours are drawn apart from the game's random sequence: the menu may first be made as a race wakes, and
+    // a draw then would shift what the race draws from its seed.
+    readonly System.Random _random = new(kColourSeed);
 
     public MasterMenuSlotCard[] cardTemplates { get => _cardTemplates; set => _cardTemplates = value ?? Array.Empty<MasterMenuSlotCard>(); }
     public MasterMenuBaseCharacterAvatar[] avatarTemplates
@@ -56,7 +63,15 @@ public sealed class MasterMenuSlotCardController : Behaviour
     }
 
     /// <summary>A card of a colour drawn from the free ones; the free set stays as it is.</summary>
-    public MasterMenuSlotCard GetRandomCard(Transform parent) => GetCard(_freeColors.Random(), parent);
+    public MasterMenuSlotCard GetRandomCard(Transform parent) => GetCard(DrawFreeColor(), parent);
+
+    SlotCardColor DrawFreeColor()
+    {
+        int index = _random.Next(_freeColors.Count);
+        foreach (var color in _freeColors)
+            if (index-- == 0) return color;
+        throw new InvalidOperationException("No card colour is free.");
+    }
 
     public void GrabCardColor(SlotCardColor color) => _freeColors.Remove(color);
 
