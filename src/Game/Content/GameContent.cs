@@ -50,6 +50,7 @@ public static class GameContent
         Templates.DivevaTemplates.Family,
         Templates.MirageTemplates.Family,
         Templates.HeartMirageTemplates.Family,
+        Templates.MasterMenuTemplates.Family,
     };
 
     /// <summary>

@@ -260,10 +260,10 @@ public class AchievementRulesTests : AchievementFixture
     {
         var noTime = Running<NoTimeToWasteAchievement>();
         var (_, car) = Race();
-        MasterMenu.I.leaveRaceButton.Leave();
+        MasterMenu.I.leaveRaceButton.RaiseOnLeave();
         Assert.False(noTime.isAchieved);
         car.SetState(VehicleState.Stuck);
-        MasterMenu.I.leaveRaceButton.Leave();
+        MasterMenu.I.leaveRaceButton.RaiseOnLeave();
         Assert.True(noTime.isAchieved);
         Assert.False(noTime.isListening);
     }

@@ -148,6 +148,8 @@ public class InputZoneTests : InputFixture
         Assert.Same(_a, _world.currentBacklight);
         Assert.Equal(0, _a.inputCalls);
 
+        // The menu exists from the start-up on; its own initialisation reports it Closed once.
+        _ = MasterMenu.I;
         var states = new List<MasterMenuState>();
         void OnState(MasterMenuState s) => states.Add(s);
         MasterMenu.onStateChanged += OnState;
@@ -155,7 +157,7 @@ public class InputZoneTests : InputFixture
         {
             Press(Key.Escape);
             Assert.Equal(new[] { MasterMenuState.Open }, states);
-            Assert.Equal((MasterMenuResetMode.Auto, 0f), (MasterMenu.I.lastResetMode, Engine.Core.Time.TimeScale));
+            Assert.Equal(0f, Engine.Core.Time.TimeScale);
             MasterMenu.I.Hide(0f, false);
             Assert.Equal((MasterMenuState.Closed, 1f), (states[^1], Engine.Core.Time.TimeScale));
         }

@@ -141,6 +141,42 @@ public static class ArtRecipes
             Shape = ArtShape.Character, Width = 96, Height = 160, Primary = new(0.14f, 0.14f, 0.2f), Secondary = new(0.32f, 0.32f, 0.38f),
             Accent = new(0.95f, 0.75f, 0.2f), Pivot = new(0.5f, 0f),
         },
+        ["MasterMenu/CrowAvatar"] = new()
+        {
+            Shape = ArtShape.Character, Width = 110, Height = 130, Primary = new(0.1f, 0.1f, 0.14f), Secondary = new(0.26f, 0.26f, 0.32f),
+            Accent = new(0.95f, 0.75f, 0.2f), Label = "Crow", Pivot = new(0.5f, 0f),
+        },
+        ["Intro/Snowdrift"] = new()
+        {
+            Shape = ArtShape.Cloud, Width = 192, Height = 96, Primary = new(0.93f, 0.96f, 1f), Secondary = new(0.78f, 0.85f, 0.95f), Pivot = new(0.5f, 0f),
+        },
+        ["Intro/Wolf"] = new()
+        {
+            Shape = ArtShape.Character, Width = 112, Height = 170, Primary = new(0.45f, 0.47f, 0.55f), Secondary = new(0.8f, 0.8f, 0.84f),
+            Accent = new(0.2f, 0.2f, 0.26f), Label = "Wolf", Pivot = new(0.5f, 0f),
+        },
+        ["Intro/Crow"] = new()
+        {
+            Shape = ArtShape.Bat, Width = 96, Height = 64, Primary = new(0.08f, 0.08f, 0.12f), Secondary = new(0.3f, 0.3f, 0.36f), Pivot = new(0.5f, 0f),
+        },
+        ["Intro/Mouse"] = new()
+        {
+            Shape = ArtShape.Circle, Width = 32, Height = 24, Primary = new(0.55f, 0.5f, 0.48f), Secondary = new(0.8f, 0.72f, 0.7f), Pivot = new(0.5f, 0f),
+        },
+        ["Intro/ShopSign"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 160, Height = 64, Primary = new(0.95f, 0.35f, 0.6f), Secondary = new(1f, 0.85f, 0.3f),
+            Accent = new(0.3f, 0.1f, 0.2f), Label = "SHOP",
+        },
+        ["Intro/Dezeravad"] = new()
+        {
+            Shape = ArtShape.Eyes, Width = 96, Height = 48, Primary = new(0.9f, 0.1f, 0.1f), Secondary = new(1f, 0.9f, 0.2f),
+        },
+        ["Intro/Workshop"] = new()
+        {
+            Shape = ArtShape.Crate, Width = 256, Height = 192, Primary = new(0.5f, 0.33f, 0.2f), Secondary = new(0.36f, 0.22f, 0.12f),
+            Accent = new(0.95f, 0.8f, 0.45f), Pivot = new(0.5f, 0f),
+        },
         ["TravelBook/Pages/Paper"] = new()
         {
             Shape = ArtShape.Panel, Width = 96, Height = 96, Primary = new(0.97f, 0.93f, 0.82f), Secondary = new(0.86f, 0.79f, 0.64f),

@@ -25,6 +25,7 @@ public static class PlaceholderSources
         ZuzoStreetArt.CreateSprite,
         ZuzoCityArt.CreateSprite,
         RuinsTileArt.CreateSprite,
+        MasterMenuArt.CreateSprite,
     };
 
     public static void Register()

@@ -23,6 +23,7 @@ public static class SceneTable
     {
         [SceneName.Bootstrap] = BootstrapScene.Build,
         [SceneName.Master] = MasterScene.Build,
+        [SceneName.Intro] = IntroScene.Build,
         [SceneName.Tutorial] = TutorialScene.Build,
         [SceneName.NFR] = NFRScene.Build,
         [SceneName.WFR] = WFRScene.Build,

@@ -87,14 +87,22 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         Save(data);
     }
 
-    /// <summary>Writes both files from the current records once loading has finished and was consistent; true when it wrote.</summary>
+    /// <summary>
+    /// Writes both files from the current records once loading has finished and was consistent; true when it wrote.
+    /// Whether both files really reached the device is <see cref="lastSaveWrote"/>.
+    /// </summary>
     public bool Save()
     {
+        lastSaveWrote = false;
         if (!_isConsistent || !isReady) return false;
-        Write(new SettingsSaveData(_settings), Consts.Save.SettingsFileName);
-        Write(new GameplaySaveData(_gameplay), Consts.Save.GameplayFileName);
+        bool settings = Write(new SettingsSaveData(_settings), Consts.Save.SettingsFileName);
+        bool gameplay = Write(new GameplaySaveData(_gameplay), Consts.Save.GameplayFileName);
+        lastSaveWrote = settings && gameplay;
         return true;
     }
+
+    /// <summary>Whether the last <see cref="Save()"/> got both files onto the device (a file blocked this run counts as not written).</summary>
+    public bool lastSaveWrote { get; private set; }
 
     protected override void InitInternal()
     {
@@ -214,15 +222,16 @@ public sealed class OptionsManager : BaseAsyncManager<OptionsManager>
         return true;
     }
 
-    static void Write(BaseOptionsSaveData form, string fileName)
+    static bool Write(BaseOptionsSaveData form, string fileName)
     {
         try
         {
-            StorageManager.I.Save(fileName, Json.ToJson(form, prettyPrint: true));
+            return StorageManager.I.Save(fileName, Json.ToJson(form, prettyPrint: true));
         }
         catch (Exception e)
         {
             Log.Warning($"{fileName} could not be written: {e.Message}");
+            return false;
         }
     }
 }

@@ -98,14 +98,13 @@ public sealed class SaveManager : BaseAsyncManager<SaveManager>
     }
 
     /// <summary>
-    /// Writes the progress now when loading has finished and was consistent; true when it wrote. At quit
+    /// Writes the progress now when loading has finished and was consistent; true when the file was written. At quit
     /// the clean-up destroys this manager before the storage manager, so the last save still lands.
     /// </summary>
     public bool Save()
     {
         if (!_isConsistent || !isReady || _saveBlockedReason != null) return false;
-        _storageContainer.Save();
-        return true;
+        return _storageContainer.Save();
     }
 
     protected override void InitInternal()

@@ -26,7 +26,7 @@ public abstract class BaseNotificationReceiver : Behaviour
     float _initialYPos;
     Tween _tween;
     Action<BaseNotificationReceiver>? _onReady;
-    // Built by the constructor around this instance: a copy made from a template keeps its own.
+    // Built by the constructor; a copy of a template keeps its own, whose routines call the copy.
     [NonSerialized] readonly Dictionary<Type, Action<BaseNotification>> _showers = new();
     readonly Action _reportReady;
 

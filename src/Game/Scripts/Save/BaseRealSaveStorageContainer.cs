@@ -7,7 +7,10 @@ using Engine.Serialization;
 /// </summary>
 public abstract class BaseRealSaveStorageContainer : BaseSaveStorageContainer
 {
-    static readonly Action<string> kWriter = static text => StorageManager.I.Save(Consts.Save.ProgressFileName, text);
+    static readonly Action<string> kWriter = static text => _isWritten = StorageManager.I.Save(Consts.Save.ProgressFileName, text);
+
+    // Main thread only: the writer runs inside Save, which reads the answer right after.
+    [ThreadStatic] static bool _isWritten;
 
     [Stored] protected Meta _meta = new();
     [NonSerialized] protected string? _damage;
@@ -48,8 +51,13 @@ public abstract class BaseRealSaveStorageContainer : BaseSaveStorageContainer
         request.onComplete += completed => onResult(Deserialize(completed.data), completed);
     }
 
-    /// <summary>Writes the container to "Progress.json".</summary>
-    public virtual void Save() => SaveInternal(kWriter, true);
+    /// <summary>Writes the container to "Progress.json"; true when the device copy was written.</summary>
+    public virtual bool Save()
+    {
+        _isWritten = false;
+        SaveInternal(kWriter, true);
+        return _isWritten;
+    }
 
     public abstract void SaveInternal(Action<string> writer, bool updateVersion);
 

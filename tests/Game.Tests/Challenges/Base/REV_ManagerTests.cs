@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Resources;
 using Engine.Scenes;
 using Game.Tests.Save;
+using MasterMenuInternal;
 using TravelBook;
 using VL.Content;
 using VL.Content.Templates;
@@ -78,7 +79,7 @@ public class REV_ManagerTests : SaveFixture
         return Probe.I;
     }
 
-    static LeaveButton Button => MasterMenu.I.leaveChallengeButton;
+    static LeaveButtonExposed Button => MasterMenu.I.leaveChallengeButton;
 
     public static TheoryData<REV_ChallengeState[], bool, bool> States => new()
     {

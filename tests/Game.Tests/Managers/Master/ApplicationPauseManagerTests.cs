@@ -35,7 +35,8 @@ public class ApplicationPauseManagerTests : SaveFixture
         Host.SetPaused(true);
         Assert.Equal(opens ? MasterMenuState.Open : MasterMenuState.Closed, MasterMenu.I.state);
         Assert.Equal(opens, TimeManager.I.isPaused);
-        Assert.Equal(opens ? MasterMenuResetMode.Auto : MasterMenuResetMode.None, MasterMenu.I.lastResetMode);
+        var table = opens ? MasterMenuInternal.MasterMenuTable.Name.Ingame : MasterMenuInternal.MasterMenuTable.Name.NONE;
+        Assert.Equal(table, MasterMenu.I.controller!.activeTableName);
 
         // Coming back leaves the menu as it is: the player closes it.
         Host.SetPaused(false);

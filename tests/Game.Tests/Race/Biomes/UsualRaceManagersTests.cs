@@ -72,7 +72,7 @@ public class UsualRaceManagersTests : RaceFixture
         Assert.True(gate!.isInited);
         Assert.NotNull(race!.vehicle);
         Assert.Same(race.vehicle, gate.vehicle);
-        Assert.True(MasterMenu.I.leaveRaceButton.isShown);
+        Assert.True(MasterMenu.I.leaveRaceButton.state);
         // No challenge is reachable yet: the gate takes no fail controller and the race runs as usual.
         Assert.False(gate.isPossible);
         Assert.Null(gate.failController);
@@ -92,7 +92,7 @@ public class UsualRaceManagersTests : RaceFixture
         Assert.True(controller.isInited);
         Assert.NotNull(race.vehicle);
         Assert.Same(race.vehicle, controller.vehicle);
-        Assert.True(MasterMenu.I.leaveRaceButton.isShown);
+        Assert.True(MasterMenu.I.leaveRaceButton.state);
         // Without a trigger announcing it, the event is never required and the race runs as usual.
         Assert.False(controller.isEventRequired);
         Assert.Throws<InvalidOperationException>(() => controller.Init(race.vehicle));

@@ -95,7 +95,7 @@ public class BaseRaceManagerTests : RaceFixture
         UsualRace? race = null;
         LoadRace(_ => race = MakeRace<UsualRace>(Parts.Zones | Parts.Audio));
         Assert.Equal(new[] { "audio", "audio run" }, Calls.Skip(Calls.IndexOf("ui") + 1));
-        Assert.True(MasterMenu.I.leaveRaceButton.isShown);
+        Assert.True(MasterMenu.I.leaveRaceButton.state);
         var ui = race!.uiController!;
 
         // Game time stands still while paused: the interface waits for it.
@@ -119,7 +119,7 @@ public class BaseRaceManagerTests : RaceFixture
         LoadRace(_ => race = MakeRace<BossRace>(Parts.Zones));
         Host.RunFrames(180);
         Assert.False(race!.uiController!.isShown);
-        Assert.True(MasterMenu.I.leaveRaceButton.isShown);
+        Assert.True(MasterMenu.I.leaveRaceButton.state);
 
         race.ShowUIAfterDelay(BaseBossRaceManager.kShowUIDelay);
         Host.RunFrames(62);
@@ -148,7 +148,7 @@ public class BaseRaceManagerTests : RaceFixture
         Assert.Null(BaseRaceManager.I);
         Assert.Equal(0, HideableHelper<IHideableEnvironmentItem>.count);
         Assert.Equal(0, HideableHelper<IHideableFrontEnvironmentItem>.count);
-        Assert.False(MasterMenu.I.leaveRaceButton.isShown);
+        Assert.False(MasterMenu.I.leaveRaceButton.state);
         Assert.Contains("stash", Calls);
     }
 

@@ -4,7 +4,7 @@ namespace MasterMenuInternal;
 
 public partial class MasterMenuBasePopup
 {
-    public enum Name
+    public new enum Name
     {
         ApplySetting = 0,
         SlotClearing = 1,

@@ -76,18 +76,19 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
     }
 
     /// <summary>
-    /// Writes the text to the cloud (when mirrored) and to the device; failures are logged, never thrown.
+    /// Writes the text to the cloud (when mirrored) and to the device; failures are logged, never thrown, and the
+    /// answer says whether the device copy was written.
     /// A file whose device copy could not be read this run is written nowhere (<see cref="GetSaveBlockedReason"/>):
     /// the device copy would be lost, and a cloud copy would replace it at the next start.
     /// </summary>
-    public void Save(string fileName, string text)
+    public bool Save(string fileName, string text)
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         ArgumentNullException.ThrowIfNull(text);
         if (GetSaveBlockedReason(fileName) is { } blocked)
         {
             if (_refusalsReported.Add(fileName)) Log.Error($"{fileName} is not saved this run: {blocked}");
-            return;
+            return false;
         }
         if (_cloudProvider != null && IsMirrored(fileName))
         {
@@ -100,10 +101,12 @@ public sealed partial class StorageManager : HostAutoSingleton<StorageManager, H
         try
         {
             _localProvider?.Save(fileName, text);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{fileName} could not be written: {e.Message}");
+            return false;
         }
     }
 

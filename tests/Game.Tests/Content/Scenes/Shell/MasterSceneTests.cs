@@ -172,7 +172,7 @@ public class MasterSceneTests : InputFixture
         Press();
         Host.RunFrame();
         Assert.Equal(MasterMenuState.Open, MasterMenu.I.state);
-        Assert.Equal(MasterMenuResetMode.Auto, MasterMenu.I.lastResetMode);
+        Assert.Equal(MasterMenuInternal.MasterMenuTable.Name.JourneySelection, MasterMenu.I.controller!.activeTableName);
         Assert.False(title.isRunning);
         Assert.False(title.pressHint.ActiveSelf);
         Assert.Equal(1, HardwareManager.I.playerControllerNotificationsCounter);
@@ -228,6 +228,6 @@ public class MasterSceneTests : InputFixture
         Press();
         Host.RunFrame();
         Assert.Equal(MasterMenuState.Open, MasterMenu.I.state);
-        Assert.Equal(MasterMenuResetMode.Auto, MasterMenu.I.lastResetMode); // None keeps the last reset
+        Assert.Equal(MasterMenuInternal.MasterMenuTable.Name.JourneySelection, MasterMenu.I.controller!.activeTableName); // None keeps the last reset
     }
 }

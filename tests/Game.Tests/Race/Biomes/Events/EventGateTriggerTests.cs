@@ -227,6 +227,6 @@ public class EventGateTriggerTests : RaceFixture
         // The walk-in takes its time before the challenge is loaded, and nothing else leaves the race.
         Assert.InRange(frames, (int)(controller.walkInDuration * 60f), 899);
         Assert.Equal(new[] { SceneName.GFE }, _loads);
-        Assert.False(MasterMenu.I.leaveRaceButton.isShown);
+        Assert.False(MasterMenu.I.leaveRaceButton.state);
     }
 }

@@ -1,3 +1,4 @@
+using MasterMenuInternal;
 using TravelBook;
 
 /// <summary>The Steppe's challenge scene: its game is played from the moment the scene wakes; a win awards the walkman, and a leave fades out to the town.</summary>

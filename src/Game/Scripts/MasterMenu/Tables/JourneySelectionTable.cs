@@ -1,0 +1,41 @@
+using System;
+using Engine.Serialization;
+
+namespace MasterMenuInternal;
+
+/// <summary>The three save slots side by side: the first step of the main road of the game.</summary>
+public sealed class JourneySelectionTable : MasterMenuGeneralTable
+{
+    [Stored] JourneySelectionSlot[] _slots = Array.Empty<JourneySelectionSlot>();
+    [Stored] MasterMenuPortraitDepot? _portraitDepot;
+
+    public override Name name => Name.JourneySelection;
+    public JourneySelectionSlot[] slots { get => _slots; set => _slots = value ?? Array.Empty<JourneySelectionSlot>(); }
+    public MasterMenuPortraitDepot? portraitDepot { get => _portraitDepot; set => _portraitDepot = value; }
+    public int slotCount => _slots.Length;
+
+    public override void Init(MasterMenuController owner)
+    {
+        base.Init(owner);
+        _portraitDepot?.Init(_slots, owner.slotCardController);
+        for (int i = 0; i < _slots.Length; i++) _slots[i].Init(i, this);
+        owner.cornerButtonsController?.UpdateVisibility(this, true);
+    }
+
+    public override void PreSlideIn(Name prev, bool isBack)
+    {
+        base.PreSlideIn(prev, isBack);
+        if (isBack || prev is Name.Ingame or Name.CharacterConfirmation)
+            foreach (var slot in _slots) slot.ResetSlot();
+        foreach (var slot in _slots) slot.UpdateAvatar();
+        if (IsOptionsTable(prev)) owner?.slideAudioController?.ResetPitch();
+    }
+
+    public override void PostSlideIn(bool isBack)
+    {
+        UnlockInteraction();
+        inputZone?.ShowBacklight();
+    }
+
+    public void Lock() => LockInteraction();
+}

@@ -1,0 +1,190 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
+using Engine.UI;
+using VL.Utilities;
+
+namespace MasterMenuInternal;
+
+/// <summary>
+/// Owns the active table and runs every slide. The tables sit under one root; a slide places the next table in the
+/// middle and the one it leaves at the side it leaves to, then pans the root so the next one comes into view. A table
+/// may refuse to be left; its slide is then postponed until it continues it.
+/// </summary>
+public sealed class MasterMenuTableSlider : Behaviour
+{
+    public event Action<MasterMenuTable?, MasterMenuTable>? onPreSlide;
+    public event Action<MasterMenuTable?, MasterMenuTable>? onPostSlide;
+
+    /// <summary>How far apart, in canvas units, the three places of the slider lie.</summary>
+    [Stored] float _placeSpacing = 1280f;
+    [Stored] RectTransform? _window;
+    MasterMenuController? _owner;
+    MasterMenuBackButton? _backButton;
+    readonly Dictionary<MasterMenuTable.Name, MasterMenuTable> _tables = new((int)MasterMenuTable.Name.COUNT);
+    readonly Stack<PostponedSlide> _postponedSlide = new();
+    MasterMenuTable? _activeTable;
+    Tween _slideTween;
+    bool _isSliding;
+
+    readonly struct PostponedSlide
+    {
+        public PostponedSlide(MasterMenuTable.Name name, Action action)
+        {
+            this.name = name;
+            this.action = action;
+        }
+
+        public readonly MasterMenuTable.Name name;
+        public readonly Action action;
+    }
+
+    /// <summary>The panned root of the tables; the slide moves it, never the tables.</summary>
+    public RectTransform? window { get => _window; set => _window = value; }
+    public float placeSpacing { get => _placeSpacing; set => _placeSpacing = value; }
+    public MasterMenuTable? activeTable => _activeTable;
+    public bool isSliding => _isSliding;
+    public MasterMenuTable? this[MasterMenuTable.Name name] => _tables.TryGetValue(name, out var table) && table ? table : null;
+
+    public void Init(MasterMenuController owner, MasterMenuBackButton? backButton)
+    {
+        _owner = owner;
+        _backButton = backButton;
+        var found = new List<MasterMenuTable>(_tables.Capacity);
+        var root = owner.tableRoot;
+        if (root != null) root.Entity.GetComponentsInChildren(found, true);
+        foreach (var table in found)
+        {
+            if (!table.Enabled) continue;
+            // A second table of the same name is a template error and stops the initialisation here.
+            _tables.Add(table.name, table);
+            table.Init(owner);
+        }
+    }
+
+    /// <summary>The only way to change tables; false only while a slide pans, true otherwise, also when nothing happens.</summary>
+    public bool SlideTo(MasterMenuTable.Name name, MasterMenuTable.SlideDirection? direction, bool storePrevBack, bool isBack)
+    {
+        if (_isSliding) return false;
+        var next = this[name];
+        if (next != null && !ReferenceEquals(next, _activeTable)) TryToSlide(next, direction, storePrevBack, isBack);
+        return true;
+    }
+
+    void TryToSlide(MasterMenuTable next, MasterMenuTable.SlideDirection? direction, bool storePrevBack, bool isBack)
+    {
+        if (_activeTable == null || _activeTable.InformSlideIntent(next.name, isBack))
+        {
+            SlideToInternal(next, direction, storePrevBack, isBack);
+            return;
+        }
+        _postponedSlide.Push(new PostponedSlide(_activeTable.name, () => SlideToInternal(next, direction, storePrevBack, isBack)));
+    }
+
+    public void ContinuePostponedSlide(MasterMenuTable.Name callerName)
+    {
+        if (_postponedSlide.Count == 0 || _postponedSlide.Peek().name != callerName) return;
+        _postponedSlide.Pop().action();
+    }
+
+    public void CancelPostponedSlide(MasterMenuTable.Name callerName)
+    {
+        if (_postponedSlide.Count == 0 || _postponedSlide.Peek().name != callerName) return;
+        _postponedSlide.Pop();
+    }
+
+    void SlideToInternal(MasterMenuTable next, MasterMenuTable.SlideDirection? given, bool storePrevBack, bool isBack)
+    {
+        var prev = _activeTable != null ? _activeTable.name : MasterMenuTable.Name.NONE;
+        var direction = given ?? next.slideDirection;
+        bool isInstant = direction == MasterMenuTable.SlideDirection.Instant || _activeTable == null;
+        next.JumpToPosition(Vector2.Zero);
+        next.PreSlideIn(prev, isBack);
+        _owner?.topArrowsController?.UpdateVisibility(next);
+        _owner?.slideAudioController?.Play(direction);
+        DelegateUtility.InvokeSafe(onPreSlide, _activeTable, next);
+        if (storePrevBack && _activeTable != null) _backButton?.Store(_activeTable.name);
+        if (isInstant)
+        {
+            SetWindow(Vector2.Zero);
+            OnSlideComplete(next, false, true);
+            return;
+        }
+        _activeTable!.PreSlideOut();
+        // The table left goes to the side it leaves to; the window starts over it and pans to the middle.
+        float side = direction == MasterMenuTable.SlideDirection.RightToLeft ? -1f : 1f;
+        _activeTable.JumpToPosition(new Vector2(side * _placeSpacing, 0f));
+        SetWindow(new Vector2(-side * _placeSpacing, 0f));
+        _isSliding = true;
+        _slideTween.Kill();
+        _slideTween = _window != null
+            ? _window.TweenAnchorPos(Vector2.Zero, TableHelper.kSlideDuration).SetUpdate(true).OnComplete(() => OnSlideComplete(next, isBack, false))
+            : Tweens.DelayedCall(TableHelper.kSlideDuration, () => OnSlideComplete(next, isBack, false), unscaled: true);
+    }
+
+    void SetWindow(Vector2 position)
+    {
+        if (_window != null) _window.AnchoredPosition = position;
+    }
+
+    void OnSlideComplete(MasterMenuTable next, bool isBack, bool isInstant)
+    {
+        _owner?.cornerButtonsController?.UpdateVisibility(next, isInstant);
+        var previous = _activeTable;
+        if (previous != null)
+        {
+            previous.ResetPosition();
+            previous.PostSlideOut(isBack, next);
+        }
+        _activeTable = next;
+        Log.Info($"The master menu shows {next.name}.");
+        next.PostSlideIn(isBack);
+        _isSliding = false;
+        DelegateUtility.InvokeSafe(onPostSlide, previous, next);
+    }
+
+    /// <summary>An instant slide to the table of the reset mode, with the back history cleared first; None leaves the table as it is.</summary>
+    public void ResetTable(MasterMenuResetMode mode)
+    {
+        if (mode == MasterMenuResetMode.None) return;
+        bool ingame = mode == MasterMenuResetMode.InGame
+            || (mode == MasterMenuResetMode.Auto && !IsTitleScene(SceneLoadManager.I.currentSceneName));
+        FinishSlide();
+        _backButton?.Clear();
+        SlideTo(ingame ? MasterMenuTable.Name.Ingame : MasterMenuTable.Name.JourneySelection, MasterMenuTable.SlideDirection.Instant, ingame, false);
+    }
+
+    /// <summary>The in-game table at once, with no way back: the next pause opens on it.</summary>
+    public void JumpToIngame()
+    {
+        FinishSlide();
+        _backButton?.Clear();
+        SlideTo(MasterMenuTable.Name.Ingame, MasterMenuTable.SlideDirection.Instant, false, false);
+        _backButton?.Clear();
+    }
+
+    // A reset never waits for a pan: the running one is completed first.
+    void FinishSlide()
+    {
+        if (_isSliding) _slideTween.Kill(true);
+    }
+
+    public void PreShowActiveTable() => _activeTable?.PreShow();
+
+    public void PostHideActiveTable() => _activeTable?.PostHide();
+
+    public void UpdateStaticControls()
+    {
+        if (_activeTable == null) return;
+        _owner?.cornerButtonsController?.UpdateVisibility(_activeTable, false);
+        _owner?.topArrowsController?.UpdateVisibility(_activeTable);
+    }
+
+    static bool IsTitleScene(SceneName name) => name is SceneName.Bootstrap or SceneName.Master;
+
+    protected override void OnDestroy() => _slideTween.Kill();
+}
