@@ -144,7 +144,7 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
                 inventory.slotsController.Init();
             }
         }
-        _masterSlotsController.Init(_modificatorStash, _modificatorGenerator);
+        _masterSlotsController.Init(_modificatorStash, _modificatorGenerator, _vehicle ? _vehicle!.modificatorController : null);
         InitZoneManager();
         if (inventory) inventory.Init(zoneManager!);
     }

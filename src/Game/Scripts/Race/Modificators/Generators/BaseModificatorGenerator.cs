@@ -104,10 +104,9 @@ public abstract class BaseModificatorGenerator : AModificatorGenerator
 
     static ConfigProfile.Gameplay.ModificatorRules CurrentRules()
     {
-        var gameplay = ConfigManager.isDestroyed ? ConfigProfile.Gameplay.kDefault : ConfigManager.I.profile.gameplay;
-        bool assisted = !AssistanceManager.isDestroyed && AssistanceManager.I.isAssistanceRequired;
-        return assisted ? gameplay.assistedModificatorRules : gameplay.normalModificatorRules;
+        var gameplay = ModificatorTuning.gameplay;
+        return ModificatorTuning.isAssistanceRequired ? gameplay.assistedModificatorRules : gameplay.normalModificatorRules;
     }
 
-    static GameDifficulty CurrentDifficulty() => OptionsManager.isDestroyed ? GameDifficulty.Normal : OptionsManager.I.gameplay.slot;
+    static GameDifficulty CurrentDifficulty() => ModificatorTuning.difficulty;
 }

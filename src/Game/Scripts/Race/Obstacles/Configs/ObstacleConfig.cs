@@ -57,7 +57,7 @@ public class ObstacleConfig : BasePoolRecyclableGeneratableConfig<BaseObstacle>
     public Data assistedData { get => _assistedData; set => _assistedData = value; }
 
     /// <summary>The assisted data while the player fails a quest or a boss too often, the normal data otherwise.</summary>
-    public Data actualData => !AssistanceManager.isDestroyed && AssistanceManager.I.isAssistanceRequired ? _assistedData : _normalData;
+    public Data actualData => ModificatorTuning.isAssistanceRequired ? _assistedData : _normalData;
 
     /// <summary>0 for a template that cannot generate, whatever its data says.</summary>
     public override float probability => _obstacle == null || !_obstacle.canGenerate ? 0f : actualData.probability;
