@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Physics;
 
 /// <summary>One trigger collider of an obstacle's pass trigger, on the layer "ObstaclePass"; it reacts only to the car's pass probe.</summary>
-public abstract class BaseObstaclePassTriggerPart : BaseObstaclePassTrigger, ITriggerHandler
+public abstract class BaseObstaclePassTriggerPart : BaseObstaclePassTrigger
 {
     Collider? _trigger;
 

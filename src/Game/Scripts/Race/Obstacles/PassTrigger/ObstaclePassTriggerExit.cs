@@ -1,7 +1,7 @@
 using Engine.Physics;
 
 /// <summary>The part that tells its owner when the car's pass probe leaves it.</summary>
-public class ObstaclePassTriggerExit : BaseObstaclePassTriggerPart
+public class ObstaclePassTriggerExit : BaseObstaclePassTriggerPart, ITriggerHandler
 {
     public override ObstaclePassTriggerEnter? enter => null;
 

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Physics;
 
 /// <summary>One trigger collider of an obstacle's prepare trigger, on the layer "ObstaclePrepare"; it reacts only to the car's pass probe.</summary>
-public abstract class BaseObstaclePrepareTriggerPart : BaseObstaclePrepareTrigger, ITriggerHandler
+public abstract class BaseObstaclePrepareTriggerPart : BaseObstaclePrepareTrigger
 {
     Collider? _trigger;
 

@@ -1,7 +1,7 @@
 using Engine.Physics;
 
 /// <summary>The part that tells its owner when the car's pass probe enters it.</summary>
-public class ObstaclePrepareTriggerEnter : BaseObstaclePrepareTriggerPart
+public class ObstaclePrepareTriggerEnter : BaseObstaclePrepareTriggerPart, ITriggerHandler
 {
     public override ObstaclePrepareTriggerEnter? enter => this;
 

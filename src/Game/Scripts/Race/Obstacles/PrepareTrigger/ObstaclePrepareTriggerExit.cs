@@ -1,7 +1,7 @@
 using Engine.Physics;
 
 /// <summary>The part that tells its owner when the car's pass probe leaves it.</summary>
-public class ObstaclePrepareTriggerExit : BaseObstaclePrepareTriggerPart
+public class ObstaclePrepareTriggerExit : BaseObstaclePrepareTriggerPart, ITriggerHandler
 {
     public override ObstaclePrepareTriggerEnter? enter => null;
 
