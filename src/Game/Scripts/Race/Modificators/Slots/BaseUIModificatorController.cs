@@ -157,6 +157,9 @@ public abstract class BaseUIModificatorController : Poolable<BaseUIModificatorCo
     public override void OnPop()
     {
         Transform.ResetLocal();
+        // Centred in the slot that takes it, whatever the slot's pivot.
+        var rect = rectTransform;
+        if (rect != null) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 
     public override void OnPush()

@@ -327,6 +327,13 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         return SlotSwapResult.Ok;
     }
 
+    /// <summary>The bag's swap button: swaps the slot the focus would go to.</summary>
+    public void SwapHighlighted()
+    {
+        var slot = slotToHighlight;
+        if (slot != null) slot.TrySwap();
+    }
+
     void FreePosition(InventoryModificatorSlot slot, int position)
     {
         slot.Unacquire();
