@@ -56,10 +56,8 @@ public class TutorialModificatorStash : AModificatorStash
         return ModificatorName.None;
     }
 
-    /// <summary>The amounts stay; the tutorial's scenario hears every use itself and tells the generator.</summary>
-    public override void UseModificator(ModificatorName name, int amount)
-    {
-    }
+    /// <summary>Uses are only reported to the generator; the amounts stay.</summary>
+    public override void UseModificator(ModificatorName name, int amount) => _tutorialGenerator?.OnModificatorUsed(name);
 
     public override void UpdateTotalProbabilities(IStashedModificator modificator, int sign)
     {
