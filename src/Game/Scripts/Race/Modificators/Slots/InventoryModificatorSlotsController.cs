@@ -281,6 +281,7 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     void OnSlotRelease(int position, ModificatorName name)
     {
         stash?.UseModificator(name, 1);
+        Log.Info("Race bag: the " + name + " of position " + position + " is used.");
         var slot = position >= 0 && position < _occupiedSlots.Length ? _occupiedSlots[position] : null;
         if (slot != null)
         {
