@@ -21,5 +21,9 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
     sleep 1
   done
   wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop artifacts/smoke-obstacles-keys.png artifacts/smoke-obstacles-keys.log
-grep -q "Race bag: the .* is used" artifacts/smoke-obstacles-keys.log || { echo "no modificator was used with real keys" >&2; cat artifacts/smoke-obstacles-keys.log >&2; exit 1; }
+if ! grep -q "Race bag: the .* is used" artifacts/smoke-obstacles-keys.log; then
+  echo "no modificator was used with real keys" >&2
+  cat artifacts/smoke-obstacles-keys.log >&2
+  exit 1
+fi
 echo "== the bag's modificators were used with real keys"

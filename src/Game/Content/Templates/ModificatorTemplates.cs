@@ -40,7 +40,8 @@ public static class ModificatorTemplates
         Assets.Register(kJumperPresetPath, DataAsset.CreateInstance<JumperModificatorPreset>());
         ArtRecipes.ByPath[kSwapArt] = new()
         {
-            Shape = ArtShape.Circle, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = new Color(0.95f, 0.9f, 0.8f), Secondary = new Color(0.55f, 0.42f, 0.26f),
+            Shape = ArtShape.Circle, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = new Color(0.95f, 0.9f, 0.8f),
+            Secondary = new Color(0.55f, 0.42f, 0.26f),
             Accent = new Color(0.3f, 0.2f, 0.1f), Label = "<>",
         };
         foreach (var name in Names())
@@ -58,7 +59,8 @@ public static class ModificatorTemplates
         return new()
         {
             Shape = usual ? ArtShape.Circle : ArtShape.Diamond, Width = 96, Height = 96, PixelsPerUnit = 100f,
-            Primary = usual ? new Color(1f, 0.82f, 0.25f) : new Color(0.55f, 0.7f, 0.9f), Secondary = usual ? new Color(0.85f, 0.55f, 0.1f) : new Color(0.3f, 0.42f, 0.65f),
+            Primary = usual ? new Color(1f, 0.82f, 0.25f) : new Color(0.55f, 0.7f, 0.9f),
+            Secondary = usual ? new Color(0.85f, 0.55f, 0.1f) : new Color(0.3f, 0.42f, 0.65f),
             Accent = new Color(0.2f, 0.12f, 0.05f), Label = name.ToString()[..3],
         };
     }
@@ -75,7 +77,8 @@ public static class ModificatorTemplates
         var frames = root.Child("Frames").Stretch();
         icon.framesGroup = frames.Entity.AddComponent<CanvasGroup>();
         icon.usualFrame = frames.Child("Usual").Stretch().Image(Assets.Load<Sprite>("Inventory/FrameCircle"), Color.white, false).Get<Image>();
-        icon.activeFrame = frames.Child("Active").Stretch(-4f, -4f, -4f, -4f).Image(Assets.Load<Sprite>("Inventory/FrameSquare"), Color.white, false).Get<Image>();
+        var active = frames.Child("Active").Stretch(-4f, -4f, -4f, -4f);
+        icon.activeFrame = active.Image(Assets.Load<Sprite>("Inventory/FrameSquare"), Color.white, false).Get<Image>();
         return icon;
     }
 

@@ -101,7 +101,8 @@ public static class RaceUITemplates
             .Image(Assets.Load<Sprite>(ModificatorTemplates.kSwapArt), Color.white);
         var button = node.Entity.AddComponent<Button>();
         button.OnClick.AddListener(bag.SwapHighlighted);
-        return node.Child("Charge").Stretch(4f, 4f, 4f, 4f).Image(Assets.Load<Sprite>(ModificatorTemplates.kSwapArt), new Color(1f, 1f, 1f, 0f), false).Get<Image>();
+        var charge = node.Child("Charge").Stretch(4f, 4f, 4f, 4f);
+        return charge.Image(Assets.Load<Sprite>(ModificatorTemplates.kSwapArt), new Color(1f, 1f, 1f, 0f), false).Get<Image>();
     }
 
     static void Zones(Entity zones, InventoryWindowTemplate.Parts window, InventoryArtTab artTab)
