@@ -78,7 +78,8 @@ public static class RaceUITemplates
         {
             var node = row.Child("Slot" + i).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(-100f, 0f).Size(84f, 84f)
                 .Image(Assets.Load<Sprite>("Inventory/Slot"), Color.white);
-            var button = node.Entity.AddComponent<Button>();
+            // A left click or a tap uses the slot's modificator; a right click or a sideways swipe swaps it.
+            var button = node.Entity.AddComponent<InventoryModificatorSlotMultiButton>();
             var backlight = node.Entity.AddComponent<UIBacklightButton>();
             backlight.button = button;
             node.Child("Key").Anchor(0f, 0f).At(18f, 16f).Size(28f, 28f).Text((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),

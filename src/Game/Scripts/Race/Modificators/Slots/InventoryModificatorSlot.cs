@@ -25,6 +25,7 @@ public class InventoryModificatorSlot : BaseModificatorSlot
     Tween _moveTween;
     Tween _swingTween;
     Action? _onPress;
+    Action? _onSwap;
     Action? _onShow;
     Action? _onHide;
 
@@ -83,6 +84,11 @@ public class InventoryModificatorSlot : BaseModificatorSlot
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(_onPress ??= Use);
             button.Interactable = true;
+        }
+        if (button is InventoryModificatorSlotMultiButton multi)
+        {
+            multi.onSwap.RemoveAllListeners();
+            multi.onSwap.AddListener(_onSwap ??= TrySwap);
         }
         if (_backlight != null)
         {
