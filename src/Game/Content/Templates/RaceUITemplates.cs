@@ -66,11 +66,20 @@ public static class RaceUITemplates
         var row = bag.Child("ModificatorSlots").Anchor(1f, 0.5f).Pivot(0f, 0.5f).At(16f, 0f).Size(kSlotCount * 92f, 84f);
         var controller = inventory.Entity.AddComponent<InventoryModificatorSlotsController>();
         var slots = new InventoryModificatorSlot[kSlotCount];
+        var points = new RectTransform[kSlotCount];
+        for (int i = 0; i < kSlotCount; i++) points[i] = row.Child("Point" + i).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(i * 92f, 0f).Size(84f, 84f).Rect;
+        controller.points = points;
+        // Empty slots wait behind the bag.
+        controller.zeroPoint = row.Child("ZeroPoint").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(-100f, 0f).Size(84f, 84f).Rect;
+        controller.poolRoot = row.Child("Icons").Transform;
+        controller.templates = ModificatorTemplates.Icons();
+        controller.swapChargeImage = SwapButton(row, controller);
         for (int i = 0; i < kSlotCount; i++)
         {
-            var node = row.Child("Slot" + i).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(i * 92f, 0f).Size(84f, 84f)
+            var node = row.Child("Slot" + i).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(-100f, 0f).Size(84f, 84f)
                 .Image(Assets.Load<Sprite>("Inventory/Slot"), Color.white);
-            var button = node.Entity.AddComponent<Button>();
+            // A left click or a tap uses the slot's modificator; a right click or a sideways swipe swaps it.
+            var button = node.Entity.AddComponent<InventoryModificatorSlotMultiButton>();
             var backlight = node.Entity.AddComponent<UIBacklightButton>();
             backlight.button = button;
             node.Child("Key").Anchor(0f, 0f).At(18f, 16f).Size(28f, 28f).Text((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -84,6 +93,17 @@ public static class RaceUITemplates
         }
         controller.slots = slots;
         return controller;
+    }
+
+    // Swaps the highlighted slot's modificator; its charge fills while the swap cools down.
+    static Image SwapButton(UiNode row, InventoryModificatorSlotsController bag)
+    {
+        var node = row.Child("Swap").Anchor(0f, 0.5f).Pivot(0.5f, 0.5f).At(kSlotCount * 92f + 30f, 0f).Size(48f, 48f)
+            .Image(Assets.Load<Sprite>(ModificatorTemplates.kSwapArt), Color.white);
+        var button = node.Entity.AddComponent<Button>();
+        button.OnClick.AddListener(bag.SwapHighlighted);
+        var charge = node.Child("Charge").Stretch(4f, 4f, 4f, 4f);
+        return charge.Image(Assets.Load<Sprite>(ModificatorTemplates.kSwapArt), new Color(1f, 1f, 1f, 0f), false).Get<Image>();
     }
 
     static void Zones(Entity zones, InventoryWindowTemplate.Parts window, InventoryArtTab artTab)

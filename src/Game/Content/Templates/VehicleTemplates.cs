@@ -123,6 +123,7 @@ public static class VehicleTemplates
         VehiclePartTemplates.Lights(root);
         car.horn = VehiclePartTemplates.Horn(root);
         VehiclePartTemplates.PassTrigger(root, car);
+        car.modificatorController = ModificatorTemplates.AddToCar(root);
         var backProbe = root.Child("BackProbe").At(kBackWheel.X, 0f).Transform;
         var frontProbe = root.Child("FrontProbe").At(kFrontWheel.X, 0f).Transform;
         var ride = root.Child("RideParticles").At(0f, -0.35f).Transform;

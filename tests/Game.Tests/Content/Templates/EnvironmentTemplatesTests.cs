@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Tests.Race.Obstacles;
 using Game.Tests.Save;
 using VL.Content;
 using VL.Content.Templates;
@@ -15,6 +16,16 @@ namespace Game.Tests.Content.Templates;
 /// </summary>
 public class EnvironmentTemplatesTests : SaveFixture
 {
+    // These drives look at the road and the scenery, not at the obstacles: the unplayed car rides under a bubble,
+    // so the obstacles on its way neither stop nor crash it.
+    readonly ShieldedCar _shield = new();
+
+    public override void Dispose()
+    {
+        _shield.Dispose();
+        base.Dispose();
+    }
+
     public const int kSeed = 7;
     const int kFrames = 6000;
     const int kCheckEvery = 20;
@@ -91,6 +102,8 @@ public class EnvironmentTemplatesTests : SaveFixture
         SceneSystem.LoadScene(scene.ToString());
         Host.RunFrames(2);
         var race = BaseRaceManager.I!;
+        // The scenery alone is looked at here: the race places no obstacles, so they take no draws from its random sequence.
+        race.worldBuilder!.obstacleGenerator!.Enabled = false;
         var rig = race.camera!;
         var strips = new List<BaseChunkedSurfaceGenerator>();
         SceneSystem.FindObjectsOfType(strips);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 using Game.Tests.Race.Decorations.WallSplit;
+using Game.Tests.Race.Obstacles;
 using Game.Tests.Save;
 using Mirage;
 using VL.Content;
@@ -16,6 +17,16 @@ namespace Game.Tests.Content.Templates;
 [Collection(WallSplitCollection.Name)]
 public class WallSplitTemplatesTests : SaveFixture
 {
+    // These drives look at the road and the scenery, not at the obstacles: the unplayed car rides under a bubble,
+    // so the obstacles on its way neither stop nor crash it.
+    readonly ShieldedCar _shield = new();
+
+    public override void Dispose()
+    {
+        _shield.Dispose();
+        base.Dispose();
+    }
+
     const int kFrames = 7000;
     const float kMarkSlack = 0.2f;
 

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Tests.Race.Obstacles;
 using Game.Tests.Save;
 using VL.Content;
 using VL.Content.Templates;
@@ -14,6 +15,16 @@ namespace Game.Tests.Content.Templates;
 /// </summary>
 public class WaterfallTemplatesTests : SaveFixture
 {
+    // These drives look at the road and the scenery, not at the obstacles: the unplayed car rides under a bubble,
+    // so the obstacles on its way neither stop nor crash it.
+    readonly ShieldedCar _shield = new();
+
+    public override void Dispose()
+    {
+        _shield.Dispose();
+        base.Dispose();
+    }
+
     const int kFrames = 4000;
 
     public WaterfallTemplatesTests()

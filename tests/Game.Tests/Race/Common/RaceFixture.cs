@@ -58,6 +58,14 @@ public abstract class RaceFixture : GameFixture
 
     public sealed class Generator : AModificatorGenerator
     {
+        public override bool canGenerate => false;
+
+        protected override ModificatorName GenerateInternal(BaseModificatorGeneratorTrait[]? traits) => ModificatorName.None;
+
+        protected override void RefuseInternal(ModificatorName name)
+        {
+        }
+
         public override void Init()
         {
             base.Init();
@@ -68,6 +76,22 @@ public abstract class RaceFixture : GameFixture
     public sealed class Stash : AModificatorStash
     {
         public override void UpdateItemManager() => Calls.Add("stash");
+
+        public override int totalAmount => 0;
+
+        public override float invTotalProbability => 0f;
+
+        public override void UpdateTotalProbabilities(IStashedModificator modificator, int sign)
+        {
+        }
+
+        public override void UseModificator(ModificatorName name, int amount)
+        {
+        }
+
+        protected override void InitInternal()
+        {
+        }
     }
 
     public sealed class Reactions : global::Reactions.ReactionController

@@ -6,7 +6,8 @@ namespace Game.Tests.Race.Modificators;
 /// <summary>
 /// Pressing a bag slot: an occupied slot of an unlocked bag is used (emptied, the use announced); while use
 /// is locked it swaps its modificator for the generator's next one; a locked bag, an empty slot or a
-/// generator with nothing to give changes nothing and announces nothing.
+/// generator with nothing to give changes nothing and announces nothing. A bag whose car carries the
+/// modificators uses them through their icons, reports each use to the stash and refills below the others.
 /// </summary>
 public class InventoryModificatorSlotsControllerTests : HostFixture
 {
@@ -14,6 +15,18 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
     {
         Use = 0,
         Swap = 1,
+    }
+
+    static InventoryModificatorSlot[] Slots(Entity bag, int count)
+    {
+        var slots = new InventoryModificatorSlot[count];
+        for (int i = 0; i < count; i++)
+        {
+            var slot = new Entity("Slot " + i);
+            slot.Transform.SetParent(bag.Transform, false);
+            slots[i] = slot.AddComponent<InventoryModificatorSlot>();
+        }
+        return slots;
     }
 
     public static TheoryData<Press, bool, ModificatorName, bool, bool, ModificatorName> Cases => new()
@@ -33,14 +46,18 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
     {
         var bag = new Entity("Bag");
         var controller = bag.AddComponent<InventoryModificatorSlotsController>();
-        var slot = new Entity("Slot").AddComponent<InventoryModificatorSlot>();
+        var slot = Slots(bag, 1)[0];
         controller.slots = new[] { slot };
         var generator = new Entity("Generator").AddComponent<TutorialModificatorGenerator>();
         generator.mode = TutorialModificatorGenerator.Mode.Manual;
-        if (armed) generator.modificator = ModificatorName.Jumper;
         controller.generator = generator;
         controller.Init();
-        slot.modificatorName = inSlot;
+        if (inSlot != ModificatorName.None)
+        {
+            generator.modificator = inSlot;
+            controller.RunModificators();
+        }
+        if (armed) generator.modificator = ModificatorName.Jumper;
         controller.isLocked = locked;
         controller.isUseLocked = press == Press.Swap;
         var uses = new List<ModificatorName>();
@@ -66,16 +83,18 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
     [Fact]
     public void Running_the_modificators_fills_only_the_free_slots_and_only_while_the_generator_gives()
     {
-        var controller = new Entity("Bag").AddComponent<InventoryModificatorSlotsController>();
-        var slots = new InventoryModificatorSlot[3];
-        for (int i = 0; i < slots.Length; i++) slots[i] = new Entity("Slot " + i).AddComponent<InventoryModificatorSlot>();
-        slots[0].modificatorName = ModificatorName.Booster;
+        var bag = new Entity("Bag");
+        var controller = bag.AddComponent<InventoryModificatorSlotsController>();
+        var slots = Slots(bag, 3);
         controller.slots = slots;
         var generator = new Entity("Generator").AddComponent<TutorialModificatorGenerator>();
         controller.generator = generator;
+        controller.Init();
+        generator.mode = TutorialModificatorGenerator.Mode.Manual;
+        generator.modificator = ModificatorName.Booster;
+        controller.RunModificators();
 
         // One arming in Manual mode fills one slot; SemiAuto keeps giving until the bag is full.
-        generator.mode = TutorialModificatorGenerator.Mode.Manual;
         generator.modificator = ModificatorName.Jumper;
         controller.RunModificators();
         Assert.Equal(new[] { ModificatorName.Booster, ModificatorName.Jumper, ModificatorName.None }, Names(slots));
@@ -86,6 +105,164 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
         controller.RunModificators();
         Assert.Equal(new[] { ModificatorName.Booster, ModificatorName.Jumper, ModificatorName.Bumper }, Names(slots));
         Assert.Equal(3, controller.countUsedSlots);
+    }
+
+    /// <summary>A bag over a car that carries instant tools of the given names, a stash of the entries and the usual generator.</summary>
+    sealed class CarBag
+    {
+        public InventoryModificatorSlotsController bag = null!;
+        public InventoryModificatorSlot[] slots = null!;
+        public UsualModificatorStash stash = null!;
+        public UsualModificatorGenerator generator = null!;
+    }
+
+    static CarBag Build(ModificatorName[] carried, params UsualModificatorStash.Entry[] entries)
+    {
+        var car = new Entity("Car");
+        var modificators = car.AddComponent<ModificatorController>();
+        var list = new BaseModificator[carried.Length];
+        for (int i = 0; i < carried.Length; i++)
+        {
+            var tool = car.AddComponent<InstantModificator>();
+            tool.modificatorName = carried[i];
+            list[i] = tool;
+        }
+        modificators.persistentModificators = list;
+        modificators.Init(null);
+        var run = new CarBag();
+        var root = new Entity("Modificators");
+        run.stash = root.AddComponent<UsualModificatorStash>();
+        run.stash.entries = entries;
+        run.generator = root.AddComponent<UsualModificatorGenerator>();
+        run.generator.stash = run.stash;
+        run.generator.Init();
+        var bagEntity = new Entity("Bag");
+        run.bag = bagEntity.AddComponent<InventoryModificatorSlotsController>();
+        run.slots = Slots(bagEntity, 3);
+        run.bag.slots = run.slots;
+        var templates = new BaseUIModificatorController[carried.Length];
+        for (int i = 0; i < carried.Length; i++)
+        {
+            var icon = new Entity("Icon " + carried[i]).AddComponent<UIModificatorController>();
+            icon.modificatorName = carried[i];
+            icon.Entity.SetActive(false);
+            templates[i] = icon;
+        }
+        run.bag.templates = templates;
+        run.bag.Init(run.stash, run.generator, modificators);
+        return run;
+    }
+
+    static readonly ModificatorName A = ModificatorName.Axe, B = ModificatorName.Bat, C = ModificatorName.Carrot, D = ModificatorName.Pick;
+
+    [Fact]
+    public void Using_a_middle_modificator_closes_the_bag_up_takes_one_unit_and_brings_the_new_one_in_last()
+    {
+        var run = Build(new[] { A, B, C, D }, new UsualModificatorStash.Entry(A, 1), new UsualModificatorStash.Entry(B, 1),
+            new UsualModificatorStash.Entry(C, 1), new UsualModificatorStash.Entry(D, 1));
+        run.bag.RunModificators();
+        var byPosition = Positions(run.bag);
+        Assert.Equal(3, byPosition.Count);
+        Assert.All(run.slots, s => Assert.NotNull(s.controller));
+        var middle = run.bag.occupiedSlots[1]!;
+        var used = middle.modificatorName;
+        var last = run.bag.occupiedSlots[2]!;
+
+        Assert.True(run.bag.UseSlot(middle));
+
+        Assert.Same(last, run.bag.occupiedSlots[1]);
+        Assert.Equal(1, last.index);
+        Assert.Same(middle, run.bag.occupiedSlots[2]);
+        Assert.Equal(2, middle.index);
+        Assert.NotEqual(used, middle.modificatorName);
+        Assert.Equal(0, run.stash.GetAmount(used));
+        Assert.Equal(3, run.stash.totalAmount);
+        Assert.Equal(0, run.generator.totalAmountToGenerate);
+        Assert.Equal(0, run.generator.GetAvailableCount(used));
+        // Showing the bag again with every position taken generates nothing.
+        run.bag.RunModificators();
+        Assert.Equal(0, run.generator.totalAmountToGenerate);
+    }
+
+    [Fact]
+    public void A_modificator_the_car_cannot_show_is_handed_back_and_its_slot_is_put_back()
+    {
+        var run = Build(new[] { A }, new UsualModificatorStash.Entry(B, 2));
+
+        run.bag.RunModificators();
+
+        Assert.Equal(3, run.bag.countFreeSlots);
+        Assert.Equal(2, run.generator.totalAmountToGenerate);
+        Assert.Equal(0, run.generator.GetAvailableCount(B));
+        // Once the car can show it, the same bag fills its free slots.
+        var more = Build(new[] { B }, new UsualModificatorStash.Entry(B, 2));
+        more.bag.RunModificators();
+        Assert.Equal(1, more.bag.countFreeSlots);
+    }
+
+    public static TheoryData<GameDifficulty, float> Cooldowns => new()
+    {
+        { GameDifficulty.Easy, 5f },
+        { GameDifficulty.Normal, 10f },
+        { GameDifficulty.Hard, 30f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cooldowns))]
+    public void A_swap_waits_out_the_cooldown_of_the_difficulty(GameDifficulty difficulty, float seconds)
+    {
+        SceneSystemStart();
+        var gameplay = OptionsManager.I.gameplay;
+        gameplay.slot = difficulty;
+        OptionsManager.I.gameplay = gameplay;
+        var run = Build(new[] { A, B, C, D }, new UsualModificatorStash.Entry(A, 3), new UsualModificatorStash.Entry(B, 3),
+            new UsualModificatorStash.Entry(C, 3), new UsualModificatorStash.Entry(D, 3));
+        run.bag.Init();
+        Assert.Equal(seconds, run.bag.swapCooldownDuration);
+        run.bag.RunModificators();
+        var slot = run.bag.occupiedSlots[0]!;
+        var swaps = new List<ModificatorName>();
+        System.Action<ModificatorName> onSwap = swaps.Add;
+        InventoryModificatorSlotsController.onSlotSwap += onSwap;
+        try
+        {
+            var before = slot.modificatorName;
+            Assert.Equal(SlotSwapResult.Ok, run.bag.SwapSlot(slot));
+            Assert.NotEqual(before, slot.modificatorName);
+            Assert.Equal(SlotSwapResult.Unavailable, run.bag.SwapSlot(slot));
+            Host.RunFrames((int)(seconds * 60f) - 30);
+            Assert.Equal(SlotSwapResult.Unavailable, run.bag.SwapSlot(slot));
+            Host.RunFrames(60);
+            Assert.Equal(SlotSwapResult.Ok, run.bag.SwapSlot(slot));
+            run.bag.isSwapCooldownEnabled = false;
+            Host.RunFrames((int)(seconds * 60f) + 30);
+            Assert.Equal(SlotSwapResult.Ok, run.bag.SwapSlot(slot));
+            Assert.Equal(SlotSwapResult.Ok, run.bag.SwapSlot(slot));
+            run.bag.isLocked = true;
+            Assert.Equal(SlotSwapResult.Ignore, run.bag.SwapSlot(slot));
+        }
+        finally
+        {
+            InventoryModificatorSlotsController.onSlotSwap -= onSwap;
+        }
+        Assert.Equal(4, swaps.Count);
+        // Every swap handed its modificator back: three stay in slots, the rest in the stash.
+        Assert.Equal(12 - 3, run.generator.totalAmountToGenerate);
+    }
+
+    void SceneSystemStart()
+    {
+        Engine.Scenes.SceneSystem.Register("Empty", _ => { });
+        Engine.Scenes.SceneSystem.LoadScene("Empty");
+        Host.RunFrame();
+    }
+
+    static List<InventoryModificatorSlot> Positions(InventoryModificatorSlotsController bag)
+    {
+        var list = new List<InventoryModificatorSlot>();
+        foreach (var slot in bag.occupiedSlots)
+            if (slot != null) list.Add(slot);
+        return list;
     }
 
     static ModificatorName[] Names(InventoryModificatorSlot[] slots)

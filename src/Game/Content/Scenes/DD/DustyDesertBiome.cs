@@ -57,6 +57,8 @@ public static class DustyDesertBiome
             PillarTemplates.AddMesas,
             SetPieceTemplates.AddRainQuest,
         },
+        // A plain box and a plain pit until the biome's own obstacle families come.
+        Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.Barrel, pit: UsualObstacleType.ThornsPit),
         Mirage = RaceMirages.Puya(atQuest: QuestName.DD_CactusJuice),
         Music = new(root: 165f, waveform: AudioWaveform.Sawtooth, ambienceSeed: 17),
     };

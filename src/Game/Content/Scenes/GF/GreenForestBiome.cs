@@ -53,6 +53,8 @@ public static class GreenForestBiome
         {
             WaterfallTemplates.AddWall,
         },
+        // A plain box and a plain pit until the biome's own obstacle families come.
+        Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.BonesPit),
         Mirage = RaceMirages.Deer(atQuest: QuestName.GF_Fawns),
         Music = new(root: 247f, waveform: AudioWaveform.Triangle, ambienceSeed: 13),
     };

@@ -51,6 +51,8 @@ public static class ZuzoCityBiome
             SetPieceTemplates.AddCavernDomes,
             SetPieceTemplates.AddRockfalls,
         },
+        // A plain box and a plain pit until the biome's own obstacle families come.
+        Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.StoneBox, pit: UsualObstacleType.BonesPit),
         Mirage = HeartMirageTemplates.AddTo,
         Music = new(root: 294f, waveform: AudioWaveform.Square, ambienceSeed: 16),
     };

@@ -51,6 +51,9 @@ public sealed record BiomeContent
     /// <summary>What its race adds to the common road and scenery, laid in this order.</summary>
     public RaceFeature[] Features { get; init; } = Array.Empty<RaceFeature>();
 
+    /// <summary>The usual obstacles of its race and how they are weighted; none for a biome without a race of its own.</summary>
+    public ObstacleTemplates.Obstacles? Obstacles { get; init; }
+
     /// <summary>The mirage of its usual race; none for a biome without one.</summary>
     public RaceMirage? Mirage { get; init; }
 

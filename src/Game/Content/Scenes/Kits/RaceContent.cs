@@ -43,6 +43,7 @@ public static class RaceContent
         var race = builder.GetComponentInParent<BaseRaceManager>(true);
         if (race && race!.cameraParallax == null) race.cameraParallax = world.Parallax;
         foreach (var feature in content.Features) feature(world);
+        obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content);
         builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: world.Environment.ToArray(),
             decorationGenerators: world.Decorations.ToArray(), otherGenerators: world.Others.ToArray());
     }

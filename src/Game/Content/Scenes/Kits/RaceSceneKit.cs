@@ -52,6 +52,7 @@ public static class RaceSceneKit
         {
             Wire<TLoader, TInventory>(node.Entity, race, rig, look, obstacles);
             wire?.Invoke(race);
+            if (race is BaseUsualRaceManager) ModificatorTemplates.AddUsualGenerator(race);
         });
     }
 

@@ -55,6 +55,8 @@ public static class NightForestBiome
         {
             SetPieceTemplates.AddNightForestOneOff,
         },
+        // A plain box and a plain pit until the biome's own obstacle families come.
+        Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.ThornsPit),
         Mirage = RaceMirages.Giant(afterQuests: (int)QuestName.NF_DeadTrees),
         Music = new(root: 220f, waveform: AudioWaveform.Triangle, ambienceSeed: 11),
     };

@@ -53,6 +53,8 @@ public static class RockyMountainsBiome
             WaterfallTemplates.AddMountainWall,
             WallSplitTemplates.Add,
         },
+        // A plain box and a plain pit until the biome's own obstacle families come.
+        Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.RockBox, pit: UsualObstacleType.BonesPit),
         Mirage = RaceMirages.GiantEyes(afterQuests: (int)QuestName.RM_BlackSlime),
         Music = new(root: 175f, waveform: AudioWaveform.Sine, ambienceSeed: 15),
     };

@@ -57,6 +57,8 @@ public static class SteppeBiome
             PillarTemplates.AddRuins,
             SetPieceTemplates.AddMushroomDance,
         },
+        // A plain box and a plain pit until the biome's own obstacle families come.
+        Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.RockBox, pit: UsualObstacleType.ThornsPit),
         Mirage = RaceMirages.Whale(atQuest: QuestName.ST_Dew),
         Music = new(root: 262f, waveform: AudioWaveform.Sawtooth, ambienceSeed: 14),
     };

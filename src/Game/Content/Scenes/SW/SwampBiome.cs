@@ -56,6 +56,8 @@ public static class SwampBiome
             GangwayTemplates.Add,
             SetPieceTemplates.AddSwampTrees,
         },
+        // A plain box and a plain pit until the biome's own obstacle families come.
+        Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.ThornsPit),
         Mirage = RaceMirages.Crow(afterQuests: (int)QuestName.SW_Mint),
         Music = new(root: 147f, waveform: AudioWaveform.Triangle, ambienceSeed: 18),
     };

@@ -51,6 +51,8 @@ public static class WinterForestBiome
         {
             new(kind: "SunRay", row: SmallItemTemplates.SmallItemRow.Hills, period: new(6f, 12f)),
         },
+        // A plain box and a plain pit until the biome's own obstacle families come.
+        Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.Snowdrift, pit: UsualObstacleType.IcePit),
         Mirage = RaceMirages.Mountain(afterQuests: (int)QuestName.WF_Snowmen),
         Music = new(root: 196f, waveform: AudioWaveform.Sine, ambienceSeed: 12),
     };

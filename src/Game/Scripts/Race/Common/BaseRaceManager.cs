@@ -144,10 +144,13 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
                 inventory.slotsController.Init();
             }
         }
-        _masterSlotsController.Init(_modificatorStash, _modificatorGenerator);
+        _masterSlotsController.Init(_modificatorStash, _modificatorGenerator, slotsModificatorController);
         InitZoneManager();
         if (inventory) inventory.Init(zoneManager!);
     }
+
+    /// <summary>The car's modificators the bag's icons use; a race whose scenario plays the tools itself gives none.</summary>
+    protected virtual ModificatorController? slotsModificatorController => _vehicle ? _vehicle!.modificatorController : null;
 
     void InitZoneManager()
     {

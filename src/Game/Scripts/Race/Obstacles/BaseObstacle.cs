@@ -1,31 +1,191 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Engine.Core;
+using Engine.Serialization;
+using RevuzeCameraExtra;
 
-/// <summary>Any obstacle of the race track. Live (enabled) obstacles are known, so a won race can cancel every one still ahead.</summary>
-public abstract class BaseObstacle : Behaviour, IObstacle
+/// <summary>
+/// Any obstacle of the race track: a pooled object the obstacle generator places ahead of the camera and the recycler
+/// behind it hands back. Every obstacle ever made in the scene is known (<see cref="all"/>), pooled or not, so boss
+/// fights, boss wins, challenge gates and mirages can clear the track ahead with one call.
+/// </summary>
+public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
 {
-    static readonly List<BaseObstacle> _live = new();
+    static readonly List<BaseObstacle> _all = new();
+
+    [Stored] float _generatorOffset;
+    [Stored] BaseObstaclePrepareTrigger? _prepareTrigger;
+    [Stored] BaseObstaclePassTrigger? _passTrigger;
+    [Stored] RevuzeCameraZone[] _autoRevuzeCameraZones = System.Array.Empty<RevuzeCameraZone>();
+    BasePathGenerator? _pathGenerator;
+    IGroundSurfaceGenerator? _surfaceGenerator;
+    bool _isCreated;
+
+    /// <summary>Every obstacle made in the scene and not yet destroyed, pooled ones included.</summary>
+    public static IReadOnlyList<BaseObstacle> all => _all;
 
     public virtual ObstacleCategory category => ObstacleCategory.General;
 
-    /// <summary>The obstacle's start along the track; an obstacle is ahead of a moment when this lies after it.</summary>
-    public virtual float startMoment => Transform.Position.X;
+    /// <summary>Whether the generator may pick this obstacle at all.</summary>
+    public virtual bool canGenerate => true;
 
-    protected override void OnEnable() => _live.Add(this);
+    /// <summary>The obstacle's length along the track.</summary>
+    public virtual float length => 0f;
 
-    protected override void OnDisable() => _live.Remove(this);
-
-    /// <summary>Cancels every live obstacle that starts after <paramref name="moment"/>, with the surface changes it made when <paramref name="withSurface"/>.</summary>
-    public static void CancelAllAfter(float moment, bool withSurface)
+    /// <summary>The extra distance the generator keeps free after this obstacle; never negative.</summary>
+    public virtual float generatorOffset
     {
-        for (int i = _live.Count - 1; i >= 0; i--)
+        get => _generatorOffset;
+        set => _generatorOffset = value < 0f ? 0f : value;
+    }
+
+    /// <summary>The piece of ground the obstacle brings with it; none by default.</summary>
+    public virtual BaseAppliableSegmentGenerator? segmentGenerator => null;
+
+    public BaseObstaclePrepareTrigger? prepareTrigger { get => _prepareTrigger; set => _prepareTrigger = value; }
+
+    public BaseObstaclePassTrigger? passTrigger { get => _passTrigger; set => _passTrigger = value; }
+
+    public RevuzeCameraZone[] autoRevuzeCameraZones
+    {
+        get => _autoRevuzeCameraZones;
+        set => _autoRevuzeCameraZones = value ?? System.Array.Empty<RevuzeCameraZone>();
+    }
+
+    /// <summary>The path whose curve the obstacle shaped at its last spawn; none while pooled.</summary>
+    public BasePathGenerator? pathGenerator => _pathGenerator;
+
+    /// <summary>The race's real ground, taken when the pool makes the obstacle.</summary>
+    public IGroundSurfaceGenerator? surfaceGenerator => _surfaceGenerator;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Create();
+    }
+
+    // The pool may make copies of an inactive template, which wake only when first popped; both ways lead here once.
+    void Create()
+    {
+        if (_isCreated) return;
+        _isCreated = true;
+        _prepareTrigger?.Init(this);
+        _passTrigger?.Init(this);
+        SetCameraZonesState(false);
+        if (!_all.Contains(this)) _all.Add(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _all.Remove(this);
+        base.OnDestroy();
+    }
+
+    public override void OnInstantiate()
+    {
+        base.OnInstantiate();
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var world = race != null ? race.worldBuilder : null;
+        _surfaceGenerator = world != null ? world.surfaceGenerator : null;
+        Create();
+    }
+
+    public override void OnPop()
+    {
+        base.OnPop();
+        Entity.SetActive(true);
+    }
+
+    /// <summary>A pooled obstacle never fires or is hit: its triggers, zones and object are switched off.</summary>
+    public override void OnPush()
+    {
+        _pathGenerator = null;
+        SetCameraZonesState(false);
+        SetTriggersState(false);
+        Entity.SetActive(false);
+    }
+
+    /// <summary>Back to the pool; an obstacle no pool made is simply taken off the track.</summary>
+    public override void Recycle()
+    {
+        base.Recycle();
+        if (pool == null) Entity.SetActive(false);
+    }
+
+    public virtual void OnPrepareTrigger(ObstaclePrepareTriggerState state)
+    {
+    }
+
+    public virtual void OnPassTrigger(ObstaclePassTriggerState state)
+    {
+    }
+
+    /// <summary>Takes the obstacle off the track, first undoing its ground when <paramref name="withSurface"/>.</summary>
+    public virtual void Cancel(bool withSurface)
+    {
+        if (withSurface) ResetSurface();
+        for (int i = 0; i < _autoRevuzeCameraZones.Length; i++)
+            if (_autoRevuzeCameraZones[i] != null) _autoRevuzeCameraZones[i].Cancel(false);
+        Recycle();
+    }
+
+    public virtual SpawnState CanSpawn(Vector2 point) => SpawnState.Ok;
+
+    /// <summary>Stands the obstacle at the point (less its ground piece's begin) and switches its triggers and zones on.</summary>
+    public virtual void OnSpawn(Vector2 point)
+    {
+        var segment = segmentGenerator;
+        if (segment != null) point -= segment.begin;
+        Transform.Position = new Vector3(point.X, point.Y, 0f);
+        SetCameraZonesState(true);
+        SetTriggersState(true);
+    }
+
+    /// <summary>Lays the obstacle's own piece of ground into the path at the point and flattens the master paths under it.</summary>
+    public virtual void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point)
+    {
+        var segment = segmentGenerator;
+        if (segment == null || pathGenerator == null) return;
+        var p = point - segment.begin;
+        pathGenerator.Apply(segment, p);
+        GeneratorHelper.FlattenMasterPathGeneratorsRecursively(pathGenerator, p, segment.length);
+        _pathGenerator = pathGenerator;
+    }
+
+    /// <summary>Cuts the path just before the obstacle's piece of ground, continues it plainly and rebuilds the ground from there.</summary>
+    public void ResetSurface()
+    {
+        var segment = segmentGenerator;
+        if (segment == null || _pathGenerator == null) return;
+        float m = Transform.Position.X + segment.begin.X - 0.0001f;
+        _pathGenerator.DiscardAfter(m);
+        _pathGenerator.GenerateTill(m + 4f);
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var world = race != null ? race.worldBuilder : null;
+        if (world != null) world.RebuildSurfaceDependents(m);
+    }
+
+    /// <summary>Cancels every obstacle out on the track whose x lies after <paramref name="fromMoment"/>; pooled ones are left alone.</summary>
+    public static void CancelAllAfter(float fromMoment, bool withSurface)
+    {
+        for (int i = _all.Count - 1; i >= 0; i--)
         {
-            if (i >= _live.Count) continue;
-            var obstacle = _live[i];
-            if (obstacle.startMoment > moment) obstacle.Cancel(withSurface);
+            if (i >= _all.Count) continue;
+            var obstacle = _all[i];
+            if (obstacle.isInPool || !obstacle.Entity.ActiveSelf) continue;
+            if (obstacle.Transform.Position.X > fromMoment) obstacle.Cancel(withSurface);
         }
     }
 
-    /// <summary>Takes the obstacle off the track; an obstacle that changed the surface undoes that when asked.</summary>
-    public virtual void Cancel(bool withSurface) => Entity.SetActive(false);
+    protected void SetTriggersState(bool state)
+    {
+        if (_prepareTrigger != null) _prepareTrigger.state = state;
+        if (_passTrigger != null) _passTrigger.state = state;
+    }
+
+    void SetCameraZonesState(bool state)
+    {
+        for (int i = 0; i < _autoRevuzeCameraZones.Length; i++)
+            if (_autoRevuzeCameraZones[i] != null) _autoRevuzeCameraZones[i].state = state;
+    }
 }

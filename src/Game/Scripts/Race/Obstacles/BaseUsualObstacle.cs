@@ -1,6 +1,6 @@
 /// <summary>
 /// An ordinary obstacle that damages the car. Its pass state is what pass listeners read when the car leaves it;
-/// it starts as <see cref="UsualObstaclePassState.Success"/> and only the obstacle itself lowers it.
+/// it is <see cref="UsualObstaclePassState.Success"/> after every pop and only the obstacle itself changes it.
 /// </summary>
 public abstract class BaseUsualObstacle : BaseObstacle
 {
@@ -9,4 +9,20 @@ public abstract class BaseUsualObstacle : BaseObstacle
     public override ObstacleCategory category => ObstacleCategory.Usual;
 
     public abstract UsualObstacleType type { get; }
+
+    public override void OnPop()
+    {
+        base.OnPop();
+        passState = UsualObstaclePassState.Success;
+    }
+
+    public override void OnPrepareTrigger(ObstaclePrepareTriggerState state)
+    {
+        if (state == ObstaclePrepareTriggerState.Enter) UsualObstacleInformer.InformOnPrepare(this);
+    }
+
+    public override void OnPassTrigger(ObstaclePassTriggerState state)
+    {
+        if (state == ObstaclePassTriggerState.Exit) UsualObstacleInformer.InformOnPass(this);
+    }
 }

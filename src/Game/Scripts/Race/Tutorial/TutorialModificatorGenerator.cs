@@ -17,13 +17,13 @@ public class TutorialModificatorGenerator : AModificatorGenerator
         Stash = 3,
     }
 
-    [Stored] TutorialModificatorStash? _stash;
+    [Stored] TutorialModificatorStash? _tutorialStash;
     [NonSerialized] readonly Stack<ModificatorName> _usedModificators = new();
     [NonSerialized] ModificatorName _modificator = ModificatorName.Bumper;
     [NonSerialized] Mode _mode = Mode.Manual;
     [NonSerialized] bool _canGenerateManual;
 
-    public TutorialModificatorStash? stash { get => _stash; set => _stash = value; }
+    public TutorialModificatorStash? stash { get => _tutorialStash; set => _tutorialStash = value; }
 
     public Mode mode { get => _mode; set => _mode = value; }
 
@@ -46,12 +46,12 @@ public class TutorialModificatorGenerator : AModificatorGenerator
         Mode.Manual => _canGenerateManual,
         Mode.SemiAuto => _modificator != ModificatorName.None,
         Mode.Auto => _usedModificators.Count > 0,
-        Mode.Stash => _stash != null && _stash.totalAmount > 0,
+        Mode.Stash => _tutorialStash != null && _tutorialStash.totalAmount > 0,
         _ => false,
     };
 
-    /// <summary>The next modificator for a slot; ask <see cref="canGenerate"/> first.</summary>
-    public override ModificatorName Generate() => _mode switch
+    /// <summary>The next modificator for a slot, whatever the traits; ask <see cref="canGenerate"/> first.</summary>
+    protected override ModificatorName GenerateInternal(BaseModificatorGeneratorTrait[]? traits) => _mode switch
     {
         Mode.Manual => GenerateManual(),
         Mode.SemiAuto => _modificator,
@@ -67,7 +67,7 @@ public class TutorialModificatorGenerator : AModificatorGenerator
     }
 
     /// <summary>A slot refused the modificator: in Stash mode it goes back into the stash.</summary>
-    public override void Refuse(ModificatorName name)
+    protected override void RefuseInternal(ModificatorName name)
     {
         if (_mode == Mode.Stash) PutToStash(name);
     }
@@ -81,5 +81,5 @@ public class TutorialModificatorGenerator : AModificatorGenerator
     }
 
     TutorialModificatorStash RequireStash() =>
-        _stash ?? throw new InvalidOperationException("The tutorial modificator generator " + Name + " has no stash for its Stash mode.");
+        _tutorialStash ?? throw new InvalidOperationException("The tutorial modificator generator " + Name + " has no stash for its Stash mode.");
 }

@@ -16,7 +16,10 @@ public class TutorialModificatorStash : AModificatorStash
 
     public TutorialModificatorGenerator? tutorialGenerator { get => _tutorialGenerator; set => _tutorialGenerator = value; }
 
-    public int totalAmount => _totalAmount;
+    public override int totalAmount => _totalAmount;
+
+    /// <summary>The tutorial draws by amount alone.</summary>
+    public override float invTotalProbability => 0f;
 
     /// <summary>Draws are repeatable in tests with a seeded source.</summary>
     public Random random { get => _random; set => _random = value ?? throw new ArgumentNullException(nameof(value), "The stash needs a random source."); }
@@ -54,7 +57,16 @@ public class TutorialModificatorStash : AModificatorStash
     }
 
     /// <summary>Uses are only reported to the generator; the amounts stay.</summary>
-    public void UseModificator(ModificatorName name, int amount) => _tutorialGenerator?.OnModificatorUsed(name);
+    public override void UseModificator(ModificatorName name, int amount) => _tutorialGenerator?.OnModificatorUsed(name);
+
+    public override void UpdateTotalProbabilities(IStashedModificator modificator, int sign)
+    {
+    }
+
+    // Filled by the tutorial's own steps, never from the item stock.
+    protected override void InitInternal()
+    {
+    }
 
     public override void UpdateItemManager()
     {

@@ -19,9 +19,9 @@ public class TutorialObstacleGenerator : ObstacleGenerator
     [Stored] float _recycleDistance = 30f;
     [NonSerialized] readonly Dictionary<UsualObstacleType, int> _obstacleIdMap = new();
     [NonSerialized] readonly List<SimpleUsualObstacle> _spawned = new();
-    [NonSerialized] RingBuffer<int> _queue = new(kQueueCapacity);
-    [NonSerialized] ComponentPool<SimpleUsualObstacle>[] _pools = Array.Empty<ComponentPool<SimpleUsualObstacle>>();
-    [NonSerialized] bool _isInited;
+    [NonSerialized] RingBuffer<int> _fedQueue = new(kQueueCapacity);
+    [NonSerialized] ComponentPool<BaseObstacle>[] _tutorialPools = Array.Empty<ComponentPool<BaseObstacle>>();
+    [NonSerialized] bool _isTutorialInited;
 
     /// <summary>The obstacle templates; a configuration's index is its place here.</summary>
     public SimpleUsualObstacle[] templates { get => _templates; set => _templates = value ?? Array.Empty<SimpleUsualObstacle>(); }
@@ -29,22 +29,22 @@ public class TutorialObstacleGenerator : ObstacleGenerator
     /// <summary>Gives spawned obstacles the path's height; without one they stand at height 0.</summary>
     public BasePathGenerator? pathGenerator { get => _pathGenerator; set => _pathGenerator = value; }
 
-    public int queuedCount => _queue.count;
+    public int queuedCount => _fedQueue.count;
 
     /// <summary>The obstacles out on the track, oldest first.</summary>
     public IReadOnlyList<SimpleUsualObstacle> spawned => _spawned;
 
     public override void Init()
     {
-        if (_isInited) return;
-        _isInited = true;
-        _pools = new ComponentPool<SimpleUsualObstacle>[_templates.Length];
+        if (_isTutorialInited) return;
+        _isTutorialInited = true;
+        _tutorialPools = new ComponentPool<BaseObstacle>[_templates.Length];
         _obstacleIdMap.Clear();
         for (int i = 0; i < _templates.Length; i++)
         {
             SimpleUsualObstacle? template = _templates[i];
             ThrowIf.Object.IsNull(template, "Obstacle template {0} of {1} is missing.", i, Name);
-            _pools[i] = new ComponentPool<SimpleUsualObstacle>(1, template!, Transform);
+            _tutorialPools[i] = new ComponentPool<BaseObstacle>(1, template!, Transform);
             // A later template of the same type replaces an earlier one.
             _obstacleIdMap[template!.type] = i;
         }
@@ -58,17 +58,17 @@ public class TutorialObstacleGenerator : ObstacleGenerator
     {
         int id = GetId(type);
         if (id < 0) return;
-        if (_queue.count == _queue.capacity)
+        if (_fedQueue.count == _fedQueue.capacity)
         {
-            var larger = new RingBuffer<int>(_queue.capacity * 2);
-            while (!_queue.isEmpty)
+            var larger = new RingBuffer<int>(_fedQueue.capacity * 2);
+            while (!_fedQueue.isEmpty)
             {
-                larger.PushBack(_queue.front);
-                _queue.PopFront();
+                larger.PushBack(_fedQueue.front);
+                _fedQueue.PopFront();
             }
-            _queue = larger;
+            _fedQueue = larger;
         }
-        _queue.PushBack(id);
+        _fedQueue.PushBack(id);
     }
 
     /// <summary>Raises an error naming the first of the four tutorial obstacle types without a template.</summary>
@@ -83,12 +83,12 @@ public class TutorialObstacleGenerator : ObstacleGenerator
     protected override void Tack(float moment)
     {
         Recycle(moment);
-        if (!IsActiveAndEnabled || _queue.isEmpty || !_isInited) return;
-        int id = _queue.front;
-        _queue.PopFront();
+        if (!IsActiveAndEnabled || _fedQueue.isEmpty || !_isTutorialInited) return;
+        int id = _fedQueue.front;
+        _fedQueue.PopFront();
         var point = new Vector2(moment, 0f);
         _pathGenerator?.SampleDeep(ref point, true);
-        var obstacle = _pools[id].Pop();
+        var obstacle = (SimpleUsualObstacle)_tutorialPools[id].Pop();
         obstacle.OnSpawn(point);
         _spawned.Add(obstacle);
     }

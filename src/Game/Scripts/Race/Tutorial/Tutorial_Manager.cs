@@ -8,6 +8,9 @@ using Engine.Serialization;
 /// </summary>
 public class Tutorial_Manager : BaseRaceManager
 {
+    // The scenario plays each tool's effect itself when it hears the use, so the bag announces uses and holds names only.
+    protected override ModificatorController? slotsModificatorController => null;
+
     [Stored] EclipsePreset? _startEclipsePreset;
     [Stored] BaseTutorialScenarioController? _scenarioController;
 

@@ -58,6 +58,7 @@ public abstract partial class BaseVehicleController : Behaviour
     [Stored] BodyTriggerController? _bodyTrigger;
     [Stored] BaseSidecarController? _sidecar;
     [Stored] VehicleHornController? _hornController;
+    [Stored] ModificatorController? _modificatorController;
     [Stored] Seat[] _seats = Array.Empty<Seat>();
 
     [NonSerialized] VehicleState _state = VehicleState.Normal;
@@ -190,6 +191,13 @@ public abstract partial class BaseVehicleController : Behaviour
     {
         get => _sidecar;
         internal set => _sidecar = value;
+    }
+
+    /// <summary>The car's modificators by name; initialised last in <see cref="Init"/>.</summary>
+    public ModificatorController? modificatorController
+    {
+        get => _modificatorController;
+        internal set => _modificatorController = value;
     }
 
     public VehicleHornController? horn
@@ -346,6 +354,7 @@ public abstract partial class BaseVehicleController : Behaviour
         for (int i = 0; i < _lights.Length; i++) _lights[i].Init();
         BubblePowerup.onStateChange += OnBubbleStateChange;
         _totalMass = Physics2DUtility.CalculateTotalMass(Entity, false, true, false);
+        _modificatorController?.Init(this);
     }
 
     /// <summary>The seat of the player, or none.</summary>
@@ -448,8 +457,14 @@ public abstract partial class BaseVehicleController : Behaviour
     {
         switch (state)
         {
-            case VehicleState.Crashed: HandleCrash(); break;
-            case VehicleState.Crashed_Alive: HandleCrash_Alive(); break;
+            case VehicleState.Crashed:
+                _modificatorController?.UnuseAll();
+                HandleCrash();
+                break;
+            case VehicleState.Crashed_Alive:
+                _modificatorController?.UnuseAll();
+                HandleCrash_Alive();
+                break;
             case VehicleState.RolledBack: HandleRollBack(); break;
             case VehicleState.AlmostStuck: HandleAlmostStuck(); break;
             case VehicleState.Stuck: HandleStuck(); break;

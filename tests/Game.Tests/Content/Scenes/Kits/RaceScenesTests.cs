@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Resources;
 using Engine.Scenes;
+using Game.Tests.Race.Obstacles;
 using Game.Tests.Save;
 using VL.Content;
 using VL.Content.Scenes.Kits;
@@ -16,6 +17,16 @@ namespace Game.Tests.Content.Scenes.Kits;
 /// </summary>
 public class RaceScenesTests : GameFixture
 {
+    // These drives look at the road and the scenery, not at the obstacles: the unplayed car rides under a bubble,
+    // so the obstacles on its way neither stop nor crash it.
+    readonly ShieldedCar _shield = new();
+
+    public override void Dispose()
+    {
+        _shield.Dispose();
+        base.Dispose();
+    }
+
     public const int kSeed = 7;
 
     BaseRaceManager Load(SceneName scene, GameHost? host = null)

@@ -4,8 +4,8 @@ using VL.Utilities;
 /// <summary>
 /// The obstacle generator of a race with a quest obstacle of type <typeparamref name="T"/> among its usual
 /// obstacles. Set pieces that must know in advance that the quest obstacle is coming listen to
-/// <see cref="onQuestQueued"/> and <see cref="onQuestSpawned"/>. This form places nothing yet; the
-/// prediction and placing come with the quest obstacles.
+/// <see cref="onQuestQueued"/> and <see cref="onQuestSpawned"/>. This form places the usual obstacles while its state
+/// points leave it on; the prediction and placing of the quest obstacle come with the quest obstacles.
 /// </summary>
 public abstract class QuestPredictedObstacleGenerator<T> : ObstacleGenerator where T : BaseObstacle
 {
@@ -20,7 +20,11 @@ public abstract class QuestPredictedObstacleGenerator<T> : ObstacleGenerator whe
     /// <summary>The obstacle placed last; none before the first.</summary>
     public T? prevSpawnedObstacle => _prevSpawnedObstacle;
 
-    protected override void Tack(float moment) => UpdateStateToggling(moment);
+    protected override void Tack(float moment)
+    {
+        UpdateStateToggling(moment);
+        if (_state) base.Tack(moment);
+    }
 
     protected void InformQuestQueued() => onQuestQueued.InvokeSafe();
 

@@ -1,0 +1,132 @@
+using System;
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.UI;
+using VL.Content.Art;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The modificators of every name: the components the car carries (the movement tools with their effect on the car, the
+/// battery, and an instant tool for each of the others until their families come), the bag icon of each name, and the
+/// usual race's stash and generator.
+/// </summary>
+public static class ModificatorTemplates
+{
+    public const string kIconPathPrefix = "Prefabs/UI/Modificators/";
+    public const string kIconArtPrefix = "UI/Modificators/";
+    public const string kJumperPresetPath = "ScriptableObjects/Race/Modificators/JumperModificatorPreset";
+    public const float kIconSize = 76f;
+    public const string kSwapArt = "Inventory/Swap";
+
+    public static readonly TemplateFamily Family = new(nameof(ModificatorTemplates), Register);
+
+    /// <summary>Every modificator name but None, in the enumeration's order.</summary>
+    public static IEnumerable<ModificatorName> Names()
+    {
+        foreach (ModificatorName name in Enum.GetValues<ModificatorName>())
+            if (name != ModificatorName.None) yield return name;
+    }
+
+    public static string IconPath(ModificatorName name) => kIconPathPrefix + name;
+
+    public static string IconArt(ModificatorName name) => kIconArtPrefix + name;
+
+    static void Register()
+    {
+        Assets.Register(kJumperPresetPath, DataAsset.CreateInstance<JumperModificatorPreset>());
+        ArtRecipes.ByPath[kSwapArt] = new()
+        {
+            Shape = ArtShape.Circle, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = new Color(0.95f, 0.9f, 0.8f),
+            Secondary = new Color(0.55f, 0.42f, 0.26f),
+            Accent = new Color(0.3f, 0.2f, 0.1f), Label = "<>",
+        };
+        foreach (var name in Names())
+        {
+            ArtRecipes.ByPath[IconArt(name)] = Recipe(name);
+            var n = name;
+            Assets.RegisterTemplate(IconPath(name), () => Icon(n).Entity);
+        }
+    }
+
+    // Usual tools are round and gold, quest tools square and blue-grey; the label says which one.
+    static SpriteRecipe Recipe(ModificatorName name)
+    {
+        bool usual = ModificatorHelper.GetModificatorType(name) == ModificatorType.Usual;
+        return new()
+        {
+            Shape = usual ? ArtShape.Circle : ArtShape.Diamond, Width = 96, Height = 96, PixelsPerUnit = 100f,
+            Primary = usual ? new Color(1f, 0.82f, 0.25f) : new Color(0.55f, 0.7f, 0.9f),
+            Secondary = usual ? new Color(0.85f, 0.55f, 0.1f) : new Color(0.3f, 0.42f, 0.65f),
+            Accent = new Color(0.2f, 0.12f, 0.05f), Label = name.ToString()[..3],
+        };
+    }
+
+    /// <summary>The bag icon of one name: frames over the picture, switched off until a slot takes it.</summary>
+    static UIModificatorController Icon(ModificatorName name)
+    {
+        var root = Ui.Node(null, "Icon " + name).Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(kIconSize, kIconSize);
+        root.Entity.SetActive(false);
+        var icon = root.Entity.AddComponent<UIModificatorController>();
+        icon.modificatorName = name;
+        icon.commonGroup = root.Entity.AddComponent<CanvasGroup>();
+        icon.icon = root.Child("Picture").Stretch(6f, 6f, 6f, 6f).Image(Assets.Load<Sprite>(IconArt(name)), Color.white, false).Get<Image>();
+        var frames = root.Child("Frames").Stretch();
+        icon.framesGroup = frames.Entity.AddComponent<CanvasGroup>();
+        icon.usualFrame = frames.Child("Usual").Stretch().Image(Assets.Load<Sprite>("Inventory/FrameCircle"), Color.white, false).Get<Image>();
+        var active = frames.Child("Active").Stretch(-4f, -4f, -4f, -4f);
+        icon.activeFrame = active.Image(Assets.Load<Sprite>("Inventory/FrameSquare"), Color.white, false).Get<Image>();
+        return icon;
+    }
+
+    /// <summary>The bag icons of every name.</summary>
+    public static BaseUIModificatorController[] Icons()
+    {
+        Family.Require();
+        var icons = new List<BaseUIModificatorController>();
+        foreach (var name in Names()) icons.Add(Assets.Load<Entity>(IconPath(name))!.GetComponent<UIModificatorController>()!);
+        return icons.ToArray();
+    }
+
+    /// <summary>The car's modificators, one of every name, and their holder dispatcher, under <paramref name="root"/>.</summary>
+    public static ModificatorController AddToCar(SceneNode root)
+    {
+        Family.Require();
+        var node = root.Child("Modificators");
+        var controller = node.Entity.AddComponent<ModificatorController>();
+        node.Entity.AddComponent<ModificatorHolderDispatcher>();
+        var list = new List<BaseModificator>();
+        foreach (var name in Names())
+        {
+            BaseModificator modificator = name switch
+            {
+                ModificatorName.Jumper => node.Entity.AddComponent<JumperModificator>(),
+                ModificatorName.Booster => node.Entity.AddComponent<BoosterModificator>(),
+                ModificatorName.Brake => node.Entity.AddComponent<BrakeModificator>(),
+                ModificatorName.Propeller => node.Entity.AddComponent<PropellerModificator>(),
+                ModificatorName.Battery => node.Entity.AddComponent<BatteryModificator>(),
+                _ => node.Entity.AddComponent<InstantModificator>(),
+            };
+            if (modificator is InstantModificator instant) instant.modificatorName = name;
+            if (modificator is JumperModificator jumper) jumper.preset = Assets.Load<JumperModificatorPreset>(kJumperPresetPath);
+            list.Add(modificator);
+        }
+        controller.persistentModificators = list.ToArray();
+        return controller;
+    }
+
+    /// <summary>The usual race's stash over the player's item stock and its generator, for a race that brings none of its own.</summary>
+    public static void AddUsualGenerator(BaseRaceManager race)
+    {
+        if (race.modificatorGenerator != null) return;
+        var node = SceneNode.Create("Modificators", race.Transform);
+        var stash = node.Entity.AddComponent<UsualModificatorStash>();
+        var generator = node.Entity.AddComponent<UsualModificatorGenerator>();
+        generator.stash = stash;
+        race.modificatorStash = stash;
+        race.modificatorGenerator = generator;
+    }
+}

@@ -1,0 +1,32 @@
+using Engine.Core;
+using Engine.Resources;
+using Engine.Serialization;
+
+/// <summary>The colours of the icons' active frames: one set for single play and one per co-op player.</summary>
+public class UIModificatorControllerConfig : DataAsset
+{
+    /// <summary>The active frame and its glow.</summary>
+    public readonly record struct Colors(Color activeFrame, Color activeFrameGlow);
+
+    public static readonly Colors kSingleDefault = new(new Color(1f, 1f, 1f, 1f), new Color(1f, 1f, 1f, 0f));
+    public static readonly Colors kPrimaryDefault = new(Rgb(253, 108, 255), Rgb(220, 33, 188));
+    public static readonly Colors kSecondaryDefault = new(Rgb(183, 242, 255), Rgb(45, 169, 231));
+
+    static UIModificatorControllerConfig? _default;
+
+    [Stored] Colors _single = kSingleDefault;
+    [Stored] Colors _primary = kPrimaryDefault;
+    [Stored] Colors _secondary = kSecondaryDefault;
+
+    /// <summary>A config of the defaults, for icons made without one.</summary>
+    public static UIModificatorControllerConfig Default => _default ??= CreateInstance<UIModificatorControllerConfig>();
+
+    public Colors Get(CoopState state) => state switch
+    {
+        CoopState.Primary => _primary,
+        CoopState.Secondary => _secondary,
+        _ => _single,
+    };
+
+    static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+}

@@ -1,0 +1,72 @@
+using System;
+using System.Numerics;
+using Engine.Serialization;
+
+/// <summary>
+/// A usual obstacle of one look and its damaging parts: a box on the road or a pit dug into it (a pit brings its own
+/// piece of ground). The first contact of the car's body with any of its parts fails the pass, unless the car is
+/// protected, and switches every part off, so the obstacle costs the car one damage at most.
+/// </summary>
+public class PlainUsualObstacle : BaseUsualObstacle
+{
+    [Stored] UsualObstacleType _type = UsualObstacleType.LogBox;
+    [Stored] ObstacleDamager[] _damagers = Array.Empty<ObstacleDamager>();
+    [Stored] BaseAppliableSegmentGenerator? _segmentGenerator;
+    [Stored] float _length;
+
+    public override UsualObstacleType type => _type;
+
+    public UsualObstacleType obstacleType { get => _type; set => _type = value; }
+
+    public ObstacleDamager[] damagers { get => _damagers; set => _damagers = value ?? Array.Empty<ObstacleDamager>(); }
+
+    public override BaseAppliableSegmentGenerator? segmentGenerator => _segmentGenerator;
+
+    public BaseAppliableSegmentGenerator? ground { get => _segmentGenerator; set => _segmentGenerator = value; }
+
+    public override float length => _length;
+
+    public float obstacleLength { get => _length; set => _length = value; }
+
+    public override void OnSpawn(Vector2 point)
+    {
+        base.OnSpawn(point);
+        SetDamagersState(true);
+    }
+
+    /// <summary>
+    /// A pit's ground may fall in a chunk already laid ahead of the car: the path, cut at the pit's end, is continued to
+    /// where it reached before and the ground is laid again from the pit on.
+    /// </summary>
+    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point)
+    {
+        float end = pathGenerator != null ? pathGenerator.endX : 0f;
+        base.OnGenerateSurface(pathGenerator!, point);
+        if (_segmentGenerator == null || pathGenerator == null) return;
+        pathGenerator.GenerateTill(end);
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var world = race != null ? race.worldBuilder : null;
+        if (world != null) world.RebuildSurfaceDependents(point.X - _segmentGenerator.length);
+    }
+
+    public override void OnPush()
+    {
+        SetDamagersState(false);
+        base.OnPush();
+    }
+
+    /// <summary>A part met the car's body.</summary>
+    public void OnBodyHit()
+    {
+        var state = passState;
+        PassTriggerHelper.SetFailureIfRequired(ref state);
+        passState = state;
+        SetDamagersState(false);
+    }
+
+    void SetDamagersState(bool state)
+    {
+        for (int i = 0; i < _damagers.Length; i++)
+            if (_damagers[i] != null) _damagers[i].state = state;
+    }
+}
