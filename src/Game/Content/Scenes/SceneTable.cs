@@ -37,5 +37,6 @@ public static class SceneTable
         [SceneName.STE] = STEScene.Build,
         [SceneName.RME] = RMEScene.Build,
         [SceneName.KCE] = KCEScene.Build,
+        [SceneName.SWE] = SWEScene.Build,
     };
 }
