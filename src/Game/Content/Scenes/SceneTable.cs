@@ -38,5 +38,6 @@ public static class SceneTable
         [SceneName.RME] = RMEScene.Build,
         [SceneName.KCE] = KCEScene.Build,
         [SceneName.SWE] = SWEScene.Build,
+        [SceneName.DDE] = DDEScene.Build,
     };
 }
