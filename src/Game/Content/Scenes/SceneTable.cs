@@ -40,5 +40,7 @@ public static class SceneTable
         [SceneName.STE] = STEScene.Build,
         [SceneName.RME] = RMEScene.Build,
         [SceneName.KCE] = KCEScene.Build,
+        [SceneName.SWE] = SWEScene.Build,
+        [SceneName.DDE] = DDEScene.Build,
     };
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Sprites;
 using Engine.Resources;
 using RevuzeCameraExtra;
 using VL.Content.Kit;
@@ -48,6 +50,56 @@ public static class ChallengeSceneKit
             manager.physicsSettings = PhysicsSettings();
             if (presentation != null) manager.artPresentation = EngineObject.Instantiate(presentation).GetComponent<ArtifactPresentationController>();
             wire?.Invoke(manager);
+        });
+    }
+
+    /// <summary>The floor the challenges' heroines and stand-in props stand on, in the rig's view.</summary>
+    public const float kFloorY = -2.5f;
+
+    /// <summary>World units a second of a challenge heroine's scripted walks.</summary>
+    public const float kScriptWalkSpeed = 2.5f;
+
+    /// <summary>
+    /// A challenge's heroine of type <typeparamref name="T"/> standing at <paramref name="x"/>, with her poses' animator
+    /// and the scripted walk speed; <paramref name="wire"/> sets her scene references before she wakes.
+    /// </summary>
+    public static T Heroine<T>(float x, System.Action<SceneNode, T>? wire = null) where T : REV_BaseRuzManager
+    {
+        LandingTemplates.Family.Require();
+        return SceneNode.Assemble<T>("Ruz", null, (node, ruz) =>
+        {
+            node.At(x, kFloorY).Sprite(Assets.Load<Sprite>(LandingTemplates.RuzArt), order: 6);
+            var graph = AnimatorGraph.Create("Challenge Ruz").Bool("IsWalking");
+            foreach (var trigger in HeroineTriggers) graph.Trigger(trigger);
+            var animator = node.Entity.AddComponent<Animator>();
+            animator.Controller = graph.State("Idle").State("Walk").On("Idle", "Walk", "IsWalking").OnNot("Walk", "Idle", "IsWalking").Build();
+            ruz.animator = animator;
+            var speed = DataAsset.CreateInstance<FloatVariable>();
+            speed.value = kScriptWalkSpeed;
+            ruz.scriptWalkSpeed = speed;
+            wire?.Invoke(node, ruz);
+        });
+    }
+
+    static readonly string[] HeroineTriggers =
+    {
+        "IsIdling", "IsIdlingMain", "IsLooking", "IsLookingMain", "IsSitting", "IsTurning", "IsTurningAround", "IsTurningAroundLeft",
+    };
+
+    /// <summary>A point of the scene on its floor, for the heroines' walks.</summary>
+    public static Transform Point(string name, float x) => SceneNode.Create(name).At(x, kFloorY).Transform;
+
+    /// <summary>
+    /// A glowing block that stands for a piece of the challenge until its own art and behaviour are built:
+    /// a component of type <typeparamref name="T"/> on it, which wakes with its references set by <paramref name="wire"/>.
+    /// </summary>
+    public static T StandIn<T>(string name, Vector2 at, Vector2 size, Color color, System.Action<T>? wire = null) where T : Component
+    {
+        LandingTemplates.Family.Require();
+        return SceneNode.Assemble<T>(name, null, (node, component) =>
+        {
+            node.At(at.X, at.Y).Scale(size.X, size.Y).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), color, order: 3);
+            wire?.Invoke(component);
         });
     }
 

@@ -5,6 +5,7 @@ using Engine.Serialization;
 using MasterMenuInternal;
 using TravelBook;
 using VL.Items;
+using VL.Utilities;
 
 /// <summary>
 /// The scene manager of a challenge scene. It fades the scene in, applies the scene's own physics settings
@@ -198,6 +199,26 @@ public abstract class REV_Manager<T> : BaseSceneManager<T>
     {
         if (_eclipse && _endEclipsePreset != null) EclipseHelper.Fade(_eclipse!, _endEclipsePreset, _onEndEclipseComplete);
         else LoadNextScene();
+    }
+
+    /// <summary>
+    /// Plays one of the scene's dialogues. A scene that has no player or not that dialogue runs
+    /// <paramref name="withoutDialogue"/> instead, the steps the dialogue's events would have taken, so its flow goes on.
+    /// </summary>
+    protected static void PlayDialogue(BaseDialoguePlayer? player, BaseDialogue? dialogue, Action? withoutDialogue)
+    {
+        if (player && dialogue && player!.CanPlay(dialogue)) player.Play(dialogue);
+        else withoutDialogue?.Invoke();
+    }
+
+    /// <summary>
+    /// Waits while the challenge's touch tutorial plays. The tutorial runs only on touch platforms; on this
+    /// desktop build there is none and the wait ends at once. The touch tutorial's run and wait plug in here.
+    /// </summary>
+    protected static IEnumerator WaitForTouchTutorial()
+    {
+        if (!ApplicationUtility.hasTouchscreen) yield break;
+        yield return null;
     }
 
     /// <summary>Writes the biome's challenge completion into the active save slot.</summary>

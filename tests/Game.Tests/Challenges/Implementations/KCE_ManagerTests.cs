@@ -1,0 +1,141 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.Tweening;
+using Game.Tests.Save;
+using TravelBook;
+using VL.Content;
+using VL.Content.Scenes.KC;
+using VL.Items;
+using Xunit;
+
+namespace Game.Tests.Challenges.Implementations;
+
+/// <summary>
+/// The city challenge's flow on its real scene: from the fade and the heroine's arrival through the generator's cycles
+/// to the win, the cut wire and the leave, with the state each records, the leave button and what the slot keeps.
+/// </summary>
+public class KCE_ManagerTests : SaveFixture
+{
+    public enum Ending { Win, WireCut, LeaveInIntro, LeaveInCycles }
+
+    readonly List<SceneName> _loads = new();
+
+    public KCE_ManagerTests()
+    {
+        Assets.AddContentRoot(GameContent.DefaultContentRoot);
+        TemplateFamilies.Require(GameContent.Families);
+        SceneSystem.Register(nameof(SceneName.KCL), _ => new Entity("town"));
+        SceneSystem.Register(nameof(SceneName.KCE), KCEScene.Build);
+        SceneLoadManager.onSceneIsGoingToBeLoaded += _loads.Add;
+    }
+
+    public override void Dispose()
+    {
+        SceneLoadManager.onSceneIsGoingToBeLoaded -= _loads.Add;
+        Tweens.KillAll();
+        base.Dispose();
+    }
+
+    static LeaveButton Button => MasterMenu.I.leaveChallengeButton;
+
+    KCE_Manager Load()
+    {
+        SceneSystem.LoadScene(nameof(SceneName.KCE));
+        Host.RunFrame();
+        return KCE_Manager.I;
+    }
+
+    void RunUntil(System.Func<bool> done, int limit = 1200)
+    {
+        for (int frame = 0; frame < limit && !done(); frame++) Host.RunFrame();
+        Assert.True(done(), "the flow did not get there");
+    }
+
+    void RunUntilLoaded() => RunUntil(() => _loads.Count > 0, 2400);
+
+    [Fact]
+    public void The_opening_waits_for_diveva_walks_the_heroine_to_her_play_point_and_powers_the_generator()
+    {
+        var manager = Load();
+        var power = SceneSystem.FindObjectOfType<KCE_Power>()!;
+        Assert.Equal((KCE_FlowStage.Intro, REV_ChallengeState.Play), (manager.stage, manager.challengeState));
+        Assert.True(Button.state);
+        Assert.Equal(KCE_ChallengePhotoModeHelper.Stage.Intro, manager.photoModeStage);
+        // Diveva's appear flight holds the heroine at her appear point.
+        for (int i = 0; i < (int)(KCE_Diveva.kAppearDuration * 60f) - 5; i++) Host.RunFrame();
+        Assert.Equal(KCE_FlowStage.Intro, manager.stage);
+
+        RunUntil(() => manager.stage == KCE_FlowStage.Cycles);
+        Assert.True(power.isGeneratorOn);
+        Assert.Equal(KCE_ChallengePhotoModeHelper.Stage.Challenge, manager.photoModeStage);
+        Assert.Equal(0.5f, manager.diveva!.speed);
+        RunUntil(() => manager.ruz!.isAtPlayPoint);
+    }
+
+    public static TheoryData<Ending, REV_ChallengeState, bool> Endings => new()
+    {
+        // How the challenge ends; the state it records; whether the skull is awarded.
+        { Ending.Win, REV_ChallengeState.Won, true },
+        { Ending.WireCut, REV_ChallengeState.Failed, false },
+        { Ending.LeaveInIntro, REV_ChallengeState.Left, false },
+        { Ending.LeaveInCycles, REV_ChallengeState.Left, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void Every_ending_records_its_state_completes_the_challenge_and_unlocks_the_photo_but_only_the_win_gives_the_skull(
+        Ending ending, REV_ChallengeState state, bool art)
+    {
+        var manager = Load();
+        var power = SceneSystem.FindObjectOfType<KCE_Power>()!;
+        if (ending != Ending.LeaveInIntro) RunUntil(() => manager.stage == KCE_FlowStage.Cycles);
+        switch (ending)
+        {
+            case Ending.Win:
+                foreach (var constellation in new[] { KCE_Constellations.Constellation.Snake, KCE_Constellations.Constellation.Whale })
+                {
+                    Assert.Equal(constellation, manager.pattern!.current);
+                    manager.pattern.Complete();
+                    Assert.False(power.isGeneratorOn);
+                    Assert.Equal(REV_ChallengeState.Play, manager.challengeState);
+                    RunUntil(() => power.isGeneratorOn);
+                }
+                manager.pattern!.Complete();
+                // Won at once: the leave button is gone for the presentation's delay, and a late leave changes nothing.
+                Assert.Equal((KCE_FlowStage.CrowCompleted, REV_ChallengeState.Won), (manager.stage, manager.challengeState));
+                Assert.False(Button.state);
+                Button.RaiseOnLeave();
+                Assert.Equal(REV_ChallengeState.Won, manager.challengeState);
+                Assert.False(SaveManager.I.activeSlot.persistentBiomeData.kc.challenge.isComplete);
+                break;
+            case Ending.WireCut:
+                KCE_WireCut.Raise(0);
+                Assert.Equal((KCE_FlowStage.WireCut, REV_ChallengeState.Failed), (manager.stage, manager.challengeState));
+                Assert.False(Button.state);
+                break;
+            default:
+                Button.RaiseOnLeave();
+                Assert.Equal(REV_ChallengeState.Left, manager.challengeState);
+                break;
+        }
+        if (ending is Ending.Win or Ending.WireCut) RunUntilLoaded();
+
+        Assert.Equal(state, manager.challengeState);
+        Assert.True(SaveManager.I.activeSlot.persistentBiomeData.kc.challenge.isComplete);
+        Assert.NotEqual(ContentState.Locked, TravelBookManager.I.GetContentState(ContentName.KC_Photo_Event));
+        Assert.Equal(art, ItemManager.I.IsArtUnlocked(ArtName.Skull));
+        if (ending is Ending.Win or Ending.WireCut) Assert.Equal(new[] { SceneName.KCL }, _loads);
+    }
+
+    [Fact]
+    public void A_cut_wire_or_a_pattern_before_the_cycles_changes_nothing()
+    {
+        var manager = Load();
+        KCE_WireCut.Raise(1);
+        manager.pattern!.Complete();
+        Assert.Equal((KCE_FlowStage.Intro, REV_ChallengeState.Play), (manager.stage, manager.challengeState));
+        Assert.True(Button.state);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.Tweening;
+using Game.Tests.Save;
+using TravelBook;
+using VL.Content;
+using VL.Content.Scenes.SW;
+using Xunit;
+
+namespace Game.Tests.Challenges.Implementations;
+
+/// <summary>
+/// The swamp show on its real scene: from the arrival to the seats, the show with the arts the player gives, the
+/// winning or failing outro and always the final fight, with no leave button and no recorded state.
+/// </summary>
+public class SWE_ManagerTests : SaveFixture
+{
+    readonly List<SceneName> _loads = new();
+    readonly List<bool> _outros = new();
+    readonly System.Action<bool> _onOutro;
+
+    public SWE_ManagerTests()
+    {
+        Assets.AddContentRoot(GameContent.DefaultContentRoot);
+        TemplateFamilies.Require(GameContent.Families);
+        SceneSystem.Register(nameof(SceneName.FBF), _ => new Entity("fight"));
+        SceneSystem.Register(nameof(SceneName.SWE), SWEScene.Build);
+        SceneLoadManager.onSceneIsGoingToBeLoaded += _loads.Add;
+        _onOutro = _outros.Add;
+        SWE_Bossanova.onBossanovaOutroFinished += _onOutro;
+    }
+
+    public override void Dispose()
+    {
+        SceneLoadManager.onSceneIsGoingToBeLoaded -= _loads.Add;
+        SWE_Bossanova.onBossanovaOutroFinished -= _onOutro;
+        Tweens.KillAll();
+        base.Dispose();
+    }
+
+    void RunUntil(System.Func<bool> done, int limit = 4000)
+    {
+        for (int frame = 0; frame < limit && !done(); frame++) Host.RunFrame();
+        Assert.True(done(), "the show did not get there");
+    }
+
+    [Theory]
+    // Arts that fit a musician, arts given; whether the outro is the winning one.
+    [InlineData(0, 0, false)]
+    [InlineData(3, 3, false)]
+    [InlineData(5, 5, true)]
+    public void The_show_runs_from_the_arrival_to_its_outro_and_always_ends_in_the_final_fight(int fitting, int given, bool isWin)
+    {
+        MasterMenu.I.leaveChallengeButton.state = false;
+        SceneSystem.LoadScene(nameof(SceneName.SWE));
+        Host.RunFrame();
+        var manager = SWE_Manager.I;
+        manager.artefacts!.fittingArtCount = fitting;
+        Assert.Equal((SWE_FlowStage.Arrival, SWE_ChallengePhotoModeHelper.Stage.Intro), (manager.stage, manager.photoModeStage));
+        Assert.False(manager.isMummyPresent);
+
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        Assert.True(manager.ruzManager!.isSeated);
+        Assert.Equal(SWE_ChallengePhotoModeHelper.Stage.Show, manager.photoModeStage);
+        for (int i = 0; i < given; i++) manager.artefacts.Confirm((SWE_Musician)i);
+        Assert.Equal(given, manager.bossanovaSong!.satisfiedCount);
+        RunUntil(() => _loads.Count > 0);
+
+        Assert.Equal(new[] { isWin }, _outros);
+        Assert.Equal(new[] { SceneName.FBF }, _loads);
+        Assert.True(SaveManager.I.activeSlot.persistentBiomeData.sw.challenge.isComplete);
+        Assert.NotEqual(ContentState.Locked, TravelBookManager.I.GetContentState(ContentName.SW_Photo_Event));
+        Assert.Equal(REV_ChallengeState.None, manager.challengeState);
+        Assert.False(MasterMenu.I.leaveChallengeButton.state);
+    }
+}
