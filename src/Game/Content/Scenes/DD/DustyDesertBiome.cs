@@ -58,6 +58,8 @@ public static class DustyDesertBiome
             SetPieceTemplates.AddRainQuest,
         },
         Mirage = RaceMirages.Puya(atQuest: QuestName.DD_CactusJuice),
+        // Clear skies, dust on the wind, and the rain its quest asks for; never snow.
+        RaceWeather = "ScriptableObjects/Weather/DesertRaceWeatherContainer",
         Music = new(root: 165f, waveform: AudioWaveform.Sawtooth, ambienceSeed: 17),
     };
 

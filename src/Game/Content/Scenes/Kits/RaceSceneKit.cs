@@ -14,7 +14,7 @@ namespace VL.Content.Scenes.Kits;
 
 /// <summary>
 /// What every race scene is made of: the camera rig following the car, the biome's sky stretched over the
-/// view, the race manager with its components and zones, the vehicle loader
+/// view, the screen fade and the biome's weather, the race manager with its components and zones, the vehicle loader
 /// and the world builder with the biome's path and ground. Each biome's scene builder names its manager
 /// and its look; the kit wires the rest the same way everywhere.
 /// </summary>
@@ -48,11 +48,15 @@ public static class RaceSceneKit
     {
         var rig = Rig(look);
         Sky(rig, look);
-        return SceneNode.Assemble<T>("Race", null, (node, race) =>
+        var race = SceneNode.Assemble<T>("Race", null, (node, race) =>
         {
             Wire<TLoader, TInventory>(node.Entity, race, rig, look, obstacles);
             wire?.Invoke(race);
         });
+        // Made once the race is awake and before it starts: its weathers exist for everything the race's start sets up,
+        // and the draw of the day's weather comes after the road's own draws.
+        RaceAtmosphere.AddWeather(race, rig, look);
+        return race;
     }
 
     // Runs while the race object is still asleep, so the manager and its parts wake together once all is set.
@@ -70,6 +74,7 @@ public static class RaceSceneKit
         race.failController = root.AddComponent<RaceFailController>();
         race.damageEffectController = DamageEffectTemplates.Create(root.Transform, rig.slave!.camera);
         race.switcher = Switcher(root, look.Scene);
+        RaceAtmosphere.AddFade(race);
         race.zoneManager = Zones(root);
         var ui = RaceUITemplates.Build<TInventory>(race.zoneManager.Entity);
         race.raceCounters = ui.counters;
