@@ -141,6 +141,12 @@ internal sealed class PlaceholderPainter
                 Fill(Circle(0.44f, 0.56f, 0.025f), k);
                 Fill(Circle(0.56f, 0.56f, 0.025f), k);
                 break;
+            case ArtShape.Dents:
+                Fill(Circle(0.22f, 0.45f, 0.14f), Outline(k), (x, y) => Color.Lerp(Dim(a, 0.55f), Dim(a, 0.8f), y));
+                Fill(Circle(0.62f, 0.6f, 0.1f), Outline(k), (x, y) => Color.Lerp(Dim(a, 0.55f), Dim(a, 0.8f), y));
+                Fill(Circle(0.8f, 0.32f, 0.08f), Outline(k), (x, y) => Color.Lerp(Dim(a, 0.55f), Dim(a, 0.8f), y));
+                Fill(Triangle(0.3f, 0.22f, 0.92f, 0.52f, 0.34f, 0.16f), b);
+                break;
             case ArtShape.Pattern:
                 Fill((x, y) => -1f, (x, y) => ((int)(x * 4f) + (int)(y * 4f)) % 2 == 0 ? a : b);
                 break;
