@@ -151,11 +151,14 @@ public static class RaceSceneKit
         return usualRace && biome < BiomeName.Swamp && BiomeHelper.TryGetRaceSceneName(biome + 1, out var next) ? next : SceneName.FBL;
     }
 
-    /// <summary>The canvas the drivers' speech bubbles live on, above the race's own UI.</summary>
+    /// <summary>
+    /// The canvas the drivers' speech bubbles live on, under the race's own interface: a bubble never covers the lives,
+    /// the counters, the bag or an open window.
+    /// </summary>
     static Engine.UI.RectTransform SpeechBubbleRoot() =>
         Ui.Canvas("Speech Bubbles", VL.Content.Kit.GameUi.ReferenceResolution, 0.5f, kSpeechBubbleSortingOrder).Rect;
 
-    const int kSpeechBubbleSortingOrder = 20;
+    public const int kSpeechBubbleSortingOrder = -10;
 
     static InputZoneManager Zones(Entity root)
     {

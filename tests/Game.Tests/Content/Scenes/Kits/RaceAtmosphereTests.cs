@@ -7,7 +7,8 @@ namespace Game.Tests.Content.Scenes.Kits;
 
 /// <summary>
 /// Every race scene fades in from black at its start and out again on its way to another scene, over everything
-/// it draws, and runs its biome's weather: one combination drawn at the start, rain always among what it can begin.
+/// it draws, with the drivers' speech bubbles under its interface; and it runs its biome's weather: one combination
+/// drawn at the start, rain always among what it can begin.
 /// </summary>
 public class RaceAtmosphereTests : GameFixture
 {
@@ -38,8 +39,10 @@ public class RaceAtmosphereTests : GameFixture
         Assert.NotNull(race.switcher.config.eclipsePreset);
         var canvas = eclipse!.GetComponentInParent<Engine.UI.Canvas>()!;
         Assert.True(canvas.SortingOrder > race.overlayCanvas!.SortingOrder, "The fade lies under the race's UI.");
-        Assert.True(canvas.SortingOrder > race.speechBubbleRoot!.GetComponentInParent<Engine.UI.Canvas>()!.SortingOrder,
-            "The fade lies under the drivers' speech bubbles.");
+        int bubbles = race.speechBubbleRoot!.GetComponentInParent<Engine.UI.Canvas>()!.SortingOrder;
+        Assert.True(canvas.SortingOrder > bubbles, "The fade lies under the drivers' speech bubbles.");
+        // A bubble never covers the lives, the counters, the bag or an open window.
+        Assert.True(bubbles < race.overlayCanvas.SortingOrder, "The drivers' speech bubbles cover the race's interface.");
 
         // Black at the start, clear once the fade is over, and never darker again on the way.
         float alpha = eclipse.image.Color.a;
