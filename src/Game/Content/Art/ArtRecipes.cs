@@ -194,7 +194,7 @@ public static class ArtRecipes
         ["Inventory/Bag"] = new()
         {
             Shape = ArtShape.Crate, Width = 128, Height = 128, Primary = new(0.65f, 0.42f, 0.22f), Secondary = new(0.45f, 0.28f, 0.14f),
-            Accent = new(0.95f, 0.8f, 0.4f), Label = "Bag",
+            Accent = new(0.95f, 0.8f, 0.4f),
         },
         ["Inventory/Body"] = new()
         {
@@ -268,7 +268,7 @@ public static class ArtRecipes
         ["Inventory/Gum"] = new()
         {
             Shape = ArtShape.Circle, Width = 80, Height = 80, Primary = new(0.98f, 0.5f, 0.75f), Secondary = new(0.85f, 0.3f, 0.6f),
-            Accent = new(1f, 0.9f, 0.95f), Label = "Gum",
+            Accent = new(1f, 0.9f, 0.95f),
         },
         ["Inventory/Badge"] = new()
         {
@@ -283,7 +283,7 @@ public static class ArtRecipes
         ["Props/Stash"] = new()
         {
             Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.5f, 0.45f, 0.75f), Secondary = new(0.35f, 0.3f, 0.55f),
-            Accent = new(0.95f, 0.8f, 0.3f), Label = "Stash",
+            Accent = new(0.95f, 0.8f, 0.3f),
         },
         ["Demo/Porthole"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
         // The seven arts' big views, the world map on its parchment and its marks, stars and garland lights.
@@ -343,7 +343,7 @@ public static class ArtRecipes
         ["ArtifactPresentation/Bag"] = new()
         {
             Shape = ArtShape.Crate, Width = 160, Height = 160, Primary = new(0.62f, 0.42f, 0.24f), Secondary = new(0.45f, 0.3f, 0.16f),
-            Accent = new(0.3f, 0.18f, 0.08f), Label = "Bag",
+            Accent = new(0.3f, 0.18f, 0.08f),
         },
         ["ItemPresentations/Drum"] = new()
         {
