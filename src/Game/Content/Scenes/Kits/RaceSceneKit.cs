@@ -53,8 +53,8 @@ public static class RaceSceneKit
             Wire<TLoader, TInventory>(node.Entity, race, rig, look, obstacles);
             wire?.Invoke(race);
         });
-        // Made once the race is awake and before it starts: its weathers exist for everything the race's start sets up,
-        // and the draw of the day's weather comes after the road's own draws.
+        // Made once the race is awake and before it starts, so its weathers exist for everything the race's start sets up
+        // (the ground's rain glow, the quests and mirages that look weathers up).
         RaceAtmosphere.AddWeather(race, rig, look);
         return race;
     }
