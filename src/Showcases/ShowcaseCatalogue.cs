@@ -51,6 +51,7 @@ public static class ShowcaseCatalogue
         Scenes.Coop.CoopRaceShowcaseScene.Register();
         Scenes.Coop.RaceWalkShowcaseScene.Register();
         Scenes.CameraBoost.CameraBoostShowcaseScene.Register();
+        Scenes.RaceGround.RaceGroundShowcaseScene.Register();
         Scenes.DriverPoses.DriverPosesShowcaseScene.Register();
         Scenes.Zuzo.ZuzoCityShowcaseScene.Register();
         Scenes.Zuzo.ZuzoStreetShowcaseScene.Register();

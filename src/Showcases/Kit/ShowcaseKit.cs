@@ -13,10 +13,23 @@ public static class ShowcaseKit
     public static readonly Color Light = new(0.98f, 0.98f, 1f, 1f);
 
     /// <summary>A line of text centred along the top of a canvas: its object's name, what it says, its place and look.</summary>
-    public readonly record struct Line(string Name, string Content, float Y, float Width = 1240f, int Size = 24);
+    public readonly record struct Line(string Name, string Content, float Y, float Width = 1240f, int Size = 24, bool Wrap = false);
 
     /// <summary>The caption the showcases put at the top of the view.</summary>
     public static Line CaptionLine(string content) => new("Caption", content, -16f);
+
+    /// <summary>
+    /// Over a race, the caption keeps to the band between the lives in the top-left corner and the counters in the top-right
+    /// one, wrapped on two lines where it is long, so it never covers the race's own interface.
+    /// </summary>
+    public static Line RaceCaptionLine(string content) => new("Caption", content, -16f, kRaceCaptionWidth, 20, Wrap: true);
+
+    /// <summary>Over a race, a readout moves down below the two lines a race caption may take.</summary>
+    public static Line RaceLine(Line line) => line with { Y = line.Y - kRaceCaptionDrop, Width = System.MathF.Min(line.Width, kRaceCaptionWidth) };
+
+    /// <summary>The width left free between the race's lives and counters at the reference resolution.</summary>
+    public const float kRaceCaptionWidth = 760f;
+    const float kRaceCaptionDrop = 28f;
 
     /// <summary>
     /// The race of <paramref name="look"/> run by the test race manager. A showcase is no biome of the game, so unless
@@ -35,14 +48,18 @@ public static class ShowcaseKit
     /// <summary>Writes <paramref name="line"/> on <paramref name="canvas"/>, never wrapped.</summary>
     public static Text Write(UiNode canvas, Line line, Color color)
     {
-        var text = canvas.Child(line.Name).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, line.Y).Size(line.Width, 40f)
+        float height = line.Wrap ? line.Size * 2.6f : 40f;
+        var text = canvas.Child(line.Name).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, line.Y).Size(line.Width, height)
             .Text(line.Content, line.Size, color).Get<Text>();
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.HorizontalOverflow = line.Wrap ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
         return text;
     }
 
     /// <summary>A canvas of its own with the caption written on it.</summary>
     public static Text Caption(string content, Color color) => Write(Canvas(), CaptionLine(content), color);
+
+    /// <summary>A canvas of its own with the caption written on it clear of the race's interface.</summary>
+    public static Text RaceCaption(string content, Color color) => Write(Canvas(), RaceCaptionLine(content), color);
 
     /// <summary>The scene's director, built inactive, wired by <paramref name="wire"/> and then woken, so it wakes with its references set.</summary>
     public static T Director<T>(Action<T>? wire = null) where T : Component =>
@@ -57,11 +74,20 @@ public static class ShowcaseKit
         return Director<T>(director => wire(director, text));
     }
 
+    /// <summary>As <see cref="Readout"/> over a race: the caption and the readout keep clear of the race's interface.</summary>
+    public static T RaceReadout<T>(string caption, Line readout, Action<T, Text> wire) where T : Component
+    {
+        var canvas = Canvas();
+        Write(canvas, RaceCaptionLine(caption), Light);
+        var text = Write(canvas, RaceLine(readout), Light);
+        return Director<T>(director => wire(director, text));
+    }
+
     /// <summary>A race stage with the caption and one readout line below it, and the director wired to the readout.</summary>
     public static T RaceWithReadout<T>(RaceLook look, string caption, Line readout, Action<T, Text> wire) where T : Component
     {
         Race(look);
-        return Readout(caption, readout, wire);
+        return RaceReadout(caption, readout, wire);
     }
 
     /// <summary>
@@ -85,7 +111,7 @@ public static class ShowcaseKit
     public static T RaceOverlay<T>(RaceLook look, string caption, Action<T, Text> wire) where T : Component
     {
         Race(look, leaves: true);
-        return Director<T>(director => wire(director, Write(Canvas("ShowcaseCanvas", 20), new("Caption", caption, -30f), Light)));
+        return Director<T>(director => wire(director, Write(Canvas("ShowcaseCanvas", 20), RaceCaptionLine(caption), Light)));
     }
 
     /// <summary>Switches the race's failures off, so the picture stays on the race.</summary>

@@ -55,6 +55,13 @@ public sealed class SpriteRenderer : Renderer
 
     public SpriteMaskInteraction MaskInteraction { get; set; }
 
+    /// <summary>
+    /// How far each drawn point is lifted per unit of its x in the renderer's own space (after mirroring):
+    /// a sloped strip keeps its sides upright while its top and bottom edges rise, so neighbouring pieces of a
+    /// slope meet edge to edge. 0 draws the plain rectangle.
+    /// </summary>
+    public float Shear { get; set; }
+
     internal override MaskTest MaskTest => MaskInteraction switch
     {
         SpriteMaskInteraction.VisibleInsideMask => MaskTest.Inside,
@@ -80,18 +87,18 @@ public sealed class SpriteRenderer : Renderer
     internal override bool TryGetWorldBounds(out Bounds bounds)
     {
         if (!_sprite) { bounds = default; return false; }
-        bounds = WorldBox(LocalRect, Transform.LocalToWorld, FlipX, FlipY);
+        bounds = WorldBox(LocalRect, Transform.LocalToWorld, FlipX, FlipY, Shear);
         return true;
     }
 
-    internal static Bounds WorldBox(Rect r, in Matrix4x4 m, bool flipX, bool flipY)
+    internal static Bounds WorldBox(Rect r, in Matrix4x4 m, bool flipX, bool flipY, float shear = 0f)
     {
         float x0 = flipX ? -r.xMax : r.xMin, x1 = flipX ? -r.xMin : r.xMax;
         float y0 = flipY ? -r.yMax : r.yMin, y1 = flipY ? -r.yMin : r.yMax;
-        var a = Vector3.Transform(new Vector3(x0, y0, 0f), m);
-        var b = Vector3.Transform(new Vector3(x1, y0, 0f), m);
-        var c = Vector3.Transform(new Vector3(x0, y1, 0f), m);
-        var d = Vector3.Transform(new Vector3(x1, y1, 0f), m);
+        var a = Vector3.Transform(new Vector3(x0, y0 + shear * x0, 0f), m);
+        var b = Vector3.Transform(new Vector3(x1, y0 + shear * x1, 0f), m);
+        var c = Vector3.Transform(new Vector3(x0, y1 + shear * x0, 0f), m);
+        var d = Vector3.Transform(new Vector3(x1, y1 + shear * x1, 0f), m);
         var min = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
         var max = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
         var box = new Bounds();
@@ -146,10 +153,11 @@ public sealed class SpriteRenderer : Renderer
     {
         if (FlipX) { x0 = -x0; x1 = -x1; }
         if (FlipY) { y0 = -y0; y1 = -y1; }
-        int v = context.AddVertex(new Vector3(x0, y0, 0f), new Vector4(u0, v0, s0, t0), color);
-        context.AddVertex(new Vector3(x0, y1, 0f), new Vector4(u0, v1, s0, t1), color);
-        context.AddVertex(new Vector3(x1, y1, 0f), new Vector4(u1, v1, s1, t1), color);
-        context.AddVertex(new Vector3(x1, y0, 0f), new Vector4(u1, v0, s1, t0), color);
+        float lift0 = Shear * x0, lift1 = Shear * x1;
+        int v = context.AddVertex(new Vector3(x0, y0 + lift0, 0f), new Vector4(u0, v0, s0, t0), color);
+        context.AddVertex(new Vector3(x0, y1 + lift0, 0f), new Vector4(u0, v1, s0, t1), color);
+        context.AddVertex(new Vector3(x1, y1 + lift1, 0f), new Vector4(u1, v1, s1, t1), color);
+        context.AddVertex(new Vector3(x1, y0 + lift1, 0f), new Vector4(u1, v0, s1, t0), color);
         context.AddQuad(v);
     }
 

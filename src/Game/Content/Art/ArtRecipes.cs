@@ -35,13 +35,13 @@ public static class ArtRecipes
         },
         ["Demo/Hero"] = new()
         {
-            Shape = ArtShape.Character, Width = 96, Height = 160, Primary = Orange, Secondary = Skin, Accent = new(0.2f, 0.15f, 0.3f), Label = "Hero",
+            Shape = ArtShape.Character, Width = 96, Height = 160, Primary = Orange, Secondary = Skin, Accent = new(0.2f, 0.15f, 0.3f),
             Pivot = new(0.5f, 0f),
         },
         ["Demo/Car"] = new()
         {
             Shape = ArtShape.Car, Width = 224, Height = 128, Primary = Red, Secondary = new(0.6f, 0.85f, 1f), Accent = new(0.12f, 0.12f, 0.14f),
-            Label = "Car", Pivot = new(0.5f, 0f),
+            Pivot = new(0.5f, 0f),
         },
         ["Vehicles/Handicraft/Body"] = new()
         {
@@ -89,7 +89,7 @@ public static class ArtRecipes
         ["Demo/Crate"] = new()
         {
             Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.75f, 0.55f, 0.3f), Secondary = new(0.55f, 0.38f, 0.2f),
-            Accent = new(0.35f, 0.22f, 0.1f), Label = "Crate",
+            Accent = new(0.35f, 0.22f, 0.1f),
         },
         ["Demo/Sun"] = new() { Shape = ArtShape.Sun, Width = 128, Height = 128, Primary = new(1f, 0.95f, 0.5f), Secondary = new(1f, 0.75f, 0.2f) },
         ["Effects/LensFlare"] = new()
@@ -230,7 +230,7 @@ public static class ArtRecipes
         ["Inventory/Bag"] = new()
         {
             Shape = ArtShape.Crate, Width = 128, Height = 128, Primary = new(0.65f, 0.42f, 0.22f), Secondary = new(0.45f, 0.28f, 0.14f),
-            Accent = new(0.95f, 0.8f, 0.4f), Label = "Bag",
+            Accent = new(0.95f, 0.8f, 0.4f),
         },
         ["Inventory/Body"] = new()
         {
@@ -304,7 +304,7 @@ public static class ArtRecipes
         ["Inventory/Gum"] = new()
         {
             Shape = ArtShape.Circle, Width = 80, Height = 80, Primary = new(0.98f, 0.5f, 0.75f), Secondary = new(0.85f, 0.3f, 0.6f),
-            Accent = new(1f, 0.9f, 0.95f), Label = "Gum",
+            Accent = new(1f, 0.9f, 0.95f),
         },
         ["Inventory/Badge"] = new()
         {
@@ -319,7 +319,7 @@ public static class ArtRecipes
         ["Props/Stash"] = new()
         {
             Shape = ArtShape.Crate, Width = 96, Height = 96, Primary = new(0.5f, 0.45f, 0.75f), Secondary = new(0.35f, 0.3f, 0.55f),
-            Accent = new(0.95f, 0.8f, 0.3f), Label = "Stash",
+            Accent = new(0.95f, 0.8f, 0.3f),
         },
         ["Demo/Porthole"] = new() { Shape = ArtShape.Circle, Width = 128, Height = 128, Primary = Color.white, Secondary = Color.white, Accent = Color.white },
         // The seven arts' big views, the world map on its parchment and its marks, stars and garland lights.
@@ -379,7 +379,7 @@ public static class ArtRecipes
         ["ArtifactPresentation/Bag"] = new()
         {
             Shape = ArtShape.Crate, Width = 160, Height = 160, Primary = new(0.62f, 0.42f, 0.24f), Secondary = new(0.45f, 0.3f, 0.16f),
-            Accent = new(0.3f, 0.18f, 0.08f), Label = "Bag",
+            Accent = new(0.3f, 0.18f, 0.08f),
         },
         ["ItemPresentations/Drum"] = new()
         {
@@ -491,28 +491,24 @@ public static class ArtRecipes
         }),
     };
 
-    /// <summary>The recipe of a sprite path: exact path, then word, then a labelled box coloured by the name.</summary>
+    /// <summary>
+    /// The recipe of a sprite path: exact path, then word, then a box coloured by the name. No sprite carries its
+    /// name painted on: a thing is told by its shape and colours, as it would be in drawn art.
+    /// </summary>
     public static SpriteRecipe For(string path)
     {
         if (ByPath.TryGetValue(path, out var exact)) return exact;
-        string name = LastSegment(path);
         string lower = path.ToLowerInvariant();
         foreach (var (word, recipe) in ByWord)
-            if (lower.Contains(word, StringComparison.Ordinal)) return recipe.With(name);
+            if (lower.Contains(word, StringComparison.Ordinal)) return recipe;
         uint hash = 2166136261;
         foreach (char c in path) hash = (hash ^ c) * 16777619;
         var fill = Color.HSVToRGB((hash % 360) / 360f, 0.55f, 0.9f);
         return new SpriteRecipe
         {
-            Shape = ArtShape.Box, Width = 128, Height = 128, Primary = fill, Secondary = Shade(fill, 0.7f), Accent = Shade(fill, 0.4f), Label = name,
+            Shape = ArtShape.Box, Width = 128, Height = 128, Primary = fill, Secondary = Shade(fill, 0.7f), Accent = Shade(fill, 0.4f),
         };
     }
 
     static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, 1f);
-
-    static string LastSegment(string path)
-    {
-        int i = path.LastIndexOfAny(new[] { '/', '\\' });
-        return i < 0 ? path : path.Substring(i + 1);
-    }
 }

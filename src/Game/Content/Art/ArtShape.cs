@@ -24,4 +24,6 @@ public enum ArtShape
     Mesa = 18,
     Eyes = 19,
     Bat = 20,
+    /// <summary>Dents and a scratch on a car's side, on a clear ground, laid over the body as a damage look.</summary>
+    Dents = 21,
 }

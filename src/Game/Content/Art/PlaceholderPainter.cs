@@ -60,8 +60,9 @@ internal sealed class PlaceholderPainter
                 Fill(Circle(0.76f, 0.22f, 0.07f), new Color(0.7f, 0.7f, 0.75f));
                 break;
             case ArtShape.CarBody:
-                // A body without wheels: the wheels are sprites of their own that turn.
-                Fill(RoundBox(0.56f, 0.7f, 0.22f, 0.2f, 0.08f), Outline(a), Gradient(b, Dim(b, 0.8f)));
+                // An open body without wheels (the wheels are sprites of their own that turn): the drivers sit in it
+                // behind a see-through windscreen, their legs hidden by the body's sides.
+                Fill(RoundBox(0.73f, 0.7f, 0.035f, 0.17f, 0.03f), Outline(a), (x, y) => new Color(b.r, b.g, b.b, 0.45f));
                 Fill(RoundBox(0.5f, 0.36f, 0.47f, 0.2f, 0.1f), Outline(a), Gradient(a, Dim(a, 0.7f)));
                 Fill(Circle(0.24f, 0.12f, 0.12f), k);
                 Fill(Circle(0.76f, 0.12f, 0.12f), k);
@@ -119,8 +120,9 @@ internal sealed class PlaceholderPainter
                 Fill(RoundBox(0.5f, 0.03f, 0.46f, 0.03f, 0.02f), Outline(k), Gradient(a, b));
                 break;
             case ArtShape.Mesa:
-                // A table mountain: a flat top over steep sides widening to a broad foot, in bands of rock.
-                Fill((x, y) => MathF.Max(MathF.Max(y - 0.82f, -y), MathF.Abs(x - 0.5f) - (0.3f + 0.18f * MathF.Pow(1f - y / 0.82f, 2f))), Outline(k),
+                // A table mountain standing on its foot: a flat top over upright cliffs, then straight scree slopes spreading
+                // to a broad foot, in bands of rock. The slopes are straight, not flared, so it never reads as a hanging drape.
+                Fill((x, y) => MathF.Max(MathF.Max(y - 0.82f, -y), MathF.Abs(x - 0.5f) - MesaHalfWidth(y)), Outline(k),
                     (x, y) => ((int)(y * 9f) % 2 == 0 ? Color.Lerp(b, a, y) : Dim(Color.Lerp(b, a, y), 0.85f)));
                 Fill(RoundBox(0.5f, 0.8f, 0.29f, 0.025f, 0.02f), Dim(a, 1.1f));
                 break;
@@ -139,6 +141,12 @@ internal sealed class PlaceholderPainter
                 Fill(Circle(0.44f, 0.56f, 0.025f), k);
                 Fill(Circle(0.56f, 0.56f, 0.025f), k);
                 break;
+            case ArtShape.Dents:
+                Fill(Circle(0.22f, 0.45f, 0.14f), Outline(k), (x, y) => Color.Lerp(Dim(a, 0.55f), Dim(a, 0.8f), y));
+                Fill(Circle(0.62f, 0.6f, 0.1f), Outline(k), (x, y) => Color.Lerp(Dim(a, 0.55f), Dim(a, 0.8f), y));
+                Fill(Circle(0.8f, 0.32f, 0.08f), Outline(k), (x, y) => Color.Lerp(Dim(a, 0.55f), Dim(a, 0.8f), y));
+                Fill(Triangle(0.3f, 0.22f, 0.92f, 0.52f, 0.34f, 0.16f), b);
+                break;
             case ArtShape.Pattern:
                 Fill((x, y) => -1f, (x, y) => ((int)(x * 4f) + (int)(y * 4f)) % 2 == 0 ? a : b);
                 break;
@@ -151,6 +159,9 @@ internal sealed class PlaceholderPainter
     static Func<float, float, Color> Gradient(Color top, Color bottom) => (x, y) => Color.Lerp(bottom, top, y);
     static Color Dim(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
     static Color Outline(Color c) => new(c.r * 0.45f, c.g * 0.45f, c.b * 0.45f, 1f);
+
+    /// <summary>The mesa's half width at height y: cliffs from the top down to 0.55, scree slopes below them.</summary>
+    internal static float MesaHalfWidth(float y) => y > 0.55f ? 0.28f + (0.82f - y) * 0.08f : 0.3016f + (0.55f - y) * 0.33f;
 
     static Func<float, float, float> Circle(float cx, float cy, float r) => (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
 

@@ -112,9 +112,11 @@ public static class InventoryWindowTemplate
                 node.Child("FrameCircle").Stretch(4f, 4f, 4f, 4f).Picture("Inventory/FrameCircle").Entity,
             };
             slot.frame = frame;
-            slot.itemParent = node.Child("Item").Size(72f, 72f).Rect.Transform;
+            // The item stands in the upper part of the slot and its count in the band below it, inside the frame, so neither
+            // the item's picture nor the frame covers the count.
+            slot.itemParent = node.Child("Item").At(0f, 9f).Size(62f, 62f).Rect.Transform;
             slot.corner = node.Child("Corner").Anchor(1f, 1f).At(-12f, -12f).Size(22f, 22f).Picture("Inventory/Corner").Entity;
-            var count = node.Child("Count").Anchor(1f, 0f).At(-30f, 22f).Size(40f, 28f).Text("", 20, new Color(0.25f, 0.15f, 0.08f, 1f),
+            var count = node.Child("Count").Anchor(1f, 0f).Pivot(1f, 0f).At(-12f, 7f).Size(44f, 22f).Text("", 18, new Color(0.25f, 0.15f, 0.08f, 1f),
                 TextAnchor.MiddleRight);
             slot.countText = count.Get<Text>();
             slot.badge = node.CounterBadge(corner: new(0f, 1f), offset: new(12f, -12f), size: 22f);

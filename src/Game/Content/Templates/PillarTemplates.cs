@@ -52,8 +52,9 @@ public static class PillarTemplates
     static readonly (string name, int width, int height, float ppu)[] kPillarArt = { ("Pillar0", 48, 320, 32f), ("Pillar1", 64, 288, 32f) };
     static readonly (string name, int width, int height, float ppu, Color light, Color shade)[] kMesaArt =
     {
-        ("Mesa0", 256, 160, 32f, new Color(0.86f, 0.52f, 0.36f), new Color(0.62f, 0.34f, 0.24f)),
-        ("Mesa1", 176, 176, 32f, new Color(0.8f, 0.46f, 0.34f), new Color(0.56f, 0.3f, 0.22f)),
+        // Low enough that a mesa's flat top stands well inside the view, over its foot on the far horizon.
+        ("Mesa0", 256, 128, 40f, new Color(0.86f, 0.52f, 0.36f), new Color(0.62f, 0.34f, 0.24f)),
+        ("Mesa1", 192, 128, 40f, new Color(0.8f, 0.46f, 0.34f), new Color(0.56f, 0.3f, 0.22f)),
     };
 
     public static string CavePillarPath(int variant) => PillarsFolder + "CavePillar" + variant;

@@ -17,7 +17,10 @@ public static class QuickHintTemplates
     public const string kMapPath = kFolder + "QuickHintMap";
 
     /// <summary>The tips always in the pool, by preset name.</summary>
-    public static readonly string[] kCommonHints = { "Common_Boost", "Common_Jump", "Common_Money", "Common_TravelBook" };
+    public static readonly string[] kCommonHints = { "Common_Boost", "Common_Jump", "Common_Money", "Common_Hearts" };
+
+    /// <summary>How high the hint's panel stands above the bottom of the reference screen.</summary>
+    public const float kHintBottom = 170f;
 
     public static readonly TemplateFamily Family = new(nameof(QuickHintTemplates), Register);
 
@@ -29,7 +32,8 @@ public static class QuickHintTemplates
         // Laid out at the reference size, so the copy's children sit right before the scaler first sizes it.
         canvas.Rect.SizeDelta = GameUi.ReferenceResolution;
         var rounded = GameUi.RoundedSprite("QuickHintPanel");
-        var panel = canvas.Panel("Hint", rounded, Palette.Panel).Anchor(0.5f, 0f).Pivot(0.5f, 0f).At(0f, 60f).Size(860f, 84f);
+        // Above the bottom row of the race's interface (the bag and its slots), so a hint shown while a race is left covers none of it.
+        var panel = canvas.Panel("Hint", rounded, Palette.Panel).Anchor(0.5f, 0f).Pivot(0.5f, 0f).At(0f, kHintBottom).Size(860f, 84f);
         var view = panel.Entity.AddComponent<CanvasGroup>();
         view.BlocksRaycasts = false;
         view.Interactable = false;

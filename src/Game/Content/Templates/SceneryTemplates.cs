@@ -123,7 +123,7 @@ public static class SceneryTemplates
         },
         ["RoadRock"] = new()
         {
-            Shape = ArtShape.Diamond, Width = 96, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = p.front,
+            Shape = ArtShape.Circle, Width = 96, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = p.front,
             Secondary = p.frontShade, Accent = p.frontShade,
         },
         ["Rock"] = new()
@@ -161,10 +161,11 @@ public static class SceneryTemplates
             Shape = ArtShape.Cloud, Width = 128, Height = 96, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.35f), Primary = Mix(p.front, p.bush, 0.5f),
             Secondary = p.frontShade,
         },
+        // A round shrub in flower among the front bushes, of the bushes' own size and colours, not a loose dot.
         ["Ball"] = new()
         {
-            Shape = ArtShape.Circle, Width = 24, Height = 24, PixelsPerUnit = 64f, Primary = p.ball, Secondary = Mix(p.ball, p.frontShade, 0.4f),
-            Accent = p.frontShade,
+            Shape = ArtShape.Cloud, Width = 80, Height = 56, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.front, p.ball, 0.3f),
+            Secondary = p.frontShade,
         },
         ["Snowdrift"] = new()
         {
@@ -179,10 +180,11 @@ public static class SceneryTemplates
             Shape = ArtShape.Sky, Width = 64, Height = 48, PixelsPerUnit = 32f, Primary = new(0.3f, 0.55f, 0.5f, 0.9f),
             Secondary = new(0.1f, 0.22f, 0.2f, 0.95f),
         },
+        // A rounded boulder in the front row's colours, edged a little darker than its shade.
         ["FrontStone"] = new()
         {
-            Shape = ArtShape.Diamond, Width = 96, Height = 64, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = p.frontShade,
-            Secondary = Mix(p.frontShade, Color.black, 0.4f), Accent = Color.black,
+            Shape = ArtShape.Circle, Width = 96, Height = 56, PixelsPerUnit = 64f, Pivot = new(0.5f, 0.3f), Primary = Mix(p.front, p.frontShade, 0.5f),
+            Secondary = p.frontShade, Accent = Mix(p.frontShade, Color.black, 0.25f),
         },
     };
 

@@ -26,9 +26,12 @@ public static class VehiclePartTemplates
     public const string kHornClipPath = "Audio/Vehicles/Horn";
     public const string kSlideClipPath = "Audio/Vehicles/Slide";
 
-    /// <summary>Where the seats sit above the body's origin: the heroine in front, the partner behind her.</summary>
-    public static readonly Vector2 kRuzSeat = new(0.12f, 0.3f);
-    public static readonly Vector2 kZorSeat = new(-0.22f, 0.3f);
+    /// <summary>
+    /// Where the seats sit above the body's origin: the heroine in front, the partner behind her, both at the top
+    /// of the body's sides, so a seated driver shows from the waist up inside the open body.
+    /// </summary>
+    public static readonly Vector2 kRuzSeat = new(0.12f, 0f);
+    public static readonly Vector2 kZorSeat = new(-0.22f, 0f);
 
     /// <summary>Seconds the sidecar takes to roll up to the car or away from it.</summary>
     public const float kSidecarAnimationDuration = 0.4f;

@@ -121,6 +121,7 @@ public static class VehicleTemplates
         car.seats = VehiclePartTemplates.Seats(root);
         car.sidecar = VehiclePartTemplates.Sidecar(root, car);
         VehiclePartTemplates.Lights(root);
+        VehicleDamageLooks.Add(root, car);
         car.horn = VehiclePartTemplates.Horn(root);
         VehiclePartTemplates.PassTrigger(root, car);
         car.modificatorController = ModificatorTemplates.AddToCar(root);

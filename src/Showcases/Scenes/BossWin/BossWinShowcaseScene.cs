@@ -36,7 +36,7 @@ public static class BossWinShowcaseScene
         race.switcher.Enabled = false;
         race.switcher = hold;
 
-        ShowcaseKit.Readout<BossWinShowcaseDirector>("A boss race won at its last distance marker", new("State", "", -60f, Size: 26),
+        ShowcaseKit.RaceReadout<BossWinShowcaseDirector>("A boss race won at its last distance marker", new("State", "", -60f, Size: 26),
             static (director, state) => director.State = state);
     }
 }

@@ -26,7 +26,7 @@ public static class DriverCrashShowcaseScene
         config.slideDuration = kSlideDuration;
         config.slideParticlesStopDelay = 0.5f;
         config.slideSlowdownDelay = 0.6f;
-        ShowcaseKit.Readout<DriverCrashShowcaseDirector>("A wreck throws the drivers out: they fly, land and slide to a halt, then the race fails",
+        ShowcaseKit.RaceReadout<DriverCrashShowcaseDirector>("A wreck throws the drivers out: they fly, land and slide to a halt, then the race fails",
             new("Status", "", -60f, 900f, 26), (director, status) =>
             {
                 director.Status = status;

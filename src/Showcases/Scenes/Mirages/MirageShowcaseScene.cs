@@ -25,7 +25,7 @@ public static class MirageShowcaseScene
     internal static void Build(RaceLook look, string caption, Color color, Action<TestRaceManager> arm, Action<BaseMirageController> run)
     {
         arm(ShowcaseKit.Race(look, leaves: true));
-        ShowcaseKit.Caption(caption, color);
+        ShowcaseKit.RaceCaption(caption, color);
         ShowcaseKit.Director<MirageShowcaseDirector>(director => director.run = run);
     }
 }

@@ -26,7 +26,7 @@ public static class RaceFailShowcaseScene
     static void Build(Scene scene)
     {
         ShowcaseKit.RaceRestarting(NFRScene.Look, Name);
-        ShowcaseKit.Readout<RaceFailShowcaseDirector>("Rocks cost the car a life each; past its last life it is wrecked and the race starts again",
+        ShowcaseKit.RaceReadout<RaceFailShowcaseDirector>("Rocks cost the car a life each; past its last life it is wrecked and the race starts again",
             new("Damage", "Damage 0", -60f, 600f, 28), static (director, counter) =>
             {
                 director.Counter = counter;

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Resources;
 using Game.Tests.Save;
 using VL.Content;
@@ -28,5 +29,28 @@ public class QuickHintTemplatesTests : SaveFixture
         }
         manager.Show();
         Assert.StartsWith("QuickHint_", manager.localizable!.key);
+    }
+
+    /// <summary>The common tips are what a player reads after a failed race: they speak of the race in its own words.</summary>
+    [Theory]
+    [InlineData("Common_Boost", "rolls back")]
+    [InlineData("Common_Jump", "falls")]
+    [InlineData("Common_Money", "Mushrooms")]
+    [InlineData("Common_Hearts", "heart")]
+    public void A_common_tip_speaks_of_how_a_race_is_lost_and_counts_in_mushrooms_never_coins(string name, string word)
+    {
+        Application.SystemLanguage = "English";
+        try
+        {
+            LocalizationManager.I.Init();
+            var preset = Assets.Load<QuickHintPreset>(QuickHintTemplates.kFolder + name)!;
+            Assert.True(LocalizationManager.I.GetString(preset.hint, Language.English, out var text), preset.hint + " has no English line");
+            Assert.Contains(word, text);
+            Assert.DoesNotContain("coin", text, System.StringComparison.OrdinalIgnoreCase);
+        }
+        finally
+        {
+            Application.SystemLanguage = null!;
+        }
     }
 }

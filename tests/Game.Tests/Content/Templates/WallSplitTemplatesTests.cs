@@ -72,6 +72,8 @@ public class WallSplitTemplatesTests : SaveFixture
         Rng.InitState(EnvironmentTemplatesTests.kSeed);
         SceneSystem.LoadScene(nameof(SceneName.RMR));
         Host.RunFrames(2);
+        // The road's draws from here on come from the seed, whatever the race's start (its day's weather) drew.
+        Rng.InitState(EnvironmentTemplatesTests.kSeed);
         var race = BaseRaceManager.I!;
         var generator = SplitGenerator(race);
         Assert.Single(generator.wallGenerators);

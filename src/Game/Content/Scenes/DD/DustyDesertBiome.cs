@@ -60,6 +60,8 @@ public static class DustyDesertBiome
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.Barrel, pit: UsualObstacleType.ThornsPit),
         Mirage = RaceMirages.Puya(atQuest: QuestName.DD_CactusJuice),
+        // Clear skies, dust on the wind, and the rain its quest asks for; never snow.
+        RaceWeather = "ScriptableObjects/Weather/DesertRaceWeatherContainer",
         Music = new(root: 165f, waveform: AudioWaveform.Sawtooth, ambienceSeed: 17),
     };
 

@@ -57,6 +57,9 @@ public sealed record BiomeContent
     /// <summary>The mirage of its usual race; none for a biome without one.</summary>
     public RaceMirage? Mirage { get; init; }
 
+    /// <summary>The weather container its usual race draws its weathers from.</summary>
+    public string RaceWeather { get; init; } = RaceAtmosphere.UsualWeatherPath;
+
     /// <summary>The music and ambience of its usual race; none for a biome without one.</summary>
     public RaceAudioTemplates.Music? Music { get; init; }
 }

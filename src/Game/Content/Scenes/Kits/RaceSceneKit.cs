@@ -14,7 +14,7 @@ namespace VL.Content.Scenes.Kits;
 
 /// <summary>
 /// What every race scene is made of: the camera rig following the car, the biome's sky stretched over the
-/// view, the race manager with its components and zones, the vehicle loader
+/// view, the screen fade and the biome's weather, the race manager with its components and zones, the vehicle loader
 /// and the world builder with the biome's path and ground. Each biome's scene builder names its manager
 /// and its look; the kit wires the rest the same way everywhere.
 /// </summary>
@@ -48,12 +48,16 @@ public static class RaceSceneKit
     {
         var rig = Rig(look);
         Sky(rig, look);
-        return SceneNode.Assemble<T>("Race", null, (node, race) =>
+        var race = SceneNode.Assemble<T>("Race", null, (node, race) =>
         {
             Wire<TLoader, TInventory>(node.Entity, race, rig, look, obstacles);
             wire?.Invoke(race);
             if (race is BaseUsualRaceManager) ModificatorTemplates.AddUsualGenerator(race);
         });
+        // Made once the race is awake and before it starts, so its weathers exist for everything the race's start sets up
+        // (the ground's rain glow, the quests and mirages that look weathers up).
+        RaceAtmosphere.AddWeather(race, rig, look);
+        return race;
     }
 
     // Runs while the race object is still asleep, so the manager and its parts wake together once all is set.
@@ -71,6 +75,7 @@ public static class RaceSceneKit
         race.failController = root.AddComponent<RaceFailController>();
         race.damageEffectController = DamageEffectTemplates.Create(root.Transform, rig.slave!.camera);
         race.switcher = Switcher(root, look.Scene);
+        RaceAtmosphere.AddFade(race);
         race.zoneManager = Zones(root);
         var ui = RaceUITemplates.Build<TInventory>(race.zoneManager.Entity);
         race.raceCounters = ui.counters;
@@ -153,11 +158,14 @@ public static class RaceSceneKit
         return usualRace && biome < BiomeName.Swamp && BiomeHelper.TryGetRaceSceneName(biome + 1, out var next) ? next : SceneName.FBL;
     }
 
-    /// <summary>The canvas the drivers' speech bubbles live on, above the race's own UI.</summary>
+    /// <summary>
+    /// The canvas the drivers' speech bubbles live on, under the race's own interface: a bubble never covers the lives,
+    /// the counters, the bag or an open window.
+    /// </summary>
     static Engine.UI.RectTransform SpeechBubbleRoot() =>
         Ui.Canvas("Speech Bubbles", VL.Content.Kit.GameUi.ReferenceResolution, 0.5f, kSpeechBubbleSortingOrder).Rect;
 
-    const int kSpeechBubbleSortingOrder = 20;
+    public const int kSpeechBubbleSortingOrder = -10;
 
     static InputZoneManager Zones(Entity root)
     {

@@ -75,10 +75,10 @@ public class ChunkedSurfaceGeneratorTests : HostFixture
         strip.Init();
         strip.Tick(9f);
         Host.RunFrame();
-        // each top point is its slice's right end at the slice's own height, so on a straight slope
-        // the band at x has the path's height one slice width back
-        for (float x = 1.25f; x < 11.9f; x += 0.5f)
-            Near(0.5f * (x - 1f) - 0.01f, GroundAt(x));
+        // each top point is its slice's right end at the path's height there, so on a straight slope
+        // the band follows the path itself, with no step at any slice's edge
+        for (float x = 1.25f; x < 11.9f; x += 0.25f)
+            Near(0.5f * x - 0.01f, GroundAt(x));
         var first = strip.chunks[0];
         Assert.Equal(first.colliderPoints[3], first.colliderPoints[2]); // starts at its own first top point
         Assert.Equal(1f, first.startX, 4);
@@ -220,7 +220,7 @@ public class ChunkedSurfaceGeneratorTests : HostFixture
         Host.RunFrame();
         // the band lies under the slices in world space, at the path's world height
         for (float local = 1.5f; local < 15.5f; local += 1f)
-            Near(0.25f * (origin + local - 1f) - 0.01f, GroundAt(origin + local));
+            Near(0.25f * (origin + local) - 0.01f, GroundAt(origin + local));
         // every chunk is found by a local x inside it, by its own range test and by the ring's search
         for (int c = 0; c < strip.chunkCount; c++)
         {
@@ -231,8 +231,8 @@ public class ChunkedSurfaceGeneratorTests : HostFixture
         lift = 1f;
         strip.Rebuild(origin + 9f);
         Host.RunFrame();
-        Near(0.25f * (origin + 4.5f) - 0.01f, GroundAt(origin + 5.5f));
-        Near(0.25f * (origin + 9.5f) + 1f - 0.01f, GroundAt(origin + 10.5f));
+        Near(0.25f * (origin + 5.5f) - 0.01f, GroundAt(origin + 5.5f));
+        Near(0.25f * (origin + 10.5f) + 1f - 0.01f, GroundAt(origin + 10.5f));
     }
 
     [Fact]

@@ -42,13 +42,79 @@ public class SimpleGroundSurfaceGeneratorTests : HostFixture
         return config;
     }
 
-    static SimpleGroundSurfaceGenerator Ground(int chunkSize, int chunkCount, params SimpleSurfaceSliceConfig[] configs)
+    static SimpleGroundSurfaceGenerator Ground(int chunkSize, int chunkCount, params SimpleSurfaceSliceConfig[] configs) =>
+        Ground(chunkSize, chunkCount, null, configs);
+
+    static SimpleGroundSurfaceGenerator Ground(int chunkSize, int chunkCount, BasePathGenerator? path, params SimpleSurfaceSliceConfig[] configs)
     {
         var parent = new Entity("Slices");
+        parent.Tag = Tags.Surface;
+        parent.Layer = Layers.Ground.number;
+        parent.AddComponent<UsualSurface>();
         var ground = new Entity("Ground").AddComponent<SimpleGroundSurfaceGenerator>();
         ground.configsList = new SimpleSurfaceSliceConfigList(configs);
-        ground.Setup(parent.Transform, null, chunkSize, chunkCount);
+        ground.Setup(parent.Transform, path, chunkSize, chunkCount);
         return ground;
+    }
+
+    public static TheoryData<string> Paths => new() { "flat", "uphill", "downhill", "hill", "waves" };
+
+    static float Height(string shape, float x) => shape switch
+    {
+        "flat" => 1.5f,
+        "uphill" => 0.35f * x,
+        "downhill" => 4f - 0.6f * x,
+        "hill" => 3f * System.MathF.Exp(-(x - 6f) * (x - 6f) / 8f),
+        _ => 0.8f * System.MathF.Sin(x * 0.9f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void The_drawn_ground_and_its_collider_are_one_surface_following_the_path_with_no_step_at_any_slice_edge(string shape)
+    {
+        var path = Game.Tests.Race.Surface.Chunks.ChunkFixture.Path(x => Height(shape, x));
+        var ground = Ground(4, 4, path, Config(Slice("Road", 1f)));
+        ground.Init();
+        ground.Tick(12f);
+        Host.RunFrame();
+        var laid = new List<SimpleSurfaceSlice>();
+        for (int c = 0; c < ground.chunkCount; c++)
+            for (int i = 0; i < ground.chunks[c].sliceCount; i++) laid.Add(ground.chunks[c].slices[i]!);
+        Assert.True(laid.Count >= 12);
+        for (int i = 0; i < laid.Count; i++)
+        {
+            var slice = laid[i];
+            var start = slice.Transform.Position;
+            float endX = start.X + slice.offset;
+            float endY = start.Y + slice.slope * slice.offset;
+            // the drawn top edge starts and ends on the path, and every picture of the slice leans with it
+            Assert.Equal(BaseSurfaceSlice<SimpleSurfaceSlice>.RoundHeight(Height(shape, endX)), endY, 3);
+            Assert.Equal(slice.slope, slice.groundSprite!.Shear);
+            Assert.Equal(slice.slope, slice.rainGlow!.rainGlowSprite!.Shear);
+            if (i + 1 < laid.Count) Assert.Equal(laid[i + 1].Transform.Position.Y, endY, 3);
+            // what rolls on the ground meets the drawn top edge a hundredth below it, at every point along the slice
+            // (the first chunk's band starts at its first slice's end)
+            for (float t = 0.1f; i > 0 && t < 1f; t += 0.2f)
+            {
+                var probe = new Vector2(start.X + t * slice.offset, 50f);
+                Assert.True(SurfaceHelper.Sample(ref probe), $"No ground under x = {probe.X}.");
+                Assert.InRange(probe.Y, start.Y + slice.slope * t * slice.offset - 0.02f, start.Y + slice.slope * t * slice.offset);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_slice_placed_at_a_point_alone_lies_level()
+    {
+        var path = Game.Tests.Race.Surface.Chunks.ChunkFixture.Path(x => 0.5f * x);
+        var ground = Ground(2, 2, path, Config(Slice("Road", 1f)));
+        ground.Init();
+        var slice = ground.pools[0].Pop();
+        slice.OnSpawn(new Vector2(0f, 0f), new Vector2(1f, 0.5f));
+        Assert.Equal(0.5f, slice.slope, 4);
+        slice.OnSpawn(new Vector2(3f, 1f));
+        Assert.Equal(0f, slice.slope);
+        Assert.Equal(0f, slice.groundSprite!.Shear);
     }
 
     [Fact]

@@ -223,8 +223,8 @@ public abstract class BaseChunkedSurfaceGenerator<TSlice, TConfig, TList, TData,
             var point = GetSpawnPoint();
             _owner.ToggleStateAt(point.X);
             _slices[_sliceIndex] = slice;
-            UpdateInternal(slice, point);
             float w = slice.offset;
+            UpdateInternal(slice, point, GetPathPoint(_lastSlicePos + w));
             _lastSliceWidth = w;
             _lastSlicePos += w;
             _sliceIndex++;
@@ -243,9 +243,12 @@ public abstract class BaseChunkedSurfaceGenerator<TSlice, TConfig, TList, TData,
         }
 
         /// <summary>Where the next slice starts, in world space; on the path's deep height when there is a path (0 on a miss).</summary>
-        public virtual Vector2 GetSpawnPoint()
+        public virtual Vector2 GetSpawnPoint() => GetPathPoint(_lastSlicePos);
+
+        /// <summary>The point of the strip at local x <paramref name="local"/>, in world space, on the path's deep height (0 on a miss).</summary>
+        public Vector2 GetPathPoint(float local)
         {
-            var point = new Vector2(_owner.SpawnOrigin + _lastSlicePos, 0f);
+            var point = new Vector2(_owner.SpawnOrigin + local, 0f);
             var path = _owner.pathGenerator;
             if (path != null)
             {
@@ -255,10 +258,13 @@ public abstract class BaseChunkedSurfaceGenerator<TSlice, TConfig, TList, TData,
             return point;
         }
 
-        /// <summary>Places the slice while the generator is on; while off, the slice is counted but stays where it was.</summary>
-        protected virtual void UpdateInternal(TSlice slice, Vector2 point)
+        /// <summary>
+        /// Places the slice from <paramref name="point"/> (its start) to <paramref name="end"/> (the path where it ends) while the
+        /// generator is on; while off, the slice is counted but stays where it was.
+        /// </summary>
+        protected virtual void UpdateInternal(TSlice slice, Vector2 point, Vector2 end)
         {
-            if (_owner.state) slice.OnSpawn(point);
+            if (_owner.state) slice.OnSpawn(point, end);
         }
 
         public virtual void EndUpdate() { }

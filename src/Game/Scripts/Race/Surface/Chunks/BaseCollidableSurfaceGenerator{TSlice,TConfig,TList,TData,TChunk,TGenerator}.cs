@@ -4,9 +4,10 @@ using Engine.Core;
 using Engine.Physics;
 
 /// <summary>
-/// The chunked strip whose every chunk carries a polygon collider along the tops of its slices, so
-/// what rolls on the ground rolls on exactly what is drawn. The band is one unit thick and lies 0.01
-/// below the sampled ground; while the generator is off it lies 1024 units lower.
+/// The chunked strip whose every chunk carries a polygon collider along the tops of its slices (each from
+/// the path's height where the slice starts to its height where it ends), so what rolls on the ground rolls
+/// on exactly what is drawn. The band is one unit thick and lies 0.01 below the sampled ground; while the
+/// generator is off it lies 1024 units lower.
 /// </summary>
 public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TData, TChunk, TGenerator>
     : BaseChunkedSurfaceGenerator<TSlice, TConfig, TList, TData, TChunk, TGenerator>
@@ -87,12 +88,12 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
             _isSkippedPast = true;
         }
 
-        protected override void UpdateInternal(TSlice slice, Vector2 point)
+        protected override void UpdateInternal(TSlice slice, Vector2 point, Vector2 end)
         {
-            base.UpdateInternal(slice, point);
-            float w = slice.offset;
-            float y = point.Y + kColliderYOffset + (_owner.state ? 0f : kInactiveDownOffset) + kColliderYOffset;
-            var world = new Vector2(point.X + w, y);
+            base.UpdateInternal(slice, point, end);
+            // The top point lies where the slice ends, on the path's height there, as the slice's drawn top edge does.
+            float y = BaseSurfaceSlice<TSlice>.RoundHeight(end.Y) + kColliderYOffset + (_owner.state ? 0f : kInactiveDownOffset) + kColliderYOffset;
+            var world = new Vector2(end.X, y);
             if (_pointIndex == 0) _firstTopX = world.X - _owner.SpawnOrigin;
             _colliderPoints[kPointIndexOffset + _pointIndex] = ToHost(world) + new Vector2(0f, kVerticalOffsetWorkaround);
             _pointIndex++;

@@ -47,6 +47,12 @@ public abstract class BaseSurfaceSlice<T> : Poolable<T> where T : BaseSurfaceSli
         else node.Position = p;
     }
 
+    /// <summary>
+    /// Places the slice at <paramref name="point"/> when the strip knows where along its path the slice ends
+    /// (<paramref name="end"/>); a slice that does not follow the path's slope is placed as by <see cref="OnSpawn(Vector2)"/>.
+    /// </summary>
+    public virtual void OnSpawn(Vector2 point, Vector2 end) => OnSpawn(point);
+
     public virtual Vector3 GetSpawnPosition(Vector2 point)
     {
         var p = new Vector3(point.X, RoundHeight(point.Y), 0f);
