@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Backend;
+using Engine.Rendering.Textures;
 
 namespace Engine.Rendering.Sprites;
 
@@ -75,7 +76,13 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    internal override int BatchKey => unchecked(((_sprite is { } s ? s.Texture?.InstanceId ?? 0 : 0) * 397) ^ (DrawMaterial?.InstanceId ?? 0));
+    internal override int BatchKey => unchecked(((_sprite is { } s ? DrawnTexture(s).InstanceId : 0) * 397) ^ (DrawMaterial?.InstanceId ?? 0));
+
+    // With the built-in material a packed sprite draws from its atlas page; a material or property block of
+    // its own may read the texture coordinates as running 0..1 across the picture, so it gets the sprite's own texture.
+    bool DrawsFromAtlas => DrawMaterial is null && PropertyBlock is null;
+
+    Texture2D DrawnTexture(Sprite s) => DrawsFromAtlas ? s.DrawTexture : s.Texture;
 
     internal override bool TryGetWorldBounds(out Bounds bounds)
     {
@@ -103,11 +110,12 @@ public sealed class SpriteRenderer : Renderer
     {
         var s = _sprite;
         if (s is null || !s) return;
-        context.SetState(s.Texture, DrawMaterial, PropertyBlock, DrawBlend, MaskTest);
+        bool atlas = DrawsFromAtlas;
+        context.SetState(atlas ? s.DrawTexture : s.Texture, DrawMaterial, PropertyBlock, DrawBlend, MaskTest);
         context.SetModel(Transform.LocalToWorld);
         Color32 color = Color;
         var r = LocalRect;
-        var uv = s.UvRect;
+        var uv = atlas ? s.DrawUvRect : s.UvRect;
         if (_drawMode == SpriteDrawMode.Simple)
         {
             context.Reserve(4, 6);
