@@ -36,10 +36,30 @@ public static class SpriteAtlas
     /// <summary>The pages made since the last reset.</summary>
     public static int PageCount => _pages.Count;
 
+    /// <summary>Pixels of every page made since the last reset, and those of them the packed pictures and margins cover.</summary>
+    public static (long Page, long Packed) Pixels
+    {
+        get
+        {
+            lock (_pages)
+            {
+                long page = 0;
+                for (int i = 0; i < _pages.Count; i++) page += (long)_pages[i].Texture.Width * _pages[i].Texture.Height;
+                return (page, _packed);
+            }
+        }
+    }
+
+    static long _packed;
+
     /// <summary>Forgets the pages; sprites already packed keep theirs.</summary>
     internal static void Reset()
     {
-        lock (_pages) _pages.Clear();
+        lock (_pages)
+        {
+            _pages.Clear();
+            _packed = 0;
+        }
     }
 
     /// <summary>
@@ -66,6 +86,7 @@ public static class SpriteAtlas
         lock (_pages)
         {
             var page = Place(width + 2 * Margin, height + 2 * Margin, filter, out int x, out int y);
+            _packed += (long)(width + 2 * Margin) * (height + 2 * Margin);
             Copy(page.Texture, x + Margin, y + Margin, width, height, pixels);
             page.Texture.Apply(false);
             return new Sprite(page.Texture, new RectInt(x + Margin, y + Margin, width, height), rect, pivotPixels, pixelsPerUnit, border) { Name = name };
