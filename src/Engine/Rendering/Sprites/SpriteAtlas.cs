@@ -8,7 +8,7 @@ namespace Engine.Rendering.Sprites;
 /// Packs sprites painted in code into shared textures (pages), so sprites of many kinds share one
 /// texture and draw in one batch. Each picture sits in a cell one pixel larger on every side, its edge
 /// pixels repeated into that margin, so filtering at its edges samples what a texture of its own
-/// would (clamped), never a neighbour. A page is 1,024 pixels wide, starts 256 tall and doubles up to
+/// would (clamped), never a neighbour. A page is 1,024 pixels wide, starts 256 tall and grows by 256 up to
 /// 2,048 before a new page opens; pictures of another filter mode go on pages of their own, and a
 /// picture wider or taller than 512 keeps a texture of its own. Pages start afresh with every host.
 /// </summary>
@@ -20,7 +20,7 @@ public static class SpriteAtlas
     sealed class Page
     {
         public readonly Texture2D Texture;
-        public ShelfPacker Shelves = new(PageWidth, 0);
+        public readonly ShelfPacker Shelves = new(PageWidth, 0);
 
         public Page(FilterMode filter, int number)
         {
@@ -102,19 +102,15 @@ public static class SpriteAtlas
             open = _pages[i];
             break;
         }
-        if (open == null || !open.Shelves.TryPlace(w, h, MaxPageHeight, out x, out y))
+        if (open == null || !open.Shelves.TryPlace(w, h, MaxPageHeight, out x, out y, open.Texture.Height))
         {
             open = new Page(filter, _pages.Count + 1);
             _pages.Add(open);
             open.Shelves.TryPlace(w, h, MaxPageHeight, out x, out y);
         }
         var texture = open.Texture;
-        if (y + h > texture.Height)
-        {
-            int height = texture.Height;
-            while (y + h > height) height *= 2;
-            Grow(texture, height);
-        }
+        // Grown a first page's height at a time, so the last page of a run holds little empty room.
+        if (y + h > texture.Height) Grow(texture, Math.Min(MaxPageHeight, (y + h + FirstPageHeight - 1) / FirstPageHeight * FirstPageHeight));
         return open;
     }
 

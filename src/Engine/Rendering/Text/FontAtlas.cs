@@ -21,7 +21,7 @@ public sealed class FontAtlas
     readonly List<int> _ends = new();
     byte[] _coverage = new byte[64 * 64];
     float[] _accumulation = new float[64 * 64];
-    ShelfPacker _shelves;
+    readonly ShelfPacker _shelves;
     bool _dirty;
 
     internal FontAtlas(Font font, float pixelSize)
