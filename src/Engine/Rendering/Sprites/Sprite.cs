@@ -71,6 +71,9 @@ public sealed class Sprite : EngineObject
     /// <summary>True when the sprite is drawn from an atlas page.</summary>
     internal bool OnAtlas => _page != null;
 
+    /// <summary>Packed, and every pixel of its picture is opaque.</summary>
+    internal bool OpaqueOnAtlas { get; init; }
+
     /// <summary>The texture sprite renderers with the built-in material draw from: the atlas page when packed.</summary>
     internal Texture2D DrawTexture => _page ?? _texture!;
 

@@ -89,7 +89,11 @@ public static class SpriteAtlas
             _packed += (long)(width + 2 * Margin) * (height + 2 * Margin);
             Copy(page.Texture, x + Margin, y + Margin, width, height, pixels);
             page.Texture.Apply(false);
-            return new Sprite(page.Texture, new RectInt(x + Margin, y + Margin, width, height), rect, pivotPixels, pixelsPerUnit, border) { Name = name };
+            return new Sprite(page.Texture, new RectInt(x + Margin, y + Margin, width, height), rect, pivotPixels, pixelsPerUnit, border)
+            {
+                Name = name,
+                OpaqueOnAtlas = Opaque(pixels),
+            };
         }
     }
 
@@ -120,6 +124,13 @@ public static class SpriteAtlas
         var old = texture.PixelData.ToArray();
         texture.Reinitialize(texture.Width, height);
         old.AsSpan().CopyTo(texture.GetRawPixels());
+    }
+
+    static bool Opaque(ReadOnlySpan<Color32> pixels)
+    {
+        for (int i = 0; i < pixels.Length; i++)
+            if (pixels[i].a != 255) return false;
+        return true;
     }
 
     // The picture and its margin: edge rows and columns repeated outwards, corners included.

@@ -116,10 +116,13 @@ public sealed class SpriteRenderer : Renderer
         Color32 color = Color;
         var r = LocalRect;
         var uv = atlas ? s.DrawUvRect : s.UvRect;
+        // An opaque picture on a page may go front to back like an opaque texture, though the page is not opaque.
+        bool opaque = atlas && s.OpaqueOnAtlas;
         if (_drawMode == SpriteDrawMode.Simple)
         {
             context.Reserve(4, 6);
             AddQuad(context, r.xMin, r.yMin, r.xMax, r.yMax, uv.X, uv.Y, uv.Z, uv.W, color, 0f, 0f, 1f, 1f);
+            if (opaque) context.MarkOpaqueTexels(4);
             return;
         }
         float ppu = s.PixelsPerUnit;
@@ -137,6 +140,7 @@ public sealed class SpriteRenderer : Renderer
                 ref var x = ref _xs[i];
                 context.Reserve(4, 6);
                 AddQuad(context, x.P0, y.P0, x.P1, y.P1, x.U0, y.U0, x.U1, y.U1, color, r);
+                if (opaque) context.MarkOpaqueTexels(4);
             }
         }
     }

@@ -142,6 +142,37 @@ public class SpriteAtlasTests : RenderFixture
         }
     }
 
+    // Alphas of three packed pictures drawn in one batch (255 for an opaque one); tiled draws the second one tiled.
+    [Theory]
+    [InlineData(255, 255, 255, false, true)]
+    [InlineData(255, 255, 255, true, true)]
+    [InlineData(255, 254, 255, false, false)]
+    [InlineData(0, 255, 255, true, false)]
+    public void A_batch_says_it_samples_only_opaque_texels_when_every_picture_in_it_is_opaque(int a0, int a1, int a2, bool tiled, bool opaque)
+    {
+        MakeCamera(new Vector3(0f, 0f, -10f));
+        int[] alphas = { a0, a1, a2 };
+        for (int i = 0; i < 3; i++)
+        {
+            var pixels = new Color32[16 * 16];
+            Array.Fill(pixels, new Color32(200, 100, 50, 255));
+            pixels[17] = new Color32(200, 100, 50, (byte)alphas[i]);
+            var r = new Entity("s" + i).AddComponent<SpriteRenderer>();
+            r.Sprite = SpriteAtlas.Pack("alpha" + i, 16, 16, pixels, new Vector2(0.5f, 0.5f), 100f, new Vector4(4f, 4f, 4f, 4f));
+            r.SortingOrder = i;
+            if (tiled && i == 1)
+            {
+                r.DrawMode = SpriteDrawMode.Tiled;
+                r.Size = new Vector2(0.5f, 0.3f);
+            }
+        }
+
+        Host.RunFrame();
+
+        var call = Assert.Single(Backend.Calls);
+        Assert.Equal(opaque, call.OpaqueTexels);
+    }
+
     [Fact]
     public void A_renderer_with_a_material_of_its_own_draws_the_sprites_own_texture_across_its_whole_range()
     {
