@@ -121,9 +121,10 @@ public static class SpriteAtlas
     // Rows run from the bottom, so a taller page keeps every cell where it was.
     static void Grow(Texture2D texture, int height)
     {
-        var old = texture.PixelData.ToArray();
+        // The span keeps the old pixels alive until they are copied, so no copy of them is made first.
+        var old = texture.PixelData;
         texture.Reinitialize(texture.Width, height);
-        old.AsSpan().CopyTo(texture.GetRawPixels());
+        old.CopyTo(texture.GetRawPixels());
     }
 
     static bool Opaque(ReadOnlySpan<Color32> pixels)
