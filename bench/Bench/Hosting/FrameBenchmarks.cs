@@ -8,8 +8,8 @@ using Engine.Scenes;
 namespace Bench.Hosting;
 
 /// <summary>
-/// One steady headless frame with 1,000 updating behaviours and 1,000 routines, against the same work
-/// done raw: 1,000 virtual calls and 1,000 iterator steps. The baseline makes those calls on the very
+/// One steady headless frame with 1,000 or 4,000 updating behaviours and as many routines, against the
+/// same work done raw: one virtual call and one iterator step each. The baseline makes those calls on the very
 /// behaviours and routine iterators the engine frame uses, so the ratio shows the engine's own cost
 /// and not where the objects happen to lie in memory; <see cref="RawFrameFreshObjects"/> does the
 /// same on small objects allocated back to back, the best case for the raw loop.
@@ -17,7 +17,8 @@ namespace Bench.Hosting;
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    const int Count = 1000;
+    [Params(1000, 4000)]
+    public int Count { get; set; }
 
     GameHost? _host;
     RawUpdater[] _rawUpdaters = null!;

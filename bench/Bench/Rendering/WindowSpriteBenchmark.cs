@@ -15,7 +15,10 @@ namespace Bench.Rendering;
 /// <summary>
 /// One frame of 2,000 rotated textured sprites (64 pixels, over 1 or 8 textures) in a real 1280 x 720
 /// window, swap included: the engine's frame against the same picture drawn straight through Raylib
-/// with one textured-quad call per sprite. Needs a display: run it from bench/window.sh (Xvfb).
+/// with one textured-quad call per sprite. The textures take turns in the drawing order, so every
+/// sprite changes texture: <see cref="Engine"/> gives each picture a texture of its own, as an image
+/// file gets, and <see cref="EngineOnAtlas"/> packs them on the sprite atlas, as painted placeholder art
+/// is. Needs a display: run it from bench/window.sh (Xvfb).
 /// </summary>
 [MemoryDiagnoser]
 public class WindowSpriteBenchmark
@@ -68,7 +71,12 @@ public class WindowSpriteBenchmark
     }
 
     [GlobalSetup(Target = nameof(Engine))]
-    public void SetupEngine()
+    public void SetupEngine() => SetupEngine(atlas: false);
+
+    [GlobalSetup(Target = nameof(EngineOnAtlas))]
+    public void SetupEngineOnAtlas() => SetupEngine(atlas: true);
+
+    void SetupEngine(bool atlas)
     {
         Layout();
         _window = RaylibHost.Open(new RaylibHostOptions { Width = Width, Height = Height, VSync = false, TargetFrameRate = 0, QuietNativeLog = true });
@@ -79,11 +87,16 @@ public class WindowSpriteBenchmark
         var sprites = new Sprite[Textures];
         for (int t = 0; t < Textures; t++)
         {
-            var texture = new Texture2D(Size, Size) { Name = "t" + t };
             var pixels = new Color32[Size * Size];
             for (int y = 0; y < Size; y++)
                 for (int x = 0; x < Size; x++)
                     pixels[y * Size + x] = Pixel(t, x, y);
+            if (atlas)
+            {
+                sprites[t] = SpriteAtlas.Pack("t" + t, Size, Size, pixels, new Vector2(0.5f, 0.5f), 1f);
+                continue;
+            }
+            var texture = new Texture2D(Size, Size) { Name = "t" + t };
             texture.SetPixels32(pixels);
             texture.Apply();
             sprites[t] = Sprite.Create(texture, 1f);
@@ -117,7 +130,7 @@ public class WindowSpriteBenchmark
         Raylib_cs.Raylib.CloseWindow();
     }
 
-    [GlobalCleanup(Target = nameof(Engine))]
+    [GlobalCleanup(Targets = new[] { nameof(Engine), nameof(EngineOnAtlas) })]
     public void CleanupEngine() => _window?.Dispose();
 
     [Benchmark(Baseline = true)]
@@ -138,4 +151,7 @@ public class WindowSpriteBenchmark
 
     [Benchmark]
     public void Engine() => Frame();
+
+    [Benchmark]
+    public void EngineOnAtlas() => Frame();
 }

@@ -264,7 +264,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         GpuShaders.Program? program = shader != null ? _shaders.For(shader, mask)
             : call.Material != null ? _shaders.For(call.Material, mask) : null;
         program ??= _shaders.Default(mask);
-        bool frontToBack = opaqueTexture && mask == MaskTest.None && GoesFrontToBack(call, program);
+        bool frontToBack = (opaqueTexture || call.SamplesOpaqueTexels) && mask == MaskTest.None && GoesFrontToBack(call, program);
         if (frontToBack) program = _shaders.OpaqueSprite!;
         SetBlend(call.Blend);
         Rlgl.EnableShader(program.Id);
@@ -289,7 +289,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Whether a batch is opaque quads (opaque texture, built-in sprite program, no mask) that may be
+    /// Whether a batch is opaque quads (opaque texture or opaque atlas pictures, built-in sprite program, no mask) that may be
     /// drawn last quad first with the depth test, so that pixels a later quad covers are not shaded for
     /// the earlier ones; the picture is the one drawing in order gives, as every quad replaces what lies
     /// behind it. Never true when the program that writes the order's depth did not compile.

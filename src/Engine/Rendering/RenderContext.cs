@@ -33,6 +33,8 @@ public sealed class RenderContext
     int[] _indices = new int[1536];
     int _vertexCount, _indexCount;
     int _channels;
+    // Vertices of the batch whose quads sample only opaque texels (see MarkOpaqueTexels).
+    int _opaqueVertices;
 
     Texture? _texture;
     Material? _material;
@@ -208,10 +210,13 @@ public sealed class RenderContext
         AddTriangle(first, first + 2, first + 3);
     }
 
+    /// <summary>The last <paramref name="vertices"/> vertices added sample only opaque texels of the batch's texture.</summary>
+    internal void MarkOpaqueTexels(int vertices) => _opaqueVertices += vertices;
+
     /// <summary>Sends the batch collected so far.</summary>
     public void Flush()
     {
-        if (_vertexCount == 0 || _indexCount == 0) { _vertexCount = 0; _indexCount = 0; _channels = 0; return; }
+        if (_vertexCount == 0 || _indexCount == 0) { _vertexCount = 0; _indexCount = 0; _channels = 0; _opaqueVertices = 0; return; }
         int n = _vertexCount;
         bool extra = _channels != 0;
         var call = new DrawCall(
@@ -224,11 +229,13 @@ public sealed class RenderContext
             extra ? new ReadOnlySpan<Vector3>(_normals, 0, n) : default,
             extra ? new ReadOnlySpan<Vector4>(_tangents, 0, n) : default,
             new ReadOnlySpan<int>(_indices, 0, _indexCount),
-            _texture, _material, _properties, _blend, _mask, _maskDepth, _shaderOverride, _view, _projection);
+            _texture, _material, _properties, _blend, _mask, _maskDepth, _shaderOverride, _view, _projection)
+        { SamplesOpaqueTexels = _opaqueVertices == n };
         Backend.Draw(call);
         DrawCallCount++;
         _vertexCount = 0;
         _indexCount = 0;
         _channels = 0;
+        _opaqueVertices = 0;
     }
 }

@@ -49,6 +49,7 @@ public sealed class RenderingSystem : FrameService
             RenderWorld.Reset();
             Shader.ResetGlobals();
             RenderTexture.ResetPool();
+            SpriteAtlas.Reset();
             DebugDraw.Clear();
             ScreenCapture.Reset();
         }

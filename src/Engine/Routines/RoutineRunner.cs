@@ -328,25 +328,29 @@ public static class RoutineRunner
         for (int i = from; i < end; i++)
         {
             ref var slot = ref slots[i];
-            var r = slot.Routine;
-            if (r == null) continue;
+            // An empty slot (a routine that left during the pass) has no iterator either.
+            var it = slot.Iterator;
+            if (it == null) continue;
+            if (slot.Kind == WaitKind.NextFrame)
+            {
+                if (frame < slot.Wake) continue;
+                _cursor = i;
+                // The usual routine yields null again. Its slot's wake frame is already past, and this pass runs
+                // once a frame, so the slot stays as it is and is due at the next pass.
+                if (!it.MoveNext())
+                {
+                    if (slot.Routine is { } ended) Finish(ended);
+                    continue;
+                }
+                object? yielded = it.Current;
+                // Stopped from inside its own step: its slot is empty now.
+                if (yielded != null && slot.Routine is { } waiting) Arm(waiting, yielded);
+                continue;
+            }
+            var r = slot.Routine!;
             bool resume;
             switch (slot.Kind)
             {
-                case WaitKind.NextFrame:
-                    if (frame < slot.Wake) continue;
-                    _cursor = i;
-                    // The usual routine yields null again: only its slot's wake frame changes.
-                    var it = slot.Iterator!;
-                    if (it.MoveNext())
-                    {
-                        if (slot.Routine == null) continue; // stopped from inside its own step
-                        object? yielded = it.Current;
-                        if (yielded == null) slot.Wake = frame + 1;
-                        else Arm(r, yielded);
-                    }
-                    else if (slot.Routine != null) Finish(r);
-                    continue;
                 case WaitKind.Frames:
                     resume = frame >= slot.Wake;
                     break;

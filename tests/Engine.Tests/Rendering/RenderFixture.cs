@@ -56,7 +56,7 @@ public abstract class RenderFixture : HostFixture
 /// <summary>One draw as it reached the backend, with copies of its vertex channels.</summary>
 public sealed record RecordedDraw(string Texture, string? Material, MaskTest Mask, int MaskDepth, string? Override,
     System.Numerics.Vector3[] Positions, System.Numerics.Vector4[] Uvs, System.Numerics.Vector4[] Uv1, System.Numerics.Vector3[] Normals,
-    System.Numerics.Matrix4x4 ViewProjection, bool InMask);
+    System.Numerics.Matrix4x4 ViewProjection, bool InMask, bool OpaqueTexels = false);
 
 /// <summary>Records what reaches the backend: each draw's texture name, the viewports and the clear colours, in order.</summary>
 public sealed class RecordingBackend : IRenderBackend
@@ -83,7 +83,8 @@ public sealed class RecordingBackend : IRenderBackend
     public void Draw(in DrawCall call)
     {
         Calls.Add(new RecordedDraw(call.Texture?.Name ?? "", call.Material?.Name, call.Mask, call.MaskDepth, call.ShaderOverride?.Name,
-            call.Positions.ToArray(), call.Uvs.ToArray(), call.Uv1.ToArray(), call.Normals.ToArray(), call.ViewProjection, _inMask));
+            call.Positions.ToArray(), call.Uvs.ToArray(), call.Uv1.ToArray(), call.Normals.ToArray(), call.ViewProjection, _inMask,
+            call.SamplesOpaqueTexels));
         if (_inMask) { Events.Add("mask draw:" + (call.Texture?.Name ?? "")); return; }
         Draws.Add(call.Texture?.Name ?? "");
         Vertices += call.Positions.Length;

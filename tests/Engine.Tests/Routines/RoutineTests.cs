@@ -33,6 +33,55 @@ public class RoutineTests : HostFixture
         Assert.Equal(new[] { "step@1", "done@5" }, _journal);
     }
 
+    sealed class Starter : Behaviour
+    {
+        public string Where = "";
+        public Func<IEnumerator> Make = null!;
+        bool _begun;
+
+        void StartHere(string where)
+        {
+            if (_begun || Where != where) return;
+            _begun = true;
+            StartRoutine(Make());
+        }
+
+        protected internal override void Start() => StartHere("start");
+        protected internal override void Update() => StartHere("update");
+        protected internal override void LateUpdate() => StartHere("late");
+    }
+
+    IEnumerator EveryFrame(string name, object? firstWait)
+    {
+        if (firstWait != null) yield return firstWait;
+        while (true)
+        {
+            _journal.Add($"{name}@{Time.FrameCount}");
+            yield return null;
+        }
+    }
+
+    // Each routine counts every frame it resumes in, from the frame after it first yields null; wherever it was
+    // started and whatever it waited for first, it resumes once in each frame, never twice and never skipping one.
+    [Theory]
+    [InlineData("start", null, 1)]
+    [InlineData("update", null, 1)]
+    [InlineData("late", null, 1)]
+    [InlineData("update", "frames", 3)]
+    [InlineData("late", "end", 1)]
+    public void A_routine_yielding_null_resumes_in_every_frame_once_wherever_it_started(string where, string? first, int firstCount)
+    {
+        object? wait = first switch { "frames" => new WaitFrames(2), "end" => WaitEndOfFrame.Instance, _ => null };
+        var starter = new Entity("starter").AddComponent<Starter>();
+        starter.Where = where;
+        starter.Make = () => EveryFrame("r", wait);
+        Host.RunFrames(12);
+        var frames = _journal.Select(j => int.Parse(j[2..])).ToArray();
+        Assert.Equal(Enumerable.Range(frames[0], frames.Length), frames);
+        Assert.Equal(firstCount, frames[0]);
+        Assert.Equal(12, frames[^1]);
+    }
+
     IEnumerator WaitScaled(float seconds)
     {
         yield return new WaitSeconds(seconds);

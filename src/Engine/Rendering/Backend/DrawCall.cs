@@ -41,6 +41,12 @@ public readonly ref struct DrawCall
     public readonly Matrix4x4 View;
     public readonly Matrix4x4 Projection;
 
+    /// <summary>
+    /// Every texel the batch samples is opaque, whatever else its texture holds: its quads all show opaque
+    /// pictures packed on an atlas page, whose empty room is transparent.
+    /// </summary>
+    public bool SamplesOpaqueTexels { get; init; }
+
     public DrawCall(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector4> uvs, ReadOnlySpan<Color32> colors, ReadOnlySpan<int> indices,
         Texture? texture, Material? material, MaterialPropertyBlock? properties, BlendMode blend, MaskTest mask)
         : this(positions, uvs, colors, default, default, default, default, default, indices, texture, material, properties, blend, mask, 1, null,

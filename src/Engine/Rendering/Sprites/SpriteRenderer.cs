@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Backend;
+using Engine.Rendering.Textures;
 
 namespace Engine.Rendering.Sprites;
 
@@ -82,7 +83,13 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    internal override int BatchKey => unchecked(((_sprite is { } s ? s.Texture?.InstanceId ?? 0 : 0) * 397) ^ (DrawMaterial?.InstanceId ?? 0));
+    internal override int BatchKey => unchecked(((_sprite is { } s ? DrawnTexture(s).InstanceId : 0) * 397) ^ (DrawMaterial?.InstanceId ?? 0));
+
+    // With the built-in material a packed sprite draws from its atlas page; a material or property block of
+    // its own may read the texture coordinates as running 0..1 across the picture, so it gets the sprite's own texture.
+    bool DrawsFromAtlas => DrawMaterial is null && PropertyBlock is null;
+
+    Texture2D DrawnTexture(Sprite s) => DrawsFromAtlas ? s.DrawTexture : s.Texture;
 
     internal override bool TryGetWorldBounds(out Bounds bounds)
     {
@@ -110,15 +117,19 @@ public sealed class SpriteRenderer : Renderer
     {
         var s = _sprite;
         if (s is null || !s) return;
-        context.SetState(s.Texture, DrawMaterial, PropertyBlock, DrawBlend, MaskTest);
+        bool atlas = DrawsFromAtlas;
+        context.SetState(atlas ? s.DrawTexture : s.Texture, DrawMaterial, PropertyBlock, DrawBlend, MaskTest);
         context.SetModel(Transform.LocalToWorld);
         Color32 color = Color;
         var r = LocalRect;
-        var uv = s.UvRect;
+        var uv = atlas ? s.DrawUvRect : s.UvRect;
+        // An opaque picture on a page may go front to back like an opaque texture, though the page is not opaque.
+        bool opaque = atlas && s.OpaqueOnAtlas;
         if (_drawMode == SpriteDrawMode.Simple)
         {
             context.Reserve(4, 6);
             AddQuad(context, r.xMin, r.yMin, r.xMax, r.yMax, uv.X, uv.Y, uv.Z, uv.W, color, 0f, 0f, 1f, 1f);
+            if (opaque) context.MarkOpaqueTexels(4);
             return;
         }
         float ppu = s.PixelsPerUnit;
@@ -136,6 +147,7 @@ public sealed class SpriteRenderer : Renderer
                 ref var x = ref _xs[i];
                 context.Reserve(4, 6);
                 AddQuad(context, x.P0, y.P0, x.P1, y.P1, x.U0, y.U0, x.U1, y.U1, color, r);
+                if (opaque) context.MarkOpaqueTexels(4);
             }
         }
     }

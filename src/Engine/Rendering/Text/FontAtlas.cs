@@ -21,7 +21,7 @@ public sealed class FontAtlas
     readonly List<int> _ends = new();
     byte[] _coverage = new byte[64 * 64];
     float[] _accumulation = new float[64 * 64];
-    int _shelfX, _shelfY, _shelfHeight;
+    readonly ShelfPacker _shelves;
     bool _dirty;
 
     internal FontAtlas(Font font, float pixelSize)
@@ -34,8 +34,8 @@ public sealed class FontAtlas
         raw.Fill(new Color32(255, 255, 255, 0));
         for (int y = 0; y < SolidSize; y++)
             for (int x = 0; x < SolidSize; x++) raw[y * side + x] = new Color32(255, 255, 255, 255);
-        _shelfX = SolidSize + Padding;
-        _shelfHeight = SolidSize;
+        _shelves = new ShelfPacker(side, Padding);
+        _shelves.Reserve(SolidSize, SolidSize);
         Texture.Apply(false);
     }
 
@@ -109,20 +109,8 @@ public sealed class FontAtlas
     // False when the glyph would take the atlas past its height limit: it is then drawn as nothing.
     bool TryPlace(int w, int h, out int x, out int y)
     {
-        x = y = 0;
-        int texW = Texture.Width;
-        if (_shelfX + w + Padding > texW)
-        {
-            _shelfY += _shelfHeight + Padding;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-        if (_shelfY + h + Padding > MaxHeight) return false;
-        while (_shelfY + h + Padding > Texture.Height) Grow();
-        x = _shelfX;
-        y = _shelfY;
-        _shelfX += w + Padding;
-        _shelfHeight = Math.Max(_shelfHeight, h);
+        if (!_shelves.TryPlace(w, h, MaxHeight, out x, out y)) return false;
+        while (y + h + Padding > Texture.Height) Grow();
         return true;
     }
 

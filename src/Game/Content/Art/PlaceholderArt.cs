@@ -7,16 +7,24 @@ namespace VL.Content.Art;
 
 /// <summary>
 /// Makes the placeholder sprite of a path from its recipe (used when no PNG file sits at the path);
-/// the pixels come from <see cref="PlaceholderCache"/>, painted only the first time.
+/// the pixels come from <see cref="PlaceholderCache"/>, painted only the first time, and are packed on the
+/// sprite atlas so scenery of many kinds draws in few batches.
 /// </summary>
 public static class PlaceholderArt
 {
     public static Sprite Create(string path)
     {
         var recipe = ArtRecipes.For(path);
-        var texture = PaintedTexture(path, recipe.Width, recipe.Height, PlaceholderCache.GetPixels(recipe), filter: null);
-        return PaintedSprite(texture, recipe.Pivot, recipe.PixelsPerUnit, recipe.Border);
+        return PackedSprite(path, recipe.Width, recipe.Height, PlaceholderCache.GetPixels(recipe), filter: null, recipe.Pivot, recipe.PixelsPerUnit, recipe.Border);
     }
+
+    /// <summary>
+    /// A sprite of <paramref name="pixels"/> (rows from the bottom) named after its path, packed on the sprite atlas;
+    /// pixel art passes point filtering to keep its hard edges.
+    /// </summary>
+    public static Sprite PackedSprite(string path, int width, int height, Color32[] pixels, FilterMode? filter, Vector2 pivot, float pixelsPerUnit,
+        Vector4 border = default) =>
+        SpriteAtlas.Pack(path, width, height, pixels, pivot, pixelsPerUnit, border, filter ?? FilterMode.Bilinear);
 
     /// <summary>
     /// A texture of <paramref name="pixels"/> (rows from the bottom) named after its path; pixel art passes point

@@ -54,7 +54,7 @@ public static class ZuzoStreetArt
     {
         var pixels = new Color32[w * h];
         paint(pixels);
-        return PlaceholderArt.PaintedSprite(PlaceholderArt.PaintedTexture(path, w, h, pixels, FilterMode.Point), pivot, ppu);
+        return PlaceholderArt.PackedSprite(path, w, h, pixels, FilterMode.Point, pivot, ppu);
     }
 
     // A storey of wall with a shop window or two rows of windows and a cornice on top.

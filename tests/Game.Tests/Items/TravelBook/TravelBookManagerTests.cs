@@ -90,6 +90,22 @@ public class TravelBookManagerTests : SaveFixture
         Assert.Equal(ContentState.Unlocked, manager.GetContentState(ContentName.NF_Photo_Landing));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_samples_are_built_only_when_a_photo_needs_its_picture(bool unlocked, int builds)
+    {
+        int built = 0;
+        Assets.RegisterTemplate(kSamplePath, () => { built++; return BuildSample(); });
+        var manager = Manager();
+        if (unlocked) manager.UnlockPhoto(Photo(), render: false);
+        manager.ClearTextures();
+        manager.UpdateTextures();
+        manager.UpdateTextures();
+        Assert.Equal(builds, built);
+        Assert.Equal(unlocked, manager.HasTexture(ContentName.NF_Photo_Landing));
+    }
+
     [Fact]
     public void Without_a_sample_an_empty_picture_is_held_and_the_content_still_unlocks()
     {

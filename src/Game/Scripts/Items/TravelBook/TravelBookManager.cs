@@ -147,10 +147,17 @@ public sealed class TravelBookManager : HostAutoSingleton<TravelBookManager, Hos
     /// <summary>Renders the unlocked photos that have no picture yet.</summary>
     public void UpdateTextures()
     {
-        var container = LoadContainer();
+        // The samples are built (and their art painted) only when a photo needs its picture.
+        TravelBookPhotoSampleContainer? container = null;
+        bool loaded = false;
         foreach (var photo in _server.GetAvailablePhotos())
         {
             if (_textures.ContainsKey(photo.contentName)) continue;
+            if (!loaded)
+            {
+                container = LoadContainer();
+                loaded = true;
+            }
             _textures[photo.contentName] = RenderPhoto(photo, container);
         }
         UnloadUnusedNextFrame();
