@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Scenes;
 using Engine.Tweening;
 using Game.Tests.Save;
+using MasterMenuInternal;
 using TravelBook;
 using VL.Content;
 using VL.Content.Scenes.KC;
@@ -38,7 +39,7 @@ public class KCE_ManagerTests : SaveFixture
         base.Dispose();
     }
 
-    static LeaveButton Button => MasterMenu.I.leaveChallengeButton;
+    static LeaveButtonExposed Button => MasterMenu.I.leaveChallengeButton;
 
     KCE_Manager Load()
     {

@@ -79,8 +79,8 @@ public class NFB_ManagerTests : GameFixture
             BaseDistanceMarker.onPass -= onPass;
         }
 
-        Assert.True(race.winController!.isSuccessful, $"t={Time.TimeSinceLevelLoad} spawned={obstacles.spawned.Count} states={string.Join(",", states)} passed={passed.Count} car={race.vehicle!.state} {race.vehicle.Transform.Position.X} cur={SceneLoadManager.I.currentSceneName} mgr={BaseRaceManager.I == race}");
-        Assert.True(states.Contains(State.PreAttack), $"t={Time.TimeSinceLevelLoad} spawned={obstacles.spawned.Count} states={string.Join(",", states)} passed={passed.Count} boss={boss.Transform.Position.X} car={race.vehicle!.Transform.Position.X}");
+        Assert.True(race.winController!.isSuccessful, $"t={Time.TimeSinceLevelLoad} states={string.Join(",", states)} passed={passed.Count} car={race.vehicle!.state} {race.vehicle.Transform.Position.X} cur={SceneLoadManager.I.currentSceneName} mgr={BaseRaceManager.I == race}");
+        Assert.True(states.Contains(State.PreAttack), $"t={Time.TimeSinceLevelLoad} states={string.Join(",", states)} passed={passed.Count} boss={boss.Transform.Position.X} car={race.vehicle!.Transform.Position.X}");
         Assert.Contains(State.Attack, states);
         var last = passed[^1];
         Assert.Equal(last.total, last.index + 1);

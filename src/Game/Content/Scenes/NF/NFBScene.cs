@@ -41,17 +41,21 @@ public static class NFBScene
 
     static ObstacleGenerator Obstacles(WorldBuilder builder, DezeravadController boss)
     {
-        var generator = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive().Add<NFB_ObstacleGenerator>(out var obstacles);
+        var node = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive();
+        var generator = node.Add<NFB_ObstacleGenerator>(out var obstacles);
         obstacles.controller = boss;
-        obstacles.pathGenerator = builder.surfacePathGenerator;
-        obstacles.period = new FloatRange(12f, 18f);
-        obstacles.configs = new[]
+        var path = builder.surfacePathGenerator;
+        var pool = node.Child("Obstacle pool").Transform;
+        var weighted = new ObstacleConfig.Data { probability = 1f };
+        obstacles.SetConfigs(new[]
         {
-            new NFB_ObstacleGenerator.Config { obstacle = DezeravadTemplates.Load<DezeravadAttackTrigger>(DezeravadTemplates.AttackTriggerPath), probability = 0f },
-            new NFB_ObstacleGenerator.Config { obstacle = DezeravadTemplates.Load<NFB_HillObstacle>(DezeravadTemplates.HillPath), probability = 1f },
-            new NFB_ObstacleGenerator.Config { obstacle = DezeravadTemplates.Load<NFB_IcePitObstacle>(DezeravadTemplates.IcePitPath), probability = 1f },
-            new NFB_ObstacleGenerator.Config { obstacle = DezeravadTemplates.Load<NFB_SnowdriftObstacle>(DezeravadTemplates.SnowdriftPath), probability = 1f },
-        };
+            new ObstacleConfig(DezeravadTemplates.Load<DezeravadAttackTrigger>(DezeravadTemplates.AttackTriggerPath), path, pool, default, 3),
+            new ObstacleConfig(DezeravadTemplates.Load<NFB_HillObstacle>(DezeravadTemplates.HillPath), path, pool, weighted, 3),
+            new ObstacleConfig(DezeravadTemplates.Load<NFB_IcePitObstacle>(DezeravadTemplates.IcePitPath), path, pool, weighted, 3),
+            new ObstacleConfig(DezeravadTemplates.Load<NFB_SnowdriftObstacle>(DezeravadTemplates.SnowdriftPath), path, pool, weighted, 3),
+        });
+        obstacles.firstMomentRange = new FloatRange(12f, 12f);
+        obstacles.periodRange = new FloatRange(12f, 18f);
         generator.Entity.SetActive(true);
         return obstacles;
     }

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using Engine.Routines;
 using Engine.Serialization;
+using MasterMenuInternal;
 using TravelBook;
 
 /// <summary>

@@ -5,5 +5,5 @@
 public sealed class DezeravadAttackTrigger : BaseObstacle
 {
     /// <summary>Never picked by weight; placed only by the lucky draw.</summary>
-    public bool canGenerate => false;
+    public override bool canGenerate => false;
 }
