@@ -75,6 +75,8 @@ public class WallSplitTemplatesTests : SaveFixture
         // The road's draws from here on come from the seed, whatever the race's start (its day's weather) drew.
         Rng.InitState(EnvironmentTemplatesTests.kSeed);
         var race = BaseRaceManager.I!;
+        // The obstacles' draws would shift the sequence the splits are placed from.
+        race.worldBuilder!.obstacleGenerator!.Enabled = false;
         var generator = SplitGenerator(race);
         Assert.Single(generator.wallGenerators);
         Assert.Equal(4, generator.decoGenerators.Length);

@@ -17,6 +17,8 @@ public class RacePoseReactionsTests : GameFixture
     [Fact]
     public void Over_a_race_on_a_fixed_seed_the_heroine_strikes_idle_poses_and_rides_on_between_them()
     {
+        // Nobody plays: the car rides shielded past the obstacles, so the race runs its whole length.
+        using var shield = new Game.Tests.Race.Obstacles.ShieldedCar();
         Rng.InitState(kSeed);
         SceneSystem.LoadScene(nameof(SceneName.NFR));
         Host.RunFrames(2);

@@ -91,7 +91,7 @@ public class WalkInGateTests : SmallCarRaceFixture
         Assert.Empty(_loads);
 
         Assert.True(FramesUntil(() => _loads.Count > 0) > 0, "the race never left for the challenge");
-        Assert.Equal(gate.ruzEndPoint!.Position.X, ruz.Transform.Position.X, 1);
+        Assert.InRange(ruz.Transform.Position.X, gate.ruzEndPoint!.Position.X - 0.05f, gate.ruzEndPoint.Position.X + 0.05f);
         Assert.Equal(new[] { SceneName.GFE }, _loads);
     }
 }
