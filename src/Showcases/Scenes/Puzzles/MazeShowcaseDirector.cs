@@ -54,7 +54,9 @@ public sealed class MazeShowcaseDirector : Behaviour
         _generator.FindFranksComfyPlace(kFrankComfyDist);
         Rng.State = saved;
         if (seedText != null) seedText.Content = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Paint(_generator.maze);
+        var maze = _generator.maze;
+        Paint(maze);
+        Log.Info($"Maze showcase: seed {seed}, entrance {maze.entrance}, exit {maze.exit}, hiding place {maze.weightMap.MaxWeightCoord}, Frank {maze.frank}");
     }
 
     void Paint(Maze generated)

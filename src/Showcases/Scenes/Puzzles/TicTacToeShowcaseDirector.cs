@@ -26,6 +26,9 @@ public sealed class TicTacToeShowcaseDirector : Behaviour
     public Localizable? opponent;
 
     int _cursor = 4;
+    Game? _loggedGame;
+    int _loggedMoves;
+    bool _loggedEnd;
 
     public int cursorIndex => _cursor;
 
@@ -73,6 +76,22 @@ public sealed class TicTacToeShowcaseDirector : Behaviour
         if (cursor != null && cells.Length > _cursor) cursor.AnchoredPosition = cells[_cursor].GetComponent<RectTransform>()!.AnchoredPosition;
     }
 
+    // Each new move and the end of a game go to the log, so a window run can tell what was played.
+    void LogChanges(Game current)
+    {
+        if (current != _loggedGame)
+        {
+            _loggedGame = current;
+            _loggedMoves = 0;
+            Log.Info("Tic-tac-toe showcase: a new game starts");
+        }
+        if (current.moveCount < _loggedMoves) _loggedEnd = false;
+        for (int i = _loggedMoves; i < current.moveCount; i++) Log.Info($"Tic-tac-toe showcase: {current.moves[i].piece} plays ({current.moves[i].ln}, {current.moves[i].col})");
+        _loggedMoves = current.moveCount;
+        if (current.isGameOver && !_loggedEnd) Log.Info($"Tic-tac-toe showcase: the game is over, winner {current.winner}");
+        _loggedEnd = current.isGameOver;
+    }
+
     void ShowStatus()
     {
         var current = game!.game;
@@ -81,6 +100,7 @@ public sealed class TicTacToeShowcaseDirector : Behaviour
             ? current.IsTurn(board!.humanPiece) ? kYourMoveKey : kThinkingKey
             : current.winner == Piece.None ? kDrawKey : current.winner == board!.humanPiece ? kYouWinKey : kComputerWinsKey;
         if (status != null && status.key != key) status.Refresh(key);
+        LogChanges(current);
         string difficulty = game._aiDifficulty == UIGameManager.AIDifficulty.Easy ? kEasyKey : kHardKey;
         if (opponent != null && opponent.key != difficulty) opponent.Refresh(difficulty);
     }
