@@ -1,8 +1,8 @@
-using Engine.Rendering.Sprites;
 using ChallengeTouchTutorialInternal;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI.Controls;
 using VL.Content.Kit;
