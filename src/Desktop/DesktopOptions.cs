@@ -19,6 +19,7 @@ public sealed class DesktopOptions
           --region X,Y,W,H      with --require-change: compare only this rectangle (pixels from the top left)
           --size WxH            window size for this run, over the stored one (a window unless --fullscreen)
           --fullscreen          full screen for this run, over the stored mode
+          --touch               act as a touch screen: the held left mouse button is the first finger
           --version             show the version
           --help                show this text
         Exit codes: 0 done, 2 wrong command line, unknown scene or no PNG to compare with, 3 the window
@@ -42,6 +43,8 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool FullScreen { get; private set; }
+    /// <summary>Whether the run acts as a touch device, so touch-only features (the challenges' touch tutorials) show.</summary>
+    public bool Touch { get; private set; }
     /// <summary>Whether --size was given, so the size holds for the run over the stored one.</summary>
     public bool SizeGiven { get; private set; }
     public bool Help { get; private set; }
@@ -61,7 +64,7 @@ public sealed class DesktopOptions
     /// <summary>Whether the window keeps <see cref="TargetFrameRate"/> and its vertical sync against the game's own settings: for --fps and for runs of fixed length.</summary>
     public bool KeepsFrameSettings => FrameRate.HasValue || Frames > 0;
 
-    static readonly string[] Switches = { "--headless", "--require-picture", "--fullscreen", "--help", "-h", "--version" };
+    static readonly string[] Switches = { "--headless", "--require-picture", "--fullscreen", "--touch", "--help", "-h", "--version" };
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -87,6 +90,7 @@ public sealed class DesktopOptions
                     case "--headless": o.Headless = true; break;
                     case "--require-picture": o.RequirePicture = true; break;
                     case "--fullscreen": o.FullScreen = true; break;
+                    case "--touch": o.Touch = true; break;
                     case "--version": o.Version = true; break;
                     default: o.Help = true; break;
                 }

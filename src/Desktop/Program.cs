@@ -104,6 +104,8 @@ if (instanceLock == null)
 
 // The window mode of the command line holds for the run over the stored one.
 HardwareManager.commandLineMode = options.ScreenMode;
+// A simulated touch screen: the window reports the held mouse as the first touch once touch is the main input.
+if (options.Touch) Engine.Platform.Application.IsTouchDevice = true;
 GameStartup.Run(seed: options.Seed);
 // The showcases come after the game's own scenes, reached by name with --scene.
 VL.Showcases.ShowcaseCatalogue.Register();

@@ -60,5 +60,7 @@ public static class ShowcaseCatalogue
         Scenes.Mirages.HeartMirageShowcaseScene.Register();
         Scenes.WallSplit.WallSplitShowcaseScene.Register();
         Scenes.WallSplit.WallSplitShowerShowcaseScene.Register();
+        Scenes.Puzzles.TicTacToeShowcaseScene.Register();
+        Scenes.Puzzles.MazeShowcaseScene.Register();
     }
 }

@@ -21,9 +21,10 @@ public class DesktopOptionsTests
     public void Every_option_is_read()
     {
         var o = DesktopOptions.Parse(
-            "--size=800x600 --fullscreen --fps 30 --frames 9 --screenshot a.png --require-picture --require-change=b.png --region 1,2,3,4".Split(' '), out _);
+            "--size=800x600 --fullscreen --fps 30 --frames 9 --screenshot a.png --require-picture --require-change=b.png --region 1,2,3,4 --touch".Split(' '), out _);
 
         Assert.NotNull(o);
+        Assert.True(o.Touch);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.True(o.FullScreen);
         Assert.Equal(30, o.TargetFrameRate);

@@ -45,7 +45,9 @@ public class SaveStorageContainerTests
         slot.persistentBiomeData.rm.race.flowersDoneMask = 0b101;
         slot.persistentBiomeData.nf.race.deadTreePerformed = true;
         slot.ferretDialogueStorage.stateMap[QuestName.GF_Hares] = LND_PetDialogueState.Selected;
-        slot.xoStorage.game.board[1, 2] = Piece.O;
+        // Played as moves: a board that its moves do not make is read back as a new game.
+        slot.xoStorage.game.MakeMove(new Move(0, 0, Piece.X));
+        slot.xoStorage.game.MakeMove(new Move(1, 2, Piece.O));
         slot.letterFriendStorage.friends.Add(LetterFriendName.Mummy, new LND_LetterFriend { unlockedLetterCount = 3 });
         slot.vehicleDamage = 9;
         storage.achievements.simpleAchievements.Add("first_race");
@@ -74,6 +76,7 @@ public class SaveStorageContainerTests
         Assert.Equal(LND_PetDialogueState.Selected, r.ferretDialogueStorage.stateMap[QuestName.GF_Hares].value);
         Assert.Equal(4, r.ferretDialogueStorage.stateMap.Count);
         Assert.Equal(Piece.O, r.xoStorage.game.board[1, 2]);
+        Assert.Equal(Piece.X, r.xoStorage.game.turn);
         Assert.Equal(3, r.letterFriendStorage.friends[LetterFriendName.Mummy].unlockedLetterCount);
         Assert.Equal(0, r.vehicleDamage); // session data is never stored
         Assert.Contains("first_race", s.achievements.simpleAchievements);
