@@ -33,6 +33,7 @@ public static class SceneTable
         [SceneName.DDR] = DDRScene.Build,
         [SceneName.SWR] = SWRScene.Build,
         [SceneName.NFL] = NFLScene.Build,
+        [SceneName.WFL] = WFLScene.Build,
         [SceneName.GFE] = GFEScene.Build,
         [SceneName.STE] = STEScene.Build,
         [SceneName.RME] = RMEScene.Build,
