@@ -35,14 +35,16 @@ public sealed class LND_HashHelper
         ArgumentNullException.ThrowIfNull(hashes);
         if (hashes.Count == 0) return;
         Stop();
-        _pending = _owner.StartRoutine(Delayed(hashes, -1, delay));
+        if (delay <= 0f) Apply(Pick(hashes));
+        else _pending = _owner.StartRoutine(Delayed(hashes, -1, delay));
     }
 
     /// <summary>Drops a pending apply and applies the hash after the delay.</summary>
     public void ApplyHash(int hash, float delay)
     {
         Stop();
-        _pending = _owner.StartRoutine(Delayed(null, hash, delay));
+        if (delay <= 0f) Apply(hash);
+        else _pending = _owner.StartRoutine(Delayed(null, hash, delay));
     }
 
     /// <summary>Drops a pending apply and applies the hash now.</summary>
@@ -59,22 +61,30 @@ public sealed class LND_HashHelper
         _pending = null;
     }
 
-    /// <summary>The pick for a list: a random entry, or another one when it would make three in a row.</summary>
+    /// <summary>
+    /// The pick for a list: a random entry, or, when it would make three in a row, a random entry holding another hash
+    /// (a list whose entries all hold the same hash keeps it).
+    /// </summary>
     public int Pick(IList<int> hashes)
     {
-        int index = Rng.Range(0, hashes.Count);
-        int hash = hashes[index];
-        if (hashes.Count > 1 && hash == _last && hash == _beforeLast)
+        int hash = hashes[Rng.Range(0, hashes.Count)];
+        if (hash != _last || hash != _beforeLast) return hash;
+        int others = 0;
+        for (int i = 0; i < hashes.Count; i++)
+            if (hashes[i] != hash) others++;
+        if (others == 0) return hash;
+        int pick = Rng.Range(0, others);
+        for (int i = 0; i < hashes.Count; i++)
         {
-            int other = (index + 1 + Rng.Range(0, hashes.Count - 1)) % hashes.Count;
-            hash = hashes[other];
+            if (hashes[i] == hash) continue;
+            if (pick-- == 0) return hashes[i];
         }
         return hash;
     }
 
     IEnumerator Delayed(IList<int>? hashes, int hash, float delay)
     {
-        if (delay > 0f) yield return new WaitSeconds(delay);
+        yield return new WaitSeconds(delay);
         _pending = null;
         Apply(hashes != null ? Pick(hashes) : hash);
     }
