@@ -38,5 +38,6 @@ public static class SceneTable
         [SceneName.STE] = STEScene.Build,
         [SceneName.RME] = RMEScene.Build,
         [SceneName.KCE] = KCEScene.Build,
+        [SceneName.WFE] = WFEScene.Build,
     };
 }
