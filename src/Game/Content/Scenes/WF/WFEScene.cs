@@ -30,6 +30,8 @@ public static class WFEScene
     const float kCarX = -5.2f;
     const float kSpinDuration = 1.2f;
     const float kHandsUpDuration = 2.4f;
+    // An end event sits a little before the clip's end: the exit transition at the end may leave the clip before its last instant is sampled.
+    const float kEventLead = 0.05f;
 
     public static readonly TemplateFamily Family = new(nameof(WFEScene), Register);
 
@@ -132,11 +134,11 @@ public static class WFEScene
             .AddCurve("Art", nameof(Transform), "localScale.x",
                 new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, -1f), new Keyframe(0.6f, 1f), new Keyframe(0.9f, -1f), new Keyframe(1.2f, 1f)))
             .AddEvent(0.2f, nameof(WFE_PolarBear.AnimEvent_PlayFallSound))
-            .AddEvent(kSpinDuration, nameof(WFE_PolarBear.AnimEvent_OnSpinEnd));
+            .AddEvent(kSpinDuration - kEventLead, nameof(WFE_PolarBear.AnimEvent_OnSpinEnd));
         var handsUp = AnimationClip.Create("Bear Hands Up", kHandsUpDuration, loop: false)
             .AddCurve("Art", nameof(Transform), "localScale.y",
                 new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.8f, 1.15f), new Keyframe(kHandsUpDuration, 1.15f)))
-            .AddEvent(kHandsUpDuration, nameof(WFE_PolarBear.AnimEvent_OnHandsUpEnd));
+            .AddEvent(kHandsUpDuration - kEventLead, nameof(WFE_PolarBear.AnimEvent_OnHandsUpEnd));
         var sit = AnimationClip.Create("Bear Sit", 1f, loop: true)
             .AddCurve("Art", nameof(Transform), "localScale.y", AnimationCurve.Constant(0f, 1f, 0.85f))
             .AddEvent(0f, nameof(WFE_PolarBear.AnimEvent_PlaySitSound));

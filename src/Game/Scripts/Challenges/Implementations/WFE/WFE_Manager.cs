@@ -34,7 +34,11 @@ public sealed class WFE_Manager : REV_Manager<WFE_Manager>
     protected override void SetChallengeCompletion() => MarkFinished();
 
     /// <summary>Written first, so the slope event never comes back even if the game closes during the cut-scene.</summary>
-    public static void MarkFinished() => SaveManager.I.activeSlot.persistentBiomeData.wf.challenge.state = Race.WFE_Helper.State.Finished;
+    public static void MarkFinished()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.wf.challenge.state = Race.WFE_Helper.State.Finished;
+        Engine.Core.Log.Info("WF event: finished.");
+    }
 
     protected override void StartInternal()
     {
@@ -69,5 +73,11 @@ public sealed class WFE_Manager : REV_Manager<WFE_Manager>
         }
         ItemManager.I.UnlockArt(receivedArt);
         LoadNextScene();
+    }
+
+    public override void LoadNextScene()
+    {
+        Engine.Core.Log.Info("WF event: the cut-scene is over, loading " + nextScene + ".");
+        base.LoadNextScene();
     }
 }
