@@ -22,7 +22,11 @@ echo "== WF challenge bump screenshot saved to artifacts/smoke-wftown-WFE-bump.p
 xvfb-run -a -s "-screen 0 1280x720x24" \
   src/Desktop/bin/Release/net10.0/VL.Desktop --scene WFE --frames 1900 --fps 60 --seed 1 \
   --screenshot artifacts/smoke-wftown-WFE-end.png --require-picture > "$wftown_log" 2>&1 || { cat "$wftown_log" >&2; exit 1; }
-grep -q "WF event: the cut-scene is over, loading WFL." "$wftown_log" || { echo "the WF challenge scene did not run to its end" >&2; cat "$wftown_log" >&2; exit 1; }
+if ! grep -q "WF event: the cut-scene is over, loading WFL." "$wftown_log"; then
+  echo "the WF challenge scene did not run to its end" >&2
+  cat "$wftown_log" >&2
+  exit 1
+fi
 if grep -q "^\[Error\]\|^\[Exception\]" "$wftown_log"; then
   echo "the WF challenge scene logged an error" >&2
   cat "$wftown_log" >&2
