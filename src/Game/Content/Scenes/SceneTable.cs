@@ -36,11 +36,13 @@ public static class SceneTable
         [SceneName.NFL] = NFLScene.Build,
         [SceneName.NFB] = NFBScene.Build,
         [SceneName.NFS] = NFSScene.Build,
+        [SceneName.WFL] = WFLScene.Build,
         [SceneName.GFE] = GFEScene.Build,
         [SceneName.STE] = STEScene.Build,
         [SceneName.RME] = RMEScene.Build,
         [SceneName.KCE] = KCEScene.Build,
         [SceneName.SWE] = SWEScene.Build,
         [SceneName.DDE] = DDEScene.Build,
+        [SceneName.WFE] = WFEScene.Build,
     };
 }

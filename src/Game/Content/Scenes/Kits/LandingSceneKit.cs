@@ -50,7 +50,11 @@ public static class LandingSceneKit
     /// <summary>The highlights of the town's stops, for towns that route the highlight by their story.</summary>
     public sealed record Stops(WorldBacklightButton shop, WorldBacklightButton mailbox, WorldBacklightButton callboard, WorldBacklightButton repairBox);
 
-    public static T Build<T>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager
+    public static T Build<T>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager =>
+        Build<T, LND_RuzManager>(scene, shop, wire);
+
+    /// <summary>A town whose heroine is of the town's own heroine type.</summary>
+    public static T Build<T, TRuz>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager where TRuz : LND_RuzManager
     {
         LandingTemplates.Family.Require();
         var biome = BiomeTable.Of(scene);
@@ -67,7 +71,7 @@ public static class LandingSceneKit
         var callboard = Callboard(canvas, rounded, out var taskManager, out var tasks, out var closeFront);
         canvas.Child("Eclipse").Stretch().Add<UIEclipse>(out var overlay);
 
-        var ruz = Heroine(camera);
+        var ruz = Heroine<TRuz>(camera);
         var box = Stop<LND_CommonRepairBox>("Repair Box", kRepairBoxX, LandingTemplates.RepairArt, new Vector2(0.96f, 0.96f), ruz, out var boxLight);
         box.spriteRenderer = box.Entity.GetComponent<SpriteRenderer>();
         box.repairSprite = Assets.Load<Sprite>(LandingTemplates.RepairArt);
@@ -150,7 +154,7 @@ public static class LandingSceneKit
         }
     }
 
-    static LND_RuzManager Heroine(Camera camera) => SceneNode.Assemble<LND_RuzManager>("Ruz", null, (node, ruz) =>
+    static TRuz Heroine<TRuz>(Camera camera) where TRuz : LND_RuzManager => SceneNode.Assemble<TRuz>("Ruz", null, (node, ruz) =>
     {
         node.At(kArrivalX, kGroundY).Sprite(Assets.Load<Sprite>(LandingTemplates.RuzArt), order: 6);
         var animator = node.Entity.AddComponent<Animator>();

@@ -1,7 +1,15 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Serialization;
+
 namespace VL.Landings;
 
-/// <summary>The stored state of the gum hidden in its scene.</summary>
-public partial class WFL_Gum
+/// <summary>
+/// The gum hidden in the WF town, under the snow of the owl's stump. Only the first initialisation of a visit counts:
+/// while the owl sits in the town the gum stays hidden; once the owl has left it shows by its saved state.
+/// </summary>
+public partial class WFL_Gum : Behaviour
 {
     public enum State
     {
@@ -9,5 +17,49 @@ public partial class WFL_Gum
         OnStump = 1,
         OnGround = 2,
         Received = 3,
+    }
+
+    public static readonly int kHiddenStateHash = Animator.HashOf("Hidden");
+    public static readonly int kStumpIdleStateHash = Animator.HashOf("StumpIdle");
+    public static readonly int kGroundIdleStateHash = Animator.HashOf("GroundIdle");
+
+    [Stored] Animator? _animator;
+    [Stored] Collider? _trigger;
+    bool _isInited;
+    Transform? _stumpRoot;
+    Transform? _groundRoot;
+
+    public Animator? animator { get => _animator; set => _animator = value; }
+    public Collider? trigger { get => _trigger; set => _trigger = value; }
+
+    public bool isInited => _isInited;
+
+    public State state => SaveManager.I.activeSlot.persistentBiomeData.wf.landing.gumState;
+
+    public void Init(bool isAvailable, Transform? stumpRoot, Transform? groundRoot)
+    {
+        if (_isInited) return;
+        _isInited = true;
+        (_stumpRoot, _groundRoot) = (stumpRoot, groundRoot);
+        if (!isAvailable)
+        {
+            Show(false, null, 0, false);
+            return;
+        }
+        switch (state)
+        {
+            case State.UnderSnow: Show(true, _stumpRoot, kHiddenStateHash, false); break;
+            case State.OnStump: Show(true, _stumpRoot, kStumpIdleStateHash, false); break;
+            case State.OnGround: Show(true, _groundRoot, kGroundIdleStateHash, true); break;
+            default: Show(false, null, 0, false); break;
+        }
+    }
+
+    void Show(bool shown, Transform? root, int stateHash, bool trigger)
+    {
+        Entity.SetActive(shown);
+        if (root) Transform.SetParent(root, false);
+        if (_trigger) _trigger!.Enabled = trigger;
+        if (shown && _animator) _animator!.Play(stateHash);
     }
 }

@@ -1,6 +1,61 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
+
 namespace VL.Landings;
 
-/// <summary>The heroine of the WF town; what she does beyond every town's heroine comes with the town's own story.</summary>
+/// <summary>
+/// The heroine of the WF town: on a new slot she arrives pulling the broken car from the town's arrive point, and in
+/// the owl-meeting dialogue she walks over to the owl while the dialogue waits for her.
+/// </summary>
 public class WFL_RuzManager : LND_RuzManager
 {
+    public const float kDefaultWalkSpeed = 2f;
+
+    [Stored] float _idleToWalkDelay = 0.5f;
+    [Stored] PhraseAwaitTrigger? _walkAwait;
+    [Stored] Ease _walkEase = Ease.Linear;
+    [Stored] Transform? _arrivePoint;
+    [Stored] float _walkSpeed = kDefaultWalkSpeed;
+    Routine? _walkRoutine;
+
+    public float idleToWalkDelay { get => _idleToWalkDelay; set => _idleToWalkDelay = value; }
+    public PhraseAwaitTrigger? walkAwait { get => _walkAwait; set => _walkAwait = value; }
+    public Ease walkEase { get => _walkEase; set => _walkEase = value; }
+    public Transform? arrivePoint { get => _arrivePoint; set => _arrivePoint = value; }
+
+    /// <summary>Units per second of her walk to the owl.</summary>
+    public float walkSpeed { get => _walkSpeed; set => _walkSpeed = value; }
+
+    public bool isWalking { get; private set; }
+
+    /// <summary>The arrival of a new slot: she pulls the car in from the arrive point; the pull's end starts the arrival dialogue.</summary>
+    public void Arrive()
+    {
+        if (_arrivePoint) arrivalPoint = _arrivePoint;
+        Pull();
+    }
+
+    public void WalkToOwl()
+    {
+        if (_walkRoutine != null) StopRoutine(_walkRoutine);
+        _walkRoutine = StartRoutine(Walk());
+    }
+
+    IEnumerator Walk()
+    {
+        Flip();
+        if (_idleToWalkDelay > 0f) yield return new WaitSeconds(_idleToWalkDelay);
+        var root = Transform;
+        float target = talkPoint ? talkPoint!.LocalPosition.X : root.LocalPosition.X;
+        float duration = _walkSpeed > 0f ? System.MathF.Abs(target - root.LocalPosition.X) / _walkSpeed : 0f;
+        isWalking = true;
+        yield return root.TweenLocalPositionX(target, duration).SetEase(_walkEase).WaitForKill();
+        isWalking = false;
+        _walkRoutine = null;
+        _walkAwait?.MarkAsReady();
+    }
 }

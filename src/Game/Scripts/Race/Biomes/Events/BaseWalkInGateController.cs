@@ -262,8 +262,11 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         var entry = EntrySequence();
         while (entry.MoveNext()) yield return entry.Current;
         _entrySequence = null;
-        SwitchScene(true, RaceSceneSwitcher.Destination.Next);
+        OnEntryEnd();
     }
+
+    /// <summary>Where the race goes once the entry is over: by default the challenge, the switcher's next scene, through an eclipse.</summary>
+    protected virtual void OnEntryEnd() => SwitchScene(true, RaceSceneSwitcher.Destination.Next);
 
     /// <summary>
     /// The biome's own way into the challenge, once the walk is locked: by default the entry dialogue, then the walk

@@ -1,0 +1,73 @@
+using Engine.Core;
+using Race;
+using TravelBook;
+using Xunit;
+
+/// <summary>
+/// The NF deer event's answers on a bare controller: a yes finishes the event and asks for the rate-the-game popup,
+/// a no moves it on by one encounter, a leave moves it on without the photo, and only the first answer counts.
+/// </summary>
+public class NFE_ControllerTests : Game.Tests.GameFixture
+{
+    public enum Answer
+    {
+        Accept = 0,
+        Refuse = 1,
+        Leave = 2,
+    }
+
+    static SlotBiomeData.PersistentBiomeData.NF.Challenge save => SaveManager.I.activeSlot.persistentBiomeData.nf.challenge;
+
+    static NFE_Controller Controller(NFE_Helper.State state)
+    {
+        save.state = state;
+        var controller = new Entity("deer event").AddComponent<NFE_Controller>();
+        controller.CaptureState();
+        return controller;
+    }
+
+    static void Give(NFE_Controller controller, Answer answer)
+    {
+        switch (answer)
+        {
+            case Answer.Accept: controller.Accept(); break;
+            case Answer.Refuse: controller.Refuse(); break;
+            case Answer.Leave: controller.OnLeaveChallenge(); break;
+        }
+    }
+
+    public static TheoryData<NFE_Helper.State, Answer, NFE_Helper.State, bool, bool> Answers => new()
+    {
+        { NFE_Helper.State.First, Answer.Accept, NFE_Helper.State.Finished, true, true },
+        { NFE_Helper.State.Second, Answer.Accept, NFE_Helper.State.Finished, true, true },
+        { NFE_Helper.State.First, Answer.Refuse, NFE_Helper.State.Second, true, false },
+        { NFE_Helper.State.Second, Answer.Refuse, NFE_Helper.State.Finished, true, false },
+        { NFE_Helper.State.First, Answer.Leave, NFE_Helper.State.Second, false, false },
+        { NFE_Helper.State.Second, Answer.Leave, NFE_Helper.State.Finished, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void An_answer_saves_the_next_state_the_photo_and_the_rate_request(NFE_Helper.State state, Answer answer, NFE_Helper.State next, bool photo,
+        bool rate)
+    {
+        var controller = Controller(state);
+        Give(controller, answer);
+        Assert.Equal(next, save.state);
+        Assert.Equal(photo, TravelBookManager.I.GetContentState(ContentName.NF_Photo_Event) != ContentState.Locked);
+        Assert.Equal(rate, SaveManager.I.activeSlot.sessionBiomeData.nf.challenge.isRateGamePopupRequested);
+        Assert.Equal(answer == Answer.Accept, controller.choice);
+    }
+
+    [Fact]
+    public void Only_the_first_answer_counts()
+    {
+        var controller = Controller(NFE_Helper.State.First);
+        controller.Refuse();
+        controller.Accept();
+        controller.OnLeaveChallenge();
+        Assert.Equal(NFE_Helper.State.Second, save.state);
+        Assert.False(controller.choice);
+        Assert.False(SaveManager.I.activeSlot.sessionBiomeData.nf.challenge.isRateGamePopupRequested);
+    }
+}
