@@ -5,6 +5,7 @@ using Engine.Rendering.Sprites;
 using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening.Shortcuts;
+using MasterMenuInternal;
 using Race;
 using TravelBook;
 using VL.Items;
