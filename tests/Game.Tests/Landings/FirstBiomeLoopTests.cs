@@ -77,6 +77,8 @@ public class FirstBiomeLoopTests : GameFixture
     {
         Rng.InitState(kSeed);
         Assert.Equal(-1, slot.taskReminderSkipCount);
+        // The loop starts after the town's presentations, which the town's own tests play through.
+        slot.persistentBiomeData.nf.landing.sceneState = NFL_SceneState.Usual;
         SceneLoadManager.I.LoadScene(SceneName.NFL);
         WaitForScene(SceneName.NFL);
 

@@ -9,8 +9,10 @@ namespace Game.Tests.Landings;
 /// </summary>
 public class LandingStopsTests : GameFixture
 {
+    // The first visit presents the shop with the zones locked; the stops are the usual town's.
     NFL_Manager Town()
     {
+        SaveManager.I.activeSlot.persistentBiomeData.nf.landing.sceneState = NFL_SceneState.Usual;
         SceneSystem.LoadScene(nameof(SceneName.NFL));
         Host.RunFrames(2);
         return SceneSystem.FindObjectOfType<NFL_Manager>()!;

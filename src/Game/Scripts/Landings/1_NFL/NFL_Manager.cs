@@ -69,6 +69,7 @@ public sealed class NFL_Manager : LND_Manager
         base.InitLanding();
         _sceneSave = _saveSlot!.persistentBiomeData.nf.landing;
         if (_wolf) _wolf!.Init();
+        _ruz?.Init();
         CaptureSceneState();
         InitDiaglogues();
         enteredState = sceneState;
