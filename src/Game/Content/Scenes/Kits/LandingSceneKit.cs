@@ -178,12 +178,13 @@ public static class LandingSceneKit
 
     /// <summary>
     /// The placeholder heroine's poses: any pose trigger leads to its state; the turn and the look reach their talk
-    /// point at their ends, then she stands idle again.
+    /// point just before their ends (an event on the very last frame would be passed by the exit), then she stands
+    /// idle again.
     /// </summary>
     public static AnimatorController HeroineGraph()
     {
-        var turn = AnimationClip.Create("Ruz Turn", 0.3f, loop: false).AddEvent(0.3f, nameof(LND_RuzMainAnimationController.AnimEvent_OnTurnIdle));
-        var look = AnimationClip.Create("Ruz Look", 0.2f, loop: false).AddEvent(0.2f, nameof(LND_RuzMainAnimationController.AnimEvent_OnLook));
+        var turn = AnimationClip.Create("Ruz Turn", 0.3f, loop: false).AddEvent(0.25f, nameof(LND_RuzMainAnimationController.AnimEvent_OnTurnIdle));
+        var look = AnimationClip.Create("Ruz Look", 0.2f, loop: false).AddEvent(0.15f, nameof(LND_RuzMainAnimationController.AnimEvent_OnLook));
         var graph = AnimatorGraph.Create("Landing Ruz").Bool("IsWalking");
         foreach (var trigger in new[] { "IsPullingCar", "IsPullingCarArrival", "IsIdlingMain", "IsIdling", "IsTurningMain", "IsLookingMain",
             "IsLookingIdleMain" })

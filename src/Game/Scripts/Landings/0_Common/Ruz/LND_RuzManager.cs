@@ -227,12 +227,14 @@ public class LND_RuzManager : Behaviour
     void OnTalkPoint()
     {
         if (_animControl) _animControl!.onReadyToTalk -= _onTalk;
+        Log.Info("Landing: the heroine has turned to talk.");
         if (_turnAwait) _turnAwait!.MarkAsReady();
     }
 
     void OnLookAndTalkPoint()
     {
         if (_animControl) _animControl!.onReadyToTalk -= _onLookAndTalk;
+        Log.Info("Landing: the heroine has turned to talk.");
         Face(true);
         SetTrigger(LND_RuzAnimatorHash.IsLookingMainTrigger);
         if (_turnAwait) _turnAwait!.MarkAsReady();
