@@ -9,8 +9,9 @@ for run in "NFL 300" "NFS 120" "NFB 1560"; do
     --screenshot "artifacts/smoke-$1.png" --require-picture
 done
 
-# The town walked with real keys: once the car is in, Left moves the focus from the repair box to the callboard
-# and on to the mailbox, and the heroine walks to each; the game logs each walk.
+# The town walked with real keys: a new slot's first visit presents the shop with the town locked; three Spaces
+# answer the presentation, the shop door is then the one open stop and takes the focus, and the heroine walks to it;
+# the game logs each walk.
 echo "== NFL walked with real keys under Xvfb (900 frames at 60 fps)"
 rm -f artifacts/smoke-NFL-keys.log
 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
@@ -19,11 +20,11 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
   if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
   sleep 6
-  for press in 1 2; do
-    if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" Left 2>/dev/null || true; fi
-    sleep 2
+  for press in 1 2 3; do
+    if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" space 2>/dev/null || true; fi
+    sleep 1.5
   done
   wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop \
   artifacts/smoke-NFL-keys.png artifacts/smoke-NFL-keys.log
-grep -q "Landing: the heroine walks to the Callboard." artifacts/smoke-NFL-keys.log || { echo "the heroine did not walk with real keys" >&2; cat artifacts/smoke-NFL-keys.log >&2; exit 1; }
+grep -q "Landing: the heroine walks to the Shop Door." artifacts/smoke-NFL-keys.log || { echo "the heroine did not walk with real keys" >&2; cat artifacts/smoke-NFL-keys.log >&2; exit 1; }
 echo "== the heroine walked between the stops with real keys"
