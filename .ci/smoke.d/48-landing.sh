@@ -26,5 +26,6 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   done
   wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop \
   artifacts/smoke-NFL-keys.png artifacts/smoke-NFL-keys.log
-grep -q "Landing: the heroine walks to the Shop Door." artifacts/smoke-NFL-keys.log || { echo "the heroine did not walk with real keys" >&2; cat artifacts/smoke-NFL-keys.log >&2; exit 1; }
+grep -q "Landing: the heroine walks to the Shop Door." artifacts/smoke-NFL-keys.log \
+  || { echo "the heroine did not walk with real keys" >&2; cat artifacts/smoke-NFL-keys.log >&2; exit 1; }
 echo "== the heroine walked between the stops with real keys"
