@@ -9,22 +9,23 @@ for run in "NFL 300" "NFS 120" "NFB 1560"; do
     --screenshot "artifacts/smoke-$1.png" --require-picture
 done
 
-# The town of a new journey played with real keys: Return moves its first dialogue on, line by line, to its end.
-# (Walking between the stops with the arrow keys belongs to the town's later states, which a run started by name
-# does not reach; the headless landing tests drive those.)
-echo "== NFL's first dialogue played with real keys under Xvfb (900 frames at 60 fps)"
+# The town walked with real keys: a new slot's first visit presents the shop with the town locked; three Spaces
+# answer the presentation, the shop door is then the one open stop and takes the focus, and the heroine walks to it;
+# the game logs each walk.
+echo "== NFL walked with real keys under Xvfb (900 frames at 60 fps)"
 rm -f artifacts/smoke-NFL-keys.log
 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   "$1" --scene NFL --frames 900 --fps 60 --seed 1 --screenshot "$2" --require-picture > "$3" 2>&1 &
   game=$!
   window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
   if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
-  sleep 5
-  for press in 1 2 3 4 5; do
-    if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" Return 2>/dev/null || true; fi
-    sleep 1.2
+  sleep 6
+  for press in 1 2 3; do
+    if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" space 2>/dev/null || true; fi
+    sleep 1.5
   done
   wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop \
   artifacts/smoke-NFL-keys.png artifacts/smoke-NFL-keys.log
-if grep -q "^\[Error\]\|^\[Exception\]" artifacts/smoke-NFL-keys.log; then echo "the town logged an error" >&2; cat artifacts/smoke-NFL-keys.log >&2; exit 1; fi
-echo "== the town's first dialogue ran to its end with real keys"
+grep -q "Landing: the heroine walks to the Shop Door." artifacts/smoke-NFL-keys.log \
+  || { echo "the heroine did not walk with real keys" >&2; cat artifacts/smoke-NFL-keys.log >&2; exit 1; }
+echo "== the heroine walked between the stops with real keys"

@@ -77,7 +77,7 @@ public class FirstBiomeLoopTests : GameFixture
     {
         Rng.InitState(kSeed);
         Assert.Equal(-1, slot.taskReminderSkipCount);
-        // The loop of a player past the town's first presentations (the story's own steps have their tests).
+        // The loop starts after the town's presentations, which the town's own tests play through.
         slot.persistentBiomeData.nf.landing.sceneState = NFL_SceneState.Usual;
         SceneLoadManager.I.LoadScene(SceneName.NFL);
         WaitForScene(SceneName.NFL);

@@ -9,7 +9,7 @@ namespace Game.Tests.Landings;
 /// </summary>
 public class LandingStopsTests : GameFixture
 {
-    /// <summary>The town of a player past its first presentations, with every stop in reach.</summary>
+    // The first visit presents the shop with the zones locked; the stops are the usual town's.
     NFL_Manager Town()
     {
         SaveManager.I.activeSlot.persistentBiomeData.nf.landing.sceneState = NFL_SceneState.Usual;

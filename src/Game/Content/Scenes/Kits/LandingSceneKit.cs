@@ -158,8 +158,8 @@ public static class LandingSceneKit
     {
         node.At(kArrivalX, kGroundY).Sprite(Assets.Load<Sprite>(LandingTemplates.RuzArt), order: 6);
         var animator = node.Entity.AddComponent<Animator>();
-        animator.Controller = AnimatorGraph.Create("Landing Ruz").Bool("IsWalking").State("Idle").State("Walk")
-            .On("Idle", "Walk", "IsWalking").OnNot("Walk", "Idle", "IsWalking").Build();
+        animator.Controller = HeroineGraph();
+        node.Add<LND_RuzMainAnimationController>(out var animControl);
         node.Add<CommonAutoPhysWalkController>(out var auto);
         node.Add<CommonPointerWalkController>(out var pointer);
         pointer.camera = camera;
@@ -174,7 +174,31 @@ public static class LandingSceneKit
         ruz.autoWalk = auto;
         ruz.arrivalPoint = SceneNode.Create("Arrival Point").At(kArrivalX, kGroundY).Transform;
         ruz.boxPoint = SceneNode.Create("Box Point").At(kRepairBoxX + 0.9f, kGroundY).Transform;
+        ruz.animator = animator;
+        ruz.animControl = animControl;
+        ruz.turnAwait = DataAsset.CreateInstance<PhraseAwaitTrigger>();
+        ruz.walkSpeed = walk.walkSpeedVariable;
     });
+
+    /// <summary>
+    /// The placeholder heroine's poses: any pose trigger leads to its state; the turn and the look reach their talk
+    /// point just before their ends (an event on the very last frame would be passed by the exit), then she stands
+    /// idle again.
+    /// </summary>
+    public static AnimatorController HeroineGraph()
+    {
+        var turn = AnimationClip.Create("Ruz Turn", 0.3f, loop: false).AddEvent(0.25f, nameof(LND_RuzMainAnimationController.AnimEvent_OnTurnIdle));
+        var look = AnimationClip.Create("Ruz Look", 0.2f, loop: false).AddEvent(0.15f, nameof(LND_RuzMainAnimationController.AnimEvent_OnLook));
+        var graph = AnimatorGraph.Create("Landing Ruz").Bool("IsWalking");
+        foreach (var trigger in new[] { "IsPullingCar", "IsPullingCarArrival", "IsIdlingMain", "IsIdling", "IsTurningMain", "IsLookingMain",
+            "IsLookingIdleMain" })
+            graph.Trigger(trigger);
+        return graph.State("Idle").State("Walk").State("Turn", turn).State("Look", look).State("LookIdle")
+            .On("Idle", "Walk", "IsWalking").On("LookIdle", "Walk", "IsWalking").OnNot("Walk", "Idle", "IsWalking")
+            .FromAny("Turn", "IsTurningMain").FromAny("Look", "IsLookingMain").FromAny("LookIdle", "IsLookingIdleMain")
+            .FromAny("Idle", "IsIdlingMain").FromAny("Idle", "IsIdling")
+            .After("Turn", "Idle").After("Look", "LookIdle").Build();
+    }
 
     static LND_CarManager Car(LND_RuzManager ruz) => SceneNode.Assemble<LND_CarManager>("Car", null, (node, car) =>
     {

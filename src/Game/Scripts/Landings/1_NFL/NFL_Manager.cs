@@ -69,6 +69,7 @@ public sealed class NFL_Manager : LND_Manager
         base.InitLanding();
         _sceneSave = _saveSlot!.persistentBiomeData.nf.landing;
         if (_wolf) _wolf!.Init();
+        _ruz?.Init();
         CaptureSceneState();
         InitDiaglogues();
         enteredState = sceneState;
@@ -262,10 +263,6 @@ public sealed class NFL_Manager : LND_Manager
     {
         UnlockZones();
         _routeHelper?.SetShopOnly();
-        // The shop is the only stop left in the World zone: it takes the focus, so keys and a gamepad reach it too
-        // (with no current stop a direction press has nothing to show and the town would wait for the pointer).
-        var shop = _routeHelper ? _routeHelper!.shopBacklight : null;
-        if (zoneManager && shop) zoneManager!.ShowBacklight(ZoneName.World, shop!);
     }));
 
     public void OnCallboardPresentationEnd() => StartRoutine(TwoSteps(() => _reminder?.ResetSkipCount(), () =>

@@ -76,6 +76,8 @@ public sealed class NFL_WorldRouteHelper : Behaviour
         Keep(_inventoryBagBacklight, kept);
         Keep(_mailboxBacklight, kept);
         Keep(_pointerBacklight, kept);
+        // The one stop left takes the highlight, so the keys and the gamepad land on it instead of a locked stop.
+        if (kept && _zoneManager) _zoneManager!.ShowBacklight(ZoneName.World, kept!);
     }
 
     void Keep(BaseBacklight? backlight, BaseBacklight? kept)

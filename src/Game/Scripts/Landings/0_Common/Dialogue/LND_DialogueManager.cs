@@ -7,7 +7,9 @@ namespace VL.Landings;
 /// <summary>
 /// The town's dialogues: every frame while it is initialised and not locked, and unless a master server's dialogue
 /// plays, it asks its servers in list order for a dialogue (while another server's dialogue plays, only master servers
-/// are asked) and plays the first one offered. When the played dialogue ends its server hears of it.
+/// are asked) and plays the first one offered. When the played dialogue ends its server hears of it. A window of the
+/// town (popup, callboard, mailbox) stops the dialogue and silences the town while it is open; the master menu
+/// silences it while open without stopping what plays; a starting race silences it for good.
 /// </summary>
 public sealed class LND_DialogueManager : Behaviour
 {
@@ -20,6 +22,13 @@ public sealed class LND_DialogueManager : Behaviour
     LND_BaseDialogueServer? _currentServer;
     bool _isInited;
     bool _isLocked;
+    bool _isWindowOpen;
+    bool _isMenuOpen;
+    bool _isRaceStarting;
+    bool _isSubscribed;
+    Action<bool>? _onWindowStateChanged;
+    Action? _onRaceIsStarting;
+    Action<MasterMenuState>? _onMasterMenuStateChanged;
 
     public BaseDialoguePlayer? player { get => _player; set => _player = value; }
     public LND_BaseDialogueServer?[] servers { get => _servers; set => _servers = value ?? Array.Empty<LND_BaseDialogueServer?>(); }
@@ -29,7 +38,13 @@ public sealed class LND_DialogueManager : Behaviour
     public LND_ClueManager clues => _clues;
     public LND_BaseDialogueServer? currentServer => _currentServer;
     public bool isInited => _isInited;
-    public bool isLocked => _isLocked;
+    /// <summary>True while dialogues are forbidden: locked by the town, a window or the master menu open, or the race starting.</summary>
+    public bool isLocked => _isLocked || _isWindowOpen || _isMenuOpen || _isRaceStarting;
+
+    /// <summary>True when a dialogue could start now: initialised, not locked, and no master server's dialogue plays.</summary>
+    public bool IsReady() => _isInited && !isLocked && !(_currentServer && _currentServer!.isMaster);
+
+    public bool IsBusy(LND_BaseDialogueServer? server) => server && _currentServer == server;
 
     /// <summary>Once: the player, the two clues, then every server (owner, its own set-up, its subscriptions).</summary>
     public void Init()
@@ -41,7 +56,65 @@ public sealed class LND_DialogueManager : Behaviour
         if (_rightClue) _clues.right = _rightClue;
         foreach (var server in _servers)
             if (server) server!.Init(this);
+        Subscribe();
     }
+
+    /// <summary>Stops the playing dialogue; its server hears that it finished.</summary>
+    public void ForceStopDialogue()
+    {
+        if (_player && _player!.isPlaying) _player.Stop();
+        var server = _currentServer;
+        _currentServer = null;
+        if (server) server!.OnDialogueFinished();
+    }
+
+    void Subscribe()
+    {
+        if (_isSubscribed) return;
+        _isSubscribed = true;
+        _onWindowStateChanged ??= OnWindowStateChanged;
+        PopupWindow.onStateChanged += _onWindowStateChanged;
+        LND_Callboard.onStateChanged += _onWindowStateChanged;
+        LND_Mailbox.onStateChanged += _onWindowStateChanged;
+        LND_RaceStarter.onRaceIsStarting += _onRaceIsStarting ??= OnRaceIsStarting;
+        MasterMenu.onStateChanged += _onMasterMenuStateChanged ??= OnMasterMenuStateChanged;
+    }
+
+    void Unsubscribe()
+    {
+        if (!_isSubscribed) return;
+        _isSubscribed = false;
+        PopupWindow.onStateChanged -= _onWindowStateChanged;
+        LND_Callboard.onStateChanged -= _onWindowStateChanged;
+        LND_Mailbox.onStateChanged -= _onWindowStateChanged;
+        LND_RaceStarter.onRaceIsStarting -= _onRaceIsStarting;
+        MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    void OnWindowStateChanged(bool open)
+    {
+        _isWindowOpen = open;
+        if (!open) return;
+        ForceStopDialogue();
+        foreach (var server in _servers)
+            if (server) server!.Release();
+    }
+
+    void OnRaceIsStarting()
+    {
+        _isRaceStarting = true;
+        ForceStopDialogue();
+        LockAllServers();
+    }
+
+    // The playing dialogue goes on: the player takes the menu's lock itself at the end of the frame.
+    void OnMasterMenuStateChanged(MasterMenuState state) => _isMenuOpen = state == MasterMenuState.Open;
 
     public void Lock() => _isLocked = true;
 
@@ -58,7 +131,7 @@ public sealed class LND_DialogueManager : Behaviour
     {
         if (!_isInited || !_player) return;
         CheckFinished();
-        if (_isLocked || (_currentServer && _currentServer!.isMaster)) return;
+        if (isLocked || (_currentServer && _currentServer!.isMaster)) return;
         bool onlyMasters = _currentServer;
         foreach (var server in _servers)
         {
@@ -84,7 +157,7 @@ public sealed class LND_DialogueManager : Behaviour
     /// </summary>
     public bool PlayDialogue(BaseDialogue? dialogue, LND_BaseDialogueServer? server, bool logIfBusy, bool logIfLocked)
     {
-        if (!_isInited || _isLocked || !_player)
+        if (!_isInited || isLocked || !_player)
         {
             if (logIfLocked) Log.Warning($"The town's dialogues are locked; {(dialogue ? dialogue!.Name : "a dialogue")} is not played.");
             return false;
@@ -96,8 +169,9 @@ public sealed class LND_DialogueManager : Behaviour
             if (logIfBusy) Log.Warning($"Another dialogue plays; {dialogue!.Name} is not played.");
             return false;
         }
-        if (_player!.isPlaying) _player.Stop();
-        if (!_player.CanPlay(dialogue)) return false;
+        // A dialogue the player cannot play does not cut the running one short; an interrupted server hears its end.
+        if (!_player!.CanPlay(dialogue)) return false;
+        ForceStopDialogue();
         foreach (var other in _servers)
             if (other && other != server) other!.OnAnotherServerDialogueStart(server!.isMaster);
         _player.Play(dialogue);
