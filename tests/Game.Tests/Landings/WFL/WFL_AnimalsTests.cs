@@ -72,7 +72,7 @@ public class WFL_AnimalsTests : GameFixture
     {
         var owner = new Entity("owner").AddComponent<WFL_ShopOpenSign>();
         var applied = new List<int>();
-        var helper = new LND_HashHelper(owner, applied.Add);
+        var helper = new LND_HashHelper(owner, hash => applied.Add(hash));
         helper.ApplyHash(new List<int>(), 0f);
         Assert.False(helper.isPending);
         var list = new[] { 1, 1, 1, 2 };

@@ -19,7 +19,7 @@ public class WFL_RuzManager : LND_RuzManager
     [Stored] PhraseAwaitTrigger? _walkAwait;
     [Stored] Ease _walkEase = Ease.Linear;
     [Stored] Transform? _arrivePoint;
-    [Stored] float _walkSpeed = kDefaultWalkSpeed;
+    [Stored] float _owlWalkSpeed = kDefaultWalkSpeed;
     Routine? _walkRoutine;
 
     public float idleToWalkDelay { get => _idleToWalkDelay; set => _idleToWalkDelay = value; }
@@ -28,7 +28,7 @@ public class WFL_RuzManager : LND_RuzManager
     public Transform? arrivePoint { get => _arrivePoint; set => _arrivePoint = value; }
 
     /// <summary>Units per second of her walk to the owl.</summary>
-    public float walkSpeed { get => _walkSpeed; set => _walkSpeed = value; }
+    public float owlWalkSpeed { get => _owlWalkSpeed; set => _owlWalkSpeed = value; }
 
     public bool isWalking { get; private set; }
 
@@ -51,7 +51,7 @@ public class WFL_RuzManager : LND_RuzManager
         if (_idleToWalkDelay > 0f) yield return new WaitSeconds(_idleToWalkDelay);
         var root = Transform;
         float target = talkPoint ? talkPoint!.LocalPosition.X : root.LocalPosition.X;
-        float duration = _walkSpeed > 0f ? System.MathF.Abs(target - root.LocalPosition.X) / _walkSpeed : 0f;
+        float duration = _owlWalkSpeed > 0f ? System.MathF.Abs(target - root.LocalPosition.X) / _owlWalkSpeed : 0f;
         isWalking = true;
         yield return root.TweenLocalPositionX(target, duration).SetEase(_walkEase).WaitForKill();
         isWalking = false;

@@ -61,7 +61,7 @@ public sealed class WFL_Crow : Behaviour
     Idle _currentIdle;
     LND_HashHelper? _triggerHelper;
     Transform? _transform;
-    Action<int>? _onApply;
+    LND_HashHelper.OnApply? _onApply;
 
     public WFL_Crow()
     {

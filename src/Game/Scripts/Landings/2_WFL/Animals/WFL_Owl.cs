@@ -46,7 +46,7 @@ public sealed class WFL_Owl : Behaviour
     bool _isPlayful;
     LND_HashHelper? _triggerHelper;
     Transform? _transform;
-    Action<int>? _onApply;
+    LND_HashHelper.OnApply? _onApply;
 
     public WFL_Owl()
     {
