@@ -87,9 +87,24 @@ public sealed class LND_HashHelper
         int hash = hashes[index];
         if (hashes.Count > 1 && IsRepeated(hash))
         {
-            int other = Rng.Range(0, hashes.Count - 1);
-            if (other >= index) other++;
-            hash = hashes[other];
+            // Redraw among the entries holding another hash: a list may repeat an entry, and another index with the
+            // same hash would repeat it all the same. A list of one hash keeps it.
+            int others = 0;
+            for (int i = 0; i < hashes.Count; i++)
+                if (hashes[i] != hash) others++;
+            if (others > 0)
+            {
+                int pick = Rng.Range(0, others);
+                for (int i = 0; i < hashes.Count; i++)
+                {
+                    if (hashes[i] == hash) continue;
+                    if (pick-- == 0)
+                    {
+                        hash = hashes[i];
+                        break;
+                    }
+                }
+            }
         }
         if (_prevCount > 0) _prev.PushBack(hash);
         return hash;
