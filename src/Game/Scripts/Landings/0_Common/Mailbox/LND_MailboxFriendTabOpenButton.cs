@@ -21,6 +21,7 @@ public sealed class LND_MailboxFriendTabOpenButton : Behaviour
     [Stored] PaperPlane? _paperPlane;
     [Stored] AudioClip? _cantBuyAudio;
     [Stored] UIButtonStateHelper? _stateHelper;
+    [Stored] Localizable? _nameLocalizable;
     bool _isInited;
     LND_Mailbox? _mailbox;
     LND_LetterFriend? _friend;
@@ -32,6 +33,9 @@ public sealed class LND_MailboxFriendTabOpenButton : Behaviour
     public PaperPlane? paperPlane { get => _paperPlane; set => _paperPlane = value; }
     public AudioClip? cantBuyAudio { get => _cantBuyAudio; set => _cantBuyAudio = value; }
     public UIButtonStateHelper? stateHelper { get => _stateHelper; set => _stateHelper = value; }
+    public Localizable? nameLocalizable { get => _nameLocalizable; set => _nameLocalizable = value; }
+
+    public const string kNameKeyPrefix = "LetterFriend_";
 
     public LND_LetterFriend? friend => _friend;
 
@@ -43,6 +47,7 @@ public sealed class LND_MailboxFriendTabOpenButton : Behaviour
         _isInited = true;
         _mailbox = mailbox;
         _friend = friend;
+        if (_nameLocalizable) _nameLocalizable!.Refresh(kNameKeyPrefix + friend.friendName);
         if (friend.isUnlocked)
         {
             _lockedAvatar?.Entity.SetActive(false);
