@@ -67,8 +67,7 @@ public static class MailboxTemplates
         };
         ArtRecipes.ByPath[NoteArt] = new SpriteRecipe
         {
-            Shape = ArtShape.Panel, Width = 64, Height = 64, Primary = Color.white, Secondary = new(0.92f, 0.92f, 0.92f), Accent = new(0.8f, 0.8f, 0.8f),
-            Border = new Vector4(16f, 16f, 16f, 16f),
+            Shape = ArtShape.Box, Width = 32, Height = 32, Primary = Color.white, Secondary = Color.white, Accent = Color.white,
         };
         Assets.RegisterTemplate(LetterPath, static () => Letter().Entity);
     }
