@@ -14,14 +14,13 @@ namespace VL.Content.Templates;
 
 /// <summary>
 /// The mailbox's placeholder art (the writers' avatars, every biome's postcard, the town mailbox with and without
-/// its flag) and the letter view template ("Prefabs/Landings/Mailbox/Letter"): the writer's avatar beside a tinted
+/// its flag) and the letter view template, whose plain note takes the writer's tint, ("Prefabs/Landings/Mailbox/Letter"): the writer's avatar beside a tinted
 /// note whose text is typed out.
 /// </summary>
 public static class MailboxTemplates
 {
     public const string LetterPath = "Prefabs/Landings/Mailbox/Letter";
     public const string FlagArt = LandingTemplates.ArtFolder + "MailboxFlag";
-    public const string NoteArt = "Sprites/Mailbox/Note";
     public const float kLetterHeight = 150f;
     public const float kAvatarSize = 96f;
 
@@ -65,10 +64,6 @@ public static class MailboxTemplates
             Shape = ArtShape.Column, Width = 60, Height = 130, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.55f, 0.85f),
             Secondary = new(0.18f, 0.32f, 0.6f), Accent = new(1f, 0.85f, 0.2f), Label = "Mail!",
         };
-        ArtRecipes.ByPath[NoteArt] = new SpriteRecipe
-        {
-            Shape = ArtShape.Box, Width = 32, Height = 32, Primary = Color.white, Secondary = Color.white, Accent = Color.white,
-        };
         Assets.RegisterTemplate(LetterPath, static () => Letter().Entity);
     }
 
@@ -83,7 +78,7 @@ public static class MailboxTemplates
         var row = Ui.Node(null, "Letter").Size(860f, kLetterHeight).Preferred(height: kLetterHeight).HorizontalLayout(12f, 6, TextAnchor.MiddleCenter);
         var avatar = row.Child("Avatar").Size(kAvatarSize, kAvatarSize).Preferred(kAvatarSize, kAvatarSize).Add<CanvasGroup>(out var avatarGroup);
         var note = row.Child("Note").Size(720f, kLetterHeight - 12f).Preferred(720f, kLetterHeight - 12f)
-            .Image(Assets.Load<Sprite>(NoteArt), LND_LetterPreset.FriendNoteColor, raycastTarget: false).Add<CanvasGroup>(out var noteGroup);
+            .Image(null, LND_LetterPreset.FriendNoteColor, raycastTarget: false).Add<CanvasGroup>(out var noteGroup);
         var text = note.Child("Text").Stretch(18f, 12f, 18f, 12f).Text("", 19, Ink, TextAnchor.UpperLeft);
         var label = text.Get<Text>();
         label.RaycastTarget = false;
@@ -97,8 +92,6 @@ public static class MailboxTemplates
         view.typer = typer;
         view.localizable = localizable;
         view.noteImage = note.Get<Image>();
-        view.leftNoteSprite = Assets.Load<Sprite>(NoteArt);
-        view.rightNoteSprite = Assets.Load<Sprite>(NoteArt);
         view.rectTransform = row.Rect;
         return view;
     }

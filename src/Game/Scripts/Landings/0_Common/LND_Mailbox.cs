@@ -105,6 +105,7 @@ public sealed class LND_Mailbox : Behaviour
         if (_openTab) _openTab!.Close();
         _openTab = tab;
         tab!.Open();
+        Log.Info("Mailbox: the " + tabName + " tab is open.");
         if (withSound) GameUIAudioReceiver.I.Click();
     }
 

@@ -92,6 +92,7 @@ public sealed class ShopTabSwitcher : Behaviour
         }
         if (_titleImage && next.titleSprite) _titleImage!.Sprite = next.titleSprite;
         _id = tabType;
+        Log.Info("Shop: the " + tabType + " tab is open.");
         DelegateUtility.InvokeSafe(onTabOpened, tabType);
         return true;
     }

@@ -44,6 +44,7 @@ public sealed class LND_MailboxLetterTabBuyButton : Behaviour
         if (!isActive || _buyValidator == null) return;
         var status = _buyValidator();
         lastStatus = status;
+        Log.Info("Mailbox: the letter purchase ended " + status + ".");
         if (status == MailboxBuyStatus.NotEnoughMoney)
         {
             if (_costController) _costController!.Punch();

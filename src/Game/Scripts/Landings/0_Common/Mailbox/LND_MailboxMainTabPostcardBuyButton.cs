@@ -62,6 +62,7 @@ public sealed class LND_MailboxMainTabPostcardBuyButton : Behaviour
         if (!mailbox) return;
         var status = mailbox!.manager.BuyPostcard();
         lastStatus = status;
+        Log.Info("Mailbox: the postcard purchase ended " + status + ".");
         switch (status)
         {
             case MailboxBuyStatus.Success:
