@@ -122,4 +122,29 @@ public sealed class ShopNavigationTests : InputFixture
         Tap(Key.Up);
         Assert.Same(ShopInputHelper.GetBacklight(shelves[0]), zone.currentBacklight);
     }
+
+    [Fact]
+    public void With_a_gamepad_the_shoulders_switch_the_tabs_and_the_pad_walks_the_shelves()
+    {
+        var (tabs, routes, zone, _) = Open();
+        var pad = new SimulatedGamepad("Xbox Wireless Controller");
+        Primary.SetInputTypeWithController(Connect(pad));
+        TapPad(pad, GamepadButton.RightShoulder);
+        Assert.Equal(ItemType.Gear, tabs.current);
+        TapPad(pad, GamepadButton.LeftShoulder);
+        Assert.Equal(ItemType.Tool, tabs.current);
+        Assert.Same(First(routes, ItemType.Tool), zone.currentBacklight);
+        TapPad(pad, GamepadButton.DPadDown);
+        Assert.Same(ShopInputHelper.GetBacklight(routes.Shelves(ItemType.Tool)[1]), zone.currentBacklight);
+        TapPad(pad, GamepadButton.DPadLeft);
+        Assert.Same(routes.tabBacklights[(int)ItemType.Tool], zone.currentBacklight);
+    }
+
+    void TapPad(SimulatedGamepad pad, GamepadButton button)
+    {
+        pad.Press(button);
+        Host.RunFrame();
+        pad.Release(button);
+        Host.RunFrame();
+    }
 }

@@ -168,4 +168,34 @@ public sealed class LND_MailboxTests : InputFixture
         // Leaving the letter completed its typing.
         Assert.True(view.typer.isComplete);
     }
+
+    void Tap(SimulatedGamepad pad, GamepadButton button)
+    {
+        pad.Press(button);
+        Host.RunFrame();
+        pad.Release(button);
+        Host.RunFrame();
+    }
+
+    [Fact]
+    public void With_a_gamepad_A_opens_the_tabs_Y_writes_the_letter_and_B_goes_back()
+    {
+        var town = Town(SceneName.WFL);
+        var pad = new SimulatedGamepad("Xbox Wireless Controller");
+        Primary.SetInputTypeWithController(Connect(pad));
+        var mailbox = town.mailbox!;
+        var wolf = mailbox.manager.friend!;
+        FrameCall.Run(Host, mailbox.Open);
+        Tap(pad, GamepadButton.South);
+        Tap(pad, GamepadButton.South);
+        Assert.Equal((MailboxTabName.Letter, ZoneName.MailboxLetter), (mailbox.openTab!.tabName, Current(town)));
+        Tap(pad, GamepadButton.North);
+        Assert.Equal(2, wolf.unlockedLetterCount);
+        Tap(pad, GamepadButton.East);
+        Assert.Equal((MailboxTabName.Friend, ZoneName.MailboxFriend), (mailbox.openTab!.tabName, Current(town)));
+        Tap(pad, GamepadButton.East);
+        Tap(pad, GamepadButton.East);
+        Assert.False(mailbox.isOpened);
+        Assert.Equal(ZoneName.World, Current(town));
+    }
 }
