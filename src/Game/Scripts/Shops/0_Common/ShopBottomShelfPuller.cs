@@ -100,6 +100,7 @@ public sealed class ShopBottomShelfPuller : Behaviour
         if (!helper) return false;
         helper!.PullContentVertically(pullHeight, kPullDuration, Ease.InOutQuad, false);
         pullCount++;
+        Log.Info("Shop: the bottom shelf pulls the tab past its end.");
         GameUIAudioReceiver.I.Click();
         return true;
     }
