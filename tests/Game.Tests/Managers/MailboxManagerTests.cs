@@ -283,4 +283,54 @@ public class MailboxManagerTests : ItemFixture
         }
         Assert.True(mailbox.ApplyPenFriendAchievementIfReady());
     }
+
+    public enum Purchase
+    {
+        Postcard,
+        WolfLetter,
+        WolfLetterWhileWaiting,
+        CrowLetterNotDue,
+        WolfLetterAllWritten,
+    }
+
+    /// <summary>
+    /// Every purchase at the mailbox in the Winter Forest with a wallet of 100 or 5: the status, what is left in the
+    /// wallet, the wolf's letter count, whether the postcard is owned, and whether the progress file was written.
+    /// </summary>
+    [Theory]
+    [InlineData(Purchase.Postcard, 100, MailboxBuyStatus.Success, 60, 1, true, true)]
+    [InlineData(Purchase.Postcard, 5, MailboxBuyStatus.NotEnoughMoney, 5, 1, false, false)]
+    [InlineData(Purchase.WolfLetter, 100, MailboxBuyStatus.Success, 90, 2, false, true)]
+    [InlineData(Purchase.WolfLetter, 5, MailboxBuyStatus.NotEnoughMoney, 5, 1, false, false)]
+    [InlineData(Purchase.WolfLetterWhileWaiting, 100, MailboxBuyStatus.AlreadyBought, 100, 1, false, false)]
+    [InlineData(Purchase.CrowLetterNotDue, 100, MailboxBuyStatus.AlreadyBought, 100, 1, false, false)]
+    [InlineData(Purchase.WolfLetterAllWritten, 100, MailboxBuyStatus.AlreadyBought, 100, 4, false, false)]
+    public void A_purchase_that_fails_changes_nothing_and_only_a_success_is_written(Purchase purchase, int money, MailboxBuyStatus status,
+        int moneyAfter, int wolfLetters, bool postcard, bool written)
+    {
+        var mailbox = Mailbox(BiomeName.WinterForest);
+        var wolf = Friend(mailbox, LetterFriendName.Wolf);
+        if (money < 100) Assert.True(ItemManager.I.SubMoney(100 - money));
+        if (purchase == Purchase.WolfLetterWhileWaiting) wolf.isRuzWaitingForAnswer = true;
+        if (purchase == Purchase.WolfLetterAllWritten) wolf.unlockedLetterCount = 4;
+        Assert.False(File.Exists(ProgressPath));
+
+        var result = purchase switch
+        {
+            Purchase.Postcard => mailbox.BuyPostcard(),
+            Purchase.CrowLetterNotDue => mailbox.BuyNextLetter(Friend(mailbox, LetterFriendName.Crow)),
+            _ => mailbox.BuyNextLetter(wolf),
+        };
+
+        Assert.Equal(status, result);
+        Assert.Equal((moneyAfter, wolfLetters, postcard), (ItemManager.I.money, wolf.unlockedLetterCount, mailbox.isPostcardBought));
+        Assert.Equal(1, Friend(mailbox, LetterFriendName.Crow).unlockedLetterCount);
+        Assert.Equal(written, File.Exists(ProgressPath));
+        if (!written) return;
+        var read = new SaveStorageContainer();
+        Assert.True(read.Deserialize(File.ReadAllText(ProgressPath)));
+        var slot = read.storage.slots[SaveManager.I.activeSlotID];
+        Assert.Equal(wolfLetters, slot.letterFriendStorage.friends[LetterFriendName.Wolf].unlockedLetterCount);
+        Assert.Equal(postcard, slot.postcardStorage.postcards.Contains(BiomeName.WinterForest));
+    }
 }

@@ -105,6 +105,7 @@ public sealed class MailboxManager : HostAutoSingleton<MailboxManager, HostBaseS
         }
         if (!ItemManager.I.SubMoney(_postcard.cost)) return MailboxBuyStatus.NotEnoughMoney;
         PostcardManager.I.AddPostcard(biome);
+        SaveManager.I.Save();
         onPostcardBought.InvokeSafe();
         return MailboxBuyStatus.Success;
     }
@@ -129,19 +130,21 @@ public sealed class MailboxManager : HostAutoSingleton<MailboxManager, HostBaseS
     }
 
     /// <summary>
-    /// Buys the heroine's next letter to the friend: takes its price (nothing for a friend of this biome),
-    /// unlocks it and lets the pen-friend achievement check the slot. AlreadyBought when no letter is
-    /// waiting to be written: all are unlocked or the next one's biome is not reached yet.
+    /// Buys the friend's next letter: takes its price (nothing for a friend of this biome), unlocks it,
+    /// lets the pen-friend achievement check the slot and writes the progress. AlreadyBought when no
+    /// letter is waiting to be written: all are unlocked, the next one's biome is not reached yet, or
+    /// the heroine still waits for an answer. A purchase that fails changes and writes nothing.
     /// </summary>
     public MailboxBuyStatus BuyNextLetter(LND_LetterFriend friend)
     {
         ThrowIf.Argument.IsNull(friend, "May not buy a letter to no friend.");
-        if (!friend.IsNextLetterReached(currentBiome)) return MailboxBuyStatus.AlreadyBought;
+        if (friend.isRuzWaitingForAnswer || !friend.IsNextLetterReached(currentBiome)) return MailboxBuyStatus.AlreadyBought;
         int cost = GetLetterCost(friend);
         if (cost > 0 && !ItemManager.I.SubMoney(cost)) return MailboxBuyStatus.NotEnoughMoney;
         friend.UnlockNextLetter();
         friend.MarkLettersAsRead();
         _penFriendAch?.TryComplete(_friendStorage);
+        SaveManager.I.Save();
         return MailboxBuyStatus.Success;
     }
 

@@ -69,6 +69,7 @@ public static class LandingSceneKit
         var rounded = GameUi.RoundedSprite("Landing/Rounded");
         Popup(canvas, rounded, out var yes, out var no);
         var callboard = Callboard(canvas, rounded, out var taskManager, out var tasks, out var closeFront);
+        var mail = LandingMailboxKit.Build(canvas, rounded);
         canvas.Child("Eclipse").Stretch().Add<UIEclipse>(out var overlay);
 
         var ruz = Heroine<TRuz>(camera);
@@ -83,11 +84,12 @@ public static class LandingSceneKit
         door.shopSceneName = shop;
         doorLight.buttonEvent.AddListener(door.OnShopButtonPress);
         Stop<LND_RuzStop>("Mailbox", kMailboxX, LandingTemplates.MailboxArt, new Vector2(0.6f, 1.3f), ruz, out var mailLight);
+        var mailFlag = LandingMailboxKit.Attach(mail, mailLight);
         Link(doorLight, mailLight, boardLight, boxLight);
 
         var car = Car(ruz);
         var starter = Starter(camera, overlay);
-        var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront);
+        var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront, mail.addZones);
         var parts = new Parts(ruz, box, callboard, door, new Stops(doorLight, mailLight, boardLight, boxLight));
 
         return SceneNode.Assemble<T>("Landing", null, (_, manager) =>
@@ -101,6 +103,8 @@ public static class LandingSceneKit
             manager.startEclipsePreset = Fade(1f, 0f, 0.6f);
             manager.popupYesBacklight = yes;
             manager.taskManager = taskManager;
+            manager.mailbox = mail.mailbox;
+            manager.mailboxFlag = mailFlag;
             wire?.Invoke(manager, parts);
         });
     }
@@ -219,7 +223,8 @@ public static class LandingSceneKit
     });
 
     static LND_ZoneManager Zones(WorldBacklightButton box, WorldBacklightButton door, WorldBacklightButton mail, WorldBacklightButton board,
-        UIBacklightButton yes, UIBacklightButton no, LND_Callboard callboard, LND_BaseTask[] tasks, UIBacklightButton close)
+        UIBacklightButton yes, UIBacklightButton no, LND_Callboard callboard, LND_BaseTask[] tasks, UIBacklightButton close,
+        Action<SceneNode> addMailboxZones)
     {
         var node = SceneNode.Create("Zones").Inactive();
         node.Add<LND_WorldZone>(out var world);
@@ -231,6 +236,7 @@ public static class LandingSceneKit
         boardZone.callboard = callboard;
         boardZone.tasks = tasks;
         boardZone.closeFrontBacklight = close;
+        addMailboxZones(node);
         node.Add<LND_ZoneManager>(out var zones);
         return zones;
     }
@@ -312,7 +318,7 @@ public static class LandingSceneKit
     }
 
     // A button with its focus bar under it.
-    static UIBacklightButton Choice(UiNode panel, Sprite rounded, string key, Color face, float x, float y, Action? onClick)
+    internal static UIBacklightButton Choice(UiNode panel, Sprite rounded, string key, Color face, float x, float y, Action? onClick)
     {
         var node = panel.Button<Button>(key, GameUi.Style(rounded, face, 22), out var button).At(x, y).Size(200f, 48f);
         if (onClick != null) button.OnClick.AddListener(onClick);
@@ -326,7 +332,7 @@ public static class LandingSceneKit
         return backlight;
     }
 
-    static UiNode Localized(UiNode node, string key) => node.Add<Localizable>(l => l.Refresh(key));
+    internal static UiNode Localized(UiNode node, string key) => node.Add<Localizable>(l => l.Refresh(key));
 
     static FloatVariable Variable(float value)
     {

@@ -50,7 +50,7 @@ public static class ShopSceneKit
             centerers[i] = helper;
             var button = TabButton(canvas, rounded, i, out var frame);
             tabLights[i] = button;
-            tabs[i] = new ShopTabSwitcher.Tab { tabType = (ItemType)i, root = list.Entity, frame = frame };
+            tabs[i] = new ShopTabSwitcher.Tab { tabType = (ItemType)i, root = list.Entity, frame = frame, scrollRect = list.Get<ScrollRect>() };
         }
         for (int i = 0; i < 3; i++)
         {
@@ -66,7 +66,11 @@ public static class ShopSceneKit
         canvas.Child("Eclipse").Stretch().Add<UIEclipse>(out var overlay);
 
         var services = SceneNode.Create("Shop Services");
-        services.Add<ShopShelfGenerator>(out var generator).Add<ShopTabSwitcher>(out var switcher).Add<ShopInputHelper>(out var input);
+        services.Add<ShopShelfGenerator>(out var generator).Add<ShopTabSwitcher>(out var switcher).Add<ShopInputHelper>(out var input)
+            .Add<ShopBottomShelfPuller>(out var puller);
+        var pulls = new ShopBottomShelfPuller.ScrollRectPuller[3];
+        for (int i = 0; i < 3; i++) pulls[i] = new ShopBottomShelfPuller.ScrollRectPuller { scrollRectHelper = centerers[i] };
+        puller.scrollRects = pulls;
         generator.toolPrefab = toolShelf;
         generator.gearPrefab = gearShelf;
         generator.lookPrefab = lookShelf;
@@ -75,15 +79,14 @@ public static class ShopSceneKit
         input.exitBacklight = leave;
         input.tabBacklights = tabLights;
         input.centerers = centerers;
-        for (int i = 0; i < 3; i++)
-        {
-            var type = (ItemType)i;
-            ((UIBacklightButton)tabLights[i]).button!.OnClick.AddListener(() => switcher.OpenTab(type, false));
-        }
+        ((UIBacklightButton)tabLights[0]).button!.OnClick.AddListener(() => switcher.ButtonTool());
+        ((UIBacklightButton)tabLights[1]).button!.OnClick.AddListener(() => switcher.ButtonGear());
+        ((UIBacklightButton)tabLights[2]).button!.OnClick.AddListener(() => switcher.ButtonLook());
 
         var zones = SceneNode.Create("Zones").Inactive();
         zones.Add<ShopMainZone>(out var main);
         main.tabSwitcher = switcher;
+        main.shelfPuller = puller;
         main.persistentBacklights = new BaseBacklight[] { leave };
         zones.Add<ShopZoneManager>(out var zoneManager);
 

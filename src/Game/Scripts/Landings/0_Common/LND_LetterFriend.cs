@@ -70,6 +70,12 @@ public class LND_LetterFriend
         _letters = preset.letters;
     }
 
+    /// <summary>The last unlocked letter, or null before the first.</summary>
+    public LND_LetterPreset? lastLetter => _unlockedLetterCount >= 1 && _unlockedLetterCount <= _letters.Length ? _letters[_unlockedLetterCount - 1] : null;
+
+    /// <summary>The next letter when <paramref name="currentBiome"/> has reached its biome, else null.</summary>
+    public LND_LetterPreset? GetNextLetter(BiomeName currentBiome) => IsNextLetterReached(currentBiome) ? nextLetter : null;
+
     /// <summary>Whether the next letter exists and <paramref name="currentBiome"/> has reached its biome.</summary>
     public bool IsNextLetterReached(BiomeName currentBiome)
     {

@@ -1,4 +1,5 @@
 using System;
+using Engine.Core;
 using Engine.Serialization;
 
 namespace VL.Landings;
@@ -32,4 +33,23 @@ public class LND_LetterPreset
     public bool isAutoAnswer => _isAutoAnswer;
 
     public string localizationKey => _localizationKey;
+
+    /// <summary>The friend's own letters are drawn on the left with the avatar first, the heroine's on the right.</summary>
+    public bool isLeftSide => writer != LetterFriendName.Ruz;
+
+    /// <summary>The writer, as the letter view names its avatars.</summary>
+    public LetterFriendName friendName => writer;
+
+    /// <summary>The note's tint: warm paper for the friends, pale blue for the heroine.</summary>
+    public Color color => isLeftSide ? FriendNoteColor : RuzNoteColor;
+
+    /// <summary>The writer's avatar picture.</summary>
+    public string avatarPrefab => AvatarPath(writer);
+
+    public static readonly Color FriendNoteColor = new(0.98f, 0.93f, 0.8f, 1f);
+    public static readonly Color RuzNoteColor = new(0.85f, 0.92f, 1f, 1f);
+
+    public const string kAvatarFolder = "Sprites/Mailbox/Avatars/";
+
+    public static string AvatarPath(LetterFriendName writer) => kAvatarFolder + writer;
 }

@@ -23,6 +23,8 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     [Stored] BaseBacklight? _popupYesBacklight;
     [Stored] LND_BaseTaskManager? _taskManager;
     [Stored] LND_DialogueManager? _dialogueManager;
+    [Stored] LND_Mailbox? _mailbox;
+    [Stored] LND_MailboxFlagController? _mailboxFlag;
 
     protected SaveSlot? _saveSlot;
     protected SaveIndicator? _saveIndicator;
@@ -46,6 +48,8 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     public BaseBacklight? popupYesBacklight { get => _popupYesBacklight; set => _popupYesBacklight = value; }
     public LND_BaseTaskManager? taskManager { get => _taskManager; set => _taskManager = value; }
     public LND_DialogueManager? dialogueManager { get => _dialogueManager; set => _dialogueManager = value; }
+    public LND_Mailbox? mailbox { get => _mailbox; set => _mailbox = value; }
+    public LND_MailboxFlagController? mailboxFlag { get => _mailboxFlag; set => _mailboxFlag = value; }
 
     public LND_Reminder? reminder => _reminder;
     public SceneName prevSceneName => _prevSceneName;
@@ -123,10 +127,13 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     /// <summary>The pet inventory and tamed pets; a landing without them skips this.</summary>
     protected virtual void InitPetInventory() { }
 
-    /// <summary>Letters arrive after a race; a landing without a mailbox skips this.</summary>
+    /// <summary>Letters arrive after a race, then the town's mailbox window and its flag are set up; a landing without a mailbox skips this.</summary>
     protected virtual void InitMailbox()
     {
-        if (_prevSceneType == SceneType.Race) MailboxManager.I.ReceiveLetters();
+        var mailboxManager = MailboxManager.I;
+        if (_prevSceneType == SceneType.Race) mailboxManager.ReceiveLetters();
+        if (_mailbox) _mailbox!.Init(mailboxManager);
+        if (_mailboxFlag) _mailboxFlag!.Init(mailboxManager);
     }
 
     /// <summary>Initialises the town's dialogue manager and, through it, every dialogue server of the scene.</summary>

@@ -17,4 +17,9 @@ public class LND_PostcardPreset
 
     /// <summary>The price in mushrooms.</summary>
     public int cost => _cost;
+
+    public const string kArtFolder = "Sprites/Mailbox/Postcards/";
+
+    /// <summary>The postcard's full-size picture of <paramref name="biome"/>; the desk shows it scaled down.</summary>
+    public static string SpritePath(BiomeName biome) => kArtFolder + biome;
 }

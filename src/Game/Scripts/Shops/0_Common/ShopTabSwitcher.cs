@@ -1,15 +1,24 @@
 using System;
 using Engine.Core;
+using Engine.Rendering.Sprites;
 using Engine.Serialization;
+using Engine.UI;
+using Engine.UI.Controls;
 using VL.Items;
 using VL.Utilities;
 
 namespace VL.Shops;
 
-/// <summary>Shows one of the shop's three tabs (tools, cars, skins) at a time, with a badge on a tab whose type has covered items.</summary>
+/// <summary>
+/// Shows one of the shop's three tabs (tools, cars, skins) at a time, scrolled to its top, with a badge on a tab whose
+/// type has covered items. Choosing the open tab again only scrolls it back to the top when it was scrolled away.
+/// </summary>
 public sealed class ShopTabSwitcher : Behaviour
 {
     public static event Action<ItemType>? onTabOpened;
+
+    /// <summary>The vertical scroll position of a tab's top.</summary>
+    public const float kDefaultScrollRectVerticalPosition = 1f;
 
     /// <summary>One tab: its content root, the frame that marks it open and its optional badge.</summary>
     [Serializable]
@@ -19,14 +28,20 @@ public sealed class ShopTabSwitcher : Behaviour
         public Entity? root;
         public Entity? frame;
         public Badge? badge;
+        public ScrollRect? scrollRect;
+        public Sprite? titleSprite;
     }
 
     [Stored] Tab[] _tabs = Array.Empty<Tab>();
+    [Stored] Image? _titleImage;
     ItemType _id = ItemType.Tool;
     ItemManager? _itemManager;
     Action<ShopItem>? _onAccessChanged;
 
     public Tab[] tabs { get => _tabs; set => _tabs = value ?? Array.Empty<Tab>(); }
+
+    /// <summary>Optional: shows the open tab's title picture.</summary>
+    public Image? titleImage { get => _titleImage; set => _titleImage = value; }
 
     public ItemType current => _id;
 
@@ -52,7 +67,7 @@ public sealed class ShopTabSwitcher : Behaviour
         base.OnDestroy();
     }
 
-    /// <summary>Opens the tab; false when it was open already and nothing had to change.</summary>
+    /// <summary>Opens the tab scrolled to its top; false when it was open and at its top already, so nothing had to change.</summary>
     public bool OpenTab(ItemType tabType, bool force)
     {
         var next = Find(tabType);
@@ -60,26 +75,51 @@ public sealed class ShopTabSwitcher : Behaviour
         if (tabType != _id)
         {
             var old = Find(_id);
-            old?.frame?.SetActive(false);
-            old?.root?.SetActive(false);
+            if (old != null)
+            {
+                old.frame?.SetActive(false);
+                old.scrollRect?.StopMovement();
+                old.root?.SetActive(false);
+            }
         }
-        if (!force && next.root != null && next.root.ActiveSelf && tabType == _id) return false;
+        if (!force && next.root != null && next.root.ActiveSelf && tabType == _id && IsAtTop(next)) return false;
         next.root?.SetActive(true);
         next.frame?.SetActive(true);
+        if (next.scrollRect != null)
+        {
+            next.scrollRect.StopMovement();
+            next.scrollRect.VerticalNormalizedPosition = kDefaultScrollRectVerticalPosition;
+        }
+        if (_titleImage && next.titleSprite) _titleImage!.Sprite = next.titleSprite;
         _id = tabType;
+        Log.Info("Shop: the " + tabType + " tab is open.");
         DelegateUtility.InvokeSafe(onTabOpened, tabType);
         return true;
     }
 
-    public void OpenNextTab() => OpenTab((ItemType)(((int)_id + 1) % _tabs.Length), false);
+    static bool IsAtTop(Tab tab) => tab.scrollRect == null || tab.scrollRect.VerticalNormalizedPosition >= kDefaultScrollRectVerticalPosition;
 
-    public void OpenPrevTab() => OpenTab((ItemType)(((int)_id - 1 + _tabs.Length) % _tabs.Length), false);
+    public bool OpenNextTab() => OpenWithSound((ItemType)(((int)_id + 1) % _tabs.Length));
 
-    public void ButtonTool() => OpenTab(ItemType.Tool, false);
+    public bool OpenPrevTab() => OpenWithSound((ItemType)(((int)_id - 1 + _tabs.Length) % _tabs.Length));
 
-    public void ButtonGear() => OpenTab(ItemType.Gear, false);
+    public bool ButtonTool() => OpenWithSound(ItemType.Tool);
 
-    public void ButtonLook() => OpenTab(ItemType.Look, false);
+    public bool ButtonGear() => OpenWithSound(ItemType.Gear);
+
+    public bool ButtonLook() => OpenWithSound(ItemType.Look);
+
+    /// <summary>The tab sound plays only when the tab really (re)opened.</summary>
+    bool OpenWithSound(ItemType tabType)
+    {
+        if (_tabs.Length == 0 || !OpenTab(tabType, false)) return false;
+        tabSoundCount++;
+        GameUIAudioReceiver.I.Click();
+        return true;
+    }
+
+    /// <summary>How often the tab sound played, for the shop's own checks.</summary>
+    public int tabSoundCount { get; private set; }
 
     Tab? Find(ItemType type)
     {

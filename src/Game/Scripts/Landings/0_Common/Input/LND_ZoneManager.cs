@@ -13,6 +13,8 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
     Action<bool>? _onPopupStateChanged;
     Action<bool>? _onChoicePopupStateChanged;
     Action<bool>? _onCallboardStateChanged;
+    Action<bool>? _onMailboxStateChanged;
+    Action<MailboxTabName>? _onMailboxTabOpened;
     Action<MasterMenuState>? _onMasterMenuStateChanged;
     Action? _enable;
     bool _isSubscribed;
@@ -36,6 +38,8 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
         PopupWindow.onStateChanged += _onPopupStateChanged ??= OnPopupStateChanged;
         BaseChoicePopup.onStateChanged += _onChoicePopupStateChanged ??= OnChoicePopupStateChanged;
         LND_Callboard.onStateChanged += _onCallboardStateChanged ??= OnCallboardStateChanged;
+        LND_Mailbox.onStateChanged += _onMailboxStateChanged ??= OnMailboxStateChanged;
+        LND_MailboxTabBase.onOpen += _onMailboxTabOpened ??= OnMailboxTabOpened;
         MasterMenu.onStateChanged += _onMasterMenuStateChanged ??= OnMasterMenuStateChanged;
         _isSubscribed = true;
     }
@@ -47,6 +51,8 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
         PopupWindow.onStateChanged -= _onPopupStateChanged;
         BaseChoicePopup.onStateChanged -= _onChoicePopupStateChanged;
         LND_Callboard.onStateChanged -= _onCallboardStateChanged;
+        LND_Mailbox.onStateChanged -= _onMailboxStateChanged;
+        LND_MailboxTabBase.onOpen -= _onMailboxTabOpened;
         if (!MasterMenu.isDestroyed) MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
         _isSubscribed = false;
     }
@@ -56,6 +62,16 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
     void OnChoicePopupStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.ChoicePopup : ZoneName.World);
 
     void OnCallboardStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.Callboard : ZoneName.World);
+
+    /// <summary>The tab's own zone comes with the tab; closing the window gives the town back its World zone.</summary>
+    void OnMailboxStateChanged(bool isOpen)
+    {
+        if (!isOpen) OpenZone(ZoneName.World);
+    }
+
+    void OnMailboxTabOpened(MailboxTabName tab) => OpenZone(MailboxZone(tab));
+
+    public static ZoneName MailboxZone(MailboxTabName tab) => (ZoneName)((int)ZoneName.MailboxMain + (int)tab);
 
     void OnMasterMenuStateChanged(MasterMenuState state)
     {

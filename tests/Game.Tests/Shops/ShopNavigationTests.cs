@@ -1,0 +1,150 @@
+using Engine.Input;
+using Engine.Scenes;
+using Game.Tests.Input;
+using Game.Tests.SpecialScenes.Intro;
+using VL.Content;
+using VL.Items;
+using VL.Shops;
+
+namespace Game.Tests.Shops;
+
+/// <summary>
+/// The Night Forest shop with the player's keys: Q and E go round the tabs with the tab sound and take the focus to
+/// the new tab's first shelf; the open tab's button only scrolls a scrolled tab back to its top; the arrows walk the
+/// shelves and Down on the bottom shelf pulls the tab past its end; a held Down keeps Up waiting.
+/// </summary>
+public sealed class ShopNavigationTests : InputFixture
+{
+    public ShopNavigationTests() : base(StartupStage.Content) { }
+
+    (ShopTabSwitcher tabs, ShopInputHelper routes, ShopMainZone zone, ShopBottomShelfPuller puller) Open()
+    {
+        SceneSystem.LoadScene(nameof(SceneName.NFS));
+        Host.RunFrames(2);
+        Primary.SetInputTypeWithHighestPriority(null);
+        var zone = SceneSystem.FindObjectOfType<ShopMainZone>(true)!;
+        return (SceneSystem.FindObjectOfType<ShopTabSwitcher>()!, SceneSystem.FindObjectOfType<ShopInputHelper>()!, zone,
+            SceneSystem.FindObjectOfType<ShopBottomShelfPuller>()!);
+    }
+
+    void Tap(Key key) => IntroPlay.Tap(Host, Keys, key);
+
+    static BaseBacklight First(ShopInputHelper routes, ItemType type) => ShopInputHelper.GetBacklight(routes.Shelves(type)[0])!;
+
+    [Fact]
+    public void Q_and_E_go_round_the_tabs_with_the_sound_and_the_focus_follows_to_the_first_shelf()
+    {
+        var (tabs, routes, zone, _) = Open();
+        Assert.Equal(ItemType.Tool, tabs.current);
+        Assert.Same(First(routes, ItemType.Tool), zone.currentBacklight);
+        var path = new System.Collections.Generic.List<ItemType>();
+        foreach (var key in new[] { Key.Q, Key.E, Key.E, Key.E })
+        {
+            Tap(key);
+            path.Add(tabs.current);
+            Assert.Same(First(routes, tabs.current), zone.currentBacklight);
+        }
+        // Back from the tools is the skins; on from the skins is the tools.
+        Assert.Equal(new[] { ItemType.Look, ItemType.Tool, ItemType.Gear, ItemType.Look }, path);
+        Assert.Equal(4, tabs.tabSoundCount);
+    }
+
+    [Fact]
+    public void The_open_tabs_button_does_nothing_at_the_top_and_scrolls_a_scrolled_tab_back_up()
+    {
+        var (tabs, _, _, _) = Open();
+        int opened = 0;
+        System.Action<ItemType> count = _ => opened++;
+        ShopTabSwitcher.onTabOpened += count;
+        try
+        {
+            Assert.False(tabs.ButtonTool());
+            Assert.Equal((0, 0), (opened, tabs.tabSoundCount));
+            var view = tabs.tabs[(int)ItemType.Tool].scrollRect!;
+            view.VerticalNormalizedPosition = 0.3f;
+            Assert.True(tabs.ButtonTool());
+            Assert.Equal(1f, view.VerticalNormalizedPosition, 3);
+            Assert.Equal((1, 1), (opened, tabs.tabSoundCount));
+        }
+        finally
+        {
+            ShopTabSwitcher.onTabOpened -= count;
+        }
+    }
+
+    [Fact]
+    public void Down_walks_the_shelves_and_pulls_only_on_the_bottom_shelf()
+    {
+        var (tabs, routes, zone, puller) = Open();
+        var shelves = routes.Shelves(ItemType.Tool);
+        Assert.True(shelves.Count >= 3);
+        // Left from a shelf is the tab button, right from a buy half is its refund half.
+        var first = zone.currentBacklight!;
+        Assert.Same(routes.tabBacklights[(int)ItemType.Tool], first.route.left);
+        Assert.Same(shelves[0].shelfData!.refundSplitBacklight, first.route.right);
+        for (int i = 1; i < shelves.Count; i++)
+        {
+            Tap(Key.Down);
+            Assert.Same(ShopInputHelper.GetBacklight(shelves[i]), zone.currentBacklight);
+            Assert.Equal(0, puller.pullCount);
+        }
+        Assert.Null(zone.currentBacklight!.route.down);
+        Tap(Key.Down);
+        Assert.Same(ShopInputHelper.GetBacklight(shelves[^1]), zone.currentBacklight);
+        Assert.Equal(1, puller.pullCount);
+        var view = tabs.tabs[(int)ItemType.Tool].scrollRect!;
+        Assert.Equal(Engine.UI.Controls.MovementType.Unrestricted, view.MovementType);
+        Host.RunFrames(20);
+        Assert.NotEqual(Engine.UI.Controls.MovementType.Unrestricted, view.MovementType);
+        Tap(Key.Up);
+        Assert.Same(ShopInputHelper.GetBacklight(shelves[^2]), zone.currentBacklight);
+        Assert.Equal(1, puller.pullCount);
+    }
+
+    [Fact]
+    public void While_Down_is_held_Up_waits_for_its_release()
+    {
+        var (_, routes, zone, _) = Open();
+        var shelves = routes.Shelves(ItemType.Tool);
+        Keys.Press(Key.Down);
+        Host.RunFrame();
+        Assert.True(zone.isDownRepeating);
+        Assert.Same(ShopInputHelper.GetBacklight(shelves[1]), zone.currentBacklight);
+        Keys.Press(Key.Up);
+        Host.RunFrame();
+        Assert.Same(ShopInputHelper.GetBacklight(shelves[1]), zone.currentBacklight);
+        Assert.False(zone.isUpRepeating);
+        Keys.Release(Key.Down);
+        Host.RunFrame();
+        Assert.False(zone.isDownRepeating);
+        Keys.Release(Key.Up);
+        Host.RunFrame();
+        Tap(Key.Up);
+        Assert.Same(ShopInputHelper.GetBacklight(shelves[0]), zone.currentBacklight);
+    }
+
+    [Fact]
+    public void With_a_gamepad_the_shoulders_switch_the_tabs_and_the_pad_walks_the_shelves()
+    {
+        var (tabs, routes, zone, _) = Open();
+        var pad = new SimulatedGamepad("Xbox Wireless Controller");
+        Primary.SetInputTypeWithController(Connect(pad));
+        TapPad(pad, GamepadButton.RightShoulder);
+        Assert.Equal(ItemType.Gear, tabs.current);
+        TapPad(pad, GamepadButton.LeftShoulder);
+        Assert.Equal(ItemType.Tool, tabs.current);
+        Assert.Same(First(routes, ItemType.Tool), zone.currentBacklight);
+        TapPad(pad, GamepadButton.DPadDown);
+        Assert.Same(ShopInputHelper.GetBacklight(routes.Shelves(ItemType.Tool)[1]), zone.currentBacklight);
+        TapPad(pad, GamepadButton.DPadLeft);
+        Assert.Same(routes.tabBacklights[(int)ItemType.Tool], zone.currentBacklight);
+    }
+
+    void TapPad(SimulatedGamepad pad, GamepadButton button)
+    {
+        pad.Press(button);
+        Host.RunFrame();
+        pad.Release(button);
+        Host.RunFrame();
+    }
+}
