@@ -28,3 +28,14 @@ for biome in GF ST RM KC; do
   done
   echo "== the $biome walk-in played to its entry"
 done
+
+# The tutorial takes the car's booster at its start: the race runs into its first lesson (the wolf and the bag)
+# instead of stopping at a car without a booster.
+echo "== Tutorial: the scenario takes the car's booster and reaches its first lesson"
+xvfb-run -a -s "-screen 0 1280x720x24" \
+  src/Desktop/bin/Release/net10.0/VL.Desktop --scene Tutorial --frames 420 --fps 60 --seed 1 \
+  --screenshot artifacts/smoke-events-tutorial.png --require-picture > artifacts/smoke-events-tutorial.log 2>&1
+if grep -q "Can't find Booster\|Exception" artifacts/smoke-events-tutorial.log; then
+  echo "the tutorial did not take the car's booster" >&2; cat artifacts/smoke-events-tutorial.log >&2; exit 1
+fi
+echo "== the tutorial reached its first lesson"
