@@ -13,7 +13,7 @@ namespace VL.Content.Templates;
 /// border, a stop zone a few steps on (entered by the camera that follows her), the end point she is walked to and,
 /// for the forest and the mountains, a zoom zone before the stop where the camera lets her go.
 /// </summary>
-public static class EventGateTemplates
+public static partial class EventGateTemplates
 {
     public const string kGreenForestGatePath = "Prefabs/Race/EventGates/GFEGate";
     public const string kSteppeGatePath = "Prefabs/Race/EventGates/STEGate";
@@ -35,15 +35,20 @@ public static class EventGateTemplates
 
     static void Register()
     {
-        Assets.RegisterTemplate(kGreenForestGatePath, static () => Gate<GFEGate_Controller>("GFEGate", kGreenForest));
-        Assets.RegisterTemplate(kSteppeGatePath, static () => Gate<STEGate_Controller>("STEGate", kSteppe));
-        Assets.RegisterTemplate(kRockyMountainsGatePath, static () => Gate<RMEGate_Controller>("RMEGate", kRockyMountains));
-        Assets.RegisterTemplate(kZuzoCityGatePath, static () => Gate<KCEGate_Controller>("KCEGate", kZuzoCity));
+        RegisterArt();
+        Assets.RegisterTemplate(kGreenForestGatePath, static () => Gate<GFEGate_Controller>("GFEGate", kGreenForest, GreenForestScenery));
+        Assets.RegisterTemplate(kSteppeGatePath, static () => Gate<STEGate_Controller>("STEGate", kSteppe, SteppeScenery));
+        Assets.RegisterTemplate(kRockyMountainsGatePath, static () => Gate<RMEGate_Controller>("RMEGate", kRockyMountains, RockyMountainsScenery));
+        Assets.RegisterTemplate(kZuzoCityGatePath, static () => Gate<KCEGate_Controller>("KCEGate", kZuzoCity, ZuzoCityScenery));
     }
 
-    static Entity Gate<T>(string name, Layout layout) where T : BaseWalkInGateController => SceneNode.Assemble<T>(name, null, (root, gate) =>
+    static Entity Gate<T>(string name, Layout layout, System.Action<SceneNode, T, Layout> scenery) where T : BaseWalkInGateController =>
+        SceneNode.Assemble<T>(name, null, (root, gate) =>
     {
         gate.floaterPreset = RevuzeCameraFloaterPreset.Create();
+        gate.segmentGenerator = Ground();
+        gate.centerPoint = root.Child("CenterPoint").At(layout.StopX * 0.5f, 0f).Transform;
+        scenery(root, gate, layout);
         gate.ruzWalkLeftBorder = root.Child("RuzWalkLeftBorder").Entity.Transform;
         gate.ruzEndPoint = root.Child("RuzEndPoint").At(layout.EndX, 0f).Entity.Transform;
         gate.stopZone = Zone(root, "StopZone", layout.StopX);

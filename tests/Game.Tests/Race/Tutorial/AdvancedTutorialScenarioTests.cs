@@ -21,6 +21,15 @@ public class AdvancedTutorialScenarioTests : HostFixture
         public TutorialVehicleController car = null!;
         public Collider body = null!;
         public TutorialWolfController wolf = null!;
+        public HeldBooster booster = null!;
+    }
+
+    /// <summary>The car's booster, held in use by the test.</summary>
+    public sealed class HeldBooster : BoosterModificator
+    {
+        public bool held;
+
+        public override bool isUsed => held;
     }
 
     static T Obstacle<T>() where T : SimpleUsualObstacle
@@ -89,6 +98,11 @@ public class AdvancedTutorialScenarioTests : HostFixture
         run.scenario.pointerSharedData = new TutorialPointerSharedData();
 
         run.car = new Entity("Car").AddComponent<TutorialVehicleController>();
+        var carModificators = new Entity("Car Modificators").AddComponent<ModificatorController>();
+        run.booster = carModificators.Entity.AddComponent<HeldBooster>();
+        carModificators.persistentModificators = new BaseModificator[] { run.booster };
+        carModificators.Init(run.car);
+        run.car.modificatorController = carModificators;
         var body = new Entity("Body") { Tag = Tags.VehicleBody };
         body.AddComponent<BodyTriggerController>();
         var box = body.AddComponent<BoxCollider>();
@@ -186,5 +200,41 @@ public class AdvancedTutorialScenarioTests : HostFixture
         Assert.True(swapped);
         Assert.True(uses >= 5);
         Assert.True(passes >= 4);
+    }
+
+    [Fact]
+    public void A_tutorial_car_without_a_booster_is_refused_and_the_save_slot_is_left_alone()
+    {
+        SaveManager.I.activeSlot.tutorialState = TutorialState.Intro;
+        var run = Build();
+        run.car.modificatorController = null;
+        var error = Assert.Throws<System.NullReferenceException>(() => run.scenario.Init(run.car));
+        Assert.Equal("Can't find Booster in current vehicle!", error.Message);
+        Assert.Equal(TutorialState.Intro, SaveManager.I.activeSlot.tutorialState);
+        Assert.Throws<System.InvalidOperationException>(() => run.scenario.Run());
+    }
+
+    [Fact]
+    public void A_new_section_does_not_feed_its_obstacle_while_the_booster_is_in_use()
+    {
+        var run = Build();
+        run.scenario.Init(run.car);
+        Assert.Same(run.booster, run.scenario.booster);
+        run.booster.held = true;
+        run.scenario.Run();
+        int Fed() => run.obstacles.queuedCount + run.obstacles.spawned.Count;
+        Host.RunFrames(5);
+        // The tutorial's first totem comes without a pause; its pass ends the start.
+        Assert.Equal(1, Fed());
+        UsualObstacleInformer.InformOnPass(run.obstacles.templates[0]);
+
+        Host.RunFrames(300);
+        Assert.Equal(1, Fed());
+        Assert.NotEqual(TutorialStep.Obstacle, run.scenario.step);
+
+        run.booster.held = false;
+        Host.RunFrames(5);
+        Assert.Equal(TutorialStep.Obstacle, run.scenario.step);
+        Assert.Equal(2, Fed());
     }
 }

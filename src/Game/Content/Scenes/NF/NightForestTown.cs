@@ -74,6 +74,7 @@ public static class NightForestTown
         var mouse = parts.stops.mailbox.Entity.AddComponent<NFL_MailboxMouse>();
         mouse.affectingDialogueServers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
         manager.mailboxMouse = mouse;
+        NightForestGum.Wire();
         manager.audioHelper = SceneNode.Create("Town Audio").Add<NFL_AudioHelper>(out _).Get<NFL_AudioHelper>();
 
         SceneNode.Create("Routes").Add<NFL_WorldRouteHelper>(out var routes);

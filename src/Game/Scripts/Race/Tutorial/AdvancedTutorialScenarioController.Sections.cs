@@ -7,8 +7,8 @@ using VL.Utilities;
 /// <summary>The paused sections of the tutorial and what they do with time, sound, the bag and the slots.</summary>
 public partial class AdvancedTutorialScenarioController
 {
-    // A new section waits for the booster's use to end (none while the car has no booster), feeds its
-    // obstacle and waits for the car's body at that obstacle's pause trigger.
+    // A new section waits for the booster's use to end, feeds its obstacle and waits for the car's body at
+    // that obstacle's pause trigger.
     IEnumerator FeedAndWaitForPauseTrigger(UsualObstacleType type)
     {
         while (IsBoosterUsed()) yield return null;
@@ -18,8 +18,7 @@ public partial class AdvancedTutorialScenarioController
         yield return trigger;
     }
 
-    // The car has no modificator of its own yet, so the booster is never in use between sections.
-    static bool IsBoosterUsed() => false;
+    bool IsBoosterUsed() => _booster != null && _booster.isUsed;
 
     IEnumerator WaitForUse(Action<ModificatorName> onUsed)
     {

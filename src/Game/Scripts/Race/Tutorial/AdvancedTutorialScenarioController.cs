@@ -46,6 +46,7 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
     [NonSerialized] InventoryLives? _inventoryLives;
     [NonSerialized] MasterModificatorSlotsController? _masterSlotsController;
     [NonSerialized] TutorialVehicleController? _vehicle;
+    [NonSerialized] BoosterModificator? _booster;
     [NonSerialized] Tween _timeTween;
     [NonSerialized] Tween _audioMixerTween;
     [NonSerialized] Action? _onResumed;
@@ -81,6 +82,9 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
 
     public TutorialStep step => _step;
 
+    /// <summary>The car's booster, taken by <see cref="Init"/>: a new section waits while it is in use.</summary>
+    public BoosterModificator? booster => _booster;
+
     /// <summary>The localization key of the phrase the wolf is saying (the lesson's when it has no dialogue); empty between lessons.</summary>
     public string lessonKey => _lessonKey;
 
@@ -102,12 +106,21 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
         _masterSlotsController = race != null ? race.masterSlotsController : null;
         var mixers = GameplayMixerManager.isDestroyed ? null : GameplayMixerManager.I;
         _audioMixer ??= mixers != null ? mixers.mixer : null;
+        CaptureBooster();
         SaveManager.I.activeSlot.tutorialState = TutorialState.Race;
+    }
+
+    /// <summary>Takes the car's booster modificator; a car without one cannot run the tutorial.</summary>
+    public void CaptureBooster()
+    {
+        var modificators = _vehicle != null ? _vehicle.modificatorController : null;
+        _booster = (modificators != null ? modificators.GetModificator(ModificatorName.Booster) : null) as BoosterModificator
+            ?? throw new NullReferenceException("Can't find Booster in current vehicle!");
     }
 
     public override void Run()
     {
-        if (_vehicle == null) throw new InvalidOperationException("The tutorial scenario " + Name + " runs only after Init.");
+        if (_vehicle == null || _booster == null) throw new InvalidOperationException("The tutorial scenario " + Name + " runs only after Init.");
         StartRoutine(Scenario());
     }
 

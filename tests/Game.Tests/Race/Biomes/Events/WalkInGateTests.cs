@@ -94,4 +94,19 @@ public class WalkInGateTests : SmallCarRaceFixture
         Assert.InRange(ruz.Transform.Position.X, gate.ruzEndPoint!.Position.X - 0.05f, gate.ruzEndPoint.Position.X + 0.05f);
         Assert.Equal(new[] { SceneName.GFE }, _loads);
     }
+
+    [Fact]
+    public void The_forest_gates_guide_spark_comes_with_the_stand_up_and_flies_off_at_the_stop()
+    {
+        var (_, gate) = CrashIntoGate();
+        var spark = gate.diveva!;
+        Assert.True(FramesUntil(() => gate.isWalkUnlocked) > 0, "the heroine never got her walk");
+        Assert.NotEqual(global::Race.BaseDivevaGuideController.State.Hidden, spark.state);
+
+        _keys.Press(Key.Right);
+        Assert.True(FramesUntil(() => !gate.isWalkUnlocked) > 0, "the camera never reached the stop zone");
+        _keys.Release(Key.Right);
+        Host.RunFrame();
+        Assert.Contains(spark.state, new[] { global::Race.BaseDivevaGuideController.State.FlyingOut, global::Race.BaseDivevaGuideController.State.Hidden });
+    }
 }

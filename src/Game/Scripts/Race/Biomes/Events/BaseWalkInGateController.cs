@@ -35,6 +35,9 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     [Stored] RevuzeCameraZone? _zoomZone;
     [Stored] BaseRevuzeCameraModifier? _zoomModifier;
     [Stored] float _ruzFollowStopDuration = 0.5f;
+    [Stored] PredefinedSegmentGenerator? _segmentGenerator;
+    [Stored] Transform? _centerPoint;
+    RevuzeCameraParallaxLayer[] _parallaxLayers = Array.Empty<RevuzeCameraParallaxLayer>();
     BaseVehicleController? _vehicle;
     BaseRaceManager? _race;
     RuzDriverController? _ruz;
@@ -86,6 +89,21 @@ public abstract class BaseWalkInGateController : BaseEventGateController
 
     public float ruzFollowStopDuration { get => _ruzFollowStopDuration; set => _ruzFollowStopDuration = value; }
 
+    /// <summary>The ready-made ground the gate scene stands on, laid into the track beyond the crash.</summary>
+    public PredefinedSegmentGenerator? segmentGenerator { get => _segmentGenerator; set => _segmentGenerator = value; }
+
+    /// <summary>Where the camera stands when the gate's parallax layers show as they were built.</summary>
+    public Transform? centerPoint { get => _centerPoint; set => _centerPoint = value; }
+
+    /// <summary>The parallax layers under the gate, added to the race's camera parallax once the gate stands in place.</summary>
+    public RevuzeCameraParallaxLayer[] parallaxLayers => _parallaxLayers;
+
+    /// <summary>How the gate lays its ground: twice end to end at the crash by default; the steppe once, flattened, beyond it.</summary>
+    protected virtual bool laysGroundAtCrash => true;
+
+    /// <summary>Whether the gate's own parallax layers join the race's camera parallax (the forest and the city).</summary>
+    protected virtual bool collectsParallaxLayers => false;
+
     /// <summary>The heroine who walks through the gate; none when the car has no driver who can walk.</summary>
     public RuzDriverController? ruz => _ruz;
 
@@ -103,7 +121,12 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         _race = BaseRaceManager.I;
         _ruz = vehicle.ruzDriver as RuzDriverController;
         if (_ruz != null && (_ruz.animationController == null || _ruz.walk == null)) _ruz = null;
+        if (collectsParallaxLayers) _parallaxLayers = GetComponentsInChildren<RevuzeCameraParallaxLayer>(true);
+        InitInternal(vehicle);
     }
+
+    /// <summary>What the biome's gate takes from the car once the common parts are taken (the guide spark, the heroine's look...).</summary>
+    protected virtual void InitInternal(BaseVehicleController vehicle) { }
 
     public override void PrepareGameplay(float moment)
     {
@@ -115,6 +138,7 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         BaseMushroomGenerator.HideUsualMushroomsAfter(moment);
         BaseMushroomGenerator.HideRainyMushroomsAfter(moment);
         if (world && world!.mushroomGenerator) world.mushroomGenerator!.Enabled = false;
+        if (laysGroundAtCrash) LayGround(moment, 2, false);
         PrepareGameplayInternal(moment);
         RaceHelper.HideLeaveRaceButton();
     }
@@ -122,13 +146,54 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     /// <summary>What the biome's gate clears besides the common parts; runs before the leave button is hidden.</summary>
     protected virtual void PrepareGameplayInternal(float moment) { }
 
+    /// <summary>
+    /// Lays the gate's ground <paramref name="times"/> times end to end from <paramref name="moment"/> (each at the
+    /// path's height there, overlapping the last by a hair so no seam opens), continues the path as far as it reached
+    /// and lays the ground again from the moment. Flattened, the master paths under each piece are levelled too.
+    /// </summary>
+    protected void LayGround(float moment, int times, bool flatten)
+    {
+        var world = _race ? _race!.worldBuilder : null;
+        var path = world ? world!.surfacePathGenerator : null;
+        if (!path || _segmentGenerator == null) return;
+        float end = path!.endX;
+        var point = new Vector2(moment, 0f);
+        for (int i = 0; i < times; i++)
+        {
+            path.SampleOnce(ref point);
+            path.Apply(_segmentGenerator, point);
+            if (flatten) GeneratorHelper.FlattenMasterPathGeneratorsRecursively(path, point, _segmentGenerator.length);
+            point.X += _segmentGenerator.length - 0.001f;
+        }
+        path.GenerateTill(MathF.Max(end, point.X));
+        world!.RebuildSurfaceDependents(moment);
+    }
+
     public override void PrepareEvent(float moment)
     {
+        if (!laysGroundAtCrash) LayGround(moment + _subsceneOffset, 1, true);
         var point = new Vector2(moment + _subsceneOffset, 0f);
         SurfaceHelper.Sample(ref point);
         Transform.Position = new Vector3(point.X, point.Y, 0f);
         Entity.SetActive(true);
         PrepareEventInternal(moment);
+        AddParallaxLayers();
+    }
+
+    /// <summary>The gate's layers join the race's parallax, each shifted so it shows as built when the camera stands at the centre point.</summary>
+    void AddParallaxLayers()
+    {
+        var parallax = _race ? _race!.cameraParallax : null;
+        if (!parallax || _parallaxLayers.Length == 0) return;
+        float centerX = _centerPoint ? _centerPoint!.Position.X : Transform.Position.X;
+        for (int i = 0; i < _parallaxLayers.Length; i++)
+        {
+            var layer = _parallaxLayers[i];
+            parallax!.Add(layer);
+            var t = layer.Transform;
+            var p = t.Position;
+            t.Position = new Vector3(p.X + layer.GetParallaxOffsetX(centerX), p.Y, p.Z);
+        }
     }
 
     /// <summary>What the biome's gate adds once it stands in place (hiding the scenery beyond it...).</summary>
@@ -154,7 +219,11 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         }
         Subscribe();
         _ruz.Standup();
+        OnRunInternal();
     }
+
+    /// <summary>What the biome's gate starts with the heroine's stand-up (the guide spark comes).</summary>
+    protected virtual void OnRunInternal() { }
 
     void Subscribe()
     {
@@ -308,8 +377,18 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         switcher.Switch(destination, withEclipse, false);
     }
 
+    /// <summary>Removes the gate's layers from the race's parallax, so it never moves objects of a gate that is gone.</summary>
+    void RemoveParallaxLayers()
+    {
+        var parallax = !BaseRaceManager.isDestroyed && _race ? _race!.cameraParallax : null;
+        if (!parallax) return;
+        for (int i = 0; i < _parallaxLayers.Length; i++)
+            if (_parallaxLayers[i].owner == parallax) parallax!.Remove(_parallaxLayers[i]);
+    }
+
     protected override void OnDestroy()
     {
+        RemoveParallaxLayers();
         Unsubscribe();
         CoroutineUtility.StopCoroutineSafe(this, ref _sequence);
         CoroutineUtility.StopCoroutineSafe(this, ref _entrySequence);

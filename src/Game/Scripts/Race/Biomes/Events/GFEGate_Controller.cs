@@ -1,5 +1,49 @@
-/// <summary>The Green\ Forest race's walk-in gate into its challenge scene.</summary>
+using System.Collections;
+using Engine.Serialization;
+using Race;
+
+/// <summary>
+/// The Green\ Forest race's walk-in gate into its challenge: the guide spark meets the heroine as she gets up, the
+/// forest's own parallax stands behind the gate, and at the stop the music draws her into the woods.
+/// </summary>
 public sealed class GFEGate_Controller : BaseWalkInGateController
 {
+    [Stored] GFEGate_DivevaController? _diveva;
+
     public GFEGate_Controller() => subsceneOffset = 2.5f;
+
+    public GFEGate_DivevaController? diveva { get => _diveva; set => _diveva = value; }
+
+    protected override bool collectsParallaxLayers => true;
+
+    protected override void InitInternal(BaseVehicleController vehicle)
+    {
+        if (_diveva && vehicle.ruzDriver) _diveva!.Init(vehicle);
+    }
+
+    protected override void PrepareEventInternal(float moment)
+    {
+        HideableHelper<IHideableEnvironmentItem>.Hide(moment);
+        (race as GFR_Manager)?.HideEnvironment();
+    }
+
+    protected override void OnRunInternal()
+    {
+        if (_diveva && _diveva!.diveva != null) _diveva.Appear();
+    }
+
+    /// <summary>The guide spark flies off; a spark already gone stays gone.</summary>
+    public void OnDivevaLeave()
+    {
+        if (_diveva && _diveva!.state != BaseDivevaGuideController.State.Hidden && _diveva.state != BaseDivevaGuideController.State.FlyingOut)
+            _diveva.Disappear();
+    }
+
+    /// <summary>The music dialogue, then the walk into the woods; the spark, unless a dialogue line sent it off already, leaves with the music.</summary>
+    protected override IEnumerator EntrySequence()
+    {
+        OnDivevaLeave();
+        var entry = base.EntrySequence();
+        while (entry.MoveNext()) yield return entry.Current;
+    }
 }

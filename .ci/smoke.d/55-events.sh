@@ -1,0 +1,41 @@
+# In-race events played in a real window. The walk-in showcase runs a biome's real race with the slot's main quests
+# completed, so the next crash is the gate's: the car is wrecked, the heroine gets up beside the guide spark and is
+# walked right with a held real key (xdotool) until the gate's stop zone takes her walk back; a moment into the entry
+# time stands still, so the last frame pictures the gate scene mid-walk-in.
+walkin_showcase() {
+  local scene=$1 log=$2 shot=$3 frames=$4
+  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+    "$1" --scene "$2" --frames "$5" --fps 60 --seed 1 --screenshot "$3" --require-picture > "$4" 2>&1 &
+    game=$!
+    window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+    if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
+    if [ -n "$window" ]; then
+      for _ in $(seq 1 300); do grep -q "the heroine has her walk" "$4" && break; sleep 0.1; done
+      xdotool keydown --window "$window" Right
+      for _ in $(seq 1 600); do grep -q "the stop zone took the walk back" "$4" && break; sleep 0.1; done
+      xdotool keyup --window "$window" Right
+    fi
+    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$scene" "$shot" "$log" "$frames"
+}
+
+for biome in GF ST RM KC; do
+  echo "== WalkInShowcase$biome: the gate takes the crash and the heroine walks in with a held key"
+  log=artifacts/smoke-events-walkin-$biome.log
+  walkin_showcase "WalkInShowcase$biome" "$log" "artifacts/smoke-events-walkin-$biome.png" 1800
+  for line in "the gate took the crash" "the walk-in runs" "the heroine has her walk" "the stop zone took the walk back" \
+    "time stands still mid-entry"; do
+    grep -q "Walk-in showcase: $line" "$log" || { echo "the $biome walk-in did not play: no \"$line\"" >&2; cat "$log" >&2; exit 1; }
+  done
+  echo "== the $biome walk-in played to its entry"
+done
+
+# The tutorial takes the car's booster at its start: the race runs into its first lesson (the wolf and the bag)
+# instead of stopping at a car without a booster.
+echo "== Tutorial: the scenario takes the car's booster and reaches its first lesson"
+xvfb-run -a -s "-screen 0 1280x720x24" \
+  src/Desktop/bin/Release/net10.0/VL.Desktop --scene Tutorial --frames 420 --fps 60 --seed 1 \
+  --screenshot artifacts/smoke-events-tutorial.png --require-picture > artifacts/smoke-events-tutorial.log 2>&1
+if grep -q "Can't find Booster\|Exception" artifacts/smoke-events-tutorial.log; then
+  echo "the tutorial did not take the car's booster" >&2; cat artifacts/smoke-events-tutorial.log >&2; exit 1
+fi
+echo "== the tutorial reached its first lesson"
