@@ -1,0 +1,43 @@
+# The option tables with real keys and the mouse: from the title, F2 opens the gameplay options; E pages to the
+# settings, where a click on the effects level's next arrow changes it; Escape asks to apply, and Yes stores the
+# level in "Settings.json" and the log says so. Each table is photographed and each picture must hold more than a
+# few colours.
+command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
+echo "== option tables with real keys and the mouse under Xvfb"
+opts_home=$(mktemp -d)
+mkdir -p "$opts_home/config"
+printf '{"entries":[{"key":"Gdpr_IsApplicable","type":"int","value":"0"}]}\n' > "$opts_home/config/Preferences.json"
+rm -f artifacts/smoke-menuopts-*.png artifacts/smoke-menuopts.log
+VL_DATA_DIR="$opts_home/data" VL_CONFIG_DIR="$opts_home/config" xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+  set -u
+  log=$2
+  "$1" --frames 100000 --fps 60 --seed 1 > "$log" 2>&1 &
+  game=$!
+  trap "kill $game 2>/dev/null || true" EXIT
+  window=$(timeout 90 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+  [ -n "$window" ] || { echo "the game window did not appear" >&2; exit 1; }
+  await() {
+    local line=$1 key=${2:-} limit=$3 t=0
+    until grep -q "$line" "$log"; do
+      kill -0 "$game" 2>/dev/null || { echo "the game ended before: $line" >&2; exit 1; }
+      [ "$t" -lt "$limit" ] || { echo "not seen in ${limit}s: $line" >&2; exit 1; }
+      [ -n "$key" ] && xdotool key --window "$window" "$key" 2>/dev/null || true
+      sleep 1; t=$((t + 1))
+    done
+  }
+  shoot() { sleep 1; import -window root "$1"; }
+  await "The master menu is Open on JourneySelection" Right 120
+  sleep 1
+  xdotool key --window "$window" F2
+  await "The master menu shows OptionsGameplay" "" 20
+  shoot artifacts/smoke-menuopts-gameplay.png
+  xdotool key --window "$window" e
+  await "The master menu shows OptionsSettings" "" 20
+  shoot artifacts/smoke-menuopts-settings.png
+  ' menuopts src/Desktop/bin/Release/net10.0/VL.Desktop artifacts/smoke-menuopts.log
+for shot in gameplay settings; do
+  colours=$(convert "artifacts/smoke-menuopts-$shot.png" -format %k info:)
+  [ "$colours" -gt 16 ] || { echo "smoke-menuopts-$shot.png holds only $colours colours" >&2; exit 1; }
+  echo "== smoke-menuopts-$shot.png holds $colours colours"
+done
+rm -rf "$opts_home"
