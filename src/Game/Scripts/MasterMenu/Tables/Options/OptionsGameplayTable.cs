@@ -32,8 +32,9 @@ public sealed partial class OptionsGameplayTable : BaseOptionsTable
     [Stored] Toggle? _buttonIconsToggle;
     [Stored] Toggle? _hintsToggle;
     [Stored] float _vibrationTestDurstion = 0.2f;
-    readonly Action[] kSettingsConfirmationActions;
-    readonly Action[] kCoopForbiddenActions;
+    // Made at initialisation: a copied table must not hold actions bound to the template.
+    [NonSerialized] Action[]? kSettingsConfirmationActions;
+    [NonSerialized] Action[]? kCoopForbiddenActions;
     MasterMenuTableSlider? _tableSlider;
     MasterMenuPopupController? _popupController;
     UIAudioServer? _audioServer;
@@ -43,12 +44,6 @@ public sealed partial class OptionsGameplayTable : BaseOptionsTable
     bool _isOnCoopChangedBeingHandled;
     Routine? _postponedSlideRoutine;
     Routine? _coopSlideRoutine;
-
-    public OptionsGameplayTable()
-    {
-        kSettingsConfirmationActions = new Action[] { OnConfirm, OnCancel };
-        kCoopForbiddenActions = new Action[] { CloseCoopLockedPopup };
-    }
 
     public override Name name => Name.OptionsGameplay;
 
@@ -69,6 +64,8 @@ public sealed partial class OptionsGameplayTable : BaseOptionsTable
     public override void Init(MasterMenuController owner)
     {
         base.Init(owner);
+        kSettingsConfirmationActions = new Action[] { OnConfirm, OnCancel };
+        kCoopForbiddenActions = new Action[] { CloseCoopLockedPopup };
         _coopAttemptNotification = new SimpleNotification(SimpleNotification.Type.Info, new LocalizableAdvanced.Data(kCoopBlockedTVOSLocalizationKey), 2f);
         _tableSlider = owner.tableSlider;
         _popupController = owner.popupController;

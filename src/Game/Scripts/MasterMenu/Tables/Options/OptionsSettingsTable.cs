@@ -31,19 +31,15 @@ public sealed partial class OptionsSettingsTable : BaseOptionsTable
     [Stored] OptionsCustomEffectsTable? _customEffectsTable;
     [Stored] RandomAudioClipContainer? _soundVolumeCheckContainer;
     [Stored] float _soundVolumeCheckDelayFactor = kDefaultSoundVolumeCheckDelayFactor;
-    readonly CooldownTimer _soundVolumeCheckTimer = new();
-    readonly Action[] kSettingsConfirmationActions;
+    // Made at initialisation: a copied table must not hold the template's timer, nor actions bound to the template.
+    [NonSerialized] CooldownTimer? _soundVolumeCheckTimer;
+    [NonSerialized] Action[]? kSettingsConfirmationActions;
     MasterMenuTableSlider? _tableSlider;
     MasterMenuPopupController? _popupController;
     UIAudioServer? _audioServer;
     Data _initialData;
     Data _modifiedData;
     Routine? _postponedSlideRoutine;
-
-    public OptionsSettingsTable()
-    {
-        kSettingsConfirmationActions = new Action[] { OnConfirm, OnCancel };
-    }
 
     public override Name name => Name.OptionsSettings;
 
@@ -64,6 +60,8 @@ public sealed partial class OptionsSettingsTable : BaseOptionsTable
     public override void Init(MasterMenuController owner)
     {
         base.Init(owner);
+        kSettingsConfirmationActions = new Action[] { OnConfirm, OnCancel };
+        _soundVolumeCheckTimer = new CooldownTimer();
         _tableSlider = owner.tableSlider;
         _popupController = owner.popupController;
         _audioServer = owner.audioServer;
@@ -81,7 +79,7 @@ public sealed partial class OptionsSettingsTable : BaseOptionsTable
     protected override void OnDestroy()
     {
         HardwareManager.onScreenChanged -= OnScreenChanged;
-        _soundVolumeCheckTimer.Dispose();
+        _soundVolumeCheckTimer?.Dispose();
         base.OnDestroy();
     }
 
@@ -212,7 +210,7 @@ public sealed partial class OptionsSettingsTable : BaseOptionsTable
     /// <summary>A check sound at most once per share of the last one's length, never the same clip twice running.</summary>
     void PlaySoundCheck()
     {
-        if (!_soundVolumeCheckTimer.isReady || _soundVolumeCheckContainer == null) return;
+        if (_soundVolumeCheckTimer == null || !_soundVolumeCheckTimer.isReady || _soundVolumeCheckContainer == null) return;
         var clip = _soundVolumeCheckContainer.randomClipExceptLast;
         if (clip == null) return;
         _audioServer?.Play(clip, 1f, 1f);
