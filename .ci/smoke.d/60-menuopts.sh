@@ -1,7 +1,7 @@
 # The option tables with real keys and the mouse: from the title, F2 opens the gameplay options; E pages to the
-# settings, where a click on the effects level's next arrow changes it; Escape asks to apply, and Yes stores the
-# level in "Settings.json" and the log says so. Each table is photographed and each picture must hold more than a
-# few colours.
+# settings, where a click on the language's next arrow picks Ukrainian; Backspace asks to apply, and Left and Return
+# answer Yes: the log says what was stored, "Settings.json" holds the language, and the journey selection behind
+# is written in Ukrainian at once. Each stop is photographed and each picture must hold more than a few colours.
 command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
 echo "== option tables with real keys and the mouse under Xvfb"
 opts_home=$(mktemp -d)
@@ -34,8 +34,23 @@ VL_DATA_DIR="$opts_home/data" VL_CONFIG_DIR="$opts_home/config" xvfb-run -a -s "
   xdotool key --window "$window" e
   await "The master menu shows OptionsSettings" "" 20
   shoot artifacts/smoke-menuopts-settings.png
+  # The language row'"'"'s next arrow, in the 1280x720 window laid out at the reference size.
+  xdotool mousemove --window "$window" 965 310 click 1
+  sleep 1
+  shoot artifacts/smoke-menuopts-changed.png
+  xdotool key --window "$window" BackSpace
+  sleep 1
+  shoot artifacts/smoke-menuopts-apply.png
+  xdotool key --window "$window" Left
+  sleep 0.5
+  xdotool key --window "$window" Return
+  await "The settings table stores Ukrainian" "" 20
+  await "The master menu shows JourneySelection" "" 20
+  shoot artifacts/smoke-menuopts-applied.png
   ' menuopts src/Desktop/bin/Release/net10.0/VL.Desktop artifacts/smoke-menuopts.log
-for shot in gameplay settings; do
+settings_file=$(find "$opts_home" -name Settings.json | head -1)
+grep -q '"language": "Ukrainian"' "$settings_file" || { echo "Settings.json does not hold the language chosen" >&2; exit 1; }
+for shot in gameplay settings changed apply applied; do
   colours=$(convert "artifacts/smoke-menuopts-$shot.png" -format %k info:)
   [ "$colours" -gt 16 ] || { echo "smoke-menuopts-$shot.png holds only $colours colours" >&2; exit 1; }
   echo "== smoke-menuopts-$shot.png holds $colours colours"

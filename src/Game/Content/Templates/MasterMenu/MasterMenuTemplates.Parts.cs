@@ -87,7 +87,7 @@ public static partial class MasterMenuTemplates
         achievements.buttonBacklight!.button!.OnClick.AddPersistentListener(achievements.Run);
         var photo = Corner<MasterMenuPhotoModeButton>(node, rounded, "Photo Mode", kPhotoModeKey, new Vector2(1f, 1f), new Vector2(-350f, -50f), size);
         photo.buttonBacklight!.button!.OnClick.AddPersistentListener(photo.Run);
-        var options = Corner<MasterMenuOptionsButton>(node, rounded, "Options", kOptionsKey, new Vector2(1f, 1f), new Vector2(-570f, -50f), size);
+        var options = Corner<MasterMenuOptionsButton>(node, rounded, "Options", kOptionsKey, new Vector2(0f, 1f), new Vector2(350f, -50f), size);
         controller.optionsButton = options;
         controller.backButton = back;
         controller.achievementsButton = achievements;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Engine.Rendering.Sprites;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
 using Engine.UI;
-using Engine.Rendering.Sprites;
 using VL.UI;
 
 namespace MasterMenuInternal;

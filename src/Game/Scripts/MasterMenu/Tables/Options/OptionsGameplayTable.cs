@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Numerics;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
 using Engine.UI.Controls;
@@ -210,6 +211,9 @@ public sealed partial class OptionsGameplayTable : BaseOptionsTable
     void Apply()
     {
         var options = OptionsManager.I;
+        var d = _initialData;
+        Log.Info($"The gameplay table stores icons {d.isTipShown}, hints {d.isQuickHintShown}, shake {d.cameraShake:0.##}, "
+            + $"vibration {d.vibration:0.##}, difficulty {d.difficulty}.");
         options.Save(_initialData.Apply(options.settings));
         options.Save(_initialData.Apply(options.gameplay));
     }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
 using Engine.UI.Controls;
@@ -217,7 +218,13 @@ public sealed partial class OptionsSettingsTable : BaseOptionsTable
         _soundVolumeCheckTimer.Run(clip.Length * _soundVolumeCheckDelayFactor, true, false, null);
     }
 
-    void Apply() => OptionsManager.I.Save(_initialData.Apply(OptionsManager.I.settings));
+    void Apply()
+    {
+        var d = _initialData;
+        Log.Info($"The settings table stores {d.language}, effects {d.effectsLevel}, {d.resolution.width}x{d.resolution.height}, "
+            + $"fullscreen {d.fullscreen}, vsync {d.vsync}, sound {d.soundVolume:0.##}, music {d.musicVolume:0.##}.");
+        OptionsManager.I.Save(d.Apply(OptionsManager.I.settings));
+    }
 
     void OnConfirm()
     {
