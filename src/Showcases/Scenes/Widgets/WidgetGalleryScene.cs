@@ -246,9 +246,9 @@ public static class WidgetGalleryScene
         var difficulty = Spinner<GameDifficultySpinner, GameDifficulty>(t, rounded, "Difficulty", 96f, true);
         difficulty.data = new[] { GameDifficulty.Easy, GameDifficulty.Normal, GameDifficulty.Hard };
         difficulty.SetValue(GameDifficulty.Normal);
-        var language = Spinner<LanguageSpinner, SystemLanguage>(t, rounded, "Language", 56f, true);
-        language.data = new[] { SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.German, SystemLanguage.French };
-        if (!language.SetValue(SystemLanguage.Japanese)) language.SetValue(SystemLanguage.English);
+        var language = Spinner<LanguageSpinner, Language>(t, rounded, "Language", 56f, true);
+        language.data = new[] { Language.English, Language.Russian, Language.German, Language.French };
+        if (!language.SetValue(Language.Japanese)) language.SetValue(Language.English);
         var resolution = Spinner<ResolutionSpinner, Resolution>(t, rounded, "Screen", 16f, false);
         resolution.data = new[] { new Resolution(1280, 720, 60), new Resolution(1600, 900, 60), new Resolution(1920, 1080, 60) };
         resolution.Last();

@@ -87,6 +87,8 @@ public static partial class MasterMenuTemplates
         achievements.buttonBacklight!.button!.OnClick.AddPersistentListener(achievements.Run);
         var photo = Corner<MasterMenuPhotoModeButton>(node, rounded, "Photo Mode", kPhotoModeKey, new Vector2(1f, 1f), new Vector2(-350f, -50f), size);
         photo.buttonBacklight!.button!.OnClick.AddPersistentListener(photo.Run);
+        var options = Corner<MasterMenuOptionsButton>(node, rounded, "Options", kOptionsKey, new Vector2(0f, 1f), new Vector2(350f, -50f), size);
+        controller.optionsButton = options;
         controller.backButton = back;
         controller.achievementsButton = achievements;
         controller.photoModeButton = photo;
@@ -111,6 +113,8 @@ public static partial class MasterMenuTemplates
         Question(popups, rounded, MasterMenuBasePopup.Name.AbandonSession, ZoneName.MasterMenuPopupAbandonSession, kAbandonSessionKey);
         Question(popups, rounded, MasterMenuBasePopup.Name.LeaveRace, ZoneName.MasterMenuPopupLeaveRace, kLeaveRacePopupKey);
         Question(popups, rounded, MasterMenuBasePopup.Name.LeaveChallenge, ZoneName.MasterMenuPopupLeaveChallenge, kLeaveChallengePopupKey);
+        Question(popups, rounded, MasterMenuBasePopup.Name.ApplySetting, ZoneName.MasterMenuPopupApplySettings, kApplySettingPopupKey);
+        Notice(popups, rounded, MasterMenuBasePopup.Name.CoopLocked, ZoneName.MasterMenuPopupCoopLocked, kCoopLockedPopupKey);
         var waiting = popups.Child("Gamepad Required").Stretch().Image(null, new Color(0f, 0f, 0f, 0.6f));
         Localized(waiting.Label("Text", "", 32).Size(900f, 120f), kGamepadRequiredKey);
         waiting.Entity.AddComponent<MasterMenuTvOSGameControllerRequiredPopup>();

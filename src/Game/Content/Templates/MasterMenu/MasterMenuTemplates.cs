@@ -62,6 +62,7 @@ public static partial class MasterMenuTemplates
     static void Register()
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
+        RegisterOptionSounds();
         Assets.RegisterTemplate(MasterMenu.kTemplatePath, Build);
     }
 
@@ -106,8 +107,10 @@ public static partial class MasterMenuTemplates
         CharacterConfirmation(tables, parts);
         controller.ingameTable = Ingame(tables, parts);
         ExitConfirmation(tables, parts);
+        OptionTables(tables, parts, root);
 
         controller.cornerButtonsController = CornerButtons(view, rounded);
+        controller.cornerButtonsController.optionsButton!.buttonBacklight!.button!.OnClick.AddPersistentListener(controller.optionsTableSlider!.SlideToPrimary);
         var popups = view.Child("Popups").Stretch();
         controller.popupController = Popups(root, popups, rounded);
 
@@ -116,6 +119,9 @@ public static partial class MasterMenuTemplates
         zones.popupZonePool = popups.Rect;
         controller.inputZoneManager = zones;
         controller.topArrowsController = root.AddComponent<MasterMenuTopArrowsController>();
+        TopArrows(view, rounded, controller, controller.topArrowsController);
+        controller.canvasAspectController = CanvasFitting(root);
+        controller.titleController = root.AddComponent<MasterMenuTitleController>();
 
         Audio(root, controller);
         controller.eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
@@ -123,6 +129,25 @@ public static partial class MasterMenuTemplates
         controller.notificationReceiver = Banner(canvas);
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>
+    /// Screens narrower than the reference fit its width, the reference shape and wider ones its height, with a
+    /// short blend between, so nothing laid out for the reference is cut on any screen shape.
+    /// </summary>
+    static MasterMenuCameraController CanvasFitting(Entity root)
+    {
+        var fitting = root.AddComponent<MasterMenuCameraController>();
+        fitting.canvasScaler = root.GetComponent<CanvasScaler>();
+        fitting.mainUI = root.GetComponent<RectTransform>();
+        fitting.aspectMatches = new[]
+        {
+            new MasterMenuCameraController.AspectMatch(1.25f, 0f),
+            new MasterMenuCameraController.AspectMatch(1.7f, 0f),
+            new MasterMenuCameraController.AspectMatch(16f / 9f, 1f),
+            new MasterMenuCameraController.AspectMatch(2.4f, 1f),
+        };
+        return fitting;
     }
 
     static void Audio(Entity root, MasterMenuController controller)

@@ -21,6 +21,13 @@ public abstract class BaseKeyValueContainer<K, V> : DataAsset, IEnumerable<KeyVa
 
     public int count => _container!.Count;
 
+    /// <summary>Sets one entry in code, over what the stored list gave; content that builds its assets uses it.</summary>
+    public void Set(K key, V value)
+    {
+        _container ??= new Dictionary<K, V>();
+        _container[key] = value;
+    }
+
     public Dictionary<K, V>.KeyCollection keys => _container!.Keys;
 
     public Dictionary<K, V>.ValueCollection values => _container!.Values;

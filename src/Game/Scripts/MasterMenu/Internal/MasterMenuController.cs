@@ -32,6 +32,10 @@ public sealed partial class MasterMenuController : Behaviour
     [Stored] MasterMenuInputZoneManager? _inputZoneManager;
     [Stored] MasterMenuTopArrowsController? _topArrowsController;
     [Stored] MasterMenuTableSlider? _tableSlider;
+    [Stored] MasterMenuOptionsTableSlider? _optionsTableSlider;
+    [Stored] MasterMenuCameraController? _canvasAspectController;
+    [Stored] MasterMenuTitleController? _titleController;
+    [Stored] RevuzeCameraExtra.RevuzeCameraShaker? _cameraShaker;
     [Stored] MasterMenuPopupController? _popupController;
     [Stored] MasterMenuDecorationController? _decorationController;
     [Stored] MasterMenuAudioController? _audioController;
@@ -48,6 +52,7 @@ public sealed partial class MasterMenuController : Behaviour
     [Stored] EclipsePreset? _quitEclipsePreset;
     Tween _fadeTween;
     Tween _slideDownTween;
+    Tween _viewShakeTween;
     Vector2 _viewStart;
     MasterMenuState _state = MasterMenuState.Open;
     MasterMenu? _owner;
@@ -75,6 +80,12 @@ public sealed partial class MasterMenuController : Behaviour
     public MasterMenuInputZoneManager? inputZoneManager { get => _inputZoneManager; set => _inputZoneManager = value; }
     public MasterMenuTopArrowsController? topArrowsController { get => _topArrowsController; set => _topArrowsController = value; }
     public MasterMenuTableSlider? tableSlider { get => _tableSlider; set => _tableSlider = value; }
+    public MasterMenuOptionsTableSlider? optionsTableSlider { get => _optionsTableSlider; set => _optionsTableSlider = value; }
+    public MasterMenuCameraController? canvasAspectController { get => _canvasAspectController; set => _canvasAspectController = value; }
+    public MasterMenuTitleController? titleController { get => _titleController; set => _titleController = value; }
+
+    /// <summary>Shakes the menu's picture: the gameplay table's preview of the camera shake.</summary>
+    public RevuzeCameraExtra.RevuzeCameraShaker? cameraShaker { get => _cameraShaker; set => _cameraShaker = value; }
     public MasterMenuPopupController? popupController { get => _popupController; set => _popupController = value; }
     public MasterMenuDecorationController? decorationController { get => _decorationController; set => _decorationController = value; }
     public MasterMenuAudioController? audioController { get => _audioController; set => _audioController = value; }
@@ -109,6 +120,9 @@ public sealed partial class MasterMenuController : Behaviour
         _tableContentController?.Init(this);
         _cornerButtonsController?.Init(this, _tableSlider);
         _tableSlider?.Init(this, _cornerButtonsController?.backButton);
+        _optionsTableSlider?.Init(this);
+        _canvasAspectController?.Init();
+        _titleController?.Init(this);
         _slideAudioController?.Init(this);
         _eclipse?.Init();
         // The menu's banner takes notifications only while the menu shows; the scene's own banner has them otherwise.
@@ -156,6 +170,23 @@ public sealed partial class MasterMenuController : Behaviour
             _canvasGroup.BlocksRaycasts = true;
         }
         _inputZoneManager?.Enable();
+    }
+
+    /// <summary>
+    /// Shakes the menu's picture on unscaled time, the stored camera-shake factor ignored: through the camera's shaker
+    /// when the menu has one, else by moving the view, a force of 1 being the view's height.
+    /// </summary>
+    public void ShakeView(Vector2 force, int vibrato, float duration, float randomness)
+    {
+        if (_cameraShaker != null)
+        {
+            _cameraShaker.Shake(force, vibrato, duration, randomness, 0f, true, true);
+            return;
+        }
+        if (_view == null) return;
+        _viewShakeTween.Kill(true);
+        float height = _view.Rect.height > 0f ? _view.Rect.height : 720f;
+        _viewShakeTween = _view.TweenShakeAnchorPos(duration, force * height, vibrato, randomness).SetUpdate(true);
     }
 
     public void HideStaticControls()
@@ -249,5 +280,6 @@ public sealed partial class MasterMenuController : Behaviour
     {
         _fadeTween.Kill();
         _slideDownTween.Kill();
+        _viewShakeTween.Kill();
     }
 }

@@ -81,7 +81,7 @@ public sealed class IngameTable : MasterMenuGeneralTable
     public void GoToOptions()
     {
         if (_isLeaving) return;
-        _tableSlider?.SlideTo(Name.OptionsGameplay, SlideDirection.RightToLeft, true, false);
+        owner?.optionsTableSlider?.SlideTo(MasterMenuOptionsTableSlider.kPrimaryTable, true);
     }
 
     public void GoToJourneySelection() => ConfirmAbandonSession();

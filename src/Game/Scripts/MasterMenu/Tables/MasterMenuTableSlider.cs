@@ -47,6 +47,9 @@ public sealed class MasterMenuTableSlider : Behaviour
     public RectTransform? window { get => _window; set => _window = value; }
     public float placeSpacing { get => _placeSpacing; set => _placeSpacing = value; }
     public MasterMenuTable? activeTable => _activeTable;
+
+    /// <summary>How far a swipe has dragged the window off its centre.</summary>
+    public Vector2 windowOffset => _window != null ? _window.AnchoredPosition : Vector2.Zero;
     public bool isSliding => _isSliding;
     public MasterMenuTable? this[MasterMenuTable.Name name] => _tables.TryGetValue(name, out var table) && table ? table : null;
 
@@ -183,6 +186,34 @@ public sealed class MasterMenuTableSlider : Behaviour
         _owner?.cornerButtonsController?.UpdateVisibility(_activeTable, false);
         _owner?.topArrowsController?.UpdateVisibility(_activeTable);
     }
+
+    /// <summary>A finger moving right pans the camera left, so the content follows the finger.</summary>
+    public void SlideWindowBy(float offset)
+    {
+        if (_window == null || _isSliding) return;
+        var position = _window.AnchoredPosition;
+        _window.AnchoredPosition = new Vector2(position.X - offset, position.Y);
+    }
+
+    /// <summary>The spring-back of a swipe that did not page: its duration grows with the distance, within the range.</summary>
+    public void SlideWindowBack(float speed, FloatRange durationRange, Ease ease)
+    {
+        if (_window == null || _isSliding) return;
+        _slideTween.Kill();
+        float duration = SpringBackDuration(_window.AnchoredPosition.X, speed, durationRange);
+        _slideTween = _window.TweenAnchorPos(Vector2.Zero, duration).SetEase(ease).SetUpdate(true);
+    }
+
+    public static float SpringBackDuration(float offset, float speed, FloatRange durationRange)
+    {
+        float duration = speed > 0f ? MathF.Abs(offset) / speed : durationRange.max;
+        return Math.Clamp(duration, durationRange.min, durationRange.max);
+    }
+
+    /// <summary>The top arrows' presses: the active table's group pages to its next or previous table.</summary>
+    public void Callback_SlideLeft() => (_activeTable as MasterMenuRawTable)?.tableSlider?.SlideLeft();
+
+    public void Callback_SlideRight() => (_activeTable as MasterMenuRawTable)?.tableSlider?.SlideRight();
 
     static bool IsTitleScene(SceneName name) => name is SceneName.Bootstrap or SceneName.Master;
 

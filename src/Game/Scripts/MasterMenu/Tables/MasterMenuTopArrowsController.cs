@@ -33,9 +33,29 @@ public sealed class MasterMenuTopArrowsController : Behaviour
     public void UpdateVisibility(MasterMenuTable table)
     {
         if (isVisibilityLocked) return;
-        if (table.showTopArrows) Show();
-        else Hide();
+        if (!table.showTopArrows)
+        {
+            Hide();
+            return;
+        }
+        // A table of a group shows only the arrows that lead somewhere from where it stands in the group.
+        var group = (table as MasterMenuRawTable)?.tableSlider;
+        if (group == null || !group.Contains(table.name))
+        {
+            Show();
+            return;
+        }
+        _state = true;
+        group.UpdateButtonsVisibility();
     }
+
+    public void ShowLeft() => ShowArrow(_leftButton);
+
+    public void ShowRight() => ShowArrow(_rightButton);
+
+    public void HideLeft() => HideArrow(_leftButton);
+
+    public void HideRight() => HideArrow(_rightButton);
 
     public void Show()
     {

@@ -3,7 +3,7 @@ using System;
 namespace VL.UI;
 
 /// <summary>A spinner over languages.</summary>
-public class LanguageSpinner : GenericArraySpinner<SystemLanguage>
+public class LanguageSpinner : GenericArraySpinner<Language>
 {
     [Serializable]
     public class Event : SpinnerEvent { }

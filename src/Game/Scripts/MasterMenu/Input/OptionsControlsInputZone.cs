@@ -1,0 +1,6 @@
+namespace MasterMenuInternal;
+
+/// <summary>The controls table's zone.</summary>
+public sealed class OptionsControlsInputZone : MasterMenuRawTableInputZone
+{
+}
