@@ -313,7 +313,8 @@ public static class LandingSceneKit
     }
 
     // A button with its focus bar under it.
-    static UIBacklightButton Choice(UiNode panel, Sprite rounded, string key, Color face, float x, float y, Action? onClick)
+    /// <summary>A localized choice button of a popup panel with its highlight frame.</summary>
+    public static UIBacklightButton Choice(UiNode panel, Sprite rounded, string key, Color face, float x, float y, Action? onClick)
     {
         var node = panel.Button<Button>(key, GameUi.Style(rounded, face, 22), out var button).At(x, y).Size(200f, 48f);
         if (onClick != null) button.OnClick.AddListener(onClick);
