@@ -162,6 +162,28 @@ public sealed class STRE_ManagerTests : InputFixture
     }
 
     [Fact]
+    public void The_maze_starts_dark_and_her_sight_raises_the_tiles_around_her_up_to_the_walls()
+    {
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.STE));
+        for (int i = 0; i < 120 && (STRE_Manager.isDestroyed || !STRE_Manager.I.isInitComplete); i++) Host.RunFrame();
+        var maze = STRE_Manager.I.mazeController!;
+        Assert.Equal(0f, maze.viewDistance);
+        Host.RunFrame();
+        Assert.True(maze.TileAt(maze.GetMaze().Entrance)!.isHidden);
+        Host.RunFrames(60 * 2);
+        Assert.Equal(maze.maxViewDistance, maze.viewDistance);
+        Host.RunFrames(60 * 2);
+        var ruz = STRE_Manager.I.insideRuz!.GetTilePos();
+        Assert.False(maze.TileAt(ruz + Vector2i.right)!.isHidden);
+        var far = maze.TileAt(maze.GetMaze().Size - Vector2i.one)!;
+        Assert.True(far.isHidden);
+
+        STRE_Manager.I.LeaveInsidePart();
+        Host.RunFrames(60);
+        Assert.Equal(0f, maze.viewDistance);
+    }
+
+    [Fact]
     public void The_leave_button_ends_in_the_fail_branch_with_the_completion_and_no_art()
     {
         var manager = Enter();
