@@ -43,11 +43,11 @@ public static class SteppeMazeTemplates
 
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
-        [FloorArt] = Tile(ArtShape.Box, 20, 20, new(0.78f, 0.66f, 0.45f), new(0.7f, 0.58f, 0.38f), new(0.6f, 0.5f, 0.32f)),
+        [FloorArt] = Tile(ArtShape.Box, 20, 20, new(0.88f, 0.74f, 0.5f), new(0.84f, 0.7f, 0.46f), new(0.8f, 0.66f, 0.42f)),
         [FloorAltArt] = Tile(ArtShape.Crate, 20, 20, new(0.74f, 0.62f, 0.42f), new(0.66f, 0.55f, 0.36f), new(0.58f, 0.48f, 0.3f)),
-        [WallArt] = Tile(ArtShape.Box, 20, 20, new(0.36f, 0.27f, 0.2f), new(0.3f, 0.22f, 0.16f), new(0.2f, 0.14f, 0.1f)),
-        [CeilArt] = Tile(ArtShape.Box, 20, 14, new(0.55f, 0.44f, 0.33f), new(0.5f, 0.4f, 0.3f), new(0.42f, 0.33f, 0.24f)),
-        [FullCeilArt] = Tile(ArtShape.Box, 20, 20, new(0.52f, 0.41f, 0.3f), new(0.47f, 0.37f, 0.27f), new(0.4f, 0.31f, 0.22f)),
+        [WallArt] = Tile(ArtShape.Box, 20, 20, new(0.22f, 0.17f, 0.14f), new(0.18f, 0.14f, 0.11f), new(0.12f, 0.09f, 0.07f)),
+        [CeilArt] = Tile(ArtShape.Box, 20, 14, new(0.36f, 0.33f, 0.36f), new(0.32f, 0.29f, 0.32f), new(0.26f, 0.23f, 0.26f)),
+        [FullCeilArt] = Tile(ArtShape.Box, 20, 20, new(0.33f, 0.3f, 0.33f), new(0.3f, 0.27f, 0.3f), new(0.24f, 0.21f, 0.24f)),
         [ShadowArt] = Tile(ArtShape.Box, 20, 20, new(0.1f, 0.06f, 0.04f, 0.35f), new(0.1f, 0.06f, 0.04f, 0.3f), new(0.1f, 0.06f, 0.04f, 0.25f)),
         [SunRayArt] = Tile(ArtShape.Triangle, 40, 30, new(1f, 0.93f, 0.55f, 0.6f), new(1f, 0.85f, 0.4f, 0.4f), new(1f, 1f, 0.8f, 0.5f)),
         [DarkVoidArt] = Tile(ArtShape.Box, 10, 22, new(0.02f, 0.02f, 0.03f), new(0.05f, 0.05f, 0.07f), new(0f, 0f, 0f)),

@@ -183,6 +183,7 @@ public sealed partial class STRE_Manager : REV_Manager<STRE_Manager>
 
     public void SetControllableByPlayer(bool state)
     {
+        if (state != _isPlayerControllable) Log.Info(state ? "Maze: the heroine may walk." : "Maze: the heroine stands.");
         _isPlayerControllable = state;
         if (_mobileController) _mobileController!.Enabled = state;
         _insideRuz?.UpdateMoveState(state);
@@ -197,7 +198,8 @@ public sealed partial class STRE_Manager : REV_Manager<STRE_Manager>
         var player = InputManager.I.primaryPlayer;
         if (player == null) return;
         Vector2i direction;
-        if (player.type == InputType.Touch && _mobileController) direction = _mobileController!.direction;
+        // The pad exists only on touch platforms; elsewhere a pointer that counts as touch still walks by the keys.
+        if (player.type == InputType.Touch && _mobileController && _mobileController!.Entity.ActiveInHierarchy) direction = _mobileController.direction;
         else direction = HeldDirection(player.upAllHeld, player.downAllHeld, player.leftAllHeld, player.rightAllHeld);
         if (_insideRuz.isMoveAllowed) _insideRuz.MoveInternal(direction);
     }

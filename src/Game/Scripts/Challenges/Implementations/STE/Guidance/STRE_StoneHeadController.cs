@@ -11,6 +11,8 @@ using VL.Math;
 /// </summary>
 public sealed class STRE_StoneHeadController : Behaviour
 {
+    const int kStepsPerLog = 5;
+
     public enum Dir
     {
         Approach = 0,
@@ -144,6 +146,7 @@ public sealed class STRE_StoneHeadController : Behaviour
         {
             passedTilesCount++;
             _lastMarkedDistance = _lastDistance;
+            if (passedTilesCount % kStepsPerLog == 0) Log.Info($"Maze: {passedTilesCount} steps walked, {v} from the music player.");
         }
     }
 

@@ -14,6 +14,8 @@ public sealed class STRE_ZoneManager : CommonInputZoneManager
         if (isInited) return;
         base.Init();
         SetCurrentZone(ZoneName.World);
+        // A maze opened on its own (no start-up before it) still walks by the keys.
+        if (!InputManager.isDestroyed) InputManager.I.AssignInputTypesIfNone();
     }
 
     protected override void OnEnable()
