@@ -169,12 +169,13 @@ public static class SteppeTown
             member.animator.Controller = controller;
             member.source = node.Entity.AddComponent<AudioSource>();
             member.clips = new[] { song, song, song };
-            node.Entity.AddComponent<KickableEvent>();
             return member;
         }
         var beaver = Member<STL_Beaver>("Beaver", BeaverArt, -0.7f);
         fox = Member<STL_Fox>("Fox", FoxArt, 0f);
         var gopher = Member<STL_BanjoBandMember>("Gopher", GopherArt, 0.7f);
+        beaver.Entity.AddComponent<KickableEvent>().onKick.AddListener(beaver.OnKickEvent);
+        fox.Entity.AddComponent<KickableEvent>().onKick.AddListener(fox.OnKickEvent);
         root.Add<STL_BanjoBandManager>(out var band);
         band.beaver = beaver;
         band.members = new STL_BanjoBandMember?[] { beaver, fox, gopher };
@@ -217,11 +218,12 @@ public static class SteppeTown
         var box = compartment.Entity.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.6f, 0.5f);
         box.Offset = new Vector2(0.4f, 0.5f);
-        compartment.Entity.AddComponent<KickableEvent>();
+        var kick = compartment.Entity.AddComponent<KickableEvent>();
         compartment.Add<STL_TrailerCompartment>(c =>
         {
             c.openRenderer = open.Get<SpriteRenderer>();
             c.gum = stlGum;
+            kick.onKick.AddListener(c.OnKickEvent);
         });
     }
 
