@@ -241,7 +241,8 @@ public static class LandingSceneKit
         return zones;
     }
 
-    static PopupWindow Popup(UiNode canvas, Sprite rounded, out UIBacklightButton yes, out UIBacklightButton no)
+    /// <summary>The yes-or-no popup window of a scene, hidden until opened.</summary>
+    public static PopupWindow Popup(UiNode canvas, Sprite rounded, out UIBacklightButton yes, out UIBacklightButton no)
     {
         var root = canvas.Child("Popup").Stretch();
         root.Image(null, new Color(0f, 0f, 0f, 0.5f));
@@ -318,7 +319,8 @@ public static class LandingSceneKit
     }
 
     // A button with its focus bar under it.
-    internal static UIBacklightButton Choice(UiNode panel, Sprite rounded, string key, Color face, float x, float y, Action? onClick)
+    /// <summary>A localized choice button of a popup panel with its highlight frame.</summary>
+    public static UIBacklightButton Choice(UiNode panel, Sprite rounded, string key, Color face, float x, float y, Action? onClick)
     {
         var node = panel.Button<Button>(key, GameUi.Style(rounded, face, 22), out var button).At(x, y).Size(200f, 48f);
         if (onClick != null) button.OnClick.AddListener(onClick);

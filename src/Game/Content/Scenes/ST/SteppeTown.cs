@@ -1,0 +1,259 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.UI;
+using VL.Content.Art;
+using VL.Content.Kit;
+using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
+using VL.Landings;
+
+namespace VL.Content.Scenes.ST;
+
+/// <summary>
+/// What the ST town adds to every landing: the banjo band of the beaver, the fox and the gopher by the trailer, the
+/// trailer's compartment with the gum, the polar bear, the walkman of the fox trade, the fox offer's popup, the town's
+/// dialogue servers and events, and its sounds.
+/// </summary>
+public static class SteppeTown
+{
+    public const string kFolder = "ScriptableObjects/Landings/STL/";
+    public const string kDialoguesFolder = kFolder + "Dialogues/";
+    public const string kEventsFolder = kFolder + "Events/";
+    public const string ArtFolder = "Landings/STL/";
+    public const string BeaverArt = ArtFolder + "Beaver";
+    public const string FoxArt = ArtFolder + "Fox";
+    public const string GopherArt = ArtFolder + "Gopher";
+    public const string BearArt = ArtFolder + "PolarBear";
+    public const string TrailerArt = ArtFolder + "Trailer";
+    public const string CompartmentArt = ArtFolder + "CompartmentOpen";
+    public const string GumArt = ArtFolder + "Gum";
+    public const string WalkmanArt = ArtFolder + "Walkman";
+    public const string SongClipPath = "Audio/Landings/STL/Song";
+    const float kBandX = LandingSceneKit.kMailboxX - 1.8f;
+    const float kTrailerX = LandingSceneKit.kRepairBoxX + 2.4f;
+    const float kBearX = LandingSceneKit.kCallboardX + 1.6f;
+    const float kY = LandingSceneKit.kGroundY;
+
+    public static readonly TemplateFamily Family = new(nameof(SteppeTown), Register);
+
+    static SpriteRecipe Figure(ArtShape shape, int w, int h, Color primary, Color secondary, Color accent) => new()
+    {
+        Shape = shape, Width = w, Height = h, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = primary, Secondary = secondary, Accent = accent,
+    };
+
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
+    {
+        [BeaverArt] = Figure(ArtShape.Character, 60, 70, new(0.55f, 0.35f, 0.2f), new(0.85f, 0.7f, 0.5f), new(1f, 0.95f, 0.9f)),
+        [FoxArt] = Figure(ArtShape.Character, 56, 64, new(0.95f, 0.5f, 0.15f), new(1f, 0.95f, 0.9f), new(0.15f, 0.1f, 0.1f)),
+        [GopherArt] = Figure(ArtShape.Character, 44, 56, new(0.75f, 0.6f, 0.4f), new(0.9f, 0.82f, 0.65f), new(0.2f, 0.15f, 0.1f)),
+        [BearArt] = Figure(ArtShape.Character, 110, 150, new(0.97f, 0.97f, 0.94f), new(0.82f, 0.84f, 0.86f), new(0.1f, 0.1f, 0.12f)),
+        [TrailerArt] = Figure(ArtShape.Crate, 180, 110, new(0.75f, 0.78f, 0.8f), new(0.55f, 0.6f, 0.65f), new(0.3f, 0.35f, 0.4f)),
+        [CompartmentArt] = Figure(ArtShape.Box, 50, 36, new(0.2f, 0.22f, 0.25f), new(0.3f, 0.32f, 0.35f), new(0.1f, 0.1f, 0.1f)),
+        [GumArt] = Figure(ArtShape.Circle, 20, 20, new(1f, 0.45f, 0.75f), new(0.8f, 0.25f, 0.55f), new(1f, 0.8f, 0.9f)),
+        [WalkmanArt] = Figure(ArtShape.Crate, 40, 28, new(0.95f, 0.3f, 0.35f), new(0.25f, 0.25f, 0.3f), new(1f, 0.9f, 0.3f)),
+    };
+
+    static void Register()
+    {
+        foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
+        AudioPlaceholders.Register(SongClipPath, AudioClipRecipe.Chirp(fromFrequency: 220f, toFrequency: 440f, duration: 30f, volume: 0.2f,
+            waveform: AudioWaveform.Triangle));
+    }
+
+    static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kDialoguesFolder + name);
+
+    public static void Wire(STL_Manager manager, LandingSceneKit.Parts parts)
+    {
+        Family.Require();
+        var ruz = (STL_RuzManager)parts.ruz;
+        manager.ruz = ruz;
+        manager.repairBox = parts.repairBox;
+        manager.callboard = parts.callboard;
+        ruz.arrivePoint = SceneNode.Create("Arrive Point").At(LandingSceneKit.kArrivalX, kY).Transform;
+
+        var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
+        var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
+        var ruzVoice = Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f);
+        var band = Band(out var fox);
+        manager.banjoBand = band;
+        manager.fox = fox;
+        var foxVoice = Voice(fox.Entity, SpeakerName.Fox, bubbles, rounded, 1.2f);
+        var bear = Bear(out var bearVoice, bubbles, rounded);
+        manager.polarBear = bear;
+        Trailer();
+        manager.walkman = Walkman();
+        manager.choicePopup = ChoicePopup(rounded);
+
+        var dialogues = SceneNode.Create("Dialogues");
+        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        player.persistentSpeakers = new Speaker?[] { ruzVoice, foxVoice, bearVoice };
+        bear.dialoguePlayer = player;
+        var cutScene = dialogues.Entity.AddComponent<STL_CutSceneDialogueServer>();
+        cutScene.arrivalDialogue = Dialogue("Arrival");
+        cutScene.foxUnlockDialogue = Dialogue("FoxUnlock");
+        manager.foxUnlockYesDialogue = Dialogue("FoxUnlockYes");
+        manager.foxUnlockNoDialogue = Dialogue("FoxUnlockNo");
+        var boss = dialogues.Entity.AddComponent<STL_BossDialogueServer>();
+        boss.dialogue = Dialogue("Boss");
+        var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
+        var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
+        dialogueManager.player = player;
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
+        manager.dialogueManager = dialogueManager;
+        var helper = dialogues.Entity.AddComponent<STL_DialogueServerHelper>();
+        (helper.cutSceneServer, helper.bossServer, helper.randomServer) = (cutScene, boss, random);
+        manager.dialogueHelper = helper;
+        manager.eventContainer = Events();
+        var routes = dialogues.Entity.AddComponent<STL_WorldRouteHelper>();
+        (routes.repairBoxBacklight, routes.callboardBacklight) = (parts.stops.repairBox, parts.stops.callboard);
+        manager.routeHelper = routes;
+
+        var audio = SceneNode.Create("Town Audio").Add<STL_AudioHelper>(out var audioHelper);
+        audioHelper.cricketSource = audio.Entity.AddComponent<AudioSource>();
+        audioHelper.doorCloseSource = audio.Entity.AddComponent<AudioSource>();
+        audioHelper.arrivalSource = audio.Entity.AddComponent<AudioSource>();
+        audioHelper.walkmanSource = audio.Entity.AddComponent<AudioSource>();
+        manager.audioHelper = audioHelper;
+    }
+
+    static STL_DialogueEventContainer Events()
+    {
+        var container = DataAsset.CreateInstance<STL_DialogueEventContainer>();
+        var names = System.Enum.GetValues<STL_EventName>();
+        var events = new STL_DialogueEvent?[names.Length];
+        for (int i = 0; i < names.Length; i++) events[i] = Assets.Load<STL_DialogueEvent>(kEventsFolder + names[i]);
+        container.SetEvents(events);
+        return container;
+    }
+
+    static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded, float height)
+    {
+        var bubble = SpeechBubbleKit.Build(bubbleRoot.Child(name + " Bubble"), rounded, owner.Transform, new Vector2(0f, height), new Vector2(460f, 120f), fontSize: 20);
+        var speaker = owner.AddComponent<Speaker>();
+        speaker.speakerName = name;
+        speaker.audioSource = owner.AddComponent<AudioSource>();
+        speaker.speechBubble = bubble;
+        return speaker;
+    }
+
+    static AnimatorController BandGraph()
+    {
+        AnimationClip Bob(string name, float period) => AnimationClip.Create(name, period, loop: true)
+            .AddCurve("Art", nameof(Transform), "localScale.y", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(period * 0.5f, 0.92f), new Keyframe(period, 1f)));
+        var sleep = AnimationClip.Create("Band Sleep", 2f, loop: true)
+            .AddCurve("Art", nameof(Transform), "localScale.y", AnimationCurve.Constant(0f, 2f, 0.8f));
+        return AnimatorGraph.Create("Banjo Band")
+            .State("Sleep", sleep).State("Song1", Bob("Band Song 1", 0.5f)).State("Song2", Bob("Band Song 2", 0.4f)).State("Song3", Bob("Band Song 3", 0.6f))
+            .State("Couch", sleep).State("Wake", Bob("Band Wake", 1f))
+            .Build();
+    }
+
+    static STL_BanjoBandManager Band(out STL_Fox fox)
+    {
+        var root = SceneNode.Create("Banjo Band").At(kBandX, kY);
+        var controller = BandGraph();
+        var song = Assets.Load<AudioClip>(SongClipPath);
+        T Member<T>(string name, string art, float x) where T : STL_BanjoBandMember
+        {
+            var node = root.Child(name).At(x, 0f);
+            node.Child("Art").Sprite(Assets.Load<Sprite>(art), order: 5);
+            var member = node.Entity.AddComponent<T>();
+            member.animator = node.Entity.AddComponent<Animator>();
+            member.animator.Controller = controller;
+            member.source = node.Entity.AddComponent<AudioSource>();
+            member.clips = new[] { song, song, song };
+            return member;
+        }
+        var beaver = Member<STL_Beaver>("Beaver", BeaverArt, -0.7f);
+        fox = Member<STL_Fox>("Fox", FoxArt, 0f);
+        var gopher = Member<STL_BanjoBandMember>("Gopher", GopherArt, 0.7f);
+        beaver.Entity.AddComponent<KickableEvent>().onKick.AddListener(beaver.OnKickEvent);
+        fox.Entity.AddComponent<KickableEvent>().onKick.AddListener(fox.OnKickEvent);
+        root.Add<STL_BanjoBandManager>(out var band);
+        band.beaver = beaver;
+        band.members = new STL_BanjoBandMember?[] { beaver, fox, gopher };
+        return band;
+    }
+
+    static STL_PolarBear Bear(out Speaker voice, UiNode bubbles, Sprite rounded)
+    {
+        var node = SceneNode.Create("Polar Bear").At(kBearX, kY);
+        node.Child("Art").Sprite(Assets.Load<Sprite>(BearArt), order: 4);
+        node.Add<STL_PolarBear>(out var bear);
+        bear.animator = node.Entity.AddComponent<Animator>();
+        bear.sitPoint = SceneNode.Create("Bear Sit Point").At(kBearX, kY).Transform;
+        bear.jumpPoint = SceneNode.Create("Bear Jump Point").At(kBearX + 1.2f, kY).Transform;
+        bear.runLeftPoint = SceneNode.Create("Bear Run Left Point").At(LandingSceneKit.kArrivalX - 4f, kY).Transform;
+        var self = node.Entity.AddComponent<BoxCollider>();
+        self.Size = new Vector2(1f, 1.4f);
+        self.IsTrigger = true;
+        self.Enabled = false;
+        bear.selfcollider = self;
+        var mark = SceneNode.Create("Bear Dialogue Mark").At(LandingSceneKit.kCallboardX, kY + 0.7f);
+        mark.Entity.AddComponent<PhysicsBody>().Kind = BodyKind.Kinematic;
+        var dialogueCollider = mark.Entity.AddComponent<BoxCollider>();
+        dialogueCollider.Size = new Vector2(0.4f, 1.4f);
+        dialogueCollider.IsTrigger = true;
+        dialogueCollider.Enabled = false;
+        bear.dialogueCollider = dialogueCollider;
+        bear.wrongDirectionDialogue = Dialogue("WrongDirection");
+        voice = Voice(node.Entity, SpeakerName.PolarBear, bubbles, rounded, 1.8f);
+        return bear;
+    }
+
+    static void Trailer()
+    {
+        var trailer = SceneNode.Create("Trailer").At(kTrailerX, kY).Sprite(Assets.Load<Sprite>(TrailerArt), order: 1);
+        var open = trailer.Child("Compartment Open").At(0.4f, 0.3f).Sprite(Assets.Load<Sprite>(CompartmentArt), order: 2);
+        var gum = trailer.Child("Gum").At(0.4f, 0.35f).Sprite(Assets.Load<Sprite>(GumArt), order: 3);
+        gum.Add<STL_Gum>(out var stlGum);
+        var compartment = trailer.Child("Compartment");
+        var box = compartment.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.6f, 0.5f);
+        box.Offset = new Vector2(0.4f, 0.5f);
+        var kick = compartment.Entity.AddComponent<KickableEvent>();
+        compartment.Add<STL_TrailerCompartment>(c =>
+        {
+            c.openRenderer = open.Get<SpriteRenderer>();
+            c.gum = stlGum;
+            kick.onKick.AddListener(c.OnKickEvent);
+        });
+    }
+
+    static STL_Walkman Walkman()
+    {
+        var node = SceneNode.Create("Walkman").At(LandingSceneKit.kCallboardX - 0.8f, kY + 1.2f).Inactive();
+        var native = node.Child("Native").Sprite(Assets.Load<Sprite>(WalkmanArt), order: 8);
+        var pixel = node.Child("Pixel").Sprite(Assets.Load<Sprite>(WalkmanArt), new Color(0.6f, 1f, 0.6f, 0f), order: 9);
+        node.Add<STL_Walkman>(out var walkman);
+        walkman.spot = SceneNode.Create("Walkman Spot").At(LandingSceneKit.kCallboardX, kY + 1.6f).Transform;
+        walkman.nativeWalkmanRenderers = new[] { native.Get<SpriteRenderer>() };
+        walkman.pixelWalkmanRenderer = pixel.Get<SpriteRenderer>();
+        return walkman;
+    }
+
+    static STL_ChoicePopup ChoicePopup(Sprite rounded)
+    {
+        var canvas = new UiNode(Ui.Canvas("Fox Offer", GameUi.ReferenceResolution, 0.5f, 25).Rect);
+        var root = canvas.Child("Choice Popup").Stretch();
+        var panel = root.Panel("Panel", rounded).Size(520f, 200f);
+        var yes = LandingSceneKit.Choice(panel, rounded, LandingSceneKit.kPopupYesKey, Palette.Green, -120f, -40f, null);
+        var no = LandingSceneKit.Choice(panel, rounded, LandingSceneKit.kPopupNoKey, Palette.Raised, 120f, -40f, null);
+        root.Add<CanvasGroup>(out var group);
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        root.Add<STL_ChoicePopup>(out var popup);
+        popup.canvasGroup = group;
+        popup.leftUIButton = yes.button;
+        popup.rightUIButton = no.button;
+        return popup;
+    }
+}
