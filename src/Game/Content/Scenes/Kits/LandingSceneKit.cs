@@ -235,7 +235,7 @@ public static class LandingSceneKit
         return zones;
     }
 
-    static PopupWindow Popup(UiNode canvas, Sprite rounded, out UIBacklightButton yes, out UIBacklightButton no)
+    public static PopupWindow Popup(UiNode canvas, Sprite rounded, out UIBacklightButton yes, out UIBacklightButton no)
     {
         var root = canvas.Child("Popup").Stretch();
         root.Image(null, new Color(0f, 0f, 0f, 0.5f));

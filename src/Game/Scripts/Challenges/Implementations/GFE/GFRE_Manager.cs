@@ -150,6 +150,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
 
     public void OnSuccessTutorialLoop()
     {
+        Engine.Core.Log.Info("GF challenge: tutorial melody " + _tutorialLoopsWon + " won.");
         OnMelodyLoopFinish();
         int index = _tutorialLoopsWon++;
         PlayDialogue(_dialoguePlayer, At(_tutorialLoopsWinDialogues, index), index == 0 ? _nextTutorial ??= Event_NextTutorial : _nextGame ??= Event_NextGame);
@@ -158,6 +159,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
     /// <summary>A failed tutorial melody is only repeated; it is not counted.</summary>
     public void OnFailureTutorialLoop(NoteColor color)
     {
+        Engine.Core.Log.Info("GF challenge: tutorial melody " + _tutorialLoopsWon + " failed; it is played again.");
         PlayDialogue(_dialoguePlayer, _tutorialFailDialogue, null);
         OnMelodyLoopFinish();
         StopHints();
@@ -191,6 +193,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
 
     public void OnSuccessGameLoop()
     {
+        Engine.Core.Log.Info("GF challenge: game melody " + _gameLoopsWon + " won.");
         OnMelodyLoopFinish();
         if (_fireFlyGenerator)
         {
@@ -211,6 +214,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
 
     public void OnFailureGameLoop(NoteColor color)
     {
+        Engine.Core.Log.Info("GF challenge: game melody " + _gameLoopsWon + " failed (" + (_gameLoopsFailed + 1) + " failures).");
         OnMelodyLoopFinish();
         StopHints();
         _standController?.CrackNextJar();
@@ -228,6 +232,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
 
     void Event_GameSucceeded()
     {
+        Engine.Core.Log.Info("GF challenge: won; the Jar art is received.");
         UpdateChallengeState(REV_ChallengeState.Won);
         SetChallengeCompletion();
         BeginFreePlay();
@@ -238,6 +243,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
 
     void Event_GameFailed()
     {
+        Engine.Core.Log.Info("GF challenge: lost.");
         UpdateChallengeState(REV_ChallengeState.Failed);
         SetChallengeCompletion();
         BeginFreePlay();

@@ -13,16 +13,25 @@ public sealed class GFRE_PointerController : Behaviour
 
     [Stored] Animator? _animator;
     [Stored] BaseBacklight? _backlight;
+    [Stored] Entity? _view;
     Action<bool>? _onPopupStateChanged;
+    bool _isLockedByPopup;
 
     public Animator? animator { get => _animator; set => _animator = value; }
     public BaseBacklight? backlight { get => _backlight; set => _backlight = value; }
 
-    public bool isEnabled => _backlight != null && _backlight.isAccessible;
-    public bool isActive => _backlight != null && _backlight.isActive;
+    /// <summary>What the pointer looks like on screen; hidden until the pointer is activated.</summary>
+    public Entity? view { get => _view; set => _view = value; }
+
+    /// <summary>The pointer can be pressed: its highlight is accessible, or, without one, it is activated and no popup covers it.</summary>
+    public bool isEnabled => _backlight != null ? _backlight.isAccessible : isActivated && !_isLockedByPopup;
+
+    public bool isActive => _backlight != null ? _backlight.isActive : isEnabled;
 
     /// <summary>Set once activated; the pointer shows from then on.</summary>
     public bool isActivated { get; private set; }
+
+    protected override void Awake() => _view?.SetActive(false);
 
     protected override void OnEnable() => PopupWindow.onStateChanged += _onPopupStateChanged ??= OnPopupStateChanged;
 
@@ -34,12 +43,14 @@ public sealed class GFRE_PointerController : Behaviour
     public void Activate()
     {
         isActivated = true;
+        _view?.SetActive(true);
         _animator?.SetTrigger(kActivateTriggerHash);
         SetPointerBacklightState(true);
     }
 
     public void SetPointerBacklightState(bool active)
     {
+        _isLockedByPopup = !active;
         if (_backlight == null) return;
         if (active)
         {
@@ -58,6 +69,7 @@ public sealed class GFRE_PointerController : Behaviour
 
     public void OnPointerPress()
     {
+        if (!isEnabled) return;
         var manager = GFRE_Manager.I;
         if (manager) manager.ShowExitPopup();
     }

@@ -6,7 +6,6 @@ using Engine.Tweening;
 /// <summary>The heroine of the GF challenge: she walks in to the xylophone, idles, and dances while the music plays.</summary>
 public sealed class GFRE_RuzManager : REV_BaseRuzManager
 {
-    static readonly int kIsWalkingTriggerHash = Animator.HashOf("IsWalking");
     static readonly int kIsDancingTriggerHash = Animator.HashOf("IsDancing");
 
     [Stored] Transform? _appearPoint;
@@ -21,8 +20,8 @@ public sealed class GFRE_RuzManager : REV_BaseRuzManager
     {
         if (_appearPoint != null) ruzTransform.Position = _appearPoint.Position;
         float x = _xyloPoint != null ? _xyloPoint.Position.X : ruzTransform.Position.X;
+        // The scripted walk sets her walking bool from its start to its end.
         MoveLocalX(x, OnRuzArrive, 0f, Ease.Linear);
-        animator?.SetTrigger(kIsWalkingTriggerHash);
     }
 
     public void OnRuzArrive()
@@ -40,7 +39,13 @@ public sealed class GFRE_RuzManager : REV_BaseRuzManager
     {
         if (_state == state) return;
         _state = state;
-        if (state == GFRE_RuzState.Dance) animator?.SetTrigger(kIsDancingTriggerHash);
+        if (state == GFRE_RuzState.Dance) Trigger(kIsDancingTriggerHash);
         else if (state == GFRE_RuzState.Idle) Idle();
+    }
+
+    // A pose graph without a dance leaves her standing.
+    void Trigger(int hash)
+    {
+        if (animator != null && animator.HasParameter(hash)) animator.SetTrigger(hash);
     }
 }

@@ -23,6 +23,7 @@ public sealed class GFRE_XyloKey : Behaviour
     [Stored] GFRE_Xylo? _xylo;
     [Stored] PressButton? _button;
     [Stored] Image? _hint;
+    [Stored] Text? _label;
     bool _isActive = true;
     Routine? _tapCoroutine;
     NoteColor _keyColor;
@@ -32,6 +33,9 @@ public sealed class GFRE_XyloKey : Behaviour
     public GFRE_Xylo? xylo { get => _xylo; set => _xylo = value; }
     public PressButton? button { get => _button; set => _button = value; }
     public Image? hint { get => _hint; set => _hint = value; }
+
+    /// <summary>Names the direction that plays the key, until the device icons exist.</summary>
+    public Text? label { get => _label; set => _label = value; }
 
     public NoteColor keyColor => _keyColor;
     public bool isActive => _isActive;
@@ -50,6 +54,7 @@ public sealed class GFRE_XyloKey : Behaviour
         _keyColor = color;
         SetActive(_isActive);
         if (_button != null && _button.Image != null) _button.Image.Color = Notes.Tint(color);
+        if (_label != null) _label.Content = Notes.NoteColorToDirection(color).ToString();
     }
 
     public void OnPress() => Play();
@@ -60,10 +65,15 @@ public sealed class GFRE_XyloKey : Behaviour
         if (_xylo == null) return;
         if (_xylo.CheckNote(_keyColor))
         {
+            Log.Info("GF xylophone: the " + _keyColor + " key sounds its note.");
             _xylo.StopMissed();
             PlayCorrect();
         }
-        else _xylo.PlayMissed();
+        else
+        {
+            Log.Info("GF xylophone: the " + _keyColor + " key is a wrong note.");
+            _xylo.PlayMissed();
+        }
     }
 
     void PlayCorrect() => _source?.Play();
