@@ -40,9 +40,9 @@ public static class GFEScene
     const float kHintsY = -1.6f;
     const float kHintsScale = 2f;
     const float kFrameY = 0.9f;
-    const float kStandX = 3.2f;
+    const float kStandX = 1.6f;
     const float kJarSpacing = 1.1f;
-    const float kDeermanX = 5.5f;
+    const float kDeermanX = 6.4f;
     static readonly Color Meadow = new(0.28f, 0.55f, 0.3f, 1f);
 
     public static readonly TemplateFamily Family = new(nameof(GFEScene), Register);

@@ -54,11 +54,6 @@ public sealed class GFRE_XyloInputController : Behaviour
             case InputTypeClass.Keyboard:
                 UpdateKeyboardInput(player);
                 break;
-            case InputTypeClass.None:
-                // No device has been assigned yet: the first key or button pressed plays.
-                UpdateKeyboardInput(player);
-                UpdateGamepadInput(player);
-                break;
         }
     }
 

@@ -16,6 +16,8 @@ public sealed class GFRE_ZoneManager : CommonInputZoneManager
     {
         if (isInited) return;
         base.Init();
+        // A challenge opened on its own (no start-up before it) gives the players their devices here.
+        InputManager.I.AssignInputTypesIfNone();
         SetCurrentZone(ZoneName.World);
     }
 
