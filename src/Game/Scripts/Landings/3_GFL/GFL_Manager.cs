@@ -42,7 +42,11 @@ public sealed class GFL_Manager : LND_Manager
     public GFL_SceneState sceneState
     {
         get => _sceneSave!.sceneState.value;
-        private set => _sceneSave!.sceneState = value;
+        private set
+        {
+            if (_sceneSave!.sceneState.value != value) Engine.Core.Log.Info("GF town: the story moves on to " + value + ".");
+            _sceneSave.sceneState = value;
+        }
     }
 
     /// <summary>
