@@ -138,6 +138,42 @@ public class GFRE_ManagerTests : InputFixture
         Assert.True(manager.deermanController!.isLeaving);
     }
 
+    // T/G: a tutorial or game melody, + won, - failed; then the counters, the jars filled and cracked, and the state.
+    [Theory]
+    [InlineData("T-", 0, 0, 0, 0, 0, REV_ChallengeState.Play)]
+    [InlineData("T-,T-,T-", 0, 0, 0, 0, 0, REV_ChallengeState.Play)]
+    [InlineData("T+", 1, 0, 0, 0, 0, REV_ChallengeState.Play)]
+    [InlineData("T+,T-,T+", 2, 0, 0, 0, 0, REV_ChallengeState.Play)]
+    [InlineData("T+,T+,G+,G+,G+", 2, 3, 0, 3, 0, REV_ChallengeState.Won)]
+    [InlineData("T+,T+,G-,G-,G-", 2, 0, 3, 0, 3, REV_ChallengeState.Failed)]
+    [InlineData("T+,T+,G+,G-,G+,G-,G+", 2, 3, 2, 3, 2, REV_ChallengeState.Won)]
+    [InlineData("T+,T+,G+,G+,G-,G-,G-", 2, 2, 3, 2, 3, REV_ChallengeState.Failed)]
+    public void Melody_results_move_the_flow_through_its_states(string results, int tutorialWon, int gameWon, int gameFailed, int jarsFilled,
+        int jarsCracked, REV_ChallengeState state)
+    {
+        var manager = Load();
+        RunUntil(() => manager.isMelodyPlaying);
+        foreach (var result in results.Split(','))
+        {
+            switch (result)
+            {
+                case "T+": manager.OnSuccessTutorialLoop(); break;
+                case "T-": manager.OnFailureTutorialLoop(NoteColor.Red); break;
+                case "G+": manager.OnSuccessGameLoop(); break;
+                case "G-": manager.OnFailureGameLoop(NoteColor.Red); break;
+            }
+            // A result always leads to the next melody (or the end): the dialogues the scene lacks are their events.
+            Assert.Equal(manager.challengeState == REV_ChallengeState.Play, manager.isMelodyPlaying);
+        }
+        Assert.Equal(tutorialWon, manager.tutorialLoopsWon);
+        Assert.Equal(gameWon, manager.gameLoopsWon);
+        Assert.Equal(gameFailed, manager.gameLoopsFailed);
+        Assert.Equal(jarsFilled, manager.fireFlyGenerator!.currentJarId);
+        Assert.Equal(jarsCracked, manager.standController!.crackedJarsNum);
+        Assert.Equal(state, manager.challengeState);
+        Assert.Equal(state != REV_ChallengeState.Play, SaveManager.I.activeSlot.persistentBiomeData.gf.challenge.isComplete);
+    }
+
     readonly HashSet<double> _windows = new();
 
     // The judging windows scheduled so far: each melody played, repeats included, has its own start.
