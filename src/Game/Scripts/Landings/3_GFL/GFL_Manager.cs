@@ -70,6 +70,7 @@ public sealed class GFL_Manager : LND_Manager
         if (sceneState == GFL_SceneState.Arrival) _kickableHelper?.LockOnArrival();
         InitDiaglogues();
         enteredState = sceneState;
+        Engine.Core.Log.Info("GF town: entered in the story state " + enteredState + " from " + _prevSceneName + ".");
         SetSceneState();
     }
 
