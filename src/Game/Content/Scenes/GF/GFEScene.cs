@@ -119,10 +119,42 @@ public static class GFEScene
         var audio = GFEAudio.Controller(manager.Entity, xylo, hints, fail, generator, manager.ruzManager);
         xylo.audioController = audio;
 
-        manager.tutorialLoopsWinDialogues = new BaseDialogue?[TutorialMelodies.Length];
-        manager.gameLoopsWinDialogues = new BaseDialogue?[kGameMelodies];
-        manager.gameLoopsFailDialogues = new BaseDialogue?[kGameFailures];
+        Dialogues(manager);
         manager.zoneManager = Zones(input, manager.deermanController, manager.pointerController, yes, no);
+    }
+
+    public const string kFolder = "ScriptableObjects/Challenges/GFE/";
+
+    /// <summary>The deerman talks the heroine through the game; each dialogue's last phrase raises the event that moves the flow on.</summary>
+    static void Dialogues(GFRE_Manager manager)
+    {
+        var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
+        var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
+        var ruz = GreenForestTown.Voice(manager.ruzManager!.Entity, SpeakerName.Ruz, bubbles.Child("Ruz Bubble"), rounded);
+        var deerman = GreenForestTown.Voice(manager.deermanController!.Entity, SpeakerName.Deerman, bubbles.Child("Deerman Bubble"), rounded);
+        var player = SceneNode.Create("Dialogues").Entity.AddComponent<UsualDialoguePlayer>();
+        player.persistentSpeakers = new Speaker?[] { ruz, deerman };
+        manager.dialoguePlayer = player;
+        var container = DataAsset.CreateInstance<GFE_DialogueEventContainer>();
+        var names = System.Enum.GetValues<GFE_DialogueEventName>();
+        var events = new GFE_DialogueEvent?[names.Length];
+        for (int i = 0; i < names.Length; i++) events[i] = Assets.Load<GFE_DialogueEvent>(kFolder + "Events/" + names[i]);
+        container.SetEvents(events);
+        manager.eventContainer = container;
+        manager.arrivalDialogue = Dialogue("Arrival");
+        manager.tutorialFailDialogue = Dialogue("TutorialFail");
+        manager.tutorialLoopsWinDialogues = Series("TutorialWin", TutorialMelodies.Length);
+        manager.gameLoopsWinDialogues = Series("GameWin", kGameMelodies);
+        manager.gameLoopsFailDialogues = Series("GameFail", kGameFailures);
+    }
+
+    static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kFolder + "Dialogues/" + name);
+
+    static BaseDialogue?[] Series(string name, int count)
+    {
+        var dialogues = new BaseDialogue?[count];
+        for (int i = 0; i < count; i++) dialogues[i] = Dialogue(name + i);
+        return dialogues;
     }
 
     static GFRE_HintsManager Hints(GFRE_FailController fail)

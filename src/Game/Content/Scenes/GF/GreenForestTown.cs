@@ -140,7 +140,8 @@ public static class GreenForestTown
         return container;
     }
 
-    static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded)
+    /// <summary>A voice for <paramref name="owner"/>: its speech bubble over it and its talk sound; the GF challenge uses it too.</summary>
+    public static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded)
     {
         var bubble = SpeechBubbleKit.Build(bubbleRoot, rounded, owner.Transform, new Vector2(0f, 2.2f), new Vector2(460f, 120f), fontSize: 20);
         var speaker = owner.AddComponent<Speaker>();

@@ -155,6 +155,8 @@ public class GFRE_ManagerTests : InputFixture
         RunUntil(() => manager.isMelodyPlaying);
         foreach (var result in results.Split(','))
         {
+            // The result given here ends the melody's judging window: its own callbacks may not answer as well.
+            manager.failController!.ClearCallbacks();
             switch (result)
             {
                 case "T+": manager.OnSuccessTutorialLoop(); break;
@@ -162,8 +164,8 @@ public class GFRE_ManagerTests : InputFixture
                 case "G+": manager.OnSuccessGameLoop(); break;
                 case "G-": manager.OnFailureGameLoop(NoteColor.Red); break;
             }
-            // A result always leads to the next melody (or the end): the dialogues the scene lacks are their events.
-            Assert.Equal(manager.challengeState == REV_ChallengeState.Play, manager.isMelodyPlaying);
+            // A result's dialogue always leads to the next melody or to the end.
+            RunUntil(() => manager.isMelodyPlaying || manager.challengeState != REV_ChallengeState.Play);
         }
         Assert.Equal(tutorialWon, manager.tutorialLoopsWon);
         Assert.Equal(gameWon, manager.gameLoopsWon);

@@ -114,7 +114,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
         if (_eventContainer && _dialoguePlayer) _eventContainer!.Bind(_dialoguePlayer!, name, action);
     }
 
-    public void RuzArrived() => PlayDialogue(_dialoguePlayer, _arrivalDialogue, Event_ArrivalDialogueEnd);
+    public void RuzArrived() => Say(_arrivalDialogue, Event_ArrivalDialogueEnd);
 
     void Event_ArrivalDialogueEnd() => StartRoutine(TutorialRoutine());
 
@@ -153,17 +153,16 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
         Engine.Core.Log.Info("GF challenge: tutorial melody " + _tutorialLoopsWon + " won.");
         OnMelodyLoopFinish();
         int index = _tutorialLoopsWon++;
-        PlayDialogue(_dialoguePlayer, At(_tutorialLoopsWinDialogues, index), index == 0 ? _nextTutorial ??= Event_NextTutorial : _nextGame ??= Event_NextGame);
+        Say(At(_tutorialLoopsWinDialogues, index), index == 0 ? _nextTutorial ??= Event_NextTutorial : _nextGame ??= Event_NextGame);
     }
 
     /// <summary>A failed tutorial melody is only repeated; it is not counted.</summary>
     public void OnFailureTutorialLoop(NoteColor color)
     {
         Engine.Core.Log.Info("GF challenge: tutorial melody " + _tutorialLoopsWon + " failed; it is played again.");
-        PlayDialogue(_dialoguePlayer, _tutorialFailDialogue, null);
         OnMelodyLoopFinish();
         StopHints();
-        if (!_tutorialFailDialogue || !_dialoguePlayer) Event_RepeatTutorial();
+        Say(_tutorialFailDialogue, _repeatTutorial ??= Event_RepeatTutorial);
     }
 
     void Event_NextTutorial()
@@ -209,7 +208,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
             _audioController?.ScheduleOutroPart(true);
             if (_touchTutorial) _touchTutorial!.isButtonLocked = true;
         }
-        PlayDialogue(_dialoguePlayer, At(_gameLoopsWinDialogues, index), last ? _gameSucceeded ??= Event_GameSucceeded : _nextGame ??= Event_NextGame);
+        Say(At(_gameLoopsWinDialogues, index), last ? _gameSucceeded ??= Event_GameSucceeded : _nextGame ??= Event_NextGame);
     }
 
     public void OnFailureGameLoop(NoteColor color)
@@ -225,7 +224,27 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
             _audioController?.ScheduleOutroPart(false);
             if (_touchTutorial) _touchTutorial!.isButtonLocked = true;
         }
-        PlayDialogue(_dialoguePlayer, At(_gameLoopsFailDialogues, index), last ? _gameFailed ??= Event_GameFailed : _repeatGame ??= Event_RepeatGame);
+        Say(At(_gameLoopsFailDialogues, index), last ? _gameFailed ??= Event_GameFailed : _repeatGame ??= Event_RepeatGame);
+    }
+
+    /// <summary>
+    /// Plays a dialogue of the flow, or runs the steps its events would take when the scene lacks it. A dialogue still
+    /// closing (its last event has just moved the flow on) is waited for, since the player ignores a second one meanwhile.
+    /// </summary>
+    void Say(BaseDialogue? dialogue, Action? withoutDialogue)
+    {
+        if (_dialoguePlayer && _dialoguePlayer!.isPlaying && dialogue)
+        {
+            StartRoutine(SayAfterCurrent(dialogue, withoutDialogue));
+            return;
+        }
+        PlayDialogue(_dialoguePlayer, dialogue, withoutDialogue);
+    }
+
+    IEnumerator SayAfterCurrent(BaseDialogue? dialogue, Action? withoutDialogue)
+    {
+        yield return _dialoguePlayer!.wait;
+        PlayDialogue(_dialoguePlayer, dialogue, withoutDialogue);
     }
 
     static BaseDialogue? At(BaseDialogue?[] dialogues, int index) => index >= 0 && index < dialogues.Length ? dialogues[index] : null;
