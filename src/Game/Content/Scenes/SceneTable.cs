@@ -45,5 +45,6 @@ public static class SceneTable
         [SceneName.DDE] = DDEScene.Build,
         [SceneName.WFE] = WFEScene.Build,
         [SceneName.STL] = STLScene.Build,
+        [SceneName.GFL] = GFLScene.Build,
     };
 }

@@ -10,11 +10,10 @@ public class GFL_RuzManager : LND_RuzManager
 
     public Transform? arrivePoint { get => _arrivePoint; set => _arrivePoint = value; }
 
-    /// <summary>At the arrive point, mirrored, pulling the car in.</summary>
+    /// <summary>The arrival of a new slot: she pulls the car in from the arrive point; the pull's end starts the arrival dialogue.</summary>
     public void Arrive()
     {
-        if (_arrivePoint) Replace(_arrivePoint!);
-        Flip();
-        if (animator) animator!.SetTrigger(LND_RuzAnimatorHash.IsPullingCarArrivalTrigger);
+        if (_arrivePoint) arrivalPoint = _arrivePoint;
+        Pull();
     }
 }
