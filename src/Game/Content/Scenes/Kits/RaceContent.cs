@@ -44,7 +44,10 @@ public static class RaceContent
         if (race && race!.cameraParallax == null) race.cameraParallax = world.Parallax;
         foreach (var feature in content.Features) feature(world);
         obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content);
-        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: world.Environment.ToArray(),
+        var mushrooms = PickupTemplates.AddMushroomGenerator(builder.Transform);
+        var powerups = PickupTemplates.AddPowerupGenerator(builder.Transform);
+        builder.Assign(ground, path, obstacleGenerator: obstacles, mushroomGenerator: mushrooms, powerupGenerator: powerups,
+            environmentGenerators: world.Environment.ToArray(),
             decorationGenerators: world.Decorations.ToArray(), otherGenerators: world.Others.ToArray());
     }
 }
