@@ -43,6 +43,7 @@ public abstract class BaseMushroomController<T> : PoolRecyclable<T>, IMushroomCo
     public override void OnPop()
     {
         base.OnPop();
+        Entity.SetActive(true);
         Enabled = true;
         if (_sprite != null) _sprite.Enabled = true;
     }

@@ -79,6 +79,7 @@ public abstract class BasePowerup : PoolRecyclable<BasePowerup>, ITriggerHandler
     public override void OnPop()
     {
         base.OnPop();
+        Entity.SetActive(true);
         if (_collider != null) _collider.Enabled = true;
     }
 
