@@ -67,8 +67,9 @@ public static class UsualObstacleTemplates
         yield return (nameof(Kind.Snowdrift), new()
         {
             Shape = ArtShape.Cloud, Width = 130, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
-            Primary = light ? new Color(0.97f, 0.98f, 1f) : new Color(0.62f, 0.68f, 0.82f),
-            Secondary = light ? new Color(0.8f, 0.87f, 0.97f) : new Color(0.42f, 0.48f, 0.64f), Accent = new Color(0.3f, 0.35f, 0.5f),
+            // Blue-grey against the white road, so the drift stands out on snow.
+            Primary = light ? new Color(0.78f, 0.86f, 0.98f) : new Color(0.62f, 0.68f, 0.82f),
+            Secondary = light ? new Color(0.55f, 0.66f, 0.88f) : new Color(0.42f, 0.48f, 0.64f), Accent = new Color(0.25f, 0.3f, 0.5f),
         });
         yield return (nameof(Kind.LogBox), new()
         {
