@@ -100,6 +100,7 @@ public static class ObstacleTemplates
     /// </summary>
     public static void AddTriggers(SceneNode root, BaseObstacle obstacle, float width)
     {
+        AddPowerupHint(root);
         var prepare = root.Entity.AddComponent<ObstaclePrepareTrigger>();
         prepare.SetParts(Trigger<ObstaclePrepareTriggerEnter>(root, -kPrepareDistance), Trigger<ObstaclePrepareTriggerExit>(root, -kPrepareDistance + 1f));
         obstacle.prepareTrigger = prepare;
@@ -109,6 +110,17 @@ public static class ObstacleTemplates
         box.Size = new Vector2(0.3f, 0.3f);
         box.IsTrigger = true;
         obstacle.recyclerSlave = recycler.Entity.AddComponent<RecyclerSlave>();
+    }
+
+    /// <summary>The chance that placing an obstacle breaks the powerups' interval for a bubble at it.</summary>
+    public const float kHintPeriodBreakProbability = 0.3f;
+
+    /// <summary>A mark at the obstacle where a bubble may be put when the obstacle is placed.</summary>
+    public static PowerupHint AddPowerupHint(SceneNode root, float periodBreakProbability = kHintPeriodBreakProbability)
+    {
+        var hint = root.Child("Powerup hint").Entity.AddComponent<PowerupHint>();
+        hint.periodBreakProbability = periodBreakProbability;
+        return hint;
     }
 
     static T Trigger<T>(SceneNode root, float x) where T : Behaviour

@@ -37,4 +37,19 @@ public class PickupTemplatesTests : GameFixture
         Assert.Contains(families, o => o is BaseTotemObstacle);
         Assert.Contains(families, o => o is BoxObstacle);
     }
+
+    [Fact]
+    public void Every_obstacle_family_and_plain_kind_carries_a_hint_that_can_queue_a_bubble()
+    {
+        foreach (var content in VL.Content.Scenes.Kits.BiomeTable.All)
+        {
+            foreach (var entry in content.ObstacleFamilies)
+            {
+                var template = VL.Content.Templates.UsualObstacleTemplates.Load(content.Biome, entry.kind);
+                var hints = template.GetComponentsInChildren<PowerupHint>(true);
+                Assert.NotEmpty(hints);
+                Assert.All(hints, h => Assert.True(h.periodBreakProbability > 0f));
+            }
+        }
+    }
 }
