@@ -27,6 +27,12 @@ public static class PickupTemplates
     public static readonly FloatRange kPowerupFirstMoment = new(18f, 24f);
     public static readonly FloatRange kPowerupPeriod = new(22f, 34f);
 
+    /// <summary>
+    /// The stretch of track whose mushrooms are live at once: from two units behind the moment, past the view, back to the
+    /// recycler behind the camera, with a margin; the pools are sized for it, so a running race makes no new mushrooms.
+    /// </summary>
+    public const float kMushroomPredictionLength = 34f;
+
     public static readonly TemplateFamily Family = new(nameof(PickupTemplates), Register);
 
     public static string ArtOf(string name) => kArtFolder + name;
@@ -166,6 +172,7 @@ public static class PickupTemplates
         var generator = node.Entity.AddComponent<MushroomGenerator>();
         generator.parent = node.Child("Mushroom pool").Transform;
         generator.preset = DataAsset.CreateInstance<MushroomGeneratorPreset>();
+        generator.predictionLength = kMushroomPredictionLength;
         generator.usualMushroomPrefab = Load<UsualMushroomController>(UsualMushroomPath);
         generator.rainMushroomPrefab = Load<RainMushroomController>(RainMushroomPath);
         return generator;
