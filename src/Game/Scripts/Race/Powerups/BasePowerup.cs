@@ -139,6 +139,8 @@ public abstract class BasePowerup : PoolRecyclable<BasePowerup>, ITriggerHandler
     public static void HideAllAfter(float fromMoment)
     {
         _hideBuffer.Clear();
+        // A pooled copy that never woke is destroyed with its scene without hearing it: it is dropped here.
+        _all.RemoveWhere(static p => !p);
         foreach (var powerup in _all)
             if (!powerup.isInPool && powerup.Entity.ActiveSelf && powerup.Transform.Position.X + kHideMomentOffset > fromMoment) _hideBuffer.Add(powerup);
         for (int i = 0; i < _hideBuffer.Count; i++) _hideBuffer[i].Recycle();
