@@ -70,7 +70,7 @@ public static class ModificatorTemplates
     {
         var root = Ui.Node(null, "Icon " + name).Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(kIconSize, kIconSize);
         root.Entity.SetActive(false);
-        var icon = root.Entity.AddComponent<UIModificatorController>();
+        var icon = name == ModificatorName.Slam ? root.Entity.AddComponent<SlamUIModificatorController>() : root.Entity.AddComponent<UIModificatorController>();
         icon.modificatorName = name;
         icon.commonGroup = root.Entity.AddComponent<CanvasGroup>();
         icon.icon = root.Child("Picture").Stretch(6f, 6f, 6f, 6f).Image(Assets.Load<Sprite>(IconArt(name)), Color.white, false).Get<Image>();
@@ -108,6 +108,7 @@ public static class ModificatorTemplates
                 ModificatorName.Brake => node.Entity.AddComponent<BrakeModificator>(),
                 ModificatorName.Propeller => node.Entity.AddComponent<PropellerModificator>(),
                 ModificatorName.Battery => node.Entity.AddComponent<BatteryModificator>(),
+                ModificatorName.Slam => node.Entity.AddComponent<SlamModificator>(),
                 _ => node.Entity.AddComponent<InstantModificator>(),
             };
             if (modificator is InstantModificator instant) instant.modificatorName = name;

@@ -90,6 +90,17 @@ public static class ObstacleTemplates
         part.damagerType = damagerType;
         part.owner = obstacle;
         obstacle.damagers = new[] { part };
+        AddTriggers(root, obstacle, width);
+        return obstacle;
+    }
+
+    /// <summary>
+    /// The prepare trigger some way before the obstacle, the pass trigger and the recycler just after its
+    /// <paramref name="width"/>: what every usual obstacle template carries.
+    /// </summary>
+    public static void AddTriggers(SceneNode root, BaseObstacle obstacle, float width)
+    {
+        AddPowerupHint(root);
         var prepare = root.Entity.AddComponent<ObstaclePrepareTrigger>();
         prepare.SetParts(Trigger<ObstaclePrepareTriggerEnter>(root, -kPrepareDistance), Trigger<ObstaclePrepareTriggerExit>(root, -kPrepareDistance + 1f));
         obstacle.prepareTrigger = prepare;
@@ -99,7 +110,17 @@ public static class ObstacleTemplates
         box.Size = new Vector2(0.3f, 0.3f);
         box.IsTrigger = true;
         obstacle.recyclerSlave = recycler.Entity.AddComponent<RecyclerSlave>();
-        return obstacle;
+    }
+
+    /// <summary>The chance that placing an obstacle breaks the powerups' interval for a bubble at it.</summary>
+    public const float kHintPeriodBreakProbability = 0.3f;
+
+    /// <summary>A mark at the obstacle where a bubble may be put when the obstacle is placed.</summary>
+    public static PowerupHint AddPowerupHint(SceneNode root, float periodBreakProbability = kHintPeriodBreakProbability)
+    {
+        var hint = root.Child("Powerup hint").Entity.AddComponent<PowerupHint>();
+        hint.periodBreakProbability = periodBreakProbability;
+        return hint;
     }
 
     static T Trigger<T>(SceneNode root, float x) where T : Behaviour
@@ -128,19 +149,20 @@ public static class ObstacleTemplates
     public static ObstacleGenerator? AddToRace(Transform parent, BasePathGenerator path, BiomeContent content)
     {
         var obstacles = content.Obstacles;
-        if (obstacles == null || obstacles.kinds.Length == 0) return null;
+        if (obstacles == null || obstacles.kinds.Length + content.ObstacleFamilies.Length == 0) return null;
         Family.Require();
         var node = SceneNode.Create("Obstacles", parent);
         var generator = node.Entity.AddComponent<ObstacleGenerator>();
         var spawnRoot = node.Child("Obstacle pool").Transform;
-        var configs = new ObstacleConfig[obstacles.kinds.Length];
-        for (int i = 0; i < configs.Length; i++)
+        var configs = new List<ObstacleConfig>(obstacles.kinds.Length + content.ObstacleFamilies.Length);
+        for (int i = 0; i < obstacles.kinds.Length; i++)
         {
             var kind = obstacles.kinds[i];
             var template = Assets.Load<Entity>(PathOf(content.Biome, kind.name))!.GetComponent<PlainUsualObstacle>()!;
-            configs[i] = new ObstacleConfig(template, path, spawnRoot, kind.data, kind.poolSize);
+            configs.Add(new ObstacleConfig(template, path, spawnRoot, kind.data, kind.poolSize));
         }
-        generator.SetConfigs(configs);
+        UsualObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
+        generator.SetConfigs(configs.ToArray());
         generator.firstMomentRange = obstacles.firstMoment;
         generator.periodRange = obstacles.period;
         return generator;

@@ -110,6 +110,12 @@ public static class VehicleTemplates
         around.Size = new Vector2(1.4f, 0.5f);
         around.IsTrigger = true;
         car.bodyTrigger = trigger.Entity.AddComponent<BodyTriggerController>();
+        // The collector that takes pickups: a little larger than the body, so mushrooms on the slope are reached.
+        var collector = root.Child("Collector").At(0f, 0.15f).Tag(Tags.CollectableTaker);
+        var reach = collector.Entity.AddComponent<BoxCollider>();
+        reach.Size = new Vector2(1.5f, 0.8f);
+        reach.IsTrigger = true;
+        collector.Entity.AddComponent<BaseCollectableTaker>();
         car.SetCarName(CarName.Handicraft);
         car.bodyRigidbody = body;
         if (preset != null) car.config = preset;

@@ -30,6 +30,15 @@ public class BossWinControllerTests : ShowcaseFixture
 
     sealed class Berry : BasePowerup
     {
+        protected override void SetBasePreset()
+        {
+        }
+
+        protected override void SetIsCatchable()
+        {
+        }
+
+        protected override bool OnTake(BaseCollectableTaker taker) => true;
     }
 
     [Fact]

@@ -59,6 +59,11 @@ public static class DustyDesertBiome
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.Barrel, pit: UsualObstacleType.ThornsPit),
+        ObstacleFamilies = new[]
+        {
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+        },
         Mirage = RaceMirages.Puya(atQuest: QuestName.DD_CactusJuice),
         // Clear skies, dust on the wind, and the rain its quest asks for; never snow.
         RaceWeather = "ScriptableObjects/Weather/DesertRaceWeatherContainer",

@@ -55,6 +55,12 @@ public static class GreenForestBiome
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.BonesPit),
+        ObstacleFamilies = new[]
+        {
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.LogBox),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+        },
         Mirage = RaceMirages.Deer(atQuest: QuestName.GF_Fawns),
         Music = new(root: 247f, waveform: AudioWaveform.Triangle, ambienceSeed: 13),
     };

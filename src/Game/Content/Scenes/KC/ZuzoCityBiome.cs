@@ -53,6 +53,11 @@ public static class ZuzoCityBiome
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.StoneBox, pit: UsualObstacleType.BonesPit),
+        ObstacleFamilies = new[]
+        {
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+        },
         Mirage = HeartMirageTemplates.AddTo,
         Music = new(root: 294f, waveform: AudioWaveform.Square, ambienceSeed: 16),
     };

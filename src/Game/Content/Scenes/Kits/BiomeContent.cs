@@ -54,6 +54,9 @@ public sealed record BiomeContent
     /// <summary>The usual obstacles of its race and how they are weighted; none for a biome without a race of its own.</summary>
     public ObstacleTemplates.Obstacles? Obstacles { get; init; }
 
+    /// <summary>The obstacle families its race places besides the plain kinds of <see cref="Obstacles"/>, with their weighting.</summary>
+    public UsualObstacleTemplates.Entry[] ObstacleFamilies { get; init; } = Array.Empty<UsualObstacleTemplates.Entry>();
+
     /// <summary>The mirage of its usual race; none for a biome without one.</summary>
     public RaceMirage? Mirage { get; init; }
 

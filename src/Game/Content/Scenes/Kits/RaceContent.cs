@@ -44,7 +44,11 @@ public static class RaceContent
         if (race && race!.cameraParallax == null) race.cameraParallax = world.Parallax;
         foreach (var feature in content.Features) feature(world);
         obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content);
-        builder.Assign(ground, path, obstacleGenerator: obstacles, environmentGenerators: world.Environment.ToArray(),
+        var mushrooms = PickupTemplates.AddMushroomGenerator(builder.Transform);
+        // Powerups lie on the usual races' tracks only; boss and special races bring none.
+        var powerups = race is BaseUsualRaceManager ? PickupTemplates.AddPowerupGenerator(builder.Transform) : null;
+        builder.Assign(ground, path, obstacleGenerator: obstacles, mushroomGenerator: mushrooms, powerupGenerator: powerups,
+            environmentGenerators: world.Environment.ToArray(),
             decorationGenerators: world.Decorations.ToArray(), otherGenerators: world.Others.ToArray());
     }
 }

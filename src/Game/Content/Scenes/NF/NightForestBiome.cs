@@ -57,6 +57,12 @@ public static class NightForestBiome
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.ThornsPit),
+        ObstacleFamilies = new[]
+        {
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Snowdrift),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.LogBox),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+        },
         Mirage = RaceMirages.Giant(afterQuests: (int)QuestName.NF_DeadTrees),
         Music = new(root: 220f, waveform: AudioWaveform.Triangle, ambienceSeed: 11),
     };

@@ -55,6 +55,12 @@ public static class RockyMountainsBiome
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.RockBox, pit: UsualObstacleType.BonesPit),
+        ObstacleFamilies = new[]
+        {
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Snowdrift),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+        },
         Mirage = RaceMirages.GiantEyes(afterQuests: (int)QuestName.RM_BlackSlime),
         Music = new(root: 175f, waveform: AudioWaveform.Sine, ambienceSeed: 15),
     };

@@ -59,6 +59,11 @@ public static class SteppeBiome
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.RockBox, pit: UsualObstacleType.ThornsPit),
+        ObstacleFamilies = new[]
+        {
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+        },
         Mirage = RaceMirages.Whale(atQuest: QuestName.ST_Dew),
         Music = new(root: 262f, waveform: AudioWaveform.Sawtooth, ambienceSeed: 14),
     };

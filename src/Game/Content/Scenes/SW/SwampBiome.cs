@@ -58,6 +58,11 @@ public static class SwampBiome
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.ThornsPit),
+        ObstacleFamilies = new[]
+        {
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.LogBox),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+        },
         Mirage = RaceMirages.Crow(afterQuests: (int)QuestName.SW_Mint),
         Music = new(root: 147f, waveform: AudioWaveform.Triangle, ambienceSeed: 18),
     };

@@ -53,6 +53,11 @@ public static class WinterForestBiome
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.Snowdrift, pit: UsualObstacleType.IcePit),
+        ObstacleFamilies = new[]
+        {
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Snowdrift),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+        },
         Mirage = RaceMirages.Mountain(afterQuests: (int)QuestName.WF_Snowmen),
         Music = new(root: 196f, waveform: AudioWaveform.Sine, ambienceSeed: 12),
     };

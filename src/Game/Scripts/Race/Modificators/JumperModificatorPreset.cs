@@ -5,8 +5,8 @@ using Engine.Serialization;
 /// <summary>A jump given to the car: its velocity, and how much of a falling car's downward speed the jump keeps.</summary>
 public class JumperModificatorPreset : DataAsset
 {
-    [Stored] Vector2 _velocity = new(0f, 4f);
-    [Stored] float _upVelocityDamping = 1f;
+    [Stored] Vector2 _velocity = new(0.9f, 2.5f);
+    [Stored] float _upVelocityDamping = 0.9f;
 
     public Vector2 velocity
     {

@@ -11,9 +11,17 @@ public class PropellerModificator : TimedModificator
     /// <summary>A propeller stopped.</summary>
     public static event Action? onUnuse;
 
-    [Stored] float _height = 1.5f;
+    public const float kCameraOffsetOutDuration = 0.25f;
+
+    [Stored] float _height = 0.3f;
     [Stored] float _takeoffDuration = 0.5f;
-    [Stored] float _keepDuration = 2.5f;
+    [Stored] float _keepDuration = 4f;
+
+    public float height { get => _height; set => _height = value; }
+
+    public float takeoffDuration { get => _takeoffDuration; set => _takeoffDuration = value; }
+
+    public float keepDuration { get => _keepDuration; set => _keepDuration = value; }
 
     public override ModificatorName type => ModificatorName.Propeller;
 
@@ -30,7 +38,18 @@ public class PropellerModificator : TimedModificator
     {
         if (!_isInUse) return;
         base.Unuse();
+        _vehicle?.cameraController?.UnsetOffsetHeight(kCameraOffsetOutDuration);
+        StopHover();
         InformOnUnuse();
+    }
+
+    /// <summary>Lets the car fall: only its hovering flag is cleared.</summary>
+    public void StopHover()
+    {
+        if (_vehicle == null) return;
+        var c = _vehicle.condition;
+        c.isHovering = false;
+        _vehicle.condition = c;
     }
 
     public static void InformOnUse() => onUse.InvokeSafe();

@@ -19,6 +19,7 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
     [Stored] RevuzeCameraZone[] _autoRevuzeCameraZones = System.Array.Empty<RevuzeCameraZone>();
     BasePathGenerator? _pathGenerator;
     IGroundSurfaceGenerator? _surfaceGenerator;
+    PowerupHint[] _powerupHints = System.Array.Empty<PowerupHint>();
     bool _isCreated;
 
     /// <summary>Every obstacle made in the scene and not yet destroyed, pooled ones included.</summary>
@@ -75,6 +76,13 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
         if (!_all.Contains(this)) _all.Add(this);
     }
 
+    /// <summary>The hints where a bubble may be put, found among the obstacle's children once the race exists.</summary>
+    void FindPowerupHints()
+    {
+        _powerupHints = GetComponentsInChildren<PowerupHint>(true);
+        for (int i = 0; i < _powerupHints.Length; i++) _powerupHints[i].Init();
+    }
+
     protected override void OnDestroy()
     {
         _all.Remove(this);
@@ -88,6 +96,7 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
         var world = race != null ? race.worldBuilder : null;
         _surfaceGenerator = world != null ? world.surfaceGenerator : null;
         Create();
+        FindPowerupHints();
     }
 
     public override void OnPop()
@@ -99,6 +108,7 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
     /// <summary>A pooled obstacle never fires or is hit: its triggers, zones and object are switched off.</summary>
     public override void OnPush()
     {
+        for (int i = 0; i < _powerupHints.Length; i++) _powerupHints[i].Recycle();
         _pathGenerator = null;
         SetCameraZonesState(false);
         SetTriggersState(false);
@@ -139,6 +149,7 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
         Transform.Position = new Vector3(point.X, point.Y, 0f);
         SetCameraZonesState(true);
         SetTriggersState(true);
+        for (int i = 0; i < _powerupHints.Length; i++) _powerupHints[i].Trigger();
     }
 
     /// <summary>Lays the obstacle's own piece of ground into the path at the point and flattens the master paths under it.</summary>

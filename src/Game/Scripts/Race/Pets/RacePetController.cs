@@ -17,6 +17,9 @@ public class RacePetController : Behaviour
 
     public bool hasPetRun => _runCount > 0;
 
+    /// <summary>The pet is out on the track and running; the race pets themselves say so.</summary>
+    public virtual bool isPetRunning => false;
+
     /// <summary>The race's selection (Random when that was chosen) once the pet has run in this race; NONE before.</summary>
     public PetName lastRunningPet => _runCount < 1 ? PetName.NONE : _selectedPetName;
 

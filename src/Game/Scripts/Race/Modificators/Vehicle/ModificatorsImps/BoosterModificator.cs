@@ -4,7 +4,7 @@ using Engine.Serialization;
 public class BoosterModificator : TimedModificator
 {
     [Stored] float _accelerationDuration = 0.5f;
-    [Stored] float _keepDuration = 2f;
+    [Stored] float _keepDuration = 4f;
 
     public float accelerationDuration { get => _accelerationDuration; set => _accelerationDuration = value; }
 
@@ -19,5 +19,21 @@ public class BoosterModificator : TimedModificator
         _owner?.Unuse(ModificatorName.Brake);
         vehicle.Boost(_accelerationDuration, _keepDuration);
         return true;
+    }
+
+    /// <summary>Ends the boost early: a crash or a rival stops the speed-boosted state at once.</summary>
+    public override void Unuse()
+    {
+        if (!_isInUse) return;
+        base.Unuse();
+        StopBoostEffect();
+    }
+
+    public void StopBoostEffect()
+    {
+        if (_vehicle == null) return;
+        var c = _vehicle.condition;
+        c.isSpeedBoosted = false;
+        _vehicle.condition = c;
     }
 }

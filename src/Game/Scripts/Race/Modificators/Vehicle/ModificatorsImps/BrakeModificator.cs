@@ -1,15 +1,29 @@
+using System.Numerics;
 using Engine.Serialization;
 
-/// <summary>The brake: the car slows to a crawl for a while; it ends a running boost.</summary>
+/// <summary>
+/// The brake: the car slows to a crawl for a while and the camera leans towards it; it ends a running boost. Only a car
+/// that can brake (on the ground) takes it.
+/// </summary>
 public class BrakeModificator : TimedModificator
 {
-    [Stored] float _speed = 1f;
-    [Stored] float _decelerationDuration = 0.3f;
-    [Stored] float _keepDuration = 1.5f;
+    public static readonly Vector2 kCameraInfluence = new(0.5f, 0.5f);
+    public const float kCameraInfluenceInDuration = 0.25f;
+    public const float kCameraInfluenceOutDuration = 0.25f;
+
+    [Stored] float _speed = 0.25f;
+    [Stored] float _decelerationDuration = 0.5f;
+    [Stored] float _keepDuration = 0.6f;
 
     public float speed { get => _speed; set => _speed = value; }
 
+    public float decelerationDuration { get => _decelerationDuration; set => _decelerationDuration = value; }
+
+    public float keepDuration { get => _keepDuration; set => _keepDuration = value; }
+
     public override ModificatorName type => ModificatorName.Brake;
+
+    public override bool isAvailable => base.isAvailable && _vehicle != null && _vehicle.condition.isBrakable;
 
     protected override float useDuration => _decelerationDuration + _keepDuration;
 
@@ -17,6 +31,14 @@ public class BrakeModificator : TimedModificator
     {
         _owner?.Unuse(ModificatorName.Booster);
         vehicle.Brake(_speed, _decelerationDuration, _keepDuration);
+        vehicle.cameraController?.SetVehicle(kCameraInfluence, kCameraInfluenceInDuration);
         return true;
+    }
+
+    public override void Unuse()
+    {
+        if (!_isInUse) return;
+        base.Unuse();
+        _vehicle?.cameraController?.UnsetVehicle(kCameraInfluenceOutDuration);
     }
 }

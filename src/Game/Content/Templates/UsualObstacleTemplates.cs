@@ -1,0 +1,173 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Obstacles.TotemInternal;
+using VL.Content.Art;
+using VL.Content.Scenes.Kits;
+using static VL.Content.Templates.SceneryKit;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The usual obstacle families a biome's race places besides its plain kinds: boxes (a snowdrift, a log box, a rock)
+/// that the car crashes through, and totems of stacked parts. Each biome names its families and weights in its file
+/// (<see cref="BiomeContent.ObstacleFamilies"/>); the looks are placeholders painted in the biome's colours.
+/// </summary>
+public static class UsualObstacleTemplates
+{
+    public const string kPathPrefix = "Prefabs/Race/Obstacles/Families/";
+    public const string kArtFolder = "Race/Obstacles/Families/";
+    public const string kTotemPresetPath = "ScriptableObjects/Race/Obstacles/TotemPreset";
+    public const int kTotemParts = 6;
+    public const float kTotemPartHeight = 0.34f;
+    public const float kTotemWidth = 0.62f;
+
+    /// <summary>The families this file builds.</summary>
+    public enum Kind { Snowdrift, LogBox, RockBox, Totem }
+
+    /// <summary>One family of a biome's race and its weighting.</summary>
+    public readonly record struct Entry(Kind kind, ObstacleConfig.Data data, int poolSize = 2);
+
+    public static readonly TemplateFamily Family = new(nameof(UsualObstacleTemplates), Register);
+
+    public static string PathOf(BiomeName biome, Kind kind) => kPathPrefix + biome + "/" + kind;
+
+    public static string ArtOf(BiomeName biome, string look) => kArtFolder + biome + "/" + look;
+
+    /// <summary>A family with a biome's usual weighting: about as often as the plain box.</summary>
+    public static Entry Usual(Kind kind, float probability = 1.5f) =>
+        new(kind, new ObstacleConfig.Data { probability = probability, spawnInRawTimes = 1, guaranteedCount = 2 });
+
+    static void Register()
+    {
+        var preset = DataAsset.CreateInstance<TotemPreset>();
+        Assets.Register(kTotemPresetPath, preset);
+        foreach (var content in BiomeTable.All)
+        {
+            if (content.ObstacleFamilies.Length == 0) continue;
+            var palette = content.SceneryPalette ?? throw new InvalidOperationException($"{content.Biome} places obstacle families but has no scenery palette to paint them.");
+            var biome = content.Biome;
+            foreach (var (look, recipe) in Recipes(biome, palette)) ArtRecipes.ByPath[ArtOf(biome, look)] = recipe;
+            foreach (var entry in content.ObstacleFamilies)
+            {
+                var kind = entry.kind;
+                Assets.RegisterTemplate(PathOf(biome, kind), () => Build(biome, kind).Entity);
+            }
+        }
+    }
+
+    static IEnumerable<(string, SpriteRecipe)> Recipes(BiomeName biome, SceneryTemplates.Palette p)
+    {
+        bool light = biome == BiomeName.WinterForest;
+        yield return (nameof(Kind.Snowdrift), new()
+        {
+            Shape = ArtShape.Cloud, Width = 130, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
+            // Blue-grey against the white road, so the drift stands out on snow.
+            Primary = light ? new Color(0.78f, 0.86f, 0.98f) : new Color(0.62f, 0.68f, 0.82f),
+            Secondary = light ? new Color(0.55f, 0.66f, 0.88f) : new Color(0.42f, 0.48f, 0.64f), Accent = new Color(0.25f, 0.3f, 0.5f),
+        });
+        yield return (nameof(Kind.LogBox), new()
+        {
+            Shape = ArtShape.Crate, Width = 90, Height = 75, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = Mix(p.trunk, Color.white, 0.35f),
+            Secondary = Mix(p.trunk, Color.black, 0.15f), Accent = Mix(p.trunk, Color.black, 0.55f), Label = "=",
+        });
+        yield return (nameof(Kind.RockBox), new()
+        {
+            Shape = ArtShape.Mesa, Width = 100, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new Color(0.62f, 0.6f, 0.58f),
+            Secondary = new Color(0.45f, 0.43f, 0.42f), Accent = new Color(0.25f, 0.24f, 0.24f),
+        });
+        for (int i = 0; i < kTotemParts; i++)
+        {
+            float t = i / (float)(kTotemParts - 1);
+            yield return ("TotemPart" + i, new()
+            {
+                Shape = i % 2 == 0 ? ArtShape.Box : ArtShape.Panel, Width = (int)(kTotemWidth * 100f), Height = (int)(kTotemPartHeight * 100f),
+                PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = Mix(Mix(p.trunk, p.ball, t * 0.6f), Color.white, 0.25f),
+                Secondary = Mix(p.trunk, Color.black, 0.2f), Accent = Mix(p.trunk, Color.black, 0.6f), Label = ((char)('A' + i)).ToString(),
+            });
+        }
+    }
+
+    static BaseObstacle Build(BiomeName biome, Kind kind)
+    {
+        var root = SceneNode.Create("Obstacle " + kind);
+        root.Entity.SetActive(false);
+        return kind == Kind.Totem ? Totem(root, biome) : Box(root, biome, kind);
+    }
+
+    /// <summary>A box whose own trigger is its damaging body, standing on the ground point.</summary>
+    static BoxObstacle Box(SceneNode root, BiomeName biome, Kind kind)
+    {
+        BoxObstacle box;
+        float width, height;
+        if (kind == Kind.RockBox)
+        {
+            box = root.Entity.AddComponent<RockBoxObstacle>();
+            (width, height) = (0.9f, 0.6f);
+        }
+        else
+        {
+            var random = root.Entity.AddComponent<RandomBoxObstacle>();
+            var type = kind == Kind.Snowdrift ? UsualObstacleType.Snowdrift : UsualObstacleType.LogBox;
+            random.obstacleType = type;
+            random.boxDamagerType = Enum.Parse<DamagerType>(type.ToString());
+            box = random;
+            (width, height) = kind == Kind.Snowdrift ? (1.2f, 0.55f) : (0.85f, 0.7f);
+        }
+        var trigger = root.Entity.AddComponent<BoxCollider>();
+        trigger.Size = new Vector2(width * 0.85f, height * 0.9f);
+        trigger.Offset = new Vector2(0f, height * 0.45f);
+        trigger.IsTrigger = true;
+        var look = root.Child("Look").Sprite(Assets.Load<Sprite>(ArtOf(biome, kind.ToString())), order: ObstacleTemplates.kSortingOrder);
+        ((SpriteBoxObstacle)box).sprite = look.Get<SpriteRenderer>();
+        box.generatorOffset = 1f;
+        ObstacleTemplates.AddTriggers(root, box, width);
+        return box;
+    }
+
+    /// <summary>A totem of six parts, of which each spawn stacks a few in a new order.</summary>
+    static PlainTotemObstacle Totem(SceneNode root, BiomeName biome)
+    {
+        var totem = root.Entity.AddComponent<PlainTotemObstacle>();
+        totem.preset = Assets.Load<TotemPreset>(kTotemPresetPath);
+        var body = root.Entity.AddComponent<BoxCollider>();
+        body.Size = new Vector2(kTotemWidth * 0.9f, kTotemPartHeight);
+        body.IsTrigger = true;
+        var parts = new BaseTotemPart[kTotemParts];
+        for (int i = 0; i < kTotemParts; i++)
+        {
+            var node = root.Child("Part " + i);
+            var collider = node.Entity.AddComponent<BoxCollider>();
+            collider.Size = new Vector2(kTotemWidth, kTotemPartHeight);
+            collider.Offset = new Vector2(0f, kTotemPartHeight / 2f);
+            collider.IsTrigger = true;
+            var part = node.Entity.AddComponent<SpriteTotemPart>();
+            part.sprite = node.Child("Look").Sprite(Assets.Load<Sprite>(ArtOf(biome, "TotemPart" + i)), order: ObstacleTemplates.kSortingOrder).Get<SpriteRenderer>();
+            parts[i] = part;
+        }
+        totem.parts = parts;
+        totem.generatorOffset = 1f;
+        ObstacleTemplates.AddTriggers(root, totem, kTotemWidth);
+        return totem;
+    }
+
+    /// <summary>Adds a config per family of the biome to the race's obstacle configs.</summary>
+    public static void AddConfigs(List<ObstacleConfig> configs, BiomeContent content, BasePathGenerator path, Transform spawnRoot)
+    {
+        if (content.ObstacleFamilies.Length == 0) return;
+        Family.Require();
+        foreach (var entry in content.ObstacleFamilies)
+            configs.Add(new ObstacleConfig(Load(content.Biome, entry.kind), path, spawnRoot, entry.data, entry.poolSize));
+    }
+
+    public static BaseObstacle Load(BiomeName biome, Kind kind)
+    {
+        Family.Require();
+        return Assets.Load<Entity>(PathOf(biome, kind))!.GetComponent<BaseObstacle>()!;
+    }
+}

@@ -1,0 +1,18 @@
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.WF;
+
+namespace VL.Showcases.Scenes.Obstacles;
+
+/// <summary>
+/// "ObstacleShowcase": the winter-forest race driving itself through every obstacle family, powerup and movement tool
+/// of <see cref="ObstacleShowcaseDirector.Families"/>, laid one after the other on the generated ground ahead of the car,
+/// with a readout naming the one ahead. The car is repaired before a hit could wreck it, so the run goes on.
+/// </summary>
+public static class ObstacleShowcaseScene
+{
+    public const string Name = "ObstacleShowcase";
+
+    public static void Register() => SceneSystem.Register(Name, static _ => ShowcaseKit.RaceWithReadout<ObstacleShowcaseDirector>(WFRScene.Look,
+        "Every obstacle family, pickup and movement tool, one after the other on the road", new("Next", "", -60f, 700f, 24),
+        static (director, readout) => director.Readout = readout));
+}
