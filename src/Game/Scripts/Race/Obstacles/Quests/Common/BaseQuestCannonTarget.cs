@@ -6,7 +6,7 @@ using Engine.Serialization;
 /// cannon picks the first one neither locked on nor performed. Its pass is reported by its own watch once it has left
 /// the view (or its checks were stopped) and no projectile is on its way to it, so the pass carries what the shot did.
 /// </summary>
-public abstract class BaseQuestCannonTarget<T> : BaseQuestObstacle where T : BaseQuestCannonTarget<T>
+public abstract class BaseQuestCannonTarget<T> : BaseQuestObstacle, ICannonTarget where T : BaseQuestCannonTarget<T>
 {
     enum Watch { Off, Checking, AwaitingShot }
 

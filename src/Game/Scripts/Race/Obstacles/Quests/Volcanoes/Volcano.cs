@@ -10,7 +10,7 @@ namespace Quests.VolcanoesInternal;
 /// One small spice volcano of a row. While it stands between the car (plus the preset's offset) and the right screen edge
 /// it is in the suction cannon's target set; the projectile's arrival splashes it, and the row picks one to erupt.
 /// </summary>
-public class Volcano : Poolable<Volcano>, IVisibileObstacle
+public class Volcano : Poolable<Volcano>, IVisibileObstacle, ICannonTarget
 {
     /// <summary>How long a splash or an eruption shows on the volcano's look.</summary>
     public const float kLookDuration = 0.5f;
