@@ -62,5 +62,6 @@ public static class ShowcaseCatalogue
         Scenes.WallSplit.WallSplitShowerShowcaseScene.Register();
         Scenes.Puzzles.TicTacToeShowcaseScene.Register();
         Scenes.Puzzles.MazeShowcaseScene.Register();
+        Scenes.Quests.QuestShowcaseScene.Register();
     }
 }

@@ -108,6 +108,7 @@ public static class ModificatorTemplates
                 ModificatorName.Brake => node.Entity.AddComponent<BrakeModificator>(),
                 ModificatorName.Propeller => node.Entity.AddComponent<PropellerModificator>(),
                 ModificatorName.Battery => node.Entity.AddComponent<BatteryModificator>(),
+                _ when QuestCannonTemplates.IsQuestCannon(name) => QuestCannonTemplates.AddToCar(node, root, name),
                 _ => node.Entity.AddComponent<InstantModificator>(),
             };
             if (modificator is InstantModificator instant) instant.modificatorName = name;

@@ -102,7 +102,7 @@ public static class ObstacleTemplates
         return obstacle;
     }
 
-    static T Trigger<T>(SceneNode root, float x) where T : Behaviour
+    internal static T Trigger<T>(SceneNode root, float x) where T : Behaviour
     {
         var node = root.Child(typeof(T).Name).At(x, 1f);
         var box = node.Entity.AddComponent<BoxCollider>();
@@ -140,7 +140,7 @@ public static class ObstacleTemplates
             var template = Assets.Load<Entity>(PathOf(content.Biome, kind.name))!.GetComponent<PlainUsualObstacle>()!;
             configs[i] = new ObstacleConfig(template, path, spawnRoot, kind.data, kind.poolSize);
         }
-        generator.SetConfigs(configs);
+        generator.SetConfigs(QuestObstacleTemplates.WithQuests(configs, content.QuestObstacles, path, spawnRoot, parent));
         generator.firstMomentRange = obstacles.firstMoment;
         generator.periodRange = obstacles.period;
         return generator;

@@ -57,5 +57,6 @@ public static class GreenForestBiome
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.BonesPit),
         Mirage = RaceMirages.Deer(atQuest: QuestName.GF_Fawns),
         Music = new(root: 247f, waveform: AudioWaveform.Triangle, ambienceSeed: 13),
+        QuestObstacles = QuestObstacleTemplates.GreenForest,
     };
 }

@@ -55,5 +55,6 @@ public static class ZuzoCityBiome
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.StoneBox, pit: UsualObstacleType.BonesPit),
         Mirage = HeartMirageTemplates.AddTo,
         Music = new(root: 294f, waveform: AudioWaveform.Square, ambienceSeed: 16),
+        QuestObstacles = QuestObstacleTemplates.ZuzoCity,
     };
 }

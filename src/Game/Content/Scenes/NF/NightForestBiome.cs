@@ -59,5 +59,6 @@ public static class NightForestBiome
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.ThornsPit),
         Mirage = RaceMirages.Giant(afterQuests: (int)QuestName.NF_DeadTrees),
         Music = new(root: 220f, waveform: AudioWaveform.Triangle, ambienceSeed: 11),
+        QuestObstacles = QuestObstacleTemplates.NightForest,
     };
 }

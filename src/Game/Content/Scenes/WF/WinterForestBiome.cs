@@ -55,5 +55,6 @@ public static class WinterForestBiome
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.Snowdrift, pit: UsualObstacleType.IcePit),
         Mirage = RaceMirages.Mountain(afterQuests: (int)QuestName.WF_Snowmen),
         Music = new(root: 196f, waveform: AudioWaveform.Sine, ambienceSeed: 12),
+        QuestObstacles = QuestObstacleTemplates.WinterForest,
     };
 }

@@ -57,6 +57,8 @@ public abstract class BaseCannonModificator : BaseModificator
         var parent = race != null ? race.projectileRoot ?? race.Transform.Parent : null;
         _holder = dispatcher.GetOrCreate(type, _cannon ?? Transform) as CannonModificatorHolder;
         if (_holder == null) return;
+        // Holder templates are kept switched off; the car's copy is live.
+        _holder.Entity.SetActive(true);
         var holder = _holder;
         _pool = new ComponentPool<BaseCannonProjectile>(preset.poolSize, prefab, parent, p => p.Init(holder));
         _onLaunch ??= OnLaunch;

@@ -1,0 +1,117 @@
+using Quests;
+using Quests.VolcanoesInternal;
+
+namespace VL.Showcases.Scenes.Quests;
+
+/// <summary>
+/// Plays the player's part in the quest showcase: fires the quest's cannon whenever a target is free on screen, or swings
+/// at the piece just ahead of the car through the trigger its tool hits, and shows the quest's steps and the passes heard.
+/// After <see cref="kStageFrames"/> frames the next quest's race starts.
+/// </summary>
+public sealed class QuestShowcaseDirector : Behaviour
+{
+    public const int kStageFrames = 1500;
+    public const float kShotPause = 0.5f;
+    public const float kSwingReach = 2.2f;
+
+    public QuestShowcaseStage? stage;
+    public Text? readout;
+
+    readonly Action<IQuestObstacle> _onPass;
+    int _startFrame = -1;
+    float _nextShot;
+    int _passes;
+    int _successes;
+
+    public QuestShowcaseDirector() => _onPass = OnPass;
+
+    protected override void OnEnable() => QuestObstacleInformer.onPass += _onPass;
+
+    protected override void OnDisable() => QuestObstacleInformer.onPass -= _onPass;
+
+    void OnPass(IQuestObstacle obstacle)
+    {
+        _passes++;
+        if (obstacle.passState == QuestObstaclePassState.Success) _successes++;
+    }
+
+    protected override void Update()
+    {
+        var race = BaseRaceManager.I;
+        if (stage == null || race is not { isInitComplete: true } || race.vehicle == null) return;
+        if (_startFrame < 0) _startFrame = Time.FrameCount;
+        var car = race.vehicle;
+        if (stage.tool == QuestShowcaseStage.Tool.Cannon && Time.ScaledTime >= _nextShot && HasFreeTarget()) Fire(car);
+        if (stage.tool == QuestShowcaseStage.Tool.Swing) Swing(car);
+        var quest = QuestManager.I.mainQuest;
+        if (readout != null && quest != null)
+        {
+            var line = $"{quest.questName} ({quest.state}): {quest.doneStepCount} / {quest.requiredStepCount} steps; passes {_successes} of {_passes} done";
+            if (readout.Content != line) readout.Content = line;
+        }
+        if (Time.FrameCount - _startFrame >= kStageFrames) QuestShowcaseScene.Next();
+    }
+
+    bool HasFreeTarget() => stage!.quest switch
+    {
+        QuestName.NF_RareTrees => Free(ObstacleVisibility<RareTreeQuest>.I),
+        QuestName.NF_Saplings => Free(ObstacleVisibility<YoungTreeQuest>.I),
+        QuestName.GF_Fawns => Free(ObstacleVisibility<FawnCarrotQuest>.I),
+        QuestName.KC_Spices => FreeVolcano(),
+        _ => false,
+    };
+
+    static bool Free<T>(ObstacleVisibility<T> set) where T : BaseQuestCannonTarget<T>
+    {
+        foreach (var target in set)
+            if (!target.isLockedOn && !target.isPerformed) return true;
+        return false;
+    }
+
+    static bool FreeVolcano()
+    {
+        foreach (var volcano in ObstacleVisibility<Volcano>.I)
+            if (volcano.isAvailable && !volcano.isLockedOn) return true;
+        return false;
+    }
+
+    // As a press on the cannon's slot would.
+    void Fire(BaseVehicleController car)
+    {
+        var quest = QuestManager.I.mainQuest;
+        var cannon = quest != null && car.modificatorController != null ? car.modificatorController.GetModificator(quest.modName) : null;
+        if (cannon != null && cannon.Use()) _nextShot = Time.ScaledTime + kShotPause;
+    }
+
+    // The tool's strike: the first piece ahead of the car within reach, through the trigger the tool's ray would find.
+    void Swing(BaseVehicleController car)
+    {
+        float x = car.Transform.Position.X;
+        var all = BaseObstacle.all;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var obstacle = all[i];
+            if (obstacle.isInPool || !obstacle.Entity.ActiveInHierarchy) continue;
+            float dx = obstacle.Transform.Position.X - x;
+            switch (obstacle)
+            {
+                case DeadTreeQuest tree when tree.chopTrigger != null && tree.chopTrigger.Entity.ActiveSelf && dx > 0f && dx < kSwingReach:
+                    Use(car, ModificatorName.Axe);
+                    tree.chopTrigger.owner?.Perform();
+                    return;
+                case SnowmenQuest snowmen when snowmen.trigger != null && snowmen.trigger.Enabled && dx > 0f && dx < kSwingReach:
+                    Use(car, ModificatorName.Bat);
+                    snowmen.Perform();
+                    return;
+                case HarePaintQuest paint when paint.hare is { state: BaseHare.State.Running, brushTrigger: { state: true } brush }:
+                    float hx = paint.hare.Transform.Position.X - x;
+                    if (hx <= 0f || hx >= kSwingReach) continue;
+                    Use(car, ModificatorName.Brush);
+                    brush.owner?.Perform();
+                    return;
+            }
+        }
+    }
+
+    static void Use(BaseVehicleController car, ModificatorName name) => car.modificatorController?.GetModificator(name)?.Use();
+}
