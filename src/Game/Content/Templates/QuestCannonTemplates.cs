@@ -72,12 +72,35 @@ public static class QuestCannonTemplates
         node.Entity.SetActive(false);
         var projectile = node.Entity.AddComponent<T>();
         var look = Look(node, name.ToString(), kProjectileOrder);
+        if (projectile is TrailCannonProjectile trailing) trailing.trail = Trail(node, name == ModificatorName.Spray ? SprayTrail : SeedTrail);
         if (projectile is SpinningCannonProjectile spinning)
         {
             spinning.sprite = look;
             projectile.basePreset = DataAsset.CreateInstance<SpinningProjectilePreset>();
         }
         return projectile;
+    }
+
+    static readonly Color SprayTrail = new(0.6f, 0.92f, 1f, 0.9f);
+    static readonly Color SeedTrail = new(0.7f, 1f, 0.5f, 0.9f);
+
+    /// <summary>A streak of specks left in the world behind the shot, so its path stays in sight a moment.</summary>
+    static Engine.Rendering.Particles.ParticleSystem Trail(SceneNode node, Color color)
+    {
+        var ps = node.Child("Trail").Entity.AddComponent<Engine.Rendering.Particles.ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = true;
+        main.PlayOnAwake = false;
+        main.Duration = 1f;
+        main.StartLifetime = new Engine.Rendering.Particles.MinMaxCurve(0.5f, 0.8f);
+        main.StartSpeed = new Engine.Rendering.Particles.MinMaxCurve(0f, 0.2f);
+        main.StartSize = new Engine.Rendering.Particles.MinMaxCurve(0.05f, 0.1f);
+        main.StartColor = new Engine.Rendering.Particles.MinMaxGradient(color, color);
+        main.MaxParticles = 60;
+        main.SimulationSpace = Engine.Rendering.Particles.ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 90f;
+        ps.Renderer.SortingOrder = kProjectileOrder - 1;
+        return ps;
     }
 
     /// <summary>Whether the name is one of the quest cannons built here.</summary>

@@ -11,7 +11,7 @@ namespace VL.Showcases.Scenes.Quests;
 public sealed class QuestShowcaseDirector : Behaviour
 {
     public const int kStageFrames = 1500;
-    public const float kShotPause = 0.5f;
+    public const float kShotPause = 0.35f;
     public const float kSwingReach = 2.2f;
 
     public QuestShowcaseStage? stage;
