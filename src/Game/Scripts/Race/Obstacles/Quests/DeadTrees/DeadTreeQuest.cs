@@ -92,7 +92,9 @@ public class DeadTreeQuest : BaseQuestObstacle
             _cameraAnchors = race != null && race.camera != null ? race.camera.anchors : null;
         }
         _isCheckingVisibility = true;
-        TravelBookManager.I.UnlockPhoto(ContentName.NF_Photo_DeadTree, false);
+        // The photo of the view; a scene without the travel book (a test stage) has none to unlock.
+        var book = TravelBookManager.I;
+        if (book != null) book.UnlockPhoto(ContentName.NF_Photo_DeadTree, false);
         CheckVisibility();
     }
 

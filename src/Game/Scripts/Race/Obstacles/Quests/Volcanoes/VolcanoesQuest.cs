@@ -19,6 +19,7 @@ public class VolcanoesQuest : BaseQuestObstacle
     List<Volcano> _volcanoes = new();
     Action<int>? _onVolcanoPerform;
     Action<int>? _onEjectaCollect;
+    int _lastEjected = -1;
 
     public override QuestName questName => QuestName.KC_Spices;
 
@@ -30,6 +31,9 @@ public class VolcanoesQuest : BaseQuestObstacle
 
     /// <summary>The volcanoes of the current row, in placing order.</summary>
     public IReadOnlyList<Volcano> volcanoes => _volcanoes;
+
+    /// <summary>The place in the row of the volcano that erupted last; -1 before any.</summary>
+    public int lastEjected => _lastEjected;
 
     /// <summary>The row counts through its volcanoes' callbacks, not by being performed.</summary>
     public override void Perform()
@@ -94,6 +98,7 @@ public class VolcanoesQuest : BaseQuestObstacle
         for (int i = 0; i < n; i++) _volcanoes[i].isAvailable = false;
         int from = Math.Min(index + (_preset != null ? _preset.volcanoEjectionOffset : 3), n - 1);
         int k = Rng.Range(from, n);
+        _lastEjected = k;
         _volcanoes[k].Eject();
         passState = QuestObstaclePassState.Failure;
     }
