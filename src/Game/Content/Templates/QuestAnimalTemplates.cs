@@ -95,9 +95,7 @@ public static class QuestAnimalTemplates
     {
         var quest = Root<T>(name);
         var root = new SceneNode(quest.Entity);
-        var start = Box(root, 6f, 3f);
-        start.Offset = new Vector2(-3f, 1f);
-        quest.trigger = start;
+        // The car's probe in the prepare trigger frightens the hare.
         var node = root.Child("Hare").At(0.5f, 0f);
         hare = node.Entity.AddComponent<THare>();
         var rotation = node.Child("Rotation");

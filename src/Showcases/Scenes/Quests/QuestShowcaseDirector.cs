@@ -18,16 +18,31 @@ public sealed class QuestShowcaseDirector : Behaviour
     public Text? readout;
 
     readonly Action<IQuestObstacle> _onPass;
+    readonly Action<Quest> _onProgress;
     int _startFrame = -1;
     float _nextShot;
     int _passes;
     int _successes;
 
-    public QuestShowcaseDirector() => _onPass = OnPass;
+    public QuestShowcaseDirector()
+    {
+        _onPass = OnPass;
+        _onProgress = OnProgress;
+    }
 
-    protected override void OnEnable() => QuestObstacleInformer.onPass += _onPass;
+    protected override void OnEnable()
+    {
+        QuestObstacleInformer.onPass += _onPass;
+        QuestManager.onQuestProgressed += _onProgress;
+    }
 
-    protected override void OnDisable() => QuestObstacleInformer.onPass -= _onPass;
+    protected override void OnDisable()
+    {
+        QuestObstacleInformer.onPass -= _onPass;
+        QuestManager.onQuestProgressed -= _onProgress;
+    }
+
+    static void OnProgress(Quest quest) => Log.Info($"Quest showcase: {quest.questName} has {quest.doneStepCount} / {quest.requiredStepCount} steps.");
 
     void OnPass(IQuestObstacle obstacle)
     {
@@ -80,7 +95,9 @@ public sealed class QuestShowcaseDirector : Behaviour
     {
         var quest = QuestManager.I.mainQuest;
         var cannon = quest != null && car.modificatorController != null ? car.modificatorController.GetModificator(quest.modName) : null;
-        if (cannon != null && cannon.Use()) _nextShot = Time.ScaledTime + kShotPause;
+        if (cannon == null || !cannon.Use()) return;
+        _nextShot = Time.ScaledTime + kShotPause;
+        Log.Info($"Quest showcase: the {cannon.type} cannon fires.");
     }
 
     // The tool's strike: the first piece ahead of the car within reach, through the trigger the tool's ray would find.

@@ -44,6 +44,30 @@ public class QuestObstacleTemplatesTests : GameFixture
     }
 
     [Fact]
+    public void With_the_hares_quest_chosen_a_hare_the_car_comes_near_runs_ahead_of_it()
+    {
+        Race(SceneName.WFR, BiomeName.WinterForest, QuestName.WF_Hares);
+        HareCarrotQuest? hare = null;
+        for (int frame = 0; frame < 3600 && hare == null; frame++)
+        {
+            Host.RunFrame();
+            foreach (var obstacle in BaseObstacle.all)
+                if (obstacle is HareCarrotQuest h && !h.isInPool && h.hare!.state == BaseHare.State.Running) hare = h;
+        }
+        var car = race.vehicle!;
+        Assert.True(hare != null, "no hare ran; car at " + car.Transform.Position.X + ", hares: " + Hares());
+        Assert.True(hare!.hare!.speed > 0f);
+    }
+
+    static string Hares()
+    {
+        var text = "";
+        foreach (var obstacle in BaseObstacle.all)
+            if (obstacle is HareCarrotQuest h && !h.isInPool) text += h.Transform.Position.X + " " + h.hare!.state + "; ";
+        return text;
+    }
+
+    [Fact]
     public void Without_a_quest_chosen_no_quest_obstacle_comes()
     {
         Race(SceneName.NFR, BiomeName.NightForest, null);

@@ -10,6 +10,7 @@ public abstract class BaseHareQuest : BaseQuestObstacle, ITriggerHandler
 {
     [Stored] Collider? _trigger;
     bool _isPassReported;
+    bool _isStarted;
 
     /// <summary>The start trigger on the obstacle's own object.</summary>
     public Collider? trigger { get => _trigger; set => _trigger = value; }
@@ -24,6 +25,7 @@ public abstract class BaseHareQuest : BaseQuestObstacle, ITriggerHandler
     {
         base.OnSpawn(point);
         _isPassReported = false;
+        _isStarted = false;
         Entity.SetActive(true);
         if (_trigger != null) _trigger.Enabled = true;
     }
@@ -34,13 +36,22 @@ public abstract class BaseHareQuest : BaseQuestObstacle, ITriggerHandler
 
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (other == null || !other.CompareTag(Tags.VehicleBody) || _trigger == null || !_trigger.Enabled) return;
+        if (other == null || !other.CompareTag(Tags.VehicleBody)) return;
         StartRun();
     }
 
-    /// <summary>The car came near: the hare takes fright and runs; the start trigger is done for this placement.</summary>
+    /// <summary>The car's probe reaching the prepare trigger frightens the hare too, for a hare without a start trigger of its own.</summary>
+    public override void OnPrepareTrigger(ObstaclePrepareTriggerState state)
+    {
+        base.OnPrepareTrigger(state);
+        if (state == ObstaclePrepareTriggerState.Enter && _trigger == null) StartRun();
+    }
+
+    /// <summary>The car came near: the hare takes fright and runs, once per placement.</summary>
     public void StartRun()
     {
+        if (_isStarted) return;
+        _isStarted = true;
         if (_trigger != null) _trigger.Enabled = false;
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         var car = race != null ? race.vehicle : null;
