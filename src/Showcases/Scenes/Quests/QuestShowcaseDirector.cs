@@ -13,6 +13,7 @@ public sealed class QuestShowcaseDirector : Behaviour
     public const int kStageFrames = 1500;
     public const float kShotPause = 0.35f;
     public const float kSwingReach = 2.2f;
+    public const float kBrushReach = 5f;
 
     public QuestShowcaseStage? stage;
     public Text? readout;
@@ -58,6 +59,7 @@ public sealed class QuestShowcaseDirector : Behaviour
         var car = race.vehicle;
         if (stage.tool == QuestShowcaseStage.Tool.Cannon && Time.ScaledTime >= _nextShot && HasFreeTarget()) Fire(car);
         if (stage.tool == QuestShowcaseStage.Tool.Swing) Swing(car);
+        if (stage.tool == QuestShowcaseStage.Tool.Car && Time.ScaledTime >= _nextShot && HareAhead(car)) Boost(car);
         var quest = QuestManager.I.mainQuest;
         if (readout != null && quest != null)
         {
@@ -122,12 +124,29 @@ public sealed class QuestShowcaseDirector : Behaviour
                     return;
                 case HarePaintQuest paint when paint.hare is { state: BaseHare.State.Running, brushTrigger: { state: true } brush }:
                     float hx = paint.hare.Transform.Position.X - x;
-                    if (hx <= 0f || hx >= kSwingReach) continue;
+                    if (hx <= 0f || hx >= kBrushReach) continue;
                     Use(car, ModificatorName.Brush);
                     brush.owner?.Perform();
                     return;
             }
         }
+    }
+
+    // A hare running ahead of the car is caught up with by a boost, as a player would.
+    static bool HareAhead(BaseVehicleController car)
+    {
+        var all = BaseObstacle.all;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is HareCarrotQuest { isInPool: false, hare.state: BaseHare.State.Running }) return true;
+        return false;
+    }
+
+    void Boost(BaseVehicleController car)
+    {
+        var booster = car.modificatorController?.GetModificator(ModificatorName.Booster);
+        if (booster == null || booster.isUsed || !booster.Use()) return;
+        _nextShot = Time.ScaledTime + 1f;
+        Log.Info("Quest showcase: the booster catches up with the hare.");
     }
 
     static void Use(BaseVehicleController car, ModificatorName name) => car.modificatorController?.GetModificator(name)?.Use();
