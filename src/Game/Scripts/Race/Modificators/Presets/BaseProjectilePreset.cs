@@ -1,6 +1,6 @@
 using Engine.Resources;
-using VL.Math;
 using Engine.Serialization;
+using VL.Math;
 
 /// <summary>The flight of a cannon projectile: its arc to a target, how it closes in, and its short flight when it has none.</summary>
 public class BaseProjectilePreset : DataAsset

@@ -1,6 +1,6 @@
 using System;
-using Engine.Rendering.Sprites;
 using Engine.Core;
+using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Serialization;
 using RevuzeCameraExtra;
