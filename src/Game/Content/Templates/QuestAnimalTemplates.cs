@@ -203,7 +203,7 @@ public static class QuestAnimalTemplates
         quest.prepareTrigger = prepare;
         quest.passTrigger = ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(root, 5f);
         quest.passTriggerTransform = quest.passTrigger.Transform;
-        quest.recyclerSlave = Recycler(root, 6f);
+        quest.recyclerSlave = SceneryKit.RecyclerAt(root, 6f);
         quest.recyclerSlaveTransform = quest.recyclerSlave.Transform;
         quest.generatorOffset = 5f;
         return quest;

@@ -127,16 +127,7 @@ public static class QuestObstacleTemplates
             ObstacleTemplates.Trigger<ObstaclePrepareTriggerExit>(root, -ObstacleTemplates.kPrepareDistance + 1f));
         obstacle.prepareTrigger = prepare;
         if (pass) obstacle.passTrigger = ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(root, width + 1f);
-        obstacle.recyclerSlave = Recycler(root, width + 2f);
-    }
-
-    public static RecyclerSlave Recycler(SceneNode root, float x)
-    {
-        var recycler = root.Child("Recycler").At(x, 0f);
-        var box = recycler.Entity.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.3f, 0.3f);
-        box.IsTrigger = true;
-        return recycler.Entity.AddComponent<RecyclerSlave>();
+        obstacle.recyclerSlave = SceneryKit.RecyclerAt(root, width + 2f);
     }
 
     /// <summary>A trigger box of the size at the node, optionally tagged.</summary>
