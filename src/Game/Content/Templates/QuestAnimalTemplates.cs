@@ -166,7 +166,7 @@ public static class QuestAnimalTemplates
         return volcano;
     }
 
-    /// <summary>A burst of spice specks thrown up and back over the car, in the world so they stay where they flew.</summary>
+    /// <summary>A burst of spice specks thrown up over the road ahead of the car, in the world so they stay where they flew.</summary>
     static ParticleSystem Spices(SceneNode node)
     {
         var ps = node.Entity.AddComponent<ParticleSystem>();
@@ -213,9 +213,12 @@ public static class QuestAnimalTemplates
     public static VolcanoEjectionTrigger AddSpiceCatcher(Transform parent)
     {
         var node = SceneNode.Create(SpiceCatcherName, parent);
+        // A kinematic body, so its collider follows the car that the catcher's transform follows.
+        var body = node.Entity.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Kinematic;
         var catcher = node.Entity.AddComponent<VolcanoEjectionTrigger>();
         var around = node.Child("Around").At(0f, 0.4f).Entity.AddComponent<CircleCollider>();
-        around.Radius = 0.9f;
+        around.Radius = 1.1f;
         around.IsTrigger = true;
         catcher.colliders = new Collider[] { around };
         return catcher;

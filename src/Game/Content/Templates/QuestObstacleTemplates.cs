@@ -90,10 +90,11 @@ public static class QuestObstacleTemplates
     public static ObstacleConfig[] WithQuests(ObstacleConfig[] usual, Kind[] kinds, BasePathGenerator path, Transform spawnRoot, Transform parent)
     {
         if (kinds.Length == 0) return usual;
-        var all = new List<ObstacleConfig>(usual);
-        all.AddRange(Configs(kinds, path, spawnRoot));
+        // The catcher comes first: the volcanoes made with the row's pool take its colliders.
         foreach (var kind in kinds)
             if (kind.name == QuestAnimalTemplates.Volcanoes) QuestAnimalTemplates.AddSpiceCatcher(parent);
+        var all = new List<ObstacleConfig>(usual);
+        all.AddRange(Configs(kinds, path, spawnRoot));
         return all.ToArray();
     }
 

@@ -33,7 +33,13 @@ public class VolcanoEjection : Behaviour, IParticleTriggerHandler
 
     public void Refresh(Action<int> onCollect) => _onCollect = onCollect;
 
-    public void Play() => _particleSystem?.Play();
+    /// <summary>Erupts; a volcano made before the car's catcher existed takes its colliders now.</summary>
+    public void Play()
+    {
+        if (_particleSystem == null) return;
+        if (_particleSystem.Trigger.ColliderCount == 0) Init();
+        _particleSystem.Play();
+    }
 
     public void OnParticleTrigger(ParticleSystem system)
     {

@@ -33,6 +33,12 @@ public sealed class VolcanoEjectionTrigger : HostSemiSingleton<VolcanoEjectionTr
 
     protected override void LateUpdate()
     {
+        // The car is loaded after the scene's objects wake, so it is found on the first frames that have it.
+        if (_vehicleTransform == null)
+        {
+            var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+            _vehicleTransform = race != null && race.vehicle != null ? race.vehicle.Transform : null;
+        }
         if (_vehicleTransform == null || _transform == null) return;
         _transform.Position = _vehicleTransform.Position;
         _transform.Rotation = _vehicleTransform.Rotation;
