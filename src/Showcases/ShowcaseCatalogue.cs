@@ -64,5 +64,6 @@ public static class ShowcaseCatalogue
         Scenes.Puzzles.MazeShowcaseScene.Register();
         Scenes.WalkIn.WalkInShowcaseScene.Register();
         Scenes.Obstacles.ObstacleShowcaseScene.Register();
+        Scenes.Quests.QuestShowcaseScene.Register();
     }
 }

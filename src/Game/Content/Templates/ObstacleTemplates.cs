@@ -123,7 +123,7 @@ public static class ObstacleTemplates
         return hint;
     }
 
-    static T Trigger<T>(SceneNode root, float x) where T : Behaviour
+    internal static T Trigger<T>(SceneNode root, float x) where T : Behaviour
     {
         var node = root.Child(typeof(T).Name).At(x, 1f);
         var box = node.Entity.AddComponent<BoxCollider>();
@@ -162,7 +162,7 @@ public static class ObstacleTemplates
             configs.Add(new ObstacleConfig(template, path, spawnRoot, kind.data, kind.poolSize));
         }
         UsualObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
-        generator.SetConfigs(configs.ToArray());
+        generator.SetConfigs(QuestObstacleTemplates.WithQuests(configs.ToArray(), content.QuestObstacles, path, spawnRoot, parent));
         generator.firstMomentRange = obstacles.firstMoment;
         generator.periodRange = obstacles.period;
         return generator;

@@ -63,5 +63,6 @@ public static class GreenForestBiome
         },
         Mirage = RaceMirages.Deer(atQuest: QuestName.GF_Fawns),
         Music = new(root: 247f, waveform: AudioWaveform.Triangle, ambienceSeed: 13),
+        QuestObstacles = QuestObstacleTemplates.GreenForest,
     };
 }

@@ -60,5 +60,6 @@ public static class ZuzoCityBiome
         },
         Mirage = HeartMirageTemplates.AddTo,
         Music = new(root: 294f, waveform: AudioWaveform.Square, ambienceSeed: 16),
+        QuestObstacles = QuestObstacleTemplates.ZuzoCity,
     };
 }

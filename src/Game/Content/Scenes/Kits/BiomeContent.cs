@@ -65,4 +65,7 @@ public sealed record BiomeContent
 
     /// <summary>The music and ambience of its usual race; none for a biome without one.</summary>
     public RaceAudioTemplates.Music? Music { get; init; }
+
+    /// <summary>The quest obstacles its usual race adds to its obstacles; each is placed only while its quest is on.</summary>
+    public QuestObstacleTemplates.Kind[] QuestObstacles { get; init; } = Array.Empty<QuestObstacleTemplates.Kind>();
 }

@@ -65,5 +65,6 @@ public static class NightForestBiome
         },
         Mirage = RaceMirages.Giant(afterQuests: (int)QuestName.NF_DeadTrees),
         Music = new(root: 220f, waveform: AudioWaveform.Triangle, ambienceSeed: 11),
+        QuestObstacles = QuestObstacleTemplates.NightForest,
     };
 }

@@ -60,5 +60,6 @@ public static class WinterForestBiome
         },
         Mirage = RaceMirages.Mountain(afterQuests: (int)QuestName.WF_Snowmen),
         Music = new(root: 196f, waveform: AudioWaveform.Sine, ambienceSeed: 12),
+        QuestObstacles = QuestObstacleTemplates.WinterForest,
     };
 }

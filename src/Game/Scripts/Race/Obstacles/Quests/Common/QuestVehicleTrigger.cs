@@ -1,0 +1,26 @@
+using System;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Serialization;
+
+/// <summary>A trigger through which the car's body reaches a quest figure: it calls its action when the body enters while on.</summary>
+public abstract class QuestVehicleTrigger : Behaviour, ITriggerHandler
+{
+    [Stored] Collider? _trigger;
+    Action? _onVehicleCallback;
+
+    public Collider? trigger { get => _trigger; set => _trigger = value; }
+
+    public bool state
+    {
+        get => _trigger != null && _trigger.Enabled;
+        set { if (_trigger != null) _trigger.Enabled = value; }
+    }
+
+    public void Init(Action action) => _onVehicleCallback = action;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other != null && other.CompareTag(Tags.VehicleBody) && state) _onVehicleCallback?.Invoke();
+    }
+}
