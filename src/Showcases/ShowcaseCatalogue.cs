@@ -63,5 +63,6 @@ public static class ShowcaseCatalogue
         Scenes.Puzzles.TicTacToeShowcaseScene.Register();
         Scenes.Puzzles.MazeShowcaseScene.Register();
         Scenes.WalkIn.WalkInShowcaseScene.Register();
+        Scenes.Events.DeerShowcaseScene.Register();
     }
 }
