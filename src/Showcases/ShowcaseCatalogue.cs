@@ -65,5 +65,6 @@ public static class ShowcaseCatalogue
         Scenes.WalkIn.WalkInShowcaseScene.Register();
         Scenes.Obstacles.ObstacleShowcaseScene.Register();
         Scenes.Quests.QuestShowcaseScene.Register();
+        Scenes.Events.DeerShowcaseScene.Register();
     }
 }

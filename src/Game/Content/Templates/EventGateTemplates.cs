@@ -40,6 +40,7 @@ public static partial class EventGateTemplates
         Assets.RegisterTemplate(kSteppeGatePath, static () => Gate<STEGate_Controller>("STEGate", kSteppe, SteppeScenery));
         Assets.RegisterTemplate(kRockyMountainsGatePath, static () => Gate<RMEGate_Controller>("RMEGate", kRockyMountains, RockyMountainsScenery));
         Assets.RegisterTemplate(kZuzoCityGatePath, static () => Gate<KCEGate_Controller>("KCEGate", kZuzoCity, ZuzoCityScenery));
+        Assets.RegisterTemplate(kNightForestDeerPath, NightForestDeer);
     }
 
     static Entity Gate<T>(string name, Layout layout, System.Action<SceneNode, T, Layout> scenery) where T : BaseWalkInGateController =>
@@ -79,12 +80,13 @@ public static partial class EventGateTemplates
 
     public static void WireZuzoCity(KCR_Manager race) => race.eventGateTrigger = Add<KCEGate_Trigger>(race, kZuzoCityGatePath, SceneName.KCE);
 
-    static T Add<T>(BaseRaceManager race, string gatePath, SceneName challenge) where T : BaseEventGateTrigger
+    /// <summary>Adds the trigger with its gate; a gate that leads to a challenge names it as the switcher's next scene.</summary>
+    static T Add<T>(BaseRaceManager race, string gatePath, SceneName? challenge) where T : BaseEventGateTrigger
     {
         Family.Require();
         var trigger = race.Entity.AddComponent<T>();
         trigger.prefab = Assets.Load<Entity>(gatePath);
-        if (race.switcher) race.switcher!.nextBiomeScene = challenge;
+        if (challenge is { } next && race.switcher) race.switcher!.nextBiomeScene = next;
         return trigger;
     }
 }

@@ -30,6 +30,7 @@ public sealed class NFE_Controller : BaseWalkInGateController
     [Stored] Engine.Core.Transform? _ruzDeerClosePoint;
     [Stored] SpriteRenderer? _deerAmbience;
     [Stored] ArtifactPresentationController? _artPresentation;
+    [Stored] Engine.UI.RectTransform? _uiTransform;
     [Stored] float _ambienceFadeDuration = 3f;
     [Stored] float _deerLookDelay = 2.5f;
     [Stored] float _popupOpenDelay = 4f;
@@ -60,6 +61,9 @@ public sealed class NFE_Controller : BaseWalkInGateController
     public Engine.Core.Transform? ruzDeerClosePoint { get => _ruzDeerClosePoint; set => _ruzDeerClosePoint = value; }
     public SpriteRenderer? deerAmbience { get => _deerAmbience; set => _deerAmbience = value; }
     public ArtifactPresentationController? artPresentation { get => _artPresentation; set => _artPresentation = value; }
+
+    /// <summary>The event's interface (its popup); moved onto the race's overlay canvas when the race starts.</summary>
+    public Engine.UI.RectTransform? uiTransform { get => _uiTransform; set => _uiTransform = value; }
     public float deerLookDelay { get => _deerLookDelay; set => _deerLookDelay = value; }
     public float popupOpenDelay { get => _popupOpenDelay; set => _popupOpenDelay = value; }
 
@@ -88,6 +92,28 @@ public sealed class NFE_Controller : BaseWalkInGateController
         var container = Container();
         if (_popup && container) _popup!.Init(container!);
         if (_popup) _popup!.onSelect += _onSelect;
+        MountInterface();
+    }
+
+    /// <summary>
+    /// The controller stays hidden until the crash, so its interface moves onto the race's overlay canvas (drawn on the
+    /// screen, under the race's own dimming) and the popup's input zone joins the race's zones; the presentation, a
+    /// canvas of its own, stands at the scene's root.
+    /// </summary>
+    void MountInterface()
+    {
+        var race = BaseRaceManager.I;
+        if (!race) return;
+        if (_uiTransform && race!.overlayCanvas)
+        {
+            _uiTransform!.Entity.Transform.SetParent(race.overlayCanvas!.Entity.Transform, false);
+            _uiTransform.AnchorMin = System.Numerics.Vector2.Zero;
+            _uiTransform.AnchorMax = System.Numerics.Vector2.One;
+            _uiTransform.OffsetMin = System.Numerics.Vector2.Zero;
+            _uiTransform.OffsetMax = System.Numerics.Vector2.Zero;
+        }
+        if (_popup && _popup!.inputZone && race!.zoneManager) race.zoneManager!.AddZone(_popup.inputZone!);
+        if (_artPresentation) _artPresentation!.Entity.Transform.SetParent(null, false);
     }
 
     /// <summary>Reads the saved state once, at the spawn: a choice made in this race writes the next one without changing it.</summary>
@@ -173,9 +199,14 @@ public sealed class NFE_Controller : BaseWalkInGateController
             yield break;
         }
         PhotoModeManager.isLocked = true;
-        _artPresentation!.Run();
+        var race = BaseRaceManager.I;
+        var camera = race ? race!.camera : null;
+        _artPresentation!.Init(ArtName.Bell, camera ? camera!.Transform : null, race ? race!.mainCamera : null);
+        _artPresentation.Run();
         yield return _artPresentation.wait;
         PhotoModeManager.isLocked = false;
+        // A presentation that could not show the Bell completes at once without it: the art is given all the same.
+        if (!ItemManager.I.IsArtUnlocked(ArtName.Bell)) ItemManager.I.UnlockArt(ArtName.Bell);
     }
 
     IEnumerator Refusal()

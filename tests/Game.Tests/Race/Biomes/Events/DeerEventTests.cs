@@ -1,0 +1,145 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Resources;
+using Game.Tests.Race.Vehicle;
+using Race;
+using VL.Items;
+using Xunit;
+
+namespace Game.Tests.Race.Biomes.Events;
+
+/// <summary>
+/// The night-forest deer event in a race with the game's small car: with the event required the crash is taken over,
+/// the heroine is walked to the glade, the deer's question opens and is answered with the keyboard's confirm or
+/// decline key or a click of its button; a yes finishes the event with the Bell, a no moves it on, and either way the
+/// race goes back to its landing.
+/// </summary>
+public class DeerEventTests : SmallCarRaceFixture
+{
+    const int kBound = 4000;
+    readonly List<SceneName> _loads = new();
+    readonly SimulatedKeyboard _keys;
+
+    public DeerEventTests()
+    {
+        Game.Tests.Managers.InputReady.Prepare();
+        _keys = SimulatedKeyboard.Install();
+        Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
+        SceneLoadManager.onSceneIsGoingToBeLoaded += _loads.Add;
+    }
+
+    public override void Dispose()
+    {
+        SceneLoadManager.onSceneIsGoingToBeLoaded -= _loads.Add;
+        InputDevices.Clear();
+        base.Dispose();
+    }
+
+    static SlotBiomeData.PersistentBiomeData.NF.Challenge save => SaveManager.I.activeSlot.persistentBiomeData.nf.challenge;
+
+    int FramesUntil(System.Func<bool> done)
+    {
+        for (int frame = 1; frame <= kBound; frame++)
+        {
+            Host.RunFrame();
+            if (done()) return frame;
+        }
+        return -1;
+    }
+
+    NFE_Controller CrashIntoDeer(NFE_Helper.State state, params QuestName[] completed)
+    {
+        var loader = LoadSmallCarRace<NFR_Manager>(race =>
+        {
+            race.camera!.AddEffector(race.camera.Entity.AddComponent<RevuzeCameraExtra.RevuzeCameraFollower>());
+            save.state = state;
+            foreach (var quest in completed) QuestManager.I.CompleteQuest(quest);
+            VL.Content.Templates.EventGateTemplates.WireNightForest(race);
+        });
+        var race = (NFR_Manager)BaseRaceManager.I;
+        var deer = Assert.IsType<NFE_Controller>(race.eventTrigger!.controller);
+        _loads.Clear();
+        Host.RunFrames(30);
+        loader.vehicle!.bodyRigidbody!.Velocity = new Vector2(2f, 0f);
+        loader.vehicle.SetState(VehicleState.Crashed);
+        Assert.True(FramesUntil(() => deer.isWalkUnlocked) > 0, "the heroine never got her walk");
+        _keys.Press(Key.Right);
+        Assert.True(FramesUntil(() => !deer.isWalkUnlocked) > 0, "the camera never reached the glade");
+        _keys.Release(Key.Right);
+        Assert.True(FramesUntil(() => deer.popup!.isOpen) > 0, "the deer's question never opened");
+        return deer;
+    }
+
+    public enum Answer
+    {
+        ConfirmKey = 0,
+        DeclineKey = 1,
+        ClickFollow = 2,
+        ClickStay = 3,
+    }
+
+    void Give(NFE_Controller deer, Answer answer)
+    {
+        switch (answer)
+        {
+            case Answer.ConfirmKey: Tap(Key.Enter); break;
+            case Answer.DeclineKey: Tap(Key.Backspace); break;
+            // A pointer's click on a button raises its click event, as the event system does.
+            case Answer.ClickFollow: deer.popup!.leftUIButton!.OnClick.Invoke(); break;
+            case Answer.ClickStay: deer.popup!.rightUIButton!.OnClick.Invoke(); break;
+        }
+        Host.RunFrame();
+    }
+
+    void Tap(Key key)
+    {
+        _keys.Press(key);
+        Host.RunFrame();
+        _keys.Release(key);
+    }
+
+    public static TheoryData<NFE_Helper.State, Answer, NFE_Helper.State, bool> Answers => new()
+    {
+        { NFE_Helper.State.First, Answer.ConfirmKey, NFE_Helper.State.Finished, true },
+        { NFE_Helper.State.First, Answer.DeclineKey, NFE_Helper.State.Second, false },
+        { NFE_Helper.State.First, Answer.ClickFollow, NFE_Helper.State.Finished, true },
+        { NFE_Helper.State.Second, Answer.ClickStay, NFE_Helper.State.Finished, false },
+        { NFE_Helper.State.Second, Answer.ConfirmKey, NFE_Helper.State.Finished, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_answer_to_the_deer_saves_the_next_state_gives_the_Bell_on_a_yes_and_returns_to_the_landing(
+        NFE_Helper.State state, Answer answer, NFE_Helper.State next, bool bell)
+    {
+        var deer = CrashIntoDeer(state, QuestName.NF_Mushrooms, QuestName.NF_RareTrees, QuestName.NF_DeadTrees);
+        Assert.Null(deer.choice);
+        Give(deer, answer);
+        Assert.Equal(bell, deer.choice);
+        Assert.False(deer.popup!.isOpen && bell, "the popup stayed open after a yes");
+        Assert.Equal(next, save.state);
+        Assert.True(FramesUntil(() => _loads.Count > 0) > 0, "the race never went back to the landing");
+        // The small car's race has no biome scene of its own: its switcher goes back where the race came from, once.
+        Assert.Single(_loads);
+        Assert.Equal(bell, ItemManager.I.IsArtUnlocked(ArtName.Bell));
+    }
+
+    [Fact]
+    public void A_crash_before_the_deer_is_required_fails_the_race_as_usual()
+    {
+        LoadSmallCarRace<NFR_Manager>(race =>
+        {
+            save.state = NFE_Helper.State.First;
+            QuestManager.I.CompleteQuest(QuestName.NF_Mushrooms);
+            VL.Content.Templates.EventGateTemplates.WireNightForest(race);
+        });
+        var race = (NFR_Manager)BaseRaceManager.I;
+        Assert.False(race.eventTrigger!.isRequired);
+        Host.RunFrames(30);
+        race.vehicle!.SetState(VehicleState.Crashed);
+        Host.RunFrames(5);
+        Assert.False(race.eventTrigger.isGateStarted);
+    }
+}
