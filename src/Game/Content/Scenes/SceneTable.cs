@@ -44,5 +44,6 @@ public static class SceneTable
         [SceneName.SWE] = SWEScene.Build,
         [SceneName.DDE] = DDEScene.Build,
         [SceneName.WFE] = WFEScene.Build,
+        [SceneName.Outro] = OutroScene.Build,
     };
 }
