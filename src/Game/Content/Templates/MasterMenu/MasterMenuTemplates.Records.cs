@@ -33,15 +33,14 @@ public static partial class MasterMenuTemplates
         Question(popups, parts.Rounded, MasterMenuBasePopup.Name.SlotClearingForbidden, ZoneName.MasterMenuPopupSlotClearingForbidden,
             kSlotClearingForbiddenKey);
         Achievements(tables, parts);
-        Progress(tables, parts);
+        var progress = Progress(tables, parts);
         Credits(tables, parts);
         var corners = parts.Controller.cornerButtonsController;
         if (corners != null && corners.optionsButton == null)
         {
             var options = Corner<MasterMenuOptionsButton>(new UiNode(corners.Entity.GetComponent<RectTransform>()!), parts.Rounded, "Options",
                 kOptionsKey, new Vector2(0f, 1f), new Vector2(350f, -50f), new Vector2(200f, 56f));
-            var slider = parts.Controller.tableSlider;
-            options.buttonBacklight!.button!.OnClick.AddPersistentListener(() => slider?.SlideTo(MasterMenuTable.Name.OptionsProgress, null, true, false));
+            options.buttonBacklight!.button!.OnClick.AddPersistentListener(progress.SlideHere);
             corners.optionsButton = options;
         }
         _ = view;
@@ -107,7 +106,7 @@ public static partial class MasterMenuTemplates
         return image;
     }
 
-    static void Progress(UiNode tables, TableParts parts)
+    static OptionsProgressTable Progress(UiNode tables, TableParts parts)
     {
         var (table, zone, content) = Table<OptionsProgressTable, MasterMenuColumnInputZone>(tables, "Progress", ZoneName.MasterMenuTableOptionsProgress, 5);
         Title(content, kTitleProgressKey);
@@ -123,9 +122,8 @@ public static partial class MasterMenuTemplates
             slots[i] = slot;
             portraits[i] = portrait.Get<UIBacklightButton>();
         }
-        var slider = parts.Controller.tableSlider;
         var credits = Button(content, parts.Rounded, "Credits", kCreditsKey, new Vector2(0f, -320f), new Vector2(260f, 62f), Palette.Raised,
-            () => slider?.SlideTo(MasterMenuTable.Name.OptionsCredits, null, true, false));
+            table.OpenCredits);
         for (int i = 0; i < portraits.Length; i++)
         {
             portraits[i].route.left = portraits[(i + portraits.Length - 1) % portraits.Length];
@@ -137,6 +135,7 @@ public static partial class MasterMenuTemplates
         zone.defaultRouteBacklight = portraits[0];
         table.slots = slots;
         table.cardSlideAudio = Assets.Load<Engine.Audio.AudioClip>(kSlideClipPath);
+        return table;
     }
 
     static void Credits(UiNode tables, TableParts parts)

@@ -17,10 +17,14 @@ public sealed class OutroManager : BaseSceneManager<OutroManager>
     [Stored] OutroBaseStage[] _stages = Array.Empty<OutroBaseStage>();
     OutroCameraSwitcher? _cameraSwitcher;
     OutroBaseStage? _currentStage;
+    readonly System.Collections.Generic.List<OutroStageName> _startedStages = new(4);
 
     public OutroBaseStage[] stages { get => _stages; set => _stages = value ?? Array.Empty<OutroBaseStage>(); }
     public OutroBaseStage? currentStage => _currentStage;
     public OutroCameraSwitcher? cameraSwitcher => _cameraSwitcher;
+
+    /// <summary>The stages started so far, in order.</summary>
+    public System.Collections.Generic.IReadOnlyList<OutroStageName> startedStages => _startedStages;
 
     /// <summary>The camera of the stage that renders, or none.</summary>
     public override Camera? activeCamera => _cameraSwitcher?.slave?.camera;
@@ -52,6 +56,7 @@ public sealed class OutroManager : BaseSceneManager<OutroManager>
         {
             previous?.Hide();
             _currentStage = stage;
+            _startedStages.Add(stage.name);
             stage.Run();
             yield return stage.wait;
             previous = stage;

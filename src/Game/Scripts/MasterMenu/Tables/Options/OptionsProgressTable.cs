@@ -33,6 +33,11 @@ public sealed class OptionsProgressTable : MasterMenuGeneralTable
         owner?.decorationController?.Restore();
     }
 
+    /// <summary>Brings this table to the front.</summary>
+    public void SlideHere() => owner?.tableSlider?.SlideTo(name, null, true, false);
+
+    public void OpenCredits() => owner?.tableSlider?.SlideTo(Name.OptionsCredits, null, true, false);
+
     internal void PlayCardSlide()
     {
         if (_cardSlideAudio != null) owner?.audioServer?.Play(_cardSlideAudio, 1f, 1f);
