@@ -28,6 +28,9 @@ public sealed class OptionsMobileSocialTable : MasterMenuGeneralTable
     public Entity? signInButtonItem { get => _signInButtonItem; set => _signInButtonItem = value; }
     public Entity? signOutButtonItem { get => _signOutButtonItem; set => _signOutButtonItem = value; }
 
+    /// <summary>The games-service vendor, taken from the vendor manager at initialisation; none on other platforms.</summary>
+    public GooglePlayGamesVendor? playGamesVendor { get => _playGamesVendor; set => _playGamesVendor = value; }
+
     /// <summary>Where the table tells what signing out does.</summary>
     public Localizable? notice { get => _notice; set => _notice = value; }
 

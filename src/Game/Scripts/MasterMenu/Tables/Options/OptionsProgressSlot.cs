@@ -19,23 +19,20 @@ public sealed class OptionsProgressSlot : BaseSlot
     public const float kCardFallDuration = 1.4f;
     static readonly float[] kShakeAngles = { -15f, 12f, -9f, 6f, -3f, 0f };
 
-    readonly Action?[] kConfirmationButtonActions;
-    readonly Action?[] kForbiddenButtonActions;
+    Action?[] kConfirmationButtonActions = Array.Empty<Action?>();
+    Action?[] kForbiddenButtonActions = Array.Empty<Action?>();
     OptionsProgressTable? _owner;
     bool _isLocked;
     Tween _tween;
-
-    public OptionsProgressSlot()
-    {
-        kConfirmationButtonActions = new Action?[] { Confirm, Cancel };
-        kForbiddenButtonActions = new Action?[] { Cancel, Cancel };
-    }
 
     public override MasterMenuTable? owner => _owner;
     public bool isLocked => _isLocked;
 
     public void Init(OptionsProgressTable owner, int index)
     {
+        // Made here, not when the component is made, so a copied menu's answers reach this copy.
+        kConfirmationButtonActions = new Action?[] { Confirm, Cancel };
+        kForbiddenButtonActions = new Action?[] { Cancel, Cancel };
         _owner = owner;
         Init(index);
     }
