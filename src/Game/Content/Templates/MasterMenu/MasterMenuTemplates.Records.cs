@@ -25,7 +25,7 @@ public static partial class MasterMenuTemplates
     public const string kSlotClearingForbiddenKey = "MasterMenu_Popup_SlotClearingForbidden";
     public const string kCreditsLineKeyPrefix = "MasterMenu_Credits_Line_";
     public const int kCreditsLineCount = 10;
-    public const float kAchievementRowHeight = 54f;
+    public const float kAchievementRowHeight = 50f;
 
     static void RecordTables(UiNode tables, UiNode popups, UiNode view, TableParts parts)
     {
@@ -52,7 +52,7 @@ public static partial class MasterMenuTemplates
         Title(content, kTitleAchievementsKey);
         var root = content.Child("Rows").Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0f, -150f).Size(1100f, 880f);
         var layout = root.Entity.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6f;
+        layout.Spacing = 4f;
         layout.ChildControlHeight = false;
         layout.ChildControlWidth = false;
         layout.ChildForceExpandHeight = false;

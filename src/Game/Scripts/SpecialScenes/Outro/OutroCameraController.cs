@@ -37,6 +37,9 @@ public sealed class OutroCameraController : Behaviour
 
     public void TweenToRightDialoguePoint() => Move(_rightDialoguePoint, kTweenRightDialoguePointDuration);
 
+    /// <summary>Ends a running pan where it is; the stages after the main one move the rig themselves.</summary>
+    public void Stop() => _tween.Kill();
+
     void Move(Transform? point, float duration)
     {
         _tween.Kill();

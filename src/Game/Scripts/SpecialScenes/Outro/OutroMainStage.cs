@@ -145,6 +145,7 @@ public sealed class OutroMainStage : OutroBaseStage
         SaveManager.I.activeSlot.isMainStoryComplete = true;
         Log.Info("Outro: the main story is complete.");
         yield return Fade(_eclipseFadeInPreset);
+        _cameraController?.Stop();
         Finish();
     }
 
