@@ -46,5 +46,6 @@ public static class SceneTable
         [SceneName.WFE] = WFEScene.Build,
         [SceneName.STL] = STLScene.Build,
         [SceneName.GFL] = GFLScene.Build,
+        [SceneName.Outro] = OutroScene.Build,
     };
 }

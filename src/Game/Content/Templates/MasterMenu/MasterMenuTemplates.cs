@@ -113,6 +113,7 @@ public static partial class MasterMenuTemplates
         controller.cornerButtonsController.optionsButton!.buttonBacklight!.button!.OnClick.AddPersistentListener(controller.optionsTableSlider!.SlideToPrimary);
         var popups = view.Child("Popups").Stretch();
         controller.popupController = Popups(root, popups, rounded);
+        RecordTables(tables, popups, view, parts);
 
         var zones = canvas.Child("Zones").Add<MasterMenuInputZoneManager>().Get<MasterMenuInputZoneManager>();
         zones.tableZonePool = tables.Rect;

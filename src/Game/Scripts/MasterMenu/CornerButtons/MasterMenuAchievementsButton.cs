@@ -1,11 +1,11 @@
 namespace MasterMenuInternal;
 
-/// <summary>The achievements button: the achievements table on the console that has one, the vendor's own screen elsewhere.</summary>
+/// <summary>The achievements button: the achievements table where the game keeps them itself, the vendor's own screen elsewhere.</summary>
 public sealed class MasterMenuAchievementsButton : MasterMenuBaseCornerButton
 {
     public void Run()
     {
-        if (VL.Utilities.ApplicationUtility.platform == Platform.Switch)
+        if (AchievementProviderManager.I.provider is ILocalAchievementProvider)
         {
             tableSlider?.SlideTo(MasterMenuTable.Name.Achievements, null, true, false);
             return;

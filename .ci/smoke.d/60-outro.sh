@@ -1,0 +1,66 @@
+# The record tables with real keys and the outro mid-play. A default start reaches the journey selection with Right;
+# F3 opens the achievements table, Escape goes back, F2 opens the progress table, Down and Return open the credits
+# and Down walks them. Then the outro is played on its own: once in its main stage, once while the credits roll.
+# Each picture must hold more than a few colours.
+command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
+echo "== achievements, progress and credits tables with real keys under Xvfb"
+outro_home=$(mktemp -d)
+mkdir -p "$outro_home/config"
+printf '{"entries":[{"key":"Gdpr_IsApplicable","type":"int","value":"0"}]}\n' > "$outro_home/config/Preferences.json"
+rm -f artifacts/smoke-outro-*.png artifacts/smoke-outro.log
+VL_DATA_DIR="$outro_home/data" VL_CONFIG_DIR="$outro_home/config" xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+  set -u
+  log=$2
+  "$1" --frames 100000 --fps 60 --seed 1 > "$log" 2>&1 &
+  game=$!
+  trap "kill $game 2>/dev/null || true" EXIT
+  window=$(timeout 90 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+  [ -n "$window" ] || { echo "the game window did not appear" >&2; exit 1; }
+  await() {
+    local line=$1 key=${2:-} limit=$3 t=0
+    until grep -q "$line" "$log"; do
+      kill -0 "$game" 2>/dev/null || { echo "the game ended before: $line" >&2; exit 1; }
+      [ "$t" -lt "$limit" ] || { echo "not seen in ${limit}s: $line" >&2; exit 1; }
+      [ -n "$key" ] && xdotool key --window "$window" "$key" 2>/dev/null || true
+      sleep 1; t=$((t + 1))
+    done
+  }
+  shoot() { sleep 1; import -window root "$1"; }
+  await "The master menu is Open on JourneySelection" Right 120
+  sleep 1
+  xdotool key --window "$window" F3
+  await "The master menu shows Achievements" "" 30
+  shoot artifacts/smoke-outro-achievements.png
+  xdotool key --window "$window" Escape
+  await "The master menu shows JourneySelection" "" 30
+  sleep 1
+  xdotool key --window "$window" F2
+  await "The master menu shows OptionsProgress" "" 30
+  shoot artifacts/smoke-outro-progress.png
+  sleep 0.5
+  xdotool key --window "$window" Down
+  sleep 0.3
+  xdotool key --window "$window" Down
+  sleep 0.3
+  xdotool key --window "$window" Return
+  await "The master menu shows OptionsCredits" "" 30
+  sleep 1
+  for i in 1 2 3 4 5; do xdotool key --window "$window" Down; sleep 0.4; done
+  shoot artifacts/smoke-outro-credits-table.png
+  ' outro src/Desktop/bin/Release/net10.0/VL.Desktop artifacts/smoke-outro.log
+echo "== the outro mid-play: its main stage and its rolling credits"
+for stop in main:1500 credits:2900; do
+  name=${stop%%:*}; frames=${stop##*:}
+  VL_DATA_DIR="$outro_home/data" VL_CONFIG_DIR="$outro_home/config" xvfb-run -a -s "-screen 0 1280x720x24" \
+    src/Desktop/bin/Release/net10.0/VL.Desktop --scene Outro --frames "$frames" --fps 60 --seed 1 \
+    --screenshot "artifacts/smoke-outro-$name.png" --require-picture > "artifacts/smoke-outro-$name.log" 2>&1
+done
+grep -q "Outro: the Main stage runs" artifacts/smoke-outro-main.log
+grep -q "Outro: the main story is complete" artifacts/smoke-outro-credits.log
+grep -q "Outro: the credits roll" artifacts/smoke-outro-credits.log
+for shot in achievements progress credits-table main credits; do
+  colours=$(convert "artifacts/smoke-outro-$shot.png" -format %k info:)
+  [ "$colours" -gt 16 ] || { echo "smoke-outro-$shot.png holds only $colours colours" >&2; exit 1; }
+  echo "== smoke-outro-$shot.png holds $colours colours"
+done
+rm -rf "$outro_home"

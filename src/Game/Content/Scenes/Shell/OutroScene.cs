@@ -1,0 +1,234 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.UI;
+using VL.Content.Kit;
+using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
+using VL.Outro;
+
+namespace VL.Content.Scenes.Shell;
+
+/// <summary>
+/// "Outro": four stages side by side, one camera rig that each stage moves to its own view. The deer in the fog at
+/// the far left; the main view, a white, snowed-in shore where the Crowman lies and Ruz wakes, which dissolves into
+/// the blue sea side as they talk; the beach of the credits at the right; the final still view above it.
+/// </summary>
+public static class OutroScene
+{
+    public const float kDeerX = -60f;
+    public const float kRuzX = -6f;
+    public const float kShowCrowX = -1f;
+    public const float kLeftDialogueX = -2.5f;
+    public const float kCrowmanX = 0f;
+    public const float kRightDialogueX = 4f;
+    public const float kBeachX = 6f;
+    public const float kCreditsX = 60f;
+    public const float kWalkSpeed = 1.2f;
+    public const string kGameCompletePath = AchievementTemplates.AchievementPathPrefix + "GameComplete";
+    public const string kLineKeyPrefix = "Outro_Line_";
+    public const string kCreditsKeyPrefix = "Outro_Credits_";
+    public const int kCreditsLineCount = 8;
+
+    static readonly Color Mist = new(0.78f, 0.82f, 0.88f, 1f);
+    static readonly Color SeaBlue = new(0.3f, 0.55f, 0.85f, 1f);
+
+    /// <summary>The conversation: what happens when, and the line that shows with it.</summary>
+    public static readonly OutroScriptStep[] kScript =
+    {
+        new(OutroEventName.RuzNoticedCrowman, 0.5f, kLineKeyPrefix + 1),
+        new(OutroEventName.RuzBeganWalkToCrowman, 2.5f),
+        new(OutroEventName.CrowmanWokeUp, 3f, kLineKeyPrefix + 2),
+        new(OutroEventName.CrowmanRaisedHead, 1.5f, kLineKeyPrefix + 3),
+        new(OutroEventName.CrowmanLoweredHead, 2f),
+        new(OutroEventName.RuzHeardEnvironmentOceanSounds, 1f, kLineKeyPrefix + 4),
+        new(OutroEventName.RuzTurnedAroundToOcean, 1.5f),
+        new(OutroEventName.EnvironmentChangedToWarm, 2f, kLineKeyPrefix + 5),
+        new(OutroEventName.RuzTriedToGetUpCrowman, 2f, kLineKeyPrefix + 6),
+        new(OutroEventName.CrowmanStoodUp, 1.5f),
+        new(OutroEventName.RuzBeganWalkToTheBeach, 1.5f, kLineKeyPrefix + 7),
+        new(OutroEventName.CrowmanBubbleDistortionIncreased, 3f),
+        new(OutroEventName.EnvironmentChangedToCold, 2f, kLineKeyPrefix + 8),
+        new(OutroEventName.RuzTurnedAroundToCrowman, 2f),
+        new(OutroEventName.RuzLookedAtCamera, 1.5f, kLineKeyPrefix + 9),
+    };
+
+    static readonly (string path, AudioClipRecipe recipe)[] kSounds =
+    {
+        ("Audio/Outro/OutroPart", AudioClipRecipe.Tone(frequency: 196f, duration: 3f, volume: 0.08f, waveform: AudioWaveform.Triangle)),
+        ("Audio/Outro/CreditsPart", AudioClipRecipe.Tone(frequency: 262f, duration: 2f, volume: 0.07f, waveform: AudioWaveform.Sine)),
+    };
+
+    public static void Build(Scene scene)
+    {
+        foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
+        var rig = Rig();
+        var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
+        Ui.EventSystem();
+        var eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
+        var fromBlack = MasterMenuTemplates.Fade(1f, 0f, 1f);
+        var toBlack = MasterMenuTemplates.Fade(0f, 1f, 1f);
+
+        var deer = Stage<OutroDeerStage>("Deer Stage", kDeerX, rig);
+        deer.deer = Deer(deer.Entity);
+
+        var main = Stage<OutroMainStage>("Main Stage", 0f, rig);
+        MainView(main, rig, canvas);
+        main.eclipseController = eclipse;
+        main.eclipseFadeOutPreset = fromBlack;
+        main.eclipseFadeInPreset = toBlack;
+        main.gameCompleteAch = Assets.Load<SimpleAchievement>(kGameCompletePath);
+        main.script = kScript;
+
+        var credits = Stage<OutroCreditsStage>("Credits Stage", kCreditsX, rig);
+        var end = Stage<OutroEndStage>("End Stage", kCreditsX, rig);
+        var sounds = SceneNode.Create("Sounds").Entity;
+        credits.outroPartOst = Source(sounds, "Audio/Outro/OutroPart");
+        credits.creditsPartOst = Source(sounds, "Audio/Outro/CreditsPart");
+        credits.eclipseController = eclipse;
+        credits.eclipseFadeOutPreset = fromBlack;
+
+        SceneNode.Assemble<OutroManager>("OutroManager", null, (node, outro) =>
+        {
+            var zoneNode = node.Child("Zones").Add<OutroZoneManager>(out var zoneManager).Add<OutroWorldZone>(out var zone);
+            outro.zoneManager = zoneManager;
+            outro.mainCamera = rig.slave!.camera;
+            outro.rootCanvasGroup = canvas.Entity.AddComponent<CanvasGroup>();
+            credits.creditsController = Credits(credits, canvas, zone, eclipse, rig);
+            zone.creditsController = credits.creditsController;
+            outro.stages = new OutroBaseStage[] { deer, main, credits, end };
+            _ = zoneNode;
+        });
+    }
+
+    static RevuzeCamera Rig()
+    {
+        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        root.Transform.Position = new Vector3(kDeerX, 3f, 0f);
+        var rig = root.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        rig.bounds = RaceSceneKit.Bounds;
+        rig.slave!.camera!.BackgroundColor = Mist;
+        return rig;
+    }
+
+    static T Stage<T>(string name, float x, RevuzeCamera rig) where T : OutroBaseStage =>
+        SceneNode.Assemble<T>(name, null, (node, stage) =>
+        {
+            node.At(x, 0f);
+            stage.stageCamera = rig;
+            stage.viewPoint = node.Child("View Point").At(0f, 3f).Transform;
+        });
+
+    static OutroDeer Deer(Entity stage)
+    {
+        var root = new SceneNode(stage);
+        root.Child("Fog Ground").At(0f, 0f).Scale(30f, 3f).Sprite(Art("Demo/Ground"), Mist, order: -10);
+        for (int i = 0; i < 4; i++)
+            root.Child("Misty Tree " + i).At(-7f + i * 4.5f, 0f).Scale(0.9f, 0.9f).Sprite(Art("Demo/Tree"), new Color(0.7f, 0.74f, 0.8f, 1f), order: -5);
+        var deer = root.Child("Deer").At(1f, 0.9f).Scale(1.4f, 1.2f).Sprite(Art("Intro/Wolf"), new Color(0.55f, 0.42f, 0.3f, 0f), order: 5);
+        var fog = root.Child("Fog").At(0f, 1.5f).Scale(30f, 2.5f).Sprite(Art("Demo/Cloud"), new Color(1f, 1f, 1f, 0.45f), order: 8);
+        var component = deer.Entity.AddComponent<OutroDeer>();
+        component.spriteRenderer = deer.Get<SpriteRenderer>();
+        component.fog = fog.Get<SpriteRenderer>();
+        return component;
+    }
+
+    static void MainView(OutroMainStage main, RevuzeCamera rig, UiNode canvas)
+    {
+        var root = new SceneNode(main.Entity);
+        root.Child("Blue Sky").At(0f, 6f).Scale(40f, 3f).Sprite(Art("Demo/Sky"), SeaBlue, order: -31);
+        var ocean = root.Child("Ocean").At(8f, 0.2f).Scale(20f, 0.9f).Sprite(Art("Demo/Ground"), new Color(0.15f, 0.4f, 0.75f, 1f), order: -8).Inactive();
+        var vegetation = root.Child("Vegetation").Inactive();
+        for (int i = 0; i < 4; i++)
+            vegetation.Child("Palm " + i).At(-9f + i * 3.5f, 0f).Scale(0.8f, 1.1f).Sprite(Art("Demo/Tree"), new Color(0.3f, 0.7f, 0.35f, 1f), order: -6);
+        root.Child("Blue Ground").At(0f, 0f).Scale(60f, 3f).Sprite(Art("Demo/Ground"), new Color(0.85f, 0.75f, 0.5f, 1f), order: -12);
+        var whiteSky = root.Child("White Sky").At(0f, 6f).Scale(40f, 3f).Sprite(Art("Demo/Sky"), new Color(0.92f, 0.94f, 0.97f, 1f), order: -30);
+        var whiteGround = root.Child("White Ground").At(0f, 0f).Scale(60f, 3f).Sprite(Art("Demo/Ground"), new Color(0.95f, 0.97f, 1f, 1f), order: -11);
+        var warm = root.Child("Warm Tint").At(0f, 3f).Scale(60f, 10f).Sprite(Art("Demo/Panel"), new Color(1f, 0.6f, 0.2f, 0f), order: 40);
+        warm.Get<SpriteRenderer>().Enabled = false;
+        var snow = root.Child("Snow").Inactive();
+        for (int i = 0; i < 24; i++)
+            snow.Child("Flake " + i).At(-10f + (i * 37 % 20), 1f + (i * 53 % 7)).Scale(0.08f, 0.08f).Sprite(Art("Demo/Sun"), Color.white, order: 30);
+
+        var ruzNode = root.Child("Ruz").At(kRuzX, 0.9f);
+        ruzNode.Child("Body").Sprite(Art("Sprites/Characters/Ruz"), order: 10);
+        var ruz = ruzNode.Entity.AddComponent<OutroRuz>();
+        ruz.movableRoot = ruzNode.Transform;
+        ruz.speed = kWalkSpeed;
+        ruz.leftDialoguePoint = root.Child("Left Dialogue Point").At(kLeftDialogueX, 0f).Transform;
+        ruz.rightDialoguePoint = root.Child("Right Dialogue Point").At(kRightDialogueX, 0f).Transform;
+
+        var crowNode = root.Child("Crowman").At(kCrowmanX, 0.6f);
+        var crowBody = crowNode.Child("Body").Rotate(-80f).Sprite(Art("Intro/Crow"), new Color(0.25f, 0.25f, 0.3f, 1f), order: 9);
+        var crowman = crowNode.Entity.AddComponent<OutroCrowman>();
+        crowman.movableRoot = crowNode.Transform;
+        crowman.body = crowBody.Transform;
+        crowman.speed = kWalkSpeed;
+        crowman.beachPoint = root.Child("Beach Point").At(kBeachX, 0f).Transform;
+
+        var camera = main.Entity.AddComponent<OutroCameraController>();
+        camera.cameraTransform = rig.Transform;
+        camera.showCrowPoint = root.Child("Show Crow Point").At(kShowCrowX, 3f).Transform;
+        camera.leftDialoguePoint = ruz.leftDialoguePoint;
+        camera.rightDialoguePoint = ruz.rightDialoguePoint;
+
+        main.viewPoint = root.Child("Start View").At(kRuzX + 2f, 3f).Transform;
+        main.cameraController = camera;
+        main.ruz = ruz;
+        main.crowman = crowman;
+        main.ocean = ocean.Entity;
+        main.vegetation = vegetation.Entity;
+        main.snow = snow.Entity;
+        main.whiteSky = whiteSky.Get<SpriteRenderer>();
+        main.whiteGround = new[] { whiteGround.Get<SpriteRenderer>() };
+        main.warmTint = warm.Get<SpriteRenderer>();
+        main.line = canvas.Label("Line", "", 34).Anchor(0.5f, 0f).At(0f, 120f).Size(1500f, 90f).Add<Localizable>(out var line).Entity
+            .GetComponent<Localizable>();
+        _ = line;
+    }
+
+    static OutroCreditsController Credits(OutroCreditsStage stage, UiNode canvas, OutroWorldZone zone, UIEclipse eclipse, RevuzeCamera rig)
+    {
+        var beach = new SceneNode(stage.Entity);
+        beach.Child("Sky").At(0f, 6f).Scale(40f, 3f).Sprite(Art("Demo/Sky"), new Color(0.95f, 0.6f, 0.4f, 1f), order: -30);
+        beach.Child("Sea").At(0f, 0.3f).Scale(40f, 1.2f).Sprite(Art("Demo/Ground"), new Color(0.2f, 0.35f, 0.7f, 1f), order: -9);
+        beach.Child("Sand").At(0f, -0.6f).Scale(40f, 1.5f).Sprite(Art("Demo/Ground"), new Color(0.9f, 0.78f, 0.55f, 1f), order: -8);
+        beach.Child("Sun").At(3f, 4.5f).Scale(1.5f, 1.5f).Sprite(Art("Demo/Sun"), new Color(1f, 0.85f, 0.5f, 1f), order: -20);
+        beach.Child("Crowman").At(-1.5f, 0.9f).Sprite(Art("Intro/Crow"), new Color(0.25f, 0.25f, 0.3f, 1f), order: 9);
+        beach.Child("Ruz").At(-0.5f, 0.9f).Sprite(Art("Sprites/Characters/Ruz"), order: 10);
+
+        var block = canvas.Child("Credits").Stretch().Inactive();
+        var group = block.Entity.AddComponent<CanvasGroup>();
+        var scroll = block.Child("Scroll Root").Anchor(0.5f, 0f).Pivot(0.5f, 1f).At(0f, 0f).Size(1200f, 100f);
+        for (int i = 0; i < kCreditsLineCount; i++)
+            scroll.Label("Line " + i, "", i % 2 == 0 ? 40 : 30).At(0f, -60f - i * 110f).Size(1200f, 90f)
+                .Add<Localizable>(l => l.Refresh(kCreditsKeyPrefix + (i + 1)));
+        var controller = block.Entity.AddComponent<OutroCreditsController>();
+        controller.scrollRoot = scroll.Rect;
+        controller.canvasGroup = group;
+        controller.scrollLength = GameUi.ReferenceResolution.Y + kCreditsLineCount * 110f + 120f;
+        controller.creditsScrollSpeed = 90f;
+        controller.world = rig.Transform;
+        controller.skipEclipse = eclipse;
+        controller.skipEclipsePreset = MasterMenuTemplates.Fade(0f, 1f, OutroCreditsController.kEclipseFadeDuration);
+        controller.zone = zone;
+        // The block shows while the stage runs; the controller switches the zone to its credits mode while enabled.
+        stage.creditsView = block.Entity;
+        return controller;
+    }
+
+    static AudioSource Source(Entity holder, string clipPath)
+    {
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = Assets.Load<AudioClip>(clipPath);
+        source.PlayOnAwake = false;
+        return source;
+    }
+
+    static Sprite? Art(string path) => Assets.Load<Sprite>(path);
+}

@@ -1,0 +1,188 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Rendering.Sprites;
+using Engine.Routines;
+using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
+
+namespace VL.Outro;
+
+/// <summary>
+/// The main stage: Ruz stands up, walks to the Crowman, who wakes; while they talk the white, cold world dissolves
+/// into the blue sea side. At the end of the conversation the slot's main story is complete and the game-complete
+/// achievement is triggered, then the screen fades to black for the credits. The flag is written by the next save.
+/// </summary>
+public sealed class OutroMainStage : OutroBaseStage
+{
+    public const float kEnvironmentChangeDuration = 10f;
+
+    [Stored] OutroCameraController? _cameraController;
+    [Stored] OutroRuz? _ruz;
+    [Stored] OutroCrowman? _crowman;
+    [Stored] Entity? _ocean;
+    [Stored] Entity? _vegetation;
+    [Stored] Entity? _snow;
+    [Stored] SpriteRenderer? _whiteSky;
+    [Stored] SpriteRenderer[] _whiteGround = Array.Empty<SpriteRenderer>();
+    [Stored] SpriteRenderer? _warmTint;
+    [Stored] SimpleAchievement? _gameCompleteAch;
+    [Stored] UIEclipse? _eclipseController;
+    [Stored] EclipsePreset? _eclipseFadeInPreset;
+    [Stored] EclipsePreset? _eclipseFadeOutPreset;
+    [Stored] OutroScriptStep[] _script = Array.Empty<OutroScriptStep>();
+    [Stored] Localizable? _line;
+    readonly Dictionary<OutroEventName, Action> _events = new();
+    readonly List<OutroEventName> _played = new();
+    readonly List<Tween> _tweens = new();
+    bool _isFading;
+    Action? _onFaded;
+
+    public override OutroStageName name => OutroStageName.Main;
+
+    public OutroCameraController? cameraController { get => _cameraController; set => _cameraController = value; }
+    public OutroRuz? ruz { get => _ruz; set => _ruz = value; }
+    public OutroCrowman? crowman { get => _crowman; set => _crowman = value; }
+    public Entity? ocean { get => _ocean; set => _ocean = value; }
+    public Entity? vegetation { get => _vegetation; set => _vegetation = value; }
+    public Entity? snow { get => _snow; set => _snow = value; }
+    public SpriteRenderer? whiteSky { get => _whiteSky; set => _whiteSky = value; }
+    public SpriteRenderer[] whiteGround { get => _whiteGround; set => _whiteGround = value ?? Array.Empty<SpriteRenderer>(); }
+    public SpriteRenderer? warmTint { get => _warmTint; set => _warmTint = value; }
+    public SimpleAchievement? gameCompleteAch { get => _gameCompleteAch; set => _gameCompleteAch = value; }
+    public UIEclipse? eclipseController { get => _eclipseController; set => _eclipseController = value; }
+    public EclipsePreset? eclipseFadeInPreset { get => _eclipseFadeInPreset; set => _eclipseFadeInPreset = value; }
+    public EclipsePreset? eclipseFadeOutPreset { get => _eclipseFadeOutPreset; set => _eclipseFadeOutPreset = value; }
+
+    /// <summary>The conversation: when each event fires and which line shows with it.</summary>
+    public OutroScriptStep[] script { get => _script; set => _script = value ?? Array.Empty<OutroScriptStep>(); }
+
+    /// <summary>Where the conversation's lines show.</summary>
+    public Localizable? line { get => _line; set => _line = value; }
+
+    /// <summary>The events fired so far, in order.</summary>
+    public IReadOnlyList<OutroEventName> playedEvents => _played;
+
+    /// <summary>Set once the conversation has been told to its end.</summary>
+    public bool isDialogueFinished { get; private set; }
+
+    public override void Init(OutroCameraSwitcher cameraSwitcher)
+    {
+        base.Init(cameraSwitcher);
+        if (stageCamera?.slave != null) stageCamera.slave.Enabled = false;
+        _events.Clear();
+        Bind(OutroEventName.RuzNoticedCrowman, () =>
+        {
+            _ruz?.LookAtCrowman();
+            _cameraController?.TweenToCrowman();
+        });
+        Bind(OutroEventName.RuzBeganWalkToCrowman, () =>
+        {
+            _ruz?.WalkToCrowman();
+            _cameraController?.TweenToLeftDialoguePoint();
+        });
+        Bind(OutroEventName.CrowmanWokeUp, () => _crowman?.WokeUp());
+        Bind(OutroEventName.CrowmanRaisedHead, () => _crowman?.RaiseHead());
+        Bind(OutroEventName.CrowmanLoweredHead, () => _crowman?.LowerHead());
+        Bind(OutroEventName.RuzHeardEnvironmentOceanSounds, static () => { });
+        Bind(OutroEventName.RuzTurnedAroundToOcean, () =>
+        {
+            _ruz?.TurnAroundToOcean();
+            ChangeEnvironment();
+        });
+        Bind(OutroEventName.RuzTriedToGetUpCrowman, () => _ruz?.TurnAroundToCrowman());
+        Bind(OutroEventName.CrowmanStoodUp, () => _crowman?.StandUp());
+        Bind(OutroEventName.RuzBeganWalkToTheBeach, () =>
+        {
+            _ruz?.WalkToBeach();
+            _crowman?.WalkToBeach(2f);
+            _cameraController?.TweenToRightDialoguePoint();
+        });
+        Bind(OutroEventName.EnvironmentChangedToWarm, () => Blend(_warmTint, 0.35f));
+        Bind(OutroEventName.EnvironmentChangedToCold, () =>
+        {
+            _snow?.SetActive(true);
+            Blend(_warmTint, 0f);
+            _crowman?.IncreaseSpeechBubbleDistortion();
+        });
+        Bind(OutroEventName.CrowmanBubbleDistortionIncreased, () => _crowman?.IncreaseSpeechBubbleDistortion());
+        Bind(OutroEventName.RuzTurnedAroundToCrowman, () => _ruz?.TurnAroundToCrowman());
+        Bind(OutroEventName.RuzLookedAtCamera, () => _ruz?.LookAtCamera());
+    }
+
+    void Bind(OutroEventName eventName, Action action) => _events[eventName] = action;
+
+    public override void Run()
+    {
+        base.Run();
+        StartRoutine(MainRoutine());
+    }
+
+    /// <summary>Fires one event of the conversation; an event nothing is bound to does nothing.</summary>
+    public void Raise(OutroEventName eventName)
+    {
+        _played.Add(eventName);
+        if (_events.TryGetValue(eventName, out var action)) action();
+    }
+
+    IEnumerator MainRoutine()
+    {
+        yield return Fade(_eclipseFadeOutPreset);
+        _ruz?.StandUp();
+        if (_ruz != null) yield return _ruz.wait;
+        for (int i = 0; i < _script.Length; i++)
+        {
+            var step = _script[i];
+            if (step.delay > 0f) yield return new WaitSeconds(step.delay);
+            if (step.lineKey != null) _line?.Refresh(step.lineKey);
+            Raise(step.eventName);
+        }
+        isDialogueFinished = true;
+        _line?.Entity.SetActive(false);
+        _gameCompleteAch?.Trigger();
+        SaveManager.I.activeSlot.isMainStoryComplete = true;
+        Log.Info("Outro: the main story is complete.");
+        yield return Fade(_eclipseFadeInPreset);
+        _cameraController?.Stop();
+        Finish();
+    }
+
+    Wait Fade(EclipsePreset? preset)
+    {
+        _isFading = false;
+        if (_eclipseController == null || preset == null) return new WaitFrames(1);
+        _isFading = true;
+        _onFaded ??= () => _isFading = false;
+        EclipseHelper.Fade(_eclipseController, preset, _onFaded);
+        return new WaitUntil(() => !_isFading);
+    }
+
+    /// <summary>The white layers dissolve to reveal the blue sea-side world behind them.</summary>
+    void ChangeEnvironment()
+    {
+        _ocean?.SetActive(true);
+        _vegetation?.SetActive(true);
+        Dissolve(_whiteSky);
+        foreach (var piece in _whiteGround) Dissolve(piece);
+    }
+
+    void Dissolve(SpriteRenderer? renderer)
+    {
+        if (renderer == null) return;
+        _tweens.Add(renderer.TweenAlpha(0f, kEnvironmentChangeDuration).OnComplete(() => renderer.Enabled = false));
+    }
+
+    void Blend(SpriteRenderer? renderer, float alpha)
+    {
+        if (renderer == null) return;
+        renderer.Enabled = true;
+        _tweens.Add(renderer.TweenAlpha(alpha, 5f));
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var tween in _tweens) tween.Kill();
+    }
+}

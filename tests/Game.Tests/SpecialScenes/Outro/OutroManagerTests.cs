@@ -1,0 +1,99 @@
+using System.Linq;
+using Engine.Input;
+using Engine.Scenes;
+using Game.Tests.Input;
+using MasterMenuInternal;
+using VL.Content;
+using VL.Content.Scenes.Shell;
+using VL.Outro;
+
+namespace Game.Tests.SpecialScenes.Outro;
+
+/// <summary>The outro from the deer to the end stage: its order, the story's completion and the credits' way out.</summary>
+public sealed class OutroManagerTests : InputFixture
+{
+    public OutroManagerTests() : base(StartupStage.Content) { }
+
+    OutroManager Load()
+    {
+        SaveManager.I.SelectSlot(0, true);
+        SaveManager.I.activeSlot.tutorialState = TutorialState.Complete;
+        SceneSystem.LoadScene(nameof(SceneName.Outro));
+        Host.RunFrames(2);
+        Primary.SetInputTypeWithHighestPriority(null);
+        return OutroManager.I;
+    }
+
+    static OutroMainStage MainStage(OutroManager outro) => outro.stages.OfType<OutroMainStage>().Single();
+
+    static OutroCreditsController Credits(OutroManager outro) => outro.stages.OfType<OutroCreditsStage>().Single().creditsController!;
+
+    void Tap(Key key)
+    {
+        Keys.Press(key);
+        Host.RunFrame();
+        Keys.Release(key);
+        Host.RunFrame();
+    }
+
+    [Fact]
+    public void The_stages_run_in_order_and_the_story_is_complete_only_after_the_whole_conversation()
+    {
+        var outro = Load();
+        var main = MainStage(outro);
+        var slot = SaveManager.I.activeSlot;
+        var provider = AchievementProviderManager.I.provider!;
+        var key = main.gameCompleteAch!.key;
+        Assert.True(Host.RunUntil(() => outro.currentStage == main, 900));
+        Assert.Equal(new[] { OutroStageName.Deer, OutroStageName.Main }, outro.startedStages);
+        // Every frame of the conversation: no completion before its last event has fired.
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (!main.isDialogueFinished) Assert.False(slot.isMainStoryComplete || provider.IsAchieved(key));
+            return main.isDialogueFinished;
+        }, 4000));
+        Assert.Equal(OutroScene.kScript.Select(s => s.eventName), main.playedEvents);
+        Assert.True(slot.isMainStoryComplete);
+        Assert.True(provider.IsAchieved(key));
+        Assert.True(Host.RunUntil(() => outro.currentStage?.name == OutroStageName.Credits, 300));
+        Assert.False(main.Entity.ActiveSelf);
+        Assert.Equal(new[] { OutroStageName.Deer, OutroStageName.Main, OutroStageName.Credits }, outro.startedStages);
+    }
+
+    [Fact]
+    public void A_press_hides_the_credits_and_hurries_the_rise_and_the_next_press_after_it_opens_the_journey_selection()
+    {
+        var outro = Load();
+        var credits = Credits(outro);
+        Assert.True(Host.RunUntil(() => credits.isRunning, 4800));
+        Host.RunFrames(30);
+        Tap(Key.Enter);
+        Assert.Equal(OutroCreditsController.SkipPhase.HidingCredits, credits.phase);
+        Assert.Equal(OutroCreditsController.kHurriedRiseSpeed, credits.riseSpeed);
+        // Presses while the credits hide change nothing.
+        Tap(Key.Enter);
+        Assert.Equal(OutroCreditsController.SkipPhase.HidingCredits, credits.phase);
+        Assert.True(Host.RunUntil(() => credits.phase == OutroCreditsController.SkipPhase.AwaitingScene, 600));
+        Assert.Equal(MasterMenuState.Closed, MasterMenu.I.state);
+        Tap(Key.Enter);
+        Assert.Equal(OutroCreditsController.SkipPhase.HidingScene, credits.phase);
+        Assert.True(Host.RunUntil(() => MasterMenu.I.state == MasterMenuState.Open, 300));
+        Assert.Equal(MasterMenuTable.Name.JourneySelection, MasterMenu.I.controller!.activeTableName);
+        Assert.True(Host.RunUntil(() => outro.currentStage?.name == OutroStageName.End, 60));
+        Assert.Equal(nameof(SceneName.Outro), SceneSystem.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Without_a_press_the_world_starts_rising_at_nine_tenths_of_the_scroll()
+    {
+        var outro = Load();
+        var credits = Credits(outro);
+        Assert.True(Host.RunUntil(() => credits.isRunning, 4800));
+        int frames = (int)(credits.scrollDuration * OutroCreditsController.kWorldScrollShare * 60f);
+        Host.RunFrames(frames - 30);
+        Assert.False(credits.isWorldScrolling);
+        Host.RunFrames(60);
+        Assert.True(credits.isWorldScrolling);
+        Assert.Equal(OutroCreditsController.kNormalRiseSpeed, credits.riseSpeed);
+    }
+}
