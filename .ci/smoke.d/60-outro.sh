@@ -1,5 +1,5 @@
 # The record tables with real keys and the outro mid-play. A default start reaches the journey selection with Right;
-# F3 opens the achievements table, Escape goes back, F2 opens the progress table, Down and Return open the credits
+# F3 opens the achievements table, Escape goes back, F2 and three E presses page the options group to the progress table, Down and Return open the credits
 # and Down walks them. Then the outro is played on its own: once in its main stage, once while the credits roll.
 # Each picture must hold more than a few colours.
 command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
@@ -35,6 +35,15 @@ VL_DATA_DIR="$outro_home/data" VL_CONFIG_DIR="$outro_home/config" xvfb-run -a -s
   await "The master menu shows JourneySelection" "" 30
   sleep 1
   xdotool key --window "$window" F2
+  await "The master menu shows OptionsGameplay" "" 30
+  sleep 1
+  xdotool key --window "$window" e
+  await "The master menu shows OptionsSettings" "" 30
+  sleep 1
+  xdotool key --window "$window" e
+  await "The master menu shows OptionsControls" "" 30
+  sleep 1
+  xdotool key --window "$window" e
   await "The master menu shows OptionsProgress" "" 30
   shoot artifacts/smoke-outro-progress.png
   sleep 0.5

@@ -33,16 +33,9 @@ public static partial class MasterMenuTemplates
         Question(popups, parts.Rounded, MasterMenuBasePopup.Name.SlotClearingForbidden, ZoneName.MasterMenuPopupSlotClearingForbidden,
             kSlotClearingForbiddenKey);
         Achievements(tables, parts);
-        var progress = Progress(tables, parts);
+        // The progress and credits tables page after the controls table in the options group.
+        Progress(tables, parts);
         Credits(tables, parts);
-        var corners = parts.Controller.cornerButtonsController;
-        if (corners != null && corners.optionsButton == null)
-        {
-            var options = Corner<MasterMenuOptionsButton>(new UiNode(corners.Entity.GetComponent<RectTransform>()!), parts.Rounded, "Options",
-                kOptionsKey, new Vector2(0f, 1f), new Vector2(350f, -50f), new Vector2(200f, 56f));
-            options.buttonBacklight!.button!.OnClick.AddPersistentListener(progress.SlideHere);
-            corners.optionsButton = options;
-        }
         _ = view;
     }
 

@@ -7,15 +7,18 @@ using MasterMenuInternal;
 namespace Game.Tests.Menu.Tables;
 
 /// <summary>Clearing save slots from the progress table: what it asks, what it removes and what it refuses.</summary>
-public sealed class OptionsProgressTableTests : MenuFixture
+public sealed class OptionsProgressTableTests : Options.OptionsFixture
 {
+    /// <summary>With keys, as a player: F2 opens the options group, E pages past the gameplay, settings and controls tables.</summary>
     OptionsProgressTable Open()
     {
-        StartToTitle();
-        Press(Key.Space);
-        Host.RunFrames(2);
-        Menu.cornerButtonsController!.optionsButton!.Press();
-        Assert.True(Host.RunUntil(() => Menu.activeTableName == MasterMenuTable.Name.OptionsProgress, 120));
+        OpenOptions();
+        Press(Key.E);
+        AwaitTable(MasterMenuTable.Name.OptionsSettings);
+        Press(Key.E);
+        AwaitTable(MasterMenuTable.Name.OptionsControls);
+        Press(Key.E);
+        AwaitTable(MasterMenuTable.Name.OptionsProgress);
         Host.RunFrames(90);
         return Table<OptionsProgressTable>(MasterMenuTable.Name.OptionsProgress);
     }

@@ -12,7 +12,7 @@ namespace MasterMenuInternal;
 /// The credits as a list of lines the player walks through; the highlighted line scrolls to the middle of the view.
 /// Under them the application's version and build date.
 /// </summary>
-public sealed class OptionsCreditsTable : MasterMenuGeneralTable
+public sealed class OptionsCreditsTable : BaseOptionsTable
 {
     public const string kVersionPrefix = "Version: ";
     public const string kBuildPrefix = "Build: ";

@@ -5,7 +5,7 @@ using Engine.Serialization;
 namespace MasterMenuInternal;
 
 /// <summary>The three save slots, any of which the player may clear after a confirmation.</summary>
-public sealed class OptionsProgressTable : MasterMenuGeneralTable
+public sealed class OptionsProgressTable : BaseOptionsTable
 {
     [Stored] OptionsProgressSlot[] _slots = Array.Empty<OptionsProgressSlot>();
     [Stored] AudioClip? _cardSlideAudio;
