@@ -1,4 +1,5 @@
 using System;
+using TravelBook;
 using VL.Utilities;
 
 namespace VL.Landings;
@@ -14,6 +15,12 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
     Action<bool>? _onChoicePopupStateChanged;
     Action<bool>? _onCallboardStateChanged;
     Action<MasterMenuState>? _onMasterMenuStateChanged;
+    Action<bool>? _onItemInventoryStateChanged;
+    Action<bool>? _onPetInventoryStateChanged;
+    Action<InventoryTabName>? _onTabOpen;
+    Art.OnOpen? _onArtOpen;
+    Art.OnClosed? _onArtClosed;
+    Action<State>? _onTravelBookStateChanged;
     Action? _enable;
     bool _isSubscribed;
 
@@ -37,6 +44,12 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
         BaseChoicePopup.onStateChanged += _onChoicePopupStateChanged ??= OnChoicePopupStateChanged;
         LND_Callboard.onStateChanged += _onCallboardStateChanged ??= OnCallboardStateChanged;
         MasterMenu.onStateChanged += _onMasterMenuStateChanged ??= OnMasterMenuStateChanged;
+        LND_ItemInventory.onStateChanged += _onItemInventoryStateChanged ??= OnItemInventoryStateChanged;
+        LND_PetInventory.onStateChanged += _onPetInventoryStateChanged ??= OnPetInventoryStateChanged;
+        InventoryTabBase.onOpen += _onTabOpen ??= OnTabOpen;
+        Art.onOpen += _onArtOpen ??= OnArtOpen;
+        Art.onClosed += _onArtClosed ??= OnArtClosed;
+        TravelBookController.onStateChanged += _onTravelBookStateChanged ??= OnTravelBookStateChanged;
         _isSubscribed = true;
     }
 
@@ -48,6 +61,12 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
         BaseChoicePopup.onStateChanged -= _onChoicePopupStateChanged;
         LND_Callboard.onStateChanged -= _onCallboardStateChanged;
         if (!MasterMenu.isDestroyed) MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
+        LND_ItemInventory.onStateChanged -= _onItemInventoryStateChanged;
+        LND_PetInventory.onStateChanged -= _onPetInventoryStateChanged;
+        InventoryTabBase.onOpen -= _onTabOpen;
+        Art.onOpen -= _onArtOpen;
+        Art.onClosed -= _onArtClosed;
+        TravelBookController.onStateChanged -= _onTravelBookStateChanged;
         _isSubscribed = false;
     }
 
@@ -56,6 +75,30 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
     void OnChoicePopupStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.ChoicePopup : ZoneName.World);
 
     void OnCallboardStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.Callboard : ZoneName.World);
+
+    // Opening is followed by the opened tab's event, which picks the tab's zone.
+    void OnItemInventoryStateChanged(bool isOpen)
+    {
+        if (!isOpen) OpenZone(ZoneName.World);
+    }
+
+    void OnPetInventoryStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.PetInventory : ZoneName.World);
+
+    void OnTabOpen(InventoryTabName tab)
+    {
+        if (tab == InventoryTabName.Tool) OpenZone(ZoneName.InventoryToolTab);
+        else if (tab == InventoryTabName.Art) OpenZone(ZoneName.InventoryArtTab);
+    }
+
+    void OnArtOpen(Art art) => OpenZone(ZoneName.InventoryArt);
+
+    void OnArtClosed(Art art, bool used) => OpenZone(used ? ZoneName.World : ZoneName.InventoryArtTab);
+
+    void OnTravelBookStateChanged(State state)
+    {
+        if (state == State.Open) OpenZone(ZoneName.TravelBook);
+        else if (state == State.Closed) OpenZone(ZoneName.InventoryArtTab);
+    }
 
     void OnMasterMenuStateChanged(MasterMenuState state)
     {
