@@ -88,6 +88,8 @@ public static class LandingSceneKit
         var car = Car(ruz);
         var starter = Starter(camera, overlay);
         var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront);
+        LandingWindowsKit.Build(canvas, rounded, zones.Entity);
+        var partner = LandingPartnerKit.Build(ruz);
         var parts = new Parts(ruz, box, callboard, door, new Stops(doorLight, mailLight, boardLight, boxLight));
 
         return SceneNode.Assemble<T>("Landing", null, (_, manager) =>
@@ -101,6 +103,7 @@ public static class LandingSceneKit
             manager.startEclipsePreset = Fade(1f, 0f, 0.6f);
             manager.popupYesBacklight = yes;
             manager.taskManager = taskManager;
+            manager.zor = partner;
             wire?.Invoke(manager, parts);
         });
     }

@@ -92,9 +92,10 @@ public class LND_ZorController : Behaviour, IKicker
         walkTransform.LocalPosition = new Vector3(point.X, position.Y, position.Z);
     }
 
+    // A hidden partner's walking is idle anyway; locking it would start the walk's pause routine on an inactive object.
     void LockWalk()
     {
-        if (_walk) _walk!.Lock();
+        if (_walk && _walk!.Entity.ActiveInHierarchy) _walk.Lock();
     }
 
     void UnlockWalkIfFree()
