@@ -80,7 +80,7 @@ public static class LandingWindowsKit
         var body = root.Panel("Body", rounded, new Color(0.93f, 0.88f, 0.74f, 1f)).Size(760f, 360f).At(0f, 0f);
         body.Entity.AddComponent<CanvasGroup>().Alpha = 0f;
         var bodyAnimator = InventoryAnimators.Attach(body.Entity, InventoryAnimators.Body());
-        body.Label("Title", "", 30).At(0f, 135f).Size(600f, 50f).Add<Localizable>(l => l.Refresh(kPetTitleKey));
+        body.Child("Title").At(0f, 135f).Size(600f, 50f).Text("", 30, new Color(0.3f, 0.2f, 0.1f, 1f)).Add<Localizable>(l => l.Refresh(kPetTitleKey));
         var close = Button(body, "Close", rounded, new Color(0.8f, 0.35f, 0.3f, 1f), new Vector2(52f, 52f), out var closeLight).Anchor(1f, 1f).At(-30f, -30f);
         close.Child("X").Stretch().Text("X", 26, Color.white).Get<Text>().RaycastTarget = false;
 

@@ -217,7 +217,7 @@ public sealed class LND_ZorManager : Behaviour
     {
         if (!_zor || !_locationHelper) return;
         var route = _locationHelper!.pullRoute;
-        if (_zor!.Walk(route.localStartPoint, route.localEndPoint, kAppearByFootDirection, _onPullWalkEnd ??= OnPullWalkEnd))
+        if (_zor!.Walk(route.localStartPoint, route.localEndPoint, PullDirection(route), _onPullWalkEnd ??= OnPullWalkEnd))
             _isAppearingByFoot = true;
     }
 
@@ -228,8 +228,12 @@ public sealed class LND_ZorManager : Behaviour
         if (!isCutShort || !_isAppearingByFoot || !_zor || !_locationHelper) return;
         _isAppearingByFoot = false;
         _zor!.StopAutoWalking();
-        _zor.Place(_locationHelper!.pullRoute.localEndPoint, kAppearByFootDirection);
+        _zor.Place(_locationHelper!.pullRoute.localEndPoint, PullDirection(_locationHelper.pullRoute));
     }
+
+    // He faces the way the pull goes: towns whose heroine pulls the car in from the left walk him to the right.
+    static ZorDirection PullDirection(LND_Route route) =>
+        route.localEndPoint.X > route.localStartPoint.X ? ZorDirection.Right : kAppearByFootDirection;
 
     void OnSceneIsGoingToBeLoaded(SceneName scene)
     {
