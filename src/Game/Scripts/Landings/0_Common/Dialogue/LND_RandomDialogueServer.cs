@@ -142,8 +142,9 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
         _index = -1;
         _pool.Clear();
         _pool.AddRange(_usual);
-        var main = QuestManager.isDestroyed ? null : QuestManager.I.mainQuest;
-        if (main != null && _questDialogueContainer)
+        // A town without extra chatter per quest never asks for the main quest.
+        var main = _questDialogueContainer ? QuestManager.I.mainQuest : null;
+        if (main != null)
         {
             Dialogue?[] extra = Array.Empty<Dialogue?>();
             if (_questDialogueContainer!.TryGet(main.questName, ref extra))
