@@ -25,6 +25,7 @@ public sealed class LND_ZorManager : Behaviour
     bool _isInited;
     bool _isAppearingByFoot;
     bool _isStateDirty;
+    bool _isMenuOpen;
     ZorState _nextState = ZorState.Inactive;
     Routine? _coopChangeCoroutine;
     ZorManager? _manager;
@@ -128,13 +129,15 @@ public sealed class LND_ZorManager : Behaviour
     void OnCoopModeChanged(CoopMode mode)
     {
         _nextState = mode == CoopMode.Coop ? ZorState.Appearing : ZorState.Disappearing;
-        if (!MasterMenu.isDestroyed && MasterMenu.I.state == MasterMenuState.Open) _isStateDirty = true;
+        if (_isMenuOpen) _isStateDirty = true;
         else UpdateState();
     }
 
+    // The menu is followed by its events: a landing starts with it closed.
     void OnMasterMenuStateChanged(MasterMenuState menuState)
     {
-        if (menuState != MasterMenuState.Open && _isStateDirty) UpdateState();
+        _isMenuOpen = menuState == MasterMenuState.Open;
+        if (!_isMenuOpen && _isStateDirty) UpdateState();
     }
 
     /// <summary>Carries the target out against the current state; a change during an animation waits for its end.</summary>
