@@ -41,6 +41,7 @@ public class LND_ZorController : Behaviour, IKicker
     bool _isLocked;
     bool _isKicking;
     bool _isAutoWalking;
+    bool _wasPlayerWalking;
     int _lastAppearIndex = kDefaultAppearIndex;
     WalkManager? _walk;
     Tween _walkTween;
@@ -223,8 +224,17 @@ public class LND_ZorController : Behaviour, IKicker
 
     protected override void Update()
     {
+        ReportPlayerWalk();
         if (!_isReady || _isLocked || _isAutoWalking || _player == null || !_player.GetButtonDown(Consts.Input.Action.Kick)) return;
         Kick();
+    }
+
+    // Each walk the second player starts is reported once, so a run can tell that he moved.
+    void ReportPlayerWalk()
+    {
+        bool walking = _walk && !_isAutoWalking && _walk!.isPlayingWalkAnim;
+        if (walking && !_wasPlayerWalking) Log.Info("Landing: the co-op partner walks.");
+        _wasPlayerWalking = walking;
     }
 
     public void Kick()

@@ -77,6 +77,7 @@ public sealed class LND_ZorManager : Behaviour
             return;
         }
         _nextState = ZorState.Active;
+        Log.Info("Landing: the co-op partner is in the town.");
         if (_zor && _locationHelper)
         {
             if (SceneLoadManager.I.previousSceneType == SceneType.Shop)
@@ -184,6 +185,7 @@ public sealed class LND_ZorManager : Behaviour
         }
         _coopChangeCoroutine = null;
         state = ZorState.Active;
+        Log.Info("Landing: the co-op partner has come in.");
         UpdateState();
     }
 
@@ -220,8 +222,9 @@ public sealed class LND_ZorManager : Behaviour
     {
         if (!_zor || !_locationHelper) return;
         var route = _locationHelper!.pullRoute;
-        if (_zor!.Walk(route.localStartPoint, route.localEndPoint, PullDirection(route), _onPullWalkEnd ??= OnPullWalkEnd))
-            _isAppearingByFoot = true;
+        if (!_zor!.Walk(route.localStartPoint, route.localEndPoint, PullDirection(route), _onPullWalkEnd ??= OnPullWalkEnd)) return;
+        _isAppearingByFoot = true;
+        Log.Info("Landing: the co-op partner walks in beside the heroine.");
     }
 
     void OnPullWalkEnd() => _isAppearingByFoot = false;

@@ -1,4 +1,5 @@
 using System;
+using Engine.Core;
 using Engine.Serialization;
 
 namespace VL.Landings;
@@ -25,6 +26,13 @@ public sealed class LND_ItemInventory : ItemInventory<LND_ItemInventory>
         base.Init(zoneManager);
         UpdateBagBadge();
         _note?.Init(false);
+    }
+
+    public override bool Open()
+    {
+        if (!base.Open()) return false;
+        Log.Info("Landing: the item window opens.");
+        return true;
     }
 
     protected override void OpenDefaultTab()

@@ -116,6 +116,7 @@ public sealed class LND_PetInventory : InventoryBase<LND_PetInventory>
         if (_manager != null) _manager.hasNewPet = false;
         SetAnimatorState(AnimatorState.OpenBody);
         SetAnimatorState(AnimatorState.CloseBag);
+        Log.Info("Landing: the pet window opens.");
         onStateChanged?.Invoke(true);
         return true;
     }

@@ -108,6 +108,7 @@ public sealed class LND_PetInventorySlot : Behaviour
         }
         else _inventory?.audios?.select.Play();
         _manager!.ToggleState(_pet);
+        Log.Info("Landing: the pet window's " + petName + " is " + _pet.state + ".");
         ShowDescription();
     }
 
