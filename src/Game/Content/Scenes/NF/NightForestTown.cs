@@ -52,6 +52,7 @@ public static class NightForestTown
         var boss = dialogues.Entity.AddComponent<NFL_BossDialogueServer>();
         boss.dialogue = Assets.Load<BaseDialogue>(kBossDialoguePath);
         var quest = dialogues.Entity.AddComponent<LND_QuestDialogueServer>();
+        quest.clueEndEvent = Assets.Load<NFL_DialogueEvent>(kEventsFolder + NFL_EventName.QuestClueEnd);
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();

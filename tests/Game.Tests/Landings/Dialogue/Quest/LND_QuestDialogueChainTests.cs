@@ -166,6 +166,20 @@ public class LND_QuestDialogueChainTests : SaveFixture
     }
 
     [Fact]
+    public void Progress_saved_past_the_end_of_a_preset_shortened_later_starts_its_middle_cycle_again()
+    {
+        QuestManager.I.SelectMainQuest(QuestName.NF_RareTrees);
+        var chain = new LND_QuestDialogueChain(Preset(middle1Count: 0))
+        {
+            currentState = LND_QuestDialogueChain.State.Middle,
+            middleIndex = 5,
+        };
+        Assert.Same(_middle1, chain.GetDialogue());
+        chain.OnDialoguePlay();
+        Assert.Equal(1, chain.middleIndex);
+    }
+
+    [Fact]
     public void Cancelling_ends_the_chain_for_good()
     {
         QuestManager.I.SelectMainQuest(QuestName.NF_RareTrees);

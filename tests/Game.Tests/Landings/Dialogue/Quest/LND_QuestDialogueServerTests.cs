@@ -78,6 +78,33 @@ public class LND_QuestDialogueServerTests : DialogueFixture
         Assert.False(_clue.isShown);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_of_a_quest_talk_finished_or_cut_short_by_a_window_raises_the_towns_clue_end_event_once(bool cutShort)
+    {
+        var clueEnd = DataAsset.CreateInstance<NFL_DialogueEvent>();
+        int raised = 0;
+        Player.BindEvent(clueEnd, () => raised++);
+        _server.clueEndEvent = clueEnd;
+        QuestManager.I.SelectMainQuest(QuestName.NF_RareTrees);
+        _manager.Init();
+        _server.Unlock();
+        Host.RunFrames(2);
+        _clue.Hide(false);
+        Assert.True(Player.isPlaying);
+        Assert.Equal(0, raised);
+
+        if (cutShort)
+        {
+            var field = typeof(LND_Callboard).GetField("onStateChanged", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
+            ((System.Delegate?)field.GetValue(null))?.DynamicInvoke(true);
+        }
+        Assert.True(Host.RunUntil(() => _manager.currentServer == null, 600));
+        Host.RunFrames(2);
+        Assert.Equal(1, raised);
+    }
+
     [Fact]
     public void Choosing_another_main_quest_hides_the_clue_and_offers_that_quests_chain()
     {

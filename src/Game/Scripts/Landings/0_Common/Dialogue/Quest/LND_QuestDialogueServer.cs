@@ -9,12 +9,14 @@ namespace VL.Landings;
 /// Offers the next dialogue of the main quest's chain through the bubble in the town's left clue slot, with the
 /// repeat image when the offered middle dialogue has played before. Answering the clue plays the dialogue and commits
 /// the chain's step; choosing another main quest hides the clue and switches chains. Chains of completed quests are
-/// cancelled, so a quest finished while the town was away never offers its exit.
+/// cancelled, so a quest finished while the town was away never offers its exit. The end of each quest talk, finished
+/// or cut short, raises the town's clue-end event.
 /// </summary>
 public sealed class LND_QuestDialogueServer : LND_BaseDialogueServer
 {
     [Stored] Sprite? _normalClueSprite;
     [Stored] Sprite? _repeatedClueSprite;
+    [Stored] BaseDialogueEvent? _clueEndEvent;
 
     bool _isOwningClue;
     ClueSpeechBubble? _clue;
@@ -28,6 +30,9 @@ public sealed class LND_QuestDialogueServer : LND_BaseDialogueServer
 
     public Sprite? normalClueSprite { get => _normalClueSprite; set => _normalClueSprite = value; }
     public Sprite? repeatedClueSprite { get => _repeatedClueSprite; set => _repeatedClueSprite = value; }
+
+    /// <summary>The town's event for the end of a quest talk (it hands the town back to the player); raised however the talk ends.</summary>
+    public BaseDialogueEvent? clueEndEvent { get => _clueEndEvent; set => _clueEndEvent = value; }
 
     public override bool isMaster => true;
 
@@ -119,6 +124,7 @@ public sealed class LND_QuestDialogueServer : LND_BaseDialogueServer
     {
         _dialogue = null;
         CancelCompletedChains();
+        if (_owner && _owner!.player) _owner.player!.RaiseEvent(_clueEndEvent);
     }
 
     /// <summary>Forgets the offered chain and hides its clue.</summary>
