@@ -47,6 +47,15 @@ public class LND_PetInventoryTests : PetFixture
         _window.Init(_zones);
     }
 
+    // The zone manager listens to the master menu's static event while enabled: it is taken down with the test, or a
+    // later test's menu would reach it.
+    public override void Dispose()
+    {
+        EngineObject.DestroyImmediate(_zones.Entity);
+        EngineObject.DestroyImmediate(_window.Entity);
+        base.Dispose();
+    }
+
     static Entity Child(Entity parent, string name)
     {
         var child = new Entity(name, typeof(RectTransform));
