@@ -107,7 +107,7 @@ public sealed class LND_ZorManager : Behaviour
         LND_RuzManager.onRegularPullEnd -= _onPullEnd;
         SceneLoadManager.onSceneIsGoingToBeLoaded -= _onSceneIsGoingToBeLoaded;
         if (!CoopManager.isDestroyed) CoopManager.I.onModeChanged -= _onModeChanged;
-        if (!MasterMenu.isDestroyed) MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
+        MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
     }
 
     protected override void OnDestroy()

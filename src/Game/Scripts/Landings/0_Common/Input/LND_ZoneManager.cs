@@ -60,7 +60,8 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
         PopupWindow.onStateChanged -= _onPopupStateChanged;
         BaseChoicePopup.onStateChanged -= _onChoicePopupStateChanged;
         LND_Callboard.onStateChanged -= _onCallboardStateChanged;
-        if (!MasterMenu.isDestroyed) MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
+        // A static event: leaving it is safe even after the menu is gone, and staying would leak this manager.
+        MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
         LND_ItemInventory.onStateChanged -= _onItemInventoryStateChanged;
         LND_PetInventory.onStateChanged -= _onPetInventoryStateChanged;
         InventoryTabBase.onOpen -= _onTabOpen;
