@@ -20,6 +20,8 @@ public sealed class DesktopOptions
           --size WxH            window size for this run, over the stored one (a window unless --fullscreen)
           --fullscreen          full screen for this run, over the stored mode
           --touch               act as a touch screen: the held left mouse button is the first finger
+          --coop                play in two: co-op is unlocked in the active save slot and turned on
+          --pet NAME            the active save slot's pet NAME (Owl, Ferret, Fox, Goat, Robot, Chameleon, Random) is tamed and chosen
           --version             show the version
           --help                show this text
         Exit codes: 0 done, 2 wrong command line, unknown scene or no PNG to compare with, 3 the window
@@ -45,6 +47,10 @@ public sealed class DesktopOptions
     public bool FullScreen { get; private set; }
     /// <summary>Whether the run acts as a touch device, so touch-only features (the challenges' touch tutorials) show.</summary>
     public bool Touch { get; private set; }
+    /// <summary>Whether the run plays in two, the co-op partner joining from the start.</summary>
+    public bool Coop { get; private set; }
+    /// <summary>The pet tamed and chosen in the active slot before the first scene, if any.</summary>
+    public PetName? Pet { get; private set; }
     /// <summary>Whether --size was given, so the size holds for the run over the stored one.</summary>
     public bool SizeGiven { get; private set; }
     public bool Help { get; private set; }
@@ -64,7 +70,7 @@ public sealed class DesktopOptions
     /// <summary>Whether the window keeps <see cref="TargetFrameRate"/> and its vertical sync against the game's own settings: for --fps and for runs of fixed length.</summary>
     public bool KeepsFrameSettings => FrameRate.HasValue || Frames > 0;
 
-    static readonly string[] Switches = { "--headless", "--require-picture", "--fullscreen", "--touch", "--help", "-h", "--version" };
+    static readonly string[] Switches = { "--headless", "--require-picture", "--fullscreen", "--touch", "--coop", "--help", "-h", "--version" };
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -91,6 +97,7 @@ public sealed class DesktopOptions
                     case "--require-picture": o.RequirePicture = true; break;
                     case "--fullscreen": o.FullScreen = true; break;
                     case "--touch": o.Touch = true; break;
+                    case "--coop": o.Coop = true; break;
                     case "--version": o.Version = true; break;
                     default: o.Help = true; break;
                 }
@@ -146,6 +153,10 @@ public sealed class DesktopOptions
                 if (!TryWhole(value, out int seed)) { error = "--seed needs a whole number."; return false; }
                 Seed = seed;
                 return true;
+            case "--pet":
+                if (!TryPet(value, out var pet)) { error = "--pet needs a pet name: Owl, Ferret, Fox, Goat, Robot, Chameleon or Random."; return false; }
+                Pet = pet;
+                return true;
             case "--size":
                 var parts = (value ?? "").Split('x', 'X');
                 if (parts.Length != 2 || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h)) { error = "--size needs WIDTHxHEIGHT, e.g. 1280x720."; return false; }
@@ -157,6 +168,15 @@ public sealed class DesktopOptions
                 error = $"Unknown option '{option}'.";
                 return false;
         }
+    }
+
+    // The stored name of the chameleon begins with a Cyrillic letter; the Latin spelling is taken for it.
+    static bool TryPet(string? s, out PetName pet)
+    {
+        pet = PetName.NONE;
+        if (string.IsNullOrEmpty(s)) return false;
+        if (string.Equals(s, "Chameleon", StringComparison.OrdinalIgnoreCase)) s = PetName.Сhameleon.ToString();
+        return Enum.TryParse(s, true, out pet) && pet < PetName.COUNT;
     }
 
     static bool TryWhole(string? s, out int n) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);

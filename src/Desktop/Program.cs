@@ -107,6 +107,13 @@ HardwareManager.commandLineMode = options.ScreenMode;
 // A simulated touch screen: the window reports the held mouse as the first touch once touch is the main input.
 if (options.Touch) Engine.Platform.Application.IsTouchDevice = true;
 GameStartup.Run(seed: options.Seed);
+// Conveniences for trying two-player and pet features on any slot: both change the active slot.
+if (options.Coop)
+{
+    CoopManager.I.access = CoopAccess.Unlocked;
+    CoopManager.I.mode = CoopMode.Coop;
+}
+if (options.Pet is { } tamed) PetManager.I.UnlockAndSelect(tamed);
 // The showcases come after the game's own scenes, reached by name with --scene.
 VL.Showcases.ShowcaseCatalogue.Register();
 string? sceneError = options.Scene == null ? null : DesktopOptions.CheckScene(options.Scene, SceneSystem.BuildList);

@@ -4,7 +4,9 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
+using Engine.UI.Controls;
 using VL.Content.Kit;
+using VL.Utilities;
 
 namespace VL.Content.Kit;
 
@@ -50,6 +52,37 @@ public static class SpeechBubbleKit
         down.holderTransform = body.Rect;
         positioner.SetArrows(null, down, null, null, SideSpeechBubblePositioner.ArrowPosition.Down);
         return bubble;
+    }
+
+    /// <summary>
+    /// A clue bubble over <paramref name="owner"/>: a round bubble with an exclamation mark that the pointer presses
+    /// under touch and keyboard input, and that the clue keys answer. It starts hidden.
+    /// </summary>
+    public static ClueSpeechBubble BuildClue(UiNode root, Sprite rounded, Transform? owner, Vector2 ownerOffset, float size = 64f)
+    {
+        root.Anchor(0f, 0f).Pivot(0f, 0f);
+        var frame = root.Child("Frame").Anchor(0f, 0f).Pivot(0.5f, 0f).Size(size, size);
+        var body = frame.Child("Body").Pivot(0.5f, 0f).Stretch().Image(rounded, Bubble);
+        var arrow = body.Child("Down Arrow").Anchor(0.5f, 0f).At(0f, -6f).Size(18f, 18f).Image(rounded, Bubble, raycastTarget: false);
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        body.Child("Mark").Stretch().Text("!", (int)(size * 0.6f), new Color(0.9f, 0.45f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
+        var button = body.Entity.AddComponent<Button>();
+        var group = root.Entity.AddComponent<CanvasGroup>();
+        CanvasUtility.Hide(group);
+        var clue = root.Entity.AddComponent<ClueSpeechBubble>();
+        clue.canvasGroup = group;
+        clue.bubbleButton = button;
+        clue.bubbleImage = body.Get<Image>();
+        var positioner = root.Entity.AddComponent<SideSpeechBubblePositioner>();
+        positioner.owner = owner;
+        positioner.frame = frame.Rect;
+        positioner.bubbleTransform = body.Rect;
+        var down = arrow.Entity.AddComponent<SpeechBubbleArrow>();
+        down.ownerOffset = ownerOffset;
+        down.bubblePivot = new Vector2(0.5f, 0f);
+        down.holderTransform = body.Rect;
+        positioner.SetArrows(null, down, null, null, SideSpeechBubblePositioner.ArrowPosition.Down);
+        return clue;
     }
 
     /// <summary>

@@ -28,6 +28,7 @@ public static class LandingTemplates
     public const string GlowArt = ArtFolder + "Glow";
     public const string RuzArt = ArtFolder + "Ruz";
     public const string CarArt = ArtFolder + "Car";
+    public const string ZorArt = ArtFolder + "Zor";
 
     /// <summary>The cars a landing can show: every car but the tutorial's.</summary>
     public static readonly CarName[] Cars =
@@ -79,6 +80,11 @@ public static class LandingTemplates
         {
             Shape = ArtShape.Car, Width = 200, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.85f, 0.18f, 0.16f),
             Secondary = new(0.55f, 0.1f, 0.1f), Accent = new(0.12f, 0.12f, 0.14f),
+        },
+        [ZorArt] = new()
+        {
+            Shape = ArtShape.Character, Width = 48, Height = 76, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.62f, 0.9f),
+            Secondary = new(0.85f, 0.92f, 1f), Accent = new(0.1f, 0.2f, 0.35f),
         },
     };
 

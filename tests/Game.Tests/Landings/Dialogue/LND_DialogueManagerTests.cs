@@ -110,7 +110,10 @@ public class LND_DialogueManagerTests : DialogueFixture
         Assert.Null(_manager.currentServer);
     }
 
-    public static TheoryData<Type> Windows => new() { typeof(PopupWindow), typeof(LND_Callboard), typeof(LND_Mailbox) };
+    public static TheoryData<Type> Windows => new()
+    {
+        typeof(PopupWindow), typeof(LND_Callboard), typeof(LND_Mailbox), typeof(ItemInventory<LND_ItemInventory>), typeof(LND_PetInventory),
+    };
 
     [Theory]
     [MemberData(nameof(Windows))]

@@ -90,6 +90,8 @@ public static class LandingSceneKit
         var car = Car(ruz);
         var starter = Starter(camera, overlay);
         var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront, mail.addZones);
+        LandingWindowsKit.Build(canvas, rounded, zones.Entity);
+        var partner = LandingPartnerKit.Build(ruz);
         var parts = new Parts(ruz, box, callboard, door, new Stops(doorLight, mailLight, boardLight, boxLight));
 
         return SceneNode.Assemble<T>("Landing", null, (_, manager) =>
@@ -105,6 +107,7 @@ public static class LandingSceneKit
             manager.taskManager = taskManager;
             manager.mailbox = mail.mailbox;
             manager.mailboxFlag = mailFlag;
+            manager.zor = partner;
             wire?.Invoke(manager, parts);
         });
     }

@@ -33,6 +33,7 @@ public static class NightForestTown
     public static void Wire(NFL_Manager manager, LandingSceneKit.Parts parts)
     {
         TutorialTemplates.Family.Require();
+        LandingPetTemplates.Family.Require();
         manager.ruz = parts.ruz;
         manager.repairBox = parts.repairBox;
         manager.callboard = parts.callboard;
@@ -50,14 +51,20 @@ public static class NightForestTown
         cutScene.callboardDialogue = Assets.Load<BaseDialogue>(kCallboardDialoguePath);
         var boss = dialogues.Entity.AddComponent<NFL_BossDialogueServer>();
         boss.dialogue = Assets.Load<BaseDialogue>(kBossDialoguePath);
+        var quest = dialogues.Entity.AddComponent<LND_QuestDialogueServer>();
+        quest.clueEndEvent = Assets.Load<NFL_DialogueEvent>(kEventsFolder + NFL_EventName.QuestClueEnd);
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, quest, random, tamePets };
+        dialogueManager.leftClue = SpeechBubbleKit.BuildClue(bubbles.Child("Left Clue"), rounded, parts.ruz.Transform, new Vector2(0f, 1.5f));
         manager.dialogueManager = dialogueManager;
 
         var helper = dialogues.Entity.AddComponent<NFL_DialogueServerHelper>();
-        (helper.cutSceneServer, helper.bossServer, helper.randomServer) = (cutScene, boss, random);
+        (helper.cutSceneServer, helper.bossServer, helper.questServer, helper.randomServer) = (cutScene, boss, quest, random);
+        manager.tamePetManager = TamePets(player, tamePets, bubbles, rounded);
+        Partner(manager);
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
 
@@ -82,6 +89,42 @@ public static class NightForestTown
         (routes.shopBacklight, routes.mailboxBacklight) = (parts.stops.shop, parts.stops.mailbox);
         (routes.callboardBacklight, routes.repairBoxBacklight) = (parts.stops.callboard, parts.stops.repairBox);
         manager.routeHelper = routes;
+    }
+
+    /// <summary>A tamed owl perches on the shop's roof; it flies in from the sky at the left.</summary>
+    static LND_TamePetManager TamePets(BaseDialoguePlayer player, LND_TamePetServer server, UiNode bubbles, Sprite rounded)
+    {
+        var root = SceneNode.Create("Tame Pets");
+        var fly = root.Child("Fly Root");
+        var sit = root.Child("Owl Perch").At(LandingSceneKit.kShopX + 0.6f, LandingSceneKit.kGroundY + 2.4f);
+        var owner = root.Child("Owl Owner").Add<LND_TameOwlOwner>(out var owl);
+        owl.template = Assets.Load<Entity>(LandingPetTemplates.kOwlPath);
+        owl.route = new LND_TameOwlRoute
+        {
+            flyRoot = fly.Transform,
+            sitRoot = sit.Transform,
+            startPoint = root.Child("Owl Sky").At(-9f, 3.5f).Transform,
+            endPoint = sit.Transform,
+        };
+        owl.speechBubbleOwner = owner.Child("Owl Bubble Point").Transform;
+        owl.speechBubble = SpeechBubbleKit.Build(bubbles.Child("Owl Bubble"), rounded, null, new Vector2(0f, 0.8f), new Vector2(360f, 100f), fontSize: 20);
+        var manager = root.Entity.AddComponent<LND_TamePetManager>();
+        manager.dialoguePlayer = player;
+        manager.dialogueServer = server;
+        manager.owners = new LND_TamePetOwnerBase?[] { owl };
+        return manager;
+    }
+
+    /// <summary>The partner enters beside the car and walks in with the heroine along the pull route.</summary>
+    static void Partner(NFL_Manager manager)
+    {
+        var node = SceneNode.Create("Zor Location");
+        var helper = node.Entity.AddComponent<NFL_ZorLocationHelper>();
+        helper.usualAppearPoint = node.Child("Usual").At(LandingSceneKit.kCarX - 1.6f, LandingSceneKit.kGroundY).Transform;
+        helper.cutSceneAppearPoint = node.Child("Cut Scene").At(LandingSceneKit.kCarX + 0.8f, LandingSceneKit.kGroundY).Transform;
+        helper.pullRoute = new LND_Route(node.Child("Pull Start").At(LandingSceneKit.kArrivalX - 1f, LandingSceneKit.kGroundY).Transform,
+            node.Child("Pull End").At(LandingSceneKit.kRepairBoxX - 1.2f, LandingSceneKit.kGroundY).Transform);
+        if (manager.zor) manager.zor!.locationHelper = helper;
     }
 
     static NFL_DialogueEventContainer Events()

@@ -192,6 +192,13 @@ public abstract partial class BaseDialoguePlayer : Behaviour
         entry.AddListener(action);
     }
 
+    /// <summary>Calls what is bound to the event, as a phrase raising it would, without a delay; an unbound event does nothing.</summary>
+    public void RaiseEvent(BaseDialogueEvent? dialogueEvent)
+    {
+        if (dialogueEvent == null || _events == null || !_events.TryGetValue(dialogueEvent, out var entry)) return;
+        entry.Invoke();
+    }
+
     public void HideSpeechBubble()
     {
         if (!_isPlaying || !_speaker) return;

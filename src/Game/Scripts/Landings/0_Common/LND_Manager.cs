@@ -25,6 +25,8 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     [Stored] LND_DialogueManager? _dialogueManager;
     [Stored] LND_Mailbox? _mailbox;
     [Stored] LND_MailboxFlagController? _mailboxFlag;
+    [Stored] LND_ZorManager? _zor;
+    [Stored] LND_TamePetManager? _tamePetManager;
 
     protected SaveSlot? _saveSlot;
     protected SaveIndicator? _saveIndicator;
@@ -50,6 +52,8 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     public LND_DialogueManager? dialogueManager { get => _dialogueManager; set => _dialogueManager = value; }
     public LND_Mailbox? mailbox { get => _mailbox; set => _mailbox = value; }
     public LND_MailboxFlagController? mailboxFlag { get => _mailboxFlag; set => _mailboxFlag = value; }
+    public LND_ZorManager? zor { get => _zor; set => _zor = value; }
+    public LND_TamePetManager? tamePetManager { get => _tamePetManager; set => _tamePetManager = value; }
 
     public LND_Reminder? reminder => _reminder;
     public SceneName prevSceneName => _prevSceneName;
@@ -99,7 +103,9 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
         CaptureReferences();
         zoneManager?.Init();
         _reminder = new LND_Reminder(_saveSlot!, _questManager!);
+        InitItemInventory();
         InitPetInventory();
+        if (_zor) _zor!.Init();
         InitMailbox();
         _taskManager?.Init();
         _saveSlot!.isNewBiome = false;
@@ -124,8 +130,22 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
         _popup = SceneSystem.FindObjectOfType<PopupWindow>(true);
     }
 
-    /// <summary>The pet inventory and tamed pets; a landing without them skips this.</summary>
-    protected virtual void InitPetInventory() { }
+    /// <summary>The item window, when the scene has one.</summary>
+    protected virtual void InitItemInventory()
+    {
+        var items = LND_ItemInventory.I;
+        if (items && zoneManager) items!.Init(zoneManager!);
+    }
+
+    /// <summary>The pet window and the tamed pets; a landing without them skips this.</summary>
+    protected virtual void InitPetInventory()
+    {
+        var pets = LND_PetInventory.I;
+        if (pets && zoneManager) pets!.Init(zoneManager!);
+        if (!_tamePetManager) return;
+        _tamePetManager!.Init();
+        _tamePetManager.AppearInstantlyIfSelected();
+    }
 
     /// <summary>Letters arrive after a race, then the town's mailbox window and its flag are set up; a landing without a mailbox skips this.</summary>
     protected virtual void InitMailbox()
@@ -139,7 +159,9 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     /// <summary>Initialises the town's dialogue manager and, through it, every dialogue server of the scene.</summary>
     protected virtual void InitDiaglogues()
     {
-        if (_dialogueManager) _dialogueManager!.Init();
+        if (!_dialogueManager) return;
+        _dialogueManager!.Init();
+        if (zoneManager?[ZoneName.World] is LND_WorldZone world) world.clueManager = _dialogueManager.clues;
     }
 
     /// <summary>False when the boss quest is chosen and its dialogue is over; otherwise whether every General quest of the biome is done.</summary>

@@ -8,7 +8,7 @@ namespace VL.Landings;
 /// The town's dialogues: every frame while it is initialised and not locked, and unless a master server's dialogue
 /// plays, it asks its servers in list order for a dialogue (while another server's dialogue plays, only master servers
 /// are asked) and plays the first one offered. When the played dialogue ends its server hears of it. A window of the
-/// town (popup, callboard, mailbox) stops the dialogue and silences the town while it is open; the master menu
+/// town (popup, callboard, mailbox, item and pet windows) stops the dialogue and silences the town while it is open; the master menu
 /// silences it while open without stopping what plays; a starting race silences it for good.
 /// </summary>
 public sealed class LND_DialogueManager : Behaviour
@@ -76,6 +76,8 @@ public sealed class LND_DialogueManager : Behaviour
         PopupWindow.onStateChanged += _onWindowStateChanged;
         LND_Callboard.onStateChanged += _onWindowStateChanged;
         LND_Mailbox.onStateChanged += _onWindowStateChanged;
+        LND_ItemInventory.onStateChanged += _onWindowStateChanged;
+        LND_PetInventory.onStateChanged += _onWindowStateChanged;
         LND_RaceStarter.onRaceIsStarting += _onRaceIsStarting ??= OnRaceIsStarting;
         MasterMenu.onStateChanged += _onMasterMenuStateChanged ??= OnMasterMenuStateChanged;
     }
@@ -87,6 +89,8 @@ public sealed class LND_DialogueManager : Behaviour
         PopupWindow.onStateChanged -= _onWindowStateChanged;
         LND_Callboard.onStateChanged -= _onWindowStateChanged;
         LND_Mailbox.onStateChanged -= _onWindowStateChanged;
+        LND_ItemInventory.onStateChanged -= _onWindowStateChanged;
+        LND_PetInventory.onStateChanged -= _onWindowStateChanged;
         LND_RaceStarter.onRaceIsStarting -= _onRaceIsStarting;
         MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
     }

@@ -2,11 +2,46 @@ namespace VL.Landings;
 
 /// <summary>
 /// The landing's World zone, current whenever no window is open: the directions move the highlight between the
-/// town's stops along their links, and Use presses the highlighted stop.
+/// town's stops along their links, Use presses the highlighted stop, the inventory keys open the item and pet
+/// windows, and the clue keys answer the clue bubbles.
 /// </summary>
 public sealed class LND_WorldZone : InputZone
 {
+    LND_PetInventory? _petInventory;
+    LND_ItemInventory? _itemInventory;
+    LND_ClueManager? _clueManager;
+
     public override ZoneName zoneName => ZoneName.World;
+
+    /// <summary>The town's clue bubbles; the dialogue manager hands them over.</summary>
+    public LND_ClueManager? clueManager { get => _clueManager; set => _clueManager = value; }
+
+    public override void Init(InputZoneManager owner)
+    {
+        base.Init(owner);
+        _petInventory = LND_PetInventory.I;
+        _itemInventory = LND_ItemInventory.I;
+    }
+
+    public void Input_ItemInventory()
+    {
+        if (_itemInventory) _itemInventory!.Open();
+    }
+
+    public void Input_PetInventory()
+    {
+        if (_petInventory) _petInventory!.Open();
+    }
+
+    public void Input_LeftClue()
+    {
+        if (_clueManager?.left) _clueManager!.left!.Hide(false);
+    }
+
+    public void Input_RightClue()
+    {
+        if (_clueManager?.right) _clueManager!.right!.Hide(false);
+    }
 
     public override void OnOpen()
     {
@@ -39,5 +74,13 @@ public sealed class LND_WorldZone : InputZone
         if (backlightCount > 1) base.OnPointerExit(backlightID);
     }
 
-    public override void UpdateInput() => UpdateCommonInput();
+    public override void UpdateInput()
+    {
+        if (UpdateCommonInput()) return;
+        var player = inputPlayer!;
+        if (player.GetButtonDown(Consts.Input.Action.Button_B) || player.GetButtonDown(Consts.Input.Action.Key_I)) Input_ItemInventory();
+        else if (player.GetButtonDown(Consts.Input.Action.Button_Y) || player.GetButtonDown(Consts.Input.Action.Key_P)) Input_PetInventory();
+        else if (player.GetButtonDown(Consts.Input.Action.LeftClue)) Input_LeftClue();
+        else if (player.GetButtonDown(Consts.Input.Action.RightClue)) Input_RightClue();
+    }
 }

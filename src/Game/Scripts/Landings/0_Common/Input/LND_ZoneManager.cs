@@ -1,4 +1,5 @@
 using System;
+using TravelBook;
 using VL.Utilities;
 
 namespace VL.Landings;
@@ -16,6 +17,12 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
     Action<bool>? _onMailboxStateChanged;
     Action<MailboxTabName>? _onMailboxTabOpened;
     Action<MasterMenuState>? _onMasterMenuStateChanged;
+    Action<bool>? _onItemInventoryStateChanged;
+    Action<bool>? _onPetInventoryStateChanged;
+    Action<InventoryTabName>? _onTabOpen;
+    Art.OnOpen? _onArtOpen;
+    Art.OnClosed? _onArtClosed;
+    Action<State>? _onTravelBookStateChanged;
     Action? _enable;
     bool _isSubscribed;
 
@@ -41,6 +48,12 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
         LND_Mailbox.onStateChanged += _onMailboxStateChanged ??= OnMailboxStateChanged;
         LND_MailboxTabBase.onOpen += _onMailboxTabOpened ??= OnMailboxTabOpened;
         MasterMenu.onStateChanged += _onMasterMenuStateChanged ??= OnMasterMenuStateChanged;
+        LND_ItemInventory.onStateChanged += _onItemInventoryStateChanged ??= OnItemInventoryStateChanged;
+        LND_PetInventory.onStateChanged += _onPetInventoryStateChanged ??= OnPetInventoryStateChanged;
+        InventoryTabBase.onOpen += _onTabOpen ??= OnTabOpen;
+        Art.onOpen += _onArtOpen ??= OnArtOpen;
+        Art.onClosed += _onArtClosed ??= OnArtClosed;
+        TravelBookController.onStateChanged += _onTravelBookStateChanged ??= OnTravelBookStateChanged;
         _isSubscribed = true;
     }
 
@@ -53,7 +66,14 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
         LND_Callboard.onStateChanged -= _onCallboardStateChanged;
         LND_Mailbox.onStateChanged -= _onMailboxStateChanged;
         LND_MailboxTabBase.onOpen -= _onMailboxTabOpened;
-        if (!MasterMenu.isDestroyed) MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
+        // A static event: leaving it is safe even after the menu is gone, and staying would leak this manager.
+        MasterMenu.onStateChanged -= _onMasterMenuStateChanged;
+        LND_ItemInventory.onStateChanged -= _onItemInventoryStateChanged;
+        LND_PetInventory.onStateChanged -= _onPetInventoryStateChanged;
+        InventoryTabBase.onOpen -= _onTabOpen;
+        Art.onOpen -= _onArtOpen;
+        Art.onClosed -= _onArtClosed;
+        TravelBookController.onStateChanged -= _onTravelBookStateChanged;
         _isSubscribed = false;
     }
 
@@ -69,9 +89,33 @@ public sealed class LND_ZoneManager : CommonInputZoneManager
         if (!isOpen) OpenZone(ZoneName.World);
     }
 
+    // Opening is followed by the opened tab's event, which picks the tab's zone.
+    void OnItemInventoryStateChanged(bool isOpen)
+    {
+        if (!isOpen) OpenZone(ZoneName.World);
+    }
+
     void OnMailboxTabOpened(MailboxTabName tab) => OpenZone(MailboxZone(tab));
 
     public static ZoneName MailboxZone(MailboxTabName tab) => (ZoneName)((int)ZoneName.MailboxMain + (int)tab);
+
+    void OnPetInventoryStateChanged(bool isOpen) => OpenZone(isOpen ? ZoneName.PetInventory : ZoneName.World);
+
+    void OnTabOpen(InventoryTabName tab)
+    {
+        if (tab == InventoryTabName.Tool) OpenZone(ZoneName.InventoryToolTab);
+        else if (tab == InventoryTabName.Art) OpenZone(ZoneName.InventoryArtTab);
+    }
+
+    void OnArtOpen(Art art) => OpenZone(ZoneName.InventoryArt);
+
+    void OnArtClosed(Art art, bool used) => OpenZone(used ? ZoneName.World : ZoneName.InventoryArtTab);
+
+    void OnTravelBookStateChanged(State state)
+    {
+        if (state == State.Open) OpenZone(ZoneName.TravelBook);
+        else if (state == State.Closed) OpenZone(ZoneName.InventoryArtTab);
+    }
 
     void OnMasterMenuStateChanged(MasterMenuState state)
     {

@@ -1,0 +1,62 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using VL.Content.Templates;
+using VL.Landings;
+
+namespace VL.Content.Scenes.Kits;
+
+/// <summary>
+/// The co-op partner of a landing: a small character on the town's walking line whom the second player walks with
+/// held keys and kicks with, under the partner manager that brings him in and out with the co-op mode. The town gives
+/// his entrance and pull route through its location helper.
+/// </summary>
+public static class LandingPartnerKit
+{
+    public const float kWalkSpeed = 3.5f;
+    public const float kAppearDuration = 0.5f;
+    public const float kKickDuration = 0.3f;
+
+    public static LND_ZorManager Build(LND_RuzManager ruz)
+    {
+        var node = SceneNode.Create("Zor").At(LandingSceneKit.kCarX - 1.6f, LandingSceneKit.kGroundY);
+        node.Sprite(Assets.Load<Sprite>(LandingTemplates.ZorArt), order: 7);
+        var animator = node.Entity.AddComponent<Animator>();
+        animator.Controller = Graph();
+        node.Add<CommonPressWalkController>(out _);
+        node.Add<WalkManager>(out var walk);
+        walk.initOnAwake = false;
+        walk.inputPlayerName = InputPlayer.Name.Secondary;
+        var speed = DataAsset.CreateInstance<FloatVariable>();
+        speed.value = kWalkSpeed;
+        walk.walkSpeedVariable = speed;
+        walk.animator = animator;
+        walk.leftBorder = ruz.walk!.leftBorder;
+        walk.rightBorder = ruz.walk.rightBorder;
+        var kickPoint = SceneNode.Create("Kick Point", node.Transform).At(0.45f, 0.3f).Transform;
+        node.Add<LND_ZorController>(out var zor);
+        zor.animator = animator;
+        zor.kickPoint = kickPoint;
+        node.Inactive();
+        SceneNode.Create("Zor Manager").Add<LND_ZorManager>(out var manager);
+        manager.zor = zor;
+        manager.walk = walk;
+        return manager;
+    }
+
+    /// <summary>Three entrances that end in the idle pose, a departure that ends hidden, a walk and a kick.</summary>
+    public static AnimatorController Graph()
+    {
+        var graph = AnimatorGraph.Create("Landing Zor").Bool("IsWalking").Trigger("IsKicking").State("Idle").State("Walk");
+        foreach (var appear in new[] { "Appear1", "Appear2", "Appear3" })
+            graph.State(appear, AnimationClip.Create("Zor " + appear, kAppearDuration, loop: false)
+                .AddEvent(kAppearDuration - 0.05f, nameof(LND_ZorController.AnimEvent_AppearEnd))).After(appear, "Idle");
+        graph.State("Disappear", AnimationClip.Create("Zor Disappear", kAppearDuration, loop: false)
+            .AddEvent(kAppearDuration - 0.05f, nameof(LND_ZorController.AnimEvent_AbductEnd)));
+        graph.State("Kick", AnimationClip.Create("Zor Kick", kKickDuration, loop: false)
+            .AddEvent(kKickDuration - 0.05f, nameof(LND_ZorController.AnimEvent_KickEnd))).After("Kick", "Idle");
+        return graph.On("Idle", "Walk", "IsWalking").OnNot("Walk", "Idle", "IsWalking").FromAny("Kick", "IsKicking").Build();
+    }
+}
