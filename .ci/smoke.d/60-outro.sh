@@ -34,17 +34,27 @@ VL_DATA_DIR="$outro_home/data" VL_CONFIG_DIR="$outro_home/config" xvfb-run -a -s
   xdotool key --window "$window" Escape
   await "The master menu shows JourneySelection" "" 30
   sleep 1
+  # A press that lands while a slide ends can be lost on a slow display: E is pressed again while the next page has not come.
+  # Leaving the settings table on a first visit asks whether to apply (a stored level or resolution the lists do not offer
+  # is shown as its fallback, which counts as a change): Return answers the focused No and the slide goes on.
+  page() {
+    local line="The master menu shows $1" answer=${2:-} t=0
+    until grep -q "$line" "$log"; do
+      kill -0 "$game" 2>/dev/null || { echo "the game ended before: $line" >&2; exit 1; }
+      [ "$t" -lt 6 ] || { echo "not seen after 6 presses: $line" >&2; import -window root artifacts/smoke-outro-page-failed.png; exit 1; }
+      if [ "$t" -gt 0 ] && [ -n "$answer" ]; then xdotool key --window "$window" "$answer" 2>/dev/null || true
+      else xdotool key --window "$window" e 2>/dev/null || true; fi
+      t=$((t + 1))
+      for _ in 1 2 3 4 5; do grep -q "$line" "$log" && break; sleep 1; done
+    done
+    sleep 1
+  }
   xdotool key --window "$window" F2
   await "The master menu shows OptionsGameplay" "" 30
   sleep 1
-  xdotool key --window "$window" e
-  await "The master menu shows OptionsSettings" "" 30
-  sleep 1
-  xdotool key --window "$window" e
-  await "The master menu shows OptionsControls" "" 30
-  sleep 1
-  xdotool key --window "$window" e
-  await "The master menu shows OptionsProgress" "" 30
+  page OptionsSettings
+  page OptionsControls Return
+  page OptionsProgress
   shoot artifacts/smoke-outro-progress.png
   sleep 0.5
   xdotool key --window "$window" Down

@@ -147,6 +147,8 @@ public class PowerupTests : WheelDriveFixture
     [Fact]
     public void Only_the_car_s_collector_takes_a_powerup()
     {
+        // The rain's use flag is shared by every drum: start from no rain, whatever an earlier test's drum left behind.
+        RainyPowerup.InformOnStateChange(false);
         var drum = Spawned<RainyPowerup>(PickupTemplates.RainDrumPath);
         Take(drum, Game.Tests.Race.Obstacles.ObstacleTestKit.Probe(Tags.VehicleBody));
         Assert.True(drum.pickupCollider!.Enabled);
