@@ -17,7 +17,10 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     public const string kReminderTitleKey = "General_Popup_Title_ChooseTask";
 
     [Stored] LND_RaceStarter? _raceStarter;
+    [Stored] LND_Callboard? _callboard;
     [Stored] LND_CarManager? _car;
+    System.Action? _onGoodToGo;
+    bool _isGoodToGoHeard;
     [Stored] UIEclipse? _eclipse;
     [Stored] EclipsePreset? _startEclipsePreset;
     [Stored] BaseBacklight? _popupYesBacklight;
@@ -79,20 +82,53 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
         else base.RestoreGameplayVolume();
     }
 
-    /// <summary>The race is to begin: every town locks the input zones, disables their manager and calls <see cref="MoveToRace"/>.</summary>
-    public abstract void StartRace();
+    /// <summary>The town's callboard, which the reminder's Yes opens.</summary>
+    public LND_Callboard? callboard { get => _callboard; set => _callboard = value; }
 
-    /// <summary>The Yes answer of the reminder; the towns open the callboard.</summary>
-    public virtual void OnTaskReminderPopupConfirm() { }
+    /// <summary>The race is to begin: the input zones are locked, their manager disabled, then <see cref="MoveToRace"/>.</summary>
+    public virtual void StartRace()
+    {
+        if (zoneManager)
+        {
+            zoneManager!.LockZones();
+            zoneManager.Disable();
+        }
+        BeforeRace();
+        MoveToRace();
+    }
 
-    /// <summary>The No answer of the reminder; the towns start the race.</summary>
-    public virtual void OnTaskReminderPopupDecline() { }
+    /// <summary>Runs as the race starts, before the move; a town stores what the race start changes in its story.</summary>
+    protected virtual void BeforeRace() { }
 
-    /// <summary>Runs as the last step of <see cref="InitLanding"/>; an override calls the base.</summary>
-    protected virtual void Subscribe() { }
+    /// <summary>The Yes answer of the reminder: the callboard opens.</summary>
+    public virtual void OnTaskReminderPopupConfirm() => _callboard?.Open();
+
+    /// <summary>The No answer of the reminder: the race starts.</summary>
+    public virtual void OnTaskReminderPopupDecline() => StartRace();
+
+    /// <summary>Runs as the last step of <see cref="InitLanding"/>: the town hears when the car is good to go; an override calls the base.</summary>
+    protected virtual void Subscribe()
+    {
+        if (_isGoodToGoHeard) return;
+        LND_CarManager.onGoodToGo += _onGoodToGo ??= ShowReminderOrStartRace;
+        _isGoodToGoHeard = true;
+    }
 
     /// <summary>Runs when the scene manager is destroyed; an override calls the base.</summary>
-    protected virtual void Unsubscribe() { }
+    protected virtual void Unsubscribe()
+    {
+        if (!_isGoodToGoHeard) return;
+        LND_CarManager.onGoodToGo -= _onGoodToGo;
+        _isGoodToGoHeard = false;
+    }
+
+    /// <summary>A dialogue's end: the first step, one frame for the dialogue's own last frame, then the second step.</summary>
+    protected static System.Collections.IEnumerator TwoSteps(System.Action first, System.Action second)
+    {
+        first();
+        yield return null;
+        second();
+    }
 
     /// <summary>
     /// The start sequence, once per scene load. The base does not play the dialogues: each town calls

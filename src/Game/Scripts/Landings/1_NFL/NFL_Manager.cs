@@ -18,7 +18,6 @@ public sealed class NFL_Manager : LND_Manager
     [Stored] LND_RuzManager? _ruz;
     [Stored] LND_BaseRepairBox? _repairBox;
     [Stored] NFL_ShopWoodcraftSign? _shopWoodcraftSign;
-    [Stored] LND_Callboard? _callboard;
     [Stored] NFL_CallboardBody? _callboardBody;
     [Stored] NFL_CallboardLightManager? _callboardLight;
     [Stored] NFL_WorldRouteHelper? _routeHelper;
@@ -28,16 +27,13 @@ public sealed class NFL_Manager : LND_Manager
     [Stored] NFL_DialogueEventContainer? _eventContainer;
     [Stored] NFL_AudioHelper? _audioHelper;
     SlotBiomeData.PersistentBiomeData.NF.Landing? _sceneSave;
-    Action? _onGoodToGo;
     Action<bool>? _onCallboardStateChanged;
     Action<SceneName>? _onSceneIsGoingToBeLoaded;
-    bool _isSubscribed;
 
     public SimpleAchievement? beginnerAch { get => _beginnerAch; set => _beginnerAch = value; }
     public LND_RuzManager? ruz { get => _ruz; set => _ruz = value; }
     public LND_BaseRepairBox? repairBox { get => _repairBox; set => _repairBox = value; }
     public NFL_ShopWoodcraftSign? shopWoodcraftSign { get => _shopWoodcraftSign; set => _shopWoodcraftSign = value; }
-    public LND_Callboard? callboard { get => _callboard; set => _callboard = value; }
     public NFL_CallboardBody? callboardBody { get => _callboardBody; set => _callboardBody = value; }
     public NFL_CallboardLightManager? callboardLight { get => _callboardLight; set => _callboardLight = value; }
     public NFL_WorldRouteHelper? routeHelper { get => _routeHelper; set => _routeHelper = value; }
@@ -286,14 +282,6 @@ public sealed class NFL_Manager : LND_Manager
         _ruz?.TurnToRight();
     }, UnlockZones));
 
-    /// <summary>A dialogue's end: the first step, one frame for the dialogue's own last frame, then the second step.</summary>
-    static IEnumerator TwoSteps(Action first, Action second)
-    {
-        first();
-        yield return null;
-        second();
-    }
-
     /// <summary>Heard only in a visit that began with the callboard presentation; only the closing counts.</summary>
     public void OnCallboardStateChanged(bool open)
     {
@@ -316,35 +304,9 @@ public sealed class NFL_Manager : LND_Manager
         if (sceneName == SceneName.NFS && sceneState == NFL_SceneState.ShopPresentation) sceneState = NFL_SceneState.AfterShopPresentation;
     }
 
-    public override void StartRace()
+    protected override void BeforeRace()
     {
-        if (zoneManager)
-        {
-            zoneManager!.LockZones();
-            zoneManager.Disable();
-        }
         if (_sceneSave != null) sceneState = NextSceneStateOnRace(sceneState);
-        MoveToRace();
-    }
-
-    public override void OnTaskReminderPopupConfirm()
-    {
-        base.OnTaskReminderPopupConfirm();
-        _callboard?.Open();
-    }
-
-    public override void OnTaskReminderPopupDecline()
-    {
-        base.OnTaskReminderPopupDecline();
-        StartRace();
-    }
-
-    protected override void Subscribe()
-    {
-        base.Subscribe();
-        if (_isSubscribed) return;
-        LND_CarManager.onGoodToGo += _onGoodToGo ??= ShowReminderOrStartRace;
-        _isSubscribed = true;
     }
 
     protected override void Unsubscribe()
@@ -353,9 +315,6 @@ public sealed class NFL_Manager : LND_Manager
         UnsubscribeCallboard();
         if (_onSceneIsGoingToBeLoaded != null) SceneLoadManager.onSceneIsGoingToBeLoaded -= _onSceneIsGoingToBeLoaded;
         _onSceneIsGoingToBeLoaded = null;
-        if (!_isSubscribed) return;
-        LND_CarManager.onGoodToGo -= _onGoodToGo;
-        _isSubscribed = false;
     }
 
     void UnsubscribeCallboard()

@@ -16,21 +16,17 @@ public sealed class WFL_Manager : LND_Manager
     [Stored] WFL_Crow? _crow;
     [Stored] WFL_Owl? _owl;
     [Stored] LND_SideQuestCounter? _blueberryCounter;
-    [Stored] LND_Callboard? _callboard;
     [Stored] LND_CommonRepairBox? _repairBox;
     [Stored] WFL_DialogueServerHelper? _dialogueHelper;
     [Stored] WFL_DialogueEventContainer? _eventContainer;
     [Stored] WFL_AudioHelper? _audioHelper;
     SlotBiomeData.PersistentBiomeData.WF.Landing? _sceneSave;
-    Action? _onGoodToGo;
     Action? _onArrivalDialogueStart;
-    bool _isSubscribed;
 
     public WFL_RuzManager? ruz { get => _ruz; set => _ruz = value; }
     public WFL_Crow? crow { get => _crow; set => _crow = value; }
     public WFL_Owl? owl { get => _owl; set => _owl = value; }
     public LND_SideQuestCounter? blueberryCounter { get => _blueberryCounter; set => _blueberryCounter = value; }
-    public LND_Callboard? callboard { get => _callboard; set => _callboard = value; }
     public LND_CommonRepairBox? repairBox { get => _repairBox; set => _repairBox = value; }
     public WFL_DialogueServerHelper? dialogueHelper { get => _dialogueHelper; set => _dialogueHelper = value; }
     public WFL_DialogueEventContainer? eventContainer { get => _eventContainer; set => _eventContainer = value; }
@@ -247,9 +243,9 @@ public sealed class WFL_Manager : LND_Manager
         yield return null;
         UnlockZones();
         _dialogueHelper?.OnQuest();
-        if (!_callboard) yield break;
-        _callboard!.Open();
-        yield return _callboard.waitWhileOpen;
+        if (!callboard) yield break;
+        callboard!.Open();
+        yield return callboard.waitWhileOpen;
         RequestMobileRatePopup();
     }
 
@@ -300,51 +296,10 @@ public sealed class WFL_Manager : LND_Manager
         _dialogueHelper?.OnQuest();
     }
 
-    /// <summary>A dialogue's end: the first step, one frame for the dialogue's own last frame, then the second step.</summary>
-    static IEnumerator TwoSteps(Action first, Action second)
-    {
-        first();
-        yield return null;
-        second();
-    }
-
-    public override void StartRace()
-    {
-        if (zoneManager)
-        {
-            zoneManager!.LockZones();
-            zoneManager.Disable();
-        }
-        MoveToRace();
-    }
-
-    public override void OnTaskReminderPopupConfirm()
-    {
-        base.OnTaskReminderPopupConfirm();
-        _callboard?.Open();
-    }
-
-    public override void OnTaskReminderPopupDecline()
-    {
-        base.OnTaskReminderPopupDecline();
-        StartRace();
-    }
-
-    protected override void Subscribe()
-    {
-        base.Subscribe();
-        if (_isSubscribed) return;
-        LND_CarManager.onGoodToGo += _onGoodToGo ??= ShowReminderOrStartRace;
-        _isSubscribed = true;
-    }
-
     protected override void Unsubscribe()
     {
         base.Unsubscribe();
         UnsubscribeArrival();
-        if (!_isSubscribed) return;
-        LND_CarManager.onGoodToGo -= _onGoodToGo;
-        _isSubscribed = false;
     }
 
     void UnsubscribeArrival()

@@ -15,21 +15,17 @@ public sealed class GFL_Manager : LND_Manager
     [Stored] GFL_RuzManager? _ruz;
     [Stored] GFL_Deerman? _deerman;
     [Stored] GFL_Ferret? _ferret;
-    [Stored] LND_Callboard? _callboard;
     [Stored] LND_CommonRepairBox? _repairBox;
     [Stored] GFL_DialogueServerHelper? _dialogueHelper;
     [Stored] GFL_DialogueEventContainer? _eventContainer;
     [Stored] GFL_AudioHelper? _audioHelper;
     [Stored] GFL_KickableHelper? _kickableHelper;
     SlotBiomeData.PersistentBiomeData.GF.Landing? _sceneSave;
-    Action? _onGoodToGo;
     Action? _onArrivalDialogueStart;
-    bool _isSubscribed;
 
     public GFL_RuzManager? ruz { get => _ruz; set => _ruz = value; }
     public GFL_Deerman? deerman { get => _deerman; set => _deerman = value; }
     public GFL_Ferret? ferret { get => _ferret; set => _ferret = value; }
-    public LND_Callboard? callboard { get => _callboard; set => _callboard = value; }
     public LND_CommonRepairBox? repairBox { get => _repairBox; set => _repairBox = value; }
     public GFL_DialogueServerHelper? dialogueHelper { get => _dialogueHelper; set => _dialogueHelper = value; }
     public GFL_DialogueEventContainer? eventContainer { get => _eventContainer; set => _eventContainer = value; }
@@ -269,51 +265,10 @@ public sealed class GFL_Manager : LND_Manager
 
     public void OnQuestClueDialogueEnd() => StartRoutine(TwoSteps(() => _ruz?.TurnToRight(), UnlockZones));
 
-    /// <summary>A dialogue's end: the first step, one frame for the dialogue's own last frame, then the second step.</summary>
-    static IEnumerator TwoSteps(Action first, Action second)
-    {
-        first();
-        yield return null;
-        second();
-    }
-
-    public override void StartRace()
-    {
-        if (zoneManager)
-        {
-            zoneManager!.LockZones();
-            zoneManager.Disable();
-        }
-        MoveToRace();
-    }
-
-    public override void OnTaskReminderPopupConfirm()
-    {
-        base.OnTaskReminderPopupConfirm();
-        _callboard?.Open();
-    }
-
-    public override void OnTaskReminderPopupDecline()
-    {
-        base.OnTaskReminderPopupDecline();
-        StartRace();
-    }
-
-    protected override void Subscribe()
-    {
-        base.Subscribe();
-        if (_isSubscribed) return;
-        LND_CarManager.onGoodToGo += _onGoodToGo ??= ShowReminderOrStartRace;
-        _isSubscribed = true;
-    }
-
     protected override void Unsubscribe()
     {
         base.Unsubscribe();
         UnsubscribeArrival();
-        if (!_isSubscribed) return;
-        LND_CarManager.onGoodToGo -= _onGoodToGo;
-        _isSubscribed = false;
     }
 
     void UnsubscribeArrival()

@@ -23,7 +23,6 @@ public sealed class STL_Manager : LND_Manager
     [Stored] STL_BanjoBandManager? _banjoBand;
     [Stored] STL_PolarBear? _polarBear;
     [Stored] STL_Fox? _fox;
-    [Stored] LND_Callboard? _callboard;
     [Stored] LND_BaseRepairBox? _repairBox;
     [Stored] STL_WorldRouteHelper? _routeHelper;
     [Stored] STL_DialogueEventContainer? _eventContainer;
@@ -35,18 +34,15 @@ public sealed class STL_Manager : LND_Manager
     [Stored] BaseDialogue? _foxUnlockYesDialogue;
     [Stored] BaseDialogue? _foxUnlockNoDialogue;
     SlotBiomeData.PersistentBiomeData.ST.Landing? _sceneSave;
-    Action? _onGoodToGo;
     Action? _onArrivalDialogueStart;
     Action? _onFoxUnlockDialogueBeforeStart;
     Action<bool>? _onSelect;
-    bool _isSubscribed;
 
     public Vector2 foxUnlockCameraShift { get => _foxUnlockCameraShift; set => _foxUnlockCameraShift = value; }
     public STL_RuzManager? ruz { get => _ruz; set => _ruz = value; }
     public STL_BanjoBandManager? banjoBand { get => _banjoBand; set => _banjoBand = value; }
     public STL_PolarBear? polarBear { get => _polarBear; set => _polarBear = value; }
     public STL_Fox? fox { get => _fox; set => _fox = value; }
-    public LND_Callboard? callboard { get => _callboard; set => _callboard = value; }
     public LND_BaseRepairBox? repairBox { get => _repairBox; set => _repairBox = value; }
     public STL_WorldRouteHelper? routeHelper { get => _routeHelper; set => _routeHelper = value; }
     public STL_DialogueEventContainer? eventContainer { get => _eventContainer; set => _eventContainer = value; }
@@ -341,53 +337,12 @@ public sealed class STL_Manager : LND_Manager
         _dialogueHelper?.OnArrivalEnd();
     }
 
-    /// <summary>A dialogue's end: the first step, one frame for the dialogue's own last frame, then the second step.</summary>
-    static IEnumerator TwoSteps(Action first, Action second)
-    {
-        first();
-        yield return null;
-        second();
-    }
-
-    public override void StartRace()
-    {
-        if (zoneManager)
-        {
-            zoneManager!.LockZones();
-            zoneManager.Disable();
-        }
-        MoveToRace();
-    }
-
-    public override void OnTaskReminderPopupConfirm()
-    {
-        base.OnTaskReminderPopupConfirm();
-        _callboard?.Open();
-    }
-
-    public override void OnTaskReminderPopupDecline()
-    {
-        base.OnTaskReminderPopupDecline();
-        StartRace();
-    }
-
-    protected override void Subscribe()
-    {
-        base.Subscribe();
-        if (_isSubscribed) return;
-        LND_CarManager.onGoodToGo += _onGoodToGo ??= ShowReminderOrStartRace;
-        _isSubscribed = true;
-    }
-
     protected override void Unsubscribe()
     {
         base.Unsubscribe();
         UnsubscribeArrival();
         UnsubscribeFoxOffer();
         if (_choicePopup && _onSelect != null) _choicePopup!.onSelect -= _onSelect;
-        if (!_isSubscribed) return;
-        LND_CarManager.onGoodToGo -= _onGoodToGo;
-        _isSubscribed = false;
     }
 
     void UnsubscribeArrival()
