@@ -28,6 +28,8 @@ public sealed class LND_RuzKicker : Behaviour, IKicker
         if (_ruz && _ruz!.isPulling) return false;
         var point = _kickPoint ? _kickPoint!.Position : Transform.Position;
         _lastKick = new KickInfo(point, Transform.IsLookingLeft() ? KickDirection.Left : KickDirection.Right);
-        return KickableHelper.KickAt(this, new Vector2(point.X, point.Y), _overlapCache) != null;
+        bool hit = KickableHelper.KickAt(this, new Vector2(point.X, point.Y), _overlapCache) != null;
+        Log.Info(hit ? "Landing: the heroine kicks a prop." : "Landing: the heroine kicks the air.");
+        return hit;
     }
 }
