@@ -26,6 +26,7 @@ public static class GreenForestTown
     public const string kFerretMeetDialoguePath = kFolder + "Dialogues/FerretMeet";
     public const string kFerretUnlockDialoguePath = kFolder + "Dialogues/FerretUnlock";
     public const string kBossDialoguePath = kFolder + "Dialogues/Boss";
+    public const string kFerretQuestDialogueFolder = kFolder + "Dialogues/FerretQuest_";
     public const string kEventsFolder = kFolder + "Events/";
     public const string ArtFolder = "Landings/GFL/";
     public const string DeermanArt = ArtFolder + "Deerman";
@@ -106,13 +107,15 @@ public static class GreenForestTown
         boss.dialogue = Assets.Load<BaseDialogue>(kBossDialoguePath);
         var unlock = dialogues.Entity.AddComponent<GFL_FerretUnlockDialogueServer>();
         unlock.dialogue = Assets.Load<BaseDialogue>(kFerretUnlockDialoguePath);
+        var ferretQuest = FerretQuestServer(dialogues, bubbles, rounded, manager.ferret.Transform);
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, unlock, random };
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, unlock, ferretQuest, random };
         manager.dialogueManager = dialogueManager;
         var helper = dialogues.Entity.AddComponent<GFL_DialogueServerHelper>();
         (helper.cutSceneServer, helper.bossServer, helper.ferretUnlockServer, helper.randomServer) = (cutScene, boss, unlock, random);
+        helper.ferretQuestServer = ferretQuest;
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
 
@@ -128,6 +131,19 @@ public static class GreenForestTown
         kickables.lockedOnArrival = new KickableMaster?[] { deermanKick, ferretKick, chestKick };
         manager.kickableHelper = kickables;
         Flags();
+    }
+
+    /// <summary>The ferret's remark on each GF General quest, offered by a clue bubble over the ferret.</summary>
+    static GFL_FerretQuestDialogueServer FerretQuestServer(SceneNode dialogues, UiNode bubbles, Sprite rounded, Transform ferret)
+    {
+        var server = dialogues.Entity.AddComponent<GFL_FerretQuestDialogueServer>();
+        server.petName = PetName.Ferret;
+        server.clue = SpeechBubbleKit.BuildClue(bubbles.Child("Ferret Quest Clue"), rounded, ferret, new Vector2(0f, 1.6f));
+        var container = DataAsset.CreateInstance<QuestDialogueContainer>();
+        foreach (var quest in new[] { QuestName.GF_Fawns, QuestName.GF_Frogs, QuestName.GF_BearHouses, QuestName.GF_Hares })
+            container.Set(quest, Assets.Load<BaseDialogue>(kFerretQuestDialogueFolder + quest.ToString()[3..]));
+        server.questDialogueContainer = container;
+        return server;
     }
 
     static GFL_DialogueEventContainer Events()

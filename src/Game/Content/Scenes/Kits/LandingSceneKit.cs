@@ -38,6 +38,8 @@ public static class LandingSceneKit
     public const float kCarX = 5.6f;
     public const float kArrivalX = -11f;
     public const float kBorder = 7.6f;
+    /// <summary>How far in front of the heroine her kick reaches.</summary>
+    public const float kKickReach = 0.45f;
     public const int kTaskSlots = 5;
     public const float kCameraY = -0.6f;
     public const float kCameraSize = 4.4f;
@@ -90,6 +92,7 @@ public static class LandingSceneKit
         var car = Car(ruz);
         var starter = Starter(camera, overlay);
         var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront, mail.addZones);
+        zones.GetComponent<LND_WorldZone>()!.kicker = ruz.GetComponent<LND_RuzKicker>();
         LandingWindowsKit.Build(canvas, rounded, zones.Entity);
         var partner = LandingPartnerKit.Build(ruz);
         var parts = new Parts(ruz, box, callboard, door, new Stops(doorLight, mailLight, boardLight, boxLight));
@@ -185,6 +188,12 @@ public static class LandingSceneKit
         ruz.animControl = animControl;
         ruz.turnAwait = DataAsset.CreateInstance<PhraseAwaitTrigger>();
         ruz.walkSpeed = walk.walkSpeedVariable;
+        // Her body: the town's pickups and trigger areas know her by the Player tag.
+        node.Tag(Tags.Player).Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(static box => { box.Size = new Vector2(0.6f, 1.4f); box.Offset = new Vector2(0f, 0.7f); box.IsTrigger = true; });
+        node.Add<LND_RuzKicker>(out var kicker);
+        kicker.ruz = ruz;
+        kicker.kickPoint = SceneNode.Create("Kick Point", node.Transform).At(kKickReach, 0.3f).Transform;
     });
 
     /// <summary>

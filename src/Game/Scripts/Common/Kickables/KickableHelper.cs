@@ -30,4 +30,12 @@ public static class KickableHelper
         }
         return winner;
     }
+
+    /// <summary>Delivers <paramref name="kicker"/>'s kick to the kickable <see cref="Find"/> gives for the point; returns it, or null when none was there.</summary>
+    public static IKickable? KickAt(IKicker kicker, Vector2 point, Collider[] buffer)
+    {
+        var kickable = Find(point, buffer);
+        kickable?.Kick(kicker);
+        return kickable;
+    }
 }

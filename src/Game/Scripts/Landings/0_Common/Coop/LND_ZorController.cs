@@ -246,8 +246,7 @@ public class LND_ZorController : Behaviour, IKicker
         if (_swingSource) _swingSource!.Play();
         var point = _kickPoint ? _kickPoint!.Position : walkTransform.Position;
         _lastKick = new KickInfo(point, isLookingLeft ? KickDirection.Left : KickDirection.Right);
-        var kickable = KickableHelper.Find(new Vector2(point.X, point.Y), _overlapCache);
-        kickable?.Kick(this);
+        KickableHelper.KickAt(this, new Vector2(point.X, point.Y), _overlapCache);
     }
 
     public void AnimEvent_AppearEnd()
