@@ -13,6 +13,9 @@ namespace Game.Tests.Race.Powerups;
 /// </summary>
 public class PowerupGeneratorTests : HostFixture
 {
+    // Powerups known from an earlier test's host are not this test's, whatever state they were left in.
+    readonly System.Collections.Generic.HashSet<BasePowerup> _earlier = new(BasePowerup.all);
+
     public PowerupGeneratorTests() : base(0.02) => VL.Content.ProjectSettings.Apply();
 
     public override void Dispose()
@@ -49,7 +52,7 @@ public class PowerupGeneratorTests : HostFixture
         return hint;
     }
 
-    static BasePowerup[] Live() => BasePowerup.all.Where(p => !p.isInPool && p.Entity.ActiveSelf).ToArray();
+    BasePowerup[] Live() => BasePowerup.all.Where(p => p && !_earlier.Contains(p) && !p.isInPool && p.Entity.ActiveSelf).ToArray();
 
     [Fact]
     public void A_lucky_hint_after_an_ordinary_spawn_queues_a_bubble_at_itself_and_hints_rest_until_it_is_back_and_one_more_spawn()
