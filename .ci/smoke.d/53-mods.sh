@@ -6,8 +6,8 @@ for frames in 60 110 250; do
     --screenshot "artifacts/smoke-mods-showcase-$frames.png" --require-picture
 done
 
-echo "== ObstacleShowcase's movement tools under Xvfb (1000 frames at 60 fps)"
-xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene ObstacleShowcase --frames 1000 --fps 60 --seed 1 \
+echo "== ObstacleShowcase's movement tools under Xvfb (2600 frames at 60 fps)"
+xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene ObstacleShowcase --frames 2600 --fps 60 --seed 1 \
   --screenshot artifacts/smoke-mods-tools.png --require-picture > artifacts/smoke-mods-tools.log 2>&1
 for tool in Jumper Booster Brake Propeller; do
   if ! grep -q "the $tool moved the car" artifacts/smoke-mods-tools.log; then
