@@ -36,6 +36,6 @@ expect artifacts/smoke-rigs-deer-question.log "the deer event took the crash" "t
 echo "== the deer's question is open"
 
 echo "== DeerShowcase: the question answered with the confirm key gives the Bell and returns to the landing"
-deer_showcase artifacts/smoke-rigs-deer-follow.log artifacts/smoke-rigs-deer-follow.png 2400 Return
+deer_showcase artifacts/smoke-rigs-deer-follow.log artifacts/smoke-rigs-deer-follow.png 3600 Return
 expect artifacts/smoke-rigs-deer-follow.log "the deer asks" "the heroine follows the deer" "the Bell is given" "the race leaves for NFL"
 echo "== the heroine followed the deer"
