@@ -45,10 +45,10 @@ expect mailbox-NFS "Shop: the Look tab is open."
   || { echo "the cars' tab did not come back with E and the click" >&2; exit 1; }
 expect mailbox-NFS "Shop: the bottom shelf pulls the tab past its end."
 
-# Back in the town: Left takes the highlight to the mailbox and Space opens the desk; Space on the focused "Write a letter"
+# Back in the town: Left takes the highlight to the mailbox and Space opens the desk; a click on "Write a letter"
 # opens the pen friends and Space on the focused wolf his letters in the typewriter view.
-echo "== NFL mailbox opened with real keys, the wolf's letter in the typewriter view"
-mailbox_run NFL mailbox-letter 1600 Left space pause space pause space
+echo "== NFL mailbox opened with real keys and a click, the wolf's letter in the typewriter view"
+mailbox_run NFL mailbox-letter 1600 Left space pause click:390,420 pause space
 expect mailbox-letter "Landing: the heroine walks to the Mailbox."
 expect mailbox-letter "Mailbox: the Main tab is open."
 expect mailbox-letter "Mailbox: the Friend tab is open."

@@ -67,9 +67,12 @@ public static class InventoryAnimators
 
     static AnimatorGraph Triggers(AnimatorGraph graph) => graph.Trigger("Open").Trigger("Close").Trigger("OpenIdle").Trigger("CloseIdle");
 
+    // A window on its way out or gone takes no clicks: its group blocks raycasts only while it shows or is opening, so a
+    // hidden body never sits in front of the buttons of another window.
     static AnimationClip Clip(string name, float duration, float fromAlpha, float toAlpha, float fromScale, float toScale) =>
         AnimationClip.Create(name, duration, loop: false)
             .AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, fromAlpha, duration, toAlpha))
+            .AddCurve("", nameof(CanvasGroup), nameof(CanvasGroup.BlocksRaycasts), AnimationCurve.Constant(0f, duration, toAlpha > 0f ? 1f : 0f))
             .AddCurve("", "Transform", "localScale.x", AnimationCurve.EaseInOut(0f, fromScale, duration, toScale))
             .AddCurve("", "Transform", "localScale.y", AnimationCurve.EaseInOut(0f, fromScale, duration, toScale));
 

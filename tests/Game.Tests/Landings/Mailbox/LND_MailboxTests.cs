@@ -1,4 +1,8 @@
+using System.Linq;
+using System.Numerics;
 using Engine.Input;
+using Engine.UI;
+using Engine.UI.Controls;
 using Engine.Scenes;
 using Game.Tests.Input;
 using Game.Tests.SpecialScenes.Intro;
@@ -69,6 +73,28 @@ public sealed class LND_MailboxTests : InputFixture
         FrameCall.Run(Host, () => mailbox.OpenTab(MailboxTabName.Friend, false));
         FrameCall.Run(Host, mailbox.Open);
         Assert.Equal(MailboxTabName.Main, mailbox.openTab!.tabName);
+    }
+
+    [Fact]
+    public void A_click_on_write_a_letter_opens_the_friends_though_the_closed_item_and_pet_windows_lie_above()
+    {
+        var town = Town(SceneName.NFL);
+        var mailbox = town.mailbox!;
+        FrameCall.Run(Host, mailbox.Open);
+        Host.RunFrames(30);
+        var button = mailbox.Entity.GetComponentsInChildren<Selectable>(false).First(static b => b.Entity.Name == "Mailbox_WriteLetter");
+        var centre = RectTransformUtility.ScreenBounds(button.RectTransform, null).center;
+
+        Pointer.MoveTo(new Vector2(centre.X, centre.Y));
+        Host.RunFrames(3);
+        Pointer.MoveTo(new Vector2(centre.X + 2f, centre.Y));
+        Host.RunFrames(3);
+        Pointer.Press();
+        Host.RunFrames(2);
+        Pointer.Release();
+        Host.RunFrames(10);
+
+        Assert.Equal(MailboxTabName.Friend, mailbox.openTab!.tabName);
     }
 
     [Theory]
