@@ -25,18 +25,22 @@ done
 if grep -q "^\[Error\]" artifacts/smoke-NFL-pets.log; then echo "the NF town logged an error" >&2; cat artifacts/smoke-NFL-pets.log >&2; exit 1; fi
 echo "== the pet window opened with a real key; screenshot in artifacts/smoke-NFL-pets.png"
 
-# NFL in two: the partner is in the town beside the car; the second player holds the real Left arrow and he walks
-# after the heroine towards the mailbox; the game logs his walk.
-echo "== NFL: the co-op partner walked by the second player's real keys (480 frames at 60 fps)"
+# NFL in two: the partner is in the town beside the car; three Spaces answer the welcome as in the run above, then the
+# second player holds the real Left arrow and he walks after the heroine towards the mailbox; the game logs his walk.
+echo "== NFL: the co-op partner walked by the second player's real keys (960 frames at 60 fps)"
 rm -f artifacts/smoke-NFL-coop.log
 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
-  "$1" --scene NFL --coop --frames 480 --fps 60 --seed 1 --screenshot "$2" --require-picture > "$3" 2>&1 &
+  "$1" --scene NFL --coop --frames 960 --fps 60 --seed 1 --screenshot "$2" --require-picture > "$3" 2>&1 &
   game=$!
   window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
   if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
-  sleep 4
+  sleep 6
+  for press in 1 2 3; do
+    if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" space 2>/dev/null || true; fi
+    sleep 1.5
+  done
   if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool keydown --window "$window" Left 2>/dev/null || true; fi
-  sleep 1.5
+  sleep 2.5
   if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool keyup --window "$window" Left 2>/dev/null || true; fi
   wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop \
   artifacts/smoke-NFL-coop.png artifacts/smoke-NFL-coop.log

@@ -61,7 +61,11 @@ public class BossWinControllerTests : ShowcaseFixture
         ahead.Transform.Position = new System.Numerics.Vector3(1000f, 0f, 0f);
         berry.Transform.Position = new System.Numerics.Vector3(1000f, 0f, 0f);
 
-        Assert.True(Host.RunUntil(() => win.isSuccessful, 3000));
+        // The ride to the marker is shielded: what the boss and the track throw at the car on the way (their draws
+        // shift with every generator the race holds) must not wreck it before the win this test is about.
+        Gum.InformOnStateChange(true);
+        try { Assert.True(Host.RunUntil(() => win.isSuccessful, 3000)); }
+        finally { Gum.InformOnStateChange(false); }
         var slot = SaveManager.I.activeSlot;
         Assert.True(slot.isNewBiome);
         Assert.Equal(car.damage, slot.vehicleDamage);
@@ -93,7 +97,11 @@ public class BossWinControllerTests : ShowcaseFixture
         race.switcher!.Enabled = false;
         var win = race.winController!;
 
-        Assert.True(Host.RunUntil(() => win.isSuccessful, 3000));
+        // The ride to the marker is shielded: what the boss and the track throw at the car on the way (their draws
+        // shift with every generator the race holds) must not wreck it before the win this test is about.
+        Gum.InformOnStateChange(true);
+        try { Assert.True(Host.RunUntil(() => win.isSuccessful, 3000)); }
+        finally { Gum.InformOnStateChange(false); }
         Assert.True(MasterMenu.I.isLocked);
         Assert.True(Host.RunUntil(() => win.finishBushLink!.ActiveSelf, 400));
         Assert.False(race.switcher.isSwitching);

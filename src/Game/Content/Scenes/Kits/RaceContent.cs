@@ -45,8 +45,9 @@ public static class RaceContent
         foreach (var feature in content.Features) feature(world);
         obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content);
         var mushrooms = PickupTemplates.AddMushroomGenerator(builder.Transform);
-        // Powerups lie on the usual races' tracks only; boss and special races bring none.
-        var powerups = race is BaseUsualRaceManager ? PickupTemplates.AddPowerupGenerator(builder.Transform) : null;
+        // The usual and boss races lay powerups on their tracks (a boss manager switches its generator on and off);
+        // the tutorial teaches on a track of its own and brings none.
+        var powerups = race is Tutorial_Manager ? null : PickupTemplates.AddPowerupGenerator(builder.Transform);
         builder.Assign(ground, path, obstacleGenerator: obstacles, mushroomGenerator: mushrooms, powerupGenerator: powerups,
             environmentGenerators: world.Environment.ToArray(),
             decorationGenerators: world.Decorations.ToArray(), otherGenerators: world.Others.ToArray());
