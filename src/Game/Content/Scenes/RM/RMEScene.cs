@@ -1,10 +1,232 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Particles;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
 using Engine.Scenes;
+using VL.Content.Art;
 using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
 
 namespace VL.Content.Scenes.RM;
 
-/// <summary>"RME": the challenge scene a walk-in gate of the RM race leads to.</summary>
+/// <summary>
+/// "RME": the water puzzle in the meteorite's crater. Three yokes (red nearest the crater, then green, then yellow) pass
+/// the water on when each stands at its success angle; the red one's stream falls into the crater, the water rises
+/// level by level, and the meteorite floats up out of the crater on the highest level.
+/// </summary>
 public static class RMEScene
 {
-    public static void Build(Scene scene) => ChallengeSceneKit.Build<RME_Manager>(SceneName.RME);
+    public const string ArtFolder = "Challenges/RME/";
+    public const string YokeArt = ArtFolder + "Yoke";
+    public const string WaterArt = ArtFolder + "Water";
+    public const string RockArt = ArtFolder + "Rock";
+    public const string MeteoriteArt = ArtFolder + "Meteorite";
+    const float kCraterHalfWidth = 2f;
+    const float kCraterFloorY = -1.6f;
+    static readonly float[] kLevelY = { -2.2f, -1.1f, -0.1f, 1.1f };
+
+    public static readonly TemplateFamily Family = new(nameof(RMEScene), Register);
+
+    static SpriteRecipe Shape(ArtShape shape, int w, int h, Color primary, Color secondary, Vector2 pivot) => new()
+    {
+        Shape = shape, Width = w, Height = h, PixelsPerUnit = 100f, Pivot = pivot, Primary = primary, Secondary = secondary, Accent = secondary,
+    };
+
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
+    {
+        [YokeArt] = Shape(ArtShape.Crate, 90, 36, new(0.8f, 0.8f, 0.8f), new(0.35f, 0.3f, 0.3f), new(0.2f, 0.5f)),
+        [WaterArt] = Shape(ArtShape.Box, 400, 330, new(0.25f, 0.5f, 0.9f, 0.8f), new(0.4f, 0.7f, 1f, 0.8f), new(0.5f, 1f)),
+        [RockArt] = Shape(ArtShape.Box, 100, 100, new(0.42f, 0.38f, 0.4f), new(0.3f, 0.27f, 0.3f), new(0.5f, 0.5f)),
+        [MeteoriteArt] = Shape(ArtShape.Circle, 60, 60, new(0.95f, 0.55f, 0.2f), new(1f, 0.85f, 0.4f), new(0.5f, 0.5f)),
+    };
+
+    static void Register()
+    {
+        foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
+    }
+
+    /// <summary>Where a yoke stands, its colour, its start angle and the angles at which it passes water.</summary>
+    sealed record YokeSpec(string Name, Vector2 At, Color Color, float StartAngle, float SuccessAngle, float? ReversedAngle);
+
+    static readonly YokeSpec Red = new("Red Yoke", new(-1.2f, 2.2f), new(0.95f, 0.3f, 0.3f), 90f, 0f, null);
+    static readonly YokeSpec Green = new("Green Yoke", new(-3.8f, 2.8f), new(0.35f, 0.85f, 0.4f), 45f, 0f, null);
+    static readonly YokeSpec Yellow = new("Yellow Yoke", new(-6.2f, 3.4f), new(1f, 0.85f, 0.25f), 135f, 0f, 180f);
+
+    public static void Build(Scene scene) => ChallengeSceneKit.Build<RME_Manager>(SceneName.RME, Wire, namePlate: false);
+
+    static void Wire(RME_Manager manager)
+    {
+        Family.Require();
+        var counter = Crater();
+        var meteorite = Meteorite();
+        var water = Water(counter, meteorite);
+        manager.water = water;
+        manager.meteorite = meteorite;
+        Zone(kCraterHalfWidth * 2f, new Vector2(0f, kLevelY[3] + 0.1f), RME_MeteoriteTrigger.OnTriggerEventType.TakeOut);
+
+        var states = States();
+        var yokes = SceneNode.Create("Yokes").Add<RME_YokesManager>(out var yokesManager);
+        _ = yokes;
+        var red = Yoke<RME_YellowYoke>(Red, states, yokesManager, out var redLight);
+        var green = Yoke<RME_YellowYoke>(Green, states, yokesManager, out var greenLight);
+        var yellow = Yoke<RME_YellowYoke>(Yellow, states, yokesManager, out var yellowLight);
+        (yokesManager.water, yokesManager.red, yokesManager.green, yokesManager.yellow) = (water, red, green, yellow);
+        (redLight.route.right, redLight.route.left) = (yellowLight, greenLight);
+        (greenLight.route.right, greenLight.route.left) = (redLight, yellowLight);
+        (yellowLight.route.right, yellowLight.route.left) = (greenLight, redLight);
+
+        var zones = SceneNode.Create("Zones").Add<RME_ZoneManager>(out var zoneManager).Add<RME_WorldZone>(out var world);
+        _ = zones;
+        world.persistentBacklights = new BaseBacklight[] { yellowLight, greenLight, redLight };
+        manager.zoneManager = zoneManager;
+    }
+
+    static Sprite Art(string path) => Assets.Load<Sprite>(path)!;
+
+    static RME_CraterCounter Crater()
+    {
+        var crater = SceneNode.Create("Crater").At(0f, kCraterFloorY);
+        void Rock(string name, Vector2 at, Vector2 size, bool solid)
+        {
+            var rock = crater.Child(name).At(at.X, at.Y).Scale(size.X, size.Y).Sprite(Art(RockArt), order: 4);
+            if (!solid) return;
+            rock.Add<BoxCollider>(out var box);
+            box.Size = Vector2.One;
+        }
+        Rock("Floor", new Vector2(0f, -0.6f), new Vector2(kCraterHalfWidth * 2f + 1f, 1.2f), true);
+        Rock("Left Wall", new Vector2(-kCraterHalfWidth - 0.4f, 1.2f), new Vector2(0.8f, 3.6f), true);
+        Rock("Right Wall", new Vector2(kCraterHalfWidth + 0.4f, 1.2f), new Vector2(0.8f, 3.6f), true);
+        var floor = crater.Child("Water Counter").At(0f, 0.05f);
+        floor.Add<BoxCollider>(out var sensor);
+        sensor.Size = new Vector2(kCraterHalfWidth * 2f, 0.1f);
+        sensor.Enabled = false;
+        floor.Add<RME_CraterCounter>(out var counter);
+        counter.collider = sensor;
+        return counter;
+    }
+
+    static RME_Meteorite Meteorite()
+    {
+        var node = SceneNode.Create("Meteorite").At(0.4f, kCraterFloorY + 0.35f).Sprite(Art(MeteoriteArt), order: 6);
+        node.Add<PhysicsBody>(out var body);
+        body.Kind = BodyKind.Static;
+        node.Add<CircleCollider>(out var circle);
+        circle.Radius = 0.3f;
+        var steam = node.Child("Steam").At(0f, 0.3f).Add<ParticleSystem>(out var ps);
+        _ = steam;
+        ps.Main.StartLifetime = new MinMaxCurve(0.8f, 1.4f);
+        ps.Main.StartSpeed = new MinMaxCurve(0.3f, 0.6f);
+        ps.Main.StartSize = new MinMaxCurve(0.1f, 0.2f);
+        ps.Main.StartColor = new MinMaxGradient(new Color(1f, 1f, 1f, 0.6f), new Color(0.9f, 0.9f, 0.9f, 0.3f));
+        ps.Main.GravityModifier = -0.05f;
+        ps.Shape.Radius = 0.15f;
+        ps.Emission.RateOverTime = 12f;
+        ps.Renderer.SortingOrder = 7;
+        node.Add<RME_Meteorite>(out var meteorite);
+        (meteorite.rigidbody, meteorite.steam) = (body, ps);
+        meteorite.audioSource = node.Entity.AddComponent<Engine.Audio.AudioSource>();
+        return meteorite;
+    }
+
+    static RME_Water Water(RME_CraterCounter counter, RME_Meteorite meteorite)
+    {
+        var levels = new Transform?[kLevelY.Length];
+        for (int i = 0; i < levels.Length; i++) levels[i] = SceneNode.Create("Water Level " + (RME_WaterLevel)i).At(0f, kLevelY[i]).Transform;
+        var node = SceneNode.Create("Water").At(0f, kLevelY[0]).Sprite(Art(WaterArt), order: 3);
+        node.Add<PhysicsBody>(out var body);
+        body.Kind = BodyKind.Kinematic;
+        node.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(kCraterHalfWidth * 2f, 3.3f);
+        box.Offset = new Vector2(0f, -1.65f);
+        box.IsTrigger = true;
+        node.Add<BuoyancyArea>(out var buoyancy);
+        buoyancy.Density = 6f;
+        buoyancy.LinearDrag = 3f;
+        meteorite.waterTrigger = box;
+        node.Add<RME_Water>(out var water);
+        (water.water, water.waterLevels, water.craterCounter, water.meteorite) = (node.Transform, levels, counter, meteorite);
+        return water;
+    }
+
+    static void Zone(float width, Vector2 at, RME_MeteoriteTrigger.OnTriggerEventType type)
+    {
+        var node = SceneNode.Create(type + " Zone").At(at.X, at.Y);
+        node.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(width, 0.6f);
+        box.IsTrigger = true;
+        node.Add<RME_MeteoriteTrigger>(out var trigger);
+        (trigger.collider, trigger.eventType) = (box, type);
+    }
+
+    /// <summary>At 0 the stream falls straight down, at 90 and 270 it leaves to the left or the right; other angles run none.</summary>
+    static RME_YokeParticlesStates States()
+    {
+        var states = DataAsset.CreateInstance<RME_YokeParticlesStates>();
+        states.conditions = new()
+        {
+            new() { Angle = 0, State = RME_YokeParticlesStates.ParticlesState.Bottom },
+            new() { Angle = 90, State = RME_YokeParticlesStates.ParticlesState.TopLeft },
+            new() { Angle = 270, State = RME_YokeParticlesStates.ParticlesState.TopRight },
+        };
+        return states;
+    }
+
+    static T Yoke<T>(YokeSpec spec, RME_YokeParticlesStates states, RME_YokesManager manager, out RME_RotationYokeBacklight light) where T : RME_Yoke
+    {
+        var root = SceneNode.Create(spec.Name).At(spec.At.X, spec.At.Y);
+        var turning = root.Child("Turning").Rotate(spec.StartAngle);
+        turning.Child("Art").Sprite(Art(YokeArt), spec.Color, order: 8);
+        var streams = new ParticleSystem?[3];
+        streams[(int)RME_YokeParticlesStates.ParticlesState.TopLeft] = Stream(root, "Stream Left", -1.2f);
+        streams[(int)RME_YokeParticlesStates.ParticlesState.Bottom] = Stream(root, "Stream Down", 0f);
+        streams[(int)RME_YokeParticlesStates.ParticlesState.TopRight] = Stream(root, "Stream Right", 1.2f);
+        root.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(1.2f, 1.2f);
+        box.IsTrigger = true;
+        var glow = root.Child("Glow").Scale(1.6f, 1.6f).Sprite(Art(LandingTemplates.GlowArt), spec.Color with { a = 0.45f }, order: 7);
+        var highlight = glow.Entity.AddComponent<BacklightSprite>();
+        glow.Entity.SetActive(false);
+        root.Add<T>(out var yoke);
+        (yoke.rotTransform, yoke.waterPlayContainer, yoke.waterParticles, yoke.successAngle) = (turning.Transform, states, streams, spec.SuccessAngle);
+        if (yoke is RME_YellowYoke reporting)
+        {
+            reporting.manager = manager;
+            reporting.reversedSuccessAngle = spec.ReversedAngle ?? spec.SuccessAngle;
+        }
+        root.Add<RME_RotationYokeBacklight>(out light);
+        light.collider = box;
+        light.highlight = highlight;
+        light.yokeLeftEvent.AddListener(yoke.RotateLeft);
+        light.yokeRightEvent.AddListener(yoke.RotateRight);
+        return yoke;
+    }
+
+    /// <summary>A stream of water drops; its drops report their hits, so the crater floor sees the water arrive.</summary>
+    static ParticleSystem Stream(SceneNode yoke, string name, float sideways)
+    {
+        yoke.Child(name).At(sideways * 0.3f, -0.2f).Add<ParticleSystem>(out var ps);
+        ps.Main.PlayOnAwake = false;
+        ps.Main.StartLifetime = 3f;
+        ps.Main.StartSpeed = 0f;
+        ps.Main.StartSize = new MinMaxCurve(0.08f, 0.14f);
+        ps.Main.StartColor = new MinMaxGradient(new Color(0.4f, 0.65f, 1f, 0.95f), new Color(0.6f, 0.85f, 1f, 0.9f));
+        ps.Main.GravityModifier = 0.6f;
+        ps.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Main.MaxParticles = 200;
+        ps.Shape.Radius = 0.08f;
+        ps.Emission.RateOverTime = 30f;
+        ps.VelocityOverLifetime.Enabled = sideways != 0f;
+        ps.VelocityOverLifetime.X = sideways;
+        ps.VelocityOverLifetime.Space = ParticleSystemSimulationSpace.World;
+        ps.Collision.Enabled = true;
+        ps.Collision.SendCollisionMessages = true;
+        ps.Collision.Bounce = 0.1f;
+        ps.Collision.LifetimeLoss = 1f;
+        ps.Renderer.SortingOrder = 9;
+        return ps;
+    }
 }

@@ -10,11 +10,13 @@ public class RML_RuzManager : LND_RuzManager
 
     public Transform? arrivePoint { get => _arrivePoint; set => _arrivePoint = value; }
 
-    /// <summary>At the arrive point, mirrored, pulling the car in.</summary>
+    /// <summary>
+    /// Pulls the car in from the arrive point. The walked pull ends with the arrival-pull event as well, so the arrival
+    /// dialogue starts whether or not the heroine's animator has an arrival pose of its own.
+    /// </summary>
     public void Arrive()
     {
-        if (_arrivePoint) Replace(_arrivePoint!);
-        Flip();
-        if (animator) animator!.SetTrigger(LND_RuzAnimatorHash.IsPullingCarArrivalTrigger);
+        if (_arrivePoint) arrivalPoint = _arrivePoint;
+        Pull();
     }
 }
