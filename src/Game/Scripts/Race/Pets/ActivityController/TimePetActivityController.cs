@@ -7,10 +7,10 @@ using Mirage;
 /// </summary>
 public sealed class TimePetActivityController : BasePetActivityController, IDisposable
 {
-    readonly CooldownTimer _timer = new();
-    readonly Action _onTimerDone;
-    readonly Action _onMirageRun;
-    readonly Action _onMirageEnd;
+    [NonSerialized] readonly CooldownTimer _timer = new();
+    [NonSerialized] readonly Action _onTimerDone;
+    [NonSerialized] readonly Action _onMirageRun;
+    [NonSerialized] readonly Action _onMirageEnd;
     BaseMirageController? _mirage;
     bool _isSubscribed;
 

@@ -13,9 +13,9 @@ public abstract partial class BaseRacePet : Behaviour, IKeyValuePair<PetName, Ba
     protected PetName _petName = PetName.NONE;
     Entity? _gameObject;
     protected BaseRacePetPreset? _basePreset;
-    readonly TimePetActivityController _timeActivity = new();
-    readonly WorkPetActivityController _workActivity = new();
-    readonly ActivityHelper _activities;
+    [NonSerialized] readonly TimePetActivityController _timeActivity = new();
+    [NonSerialized] readonly WorkPetActivityController _workActivity = new();
+    [NonSerialized] readonly ActivityHelper _activities;
     bool _isInited;
 
     protected BaseRacePet() => _activities = new ActivityHelper(this);

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 /// <summary>
@@ -6,7 +7,7 @@ using System.Collections.Generic;
 /// </summary>
 public class RacePetContainer : AutoKeyValueContainer<PetName, BaseRacePet, BaseRacePet>
 {
-    readonly List<BaseRacePet> _pets = new();
+    [NonSerialized] readonly List<BaseRacePet> _pets = new();
 
     protected override IList<BaseRacePet> items => _pets;
 

@@ -1,3 +1,5 @@
+using System;
+using Engine.Serialization;
 using System.Collections.Generic;
 using Engine.Core;
 
@@ -8,16 +10,16 @@ using Engine.Core;
 /// </summary>
 public class RacePetController : Behaviour
 {
-    Transform? _root;
-    RacePetContainer? _petContainer;
-    PetSurfaceEffectGlobalContainer? _effectContainer;
+    [Stored] Transform? _root;
+    [Stored] RacePetContainer? _petContainer;
+    [Stored] PetSurfaceEffectGlobalContainer? _effectContainer;
     bool _isRandomPet;
     PetName _selectedPetName = PetName.NONE;
     int _runCount;
     BaseRacePet? _pet;
-    readonly List<BaseRacePet> _pets = new(1);
-    readonly List<BaseWorldRacePet> _worldPets = new(1);
-    readonly Dictionary<PetName, BaseRacePet> _petsMap = new(1);
+    [NonSerialized] readonly List<BaseRacePet> _pets = new(1);
+    [NonSerialized] readonly List<BaseWorldRacePet> _worldPets = new(1);
+    [NonSerialized] readonly Dictionary<PetName, BaseRacePet> _petsMap = new(1);
 
     public bool isInited { get; private set; }
 

@@ -15,7 +15,7 @@ public class FerretPetSurfaceEffectContainer : BasePetSurfaceEffectContainer<Fer
     {
     }
 
-    readonly List<Pair> _groups = new();
+    [NonSerialized] readonly List<Pair> _groups = new();
 
     public List<Pair> groups => _groups;
 

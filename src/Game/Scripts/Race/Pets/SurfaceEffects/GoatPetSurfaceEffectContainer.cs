@@ -17,7 +17,7 @@ public class GoatPetSurfaceEffectContainer : BasePetSurfaceEffectContainer<GoatP
     {
     }
 
-    readonly List<Pair> _groups = new();
+    [NonSerialized] readonly List<Pair> _groups = new();
 
     public List<Pair> groups => _groups;
 

@@ -13,7 +13,7 @@ public sealed class PetGroundRunner
     public const float kGravity = 9.8f;
     public const float kSlopeSample = 0.15f;
 
-    readonly SurfaceHelper.SurfaceFilter _filter;
+    [NonSerialized] readonly SurfaceHelper.SurfaceFilter _filter;
     float _verticalSpeed;
     bool _isInAir;
     float _strideLeft;

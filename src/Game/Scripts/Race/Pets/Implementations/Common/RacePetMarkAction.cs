@@ -58,7 +58,7 @@ public abstract class RacePetMarkAction
 /// <summary>A mark action that calls back without arguments: the thrusts.</summary>
 public sealed class RacePetThrustAction : RacePetMarkAction
 {
-    readonly Action _action;
+    [NonSerialized] readonly Action _action;
 
     public RacePetThrustAction(Action action) => _action = action;
 
@@ -68,7 +68,7 @@ public sealed class RacePetThrustAction : RacePetMarkAction
 /// <summary>A mark action that jumps with the velocity it was scheduled with.</summary>
 public sealed class RacePetJumpAction : RacePetMarkAction
 {
-    readonly Action<Vector2> _action;
+    [NonSerialized] readonly Action<Vector2> _action;
     Vector2 _velocity;
 
     public RacePetJumpAction(Action<Vector2> action) => _action = action;

@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using System;
 using System.Collections;
 using System.Numerics;
@@ -37,23 +38,23 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
 
     static readonly IdentityTriggerHit[] _identityTriggerHits = new IdentityTriggerHit[32];
 
-    GoatRacePetPreset? _preset;
-    Animator? _animator;
-    Transform? _rotationRoot;
-    RecyclerSlave? _recycleSlave;
-    SurfaceContactReporter? _surfaceReporter;
-    GoatRacePetHorns? _horns;
-    ParticleSystem? _hitParticles;
-    RacePetStepSurfaceEffectController[] _runSurfaceEffects = Array.Empty<RacePetStepSurfaceEffectController>();
-    readonly PetGroundRunner _runner = new(RacePetHelper.kRunnerFilter);
-    readonly CooldownTimer _shortThrustTimer = new();
-    readonly CooldownTimer _workTimer = new();
-    readonly RacePetJumpAction _jumpAction;
-    readonly RacePetThrustAction _shortThrustAction;
-    readonly RacePetThrustAction _longThrustEndAction;
-    readonly RacePetThrustAction _longThrustStartAction;
-    readonly Action _onWorkTimer;
-    readonly Action _onThrustTimer;
+    [Stored] GoatRacePetPreset? _preset;
+    [Stored] Animator? _animator;
+    [Stored] Transform? _rotationRoot;
+    [Stored] RecyclerSlave? _recycleSlave;
+    [Stored] SurfaceContactReporter? _surfaceReporter;
+    [Stored] GoatRacePetHorns? _horns;
+    [Stored] ParticleSystem? _hitParticles;
+    [Stored] RacePetStepSurfaceEffectController[] _runSurfaceEffects = Array.Empty<RacePetStepSurfaceEffectController>();
+    [NonSerialized] readonly PetGroundRunner _runner = new(RacePetHelper.kRunnerFilter);
+    [NonSerialized] readonly CooldownTimer _shortThrustTimer = new();
+    [NonSerialized] readonly CooldownTimer _workTimer = new();
+    [NonSerialized] readonly RacePetJumpAction _jumpAction;
+    [NonSerialized] readonly RacePetThrustAction _shortThrustAction;
+    [NonSerialized] readonly RacePetThrustAction _longThrustEndAction;
+    [NonSerialized] readonly RacePetThrustAction _longThrustStartAction;
+    [NonSerialized] readonly Action _onWorkTimer;
+    [NonSerialized] readonly Action _onThrustTimer;
     Vector2 _selfPosition;
     Vector2 _targetPosition;
     Vector2 _targetVelocity;

@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using System;
 using Engine.Core;
 using Engine.Physics;
@@ -6,7 +7,7 @@ using Engine.Physics;
 public class GoatRacePetHorns : Behaviour, ITriggerHandler
 {
     internal Action? _onRam;
-    PhysicsBody? _body;
+    [Stored] PhysicsBody? _body;
 
     public PhysicsBody? body { get => _body; set => _body = value; }
 

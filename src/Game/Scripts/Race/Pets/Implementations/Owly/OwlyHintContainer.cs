@@ -26,7 +26,7 @@ public class OwlyHintContainer : AutoKeyValueContainer<UsualObstacleType, Sprite
         Sprite IKeyValuePair<UsualObstacleType, Sprite>.value => _sprite!;
     }
 
-    readonly List<ObstacleSprite> _sprites = new();
+    [NonSerialized] readonly List<ObstacleSprite> _sprites = new();
     [Stored] Sprite? _questSprite;
 
     public Sprite? questSprite { get => _questSprite; set => _questSprite = value; }

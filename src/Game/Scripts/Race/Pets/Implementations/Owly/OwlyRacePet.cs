@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using System;
 using System.Collections;
 using System.Numerics;
@@ -23,10 +24,10 @@ public class OwlyRacePet : BaseWorldRacePet
     public static readonly int kIsSlowBoolHash = Animator.HashOf("IsSlow");
     public static readonly int kIsFastBoolHash = Animator.HashOf("IsFast");
 
-    OwlyRacePetPreset? _preset;
-    Animator? _animator;
-    OwlySpeechBubble? _speechBubble;
-    BaseAudioClipPlayer? _talkPlayer;
+    [Stored] OwlyRacePetPreset? _preset;
+    [Stored] Animator? _animator;
+    [Stored] OwlySpeechBubble? _speechBubble;
+    [Stored] BaseAudioClipPlayer? _talkPlayer;
     ObstacleGenerator? _obstacleGenerator;
     Action<BaseObstacle>? _onObstacleSpawn;
     Vector2 _selfPosition;

@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using System.Collections;
 using Engine.Core;
 using Engine.Rendering.Sprites;
@@ -12,9 +13,9 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
 {
     public const float kTinyDelay = 0.1f;
 
-    Image? _icon;
-    FloatVariable? _showDuration;
-    OwlyHintContainer? _hintContainer;
+    [Stored] Image? _icon;
+    [Stored] FloatVariable? _showDuration;
+    [Stored] OwlyHintContainer? _hintContainer;
     Routine? _showCoroutine;
     internal bool _isCanceled;
 

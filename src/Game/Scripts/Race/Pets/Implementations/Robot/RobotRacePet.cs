@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using System;
 using System.Collections;
 using System.Numerics;
@@ -40,11 +41,11 @@ public class RobotRacePet : BaseWorldRacePet
         Green = 2,
     }
 
-    RobotRacePetPreset? _preset;
-    Animator? _animator;
-    SpriteRenderer? _beamSprite;
-    SpriteRenderer? _lightSprite;
-    Transform? _beamEnd;
+    [Stored] RobotRacePetPreset? _preset;
+    [Stored] Animator? _animator;
+    [Stored] SpriteRenderer? _beamSprite;
+    [Stored] SpriteRenderer? _lightSprite;
+    [Stored] Transform? _beamEnd;
     Transform? _beamTransform;
     Vector2 _selfPosition;
     Vector2 _targetPosition;
