@@ -12,7 +12,7 @@ namespace VL.Content.Templates;
 
 public static partial class RacePetTemplates
 {
-    public const float kOwlShowDuration = 1.6f;
+    public const float kOwlShowDuration = 2.5f;
     static readonly Vector2 kBubbleSize = new(72f, 72f);
 
     static string HintArt(UsualObstacleType type) => kArtFolder + "Owl/Hints/" + type;

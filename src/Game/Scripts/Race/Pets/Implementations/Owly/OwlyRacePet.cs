@@ -162,6 +162,7 @@ public class OwlyRacePet : BaseWorldRacePet
             _ => false,
         };
         if (!warned) return;
+        Log.Info($"Race pet: the owl warns of the {obstacle.Name} placed at {obstacle.Transform.Position.X:0.0}.");
         _talkPlayer?.Play();
         activities.MakeWork();
     }
