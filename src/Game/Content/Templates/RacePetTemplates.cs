@@ -53,6 +53,8 @@ public static partial class RacePetTemplates
         (PetName.Goat, kPathPrefix + "Goat"),
         (PetName.Owl, kPathPrefix + "Owl"),
         (PetName.Robot, kPathPrefix + "Robot"),
+        (PetName.Ferret, kPathPrefix + "Ferret"),
+        (PetName.Сhameleon, kPathPrefix + "Chameleon"),
     };
 
     static void Register()
@@ -63,6 +65,7 @@ public static partial class RacePetTemplates
         Assets.RegisterTemplate(kPathPrefix + "Goat", static () => Goat().Entity);
         Assets.RegisterTemplate(kPathPrefix + "Owl", static () => Owl().Entity);
         Assets.RegisterTemplate(kPathPrefix + "Robot", static () => Robot().Entity);
+        RegisterRiders();
     }
 
     static string ArtOf(string name) => kArtFolder + name;

@@ -8,7 +8,7 @@ namespace VL.Showcases.Scenes.Pets;
 /// </summary>
 public sealed class PetShowcaseDirector : Behaviour
 {
-    public static readonly PetName[] Pets = { PetName.Goat, PetName.Owl, PetName.Robot };
+    public static readonly PetName[] Pets = { PetName.Goat, PetName.Owl, PetName.Robot, PetName.Ferret, PetName.Сhameleon };
 
     public const float kHornAhead = 6f;
 
@@ -33,7 +33,7 @@ public sealed class PetShowcaseDirector : Behaviour
         {
             _hasRun = false;
             Log.Info($"Pet showcase: the {Pets[index]}'s turn ended after {pets.runCount} horn(s).");
-            SceneSystem.LoadScene(PetShowcaseScene.Name + Pets[(index + 1) % Pets.Length]);
+            SceneSystem.LoadScene(PetShowcaseScene.SceneOf(index + 1));
             return;
         }
         if (_horn && !_horn!.isTaken && _horn.Transform.Position.X > car.Transform.Position.X - 2f) return;

@@ -17,8 +17,15 @@ public static class PetShowcaseScene
         for (int i = 0; i < PetShowcaseDirector.Pets.Length; i++)
         {
             int index = i;
-            SceneSystem.Register(Name + PetShowcaseDirector.Pets[i], _ => Build(index));
+            SceneSystem.Register(SceneOf(i), _ => Build(index));
         }
+    }
+
+    /// <summary>The scene that starts with the pet at <paramref name="index"/>, named in Latin letters.</summary>
+    public static string SceneOf(int index)
+    {
+        var pet = PetShowcaseDirector.Pets[index % PetShowcaseDirector.Pets.Length];
+        return Name + (pet == PetName.Сhameleon ? "Chameleon" : pet.ToString());
     }
 
     static void Build(int index)
