@@ -4,7 +4,7 @@ namespace VL.Showcases.Scenes.Pets;
 
 /// <summary>
 /// Lays a horn on the ground ahead of the car whenever the pet is neither out nor called by a horn already laid, keeps the
-/// car from being wrecked, and once the pet's turn has ended starts the next pet's race.
+/// car from being wrecked, and once the pet's turn has ended lays the next horn, or in the cycling showcase starts the next pet's race.
 /// </summary>
 public sealed class PetShowcaseDirector : Behaviour
 {
@@ -13,6 +13,9 @@ public sealed class PetShowcaseDirector : Behaviour
     public const float kHornAhead = 6f;
 
     public int index;
+
+    /// <summary>Goes on to the next pet's race after each turn; otherwise the same pet is called again by the next horn.</summary>
+    public bool cycle;
 
     HornPowerup? _horn;
     bool _hasRun;
@@ -33,8 +36,11 @@ public sealed class PetShowcaseDirector : Behaviour
         {
             _hasRun = false;
             Log.Info($"Pet showcase: the {Pets[index]}'s turn ended after {pets.runCount} horn(s).");
-            SceneSystem.LoadScene(PetShowcaseScene.SceneOf(index + 1));
-            return;
+            if (cycle)
+            {
+                SceneSystem.LoadScene(PetShowcaseScene.SceneOf(index + 1));
+                return;
+            }
         }
         if (_horn && !_horn!.isTaken && _horn.Transform.Position.X > car.Transform.Position.X - 2f) return;
         LayHorn(car);

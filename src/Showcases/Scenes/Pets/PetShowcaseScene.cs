@@ -5,7 +5,7 @@ namespace VL.Showcases.Scenes.Pets;
 /// <summary>
 /// "PetShowcase": the winter-forest race with a horn laid ahead of the car whenever the pet is not out, so each horn calls
 /// the pet into action; after one turn the next pet's race starts, through every race pet. "PetShowcase" followed by a pet's
-/// name (such as "PetShowcaseOwl") starts with that pet.
+/// name (such as "PetShowcaseOwl") keeps calling that pet.
 /// </summary>
 public static class PetShowcaseScene
 {
@@ -13,11 +13,11 @@ public static class PetShowcaseScene
 
     public static void Register()
     {
-        SceneSystem.Register(Name, static _ => Build(0));
+        SceneSystem.Register(Name, static _ => Build(0, true));
         for (int i = 0; i < PetShowcaseDirector.Pets.Length; i++)
         {
             int index = i;
-            SceneSystem.Register(SceneOf(i), _ => Build(index));
+            SceneSystem.Register(SceneOf(i), _ => Build(index, false));
         }
     }
 
@@ -28,7 +28,7 @@ public static class PetShowcaseScene
         return Name + (pet == PetName.Сhameleon ? "Chameleon" : pet.ToString());
     }
 
-    static void Build(int index)
+    static void Build(int index, bool cycle)
     {
         var pet = PetShowcaseDirector.Pets[index];
         // The pet is made at the race's start from the selection, so the selection comes first.
@@ -36,6 +36,10 @@ public static class PetShowcaseScene
         var race = ShowcaseKit.Race(WFRScene.Look);
         ShowcaseKit.KeepRacing(race);
         ShowcaseKit.RaceCaption("Each horn on the road calls the race pet into action until its turn ends: " + pet, ShowcaseKit.Light);
-        ShowcaseKit.Director<PetShowcaseDirector>(director => director.index = index);
+        ShowcaseKit.Director<PetShowcaseDirector>(director =>
+        {
+            director.index = index;
+            director.cycle = cycle;
+        });
     }
 }

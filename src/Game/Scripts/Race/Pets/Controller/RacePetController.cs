@@ -1,7 +1,7 @@
 using System;
-using Engine.Serialization;
 using System.Collections.Generic;
 using Engine.Core;
+using Engine.Serialization;
 
 /// <summary>
 /// The race's pet. The race start creates the selected pet (or, for the random choice, one of the unlocked pets) hidden

@@ -1,10 +1,10 @@
-using Engine.Serialization;
 using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering.Particles;
+using Engine.Serialization;
 using Race;
 
 /// <summary>

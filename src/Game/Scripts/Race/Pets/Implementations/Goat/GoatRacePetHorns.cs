@@ -1,7 +1,7 @@
-using Engine.Serialization;
 using System;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Serialization;
 
 /// <summary>The goat's horns: a trigger that calls back on every obstacle of a rammable kind it meets.</summary>
 public class GoatRacePetHorns : Behaviour, ITriggerHandler

@@ -1,9 +1,9 @@
-using Engine.Serialization;
 using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Serialization;
 
 /// <summary>
 /// The owl: flies in from the top left of the view to a point above and ahead of the car and along with it, and warns of

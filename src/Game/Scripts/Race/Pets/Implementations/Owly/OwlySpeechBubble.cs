@@ -1,8 +1,8 @@
-using Engine.Serialization;
 using System.Collections;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Routines;
+using Engine.Serialization;
 using Engine.UI;
 
 /// <summary>

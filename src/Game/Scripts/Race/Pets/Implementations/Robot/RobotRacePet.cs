@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using System;
 using System.Collections;
 using System.Numerics;
@@ -6,6 +5,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Routines;
+using Engine.Serialization;
 using VL.Math;
 
 /// <summary>
