@@ -89,7 +89,7 @@ public static class SpeechBubbleKit
     /// The bubbles' show and hide: "IsShowing" fades the bubble in, "IsHiding" fades it out, and the end
     /// of "Hide" is the hidden look an immediate hide jumps to.
     /// </summary>
-    static Engine.Animation.AnimatorController Animator()
+    public static Engine.Animation.AnimatorController Animator()
     {
         const float fade = 0.15f;
         var hidden = Engine.Animation.AnimationClip.Create("Bubble Hidden", fade, loop: false).AddCurve("", nameof(CanvasGroup),

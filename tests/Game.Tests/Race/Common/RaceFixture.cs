@@ -125,8 +125,41 @@ public abstract class RaceFixture : GameFixture
     {
         public override void Init()
         {
+            petContainer ??= StubPet.Catalogue();
             base.Init();
             Calls.Add("pets");
+        }
+    }
+
+    /// <summary>A pet of every name that does nothing but run; the race fixtures' catalogue.</summary>
+    public sealed class StubPet : BaseRacePet
+    {
+        public PetName name = PetName.NONE;
+
+        protected override void SetBasePreset() => _basePreset = DataAsset.CreateInstance<BaseRacePetPreset>();
+
+        protected override void InitInternal(RacePetController controller) => activities.Init(static () => { });
+
+        protected override void RunInternal() => _petName = name;
+
+        public static RacePetContainer Catalogue()
+        {
+            var container = DataAsset.CreateInstance<RacePetContainer>();
+            for (var pet = PetName.Owl; pet < PetName.Random; pet++)
+            {
+                var entity = new Entity("Stub " + pet);
+                entity.SetActive(false);
+                var stub = entity.AddComponent<StubPet>();
+                stub.SetName(pet);
+                container.Add(stub);
+            }
+            return container;
+        }
+
+        void SetName(PetName pet)
+        {
+            name = pet;
+            _petName = pet;
         }
     }
 

@@ -89,6 +89,8 @@ public static class RaceSceneKit
         race.cameraParallax = race.worldBuilder.GetComponentInChildren<RevuzeCameraParallax>(true);
         race.mirageController = AddMirage(race, look);
         if (race is BaseUsualRaceManager) race.audioController = RaceAudioTemplates.Create(root.Transform, look.Scene);
+        // The selected pet is made hidden at the race's start and sent out by each horn.
+        race.petController = RacePetTemplates.AddController(root);
     }
 
     /// <summary>The biome's mirage, in its usual race only, riding on the race's road.</summary>

@@ -13,6 +13,7 @@ public class RuzDriverController : BaseDriverController
     [Stored] RuzPoseController? _poseController;
     [Stored] RuzDriveAnimationController? _animationController;
     [Stored] RuzWalkManager? _walk;
+    [Stored] Transform? _chameleonPivot;
 
     public override PlayerName playerName => PlayerName.Ruz;
 
@@ -26,6 +27,13 @@ public class RuzDriverController : BaseDriverController
     }
 
     public override BaseDriverPoseController? basePoseController => _poseController;
+
+    /// <summary>Where the chameleon pet sits on her; her own transform when none is set.</summary>
+    public Transform chameleonPivot
+    {
+        get => _chameleonPivot ? _chameleonPivot! : Transform;
+        set => _chameleonPivot = value;
+    }
 
     /// <summary>Hears her drive animations' events; its stand-up end tells when she is on her feet after a crash.</summary>
     public RuzDriveAnimationController? animationController

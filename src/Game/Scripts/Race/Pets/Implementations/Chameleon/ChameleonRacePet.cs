@@ -1,0 +1,308 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Routines;
+using Engine.Serialization;
+using Reactions;
+
+/// <summary>
+/// The chameleon: rides on the heroine once she sits calmly, turns with her, and shoots its tongue at every catchable
+/// pickup within reach and inside its sector, pulling it to the car; each catch is one work unit. A crash throws it off;
+/// other trouble while she is not idle makes it leave. A cancel while it still waits for her ends its appearing, so a
+/// cancelled chameleon never becomes her turn receiver nor starts its work.
+/// </summary>
+public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
+{
+    public const int kMaxCollectables = 32;
+    public const float kAppearDuration = 0.35f;
+    public const float kDisappearDuration = 0.35f;
+    public static readonly Vector3 kPivotOffset = new(0.05f, 0.32f, 0f);
+
+    public static readonly int kIsActiveBoolHash = Animator.HashOf("IsActive");
+    public static readonly int kIsPupilActiveBoolHash = Animator.HashOf("IsPupilActive");
+    public static readonly int kIsMouthOpenBoolHash = Animator.HashOf("IsMouthOpen");
+    public static readonly int kTurnSpeedFloatHash = Animator.HashOf("TurnSpeed");
+    public static readonly int kFlyoutTriggerHash = Animator.HashOf("Flyout");
+    public static readonly int kTurnLeftTriggerHash = Animator.HashOf("TurnLeft");
+    public static readonly int kTurnRightTriggerHash = Animator.HashOf("TurnRight");
+    public static readonly int kTurnBackTriggerHash = Animator.HashOf("TurnBack");
+    public static readonly int kCancelTurnTriggerHash = Animator.HashOf("CancelTurn");
+
+    [Stored] ChameleonRacePetPreset? _preset;
+    [Stored] Animator? _animator;
+    [Stored] SpriteRenderer? _tongueSprite;
+    [Stored] Entity? _look;
+    [NonSerialized] readonly Collider[] _collectables = new Collider[kMaxCollectables];
+    Transform? _tongueTransform;
+    Transform? _attachment;
+    RuzDriverController? _ruzDriver;
+    RuzPoseController? _ruzPoseController;
+    bool _isAttached;
+    bool _isSynced;
+    bool _isLocked;
+    bool _isCatching;
+    bool _isLeaving;
+    bool _isThrownOff;
+    Vector2 _flyoutVelocity;
+    Routine? _appearRoutine;
+
+    public ChameleonRacePet() => _petName = PetName.Сhameleon;
+
+    public ChameleonRacePetPreset? preset { get => _preset; set => _preset = value; }
+    public Animator? animator { get => _animator; set => _animator = value; }
+    public SpriteRenderer? tongueSprite { get => _tongueSprite; set => _tongueSprite = value; }
+    public Entity? look { get => _look; set => _look = value; }
+    public bool isAttached => _isAttached;
+    public bool isSynced => _isSynced;
+    public bool isCatching => _isCatching;
+    public bool isThrownOff => _isThrownOff;
+    public bool IsLocked => _isLocked;
+    public bool isAppearing => _appearRoutine != null;
+
+    ChameleonRacePetPreset Preset => _preset ?? throw new InvalidOperationException("The chameleon has no preset.");
+
+    protected override void SetBasePreset() => _basePreset = _preset;
+
+    protected override void InitInternal(RacePetController controller)
+    {
+        base.InitInternal(controller);
+        _tongueTransform = _tongueSprite ? _tongueSprite!.Transform : Transform;
+        activities.Init(OnDone);
+        CaptureVehicle();
+        _ruzDriver = _vehicle ? _vehicle!.ruzDriver : null;
+        _attachment = _ruzDriver ? _ruzDriver!.chameleonPivot : null;
+        _ruzPoseController = _ruzDriver ? _ruzDriver!.poseController : null;
+    }
+
+    protected override void RunInternal()
+    {
+        CaptureVehicle();
+        SubscribeVehicle();
+        _isLeaving = false;
+        _isThrownOff = false;
+        _appearRoutine = StartRoutine(Appear());
+    }
+
+    /// <summary>Her ride pose is the calm one, or she stands idle beside the car.</summary>
+    public virtual bool isRuzReady => !_ruzPoseController || _ruzPoseController!.pose == RuzPose.Normal || _ruzPoseController.flyoutPose == RuzFlyoutPose.Idle;
+
+    IEnumerator Appear()
+    {
+        _isAttached = true;
+        SetLookVisible(false);
+        Follow();
+        while (!isRuzReady) yield return null;
+        _isLocked = true;
+        _ruzPoseController?.SetPoseReceiver(this);
+        _animator?.ResetTrigger(kCancelTurnTriggerHash);
+        _animator?.SetBool(kIsActiveBoolHash, true);
+        SetLookVisible(true);
+        activities.Run();
+        float elapsed = 0f;
+        while (elapsed < kAppearDuration)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+        _appearRoutine = null;
+        _isSynced = true;
+        _isLocked = false;
+        _animator?.SetBool(kIsPupilActiveBoolHash, true);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_isAttached)
+        {
+            if (_isThrownOff) Fly(Time.DeltaTime);
+            return;
+        }
+        Follow();
+        LookForPickups();
+        if (!_isLeaving && _vehicle && _vehicle!.state != VehicleState.Normal && _ruzPoseController
+            && _ruzPoseController!.flyoutPose != RuzFlyoutPose.Idle) Cancel();
+    }
+
+    void Follow()
+    {
+        if (!_attachment) return;
+        Transform.Position = _attachment!.Position + kPivotOffset;
+    }
+
+    void Fly(float dt)
+    {
+        _flyoutVelocity.Y -= PetGroundRunner.kGravity * dt;
+        Transform.Position += new Vector3(_flyoutVelocity * dt, 0f);
+    }
+
+    /// <summary>The first catchable pickup in reach is caught when it lies inside the sector; others wait for a later frame.</summary>
+    public void LookForPickups()
+    {
+        if (_isCatching || !activities.isAnyActivityRunning) return;
+        var p = Preset;
+        var origin = _tongueTransform!.Position;
+        int count = PhysicsWorld.OverlapCircle(new Vector2(origin.X, origin.Y), p.catchRadius, ContactFilter.ForLayers(PhysicsWorld.AllLayers, true),
+            _collectables);
+        for (int i = 0; i < count; i++)
+        {
+            var powerup = _collectables[i].GetComponentInParent<BasePowerup>();
+            var catchable = powerup ? powerup!.asCatchable : null;
+            if (catchable == null || catchable.isBeingPulled) continue;
+            var d = catchable.transform.Position - origin;
+            float angle = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg;
+            if (p.catchSector.Contains(angle)) StartRoutine(Catch(catchable));
+            break;
+        }
+        Array.Clear(_collectables, 0, count);
+    }
+
+    IEnumerator Catch(ICatchablePowerup pickup)
+    {
+        var p = Preset;
+        _isCatching = true;
+        _animator?.SetBool(kIsMouthOpenBoolHash, true);
+        float duration = Length(pickup) / p.catchTongueSpeed;
+        for (float elapsed = 0f; elapsed <= duration + p.catchStickDelay && _isCatching; elapsed += Time.DeltaTime)
+        {
+            if (Time.DeltaTime > 0f) DrawTongue(pickup, Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f));
+            yield return null;
+        }
+        pickup.isBeingPulled = true;
+        var start = pickup.transform.Position;
+        duration = Length(pickup) / p.catchPullSpeed;
+        for (float elapsed = 0f; elapsed <= duration && _isCatching; elapsed += Time.DeltaTime)
+        {
+            if (Time.DeltaTime > 0f && _vehicleTransform)
+            {
+                float c = Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f);
+                var car = _vehicleTransform!.Position;
+                pickup.transform.Position = new Vector3(start.X + (car.X - start.X) * c, start.Y + (car.Y - start.Y) * c, 0f);
+                DrawTongue(pickup, 1f);
+            }
+            yield return null;
+        }
+        pickup.isBeingPulled = false;
+        duration = Length(pickup) / p.catchTongueSpeed;
+        for (float elapsed = 0f; elapsed <= duration && _isCatching; elapsed += Time.DeltaTime)
+        {
+            if (Time.DeltaTime > 0f) DrawTongue(pickup, 1f - Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f));
+            yield return null;
+        }
+        DrawTongue(pickup, 0f);
+        if (_isCatching) activities.MakeWork();
+        _animator?.SetBool(kIsMouthOpenBoolHash, false);
+        _isCatching = false;
+    }
+
+    float Length(ICatchablePowerup pickup) =>
+        MathF.Max(0f, Vector3.Distance(_tongueTransform!.Position, pickup.transform.Position) - pickup.stickOffset);
+
+    void DrawTongue(ICatchablePowerup pickup, float share)
+    {
+        if (!_tongueSprite) return;
+        var d = pickup.transform.Position - _tongueTransform!.Position;
+        _tongueTransform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        float width = MathF.Max(0f, new Vector2(d.X, d.Y).Length() - pickup.stickOffset) * share;
+        _tongueSprite!.Size = new Vector2(width, _tongueSprite.Size.Y);
+    }
+
+    public void SetTurn(RuzTurn turn)
+    {
+        if (!_isSynced) return;
+        _animator?.SetTrigger(turn switch
+        {
+            RuzTurn.Left => kTurnLeftTriggerHash,
+            RuzTurn.Right => kTurnRightTriggerHash,
+            RuzTurn.Back => kTurnBackTriggerHash,
+            _ => kCancelTurnTriggerHash,
+        });
+    }
+
+    public void SetSpeed(float speed)
+    {
+        if (_isSynced) _animator?.SetFloat(kTurnSpeedFloatHash, speed);
+    }
+
+    protected override void OnVehicleStateChanged(VehicleState state)
+    {
+        if (state == VehicleState.Crashed) ThrowOff();
+    }
+
+    /// <summary>A crash throws a synced chameleon off the car; its turn's counters run on until they end.</summary>
+    void ThrowOff()
+    {
+        if (!_isSynced) return;
+        var p = Preset;
+        _flyoutVelocity = p.flyoutVelocity;
+        _animator?.SetTrigger(kFlyoutTriggerHash);
+        UnsubscribeVehicle();
+        StopBeingReceiver();
+        _isAttached = false;
+        _isSynced = false;
+        _isCatching = false;
+        _isThrownOff = true;
+    }
+
+    void OnDone()
+    {
+        activities.Stop();
+        Leave();
+    }
+
+    public override void Cancel()
+    {
+        base.Cancel();
+        activities.Stop();
+        Leave();
+    }
+
+    void Leave()
+    {
+        if (_isLeaving) return;
+        _isLeaving = true;
+        if (_appearRoutine != null)
+        {
+            StopRoutine(_appearRoutine);
+            _appearRoutine = null;
+        }
+        _isSynced = false;
+        _isLocked = false;
+        StopBeingReceiver();
+        _animator?.SetTrigger(kCancelTurnTriggerHash);
+        _animator?.SetBool(kIsActiveBoolHash, false);
+        UnsubscribeVehicle();
+        StartRoutine(Disappear(kDisappearDuration));
+    }
+
+    IEnumerator Disappear(float duration)
+    {
+        for (float elapsed = 0f; elapsed < duration; elapsed += Time.DeltaTime) yield return null;
+        while (_isCatching) yield return null;
+        _animator?.SetBool(kIsPupilActiveBoolHash, false);
+        _isAttached = false;
+        _isThrownOff = false;
+        SetLookVisible(false);
+        Hide();
+    }
+
+    void StopBeingReceiver()
+    {
+        if (_ruzPoseController && ReferenceEquals(_ruzPoseController!.turnReceiver, this)) _ruzPoseController.SetPoseReceiver(null);
+    }
+
+    void SetLookVisible(bool visible)
+    {
+        if (_look) _look!.SetActive(visible);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopBeingReceiver();
+        UnsubscribeVehicle();
+    }
+}

@@ -1,0 +1,343 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering.Particles;
+using Engine.Serialization;
+using Race;
+
+/// <summary>
+/// The goat: enters at the left edge of the view, runs up to a point just ahead of the car and along with it, jumps and
+/// thrusts ahead at the marks its ray meets, and rams obstacles with its horns; each bout of ramming is one work unit.
+/// When its work is used up it falls and slides to a stop behind; when its time runs out or the car is in trouble it runs
+/// off to the right edge of the view.
+/// </summary>
+public class GoatRacePet : BaseWorldRacePet, IRecyclable
+{
+    public enum State
+    {
+        Approaching = 0,
+        Following = 1,
+        Thrusted = 2,
+        Leaving = 3,
+        Fallen = 4,
+        Off = 5,
+    }
+
+    public enum Thrust
+    {
+        Short = 0,
+        Long = 1,
+    }
+
+    public static readonly int kIsHoveringBoolHash = Animator.HashOf("IsHovering");
+    public static readonly int kStopTriggerHash = Animator.HashOf("Stop");
+    public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
+    public const float kFallenDeceleration = 3f;
+
+    static readonly IdentityTriggerHit[] _identityTriggerHits = new IdentityTriggerHit[32];
+
+    [Stored] GoatRacePetPreset? _preset;
+    [Stored] Animator? _animator;
+    [Stored] Transform? _rotationRoot;
+    [Stored] RecyclerSlave? _recycleSlave;
+    [Stored] SurfaceContactReporter? _surfaceReporter;
+    [Stored] GoatRacePetHorns? _horns;
+    [Stored] ParticleSystem? _hitParticles;
+    [Stored] RacePetStepSurfaceEffectController[] _runSurfaceEffects = Array.Empty<RacePetStepSurfaceEffectController>();
+    [NonSerialized] readonly PetGroundRunner _runner = new(RacePetHelper.kRunnerFilter);
+    [NonSerialized] readonly CooldownTimer _shortThrustTimer = new();
+    [NonSerialized] readonly CooldownTimer _workTimer = new();
+    [NonSerialized] readonly RacePetJumpAction _jumpAction;
+    [NonSerialized] readonly RacePetThrustAction _shortThrustAction;
+    [NonSerialized] readonly RacePetThrustAction _longThrustEndAction;
+    [NonSerialized] readonly RacePetThrustAction _longThrustStartAction;
+    [NonSerialized] readonly Action _onWorkTimer;
+    [NonSerialized] readonly Action _onThrustTimer;
+    Vector2 _selfPosition;
+    Vector2 _targetPosition;
+    Vector2 _targetVelocity;
+    float _acceleration;
+    float _speed;
+    float _targetDistance;
+    float _prevAngle;
+    Thrust _thrust;
+    State _state = State.Off;
+    State _prevTargetState = State.Off;
+
+    public GoatRacePet()
+    {
+        _petName = PetName.Goat;
+        _jumpAction = new RacePetJumpAction(Jump);
+        _shortThrustAction = new RacePetThrustAction(DoShortThrust);
+        _longThrustEndAction = new RacePetThrustAction(EndLongThrust);
+        _longThrustStartAction = new RacePetThrustAction(StartLongThrust);
+        _onWorkTimer = OnWorkTimer;
+        _onThrustTimer = OnThrustTimer;
+    }
+
+    public GoatRacePetPreset? preset { get => _preset; set => _preset = value; }
+    public Animator? animator { get => _animator; set => _animator = value; }
+    public Transform? rotationRoot { get => _rotationRoot; set => _rotationRoot = value; }
+    public RecyclerSlave? recycleSlave { get => _recycleSlave; set => _recycleSlave = value; }
+    public SurfaceContactReporter? surfaceReporter { get => _surfaceReporter; set => _surfaceReporter = value; }
+    public GoatRacePetHorns? horns { get => _horns; set => _horns = value; }
+    public ParticleSystem? hitParticles { get => _hitParticles; set => _hitParticles = value; }
+    public RacePetStepSurfaceEffectController[] runSurfaceEffects { get => _runSurfaceEffects; set => _runSurfaceEffects = value; }
+
+    public State state => _state;
+    public Thrust thrust => _thrust;
+    public float speed => _speed;
+    public float acceleration => _acceleration;
+    public Vector2 targetPosition => _targetPosition;
+    public bool isInAir => _runner.isInAir;
+
+    /// <summary>The right edge of the view, moved by the preset's leave offset.</summary>
+    public Vector2 leavePosition
+    {
+        get
+        {
+            var right = RacePetHelper.Anchor(RevuzeCamera.Anchor.Right);
+            return new Vector2(right.X + Preset.leaveOffset, right.Y);
+        }
+    }
+
+    GoatRacePetPreset Preset => _preset ?? throw new InvalidOperationException("The goat has no preset.");
+
+    protected override void SetBasePreset() => _basePreset = _preset;
+
+    protected override void InitInternal(RacePetController controller)
+    {
+        base.InitInternal(controller);
+        activities.Init(OnWorkDone, OnTimeDone);
+        _recycleSlave?.Init(this);
+        if (_horns) _horns!._onRam = OnRam;
+        CaptureVehicle();
+        var goat = controller.effectContainer ? controller.effectContainer!.goat : null;
+        PetSurfaceEffects.Link(_runSurfaceEffects, _surfaceReporter, goat ? goat!.ExtractEffects(GoatPetSurfaceEffectContainer.EffectType.Run) : null);
+        SubscribeVehicle();
+    }
+
+    protected override void RunInternal() => StartRoutine(Main());
+
+    IEnumerator Main()
+    {
+        if (_horns) _horns!.isActive = true;
+        SetState(State.Approaching);
+        StartRoutine(ActivityStart());
+        Appear();
+        while (_state != State.Off)
+        {
+            Step(dt);
+            yield return null;
+        }
+        activities.Stop();
+        _shortThrustTimer.Stop();
+        _workTimer.Stop();
+        Hide();
+    }
+
+    IEnumerator ActivityStart()
+    {
+        while (_state != State.Following)
+        {
+            if (_state == State.Off) yield break;
+            yield return null;
+        }
+        activities.Run();
+    }
+
+    void Appear()
+    {
+        var left = RacePetHelper.Anchor(RevuzeCamera.Anchor.Left);
+        _selfPosition = _runner.Ground(new Vector2(left.X + Preset.startOffset, left.Y));
+        Transform.Position = new Vector3(_selfPosition, 0f);
+        _targetPosition = _selfPosition;
+    }
+
+    /// <summary>One frame of the running goat: target, state, speed, ground, tilt and marks.</summary>
+    public void Step(float dt)
+    {
+        var p = Preset;
+        _selfPosition = new Vector2(Transform.Position.X, Transform.Position.Y);
+        if (dt > 0f) _animator?.SetFloat(kSpeedFloatHash, PetApproachController.AnimationSpeed(_speed, p.refSpeedRange, p.animSpeedRange));
+        UpdateTarget(dt);
+        if (_targetDistance <= p.targetThreshold)
+        {
+            if (_state == State.Approaching) SetState(State.Following);
+            else if (_state == State.Leaving) SetState(State.Off);
+        }
+        if (_state == State.Off) return;
+        Move(dt);
+        if (_state == State.Fallen) _speed = MathF.Max(0f, _speed - kFallenDeceleration * dt);
+        if (_runner.Step(ref _selfPosition, _speed, dt)) PetGroundRunner.Footfall(_runSurfaceEffects);
+        _animator?.SetBool(kIsHoveringBoolHash, _runner.isInAir);
+        Transform.Position = new Vector3(_selfPosition, 0f);
+        if (dt > 0f && _rotationRoot)
+        {
+            _prevAngle = PetGroundRunner.SmoothAngle(_prevAngle, _runner.slopeAngle, p.angleSmoothing, dt);
+            _rotationRoot!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _prevAngle * Mathf.Deg2Rad);
+        }
+        if (_state != State.Fallen) DetectMarks();
+        float x = _selfPosition.X;
+        _jumpAction.Check(x);
+        _shortThrustAction.Check(x);
+        _longThrustEndAction.Check(x);
+        _longThrustStartAction.Check(x);
+    }
+
+    void UpdateTarget(float dt)
+    {
+        var p = Preset;
+        Vector2 next = _targetPosition;
+        if (_vehicleTransform)
+        {
+            var car = new Vector2(_vehicleTransform!.Position.X, _vehicleTransform.Position.Y);
+            next = _state switch
+            {
+                State.Approaching or State.Following => new Vector2(car.X + p.normalVehicleOffset, car.Y),
+                State.Thrusted when _thrust == Thrust.Short => new Vector2(car.X + p.shortThrustedVehicleOffset, car.Y),
+                State.Thrusted => new Vector2(MathF.Max(car.X + p.longThrustedVehicleOffset, _selfPosition.X + p.selfDriveOffset), car.Y),
+                State.Leaving => leavePosition,
+                _ => _targetPosition,
+            };
+        }
+        else if (_state == State.Leaving) next = leavePosition;
+        RacePetHelper.UpdateTarget(ref _targetPosition, ref _targetVelocity, next, _state == _prevTargetState, dt);
+        _prevTargetState = _state;
+        _targetDistance = MathF.Abs(_selfPosition.X - _targetPosition.X);
+    }
+
+    void Move(float dt)
+    {
+        if (!TryGetMoveData(out var m)) return;
+        float gap = _targetPosition.X + _targetVelocity.X * m.predictionTime - (_selfPosition.X + _speed * m.predictionTime);
+        _acceleration = PetApproachController.Step(gap, _targetVelocity.X, ref _speed, m.x, m.maxAccelerationTime, dt);
+    }
+
+    bool TryGetMoveData(out GoatRacePetPreset.MoveData data)
+    {
+        var p = Preset;
+        data = _state switch
+        {
+            State.Approaching => p.approachMoveData,
+            State.Following => p.followMoveData,
+            State.Thrusted => _thrust == Thrust.Short ? p.shortThrustMoveData : p.longThrustMoveData,
+            State.Leaving => p.leaveMoveData,
+            _ => default,
+        };
+        return _state is not (State.Fallen or State.Off);
+    }
+
+    void DetectMarks()
+    {
+        if (_jumpAction.identity != null || _runner.isInAir) return;
+        var p = Preset;
+        var root = _rotationRoot ? _rotationRoot! : Transform;
+        var direction = Vector3.Transform(Vector3.UnitX, root.Rotation);
+        int count = IdentityTriggerHelper.Raycast(new Vector2(root.Position.X, root.Position.Y), new Vector2(direction.X, direction.Y),
+            _identityTriggerHits, p.maxIdentityDistance);
+        for (int i = 0; i < count; i++)
+        {
+            var hit = _identityTriggerHits[i];
+            var mark = hit.identity!;
+            if (!ReferenceEquals(_jumpAction.identity, mark) && p.forwardJumpId != null && mark.Contains(p.forwardJumpId))
+                _jumpAction.Schedule(hit, p.forwardJumpVelocity, p.forwardJumpDistance);
+            else if (!ReferenceEquals(_jumpAction.identity, mark) && p.usualJumpId != null && mark.Contains(p.usualJumpId))
+                _jumpAction.Schedule(hit, p.usualJumpVelocity, 0f);
+            else if (p.shortThrustId != null && mark.Contains(p.shortThrustId)) _shortThrustAction.Schedule(hit, p.shortThrustDistance);
+            else if (p.longThrustStartId != null && mark.Contains(p.longThrustStartId)) _longThrustStartAction.Schedule(hit, p.longThrustStartDistance);
+            else if (p.longThrustEndId != null && mark.Contains(p.longThrustEndId)) _longThrustEndAction.Schedule(hit, p.longThrustEndDistance);
+            else continue;
+            break;
+        }
+        Array.Clear(_identityTriggerHits, 0, count);
+    }
+
+    /// <summary>Leaves the ground with the upward part of <paramref name="velocity"/>; nothing in the air.</summary>
+    public void Jump(Vector2 velocity)
+    {
+        if (_runner.Jump(velocity.Y)) _speed = MathF.Max(_speed, velocity.X);
+    }
+
+    public void DoShortThrust()
+    {
+        if (_state != State.Following) return;
+        _thrust = Thrust.Short;
+        SetState(State.Thrusted);
+        if (!_shortThrustTimer.isRunning) _shortThrustTimer.Run(Preset.shortThrustDuration, _onThrustTimer);
+    }
+
+    public void StartLongThrust()
+    {
+        if (_state is State.Approaching or State.Following) SetState(State.Thrusted);
+        if (_state == State.Thrusted) _thrust = Thrust.Long;
+    }
+
+    public void EndLongThrust()
+    {
+        if (_state == State.Thrusted) SetState(State.Following);
+    }
+
+    void OnThrustTimer()
+    {
+        if (_state == State.Thrusted) SetState(State.Following);
+    }
+
+    /// <summary>A ram: rams closer together than the preset's close-work duration make one unit of work.</summary>
+    public void OnRam()
+    {
+        if (_hitParticles && !_hitParticles!.IsPlaying) _hitParticles.Play();
+        _workTimer.Run(Preset.closeWorkDuration, false, true, _onWorkTimer);
+    }
+
+    void OnWorkTimer() => activities.MakeWork();
+
+    /// <summary>Runs off to the right edge of the view from a running state; nothing otherwise.</summary>
+    public void Leave()
+    {
+        if (_state is State.Approaching or State.Following or State.Thrusted) SetState(State.Leaving);
+    }
+
+    void OnTimeDone() => Leave();
+
+    /// <summary>The work is used up: the horns go quiet and the goat falls and slides to a stop.</summary>
+    void OnWorkDone()
+    {
+        if (_horns) _horns!.isActive = false;
+        activities.Stop();
+        SetState(State.Fallen);
+        StartRoutine(StopWhenLanded());
+    }
+
+    IEnumerator StopWhenLanded()
+    {
+        while (_runner.isInAir) yield return null;
+        _animator?.SetTrigger(kStopTriggerHash);
+    }
+
+    public override void Cancel()
+    {
+        base.Cancel();
+        Leave();
+    }
+
+    protected override void OnVehicleStateChanged(VehicleState state)
+    {
+        if (isRunning && IsTrouble(state)) Cancel();
+    }
+
+    /// <summary>The track recycler behind the view retires the goat.</summary>
+    public void Recycle() => SetState(State.Off);
+
+    void SetState(State state) => _state = state;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _shortThrustTimer.Dispose();
+        _workTimer.Dispose();
+        UnsubscribeVehicle();
+    }
+}
