@@ -33,6 +33,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     Routine? _freezeRoutine;
     float _length;
     bool _isSafe;
+    bool _isFreezing;
 
     protected BaseLakeObstacle()
     {
@@ -78,7 +79,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     /// <summary>True while the lake is solid for a protected car.</summary>
     public bool isSafe => _isSafe;
 
-    public bool isFreezing => _freezeRoutine != null;
+    public bool isFreezing => _isFreezing;
 
     /// <summary>How far a car caught at x slides: at most the preset's distance, and never past the far end less a margin.</summary>
     public static float SlideDistance(float maxDistance, float lakeEnd, float carX) => MathF.Max(0f, MathF.Min(maxDistance, lakeEnd - carX - kEndMargin));
@@ -156,7 +157,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     // The car's body entering the lake's own trigger: caught.
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (_triggerCollider == null || !_triggerCollider.Enabled || _freezeRoutine != null) return;
+        if (_triggerCollider == null || !_triggerCollider.Enabled || _isFreezing) return;
         if (!VehicleBodyFinder.Find(other, out var vehicle)) return;
         Freeze(vehicle!);
     }
@@ -166,7 +167,10 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     {
         ArgumentNullException.ThrowIfNull(vehicle);
         StopFreeze();
+        _isFreezing = true;
+        // The routine may finish inside this call (a car entering at no speed), so its end clears the flag, not the handle.
         _freezeRoutine = StartRoutine(FreezeRoutine(vehicle));
+        if (!_isFreezing) _freezeRoutine = null;
     }
 
     IEnumerator FreezeRoutine(BaseVehicleController vehicle)
@@ -175,7 +179,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         var body = vehicle.bodyRigidbody;
         if (body == null)
         {
-            _freezeRoutine = null;
+            _isFreezing = false;
             yield break;
         }
         float startSpeed = body.Velocity.X;
@@ -195,11 +199,13 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         body.Velocity = Vector2.Zero;
         body.AngularVelocity = 0f;
         _effects?.Stop();
+        _isFreezing = false;
         _freezeRoutine = null;
     }
 
     void StopFreeze()
     {
+        _isFreezing = false;
         if (_freezeRoutine == null) return;
         StopRoutine(_freezeRoutine);
         _freezeRoutine = null;
@@ -213,7 +219,8 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         if (_triggerCollider != null) _triggerCollider.Enabled = !_isSafe;
     }
 
-    void OnVehicleStateChanged(VehicleState state)
+    /// <summary>A crash while the lake is out: it stops catching and turns solid.</summary>
+    public void OnVehicleStateChanged(VehicleState state)
     {
         if (state != VehicleState.Crashed || isInPool || !Entity.ActiveSelf) return;
         if (_vehicleTrigger != null) _vehicleTrigger.state = false;

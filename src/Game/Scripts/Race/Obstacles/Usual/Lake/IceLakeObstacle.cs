@@ -53,6 +53,6 @@ public class IceLakeObstacle : BaseLakeObstacle
     public override void Freeze(BaseVehicleController vehicle)
     {
         base.Freeze(vehicle);
-        if (!TravelBookManager.isDestroyed) TravelBookManager.I.UnlockPhoto(ContentName.WF_Photo_Lake, false);
+        if (!TravelBookManager.isDestroyed) TravelBookManager.I?.UnlockPhoto(ContentName.WF_Photo_Lake, false);
     }
 }

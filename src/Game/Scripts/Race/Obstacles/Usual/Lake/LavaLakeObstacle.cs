@@ -53,6 +53,6 @@ public class LavaLakeObstacle : BaseLakeObstacle
     {
         base.OnPassTrigger(state);
         if (state != ObstaclePassTriggerState.Exit || isSafe) return;
-        if (!TravelBookManager.isDestroyed) TravelBookManager.I.UnlockPhoto(ContentName.KC_Photo_LavaLake, false);
+        if (!TravelBookManager.isDestroyed) TravelBookManager.I?.UnlockPhoto(ContentName.KC_Photo_LavaLake, false);
     }
 }
