@@ -2,8 +2,8 @@ using System;
 using System.Numerics;
 using Engine.Resources;
 using Engine.Serialization;
-using TravelBook;
 using Obstacles.LakeInternal;
+using TravelBook;
 
 /// <summary>The winter lake of ice: bubbles under it and sun rays drifting over it; a caught car unlocks its photo.</summary>
 public class IceLakeObstacle : BaseLakeObstacle
