@@ -103,18 +103,12 @@ public static class GroundObstacleTemplates
     static void Register()
     {
         foreach (var (look, recipe) in Recipes) ArtRecipes.ByPath[ArtOf(look)] = recipe;
-        ModificatorTemplates.Family.Require();
         var cave = DataAsset.CreateInstance<CaveObstaclePreset>();
         cave.startOffset = 1f;
         cave.warningTimeRange = new FloatRange(0.8f, 1.2f);
         cave.designationDelayRange = new FloatRange(0.3f, 0.6f);
         cave.reactTime = 2.5f;
         cave.displayViewPortPos = new Vector2(0.5f, 0.75f);
-        cave.bumper = Icon(ModificatorName.Bumper);
-        cave.jumper = Icon(ModificatorName.Jumper);
-        cave.booster = Icon(ModificatorName.Booster);
-        cave.brake = Icon(ModificatorName.Brake);
-        cave.propeller = Icon(ModificatorName.Propeller);
         cave.randomSectionsPrefabs = new[] { Section("CaveSection") };
         cave.solidSectionPrefabs = new[] { Section("CaveSolid") };
         cave.randomSectionsPoolSize = 3;
@@ -297,7 +291,15 @@ public static class GroundObstacleTemplates
     static CaveObstacle Cave(SceneNode root)
     {
         var cave = root.Entity.AddComponent<CaveObstacle>();
-        cave.preset = Assets.Load<CaveObstaclePreset>(kCavePresetPath)!;
+        var preset = Assets.Load<CaveObstaclePreset>(kCavePresetPath)!;
+        // The sign shows the bag's own icons, painted by the modificators' family.
+        ModificatorTemplates.Family.Require();
+        preset.bumper ??= Icon(ModificatorName.Bumper);
+        preset.jumper ??= Icon(ModificatorName.Jumper);
+        preset.booster ??= Icon(ModificatorName.Booster);
+        preset.brake ??= Icon(ModificatorName.Brake);
+        preset.propeller ??= Icon(ModificatorName.Propeller);
+        cave.preset = preset;
         cave.sectionPoint = root.Child("Section point").Transform;
         cave.sectionsRoot = root.Child("Sections").Transform;
         var hit = root.Child("Hit").Tag(Tags.Damager);

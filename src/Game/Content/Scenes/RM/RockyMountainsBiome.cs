@@ -61,11 +61,6 @@ public static class RockyMountainsBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Snowdrift),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
-        GroundObstacles = new[]
-        {
-            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Rock),
-            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Cave),
-        },
         Mirage = RaceMirages.GiantEyes(afterQuests: (int)QuestName.RM_BlackSlime),
         Music = new(root: 175f, waveform: AudioWaveform.Sine, ambienceSeed: 15),
     };
