@@ -7,14 +7,18 @@ using VL.Content;
 namespace Bench.Race;
 
 /// <summary>
-/// One headless frame of the Night Forest race with its obstacle generator placing boxes and pits ahead and the recycler
-/// handing them back behind, and the bag shown with its three modificator icons. The car rides shielded so the race
+/// One headless frame of a usual race with its obstacle generator placing its obstacles ahead and the recycler handing
+/// them back behind, and the bag shown with its three modificator icons: the Night Forest's boxes and pits, the Winter
+/// Forest's rocks, pits, hills and ice lakes, the city's lava lakes and caves. The car rides shielded so the race
 /// keeps its steady state however long the run. A steady frame should not allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class ObstacleRaceFrameBenchmarks
 {
     const float Step = 1f / 60f;
+
+    [Params(nameof(SceneName.NFR), nameof(SceneName.WFR), nameof(SceneName.KCR))]
+    public string Scene { get; set; } = nameof(SceneName.NFR);
 
     GameHost _host = null!;
     string _dataFolder = null!;
@@ -28,7 +32,7 @@ public class ObstacleRaceFrameBenchmarks
         Engine.Platform.Storage.OverridePath = _dataFolder;
         _host = GameHost.CreateHeadless(Step);
         GameStartup.Run(seed: 7);
-        SceneSystem.LoadScene(nameof(SceneName.NFR));
+        SceneSystem.LoadScene(Scene);
         _host.RunFrames(2);
         var race = BaseRaceManager.I ?? throw new System.InvalidOperationException("The race scene has no race manager.");
         _car = race.vehicle?.Entity.Transform ?? throw new System.InvalidOperationException("The race has no car.");

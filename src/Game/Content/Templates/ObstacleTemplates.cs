@@ -133,7 +133,7 @@ public static class ObstacleTemplates
     }
 
     /// <summary>A gentle dip three units long, so the car rolls through it onto the thorns unless it jumps.</summary>
-    static PredefinedSegmentGenerator PitGround()
+    internal static PredefinedSegmentGenerator PitGround()
     {
         var segment = DataAsset.CreateInstance<PredefinedSegmentGenerator>();
         segment.path = new[]
@@ -149,7 +149,7 @@ public static class ObstacleTemplates
     public static ObstacleGenerator? AddToRace(Transform parent, BasePathGenerator path, BiomeContent content)
     {
         var obstacles = content.Obstacles;
-        if (obstacles == null || obstacles.kinds.Length + content.ObstacleFamilies.Length == 0) return null;
+        if (obstacles == null || obstacles.kinds.Length + content.ObstacleFamilies.Length + content.GroundObstacles.Length == 0) return null;
         Family.Require();
         var node = SceneNode.Create("Obstacles", parent);
         var generator = node.Entity.AddComponent<ObstacleGenerator>();
@@ -162,6 +162,7 @@ public static class ObstacleTemplates
             configs.Add(new ObstacleConfig(template, path, spawnRoot, kind.data, kind.poolSize));
         }
         UsualObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
+        GroundObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
         generator.SetConfigs(QuestObstacleTemplates.WithQuests(configs.ToArray(), content.QuestObstacles, path, spawnRoot, parent));
         generator.firstMomentRange = obstacles.firstMoment;
         generator.periodRange = obstacles.period;

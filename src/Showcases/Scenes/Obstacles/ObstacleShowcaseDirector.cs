@@ -12,8 +12,8 @@ namespace VL.Showcases.Scenes.Obstacles;
 /// </summary>
 public sealed class ObstacleShowcaseDirector : Behaviour
 {
-    /// <summary>One entry: its name, the template laid on the ground (none for a tool), and the tool used there.</summary>
-    public readonly record struct Family(string name, Func<Component>? template, ModificatorName tool = ModificatorName.None);
+    /// <summary>One entry: its name, the template laid on the ground (none for a tool), the tool used there, and the extra room it takes.</summary>
+    public readonly record struct Family(string name, Func<Component>? template, ModificatorName tool = ModificatorName.None, float gap = 0f);
 
     public static readonly Family[] Families =
     {
@@ -30,16 +30,33 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Brake", null, ModificatorName.Brake),
         new("Propeller", null, ModificatorName.Propeller),
         new("Slam", null, ModificatorName.Slam),
+        new("Rock", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Rock)),
+        new("Rock burst ahead of the car", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Rock)),
+        new("Ice pit", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.IcePit), gap: 1f),
+        new("Thorns pit", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.ThornsPit), gap: 1f),
+        new("Bones pit", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.BonesPit), gap: 1f),
+        new("Hill", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Hill), gap: 1f),
+        new("Ice lake", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.IceLake), gap: 4f),
+        new("Lava lake", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.LavaLake), gap: 4f),
+        new("Cave", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Cave), gap: 14f),
     };
+
+    /// <summary>How far ahead of the car the rock of the burst entry breaks, as the pick would break it.</summary>
+    public const float kBurstAhead = 2.5f;
 
     public const float kFirstAhead = 7f;
     public const float kSpacing = 5f;
     public const float kBehind = 12f;
 
+    /// <summary>Names the entry the run starts from (its name's beginning), so a late family can be watched at once.</summary>
+    public const string kStartVariable = "VL_OBSTACLE_SHOWCASE_FROM";
+
     public Text? Readout;
 
     readonly List<(float x, Component item)> _laid = new();
     readonly Queue<(float x, ModificatorName tool)> _tools = new();
+    readonly List<RockObstacle> _toBurst = new();
+    CaveObstacle? _answered;
     int _next;
     float _nextX = float.NaN;
 
@@ -52,10 +69,24 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         if (world != null && world.obstacleGenerator != null && world.obstacleGenerator.Enabled) world.obstacleGenerator.Enabled = false;
         if (car!.damage >= car.maxLives - 1 && car.state == VehicleState.Normal) car.damageHandler.Repair();
         float carX = car.Transform.Position.X;
-        if (float.IsNaN(_nextX)) _nextX = carX + kFirstAhead;
+        if (float.IsNaN(_nextX))
+        {
+            _nextX = carX + kFirstAhead;
+            _next = StartIndex(System.Environment.GetEnvironmentVariable(kStartVariable));
+        }
         if (carX + kFirstAhead >= _nextX) LayNext(car);
         if (_tools.Count > 0 && carX >= _tools.Peek().x) UseTool(car, _tools.Dequeue().tool);
+        BurstAhead(carX);
+        AnswerCaves(car);
         ForgetBehind(carX);
+    }
+
+    public static int StartIndex(string? from)
+    {
+        if (string.IsNullOrEmpty(from)) return 0;
+        for (int i = 0; i < Families.Length; i++)
+            if (Families[i].name.StartsWith(from, StringComparison.OrdinalIgnoreCase)) return i;
+        return 0;
     }
 
     void LayNext(BaseVehicleController car)
@@ -63,7 +94,7 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         var family = Families[_next];
         _next = (_next + 1) % Families.Length;
         float x = _nextX;
-        _nextX += kSpacing;
+        _nextX += kSpacing + family.gap;
         if (Readout != null) Readout.Content = "Next: " + family.name;
         Log.Info($"Obstacle showcase: {family.name} at {x:0.0}, the car at {car.Transform.Position.X:0.0}, speed {car.velocity.X:0.00}.");
         if (family.template == null)
@@ -80,6 +111,8 @@ public sealed class ObstacleShowcaseDirector : Behaviour
                 obstacle.OnInstantiate();
                 obstacle.OnPop();
                 obstacle.OnSpawn(point);
+                LayGround(obstacle, point);
+                if (obstacle is RockObstacle rock && family.name.StartsWith("Rock burst", StringComparison.Ordinal)) _toBurst.Add(rock);
                 break;
             case BasePowerup powerup:
                 powerup.OnInstantiate();
@@ -88,6 +121,41 @@ public sealed class ObstacleShowcaseDirector : Behaviour
                 break;
         }
         _laid.Add((x, copy));
+    }
+
+    // Obstacles of their own ground reshape the race's path as the generator would have them do.
+    static void LayGround(BaseObstacle obstacle, Vector2 point)
+    {
+        var path = BaseRaceManager.I?.worldBuilder?.surfacePathGenerator;
+        if (obstacle.segmentGenerator == null || path == null) return;
+        var deep = point;
+        var self = point;
+        if (path.Sample(ref deep, ref self, true)) obstacle.OnGenerateSurface(path, self);
+    }
+
+    void BurstAhead(float carX)
+    {
+        for (int i = _toBurst.Count - 1; i >= 0; i--)
+        {
+            var rock = _toBurst[i];
+            if (!rock || rock.Transform.Position.X - carX > kBurstAhead) continue;
+            if (rock) rock.Hit();
+            _toBurst.RemoveAt(i);
+        }
+    }
+
+    // The player's part in the cave: the demanded modificator is used once the sign shows.
+    void AnswerCaves(BaseVehicleController car)
+    {
+        for (int i = 0; i < _laid.Count; i++)
+        {
+            if (_laid[i].item is not CaveObstacle cave || !cave || cave.phase != CaveObstacle.Phase.Designated) continue;
+            if (cave.passState != UsualObstaclePassState.Passive || cave == _answered) continue;
+            _answered = cave;
+            var modificator = car.modificatorController?.GetModificator(cave.requestedModificator);
+            bool used = modificator != null && modificator.Use();
+            Log.Info($"Obstacle showcase: the cave asked for the {cave.requestedModificator}, {(used ? "used" : "not usable")}.");
+        }
     }
 
     void UseTool(BaseVehicleController car, ModificatorName tool)

@@ -64,6 +64,11 @@ public static class DustyDesertBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        GroundObstacles = new[]
+        {
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.BonesPit),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Hill),
+        },
         Mirage = RaceMirages.Puya(atQuest: QuestName.DD_CactusJuice),
         // Clear skies, dust on the wind, and the rain its quest asks for; never snow.
         RaceWeather = "ScriptableObjects/Weather/DesertRaceWeatherContainer",

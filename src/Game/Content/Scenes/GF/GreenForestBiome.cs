@@ -61,6 +61,11 @@ public static class GreenForestBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.LogBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        GroundObstacles = new[]
+        {
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.ThornsPit),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Rock),
+        },
         Mirage = RaceMirages.Deer(atQuest: QuestName.GF_Fawns),
         Music = new(root: 247f, waveform: AudioWaveform.Triangle, ambienceSeed: 13),
         QuestObstacles = QuestObstacleTemplates.GreenForest,

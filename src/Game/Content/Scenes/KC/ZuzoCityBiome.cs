@@ -58,6 +58,11 @@ public static class ZuzoCityBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        GroundObstacles = new[]
+        {
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.LavaLake),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Cave),
+        },
         Mirage = HeartMirageTemplates.AddTo,
         Music = new(root: 294f, waveform: AudioWaveform.Square, ambienceSeed: 16),
         QuestObstacles = QuestObstacleTemplates.ZuzoCity,

@@ -57,6 +57,9 @@ public sealed record BiomeContent
     /// <summary>The obstacle families its race places besides the plain kinds of <see cref="Obstacles"/>, with their weighting.</summary>
     public UsualObstacleTemplates.Entry[] ObstacleFamilies { get; init; } = Array.Empty<UsualObstacleTemplates.Entry>();
 
+    /// <summary>The ground-shaping obstacle families (rocks, pits, hills, lakes, caves) its race places, with their weights.</summary>
+    public GroundObstacleTemplates.Entry[] GroundObstacles { get; init; } = Array.Empty<GroundObstacleTemplates.Entry>();
+
     /// <summary>The mirage of its usual race; none for a biome without one.</summary>
     public RaceMirage? Mirage { get; init; }
 

@@ -58,6 +58,13 @@ public static class WinterForestBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Snowdrift),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        GroundObstacles = new[]
+        {
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Rock),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.IcePit),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.IceLake),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Hill),
+        },
         Mirage = RaceMirages.Mountain(afterQuests: (int)QuestName.WF_Snowmen),
         Music = new(root: 196f, waveform: AudioWaveform.Sine, ambienceSeed: 12),
         QuestObstacles = QuestObstacleTemplates.WinterForest,

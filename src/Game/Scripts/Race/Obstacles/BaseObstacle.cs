@@ -153,7 +153,25 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
     }
 
     /// <summary>Lays the obstacle's own piece of ground into the path at the point and flattens the master paths under it.</summary>
-    public virtual void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point)
+    public virtual void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => OnGenerateSurfaceBase(pathGenerator, point);
+
+    /// <summary>
+    /// Lays the obstacle's ground as <see cref="OnGenerateSurface"/> does; ground may already be laid ahead of it, so the
+    /// path, cut at the obstacle's end, is continued to where it reached before and the ground is laid again from its start.
+    /// </summary>
+    protected void GenerateSurfaceKeepingReach(BasePathGenerator pathGenerator, Vector2 point)
+    {
+        float end = pathGenerator != null ? pathGenerator.endX : 0f;
+        OnGenerateSurfaceBase(pathGenerator!, point);
+        var segment = segmentGenerator;
+        if (segment == null || pathGenerator == null) return;
+        pathGenerator.GenerateTill(end);
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var world = race != null ? race.worldBuilder : null;
+        if (world != null) world.RebuildSurfaceDependents(System.MathF.Min(point.X - segment.length, point.X - segment.begin.X) - 0.0001f);
+    }
+
+    void OnGenerateSurfaceBase(BasePathGenerator pathGenerator, Vector2 point)
     {
         var segment = segmentGenerator;
         if (segment == null || pathGenerator == null) return;

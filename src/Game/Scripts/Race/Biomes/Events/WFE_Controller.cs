@@ -13,9 +13,31 @@ public sealed class WFE_Controller : Behaviour
     BaseVehicleController? _vehicle;
     bool _isInited;
     bool _isSubscribed;
+    bool _isListeningToRocks;
+    [Stored] int _requiredRockCount;
     readonly Action _onTrigger;
+    readonly Action<BaseUsualObstacle> _onObstaclePass;
 
-    public WFE_Controller() => _onTrigger = OnTrigger;
+    public WFE_Controller()
+    {
+        _onTrigger = OnTrigger;
+        _onObstaclePass = OnObstaclePass;
+        onRockTriggerCallback = OnRockTrigger;
+    }
+
+    /// <summary>Marks the gate's rock tutorial as triggered; a rock calls it when the car first reaches it.</summary>
+    public Action onRockTriggerCallback { get; }
+
+    public bool isRockTutorialTriggered { get; private set; }
+
+    /// <summary>The rocks to pass without a failure before the gate moves on; 0 leaves the count without a goal.</summary>
+    public int requiredRockCount { get => _requiredRockCount; set => _requiredRockCount = value; }
+
+    /// <summary>Rocks passed in this race with a pass state other than Failure.</summary>
+    public int rockCount { get; private set; }
+
+    /// <summary>Raised once, when the count of rocks reaches <see cref="requiredRockCount"/>.</summary>
+    public event Action? onRocksPassed;
 
     public WFE_Trigger? trigger { get => _trigger; set => _trigger = value; }
 
@@ -32,6 +54,8 @@ public sealed class WFE_Controller : Behaviour
         if (_isInited) throw new InvalidOperationException($"The event controller '{Name}' is already set up for this race.");
         _isInited = true;
         _vehicle = vehicle;
+        _isListeningToRocks = true;
+        UsualObstacleInformer.onPass += _onObstaclePass;
         if (_trigger == null) return;
         _isSubscribed = true;
         _trigger.onTrigger += _onTrigger;
@@ -40,8 +64,26 @@ public sealed class WFE_Controller : Behaviour
 
     void OnTrigger() => isEventRequired = true;
 
+    void OnRockTrigger() => isRockTutorialTriggered = true;
+
+    void OnObstaclePass(BaseUsualObstacle obstacle)
+    {
+        if (obstacle.type != UsualObstacleType.Rock || obstacle.passState == UsualObstaclePassState.Failure) return;
+        rockCount++;
+        if (rockCount != _requiredRockCount) return;
+        Log.Info($"Winter Forest gate: {rockCount} rocks passed, the gate moves on.");
+        onRocksPassed?.Invoke();
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        if (race != null && race.switcher != null) race.switcher.Switch(RaceSceneSwitcher.Destination.Next, true, false);
+    }
+
     protected override void OnDestroy()
     {
+        if (_isListeningToRocks)
+        {
+            _isListeningToRocks = false;
+            UsualObstacleInformer.onPass -= _onObstaclePass;
+        }
         if (!_isSubscribed || _trigger == null) return;
         _isSubscribed = false;
         _trigger.onTrigger -= _onTrigger;

@@ -34,20 +34,8 @@ public class PlainUsualObstacle : BaseUsualObstacle
         SetDamagersState(true);
     }
 
-    /// <summary>
-    /// A pit's ground may fall in a chunk already laid ahead of the car: the path, cut at the pit's end, is continued to
-    /// where it reached before and the ground is laid again from the pit on.
-    /// </summary>
-    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point)
-    {
-        float end = pathGenerator != null ? pathGenerator.endX : 0f;
-        base.OnGenerateSurface(pathGenerator!, point);
-        if (_segmentGenerator == null || pathGenerator == null) return;
-        pathGenerator.GenerateTill(end);
-        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
-        var world = race != null ? race.worldBuilder : null;
-        if (world != null) world.RebuildSurfaceDependents(point.X - _segmentGenerator.length);
-    }
+    /// <summary>A pit's ground may fall in a chunk already laid ahead of the car, so it is laid again from the pit on.</summary>
+    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => GenerateSurfaceKeepingReach(pathGenerator, point);
 
     public override void OnPush()
     {

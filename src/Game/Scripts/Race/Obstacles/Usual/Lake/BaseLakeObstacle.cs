@@ -1,0 +1,252 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Routines;
+using Engine.Serialization;
+using Obstacles.LakeInternal;
+
+/// <summary>
+/// A lake of random length in a dip of the ground (its own composite ground, sized to the length). A car that lands
+/// in it slides on, slowing, and is frozen in place: as a permanent damager the lake leaves the car almost stuck and
+/// the race fails. While the car is protected or invulnerable the lake is solid ground instead.
+/// </summary>
+public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITriggerHandler
+{
+    /// <summary>Below this entry speed a caught car stops at once: the slide's end time divides by it.</summary>
+    public const float kMinSlideSpeed = 0.01f;
+    const float kEndMargin = 0.05f;
+
+    [Stored] Transform? _matterTransform;
+    [Stored] BoxCollider? _triggerCollider;
+    [Stored] BoxCollider? _surfaceCollider;
+    [Stored] BoxCollider? _fakeSurfaceCollider;
+    [Stored] BoxCollider? _cameraZoneCollider;
+    [Stored] LakeEffects? _effects;
+    [Stored] LakeVehicleTrigger? _vehicleTrigger;
+    [Stored] CompositeSurfaceGenerator? _segmentGeneratorProto;
+    CompositeSurfaceGenerator? _segmentGenerator;
+    BaseVehicleController? _subscribedVehicle;
+    readonly Action<BaseVehicleController> _onVehicleStay;
+    readonly Action<VehicleState> _onVehicleStateChanged;
+    Routine? _freezeRoutine;
+    float _length;
+    bool _isSafe;
+    bool _isFreezing;
+
+    protected BaseLakeObstacle()
+    {
+        _onVehicleStay = OnVehicleStay;
+        _onVehicleStateChanged = OnVehicleStateChanged;
+    }
+
+    public abstract DamagerType damagerType { get; }
+
+    public DamagerGroup damagerGroup => DamagerGroup.Permanent;
+
+    Transform IVehicleDamager.transform => Transform;
+
+    public abstract BaseLakeObstaclePreset preset { get; }
+
+    public Transform? matterTransform { get => _matterTransform; set => _matterTransform = value; }
+
+    public BoxCollider? triggerCollider { get => _triggerCollider; set => _triggerCollider = value; }
+
+    public BoxCollider? surfaceCollider { get => _surfaceCollider; set => _surfaceCollider = value; }
+
+    public BoxCollider? fakeSurfaceCollider { get => _fakeSurfaceCollider; set => _fakeSurfaceCollider = value; }
+
+    public BoxCollider? cameraZoneCollider { get => _cameraZoneCollider; set => _cameraZoneCollider = value; }
+
+    public LakeEffects? effects { get => _effects; set => _effects = value; }
+
+    public LakeVehicleTrigger? vehicleTrigger { get => _vehicleTrigger; set => _vehicleTrigger = value; }
+
+    public CompositeSurfaceGenerator? segmentGeneratorProto { get => _segmentGeneratorProto; set => _segmentGeneratorProto = value; }
+
+    public override BaseAppliableSegmentGenerator? segmentGenerator => _segmentGenerator;
+
+    public override float length => _length;
+
+    /// <summary>The template's offset plus the lake's length, so the next obstacle stands beyond the lake.</summary>
+    public override float generatorOffset
+    {
+        get => base.generatorOffset + _length;
+        set => base.generatorOffset = value;
+    }
+
+    /// <summary>True while the lake is solid for a protected car.</summary>
+    public bool isSafe => _isSafe;
+
+    public bool isFreezing => _isFreezing;
+
+    /// <summary>How far a car caught at x slides: at most the preset's distance, and never past the far end less a margin.</summary>
+    public static float SlideDistance(float maxDistance, float lakeEnd, float carX) => MathF.Max(0f, MathF.Min(maxDistance, lakeEnd - carX - kEndMargin));
+
+    /// <summary>Seconds the slide lasts; a car entering at no (or a tiny) speed, or backwards, stops at once.</summary>
+    public static float SlideDuration(float distance, float startSpeed) =>
+        !(startSpeed >= kMinSlideSpeed) || !float.IsFinite(startSpeed) ? 0f : distance / startSpeed;
+
+    /// <summary>The x speed of the slide at a time: from the entry speed down to 0, linearly, clamped to the slide.</summary>
+    public static float SlideSpeed(float startSpeed, float startTime, float endTime, float now)
+    {
+        if (endTime <= startTime) return 0f;
+        float t = Math.Clamp((now - startTime) / (endTime - startTime), 0f, 1f);
+        return startSpeed * (1f - t);
+    }
+
+    public override void OnInstantiate()
+    {
+        base.OnInstantiate();
+        if (_segmentGeneratorProto != null) _segmentGenerator = _segmentGeneratorProto.Clone<CompositeSurfaceGenerator>();
+        if (_vehicleTrigger != null) _vehicleTrigger.onTrigger = _onVehicleStay;
+        Subscribe();
+    }
+
+    public override void OnSpawn(Vector2 point)
+    {
+        base.OnSpawn(point);
+        Reinit();
+        _isSafe = false;
+        if (_triggerCollider != null) _triggerCollider.Enabled = true;
+        if (_surfaceCollider != null) _surfaceCollider.Enabled = false;
+        if (_fakeSurfaceCollider != null) _fakeSurfaceCollider.Enabled = true;
+        if (_vehicleTrigger != null) _vehicleTrigger.state = true;
+        if (_effects != null) _effects.Enabled = true;
+        Entity.SetActive(true);
+    }
+
+    public override void OnPush()
+    {
+        StopFreeze();
+        base.OnPush();
+        if (_triggerCollider != null) _triggerCollider.Enabled = false;
+        if (_surfaceCollider != null) _surfaceCollider.Enabled = false;
+        if (_fakeSurfaceCollider != null) _fakeSurfaceCollider.Enabled = false;
+        if (_vehicleTrigger != null) _vehicleTrigger.state = false;
+        if (_effects != null) _effects.Enabled = false;
+    }
+
+    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => GenerateSurfaceKeepingReach(pathGenerator, point);
+
+    /// <summary>Draws the lake's length for this spawn and sizes its body, colliders and dip to it.</summary>
+    public virtual void Reinit()
+    {
+        var preset = this.preset;
+        _length = preset.length.Random();
+        if (_matterTransform != null) _matterTransform.LocalScale = _matterTransform.LocalScale with { X = _length };
+        Span(_triggerCollider, 0f);
+        Span(_surfaceCollider, 0f);
+        Span(_fakeSurfaceCollider, 0f);
+        Span(_vehicleTrigger?.box, 0f);
+        if (_cameraZoneCollider != null) Span(_cameraZoneCollider, _cameraZoneCollider.Transform.LocalPosition.X);
+        if (_segmentGenerator != null) _segmentGenerator.middleLength = _length - preset.surfaceLengthShrink;
+        if (passTrigger != null) passTrigger.Transform.LocalPosition = passTrigger.Transform.LocalPosition with { X = _length };
+        if (recyclerSlave != null) recyclerSlave.Transform.LocalPosition = recyclerSlave.Transform.LocalPosition with { X = _length };
+    }
+
+    void Span(BoxCollider? box, float localX)
+    {
+        if (box == null) return;
+        float width = _length - localX;
+        box.Size = box.Size with { X = width };
+        box.Offset = box.Offset with { X = width / 2f };
+    }
+
+    // The car's body entering the lake's own trigger: caught.
+    void ITriggerHandler.OnTriggerEnter(Collider other)
+    {
+        if (_triggerCollider == null || !_triggerCollider.Enabled || _isFreezing) return;
+        if (!VehicleBodyFinder.Find(other, out var vehicle)) return;
+        Freeze(vehicle!);
+    }
+
+    /// <summary>Catches the car: it slides on, slowing to a stop before the far end, and is frozen there.</summary>
+    public virtual void Freeze(BaseVehicleController vehicle)
+    {
+        ArgumentNullException.ThrowIfNull(vehicle);
+        StopFreeze();
+        _isFreezing = true;
+        // The routine may finish inside this call (a car entering at no speed), so its end clears the flag, not the handle.
+        _freezeRoutine = StartRoutine(FreezeRoutine(vehicle));
+        if (!_isFreezing) _freezeRoutine = null;
+    }
+
+    IEnumerator FreezeRoutine(BaseVehicleController vehicle)
+    {
+        var preset = this.preset;
+        var body = vehicle.bodyRigidbody;
+        if (body == null)
+        {
+            _isFreezing = false;
+            yield break;
+        }
+        float startSpeed = body.Velocity.X;
+        float carX = vehicle.Transform.Position.X;
+        body.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
+        vehicle.cameraController?.SetVehicle(preset.cameraFollowerInfluence, preset.cameraFollowerDuration);
+        _effects?.Run(vehicle.Transform);
+        float distance = SlideDistance(preset.vehicleSlideDistance, Transform.Position.X + _length, carX);
+        float startTime = Time.FixedTime;
+        float endTime = startTime + SlideDuration(distance, startSpeed);
+        while (Time.FixedTime < endTime)
+        {
+            body.Velocity = new Vector2(SlideSpeed(startSpeed, startTime, endTime, Time.FixedTime), 0f);
+            yield return WaitFixedStep.Instance;
+        }
+        body.Constraints = BodyConstraints.FreezeAll;
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0f;
+        _effects?.Stop();
+        _isFreezing = false;
+        _freezeRoutine = null;
+    }
+
+    void StopFreeze()
+    {
+        _isFreezing = false;
+        if (_freezeRoutine == null) return;
+        StopRoutine(_freezeRoutine);
+        _freezeRoutine = null;
+    }
+
+    /// <summary>Each physics step with the car over the lake: solid while it is protected or invulnerable, else freezing.</summary>
+    public void OnVehicleStay(BaseVehicleController vehicle)
+    {
+        _isSafe = vehicle.isInvulnerable;
+        if (_surfaceCollider != null) _surfaceCollider.Enabled = _isSafe;
+        if (_triggerCollider != null) _triggerCollider.Enabled = !_isSafe;
+    }
+
+    /// <summary>A crash while the lake is out: it stops catching and turns solid.</summary>
+    public void OnVehicleStateChanged(VehicleState state)
+    {
+        if (state != VehicleState.Crashed || isInPool || !Entity.ActiveSelf) return;
+        if (_vehicleTrigger != null) _vehicleTrigger.state = false;
+        if (_triggerCollider != null) _triggerCollider.Enabled = false;
+        if (_surfaceCollider != null) _surfaceCollider.Enabled = true;
+    }
+
+    protected virtual void Subscribe()
+    {
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var vehicle = race != null ? race.vehicle : null;
+        if (vehicle == null || _subscribedVehicle != null) return;
+        _subscribedVehicle = vehicle;
+        vehicle.onStateChanged += _onVehicleStateChanged;
+    }
+
+    protected virtual void Unsubscribe()
+    {
+        if (_subscribedVehicle == null) return;
+        if (!BaseRaceManager.isDestroyed) _subscribedVehicle.onStateChanged -= _onVehicleStateChanged;
+        _subscribedVehicle = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+}
