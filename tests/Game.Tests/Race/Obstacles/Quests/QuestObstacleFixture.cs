@@ -110,6 +110,7 @@ public abstract class QuestObstacleFixture : SaveFixture
         if (obstacle is YoungTreeQuest spot) spot.cameraAnchors = Anchors;
         if (obstacle is FawnCarrotQuest fawn) fawn.cameraAnchors = Anchors;
         if (obstacle is DeadTreeQuest dead) dead.cameraAnchors = Anchors;
+        if (obstacle is GiftQuest gift) gift.cameraAnchors = Anchors;
         obstacle.OnSpawn(new Vector2(x, 0f));
         return obstacle;
     }

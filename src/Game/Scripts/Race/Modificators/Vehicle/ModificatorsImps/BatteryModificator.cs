@@ -37,6 +37,9 @@ public class BatteryModificator : BaseModificator
 
     public BatteryModificatorHolder? holder => _holder;
 
+    /// <summary>The transform whose forward x movement charges the battery: the car's.</summary>
+    public Transform? vehicleTransform { get => _vehicleTransform; set => _vehicleTransform = value; }
+
     /// <summary>The slot icon showing the battery while it is switched on.</summary>
     public BaseUIModificatorController? controller => _controller;
 
