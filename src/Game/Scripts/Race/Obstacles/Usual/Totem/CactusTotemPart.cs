@@ -1,7 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
-using Engine.Core;
 
 namespace Obstacles.TotemInternal;
 
