@@ -66,5 +66,6 @@ public static class ShowcaseCatalogue
         Scenes.Obstacles.ObstacleShowcaseScene.Register();
         Scenes.Quests.QuestShowcaseScene.Register();
         Scenes.Events.DeerShowcaseScene.Register();
+        Scenes.Obstacles.ObstacleShowcaseScene.RegisterQuestTools();
     }
 }

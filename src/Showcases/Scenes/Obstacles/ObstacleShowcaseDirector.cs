@@ -12,8 +12,11 @@ namespace VL.Showcases.Scenes.Obstacles;
 /// </summary>
 public sealed class ObstacleShowcaseDirector : Behaviour
 {
-    /// <summary>One entry: its name, the template laid on the ground (none for a tool), and the tool used there.</summary>
-    public readonly record struct Family(string name, Func<Component>? template, ModificatorName tool = ModificatorName.None);
+    /// <summary>
+    /// One entry: its name, the template laid on the ground (none for a tool), the tool used there, and for an entry with
+    /// both how far before the template the car uses the tool.
+    /// </summary>
+    public readonly record struct Family(string name, Func<Component>? template, ModificatorName tool = ModificatorName.None, float toolLead = 0f);
 
     public static readonly Family[] Families =
     {
@@ -30,13 +33,30 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Brake", null, ModificatorName.Brake),
         new("Propeller", null, ModificatorName.Propeller),
         new("Slam", null, ModificatorName.Slam),
+        new("Cactus totem", static () => Load(BiomeName.DustyDesert, Kind.CactusTotem)),
+        new("Swamp totem", static () => Load(BiomeName.Swamp, Kind.SwampTotem)),
+        new("Barrels totem", static () => Load(BiomeName.DustyDesert, Kind.BarrelsTotem)),
+        new("Bumper into a totem", static () => Load(BiomeName.WinterForest, Kind.Totem), ModificatorName.Bumper, 3f),
+        new("Juicer into a cactus", static () => Load(BiomeName.DustyDesert, Kind.CactusTotem), ModificatorName.Juicer, 3f),
+        new("Stormshield", null, ModificatorName.Stormshield),
+        new("Battery", null, ModificatorName.Battery),
+        new("Gift tree", static () => QuestPieceTemplates.Load(QuestPieceTemplates.GiftTree), ModificatorName.Gift, 1.6f),
+        new("Frozen frog", static () => QuestPieceTemplates.Load(QuestPieceTemplates.Frog), ModificatorName.Flamethrower, 1.6f),
+        new("Salt detonator", static () => QuestPieceTemplates.Load(QuestPieceTemplates.SaltDetonator), ModificatorName.Slam, 2.2f),
+        new("Black slime", static () => QuestPieceTemplates.Load(QuestPieceTemplates.BlackSlime)),
     };
+
+    /// <summary>The first entry of the shields and quest tools, where the quest-tool scene starts.</summary>
+    public static int QuestToolsStart => Array.FindIndex(Families, static f => f.name == "Cactus totem");
 
     public const float kFirstAhead = 7f;
     public const float kSpacing = 5f;
     public const float kBehind = 12f;
 
     public Text? Readout;
+
+    /// <summary>The entry laid first.</summary>
+    public int First;
 
     readonly List<(float x, Component item)> _laid = new();
     readonly Queue<(float x, ModificatorName tool)> _tools = new();
@@ -52,7 +72,11 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         if (world != null && world.obstacleGenerator != null && world.obstacleGenerator.Enabled) world.obstacleGenerator.Enabled = false;
         if (car!.damage >= car.maxLives - 1 && car.state == VehicleState.Normal) car.damageHandler.Repair();
         float carX = car.Transform.Position.X;
-        if (float.IsNaN(_nextX)) _nextX = carX + kFirstAhead;
+        if (float.IsNaN(_nextX))
+        {
+            _nextX = carX + kFirstAhead;
+            _next = System.Math.Clamp(First, 0, Families.Length - 1);
+        }
         if (carX + kFirstAhead >= _nextX) LayNext(car);
         if (_tools.Count > 0 && carX >= _tools.Peek().x) UseTool(car, _tools.Dequeue().tool);
         ForgetBehind(carX);
@@ -71,6 +95,7 @@ public sealed class ObstacleShowcaseDirector : Behaviour
             _tools.Enqueue((x, family.tool));
             return;
         }
+        if (family.tool != ModificatorName.None) _tools.Enqueue((x - family.toolLead, family.tool));
         var point = new Vector2(x, car.Transform.Position.Y);
         if (!SurfaceHelper.Sample(ref point, false)) return;
         var copy = EngineObject.Instantiate(family.template());

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Tests.Race.Obstacles;
 using Game.Tests.Race.Obstacles.Quests;
+using Obstacles.TotemInternal;
 using static Game.Tests.Race.Modificators.ModificatorTestCar;
 
 namespace Game.Tests.Race.Modificators.Shields;
@@ -95,7 +96,7 @@ public class ShieldModificatorTests : QuestObstacleFixture
         Assert.Equal(stays, shield.isUsed);
     }
 
-    static CactusTotemObstacle Cactus()
+    static CactusTotemObstacle Cactus(bool withPart = false)
     {
         var root = new Entity("Totem");
         root.SetActive(false);
@@ -103,6 +104,13 @@ public class ShieldModificatorTests : QuestObstacleFixture
         box.IsTrigger = true;
         box.Size = new Vector2(0.6f, 1f);
         var totem = root.AddComponent<CactusTotemObstacle>();
+        if (withPart)
+        {
+            var node = new Entity("Part");
+            node.Transform.SetParent(root.Transform, false);
+            node.AddComponent<BoxCollider>().IsTrigger = true;
+            totem.parts = new BaseTotemPart[] { node.AddComponent<CactusTotemPart>() };
+        }
         root.SetActive(true);
         totem.OnInstantiate();
         totem.OnPop();
@@ -135,6 +143,24 @@ public class ShieldModificatorTests : QuestObstacleFixture
 
         Assert.True(juicer.Use());
         holder.OnShieldEnter(cactus.totemCollider!);
+        Assert.Equal(1, MainQuest.doneStepCount);
+    }
+
+    [Fact]
+    public void A_shield_meeting_a_totem_part_counts_it_as_its_totem_so_the_bumper_ends_and_the_juicer_juices_the_cactus()
+    {
+        Quests(BiomeName.DustyDesert, QuestName.DD_CactusJuice);
+        var car = Shields();
+        var cactus = Cactus(withPart: true);
+        var part = cactus.parts[0].partCollider!;
+        var bumper = Shield(car, ModificatorName.Bumper);
+        Assert.True(bumper.Use());
+        bumper.holder!.OnShieldEnter(part);
+        Assert.False(bumper.isUsed);
+
+        var juicer = Shield(car, ModificatorName.Juicer);
+        Assert.True(juicer.Use());
+        juicer.holder!.OnShieldEnter(part);
         Assert.Equal(1, MainQuest.doneStepCount);
     }
 

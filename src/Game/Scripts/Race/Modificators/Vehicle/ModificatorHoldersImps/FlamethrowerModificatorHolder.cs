@@ -12,6 +12,7 @@ public class FlamethrowerModificatorHolder : BaseModificatorHolder
 
     [Stored] Animator? _animator;
     [Stored] Collider? _flame;
+    [Stored] Engine.Rendering.Renderer? _flameLook;
     bool _isTargeting;
 
     public override ModificatorHolder type => ModificatorHolder.Flamethrower;
@@ -21,25 +22,34 @@ public class FlamethrowerModificatorHolder : BaseModificatorHolder
     /// <summary>The flame's trigger, on only while the flame burns.</summary>
     public Collider? flame { get => _flame; set => _flame = value; }
 
+    /// <summary>What shows the flame while no animator does.</summary>
+    public Engine.Rendering.Renderer? flameLook { get => _flameLook; set => _flameLook = value; }
+
     public bool isTargeting => _isTargeting;
 
     protected override void Awake()
     {
         base.Awake();
         _animator?.SetBool(kIsStaticBoolHash, ApplicationUtility.hasTouchscreen);
-        if (_flame != null) _flame.Enabled = false;
+        ShowFlame(false);
+    }
+
+    void ShowFlame(bool isShown)
+    {
+        if (_flame != null) _flame.Enabled = isShown;
+        if (_flameLook != null) _flameLook.Enabled = isShown;
     }
 
     public void Use()
     {
         _animator?.SetBool(kUseBoolHash, true);
-        if (_flame != null) _flame.Enabled = true;
+        ShowFlame(true);
     }
 
     public void Unuse()
     {
         _animator?.SetBool(kUseBoolHash, false);
-        if (_flame != null) _flame.Enabled = false;
+        ShowFlame(false);
     }
 
     public void Select() => SetTargeting(true);

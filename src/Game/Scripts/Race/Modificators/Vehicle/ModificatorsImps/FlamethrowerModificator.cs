@@ -23,6 +23,7 @@ public class FlamethrowerModificator : BaseModificator
         base.Init(vehicle, owner, dispatcher);
         _holder = dispatcher != null ? dispatcher.GetOrCreate(type, Transform) as FlamethrowerModificatorHolder : null;
         _holder?.Entity.SetActive(true);
+        _holder?.Unuse();
     }
 
     public override bool Use()

@@ -17,6 +17,7 @@ public abstract class BaseShieldModificatorHolder : BaseModificatorHolder, ITrig
     [Stored] Animator? _animator;
     [Stored] AudioSource? _useAudio;
     [Stored] Collider? _shield;
+    [Stored] Engine.Rendering.Renderer? _look;
     bool _isShown;
 
     /// <summary>The shield met what ends it.</summary>
@@ -28,6 +29,9 @@ public abstract class BaseShieldModificatorHolder : BaseModificatorHolder, ITrig
 
     /// <summary>The shield's trigger, switched on only while the shield is shown.</summary>
     public Collider? shield { get => _shield; set => _shield = value; }
+
+    /// <summary>What shows the shield while no animator does.</summary>
+    public Engine.Rendering.Renderer? look { get => _look; set => _look = value; }
 
     public bool isShown => _isShown;
 
@@ -54,6 +58,7 @@ public abstract class BaseShieldModificatorHolder : BaseModificatorHolder, ITrig
     {
         _isShown = isShown;
         if (_shield != null) _shield.Enabled = isShown;
+        if (_look != null) _look.Enabled = isShown;
     }
 
     protected void InformOnUnuse() => onUnuse?.Invoke();
@@ -61,10 +66,16 @@ public abstract class BaseShieldModificatorHolder : BaseModificatorHolder, ITrig
     /// <summary>A breakable damager met the shield while it is shown.</summary>
     protected virtual void OnBreakable(Collider other, IVehicleDamager damager) => InformOnUnuse();
 
-    /// <summary>The shield's trigger met a collider; only a breakable damager counts.</summary>
+    /// <summary>
+    /// The shield's trigger met a collider; only a breakable damager counts. A totem's part counts as its totem: the part
+    /// the shield breaks makes the totem harmless at once, often before the totem's own box is heard.
+    /// </summary>
     public void OnShieldEnter(Collider other)
     {
-        if (!_isShown || !VehicleDamagerHelper.GetDamager(other, out var damager) || !VehicleDamagerHelper.IsBumper(damager)) return;
+        if (!_isShown || other == null) return;
+        IVehicleDamager? damager = VehicleDamagerHelper.GetDamager(other);
+        damager ??= other.Entity.GetComponent<Obstacles.TotemInternal.BaseTotemPart>()?.owner;
+        if (!VehicleDamagerHelper.IsBumper(damager)) return;
         OnBreakable(other, damager!);
     }
 

@@ -30,8 +30,7 @@ public class JuicerModificatorHolder : BaseShieldModificatorHolder
             InformOnUnuse();
             return;
         }
-        var cactus = other.Entity.GetComponent<CactusTotemObstacle>();
-        if (cactus == null || isFull) return;
+        if (damager is not CactusTotemObstacle cactus || isFull) return;
         cactus.Perform();
         Full();
     }

@@ -23,6 +23,7 @@ public abstract class BaseShieldModificator : BaseModificator
         {
             // Holder templates are kept switched off; the car's copy is live.
             _holder.Entity.SetActive(true);
+            _holder.Unuse();
             _holder.onUnuse += _unuse ??= Unuse;
         }
         if (vehicle != null) vehicle.onUsualHit += _onHit ??= OnHit;
