@@ -11,6 +11,7 @@ public class BlackSlimeOilFlop : Behaviour
     [Stored] SimpleFrameAnimator? _animator;
     BlackSlimePreset? _preset;
     Routine? _runCoroutine;
+    readonly WaitSeconds _halfDelay = new(0f);
     bool _isInited;
 
     public SimpleFrameAnimator? animator { get => _animator; set => _animator = value; }
@@ -46,14 +47,15 @@ public class BlackSlimeOilFlop : Behaviour
     {
         while (true)
         {
-            float d = _preset!.oilFlopDelay;
-            yield return new WaitSeconds(d / 2f);
+            // One wait reused for both halves of every cycle, so a bubbling pit allocates nothing per cycle.
+            _halfDelay.Seconds = _preset!.oilFlopDelay / 2f;
+            yield return _halfDelay;
             if (_animator != null)
             {
                 _animator.Play();
                 while (_animator.isPlaying) yield return null;
             }
-            yield return new WaitSeconds(d / 2f);
+            yield return _halfDelay;
         }
     }
 }
