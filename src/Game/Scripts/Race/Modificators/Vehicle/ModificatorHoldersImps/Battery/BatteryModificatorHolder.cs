@@ -57,7 +57,22 @@ public class BatteryModificatorHolder : BaseModificatorHolder
         _preset = owner.preset;
         _fullHeight = _fullEnergy != null ? _fullEnergy.Size.Y : 0f;
         CoroutineUtility.StopCoroutineSafe(this, ref _displayRoutine);
-        _displayRoutine = StartRoutine(Display());
+        // A car built switched off starts the gauge when it is switched on.
+        if (Entity.ActiveInHierarchy) _displayRoutine = StartRoutine(Display());
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_owner != null && _displayRoutine == null) _displayRoutine = StartRoutine(Display());
+    }
+
+    protected override void OnDisable()
+    {
+        // Routines end with the switched-off object; the next switch-on starts the gauge anew.
+        CoroutineUtility.StopCoroutineSafe(this, ref _displayRoutine);
+        TweenUtility.KillSafe(_blinkTween);
+        base.OnDisable();
     }
 
     public void Use() => _animator?.SetBool(kUseBoolHash, true);
