@@ -67,5 +67,6 @@ public static class ShowcaseCatalogue
         Scenes.Quests.QuestShowcaseScene.Register();
         Scenes.Events.DeerShowcaseScene.Register();
         Scenes.Pets.PetShowcaseScene.Register();
+        Scenes.Obstacles.ObstacleShowcaseScene.RegisterQuestTools();
     }
 }

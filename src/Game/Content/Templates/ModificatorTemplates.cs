@@ -110,10 +110,12 @@ public static class ModificatorTemplates
                 ModificatorName.Battery => node.Entity.AddComponent<BatteryModificator>(),
                 ModificatorName.Slam => node.Entity.AddComponent<SlamModificator>(),
                 _ when QuestCannonTemplates.IsQuestCannon(name) => QuestCannonTemplates.AddToCar(node, root, name),
+                _ when QuestToolTemplates.IsQuestTool(name) => QuestToolTemplates.AddToCar(node, name),
                 _ => node.Entity.AddComponent<InstantModificator>(),
             };
             if (modificator is InstantModificator instant) instant.modificatorName = name;
             if (modificator is JumperModificator jumper) jumper.preset = Assets.Load<JumperModificatorPreset>(kJumperPresetPath);
+            if (modificator is BatteryModificator) QuestToolTemplates.AddHolder(node, name);
             list.Add(modificator);
         }
         controller.persistentModificators = list.ToArray();

@@ -39,9 +39,16 @@ public static class QuestObstacleTemplates
 
     public static readonly Kind[] WinterForest = { new(QuestAnimalTemplates.Snowmen, Frequent), new(QuestAnimalTemplates.CarrotHare, Frequent) };
 
-    public static readonly Kind[] GreenForest = { new(QuestAnimalTemplates.Fawn, Frequent), new(QuestAnimalTemplates.PaintHare, Frequent) };
+    public static readonly Kind[] GreenForest =
+    {
+        new(QuestAnimalTemplates.Fawn, Frequent), new(QuestAnimalTemplates.PaintHare, Frequent), new(QuestPieceTemplates.Frog, Frequent),
+    };
 
     public static readonly Kind[] ZuzoCity = { new(QuestAnimalTemplates.Volcanoes, Frequent) };
+
+    public static readonly Kind[] Swamp = { new(QuestPieceTemplates.GiftTree, Frequent) };
+
+    public static readonly Kind[] RockyMountains = { new(QuestPieceTemplates.SaltDetonator, Frequent), new(QuestPieceTemplates.BlackSlime, Frequent) };
 
     public static readonly TemplateFamily Family = new(nameof(QuestObstacleTemplates), Register);
 
@@ -104,6 +111,7 @@ public static class QuestObstacleTemplates
         if (kinds.Length == 0) yield break;
         Family.Require();
         QuestAnimalTemplates.Family.Require();
+        QuestPieceTemplates.Family.Require();
         foreach (var kind in kinds)
         {
             var template = Assets.Load<Entity>(PathOf(kind.name))!.GetComponent<BaseObstacle>()!;

@@ -23,12 +23,16 @@ public static class UsualObstacleTemplates
     public const string kPathPrefix = "Prefabs/Race/Obstacles/Families/";
     public const string kArtFolder = "Race/Obstacles/Families/";
     public const string kTotemPresetPath = "ScriptableObjects/Race/Obstacles/TotemPreset";
+    public const string kCactusTotemPresetPath = "ScriptableObjects/Race/Obstacles/CactusTotemPreset";
     public const int kTotemParts = 6;
     public const float kTotemPartHeight = 0.34f;
     public const float kTotemWidth = 0.62f;
 
     /// <summary>The families this file builds.</summary>
-    public enum Kind { Snowdrift, LogBox, RockBox, Totem }
+    public enum Kind { Snowdrift, LogBox, RockBox, Totem, CactusTotem, SwampTotem, BarrelsTotem }
+
+    /// <summary>The totem kinds; each stacks parts of its own look, and its top part of the row holds mushrooms.</summary>
+    public static bool IsTotem(Kind kind) => kind is Kind.Totem or Kind.CactusTotem or Kind.SwampTotem or Kind.BarrelsTotem;
 
     /// <summary>One family of a biome's race and its weighting.</summary>
     public readonly record struct Entry(Kind kind, ObstacleConfig.Data data, int poolSize = 2);
@@ -47,6 +51,7 @@ public static class UsualObstacleTemplates
     {
         var preset = DataAsset.CreateInstance<TotemPreset>();
         Assets.Register(kTotemPresetPath, preset);
+        Assets.Register(kCactusTotemPresetPath, DataAsset.CreateInstance<CactusTotemPreset>());
         foreach (var content in BiomeTable.All)
         {
             if (content.ObstacleFamilies.Length == 0) continue;
@@ -81,6 +86,26 @@ public static class UsualObstacleTemplates
             Shape = ArtShape.Mesa, Width = 100, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new Color(0.62f, 0.6f, 0.58f),
             Secondary = new Color(0.45f, 0.43f, 0.42f), Accent = new Color(0.25f, 0.24f, 0.24f),
         });
+        yield return ("CactusPart", new()
+        {
+            Shape = ArtShape.Column, Width = (int)(kTotemWidth * 80f), Height = (int)(kTotemPartHeight * 100f), PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
+            Primary = new Color(0.4f, 0.7f, 0.35f), Secondary = new Color(0.25f, 0.5f, 0.22f), Accent = new Color(0.95f, 0.9f, 0.6f), Label = "|",
+        });
+        yield return ("CactusHand", new()
+        {
+            Shape = ArtShape.Panel, Width = 16, Height = 22, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new Color(0.45f, 0.75f, 0.38f),
+            Secondary = new Color(0.25f, 0.5f, 0.22f), Accent = new Color(0.15f, 0.3f, 0.12f),
+        });
+        yield return ("BarrelPart", new()
+        {
+            Shape = ArtShape.Crate, Width = (int)(kTotemWidth * 100f), Height = (int)(kTotemPartHeight * 100f), PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
+            Primary = new Color(0.75f, 0.45f, 0.2f), Secondary = new Color(0.5f, 0.28f, 0.12f), Accent = new Color(0.3f, 0.3f, 0.32f), Label = "O",
+        });
+        yield return ("MushroomPart", new()
+        {
+            Shape = ArtShape.Mushroom, Width = (int)(kTotemWidth * 100f), Height = (int)(kTotemPartHeight * 100f), PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
+            Primary = new Color(0.95f, 0.3f, 0.25f), Secondary = new Color(0.95f, 0.9f, 0.8f), Accent = Color.white, Label = "$",
+        });
         for (int i = 0; i < kTotemParts; i++)
         {
             float t = i / (float)(kTotemParts - 1);
@@ -97,7 +122,7 @@ public static class UsualObstacleTemplates
     {
         var root = SceneNode.Create("Obstacle " + kind);
         root.Entity.SetActive(false);
-        return kind == Kind.Totem ? Totem(root, biome) : Box(root, biome, kind);
+        return IsTotem(kind) ? Totem(root, biome, kind) : Box(root, biome, kind);
     }
 
     /// <summary>A box whose own trigger is its damaging body, standing on the ground point.</summary>
@@ -130,11 +155,22 @@ public static class UsualObstacleTemplates
         return box;
     }
 
-    /// <summary>A totem of six parts, of which each spawn stacks a few in a new order.</summary>
-    static PlainTotemObstacle Totem(SceneNode root, BiomeName biome)
+    /// <summary>A totem of six parts, of which each spawn stacks a few in a new order; the kinds other than the plain one hold a mushroom part.</summary>
+    static BaseTotemObstacle Totem(SceneNode root, BiomeName biome, Kind kind)
     {
-        var totem = root.Entity.AddComponent<PlainTotemObstacle>();
-        totem.preset = Assets.Load<TotemPreset>(kTotemPresetPath);
+        BaseTotemObstacle totem;
+        CactusTotemPreset? cactusPreset = null;
+        switch (kind)
+        {
+            case Kind.CactusTotem:
+                var cactus = root.Entity.AddComponent<CactusTotemObstacle>();
+                cactus.preset = cactusPreset = Assets.Load<CactusTotemPreset>(kCactusTotemPresetPath);
+                totem = cactus;
+                break;
+            case Kind.SwampTotem: totem = Plain<SwampTotemObstacle>(root); break;
+            case Kind.BarrelsTotem: totem = Plain<BarrelsTotemObstacle>(root); break;
+            default: totem = Plain<PlainTotemObstacle>(root); break;
+        }
         var body = root.Entity.AddComponent<BoxCollider>();
         body.Size = new Vector2(kTotemWidth * 0.9f, kTotemPartHeight);
         body.IsTrigger = true;
@@ -146,14 +182,66 @@ public static class UsualObstacleTemplates
             collider.Size = new Vector2(kTotemWidth, kTotemPartHeight);
             collider.Offset = new Vector2(0f, kTotemPartHeight / 2f);
             collider.IsTrigger = true;
-            var part = node.Entity.AddComponent<SpriteTotemPart>();
-            part.sprite = node.Child("Look").Sprite(Assets.Load<Sprite>(ArtOf(biome, "TotemPart" + i)), order: ObstacleTemplates.kSortingOrder).Get<SpriteRenderer>();
-            parts[i] = part;
+            bool mushroom = kind != Kind.Totem && i == kTotemParts - 1;
+            string look = mushroom ? "MushroomPart" : kind switch
+            {
+                Kind.CactusTotem => "CactusPart",
+                Kind.BarrelsTotem => "BarrelPart",
+                _ => "TotemPart" + i,
+            };
+            var sprite = node.Child("Look").Sprite(Assets.Load<Sprite>(ArtOf(biome, look)), order: ObstacleTemplates.kSortingOrder).Get<SpriteRenderer>();
+            parts[i] = mushroom ? MushroomPart(node, kind, sprite) : Part(node, kind, biome, sprite, cactusPreset);
         }
         totem.parts = parts;
+        if (totem is CactusTotemObstacle withMushrooms) withMushrooms.mushroomPart = parts[kTotemParts - 1];
         totem.generatorOffset = 1f;
         ObstacleTemplates.AddTriggers(root, totem, kTotemWidth);
         return totem;
+    }
+
+    static T Plain<T>(SceneNode root) where T : PlainTotemObstacle
+    {
+        var totem = root.Entity.AddComponent<T>();
+        totem.preset = Assets.Load<TotemPreset>(kTotemPresetPath);
+        return totem;
+    }
+
+    static BaseTotemPart Part(SceneNode node, Kind kind, BiomeName biome, SpriteRenderer? sprite, CactusTotemPreset? preset)
+    {
+        if (kind != Kind.CactusTotem)
+        {
+            var part = node.Entity.AddComponent<SpriteTotemPart>();
+            part.sprite = sprite;
+            return part;
+        }
+        var cactus = node.Entity.AddComponent<CactusTotemPart>();
+        cactus.sprite = sprite;
+        cactus.totemPreset = preset;
+        var hand = Assets.Load<Sprite>(ArtOf(biome, "CactusHand"));
+        cactus.leftHandSprite = Hand(node.Child("LeftHand").At(-kTotemWidth * 0.4f, 0f), hand);
+        cactus.rightHandSprite = Hand(node.Child("RightHand").At(kTotemWidth * 0.4f, 0f), hand);
+        return cactus;
+    }
+
+    static SpriteRenderer Hand(SceneNode node, Sprite? sprite)
+    {
+        var hand = node.Sprite(sprite, order: ObstacleTemplates.kSortingOrder - 1).Get<SpriteRenderer>()!;
+        hand.Enabled = false;
+        return hand;
+    }
+
+    static BaseTotemPart MushroomPart(SceneNode node, Kind kind, SpriteRenderer? sprite)
+    {
+        var controller = node.Entity.AddComponent<CommonMushroomPartController>();
+        if (kind == Kind.CactusTotem)
+        {
+            var cactus = node.Entity.AddComponent<MushroomCactusTotemPart>();
+            (cactus.sprite, cactus.mushroomPartController) = (sprite, controller);
+            return cactus;
+        }
+        var wooden = node.Entity.AddComponent<MushroomWoodenTotemPart>();
+        (wooden.sprite, wooden.mushroomPartController) = (sprite, controller);
+        return wooden;
     }
 
     /// <summary>Adds a config per family of the biome to the race's obstacle configs.</summary>

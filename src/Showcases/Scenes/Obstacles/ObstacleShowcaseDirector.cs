@@ -12,8 +12,11 @@ namespace VL.Showcases.Scenes.Obstacles;
 /// </summary>
 public sealed class ObstacleShowcaseDirector : Behaviour
 {
-    /// <summary>One entry: its name, the template laid on the ground (none for a tool), the tool used there, and the extra room it takes.</summary>
-    public readonly record struct Family(string name, Func<Component>? template, ModificatorName tool = ModificatorName.None, float gap = 0f);
+    /// <summary>
+    /// One entry: its name, the template laid on the ground (none for a tool), the tool used there, for an entry with
+    /// both how far before the template the car uses the tool, and the extra room the entry takes.
+    /// </summary>
+    public readonly record struct Family(string name, Func<Component>? template, ModificatorName tool = ModificatorName.None, float toolLead = 0f, float gap = 0f);
 
     public static readonly Family[] Families =
     {
@@ -39,10 +42,24 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Ice lake", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.IceLake), gap: 4f),
         new("Lava lake", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.LavaLake), gap: 4f),
         new("Cave", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Cave), gap: 14f),
+        new("Cactus totem", static () => Load(BiomeName.DustyDesert, Kind.CactusTotem)),
+        new("Swamp totem", static () => Load(BiomeName.Swamp, Kind.SwampTotem)),
+        new("Barrels totem", static () => Load(BiomeName.DustyDesert, Kind.BarrelsTotem)),
+        new("Bumper into a totem", static () => Load(BiomeName.WinterForest, Kind.Totem), ModificatorName.Bumper, 3f),
+        new("Juicer into a cactus", static () => Load(BiomeName.DustyDesert, Kind.CactusTotem), ModificatorName.Juicer, 3f),
+        new("Stormshield", null, ModificatorName.Stormshield),
+        new("Battery", null, ModificatorName.Battery),
+        new("Gift tree", static () => QuestPieceTemplates.Load(QuestPieceTemplates.GiftTree), ModificatorName.Gift, 1.6f),
+        new("Frozen frog", static () => QuestPieceTemplates.Load(QuestPieceTemplates.Frog), ModificatorName.Flamethrower, 1.6f),
+        new("Salt detonator", static () => QuestPieceTemplates.Load(QuestPieceTemplates.SaltDetonator), ModificatorName.Slam, 2.2f),
+        new("Black slime", static () => QuestPieceTemplates.Load(QuestPieceTemplates.BlackSlime)),
     };
 
     /// <summary>How far ahead of the car the rock of the burst entry breaks, as the pick would break it.</summary>
     public const float kBurstAhead = 2.5f;
+
+    /// <summary>The first entry of the shields and quest tools, where the quest-tool scene starts.</summary>
+    public static int QuestToolsStart => Array.FindIndex(Families, static f => f.name == "Cactus totem");
 
     public const float kFirstAhead = 7f;
     public const float kSpacing = 5f;
@@ -52,6 +69,9 @@ public sealed class ObstacleShowcaseDirector : Behaviour
     public const string kStartVariable = "VL_OBSTACLE_SHOWCASE_FROM";
 
     public Text? Readout;
+
+    /// <summary>The entry laid first.</summary>
+    public int First;
 
     readonly List<(float x, Component item)> _laid = new();
     readonly Queue<(float x, ModificatorName tool)> _tools = new();
@@ -72,7 +92,8 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         if (float.IsNaN(_nextX))
         {
             _nextX = carX + kFirstAhead;
-            _next = StartIndex(System.Environment.GetEnvironmentVariable(kStartVariable));
+            var from = System.Environment.GetEnvironmentVariable(kStartVariable);
+            _next = string.IsNullOrEmpty(from) ? System.Math.Clamp(First, 0, Families.Length - 1) : StartIndex(from);
         }
         if (carX + kFirstAhead >= _nextX) LayNext(car);
         if (_tools.Count > 0 && carX >= _tools.Peek().x) UseTool(car, _tools.Dequeue().tool);
@@ -102,6 +123,7 @@ public sealed class ObstacleShowcaseDirector : Behaviour
             _tools.Enqueue((x, family.tool));
             return;
         }
+        if (family.tool != ModificatorName.None) _tools.Enqueue((x - family.toolLead, family.tool));
         var point = new Vector2(x, car.Transform.Position.Y);
         if (!SurfaceHelper.Sample(ref point, false)) return;
         var copy = EngineObject.Instantiate(family.template());

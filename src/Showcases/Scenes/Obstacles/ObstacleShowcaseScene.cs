@@ -15,4 +15,11 @@ public static class ObstacleShowcaseScene
     public static void Register() => SceneSystem.Register(Name, static _ => ShowcaseKit.RaceWithReadout<ObstacleShowcaseDirector>(WFRScene.Look,
         "Every obstacle family, pickup and movement tool, one after the other on the road", new("Next", "", -60f, 700f, 24),
         static (director, readout) => director.Readout = readout));
+
+    /// <summary>"ObstacleShowcaseQuestTools": the same road from the shields and quest tools on.</summary>
+    public const string QuestToolsName = "ObstacleShowcaseQuestTools";
+
+    public static void RegisterQuestTools() => SceneSystem.Register(QuestToolsName, static _ => ShowcaseKit.RaceWithReadout<ObstacleShowcaseDirector>(
+        WFRScene.Look, "The shields, the quest tools and what they beat, one after the other on the road", new("Next", "", -60f, 700f, 24),
+        static (director, readout) => (director.Readout, director.First) = (readout, ObstacleShowcaseDirector.QuestToolsStart)));
 }

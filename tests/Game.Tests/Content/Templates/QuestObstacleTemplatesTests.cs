@@ -102,9 +102,10 @@ public class QuestObstacleTemplatesTests : GameFixture
         foreach (var content in BiomeTable.All)
             foreach (var kind in content.QuestObstacles)
                 names.Add(kind.name);
-        Assert.Equal(8, names.Count);
+        Assert.Equal(12, names.Count);
         QuestObstacleTemplates.Family.Require();
         QuestAnimalTemplates.Family.Require();
+        QuestPieceTemplates.Family.Require();
         foreach (var name in names) Assert.NotNull(Engine.Resources.Assets.Load<Entity>(QuestObstacleTemplates.PathOf(name))!.GetComponent<BaseQuestObstacle>());
     }
 }

@@ -63,6 +63,8 @@ public static class DustyDesertBiome
         {
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.CactusTotem, 2f),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.BarrelsTotem),
         },
         GroundObstacles = new[]
         {

@@ -61,6 +61,7 @@ public static class RockyMountainsBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Snowdrift),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        QuestObstacles = QuestObstacleTemplates.RockyMountains,
         Mirage = RaceMirages.GiantEyes(afterQuests: (int)QuestName.RM_BlackSlime),
         Music = new(root: 175f, waveform: AudioWaveform.Sine, ambienceSeed: 15),
     };

@@ -62,7 +62,9 @@ public static class SwampBiome
         {
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.LogBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.SwampTotem),
         },
+        QuestObstacles = QuestObstacleTemplates.Swamp,
         Mirage = RaceMirages.Crow(afterQuests: (int)QuestName.SW_Mint),
         Music = new(root: 147f, waveform: AudioWaveform.Triangle, ambienceSeed: 18),
     };

@@ -70,6 +70,9 @@ public abstract class QuestObstacleFixture : SaveFixture
         (QuestName.NF_RareTrees, ModificatorName.Spray), (QuestName.NF_DeadTrees, ModificatorName.Axe), (QuestName.NF_Saplings, ModificatorName.Sapling),
         (QuestName.WF_Snowmen, ModificatorName.Bat), (QuestName.WF_Hares, ModificatorName.None), (QuestName.GF_Fawns, ModificatorName.Carrot),
         (QuestName.GF_Hares, ModificatorName.Brush), (QuestName.KC_Spices, ModificatorName.Suction),
+        (QuestName.GF_Frogs, ModificatorName.Flamethrower), (QuestName.DD_CactusJuice, ModificatorName.Juicer),
+        (QuestName.DD_Battery, ModificatorName.Battery), (QuestName.SW_Gifts, ModificatorName.Gift), (QuestName.RM_Salt, ModificatorName.Slam),
+        (QuestName.RM_BlackSlime, ModificatorName.None),
     };
 
     static BiomeName QuestHelperBiome(QuestName name) => name.ToString()[..2] switch
@@ -77,6 +80,9 @@ public abstract class QuestObstacleFixture : SaveFixture
         "NF" => BiomeName.NightForest,
         "WF" => BiomeName.WinterForest,
         "GF" => BiomeName.GreenForest,
+        "DD" => BiomeName.DustyDesert,
+        "SW" => BiomeName.Swamp,
+        "RM" => BiomeName.RockyMountains,
         _ => BiomeName.ZuzoCity,
     };
 
@@ -104,6 +110,7 @@ public abstract class QuestObstacleFixture : SaveFixture
         if (obstacle is YoungTreeQuest spot) spot.cameraAnchors = Anchors;
         if (obstacle is FawnCarrotQuest fawn) fawn.cameraAnchors = Anchors;
         if (obstacle is DeadTreeQuest dead) dead.cameraAnchors = Anchors;
+        if (obstacle is GiftQuest gift) gift.cameraAnchors = Anchors;
         obstacle.OnSpawn(new Vector2(x, 0f));
         return obstacle;
     }

@@ -17,10 +17,13 @@ public abstract class QuestVehicleTrigger : Behaviour, ITriggerHandler
         set { if (_trigger != null) _trigger.Enabled = value; }
     }
 
+    /// <summary>The tag of the colliders that set the trigger off: the car's body unless a kind says otherwise.</summary>
+    protected virtual string triggerTag => Tags.VehicleBody;
+
     public void Init(Action action) => _onVehicleCallback = action;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other != null && other.CompareTag(Tags.VehicleBody) && state) _onVehicleCallback?.Invoke();
+        if (other != null && other.CompareTag(triggerTag) && state) _onVehicleCallback?.Invoke();
     }
 }
