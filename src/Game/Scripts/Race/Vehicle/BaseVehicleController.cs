@@ -76,6 +76,7 @@ public abstract partial class BaseVehicleController : Behaviour
     [NonSerialized] Tween _engineLoopTween;
     [NonSerialized] protected float _totalMass;
     [NonSerialized] protected float _jumpFactor = 1f;
+    [NonSerialized] VehicleJumpFactorHold? _jumpFactorHold;
     [NonSerialized] protected float _targetSpeedFactor = 1f;
     [NonSerialized] protected float _targetSpeed;
     [NonSerialized] protected float _targetAngle;
@@ -255,6 +256,9 @@ public abstract partial class BaseVehicleController : Behaviour
         get => _jumpFactor;
         set => _jumpFactor = value;
     }
+
+    /// <summary>Who holds the car's jump down and the factor it gets back; see <see cref="VehicleJumpFactorHolder"/>.</summary>
+    public VehicleJumpFactorHold jumpFactorHold => _jumpFactorHold ??= new VehicleJumpFactorHold(this);
 
     public float targetSpeedFactor
     {
