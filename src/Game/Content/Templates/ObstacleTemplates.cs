@@ -162,6 +162,7 @@ public static class ObstacleTemplates
             configs.Add(new ObstacleConfig(template, path, spawnRoot, kind.data, kind.poolSize));
         }
         UsualObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
+        MovingObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
         generator.SetConfigs(QuestObstacleTemplates.WithQuests(configs.ToArray(), content.QuestObstacles, path, spawnRoot, parent));
         generator.firstMomentRange = obstacles.firstMoment;
         generator.periodRange = obstacles.period;

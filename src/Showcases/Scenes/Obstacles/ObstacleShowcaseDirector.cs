@@ -30,7 +30,21 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Brake", null, ModificatorName.Brake),
         new("Propeller", null, ModificatorName.Propeller),
         new("Slam", null, ModificatorName.Slam),
+        new("Big goat", static () => MovingObstacleTemplates.Load(BiomeName.RockyMountains, MovingObstacleTemplates.Kind.BigGoat)),
+        new("Desert beetle", static () => MovingObstacleTemplates.Load(BiomeName.DustyDesert, MovingObstacleTemplates.Kind.DesertBeetle)),
+        new("Mole", static () => MovingObstacleTemplates.Load(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Mole)),
+        new("Rolling stones", static () => MovingObstacleTemplates.Load(BiomeName.RockyMountains, MovingObstacleTemplates.Kind.RollingStones)),
+        new("Hedgehogs", static () => MovingObstacleTemplates.Load(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Hedgehogs)),
+        new("Stalactites", static () => MovingObstacleTemplates.Load(BiomeName.RockyMountains, MovingObstacleTemplates.Kind.Stalactites)),
+        new("Piranhas", static () => MovingObstacleTemplates.Load(BiomeName.Swamp, MovingObstacleTemplates.Kind.Piranhas)),
+        new("Sundews", static () => MovingObstacleTemplates.Load(BiomeName.Swamp, MovingObstacleTemplates.Kind.Sundews)),
+        new("Treefall", static () => MovingObstacleTemplates.Load(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Treefall)),
+        new("Lianas", static () => MovingObstacleTemplates.Load(BiomeName.Swamp, MovingObstacleTemplates.Kind.Lianas)),
+        new("Quick sand", static () => MovingObstacleTemplates.Load(BiomeName.DustyDesert, MovingObstacleTemplates.Kind.QuickSand)),
     };
+
+    /// <summary>The entry of the first family that moves or holds the car.</summary>
+    public const string kFirstMovingFamily = "Big goat";
 
     public const float kFirstAhead = 7f;
     public const float kSpacing = 5f;
@@ -56,6 +70,13 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         if (carX + kFirstAhead >= _nextX) LayNext(car);
         if (_tools.Count > 0 && carX >= _tools.Peek().x) UseTool(car, _tools.Dequeue().tool);
         ForgetBehind(carX);
+    }
+
+    /// <summary>Starts the run at the entry of that name instead of the first.</summary>
+    public void StartAt(string family)
+    {
+        for (int i = 0; i < Families.Length; i++)
+            if (Families[i].name == family) _next = i;
     }
 
     void LayNext(BaseVehicleController car)

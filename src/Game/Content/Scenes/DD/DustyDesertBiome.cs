@@ -64,6 +64,11 @@ public static class DustyDesertBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.DesertBeetle),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.QuickSand),
+        },
         Mirage = RaceMirages.Puya(atQuest: QuestName.DD_CactusJuice),
         // Clear skies, dust on the wind, and the rain its quest asks for; never snow.
         RaceWeather = "ScriptableObjects/Weather/DesertRaceWeatherContainer",

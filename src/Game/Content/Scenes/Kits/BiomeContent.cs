@@ -57,6 +57,9 @@ public sealed record BiomeContent
     /// <summary>The obstacle families its race places besides the plain kinds of <see cref="Obstacles"/>, with their weighting.</summary>
     public UsualObstacleTemplates.Entry[] ObstacleFamilies { get; init; } = Array.Empty<UsualObstacleTemplates.Entry>();
 
+    /// <summary>The moving and holding obstacle families its race places, with their weighting.</summary>
+    public MovingObstacleTemplates.Entry[] MovingObstacleFamilies { get; init; } = Array.Empty<MovingObstacleTemplates.Entry>();
+
     /// <summary>The mirage of its usual race; none for a biome without one.</summary>
     public RaceMirage? Mirage { get; init; }
 

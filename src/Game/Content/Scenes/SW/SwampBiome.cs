@@ -63,6 +63,12 @@ public static class SwampBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.LogBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Lianas),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Piranhas),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Sundews),
+        },
         Mirage = RaceMirages.Crow(afterQuests: (int)QuestName.SW_Mint),
         Music = new(root: 147f, waveform: AudioWaveform.Triangle, ambienceSeed: 18),
     };

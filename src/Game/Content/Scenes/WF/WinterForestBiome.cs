@@ -58,6 +58,10 @@ public static class WinterForestBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Snowdrift),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Treefall),
+        },
         Mirage = RaceMirages.Mountain(afterQuests: (int)QuestName.WF_Snowmen),
         Music = new(root: 196f, waveform: AudioWaveform.Sine, ambienceSeed: 12),
         QuestObstacles = QuestObstacleTemplates.WinterForest,

@@ -190,7 +190,7 @@ public class HedgehogsObstacle : BaseUsualObstacle
 
     void OnVehicleStateChanged(VehicleState state)
     {
-        if (state != VehicleState.Crashed || _runCoroutine != null) return;
+        if (state != VehicleState.Crashed || _runCoroutine != null || !Entity.ActiveInHierarchy) return;
         _runCoroutine = StartRoutine(RerunCoroutine());
     }
 
@@ -201,6 +201,13 @@ public class HedgehogsObstacle : BaseUsualObstacle
         passState = state;
         DisableAllDamagers();
         if (_vibrationPreset != null) VibrationHelper.PlayVibration(_vibrationPreset);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isSubscribed && _vehicle != null) _vehicle.onStateChanged -= _onVehicleStateChanged;
+        _isSubscribed = false;
+        base.OnDestroy();
     }
 
     public void DisableAllDamagers()
