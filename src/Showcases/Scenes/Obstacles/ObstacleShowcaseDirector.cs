@@ -52,6 +52,9 @@ public sealed class ObstacleShowcaseDirector : Behaviour
 
     public Text? Readout;
 
+    /// <summary>Repairs the car after every hit: rows of moving obstacles may hit it twice within a moment.</summary>
+    public bool RepairAfterEveryHit;
+
     readonly List<(float x, Component item)> _laid = new();
     readonly Queue<(float x, ModificatorName tool)> _tools = new();
     int _next;
@@ -64,7 +67,8 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         if (!car || !race!.isInitComplete) return;
         var world = race.worldBuilder;
         if (world != null && world.obstacleGenerator != null && world.obstacleGenerator.Enabled) world.obstacleGenerator.Enabled = false;
-        if (car!.damage >= car.maxLives - 1 && car.state == VehicleState.Normal) car.damageHandler.Repair();
+        int repairAt = RepairAfterEveryHit ? 1 : car!.maxLives - 1;
+        if (car!.damage >= repairAt && car.state == VehicleState.Normal) car.damageHandler.Repair();
         float carX = car.Transform.Position.X;
         if (float.IsNaN(_nextX)) _nextX = carX + kFirstAhead;
         if (carX + kFirstAhead >= _nextX) LayNext(car);

@@ -26,6 +26,7 @@ public static class ObstacleShowcaseScene
             {
                 director.Readout = readout;
                 director.StartAt(ObstacleShowcaseDirector.kFirstMovingFamily);
+                director.RepairAfterEveryHit = true;
             }));
     }
 }
