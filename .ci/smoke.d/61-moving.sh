@@ -1,6 +1,6 @@
-# The obstacles that move or hold the car, from the showcase's first moving family on: the big goat on its ledge, the
-# desert beetle and the mole, the rolling stones and the hedgehogs, the stalactites over their passage, the piranha
-# pond, the sundews, the falling tree, the lianas and the quick sand, each in turn on the road ahead of the car.
+# The obstacles that move or hold the car, from the showcase's first moving family on, laid one after the other ahead
+# of the car: four seconds in, the fallen stalactites behind it, the piranha pond under it and the sundews ahead; later
+# the quick sand it has driven through. The car is repaired after every hit, so the run goes on through all of them.
 for frames in 240 560 900 1300; do
   echo "== MovingObstacleShowcase under Xvfb ($frames frames at 60 fps)"
   xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene MovingObstacleShowcase --frames "$frames" --fps 60 \
