@@ -163,6 +163,7 @@ public static class ObstacleTemplates
         }
         UsualObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
         GroundObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
+        MovingObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
         generator.SetConfigs(QuestObstacleTemplates.WithQuests(configs.ToArray(), content.QuestObstacles, path, spawnRoot, parent));
         generator.firstMomentRange = obstacles.firstMoment;
         generator.periodRange = obstacles.period;

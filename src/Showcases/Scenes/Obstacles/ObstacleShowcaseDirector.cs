@@ -33,6 +33,17 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Brake", null, ModificatorName.Brake),
         new("Propeller", null, ModificatorName.Propeller),
         new("Slam", null, ModificatorName.Slam),
+        new("Big goat", static () => MovingObstacleTemplates.Load(BiomeName.RockyMountains, MovingObstacleTemplates.Kind.BigGoat)),
+        new("Desert beetle", static () => MovingObstacleTemplates.Load(BiomeName.DustyDesert, MovingObstacleTemplates.Kind.DesertBeetle)),
+        new("Mole", static () => MovingObstacleTemplates.Load(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Mole)),
+        new("Rolling stones", static () => MovingObstacleTemplates.Load(BiomeName.RockyMountains, MovingObstacleTemplates.Kind.RollingStones)),
+        new("Hedgehogs", static () => MovingObstacleTemplates.Load(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Hedgehogs)),
+        new("Stalactites", static () => MovingObstacleTemplates.Load(BiomeName.RockyMountains, MovingObstacleTemplates.Kind.Stalactites)),
+        new("Piranhas", static () => MovingObstacleTemplates.Load(BiomeName.Swamp, MovingObstacleTemplates.Kind.Piranhas)),
+        new("Sundews", static () => MovingObstacleTemplates.Load(BiomeName.Swamp, MovingObstacleTemplates.Kind.Sundews)),
+        new("Treefall", static () => MovingObstacleTemplates.Load(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Treefall)),
+        new("Lianas", static () => MovingObstacleTemplates.Load(BiomeName.Swamp, MovingObstacleTemplates.Kind.Lianas)),
+        new("Quick sand", static () => MovingObstacleTemplates.Load(BiomeName.DustyDesert, MovingObstacleTemplates.Kind.QuickSand)),
         new("Rock", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Rock)),
         new("Rock burst ahead of the car", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Rock)),
         new("Ice pit", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.IcePit), gap: 1f),
@@ -61,6 +72,9 @@ public sealed class ObstacleShowcaseDirector : Behaviour
     /// <summary>The first entry of the shields and quest tools, where the quest-tool scene starts.</summary>
     public static int QuestToolsStart => Array.FindIndex(Families, static f => f.name == "Cactus totem");
 
+    /// <summary>The entry of the first family that moves or holds the car.</summary>
+    public const string kFirstMovingFamily = "Big goat";
+
     public const float kFirstAhead = 7f;
     public const float kSpacing = 5f;
     public const float kBehind = 12f;
@@ -72,6 +86,9 @@ public sealed class ObstacleShowcaseDirector : Behaviour
 
     /// <summary>The entry laid first.</summary>
     public int First;
+
+    /// <summary>Repairs the car after every hit: rows of moving obstacles may hit it twice within a moment.</summary>
+    public bool RepairAfterEveryHit;
 
     readonly List<(float x, Component item)> _laid = new();
     readonly Queue<(float x, ModificatorName tool)> _tools = new();
@@ -87,7 +104,8 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         if (!car || !race!.isInitComplete) return;
         var world = race.worldBuilder;
         if (world != null && world.obstacleGenerator != null && world.obstacleGenerator.Enabled) world.obstacleGenerator.Enabled = false;
-        if (car!.damage >= car.maxLives - 1 && car.state == VehicleState.Normal) car.damageHandler.Repair();
+        int repairAt = RepairAfterEveryHit ? 1 : car!.maxLives - 1;
+        if (car!.damage >= repairAt && car.state == VehicleState.Normal) car.damageHandler.Repair();
         float carX = car.Transform.Position.X;
         if (float.IsNaN(_nextX))
         {
@@ -102,6 +120,10 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         ForgetBehind(carX);
     }
 
+    /// <summary>Starts the run at the entry of that name instead of the first.</summary>
+    public void StartAt(string family) => First = StartIndex(family);
+
+    /// <summary>The entry whose name begins with <paramref name="from"/> (case aside); the first entry when none does.</summary>
     public static int StartIndex(string? from)
     {
         if (string.IsNullOrEmpty(from)) return 0;

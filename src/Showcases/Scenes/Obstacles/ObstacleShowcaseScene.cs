@@ -12,9 +12,23 @@ public static class ObstacleShowcaseScene
 {
     public const string Name = "ObstacleShowcase";
 
-    public static void Register() => SceneSystem.Register(Name, static _ => ShowcaseKit.RaceWithReadout<ObstacleShowcaseDirector>(WFRScene.Look,
-        "Every obstacle family, pickup and movement tool, one after the other on the road", new("Next", "", -60f, 700f, 24),
-        static (director, readout) => director.Readout = readout));
+    /// <summary>The same run from the first moving obstacle family on, so the moving families come on screen at once.</summary>
+    public const string MovingName = "MovingObstacleShowcase";
+
+    public static void Register()
+    {
+        SceneSystem.Register(Name, static _ => ShowcaseKit.RaceWithReadout<ObstacleShowcaseDirector>(WFRScene.Look,
+            "Every obstacle family, pickup and movement tool, one after the other on the road", new("Next", "", -60f, 700f, 24),
+            static (director, readout) => director.Readout = readout));
+        SceneSystem.Register(MovingName, static _ => ShowcaseKit.RaceWithReadout<ObstacleShowcaseDirector>(WFRScene.Look,
+            "The obstacles that move or hold the car, one after the other on the road", new("Next", "", -60f, 700f, 24),
+            static (director, readout) =>
+            {
+                director.Readout = readout;
+                director.StartAt(ObstacleShowcaseDirector.kFirstMovingFamily);
+                director.RepairAfterEveryHit = true;
+            }));
+    }
 
     /// <summary>"ObstacleShowcaseQuestTools": the same road from the shields and quest tools on.</summary>
     public const string QuestToolsName = "ObstacleShowcaseQuestTools";

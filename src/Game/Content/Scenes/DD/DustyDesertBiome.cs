@@ -71,6 +71,11 @@ public static class DustyDesertBiome
             GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.BonesPit),
             GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Hill),
         },
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.DesertBeetle),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.QuickSand),
+        },
         Mirage = RaceMirages.Puya(atQuest: QuestName.DD_CactusJuice),
         // Clear skies, dust on the wind, and the rain its quest asks for; never snow.
         RaceWeather = "ScriptableObjects/Weather/DesertRaceWeatherContainer",

@@ -66,6 +66,12 @@ public static class GreenForestBiome
             GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.ThornsPit),
             GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Rock),
         },
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Hedgehogs),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Treefall),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Mole),
+        },
         Mirage = RaceMirages.Deer(atQuest: QuestName.GF_Fawns),
         Music = new(root: 247f, waveform: AudioWaveform.Triangle, ambienceSeed: 13),
         QuestObstacles = QuestObstacleTemplates.GreenForest,

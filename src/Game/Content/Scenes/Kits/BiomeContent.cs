@@ -59,6 +59,8 @@ public sealed record BiomeContent
 
     /// <summary>The ground-shaping obstacle families (rocks, pits, hills, lakes, caves) its race places, with their weights.</summary>
     public GroundObstacleTemplates.Entry[] GroundObstacles { get; init; } = Array.Empty<GroundObstacleTemplates.Entry>();
+    /// <summary>The moving and holding obstacle families its race places, with their weighting.</summary>
+    public MovingObstacleTemplates.Entry[] MovingObstacleFamilies { get; init; } = Array.Empty<MovingObstacleTemplates.Entry>();
 
     /// <summary>The mirage of its usual race; none for a biome without one.</summary>
     public RaceMirage? Mirage { get; init; }

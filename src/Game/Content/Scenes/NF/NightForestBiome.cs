@@ -63,6 +63,10 @@ public static class NightForestBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.LogBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Mole),
+        },
         Mirage = RaceMirages.Giant(afterQuests: (int)QuestName.NF_DeadTrees),
         Music = new(root: 220f, waveform: AudioWaveform.Triangle, ambienceSeed: 11),
         QuestObstacles = QuestObstacleTemplates.NightForest,

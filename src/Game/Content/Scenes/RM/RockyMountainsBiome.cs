@@ -62,6 +62,12 @@ public static class RockyMountainsBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
         QuestObstacles = QuestObstacleTemplates.RockyMountains,
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.BigGoat),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.RollingStones),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Stalactites),
+        },
         Mirage = RaceMirages.GiantEyes(afterQuests: (int)QuestName.RM_BlackSlime),
         Music = new(root: 175f, waveform: AudioWaveform.Sine, ambienceSeed: 15),
     };

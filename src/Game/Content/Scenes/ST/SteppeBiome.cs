@@ -64,6 +64,11 @@ public static class SteppeBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
         },
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Mole),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.RollingStones),
+        },
         Mirage = RaceMirages.Whale(atQuest: QuestName.ST_Dew),
         Music = new(root: 262f, waveform: AudioWaveform.Sawtooth, ambienceSeed: 14),
     };

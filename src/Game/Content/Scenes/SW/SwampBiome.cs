@@ -65,6 +65,12 @@ public static class SwampBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.SwampTotem),
         },
         QuestObstacles = QuestObstacleTemplates.Swamp,
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Lianas),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Piranhas),
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Sundews),
+        },
         Mirage = RaceMirages.Crow(afterQuests: (int)QuestName.SW_Mint),
         Music = new(root: 147f, waveform: AudioWaveform.Triangle, ambienceSeed: 18),
     };

@@ -65,6 +65,10 @@ public static class WinterForestBiome
             GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.IceLake),
             GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Hill),
         },
+        MovingObstacleFamilies = new[]
+        {
+            MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Treefall),
+        },
         Mirage = RaceMirages.Mountain(afterQuests: (int)QuestName.WF_Snowmen),
         Music = new(root: 196f, waveform: AudioWaveform.Sine, ambienceSeed: 12),
         QuestObstacles = QuestObstacleTemplates.WinterForest,

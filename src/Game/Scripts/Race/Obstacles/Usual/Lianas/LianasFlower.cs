@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace LianasInternal;
+
+/// <summary>Marks a flower among the lianas.</summary>
+public class LianasFlower : Behaviour
+{
+}

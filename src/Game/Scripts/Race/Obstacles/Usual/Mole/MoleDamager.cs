@@ -1,0 +1,147 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering.Particles;
+using Engine.Routines;
+using Engine.Serialization;
+
+namespace Obstacles.MoleInternal;
+
+/// <summary>
+/// The burrowing mole: it digs along the ground shown only by its trail, then comes up and damages the car's body; a
+/// bumper or the goat knocks it back under ground.
+/// </summary>
+public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
+{
+    public enum HitType { Unsafe = 0, Safe = 1, None = 2 }
+
+    public static readonly int kAppearTriggerHash = Animator.HashOf("Appear");
+    public static readonly int kIdleStateHash = Animator.HashOf("Idle");
+
+    [Stored] Collider? _collider;
+    [Stored] Animator? _animator;
+    [Stored] AudioSource? _hitAudio;
+    [Stored] AudioSource? _trailAudio;
+    [Stored] AudioSource? _appearanceAudio;
+    [Stored] ParticleSystem? _trailParticles;
+    [Stored] ParticleSystem? _hitParticles;
+    [Stored] Entity? _look;
+
+    Action<HitType>? _onVehicleHit;
+    Routine? _runRoutine;
+    Vector3 _origin;
+    bool _hasAppeared;
+
+    public Collider? damagerCollider { get => _collider; set => _collider = value; }
+    public Animator? animator { get => _animator; set => _animator = value; }
+    public AudioSource? hitAudio { get => _hitAudio; set => _hitAudio = value; }
+    public AudioSource? trailAudio { get => _trailAudio; set => _trailAudio = value; }
+    public AudioSource? appearanceAudio { get => _appearanceAudio; set => _appearanceAudio = value; }
+    public ParticleSystem? trailParticles { get => _trailParticles; set => _trailParticles = value; }
+    public ParticleSystem? hitParticles { get => _hitParticles; set => _hitParticles = value; }
+
+    /// <summary>The mole's look, shown while it is up (a placeholder stands in for the appear animation).</summary>
+    public Entity? look { get => _look; set => _look = value; }
+
+    public bool hasAppeared => _hasAppeared;
+
+    public bool isRunning => _runRoutine != null;
+
+    public DamagerType damagerType => DamagerType.Mole;
+
+    public DamagerGroup damagerGroup => DamagerGroup.Single;
+
+    Transform IVehicleDamager.transform => Transform;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Entity.Tag = Tags.Damager;
+    }
+
+    public virtual void Init(Action<HitType> onVehicleHit)
+    {
+        _onVehicleHit = onVehicleHit;
+        _origin = Transform.LocalPosition;
+        Reinit();
+    }
+
+    public virtual void Run(float speed, float distance, float startOffset)
+    {
+        StopRoutine(_runRoutine);
+        _runRoutine = StartRoutine(RunRoutine(speed, distance, startOffset));
+    }
+
+    IEnumerator RunRoutine(float speed, float distance, float startOffset)
+    {
+        _trailParticles?.Play();
+        _trailAudio?.Play();
+        float x = Transform.Position.X + startOffset;
+        float end = x + distance;
+        while (end > x)
+        {
+            x += speed * Time.DeltaTime;
+            var p = new Vector2(x, Transform.Position.Y);
+            SurfaceHelper.Sample(ref p);
+            Transform.Position = new Vector3(x, p.Y, 0f);
+            yield return null;
+        }
+        _runRoutine = null;
+        Appear();
+    }
+
+    void Appear()
+    {
+        _hasAppeared = true;
+        if (_collider != null) _collider.Enabled = true;
+        _look?.SetActive(true);
+        _appearanceAudio?.Play();
+        _animator?.SetTrigger(kAppearTriggerHash);
+        _trailAudio?.Stop();
+        _trailParticles?.Stop();
+    }
+
+    /// <summary>Knocked back under ground: only a mole that has come up.</summary>
+    public virtual void Hit()
+    {
+        if (!_hasAppeared) return;
+        if (_collider != null) _collider.Enabled = false;
+        _hitAudio?.Play();
+        _hitParticles?.Play();
+        _animator?.Play(kIdleStateHash, -1, 0f);
+        _look?.SetActive(false);
+    }
+
+    public void Reinit()
+    {
+        _hasAppeared = false;
+        if (_collider != null) _collider.Enabled = false;
+        _animator?.Play(kIdleStateHash, -1, 0f);
+        _hitParticles?.Stop();
+        _trailParticles?.Stop();
+        _look?.SetActive(false);
+        Transform.LocalPosition = _origin;
+        StopRoutine(_runRoutine);
+        _runRoutine = null;
+    }
+
+    public static HitType GetHitType(Collider other)
+    {
+        if (other.CompareTag(Tags.VehicleBody)) return HitType.Unsafe;
+        if (other.CompareTag(Tags.Bumper) || other.CompareTag(Tags.Goat)) return HitType.Safe;
+        return HitType.None;
+    }
+
+    void ITriggerHandler.OnTriggerEnter(Collider other)
+    {
+        if (other == null || _collider == null || !_collider.Enabled) return;
+        var hit = GetHitType(other);
+        if (hit == HitType.None) return;
+        Hit();
+        if (hit == HitType.Unsafe) _onVehicleHit?.Invoke(hit);
+    }
+}

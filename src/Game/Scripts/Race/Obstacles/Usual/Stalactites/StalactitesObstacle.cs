@@ -1,0 +1,187 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering.Particles;
+using Engine.Routines;
+using Engine.Serialization;
+using Obstacles.StalactitesInternal;
+
+/// <summary>
+/// Stalactites over a stretch of track whose ground the obstacle brings. The car's body at the trigger drawn for the
+/// spawn (ahead, with dust and a slower wave, or behind, faster) drops them one after another by their distance from
+/// the nearest; the first to touch the car's body damages it and none can again; the pass fails unless protected.
+/// </summary>
+public class StalactitesObstacle : BaseUsualObstacle
+{
+    /// <summary>A stalactite with its distance from the nearest one and the moment it drops.</summary>
+    public sealed class StalatiteHolder
+    {
+        public Stalactite stalactite = null!;
+        public float distance;
+        public float fallTime;
+    }
+
+    [Stored] StalactitesPreset? _preset;
+    [Stored] StalactiteVehicleTrigger? _aheadTrigger;
+    [Stored] StalactiteVehicleTrigger? _behindTrigger;
+    [Stored] ParticleSystem? _aheadParticles;
+    [Stored] BaseAppliableSegmentGenerator? _segmentGenerator;
+
+    StalatiteHolder[] _holders = Array.Empty<StalatiteHolder>();
+    Routine? _fallCoroutine;
+    StalactitesPreset.FallType _fallType;
+    float _length;
+    bool _isBuilt;
+    readonly Action _onVehicleHit;
+
+    public StalactitesObstacle() => _onVehicleHit = OnVehicleHit;
+
+    public StalactitesPreset preset { get => _preset ??= new StalactitesPreset(); set => _preset = value; }
+    public StalactiteVehicleTrigger? aheadTrigger { get => _aheadTrigger; set => _aheadTrigger = value; }
+    public StalactiteVehicleTrigger? behindTrigger { get => _behindTrigger; set => _behindTrigger = value; }
+    public ParticleSystem? aheadParticles { get => _aheadParticles; set => _aheadParticles = value; }
+    public BaseAppliableSegmentGenerator? ground { get => _segmentGenerator; set => _segmentGenerator = value; }
+
+    public IReadOnlyList<StalatiteHolder> holders => _holders;
+    public StalactitesPreset.FallType fallType => _fallType;
+
+    public override BaseAppliableSegmentGenerator? segmentGenerator => _segmentGenerator;
+
+    public override float length => _segmentGenerator != null ? _segmentGenerator.length : _length;
+
+    public override UsualObstacleType type => UsualObstacleType.Stalactite;
+
+    public override void OnInstantiate()
+    {
+        base.OnInstantiate();
+        InitStalactites();
+    }
+
+    public override void OnPop()
+    {
+        base.OnPop();
+        InitStalactites();
+    }
+
+    /// <summary>Hangs a stalactite at every placeholder once and orders them by their distance from the nearest.</summary>
+    public void InitStalactites()
+    {
+        if (_isBuilt) return;
+        _isBuilt = true;
+        _aheadTrigger?.Init(OnAheadTrigger);
+        _behindTrigger?.Init(OnBehindTrigger);
+        _length = passTrigger != null ? passTrigger.Transform.LocalPosition.X : 0f;
+        var list = new List<StalatiteHolder>();
+        float triggerX = _aheadTrigger != null ? _aheadTrigger.Transform.Position.X : Transform.Position.X;
+        var placeholders = GetComponentsInChildren<StalactitePlaceholder>(true);
+        for (int i = 0; i < placeholders.Length; i++)
+        {
+            var prefab = preset.stalactitePrefab;
+            var at = placeholders[i].Transform;
+            if (prefab != null)
+            {
+                var stalactite = EngineObject.Instantiate(prefab);
+                stalactite.Transform.SetParent(at.Parent, false);
+                stalactite.Transform.LocalPosition = at.LocalPosition;
+                stalactite.Transform.LocalRotation = at.LocalRotation;
+                stalactite.Entity.SetActive(true);
+                Add(list, stalactite, triggerX);
+            }
+            EngineObject.Destroy(placeholders[i].Entity);
+        }
+        var existing = GetComponentsInChildren<Stalactite>(true);
+        for (int i = 0; i < existing.Length; i++)
+            if (list.FindIndex(h => h.stalactite == existing[i]) < 0) Add(list, existing[i], triggerX);
+        _holders = Order(list);
+    }
+
+    void Add(List<StalatiteHolder> list, Stalactite stalactite, float triggerX)
+    {
+        stalactite.preset = preset;
+        stalactite.Init(_onVehicleHit);
+        list.Add(new StalatiteHolder { stalactite = stalactite, distance = stalactite.originPosition.X - triggerX });
+    }
+
+    /// <summary>The nearest stalactite gets distance 0; equal distances keep their order.</summary>
+    public static StalatiteHolder[] Order(List<StalatiteHolder> list)
+    {
+        if (list.Count == 0) return Array.Empty<StalatiteHolder>();
+        float min = float.MaxValue;
+        for (int i = 0; i < list.Count; i++) min = Math.Min(min, list[i].distance);
+        var result = new StalatiteHolder[list.Count];
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].distance -= min;
+            result[i] = list[i];
+        }
+        var keys = new float[result.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = result[i].distance;
+        // A stable sort: equal distances keep their hierarchy order.
+        var indices = new int[result.Length];
+        for (int i = 0; i < indices.Length; i++) indices[i] = i;
+        Array.Sort(indices, (a, b) => keys[a] != keys[b] ? keys[a].CompareTo(keys[b]) : a.CompareTo(b));
+        var sorted = new StalatiteHolder[result.Length];
+        for (int i = 0; i < indices.Length; i++) sorted[i] = result[indices[i]];
+        return sorted;
+    }
+
+    public override void OnSpawn(Vector2 point)
+    {
+        base.OnSpawn(point);
+        for (int i = 0; i < _holders.Length; i++) _holders[i].stalactite.Refresh();
+        _fallType = preset.fallType;
+        if (_aheadTrigger != null) _aheadTrigger.state = _fallType == StalactitesPreset.FallType.Ahead;
+        if (_behindTrigger != null) _behindTrigger.state = _fallType == StalactitesPreset.FallType.Behind;
+    }
+
+    public override void OnPush()
+    {
+        base.OnPush();
+        StopRoutine(_fallCoroutine);
+        _fallCoroutine = null;
+    }
+
+    void OnAheadTrigger()
+    {
+        if (_aheadTrigger != null) _aheadTrigger.state = false;
+        _aheadParticles?.Play();
+        StartFall(StalactitesPreset.FallType.Ahead);
+    }
+
+    void OnBehindTrigger()
+    {
+        if (_behindTrigger != null) _behindTrigger.state = false;
+        StartFall(StalactitesPreset.FallType.Behind);
+    }
+
+    void StartFall(StalactitesPreset.FallType type)
+    {
+        StopRoutine(_fallCoroutine);
+        _fallCoroutine = StartRoutine(FallCoroutine(type));
+    }
+
+    IEnumerator FallCoroutine(StalactitesPreset.FallType type)
+    {
+        var wave = preset.GetFallParams(type);
+        float t0 = Time.TimeSinceLevelLoad;
+        for (int i = 0; i < _holders.Length; i++) _holders[i].fallTime = StalactitesPreset.FallTime(t0, wave, _holders[i].distance);
+        int next = 0;
+        while (next < _holders.Length)
+        {
+            yield return null;
+            float now = Time.TimeSinceLevelLoad;
+            while (next < _holders.Length && _holders[next].fallTime <= now) _holders[next++].stalactite.Fall();
+        }
+        _fallCoroutine = null;
+    }
+
+    void OnVehicleHit()
+    {
+        var state = passState;
+        PassTriggerHelper.SetFailureIfRequired(ref state);
+        passState = state;
+        for (int i = 0; i < _holders.Length; i++) _holders[i].stalactite.DisableDamager();
+    }
+}
