@@ -52,6 +52,7 @@ public abstract class CrowRayWeapon : Behaviour
         _onNoHit = onNoHit;
         _onStop = onStop;
         _contactFilter = ContactFilter.ForLayers(Layers.Ground.mask, includeTriggers: false);
+        _flashBallRoot?.Entity.SetActive(false);
     }
 
     public virtual void Run(bool withPreAttackAudio)
@@ -67,10 +68,15 @@ public abstract class CrowRayWeapon : Behaviour
     protected void OnFireStart()
     {
         _isFiring = true;
+        _flashBallRoot?.Entity.SetActive(true);
         StartInternal();
     }
 
-    protected void OnFireEnd() => _isFiring = false;
+    protected void OnFireEnd()
+    {
+        _isFiring = false;
+        _flashBallRoot?.Entity.SetActive(false);
+    }
 
     protected abstract void StartInternal();
 

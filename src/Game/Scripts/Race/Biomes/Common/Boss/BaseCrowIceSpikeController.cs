@@ -68,6 +68,12 @@ public abstract class BaseCrowIceSpikeController : Behaviour
     public void Init(Transform vehicleTransform, Action? onNoHit)
     {
         _transform = Transform;
+        // Spikes are placed at world ground points, so their root may not move, turn or scale with its owner.
+        if (_spawnRoot != null && _spawnRoot.Parent != null)
+        {
+            _spawnRoot.SetParent(null, false);
+            _spawnRoot.Position = Vector3.Zero;
+        }
         if (_prefab) _pool = new ComponentPool<CrowIceSpike>(_poolSize, _prefab!, _spawnRoot);
         var race = BaseRaceManager.I;
         _cameraAnchors = race && race!.camera ? race.camera!.anchors : null;

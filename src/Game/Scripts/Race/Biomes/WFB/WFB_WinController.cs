@@ -1,0 +1,19 @@
+/// <summary>The WF boss race is won at the last distance marker: the crow leaves first, then the common win runs.</summary>
+public sealed class WFB_WinController : BossWinController
+{
+    CrowBossController? _crowBoss;
+
+    public CrowBossController? crowBoss { get => _crowBoss; set => _crowBoss = value; }
+
+    public override void Init()
+    {
+        InitInternal();
+        RunOnLastMarker();
+    }
+
+    public override void Run()
+    {
+        if (_crowBoss) _crowBoss!.Leave();
+        base.Run();
+    }
+}
