@@ -35,6 +35,9 @@ public class WFB_ManagerTests : GameFixture
         var weapons = crow.weaponController!;
         Assert.True(weapons.Run(AttackType.Lightning, true));
         Assert.False(weapons.Run(AttackType.IceLaser, true), "A second attack started while the lightning ran.");
+        var trigger = new Entity("Trigger").AddComponent<CrowBossAttackTrigger>();
+        trigger.OnVehicleTouch();
+        Assert.Equal(0, preAttacks);
         var lightning = weapons.lightning!;
         int frames = 0;
         bool sawBolt = false;
@@ -47,6 +50,15 @@ public class WFB_ManagerTests : GameFixture
         Assert.False(weapons.isActive);
         Assert.False(lightning.bolt!.ActiveSelf);
         Assert.False(lightning.damager!.state);
+
+        trigger.OnVehicleTouch();
+        Assert.Equal(1, preAttacks);
+        Assert.True(weapons.isActive);
+        crow.Leave();
+        Assert.False(crow.isActive);
+        Assert.False(weapons.isActive);
+        trigger.OnVehicleTouch();
+        Assert.Equal(1, preAttacks);
     }
 
     static System.Numerics.Vector3 CrowBossTemplatesEdge() => VL.Content.Templates.CrowBossTemplates.EdgeOffset;
