@@ -90,6 +90,8 @@ public static class BearBossTemplates
         Trigger(zone, new Vector2(1.6f, 2.5f), new Vector2(2.5f, 1f));
         zone.Add<GFB_DipperVehicleTrigger>(out var under);
         bear.machine = machine;
+        // The race is short: the bear waits less at its distant point than its default before each approach.
+        bear.approachAwaitDuration = 2.5f;
         bear.obstacleHitTrigger = sensor;
         bear.vehicleDipperTrigger = under;
         bear.hitWave = HitWave(node);

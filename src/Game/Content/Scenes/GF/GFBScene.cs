@@ -15,7 +15,7 @@ public static class GFBScene
     public static readonly RaceLook Look = RaceLook.OfRace(SceneName.GFB);
 
     /// <summary>The race's distance markers, counted from the moment the bear is made active; the last one wins.</summary>
-    public static readonly float[] Markers = { 15f, 30f, 45f };
+    public static readonly float[] Markers = { 30f, 60f, 100f };
 
     public static void Build(Scene scene)
     {

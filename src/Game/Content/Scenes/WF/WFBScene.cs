@@ -17,7 +17,7 @@ public static class WFBScene
     public static readonly RaceLook Look = RaceLook.OfRace(SceneName.WFB);
 
     /// <summary>The race's distance markers; the last one wins.</summary>
-    public static readonly float[] Markers = { 15f, 30f, 45f };
+    public static readonly float[] Markers = { 30f, 60f, 100f };
 
     public static void Build(Scene scene)
     {

@@ -282,6 +282,7 @@ public class GFB_BearBoss : Behaviour
 
     void Attack()
     {
+        Log.Info("GF bear: the dipper strikes.");
         _state = State.Active;
         if (_dipper) _dipper!.Drop();
         else OnDipperStateChanged(DipperState.Down);
@@ -308,6 +309,7 @@ public class GFB_BearBoss : Behaviour
         destination = Point.Distant;
         if (_dipper) _dipper!.Lower();
         if (_damageAudio) _damageAudio!.Play();
+        Log.Info("GF bear: an obstacle throws the machine back.");
         InformHit();
     }
 

@@ -9,8 +9,8 @@ using DipperState = GFB_BearBossHelper.Dipper;
 
 /// <summary>
 /// The machine's dipper: lifted high, lowered to the middle, or dropped onto the ground in front of the machine. A drop
-/// switches the dipper's damager on until just after it lands, sends the hit wave rolling from its head and starts the
-/// miss detector.
+/// switches the dipper's damager on until it lands, then sends the hit wave rolling from its head (harmless when the
+/// dipper itself hit) and starts the miss detector.
 /// </summary>
 public sealed class GFB_Dipper : Behaviour
 {
@@ -24,8 +24,8 @@ public sealed class GFB_Dipper : Behaviour
     [Stored] float _downAngle = -5f;
     [Stored] float _liftDuration = 0.6f;
     [Stored] float _dropDuration = 0.25f;
-    [Stored] float _damageAfterTouchdown = 0.15f;
     DipperState _state = DipperState.Middle;
+    bool _isStrikeHit;
     Tween _tween;
     readonly Action _onDamagerHit;
     readonly Action _onDropped;
@@ -35,7 +35,7 @@ public sealed class GFB_Dipper : Behaviour
 
     public GFB_Dipper()
     {
-        _onDamagerHit = () => onVehicleHit.InvokeSafe();
+        _onDamagerHit = OnDamagerHit;
         _onDropped = OnDropped;
         _onLifted = () => SetState(DipperState.Up);
         _onLowered = () => SetState(DipperState.Middle);
@@ -67,6 +67,14 @@ public sealed class GFB_Dipper : Behaviour
     {
         if (_damager) _damager!.Init(_onDamagerHit);
         if (_missDetector) _missDetector!.Init(this, _hitWave);
+        if (_hitWave) _hitWave!.onVehicleHit += _damagerOff;
+    }
+
+    // One strike costs at most one life: once the dipper has hit, its hit wave rolls on harmless.
+    void OnDamagerHit()
+    {
+        _isStrikeHit = true;
+        onVehicleHit.InvokeSafe();
     }
 
     public void Lift() => Turn(_upAngle, _liftDuration, Ease.OutQuad, _onLifted);
@@ -77,6 +85,7 @@ public sealed class GFB_Dipper : Behaviour
     public bool Drop()
     {
         if (_state == DipperState.Down) return false;
+        _isStrikeHit = false;
         damagerState = true;
         Turn(_downAngle, _dropDuration, Ease.InQuad, _onDropped);
         if (_missDetector) _missDetector!.Run();
@@ -85,8 +94,9 @@ public sealed class GFB_Dipper : Behaviour
 
     void OnDropped()
     {
-        Invoke(_damagerOff, _damageAfterTouchdown);
-        if (_hitWave && _head != null) _hitWave!.Run(new Vector2(_head.Position.X, _head.Position.Y));
+        // The dipper hurts on its way down; from the touchdown on, the hit wave does.
+        damagerState = false;
+        if (_hitWave && _head != null) _hitWave!.Run(new Vector2(_head.Position.X, _head.Position.Y), !_isStrikeHit);
         SetState(DipperState.Down);
     }
 

@@ -46,10 +46,11 @@ public sealed class GFB_HitWave : Behaviour
         Hide();
     }
 
-    public void Run(Vector2 point)
+    /// <summary>Rolls the wave from the point; a harmless wave keeps its damager off.</summary>
+    public void Run(Vector2 point, bool harmful = true)
     {
         if (_routine != null) StopRoutine(_routine);
-        _routine = StartRoutine(Wave(point));
+        _routine = StartRoutine(Wave(point, harmful));
     }
 
     /// <summary>Puts the wave out and its damager off for good (the win).</summary>
@@ -60,9 +61,9 @@ public sealed class GFB_HitWave : Behaviour
         Hide();
     }
 
-    IEnumerator Wave(Vector2 point)
+    IEnumerator Wave(Vector2 point, bool harmful)
     {
-        if (_damager) _damager!.state = true;
+        if (_damager) _damager!.state = harmful;
         for (int i = 0; i < _pieces.Length; i++)
         {
             var ground = new Vector2(point.X + _gap * (i + 1), point.Y);

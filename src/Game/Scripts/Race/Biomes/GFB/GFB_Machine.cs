@@ -2,7 +2,6 @@ using System;
 using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
-using VL.Math;
 using VL.Utilities;
 using Mode = GFB_BearBossHelper.Mode;
 using Point = GFB_BearBossHelper.Point;
@@ -18,12 +17,13 @@ public sealed class GFB_Machine : Behaviour
     [Stored] float _closeOffset = -2.4f;
     [Stored] float _distantOffset = -4.6f;
     [Stored] float _offscreenOffset = -16f;
-    [Stored] float _normalSmooth = 0.9f;
-    [Stored] float _fastSmooth = 0.35f;
+    [Stored] float _normalGain = 1.2f;
+    [Stored] float _fastGain = 3f;
+    [Stored] float _maxCatchUpSpeed = 6f;
+    BaseVehicleController? _vehicle;
     Transform? _vehicleTransform;
     Point _destination = Point.None;
     Mode _mode = Mode.Normal;
-    float _velocity;
     bool _isReported;
     bool _isLocked;
 
@@ -54,7 +54,11 @@ public sealed class GFB_Machine : Behaviour
 
     public bool isLocked => _isLocked;
 
-    public void Init(BaseVehicleController? vehicle) => _vehicleTransform = vehicle ? vehicle!.Transform : null;
+    public void Init(BaseVehicleController? vehicle)
+    {
+        _vehicle = vehicle;
+        _vehicleTransform = vehicle ? vehicle!.Transform : null;
+    }
 
     public float OffsetOf(Point point) => point switch
     {
@@ -76,8 +80,11 @@ public sealed class GFB_Machine : Behaviour
         if (_isLocked || _vehicleTransform == null || _destination == Point.None || dt <= 0f) return;
         var position = Transform.Position;
         float target = TargetX();
-        float smooth = _mode == Mode.Fast ? _fastSmooth : _normalSmooth;
-        float x = MathExt.SmoothDamp(position.X, target, ref _velocity, smooth, float.PositiveInfinity, dt);
+        // It keeps the car's pace and closes the rest of the gap in proportion, faster in fast mode, so it settles at the point.
+        float gain = _mode == Mode.Fast ? _fastGain : _normalGain;
+        float carSpeed = _vehicle ? _vehicle!.velocity.X : 0f;
+        float catchUp = System.Math.Clamp((target - position.X) * gain, -_maxCatchUpSpeed, _maxCatchUpSpeed);
+        float x = position.X + (carSpeed + catchUp) * dt;
         var ground = new Vector2(x, position.Y);
         float y = SurfaceHelper.Sample(ref ground, false) ? ground.Y + 0.01f : position.Y;
         Transform.Position = new Vector3(x, y, position.Z);

@@ -13,6 +13,7 @@ public sealed class GFB_WinController : BossWinController
 
     public override void Run()
     {
+        Engine.Core.Log.Info("GF boss race: won at the last marker; the bear leaves.");
         if (_boss) _boss!.Leave();
         base.Run();
     }

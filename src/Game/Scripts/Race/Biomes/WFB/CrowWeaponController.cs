@@ -61,6 +61,7 @@ public sealed class CrowWeaponController : Behaviour
                 return false;
         }
         UpdateAttackProbabilityRation(type);
+        Log.Info($"WF crow: the {type} fires; the ice laser's chance is now {_attackProbabilityRatio:0.##}.");
         return _isActive;
     }
 

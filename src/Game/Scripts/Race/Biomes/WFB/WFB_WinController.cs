@@ -13,6 +13,7 @@ public sealed class WFB_WinController : BossWinController
 
     public override void Run()
     {
+        Engine.Core.Log.Info("WF boss race: won at the last marker; the crow flies off.");
         if (_crowBoss) _crowBoss!.Leave();
         base.Run();
     }
