@@ -14,8 +14,8 @@ boss_run WFB 680 artifacts/smoke-crowbear-wfb.png artifacts/smoke-crowbear-wfb.l
 grep -q "WF crow: the Lightning fires" artifacts/smoke-crowbear-wfb.log \
   || { echo "the WF crow fired no lightning" >&2; cat artifacts/smoke-crowbear-wfb.log >&2; exit 1; }
 
-echo "== GFB on a new slot under Xvfb (900 frames at 60 fps): the bear strikes with its dipper"
-boss_run GFB 900 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
+echo "== GFB on a new slot under Xvfb (440 frames at 60 fps): the bear strikes with its dipper"
+boss_run GFB 440 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
 grep -q "GF bear: the dipper strikes" artifacts/smoke-crowbear-gfb.log \
   || { echo "the GF bear never struck" >&2; cat artifacts/smoke-crowbear-gfb.log >&2; exit 1; }
 echo "== both bosses attacked: $(grep -c 'WF crow: the' artifacts/smoke-crowbear-wfb.log) crow volley(s), $(grep -c 'GF bear: the dipper' artifacts/smoke-crowbear-gfb.log) dipper strike(s)"
