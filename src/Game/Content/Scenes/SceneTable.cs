@@ -48,5 +48,7 @@ public static class SceneTable
         [SceneName.GFL] = GFLScene.Build,
         [SceneName.Outro] = OutroScene.Build,
         [SceneName.RML] = RMLScene.Build,
+        [SceneName.WFB] = WFBScene.Build,
+        [SceneName.GFB] = GFBScene.Build,
     };
 }

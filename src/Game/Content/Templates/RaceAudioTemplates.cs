@@ -61,7 +61,8 @@ public static class RaceAudioTemplates
         });
     }
 
-    static AudioSource Source(Entity parent, string name, string clipPath, AudioMixerGroup? group, bool loop)
+    /// <summary>A source of the clip at the path under <paramref name="parent"/>, silent until played.</summary>
+    public static AudioSource Source(Entity parent, string name, string clipPath, AudioMixerGroup? group, bool loop)
     {
         var entity = new Entity(name);
         entity.Transform.SetParent(parent.Transform, false);

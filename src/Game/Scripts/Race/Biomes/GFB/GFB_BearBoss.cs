@@ -1,13 +1,323 @@
 using System;
+using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Serialization;
+using RevuzeCameraExtra;
 using VL.Utilities;
+using DipperState = GFB_BearBossHelper.Dipper;
+using Mode = GFB_BearBossHelper.Mode;
+using Point = GFB_BearBossHelper.Point;
+using State = GFB_BearBossHelper.State;
 
-/// <summary>The GF bear boss as the race sees it: hit by an obstacle, and back after retreating.</summary>
+/// <summary>
+/// The GF bear driving its machine behind the car. It waits at its distant point, approaches, and strikes with its
+/// dipper once the car is under it (on the ground: a car in the air is struck when it lands), then drops back. A totem,
+/// log box or rock box its machine runs into throws it back (<see cref="onHit"/>), except while it is passive or
+/// retreating. A failing car or the win sends it off the view; after the win it never comes back.
+/// </summary>
 public class GFB_BearBoss : Behaviour
 {
+    [Stored] GFB_Machine? _machine;
+    [Stored] GFB_Dipper? _dipper;
+    [Stored] GFB_HitWave? _hitWave;
+    [Stored] GFB_DipperVehicleTrigger? _vehicleDipperTrigger;
+    [Stored] GFB_ObstacleHitTrigger? _obstacleHitTrigger;
+    [Stored] float _approachAwaitDuration = 5f;
+    [Stored] float _hitAttackAwaitDuration = 1f;
+    [Stored] float _rangeAttackAwaitDuration = 2f;
+    [Stored] float _appearOffset = -1.5f;
+    [Stored] float _fastDistance = 1.5f;
+    [Stored] float _normalDistance = 0.3f;
+    [Stored] AudioSource? _damageAudio;
+
+    Mode _mode = Mode.None;
+    State _state = State.Active;
+    Point _destination = Point.None;
+    BaseVehicleController? _vehicle;
+    RevuzeCameraAnchors? _cameraAnchors;
+    readonly CooldownTimer _attackAwait = new();
+    readonly CooldownTimer _approachAwait = new();
+    bool _isControllingMode;
+    bool _hasReturned;
+    bool _canReturn = true;
+    bool _isSubscribed;
+    readonly Action<Point> _onLocationReached;
+    readonly Action<DipperState> _onDipperStateChanged;
+    readonly Action _onVehicleEnterDipper;
+    readonly Action _onApproachAwaitDone;
+    readonly Action _onAttackAwaitDone;
+    readonly Action _tryAttack;
+    readonly Action<bool> _onRidableSurface;
+    readonly Action<VehicleState> _onVehicleStateChanged;
+
+    public GFB_BearBoss()
+    {
+        _onLocationReached = OnLocationReached;
+        _onDipperStateChanged = OnDipperStateChanged;
+        _onVehicleEnterDipper = OnVehicleEnterDipper;
+        _onApproachAwaitDone = OnApproachAwaitDone;
+        _onAttackAwaitDone = OnAttackAwaitDone;
+        _tryAttack = TryAttack;
+        _onRidableSurface = OnRidableSurface;
+        _onVehicleStateChanged = OnVehicleStateChanged;
+    }
+
+    /// <summary>The bear was thrown back by an obstacle.</summary>
     public event Action? onHit;
 
+    /// <summary>The bear is back at its distant point after a retreat.</summary>
     public event Action? onReturn;
+
+    public GFB_Machine? machine { get => _machine; set => _machine = value; }
+    public GFB_Dipper? dipper { get => _dipper; set => _dipper = value; }
+    public GFB_HitWave? hitWave { get => _hitWave; set => _hitWave = value; }
+    public GFB_DipperVehicleTrigger? vehicleDipperTrigger { get => _vehicleDipperTrigger; set => _vehicleDipperTrigger = value; }
+    public GFB_ObstacleHitTrigger? obstacleHitTrigger { get => _obstacleHitTrigger; set => _obstacleHitTrigger = value; }
+    public float approachAwaitDuration { get => _approachAwaitDuration; set => _approachAwaitDuration = value; }
+    public AudioSource? damageAudio { get => _damageAudio; set => _damageAudio = value; }
+
+    public State state => _state;
+
+    public bool canReturn => _canReturn;
+
+    /// <summary>Whether the car's body is under the dipper; the trigger's answer unless a test sets its own.</summary>
+    internal Func<bool>? isVehicleUnderDipperOverride;
+
+    /// <summary>Whether the car is in the air; the car's answer unless a test sets its own.</summary>
+    internal Func<bool>? isVehicleInAirOverride;
+
+    bool isVehicleUnderDipper => isVehicleUnderDipperOverride?.Invoke() ?? (_vehicleDipperTrigger && _vehicleDipperTrigger!.isVehicleInside);
+
+    bool isVehicleInAir => isVehicleInAirOverride?.Invoke() ?? (_vehicle && !_vehicle!.condition.isRidable);
+
+    /// <summary>The machine's mode; switching it changes the machine's speed.</summary>
+    public Mode mode
+    {
+        get => _mode;
+        set
+        {
+            if (_mode == value) return;
+            if (value != Mode.None && _machine) _machine!.mode = value;
+            _mode = value;
+        }
+    }
+
+    /// <summary>The point the machine drives to.</summary>
+    public Point destination
+    {
+        get => _destination;
+        set
+        {
+            if (_destination == value) return;
+            if (_machine) _machine!.destination = value;
+            _destination = value;
+        }
+    }
+
+    Point location => _machine ? _machine!.location : _destination;
+
+    public void Init(BaseVehicleController? vehicle)
+    {
+        _vehicle = vehicle;
+        var race = BaseRaceManager.I;
+        _cameraAnchors = race && race!.camera ? race.camera!.anchors : null;
+        Entity.SetActive(false);
+        if (_machine) _machine!.Init(vehicle);
+        if (_hitWave) _hitWave!.Init();
+        if (_dipper) _dipper!.Init();
+        if (_obstacleHitTrigger) _obstacleHitTrigger!.Init(HandleObstacleHit);
+        if (_machine) _machine!.onLocationReached += _onLocationReached;
+        if (_dipper) _dipper!.onStateChanged += _onDipperStateChanged;
+        if (_vehicleDipperTrigger) _vehicleDipperTrigger!.onVehicleEnter += _onVehicleEnterDipper;
+        _approachAwait.onDone += _onApproachAwaitDone;
+        _attackAwait.onDone += _onAttackAwaitDone;
+        if (_vehicle)
+        {
+            _vehicle!.onRidableSurface += _onRidableSurface;
+            _vehicle.onStateChanged += _onVehicleStateChanged;
+        }
+        _isSubscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        _attackAwait.Dispose();
+        _approachAwait.Dispose();
+        if (!_isSubscribed) return;
+        if (_vehicle)
+        {
+            _vehicle!.onRidableSurface -= _onRidableSurface;
+            _vehicle.onStateChanged -= _onVehicleStateChanged;
+        }
+    }
+
+    /// <summary>The bear comes into view at the left edge and drives up to its distant point fast.</summary>
+    public void Run(State state)
+    {
+        Appear();
+        InitBehaviour(state);
+    }
+
+    public void InitBehaviour(State state)
+    {
+        _state = state;
+        destination = Point.Distant;
+        mode = Mode.Fast;
+        _isControllingMode = true;
+    }
+
+    void Appear()
+    {
+        float x = _cameraAnchors ? _cameraAnchors![RevuzeCamera.Anchor.Left].X + _appearOffset : Transform.Position.X;
+        var ground = new Vector2(x, 0f);
+        float y = SurfaceHelper.Sample(ref ground, false) ? ground.Y : 0f;
+        Transform.Position = new Vector3(x, y + 0.01f, 0f);
+        Entity.SetActive(true);
+    }
+
+    /// <summary>Gameplay begins: from passive to active, at once acting on where the machine stands.</summary>
+    public void SetActive()
+    {
+        _state = State.Active;
+        if (location != Point.None) OnLocationReached(location);
+    }
+
+    /// <summary>The final retreat at the win: damagers off, no return.</summary>
+    public void Leave()
+    {
+        _canReturn = false;
+        if (_dipper) _dipper!.damagerState = false;
+        if (_hitWave) _hitWave!.Stop();
+        StartRetreat();
+    }
+
+    public void StartRetreat()
+    {
+        _mode = Mode.None;
+        _state = State.Retreating;
+        _approachAwait.Stop();
+        _attackAwait.Stop();
+        destination = Point.Offscreen;
+        if (_dipper) _dipper!.Lower();
+    }
+
+    /// <summary>Out of view: the machine stands still until the bear may come back.</summary>
+    public void Retreat()
+    {
+        if (_machine) _machine!.Lock();
+        _state = State.Retreated;
+    }
+
+    public void Return()
+    {
+        if (!_canReturn) return;
+        _hasReturned = true;
+        if (_machine) _machine!.Unlock();
+        Run(State.Active);
+    }
+
+    protected override void Update()
+    {
+        if (_state == State.Retreated) return;
+        if (_isControllingMode && _machine) ControlMode(_machine!.distanceToDestination);
+        if (_state == State.Retreating && _machine && _machine!.location == Point.Offscreen) Retreat();
+    }
+
+    void ControlMode(float distance)
+    {
+        if (_mode == Mode.Normal && distance > _fastDistance) mode = Mode.Fast;
+        else if (_mode == Mode.Fast && distance < _normalDistance) mode = Mode.Normal;
+    }
+
+    internal void OnLocationReached(Point point)
+    {
+        if (_state == State.Active && point == Point.Distant)
+        {
+            if (_hasReturned)
+            {
+                _hasReturned = false;
+                onReturn.InvokeSafe();
+            }
+            if (!_approachAwait.isRunning) _approachAwait.Run(_approachAwaitDuration, null);
+        }
+        else if (_state == State.Approaching && point == Point.Close) Invoke(_tryAttack, _hitAttackAwaitDuration);
+    }
+
+    internal void OnApproachAwaitDone()
+    {
+        if (_state != State.Active || location != Point.Distant) return;
+        if (_dipper) _dipper!.Lift();
+        _state = State.Approaching;
+        destination = Point.Close;
+    }
+
+    void TryAttack()
+    {
+        if (_state != State.Approaching) return;
+        if (isVehicleUnderDipper) Attack();
+        else
+        {
+            _attackAwait.Run(_rangeAttackAwaitDuration, null);
+            _state = State.AwaitingAttack;
+        }
+    }
+
+    internal void OnVehicleEnterDipper()
+    {
+        if (_state == State.Approaching && location == Point.Close) Attack();
+    }
+
+    internal void OnAttackAwaitDone()
+    {
+        if (_state != State.AwaitingAttack || location != Point.Close) return;
+        if (isVehicleInAir) _state = State.AwaitingTouchdown;
+        else Attack();
+    }
+
+    internal void OnRidableSurface(bool isOnSurface)
+    {
+        if (_state == State.AwaitingTouchdown && location == Point.Close) Attack();
+    }
+
+    void Attack()
+    {
+        Log.Info("GF bear: the dipper strikes.");
+        _state = State.Active;
+        if (_dipper) _dipper!.Drop();
+        else OnDipperStateChanged(DipperState.Down);
+    }
+
+    internal void OnDipperStateChanged(DipperState dipper)
+    {
+        if (dipper != DipperState.Down) return;
+        if (_state == State.Approaching)
+        {
+            if (_dipper) _dipper!.Lift();
+        }
+        else if (location == Point.Close && _state == State.Active) destination = Point.Distant;
+    }
+
+    /// <summary>An obstacle the machine ran into throws the bear back, unless it is passive or retreating.</summary>
+    internal void HandleObstacleHit()
+    {
+        if (_state is not (State.Active or State.Approaching or State.AwaitingAttack or State.AwaitingTouchdown)) return;
+        _approachAwait.Stop();
+        _attackAwait.Stop();
+        mode = Mode.Normal;
+        _state = State.Active;
+        destination = Point.Distant;
+        if (_dipper) _dipper!.Lower();
+        if (_damageAudio) _damageAudio!.Play();
+        Log.Info("GF bear: an obstacle throws the machine back.");
+        InformHit();
+    }
+
+    internal void OnVehicleStateChanged(VehicleState state)
+    {
+        if (_state is State.Retreated or State.Retreating) return;
+        if (state is VehicleState.Crashed or VehicleState.RolledBack or VehicleState.Stuck or VehicleState.Fallen) StartRetreat();
+    }
 
     public void InformHit() => onHit.InvokeSafe();
 

@@ -1,0 +1,68 @@
+using System.IO;
+using BenchmarkDotNet.Attributes;
+using Engine.Hosting;
+using Engine.Scenes;
+using VL.Content;
+
+namespace Bench.Race;
+
+/// <summary>
+/// One headless frame of a boss race in its steady state: the WF crow hanging at the top of the view with its waving
+/// wings, or the GF bear's machine following the car to its distant point, while the car drives itself and the world
+/// builder lays and recycles the track. The boss waits between attacks (the crow meets no trigger, the bear's approach
+/// wait is longer than the run), so the frame measured is the chase itself; it should not allocate.
+/// </summary>
+[MemoryDiagnoser]
+public class BossRaceFrameBenchmarks
+{
+    const float Step = 1f / 60f;
+
+    GameHost _host = null!;
+    string _dataFolder = null!;
+    Engine.Core.Transform _car = null!;
+
+    [Params(nameof(SceneName.WFB), nameof(SceneName.GFB))]
+    public string Scene { get; set; } = nameof(SceneName.WFB);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dataFolder = Path.Combine(Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataFolder);
+        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _host = GameHost.CreateHeadless(Step);
+        GameStartup.Run(seed: 7);
+        var session = SaveManager.I.activeSlot.sessionBiomeData;
+        session.wf.boss.intro = false;
+        session.gf.boss.intro = false;
+        SceneSystem.LoadScene(Scene);
+        _host.RunFrames(2);
+        var race = BaseRaceManager.I ?? throw new System.InvalidOperationException("The boss race scene has no race manager.");
+        _car = race.vehicle?.Entity.Transform ?? throw new System.InvalidOperationException("The race has no car.");
+        if (race is GFB_Manager gf && gf.boss) gf.boss!.approachAwaitDuration = 1e6f;
+        if (race.worldBuilder?.obstacleGenerator is { } obstacles) obstacles.Enabled = false;
+        // Past the start and the boss's appearance: the pools are filled and the ground has been recycled.
+        _host.RunFrames(1200);
+        if (race.worldBuilder?.obstacleGenerator is { } stillOff) stillOff.Enabled = false;
+        if (!(_car.Position.X > 10f)) throw new System.InvalidOperationException($"The car did not drive: x {_car.Position.X}.");
+    }
+
+    [Benchmark]
+    public float BossRaceFrame()
+    {
+        _host.RunFrame();
+        return _car.Position.X;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host?.Dispose();
+        Engine.Platform.Storage.OverridePath = null;
+        if (_dataFolder != null)
+        {
+            try { Directory.Delete(_dataFolder, true); }
+            catch (IOException) { }
+        }
+    }
+}

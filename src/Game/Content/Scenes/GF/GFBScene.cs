@@ -1,0 +1,34 @@
+using Engine.Core;
+using Engine.Kit;
+using Engine.Scenes;
+using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
+
+namespace VL.Content.Scenes.GF;
+
+/// <summary>
+/// "GFB": the Green Forest's boss race. A bear drives its machine behind the car and strikes with its dipper; the
+/// forest's obstacles that the car gets past throw it back; the race is won at the last of its few distance markers.
+/// </summary>
+public static class GFBScene
+{
+    public static readonly RaceLook Look = RaceLook.OfRace(SceneName.GFB);
+
+    /// <summary>The race's distance markers, counted from the moment the bear is made active; the last one wins.</summary>
+    public static readonly float[] Markers = { 30f, 60f, 100f };
+
+    public static void Build(Scene scene)
+    {
+        BossRaceSceneKit.Register();
+        var bear = EngineObject.Instantiate(BearBossTemplates.Load<GFB_BearBoss>(BearBossTemplates.BearPath));
+        bear.Entity.Name = "Bear Boss";
+        BossRaceSceneKit.Build<GFB_Manager, GFB_WinController>(Look, Markers, wire: race =>
+        {
+            race.boss = bear;
+            race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+            var ost = SceneNode.Create("Boss Ost", race.Transform).Add<WFB_OstController>(out var music);
+            music.ost = RaceAudioTemplates.Source(ost.Entity, "Ost", BearBossTemplates.OstPath, null, true);
+            race.bossAudioController = music;
+        });
+    }
+}

@@ -1,0 +1,190 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using RevuzeCameraExtra;
+using VL.Content.Art;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The WF boss race's pieces: the crow pinned to the top of the view with its waving wings, lightning and ice laser,
+/// the row of ice spikes its laser raises, the small crow of the intro, and the invisible attack trigger
+/// ("Prefabs/Race/WFB/" plus the piece's name).
+/// </summary>
+public static class CrowBossTemplates
+{
+    public const string Folder = "Prefabs/Race/WFB/";
+    public const string ArtFolder = "Race/WFB/";
+    public const string CrowPath = Folder + "CrowBoss";
+    public const string CrowNormalPath = Folder + "CrowNormal";
+    public const string AttackTriggerPath = Folder + "AttackTrigger";
+    public const string IceSpikePath = Folder + "IceSpike";
+    public const string OstPath = "Audio/Race/WFB/BossOst";
+    public const string AttackAudioPath = "Audio/Race/WFB/PreAttack";
+    public const string ThunderAudioPath = "Audio/Race/WFB/Thunder";
+
+    /// <summary>Where the crow hangs once in place, and where it waits out of view, from the view's top-right corner.</summary>
+    public static readonly Vector3 EdgeOffset = new(-3f, -1.6f, 0f);
+    public static readonly Vector3 LeaveOffset = new(-3f, 4f, 0f);
+
+    public static readonly TemplateFamily Family = new(nameof(CrowBossTemplates), Register);
+
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
+    {
+        ["Crow"] = new()
+        {
+            Shape = ArtShape.Bat, Width = 200, Height = 140, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(0.12f, 0.14f, 0.26f),
+            Secondary = new(0.05f, 0.06f, 0.12f), Accent = new(0.55f, 0.9f, 1f),
+        },
+        ["WingSlice"] = new() { Shape = ArtShape.Box, Width = 4, Height = 16, PixelsPerUnit = 16f, Pivot = new(0f, 0.5f), Primary = new(0.1f, 0.12f, 0.22f) },
+        ["Bolt"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 16, Height = 100, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = new(1f, 0.95f, 0.45f),
+            Secondary = new(0.95f, 0.75f, 0.2f),
+        },
+        ["Beam"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 24, Height = 800, PixelsPerUnit = 100f, Pivot = new(0.5f, 1f), Primary = new(0.6f, 0.95f, 1f),
+            Secondary = new(0.3f, 0.75f, 1f),
+        },
+        ["Flash"] = new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 100f, Primary = new(1f, 1f, 0.85f), Secondary = new(0.7f, 0.9f, 1f) },
+        ["Spike"] = new()
+        {
+            Shape = ArtShape.Triangle, Width = 24, Height = 60, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.85f, 0.95f, 1f),
+            Secondary = new(0.45f, 0.7f, 0.95f),
+        },
+        ["SmallCrow"] = new()
+        {
+            Shape = ArtShape.Bat, Width = 70, Height = 50, PixelsPerUnit = 100f, Primary = new(0.15f, 0.15f, 0.2f), Secondary = new(0.05f, 0.05f, 0.08f),
+            Accent = new(1f, 0.8f, 0.2f),
+        },
+    };
+
+    static void Register()
+    {
+        foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
+        AudioPlaceholders.Register(OstPath, AudioClipRecipe.Tone(147f, 2f, 0.12f, AudioWaveform.Square) with { Attack = 0f, Release = 0f });
+        AudioPlaceholders.Register(AttackAudioPath, AudioClipRecipe.Chirp(300f, 900f, 0.5f, 0.2f));
+        AudioPlaceholders.Register(ThunderAudioPath, AudioClipRecipe.Noise(0.8f, 0.3f, 5));
+        Assets.RegisterTemplate(CrowPath, static () => Crow().Entity);
+        Assets.RegisterTemplate(CrowNormalPath, static () => CrowNormal().Entity);
+        Assets.RegisterTemplate(AttackTriggerPath, static () => AttackTrigger().Entity);
+        Assets.RegisterTemplate(IceSpikePath, static () => IceSpike().Entity);
+    }
+
+    public static T Load<T>(string path) where T : Component
+    {
+        Family.Require();
+        return Assets.Load<Entity>(path)!.GetComponent<T>()!;
+    }
+
+    static Sprite Art(string name) => Assets.Load<Sprite>(ArtFolder + name)!;
+
+    /// <summary>
+    /// The crow: its body and two wings of slices on a pin at the top-right of the view, its head with the lightning (a
+    /// bolt stretched to the ground), the ice laser, and the glows where each ray meets the ground, which carry the
+    /// rays' damagers. The spikes lie under a root at the world's origin, as their ground points are world points.
+    /// </summary>
+    static CrowBossController Crow() => SceneNode.Assemble<CrowBossController>("Crow Boss", null, (node, crow) =>
+    {
+        node.Add<RevuzeCameraAnchorPin>(out var pin);
+        pin.anchor = RevuzeCameraAnchorPin.Anchor.TopRight;
+        pin.offset = LeaveOffset;
+        node.Child("Body").Sprite(Art("Crow"), order: 14);
+        var slice = node.Child("Wing Slice").Sprite(Art("WingSlice"), order: 13).Inactive();
+        var left = node.Child("Wing Left");
+        left.Transform.LocalPosition = new Vector3(-0.4f, 0.2f, 0f);
+        left.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var right = node.Child("Wing Right");
+        right.Transform.LocalPosition = new Vector3(0.4f, 0.2f, 0f);
+        var head = node.Child("Head");
+        head.Transform.LocalPosition = new Vector3(-0.5f, -0.4f, 0f);
+        var lightning = Lightning(head, node);
+        var laser = IceLaser(node);
+        node.Add<CrowWeaponController>(out var weapons);
+        weapons.lightning = lightning;
+        weapons.iceLaser = laser;
+        crow.anchorPin = pin;
+        crow.edgePinOffset = EdgeOffset;
+        crow.leavePinOffset = LeaveOffset;
+        crow.wingSlicePrefab = slice.Transform;
+        crow.wingLength = 1.6f;
+        crow.wingSliceWidth = 0.08f;
+        crow.wingSliceHeight = 1f;
+        crow.wingLeftRoot = left.Transform;
+        crow.wingRightRoot = right.Transform;
+        crow.weaponController = weapons;
+    });
+
+    static CrowLightningWeapon Lightning(SceneNode head, SceneNode crow)
+    {
+        var weaponNode = head.Child("Lightning");
+        weaponNode.Add<CrowLightningWeapon>(out var weapon);
+        var bolt = weaponNode.Child("Bolt").Sprite(Art("Bolt"), order: 16);
+        var flash = Flash(crow, "Lightning Flash");
+        flash.Child("Damager").Add<BoxCollider>(box => { box.Size = new Vector2(0.6f, 1.2f); box.IsTrigger = true; }).Add<CrowLightningDamager>(out var damager);
+        weapon.headRoot = head.Transform;
+        weapon.bolt = bolt.Entity;
+        weapon.flashBallRoot = flash.Transform;
+        weapon.damager = damager;
+        weapon.attackAudio = RaceAudioTemplates.Source(crow.Entity, "PreAttack", AttackAudioPath, null, false);
+        weapon.thunderAudio = RaceAudioTemplates.Source(crow.Entity, "Thunder", ThunderAudioPath, null, false);
+        // The sweep runs from behind the car forwards along the ground.
+        weapon.normalData = weapon.assistedData = CrowLightningWeapon.Data.Default with { headEndAngle = 35f, headTurnDuration = 3f };
+        return weapon;
+    }
+
+    static CrowIceLaserWeapon IceLaser(SceneNode crow)
+    {
+        var weaponNode = crow.Child("Ice Laser");
+        weaponNode.Transform.LocalPosition = new Vector3(-0.3f, -0.4f, 0f);
+        weaponNode.Add<CrowIceLaserWeapon>(out var weapon);
+        var beam = weaponNode.Child("Beam").Sprite(Art("Beam"), order: 16);
+        var flash = Flash(crow, "Laser Flash");
+        flash.Child("Damager").Add<BoxCollider>(box => { box.Size = new Vector2(0.5f, 1.2f); box.IsTrigger = true; }).Add<CrowIceLaserDamager>(out var damager);
+        var spikes = flash.Child("Ice Spikes");
+        spikes.Add<CrowIceSpikeController>(out var controller);
+        var root = crow.Child("Spike Root");
+        var spikeDamager = root.Child("Spike Damager");
+        spikeDamager.Add<BoxCollider>(box => { box.Size = new Vector2(0.8f, 0.6f); box.Offset = new Vector2(0f, 0.3f); box.IsTrigger = true; });
+        spikeDamager.Add<CrowIceSpikesDamager>(out var spikesDamager);
+        controller.prefab = Load<CrowIceSpike>(IceSpikePath);
+        controller.spawnRoot = root.Transform;
+        controller.damager = spikesDamager;
+        controller.poolSize = 96;
+        weapon.beam = beam.Entity;
+        weapon.flashBallRoot = flash.Transform;
+        weapon.damager = damager;
+        weapon.spikeController = controller;
+        weapon.spikeNormalDuration = 2.5f;
+        weapon.spikeAssistedDuration = 2f;
+        weapon.attackAudio = RaceAudioTemplates.Source(crow.Entity, "Laser PreAttack", AttackAudioPath, null, false);
+        return weapon;
+    }
+
+    static SceneNode Flash(SceneNode crow, string name) => crow.Child(name).Sprite(Art("Flash"), order: 17);
+
+    static CrowIceSpike IceSpike() => SceneNode.Assemble<CrowIceSpike>("Ice Spike", null, (node, spike) =>
+    {
+        var sprite = node.Child("Sprite").Sprite(Art("Spike"), order: 9);
+        spike.spriteTransform = sprite.Transform;
+    });
+
+    static CrowNormalController CrowNormal() => SceneNode.Assemble<CrowNormalController>("Crow Normal", null, (node, _) =>
+        node.Child("Body").Sprite(Art("SmallCrow"), order: 14));
+
+    /// <summary>An invisible tall box the car's body meets; it carries no damager, so it never hurts the car.</summary>
+    static CrowBossAttackTrigger AttackTrigger() => SceneNode.Assemble<CrowBossAttackTrigger>("Attack Trigger", null, (node, trigger) =>
+    {
+        node.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(0.5f, 8f);
+        box.IsTrigger = true;
+        trigger.trigger = box;
+        trigger.generatorOffset = 6f;
+    });
+}

@@ -1,0 +1,81 @@
+using System.Collections;
+using Engine.Routines;
+using Engine.Serialization;
+using Reactions;
+using State = GFB_BearBossHelper.State;
+
+/// <summary>
+/// The GF boss race. The bear drives in behind the car, a reveal bark plays, and only once the bear is made active do
+/// obstacles, mushrooms, powerups, markers, barks and the race interface come; the markers count from that moment.
+/// </summary>
+public sealed class GFB_Manager : BaseBossRaceManager
+{
+    [Stored] DistanceMarkerGenerator? _markerGenerator;
+    [Stored] GFB_BearBoss? _boss;
+    [Stored] WFB_OstController? _bossAudioController;
+    [Stored] DialogueContainer? _revealDialogues;
+    [Stored] float _bossAppearanceDelay = 1f;
+    [Stored] float _dialogueDelay = 4f;
+    [Stored] float _gameplayDelay = 4f;
+    bool _isGameplay;
+
+    public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
+    public GFB_BearBoss? boss { get => _boss; set => _boss = value; }
+    public WFB_OstController? bossAudioController { get => _bossAudioController; set => _bossAudioController = value; }
+    public DialogueContainer? revealDialogues { get => _revealDialogues; set => _revealDialogues = value; }
+
+    /// <summary>True once the bear is active and gameplay generation is on.</summary>
+    public bool isGameplay => _isGameplay;
+
+    protected override void StartInternal()
+    {
+        base.StartInternal();
+        if (_boss) _boss!.Init(vehicle);
+        if (winController is GFB_WinController win) win.boss = _boss;
+        if (_bossAudioController) _bossAudioController!.Init(vehicle);
+        StartRoutine(MainStageCoroutine());
+    }
+
+    IEnumerator MainStageCoroutine()
+    {
+        DisableGameplayGeneration();
+        yield return new WaitSeconds(_bossAppearanceDelay);
+        if (_boss) _boss!.Run(State.Passive);
+        yield return new WaitSeconds(_dialogueDelay);
+        var dialogue = DialogueContainerHelper.GetRandomDialogue(_revealDialogues);
+        if (dialogue != null && dialoguePlayer)
+        {
+            dialoguePlayer!.Play(dialogue);
+            yield return dialoguePlayer!.wait;
+        }
+        yield return new WaitSeconds(_gameplayDelay);
+        if (_bossAudioController) _bossAudioController!.Run(0f);
+        EnableGameplayGeneration();
+        if (_boss) _boss!.SetActive();
+    }
+
+    public void DisableGameplayGeneration() => SetGeneration(false);
+
+    public void EnableGameplayGeneration()
+    {
+        if (_markerGenerator && worldBuilder) _markerGenerator!.startMoment = worldBuilder!.moment;
+        SetGeneration(true);
+        _isGameplay = true;
+    }
+
+    void SetGeneration(bool on)
+    {
+        if (reactionController) reactionController!.Enabled = on;
+        var builder = worldBuilder;
+        if (builder)
+        {
+            if (builder!.mushroomGenerator) builder.mushroomGenerator!.Enabled = on;
+            if (builder.obstacleGenerator) builder.obstacleGenerator!.Enabled = on;
+            if (builder.powerupGenerator) builder.powerupGenerator!.Enabled = on;
+        }
+        if (_markerGenerator) _markerGenerator!.Enabled = on;
+        if (!uiController) return;
+        if (on) uiController!.ShowUI(false);
+        else uiController!.HideUI(true);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Serialization;
+using TravelBook;
+
+/// <summary>
+/// The crow's ice laser: a beam that stays for <see cref="beamDuration"/>, then a row of ice spikes along the whole
+/// view. Touching the beam or the spikes costs a life; the spikes report the miss of a volley that touched nothing.
+/// </summary>
+public sealed class CrowIceLaserWeapon : CrowRayWeapon
+{
+    [Stored] CrowIceLaserDamager? _damager;
+    [Stored] float _beamDuration = 1.2f;
+    [Stored] CrowIceSpikeController? _spikeController;
+    [Stored] float _spikeNormalDuration = 1f;
+    [Stored] float _spikeAssistedDuration = 1f;
+    [Stored] AudioSource? _beamAudio;
+    [Stored] Entity? _beam;
+    Routine? _runCoroutine;
+    bool _isRefreshing;
+
+    public CrowIceLaserDamager? damager { get => _damager; set => _damager = value; }
+    public float beamDuration { get => _beamDuration; set => _beamDuration = value; }
+    public CrowIceSpikeController? spikeController { get => _spikeController; set => _spikeController = value; }
+    public float spikeNormalDuration { get => _spikeNormalDuration; set => _spikeNormalDuration = value; }
+    public float spikeAssistedDuration { get => _spikeAssistedDuration; set => _spikeAssistedDuration = value; }
+    public AudioSource? beamAudio { get => _beamAudio; set => _beamAudio = value; }
+
+    /// <summary>The beam's picture, shown while it fires.</summary>
+    public Entity? beam { get => _beam; set => _beam = value; }
+
+    public override void Init(BaseVehicleController? vehicle, System.Action? onNoHit, System.Action? onStop)
+    {
+        base.Init(vehicle, onNoHit, onStop);
+        if (_damager) _damager!.Init(OnVehicleHit);
+        if (_spikeController && _vehicleTransform != null) _spikeController!.Init(_vehicleTransform, onNoHit);
+        _beam?.SetActive(false);
+    }
+
+    void OnVehicleHit() => _isTargetHit = true;
+
+    public override void Run(bool withPreAttackAudio)
+    {
+        base.Run(withPreAttackAudio);
+        _runCoroutine = StartRoutine(RunCoroutine());
+        if (withPreAttackAudio && !TravelBookManager.isDestroyed) TravelBookManager.I.UnlockPhoto(ContentName.WF_Photo_Boss, false);
+    }
+
+    IEnumerator RunCoroutine()
+    {
+        yield return new WaitSeconds(fireDelay);
+        OnFireStart();
+        yield return new WaitSeconds(_beamDuration);
+        float duration = isAssistanceRequired ? _spikeAssistedDuration : _spikeNormalDuration;
+        if (_spikeController) _spikeController!.Run(duration, _isTargetHit);
+        else if (!_isTargetHit) _onNoHit?.Invoke();
+        _runCoroutine = null;
+        StopInternal();
+    }
+
+    protected override void StartInternal()
+    {
+        _isTargetHit = false;
+        _isRefreshing = true;
+        _beam?.SetActive(true);
+        if (_damager) _damager!.state = true;
+        if (_beamAudio) _beamAudio!.Play();
+    }
+
+    protected override void Update()
+    {
+        if (_isRefreshing) Refresh(out _);
+    }
+
+    void StopInternal()
+    {
+        _isRefreshing = false;
+        OnFireEnd();
+        _beam?.SetActive(false);
+        if (_damager) _damager!.state = false;
+        if (_beamAudio && _beamAudio!.IsPlaying) _beamAudio.Stop();
+        NotifyOnStop();
+    }
+
+    public override void Stop()
+    {
+        if (_runCoroutine != null) StopRoutine(_runCoroutine);
+        _runCoroutine = null;
+        if (_spikeController) _spikeController!.Stop();
+        if (_isRunning) StopInternal();
+    }
+}

@@ -1,0 +1,105 @@
+using System;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Serialization;
+
+/// <summary>
+/// One of the WF crow's ray weapons: a ray from the crow's head down to the ground, with a glow where it meets it.
+/// A volley is started by the crow's weapon controller; the weapon's working phase begins once the crow's wind-up
+/// (<see cref="fireDelay"/>) is over and ends with the volley. It reports a volley that missed the car and the end of
+/// every volley, which frees the controller for the next attack.
+/// </summary>
+public abstract class CrowRayWeapon : Behaviour
+{
+    public static readonly Vector2 kRaycastDirection = new(0f, -1f);
+    public const float kRaycastDistance = 10f;
+    public const float kDefaultFireDelay = 0.6f;
+
+    [Stored] Transform? _flashBallRoot;
+    [Stored] AudioSource? _attackAudio;
+    [Stored] float _fireDelay = kDefaultFireDelay;
+
+    protected Transform? _transform;
+    protected Transform? _vehicleTransform;
+    protected BaseVehicleController? _vehicle;
+    protected Action? _onNoHit;
+    protected Action? _onStop;
+    protected bool _isRunning;
+    protected bool _isTargetHit;
+    protected bool _isFiring;
+    readonly RaycastHit[] _hits = new RaycastHit[8];
+    ContactFilter _contactFilter;
+
+    public Transform? flashBallRoot { get => _flashBallRoot; set => _flashBallRoot = value; }
+    public AudioSource? attackAudio { get => _attackAudio; set => _attackAudio = value; }
+
+    /// <summary>Seconds from the start of a volley to its working phase: the crow's wind-up.</summary>
+    public float fireDelay { get => _fireDelay; set => _fireDelay = value; }
+
+    public bool isRunning => _isRunning;
+    public bool isFiring => _isFiring;
+    public bool isTargetHit => _isTargetHit;
+
+    protected static bool isAssistanceRequired => AssistanceManager.I.isAssistanceRequired;
+
+    public virtual void Init(BaseVehicleController? vehicle, Action? onNoHit, Action? onStop)
+    {
+        _transform = Transform;
+        _vehicle = vehicle;
+        _vehicleTransform = vehicle ? vehicle!.Transform : null;
+        _onNoHit = onNoHit;
+        _onStop = onStop;
+        _contactFilter = ContactFilter.ForLayers(Layers.Ground.mask, includeTriggers: false);
+        _flashBallRoot?.Entity.SetActive(false);
+    }
+
+    public virtual void Run(bool withPreAttackAudio)
+    {
+        _isRunning = true;
+        if (withPreAttackAudio && _attackAudio && !_attackAudio!.IsPlaying) _attackAudio.Play();
+    }
+
+    /// <summary>Ends the volley at once, without a miss report.</summary>
+    public abstract void Stop();
+
+    /// <summary>The working phase begins.</summary>
+    protected void OnFireStart()
+    {
+        _isFiring = true;
+        _flashBallRoot?.Entity.SetActive(true);
+        StartInternal();
+    }
+
+    protected void OnFireEnd()
+    {
+        _isFiring = false;
+        _flashBallRoot?.Entity.SetActive(false);
+    }
+
+    protected abstract void StartInternal();
+
+    protected void NotifyOnStop()
+    {
+        _isRunning = false;
+        _onStop?.Invoke();
+    }
+
+    /// <summary>Casts the ray to the ground along the weapon's own turn; on ground, puts the glow there.</summary>
+    protected bool Refresh(out RaycastHit hit)
+    {
+        var transform = _transform ??= Transform;
+        var position = transform.Position;
+        float angle = EulerZ(transform.Rotation);
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        var direction = new Vector2(kRaycastDirection.X * cos - kRaycastDirection.Y * sin, kRaycastDirection.X * sin + kRaycastDirection.Y * cos);
+        int count = PhysicsWorld.RaycastAll(new Vector2(position.X, position.Y), direction, kRaycastDistance, _contactFilter, _hits);
+        hit = count > 0 ? _hits[0] : default;
+        if (count == 0) return false;
+        if (_flashBallRoot != null) _flashBallRoot.Position = new Vector3(hit.Point, _flashBallRoot.Position.Z);
+        return true;
+    }
+
+    static float EulerZ(Quaternion q) => MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+}

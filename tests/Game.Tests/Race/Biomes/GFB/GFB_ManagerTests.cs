@@ -1,0 +1,43 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Scenes;
+using State = GFB_BearBossHelper.State;
+
+namespace Game.Tests.Race.Biomes.GFB;
+
+/// <summary>
+/// The GF boss race on a fixed seed with a car that never dodges: nothing is generated until the bear is made active,
+/// then the bear approaches and strikes, each strike costing the car one life (the dipper or its hit wave, never both),
+/// and once the car has crashed the bear drives off the view.
+/// </summary>
+public class GFB_ManagerTests : GameFixture
+{
+    [Fact]
+    public void The_bear_strikes_one_life_at_a_time_and_leaves_a_crashed_car()
+    {
+        Rng.InitState(1);
+        SceneSystem.LoadScene(nameof(SceneName.GFB));
+        Host.RunFrames(2);
+        var race = (GFB_Manager)BaseRaceManager.I;
+        var car = race.vehicle!;
+        var bossHits = new List<(float time, DamagerType type)>();
+        car.onUsualDamage += d =>
+        {
+            if (d.damagerType is DamagerType.BearDipper or DamagerType.BearHitWave) bossHits.Add((Time.TimeSinceLevelLoad, d.damagerType));
+        };
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            Host.RunFrame();
+            Assert.False(race.worldBuilder!.obstacleGenerator!.Enabled, "Obstacles come before the bear is active.");
+        }
+        Assert.Equal(State.Passive, race.boss!.state);
+        for (int frame = 0; frame < 30 * 60 && car.state != VehicleState.Crashed; frame++) Host.RunFrame();
+
+        Assert.True(race.isGameplay);
+        Assert.True(bossHits.Count >= 2, $"The bear struck the car {bossHits.Count} times.");
+        for (int i = 1; i < bossHits.Count; i++)
+            Assert.True(bossHits[i].time - bossHits[i - 1].time > 1f, "One strike cost the car more than one life.");
+        Host.RunFrames(5 * 60);
+        Assert.Equal(State.Retreated, race.boss.state);
+    }
+}
