@@ -109,6 +109,7 @@ public static class ModificatorTemplates
                 ModificatorName.Propeller => node.Entity.AddComponent<PropellerModificator>(),
                 ModificatorName.Battery => node.Entity.AddComponent<BatteryModificator>(),
                 ModificatorName.Slam => node.Entity.AddComponent<SlamModificator>(),
+                ModificatorName.Stormshield => node.Entity.AddComponent<StormshieldModificator>(),
                 _ when QuestCannonTemplates.IsQuestCannon(name) => QuestCannonTemplates.AddToCar(node, root, name),
                 _ => node.Entity.AddComponent<InstantModificator>(),
             };
