@@ -110,6 +110,7 @@ public static class ModificatorTemplates
                 ModificatorName.Battery => node.Entity.AddComponent<BatteryModificator>(),
                 ModificatorName.Slam => node.Entity.AddComponent<SlamModificator>(),
                 ModificatorName.Stormshield => node.Entity.AddComponent<StormshieldModificator>(),
+                ModificatorName.Salt => node.Entity.AddComponent<SaltModificator>(),
                 _ when QuestCannonTemplates.IsQuestCannon(name) => QuestCannonTemplates.AddToCar(node, root, name),
                 _ => node.Entity.AddComponent<InstantModificator>(),
             };
