@@ -90,6 +90,8 @@ public class EyeBeamController : Behaviour
     public void Init()
     {
         _damager?.Init(OnVehicleHit);
+        // The damager's body stands on the road at each shot; it does not ride with the eye between shots.
+        if (_damager) _damager!.Transform.SetParent(null, true);
         if (_ray != null) _ray.Entity.SetActive(false);
     }
 

@@ -87,6 +87,7 @@ public class EyeCycle : Behaviour
                 for (int i = 0; i < 3 && !_isHitPending; i++)
                 {
                     _state = "Shot";
+                    if (i == 0) Log.Info("The eye shoots its beam");
                     _isShooting = true;
                     eye.beamController?.OnShotStart();
                     var damager = eye.beamController ? eye.beamController!.damager : null;
@@ -100,6 +101,7 @@ public class EyeCycle : Behaviour
             _isHitPending = false;
             EndShot();
             _state = "Damage";
+            Log.Info("The eye takes a hit");
             eye.OnDamage(eye.damage + 1);
             if (eye.damage >= eye.damageLimit)
             {

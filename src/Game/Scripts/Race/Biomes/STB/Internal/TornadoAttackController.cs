@@ -124,6 +124,12 @@ public class TornadoAttackController : Behaviour
     IEnumerator AttackCoroutine(BaseTornadoAttack attack)
     {
         _attackType = attack.type;
+        Log.Info(attack.type switch
+        {
+            AttackType.Rubbish => "The tornado attacks: Rubbish",
+            AttackType.Suction => "The tornado attacks: Suction",
+            _ => "The tornado attacks: Chase",
+        });
         attack.Run();
         yield return attack.wait;
         _lastAttack = null;
