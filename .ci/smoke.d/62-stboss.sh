@@ -1,11 +1,11 @@
 # The steppe and the mountains' boss races (sourced by .ci/smoke, which sets the data folders and `set -euo pipefail`).
 # STB on a slot's first visit: the tornado comes into view ten seconds in, the dialogue delay passes, it reaches its
-# waiting point behind the car and attacks; thirty-three seconds in its first attack is under way. RMB on a first visit:
+# waiting point behind the car and attacks; twenty-three seconds in the tornado has sucked the car in and lifts it. RMB on a first visit:
 # the witch doctor beside the car, the eye awake after its ten-second delay. The game logs each attack.
 export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
 
-echo "== STB under Xvfb (1980 frames at 60 fps): the tornado mid-attack"
-xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene STB --frames 1980 --fps 60 --seed 1 \
+echo "== STB under Xvfb (1380 frames at 60 fps): the tornado mid-attack"
+xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene STB --frames 1380 --fps 60 --seed 1 \
   --screenshot artifacts/smoke-STB-attack.png --require-picture > artifacts/smoke-STB-attack.log 2>&1 \
   || { cat artifacts/smoke-STB-attack.log >&2; exit 1; }
 grep -q "The tornado attacks:" artifacts/smoke-STB-attack.log \

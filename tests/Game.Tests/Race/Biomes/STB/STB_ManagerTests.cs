@@ -108,6 +108,30 @@ public class STB_ManagerTests : GameFixture
     }
 
     [Fact]
+    public void A_chase_touch_ends_the_chase_at_once_with_its_damager_off_and_no_miss()
+    {
+        var race = Load(false);
+        var controller = race.boss!.attackController!;
+        controller.rubbish!.probability = 0f;
+        controller.sucker!.probability = 0f;
+        controller.chaser!.probability = 1f;
+        for (int frame = 0; frame < 40 * 60 && controller.attackType == AttackType.None; frame++) Host.RunFrame();
+        var chaser = controller.chaser;
+        int misses = 0;
+        chaser.onMiss += () => misses++;
+        Assert.True(chaser.damager!.state);
+        int glitches = chaser.glitch!.runCount;
+        chaser.OnVehicleHit(true);
+        chaser.OnVehicleHit(true);
+        Assert.False(chaser.damager.state, "The damager stays on after the touch, so the car's other colliders take more lives.");
+        Assert.Equal(glitches + 1, chaser.glitch.runCount);
+        Host.RunFrames(3);
+        Assert.Equal(AttackType.None, controller.attackType);
+        Assert.Equal(Point.Distant, race.boss.destination);
+        Assert.Equal(0, misses);
+    }
+
+    [Fact]
     public void The_race_is_won_at_the_last_marker_and_the_tornado_leaves_first()
     {
         var race = Load(false);

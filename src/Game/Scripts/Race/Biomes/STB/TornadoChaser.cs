@@ -72,10 +72,15 @@ public class TornadoChaser : BaseTornadoAttack
         }
     }
 
-    /// <summary>The funnel touched the car's body or a bumper.</summary>
+    /// <summary>
+    /// The funnel touched the car's body or a bumper. The damager goes off at once: the car's several colliders would
+    /// otherwise each meet it before the chase ends, and one attack costs at most one life.
+    /// </summary>
     public void OnVehicleHit(bool withDamage)
     {
+        if (_isVehicleHit) return;
         _isVehicleHit = true;
+        if (_damager) _damager!.state = false;
         _glitch?.Run(TornadoGlitch.Mode.Weak);
     }
 }
