@@ -8,9 +8,10 @@ namespace Bench.Race;
 
 /// <summary>
 /// One headless frame of a boss race in its steady state: the WF crow hanging at the top of the view with its waving
-/// wings, or the GF bear's machine following the car to its distant point, while the car drives itself and the world
-/// builder lays and recycles the track. The boss waits between attacks (the crow meets no trigger, the bear's approach
-/// wait is longer than the run), so the frame measured is the chase itself; it should not allocate.
+/// wings, the GF bear's machine following the car to its distant point, the ST tornado or the RM eye in the fight, while
+/// the car drives itself and the world builder lays and recycles the track. The crow and the bear wait between attacks
+/// (the crow meets no trigger, the bear's approach wait is longer than the run); the tornado and the eye attack an
+/// invulnerable car. A steady frame should not allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class BossRaceFrameBenchmarks
@@ -21,7 +22,7 @@ public class BossRaceFrameBenchmarks
     string _dataFolder = null!;
     Engine.Core.Transform _car = null!;
 
-    [Params(nameof(SceneName.WFB), nameof(SceneName.GFB))]
+    [Params(nameof(SceneName.WFB), nameof(SceneName.GFB), nameof(SceneName.STB), nameof(SceneName.RMB))]
     public string Scene { get; set; } = nameof(SceneName.WFB);
 
     [GlobalSetup]
@@ -35,11 +36,14 @@ public class BossRaceFrameBenchmarks
         var session = SaveManager.I.activeSlot.sessionBiomeData;
         session.wf.boss.intro = false;
         session.gf.boss.intro = false;
+        session.st.boss.intro = false;
+        session.rm.boss.intro = false;
         SceneSystem.LoadScene(Scene);
         _host.RunFrames(2);
         var race = BaseRaceManager.I ?? throw new System.InvalidOperationException("The boss race scene has no race manager.");
         _car = race.vehicle?.Entity.Transform ?? throw new System.InvalidOperationException("The race has no car.");
         if (race is GFB_Manager gf && gf.boss) gf.boss!.approachAwaitDuration = 1e6f;
+        if (race is STB_Manager or RMB_Manager) race.vehicle!.isInvulnerable = true;
         if (race.worldBuilder?.obstacleGenerator is { } obstacles) obstacles.Enabled = false;
         // Past the start and the boss's appearance: the pools are filled and the ground has been recycled.
         _host.RunFrames(1200);

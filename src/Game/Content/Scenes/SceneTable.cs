@@ -50,5 +50,7 @@ public static class SceneTable
         [SceneName.RML] = RMLScene.Build,
         [SceneName.WFB] = WFBScene.Build,
         [SceneName.GFB] = GFBScene.Build,
+        [SceneName.STB] = STBScene.Build,
+        [SceneName.RMB] = RMBScene.Build,
     };
 }

@@ -109,6 +109,7 @@ public static class ModificatorTemplates
                 ModificatorName.Propeller => node.Entity.AddComponent<PropellerModificator>(),
                 ModificatorName.Battery => node.Entity.AddComponent<BatteryModificator>(),
                 ModificatorName.Slam => node.Entity.AddComponent<SlamModificator>(),
+                ModificatorName.Salt => node.Entity.AddComponent<SaltModificator>(),
                 _ when QuestCannonTemplates.IsQuestCannon(name) => QuestCannonTemplates.AddToCar(node, root, name),
                 _ when QuestToolTemplates.IsQuestTool(name) => QuestToolTemplates.AddToCar(node, name),
                 _ => node.Entity.AddComponent<InstantModificator>(),

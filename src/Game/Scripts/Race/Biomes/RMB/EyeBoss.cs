@@ -1,15 +1,174 @@
 using System;
+using System.Numerics;
 using Engine.Core;
+using Engine.Serialization;
+using EyeBossInternal;
 using VL.Utilities;
 
-/// <summary>The RM eye boss as the race sees it: its damage (final when it reached its limit) and its missed beams.</summary>
+/// <summary>
+/// The RM boss: a giant eye in the mountain side. Its cycle (looking at the road, charging, marking, shooting, being
+/// damaged) reports each moment here: while it looks it is vulnerable and its box attack is armed; a charge picks the
+/// beam's pattern and, some seconds later, lets ordinary obstacles return; a salt hit while vulnerable becomes a damage,
+/// which clears the road ahead and is told through <see cref="onDamage"/>, final at the damage limit.
+/// </summary>
 public class EyeBoss : Behaviour
 {
+    public const int kDefaultDamageLimit = 5;
+    public const float kEdgeOffset = 0.5f;
+
+    [Stored] EyeBossIris? _iris;
+    [Stored] Transform? _saltTarget;
+    [Stored] RMB_ObstacleGenerator? _obstacleGenerator;
+    [Stored] EyeSpawningBoxController? _boxController;
+    [Stored] EyeBeamController? _beamController;
+    [Stored] EyeCycle? _cycle;
+    [Stored] int _damageLimit = kDefaultDamageLimit;
+    [Stored] float _obstacleGeneratorDelay = 16f;
+    [Stored] Transform? _witchdoctor;
+    [Stored] Vector2 _viewOffset = new(1.5f, 2.2f);
+    [Stored] Engine.Rendering.Sprites.SpriteRenderer? _blood;
+
+    BaseVehicleController? _vehicle;
+    RevuzeCameraAnchors? _cameraAnchors;
+    Action<VehicleState>? _onVehicleStateChanged;
+    Action? _enableObstacles;
+    bool _isIntro;
+    bool _isVulnerable;
+    bool _isAwake;
+    int _damage;
+
     public event Action<bool>? onDamage;
 
     public event Action? onBeamMiss;
 
+    public EyeBossIris? iris { get => _iris; set => _iris = value; }
+    public Transform? saltTarget { get => _saltTarget; set => _saltTarget = value; }
+    public RMB_ObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
+    public EyeSpawningBoxController? boxController { get => _boxController; set => _boxController = value; }
+    public EyeBeamController? beamController { get => _beamController; set => _beamController = value; }
+    public EyeCycle? cycle { get => _cycle; set => _cycle = value; }
+    public int damageLimit { get => _damageLimit; set => _damageLimit = value; }
+    public float obstacleGeneratorDelay { get => _obstacleGeneratorDelay; set => _obstacleGeneratorDelay = value; }
+    public Transform? witchdoctor { get => _witchdoctor; set => _witchdoctor = value; }
+
+    /// <summary>Where the eye hangs in the view, from the view's centre.</summary>
+    public Vector2 viewOffset { get => _viewOffset; set => _viewOffset = value; }
+
+    /// <summary>The red of the eye's white, growing with the damage.</summary>
+    public Engine.Rendering.Sprites.SpriteRenderer? blood { get => _blood; set => _blood = value; }
+
+    public bool isVulnerable => _isVulnerable;
+    public int damage => _damage;
+    public bool isAwake => _isAwake;
+    public BaseVehicleController? vehicle => _vehicle;
+
+    public bool isIntro
+    {
+        get => _isIntro;
+        set => _isIntro = value;
+    }
+
+    public void Init(BaseVehicleController? vehicle)
+    {
+        _vehicle = vehicle;
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        _cameraAnchors = race && race!.camera ? race.camera!.anchors : null;
+        if (_vehicle) _vehicle!.onStateChanged += _onVehicleStateChanged ??= OnVehicleStateChanged;
+        _cycle?.Init(this);
+        _boxController?.Init(this, _obstacleGenerator);
+        _beamController?.Init();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_vehicle && _onVehicleStateChanged != null) _vehicle!.onStateChanged -= _onVehicleStateChanged;
+        base.OnDestroy();
+    }
+
+    /// <summary>The eye opens and its cycle starts.</summary>
+    public void Run()
+    {
+        if (_isAwake) return;
+        _isAwake = true;
+        _cycle?.Open();
+    }
+
+    /// <summary>A salt reached the eye: a hit counts only while the eye is vulnerable.</summary>
+    public void Hit()
+    {
+        if (!_isVulnerable) return;
+        _isVulnerable = false;
+        _cycle?.Hit();
+    }
+
     public void InformDamage(bool isFinal) => onDamage.InvokeSafe(isFinal);
 
     public void InformBeamMiss() => onBeamMiss.InvokeSafe();
+
+    public void Callback_LookAtRuz()
+    {
+        if (_iris && _vehicle) _iris!.target = _vehicle!.Transform;
+    }
+
+    public void Callback_LookAtWitchdoctor()
+    {
+        if (_iris) _iris!.target = _witchdoctor;
+    }
+
+    /// <summary>The eye starts or stops looking at the road.</summary>
+    public void OnLooking(bool state)
+    {
+        if (_isIntro)
+        {
+            if (state) _isVulnerable = true;
+            return;
+        }
+        if (_boxController) _boxController!.Enabled = state;
+        if (!state) return;
+        if (_beamController && _beamController!.isVehicleMissed) InformBeamMiss();
+        _isVulnerable = true;
+    }
+
+    /// <summary>A damage state of the cycle: the road ahead is cleared and the damage told.</summary>
+    public void OnDamage(int damage)
+    {
+        _damage = damage;
+        _isVulnerable = false;
+        _boxController?.Cancel();
+        if (_obstacleGenerator) _obstacleGenerator!.Enabled = false;
+        float right = _cameraAnchors ? _cameraAnchors![RevuzeCamera.Anchor.Right].X : float.PositiveInfinity;
+        BaseObstacle.CancelAllAfter(right + kEdgeOffset, true);
+        if (_blood != null) _blood.Color = new Color(1f, 1f, 1f, Math.Clamp((float)_damage / Math.Max(1, _damageLimit), 0f, 1f));
+        InformDamage(_damage >= _damageLimit);
+    }
+
+    /// <summary>A charge: outside the intro and below the limit, obstacles come back some seconds later.</summary>
+    public void OnCharge()
+    {
+        _beamController?.OnCharge();
+        if (_isIntro || _damage >= _damageLimit) return;
+        Invoke(_enableObstacles ??= EnableObstacles, _obstacleGeneratorDelay);
+    }
+
+    void EnableObstacles()
+    {
+        if (_obstacleGenerator && _damage < _damageLimit) _obstacleGenerator!.Enabled = true;
+    }
+
+    public void OnLookAtTarget() => Callback_LookAtRuz();
+
+    void OnVehicleStateChanged(VehicleState state)
+    {
+        if (state != VehicleState.Crashed) return;
+        if (_boxController) _boxController!.Enabled = false;
+        _cycle?.Close();
+    }
+
+    /// <summary>The eye hangs in the mountain side in view.</summary>
+    protected override void LateUpdate()
+    {
+        if (!_cameraAnchors) return;
+        var center = _cameraAnchors![RevuzeCamera.Anchor.Center];
+        Transform.Position = new Vector3(center.X + _viewOffset.X, center.Y + _viewOffset.Y, 0f);
+    }
 }

@@ -1,0 +1,145 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using EyeBossInternal;
+using VL.Content.Art;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The RM boss race's pieces: the eye hanging in the mountain side with its iris, lid, beam, mark and box conjuring;
+/// the invisible attack trigger; the witch doctor; and the flock of birds ("Prefabs/Race/RMB/" plus the piece's name).
+/// </summary>
+public static class EyeTemplates
+{
+    public const string Folder = "Prefabs/Race/RMB/";
+    public const string ArtFolder = "Race/RMB/";
+    public const string EyePath = Folder + "Eye";
+    public const string AttackTriggerPath = Folder + "AttackTrigger";
+    public const string WitchdoctorPath = Folder + "Witchdoctor";
+    public const string BirdsPath = Folder + "Birds";
+    public const int kBirdCount = 5;
+
+    public static readonly TemplateFamily Family = new(nameof(EyeTemplates), Register);
+
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
+    {
+        ["White"] = Recipe(ArtShape.Circle, 260, 180, new(0.95f, 0.93f, 0.88f), new(0.7f, 0.66f, 0.6f)),
+        ["Blood"] = Recipe(ArtShape.Circle, 260, 180, new(0.85f, 0.1f, 0.1f), new(0.6f, 0.05f, 0.05f)),
+        ["Iris"] = Recipe(ArtShape.Circle, 90, 90, new(0.35f, 0.1f, 0.5f), new(0.05f, 0.02f, 0.08f)),
+        ["Lid"] = Recipe(ArtShape.Mesa, 290, 200, new(0.45f, 0.38f, 0.32f), new(0.3f, 0.25f, 0.2f)),
+        ["Ray"] = Recipe(ArtShape.Panel, 40, 600, new(1f, 0.35f, 0.3f), new(1f, 0.75f, 0.4f)),
+        ["Mark"] = Recipe(ArtShape.Diamond, 60, 60, new(1f, 0.2f, 0.15f), new(0.6f, 0.05f, 0.05f)),
+        ["Spawn"] = Recipe(ArtShape.Cloud, 90, 70, new(0.7f, 0.4f, 0.95f), new(0.4f, 0.2f, 0.6f)),
+        ["Witchdoctor"] = Recipe(ArtShape.Character, 70, 110, new(0.3f, 0.55f, 0.35f), new(0.85f, 0.7f, 0.3f)),
+        ["Bird"] = Recipe(ArtShape.Bat, 40, 24, new(0.15f, 0.15f, 0.18f), new(0.3f, 0.3f, 0.35f)),
+    };
+
+    static SpriteRecipe Recipe(ArtShape shape, int w, int h, Color primary, Color secondary) => new()
+    {
+        Shape = shape, Width = w, Height = h, PixelsPerUnit = 100f, Primary = primary, Secondary = secondary, Accent = new Color(0.1f, 0.1f, 0.1f),
+    };
+
+    static void Register()
+    {
+        foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
+        Assets.RegisterTemplate(EyePath, static () => Eye().Entity);
+        Assets.RegisterTemplate(AttackTriggerPath, static () => AttackTrigger().Entity);
+        Assets.RegisterTemplate(WitchdoctorPath, static () => Witchdoctor().Entity);
+        Assets.RegisterTemplate(BirdsPath, static () => Birds().Entity);
+    }
+
+    public static T Load<T>(string path) where T : Component
+    {
+        Family.Require();
+        return Assets.Load<Entity>(path)!.GetComponent<T>()!;
+    }
+
+    static Sprite? Art(string name) => Assets.Load<Sprite>(ArtFolder + name);
+
+    /// <summary>
+    /// The eye. It rides with the view; its three beam places lie on the road around the car, and its boxes are conjured
+    /// a little ahead of the car.
+    /// </summary>
+    static EyeBoss Eye() => SceneNode.Assemble<EyeBoss>("Eye", null, (node, eye) =>
+    {
+        node.Child("White").Sprite(Art("White"), order: 3);
+        eye.blood = node.Child("Blood").Sprite(Art("Blood"), new Color(1f, 1f, 1f, 0f), order: 4).Get<SpriteRenderer>();
+        var center = node.Child("Center");
+        var irisNode = node.Child("Iris").Sprite(Art("Iris"), order: 5);
+        irisNode.Add<EyeBossIris>(out var iris);
+        iris.centerPoint = center.Transform;
+        iris.topLid = 0.45f;
+        iris.bottomLid = -0.45f;
+        iris.horizontalRadius = 0.8f;
+        eye.iris = iris;
+        eye.saltTarget = center.Transform;
+        var lid = node.Child("Lid").Sprite(Art("Lid"), order: 6);
+        node.Add<EyeCycle>(out var cycle);
+        cycle.lid = lid.Entity;
+        eye.cycle = cycle;
+
+        node.Child("Beam").Add<EyeBeamController>(out var beam);
+        eye.beamController = beam;
+        beam.iris = iris;
+        beam.shotTargets = Targets(node, "Shot");
+        beam.markerTargets = Targets(node, "Mark");
+        var mark = node.Child("Marker").Sprite(Art("Mark"), order: 16).Add<EyeBeamMarker>(out var marker);
+        mark.Entity.SetActive(false);
+        beam.marker = marker;
+        var damagerNode = node.Child("Beam Damager").Tag(Tags.Damager);
+        damagerNode.Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic);
+        damagerNode.Add<BoxCollider>(out var ray);
+        ray.Size = new Vector2(0.5f, 8f);
+        ray.IsTrigger = true;
+        damagerNode.Add<EyeBeamDamager>(out var damager);
+        beam.damager = damager;
+        beam.ray = damagerNode.Child("Ray").At(0f, 1f).Sprite(Art("Ray"), new Color(1f, 1f, 1f, 0.85f), order: 17).Get<SpriteRenderer>();
+
+        node.Child("Boxes").Add<EyeSpawningBoxController>(out var boxes);
+        boxes.iris = iris;
+        boxes.spawnPoint = SceneNode.Create("Spawn Start", boxes.Transform).At(1.2f, -1.2f).Transform;
+        boxes.spawnEndPoint = SceneNode.Create("Spawn End", boxes.Transform).At(2.2f, -1.2f).Transform;
+        boxes.spawnStep = 0.5f;
+        SceneNode.Create("Spawn Effect", boxes.Transform).Sprite(Art("Spawn"), order: 16).Add<SpawningObstacleEffect>(out var effect);
+        effect.Entity.SetActive(false);
+        boxes.effectPrefab = effect;
+        eye.boxController = boxes;
+    });
+
+    static EyeBeamController.Targets Targets(SceneNode eye, string kind)
+    {
+        // The eye hangs 1.5 right of the view's centre and 2.2 above it; the places lie 2 apart around the centre on the road.
+        return new EyeBeamController.Targets
+        {
+            left = eye.Child(kind + " Left").At(-3.5f, -2.6f).Transform,
+            center = eye.Child(kind + " Center").At(-1.5f, -2.6f).Transform,
+            right = eye.Child(kind + " Right").At(0.5f, -2.6f).Transform,
+        };
+    }
+
+    static RMB_EyeBossAttackTrigger AttackTrigger() => SceneNode.Assemble<RMB_EyeBossAttackTrigger>("Eye Attack Trigger", null, (node, trigger) =>
+    {
+        node.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(0.5f, 8f);
+        box.IsTrigger = true;
+        ObstacleTemplates.AddTriggers(node, trigger, 0.5f);
+    });
+
+    static RMB_WitchdoctorController Witchdoctor() => SceneNode.Assemble<RMB_WitchdoctorController>("Witchdoctor", null, (node, doctor) =>
+    {
+        node.Sprite(Art("Witchdoctor"), order: 18);
+        doctor.offset = new Vector2(0.7f, 1.5f);
+        doctor.smooth = new Vector2(0.4f, 0.6f);
+    });
+
+    static RMB_BirdsFlock Birds() => SceneNode.Assemble<RMB_BirdsFlock>("Birds", null, (node, _) =>
+    {
+        for (int i = 0; i < kBirdCount; i++)
+            node.Child("Bird " + i).At(i * 0.7f, (i % 2) * 0.3f).Sprite(Art("Bird"), order: 13).Add<RMB_Bird>();
+    });
+}

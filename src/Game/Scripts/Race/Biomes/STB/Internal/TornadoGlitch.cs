@@ -1,0 +1,57 @@
+using Engine.Core;
+using Engine.Rendering.Sprites;
+using Engine.Serialization;
+using Engine.Tweening;
+using VL.Utilities;
+
+/// <summary>
+/// The screen glitch when the tornado catches the car: a flash over the view that fades, strong (Heavy) or light (Weak).
+/// </summary>
+public class TornadoGlitch : Behaviour
+{
+    public enum Mode
+    {
+        Weak = 0,
+        Heavy = 1,
+    }
+
+    [Stored] SpriteRenderer? _flash;
+    [Stored] float _weakAlpha = 0.35f;
+    [Stored] float _heavyAlpha = 0.7f;
+    [Stored] float _duration = 0.6f;
+    Tween _tween;
+    int _runCount;
+
+    public SpriteRenderer? flash { get => _flash; set => _flash = value; }
+
+    /// <summary>How many times the glitch has played.</summary>
+    public int runCount => _runCount;
+
+    public void Run(Mode mode)
+    {
+        _runCount++;
+        if (_flash == null) return;
+        TweenUtility.KillSafe(_tween);
+        SetAlpha(mode == Mode.Heavy ? _heavyAlpha : _weakAlpha);
+        _tween = Tweens.To(() => _flash.Color.a, SetAlpha, 0f, _duration);
+    }
+
+    public void Cancel()
+    {
+        TweenUtility.KillSafe(_tween);
+        SetAlpha(0f);
+    }
+
+    void SetAlpha(float a)
+    {
+        if (_flash == null) return;
+        var c = _flash.Color;
+        _flash.Color = new Color(c.r, c.g, c.b, a);
+    }
+
+    protected override void OnDestroy()
+    {
+        TweenUtility.KillSafe(_tween);
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,46 @@
+using System;
+using System.Numerics;
+using Engine.Core;
+using Engine.Serialization;
+
+/// <summary>A handful of thrown salt flying in an arc to the eye's salt target; at the target the eye takes the hit.</summary>
+public class SaltProjectile : Behaviour
+{
+    [Stored] float _maxSpeed = 5.6f;
+    [Stored] float _maxTime = 1.2f;
+    [Stored] float _arcHeight = 0.8f;
+    Vector3 _start;
+    Transform? _target;
+    EyeBoss? _eye;
+    float _elapsed;
+    float _duration;
+    bool _isFlying;
+
+    public bool isFlying => _isFlying;
+
+    public void Launch(Vector3 from, Transform target, EyeBoss eye)
+    {
+        _start = from;
+        _target = target;
+        _eye = eye;
+        _elapsed = 0f;
+        float distance = Vector3.Distance(from, target.Position);
+        _duration = MathF.Min(_maxTime, distance / _maxSpeed);
+        _isFlying = true;
+        Transform.Position = from;
+        Entity.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!_isFlying || _target == null) return;
+        _elapsed += Time.DeltaTime;
+        float t = _duration > 0f ? Mathf.Clamp01(_elapsed / _duration) : 1f;
+        var p = Vector3.Lerp(_start, _target.Position, t);
+        Transform.Position = new Vector3(p.X, p.Y + MathF.Sin(t * MathF.PI) * _arcHeight, 0f);
+        if (t < 1f) return;
+        _isFlying = false;
+        _eye?.Hit();
+        EngineObject.Destroy(Entity);
+    }
+}

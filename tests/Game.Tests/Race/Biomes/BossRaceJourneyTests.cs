@@ -1,0 +1,25 @@
+using Engine.Scenes;
+using VL.Content;
+
+namespace Game.Tests.Race.Biomes;
+
+/// <summary>
+/// The steppe's and the mountains' boss races are what their landings start when the boss quest is chosen, and each
+/// scene builds its boss race.
+/// </summary>
+public class BossRaceJourneyTests : GameFixture
+{
+    [Theory]
+    [InlineData(BiomeName.Steppe, SceneName.STB)]
+    [InlineData(BiomeName.RockyMountains, SceneName.RMB)]
+    public void The_landing_starts_the_biomes_boss_race_which_builds(BiomeName biome, SceneName boss)
+    {
+        BiomeManager.I.biomeName = biome;
+        Assert.Equal(boss, BiomeManager.I.bossRaceSceneName);
+        Assert.True(SceneTable.Builders.ContainsKey(boss));
+        SceneSystem.LoadScene(boss.ToString());
+        Host.RunFrames(2);
+        var race = Assert.IsAssignableFrom<BaseBossRaceManager>(BaseRaceManager.I);
+        Assert.NotNull(race.winController);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Scenes;
+using EyeBossInternal;
+
+namespace Game.Tests.Race.Biomes.RMB;
+
+/// <summary>
+/// The eye on a running RM boss race (later visit, so the fight starts at once): salt counts only while the eye is
+/// vulnerable, one hit per vulnerable period, each damage is told and the one at the limit is final and wins; the beam
+/// marks and shoots its pattern's places and a charge without a touch is reported as a miss when the eye looks again.
+/// </summary>
+public class EyeBossTests : GameFixture
+{
+    RMB_Manager Load(bool intro = false)
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.rm.boss.intro = intro;
+        Rng.InitState(11);
+        SceneSystem.LoadScene(nameof(SceneName.RMB));
+        Host.RunFrames(2);
+        var race = (RMB_Manager)BaseRaceManager.I;
+        race.vehicle!.isInvulnerable = true;
+        return race;
+    }
+
+    void RunUntil(System.Func<bool> done, int frames = 30 * 60)
+    {
+        for (int frame = 0; frame < frames && !done(); frame++) Host.RunFrame();
+        Assert.True(done(), $"Not reached in {frames} frames.");
+    }
+
+    [Fact]
+    public void Salt_counts_only_while_the_eye_is_vulnerable_and_the_limit_wins()
+    {
+        var race = Load();
+        var eye = race.boss!;
+        var damages = new List<bool>();
+        eye.onDamage += isFinal => damages.Add(isFinal);
+        Assert.False(eye.isVulnerable);
+        eye.Hit();
+        Host.RunFrames(5);
+        Assert.Empty(damages);
+        for (int hit = 1; hit <= eye.damageLimit; hit++)
+        {
+            RunUntil(() => eye.isVulnerable);
+            eye.Hit();
+            eye.Hit();
+            Host.RunFrames(3);
+            Assert.Equal(hit, eye.damage);
+            Assert.Equal(hit, damages.Count);
+            Assert.False(eye.isVulnerable, "A second salt in the same look counts too.");
+        }
+        Assert.Equal(new[] { false, false, false, false, true }, damages);
+        Assert.True(race.winController!.isSuccessful);
+    }
+
+    [Fact]
+    public void The_beam_marks_and_shoots_its_pattern_and_a_charge_without_a_touch_is_a_miss()
+    {
+        var race = Load();
+        var eye = race.boss!;
+        var beam = eye.beamController!;
+        int misses = 0;
+        eye.onBeamMiss += () => misses++;
+        RunUntil(() => eye.cycle!.state == "Shot");
+        Assert.True(beam.isCharged);
+        Assert.Equal(3, beam.markerIndex);
+        Assert.True(beam.damager!.state, "The damager is off during a shot.");
+        var shots = new List<Transform?>();
+        var lastShot = 0;
+        RunUntil(() =>
+        {
+            if (beam.shotIndex != lastShot)
+            {
+                lastShot = beam.shotIndex;
+                shots.Add(beam.iris!.target);
+            }
+            return eye.cycle!.state == "Looking";
+        });
+        Assert.Equal(3, beam.shotIndex);
+        Assert.False(beam.damager.state);
+        Assert.Equal(beam.isVehicleHit ? 0 : 1, misses);
+    }
+
+    [Fact]
+    public void A_touch_counts_once_per_activation_and_a_hit_charge_reports_no_miss()
+    {
+        var race = Load();
+        var eye = race.boss!;
+        var beam = eye.beamController!;
+        int misses = 0;
+        eye.onBeamMiss += () => misses++;
+        RunUntil(() => eye.cycle!.state == "Shot");
+        beam.damager!.OnVehicleTouch();
+        Assert.True(beam.isVehicleHit);
+        Assert.False(beam.damager.state, "The damager stays on after its touch.");
+        Assert.False(beam.damager.stateInternal);
+        RunUntil(() => eye.cycle!.state == "Looking");
+        Host.RunFrames(2);
+        Assert.Equal(0, misses);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0, 0)]
+    [InlineData(true, 1, 2, 0)]
+    public void The_pattern_steps_map_to_their_places(bool assisted, int first, int second, int third)
+    {
+        var entity = new Entity("Beam");
+        var beam = entity.AddComponent<EyeBeamController>();
+        var pattern = new EyeBeamController.Pattern((EyeBeamController.TargetName)first, (EyeBeamController.TargetName)second, (EyeBeamController.TargetName)third);
+        if (assisted) beam.assistedPatterns = new[] { pattern };
+        else beam.normalPatterns = System.Array.Empty<EyeBeamController.Pattern>();
+        Assert.NotEmpty(beam.normalPatterns);
+        Assert.Equal((EyeBeamController.TargetName)second, pattern.GetTargetName(1));
+        Assert.Equal((EyeBeamController.TargetName)third, pattern.GetTargetName(2));
+        Assert.Equal((EyeBeamController.TargetName)first, pattern.GetTargetName(5));
+        Assert.Equal(EyeBeamController.TargetName.Right, EyeBeamController.kDefaultPatterns[0].target1);
+    }
+}

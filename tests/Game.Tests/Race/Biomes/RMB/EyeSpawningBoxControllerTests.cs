@@ -1,0 +1,80 @@
+using Engine.Core;
+using Engine.Scenes;
+using EyeBossInternal;
+
+namespace Game.Tests.Race.Biomes.RMB;
+
+/// <summary>
+/// The eye's box attack on a running RM boss race: a trigger touched while the eye looks drops the entry's number of
+/// boxes, a trigger while it does not look or while a row is under way starts nothing, the entry wraps around the
+/// list by the damage, and a damage cancels the effects in flight so no box drops from them.
+/// </summary>
+public class EyeSpawningBoxControllerTests : GameFixture
+{
+    (RMB_Manager race, EyeSpawningBoxController boxes) Load()
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.rm.boss.intro = false;
+        Rng.InitState(13);
+        SceneSystem.LoadScene(nameof(SceneName.RMB));
+        Host.RunFrames(2);
+        var race = (RMB_Manager)BaseRaceManager.I;
+        race.vehicle!.isInvulnerable = true;
+        return (race, race.boss!.boxController!);
+    }
+
+    void RunUntil(System.Func<bool> done, int frames = 30 * 60)
+    {
+        for (int frame = 0; frame < frames && !done(); frame++) Host.RunFrame();
+        Assert.True(done());
+    }
+
+    [Fact]
+    public void A_trigger_while_the_eye_looks_drops_the_entrys_boxes_once()
+    {
+        var (race, boxes) = Load();
+        boxes.attacks = new[] { new EyeSpawningBoxController.Attack(new IntRange(2, 2), 1, 0.1f) };
+        Assert.False(boxes.canSpawn, "The box attack is armed before the eye looks.");
+        boxes.Spawn();
+        Assert.False(boxes.isSpawning);
+        RunUntil(() => race.boss!.cycle!.state == "Looking");
+        Assert.True(boxes.canSpawn);
+        boxes.Spawn();
+        Assert.True(boxes.isSpawning);
+        boxes.Spawn();
+        RunUntil(() => !boxes.isSpawning, 10 * 60);
+        Assert.Equal(2, boxes.droppedCount);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(4, 1)]
+    [InlineData(7, 1)]
+    public void The_entry_wraps_around_the_list_by_the_damage(int damage, int expected)
+    {
+        var entity = new Entity("Boxes");
+        var boxes = entity.AddComponent<EyeSpawningBoxController>();
+        boxes.attacks = new[]
+        {
+            new EyeSpawningBoxController.Attack(new IntRange(0, 0), 0, 0f),
+            new EyeSpawningBoxController.Attack(new IntRange(1, 1), 1, 0f),
+            new EyeSpawningBoxController.Attack(new IntRange(2, 2), 2, 0f),
+        };
+        Assert.Equal(expected, boxes.AttackAt(damage).midLoops);
+        Assert.Equal(EyeSpawningBoxController.Attack.Default.countRange.max, new EyeSpawningBoxController().attacks[0].countRange.max);
+    }
+
+    [Fact]
+    public void A_damage_cancels_the_effects_in_flight_and_no_box_drops()
+    {
+        var (race, boxes) = Load();
+        boxes.attacks = new[] { new EyeSpawningBoxController.Attack(new IntRange(2, 2), 6, 0.1f) };
+        RunUntil(() => race.boss!.cycle!.state == "Looking");
+        boxes.Spawn();
+        Host.RunFrames(10);
+        race.boss!.Hit();
+        RunUntil(() => !boxes.isSpawning, 10 * 60);
+        Assert.Equal(0, boxes.droppedCount);
+        Assert.Equal(1, race.boss.damage);
+    }
+}
