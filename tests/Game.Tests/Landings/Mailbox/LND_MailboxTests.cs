@@ -1,9 +1,9 @@
 using System.Linq;
 using System.Numerics;
 using Engine.Input;
+using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Controls;
-using Engine.Scenes;
 using Game.Tests.Input;
 using Game.Tests.SpecialScenes.Intro;
 using VL.Content;
