@@ -79,6 +79,18 @@ public class STL_ManagerTests : GameFixture
     }
 
     [Fact]
+    public void A_new_slot_pulls_the_car_in_and_reaches_the_arrival_dialogue()
+    {
+        var town = Arrive(STL_SceneState.Arrival);
+        Assert.True(town.ruz!.isPulling);
+        for (int i = 0; i < 60 * 20 && !town.dialogueManager!.player!.isPlaying; i++) Host.RunFrame();
+        Assert.True(town.dialogueManager!.player!.isPlaying);
+        Assert.IsType<STL_CutSceneDialogueServer>(town.dialogueManager.currentServer);
+        Assert.False(town.ruz.isPulling);
+        Assert.Equal(STL_SceneState.Arrival, save.sceneState.value);
+    }
+
+    [Fact]
     public void Answering_yes_trades_the_walkman_for_the_fox_and_the_offer_never_comes_again()
     {
         var town = Arrive(STL_SceneState.Usual, walkman: true);

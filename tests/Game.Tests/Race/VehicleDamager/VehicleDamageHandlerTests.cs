@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Kit;
 
 namespace Game.Tests.Race.VehicleDamager;
 
@@ -49,6 +50,37 @@ public class VehicleDamageHandlerTests : HostFixture
         Assert.Equal(hits, heardHits);
         Assert.Equal(state, car.state);
         Assert.Equal(state == VehicleState.Crashed ? 1 : 0, wrecks);
+    }
+
+    /// <summary>
+    /// Three hits, each given time to play out, wreck the car; a car kept alive ends Crashed_Alive instead and keeps its
+    /// ridable flag, whether the crash comes from its animator graph or from the handler of a car without one.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, VehicleState.Crashed)]
+    [InlineData(false, true, VehicleState.Crashed_Alive)]
+    [InlineData(true, false, VehicleState.Crashed)]
+    [InlineData(true, true, VehicleState.Crashed_Alive)]
+    public void The_last_hit_wrecks_the_car_or_keeps_it_moving_when_it_is_kept_alive(bool withAnimator, bool keepAlive, VehicleState wreck)
+    {
+        var node = SceneNode.Create("Car");
+        var car = node.Entity.AddComponent<TestCar>();
+        if (withAnimator) VL.Content.Templates.VehicleDamageLooks.Add(node, car);
+        car.Init(new Entity("Loader").Transform, null);
+        car.keepAlive = keepAlive;
+        var states = new System.Collections.Generic.List<VehicleState>();
+        car.onStateChanged += states.Add;
+
+        for (int i = 0; i < 3; i++)
+        {
+            car.OnBodyTrigger(new Rock());
+            Host.RunFrames(60);
+        }
+
+        Assert.Equal(new[] { wreck }, states);
+        Assert.Equal(wreck, car.state);
+        Assert.Equal(keepAlive, car.keepAlive);
+        if (keepAlive) Assert.True(car.condition.isRidable);
     }
 
     [Theory]

@@ -18,26 +18,17 @@ public class WFL_RuzManager : LND_RuzManager
     [Stored] float _idleToWalkDelay = 0.5f;
     [Stored] PhraseAwaitTrigger? _walkAwait;
     [Stored] Ease _walkEase = Ease.Linear;
-    [Stored] Transform? _arrivePoint;
     [Stored] float _owlWalkSpeed = kDefaultWalkSpeed;
     Routine? _walkRoutine;
 
     public float idleToWalkDelay { get => _idleToWalkDelay; set => _idleToWalkDelay = value; }
     public PhraseAwaitTrigger? walkAwait { get => _walkAwait; set => _walkAwait = value; }
     public Ease walkEase { get => _walkEase; set => _walkEase = value; }
-    public Transform? arrivePoint { get => _arrivePoint; set => _arrivePoint = value; }
 
     /// <summary>Units per second of her walk to the owl.</summary>
     public float owlWalkSpeed { get => _owlWalkSpeed; set => _owlWalkSpeed = value; }
 
     public bool isWalking { get; private set; }
-
-    /// <summary>The arrival of a new slot: she pulls the car in from the arrive point; the pull's end starts the arrival dialogue.</summary>
-    public void Arrive()
-    {
-        if (_arrivePoint) arrivalPoint = _arrivePoint;
-        Pull();
-    }
 
     public void WalkToOwl()
     {

@@ -233,6 +233,7 @@ public sealed class STL_Manager : LND_Manager
     public void OnArrivalDialogueStart()
     {
         UnsubscribeArrival();
+        Log.Info("Landing: the arrival dialogue starts.");
         _dialogueHelper?.OnArrival();
     }
 

@@ -83,6 +83,7 @@ public abstract partial class BaseVehicleController : Behaviour
     [NonSerialized] protected float _targetHeight;
     [NonSerialized] protected float _engineLoopMaxVolume = 1f;
     [NonSerialized] bool _isInvulnerable;
+    [NonSerialized] bool _keepAlive;
     [NonSerialized] bool _isInitialized;
 
     readonly Action _markAsRolledBack;
@@ -272,11 +273,19 @@ public abstract partial class BaseVehicleController : Behaviour
         set => _condition.isControllable = value;
     }
 
-    /// <summary>Whether the crash animation keeps the car moving; the challenge gates set it before a crash.</summary>
+    /// <summary>
+    /// Whether the next crash keeps the car moving (Crashed_Alive instead of Crashed); the challenge gates set it before a
+    /// crash. The car keeps the flag itself and hands it to the animator's "KeepAlive", whose crash animation picks the
+    /// kept-alive crash; a car without an animator is wrecked by its damage handler, which reads the flag here.
+    /// </summary>
     public bool keepAlive
     {
-        get => _animator != null && _animator.GetBool(kKeepAliveBoolHash);
-        set => _animator?.SetBool(kKeepAliveBoolHash, value);
+        get => _keepAlive;
+        set
+        {
+            _keepAlive = value;
+            _animator?.SetBool(kKeepAliveBoolHash, value);
+        }
     }
 
     /// <summary>The car's own invulnerability (mirages, a won boss) or the shield of a bubble or gum.</summary>

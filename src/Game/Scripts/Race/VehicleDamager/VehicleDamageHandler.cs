@@ -104,7 +104,9 @@ public class VehicleDamageHandler
         onUsualDamage.InvokeSafe(damager);
         var animator = _vehicle.animator;
         if (animator != null) animator.SetTrigger(kHitTriggerHash);
-        // Without an animator graph to play the crash on a hit past the last damage look, the hit wrecks the car itself.
+        // Without an animator graph to play the crash on a hit past the last damage look, the hit wrecks the car itself,
+        // keeping it moving as the kept-alive crash animation would.
+        else if (_damage > kMaxDamage && _vehicle.keepAlive) _vehicle.AnimEvent_Crash_KeepAlive();
         else if (_damage > kMaxDamage) _vehicle.AnimEvent_Crash();
         Shake();
     }

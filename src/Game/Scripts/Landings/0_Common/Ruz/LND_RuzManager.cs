@@ -23,6 +23,7 @@ public class LND_RuzManager : Behaviour
     [Stored] WalkManager? _walk;
     [Stored] BaseAutoWalkController? _autoWalk;
     [Stored] Transform? _arrivalPoint;
+    [Stored] Transform? _arrivePoint;
     [Stored] Transform? _boxPoint;
     [Stored] Transform? _talkPoint;
     [Stored] FloatVariable? _walkSpeed;
@@ -41,6 +42,9 @@ public class LND_RuzManager : Behaviour
     public WalkManager? walk { get => _walk; set => _walk = value; }
     public BaseAutoWalkController? autoWalk { get => _autoWalk; set => _autoWalk = value; }
     public Transform? arrivalPoint { get => _arrivalPoint; set => _arrivalPoint = value; }
+
+    /// <summary>Where she starts on a town's first arrival; without one she starts from the arrival point.</summary>
+    public Transform? arrivePoint { get => _arrivePoint; set => _arrivePoint = value; }
     public Transform? boxPoint { get => _boxPoint; set => _boxPoint = value; }
     public Transform? talkPoint { get => _talkPoint; set => _talkPoint = value; }
     public FloatVariable? walkSpeed { get => _walkSpeed; set => _walkSpeed = value; }
@@ -79,6 +83,16 @@ public class LND_RuzManager : Behaviour
             }
         }
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The arrival of a new slot: she pulls the car in from the arrive point. The walked pull ends with the arrival-pull
+    /// event as well, so the town's arrival dialogue starts whether or not her animator has an arrival pose of its own.
+    /// </summary>
+    public void Arrive()
+    {
+        if (_arrivePoint) _arrivalPoint = _arrivePoint;
+        Pull();
     }
 
     /// <summary>Pulls the car in from the arrival point; ignored while a pull runs. Her kick target is locked meanwhile.</summary>
