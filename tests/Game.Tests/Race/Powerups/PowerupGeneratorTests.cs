@@ -16,11 +16,19 @@ public class PowerupGeneratorTests : HostFixture
     // Powerups known from an earlier test's host are not this test's, whatever state they were left in.
     readonly System.Collections.Generic.HashSet<BasePowerup> _earlier = new(BasePowerup.all);
 
-    public PowerupGeneratorTests() : base(0.02) => VL.Content.ProjectSettings.Apply();
+    // The bubble's and the rain drum's use flags are shared by every race: a test that left rain falling would weigh
+    // the drum at nothing and turn the first ordinary spawn into a bubble. Each test starts with neither in use.
+    public PowerupGeneratorTests() : base(0.02)
+    {
+        VL.Content.ProjectSettings.Apply();
+        BubblePowerup.InformOnStateChange(false);
+        RainyPowerup.InformOnStateChange(false);
+    }
 
     public override void Dispose()
     {
         BubblePowerup.InformOnStateChange(false);
+        RainyPowerup.InformOnStateChange(false);
         base.Dispose();
     }
 
