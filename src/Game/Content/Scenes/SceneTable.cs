@@ -47,5 +47,6 @@ public static class SceneTable
         [SceneName.STL] = STLScene.Build,
         [SceneName.GFL] = GFLScene.Build,
         [SceneName.Outro] = OutroScene.Build,
+        [SceneName.KCB] = KCBScene.Build,
     };
 }
