@@ -48,5 +48,6 @@ public static class SceneTable
         [SceneName.GFL] = GFLScene.Build,
         [SceneName.Outro] = OutroScene.Build,
         [SceneName.KCB] = KCBScene.Build,
+        [SceneName.DDB] = DDBScene.Build,
     };
 }
