@@ -49,5 +49,6 @@ public static class SceneTable
         [SceneName.Outro] = OutroScene.Build,
         [SceneName.KCB] = KCBScene.Build,
         [SceneName.DDB] = DDBScene.Build,
+        [SceneName.SWB] = SWBScene.Build,
     };
 }
