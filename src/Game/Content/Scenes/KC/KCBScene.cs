@@ -43,8 +43,8 @@ public static class KCBScene
             new ObstacleConfig(GiantTemplates.Load<GiantBossAttackTrigger>(GiantTemplates.SpankTriggerPath), path, pool, new ObstacleConfig.Data { probability = 0.3f }, 2),
             new ObstacleConfig(GiantTemplates.Load<GiantBossAttackTrigger>(GiantTemplates.CrawlTriggerPath), path, pool, new ObstacleConfig.Data { probability = 0.3f }, 2),
         });
-        obstacles.firstMomentRange = new FloatRange(10f, 10f);
-        obstacles.periodRange = new FloatRange(14f, 18f);
+        obstacles.firstMomentRange = new FloatRange(4f, 4f);
+        obstacles.periodRange = new FloatRange(7f, 9f);
         node.Entity.SetActive(true);
         return obstacles;
     }

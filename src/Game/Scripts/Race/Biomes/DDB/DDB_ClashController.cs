@@ -177,6 +177,7 @@ public class DDB_ClashController : Behaviour
             Shoot();
             while (_attack == null) yield return null;
             yield return _attack.wait;
+            Log.Info($"The clash's attack ends {Time.ScaledTime:0.00} s into the game.");
             _afterAttackWait.Seconds = Rng.Range(_afterAttackDelayRange.min, _afterAttackDelayRange.max);
             yield return _afterAttackWait;
         }
@@ -279,6 +280,7 @@ public class DDB_ClashController : Behaviour
         switch (_mode)
         {
             case Mode.Final:
+                Log.Info($"The clash ends in the final flash {Time.ScaledTime:0.00} s into the game.");
                 _attack = null;
                 _flashController?.RunFinal();
                 return;
@@ -292,6 +294,7 @@ public class DDB_ClashController : Behaviour
                 break;
         }
         if (_attack == null) return;
+        Log.Info($"The clash ends {_mode}: its attack starts {Time.ScaledTime:0.00} s into the game.");
         onPreAttack.InvokeSafe();
         _attack.Run();
         if (_obstacleGenerator) _obstacleGenerator!.Enabled = true;

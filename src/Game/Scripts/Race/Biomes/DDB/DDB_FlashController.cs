@@ -164,7 +164,7 @@ public class DDB_FlashController : Behaviour, IAttack
         _flashFactor = value;
         if (!_front) return;
         var color = _front!.Color;
-        _front.Color = new Color(color.r, color.g, color.b, 0.9f * value);
+        _front.Color = new Color(color.r, color.g, color.b, 0.85f * MathF.Sqrt(value));
         _front.Enabled = value > 0f;
     }
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Engine.Routines;
 using Engine.Core;
+using Engine.Routines;
 using Engine.Serialization;
 using TravelBook;
 using VL.Utilities;

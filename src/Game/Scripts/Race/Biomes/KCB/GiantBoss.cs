@@ -222,6 +222,7 @@ public class GiantBoss : Behaviour
     /// </summary>
     public void Leave()
     {
+        if (isAttacking) LogAttackEnd();
         StopRoutine(_attackRoutine);
         _attackRoutine = null;
         SetAnimatorBool(kIsCunningHash, false);
@@ -381,6 +382,7 @@ public class GiantBoss : Behaviour
     void OnTrigger(GiantBaseTongue.Type type)
     {
         if (_state != State.Normal) return;
+        Log.Info($"The giant attacks with its {type} tongue {Time.ScaledTime:0.00} s into the game.");
         switch (type)
         {
             case GiantBaseTongue.Type.Pierce:
@@ -420,6 +422,7 @@ public class GiantBoss : Behaviour
         if (tongue is GiantPierceTongue pierce) yield return pierce.attackWait;
         tongue.Attack();
         yield return tongue.wait;
+        LogAttackEnd();
         _isTongueShown = false;
         SetAnimatorBool(kIsTongueShownHash, false);
         if (tongue.hasMissed) onMiss.InvokeSafe();
@@ -446,10 +449,13 @@ public class GiantBoss : Behaviour
         while (!_isDestinationReached) yield return null;
         tongue.Attack();
         yield return tongue.wait;
+        LogAttackEnd();
         state = State.Approaching;
         SetAnimatorBool(kIsCunningHash, false);
         if (tongue.hasMissed) onMiss.InvokeSafe();
     }
+
+    static void LogAttackEnd() => Log.Info($"The giant's attack ends {Time.ScaledTime:0.00} s into the game.");
 
     public void InformMiss() => onMiss.InvokeSafe();
 
