@@ -44,8 +44,8 @@ public static class DDBScene
             new ObstacleConfig(SkyFightTemplates.Load<DDB_AttackTrigger>(SkyFightTemplates.AttackTriggerPath), builder.surfacePathGenerator, pool,
                 ObstacleConfig.Data.Default, 2),
         });
-        obstacles.firstMomentRange = new FloatRange(3f, 3f);
-        obstacles.periodRange = new FloatRange(6f, 7f);
+        obstacles.firstMomentRange = new FloatRange(8f, 8f);
+        obstacles.periodRange = new FloatRange(12f, 16f);
         node.Entity.SetActive(true);
         return obstacles;
     }

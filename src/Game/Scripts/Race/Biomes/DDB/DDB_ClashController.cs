@@ -56,6 +56,7 @@ public class DDB_ClashController : Behaviour
     [NonSerialized] IAttack? _attack;
     [NonSerialized] readonly Wait _wait;
     [NonSerialized] readonly WaitSeconds _afterAttackWait = new(1f);
+    [NonSerialized] readonly WaitSeconds _finalDelayWait = new(1f);
     [NonSerialized] Action? _scheduleAttack;
     [NonSerialized] bool _isSubscribed;
     Mode _mode = Mode.Free;
@@ -161,8 +162,8 @@ public class DDB_ClashController : Behaviour
         if (_attack != null)
         {
             yield return _attack.wait;
-            _afterAttackWait.Seconds = _afterAttackDelayRange.min;
-            yield return _afterAttackWait;
+            _finalDelayWait.Seconds = _afterAttackDelayRange.min;
+            yield return _finalDelayWait;
         }
         while (!_isRunning) yield return null;
         if (_isAttackPending) DropAttack();
@@ -210,6 +211,12 @@ public class DDB_ClashController : Behaviour
         bool isAttackScheduled = false;
         while (true)
         {
+            // A finished move ends on its target, so an attack always starts with the clash at its end.
+            if (time >= duration && duration > 0f)
+            {
+                _level = target;
+                PlaceClash();
+            }
             if (time >= duration && isAttackScheduled)
             {
                 _isRunning = false;
