@@ -42,7 +42,7 @@ bosses2_run() {
   exit 1
 }
 
-bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 950 1000 1050 1100 1150 1200 1250 1300 1400 1500 1600 1700
-bosses2_run DDB DDB-flash "The clash ends ToCrow" "The clash's attack ends" 600 700 800 900 1000 1100 1200 1300 1400 1500 1600
+bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 950 1000 1050 1100 1150 1200 1300 1500 1800 2000 2100 2200 2300 2400 2600
+bosses2_run DDB DDB-flash "The clash ends ToCrow" "The clash's attack ends" 600 700 800 900 1000 1100 1200 1300 1500 1700 1900 2100
 bosses2_run SWB SWB-trailer "" "" 900
 echo "== the three boss races were pictured mid-attack"
