@@ -147,7 +147,11 @@ bool BeforeFrame(int index)
     // The first frame compiles only what it draws; every other shader is compiled right after it is
     // presented, so the first picture comes sooner and later scenes still do not stall on compiling.
     if (index == 1) Engine.Rendering.Materials.Shader.WarmupAllShaders();
-    if (options.Screenshot != null && index == options.Frames - 1) ScreenCapture.CaptureScreenshot(options.Screenshot);
+    if (options.Screenshot != null && index == options.Frames - 1)
+    {
+        ScreenCapture.CaptureScreenshot(options.Screenshot);
+        Console.WriteLine($"Screenshot taken {Engine.Core.Time.ScaledTime:0.00} s into the game.");
+    }
     return true;
 }
 

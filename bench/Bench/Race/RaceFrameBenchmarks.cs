@@ -13,7 +13,7 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Bench.Race;
 
 /// <summary>
-/// One headless frame of a race in its steady state (Night Forest; the city race with its cave; the desert race with its dunes; the mountains with their rock wall and wall splits): the car driving itself on its wheel
+/// One headless frame of a race in its steady state (Night Forest; the city race with its cave; the desert race with its dunes; the mountains with their rock wall and wall splits; the KC, DD and SW boss races): the car driving itself on its wheel
 /// motors, the world builder ticking the path, the chunked ground and the biome's scenery strips and items
 /// laid ahead and recycled behind, the camera following with its parallax layers. The baseline steps the simulation library alone with a car of the same build (a body
 /// on two motored wheel joints) on a fixed strip of ground, carrying it back to the strip's start as it
@@ -33,7 +33,8 @@ public class RaceFrameBenchmarks
     ABody _body = null!, _rear = null!, _front = null!;
     SolverIterations _iterations;
 
-    [Params(nameof(SceneName.NFR), nameof(SceneName.KCR), nameof(SceneName.DDR), nameof(SceneName.RMR))]
+    [Params(nameof(SceneName.NFR), nameof(SceneName.KCR), nameof(SceneName.DDR), nameof(SceneName.RMR), nameof(SceneName.KCB), nameof(SceneName.DDB),
+        nameof(SceneName.SWB))]
     public string Scene { get; set; } = nameof(SceneName.NFR);
 
     [GlobalSetup(Target = nameof(RaceFrame))]

@@ -52,5 +52,8 @@ public static class SceneTable
         [SceneName.GFB] = GFBScene.Build,
         [SceneName.STB] = STBScene.Build,
         [SceneName.RMB] = RMBScene.Build,
+        [SceneName.KCB] = KCBScene.Build,
+        [SceneName.DDB] = DDBScene.Build,
+        [SceneName.SWB] = SWBScene.Build,
     };
 }

@@ -1,6 +1,7 @@
 using System;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
@@ -66,6 +67,14 @@ public static class BossRaceSceneKit
             controller.finishBushLink = bush;
             controller.delay = winDelay;
         });
+    }
+
+    /// <summary>Bodies on the boss layer meet the ground only, so they never push the car or the props.</summary>
+    public static void KeepBossLayerOnTheGround()
+    {
+        int boss = Layers.Boss.number;
+        for (int layer = 0; layer < Engine.Core.Layers.Count; layer++)
+            PhysicsWorld.IgnoreLayerCollision(boss, layer, layer != Layers.Ground.number && layer != Layers.GroundExtra.number);
     }
 
     /// <summary>Keeps only the markers at <paramref name="distances"/>, so the last one comes soon.</summary>

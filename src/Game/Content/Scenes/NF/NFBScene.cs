@@ -21,7 +21,7 @@ public static class NFBScene
     public static void Build(Scene scene)
     {
         BossRaceSceneKit.Register();
-        KeepBossOnTheGround();
+        BossRaceSceneKit.KeepBossLayerOnTheGround();
         var boss = EngineObject.Instantiate(DezeravadTemplates.Load<DezeravadController>(DezeravadTemplates.CreaturePath));
         boss.Entity.Name = "Dezeravad";
         BossRaceSceneKit.Build<NFB_Manager, NFB_WinController>(Look, Markers, obstacles: builder => Obstacles(builder, boss), wire: race =>
@@ -29,14 +29,6 @@ public static class NFBScene
             race.dezeravad = boss;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
         });
-    }
-
-    /// <summary>The creature's body meets the ground only, so it never pushes the car or the props.</summary>
-    static void KeepBossOnTheGround()
-    {
-        int boss = Layers.Boss.number;
-        for (int layer = 0; layer < Engine.Core.Layers.Count; layer++)
-            PhysicsWorld.IgnoreLayerCollision(boss, layer, layer != Layers.Ground.number && layer != Layers.GroundExtra.number);
     }
 
     static ObstacleGenerator Obstacles(WorldBuilder builder, DezeravadController boss)

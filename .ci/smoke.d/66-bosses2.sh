@@ -1,0 +1,48 @@
+# The KC, DD and SW boss races under Xvfb with real timing, each screenshotted mid-attack: the giant's tongues, the clash's
+# flash sweeping over the car at its cover of stones, and the car towing the trailer with its two passengers. The races log
+# when each attack starts and ends and the game logs when it takes its screenshot; a run whose picture fell between attacks
+# (the frame rate decides where a frame count lands) is taken again a little later.
+export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
+
+# Whether the screenshot's time lies inside an attack: after a start line and before the end line that follows it (an attack
+# the run's end cut short counts for four seconds).
+bosses2_mid_attack() {
+  awk -v start="$2" -v end="$3" '
+    function t(line) { match(line, /[0-9]+\.[0-9]+ s into the/); return substr(line, RSTART, RLENGTH - 11) + 0 }
+    index($0, start) { s[++n] = t($0) }
+    index($0, end) { e[++m] = t($0) }
+    /Screenshot taken/ { shot = t($0); seen = 1 }
+    END {
+      if (!seen) exit 1
+      for (i = 1; i <= n; i++) {
+        if (s[i] > shot) continue
+        over = -1
+        for (j = 1; j <= m; j++) if (e[j] >= s[i]) { over = e[j]; break }
+        if ((over < 0 && shot - s[i] < 4) || over > shot) exit 0
+      }
+      exit 1
+    }' "$1"
+}
+
+bosses2_run() {
+  local scene="$1" name="$2" start="$3" end="$4"
+  shift 4
+  local log="artifacts/smoke-bosses2-$name.log"
+  for frames in "$@"; do
+    echo "== $scene under Xvfb ($frames frames at 60 fps)"
+    VL_DATA_DIR="$(mktemp -d)" xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene "$scene" \
+      --frames "$frames" --fps 60 --seed 1 --screenshot "artifacts/smoke-bosses2-$name.png" --require-picture > "$log" 2>&1
+    if [ -z "$start" ] || bosses2_mid_attack "$log" "$start" "$end"; then
+      echo "== $scene pictured $(grep -o 'Screenshot taken .*' "$log")"
+      return 0
+    fi
+  done
+  echo "no $scene picture was taken mid-attack" >&2
+  cat "$log" >&2
+  exit 1
+}
+
+bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 950 1000 1050 1100 1150 1200 1300 1500 1800 2000 2100 2200 2300 2400 2600
+bosses2_run DDB DDB-flash "The clash ends ToCrow" "The clash's attack ends" 600 700 800 900 1000 1100 1200 1300 1500 1700 1900 2100
+bosses2_run SWB SWB-trailer "" "" 900
+echo "== the three boss races were pictured mid-attack"

@@ -1,0 +1,32 @@
+using Engine.Core;
+using Engine.Scenes;
+using SWB;
+using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
+
+namespace VL.Content.Scenes.SW;
+
+/// <summary>
+/// "SWB": the swamp's boss race. No boss attacks: the car tows the trailer with the Yeti and the Yowie on a rope through the
+/// swamp's usual obstacles; the race is won at the last of its few distance markers, and the car reaches the finale undamaged.
+/// </summary>
+public static class SWBScene
+{
+    public static readonly RaceLook Look = RaceLook.OfRace(SceneName.SWB);
+
+    /// <summary>The race's distance markers, counted from the moment generation starts; the last one wins.</summary>
+    public static readonly float[] Markers = { 15f, 30f, 45f };
+
+    public static void Build(Scene scene)
+    {
+        BossRaceSceneKit.Register();
+        BossRaceSceneKit.KeepBossLayerOnTheGround();
+        var trailer = EngineObject.Instantiate(TrailerTemplates.Load<Trailer>(TrailerTemplates.TrailerPath));
+        trailer.Entity.Name = "Trailer";
+        BossRaceSceneKit.Build<SWB_Manager, SWB_WinController>(Look, Markers, wire: race =>
+        {
+            race.trailer = trailer;
+            race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+        });
+    }
+}

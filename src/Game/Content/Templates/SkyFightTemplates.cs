@@ -1,0 +1,192 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using VL.Content.Art;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The DD boss race's pieces: the sky fight of the crow and the mountain's eye with their beams and clash point, the flash
+/// with its front, damage zone and stone cover, the ice spikes, and the invisible attack trigger ("Prefabs/Race/DDB/" plus the
+/// piece's name for the trigger; the rest is built into the race's camera by <see cref="BuildSkyFight"/>).
+/// </summary>
+public static class SkyFightTemplates
+{
+    public const string Folder = "Prefabs/Race/DDB/";
+    public const string ArtFolder = "Race/DDB/";
+    public const string AttackTriggerPath = Folder + "AttackTrigger";
+
+    public static readonly TemplateFamily Family = new(nameof(SkyFightTemplates), Register);
+
+    static readonly Dictionary<string, SpriteRecipe> Recipes = new()
+    {
+        ["Crow"] = new()
+        {
+            Shape = ArtShape.Bat, Width = 150, Height = 100, PixelsPerUnit = 100f, Primary = new(0.12f, 0.12f, 0.2f), Secondary = new(0.05f, 0.05f, 0.1f),
+            Accent = new(0.4f, 0.85f, 1f),
+        },
+        ["Mountain"] = new()
+        {
+            Shape = ArtShape.Mesa, Width = 420, Height = 260, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.62f, 0.42f, 0.3f),
+            Secondary = new(0.45f, 0.28f, 0.2f), Accent = new(0.3f, 0.18f, 0.12f),
+        },
+        ["Eye"] = new()
+        {
+            Shape = ArtShape.Eyes, Width = 90, Height = 50, PixelsPerUnit = 100f, Primary = new(1f, 0.92f, 0.5f), Secondary = new(0.9f, 0.4f, 0.1f),
+            Accent = new(0.2f, 0.05f, 0.05f),
+        },
+        ["CrowBeam"] = new()
+        {
+            Shape = ArtShape.Box, Width = 12, Height = 100, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.9f, 1f),
+            Secondary = new(0.7f, 0.95f, 1f), Accent = new(1f, 1f, 1f),
+        },
+        ["EyeBeam"] = new()
+        {
+            Shape = ArtShape.Box, Width = 12, Height = 100, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.62f, 0.2f),
+            Secondary = new(1f, 0.85f, 0.5f), Accent = new(1f, 1f, 1f),
+        },
+        ["Clash"] = new()
+        {
+            Shape = ArtShape.Sun, Width = 70, Height = 70, PixelsPerUnit = 100f, Primary = new(1f, 1f, 0.85f), Secondary = new(1f, 0.8f, 0.5f),
+            Accent = new(0.7f, 0.95f, 1f),
+        },
+        ["Flash"] = new()
+        {
+            Shape = ArtShape.Box, Width = 16, Height = 16, PixelsPerUnit = 1f, Primary = new(1f, 0.98f, 0.9f), Secondary = new(1f, 0.98f, 0.9f),
+            Accent = new(1f, 0.98f, 0.9f),
+        },
+        ["Cover"] = new()
+        {
+            Shape = ArtShape.Crate, Width = 90, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.5f, 0.44f, 0.4f),
+            Secondary = new(0.34f, 0.3f, 0.28f), Accent = new(0.22f, 0.2f, 0.18f),
+        },
+        ["Spike"] = new()
+        {
+            Shape = ArtShape.Triangle, Width = 40, Height = 90, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.72f, 0.92f, 1f),
+            Secondary = new(0.4f, 0.7f, 0.95f), Accent = new(1f, 1f, 1f),
+        },
+    };
+
+    /// <summary>What the race manager and its win are wired to.</summary>
+    public sealed record SkyFight(DDB_Crow Crow, DDB_Mountain Mountain, DDB_ClashController Clash, DDB_FlashController Flash,
+        DDB_CrowIceSpikeController Spikes);
+
+    static void Register()
+    {
+        foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
+        Assets.RegisterTemplate(AttackTriggerPath, static () => AttackTrigger().Entity);
+    }
+
+    public static T Load<T>(string path) where T : Component
+    {
+        Family.Require();
+        return Assets.Load<Entity>(path)!.GetComponent<T>()!;
+    }
+
+    static Sprite Art(string name)
+    {
+        Family.Require();
+        return Assets.Load<Sprite>(ArtFolder + name)!;
+    }
+
+    static DDB_AttackTrigger AttackTrigger() => SceneNode.Assemble<DDB_AttackTrigger>("Attack Trigger", null, (node, trigger) =>
+    {
+        node.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(0.5f, 8f);
+        box.IsTrigger = true;
+        trigger.trigger = box;
+    });
+
+    /// <summary>
+    /// The sky fight rides with the camera (<paramref name="camera"/>), high in the view behind the scenery; the flash's front
+    /// covers the view in front of everything; the damage zone, the cover and the spikes stand in the world under <paramref name="root"/>.
+    /// </summary>
+    public static SkyFight BuildSkyFight(Transform camera, Transform root)
+    {
+        var sky = SceneNode.Create("Sky Fight", camera).At(0f, 1.2f, 0f);
+        var mountain = sky.Child("Mountain").At(3.4f, -1.6f, 0f);
+        mountain.Sprite(Art("Mountain"), order: -600);
+        mountain.Add<DDB_Mountain>(out var eyeOwner);
+        var eye = mountain.Child("Eye").At(0f, 1.9f, 0f).Sprite(Art("Eye"), order: -598);
+        eyeOwner.eye = eye.Entity.GetComponent<SpriteRenderer>();
+        var mountainWeapon = Weapon(eye, "EyeBeam");
+
+        var crowNode = sky.Child("Crow").At(-2.6f, 0.9f, 0f);
+        crowNode.Add<DDB_Crow>(out var crow);
+        var inner = crowNode.Child("Body");
+        inner.Sprite(Art("Crow"), order: -590);
+        crow.innerRoot = inner.Transform;
+        crow.startPoint = sky.Child("Crow Start").At(-1.4f, 1.1f, 0f).Transform;
+        crow.rightPoints = new[] { sky.Child("Crow Right 0").At(-0.8f, 1.0f, 0f).Transform, sky.Child("Crow Right 1").At(-1.2f, 1.3f, 0f).Transform };
+        crow.leftPoints = new[] { sky.Child("Crow Left 0").At(-3.4f, 0.8f, 0f).Transform, sky.Child("Crow Left 1").At(-3.0f, 1.3f, 0f).Transform };
+        crow.endPoint = sky.Child("Crow End").At(-6f, 3f, 0f).Transform;
+        crow.outerSpeedRange = new FloatRange(0.6f, 0.9f);
+        var crowWeapon = Weapon(inner, "CrowBeam");
+
+        var clashPoint = sky.Child("Clash Point").Sprite(Art("Clash"), order: -585);
+        clashPoint.Entity.SetActive(false);
+        sky.Add<DDB_ClashController>(out var clash);
+        clash.clashPoint = clashPoint.Transform;
+        clash.crowWeapon = crowWeapon;
+        clash.mountainWeapon = mountainWeapon;
+        clash.crow = crow;
+        clash.mountain = eyeOwner;
+
+        var front = SceneNode.Create("Flash Front", camera).Sprite(Art("Flash"), order: 900);
+        front.Transform.LocalScale = new Vector3(3f, 2f, 1f);
+        sky.Add<DDB_FlashController>(out var flash);
+        flash.front = front.Entity.GetComponent<SpriteRenderer>();
+        flash.mountain = eyeOwner;
+        var zone = SceneNode.Create("Flash Damager", root);
+        zone.Add<BoxCollider>(out var zoneBox);
+        zoneBox.Size = new Vector2(1.6f, 1.2f);
+        zoneBox.IsTrigger = true;
+        zone.Add<DDB_FlashDamager>(out var damager);
+        flash.damager = damager;
+        flash.cover = Cover(root);
+
+        sky.Add<DDB_CrowIceSpikeController>(out var spikes);
+        var row = SceneNode.Create("Ice Spikes", root);
+        for (int i = 0; i < 3; i++) row.Child("Spike " + i).At(-0.45f + 0.45f * i, 0f, 0f).Sprite(Art("Spike"), order: 14);
+        row.Add<BoxCollider>(out var spikeBox);
+        spikeBox.Size = new Vector2(1.3f, 0.8f);
+        spikeBox.Offset = new Vector2(0f, 0.4f);
+        spikeBox.IsTrigger = true;
+        row.Add<DDB_SpikeDamager>(out var spikeDamager);
+        spikes.spikes = row.Entity;
+        spikes.damager = spikeDamager;
+        clash.flashController = flash;
+        clash.spikeController = spikes;
+        return new SkyFight(crow, eyeOwner, clash, flash, spikes);
+    }
+
+    static DDB_BaseWeapon Weapon(SceneNode owner, string art)
+    {
+        var node = owner.Child("Weapon");
+        node.Add<DDB_BaseWeapon>(out var weapon);
+        var ray = node.Child("Ray").Sprite(Art(art), order: -595);
+        weapon.ray = ray.Entity.GetComponent<SpriteRenderer>();
+        weapon.ray!.Enabled = false;
+        return weapon;
+    }
+
+    /// <summary>The stone row and, around it, the cover zone on the layer the flash's damager looks for.</summary>
+    static DDB_FlashCover Cover(Transform root)
+    {
+        var node = SceneNode.Create("Flash Cover", root);
+        for (int i = 0; i < 3; i++) node.Child("Stone " + i).At(0.1f + 0.55f * i, 0f, 0f).Sprite(Art("Cover"), order: 16);
+        var zone = node.Child("Zone").Layer(Layers.TransparentFX.number);
+        zone.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(2.4f, 2f);
+        box.Offset = new Vector2(0f, 0.8f);
+        box.IsTrigger = true;
+        node.Add<DDB_FlashCover>(out var cover);
+        cover.zone = box;
+        node.Entity.SetActive(false);
+        return cover;
+    }
+}

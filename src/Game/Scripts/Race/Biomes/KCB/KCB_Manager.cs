@@ -1,0 +1,126 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Serialization;
+using VL.Utilities;
+
+/// <summary>
+/// The KC boss race. On a slot's first visit the giant comes into view from behind after ten seconds and two dialogues
+/// play before anything is generated; later runs place the giant beside the heroine at once. The distance count starts when
+/// generation does; the race is won at the last distance marker, where the giant leaves.
+/// </summary>
+public sealed class KCB_Manager : BaseBossRaceManager
+{
+    [Stored] DistanceMarkerGenerator? _markerGenerator;
+    [Stored] GiantBoss? _boss;
+    [Stored] Behaviour[] _generators = System.Array.Empty<Behaviour>();
+    [Stored] float _bossFirstAppearDelay = 10f;
+    [Stored] float _bossFirstDialogueDelay = 1f;
+    [Stored] float _bossSubsDialogueDelay = 4f;
+    [Stored] BaseDialogue? _firstRevealDialogue_0;
+    [Stored] BaseDialogue? _firstRevealDialogue_1;
+    [Stored] DialogueContainer? _subsRevealDialogues;
+    bool _isIntro;
+    bool _isGenerating;
+
+    public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
+    public GiantBoss? boss { get => _boss; set => _boss = value; }
+    public Behaviour[] generators { get => _generators; set => _generators = value ?? System.Array.Empty<Behaviour>(); }
+    public BaseDialogue? firstRevealDialogue0 { get => _firstRevealDialogue_0; set => _firstRevealDialogue_0 = value; }
+    public BaseDialogue? firstRevealDialogue1 { get => _firstRevealDialogue_1; set => _firstRevealDialogue_1 = value; }
+    public DialogueContainer? subsRevealDialogues { get => _subsRevealDialogues; set => _subsRevealDialogues = value; }
+
+    public bool isIntro => _isIntro;
+
+    /// <summary>True once obstacles, mushrooms, powerups and markers are being placed.</summary>
+    public bool isGenerating => _isGenerating;
+
+    protected override void AwakeInternal()
+    {
+        base.AwakeInternal();
+        _isIntro = SaveManager.I.activeSlot.sessionBiomeData.kc.boss.intro;
+    }
+
+    protected override void StartInternal()
+    {
+        base.StartInternal();
+        _boss?.Init(vehicle);
+        if (_isIntro)
+        {
+            SaveManager.I.activeSlot.sessionBiomeData.kc.boss.intro = false;
+            StartRoutine(IntroCoroutine());
+        }
+        else
+        {
+            UsualRun();
+        }
+    }
+
+    IEnumerator IntroCoroutine()
+    {
+        SetGeneratorsState(false);
+        if (uiController) uiController!.HideUI(true);
+        DisableGameplayGeneration();
+        yield return new WaitSeconds(_bossFirstAppearDelay);
+        _boss?.RevealBehind();
+        yield return new WaitSeconds(_bossFirstDialogueDelay);
+        Play(_firstRevealDialogue_0);
+        if (_boss) yield return _boss!.destinationWait;
+        Play(_firstRevealDialogue_1);
+        if (dialoguePlayer) yield return dialoguePlayer!.wait;
+        if (uiController) uiController!.ShowUI(false);
+        EnableGameplayGeneration();
+        SetGeneratorsState(true);
+        _boss?.FadeOutStepEffects(false);
+    }
+
+    void UsualRun()
+    {
+        _boss?.RevealClose();
+        ShowUIAfterDelay(kShowUIDelay);
+        EnableGameplayGeneration();
+        if (_subsRevealDialogues) Invoke(PlayUsualDialogue, _bossSubsDialogueDelay);
+    }
+
+    void PlayUsualDialogue()
+    {
+        var list = _subsRevealDialogues ? _subsRevealDialogues!.array : null;
+        if (list != null && list.Length > 0) Play(list[Rng.Range(0, list.Length)]);
+    }
+
+    void Play(BaseDialogue? dialogue)
+    {
+        if (dialogue && dialoguePlayer) dialoguePlayer!.Play(dialogue);
+    }
+
+    public void EnableGameplayGeneration()
+    {
+        var builder = worldBuilder;
+        if (_markerGenerator && builder) _markerGenerator!.startMoment = builder!.moment;
+        SetGameplayGeneration(true);
+        _isGenerating = true;
+    }
+
+    public void DisableGameplayGeneration()
+    {
+        SetGameplayGeneration(false);
+        _isGenerating = false;
+    }
+
+    public void SetGeneratorsState(bool on)
+    {
+        for (int i = 0; i < _generators.Length; i++)
+            if (_generators[i]) _generators[i].Enabled = on;
+    }
+
+    void SetGameplayGeneration(bool on)
+    {
+        if (reactionController) reactionController!.Enabled = on;
+        if (_markerGenerator) _markerGenerator!.Enabled = on;
+        var builder = worldBuilder;
+        if (!builder) return;
+        if (builder!.obstacleGenerator) builder.obstacleGenerator!.Enabled = on;
+        if (builder.mushroomGenerator) builder.mushroomGenerator!.Enabled = on;
+        if (builder.powerupGenerator) builder.powerupGenerator!.Enabled = on;
+    }
+}

@@ -1,0 +1,231 @@
+using System;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Serialization;
+using SWB.TrailerInternal;
+using VL.Math;
+
+namespace SWB;
+
+/// <summary>
+/// The trailer the car tows in the swamp boss race: a body of its own on joints to the car's trailer point, one of them a
+/// distance joint drawn as a sagging rope. It keeps itself upright with angular impulses, along the ground under it or level,
+/// and floats on its balloons while the car flies.
+/// </summary>
+public sealed class Trailer : Behaviour
+{
+    public enum Mode { Usual = 0, Intro = 1 }
+
+    public const float kTargetAngle = 0f;
+    public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
+
+    [Stored] TrailerPreset? _preset;
+    [Stored] TrailerRope? _rope;
+    [Stored] TrailerBalloons[] _balloons = Array.Empty<TrailerBalloons>();
+    [Stored] PhysicsBody? _bodyRigidbody;
+    [Stored] PhysicsJoint[] _connectionJoints = Array.Empty<PhysicsJoint>();
+    [Stored] TrailerPassenger[] _passengers = Array.Empty<TrailerPassenger>();
+    [Stored] float _vehicleJumpFactor = 0.5f;
+    [Stored] Vector2 _vehicleOffset = new(-0.4f, 0.2f);
+    [Stored] Animator? _animator;
+    [Stored] FloatRange _animationSpeedIn = new(0f, 3f);
+    [Stored] FloatRange _animationSpeedOut = new(0f, 1.5f);
+    [Stored] Transform? _backSurfaceProbe;
+    [Stored] Transform? _frontSurfaceProbe;
+
+    [NonSerialized] SurfaceProbeController? _surfaceProbeController;
+    [NonSerialized] BaseVehicleController? _vehicle;
+    [NonSerialized] DistanceJoint? _distanceConnectionJoint;
+    [NonSerialized] Action<ModificatorName>? _onUse;
+    [NonSerialized] Action<ModificatorName>? _onUnuse;
+    [NonSerialized] bool _isSubscribed;
+    Mode _mode = Mode.Usual;
+    VehicleCondition.StabilizationMode _stabilizationMode = VehicleCondition.StabilizationMode.Surface;
+    bool _isHovering;
+    float _totalMass;
+    float _heightLimit;
+
+    public TrailerPreset? preset { get => _preset; set => _preset = value; }
+    public TrailerRope? rope { get => _rope; set => _rope = value; }
+    public TrailerBalloons[] balloons { get => _balloons; set => _balloons = value ?? Array.Empty<TrailerBalloons>(); }
+    public PhysicsBody? bodyRigidbody { get => _bodyRigidbody; set => _bodyRigidbody = value; }
+    public PhysicsJoint[] connectionJoints { get => _connectionJoints; set => _connectionJoints = value ?? Array.Empty<PhysicsJoint>(); }
+    public TrailerPassenger[] passengers { get => _passengers; set => _passengers = value ?? Array.Empty<TrailerPassenger>(); }
+    public Vector2 vehicleOffset { get => _vehicleOffset; set => _vehicleOffset = value; }
+    public Transform? backSurfaceProbe { get => _backSurfaceProbe; set => _backSurfaceProbe = value; }
+    public Transform? frontSurfaceProbe { get => _frontSurfaceProbe; set => _frontSurfaceProbe = value; }
+
+    public bool isHovering => _isHovering;
+    public VehicleCondition.StabilizationMode stabilizationMode => _stabilizationMode;
+    public DistanceJoint? distanceConnectionJoint => _distanceConnectionJoint;
+    public BaseVehicleController? vehicle => _vehicle;
+    public Animator? animator { get => _animator; set => _animator = value; }
+
+    /// <summary>Usual: the rope may go slack. Intro: it holds its length, a rigid bar.</summary>
+    public Mode mode
+    {
+        get => _mode;
+        set
+        {
+            _mode = value;
+            if (_distanceConnectionJoint) _distanceConnectionJoint!.MaxDistanceOnly = value == Mode.Usual;
+        }
+    }
+
+    protected override void Awake() => _distanceConnectionJoint = FindDistanceJoint(_connectionJoints);
+
+    /// <summary>The first distance joint among the joints; a trailer without one cannot be towed on a rope.</summary>
+    public static DistanceJoint FindDistanceJoint(PhysicsJoint[] joints)
+    {
+        for (int i = 0; i < joints.Length; i++)
+            if (joints[i] is DistanceJoint joint) return joint;
+        throw new ArgumentException("Connection Joints must contain a DistanceJoint2D", nameof(joints));
+    }
+
+    protected override void Start()
+    {
+        _totalMass = PhysicsBody.TotalMass(Entity);
+        if (_backSurfaceProbe != null && _frontSurfaceProbe != null)
+            _surfaceProbeController = new SurfaceProbeController(Transform, _backSurfaceProbe, _frontSurfaceProbe, Race.Consts.LayerMasks.AllGroundSurface,
+                Tags.Surface);
+        if (_isSubscribed) return;
+        BaseModificator.onAnyUse += _onUse ??= OnModificatorUse;
+        BaseModificator.onAnyUnuse += _onUnuse ??= OnModificatorUnuse;
+        _isSubscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isSubscribed)
+        {
+            BaseModificator.onAnyUse -= _onUse;
+            BaseModificator.onAnyUnuse -= _onUnuse;
+            _isSubscribed = false;
+        }
+        base.OnDestroy();
+    }
+
+    public void Init(BaseVehicleController? vehicle)
+    {
+        _vehicle = vehicle;
+        if (!vehicle) return;
+        if (_bodyRigidbody)
+        {
+            _bodyRigidbody!.Velocity = Vector2.Zero;
+            _bodyRigidbody.AngularVelocity = 0f;
+        }
+        vehicle!.jumpFactor = _vehicleJumpFactor;
+        var point = vehicle.trailerPoint ?? vehicle.Transform;
+        _rope?.Init(point);
+        var car = vehicle.Transform.Position;
+        var at = new Vector2(car.X + _vehicleOffset.X, car.Y + _vehicleOffset.Y);
+        if (_bodyRigidbody) _bodyRigidbody!.Position = at;
+        else Transform.Position = new Vector3(at, Transform.Position.Z);
+        Transform.Rotation = Quaternion.Identity;
+        var local = point == vehicle.Transform ? Vector3.Zero : point.LocalPosition;
+        for (int i = 0; i < _connectionJoints.Length; i++)
+        {
+            var joint = _connectionJoints[i];
+            joint.ConnectedBody = vehicle.bodyRigidbody;
+            joint.ConnectedAnchor = new Vector2(local.X, local.Y);
+            joint.Enabled = true;
+        }
+    }
+
+    /// <summary>The car's target height, kept above the ground under the trailer's front and below the hover limit.</summary>
+    public float targetHeight
+    {
+        get
+        {
+            float h = _vehicle ? _vehicle!.targetHeight : Transform.Position.Y;
+            float floor = _surfaceProbeController != null ? _surfaceProbeController.frontPoint.Y + (_preset?.minFrontHeightAboveSurface ?? 0f) : h;
+            return MathF.Min(MathF.Max(h, floor), MathF.Max(floor, _heightLimit));
+        }
+    }
+
+    public void StartHovering() => SetHovering(true);
+
+    public void EndHovering() => SetHovering(false);
+
+    void SetHovering(bool on)
+    {
+        for (int i = 0; i < _balloons.Length; i++) _balloons[i].state = on;
+        _isHovering = on;
+        _stabilizationMode = on ? VehicleCondition.StabilizationMode.Absolute : VehicleCondition.StabilizationMode.Surface;
+    }
+
+    public void OnModificatorUse(ModificatorName name)
+    {
+        if (name == ModificatorName.Propeller) StartHovering();
+    }
+
+    public void OnModificatorUnuse(ModificatorName name)
+    {
+        if (name == ModificatorName.Propeller) EndHovering();
+    }
+
+    /// <summary>
+    /// The angular impulse (degrees per second times inertia, before the unit change) that turns a body at
+    /// <paramref name="angle"/> turning at <paramref name="angularVelocity"/> toward <paramref name="target"/>; zero inside the
+    /// dead zone. The allowed change grows from its minimum at the dead zone's edge to its maximum at the limit.
+    /// </summary>
+    public static bool OrientationRate(TrailerPreset preset, float target, float angle, float angularVelocity, float step, out float wanted)
+    {
+        wanted = 0f;
+        float predicted = angle + angularVelocity * preset.anglePredictionTime;
+        float error = MathExt.WrapPosNeg180(target - predicted);
+        if (error >= preset.angleIgnore.min && error <= preset.angleIgnore.max) return false;
+        float rate = error < 0f
+            ? MathExt.LerpClamp(error, preset.angleIgnore.min, preset.angleLimit.min, preset.absAngleChange.min, preset.absAngleChange.max)
+            : MathExt.LerpClamp(error, preset.angleIgnore.max, preset.angleLimit.max, preset.absAngleChange.min, preset.absAngleChange.max);
+        wanted = Math.Clamp(error / step * preset.impulseFactor, -step * rate, step * rate);
+        return true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!_bodyRigidbody || _preset == null) return;
+        float step = Time.FixedDeltaTime;
+        _surfaceProbeController?.Update();
+        switch (_stabilizationMode)
+        {
+            case VehicleCondition.StabilizationMode.Surface:
+                if (_surfaceProbeController != null && _surfaceProbeController.IsInRange(_preset.heightThreshold))
+                    Orient(_surfaceProbeController.surfaceAngle * 180f / MathF.PI, step);
+                break;
+            case VehicleCondition.StabilizationMode.Absolute:
+                Orient(kTargetAngle, step);
+                break;
+        }
+        Hover(step);
+        UpdateAnimationSpeed();
+    }
+
+    void Orient(float target, float step)
+    {
+        var body = _bodyRigidbody!;
+        if (OrientationRate(_preset!, target, body.Rotation, body.AngularVelocity, step, out float wanted))
+            body.AddTorque(wanted * MathF.PI / 180f * body.Inertia, ForceMode.Impulse);
+    }
+
+    void Hover(float step)
+    {
+        if (!_vehicle || !_isHovering || _surfaceProbeController == null) return;
+        var body = _bodyRigidbody!;
+        _heightLimit = _surfaceProbeController.middlePoint.Y + _preset!.hoverHeightAboveSurfaceLimit;
+        float h = _vehicle!.targetHeight;
+        float predicted = Transform.Position.Y + body.Velocity.Y * _preset.heightPredictionTime;
+        var gravity = PhysicsWorld.Gravity * body.GravityScale * _totalMass;
+        body.AddForce(new Vector2(-gravity.X, _preset.hoverFactor * _totalMass * (h - predicted) / step - gravity.Y));
+    }
+
+    void UpdateAnimationSpeed()
+    {
+        float v = _bodyRigidbody!.Velocity.Length();
+        float s = MathExt.LerpClamp(v, _animationSpeedIn, _animationSpeedOut);
+        if (_animator && _animator!.HasController) _animator.SetFloat(kSpeedFloatHash, s);
+        for (int i = 0; i < _passengers.Length; i++) _passengers[i].UpdateAnimationSpeed(s);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Physics;
+using Engine.Scenes;
+using Mode = DDB_ClashController.Mode;
+
+namespace Game.Tests.Race.Biomes.DDB;
+
+/// <summary>
+/// The DD boss race: the clash's scheduling of attacks (never the same one three times running, a request while no fight runs
+/// dropped without leaving the road bare), the flash's cover rule, and the race from the start to the final flash and the win.
+/// </summary>
+public class DDB_ClashTests : GameFixture
+{
+    public const int kSeed = 11;
+
+    DDB_Manager Load(bool intro = false)
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.dd.boss.intro = intro;
+        Rng.InitState(kSeed);
+        SceneSystem.LoadScene(nameof(SceneName.DDB));
+        Host.RunFrames(2);
+        return (DDB_Manager)BaseRaceManager.I;
+    }
+
+    void RunUntil(System.Func<bool> done, int frames, string what)
+    {
+        for (int frame = 0; frame < frames && !done(); frame++) Host.RunFrame();
+        Assert.True(done(), what);
+    }
+
+    [Fact]
+    public void The_same_attack_never_comes_three_times_in_a_row()
+    {
+        var race = Load();
+        var clash = race.clash!;
+        RunUntil(() => clash.isRunning, 20 * 60, "The first fight starts after the usual delays.");
+        var modes = new List<Mode>();
+        for (int i = 0; i < 40; i++)
+        {
+            float ratio = clash.attackProbabilityRatio;
+            clash.ScheduleAttack();
+            modes.Add(clash.mode);
+            if (ratio <= 0f) Assert.Equal(Mode.ToEye, clash.mode);
+            if (ratio >= 1f) Assert.Equal(Mode.ToCrow, clash.mode);
+        }
+        for (int i = 2; i < modes.Count; i++) Assert.False(modes[i] == modes[i - 1] && modes[i] == modes[i - 2], $"three of {modes[i]} at {i}");
+    }
+
+    [Fact]
+    public void A_scheduled_attack_runs_the_clash_to_an_end_and_the_winner_attacks_the_road()
+    {
+        var race = Load();
+        var clash = race.clash!;
+        int preAttacks = 0;
+        clash.onPreAttack += () => preAttacks++;
+        RunUntil(() => clash.isRunning, 20 * 60, "The first fight starts.");
+        clash.ScheduleAttack();
+        var mode = clash.mode;
+        Assert.False(race.worldBuilder!.obstacleGenerator!.Enabled, "A scheduled attack clears the road first.");
+        RunUntil(() => clash.attack != null, 20 * 60, "The clash reaches its end and an attack follows.");
+        Assert.Equal(mode == Mode.ToCrow ? 0f : 1f, clash.level, 3);
+        Assert.Same(mode == Mode.ToCrow ? race.clash!.flashController : (IAttack?)race.clash!.spikeController, clash.attack);
+        Assert.Equal(1, preAttacks);
+        Assert.True(race.worldBuilder.obstacleGenerator.Enabled, "The attack lets obstacles come again.");
+        int fights = clash.fightCount;
+        RunUntil(() => clash.fightCount > fights, 20 * 60, "After the attack and a pause the beams fire again.");
+        Assert.Equal(Mode.Free, clash.mode);
+    }
+
+    [Fact]
+    public void A_request_while_no_fight_runs_is_dropped_and_the_road_gets_its_obstacles_back()
+    {
+        var race = Load();
+        var clash = race.clash!;
+        var obstacles = race.worldBuilder!.obstacleGenerator!;
+        RunUntil(() => clash.isRunning, 20 * 60, "The first fight starts.");
+        clash.ScheduleAttack();
+        RunUntil(() => !clash.isRunning, 20 * 60, "The fight ends in its attack.");
+        // Between two fights: the next fight starts free, so this request can never be carried out.
+        int dropped = clash.droppedCount;
+        clash.ScheduleAttack();
+        Assert.False(obstacles.Enabled);
+        RunUntil(() => clash.isRunning, 20 * 60, "The next fight starts.");
+        Assert.Equal(Mode.Free, clash.mode);
+        Assert.Equal(dropped + 1, clash.droppedCount);
+        Assert.True(obstacles.Enabled, "The dropped request gives the road its obstacles back.");
+    }
+
+    [Fact]
+    public void Shoot_during_a_fight_starts_nothing()
+    {
+        var race = Load();
+        var clash = race.clash!;
+        RunUntil(() => clash.isRunning, 20 * 60, "The first fight starts.");
+        int fights = clash.fightCount;
+        clash.Shoot();
+        Host.RunFrame();
+        Assert.Equal(fights, clash.fightCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_flash_spares_a_car_in_cover_and_reports_the_miss(bool covered)
+    {
+        var race = Load();
+        var flash = race.clash!.flashController!;
+        // The cover under test is the fixture's own zone around the car, not the row the flash lays ahead of it.
+        flash.cover = null;
+        var car = race.vehicle!.Transform.Position;
+        if (covered)
+        {
+            var zone = SceneNode.Create("Test Cover").At(car.X, car.Y).Layer(Layers.TransparentFX.number);
+            zone.Add<BoxCollider>(out var box);
+            box.Size = new Vector2(40f, 20f);
+            box.IsTrigger = true;
+            Host.RunFrames(2);
+        }
+        int misses = 0;
+        System.Action onMiss = () => misses++;
+        flash.onNoHit += onMiss;
+        race.vehicle.isInvulnerable = false;
+        int lives = race.vehicle.damage;
+        flash.Run();
+        bool zoneOn = false;
+        RunUntil(() => flash.hitCount > 0, 3 * 60, "The flash peaks.");
+        zoneOn = flash.damager!.state || flash.damager.isVehicleHit;
+        RunUntil(() => !flash.isRunning, 4 * 60, "The flash ends.");
+        flash.onNoHit -= onMiss;
+        Assert.Equal(!covered, zoneOn);
+        Assert.Equal(covered ? 1 : 0, misses);
+        Assert.Equal(covered ? lives : lives + 1, race.vehicle.damage);
+    }
+
+    [Fact]
+    public void The_cover_row_is_laid_where_the_car_will_be_at_the_peak_and_shelters_it()
+    {
+        var race = Load();
+        var flash = race.clash!.flashController!;
+        race.vehicle!.isInvulnerable = false;
+        int damage = race.vehicle.damage;
+        var expected = flash.CoverPoint();
+        flash.Run();
+        Assert.True(flash.cover!.Entity.ActiveSelf);
+        Assert.Equal(expected.X, flash.cover.Transform.Position.X, 2);
+        RunUntil(() => !flash.isRunning, 4 * 60, "The flash ends.");
+        Assert.Equal(damage, race.vehicle.damage);
+    }
+
+    [Fact]
+    public void The_last_marker_ends_the_clash_in_the_final_flash_before_the_race_is_won()
+    {
+        var race = Load(intro: true);
+        Assert.True(race.isIntro);
+        Assert.False(SaveManager.I.activeSlot.sessionBiomeData.dd.boss.intro);
+        var win = (DDB_WinController)race.winController!;
+        var flash = race.clash!.flashController!;
+        race.vehicle!.isInvulnerable = true;
+        for (int frame = 0; frame < 150 * 60 && !win.isSuccessful; frame++)
+        {
+            Host.RunFrame();
+            if (!win.isStarted) continue;
+            Assert.True(win.isSuccessful || !race.clash.mountain!.hasExploded || flash.isFinal);
+        }
+        Assert.True(win.isStarted, $"car at {race.vehicle.Transform.Position.X}");
+        Assert.True(win.isSuccessful);
+        Assert.True(flash.isFinal);
+        Assert.Equal(Mode.Final, race.clash.mode);
+        RunUntil(() => race.crow!.isFlyingAway, 10 * 60, "The crow flies away after the final flash.");
+        Assert.True(race.clash.mountain!.hasExploded);
+    }
+}

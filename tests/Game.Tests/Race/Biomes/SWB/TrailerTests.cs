@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Scenes;
+using SWB;
+using SWB.TrailerInternal;
+using VL.Content.Templates;
+
+namespace Game.Tests.Race.Biomes.SWB;
+
+/// <summary>
+/// The swamp boss race's trailer: the rope's sag shares and slack, the upright keeping's dead zone and rates, the balloons'
+/// delay, and the race itself: towed from the start to the win, held rigid in the intro, and the car reaching the finale undamaged.
+/// </summary>
+public class TrailerTests : GameFixture
+{
+    [Theory]
+    [InlineData(8, new[] { 0.2f, 0.4f, 0.6f, 0.8f, 0.8f, 0.6f, 0.4f, 0.2f })]
+    [InlineData(5, new[] { 1f / 3f, 2f / 3f, 1f, 2f / 3f, 1f / 3f })]
+    [InlineData(2, new[] { 0.5f, 0.5f })]
+    [InlineData(1, new[] { 1f })]
+    public void The_ramp_rises_from_both_ends_to_the_middle(int count, float[] expected)
+    {
+        for (int i = 0; i < count; i++) Assert.Equal(expected[i], TrailerRope.Ramp(i, count), 5);
+    }
+
+    [Theory]
+    [InlineData(1.1f, 1.1f, 0f)]
+    [InlineData(2f, 1.1f, 0f)]
+    [InlineData(0f, 1.1f, 1f)]
+    [InlineData(0.55f, 1.1f, 0.5f)]
+    public void A_taut_rope_has_no_slack_and_one_whose_ends_meet_is_fully_slack(float span, float length, float expected) =>
+        Assert.Equal(expected, TrailerRope.Slack(span, length, 1f), 5);
+
+    public static TheoryData<float, bool, float> OrientationCases => new()
+    {
+        { 0f, false, 0f },
+        { -12f, false, 0f },     // the dead zone's edges count as inside
+        { 4.5f, false, 0f },
+        { -11f, false, 0f },     // negative errors are tolerated further than positive ones
+        { 5f, true, 813.3333f }, // just past the edge: near the smallest change
+        { 19.5f, true, 1200f },  // at the limit and beyond: the largest
+        { 40f, true, 1200f },
+        { -27f, true, 1200f },
+        { -19.5f, true, 1000f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OrientationCases))]
+    public void The_trailer_turns_upright_outside_its_dead_zone_with_a_rate_ramping_to_the_limit(float error, bool acts, float rate)
+    {
+        var preset = new TrailerPreset();
+        const float step = 0.02f;
+        bool acted = Trailer.OrientationRate(preset, error, 0f, 0f, step, out float wanted);
+        Assert.Equal(acts, acted);
+        if (!acts) return;
+        // The wanted change is capped at the rate for one step; these errors all ask for more than that.
+        Assert.Equal(System.MathF.Sign(error) * step * rate, wanted, 2);
+    }
+
+    [Fact]
+    public void A_trailer_without_a_distance_joint_is_refused()
+    {
+        var node = new Entity("Broken Trailer");
+        node.AddComponent<PhysicsBody>();
+        var joints = new PhysicsJoint[] { node.AddComponent<HingeJoint>() };
+        var error = Assert.Throws<System.ArgumentException>(() => Trailer.FindDistanceJoint(joints));
+        Assert.Contains("Connection Joints must contain a DistanceJoint2D", error.Message);
+    }
+
+    [Fact]
+    public void Balloons_switched_on_and_off_within_their_delay_end_off()
+    {
+        var node = new Entity("Balloons");
+        var balloons = node.AddComponent<TrailerBalloons>();
+        balloons.delay = 0.5f;
+        balloons.state = true;
+        Host.RunFrames(10);
+        balloons.state = false;
+        Host.RunFrames(60);
+        Assert.False(balloons.isShown);
+        balloons.state = true;
+        Host.RunFrames(60);
+        Assert.True(balloons.isShown);
+    }
+
+    SWB_Manager Load(bool intro)
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.sw.boss.intro = intro;
+        Rng.InitState(5);
+        SceneSystem.LoadScene(nameof(SceneName.SWB));
+        Host.RunFrames(2);
+        return (SWB_Manager)BaseRaceManager.I;
+    }
+
+    static float Span(SWB_Manager race) =>
+        Vector2.Distance(race.trailer!.distanceConnectionJoint!.WorldAnchor(), race.trailer.distanceConnectionJoint.WorldConnectedAnchor());
+
+    [Fact]
+    public void The_car_tows_the_trailer_to_the_last_marker_and_arrives_undamaged()
+    {
+        var race = Load(intro: false);
+        var trailer = race.trailer!;
+        Assert.True(race.isGenerating);
+        Assert.Equal(0.5f, race.vehicle!.jumpFactor);
+        Assert.Equal(Trailer.Mode.Usual, trailer.mode);
+        var win = race.winController!;
+        for (int frame = 0; frame < 120 * 60 && !win.isSuccessful; frame++)
+        {
+            Host.RunFrame();
+            if (frame % 30 == 0) Assert.True(Span(race) <= TrailerTemplates.kRopeLength + 0.1f, $"rope span {Span(race)} at frame {frame}");
+            if (frame == 600) race.vehicle.damageHandler.OverrideDamage(1);
+        }
+        Assert.True(win.isSuccessful, $"car at {race.vehicle.Transform.Position.X}, state {race.vehicle.state}");
+        Assert.True(trailer.Transform.Position.X < race.vehicle.Transform.Position.X, "The trailer comes behind the car.");
+        Assert.Equal(0, SaveManager.I.activeSlot.vehicleDamage);
+    }
+
+    [Fact]
+    public void The_intro_holds_the_trailer_rigid_and_generates_nothing_until_the_rope_goes_slack()
+    {
+        var race = Load(intro: true);
+        Assert.True(race.isIntro);
+        Assert.False(SaveManager.I.activeSlot.sessionBiomeData.sw.boss.intro);
+        Assert.Equal(Trailer.Mode.Intro, race.trailer!.mode);
+        Assert.False(race.isGenerating);
+        for (int frame = 0; frame < 30 * 60 && !race.isGenerating; frame++) Host.RunFrame();
+        Assert.True(race.isGenerating);
+        Assert.Equal(Trailer.Mode.Usual, race.trailer.mode);
+        Assert.Equal(race.worldBuilder!.moment, race.markerGenerator!.startMoment, 1);
+    }
+}
