@@ -50,11 +50,11 @@ public static class RMEScene
     }
 
     /// <summary>Where a yoke stands, its colour, its start angle and the angles at which it passes water.</summary>
-    sealed record YokeSpec(string Name, Vector2 At, Color Color, float StartAngle, float SuccessAngle, float? ReversedAngle);
+    sealed record YokeLayout(string Name, Vector2 At, Color Color, float StartAngle, float SuccessAngle, float? ReversedAngle);
 
-    static readonly YokeSpec Red = new("Red Yoke", new(-1.2f, 2.2f), new(0.95f, 0.3f, 0.3f), 90f, 0f, null);
-    static readonly YokeSpec Green = new("Green Yoke", new(-3.8f, 2.8f), new(0.35f, 0.85f, 0.4f), 45f, 0f, null);
-    static readonly YokeSpec Yellow = new("Yellow Yoke", new(-6.2f, 3.4f), new(1f, 0.85f, 0.25f), 135f, 0f, 180f);
+    static readonly YokeLayout Red = new("Red Yoke", new(-1.2f, 2.2f), new(0.95f, 0.3f, 0.3f), 90f, 0f, null);
+    static readonly YokeLayout Green = new("Green Yoke", new(-3.8f, 2.8f), new(0.35f, 0.85f, 0.4f), 45f, 0f, null);
+    static readonly YokeLayout Yellow = new("Yellow Yoke", new(-6.2f, 3.4f), new(1f, 0.85f, 0.25f), 135f, 0f, 180f);
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<RME_Manager>(SceneName.RME, Wire, namePlate: false);
 
@@ -175,11 +175,11 @@ public static class RMEScene
         return states;
     }
 
-    static T Yoke<T>(YokeSpec spec, RME_YokeParticlesStates states, RME_YokesManager manager, out RME_RotationYokeBacklight light) where T : RME_Yoke
+    static T Yoke<T>(YokeLayout layout, RME_YokeParticlesStates states, RME_YokesManager manager, out RME_RotationYokeBacklight light) where T : RME_Yoke
     {
-        var root = SceneNode.Create(spec.Name).At(spec.At.X, spec.At.Y);
-        var turning = root.Child("Turning").Rotate(spec.StartAngle);
-        turning.Child("Art").Sprite(Art(YokeArt), spec.Color, order: 8);
+        var root = SceneNode.Create(layout.Name).At(layout.At.X, layout.At.Y);
+        var turning = root.Child("Turning").Rotate(layout.StartAngle);
+        turning.Child("Art").Sprite(Art(YokeArt), layout.Color, order: 8);
         var streams = new ParticleSystem?[3];
         streams[(int)RME_YokeParticlesStates.ParticlesState.TopLeft] = Stream(root, "Stream Left", -1.2f);
         streams[(int)RME_YokeParticlesStates.ParticlesState.Bottom] = Stream(root, "Stream Down", 0f);
@@ -187,15 +187,15 @@ public static class RMEScene
         root.Add<BoxCollider>(out var box);
         box.Size = new Vector2(1.2f, 1.2f);
         box.IsTrigger = true;
-        var glow = root.Child("Glow").Scale(1.6f, 1.6f).Sprite(Art(LandingTemplates.GlowArt), spec.Color with { a = 0.45f }, order: 7);
+        var glow = root.Child("Glow").Scale(1.6f, 1.6f).Sprite(Art(LandingTemplates.GlowArt), layout.Color with { a = 0.45f }, order: 7);
         var highlight = glow.Entity.AddComponent<BacklightSprite>();
         glow.Entity.SetActive(false);
         root.Add<T>(out var yoke);
-        (yoke.rotTransform, yoke.waterPlayContainer, yoke.waterParticles, yoke.successAngle) = (turning.Transform, states, streams, spec.SuccessAngle);
+        (yoke.rotTransform, yoke.waterPlayContainer, yoke.waterParticles, yoke.successAngle) = (turning.Transform, states, streams, layout.SuccessAngle);
         if (yoke is RME_YellowYoke reporting)
         {
             reporting.manager = manager;
-            reporting.reversedSuccessAngle = spec.ReversedAngle ?? spec.SuccessAngle;
+            reporting.reversedSuccessAngle = layout.ReversedAngle ?? layout.SuccessAngle;
         }
         root.Add<RME_RotationYokeBacklight>(out light);
         light.collider = box;
