@@ -136,10 +136,9 @@ public class OwlyRacePet : BaseWorldRacePet
             _ => p.leaveMoveData,
         };
         var f = m.flight;
+        // The predicted gap ahead, before this frame's step changes the owl's velocity: it tells a slow follow.
         float gapX = _targetPosition.X + _targetVelocity.X * f.predictionTime - (_selfPosition.X + _velocity.X * f.predictionTime);
-        float gapY = _targetPosition.Y + _targetVelocity.Y * f.predictionTime - (_selfPosition.Y + _velocity.Y * f.predictionTime);
-        _acceleration.X = PetApproachController.Step(gapX, _targetVelocity.X, ref _velocity.X, f.x, f.maxAccelerationTime, dt);
-        _acceleration.Y = PetApproachController.Step(gapY, _targetVelocity.Y, ref _velocity.Y, f.y, f.maxAccelerationTime, dt);
+        _acceleration = f.Step(_selfPosition, _targetPosition, _targetVelocity, ref _velocity, dt);
         _speed = _velocity.Length();
         if (_state == State.Following)
             _animator?.SetBool(kIsSlowBoolHash, _acceleration.X <= f.xAccelerationRange.min
