@@ -1,22 +1,23 @@
-# Not yet dependable on the merged game (timing and track draws): reported, not failed, until it is mended.
 # The WF and GF boss races on a new slot, each screenshotted while its boss attacks.
 # WF: the small crow flies beside the car, the crow boss comes into view at the top and fires its first lightning at
 # the car. GF: the bear drives its machine in behind the car and lifts its dipper to strike. Each run's log must
-# show the attack itself.
+# show the attack itself. Every frame moves the game on by 1/60 s (--fixed-step), so the frame counts mean the same
+# game time on a busy machine as on an idle one: the crow fires about 10 s in, the bear strikes about 13.2 s in (its
+# reveal, dialogue and gameplay delays, then five seconds at its distant point and the approach).
 boss_run() {
   # $1 scene, $2 frames, $3 screenshot, $4 log
   export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
-  xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene "$1" --frames "$2" --fps 60 --seed 1 \
+  xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene "$1" --frames "$2" --fixed-step --seed 1 \
     --screenshot "$3" --require-picture > "$4" 2>&1 || { echo "$1 did not run" >&2; cat "$4" >&2; exit 1; }
 }
 
-echo "== WFB on a new slot under Xvfb (680 frames at 60 fps): the crow's intro lightning"
+echo "== WFB on a new slot under Xvfb (680 frames of 1/60 s): the crow's intro lightning"
 boss_run WFB 680 artifacts/smoke-crowbear-wfb.png artifacts/smoke-crowbear-wfb.log
 grep -q "WF crow: the Lightning fires" artifacts/smoke-crowbear-wfb.log \
-  || echo "warning: the WF crow fired no lightning" >&2
+  || { echo "the WF crow fired no lightning" >&2; cat artifacts/smoke-crowbear-wfb.log >&2; exit 1; }
 
-echo "== GFB on a new slot under Xvfb (440 frames at 60 fps): the bear strikes with its dipper"
-boss_run GFB 440 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
+echo "== GFB on a new slot under Xvfb (820 frames of 1/60 s): the bear strikes with its dipper"
+boss_run GFB 820 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
 grep -q "GF bear: the dipper strikes" artifacts/smoke-crowbear-gfb.log \
-  || echo "warning: the GF bear never struck" >&2
+  || { echo "the GF bear never struck" >&2; cat artifacts/smoke-crowbear-gfb.log >&2; exit 1; }
 echo "== both bosses attacked: $(grep -c 'WF crow: the' artifacts/smoke-crowbear-wfb.log) crow volley(s), $(grep -c 'GF bear: the dipper' artifacts/smoke-crowbear-gfb.log) dipper strike(s)"

@@ -4,12 +4,14 @@
 # the witch doctor beside the car, the eye awake after its ten-second delay. The game logs each attack.
 export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
 
-echo "== STB under Xvfb (1380 frames at 60 fps): the tornado mid-attack"
-xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene STB --frames 1380 --fps 60 --seed 1 \
+# Every frame of the STB run moves the game on by 1/60 s (--fixed-step), so its frame count means the same game time on a
+# busy machine as on an idle one: the first attack comes about 22.4 s in.
+echo "== STB under Xvfb (1380 frames of 1/60 s): the tornado mid-attack"
+xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene STB --frames 1380 --fixed-step --seed 1 \
   --screenshot artifacts/smoke-STB-attack.png --require-picture > artifacts/smoke-STB-attack.log 2>&1 \
   || { cat artifacts/smoke-STB-attack.log >&2; exit 1; }
 grep -q "The tornado attacks:" artifacts/smoke-STB-attack.log \
-  || echo "warning: the tornado never attacked (not yet dependable in the window: reported, not failed)" >&2
+  || { echo "the tornado never attacked" >&2; cat artifacts/smoke-STB-attack.log >&2; exit 1; }
 echo "== the tornado attacked: $(grep -o 'The tornado attacks: [A-Za-z]*' artifacts/smoke-STB-attack.log | head -1)"
 
 echo "== RMB under Xvfb (900 frames at 60 fps): the witch doctor's salt lesson"

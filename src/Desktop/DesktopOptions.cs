@@ -14,6 +14,8 @@ public sealed class DesktopOptions
           --screenshot PATH     save the last frame as a PNG file
           --seed N              seed the random generator
           --headless            run without a window on a manual 60 fps clock (nothing is drawn); needs --frames
+          --fixed-step          every frame moves the game on by 1/60 s (1/N with --fps N) whatever the machine's pace,
+                                so N frames cover the same game time on any machine, as with --headless
           --require-picture     with --screenshot: fail when the saved picture is a single colour
           --require-change PNG  with --screenshot: fail unless the saved picture differs from this one
           --region X,Y,W,H      with --require-change: compare only this rectangle (pixels from the top left)
@@ -38,6 +40,8 @@ public sealed class DesktopOptions
     public string? Screenshot { get; private set; }
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
+    /// <summary>Whether each frame moves the game on by <see cref="FixedStepSeconds"/> instead of the time the frame took.</summary>
+    public bool FixedStep { get; private set; }
     public bool RequirePicture { get; private set; }
     public string? RequireChangeFrom { get; private set; }
     /// <summary>The rectangle compared by <see cref="RequireChangeFrom"/>: x, y from the top left, width, height; null for the whole picture.</summary>
@@ -67,10 +71,13 @@ public sealed class DesktopOptions
     /// <summary>The frame rate the window aims at: the one asked for, else 60 for play and unlimited (0) for a run of fixed length.</summary>
     public int TargetFrameRate => FrameRate ?? (Frames == 0 ? 60 : 0);
 
+    /// <summary>The game time one frame covers with --fixed-step: one frame at --fps, else at 60 frames a second.</summary>
+    public double FixedStepSeconds => 1.0 / (FrameRate ?? 60);
+
     /// <summary>Whether the window keeps <see cref="TargetFrameRate"/> and its vertical sync against the game's own settings: for --fps and for runs of fixed length.</summary>
     public bool KeepsFrameSettings => FrameRate.HasValue || Frames > 0;
 
-    static readonly string[] Switches = { "--headless", "--require-picture", "--fullscreen", "--touch", "--coop", "--help", "-h", "--version" };
+    static readonly string[] Switches = { "--headless", "--fixed-step", "--require-picture", "--fullscreen", "--touch", "--coop", "--help", "-h", "--version" };
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -94,6 +101,7 @@ public sealed class DesktopOptions
                 switch (arg)
                 {
                     case "--headless": o.Headless = true; break;
+                    case "--fixed-step": o.FixedStep = true; break;
                     case "--require-picture": o.RequirePicture = true; break;
                     case "--fullscreen": o.FullScreen = true; break;
                     case "--touch": o.Touch = true; break;

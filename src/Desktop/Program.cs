@@ -63,6 +63,9 @@ try
             VSync = options.Frames == 0,
             TargetFrameRate = options.TargetFrameRate,
             KeepFrameSettings = options.KeepsFrameSettings,
+            // A fixed step ties the game time to the frame count, so a window check of N frames does not depend on the
+            // machine's load.
+            Clock = options.FixedStep ? new ManualClock(options.FixedStepSeconds) : null,
             // The sound card and the raw mouse connection open on workers while the window opens, and
             // the drawing code the first frame runs is readied beside them.
             Opening = () =>

@@ -45,6 +45,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--frames 5", false, 1.0 / 60)]
+    [InlineData("--frames 5 --fixed-step", true, 1.0 / 60)]   // a frame covers one sixtieth of a second whatever it takes
+    [InlineData("--fixed-step --fps 30", true, 1.0 / 30)]
+    public void A_fixed_step_ties_the_game_time_to_the_frame_count(string line, bool fixedStep, double step)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '), out _);
+        Assert.Equal(fixedStep, o!.FixedStep);
+        Assert.Equal(step, o.FixedStepSeconds, 12);
+    }
+
+    [Theory]
     [InlineData("", false)]              // play: the player's settings decide
     [InlineData("--fps 30", true)]
     [InlineData("--frames 5", true)]
@@ -79,6 +90,7 @@ public class DesktopOptionsTests
     [InlineData("--size=0x10", "--size needs WIDTHxHEIGHT, e.g. 1280x720.")]
     [InlineData("--seed 1.5", "--seed needs a whole number.")]
     [InlineData("--headless=yes", "--headless takes no value.")]
+    [InlineData("--fixed-step=2", "--fixed-step takes no value.")]
     [InlineData("--headless", "--headless needs --frames: without a window nothing else ends the run.")]
     [InlineData("--frames 3 --screenshot", "--screenshot needs a file path.")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames.")]

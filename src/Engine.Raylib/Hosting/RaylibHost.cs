@@ -91,7 +91,7 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
         _backend = new RaylibRenderBackend();
         RenderBackend.Current = _backend;
         RenderingSystem.Install();
-        Host = new GameHost(new RealClock());
+        Host = new GameHost(options.Clock ?? new RealClock());
         // With a desktop, opened addresses go to the user's browser.
         var opener = SystemUrlOpener.ForThisMachine();
         Application.UrlOpener = url => opener.Open(url);

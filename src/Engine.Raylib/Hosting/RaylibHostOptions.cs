@@ -16,6 +16,11 @@ public sealed class RaylibHostOptions
     /// sets later: a frame rate asked for on the command line outranks the player's settings.
     /// </summary>
     public bool KeepFrameSettings { get; set; }
+    /// <summary>
+    /// The clock of the frame loop; the wall clock unless set. A <see cref="Engine.Hosting.ManualClock"/> moves the game on
+    /// by the same step every frame whatever the machine's pace, so a run of fixed length covers the same game time anywhere.
+    /// </summary>
+    public Engine.Hosting.IClock? Clock { get; set; }
     /// <summary>Routes the library's own console messages into the engine's log, its chatter at debug level.</summary>
     public bool QuietNativeLog { get; set; } = true;
 
