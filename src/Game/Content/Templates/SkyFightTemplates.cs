@@ -64,11 +64,6 @@ public static class SkyFightTemplates
             Shape = ArtShape.Crate, Width = 90, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.5f, 0.44f, 0.4f),
             Secondary = new(0.34f, 0.3f, 0.28f), Accent = new(0.22f, 0.2f, 0.18f),
         },
-        ["Spike"] = new()
-        {
-            Shape = ArtShape.Triangle, Width = 40, Height = 90, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.72f, 0.92f, 1f),
-            Secondary = new(0.4f, 0.7f, 0.95f), Accent = new(1f, 1f, 1f),
-        },
     };
 
     /// <summary>What the race manager and its win are wired to.</summary>
@@ -149,16 +144,18 @@ public static class SkyFightTemplates
         flash.damager = damager;
         flash.cover = Cover(root);
 
-        sky.Add<DDB_CrowIceSpikeController>(out var spikes);
-        var row = SceneNode.Create("Ice Spikes", root);
-        for (int i = 0; i < 3; i++) row.Child("Spike " + i).At(-0.45f + 0.45f * i, 0f, 0f).Sprite(Art("Spike"), order: 14);
-        row.Add<BoxCollider>(out var spikeBox);
-        spikeBox.Size = new Vector2(1.3f, 0.8f);
-        spikeBox.Offset = new Vector2(0f, 0.4f);
-        spikeBox.IsTrigger = true;
-        row.Add<DDB_SpikeDamager>(out var spikeDamager);
-        spikes.spikes = row.Entity;
+        // The crow's road spikes: the row rises from the middle of the view (at the camera's height, where the ground is
+        // sought) to both edges and is laid on ahead while it lasts; one damager follows the car.
+        var spikesNode = sky.Child("Road Spikes").At(0f, -1.2f, 0f);
+        spikesNode.Add<DDB_CrowIceSpikeController>(out var spikes);
+        var spikeRoot = SceneNode.Create("Ice Spikes", root);
+        var spikeDamagerNode = spikeRoot.Child("Spike Damager");
+        spikeDamagerNode.Add<BoxCollider>(box => { box.Size = new Vector2(0.8f, 0.6f); box.Offset = new Vector2(0f, 0.3f); box.IsTrigger = true; });
+        spikeDamagerNode.Add<CrowIceSpikesDamager>(out var spikeDamager);
+        spikes.prefab = CrowBossTemplates.Load<CrowIceSpike>(CrowBossTemplates.IceSpikePath);
+        spikes.spawnRoot = spikeRoot.Transform;
         spikes.damager = spikeDamager;
+        spikes.poolSize = 96;
         clash.flashController = flash;
         clash.spikeController = spikes;
         return new SkyFight(crow, eyeOwner, clash, flash, spikes);

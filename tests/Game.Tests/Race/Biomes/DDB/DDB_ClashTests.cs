@@ -104,6 +104,43 @@ public class DDB_ClashTests : GameFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void The_crows_road_spikes_rise_around_the_car_after_the_warning_and_a_run_without_a_hit_reports_the_miss(bool hit)
+    {
+        var race = Load();
+        var spikes = race.clash!.spikeController!;
+        RunUntil(() => race.clash.isRunning, 20 * 60, "The first fight starts, so the clash and its attacks are set up.");
+        // Subscribed after the set-up, as a reaction may be: the miss still reaches it.
+        int misses = 0;
+        System.Action onMiss = () => misses++;
+        spikes.onNoHit += onMiss;
+        race.vehicle!.isInvulnerable = false;
+        int lives = race.vehicle.damage;
+        spikes.Run();
+        Host.RunFrame();
+        Assert.True(spikes.isWarning);
+        Assert.False(spikes.isRunning, "The warning does not count as the attack running.");
+        Assert.DoesNotContain(spikes.pool!.list, s => !s.isInPool);
+        RunUntil(() => spikes.isRunning, 3 * 60, "The spikes come out after the warning.");
+        // Without its damager the run can hit nothing.
+        if (!hit) spikes.damager!.state = false;
+        Host.RunFrames(10);
+        float car = race.vehicle.Transform.Position.X;
+        var xs = new List<float>();
+        foreach (var spike in spikes.pool.list)
+            if (!spike.isInPool) xs.Add(spike.Transform.Position.X);
+        Assert.True(xs.Count >= 10, $"a row of spikes is out ({xs.Count})");
+        Assert.True(xs.Exists(x => x < car) && xs.Exists(x => x > car), "the row stands on both sides of the car");
+        RunUntil(() => !spikes.isRunning, 4 * 60, "The spikes go down again.");
+        spikes.onNoHit -= onMiss;
+        Assert.Equal(hit, spikes.isVehicleHit);
+        Assert.Equal(hit ? 0 : 1, misses);
+        // A powerup picked up on the way (a bubble) may protect the car; a run never costs more than one life.
+        Assert.InRange(race.vehicle.damage, lives, hit ? lives + 1 : lives);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void The_flash_spares_a_car_in_cover_and_reports_the_miss(bool covered)
     {
         var race = Load();
