@@ -11,7 +11,8 @@ namespace Bench.Race;
 /// wings, the GF bear's machine following the car to its distant point, the ST tornado or the RM eye in the fight, while
 /// the car drives itself and the world builder lays and recycles the track. The crow and the bear wait between attacks
 /// (the crow meets no trigger, the bear's approach wait is longer than the run); the tornado and the eye attack an
-/// invulnerable car. A steady frame should not allocate.
+/// invulnerable car. No race is won while it is measured (its win controller is taken away). A steady frame should not
+/// allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class BossRaceFrameBenchmarks
@@ -45,6 +46,9 @@ public class BossRaceFrameBenchmarks
         if (race is GFB_Manager gf && gf.boss) gf.boss!.approachAwaitDuration = 1e6f;
         if (race is STB_Manager or RMB_Manager) race.vehicle!.isInvulnerable = true;
         if (race.worldBuilder?.obstacleGenerator is { } obstacles) obstacles.Enabled = false;
+        // The measured frames stay in the chase: a win at the last marker would load the next scene inside them (the WF
+        // race was won about 2,500 frames after this set-up, and its next scene's load counted as the race's frames).
+        if (race is BaseBossRaceManager { winController: { } win }) Engine.Core.EngineObject.DestroyImmediate(win);
         // Past the start and the boss's appearance: the pools are filled and the ground has been recycled.
         _host.RunFrames(1200);
         if (race.worldBuilder?.obstacleGenerator is { } stillOff) stillOff.Enabled = false;

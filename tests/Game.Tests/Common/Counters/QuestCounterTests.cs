@@ -71,6 +71,22 @@ public class QuestCounterTests : SaveFixture
     }
 
     [Fact]
+    public void The_mushroom_counter_makes_the_labels_of_the_next_amounts_before_a_race_counts_them()
+    {
+        // An amount no other test shows, so its labels are not made yet.
+        const int start = 30517;
+        SetMoney(start);
+        Assert.False(BaseAnimCounter.IsLabelMade(start + 1));
+        var counter = Counter<ShroomCounter>(out var label, out _);
+        Assert.True(BaseAnimCounter.IsLabelMade(start + 1));
+        Assert.True(BaseAnimCounter.IsLabelMade(start + ShroomCounter.kLabelsAhead - 1));
+        Assert.False(BaseAnimCounter.IsLabelMade(start + ShroomCounter.kLabelsAhead + 1));
+        SetMoney(start + 1);
+        Assert.Equal("30518", label.Content);
+        EngineObject.DestroyImmediate(counter.Entity);
+    }
+
+    [Fact]
     public void A_quest_of_one_step_or_no_quest_hides_the_counter()
     {
         var none = Counter<MainQuestCounter>(out _, out _);

@@ -62,15 +62,32 @@ public class BaseAnimCounter : Behaviour
         UpdateCounter(_targetValue);
     }
 
-    // Counters run during races, whose frames must not allocate: the labels of small counts are
-    // made once and shared by every counter.
-    const int kCachedLabelCount = 4096;
-    static readonly string?[] _labels = new string?[kCachedLabelCount];
+    // Counters run during races, whose frames must not allocate: a count's label is made once and shared
+    // by every counter, and a counter that will count up (the money during a race) has its next labels
+    // made before the race runs (PrepareLabels), since every new amount would otherwise make its label
+    // in the frame that reaches it.
+    const int kCachedLabelLimit = 65536;
+    static readonly System.Collections.Generic.Dictionary<int, string> _labels = new();
 
-    protected virtual string ConvertValue(int value) =>
-        (uint)value < kCachedLabelCount
-            ? _labels[value] ??= value.ToString(CultureInfo.InvariantCulture)
-            : value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Makes the labels of <paramref name="count"/> counts from <paramref name="from"/> on, so showing them later makes nothing.</summary>
+    public static void PrepareLabels(int from, int count)
+    {
+        for (long v = Math.Max(0, from), end = Math.Min((long)from + count, int.MaxValue); v < end && _labels.Count < kCachedLabelLimit; v++)
+            Label((int)v);
+    }
+
+    /// <summary>Whether the label of the count is already made.</summary>
+    internal static bool IsLabelMade(int value) => _labels.ContainsKey(value);
+
+    static string Label(int value)
+    {
+        if (_labels.TryGetValue(value, out var label)) return label;
+        label = value.ToString(CultureInfo.InvariantCulture);
+        if (_labels.Count < kCachedLabelLimit) _labels[value] = label;
+        return label;
+    }
+
+    protected virtual string ConvertValue(int value) => Label(value);
 
     public virtual void UpdateCounter(int value)
     {

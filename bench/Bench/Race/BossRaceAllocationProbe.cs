@@ -1,0 +1,128 @@
+using System;
+using System.Collections.Generic;
+using Engine.Core;
+
+namespace Bench.Race;
+
+/// <summary>
+/// `alloc-probe SCENE [FRAMES] [ENTITY...]`: the steady boss race frame of <see cref="BossRaceFrameBenchmarks"/> run FRAMES
+/// times (3000 unless given), printing the bytes the frames allocated on the main thread, on average and in the frames that
+/// allocated at all. Each ENTITY named is switched off first (every active entity whose name it is), so a run without it
+/// shows what it costs; so is every behaviour of a type of that name. VL_ALLOC_PROBE_LIST=N lists the first N frames that
+/// allocated, with what the boss was doing.
+/// </summary>
+public static class BossRaceAllocationProbe
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine("alloc-probe needs a boss race scene: WFB, GFB, STB or RMB.");
+            return 2;
+        }
+        int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 3000;
+        var bench = new BossRaceFrameBenchmarks { Scene = args[0] };
+        using var sampler = new AllocationSampler();
+        bench.Setup();
+        try
+        {
+            for (int i = 2; i < args.Length; i++) Console.WriteLine($"{args[i]}: {SwitchOff(args[i])} switched off");
+            // A few frames settle what switching off changed.
+            for (int i = 0; i < 60; i++) bench.BossRaceFrame();
+            sampler.Start();
+            int listed = int.TryParse(Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_LIST"), out int l) ? l : 0;
+            long total = 0;
+            int allocating = 0;
+            var sizes = new SortedDictionary<long, int>();
+            for (int i = 0; i < frames; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                bench.BossRaceFrame();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                total += bytes;
+                if (bytes == 0) continue;
+                allocating++;
+                if (allocating <= listed) Console.WriteLine($"  frame {i}: {bytes} B{Where()}");
+                sizes[bytes] = sizes.TryGetValue(bytes, out int n) ? n + 1 : 1;
+            }
+            Console.WriteLine($"{args[0]}: {(double)total / frames:0.0} B a frame over {frames} frames; {allocating} frames allocated");
+            foreach (var (bytes, count) in sizes) Console.WriteLine($"  {bytes} B in {count} frame(s)");
+            // The runtime names the type of an allocation about every 100 KB: over a long run the common ones show.
+            foreach (var (type, count) in sampler.Samples()) Console.WriteLine($"  sampled {type}: {count}");
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+        return 0;
+    }
+
+    static bool IsOfType(Behaviour behaviour, string name)
+    {
+        for (var type = behaviour.GetType(); type != null; type = type.BaseType)
+            if (type.Name == name) return true;
+        return false;
+    }
+
+    // What the boss was doing in a frame that allocated.
+    static string Where()
+    {
+        var eye = Engine.Scenes.SceneSystem.FindObjectOfType<EyeBossInternal.EyeCycle>();
+        return eye != null ? $" (eye {eye.state})" : "";
+    }
+
+    /// <summary>The runtime's allocation samples (one about every 100 KB allocated), counted by the type allocated.</summary>
+    sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+    {
+        readonly Dictionary<string, int> _types = new();
+        bool _measuring;
+
+        public void Start() => _measuring = true;
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (!_measuring || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
+            int index = e.PayloadNames?.IndexOf("TypeName") ?? -1;
+            string type = index >= 0 ? e.Payload[index]?.ToString() ?? "?" : "?";
+            lock (_types) _types[type] = _types.TryGetValue(type, out int n) ? n + 1 : 1;
+        }
+
+        public List<KeyValuePair<string, int>> Samples()
+        {
+            lock (_types)
+            {
+                var list = new List<KeyValuePair<string, int>>(_types);
+                list.Sort(static (a, b) => b.Value.CompareTo(a.Value));
+                return list;
+            }
+        }
+    }
+
+    // An entity of that name is switched off; a behaviour of that type name (or base type name) is disabled.
+    static int SwitchOff(string name)
+    {
+        var behaviours = new List<Behaviour>();
+        Engine.Scenes.SceneSystem.FindObjectsOfType(behaviours);
+        int count = 0;
+        foreach (var behaviour in behaviours)
+        {
+            if (IsOfType(behaviour, name) && behaviour.Enabled)
+            {
+                behaviour.Enabled = false;
+                count++;
+            }
+            else if (behaviour.Entity.Name == name && behaviour.Entity.ActiveSelf)
+            {
+                behaviour.Entity.SetActive(false);
+                count++;
+            }
+        }
+        return count;
+    }
+}
