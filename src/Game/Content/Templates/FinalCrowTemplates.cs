@@ -81,6 +81,7 @@ public static class FinalCrowTemplates
         var node = SceneNode.Create("Final Crow", parent).Inactive();
         node.Add<FBF_Crow>(out var crow);
         crow.obstacleGenerator = obstacles;
+        crow.idleMovement = CrowMovementData.Default with { height = 2.2f };
         crow.defeatLook = node.Child("Defeat").Sprite(Art("Spot"), new Color(1f, 1f, 1f, 0.9f), order: 30).Scale(4f, 4f).Entity;
         node.Child("Body").Sprite(Art("Crow"), order: 20);
         for (int i = 0; i < Eyes.Length; i++)

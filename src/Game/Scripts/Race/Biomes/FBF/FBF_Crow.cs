@@ -72,6 +72,7 @@ public class FBF_Crow : Behaviour
     public Transform? root { get => _root; set => _root = value; }
     public FBF_ObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
     public Entity? defeatLook { get => _defeatLook; set => _defeatLook = value; }
+    public CrowMovementData idleMovement { get => _idleMovement; set => _idleMovement = value; }
     public float attackProbabilityDecay => _attackProbabilityDecay;
     public int requiredAttacksCount { get => _requiredAttacksCount; set => _requiredAttacksCount = value; }
     public FloatRange attackDelayRange { get => _attackDelayRange; set => _attackDelayRange = value; }
@@ -192,6 +193,7 @@ public class FBF_Crow : Behaviour
             var attack = PickAttack();
             if (attack == null) continue;
             _performedAttacksCount++;
+            Log.Info($"Final crow: the {attack.type} attack starts ({_performedAttacksCount} of {_requiredAttacksCount + 1})");
             onPreAttack.InvokeSafe();
             attack.Run();
             yield return attack.wait;
@@ -206,6 +208,7 @@ public class FBF_Crow : Behaviour
         // The defeat animation plays up to its ready state before the fight counts as won.
         yield return new WaitSeconds(_defeatReadyDuration);
         _isDefeated = true;
+        Log.Info("Final crow: defeated");
         onDefeat.InvokeSafe();
     }
 
