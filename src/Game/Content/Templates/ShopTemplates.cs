@@ -28,6 +28,7 @@ public static class ShopTemplates
     /// <summary>The sign's arrow pictures, in the order of the hidden code's arrow directions (down, left, right, up).</summary>
     public static readonly string[] ArrowArts = { ArrowArtFolder + "Down", ArrowArtFolder + "Left", ArrowArtFolder + "Right", ArrowArtFolder + "Up" };
     static readonly string[] ArrowGlyphs = { "v", "<", ">", "^" };
+    static readonly Color[] ArrowColors = { new(0.55f, 0.75f, 1f), new(0.6f, 0.95f, 0.55f), new(1f, 0.9f, 0.45f), new(1f, 0.6f, 0.55f) };
     public const string kLockedKey = "Shop_Locked";
     public const string kOpenKey = "Shop_Open";
     public const string kRefundKey = "Shop_Refund";
@@ -48,7 +49,7 @@ public static class ShopTemplates
         for (int i = 0; i < ArrowArts.Length; i++)
             ArtRecipes.ByPath[ArrowArts[i]] = new()
             {
-                Shape = ArtShape.Circle, Width = 32, Height = 32, PixelsPerUnit = 100f, Primary = new(1f, 0.95f, 0.8f), Secondary = new(0.4f, 0.3f, 0.2f),
+                Shape = ArtShape.Circle, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = ArrowColors[i], Secondary = new(0.4f, 0.3f, 0.2f),
                 Accent = new(0.2f, 0.12f, 0.05f), Label = ArrowGlyphs[i],
             };
         Assets.RegisterTemplate(ToolShelfPath, static () => Shelf<ShopShelfTool>("Shelf Tool", Palette.Warm).Entity);

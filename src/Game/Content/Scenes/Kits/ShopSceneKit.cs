@@ -27,7 +27,12 @@ public static class ShopSceneKit
 
     static readonly Color Cover = new(0f, 0f, 0f, 1f);
 
-    public static T Build<T>(SceneName scene, SceneName landing) where T : ShopManager
+    public static T Build<T>(SceneName scene, SceneName landing) where T : ShopManager => Build<T, ShopMainZone>(scene, landing, null);
+
+    /// <summary>A shop whose main zone is <typeparamref name="TZone"/>; <paramref name="extra"/> adds the town's own piece to the canvas and wires it to the zone.</summary>
+    public static T Build<T, TZone>(SceneName scene, SceneName landing, Action<UiNode, TZone>? extra)
+        where T : ShopManager
+        where TZone : ShopMainZone
     {
         var (toolShelf, gearShelf, lookShelf) = ShopTemplates.Shelves();
         var biome = BiomeTable.Of(scene);
@@ -87,7 +92,8 @@ public static class ShopSceneKit
         HiddenCode(canvas, rounded, services, tabs);
 
         var zones = SceneNode.Create("Zones").Inactive();
-        zones.Add<ShopMainZone>(out var main);
+        zones.Add<TZone>(out var main);
+        extra?.Invoke(canvas, main);
         main.tabSwitcher = switcher;
         main.shelfPuller = puller;
         main.persistentBacklights = new BaseBacklight[] { leave };

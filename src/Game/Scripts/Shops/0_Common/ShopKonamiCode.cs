@@ -134,7 +134,7 @@ public sealed class ShopKonamiCode : Behaviour, IDirectionInputObserver
         {
             var image = EngineObject.Instantiate(_imagePrefab!, _arrowParent);
             image.Entity.SetActive(true);
-            image.Color = _helloImage ? _helloImage!.Color : Color.white;
+            image.Color = Color.white;
             int kind = (int)_directions[i];
             if (kind < _arrowSprites.Length && _arrowSprites[kind] != null) image.Sprite = _arrowSprites[kind];
             _images[i] = image;
