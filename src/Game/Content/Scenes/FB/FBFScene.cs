@@ -33,9 +33,9 @@ public static class FBFScene
         new(FBF_IntroStage.EventName.RunBossAudio, 8f),
         new(FBF_IntroStage.EventName.StartSnow, 9f),
         new(FBF_IntroStage.EventName.StartLightning, 10f),
-        new(FBF_IntroStage.EventName.PlayDarknessDialogue, 11f),
-        new(FBF_IntroStage.EventName.RevealCrow, 12f),
-        new(FBF_IntroStage.EventName.PlayCrowRevealDialogue, 20f),
+        new(FBF_IntroStage.EventName.PlayDarknessDialogue, 10f),
+        new(FBF_IntroStage.EventName.RevealCrow, 8f),
+        new(FBF_IntroStage.EventName.PlayCrowRevealDialogue, 14f),
     };
 
     public static void Build(Scene scene)
