@@ -37,7 +37,14 @@ public class FBF_Crow : Behaviour
     [Stored] float _defeatReadyDuration = 1f;
     [Stored] Entity? _defeatLook;
 
+    static readonly string[] kAttackMessages =
+    {
+        "Final crow: the Blue attack starts", "Final crow: the Green attack starts", "Final crow: the Pink attack starts",
+        "Final crow: the Red attack starts", "Final crow: the Yellow attack starts",
+    };
+
     readonly List<BaseCrowAttack> _attacks = new();
+    readonly WaitSeconds _attackWait = new(0f);
     readonly Dictionary<CrowAttackType, FBF_CrowEye> _eyes = new();
     readonly Action<CrowAttackType> _onAttackMiss;
     readonly Action<VehicleState> _onVehicleStateChanged;
@@ -188,12 +195,14 @@ public class FBF_Crow : Behaviour
         while (!_isIntroReady) yield return null;
         while (!(_performedAttacksCount > _requiredAttacksCount && !_isIntro))
         {
-            yield return new WaitSeconds(attackDelay);
+            _attackWait.Seconds = attackDelay;
+            yield return _attackWait;
             if (!_vehicle || _vehicle!.state != VehicleState.Normal) continue;
             var attack = PickAttack();
             if (attack == null) continue;
             _performedAttacksCount++;
-            Log.Info($"Final crow: the {attack.type} attack starts ({_performedAttacksCount} of {_requiredAttacksCount + 1})");
+            int kind = (int)attack.type;
+            if (kind >= 0 && kind < kAttackMessages.Length) Log.Info(kAttackMessages[kind]);
             onPreAttack.InvokeSafe();
             attack.Run();
             yield return attack.wait;

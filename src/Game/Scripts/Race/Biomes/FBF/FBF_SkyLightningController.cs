@@ -44,6 +44,7 @@ public sealed class FBF_SkyLightningController : Behaviour
     [Stored] Flash[] _flashes = { Flash.Default };
     [Stored] SpriteRenderer? _renderer;
     float[] _weights = Array.Empty<float>();
+    readonly WaitSeconds _wait = new(0f);
     float _force;
     bool _state;
     int _flashCount;
@@ -94,7 +95,8 @@ public sealed class FBF_SkyLightningController : Behaviour
                 continue;
             }
             var flash = _flashes[index];
-            yield return new WaitSeconds(flash.delayBefore.Random());
+            _wait.Seconds = flash.delayBefore.Random();
+            yield return _wait;
             _flashCount++;
             float duration = flash.duration.Random();
             for (float t = 0f; t <= duration; t += Time.DeltaTime)
@@ -103,7 +105,8 @@ public sealed class FBF_SkyLightningController : Behaviour
                 yield return null;
             }
             SetForce(kMaterialMinForce);
-            yield return new WaitSeconds(flash.delayAfter.Random());
+            _wait.Seconds = flash.delayAfter.Random();
+            yield return _wait;
         }
     }
 
