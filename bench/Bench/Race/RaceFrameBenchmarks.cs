@@ -34,7 +34,7 @@ public class RaceFrameBenchmarks
     SolverIterations _iterations;
 
     [Params(nameof(SceneName.NFR), nameof(SceneName.KCR), nameof(SceneName.DDR), nameof(SceneName.RMR), nameof(SceneName.KCB), nameof(SceneName.DDB),
-        nameof(SceneName.SWB))]
+        nameof(SceneName.SWB), nameof(SceneName.FBF))]
     public string Scene { get; set; } = nameof(SceneName.NFR);
 
     [GlobalSetup(Target = nameof(RaceFrame))]

@@ -5,6 +5,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
 using Engine.UI.Controls;
+using VL.Content.Art;
 using VL.Content.Kit;
 using VL.Shops;
 
@@ -22,6 +23,12 @@ public static class ShopTemplates
     public const string GearShelfPath = Folder + "ShelfGear";
     public const string LookShelfPath = Folder + "ShelfLook";
     public const string MushroomArt = "Demo/Mushroom";
+    public const string ArrowArtFolder = "Shop/Arrow/";
+
+    /// <summary>The sign's arrow pictures, in the order of the hidden code's arrow directions (down, left, right, up).</summary>
+    public static readonly string[] ArrowArts = { ArrowArtFolder + "Down", ArrowArtFolder + "Left", ArrowArtFolder + "Right", ArrowArtFolder + "Up" };
+    static readonly string[] ArrowGlyphs = { "v", "<", ">", "^" };
+    static readonly Color[] ArrowColors = { new(0.55f, 0.75f, 1f), new(0.6f, 0.95f, 0.55f), new(1f, 0.9f, 0.45f), new(1f, 0.6f, 0.55f) };
     public const string kLockedKey = "Shop_Locked";
     public const string kOpenKey = "Shop_Open";
     public const string kRefundKey = "Shop_Refund";
@@ -39,6 +46,12 @@ public static class ShopTemplates
 
     static void Register()
     {
+        for (int i = 0; i < ArrowArts.Length; i++)
+            ArtRecipes.ByPath[ArrowArts[i]] = new()
+            {
+                Shape = ArtShape.Circle, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = ArrowColors[i], Secondary = new(0.4f, 0.3f, 0.2f),
+                Accent = new(0.2f, 0.12f, 0.05f), Label = ArrowGlyphs[i],
+            };
         Assets.RegisterTemplate(ToolShelfPath, static () => Shelf<ShopShelfTool>("Shelf Tool", Palette.Warm).Entity);
         Assets.RegisterTemplate(GearShelfPath, static () => Shelf<ShopShelfGear>("Shelf Gear", Palette.Accent).Entity);
         Assets.RegisterTemplate(LookShelfPath, static () => Shelf<ShopShelfLook>("Shelf Look", Palette.Green).Entity);

@@ -5,6 +5,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
 using Engine.UI.Controls;
+using Engine.UI.Layout;
 using VL.Content.Kit;
 using VL.Content.Scenes.Shell;
 using VL.Content.Templates;
@@ -26,7 +27,12 @@ public static class ShopSceneKit
 
     static readonly Color Cover = new(0f, 0f, 0f, 1f);
 
-    public static T Build<T>(SceneName scene, SceneName landing) where T : ShopManager
+    public static T Build<T>(SceneName scene, SceneName landing) where T : ShopManager => Build<T, ShopMainZone>(scene, landing, null);
+
+    /// <summary>A shop whose main zone is <typeparamref name="TZone"/>; <paramref name="extra"/> adds the town's own piece to the canvas and wires it to the zone.</summary>
+    public static T Build<T, TZone>(SceneName scene, SceneName landing, Action<UiNode, TZone>? extra)
+        where T : ShopManager
+        where TZone : ShopMainZone
     {
         var (toolShelf, gearShelf, lookShelf) = ShopTemplates.Shelves();
         var biome = BiomeTable.Of(scene);
@@ -83,8 +89,11 @@ public static class ShopSceneKit
         ((UIBacklightButton)tabLights[1]).button!.OnClick.AddListener(() => switcher.ButtonGear());
         ((UIBacklightButton)tabLights[2]).button!.OnClick.AddListener(() => switcher.ButtonLook());
 
+        HiddenCode(canvas, rounded, services, tabs);
+
         var zones = SceneNode.Create("Zones").Inactive();
-        zones.Add<ShopMainZone>(out var main);
+        zones.Add<TZone>(out var main);
+        extra?.Invoke(canvas, main);
         main.tabSwitcher = switcher;
         main.shelfPuller = puller;
         main.persistentBacklights = new BaseBacklight[] { leave };
@@ -145,6 +154,30 @@ public static class ShopSceneKit
         duration.value = 0.6f;
         wallet.duration = duration;
         label.Entity.SetActive(true);
+    }
+
+    /// <summary>The sign with the hidden arrow code, high on the wall; the first player's directions and swipes enter it.</summary>
+    static void HiddenCode(UiNode canvas, Sprite rounded, SceneNode services, ShopTabSwitcher.Tab[] tabs)
+    {
+        var sign = canvas.Panel("Arrow Sign", rounded, new Color(0.55f, 0.42f, 0.3f, 1f)).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(80f, -8f).Size(300f, 40f);
+        var row = sign.Child("Arrows").Stretch(8f, 4f, 8f, 4f);
+        row.Entity.AddComponent<HorizontalLayoutGroup>(out var layout);
+        layout.Spacing = 4f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        ShopTemplates.Family.Require();
+        var arrow = row.Child("Arrow").Size(28f, 28f).Image(Assets.Load<Sprite>(ShopTemplates.ArrowArts[0]), Color.white, raycastTarget: false);
+        arrow.Entity.SetActive(false);
+        services.Add<ShopDirectionButtonInputDetector>().Add<ShopSwipeDetector>().Add<ShopDirectionInputHelper>(out var directions)
+            .Add<ShopKonamiCode>(out var code);
+        code.inputHelper = directions;
+        code.root = sign.Entity;
+        code.arrowParent = row.Transform;
+        code.helloImage = sign.Get<Image>();
+        code.imagePrefab = arrow.Get<Image>();
+        var arrows = new Sprite?[ShopTemplates.ArrowArts.Length];
+        for (int i = 0; i < arrows.Length; i++) arrows[i] = Assets.Load<Sprite>(ShopTemplates.ArrowArts[i]);
+        code.arrowSprites = arrows;
+        code.shelfScrollRects = new ScrollRect?[] { tabs[0].scrollRect, tabs[1].scrollRect, tabs[2].scrollRect };
     }
 
     static void AddComponent<TComponent>(this Entity entity, out TComponent component) where TComponent : Component =>

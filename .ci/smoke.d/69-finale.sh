@@ -1,0 +1,20 @@
+# The final fight and the shops' hidden arrow code, each screenshotted.
+# FBF on a new slot plays the scripted intro: the swamp darkens, the crow is revealed and starts its colour attacks; the
+# screenshot is taken while one runs, the eyes of the colours already used shed their tears. The run's log must show the
+# attacks. GFS: the Green Forest shop with the sign of five hidden arrows at the top and the radio button.
+finale_run() {
+  # $1 scene, $2 frames, $3 screenshot, $4 log
+  export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
+  xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene "$1" --frames "$2" --fps 60 --seed 1 \
+    --screenshot "$3" --require-picture > "$4" 2>&1 || { echo "$1 did not run" >&2; cat "$4" >&2; exit 1; }
+  if grep -q "\[Exception\]" "$4"; then echo "$1 logged an exception" >&2; cat "$4" >&2; exit 1; fi
+}
+
+echo "== FBF on a new slot under Xvfb (1500 frames at 60 fps): the intro reveals the crow and it attacks"
+finale_run FBF 1500 artifacts/smoke-finale-fbf.png artifacts/smoke-finale-fbf.log
+attacks=$(grep -c "Final crow: the .* attack starts" artifacts/smoke-finale-fbf.log || true)
+[ "$attacks" -ge 1 ] || { echo "the final crow never attacked" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }
+echo "== the crow ran $attacks attack(s): $(grep -o 'the [A-Za-z]* attack starts' artifacts/smoke-finale-fbf.log | tr '\n' ' ')"
+
+echo "== GFS under Xvfb (30 frames): the shop's sign of hidden arrows and its radio"
+finale_run GFS 30 artifacts/smoke-finale-gfs.png artifacts/smoke-finale-gfs.log

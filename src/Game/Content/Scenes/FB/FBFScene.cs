@@ -1,0 +1,95 @@
+using Engine.Core;
+using Engine.Kit;
+using Engine.Resources;
+using Engine.Scenes;
+using FBF;
+using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
+
+namespace VL.Content.Scenes.FB;
+
+/// <summary>
+/// "FBF": the final fight. The crow flies ahead of the car over the ash and attacks with its five colours; it is beaten once it
+/// has run its attacks, which wins the game's way to the outro. A slot's first entry opens with the scripted intro.
+/// </summary>
+public static class FBFScene
+{
+    /// <summary>A storm sky over the ash, dark violet above and a dim glow on the horizon; the road and its scenery are the swamp's it comes from.</summary>
+    public static readonly RaceLook Look = new(SceneName.FBF, skyTop: new Color(0.1f, 0.07f, 0.16f), skyBottom: new Color(0.42f, 0.3f, 0.4f),
+        biomeOverride: BiomeName.Swamp);
+
+    /// <summary>One far marker only: the fight is won by the crow's defeat, not by distance.</summary>
+    public static readonly float[] Markers = { 1000f };
+
+    /// <summary>The intro's script: seconds from the start of the scene.</summary>
+    public static readonly FBF_IntroStage.DelayedEvents[] IntroScript =
+    {
+        new(FBF_IntroStage.EventName.PlayLeaveSwampDialogue, 1f),
+        new(FBF_IntroStage.EventName.HideSwampDecorations, 2f),
+        new(FBF_IntroStage.EventName.FadeOutAmbience, 2f),
+        new(FBF_IntroStage.EventName.TransitGroundToAsh, 4f),
+        new(FBF_IntroStage.EventName.StartCloudy, 5f),
+        new(FBF_IntroStage.EventName.TransitToDarkness, 6f),
+        new(FBF_IntroStage.EventName.RunBossAudio, 8f),
+        new(FBF_IntroStage.EventName.StartSnow, 9f),
+        new(FBF_IntroStage.EventName.StartLightning, 10f),
+        new(FBF_IntroStage.EventName.PlayDarknessDialogue, 10f),
+        new(FBF_IntroStage.EventName.RevealCrow, 8f),
+        new(FBF_IntroStage.EventName.PlayCrowRevealDialogue, 14f),
+    };
+
+    public static void Build(Scene scene)
+    {
+        BossRaceSceneKit.Register();
+        FBF_ObstacleGenerator? generator = null;
+        BossRaceSceneKit.Build<FBF_Manager, FBF_WinController>(Look, Markers, obstacles: builder => generator = Obstacles(builder), wire: race =>
+        {
+            var crow = FinalCrowTemplates.BuildCrow(race.Transform, generator!);
+            var camera = race.camera!.Transform;
+            var lightningRenderer = FinalCrowTemplates.Overlay(camera, "Sky Lightning", new Color(0.85f, 0.9f, 1f), 80);
+            var lightning = lightningRenderer.Entity.AddComponent<FBF_SkyLightningController>();
+            lightning.flashes = new[]
+            {
+                FBF_SkyLightningController.Flash.Default with
+                {
+                    curve = AnimationCurve.EaseInOut(0f, 0.6f, 1f, 0f), duration = new FloatRange(0.2f, 0.4f), delayBefore = new FloatRange(1.5f, 4f),
+                    delayAfter = new FloatRange(0.5f, 1.5f),
+                },
+            };
+            var audio = SceneNode.Create("Final Fight Audio", race.Transform).Add<FBF_AudioContoller>(out var music);
+            music.bossLoop = RaceAudioTemplates.Source(audio.Entity, "Boss Ost", FinalCrowTemplates.OstPath, null, true);
+            music.swampAmbience = RaceAudioTemplates.Source(audio.Entity, "Swamp Ambience", FinalCrowTemplates.SwampPath, null, true);
+            var stages = SceneNode.Create("Stages", race.Transform);
+            stages.Child("Intro").Add<FBF_IntroStage>(out var intro);
+            intro.delayedEvents = IntroScript;
+            stages.Child("Usual").Add<FBF_UsualStage>(out var usual);
+            race.introStage = intro;
+            race.usualStage = usual;
+            race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+            race.commonData = new CommonData
+            {
+                crow = crow,
+                audioController = music,
+                darkness = FinalCrowTemplates.Overlay(camera, "Darkness", new Color(0.05f, 0.02f, 0.1f), 79),
+                lightning = lightning,
+            };
+            var win = (FBF_WinController)race.winController!;
+            win.flash = FinalCrowTemplates.Overlay(camera, "Defeat Flash", new Color(1f, 1f, 1f), 81);
+            crow.Entity.SetActive(true);
+        });
+    }
+
+    static FBF_ObstacleGenerator Obstacles(WorldBuilder builder)
+    {
+        var node = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive();
+        node.Add<FBF_ObstacleGenerator>(out var obstacles);
+        var pool = node.Child("Obstacle pool").Transform;
+        ObstacleTemplates.Family.Require();
+        var box = Assets.Load<Entity>(ObstacleTemplates.PathOf(BiomeName.Swamp, "Box"))!.GetComponent<PlainUsualObstacle>()!;
+        obstacles.SetConfigs(new[] { new ObstacleConfig(box, builder.surfacePathGenerator, pool, new ObstacleConfig.Data { probability = 1f }, 6) });
+        obstacles.spawningTypes = new[] { CrowSpawningObstacleType.Box };
+        obstacles.landslide = FinalCrowTemplates.BuildLandslide(builder.Transform);
+        node.Entity.SetActive(true);
+        return obstacles;
+    }
+}

@@ -1,0 +1,17 @@
+using System;
+using Engine.Rendering.Sprites;
+
+namespace FBF;
+
+/// <summary>What the final fight's stages share: the boss, the music, the ground look, the darkness, the swamp ambience and the lightning.</summary>
+[Serializable]
+public struct CommonData
+{
+    public FBF_Crow? crow;
+    public FBF_AudioContoller? audioController;
+    public FB_SurfaceSliceSharedData? groundSharedData;
+    public SpriteRenderer? darkness;
+    public SpriteRenderer[]? ambienceRenderers;
+    public FBF_SkyLightningController? lightning;
+    public bool isIntro;
+}

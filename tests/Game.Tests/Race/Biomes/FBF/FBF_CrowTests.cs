@@ -1,0 +1,117 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Scenes;
+using FBF;
+
+namespace Game.Tests.Race.Biomes.FBF;
+
+/// <summary>
+/// The final crow on a running final fight: the weight of an attack by its mode and the count of attacks done, its decay, the
+/// fight from the first attack to the defeat and the win, each attack's run from start to stop with its tear and miss report,
+/// and the intro, which waits for the reveal and never lets the crow be defeated.
+/// </summary>
+public class FBF_CrowTests : GameFixture
+{
+    public const int kSeed = 5;
+
+    FBF_Manager Load(bool intro)
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.fb.fight.intro = intro;
+        Rng.InitState(kSeed);
+        SceneSystem.LoadScene(nameof(SceneName.FBF));
+        Host.RunFrames(2);
+        var race = (FBF_Manager)BaseRaceManager.I;
+        race.vehicle!.isInvulnerable = true;
+        return race;
+    }
+
+    void RunUntil(System.Func<bool> done, int frames, string what)
+    {
+        for (int frame = 0; frame < frames && !done(); frame++) Host.RunFrame();
+        Assert.True(done(), what);
+    }
+
+    public static TheoryData<CrowAttackMode, int, bool, float> WeightCases => new()
+    {
+        { CrowAttackMode.Normal, 0, false, 0.5f },
+        { CrowAttackMode.Normal, 14, false, 0.5f },
+        { CrowAttackMode.Normal, 15, false, 0f },   // the normal attacks are done: only the final one is left
+        { CrowAttackMode.Normal, 40, true, 0.5f },  // the intro never runs out of attacks
+        { CrowAttackMode.Final, 14, false, 0f },
+        { CrowAttackMode.Final, 15, false, 0.5f },
+        { CrowAttackMode.Final, 15, true, 0.5f },
+        { CrowAttackMode.Banned, 0, true, 0f },
+        { CrowAttackMode.Banned, 20, false, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(WeightCases))]
+    public void An_attacks_weight_follows_its_mode_and_the_count_of_attacks_done(CrowAttackMode mode, int performed, bool intro, float expected) =>
+        Assert.Equal(expected, FBF_Crow.AttackWeight(mode, 0.5f, performed, 15, intro));
+
+    [Fact]
+    public void The_usual_fight_marks_one_final_attack_and_defeats_the_crow_after_it()
+    {
+        var race = Load(intro: false);
+        var crow = race.crowBoss!;
+        Assert.False(race.isIntro);
+        Assert.Equal(5, crow.attacks.Count);
+        Assert.Single(crow.attacks, a => a.mode == CrowAttackMode.Final);
+        Assert.DoesNotContain(crow.attacks, a => a.mode == CrowAttackMode.Banned);
+        Assert.False(race.worldBuilder!.mushroomGenerator!.Enabled, "The finale has no mushrooms.");
+        crow.requiredAttacksCount = 2;
+        crow.attackDelayRange = new FloatRange(0.5f, 0.5f);
+        var started = new List<BaseCrowAttack>();
+        int preAttacks = 0;
+        crow.onPreAttack += () => preAttacks++;
+        bool defeated = false;
+        crow.onDefeat += () => defeated = true;
+        for (int frame = 0; frame < 240 * 60 && !defeated; frame++)
+        {
+            var running = crow.runningAttack;
+            if (running != null && (started.Count == 0 || started[^1] != running || !started[^1].isRunning)) started.Add(running);
+            int count = 0;
+            foreach (var attack in crow.attacks) if (attack.isRunning) count++;
+            Assert.True(count <= 1, "Attacks never overlap.");
+            // Only the crow's own attacks: the landslide's stretch is passed by hand so the car never falls.
+            race.vehicle!.isInvulnerable = true;
+            Host.RunFrame();
+        }
+        Assert.True(defeated, $"performed {crow.performedAttacksCount}, car {race.vehicle!.state}");
+        Assert.Equal(3, crow.performedAttacksCount);
+        Assert.Equal(3, preAttacks);
+        Assert.True(race.winController!.isSuccessful, "The crow's defeat wins the fight.");
+        Assert.Equal(SceneName.Outro, race.switcher!.nextBiomeScene);
+    }
+
+    [Fact]
+    public void An_attacks_weight_shrinks_by_the_decay_each_time_it_runs()
+    {
+        var race = Load(intro: false);
+        var crow = race.crowBoss!;
+        var attack = crow.attacks[0];
+        float start = attack.probability;
+        for (int n = 1; n <= 3; n++)
+        {
+            attack.Run();
+            attack.Stop();
+            Assert.Equal(start * System.MathF.Pow(0.6f, n), attack.probability, 5);
+        }
+    }
+
+    [Fact]
+    public void The_intro_waits_for_the_reveal_bans_one_attack_and_spends_its_flag()
+    {
+        var race = Load(intro: true);
+        var crow = race.crowBoss!;
+        Assert.True(race.isIntro);
+        Assert.False(SaveManager.I.activeSlot.sessionBiomeData.fb.fight.intro, "The first entry is spent as the intro starts.");
+        Assert.Single(crow.attacks, a => a.mode == CrowAttackMode.Banned);
+        Assert.False(race.isGenerating, "Gameplay waits for the crow's reveal.");
+        Assert.False(crow.isIntroReady);
+        RunUntil(() => race.isGenerating, 30 * 60, "The crow's reveal dialogue switches gameplay on.");
+        RunUntil(() => crow.isIntroReady, 10 * 60, "The reveal animation makes the crow ready.");
+        RunUntil(() => crow.performedAttacksCount > 0, 10 * 60, "The first attack follows the reveal.");
+        Assert.NotEqual(CrowAttackMode.Banned, crow.runningAttack?.mode);
+    }
+}
