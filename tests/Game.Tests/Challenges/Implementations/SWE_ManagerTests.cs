@@ -40,7 +40,9 @@ public class SWE_ManagerTests : SaveFixture
         base.Dispose();
     }
 
-    void RunUntil(System.Func<bool> done, int limit = 4000)
+    static readonly ArtName[] kMusicArts = { ArtName.Bell, ArtName.Jar, ArtName.Skull, ArtName.Meteorite, ArtName.Firework };
+
+    void RunUntil(System.Func<bool> done, int limit = 9000)
     {
         for (int frame = 0; frame < limit && !done(); frame++) Host.RunFrame();
         Assert.True(done(), "the show did not get there");
@@ -54,18 +56,19 @@ public class SWE_ManagerTests : SaveFixture
     public void The_show_runs_from_the_arrival_to_its_outro_and_always_ends_in_the_final_fight(int fitting, int given, bool isWin)
     {
         MasterMenu.I.leaveChallengeButton.state = false;
+        for (int i = 0; i < fitting; i++) VL.Items.ItemManager.I.UnlockArt(kMusicArts[i]);
         SceneSystem.LoadScene(nameof(SceneName.SWE));
         Host.RunFrame();
         var manager = SWE_Manager.I;
-        manager.artefacts!.fittingArtCount = fitting;
         Assert.Equal((SWE_FlowStage.Arrival, SWE_ChallengePhotoModeHelper.Stage.Intro), (manager.stage, manager.photoModeStage));
         Assert.False(manager.isMummyPresent);
 
         RunUntil(() => manager.stage == SWE_FlowStage.Show);
         Assert.True(manager.ruzManager!.isSeated);
         Assert.Equal(SWE_ChallengePhotoModeHelper.Stage.Show, manager.photoModeStage);
-        for (int i = 0; i < given; i++) manager.artefacts.Confirm((SWE_Musician)i);
-        Assert.Equal(given, manager.bossanovaSong!.satisfiedCount);
+        for (int i = 0; i < given; i++) manager.artefacts!.OnArtefactInstallConfirm(kMusicArts[i]);
+        Assert.Equal(given, manager.artefacts!.installedArtsCount);
+        Assert.Equal(5 - given, manager.bossanovaSong!.musiciansValues.Count);
         RunUntil(() => _loads.Count > 0);
 
         Assert.Equal(new[] { isWin }, _outros);
