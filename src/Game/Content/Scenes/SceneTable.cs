@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Engine.Scenes;
 using VL.Content.Scenes.DD;
+using VL.Content.Scenes.FB;
 using VL.Content.Scenes.GF;
 using VL.Content.Scenes.KC;
 using VL.Content.Scenes.NF;
@@ -55,5 +56,6 @@ public static class SceneTable
         [SceneName.KCB] = KCBScene.Build,
         [SceneName.DDB] = DDBScene.Build,
         [SceneName.SWB] = SWBScene.Build,
+        [SceneName.FBL] = FBLScene.Build,
     };
 }
