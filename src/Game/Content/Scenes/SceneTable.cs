@@ -57,5 +57,6 @@ public static class SceneTable
         [SceneName.DDB] = DDBScene.Build,
         [SceneName.SWB] = SWBScene.Build,
         [SceneName.FBL] = FBLScene.Build,
+        [SceneName.SWL] = SWLScene.Build,
     };
 }
