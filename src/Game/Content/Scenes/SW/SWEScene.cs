@@ -18,7 +18,7 @@ public static class SWEScene
     const float kChairX = -0.5f;
     static readonly Color StageColor = new(0.95f, 0.5f, 0.7f, 1f);
 
-    public static void Build(Scene scene) => ChallengeSceneKit.Build<SWE_Manager>(SceneName.SWE, manager =>
+    public static void Build(Scene scene) => ChallengeSceneKit.Build<SWE_Manager>(SceneName.SWE, namePlate: false, wire: manager =>
     {
         manager.ruzManager = ChallengeSceneKit.Heroine<SWE_Ruz>(kAppearX, (_, ruz) =>
         {
@@ -27,7 +27,7 @@ public static class SWEScene
             ruz.ruzChairChekPoint = ChallengeSceneKit.Point("SWE_MusicScene", kChairCheckX);
             ruz.ruzChairSitPoint = ChallengeSceneKit.Point("Chair Sit Point", kChairX);
         });
-        SceneNode.Create("Stage").At(4f, ChallengeSceneKit.kFloorY + 0.3f).Scale(8f, 0.6f)
+        SceneNode.Create("Stage").At(0.8f, ChallengeSceneKit.kFloorY + 1.2f).Scale(9.5f, 0.5f)
             .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), StageColor, order: 3);
         SwampShow.Wire(manager);
     });

@@ -35,12 +35,12 @@ public static class SwampShow
     public const float kLoopLength = 41.14f;
     public const float kIntroLength = 4f;
     public const float kOutroLength = 12f;
-    const float kBandY = ChallengeSceneKit.kFloorY + 1.2f;
+    const float kBandY = ChallengeSceneKit.kFloorY + 2.6f;
 
     static readonly SWE_Musician[] kBand = { SWE_Musician.Wolf, SWE_Musician.Deerman, SWE_Musician.Polar, SWE_Musician.WitchDoctor, SWE_Musician.Raimond };
     static readonly Color[] kBandColors =
     {
-        new(0.55f, 0.55f, 0.65f, 1f), new(0.65f, 0.45f, 0.25f, 1f), new(0.95f, 0.95f, 1f, 1f), new(0.45f, 0.25f, 0.55f, 1f), new(0.9f, 0.6f, 0.3f, 1f),
+        new(0.75f, 0.75f, 0.95f, 1f), new(1f, 0.6f, 0.25f, 1f), new(1f, 1f, 1f, 1f), new(0.8f, 0.4f, 1f, 1f), new(1f, 0.85f, 0.3f, 1f),
     };
     static readonly Color ArtefactColor = new(1f, 0.85f, 0.3f, 1f);
     static readonly Color FireFlyColor = new(0.85f, 1f, 0.4f, 1f);
@@ -108,7 +108,7 @@ public static class SwampShow
         var stage = SceneNode.Create("Band");
         for (int i = 0; i < kBand.Length; i++)
         {
-            float x = 1.2f + i * 1.5f;
+            float x = -2.6f + i * 1.7f;
             band[i] = Musician(stage, kBand[i], x, kBandColors[i]);
             artefacts[i] = Artefact(stage, kBand[i], x + 0.55f);
             Holder(ui, style, kBand[i], i);
@@ -129,7 +129,7 @@ public static class SwampShow
 
     static SWE_BaseMusician Musician(SceneNode stage, SWE_Musician who, float x, Color color)
     {
-        var node = stage.Child(who.ToString()).At(x, kBandY).Scale(0.7f, 1.4f)
+        var node = stage.Child(who.ToString()).At(x, kBandY).Scale(1.3f, 2.6f)
             .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), color, order: 4);
         SWE_BaseMusician musician = who switch
         {
@@ -144,7 +144,7 @@ public static class SwampShow
 
     static SWE_Artefact Artefact(SceneNode stage, SWE_Musician who, float x)
     {
-        var node = stage.Child(who + " Artefact").At(x, kBandY - 0.6f).Scale(0.45f, 0.45f)
+        var node = stage.Child(who + " Artefact").At(x, kBandY - 1.3f).Scale(0.7f, 0.7f)
             .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), ArtefactColor, order: 6);
         SWE_Artefact artefact = who switch
         {
@@ -163,7 +163,7 @@ public static class SwampShow
     /// <summary>A button under the musician's place: pressing it opens the inventory for that musician.</summary>
     static void Holder(UiNode ui, UiStyle style, SWE_Musician who, int index)
     {
-        var node = ui.Button<Button>(who.ToString(), style, out var button).Anchor(0.5f, 0f).At(-260f + index * 130f, 60f).Size(120f, 44f);
+        var node = ui.Button<Button>(who.ToString(), style, out var button).Anchor(0.5f, 0f).At(-260f + index * 130f, 40f).Size(120f, 44f);
         node.Add<SWE_ArtefactHolder>(out var holder);
         holder.musician = who;
         holder.artefact = who switch

@@ -25,8 +25,8 @@ public static class SwampTown
     public const string kEventsFolder = kFolder + "Events/";
     public const string CricketClipPath = "Audio/Landings/SWL/Cricket";
     const float kY = LandingSceneKit.kGroundY;
-    const float kYetiX = LandingSceneKit.kCallboardX + 1.7f;
-    const float kYowieX = LandingSceneKit.kMailboxX - 1.5f;
+    const float kYetiX = LandingSceneKit.kCallboardX - 1.7f;
+    const float kYowieX = LandingSceneKit.kMailboxX - 1.6f;
     static readonly Color YetiColor = new(0.92f, 0.94f, 1f, 1f);
     static readonly Color YowieColor = new(0.75f, 0.6f, 0.45f, 1f);
     static readonly Color SpiritColor = new(0.6f, 0.95f, 1f, 0.8f);

@@ -182,6 +182,7 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     public void OnArtefactHolderPress(SWE_Musician musician)
     {
         _currentMusicianSlot = musician;
+        Engine.Core.Log.Info("SW show: the " + musician + "'s holder opens the inventory.");
         (_inventory ? _inventory : SWE_Inventory.I)?.Open();
     }
 
@@ -203,6 +204,7 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
 
     void OnBossanovaStart()
     {
+        Engine.Core.Log.Info("SW show: the bossanova's intro starts.");
         _stage = SWE_FlowStage.Show;
         _photoModeStage = SWE_ChallengePhotoModeHelper.Stage.Show;
     }
