@@ -78,4 +78,41 @@ public class SWE_ManagerTests : SaveFixture
         Assert.Equal(REV_ChallengeState.None, manager.challengeState);
         Assert.False(MasterMenu.I.leaveChallengeButton.state);
     }
+
+    [Fact]
+    public void An_art_given_to_its_musician_becomes_its_artefact_and_leaves_the_collection_when_the_show_ends()
+    {
+        MasterMenu.I.leaveChallengeButton.state = false;
+        VL.Items.ItemManager.I.UnlockArt(ArtName.Skull);
+        VL.Items.ItemManager.I.UnlockArt(ArtName.Map);
+        SceneSystem.LoadScene(nameof(SceneName.SWE));
+        Host.RunFrame();
+        var manager = SWE_Manager.I;
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        var inventory = manager.inventory!;
+        // Storage order: the map comes before the skull.
+        var slot = inventory.slots[1]!;
+        Assert.Equal(ArtName.Skull, slot.artName);
+        Assert.Equal(ArtName.Map, inventory.slots[0]!.artName);
+        Assert.False(inventory.slots[2]!.Entity.ActiveSelf);
+
+        // The wrong musician: the slot only shakes.
+        manager.OnArtefactHolderPress(SWE_Musician.Wolf);
+        Assert.True(inventory.isOpened);
+        Assert.False(inventory.Open());
+        manager.OnInventorySlotPress(slot);
+        Assert.Contains(ArtName.Skull, inventory.availableArts);
+
+        manager.OnArtefactHolderPress(SWE_Musician.Polar);
+        manager.OnInventorySlotPress(slot);
+        Assert.False(inventory.isOpened);
+        Assert.Equal(new[] { ArtName.Skull }, inventory.transformedArts);
+        RunUntil(() => manager.artefacts!.installedArtsCount == 1, 60 * 10);
+        Assert.True(manager.artefacts!.GetArtefact(ArtName.Skull)!.Entity.ActiveSelf);
+        RunUntil(() => _loads.Count > 0);
+
+        Assert.Equal(new[] { false }, _outros);
+        Assert.False(VL.Items.ItemManager.I.IsArtUnlocked(ArtName.Skull));
+        Assert.True(VL.Items.ItemManager.I.IsArtUnlocked(ArtName.Map));
+    }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Scenes;
+using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using Engine.Scenes;
 using VL.Content.Scenes.Kits;
-using Engine.Kit;
 using VL.Content.Templates;
 
 namespace VL.Content.Scenes.SW;

@@ -198,6 +198,14 @@ public static class SwampShow
         inventory.panel = group;
         inventory.slots = slots;
         inventory.artParent = ui.Child("Art Views").Stretch().Transform;
+        var items = new Entity?[(int)ArtName.COUNT];
+        var views = new Entity?[(int)ArtName.COUNT];
+        for (var art = ArtName.Bell; art < ArtName.COUNT; art++)
+        {
+            items[(int)art] = Assets.Load<Entity>(ArtTabTemplate.kItemFolder + art);
+            views[(int)art] = Assets.Load<Entity>(ArtTemplates.PathOf(art));
+        }
+        (inventory.itemPrefabs, inventory.artPrefabs) = (items, views);
         return inventory;
     }
 

@@ -1,8 +1,8 @@
-using Engine.Rendering;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Serialization;
 
 /// <summary>

@@ -1,8 +1,8 @@
-using VL.Items;
 using System;
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Serialization;
+using VL.Items;
 
 /// <summary>
 /// The stage props the musicians' arts turn into. It knows which of the player's arts fit an artefact and are not

@@ -1,8 +1,8 @@
-using VL.Utilities;
-using NavigatedFollowers;
 using System.Numerics;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
+using NavigatedFollowers;
+using VL.Utilities;
 
 /// <summary>A jar firefly's wandering; told to leave, it ends its current move and flies through the jar's neck to its scene point.</summary>
 public sealed class SWE_FireFlyMotor : Navigator

@@ -1,6 +1,6 @@
-using NavigatedFollowers;
 using System.Collections.Generic;
 using System.Numerics;
+using NavigatedFollowers;
 
 /// <summary>Hands its points out at random; a point comes again only after all have been handed out once.</summary>
 public sealed class SWE_FireFlyPosHelper : PositionHelper

@@ -1,13 +1,12 @@
-using VL.Utilities;
 using System;
 using System.Collections;
 using System.Collections.Generic;
 using Engine.Core;
-using Engine.Resources;
 using Engine.Routines;
 using Engine.Serialization;
 using Engine.UI;
 using VL.Items;
+using VL.Utilities;
 
 /// <summary>
 /// The show's own art inventory: it lists the player's arts in the item storage's order, one per slot, and turns an
@@ -22,14 +21,14 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
     public const float kArtefactAppearTime = 3f;
     public const float kItemFadeStart = 4f;
     public const float kArtCloseTime = 6f;
-    public const string kArtSlotItemFolder = "Prefabs/Inventory/ArtSlotItems/";
-    public const string kArtViewFolder = "Prefabs/Arts/";
 
     public static event Action<bool>? onStateChanged;
 
     [Stored] CanvasGroup? _panel;
     [Stored] Transform? _artParent;
     [Stored] SWE_InventoryArtSlot?[] _slots = Array.Empty<SWE_InventoryArtSlot?>();
+    [Stored] Entity?[] _itemPrefabs = Array.Empty<Entity?>();
+    [Stored] Entity?[] _artPrefabs = Array.Empty<Entity?>();
     readonly Dictionary<ArtName, Art> _bigArtMap = new(7);
     readonly Dictionary<ArtName, InventoryArtSlotItem> _slotArtMap = new(7);
     readonly List<ArtName> _availableArts = new(7);
@@ -49,6 +48,12 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
     public CanvasGroup? panel { get => _panel; set => _panel = value; }
     public Transform? artParent { get => _artParent; set => _artParent = value; }
     public SWE_InventoryArtSlot?[] slots { get => _slots; set => _slots = value ?? Array.Empty<SWE_InventoryArtSlot?>(); }
+
+    /// <summary>The slot-item template of each art, indexed by <see cref="ArtName"/>.</summary>
+    public Entity?[] itemPrefabs { get => _itemPrefabs; set => _itemPrefabs = value ?? Array.Empty<Entity?>(); }
+
+    /// <summary>The big view template of each art, indexed by <see cref="ArtName"/>.</summary>
+    public Entity?[] artPrefabs { get => _artPrefabs; set => _artPrefabs = value ?? Array.Empty<Entity?>(); }
 
     public bool isOpened => _isOpened;
     public IReadOnlyList<ArtName> availableArts => _availableArts;
@@ -94,7 +99,7 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
     InventoryArtSlotItem? SlotItem(ArtName art)
     {
         if (_slotArtMap.TryGetValue(art, out var item)) return item;
-        var template = Assets.Load<Entity>(kArtSlotItemFolder + art);
+        var template = (int)art < _itemPrefabs.Length ? _itemPrefabs[(int)art] : null;
         item = template != null ? EngineObject.Instantiate(template, _artParent).GetComponent<InventoryArtSlotItem>() : null;
         if (item != null) _slotArtMap[art] = item;
         return item;
@@ -103,7 +108,7 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
     Art? BigArt(ArtName art)
     {
         if (_bigArtMap.TryGetValue(art, out var view)) return view;
-        var template = Assets.Load<Entity>(kArtViewFolder + art);
+        var template = (int)art < _artPrefabs.Length ? _artPrefabs[(int)art] : null;
         view = template != null ? EngineObject.Instantiate(template, _artParent).GetComponent<Art>() : null;
         if (view == null) return null;
         view.Init(Art.ArtView.JamSession, _zoneManager);

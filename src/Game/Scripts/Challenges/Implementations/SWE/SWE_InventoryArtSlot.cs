@@ -1,9 +1,9 @@
-using VL.Utilities;
 using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
+using VL.Utilities;
 
 /// <summary>One slot of the show's inventory: pressing it asks the scene manager whether its art goes to the musician chosen.</summary>
 public sealed class SWE_InventoryArtSlot : Behaviour
@@ -37,8 +37,9 @@ public sealed class SWE_InventoryArtSlot : Behaviour
 
     public void Shake()
     {
-        if (_item == null) return;
+        var rect = _item != null ? _item.Entity.GetComponent<Engine.UI.RectTransform>() : null;
+        if (rect == null) return;
         TweenUtility.CompleteSafe(_shakeTween);
-        _shakeTween = _item.TweenPunchAnchorPos(new Vector2(-1.5f, 0f), 0.5f, 8, 1f);
+        _shakeTween = rect.TweenPunchAnchorPos(new Vector2(-1.5f, 0f), 0.5f, 8, 1f);
     }
 }
