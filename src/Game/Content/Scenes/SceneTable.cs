@@ -58,5 +58,7 @@ public static class SceneTable
         [SceneName.SWB] = SWBScene.Build,
         [SceneName.FBF] = FBFScene.Build,
         [SceneName.GFS] = GFSScene.Build,
+        [SceneName.FBL] = FBLScene.Build,
+        [SceneName.SWL] = SWLScene.Build,
     };
 }

@@ -40,7 +40,9 @@ public class SWE_ManagerTests : SaveFixture
         base.Dispose();
     }
 
-    void RunUntil(System.Func<bool> done, int limit = 4000)
+    static readonly ArtName[] kMusicArts = { ArtName.Bell, ArtName.Jar, ArtName.Skull, ArtName.Meteorite, ArtName.Firework };
+
+    void RunUntil(System.Func<bool> done, int limit = 9000)
     {
         for (int frame = 0; frame < limit && !done(); frame++) Host.RunFrame();
         Assert.True(done(), "the show did not get there");
@@ -54,18 +56,19 @@ public class SWE_ManagerTests : SaveFixture
     public void The_show_runs_from_the_arrival_to_its_outro_and_always_ends_in_the_final_fight(int fitting, int given, bool isWin)
     {
         MasterMenu.I.leaveChallengeButton.state = false;
+        for (int i = 0; i < fitting; i++) VL.Items.ItemManager.I.UnlockArt(kMusicArts[i]);
         SceneSystem.LoadScene(nameof(SceneName.SWE));
         Host.RunFrame();
         var manager = SWE_Manager.I;
-        manager.artefacts!.fittingArtCount = fitting;
         Assert.Equal((SWE_FlowStage.Arrival, SWE_ChallengePhotoModeHelper.Stage.Intro), (manager.stage, manager.photoModeStage));
         Assert.False(manager.isMummyPresent);
 
         RunUntil(() => manager.stage == SWE_FlowStage.Show);
         Assert.True(manager.ruzManager!.isSeated);
         Assert.Equal(SWE_ChallengePhotoModeHelper.Stage.Show, manager.photoModeStage);
-        for (int i = 0; i < given; i++) manager.artefacts.Confirm((SWE_Musician)i);
-        Assert.Equal(given, manager.bossanovaSong!.satisfiedCount);
+        for (int i = 0; i < given; i++) manager.artefacts!.OnArtefactInstallConfirm(kMusicArts[i]);
+        Assert.Equal(given, manager.artefacts!.installedArtsCount);
+        Assert.Equal(5 - given, manager.bossanovaSong!.musiciansValues.Count);
         RunUntil(() => _loads.Count > 0);
 
         Assert.Equal(new[] { isWin }, _outros);
@@ -74,5 +77,42 @@ public class SWE_ManagerTests : SaveFixture
         Assert.NotEqual(ContentState.Locked, TravelBookManager.I.GetContentState(ContentName.SW_Photo_Event));
         Assert.Equal(REV_ChallengeState.None, manager.challengeState);
         Assert.False(MasterMenu.I.leaveChallengeButton.state);
+    }
+
+    [Fact]
+    public void An_art_given_to_its_musician_becomes_its_artefact_and_leaves_the_collection_when_the_show_ends()
+    {
+        MasterMenu.I.leaveChallengeButton.state = false;
+        VL.Items.ItemManager.I.UnlockArt(ArtName.Skull);
+        VL.Items.ItemManager.I.UnlockArt(ArtName.Map);
+        SceneSystem.LoadScene(nameof(SceneName.SWE));
+        Host.RunFrame();
+        var manager = SWE_Manager.I;
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        var inventory = manager.inventory!;
+        // Storage order: the map comes before the skull.
+        var slot = inventory.slots[1]!;
+        Assert.Equal(ArtName.Skull, slot.artName);
+        Assert.Equal(ArtName.Map, inventory.slots[0]!.artName);
+        Assert.False(inventory.slots[2]!.Entity.ActiveSelf);
+
+        // The wrong musician: the slot only shakes.
+        manager.OnArtefactHolderPress(SWE_Musician.Wolf);
+        Assert.True(inventory.isOpened);
+        Assert.False(inventory.Open());
+        manager.OnInventorySlotPress(slot);
+        Assert.Contains(ArtName.Skull, inventory.availableArts);
+
+        manager.OnArtefactHolderPress(SWE_Musician.Polar);
+        manager.OnInventorySlotPress(slot);
+        Assert.False(inventory.isOpened);
+        Assert.Equal(new[] { ArtName.Skull }, inventory.transformedArts);
+        RunUntil(() => manager.artefacts!.installedArtsCount == 1, 60 * 10);
+        Assert.True(manager.artefacts!.GetArtefact(ArtName.Skull)!.Entity.ActiveSelf);
+        RunUntil(() => _loads.Count > 0);
+
+        Assert.Equal(new[] { false }, _outros);
+        Assert.False(VL.Items.ItemManager.I.IsArtUnlocked(ArtName.Skull));
+        Assert.True(VL.Items.ItemManager.I.IsArtUnlocked(ArtName.Map));
     }
 }

@@ -138,7 +138,7 @@ public class RaceScenesTests : GameFixture
     /// <summary>A failed race goes back to its biome's town where the town is built, and starts again where it is not yet.</summary>
     [Theory]
     [InlineData(SceneName.NFR, SceneName.WFR, SceneName.NFL)]
-    [InlineData(SceneName.SWR, SceneName.FBL, SceneName.SWR)]
+    [InlineData(SceneName.SWR, SceneName.FBL, SceneName.SWL)]
     public void A_car_stuck_for_good_fails_the_race_and_goes_back_to_the_town_or_starts_again(SceneName scene, SceneName next, SceneName failsTo)
     {
         var race = Load(scene);

@@ -23,18 +23,28 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     [Stored] BaseDialogue? _musicShowIntroDialogue;
     [Stored] BaseDialogue? _musicShowIntroDialogueNoMummy;
     [Stored] BaseDialogue?[] _confirmDialogues = Array.Empty<BaseDialogue?>();
+    [Stored] BaseDialogue?[] _requestDialogues = Array.Empty<BaseDialogue?>();
+    [Stored] SWE_Bell? _bell;
+    [Stored] SWE_Mummy? _mummy;
+    [Stored] SWE_Wolf? _wolf;
+    [Stored] SWE_FireFlyManager? _fireFliesManager;
+    [Stored] SWE_Inventory? _inventory;
+    [Stored] SimpleAchievement? _perfectShowAch;
+    SWE_Musician _currentMusicianSlot = SWE_Musician.None;
     SWE_FlowStage _stage = SWE_FlowStage.Arrival;
     SWE_ChallengePhotoModeHelper.Stage _photoModeStage = SWE_ChallengePhotoModeHelper.Stage.Intro;
-    readonly Action<SWE_Musician> _onArtifactConfirmed;
+    readonly Action<ArtName> _onArtifactConfirmed;
+    readonly Action<SWE_Musician> _onMusicianRequest;
     readonly Action _onBossanovaStart;
     readonly Action<bool> _onOutroStarted;
     readonly Action<bool> _onOutroFinished;
 
     public SWE_Manager()
     {
-        _onArtifactConfirmed = PlayConfirmMusicianPhrase;
+        _onArtifactConfirmed = OnArtifactConfirmed;
+        _onMusicianRequest = PlayRequestMusicianPhrase;
         _onBossanovaStart = OnBossanovaStart;
-        _onOutroStarted = _ => _stage = SWE_FlowStage.Outro;
+        _onOutroStarted = OnBossanovaOutroStarted;
         _onOutroFinished = OnBossanovaOutroFinished;
     }
 
@@ -58,6 +68,19 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     /// <summary>One per musician, in the musicians' order.</summary>
     public BaseDialogue?[] confirmDialogues { get => _confirmDialogues; set => _confirmDialogues = value ?? Array.Empty<BaseDialogue?>(); }
 
+    /// <summary>One per musician, in the musicians' order.</summary>
+    public BaseDialogue?[] requestDialogues { get => _requestDialogues; set => _requestDialogues = value ?? Array.Empty<BaseDialogue?>(); }
+
+    public SWE_Bell? bell { get => _bell; set => _bell = value; }
+    public SWE_Mummy? mummy { get => _mummy; set => _mummy = value; }
+    public SWE_Wolf? wolf { get => _wolf; set => _wolf = value; }
+    public SWE_FireFlyManager? fireFlies { get => _fireFliesManager; set => _fireFliesManager = value; }
+    public SWE_Inventory? inventory { get => _inventory; set => _inventory = value; }
+    public SimpleAchievement? perfectShowAch { get => _perfectShowAch; set => _perfectShowAch = value; }
+
+    /// <summary>The musician whose holder was pressed last.</summary>
+    public SWE_Musician currentMusicianSlot => _currentMusicianSlot;
+
     public SWE_FlowStage stage => _stage;
 
     public SWE_ChallengePhotoModeHelper.Stage photoModeStage => _photoModeStage;
@@ -69,15 +92,22 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     {
         base.AwakeInternal();
         SWE_ArtefactManager.artefactConfirmed += _onArtifactConfirmed;
+        SWE_Bossanova.onMusicianRequest += _onMusicianRequest;
         SWE_Bossanova.onBossanovaIntroStarted += _onBossanovaStart;
         SWE_Bossanova.onBossanovaOutroStarted += _onOutroStarted;
         SWE_Bossanova.onBossanovaOutroFinished += _onOutroFinished;
         _dialoguePlayer?.Init();
         Bind(SWE_DialogueEventName.DivevaTransformed, OnDivevaTransform);
         Bind(SWE_DialogueEventName.RuzNoticedMummy, () => _ruzManager?.TurnToMummy());
-        Bind(SWE_DialogueEventName.MusicShowStarted, () => _ruzManager?.LookAtMusicScene());
+        Bind(SWE_DialogueEventName.RuzTalkedToMummy, () => _mummy?.LookAtRuz());
+        Bind(SWE_DialogueEventName.DivevaHush, () => _wolf?.TuningTurn());
+        Bind(SWE_DialogueEventName.MusicShowStarted, () =>
+        {
+            _ruzManager?.LookAtMusicScene();
+            _mummy?.LookAtMusicScene();
+        });
         Bind(SWE_DialogueEventName.WolfWelcomeSpeechFinished, OnWolfWelcomeSpeechFinish);
-        _bossanovaSong?.Init(null);
+        _bossanovaSong?.Init(OnBellRing);
         var friends = SaveManager.I.activeSlot.letterFriendStorage.friends;
         isMummyPresent = friends.TryGetValue(LetterFriendName.Mummy, out var mummy) && mummy != null && mummy.unlockedLetterCount > 0;
     }
@@ -85,6 +115,9 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     protected override void StartInternal()
     {
         base.StartInternal();
+        _artefactManager?.Init();
+        var inventory = _inventory ? _inventory : SWE_Inventory.I;
+        inventory?.Init(zoneManager);
         if (_ruzManager) _ruzManager!.Appear(PlayArrivalDialogue);
         else PlayArrivalDialogue();
     }
@@ -93,6 +126,7 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     {
         base.OnDestroyInternal();
         SWE_ArtefactManager.artefactConfirmed -= _onArtifactConfirmed;
+        SWE_Bossanova.onMusicianRequest -= _onMusicianRequest;
         SWE_Bossanova.onBossanovaIntroStarted -= _onBossanovaStart;
         SWE_Bossanova.onBossanovaOutroStarted -= _onOutroStarted;
         SWE_Bossanova.onBossanovaOutroFinished -= _onOutroFinished;
@@ -130,10 +164,47 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         PlayDialogue(_dialoguePlayer, isMummyPresent ? _musicShowIntroDialogue : _musicShowIntroDialogueNoMummy, OnWolfWelcomeSpeechFinish);
     }
 
-    void OnWolfWelcomeSpeechFinish() => _bossanovaSong?.PrepareBossanova(_artefactManager ? _artefactManager!.fittingArtCount : 0);
+    void OnWolfWelcomeSpeechFinish()
+    {
+        _bossanovaSong?.PrepareBossanova(_artefactManager && _artefactManager!.playerHasMusicArts);
+        _wolf?.MickTurn();
+    }
+
+    void OnBellRing() => _bell?.Ring();
+
+    void OnArtifactConfirmed(ArtName art)
+    {
+        var artefact = _artefactManager ? _artefactManager!.GetArtefact(art) : null;
+        if (artefact != null) PlayConfirmMusicianPhrase(artefact.musician);
+    }
+
+    /// <summary>A musician's holder was pressed: the inventory opens for that musician.</summary>
+    public void OnArtefactHolderPress(SWE_Musician musician)
+    {
+        _currentMusicianSlot = musician;
+        Engine.Core.Log.Info("SW show: the " + musician + "'s holder opens the inventory.");
+        (_inventory ? _inventory : SWE_Inventory.I)?.Open();
+    }
+
+    /// <summary>The slot's art goes to the chosen musician only when its artefact is that musician's; otherwise the slot shakes.</summary>
+    public void OnInventorySlotPress(SWE_InventoryArtSlot slot)
+    {
+        var artefact = _artefactManager ? _artefactManager!.GetArtefact(slot.artName) : null;
+        if (artefact != null && artefact.musician == _currentMusicianSlot) slot.OpenArt();
+        else slot.Shake();
+    }
+
+    /// <summary>Plays the musician's request unless a dialogue plays.</summary>
+    public void PlayRequestMusicianPhrase(SWE_Musician musician)
+    {
+        int index = (int)musician;
+        var dialogue = index < _requestDialogues.Length ? _requestDialogues[index] : null;
+        if (_dialoguePlayer && dialogue && !_dialoguePlayer!.isPlaying) PlayDialogue(_dialoguePlayer, dialogue, null);
+    }
 
     void OnBossanovaStart()
     {
+        Engine.Core.Log.Info("SW show: the bossanova's intro starts.");
         _stage = SWE_FlowStage.Show;
         _photoModeStage = SWE_ChallengePhotoModeHelper.Stage.Show;
     }
@@ -147,14 +218,22 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         _bossanovaSong?.MusicianSatisfy(musician);
     }
 
+    void OnBossanovaOutroStarted(bool isWin)
+    {
+        _stage = SWE_FlowStage.Outro;
+        (_inventory ? _inventory : SWE_Inventory.I)?.Close();
+    }
+
     void OnBossanovaOutroFinished(bool isWin)
     {
         _stage = SWE_FlowStage.Ended;
+        if (isWin) _perfectShowAch?.Trigger();
         FadeEndEclipse();
     }
 
     public override void LoadNextScene()
     {
+        (_inventory ? _inventory : SWE_Inventory.I)?.LockAllTransformedArtItems();
         SetChallengeCompletion();
         base.LoadNextScene();
     }

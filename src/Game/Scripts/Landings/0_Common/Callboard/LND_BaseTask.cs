@@ -112,6 +112,9 @@ public abstract class LND_BaseTask : Behaviour
         }
     }
 
+    /// <summary>Shows the task's text at <paramref name="alpha"/> whatever its state: a locked task that may still be read.</summary>
+    public void ShowText(float alpha) => Show(_taskText, true, alpha);
+
     /// <summary>The button: an active task is dropped, an unlocked one chosen; other states do nothing.</summary>
     public void OnPress()
     {
