@@ -56,7 +56,12 @@ public static class LandingSceneKit
         Build<T, LND_RuzManager>(scene, shop, wire);
 
     /// <summary>A town whose heroine is of the town's own heroine type.</summary>
-    public static T Build<T, TRuz>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager where TRuz : LND_RuzManager
+    public static T Build<T, TRuz>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager where TRuz : LND_RuzManager =>
+        Build<T, TRuz, LND_CarManager>(scene, shop, wire);
+
+    /// <summary>A town whose heroine and car manager are of the town's own types.</summary>
+    public static T Build<T, TRuz, TCar>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null)
+        where T : LND_Manager where TRuz : LND_RuzManager where TCar : LND_CarManager
     {
         LandingTemplates.Family.Require();
         var biome = BiomeTable.Of(scene);
@@ -89,7 +94,7 @@ public static class LandingSceneKit
         var mailFlag = LandingMailboxKit.Attach(mail, mailLight);
         Link(doorLight, mailLight, boardLight, boxLight);
 
-        var car = Car(ruz);
+        var car = Car<TCar>(ruz);
         var starter = Starter(camera, overlay);
         var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront, mail.addZones);
         zones.GetComponent<LND_WorldZone>()!.kicker = ruz.GetComponent<LND_RuzKicker>();
@@ -216,7 +221,7 @@ public static class LandingSceneKit
             .After("Turn", "Idle").After("Look", "LookIdle").Build();
     }
 
-    static LND_CarManager Car(LND_RuzManager ruz) => SceneNode.Assemble<LND_CarManager>("Car", null, (node, car) =>
+    static TCar Car<TCar>(LND_RuzManager ruz) where TCar : LND_CarManager => SceneNode.Assemble<TCar>("Car", null, (node, car) =>
     {
         car.container = LandingTemplates.CarContainer();
         car.ruzParent = SceneNode.Create("Pulled Car", ruz.Transform).Transform;
