@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -134,7 +135,7 @@ public static class LandingSceneKit
     }
 
     /// <summary>A stop standing on the ground: its picture, a collider the pointer finds, its highlight glow and its walk-to mark.</summary>
-    static T Stop<T>(string name, float x, string art, Vector2 size, LND_RuzManager ruz, out WorldBacklightButton backlight) where T : Component
+    public static T Stop<T>(string name, float x, string art, Vector2 size, LND_RuzManager ruz, out WorldBacklightButton backlight) where T : Component
     {
         WorldBacklightButton? made = null;
         var component = SceneNode.Assemble<T>(name, null, (node, _) =>
@@ -157,6 +158,18 @@ public static class LandingSceneKit
         });
         backlight = made!;
         return component;
+    }
+
+    /// <summary>A town character's voice: its speaker with a speech bubble at the given height over it.</summary>
+    public static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded, float height)
+    {
+        var bubble = SpeechBubbleKit.Build(bubbleRoot.Child(name + " Bubble " + owner.Name), rounded, owner.Transform, new Vector2(0f, height),
+            new Vector2(460f, 120f), fontSize: 20);
+        var speaker = owner.AddComponent<Speaker>();
+        speaker.speakerName = name;
+        speaker.audioSource = owner.AddComponent<AudioSource>();
+        speaker.speechBubble = bubble;
+        return speaker;
     }
 
     /// <summary>The stops in a row from the shop door on the left to the repair box on the right.</summary>

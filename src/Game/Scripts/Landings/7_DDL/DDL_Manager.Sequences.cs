@@ -87,6 +87,7 @@ public sealed partial class DDL_Manager
 
     public void OnCarSpiritReachedKit()
     {
+        Engine.Core.Log.Info("DD town: the car spirit reached the restore kit.");
         if (_carSpirit) _carSpirit!.onKitReached -= _onCarSpiritReachedKit;
         _ruz?.TurnToRightAndLook();
         if (!_kit)
@@ -110,6 +111,7 @@ public sealed partial class DDL_Manager
 
     public void OnRestoreComplete()
     {
+        Engine.Core.Log.Info("DD town: the car is restored at the kit.");
         if (_kit) _kit!.onRestoreComplete -= _onRestoreComplete;
         _dialogueHelper?.OnCarRestore();
     }
@@ -206,6 +208,7 @@ public sealed partial class DDL_Manager
 
     public void OnTombOpen()
     {
+        Engine.Core.Log.Info("DD town: the tomb opens.");
         if (_tomb) _tomb!.onTombOpen -= _onTombOpen;
         _diveva?.MoveToDisappearPoint();
         LockZones();

@@ -116,15 +116,21 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
     public void RaiseSearchStateEvent(bool isSearch)
     {
         isSearchState = isSearch;
+        Engine.Core.Log.Info(isSearch ? "DD house: the search is on." : "DD house: the search is off.");
         searchStateChanged?.Invoke(isSearch);
     }
 
     /// <summary>The Clothes key wins: the search state ends on the win itself, whichever object took the key.</summary>
-    void OnKeyFound(DDE_KeyType type) => _heldKeys.Add(type);
+    void OnKeyFound(DDE_KeyType type)
+    {
+        _heldKeys.Add(type);
+        Engine.Core.Log.Info("DD house: the " + type + " key is found.");
+    }
 
     void OnKeyUse(DDE_KeyType type)
     {
         _heldKeys.Remove(type);
+        Engine.Core.Log.Info("DD house: the " + type + " key is used.");
         if (type != DDE_KeyType.Clothes || challengeState != REV_ChallengeState.Play) return;
         UpdateChallengeState(REV_ChallengeState.Won);
         RaiseSearchStateEvent(false);
