@@ -60,5 +60,6 @@ public static class SceneTable
         [SceneName.GFS] = GFSScene.Build,
         [SceneName.FBL] = FBLScene.Build,
         [SceneName.SWL] = SWLScene.Build,
+        [SceneName.DDL] = DDLScene.Build,
     };
 }

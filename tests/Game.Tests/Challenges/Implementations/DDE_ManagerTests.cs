@@ -68,7 +68,7 @@ public class DDE_ManagerTests : SaveFixture
         var objects = new List<DDE_LockedObject>();
         SceneSystem.FindObjectsOfType(objects);
         // Any other key leaves the search as it is.
-        objects[0].UseKey(DDE_KeyType.Chest);
+        objects[0].UseKey(DDE_KeyType.Picture);
         Assert.Equal((true, REV_ChallengeState.Play), (manager.isSearchState, manager.challengeState));
         if (ending == Ending.ClothesKey)
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -56,7 +57,12 @@ public static class LandingSceneKit
         Build<T, LND_RuzManager>(scene, shop, wire);
 
     /// <summary>A town whose heroine is of the town's own heroine type.</summary>
-    public static T Build<T, TRuz>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager where TRuz : LND_RuzManager
+    public static T Build<T, TRuz>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager where TRuz : LND_RuzManager =>
+        Build<T, TRuz, LND_CarManager>(scene, shop, wire);
+
+    /// <summary>A town whose heroine and car manager are of the town's own types.</summary>
+    public static T Build<T, TRuz, TCar>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null)
+        where T : LND_Manager where TRuz : LND_RuzManager where TCar : LND_CarManager
     {
         LandingTemplates.Family.Require();
         var biome = BiomeTable.Of(scene);
@@ -89,7 +95,7 @@ public static class LandingSceneKit
         var mailFlag = LandingMailboxKit.Attach(mail, mailLight);
         Link(doorLight, mailLight, boardLight, boxLight);
 
-        var car = Car(ruz);
+        var car = Car<TCar>(ruz);
         var starter = Starter(camera, overlay);
         var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront, mail.addZones);
         zones.GetComponent<LND_WorldZone>()!.kicker = ruz.GetComponent<LND_RuzKicker>();
@@ -129,7 +135,7 @@ public static class LandingSceneKit
     }
 
     /// <summary>A stop standing on the ground: its picture, a collider the pointer finds, its highlight glow and its walk-to mark.</summary>
-    static T Stop<T>(string name, float x, string art, Vector2 size, LND_RuzManager ruz, out WorldBacklightButton backlight) where T : Component
+    public static T Stop<T>(string name, float x, string art, Vector2 size, LND_RuzManager ruz, out WorldBacklightButton backlight) where T : Component
     {
         WorldBacklightButton? made = null;
         var component = SceneNode.Assemble<T>(name, null, (node, _) =>
@@ -152,6 +158,18 @@ public static class LandingSceneKit
         });
         backlight = made!;
         return component;
+    }
+
+    /// <summary>A town character's voice: its speaker with a speech bubble at the given height over it.</summary>
+    public static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded, float height)
+    {
+        var bubble = SpeechBubbleKit.Build(bubbleRoot.Child(name + " Bubble " + owner.Name), rounded, owner.Transform, new Vector2(0f, height),
+            new Vector2(460f, 120f), fontSize: 20);
+        var speaker = owner.AddComponent<Speaker>();
+        speaker.speakerName = name;
+        speaker.audioSource = owner.AddComponent<AudioSource>();
+        speaker.speechBubble = bubble;
+        return speaker;
     }
 
     /// <summary>The stops in a row from the shop door on the left to the repair box on the right.</summary>
@@ -216,7 +234,7 @@ public static class LandingSceneKit
             .After("Turn", "Idle").After("Look", "LookIdle").Build();
     }
 
-    static LND_CarManager Car(LND_RuzManager ruz) => SceneNode.Assemble<LND_CarManager>("Car", null, (node, car) =>
+    static TCar Car<TCar>(LND_RuzManager ruz) where TCar : LND_CarManager => SceneNode.Assemble<TCar>("Car", null, (node, car) =>
     {
         car.container = LandingTemplates.CarContainer();
         car.ruzParent = SceneNode.Create("Pulled Car", ruz.Transform).Transform;

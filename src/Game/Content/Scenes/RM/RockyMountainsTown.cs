@@ -79,7 +79,7 @@ public static class RockyMountainsTown
 
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruzVoice = Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f);
+        var ruzVoice = LandingSceneKit.Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f);
         manager.goat = Goat();
 
         var dialogues = SceneNode.Create("Dialogues");
@@ -121,17 +121,6 @@ public static class RockyMountainsTown
         for (int i = 0; i < names.Length; i++) events[i] = Assets.Load<RML_DialogueEvent>(kEventsFolder + names[i]);
         container.SetEvents(events);
         return container;
-    }
-
-    static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded, float height)
-    {
-        var bubble = SpeechBubbleKit.Build(bubbleRoot.Child(name + " Bubble " + owner.Name), rounded, owner.Transform, new Vector2(0f, height),
-            new Vector2(460f, 120f), fontSize: 20);
-        var speaker = owner.AddComponent<Speaker>();
-        speaker.speakerName = name;
-        speaker.audioSource = owner.AddComponent<AudioSource>();
-        speaker.speechBubble = bubble;
-        return speaker;
     }
 
     /// <summary>A short bob of the figure's art; the end event tells the figure that the animation is over.</summary>
@@ -185,7 +174,7 @@ public static class RockyMountainsTown
         sit.animator = sitNode.Entity.AddComponent<Animator>();
         sit.animator.Controller = sitGraph;
         sit.player = player;
-        sit.speaker = Voice(sitNode.Entity, SpeakerName.WitchDoctor, bubbles, rounded, 1.6f);
+        sit.speaker = LandingSceneKit.Voice(sitNode.Entity, SpeakerName.WitchDoctor, bubbles, rounded, 1.6f);
 
         var flyNode = root.Child("Fly").At(kWitchDoctorX + 1.2f, kY + 2.6f);
         flyNode.Child("Art").Sprite(Assets.Load<Sprite>(WitchDoctorArt), new Color(0.8f, 0.85f, 1f, 1f), order: 7);
@@ -194,7 +183,7 @@ public static class RockyMountainsTown
         fly.animator.Controller = AnimatorGraph.Create("Witch Doctor Fly").Float("WingSpeed", 1f)
             .State("Fly", Bob("Witch Doctor Wings", 0.4f, 0.9f, null, loop: true)).Build();
         fly.player = player;
-        fly.speaker = Voice(flyNode.Entity, SpeakerName.WitchDoctor, bubbles, rounded, 1.6f);
+        fly.speaker = LandingSceneKit.Voice(flyNode.Entity, SpeakerName.WitchDoctor, bubbles, rounded, 1.6f);
         fly.flyAwayPoint = root.Child("Fly Away Point").At(kWitchDoctorX + 12f, kY + 7f).Transform;
         fly.flyAwait = DataAsset.CreateInstance<PhraseAwaitTrigger>();
         flyNode.Inactive();

@@ -20,8 +20,17 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
     [Stored] BaseDialogue? _findRocketDialogue;
     [Stored] BaseDialogue? _outroDialogue;
     readonly Action<DDE_KeyType> _onKeyUse;
+    readonly Action<DDE_KeyType> _onKeyFound;
+    readonly System.Collections.Generic.HashSet<DDE_KeyType> _heldKeys = new();
 
-    public DDE_Manager() => _onKeyUse = OnKeyUse;
+    public DDE_Manager()
+    {
+        _onKeyUse = OnKeyUse;
+        _onKeyFound = OnKeyFound;
+    }
+
+    /// <summary>The keys the heroine holds: found and not yet used.</summary>
+    public System.Collections.Generic.IReadOnlyCollection<DDE_KeyType> heldKeys => _heldKeys;
 
     public static event Action<DDE_SceneEvent>? sceneEventRaised;
     public static event Action<bool>? searchStateChanged;
@@ -50,6 +59,7 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
         base.AwakeInternal();
         _primaryDialoguePlayer?.Init();
         DDE_LockedObject.keyUsed += _onKeyUse;
+        DDE_KeyContainedObject.onKeyFound += _onKeyFound;
     }
 
     protected override void StartInternal()
@@ -64,6 +74,7 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
     {
         base.OnDestroyInternal();
         DDE_LockedObject.keyUsed -= _onKeyUse;
+        DDE_KeyContainedObject.onKeyFound -= _onKeyFound;
     }
 
     void Bind(DDE_DialogueEventName name, Action action)
@@ -93,21 +104,33 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
         RaiseSceneEvent(DDE_SceneEvent.RuzReachedSearchPoint);
     }
 
+    /// <summary>Raises the scene-wide event alone, without the manager's own step; the scene's components hear it as from the manager.</summary>
+    internal static void RaiseSceneEventToListeners(DDE_SceneEvent e) => sceneEventRaised?.Invoke(e);
+
     public void RaiseSceneEvent(DDE_SceneEvent e)
     {
-        sceneEventRaised?.Invoke(e);
+        RaiseSceneEventToListeners(e);
         if (e == DDE_SceneEvent.RuzReachedSearchPoint) UpdateChallengeState(REV_ChallengeState.Play);
     }
 
     public void RaiseSearchStateEvent(bool isSearch)
     {
         isSearchState = isSearch;
+        Engine.Core.Log.Info(isSearch ? "DD house: the search is on." : "DD house: the search is off.");
         searchStateChanged?.Invoke(isSearch);
     }
 
     /// <summary>The Clothes key wins: the search state ends on the win itself, whichever object took the key.</summary>
+    void OnKeyFound(DDE_KeyType type)
+    {
+        _heldKeys.Add(type);
+        Engine.Core.Log.Info("DD house: the " + type + " key is found.");
+    }
+
     void OnKeyUse(DDE_KeyType type)
     {
+        _heldKeys.Remove(type);
+        Engine.Core.Log.Info("DD house: the " + type + " key is used.");
         if (type != DDE_KeyType.Clothes || challengeState != REV_ChallengeState.Play) return;
         UpdateChallengeState(REV_ChallengeState.Won);
         RaiseSearchStateEvent(false);

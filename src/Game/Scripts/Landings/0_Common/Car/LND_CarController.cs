@@ -19,12 +19,14 @@ public class LND_CarController : Behaviour
     [Stored] KickableMaster? _kickable;
     [Stored] Transform? _root;
     [Stored] Entity? _sideCar;
+    [Stored] Engine.Audio.AudioSource? _hornSource;
     protected LND_CarManager? _owner;
 
     public CarName carName { get => _carName.value; set => _carName = value; }
     public Animator? animator { get => _animator; set => _animator = value; }
     public KickableMaster? kickable { get => _kickable; set => _kickable = value; }
     public Entity? sideCar { get => _sideCar; set => _sideCar = value; }
+    public Engine.Audio.AudioSource? hornSource { get => _hornSource; set => _hornSource = value; }
 
     /// <summary>The transform the manager re-parents; the car's own when none is set.</summary>
     public Transform root
@@ -40,6 +42,12 @@ public class LND_CarController : Behaviour
     }
 
     public virtual void Enable() => Entity.SetActive(true);
+
+    /// <summary>Sounds the horn, when the car has one; a dialogue calls it.</summary>
+    public void Horn()
+    {
+        if (_hornSource) _hornSource!.Play();
+    }
 
     public virtual void Disable() => Entity.SetActive(false);
 

@@ -100,6 +100,9 @@ public class LND_CarManager : Behaviour
         }
     }
 
+    /// <summary>The car's horn; nothing without a car.</summary>
+    public void Horn() => _car?.Horn();
+
     public void EnableCar()
     {
         if (!_car) return;

@@ -1,0 +1,81 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.Tweening;
+using Game.Tests.Save;
+using VL.Content;
+using VL.Content.Scenes.DD;
+using Xunit;
+
+namespace Game.Tests.Challenges.Implementations.DDE;
+
+/// <summary>
+/// The house searched on its real scene by clicks: nothing answers before the search; a key comes out of its hiding
+/// place, waits in the key row, opens only its own lock, and the Clothes key in the chest wins.
+/// </summary>
+public class DDE_SearchTests : SaveFixture
+{
+    public DDE_SearchTests()
+    {
+        Assets.AddContentRoot(GameContent.DefaultContentRoot);
+        TemplateFamilies.Require(GameContent.Families);
+        SceneSystem.Register(nameof(SceneName.DDL), _ => new Entity("landing"));
+        SceneSystem.Register(nameof(SceneName.DDE), DDEScene.Build);
+    }
+
+    public override void Dispose()
+    {
+        Tweens.KillAll();
+        base.Dispose();
+    }
+
+    static T Find<T>(string name) where T : Component
+    {
+        var all = new List<T>();
+        SceneSystem.FindObjectsOfType(all, true);
+        return all.Find(c => c.Entity.Name == name)!;
+    }
+
+    static void Click(DDE_ClickableObject target) => target.OnPointerClick(null!);
+
+    [Fact]
+    public void Keys_found_by_clicks_open_only_their_own_locks_and_the_clothes_key_wins()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Usual;
+        SceneSystem.LoadScene(nameof(SceneName.DDE));
+        Host.RunFrame();
+        var manager = DDE_Manager.I;
+        var (vase, painting) = (Find<DDE_KeyContainedObject>("Vase"), Find<DDE_KeyContainedObject>("Painting"));
+        var (wardrobe, chest) = (Find<DDE_LockedObject>("Wardrobe"), Find<DDE_LockedObject>("Chest"));
+        var row = Find<DDE_KeySlotsManager>("Key Row");
+
+        // Before the search no object answers a click.
+        Click(vase);
+        Assert.False(vase.keyFound);
+        for (int frame = 0; frame < 300 && !manager.isSearchState; frame++) Host.RunFrame();
+        Assert.True(manager.isSearchState);
+
+        // Without a key the chest stays locked; the vase's Picture key waits in the middle of the row.
+        Click(chest);
+        Assert.Equal((false, DDE_LockedObject.State.Locked), (chest.isUnlocked, chest.currentState));
+        Click(vase);
+        Assert.Equal(new[] { DDE_KeyType.Picture }, manager.heldKeys);
+        Assert.Equal(DDE_KeyType.Picture, row.middle!.currentKey!.keyType);
+
+        // The wrong key leaves the chest locked; the Picture key opens the wardrobe and leaves the row.
+        Click(chest);
+        Assert.False(chest.isUnlocked);
+        Click(wardrobe);
+        Assert.True(wardrobe.isUnlocked);
+        Assert.Empty(manager.heldKeys);
+        Assert.False(row.middle.HasKey());
+        Assert.Equal(REV_ChallengeState.Play, manager.challengeState);
+
+        Click(painting);
+        Click(chest);
+        Assert.True(chest.isUnlocked);
+        Assert.Equal(REV_ChallengeState.Won, manager.challengeState);
+        Assert.False(manager.isSearchState);
+    }
+}
