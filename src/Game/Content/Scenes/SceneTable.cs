@@ -55,5 +55,7 @@ public static class SceneTable
         [SceneName.KCB] = KCBScene.Build,
         [SceneName.DDB] = DDBScene.Build,
         [SceneName.SWB] = SWBScene.Build,
+        [SceneName.DemoLocalVideo] = DemoLocalVideoScene.Build,
+        [SceneName.DemoRemoteVideo] = DemoRemoteVideoScene.Build,
     };
 }
