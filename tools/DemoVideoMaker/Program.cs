@@ -7,7 +7,7 @@ using Engine.Video;
 // Makes the game's short demo video: frames painted here, encoded as JPEG pictures in a Motion-JPEG AVI, and its
 // soundtrack as a WAV file turned into Ogg Vorbis by oggenc when that tool is installed.
 // Usage: dotnet run --project tools/DemoVideoMaker -- <output folder>
-const int kWidth = 192, kHeight = 108, kFrameRate = 12, kSeconds = 4, kSampleRate = 22050;
+const int kWidth = 144, kHeight = 108, kFrameRate = 12, kSeconds = 4, kSampleRate = 22050;
 string folder = args.Length > 0 ? args[0] : Path.Combine("src", "Game", "Content", "Resources", "Video");
 Directory.CreateDirectory(folder);
 
@@ -55,7 +55,7 @@ static void Paint(Color32[] pixels, float t)
                 float dusk = t * 0.6f;
                 c = new Color32((byte)(90 + 140 * dusk + 30 * v), (byte)(150 - 60 * dusk + 50 * v), (byte)(230 - 90 * dusk), 255);
             }
-            float dx = (u - sunX) * 16f / 9f, dy = v - sunY;
+            float dx = (u - sunX) * kWidth / kHeight, dy = v - sunY;
             if (dx * dx + dy * dy < 0.012f) c = new Color32(255, 220, 90, 255);
             bool body = u > carX && u < carX + 0.16f && v > ground + 0.03f && v < ground + 0.11f;
             bool cabin = u > carX + 0.04f && u < carX + 0.11f && v >= ground + 0.11f && v < ground + 0.17f;
@@ -63,7 +63,7 @@ static void Paint(Color32[] pixels, float t)
             if (cabin) c = new Color32(240, 240, 250, 255);
             foreach (float wheel in new[] { 0.035f, 0.125f })
             {
-                float wx = (u - carX - wheel) * 16f / 9f, wy = v - ground - 0.03f;
+                float wx = (u - carX - wheel) * kWidth / kHeight, wy = v - ground - 0.03f;
                 if (wx * wx + wy * wy < 0.0012f) c = new Color32(30, 30, 30, 255);
             }
             // A progress bar along the bottom edge: the frame a screenshot was taken at can be read off it.

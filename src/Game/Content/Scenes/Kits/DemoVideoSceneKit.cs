@@ -63,7 +63,7 @@ public static class DemoVideoSceneKit
             o.backLeft = BackImage(backCanvas, "Back Left", Vector2.Zero, new Vector2(0.5f, 1f));
             o.backRight = BackImage(backCanvas, "Back Right", new Vector2(0.5f, 0f), Vector2.One);
             o.front = canvas.Child("Front").Stretch().Add<RawImage>(out var front).Get<RawImage>();
-            front.Color = Color.black;
+            front.RaycastTarget = false;
             _ = output;
 
             var controls = Controls(canvas, video, controller);
