@@ -57,5 +57,6 @@ public static class SceneTable
         [SceneName.SWB] = SWBScene.Build,
         [SceneName.DemoLocalVideo] = DemoLocalVideoScene.Build,
         [SceneName.DemoRemoteVideo] = DemoRemoteVideoScene.Build,
+        [SceneName.RMF] = RMFScene.Build,
     };
 }
