@@ -58,5 +58,6 @@ public static class SceneTable
         [SceneName.DemoLocalVideo] = DemoLocalVideoScene.Build,
         [SceneName.DemoRemoteVideo] = DemoRemoteVideoScene.Build,
         [SceneName.RMF] = RMFScene.Build,
+        [SceneName.TravelbookViewer] = TravelbookViewerScene.Build,
     };
 }

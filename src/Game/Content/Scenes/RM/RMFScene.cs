@@ -22,6 +22,7 @@ public static class RMFScene
     public const string kDialoguesFolder = "ScriptableObjects/Dialogues/RMF/";
     public const string kAchievementPath = AchievementTemplates.AchievementPathPrefix + "RockyMountainsComplete";
     public const float kGraveX = -20f, kCarX = 0f, kRuzX = 2.5f, kNearCaveX = 8.5f, kCaveX = 10f, kInCaveX = 10.6f;
+    public const float kFeetY = 0.9f;
     public const float kCarCamX = 1f, kCaveCamX = 7f, kLeftSlideCamX = 9f, kRightSlideCamX = 13f, kGraveCamX = -20f;
 
     static readonly Color Rock = new(0.32f, 0.3f, 0.34f, 1f);
@@ -40,7 +41,7 @@ public static class RMFScene
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
         var preset = Assets.Load<RMF_Preset>(kPresetPath);
         var rig = RevuzeCameraHelper.CreateRevuzeCamera(null);
-        rig.Transform.Position = new Vector3(kRuzX, 2f, 0f);
+        rig.Transform.Position = new Vector3(kRuzX, 3f, 0f);
         var camera = rig.GetComponent<RevuzeCamera>()!;
         camera.Init();
         camera.bounds = RaceSceneKit.Bounds;
@@ -53,10 +54,10 @@ public static class RMFScene
 
         var world = SceneNode.Create("World");
         world.Child("Sky").At(0f, 7f).Scale(80f, 4f).Sprite(Art("Demo/Sky"), Storm, order: -30);
-        world.Child("Ledge").At(0f, -1f).Scale(80f, 2f).Sprite(Art("Demo/Ground"), Rock, order: -10);
+        world.Child("Ledge").At(0f, 0f).Scale(80f, 3f).Sprite(Art("Demo/Ground"), Rock, order: -10);
         world.Child("City Lights").At(16f, 0.5f).Scale(3f, 0.6f).Sprite(Art("Demo/Tile"), new Color(1f, 0.8f, 0.4f, 0.8f), order: -20);
-        var cave = world.Child("Cave").At(kCaveX, 0.8f).Scale(2.2f, 2.8f).Sprite(Art("Demo/Cloud"), new Color(0.08f, 0.07f, 0.1f, 1f), order: -5);
-        var graveNode = world.Child("Grave").At(kGraveX - 1f, 0.4f).Scale(0.4f, 0.9f).Sprite(Art("Demo/Crate"), new Color(0.5f, 0.45f, 0.4f, 1f), order: 5);
+        var cave = world.Child("Cave").At(kCaveX, 1.9f).Scale(2.2f, 2.8f).Sprite(Art("Demo/Cloud"), new Color(0.08f, 0.07f, 0.1f, 1f), order: -5);
+        var graveNode = world.Child("Grave").At(kGraveX - 1f, 1.3f).Scale(0.4f, 0.9f).Sprite(Art("Demo/Crate"), new Color(0.5f, 0.45f, 0.4f, 1f), order: 5);
         var grave = graveNode.Get<SpriteRenderer>();
         grave.Enabled = false;
         var rain = world.Child("Rain");
@@ -109,7 +110,7 @@ public static class RMFScene
 
     static RMF_Ruz Ruz(SceneNode world, RMF_Preset? preset)
     {
-        var body = world.Child("Ruz").At(kRuzX, 0f);
+        var body = world.Child("Ruz").At(kRuzX, kFeetY);
         body.Child("Body").Sprite(Art("Sprites/Characters/Ruz"), order: 10);
         var ruz = body.Entity.AddComponent<RMF_Ruz>();
         ruz.preset = preset;
@@ -124,7 +125,7 @@ public static class RMFScene
 
     static RMF_CarDeath Car(SceneNode world)
     {
-        var node = world.Child("Dead Car").At(kCarX, 0.1f).Scale(1.6f, 1.6f).Sprite(Art("Demo/Car"), new Color(0.55f, 0.5f, 0.5f, 1f), order: 8);
+        var node = world.Child("Dead Car").At(kCarX, kFeetY + 0.1f).Scale(1.6f, 1.6f).Sprite(Art("Demo/Car"), new Color(0.55f, 0.5f, 0.5f, 1f), order: 8);
         var car = node.Entity.AddComponent<RMF_CarDeath>();
         car.skeletonSpriteRenderer = node.Get<SpriteRenderer>();
         car.arriveAwait = Await("ArriveAwait");
@@ -135,7 +136,7 @@ public static class RMFScene
 
     static RMF_Zor Zor(SceneNode world)
     {
-        var node = world.Child("Zor").At(kRuzX - 2f, 0f);
+        var node = world.Child("Zor").At(kRuzX - 2f, kFeetY);
         node.Child("Body").Sprite(Art("Sprites/Characters/Zor"), order: 9);
         var zor = node.Entity.AddComponent<RMF_Zor>();
         zor.walkDestination = Point(world, "Zor Walk Destination", kNearCaveX - 1f);
