@@ -7,7 +7,7 @@ using Engine.Video;
 // Makes the game's short demo video: frames painted here, encoded as JPEG pictures in a Motion-JPEG AVI, and its
 // soundtrack as a WAV file turned into Ogg Vorbis by oggenc when that tool is installed.
 // Usage: dotnet run --project tools/DemoVideoMaker -- <output folder>
-const int kWidth = 144, kHeight = 108, kFrameRate = 12, kSeconds = 4, kSampleRate = 22050;
+const int kWidth = 144, kHeight = 108, kFrameRate = 12, kSeconds = 10, kSampleRate = 22050;
 string folder = args.Length > 0 ? args[0] : Path.Combine("src", "Game", "Content", "Resources", "Video");
 Directory.CreateDirectory(folder);
 
@@ -87,8 +87,9 @@ static byte[] Soundtrack()
     for (int i = 0; i < samples; i++)
     {
         float time = i / (float)kSampleRate;
-        int n = Math.Min(notes.Length - 1, (int)(time * 4f));
-        float inNote = time * 4f - n;
+        int step = (int)(time * 4f);
+        int n = step % notes.Length;
+        float inNote = time * 4f - step;
         float envelope = MathF.Min(1f, inNote * 20f) * MathF.Exp(-3f * inNote);
         float s = 0.35f * envelope * MathF.Sin(2f * MathF.PI * notes[n] * time) + 0.08f * MathF.Sin(2f * MathF.PI * 131f * time);
         float fade = MathF.Min(1f, (kSeconds - time) * 4f);

@@ -46,7 +46,7 @@ public sealed class DemoVideoScenesTests : InputFixture
         Assert.True(demo.videoControls!.Enabled);
         Assert.Same(player.texture, demo.videoOutput!.front!.Texture);
         // The shipped video is a few seconds long: the Master scene comes with its end, not before.
-        Assert.True(Host.RunUntil(() => current == SceneName.Master || !player.isPlaying, 60 * 10));
+        Assert.True(Host.RunUntil(() => current == SceneName.Master || !player.isPlaying, 60 * 15));
         Assert.True(player.time >= player.length - 1e-6);
         Assert.True(Host.RunUntil(() => current == SceneName.Master, 120));
     }

@@ -26,6 +26,8 @@ public abstract class BaseDemoVideoController : Behaviour
 
     protected override void Awake()
     {
+        // Nothing in the game's flow leads here, so the scene may be the first one opened: the players need their devices.
+        InputManager.I.AssignInputTypesIfNone();
         _inputZoneManager?.Init();
         TouchscreenPauseButton.I.isLocked = true;
         Subscribe();

@@ -114,6 +114,7 @@ public abstract class BaseDemoVideoControls : InputZone
             _fadeTimer.Run(_fadeDelay, true, Toggle);
             _state = State.On;
             SetButtons(true);
+            Engine.Core.Log.Info("Demo video: the control bar shows.");
         }
         else
         {
