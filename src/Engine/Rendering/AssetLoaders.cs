@@ -17,6 +17,7 @@ internal static class AssetLoaders
         Assets.RegisterLoader<Texture2D>(LoadTexture);
         Assets.RegisterLoader<Sprite>(LoadSprite);
         Assets.RegisterLoader<Font>(LoadFont);
+        Assets.RegisterLoader<Video.VideoClip>(Video.VideoClip.Load);
     }
 
     internal static string? FindFile(string path, string extension) => ContentFiles.Find(path.Replace('\\', '/').Trim('/') + extension);

@@ -61,5 +61,9 @@ public static class SceneTable
         [SceneName.FBL] = FBLScene.Build,
         [SceneName.SWL] = SWLScene.Build,
         [SceneName.DDL] = DDLScene.Build,
+        [SceneName.DemoLocalVideo] = DemoLocalVideoScene.Build,
+        [SceneName.DemoRemoteVideo] = DemoRemoteVideoScene.Build,
+        [SceneName.RMF] = RMFScene.Build,
+        [SceneName.TravelbookViewer] = TravelbookViewerScene.Build,
     };
 }

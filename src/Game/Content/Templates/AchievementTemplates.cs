@@ -36,6 +36,7 @@ public static class AchievementTemplates
         (PenFriendName, typeof(PenFriendAchievement)),
         ("RainyHarvest", typeof(RainyHarvestAchievement)),
         ("Triplet", typeof(TripletAchievement)),
+        ("RockyMountainsComplete", typeof(SimpleAchievement)),
     };
 
     public static readonly TemplateFamily Family = new(nameof(AchievementTemplates), Register);

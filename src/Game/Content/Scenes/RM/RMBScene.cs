@@ -37,6 +37,8 @@ public static class RMBScene
             race.rmbWinController = race.winController as RMB_WinController;
             eye.witchdoctor = doctor.Transform;
             AddSaltGenerator(race);
+            // The win leads to the story cut-scene, which goes on to the KC town.
+            if (race.switcher) race.switcher!.nextBiomeScene = SceneName.RMF;
         });
     }
 

@@ -3,10 +3,42 @@ using TravelBookInternal;
 
 namespace TravelBook;
 
-/// <summary>The travel book of the active slot: looked up at every call, so a server always works on the slot active now.</summary>
+/// <summary>
+/// The travel book of one slot. Made without a slot it follows the active slot, looked up at every call; made for a
+/// slot it works on that slot's book whichever slot is active, as a preset rewriting a slot in the background needs.
+/// </summary>
 public sealed class TravelBookServer
 {
-    public TravelBookStorage storage => SaveManager.I.activeSlot.travelBookStorage;
+    const int kActiveSlot = -1;
+    readonly int _slotID = kActiveSlot;
+
+    public TravelBookServer() { }
+
+    public TravelBookServer(int slotID)
+    {
+        if (!SaveStorage.IsValidSlotID(slotID)) throw new System.ArgumentOutOfRangeException(nameof(slotID), slotID, $"A save slot id must be 0 to {SaveStorage.kSlotsCount - 1}.");
+        _slotID = slotID;
+    }
+
+    public TravelBookStorage storage => (_slotID == kActiveSlot ? SaveManager.I.activeSlot : SaveManager.I.GetSlot(_slotID)).travelBookStorage;
+
+    /// <summary>
+    /// Unlocks the must-have contents of every biome from NightForest to <paramref name="biomeName"/>, in their order, with a
+    /// plain photo record (Ruz in her usual look, the first car, no pet, no one else) for each photo; nothing for an invalid biome.
+    /// </summary>
+    public void UnlockMustHaveContentsUpTo(BiomeName biomeName)
+    {
+        if (!BiomeHelper.IsValidBiomeNameWithLog(biomeName)) return;
+        for (var biome = BiomeName.NightForest; biome <= biomeName; biome++)
+        {
+            foreach (var content in TravelBookHelper.GetMustHaveContentsNames(biome))
+            {
+                if (TravelBookHelper.GetContentType(content) == ContentType.Photo)
+                    SetPhoto(new TravelBookPhotoData(content, RuzSkinName.Regular, CarName.Handicraft, PetName.NONE, NPCName.NONE, false));
+                SetContentState(content, ContentState.Unlocked);
+            }
+        }
+    }
 
     /// <summary>The stored state; a content never asked about is stored as Locked.</summary>
     public ContentState GetContentState(ContentName name)

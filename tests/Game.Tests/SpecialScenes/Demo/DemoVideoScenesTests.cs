@@ -1,0 +1,120 @@
+using System.Threading.Tasks;
+using DemoRemoteVideoInternal;
+using DemoVideoInternal;
+using Engine.Input;
+using Engine.Scenes;
+using Game.Tests.Input;
+using Game.Tests.Notifications;
+using VL.Content;
+
+namespace Game.Tests.SpecialScenes.Demo;
+
+/// <summary>The demo video scenes from their first frame to the Master scene.</summary>
+public sealed class DemoVideoScenesTests : InputFixture
+{
+    public DemoVideoScenesTests() : base(StartupStage.Content) { }
+
+    sealed class FakeCheck(bool answer) : IConnectionCheck
+    {
+        public int calls;
+        public Task<bool> Check(string url)
+        {
+            calls++;
+            return Task.FromResult(answer);
+        }
+    }
+
+    DemoLocalVideoController LoadLocal()
+    {
+        SceneSystem.LoadScene(nameof(SceneName.DemoLocalVideo));
+        Host.RunFrames(2);
+        return SceneSystem.FindObjectOfType<DemoLocalVideoController>()!;
+    }
+
+    static SceneName current => SceneLoadManager.I.currentSceneName;
+
+    [Fact]
+    public void The_local_video_plays_with_its_sound_and_the_master_scene_follows_its_end()
+    {
+        var demo = LoadLocal();
+        var player = demo.player!;
+        Assert.NotNull(player.clip);
+        Assert.True(player.isPlaying);
+        Assert.True(demo.audioSource!.IsPlaying);
+        Assert.Equal(0, TouchscreenPauseButton.I.isVisible ? 1 : 0);
+        Assert.True(Host.RunUntil(() => demo.videoOutput!.isApplied, 60));
+        Assert.True(demo.videoControls!.Enabled);
+        Assert.Same(player.texture, demo.videoOutput!.front!.Texture);
+        // The shipped video is a few seconds long: the Master scene comes with its end, not before.
+        Assert.True(Host.RunUntil(() => current == SceneName.Master || !player.isPlaying, 60 * 15));
+        Assert.True(player.time >= player.length - 1e-6);
+        Assert.True(Host.RunUntil(() => current == SceneName.Master, 120));
+    }
+
+    [Fact]
+    public void Pressing_close_twice_fades_out_once_and_goes_to_the_master_scene()
+    {
+        var demo = LoadLocal();
+        Assert.True(Host.RunUntil(() => demo.videoOutput!.isApplied, 60));
+        demo.videoControls!.closeButton!.OnClick.Invoke();
+        demo.videoControls.closeButton.OnClick.Invoke();
+        Assert.True(demo.isSkipping);
+        Assert.False(demo.Enabled);
+        Host.RunFrames(5);
+        Assert.Equal(SceneName.DemoLocalVideo, current);
+        Assert.True(demo.audioSource!.Volume < 1f);
+        Assert.True(Host.RunUntil(() => current == SceneName.Master, 120));
+    }
+
+    [Fact]
+    public void A_key_shows_the_bar_which_hides_itself_and_space_pauses_the_video_keeping_the_bar()
+    {
+        var demo = LoadLocal();
+        var controls = demo.videoControls!;
+        Primary.SetInputTypeWithHighestPriority(null);
+        Assert.True(Host.RunUntil(() => demo.player!.frame > DemoVideoControls.kPreloadedFramesCount, 60));
+        Host.RunFrames(15);
+        Tap(Key.A);
+        Assert.Equal(BaseDemoVideoControls.State.On, controls.state);
+        Tap(Key.Space);
+        Assert.True(demo.player!.isPaused);
+        Assert.Equal(PlayPauseButtonController.State.Play, controls.playPauseButton!.state);
+        Host.RunFrames(120);
+        Assert.Equal(BaseDemoVideoControls.State.On, controls.state);
+        Tap(Key.Space);
+        Assert.True(demo.player.isPlaying);
+        // Playing again hides the bar after half the delay.
+        Assert.True(Host.RunUntil(() => controls.state == BaseDemoVideoControls.State.Off, (int)(60 * controls.fadeDelay * 0.5f) + 3));
+    }
+
+    [Fact]
+    public void The_remote_video_without_a_connection_says_so_and_goes_back_to_the_master_scene()
+    {
+        var check = new FakeCheck(false);
+        var previous = DemoRemoteVideoController.connectionCheckFactory;
+        DemoRemoteVideoController.connectionCheckFactory = () => check;
+        try
+        {
+            SceneSystem.LoadScene(nameof(SceneName.DemoRemoteVideo));
+            var banner = NotificationManagerTests.RecordingReceiver.Subscribe();
+            Engine.Core.EngineObject.DontDestroyOnLoad(banner.Entity);
+            Host.RunFrames(2);
+            Assert.True(Host.RunUntil(() => current == SceneName.Master, 120));
+            Assert.Equal(1, check.calls);
+            Host.RunFrames(30);
+            Assert.Contains(banner.shown, s => s.key == DemoRemoteVideoController.kCannotConnectLocalizationKey);
+        }
+        finally
+        {
+            DemoRemoteVideoController.connectionCheckFactory = previous;
+        }
+    }
+
+    void Tap(Key key)
+    {
+        Keys.Press(key);
+        Host.RunFrame();
+        Keys.Release(key);
+        Host.RunFrame();
+    }
+}
