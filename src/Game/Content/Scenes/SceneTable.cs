@@ -55,5 +55,6 @@ public static class SceneTable
         [SceneName.KCB] = KCBScene.Build,
         [SceneName.DDB] = DDBScene.Build,
         [SceneName.SWB] = SWBScene.Build,
+        [SceneName.KCL] = KCLScene.Build,
     };
 }
