@@ -106,7 +106,7 @@ public static class KCEScene
         var crystals = new List<KCE_Crystal?>();
         var main = Crystal<KCE_MainCrystal>("Main Crystal", MainCrystalAt, KCE_Color.Pink, KCE_Pattern.Elements.Pink, preset, lasers, 1.4f);
         main.secondaryLaser = Laser<KCE_Laser>(main, preset, lasers);
-        main.aura = SceneNode.Create("Aura", main.Transform).Scale(1.6f, 1.6f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), Tints[0], order: 2).Entity;
+        main.aura = SceneNode.Create("Aura", main.Transform).Scale(0.9f, 0.9f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), Tints[0] with { a = 0.6f }, order: 2).Entity;
         main.skull = SceneNode.Assemble<KCE_Skull>("Skull", null, (node, skull) =>
         {
             node.At(MainCrystalAt.X, MainCrystalAt.Y + 3.4f);
@@ -128,7 +128,7 @@ public static class KCEScene
         _ = zones;
         manager.zoneManager = zoneManager;
         manager.diveva = ChallengeSceneKit.StandIn<KCE_Diveva>("Diveva", new Vector2(4f, 2.5f), new Vector2(0.7f, 0.7f), DivevaColor, d => d.manager = manager);
-    });
+    }, namePlate: false);
 
     static KCE_LaserColorsPreset Colors()
     {

@@ -100,6 +100,7 @@ public class KCE_Crystal : Behaviour, IStuckable
         if (_stuckTip) _stuckTip!.SetActive(false);
         EnableLaser();
         AddCrystalToPattern();
+        Log.Info("KC lasers: a " + _defaultColor + " crystal is locked, the chain holds " + (_pattern?.elementCount ?? 0) + ".");
         _onStuckCallback?.Invoke(this);
         SetGlow(false);
         PlayStuckSound();

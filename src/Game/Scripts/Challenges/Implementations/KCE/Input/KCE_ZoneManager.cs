@@ -11,6 +11,7 @@ public sealed class KCE_ZoneManager : CommonInputZoneManager
         base.Init();
         if (!InputManager.isDestroyed) InputManager.I.AssignInputTypesIfNone();
         OpenZone(ZoneName.World);
+        UnlockZones();
     }
 
     protected override void OnEnable()
