@@ -38,6 +38,11 @@ public static class ZuzoCityTown
     public const string OArt = ArtFolder + "O";
     public const string LampArt = ArtFolder + "Lamp";
     public const string ChargerArt = ArtFolder + "Charger";
+    public const string BoxArt = ArtFolder + "Box";
+    public const string RecyclerArt = ArtFolder + "Recycler";
+    public const string TransformatorArt = ArtFolder + "Transformator";
+    public const string GumArt = ArtFolder + "Gum";
+    public const float kRecyclerX = -1.9f;
     public const string SetClipPath = "Audio/Landings/KCL/Set";
     public const string WinClipPath = "Audio/Landings/KCL/Win";
     public const string FailClipPath = "Audio/Landings/KCL/Fail";
@@ -68,6 +73,10 @@ public static class ZuzoCityTown
         [XArt] = Figure(ArtShape.Diamond, 44, 44, new(1f, 0.35f, 0.35f), new(0.8f, 0.2f, 0.2f), new(1f, 0.7f, 0.7f), 0.5f),
         [OArt] = Figure(ArtShape.Circle, 44, 44, new(0.35f, 0.85f, 1f), new(0.2f, 0.6f, 0.8f), new(0.8f, 0.95f, 1f), 0.5f),
         [LampArt] = Figure(ArtShape.Column, 20, 160, new(1f, 0.92f, 0.55f), new(0.35f, 0.35f, 0.4f), new(1f, 1f, 0.8f)),
+        [BoxArt] = Figure(ArtShape.Crate, 36, 30, new(0.7f, 0.5f, 0.3f), new(0.5f, 0.35f, 0.2f), new(0.85f, 0.7f, 0.45f)),
+        [RecyclerArt] = Figure(ArtShape.Box, 80, 110, new(0.3f, 0.55f, 0.4f), new(0.2f, 0.35f, 0.28f), new(0.1f, 0.1f, 0.1f)),
+        [TransformatorArt] = Figure(ArtShape.Box, 40, 70, new(0.55f, 0.55f, 0.6f), new(0.9f, 0.8f, 0.2f), new(0.2f, 0.2f, 0.2f)),
+        [GumArt] = Figure(ArtShape.Circle, 18, 18, new(1f, 0.5f, 0.8f), new(0.9f, 0.3f, 0.6f), new(1f, 1f, 1f)),
         [ChargerArt] = Figure(ArtShape.Box, 30, 50, new(0.25f, 0.7f, 0.35f), new(0.15f, 0.4f, 0.2f), new(0.6f, 1f, 0.6f)),
     };
 
@@ -116,6 +125,9 @@ public static class ZuzoCityTown
         manager.kettle = Kettle();
         manager.carSpirit = CarSpirit(ruz);
         manager.explosion = Explosion();
+        var transformator = BoxesAndRecycler();
+        var receivers = new List<KCL_ExplosionReceiverBase?>(manager.explosion.receivers) { transformator };
+        manager.explosion.receivers = receivers.ToArray();
 
         var dialogues = SceneNode.Create("Dialogues");
         var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
@@ -318,6 +330,54 @@ public static class ZuzoCityTown
         particles.Main.Loop = true;
         particles.Main.PlayOnAwake = false;
         return particles;
+    }
+
+    /// <summary>The kickable box in the street, the recycler with its window and tube holding the gum, and the transformator beside it.</summary>
+    static KCL_Transformator BoxesAndRecycler()
+    {
+        var recyclerNode = SceneNode.Create("Recycler").At(kRecyclerX, kY).Sprite(Assets.Load<Sprite>(RecyclerArt), order: 3);
+        var window = recyclerNode.Child("Window").At(0.25f, 0.25f);
+        window.Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic).Add<BoxCollider>(out var windowTrigger);
+        windowTrigger.Size = new Vector2(0.5f, 0.5f);
+        windowTrigger.IsTrigger = true;
+        var gum = SceneNode.Create("KC Gum").At(kRecyclerX - 0.6f, kY).Sprite(Assets.Load<Sprite>(GumArt), order: 4).Add<KCL_Gum>(out var gumComponent);
+        _ = gum;
+        recyclerNode.Add<KCL_Recycler>(out var recycler);
+        recycler.trigger = windowTrigger;
+        recycler.gum = gumComponent;
+        window.Add<KCL_RecyclerWindow>(out var windowHandler);
+        windowHandler.recycler = recycler;
+
+        var transformatorNode = SceneNode.Create("Transformator").At(kRecyclerX + 0.75f, kY).Sprite(Assets.Load<Sprite>(TransformatorArt), order: 3);
+        KickArea(transformatorNode, new Vector2(0.4f, 0.7f));
+        transformatorNode.Add<KCL_Transformator>(out var transformator);
+        transformator.recycler = recycler;
+
+        var boxRoot = SceneNode.Create("Street Box");
+        var box = boxRoot.Child("Box").At(1.6f, kY).Sprite(Assets.Load<Sprite>(BoxArt), order: 7).Tag(Tags.Damager);
+        KickArea(box, new Vector2(0.36f, 0.3f));
+        box.Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic);
+        box.Add<KCL_BoxFlyer>(out var flyer);
+        flyer.box = box.Transform;
+        box.Add<KCL_BoxPositioner>(out var positioner);
+        positioner.box = box.Transform;
+        positioner.leftBorder = boxRoot.Child("Box Left Border").At(kRecyclerX + 1.4f, kY).Transform;
+        positioner.rightBorder = boxRoot.Child("Box Right Border").At(LandingSceneKit.kRepairBoxX - 0.8f, kY).Transform;
+        box.Add<KCL_BoxManager>(out var manager);
+        (manager.flyer, manager.positioner) = (flyer, positioner);
+        box.Add<KCL_BoxRecyclable>(out var recyclable);
+        recyclable.manager = manager;
+        recyclable.trigger = box.Get<BoxCollider>();
+        return transformator;
+    }
+
+    static void KickArea(SceneNode node, Vector2 size)
+    {
+        node.Add<BoxCollider>(out var box);
+        box.Size = size;
+        box.Offset = new Vector2(0f, size.Y * 0.5f);
+        box.IsTrigger = true;
+        node.Entity.Layer = Layers.ObstacleSpecial.number;
     }
 
     /// <summary>The glow over the rooftops that flashes with each explosion, and the street lamps that go dark with it.</summary>
