@@ -99,3 +99,47 @@ public class KCL_BoxesTests : GameFixture
         Assert.False(recycler.trigger.Enabled);
     }
 }
+
+/// <summary>The KC callboard's script dissolves on the session's first opening only; later openings of the visit read at once.</summary>
+public class KCL_CallboardTextTests : GameFixture
+{
+    [Fact]
+    public void The_session_s_first_opening_distorts_and_later_openings_of_the_visit_do_not()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.kc.landing.sceneState = KCL_SceneState.Usual;
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.KCL));
+        for (int i = 0; i < 120 && (LND_Manager.isDestroyed || LND_Manager.I is not KCL_Manager); i++) Host.RunFrame();
+        Host.RunFrame();
+        var swap = SceneSystem.FindObjectOfType<KCL_CallboardTextSwapManager>()!;
+        swap.OnCallboardStateChanged(false);
+        Assert.False(swap.isInited);
+        Assert.True(SaveManager.I.activeSlot.sessionBiomeData.kc.landing.callboardZuzoText);
+        swap.OnCallboardStateChanged(true);
+        Assert.True(swap.lastOpeningDistorted);
+        Assert.False(SaveManager.I.activeSlot.sessionBiomeData.kc.landing.callboardZuzoText);
+        swap.probability = 1f;
+        swap.OnCallboardStateChanged(true);
+        Assert.False(swap.lastOpeningDistorted);
+    }
+}
+
+/// <summary>The script copy of a callboard text keeps the tasks' strikethroughs out until the swap is complete.</summary>
+public class KCL_FontSwapperTests : GameFixture
+{
+    [Fact]
+    public void Active_strikethroughs_are_held_back_until_the_swap_ends_and_inactive_ones_stay_off()
+    {
+        var swapper = new Entity("Text").AddComponent<KCL_FontSwapper>();
+        var done = new Entity("Done strike");
+        var open = new Entity("Open strike");
+        open.SetActive(false);
+        swapper.strikethroughs = new Entity?[] { done, open };
+        swapper.Init();
+        Assert.False(done.ActiveSelf);
+        swapper.Hide();
+        Assert.True(done.ActiveSelf);
+        Assert.False(open.ActiveSelf);
+        swapper.Hide();
+        Assert.True(done.ActiveSelf);
+    }
+}

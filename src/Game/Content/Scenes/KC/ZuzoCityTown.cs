@@ -148,6 +148,8 @@ public static class ZuzoCityTown
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
 
+        SceneNode.Create("Callboard Text").Add<KCL_CallboardTextSwapManager>();
+
         var audio = SceneNode.Create("Town Audio").Add<KCL_AudioHelper>(out var audioHelper);
         audioHelper.doorCloseSource = audio.Entity.AddComponent<AudioSource>();
         audioHelper.arrivalSource = audio.Entity.AddComponent<AudioSource>();
