@@ -65,5 +65,6 @@ public static class SceneTable
         [SceneName.DemoRemoteVideo] = DemoRemoteVideoScene.Build,
         [SceneName.RMF] = RMFScene.Build,
         [SceneName.TravelbookViewer] = TravelbookViewerScene.Build,
+        [SceneName.KCL] = KCLScene.Build,
     };
 }

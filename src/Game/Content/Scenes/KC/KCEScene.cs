@@ -1,26 +1,93 @@
+using System.Collections.Generic;
 using System.Numerics;
+using Challenges.KCE;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
 using Engine.Scenes;
+using VL.Content.Art;
+using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
 
 namespace VL.Content.Scenes.KC;
 
 /// <summary>
-/// "KCE": the city challenge. The heroine appears on the left, Diveva circles above the generator, and the main
-/// crystal waits in the middle for the constellations.
+/// "KCE": the city challenge. The heroine appears on the left, Diveva circles above the generator, and the main crystal
+/// waits in the middle of a ring of coloured crystals: with the generator on, its laser turns with the arrows (or a
+/// drag), Enter locks it onto a crystal of the wheel's colour, Tab turns the wheel, and the chain of locked crystals is
+/// matched against the Snake, the Whale and the Crow.
 /// </summary>
 public static class KCEScene
 {
     const float kAppearX = -7f;
     const float kArriveX = -3f;
     const float kPlayX = -1.5f;
+    public static readonly Vector2 MainCrystalAt = new(1.5f, 0.2f);
+    public const float kRingRadius = 2.1f;
     static readonly Color DivevaColor = new(0.75f, 0.55f, 1f, 1f);
     static readonly Color GeneratorColor = new(1f, 0.75f, 0.3f, 1f);
-    static readonly Color CrystalColor = new(0.45f, 0.9f, 1f, 1f);
+
+    public const string ArtFolder = "Challenges/KCE/";
+    public const string BeamArt = ArtFolder + "Beam";
+    public const string BeamGlowArt = ArtFolder + "BeamGlow";
+    public const string SkullArt = ArtFolder + "Skull";
+
+    static readonly Color[] Tints =
+    {
+        new(1f, 0.45f, 0.75f), new(1f, 0.9f, 0.3f), new(0.4f, 0.95f, 0.45f), new(0.35f, 0.6f, 1f),
+    };
+
+    /// <summary>The ring around the main crystal: each crystal's colour and its element, at evenly spaced angles from the top.</summary>
+    public static readonly (KCE_Color color, KCE_Pattern.Elements element)[] Ring =
+    {
+        (KCE_Color.Yellow, KCE_Pattern.Elements.Yellow), (KCE_Color.Green, KCE_Pattern.Elements.Green), (KCE_Color.Blue, KCE_Pattern.Elements.Blue),
+        (KCE_Color.Yellow, KCE_Pattern.Elements.Yellow), (KCE_Color.Green, KCE_Pattern.Elements.Green), (KCE_Color.Blue, KCE_Pattern.Elements.Blue),
+    };
+
+    public static readonly KCE_Pattern.Elements[] SnakeElements =
+        { KCE_Pattern.Elements.Pink, KCE_Pattern.Elements.Yellow, KCE_Pattern.Elements.Green, KCE_Pattern.Elements.Blue };
+
+    public static readonly KCE_Pattern.Elements[] WhaleElements =
+        { KCE_Pattern.Elements.Pink, KCE_Pattern.Elements.Blue, KCE_Pattern.Elements.Yellow, KCE_Pattern.Elements.Green, KCE_Pattern.Elements.Pink };
+
+    public static readonly KCE_Pattern.Elements[] CrowElements =
+    {
+        KCE_Pattern.Elements.Pink, KCE_Pattern.Elements.Green, KCE_Pattern.Elements.Yellow, KCE_Pattern.Elements.Blue,
+        KCE_Pattern.Elements.Yellow, KCE_Pattern.Elements.Green, KCE_Pattern.Elements.Pink,
+    };
+
+    public static readonly TemplateFamily Family = new(nameof(KCEScene), Register);
+
+    static string CrystalArt(KCE_Color color) => ArtFolder + "Crystal" + color;
+
+    static void Register()
+    {
+        for (int i = 0; i < Tints.Length; i++)
+            ArtRecipes.ByPath[CrystalArt((KCE_Color)i)] = new SpriteRecipe
+            {
+                Shape = ArtShape.Diamond, Width = 40, Height = 56, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f),
+                Primary = Tints[i], Secondary = Tints[i] * 0.7f, Accent = new Color(1f, 1f, 1f),
+            };
+        ArtRecipes.ByPath[BeamArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Box, Width = 4, Height = 100, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 1f, 1f), Secondary = new(1f, 1f, 1f), Accent = new(1f, 1f, 1f),
+        };
+        ArtRecipes.ByPath[BeamGlowArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Box, Width = 4, Height = 100, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 1f, 1f, 0.45f), Secondary = new(1f, 1f, 1f, 0.45f), Accent = new(1f, 1f, 1f, 0.45f),
+        };
+        ArtRecipes.ByPath[SkullArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Eyes, Width = 60, Height = 60, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(0.95f, 0.95f, 0.9f), Secondary = new(0.2f, 0.2f, 0.2f), Accent = new(1f, 0.3f, 0.3f),
+        };
+    }
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<KCE_Manager>(SceneName.KCE, manager =>
     {
+        Family.Require();
         manager.ruz = ChallengeSceneKit.Heroine<KCE_Ruz>(kAppearX, (_, ruz) =>
         {
             ruz.appearPoint = ChallengeSceneKit.Point("Appear Point", kAppearX);
@@ -28,7 +95,89 @@ public static class KCEScene
             ruz.playPoint = ChallengeSceneKit.Point("Play Point", kPlayX);
         });
         ChallengeSceneKit.StandIn<KCE_Power>("Generator", new Vector2(5f, ChallengeSceneKit.kFloorY + 1f), new Vector2(2f, 2f), GeneratorColor);
-        manager.pattern = ChallengeSceneKit.StandIn<KCE_Pattern>("Main Crystal", new Vector2(1.5f, 0.5f), new Vector2(0.8f, 1.2f), CrystalColor);
+        var preset = Colors();
+        manager.pattern = SceneNode.Assemble<KCE_Pattern>("Pattern", null, (_, pattern) =>
+        {
+            pattern.snake = KCE_PatternPreset.Create(KCE_Constellations.Constellation.Snake, SnakeElements);
+            pattern.whale = KCE_PatternPreset.Create(KCE_Constellations.Constellation.Whale, WhaleElements);
+            pattern.crow = KCE_PatternPreset.Create(KCE_Constellations.Constellation.Crow, CrowElements);
+        });
+        var lasers = new List<KCE_Laser?>();
+        var crystals = new List<KCE_Crystal?>();
+        var main = Crystal<KCE_MainCrystal>("Main Crystal", MainCrystalAt, KCE_Color.Pink, KCE_Pattern.Elements.Pink, preset, lasers, 1.4f);
+        main.secondaryLaser = Laser<KCE_Laser>(main, preset, lasers);
+        main.aura = SceneNode.Create("Aura", main.Transform).Scale(0.9f, 0.9f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), Tints[0] with { a = 0.6f }, order: 2).Entity;
+        main.skull = SceneNode.Assemble<KCE_Skull>("Skull", null, (node, skull) =>
+        {
+            node.At(MainCrystalAt.X, MainCrystalAt.Y + 3.4f);
+            skull.art = node.Child("Art").Sprite(Assets.Load<Sprite>(SkullArt), order: 5).Inactive().Entity;
+        });
+        crystals.Add(main);
+        for (int i = 0; i < Ring.Length; i++)
+        {
+            float a = i * System.MathF.Tau / Ring.Length;
+            var at = MainCrystalAt + new Vector2(-System.MathF.Sin(a), System.MathF.Cos(a)) * kRingRadius;
+            crystals.Add(Crystal<KCE_Crystal>("Crystal " + i + " " + Ring[i].color, at, Ring[i].color, Ring[i].element, preset, lasers, 1f));
+        }
+        SceneNode.Create("Crystals").Add<KCE_CrystalsManager>(out var crystalsManager);
+        crystalsManager.crystals = crystals.ToArray();
+        SceneNode.Create("Lasers").Add<KCE_LasersManager>(out var lasersManager);
+        lasersManager.lasers = lasers.ToArray();
+        SceneNode.Create("Constellations").Add<KCE_Constellations>();
+        var zones = SceneNode.Create("Zones").Add<KCE_ZoneManager>(out var zoneManager).Add<KCE_WorldZone>();
+        _ = zones;
+        manager.zoneManager = zoneManager;
         manager.diveva = ChallengeSceneKit.StandIn<KCE_Diveva>("Diveva", new Vector2(4f, 2.5f), new Vector2(0.7f, 0.7f), DivevaColor, d => d.manager = manager);
+    }, namePlate: false);
+
+    static KCE_LaserColorsPreset Colors()
+    {
+        var preset = DataAsset.CreateInstance<KCE_LaserColorsPreset>();
+        var entries = new KCE_LaserColorsPreset.LaserColor[Tints.Length];
+        for (int i = 0; i < Tints.Length; i++)
+            entries[i] = new KCE_LaserColorsPreset.LaserColor { color = (KCE_Color)i, values = new ColorValues(Tints[i] with { a = 0.45f }, Tints[i]) };
+        preset.laserColors = entries;
+        return preset;
+    }
+
+    static T Crystal<T>(string name, Vector2 at, KCE_Color color, KCE_Pattern.Elements element, KCE_LaserColorsPreset preset, List<KCE_Laser?> lasers,
+        float size) where T : KCE_Crystal => SceneNode.Assemble<T>(name, null, (node, crystal) =>
+    {
+        node.At(at.X, at.Y).Scale(size, size);
+        var shake = node.Child("Shake");
+        var body = shake.Child("Body").Sprite(Assets.Load<Sprite>(CrystalArt(color)), order: 6);
+        var glow = node.Child("Glow").Scale(1.5f, 1.5f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), Tints[(int)color], order: 5);
+        node.Add<CircleCollider>(out var collider);
+        collider.Radius = 0.3f;
+        collider.IsTrigger = true;
+        crystal.shakeTransform = shake.Transform;
+        crystal.defaultColor = color;
+        crystal.patternElement = element;
+        crystal.glowColorsPreset = preset;
+        crystal.bodyRenderer = body.Get<SpriteRenderer>();
+        crystal.glowRenderer = glow.Get<SpriteRenderer>();
+        var sprites = new Sprite?[Tints.Length];
+        for (int i = 0; i < sprites.Length; i++) sprites[i] = Assets.Load<Sprite>(CrystalArt((KCE_Color)i));
+        crystal.colorSprites = sprites;
+        crystal.stuckPoint = node.Transform;
+        crystal.stuckTip = node.Child("Lock Tip").At(0f, 0.55f).Scale(0.3f, 0.3f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), new Color(1f, 1f, 1f), order: 7).Inactive().Entity;
+        crystal.laser = typeof(T) == typeof(KCE_MainCrystal) ? Laser<KCE_MainLaser>(crystal, preset, lasers) : Laser<KCE_Laser>(crystal, preset, lasers);
     });
+
+    static T Laser<T>(KCE_Crystal owner, KCE_LaserColorsPreset preset, List<KCE_Laser?> lasers) where T : KCE_Laser
+    {
+        var rotator = SceneNode.Create("Laser Rotator").At(owner.Transform.Position.X, owner.Transform.Position.Y);
+        var glow = rotator.Child("Beam Glow").Sprite(Assets.Load<Sprite>(BeamGlowArt), order: 8);
+        var pixel = rotator.Child("Beam").Sprite(Assets.Load<Sprite>(BeamArt), order: 9);
+        rotator.Add<T>(out var laser);
+        laser.rotator = rotator.Transform;
+        laser.glow = glow.Get<SpriteRenderer>();
+        laser.pixel = pixel.Get<SpriteRenderer>();
+        laser.colorsPreset = preset;
+        laser.owner = owner;
+        if (laser is KCE_MainLaser main)
+            main.moveTips = rotator.Child("Move Tips").At(0f, -0.7f).Scale(0.4f, 0.2f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), new Color(1f, 1f, 1f), order: 7).Inactive().Entity;
+        lasers.Add(laser);
+        return laser;
+    }
 }

@@ -5,7 +5,7 @@ using Engine.UI.EventSystems;
 using VL.Utilities;
 
 /// <summary>A button in the world (a sign, a door): its collider takes the pointer, Use or a first-finger click raises its event.</summary>
-public sealed class WorldBacklightButton : BaseBacklightButton, IPointerClickHandler
+public class WorldBacklightButton : BaseBacklightButton, IPointerClickHandler
 {
     [Stored] Collider? _collider;
     [Stored] EventList _buttonEvent = new();

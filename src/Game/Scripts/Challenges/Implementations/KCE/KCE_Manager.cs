@@ -68,6 +68,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     {
         base.AwakeInternal();
         _dialoguePlayer?.Init();
+        zoneManager?.Init();
         KCE_Power.onStateChanged += _onGeneratorStateChanged;
         KCE_Pattern.onComplete += _onPatternComplete;
         KCE_WireCut.onWireCut += _onWireCut;

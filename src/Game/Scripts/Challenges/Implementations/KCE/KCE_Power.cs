@@ -1,38 +1,72 @@
 using System;
+using System.Collections;
 using Engine.Core;
+using Engine.Routines;
+using Engine.Serialization;
+using VL.Utilities;
 
 /// <summary>
-/// The generator that powers the colour wheel: Diveva's arrival switches it on and every completed pattern
-/// switches it off until Diveva brings the power back.
+/// The generator that powers the colour wheel: Diveva's arrival switches it on and every completed pattern switches
+/// it off until Diveva brings the power back. While it is on, the wheel-move input turns the wheel on to its next
+/// colour; the wheel tells the lasers, the crystals and the pattern what it shows. A chain that fills the pattern's
+/// length without matching makes the generator stall: it goes off, clearing the chain, and comes back by itself.
 /// </summary>
 public sealed class KCE_Power : Behaviour
 {
+    public const float kMoveDuration = 0.6f;
+    public const float kStallDelay = 1f;
+    public const float kRestartDelay = 1.5f;
+
     public static event Action<bool>? onStateChanged;
 
+    [Stored] KCE_Color[] _wheelColors = { KCE_Color.Pink, KCE_Color.Yellow, KCE_Color.Green, KCE_Color.Blue };
+    [Stored] Entity? _tip;
     readonly Action<KCE_Constellations.Constellation> _onPatternComplete;
     readonly Action _onReachedGenerator;
+    readonly Action _onWheelMoveInput;
+    readonly Action _onMismatch;
     bool _isOn;
+    int _colorIndex;
+    Routine? _move;
+    Routine? _stall;
 
     public KCE_Power()
     {
         _onPatternComplete = _ => TurnOff();
         _onReachedGenerator = Launch;
+        _onWheelMoveInput = Move;
+        _onMismatch = OnMismatch;
     }
+
+    /// <summary>The wheel's colours in the order a turn passes them.</summary>
+    public KCE_Color[] wheelColors { get => _wheelColors; set => _wheelColors = value is { Length: > 0 } ? value : _wheelColors; }
+
+    public Entity? tip { get => _tip; set => _tip = value; }
 
     public bool isGeneratorOn => _isOn;
 
     public bool isGeneratorOff => !_isOn;
 
+    public bool isMoving => _move != null;
+
+    public KCE_Color currentColor => _wheelColors[_colorIndex];
+
     protected override void Awake()
     {
         KCE_Pattern.onComplete += _onPatternComplete;
+        KCE_Pattern.onMismatch += _onMismatch;
         KCE_Diveva.reachedGenerator += _onReachedGenerator;
+        KCE_WorldZone.wheelMoveInput += _onWheelMoveInput;
+        if (_tip) _tip!.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         KCE_Pattern.onComplete -= _onPatternComplete;
+        KCE_Pattern.onMismatch -= _onMismatch;
         KCE_Diveva.reachedGenerator -= _onReachedGenerator;
+        KCE_WorldZone.wheelMoveInput -= _onWheelMoveInput;
+        KCE_WheelMove.Exit();
     }
 
     /// <summary>Switches on when it is off; a generator already on stays as it is.</summary>
@@ -41,16 +75,62 @@ public sealed class KCE_Power : Behaviour
         if (isGeneratorOff) TurnOn();
     }
 
+    /// <summary>On: the wheel turns on (the main crystal starts the chain) and shows its colour.</summary>
     public void TurnOn()
     {
         _isOn = true;
-        onStateChanged?.Invoke(true);
+        Log.Info("KC lasers: the generator is on, the wheel shows " + currentColor + ".");
+        DelegateUtility.InvokeSafe(onStateChanged, true);
+        KCE_WheelTurnOn.Raise();
+        KCE_WheelColorChange.Raise(currentColor);
+        if (_tip) _tip!.SetActive(true);
     }
 
     public void TurnOff()
     {
         if (!_isOn) return;
         _isOn = false;
-        onStateChanged?.Invoke(false);
+        if (_move != null) StopRoutine(_move);
+        _move = null;
+        KCE_WheelMove.Exit();
+        if (_tip) _tip!.SetActive(false);
+        KCE_WheelTurnOff.Raise();
+        DelegateUtility.InvokeSafe(onStateChanged, false);
+    }
+
+    /// <summary>The wheel-move input: only while the generator is on and the wheel stands still.</summary>
+    public void Move()
+    {
+        if (!_isOn || _move != null) return;
+        if (_tip) _tip!.SetActive(false);
+        KCE_WheelMove.Enter();
+        _move = StartRoutine(MoveRoutine());
+    }
+
+    IEnumerator MoveRoutine()
+    {
+        yield return new WaitSeconds(kMoveDuration);
+        _move = null;
+        KCE_WheelMove.Exit();
+        _colorIndex = (_colorIndex + 1) % _wheelColors.Length;
+        Log.Info("KC lasers: the wheel turns to " + currentColor + ".");
+        KCE_WheelColorChange.Raise(currentColor);
+        if (_tip) _tip!.SetActive(true);
+    }
+
+    void OnMismatch()
+    {
+        if (_stall != null) StopRoutine(_stall);
+        _stall = StartRoutine(StallRoutine());
+    }
+
+    IEnumerator StallRoutine()
+    {
+        yield return new WaitSeconds(kStallDelay);
+        Log.Info("KC lasers: the chain does not match, the generator stalls.");
+        TurnOff();
+        yield return new WaitSeconds(kRestartDelay);
+        _stall = null;
+        Launch();
     }
 }

@@ -1,0 +1,202 @@
+using System;
+using System.Numerics;
+using Challenges.KCE;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering.Sprites;
+using Engine.Serialization;
+
+/// <summary>
+/// A target of the lasers. It can be locked only in its own colour, so the wheel's colour decides which crystals shake
+/// invitingly; a lit crystal glows and shakes harder; a locked one takes the wheel's colour, sends out its own laser
+/// and is appended to the pattern.
+/// </summary>
+public class KCE_Crystal : Behaviour, IStuckable
+{
+    public enum ShakeMod
+    {
+        None = 0,
+        Default = 1,
+        Extra = 2,
+    }
+
+    public static readonly Vector3 kPositionOffset = new(0.005f, 0f, 0f);
+    public static readonly Vector3 kRotationOffset = new(0f, 0f, 2.5f);
+    public const float kExtraShakeOffsetMultiplier = 2f;
+    public const float kGlowHideAlpha = 0f;
+    public const float kGlowShowAlpha = 1f;
+    public const float kGlowAlphaTweenDuration = 0.5f;
+    const float kShakePeriod = 0.05f;
+
+    [Stored] Transform? _shakeTransform;
+    [Stored] KCE_Color _defaultColor;
+    [Stored] KCE_Pattern.Elements _patternElement;
+    [Stored] KCE_LaserColorsPreset? _glowColorsPreset;
+    [Stored] KCE_Laser? _laser;
+    [Stored] Sprite?[] _colorSprites = Array.Empty<Sprite?>();
+    [Stored] SpriteRenderer? _renderer;
+    [Stored] SpriteRenderer? _glowRenderer;
+    [Stored] Entity? _stuckTip;
+    [Stored] Transform? _stuckPoint;
+    [Stored] AudioSource? _audioSource;
+    [Stored] AudioClip?[] _stuckClips = Array.Empty<AudioClip?>();
+    bool _isStuck;
+    bool _glowEnabled;
+    float _glowAlpha;
+    ShakeMod _shakeMode;
+    float _shakeTime;
+    protected KCE_Pattern? _pattern;
+    Action<KCE_Crystal>? _onStuckCallback;
+
+    public Transform? shakeTransform { get => _shakeTransform; set => _shakeTransform = value; }
+    public KCE_Color defaultColor { get => _defaultColor; set => _defaultColor = value; }
+    public KCE_Pattern.Elements patternElement { get => _patternElement; set => _patternElement = value; }
+    public KCE_LaserColorsPreset? glowColorsPreset { get => _glowColorsPreset; set => _glowColorsPreset = value; }
+    public KCE_Laser? laser { get => _laser; set => _laser = value; }
+    public Sprite?[] colorSprites { get => _colorSprites; set => _colorSprites = value ?? Array.Empty<Sprite?>(); }
+    public SpriteRenderer? bodyRenderer { get => _renderer; set => _renderer = value; }
+    public SpriteRenderer? glowRenderer { get => _glowRenderer; set => _glowRenderer = value; }
+    public Entity? stuckTip { get => _stuckTip; set => _stuckTip = value; }
+    public Transform? stuckPoint { get => _stuckPoint; set => _stuckPoint = value; }
+    public AudioSource? audioSource { get => _audioSource; set => _audioSource = value; }
+    public AudioClip?[] stuckClips { get => _stuckClips; set => _stuckClips = value ?? Array.Empty<AudioClip?>(); }
+
+    public bool isStuck => _isStuck;
+    public bool glowEnabled => _glowEnabled;
+    public ShakeMod shakeMode => _shakeMode;
+    public Vector3 stuckPos => _stuckPoint ? _stuckPoint!.Position : Transform.Position;
+
+    public virtual void Init(Action<KCE_Crystal>? onStuckCallback)
+    {
+        _onStuckCallback = onStuckCallback;
+        _pattern = KCE_Manager.isDestroyed ? null : KCE_Manager.I.pattern;
+        if (_stuckTip) _stuckTip!.SetActive(false);
+        SetGlowColor(_defaultColor);
+        SetGlow(false, instantly: true);
+    }
+
+    /// <summary>A laser of <paramref name="color"/> has reached it: it lights up when it may be locked in that colour.</summary>
+    public void LaserEnter(KCE_Color color)
+    {
+        if (_isStuck || !CanStuck(color)) return;
+        if (_stuckTip) _stuckTip!.SetActive(true);
+        SetGlow(true);
+        Shake(true);
+    }
+
+    public void LaserExit()
+    {
+        SetGlow(false);
+        if (_stuckTip) _stuckTip!.SetActive(false);
+        if (_shakeMode == ShakeMod.Extra) Shake(false);
+        else if (_shakeMode == ShakeMod.Default) StopShake();
+    }
+
+    public virtual void Stuck()
+    {
+        if (_isStuck) return;
+        _isStuck = true;
+        StopShake();
+        if (_stuckTip) _stuckTip!.SetActive(false);
+        EnableLaser();
+        AddCrystalToPattern();
+        Log.Info("KC lasers: a " + _defaultColor + " crystal is locked, the chain holds " + (_pattern?.elementCount ?? 0) + ".");
+        _onStuckCallback?.Invoke(this);
+        SetGlow(false);
+        PlayStuckSound();
+    }
+
+    public void Unstuck() => _isStuck = false;
+
+    public void AddCrystalToPattern() => _pattern?.Add(this);
+
+    public void ChangeColor(KCE_Color color)
+    {
+        int i = (int)color;
+        if (_renderer && i < _colorSprites.Length && _colorSprites[i] != null) _renderer!.Sprite = _colorSprites[i];
+    }
+
+    public virtual void UpdateColor(KCE_Color color)
+    {
+        if (_isStuck) ChangeColor(color);
+    }
+
+    public virtual void SetDefaultState()
+    {
+        ChangeColor(_defaultColor);
+        SetGlowColor(_defaultColor);
+        SetGlow(false);
+    }
+
+    public virtual void Shake(bool isExtraShake)
+    {
+        _shakeMode = isExtraShake ? ShakeMod.Extra : ShakeMod.Default;
+    }
+
+    public void StopShake()
+    {
+        _shakeMode = ShakeMod.None;
+        if (_shakeTransform)
+        {
+            _shakeTransform!.LocalPosition = Vector3.Zero;
+            _shakeTransform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    /// <summary>Only in its own colour, and only while not locked.</summary>
+    public virtual bool CanStuck(KCE_Color color) => color == _defaultColor && !_isStuck;
+
+    public virtual void EnableLaser()
+    {
+        if (_laser && !_laser!.isEnabled) _laser.Enable();
+    }
+
+    /// <summary>The lock sound by the chain's length; the last clip belongs to the chain that completes the constellation.</summary>
+    public virtual void PlayStuckSound()
+    {
+        if (!_audioSource || _pattern == null) return;
+        int index = StuckClipIndex(_pattern.elementCount, _stuckClips.Length, _pattern.isCompleted);
+        if (index < 0 || index >= _stuckClips.Length || _stuckClips[index] == null) return;
+        _audioSource!.Clip = _stuckClips[index];
+        _audioSource.Play();
+    }
+
+    public static int StuckClipIndex(int elementCount, int clipCount, bool isCompleted) =>
+        elementCount - 1 == clipCount ? (isCompleted ? clipCount - 1 : clipCount - 2) : elementCount - 2;
+
+    void SetGlowColor(KCE_Color color)
+    {
+        if (!_glowRenderer || !_glowColorsPreset) return;
+        var c = _glowColorsPreset![color].glowColor;
+        _glowRenderer!.Color = c with { a = _glowAlpha };
+    }
+
+    void SetGlow(bool on, bool instantly = false)
+    {
+        if (on == _glowEnabled && !instantly) return;
+        _glowEnabled = on;
+        if (instantly) ApplyGlowAlpha(on ? kGlowShowAlpha : kGlowHideAlpha);
+    }
+
+    void ApplyGlowAlpha(float alpha)
+    {
+        _glowAlpha = alpha;
+        if (_glowRenderer) _glowRenderer!.Color = _glowRenderer.Color with { a = alpha };
+    }
+
+    protected override void Update()
+    {
+        float target = _glowEnabled ? kGlowShowAlpha : kGlowHideAlpha;
+        if (_glowAlpha != target)
+        {
+            float step = Time.DeltaTime / kGlowAlphaTweenDuration;
+            ApplyGlowAlpha(_glowAlpha < target ? MathF.Min(target, _glowAlpha + step) : MathF.Max(target, _glowAlpha - step));
+        }
+        if (_shakeMode == ShakeMod.None || !_shakeTransform) return;
+        _shakeTime += Time.DeltaTime;
+        float k = _shakeMode == ShakeMod.Extra ? kExtraShakeOffsetMultiplier : 1f;
+        float wave = MathF.Sin(_shakeTime * MathF.Tau / kShakePeriod);
+        _shakeTransform!.LocalPosition = kPositionOffset * (k * wave);
+        _shakeTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, kRotationOffset.Z * k * wave * MathF.PI / 180f);
+    }
+}

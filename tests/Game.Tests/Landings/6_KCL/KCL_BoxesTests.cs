@@ -1,0 +1,145 @@
+using Engine.Core;
+using Engine.Scenes;
+using VL.Landings;
+using Xunit;
+
+namespace Game.Tests.Landings.KCL;
+
+/// <summary>
+/// The KC town's box, recycler and transformator on the real KCL scene: a flight takes one kick, the shop keeps the
+/// box's place and orientation while a race brings a recycled box back, the first recycling alone brings the gum, and
+/// the transformator is dead during a power cut.
+/// </summary>
+public class KCL_BoxesTests : GameFixture
+{
+    sealed class Kicker : IKicker
+    {
+        public KickInfo lastKick { get; set; }
+    }
+
+    static SlotBiomeData.SessionBiomeData.KC.Landing session => SaveManager.I.activeSlot.sessionBiomeData.kc.landing;
+
+    KCL_Manager Arrive(SceneName from)
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.kc.landing.sceneState = KCL_SceneState.Usual;
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(from));
+        for (int i = 0; i < 5; i++) Host.RunFrame();
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.KCL));
+        for (int i = 0; i < 120 && (LND_Manager.isDestroyed || LND_Manager.I is not KCL_Manager); i++) Host.RunFrame();
+        Host.RunFrame();
+        return Assert.IsType<KCL_Manager>(LND_Manager.I);
+    }
+
+    static T Find<T>() where T : Component => SceneSystem.FindObjectOfType<T>(true)!;
+
+    static Kicker Kick(KickDirection direction) => new() { lastKick = new KickInfo(System.Numerics.Vector3.Zero, direction) };
+
+    [Fact]
+    public void A_second_kick_during_a_flight_changes_nothing_and_the_shop_keeps_the_box_where_it_landed()
+    {
+        Arrive(SceneName.Master);
+        var box = Find<KCL_BoxManager>();
+        float x = box.Transform.LocalPosition.X;
+        box.OnKickEvent(Kick(KickDirection.Left));
+        box.OnKickEvent(Kick(KickDirection.Right));
+        Assert.True(session.boxStorage.isUpsideDown);
+        Host.RunFrames(60);
+        float landed = box.Transform.LocalPosition.X;
+        Assert.True(landed < x - 0.5f, $"the box flew from {x} to {landed}");
+        Arrive(SceneName.KCS);
+        var again = Find<KCL_BoxManager>();
+        Assert.Equal(landed, again.Transform.LocalPosition.X, 3);
+        Assert.True(session.boxStorage.isUpsideDown);
+    }
+
+    [Fact]
+    public void Only_the_first_recycling_brings_the_gum_and_a_race_brings_the_recycled_box_back()
+    {
+        Arrive(SceneName.Master);
+        var recycler = Find<KCL_Recycler>();
+        var transformator = Find<KCL_Transformator>();
+        var box = Find<KCL_BoxRecyclable>();
+        transformator.OnKickEvent();
+        Assert.True(recycler.isWindowOpen);
+        recycler.OnTriggerEnter(box.trigger!);
+        Assert.True(session.boxStorage.isRecycled);
+        Assert.False(recycler.isWindowOpen);
+        Host.RunFrames(60 * 5 + 10);
+        Assert.Equal(KCL_Gum.State.OnGround, SaveManager.I.activeSlot.persistentBiomeData.kc.landing.gumState);
+
+        Arrive(SceneName.KCS);
+        Assert.False(Find<KCL_BoxManager>().Entity.ActiveSelf);
+        Arrive(SceneName.Master);
+        var back = Find<KCL_BoxRecyclable>();
+        Assert.True(back.Entity.ActiveSelf);
+        Assert.False(session.boxStorage.isRecycled);
+        Find<KCL_Transformator>().OnKickEvent();
+        Find<KCL_Recycler>().OnTriggerEnter(back.trigger!);
+        Host.RunFrames(60 * 5 + 10);
+        Assert.Equal(KCL_Gum.State.OnGround, SaveManager.I.activeSlot.persistentBiomeData.kc.landing.gumState);
+    }
+
+    [Fact]
+    public void During_a_power_cut_the_transformator_is_dead_and_the_window_comes_back_only_if_it_was_open()
+    {
+        Arrive(SceneName.Master);
+        var recycler = Find<KCL_Recycler>();
+        var transformator = Find<KCL_Transformator>();
+        transformator.OnKickEvent();
+        Assert.True(recycler.isWindowOpen);
+        transformator.OnLightsOff();
+        Assert.False(recycler.trigger!.Enabled);
+        transformator.OnKickEvent();
+        Assert.True(recycler.isWindowOpen);
+        transformator.OnLightsOn();
+        Assert.True(recycler.trigger.Enabled);
+        transformator.OnKickEvent();
+        transformator.OnLightsOff();
+        transformator.OnLightsOn();
+        Assert.False(recycler.trigger.Enabled);
+    }
+}
+
+/// <summary>The KC callboard's script dissolves on the session's first opening only; later openings of the visit read at once.</summary>
+public class KCL_CallboardTextTests : GameFixture
+{
+    [Fact]
+    public void The_session_s_first_opening_distorts_and_later_openings_of_the_visit_do_not()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.kc.landing.sceneState = KCL_SceneState.Usual;
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.KCL));
+        for (int i = 0; i < 120 && (LND_Manager.isDestroyed || LND_Manager.I is not KCL_Manager); i++) Host.RunFrame();
+        Host.RunFrame();
+        var swap = SceneSystem.FindObjectOfType<KCL_CallboardTextSwapManager>()!;
+        swap.OnCallboardStateChanged(false);
+        Assert.False(swap.isInited);
+        Assert.True(SaveManager.I.activeSlot.sessionBiomeData.kc.landing.callboardZuzoText);
+        swap.OnCallboardStateChanged(true);
+        Assert.True(swap.lastOpeningDistorted);
+        Assert.False(SaveManager.I.activeSlot.sessionBiomeData.kc.landing.callboardZuzoText);
+        swap.probability = 1f;
+        swap.OnCallboardStateChanged(true);
+        Assert.False(swap.lastOpeningDistorted);
+    }
+}
+
+/// <summary>The script copy of a callboard text keeps the tasks' strikethroughs out until the swap is complete.</summary>
+public class KCL_FontSwapperTests : GameFixture
+{
+    [Fact]
+    public void Active_strikethroughs_are_held_back_until_the_swap_ends_and_inactive_ones_stay_off()
+    {
+        var swapper = new Entity("Text").AddComponent<KCL_FontSwapper>();
+        var done = new Entity("Done strike");
+        var open = new Entity("Open strike");
+        open.SetActive(false);
+        swapper.strikethroughs = new Entity?[] { done, open };
+        swapper.Init();
+        Assert.False(done.ActiveSelf);
+        swapper.Hide();
+        Assert.True(done.ActiveSelf);
+        Assert.False(open.ActiveSelf);
+        swapper.Hide();
+        Assert.True(done.ActiveSelf);
+    }
+}
