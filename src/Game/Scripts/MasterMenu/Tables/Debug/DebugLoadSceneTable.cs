@@ -122,6 +122,7 @@ public sealed class DebugLoadSceneTable : BaseDebugTable
     public void Press(DebugLoadSceneShortcut shortcut)
     {
         shortcut.Apply(SaveManager.I.activeSlotID, isArtsGranted, isPetsGranted);
+        Log.Info($"The debug shortcut {shortcut.label} rewrote slot {SaveManager.I.activeSlotID} for {shortcut.scene}.");
         LoadScene(shortcut.scene);
     }
 
