@@ -1,8 +1,10 @@
 # The development shortcuts, sourced by .ci/smoke (its settings, folders and `set -euo pipefail` hold here).
 
 # A development run keeps the master menu's debug tables: from the journey selection, both Ctrl keys held with
-# real key presses open the load-scene table (photographed), and a real click on its RML shortcut rewrites the
-# active slot into the mountains' usual state and loads the mountain town (photographed once it stands).
+# real key presses open the load-scene table (photographed); the arrow pages to the performance-monitor table,
+# whose switch turns the overlay on (photographed); back on the load-scene table a real click on its RML shortcut
+# rewrites the active slot into the mountains' usual state and loads the mountain town, the overlay still counting
+# over it (photographed once it stands).
 command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
 echo "== debug load-scene table opened and a shortcut taken with real input under Xvfb"
 debug_home=$(mktemp -d)
@@ -34,6 +36,15 @@ VL_DATA_DIR="$debug_home/data" VL_CONFIG_DIR="$debug_home/config" xvfb-run -a -s
   xdotool keyup --window "$window" Control_L keyup --window "$window" Control_R
   await "The master menu shows DebugLoadScene" "" 20
   shoot artifacts/smoke-debug-table.png
+  # The top right arrow pages to the performance-monitor table; a click on its first row switches the monitor on.
+  xdotool mousemove --window "$window" 960 70 click 1
+  await "The master menu shows DebugVitals" "" 20
+  sleep 1
+  xdotool mousemove --window "$window" 810 190 click 1
+  sleep 2
+  shoot artifacts/smoke-debug-vitals.png
+  xdotool mousemove --window "$window" 320 70 click 1
+  sleep 2
   # The RML shortcut: the first column of the fifth row of the grid.
   xdotool mousemove --window "$window" 388 397 click 1
   await "The debug shortcut RML rewrote slot" "" 20

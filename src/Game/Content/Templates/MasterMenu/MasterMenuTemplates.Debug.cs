@@ -19,6 +19,8 @@ public static partial class MasterMenuTemplates
     public const string kTitleDebugLoadSceneKey = "MasterMenu_Title_DebugLoadScene";
     public const string kDebugPetsKey = "MasterMenu_Debug_GrantPets";
     public const string kDebugArtsKey = "MasterMenu_Debug_GrantArts";
+    public const string kTitleDebugVitalsKey = "MasterMenu_Title_DebugVitals";
+    public const int kVitalsSortingOrder = 950;
 
     static readonly Vector2 kShortcutSize = new(240f, 38f);
     static readonly Color ShortcutFace = new(0.22f, 0.3f, 0.46f, 1f);
@@ -27,6 +29,79 @@ public static partial class MasterMenuTemplates
     {
         parts.Controller.debugTableSlider = root.AddComponent<MasterMenuDebugTableSlider>();
         DebugLoadScene(tables, parts);
+        DebugVitals(tables, parts, root);
+    }
+
+    static void DebugVitals(UiNode tables, TableParts parts, Entity root)
+    {
+        OptionsTable<DebugVitalsTable, SimpleRawTableInputZone>(tables, "Debug Vitals", ZoneName.MasterMenuTableDebugVitals, 15,
+            kTitleDebugVitalsKey, parts.Rounded, out var table, out var rows);
+        table.isEnabledToggle = ToggleRow(rows, "Enabled", "MasterMenu_Debug_Vitals_Enabled");
+        table.fpsMode = ModeSpinner<MasterMenuDebugVitalsThreeModeSpinner>(rows, "FPS", "MasterMenu_Debug_Vitals_Fps");
+        table.ramMode = ModeSpinner<MasterMenuDebugVitalsThreeModeSpinner>(rows, "RAM", "MasterMenu_Debug_Vitals_Ram");
+        table.audioMode = ModeSpinner<MasterMenuDebugVitalsThreeModeSpinner>(rows, "Audio", "MasterMenu_Debug_Vitals_Audio");
+        table.infoMode = ModeSpinner<MasterMenuDebugVitalsTwoModeSpinner>(rows, "Info", "MasterMenu_Debug_Vitals_Info");
+        table.switchMode = ModeSpinner<MasterMenuDebugSwitchModeSpinner>(rows, "Switch", "MasterMenu_Debug_Vitals_Switch");
+        Finish(table.GetComponent<SimpleRawTableInputZone>()!, rows);
+        table.vitalsPrefab = Monitor(root);
+    }
+
+    static S ModeSpinner<S>(Rows rows, string name, string key) where S : Behaviour
+    {
+        var spinner = SpinnerRow<S>(rows, name, key, false, out var label);
+        var text = label.Get<Text>();
+        switch (spinner)
+        {
+            case MasterMenuDebugVitalsThreeModeSpinner s: s.label = text; break;
+            case MasterMenuDebugVitalsTwoModeSpinner s: s.label = text; break;
+            case MasterMenuDebugSwitchModeSpinner s: s.label = text; break;
+        }
+        return spinner;
+    }
+
+    /// <summary>
+    /// The performance monitor's overlay: four text lines in the top-left corner over everything, the frame rate's and the
+    /// memory's with a bar graph beside them. Kept switched off as the table's template; its copy lives across scenes.
+    /// </summary>
+    static Engine.Diagnostics.PerformanceMonitor Monitor(Entity root)
+    {
+        var canvas = Ui.Canvas("Performance Monitor", GameUi.ReferenceResolution, 0.5f, sortingOrder: kVitalsSortingOrder);
+        canvas.Size(GameUi.ReferenceResolution.X, GameUi.ReferenceResolution.Y).At(GameUi.ReferenceResolution.X / 2f, GameUi.ReferenceResolution.Y / 2f);
+        canvas.Entity.Transform.SetParent(root.Transform, false);
+        var panel = canvas.Child("Panel").Anchor(0f, 1f).Pivot(0f, 1f).At(8f, -8f).Size(640f, 200f);
+        var monitor = canvas.Entity.AddComponent<Engine.Diagnostics.PerformanceMonitor>();
+        var texts = new Text?[4];
+        var lines = new Entity?[4];
+        var graphs = new Entity?[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var line = panel.Child("Module " + i).Anchor(0f, 1f).Pivot(0f, 1f).At(0f, -i * 46f).Size(640f, 44f);
+            line.Child("Shade").Stretch().Image(null, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false);
+            var text = line.Label("Text", "", 14, TextAnchor.MiddleLeft).Stretch(8f, 0f, 8f, 0f).Get<Text>();
+            text.RaycastTarget = false;
+            texts[i] = text;
+            lines[i] = line.Entity;
+        }
+        graphs[0] = Bars(panel, 0, new Color(0.35f, 0.9f, 0.4f, 0.9f), out var frameBars);
+        graphs[1] = Bars(panel, 1, new Color(0.4f, 0.7f, 1f, 0.9f), out var memoryBars);
+        monitor.texts = texts;
+        monitor.lines = lines;
+        monitor.graphs = graphs;
+        monitor.frameBars = frameBars;
+        monitor.memoryBars = memoryBars;
+        canvas.Entity.SetActive(false);
+        return monitor;
+    }
+
+    static Entity Bars(UiNode panel, int row, Color color, out RectTransform?[] bars)
+    {
+        int count = Engine.Diagnostics.PerformanceMonitor.kGraphBars;
+        var graph = panel.Child("Graph " + row).Anchor(0f, 1f).Pivot(0f, 1f).At(650f, -row * 46f - 4f).Size(count * 3f, 36f);
+        graph.Child("Shade").Stretch().Image(null, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false);
+        bars = new RectTransform?[count];
+        for (int i = 0; i < count; i++)
+            bars[i] = graph.Child("Bar " + i).Anchor(0f, 0f).Pivot(0f, 0f).At(i * 3f, 0f).Size(2f, 0f).Image(null, color, raycastTarget: false).Rect;
+        return graph.Entity;
     }
 
     static void DebugLoadScene(UiNode tables, TableParts parts)
