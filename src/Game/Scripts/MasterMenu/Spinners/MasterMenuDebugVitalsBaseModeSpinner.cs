@@ -36,9 +36,3 @@ public abstract class MasterMenuDebugVitalsBaseModeSpinner<T> : GenericArraySpin
         SpinnerLabels.CheckButtons(this, _buttonController);
     }
 }
-
-public sealed class MasterMenuDebugVitalsThreeModeSpinner : MasterMenuDebugVitalsBaseModeSpinner<DebugVitalsThreeModes> { }
-
-public sealed class MasterMenuDebugVitalsTwoModeSpinner : MasterMenuDebugVitalsBaseModeSpinner<DebugVitalsTwoModes> { }
-
-public sealed class MasterMenuDebugSwitchModeSpinner : MasterMenuDebugVitalsBaseModeSpinner<DebugSwitchModes> { }
