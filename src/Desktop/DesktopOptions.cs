@@ -24,6 +24,11 @@ public sealed class DesktopOptions
           --touch               act as a touch screen: the held left mouse button is the first finger
           --coop                play in two: co-op is unlocked in the active save slot and turned on
           --pet NAME            the active save slot's pet NAME (Owl, Ferret, Fox, Goat, Robot, Chameleon, Random) is tamed and chosen
+          --debug-load NAME     start from a development shortcut (NFL, NFE, NFB, WFL ... FBO, FBF, or WFR): the active save
+                                slot is rewritten to that point of the journey, with the earlier arts and pets, and its
+                                scene is loaded; not with --scene
+          --debug-tables        keep the master menu's development tables, opened by holding both Ctrl keys, Start with
+                                the pad held up, or a double click in the screen's top-left corner
           --version             show the version
           --help                show this text
         Exit codes: 0 done, 2 wrong command line, unknown scene or no PNG to compare with, 3 the window
@@ -55,6 +60,10 @@ public sealed class DesktopOptions
     public bool Coop { get; private set; }
     /// <summary>The pet tamed and chosen in the active slot before the first scene, if any.</summary>
     public PetName? Pet { get; private set; }
+    /// <summary>The development shortcut the run starts from, if any.</summary>
+    public string? DebugLoad { get; private set; }
+    /// <summary>Whether the master menu keeps its development tables for this run.</summary>
+    public bool DebugTables { get; private set; }
     /// <summary>Whether --size was given, so the size holds for the run over the stored one.</summary>
     public bool SizeGiven { get; private set; }
     public bool Help { get; private set; }
@@ -77,7 +86,7 @@ public sealed class DesktopOptions
     /// <summary>Whether the window keeps <see cref="TargetFrameRate"/> and its vertical sync against the game's own settings: for --fps and for runs of fixed length.</summary>
     public bool KeepsFrameSettings => FrameRate.HasValue || Frames > 0;
 
-    static readonly string[] Switches = { "--headless", "--fixed-step", "--require-picture", "--fullscreen", "--touch", "--coop", "--help", "-h", "--version" };
+    static readonly string[] Switches = { "--headless", "--fixed-step", "--require-picture", "--fullscreen", "--touch", "--coop", "--debug-tables", "--help", "-h", "--version" };
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -106,6 +115,7 @@ public sealed class DesktopOptions
                     case "--fullscreen": o.FullScreen = true; break;
                     case "--touch": o.Touch = true; break;
                     case "--coop": o.Coop = true; break;
+                    case "--debug-tables": o.DebugTables = true; break;
                     case "--version": o.Version = true; break;
                     default: o.Help = true; break;
                 }
@@ -116,6 +126,7 @@ public sealed class DesktopOptions
             if (!o.Read(arg, value, out error)) return null;
         }
         if (o.Help || o.Version) return o;
+        if (o.DebugLoad != null && o.Scene != null) { error = "--debug-load loads its own scene: leave out --scene."; return null; }
         if (o.RequirePicture && o.Screenshot == null) { error = "--require-picture needs --screenshot."; return null; }
         if (o.RequireChangeFrom != null && o.Screenshot == null) { error = "--require-change needs --screenshot."; return null; }
         if (o.Region != null && o.RequireChangeFrom == null) { error = "--region needs --require-change."; return null; }
@@ -164,6 +175,15 @@ public sealed class DesktopOptions
             case "--pet":
                 if (!TryPet(value, out var pet)) { error = "--pet needs a pet name: Owl, Ferret, Fox, Goat, Robot, Chameleon or Random."; return false; }
                 Pet = pet;
+                return true;
+            case "--debug-load":
+                var shortcut = string.IsNullOrEmpty(value) ? null : MasterMenuInternal.DebugLoadSceneShortcuts.Find(value);
+                if (shortcut == null)
+                {
+                    error = $"--debug-load needs a shortcut name; known: {MasterMenuInternal.DebugLoadSceneShortcuts.Captions()} WFR.";
+                    return false;
+                }
+                DebugLoad = shortcut.label;
                 return true;
             case "--size":
                 var parts = (value ?? "").Split('x', 'X');

@@ -117,9 +117,18 @@ if (options.Coop)
     CoopManager.I.mode = CoopMode.Coop;
 }
 if (options.Pet is { } tamed) PetManager.I.UnlockAndSelect(tamed);
+// The development tables stay in the menu only when asked for; a development shortcut rewrites the active slot and
+// names the scene to start in.
+MasterMenuInternal.MasterMenuDebugTableSlider.keepDebugTables = options.DebugTables;
+string? startScene = options.Scene;
+if (options.DebugLoad != null && MasterMenuInternal.DebugLoadSceneShortcuts.Find(options.DebugLoad) is { } shortcut)
+{
+    MasterMenuInternal.DebugLoadSceneShortcuts.ApplyToActiveSlot(shortcut, grantArts: true, grantPets: true);
+    startScene = shortcut.scene.ToString();
+}
 // The showcases come after the game's own scenes, reached by name with --scene.
 VL.Showcases.ShowcaseCatalogue.Register();
-string? sceneError = options.Scene == null ? null : DesktopOptions.CheckScene(options.Scene, SceneSystem.BuildList);
+string? sceneError = startScene == null ? null : DesktopOptions.CheckScene(startScene, SceneSystem.BuildList);
 if (sceneError != null)
 {
     Console.Error.WriteLine(sceneError);
@@ -127,7 +136,7 @@ if (sceneError != null)
     if (window == null) host.Dispose();
     return DesktopOptions.ExitUsage;
 }
-SceneSystem.LoadScene(options.Scene ?? GameContent.StartScene);
+SceneSystem.LoadScene(startScene ?? GameContent.StartScene);
 // A screenshot left from an earlier run must not pass for this run's: the check asks whether this run
 // wrote the file, which no change of the wall clock during the run can fool.
 bool screenshotWritten = false;

@@ -99,10 +99,33 @@ public class DesktopOptionsTests
     [InlineData("--frames 3 --screenshot a.png --region 1,2,3,4", "--region needs --require-change.")]
     [InlineData("--frames 3 --screenshot a.png --require-change b.png --region 1,2,3", "--region needs X,Y,WIDTH,HEIGHT, e.g. 60,100,300,40.")]
     [InlineData("--frames 3 --screenshot a.png --require-change b.png --region 1,2,0,4", "--region needs X,Y,WIDTH,HEIGHT, e.g. 60,100,300,40.")]
+    [InlineData("--debug-load KCL --scene NFL", "--debug-load loads its own scene: leave out --scene.")]
+    [InlineData("--debug-tables=1", "--debug-tables takes no value.")]
     public void Mistakes_are_named(string line, string expected)
     {
         Assert.Null(DesktopOptions.Parse(line.Split(' '), out var error));
         Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData("--debug-load kcl", "KCL")]
+    [InlineData("--debug-load=SteppeBoss", "STB")]
+    [InlineData("--debug-load WinterForestRace_DEMO", "WFR")]
+    public void A_debug_shortcut_is_taken_by_caption_or_handler_name(string line, string label)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '), out var error);
+        Assert.True(o != null, error);
+        Assert.Equal(label, o!.DebugLoad);
+    }
+
+    [Theory]
+    [InlineData("--debug-load")]
+    [InlineData("--debug-load XYZ")]
+    public void An_unknown_debug_shortcut_is_answered_with_the_known_ones(string line)
+    {
+        Assert.Null(DesktopOptions.Parse(line.Split(' '), out var error));
+        Assert.StartsWith("--debug-load needs a shortcut name; known: NFL NFE NFB WFL", error);
+        Assert.EndsWith("FBL FBO FBF WFR.", error);
     }
 
     [Theory]

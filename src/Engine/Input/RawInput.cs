@@ -17,6 +17,7 @@ public static class RawInput
     public static bool GetMouseButtonDown(int button) => GameInput.Controllers.Mouse.GetButtonDown(button);
     public static bool GetMouseButtonUp(int button) => GameInput.Controllers.Mouse.GetButtonUp(button);
     public static bool GetMouseButtonDoublePressDown(int button) => GameInput.Controllers.Mouse.GetButtonDoublePressDown(button);
+    public static bool GetMouseButtonDoublePressDown(int button, float speed) => GameInput.Controllers.Mouse.GetButtonDoublePressDown(button, speed);
     public static System.Numerics.Vector2 MousePosition => GameInput.Controllers.Mouse.ScreenPosition;
     public static System.Numerics.Vector2 MouseScrollDelta => GameInput.Controllers.Mouse.WheelDelta;
     public static bool MousePresent => GameInput.Controllers.Mouse.IsPresent;

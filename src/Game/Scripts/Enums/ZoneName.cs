@@ -31,7 +31,7 @@ public enum ZoneName
     MasterMenuTableDebugScenes = 27,
     MasterMenuTableDebugGameplay = 28,
     MasterMenuTableDebugAppearance = 29,
-    MasterMenuTableDebugGraphy = 30,
+    MasterMenuTableDebugVitals = 30,
     MasterMenuTableDebugReset = 31,
     MasterMenuTableIngame = 32,
     MasterMenuPopupApplySettings = 33,

@@ -324,6 +324,9 @@ public static partial class MasterMenuTemplates
             case GenericArraySpinner<CustomEffectMode> s: Wire(s, prev, next); break;
             case GenericArraySpinner<DistortionMode> s: Wire(s, prev, next); break;
             case GenericArraySpinner<int> s: Wire(s, prev, next); break;
+            case GenericArraySpinner<DebugVitalsThreeModes> s: Wire(s, prev, next); break;
+            case GenericArraySpinner<DebugVitalsTwoModes> s: Wire(s, prev, next); break;
+            case GenericArraySpinner<DebugSwitchModes> s: Wire(s, prev, next); break;
         }
     }
 

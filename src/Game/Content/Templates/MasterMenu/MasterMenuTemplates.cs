@@ -108,6 +108,7 @@ public static partial class MasterMenuTemplates
         controller.ingameTable = Ingame(tables, parts);
         ExitConfirmation(tables, parts);
         OptionTables(tables, parts, root);
+        DebugTables(tables, parts, root);
 
         controller.cornerButtonsController = CornerButtons(view, rounded);
         controller.cornerButtonsController.optionsButton!.buttonBacklight!.button!.OnClick.AddPersistentListener(controller.optionsTableSlider!.SlideToPrimary);

@@ -33,6 +33,7 @@ public sealed partial class MasterMenuController : Behaviour
     [Stored] MasterMenuTopArrowsController? _topArrowsController;
     [Stored] MasterMenuTableSlider? _tableSlider;
     [Stored] MasterMenuOptionsTableSlider? _optionsTableSlider;
+    [Stored] MasterMenuDebugTableSlider? _debugTableSlider;
     [Stored] MasterMenuCameraController? _canvasAspectController;
     [Stored] MasterMenuTitleController? _titleController;
     [Stored] RevuzeCameraExtra.RevuzeCameraShaker? _cameraShaker;
@@ -81,6 +82,9 @@ public sealed partial class MasterMenuController : Behaviour
     public MasterMenuTopArrowsController? topArrowsController { get => _topArrowsController; set => _topArrowsController = value; }
     public MasterMenuTableSlider? tableSlider { get => _tableSlider; set => _tableSlider = value; }
     public MasterMenuOptionsTableSlider? optionsTableSlider { get => _optionsTableSlider; set => _optionsTableSlider = value; }
+
+    /// <summary>The slider of the development tables; gone once the menu has initialised, unless a development run keeps it.</summary>
+    public MasterMenuDebugTableSlider? debugTableSlider { get => _debugTableSlider; set => _debugTableSlider = value; }
     public MasterMenuCameraController? canvasAspectController { get => _canvasAspectController; set => _canvasAspectController = value; }
     public MasterMenuTitleController? titleController { get => _titleController; set => _titleController = value; }
 
@@ -121,6 +125,7 @@ public sealed partial class MasterMenuController : Behaviour
         _cornerButtonsController?.Init(this, _tableSlider);
         _tableSlider?.Init(this, _cornerButtonsController?.backButton);
         _optionsTableSlider?.Init(this);
+        _debugTableSlider?.Init(this);
         _canvasAspectController?.Init();
         _titleController?.Init(this);
         _slideAudioController?.Init(this);

@@ -1,0 +1,4 @@
+namespace MasterMenuInternal;
+
+/// <summary>The console device-mode spinner.</summary>
+public sealed class MasterMenuDebugSwitchModeSpinner : MasterMenuDebugVitalsBaseModeSpinner<DebugSwitchModes> { }

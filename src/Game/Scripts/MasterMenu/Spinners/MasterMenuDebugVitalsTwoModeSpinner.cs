@@ -1,0 +1,4 @@
+namespace MasterMenuInternal;
+
+/// <summary>The mode spinner of the device-information module.</summary>
+public sealed class MasterMenuDebugVitalsTwoModeSpinner : MasterMenuDebugVitalsBaseModeSpinner<DebugVitalsTwoModes> { }
