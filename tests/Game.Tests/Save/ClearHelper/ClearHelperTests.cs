@@ -104,6 +104,13 @@ public class ClearHelperTests : GameFixture
         Assert.Equal(CarName.Ghost, Slot(2).carName.value);
         Assert.Equal(TutorialState.None, Slot(0).tutorialState);
         Assert.Equal(CarName.Handicraft, Slot(0).carName.value);
+        // The travel book written is the named slot's, not the active one's.
+        Assert.NotEmpty(TravelBookHelper.GetMustHaveContentsNames(BiomeName.RockyMountains));
+        foreach (var content in TravelBookHelper.GetMustHaveContentsNames(BiomeName.RockyMountains))
+        {
+            Assert.True(Slot(2).travelBookStorage.contentStates.TryGetValue(content, out var state) && state == ContentState.Unlocked);
+            Assert.False(Slot(0).travelBookStorage.contentStates.TryGetValue(content, out var other) && other == ContentState.Unlocked);
+        }
     }
 
     [Fact]
