@@ -37,7 +37,11 @@ public static class QuestObstacleTemplates
 
     public static readonly Kind[] NightForest = { new(RareTree, Frequent), new(DeadTree, Frequent), new(Sapling, Frequent) };
 
-    public static readonly Kind[] WinterForest = { new(QuestAnimalTemplates.Snowmen, Frequent), new(QuestAnimalTemplates.CarrotHare, Frequent) };
+    public static readonly Kind[] WinterForest =
+    {
+        new(QuestAnimalTemplates.Snowmen, Frequent), new(QuestAnimalTemplates.CarrotHare, Frequent), new(QuestGatherTemplates.Ashberries, Frequent),
+        new(QuestGatherTemplates.Blueberry, Frequent),
+    };
 
     public static readonly Kind[] GreenForest =
     {
@@ -49,6 +53,8 @@ public static class QuestObstacleTemplates
     public static readonly Kind[] Swamp = { new(QuestPieceTemplates.GiftTree, Frequent) };
 
     public static readonly Kind[] RockyMountains = { new(QuestPieceTemplates.SaltDetonator, Frequent), new(QuestPieceTemplates.BlackSlime, Frequent) };
+
+    public static readonly Kind[] Steppe = { new(QuestGatherTemplates.Dew, Frequent) };
 
     public static readonly TemplateFamily Family = new(nameof(QuestObstacleTemplates), Register);
 
@@ -112,6 +118,7 @@ public static class QuestObstacleTemplates
         Family.Require();
         QuestAnimalTemplates.Family.Require();
         QuestPieceTemplates.Family.Require();
+        QuestGatherTemplates.Family.Require();
         foreach (var kind in kinds)
         {
             var template = Assets.Load<Entity>(PathOf(kind.name))!.GetComponent<BaseObstacle>()!;
