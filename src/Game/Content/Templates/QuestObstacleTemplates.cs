@@ -50,7 +50,7 @@ public static class QuestObstacleTemplates
 
     public static readonly Kind[] ZuzoCity = { new(QuestAnimalTemplates.Volcanoes, Frequent) };
 
-    public static readonly Kind[] Swamp = { new(QuestPieceTemplates.GiftTree, Frequent) };
+    public static readonly Kind[] Swamp = { new(QuestPieceTemplates.GiftTree, Frequent), new(QuestPlantTemplates.Mint, Frequent) };
 
     public static readonly Kind[] RockyMountains = { new(QuestPieceTemplates.SaltDetonator, Frequent), new(QuestPieceTemplates.BlackSlime, Frequent) };
 
@@ -119,6 +119,7 @@ public static class QuestObstacleTemplates
         QuestAnimalTemplates.Family.Require();
         QuestPieceTemplates.Family.Require();
         QuestGatherTemplates.Family.Require();
+        QuestPlantTemplates.Family.Require();
         foreach (var kind in kinds)
         {
             var template = Assets.Load<Entity>(PathOf(kind.name))!.GetComponent<BaseObstacle>()!;

@@ -67,6 +67,7 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Ashberries", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Ashberries)),
         new("Blueberry", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Blueberry)),
         new("Dew", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Dew)),
+        new("Mint under the sustained scissors", static () => QuestPlantTemplates.Load(QuestPlantTemplates.Mint), ModificatorName.SustainedScissors, 1.2f),
     };
 
     /// <summary>How far ahead of the car the rock of the burst entry breaks, as the pick would break it.</summary>
