@@ -54,7 +54,10 @@ public static class QuestObstacleTemplates
 
     public static readonly Kind[] RockyMountains = { new(QuestPieceTemplates.SaltDetonator, Frequent), new(QuestPieceTemplates.BlackSlime, Frequent) };
 
-    public static readonly Kind[] Steppe = { new(QuestGatherTemplates.Dew, Frequent) };
+    /// <summary>One hat a race: it flies with the car until it is caught.</summary>
+    public static readonly ObstacleConfig.Data Once = new() { probability = 3f, maxCount = 1, guaranteedCount = 1 };
+
+    public static readonly Kind[] Steppe = { new(QuestGatherTemplates.Dew, Frequent), new(QuestSteppeTemplates.Hat, Once, poolSize: 1) };
 
     public static readonly TemplateFamily Family = new(nameof(QuestObstacleTemplates), Register);
 
@@ -120,6 +123,7 @@ public static class QuestObstacleTemplates
         QuestPieceTemplates.Family.Require();
         QuestGatherTemplates.Family.Require();
         QuestPlantTemplates.Family.Require();
+        QuestSteppeTemplates.Family.Require();
         foreach (var kind in kinds)
         {
             var template = Assets.Load<Entity>(PathOf(kind.name))!.GetComponent<BaseObstacle>()!;

@@ -67,6 +67,7 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Ashberries", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Ashberries)),
         new("Blueberry", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Blueberry)),
         new("Dew", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Dew)),
+        new("Hat", static () => QuestSteppeTemplates.Load(QuestSteppeTemplates.Hat), gap: 6f),
         new("Mint under the sustained scissors", static () => QuestPlantTemplates.Load(QuestPlantTemplates.Mint), ModificatorName.SustainedScissors, 1.2f),
     };
 
