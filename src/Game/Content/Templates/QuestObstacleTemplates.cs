@@ -57,7 +57,11 @@ public static class QuestObstacleTemplates
     /// <summary>One hat a race: it flies with the car until it is caught.</summary>
     public static readonly ObstacleConfig.Data Once = new() { probability = 3f, maxCount = 1, guaranteedCount = 1 };
 
-    public static readonly Kind[] Steppe = { new(QuestGatherTemplates.Dew, Frequent), new(QuestSteppeTemplates.Hat, Once, poolSize: 1) };
+    public static readonly Kind[] Steppe =
+    {
+        new(QuestGatherTemplates.Dew, Frequent), new(QuestSteppeTemplates.Hat, Once, poolSize: 1),
+        new(QuestSteppeTemplates.Billboards, Frequent),
+    };
 
     public static readonly TemplateFamily Family = new(nameof(QuestObstacleTemplates), Register);
 

@@ -68,6 +68,7 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Blueberry", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Blueberry)),
         new("Dew", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Dew)),
         new("Hat", static () => QuestSteppeTemplates.Load(QuestSteppeTemplates.Hat), gap: 6f),
+        new("Billboards wire", static () => QuestSteppeTemplates.Load(QuestSteppeTemplates.Billboards), gap: 12f),
         new("Mint under the sustained scissors", static () => QuestPlantTemplates.Load(QuestPlantTemplates.Mint), ModificatorName.SustainedScissors, 1.2f),
     };
 
