@@ -140,9 +140,16 @@ public class BillboardsQuest : BaseQuestObstacle
 
     protected override void OnDestroy()
     {
-        Listen(false);
-        _isSpawned = false;
-        base.OnDestroy();
+        // The base forgets the obstacle; it must run even when the car went first.
+        try
+        {
+            Listen(false);
+            _isSpawned = false;
+        }
+        finally
+        {
+            base.OnDestroy();
+        }
     }
 
     void StopAll()

@@ -174,10 +174,17 @@ public class HatQuest : BaseQuestObstacle
 
     protected override void OnDestroy()
     {
-        TweenUtility.KillSafe(_rotationTween);
-        TweenUtility.KillSafe(_slowTween);
-        Listen(false);
-        base.OnDestroy();
+        // The base forgets the obstacle; it must run even when the tweens or the car went first.
+        try
+        {
+            TweenUtility.KillSafe(_rotationTween);
+            TweenUtility.KillSafe(_slowTween);
+            Listen(false);
+        }
+        finally
+        {
+            base.OnDestroy();
+        }
     }
 
     void StopRoutines()
