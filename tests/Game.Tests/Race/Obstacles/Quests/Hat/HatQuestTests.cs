@@ -102,6 +102,7 @@ public class HatQuestTests : QuestObstacleFixture
         var pool = Hats(withAllPaths: false);
         var error = Assert.ThrowsAny<System.Exception>(() => pool.Pop());
         Assert.Contains("Reachable paths for 'InYourButt' direction not found!", error.ToString());
+        foreach (var obstacle in BaseObstacle.all) Assert.False(obstacle is HatQuest, "the refused hat joined the race's obstacles");
     }
 
     [Fact]

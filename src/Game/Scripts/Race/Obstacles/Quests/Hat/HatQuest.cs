@@ -108,6 +108,8 @@ public class HatQuest : BaseQuestObstacle
 
     public override void OnInstantiate()
     {
+        // A hat without its flights is refused before it joins the race's obstacles.
+        CapturePaths();
         base.OnInstantiate();
         if (_vehicle == null)
         {
@@ -116,7 +118,6 @@ public class HatQuest : BaseQuestObstacle
         }
         _trigger?.Init(_onTake ??= OnTake);
         CaptureWeather();
-        CapturePaths();
         if (_debugTakeIndicator != null)
         {
             _debugTakeIndicatorAlpha = _debugTakeIndicator.Color.a;
