@@ -37,7 +37,11 @@ public static class QuestObstacleTemplates
 
     public static readonly Kind[] NightForest = { new(RareTree, Frequent), new(DeadTree, Frequent), new(Sapling, Frequent) };
 
-    public static readonly Kind[] WinterForest = { new(QuestAnimalTemplates.Snowmen, Frequent), new(QuestAnimalTemplates.CarrotHare, Frequent) };
+    public static readonly Kind[] WinterForest =
+    {
+        new(QuestAnimalTemplates.Snowmen, Frequent), new(QuestAnimalTemplates.CarrotHare, Frequent), new(QuestGatherTemplates.Ashberries, Frequent),
+        new(QuestGatherTemplates.Blueberry, Frequent),
+    };
 
     public static readonly Kind[] GreenForest =
     {
@@ -46,9 +50,18 @@ public static class QuestObstacleTemplates
 
     public static readonly Kind[] ZuzoCity = { new(QuestAnimalTemplates.Volcanoes, Frequent) };
 
-    public static readonly Kind[] Swamp = { new(QuestPieceTemplates.GiftTree, Frequent) };
+    public static readonly Kind[] Swamp = { new(QuestPieceTemplates.GiftTree, Frequent), new(QuestPlantTemplates.Mint, Frequent) };
 
     public static readonly Kind[] RockyMountains = { new(QuestPieceTemplates.SaltDetonator, Frequent), new(QuestPieceTemplates.BlackSlime, Frequent) };
+
+    /// <summary>One hat a race: it flies with the car until it is caught.</summary>
+    public static readonly ObstacleConfig.Data Once = new() { probability = 3f, maxCount = 1, guaranteedCount = 1 };
+
+    public static readonly Kind[] Steppe =
+    {
+        new(QuestGatherTemplates.Dew, Frequent), new(QuestSteppeTemplates.Hat, Once, poolSize: 1),
+        new(QuestSteppeTemplates.Billboards, Frequent),
+    };
 
     public static readonly TemplateFamily Family = new(nameof(QuestObstacleTemplates), Register);
 
@@ -112,6 +125,9 @@ public static class QuestObstacleTemplates
         Family.Require();
         QuestAnimalTemplates.Family.Require();
         QuestPieceTemplates.Family.Require();
+        QuestGatherTemplates.Family.Require();
+        QuestPlantTemplates.Family.Require();
+        QuestSteppeTemplates.Family.Require();
         foreach (var kind in kinds)
         {
             var template = Assets.Load<Entity>(PathOf(kind.name))!.GetComponent<BaseObstacle>()!;

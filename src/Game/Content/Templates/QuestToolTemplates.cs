@@ -40,6 +40,8 @@ public static class QuestToolTemplates
             Accent = new(1f, 0.95f, 0.4f) }),
         ("GiftBucket", new() { Shape = ArtShape.Crate, Width = 26, Height = 26, Primary = new(0.95f, 0.3f, 0.45f), Secondary = new(0.7f, 0.15f, 0.3f),
             Accent = new(1f, 0.9f, 0.3f), Label = "+" }),
+        ("SustainedScissors", new() { Shape = ArtShape.Triangle, Width = 60, Height = 30, Primary = new(0.8f, 0.82f, 0.88f), Secondary = new(0.5f, 0.52f, 0.6f),
+            Accent = new(0.9f, 0.2f, 0.2f), Label = "X" }),
     };
 
     static void Register()
@@ -53,6 +55,7 @@ public static class QuestToolTemplates
         Assets.RegisterTemplate(HolderPath(ModificatorName.Battery), static () => Battery().Entity);
         Assets.RegisterTemplate(HolderPath(ModificatorName.Gift), static () => Gift().Entity);
         Assets.RegisterTemplate(HolderPath(ModificatorName.Flamethrower), static () => Flamethrower().Entity);
+        Assets.RegisterTemplate(HolderPath(ModificatorName.SustainedScissors), static () => SustainedScissors().Entity);
     }
 
     static SpriteRenderer Look(SceneNode node, string piece, int order = kOrder) =>
@@ -138,9 +141,24 @@ public static class QuestToolTemplates
         return holder;
     }
 
+    static SustainedScissorsModificatorHolder SustainedScissors()
+    {
+        var root = Root("SustainedScissors");
+        var blades = root.Child("Blades").At(1.1f, 0.6f).Tag(Tags.SustainedScissors);
+        var box = blades.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.5f, 0.3f);
+        box.IsTrigger = true;
+        Look(blades, "SustainedScissors");
+        // Opening the scissors switches the holder's object, and with it the blades' collider and look, on.
+        var holder = root.Entity.AddComponent<SustainedScissorsModificatorHolder>();
+        holder.scissorsCollider = box;
+        holder.chopPoint = blades.Transform;
+        return holder;
+    }
+
     /// <summary>Whether the name is a shield or tool built here.</summary>
     public static bool IsQuestTool(ModificatorName name) => name is ModificatorName.Bumper or ModificatorName.Juicer or ModificatorName.Stormshield
-        or ModificatorName.Gift or ModificatorName.Flamethrower;
+        or ModificatorName.Gift or ModificatorName.Flamethrower or ModificatorName.SustainedScissors;
 
     /// <summary>The shield or tool of the name on the car's modificator node, with its holder template given to the node's dispatcher.</summary>
     public static BaseModificator AddToCar(SceneNode modificators, ModificatorName name)
@@ -152,6 +170,7 @@ public static class QuestToolTemplates
             ModificatorName.Juicer => modificators.Entity.AddComponent<JuicerModificator>(),
             ModificatorName.Stormshield => modificators.Entity.AddComponent<StormshieldModificator>(),
             ModificatorName.Gift => modificators.Entity.AddComponent<GiftModificator>(),
+            ModificatorName.SustainedScissors => modificators.Entity.AddComponent<SustainedScissorsModificator>(),
             _ => modificators.Entity.AddComponent<FlamethrowerModificator>(),
         };
         AddHolder(modificators, name);

@@ -64,6 +64,12 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Frozen frog", static () => QuestPieceTemplates.Load(QuestPieceTemplates.Frog), ModificatorName.Flamethrower, 1.6f),
         new("Salt detonator", static () => QuestPieceTemplates.Load(QuestPieceTemplates.SaltDetonator), ModificatorName.Slam, 2.2f),
         new("Black slime", static () => QuestPieceTemplates.Load(QuestPieceTemplates.BlackSlime)),
+        new("Ashberries", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Ashberries)),
+        new("Blueberry", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Blueberry)),
+        new("Dew", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Dew)),
+        new("Hat", static () => QuestSteppeTemplates.Load(QuestSteppeTemplates.Hat), gap: 6f),
+        new("Billboards wire", static () => QuestSteppeTemplates.Load(QuestSteppeTemplates.Billboards), gap: 12f),
+        new("Mint under the sustained scissors", static () => QuestPlantTemplates.Load(QuestPlantTemplates.Mint), ModificatorName.SustainedScissors, 1.2f),
     };
 
     /// <summary>How far ahead of the car the rock of the burst entry breaks, as the pick would break it.</summary>

@@ -1,6 +1,7 @@
 using VL.Content.Scenes.GF;
 using VL.Content.Scenes.KC;
 using VL.Content.Scenes.NF;
+using VL.Content.Scenes.ST;
 using VL.Content.Scenes.WF;
 
 namespace VL.Showcases.Scenes.Quests;
@@ -25,6 +26,8 @@ public static class QuestShowcaseScene
         new(QuestName.GF_Fawns, BiomeName.GreenForest, GFRScene.Look, QuestShowcaseStage.Tool.Cannon, "Fawns: the carrot cannon feeds each fawn"),
         new(QuestName.GF_Hares, BiomeName.GreenForest, GFRScene.Look, QuestShowcaseStage.Tool.Swing, "Hares to paint: a brush stroke paints the running hare"),
         new(QuestName.KC_Spices, BiomeName.ZuzoCity, KCRScene.Look, QuestShowcaseStage.Tool.Cannon, "Spices: the suction cannon splashes a volcano, another erupts"),
+        new(QuestName.WF_Ashberries, BiomeName.WinterForest, WFRScene.Look, QuestShowcaseStage.Tool.Car, "Ashberries: the car gathers the berries of each cluster"),
+        new(QuestName.ST_Dew, BiomeName.Steppe, STRScene.Look, QuestShowcaseStage.Tool.Car, "Dew: the car gathers the swaying drops of each cluster"),
     };
 
     static int _stage;

@@ -102,10 +102,13 @@ public class QuestObstacleTemplatesTests : GameFixture
         foreach (var content in BiomeTable.All)
             foreach (var kind in content.QuestObstacles)
                 names.Add(kind.name);
-        Assert.Equal(12, names.Count);
+        Assert.Equal(18, names.Count);
         QuestObstacleTemplates.Family.Require();
         QuestAnimalTemplates.Family.Require();
         QuestPieceTemplates.Family.Require();
+        QuestGatherTemplates.Family.Require();
+        QuestPlantTemplates.Family.Require();
+        QuestSteppeTemplates.Family.Require();
         foreach (var name in names) Assert.NotNull(Engine.Resources.Assets.Load<Entity>(QuestObstacleTemplates.PathOf(name))!.GetComponent<BaseQuestObstacle>());
     }
 }

@@ -70,6 +70,7 @@ public static class SteppeBiome
             MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.RollingStones),
         },
         Mirage = RaceMirages.Whale(atQuest: QuestName.ST_Dew),
+        QuestObstacles = QuestObstacleTemplates.Steppe,
         Music = new(root: 262f, waveform: AudioWaveform.Sawtooth, ambienceSeed: 14),
     };
 

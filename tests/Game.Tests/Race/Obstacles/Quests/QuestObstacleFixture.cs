@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scenes;
@@ -46,6 +47,7 @@ public abstract class QuestObstacleFixture : SaveFixture
         }
         var sidePreset = QuestFixture.Preset(QuestName.NF_Mushrooms, QuestType.Side, BiomeName.NightForest, 2, QuestState.Locked);
         if (biome == BiomeName.NightForest) presets.Add(sidePreset);
+        if (biome == BiomeName.WinterForest) presets.Add(QuestFixture.Preset(QuestName.WF_Blueberries, QuestType.Side, biome, 6, QuestState.Unlocked));
         var container = DataAsset.CreateInstance<QuestPresetContainer>();
         container.Set(new BiomeQuestPreset(biome, presets.ToArray()));
         Assets.Register(QuestPresetContainer.kResourcePath, container);
@@ -73,6 +75,10 @@ public abstract class QuestObstacleFixture : SaveFixture
         (QuestName.GF_Frogs, ModificatorName.Flamethrower), (QuestName.DD_CactusJuice, ModificatorName.Juicer),
         (QuestName.DD_Battery, ModificatorName.Battery), (QuestName.SW_Gifts, ModificatorName.Gift), (QuestName.RM_Salt, ModificatorName.Slam),
         (QuestName.RM_BlackSlime, ModificatorName.None),
+        (QuestName.WF_Ashberries, ModificatorName.None), (QuestName.WF_Sleepers, ModificatorName.None), (QuestName.GF_BearHouses, ModificatorName.None),
+        (QuestName.SW_Mint, ModificatorName.SustainedScissors), (QuestName.ST_Billboards, ModificatorName.None), (QuestName.ST_Hat, ModificatorName.None),
+        (QuestName.ST_Dew, ModificatorName.None), (QuestName.SW_Flowers, ModificatorName.None), (QuestName.ST_Pants, ModificatorName.None),
+        (QuestName.SW_Girlfriend, ModificatorName.None),
     };
 
     static BiomeName QuestHelperBiome(QuestName name) => name.ToString()[..2] switch
@@ -83,10 +89,21 @@ public abstract class QuestObstacleFixture : SaveFixture
         "DD" => BiomeName.DustyDesert,
         "SW" => BiomeName.Swamp,
         "RM" => BiomeName.RockyMountains,
+        "ST" => BiomeName.Steppe,
         _ => BiomeName.ZuzoCity,
     };
 
     protected Quest MainQuest => QuestManager.I.mainQuest!;
+
+    /// <summary>A collider of the car's collector, as pickups and quest pieces see it.</summary>
+    protected static Collider Collector()
+    {
+        var entity = new Entity("Collector");
+        var collider = entity.AddComponent<Engine.Physics.BoxCollider>();
+        collider.IsTrigger = true;
+        entity.AddComponent<BaseCollectableTaker>();
+        return collider;
+    }
 
     protected float LeftEdge => Anchors[RevuzeCamera.Anchor.Left].X;
 

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
+using Quests;
+using VL.Content.Art;
+using static VL.Content.Templates.QuestObstacleTemplates;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// Quest pieces the car's collector gathers as it drives through them: the Winter Forest's ashberry clusters and
+/// blueberries, and the Steppe's swaying dew clusters. Clusters come from a shared pool through a spawner obstacle.
+/// </summary>
+public static class QuestGatherTemplates
+{
+    public const string Ashberries = "Ashberries";
+    public const string Ashberry = "Ashberry";
+    public const string Blueberry = "Blueberry";
+    public const string Dew = "Dew";
+    public const string DewDrop = "DewDrop";
+
+    const float kBerrySize = 0.16f;
+
+    public static readonly TemplateFamily Family = new(nameof(QuestGatherTemplates), Register);
+
+    static readonly (string piece, SpriteRecipe recipe)[] Recipes =
+    {
+        ("AshberryA", new() { Shape = ArtShape.Circle, Width = 18, Height = 18, Primary = new(0.95f, 0.3f, 0.12f), Secondary = new(0.7f, 0.15f, 0.05f),
+            Accent = new(1f, 0.75f, 0.4f) }),
+        ("AshberryB", new() { Shape = ArtShape.Circle, Width = 18, Height = 18, Primary = new(0.98f, 0.45f, 0.1f), Secondary = new(0.75f, 0.22f, 0.05f),
+            Accent = new(1f, 0.85f, 0.5f) }),
+        ("AshberryTwig", new() { Shape = ArtShape.Panel, Width = 60, Height = 6, Primary = new(0.4f, 0.28f, 0.2f), Secondary = new(0.28f, 0.2f, 0.14f),
+            Accent = new(0.2f, 0.14f, 0.1f) }),
+        (Blueberry, new() { Shape = ArtShape.Circle, Width = 24, Height = 24, Primary = new(0.25f, 0.3f, 0.85f), Secondary = new(0.12f, 0.15f, 0.55f),
+            Accent = new(0.7f, 0.75f, 1f) }),
+        (DewDrop, new() { Shape = ArtShape.Diamond, Width = 16, Height = 20, Primary = new(0.7f, 0.95f, 1f, 0.9f), Secondary = new(0.4f, 0.8f, 0.95f),
+            Accent = Color.white }),
+    };
+
+    static void Register()
+    {
+        foreach (var (piece, recipe) in Recipes) ArtRecipes.ByPath[ArtOf(piece)] = recipe;
+        Assets.RegisterTemplate(PathOf(Ashberry), static () => BuildAshberry().Entity);
+        Assets.RegisterTemplate(PathOf(Ashberries), static () => BuildAshberries().Entity);
+        Assets.RegisterTemplate(PathOf(Blueberry), static () => BuildBlueberry().Entity);
+        Assets.RegisterTemplate(PathOf(DewDrop), static () => BuildDewDrop().Entity);
+        Assets.RegisterTemplate(PathOf(Dew), static () => BuildDew().Entity);
+    }
+
+    /// <summary>The template of a piece named here.</summary>
+    public static BaseObstacle Load(string name)
+    {
+        Family.Require();
+        return Assets.Load<Entity>(PathOf(name))!.GetComponent<BaseObstacle>()!;
+    }
+
+    static Quests.Ashberry BuildAshberry()
+    {
+        var node = SceneNode.Create(Ashberry);
+        node.Entity.SetActive(false);
+        Look(node.Child("Look"), "AshberryA", kSortingOrder + 2);
+        Box(node, kBerrySize, kBerrySize);
+        var berry = node.Entity.AddComponent<Quests.Ashberry>();
+        berry.sprites = new[] { Assets.Load<Sprite>(ArtOf("AshberryA"))!, Assets.Load<Sprite>(ArtOf("AshberryB"))! };
+        return berry;
+    }
+
+    static AshberryQuest BuildAshberries()
+    {
+        var spawner = Root<AshberryQuest>(Ashberries);
+        var preset = DataAsset.CreateInstance<AshberryPreset>();
+        preset.prefab = Assets.Load<Entity>(PathOf(Ashberry))!.GetComponent<Quests.Ashberry>();
+        spawner.preset = preset;
+        // A bunch of five berries on a twig and a loose row of three.
+        spawner.prefabs = new[]
+        {
+            AshberryCluster("Bunch", preset, new Vector2[] { new(-0.2f, 0f), new(-0.1f, -0.1f), new(0f, 0f), new(0.1f, -0.1f), new(0.2f, 0f) }),
+            AshberryCluster("Row", preset, new Vector2[] { new(-0.3f, 0.1f), new(0f, 0f), new(0.3f, 0.1f) }),
+        };
+        return spawner;
+    }
+
+    static AshberryCluster AshberryCluster(string name, AshberryPreset preset, Vector2[] berries)
+    {
+        var cluster = Root<AshberryCluster>(Ashberries + " " + name);
+        var root = new SceneNode(cluster.Entity);
+        cluster.preset = preset;
+        Look(root.Child("Twig").At(0f, 0.08f), "AshberryTwig", kSortingOrder + 1);
+        foreach (var p in berries) root.Child("Placeholder").At(p.X, p.Y).Entity.AddComponent<AshberryPlaceholder>();
+        cluster.generatorOffset = 1f;
+        Triggers(cluster, 0.6f);
+        return cluster;
+    }
+
+    static BlueberryQuest BuildBlueberry()
+    {
+        var quest = Root<BlueberryQuest>(Blueberry);
+        var root = new SceneNode(quest.Entity);
+        quest.preset = DataAsset.CreateInstance<BlueberryPreset>();
+        var berry = root.Child("Berry");
+        Look(berry, Blueberry, kSortingOrder + 2);
+        quest.berry = berry.Entity;
+        quest.berryCollider = Box(root, 0.24f, 0.24f);
+        var room = root.Child("PowerupRoom");
+        Box(room, quest.preset.powerupDeadZone.X, quest.preset.powerupDeadZone.Y);
+        room.Entity.AddComponent<BlueberryPowerupTrigger>().owner = quest;
+        Triggers(quest, 0.4f);
+        return quest;
+    }
+
+    static Quests.Dew BuildDewDrop()
+    {
+        var node = SceneNode.Create(DewDrop);
+        node.Entity.SetActive(false);
+        var view = node.Child("View");
+        Look(view, DewDrop, kSortingOrder + 2);
+        Box(node, 0.16f, 0.2f);
+        var dew = node.Entity.AddComponent<Quests.Dew>();
+        dew.view = view.Entity;
+        return dew;
+    }
+
+    static DewQuest BuildDew()
+    {
+        var spawner = Root<DewQuest>(Dew);
+        var preset = DataAsset.CreateInstance<DewPreset>();
+        preset.prefab = Assets.Load<Entity>(PathOf(DewDrop))!.GetComponent<Quests.Dew>();
+        spawner.preset = preset;
+        var bob = DewMovement.Default;
+        var radial = DewMovement.Default;
+        radial.type = DewMovement.Type.Radial;
+        radial.amplitude = new Vector2(0.15f, 0.15f);
+        spawner.prefabs = new[]
+        {
+            DewCluster("Line", preset, bob, new Vector2[] { new(-0.4f, 0f), new(-0.2f, 0.05f), new(0f, 0.1f), new(0.2f, 0.05f), new(0.4f, 0f) }),
+            DewCluster("Ring", preset, radial, new Vector2[] { new(0f, 0.2f), new(-0.25f, 0f), new(0f, 0f), new(0.25f, 0f), new(0f, -0.2f) }),
+        };
+        return spawner;
+    }
+
+    static DewCluster DewCluster(string name, DewPreset preset, DewMovement movement, Vector2[] drops)
+    {
+        var cluster = Root<DewCluster>(Dew + " " + name);
+        var root = new SceneNode(cluster.Entity);
+        cluster.preset = preset;
+        movement.center = root.Child("Center").Transform;
+        cluster.movements = new[] { movement };
+        foreach (var p in drops) root.Child("Placeholder").At(p.X, p.Y).Entity.AddComponent<DewPlaceholder>();
+        cluster.generatorOffset = 1f;
+        Triggers(cluster, 0.8f);
+        return cluster;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Resources;
+using Game.Tests.Race.Obstacles.Usual;
+using VL.Utilities;
+
+namespace Game.Tests.Race.Obstacles.Quests.Billboards;
+
+/// <summary>
+/// The billboards quest: one on the track at a time, a wire grabbed at the transformer sagging as the car drags it,
+/// one step for the plug in the socket, a pass reported once per placement with the state it ended in, and the wire
+/// snapping back to its begin when it tears.
+/// </summary>
+public class BillboardsQuestTests : QuestObstacleFixture
+{
+    readonly HeldCar _car = new();
+
+    ComponentPool<BaseObstacle> Quests()
+    {
+        Quests(BiomeName.Steppe, QuestName.ST_Billboards);
+        BillboardsQuest.isSpawned = false;
+        var car = _car.car;
+        return Pool<BillboardsQuest>(q =>
+        {
+            q.vehicle = car;
+            q.groundHeight = static _ => 0f;
+            q.preset = DataAsset.CreateInstance<BillboardsPreset>();
+            var wire = q.Entity.AddComponent<BillboardsWire>();
+            wire.preset = DataAsset.CreateInstance<BillboardsWirePreset>();
+            wire.begin = Child(q.Entity, "Begin").Transform;
+            wire.end = Child(q.Entity, "End").Transform;
+            q.wire = wire;
+            var plug = Child(q.Entity, "Plug");
+            plug.Tag = Tags.BillboardsWireConnector;
+            q.connector = plug.AddComponent<BoxCollider>();
+            var grab = Child(q.Entity, "Transformer");
+            q.transformerTrigger = grab.AddComponent<BillboardsTransformerVehicleTrigger>();
+            q.transformerTrigger.trigger = grab.AddComponent<BoxCollider>();
+            var socket = Child(q.Entity, "Socket");
+            q.socket = socket.AddComponent<BillboardsWireSocket>();
+            q.socket.trigger = socket.AddComponent<BoxCollider>();
+            q.socket.connectionPoint = socket.Transform;
+            var miss = Child(socket, "Miss");
+            q.socket.missTrigger = miss.AddComponent<BillboardsWireSocketVehicleTrigger>();
+            q.socket.missTrigger.trigger = miss.AddComponent<BoxCollider>();
+        });
+    }
+
+    static Entity Child(Entity parent, string name)
+    {
+        var e = new Entity(name);
+        e.Transform.SetParent(parent.Transform, false);
+        return e;
+    }
+
+    Collider Body => _car.body;
+
+    void Drive(float toX)
+    {
+        var p = _car.car.Transform.Position;
+        _car.car.Transform.Position = new Vector3(toX, p.Y, 0f);
+        Host.RunFrame();
+    }
+
+    BillboardsQuest Grabbed(ComponentPool<BaseObstacle> pool)
+    {
+        var quest = Spawn<BillboardsQuest>(pool, 0f);
+        quest.transformerTrigger!.OnTriggerEnter(Body);
+        Host.RunFrame();
+        Assert.True(quest.isGrabbed);
+        return quest;
+    }
+
+    [Fact]
+    public void A_wire_never_grabbed_reports_its_pass_once_as_ignored()
+    {
+        var quest = Spawn<BillboardsQuest>(Quests(), 0f);
+        quest.OnPassTrigger(ObstaclePassTriggerState.Enter);
+        quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
+        Assert.Equal(QuestObstaclePassState.Ignored, Assert.Single(Passes).state);
+    }
+
+    [Fact]
+    public void A_wire_dragged_past_without_plugging_in_reports_its_pass_once_as_a_failure()
+    {
+        var quest = Grabbed(Quests());
+        quest.OnPassTrigger(ObstaclePassTriggerState.Enter);
+        quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
+        Assert.Equal(QuestObstaclePassState.Failure, Assert.Single(Passes).state);
+    }
+
+    [Fact]
+    public void The_plug_in_the_socket_counts_one_step_and_reports_one_success_however_the_car_leaves_afterwards()
+    {
+        var quest = Grabbed(Quests());
+        quest.socket!.Spawn(3f, 0f);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
+        quest.OnPassTrigger(ObstaclePassTriggerState.Enter);
+        quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
+        Assert.Equal(1, MainQuest.doneStepCount);
+        Assert.Equal(QuestObstaclePassState.Success, Assert.Single(Passes).state);
+        Assert.True(quest.isConnected);
+        Assert.Equal(new Vector3(3f, 0f, 0f), quest.wire!.end!.Position);
+
+        // A crash once plugged in tears nothing.
+        _car.car.SetState(VehicleState.Fallen);
+        Assert.False(quest.isTearing);
+    }
+
+    [Fact]
+    public void The_sag_grows_from_nothing_to_the_hang_force_over_the_extension()
+    {
+        var quest = Grabbed(Quests());
+        float last = 0f;
+        for (int i = 1; i <= 12; i++)
+        {
+            Drive(i * 0.2f);
+            float force = quest.wire!.force;
+            Assert.True(force <= last + 1e-5f);
+            Assert.InRange(force, -1f, 0f);
+            last = force;
+        }
+        Assert.Equal(-1f, quest.wire!.force, 4);
+    }
+
+    [Fact]
+    public void A_torn_wire_snaps_back_to_its_begin_and_the_obstacle_leaves_the_track()
+    {
+        var pool = Quests();
+        var quest = Grabbed(pool);
+        for (int i = 1; i <= 15; i++) Drive(i * 0.2f);
+        Assert.True(quest.wire!.end!.Position.X > quest.wire.begin!.Position.X + 1f);
+        quest.socket!.missTrigger!.trigger!.Enabled = true;
+        quest.socket.missTrigger.OnTriggerEnter(Body);
+        Assert.True(quest.isTearing);
+        for (int i = 0; i < 600 && quest.isTearing; i++) Host.RunFrame();
+        Assert.False(quest.isTearing);
+        Assert.Equal(quest.wire.begin.Position, quest.wire.end.Position);
+        Assert.False(quest.Entity.ActiveSelf);
+        Assert.False(BillboardsQuest.isSpawned);
+        Assert.True(quest.canGenerate);
+    }
+
+    [Fact]
+    public void Only_one_billboards_obstacle_is_on_the_track_and_a_second_one_leaves_at_once()
+    {
+        var pool = Quests();
+        var first = Spawn<BillboardsQuest>(pool, 0f);
+        Assert.False(first.canGenerate);
+        var second = Spawn<BillboardsQuest>(pool, 5f);
+        Assert.NotSame(first, second);
+        Assert.False(second.Entity.ActiveSelf);
+        Assert.True(BillboardsQuest.isSpawned);
+    }
+}
