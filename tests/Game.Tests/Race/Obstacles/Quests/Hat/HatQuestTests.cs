@@ -100,9 +100,12 @@ public class HatQuestTests : QuestObstacleFixture
     public void A_hat_without_a_reachable_path_for_a_direction_is_refused_when_made()
     {
         var pool = Hats(withAllPaths: false);
+        // Obstacles of scenes left by earlier tests may still be listed: only a hat joining now counts.
+        var before = new HashSet<BaseObstacle>(BaseObstacle.all);
         var error = Assert.ThrowsAny<System.Exception>(() => pool.Pop());
         Assert.Contains("Reachable paths for 'InYourButt' direction not found!", error.ToString());
-        foreach (var obstacle in BaseObstacle.all) Assert.False(obstacle is HatQuest, "the refused hat joined the race's obstacles");
+        foreach (var obstacle in BaseObstacle.all)
+            Assert.False(obstacle is HatQuest && !before.Contains(obstacle), "the refused hat joined the race's obstacles");
     }
 
     [Fact]
