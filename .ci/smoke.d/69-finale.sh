@@ -5,12 +5,12 @@
 finale_run() {
   # $1 scene, $2 frames, $3 screenshot, $4 log
   export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
-  xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene "$1" --frames "$2" --fps 60 --seed 1 \
+  xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene "$1" --frames "$2" --fps 60 --fixed-step --seed 1 \
     --screenshot "$3" --require-picture > "$4" 2>&1 || { echo "$1 did not run" >&2; cat "$4" >&2; exit 1; }
   if grep -q "\[Exception\]" "$4"; then echo "$1 logged an exception" >&2; cat "$4" >&2; exit 1; fi
 }
 
-echo "== FBF on a new slot under Xvfb (1500 frames at 60 fps): the intro reveals the crow and it attacks"
+echo "== FBF on a new slot under Xvfb (1500 frames of 1/60 s): the intro reveals the crow and it attacks"
 finale_run FBF 1500 artifacts/smoke-finale-fbf.png artifacts/smoke-finale-fbf.log
 attacks=$(grep -c "Final crow: the .* attack starts" artifacts/smoke-finale-fbf.log || true)
 [ "$attacks" -ge 1 ] || { echo "the final crow never attacked" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }
