@@ -16,7 +16,8 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
   if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
   sleep 3
-  for key in 1 2 3 1; do
+  # The bag opens only once the race has started: the keys go on for a while, so a slow start still meets some of them.
+  for key in 1 2 3 1 2 3 1 2 3; do
     if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" "$key" 2>/dev/null || true; fi
     sleep 1
   done

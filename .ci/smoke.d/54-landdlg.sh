@@ -48,19 +48,16 @@ grep -qF "Landing: the co-op partner walks." artifacts/smoke-NFL-coop.log \
   || { echo "the co-op partner did not walk with the second player's keys" >&2; cat artifacts/smoke-NFL-coop.log >&2; exit 1; }
 echo "== the co-op partner walked after the heroine; screenshot in artifacts/smoke-NFL-coop.png"
 
-# NFL once more (one player): after the presentation a real I opens the item window on its tool tab (the three starting tools).
-echo "== NFL: the item window opened with a real key (780 frames at 60 fps)"
+# NFL once more (one player), from its development shortcut (the usual town: on the first visit only the shop door is
+# open after its presentation, the bag stays shut): a real I opens the item window on its tool tab.
+echo "== NFL: the item window opened with a real key (600 frames at 60 fps)"
 rm -f artifacts/smoke-NFL-items.log
 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
-  "$1" --scene NFL --frames 780 --fps 60 --seed 1 --screenshot "$2" --require-picture > "$3" 2>&1 &
+  "$1" --debug-load NFL --frames 600 --fps 60 --seed 1 --screenshot "$2" --require-picture > "$3" 2>&1 &
   game=$!
   window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
   if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
   sleep 6
-  for press in 1 2 3; do
-    if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" space 2>/dev/null || true; fi
-    sleep 1.5
-  done
   if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" i 2>/dev/null || true; fi
   wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop \
   artifacts/smoke-NFL-items.png artifacts/smoke-NFL-items.log

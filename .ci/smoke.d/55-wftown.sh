@@ -4,7 +4,7 @@
 
 wftown_log=$(mktemp)
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  src/Desktop/bin/Release/net10.0/VL.Desktop --scene WFL --frames 300 --fps 60 --seed 1 \
+  src/Desktop/bin/Release/net10.0/VL.Desktop --scene WFL --frames 300 --fixed-step --seed 1 \
   --screenshot artifacts/smoke-wftown-WFL-arrival.png --require-picture > "$wftown_log" 2>&1 || { cat "$wftown_log" >&2; exit 1; }
 if grep -q "^\[Error\]\|^\[Exception\]" "$wftown_log"; then
   echo "the WF town logged an error" >&2
@@ -14,13 +14,13 @@ fi
 echo "== WF town arrival screenshot saved to artifacts/smoke-wftown-WFL-arrival.png"
 
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  src/Desktop/bin/Release/net10.0/VL.Desktop --scene WFE --frames 400 --fps 60 --seed 1 \
+  src/Desktop/bin/Release/net10.0/VL.Desktop --scene WFE --frames 400 --fixed-step --seed 1 \
   --screenshot artifacts/smoke-wftown-WFE-bump.png --require-picture > "$wftown_log" 2>&1 || { cat "$wftown_log" >&2; exit 1; }
 grep -q "WF event: finished." "$wftown_log" || { echo "the WF challenge scene did not record the event as finished" >&2; cat "$wftown_log" >&2; exit 1; }
 echo "== WF challenge bump screenshot saved to artifacts/smoke-wftown-WFE-bump.png"
 
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  src/Desktop/bin/Release/net10.0/VL.Desktop --scene WFE --frames 1900 --fps 60 --seed 1 \
+  src/Desktop/bin/Release/net10.0/VL.Desktop --scene WFE --frames 1900 --fixed-step --seed 1 \
   --screenshot artifacts/smoke-wftown-WFE-end.png --require-picture > "$wftown_log" 2>&1 || { cat "$wftown_log" >&2; exit 1; }
 if ! grep -q "WF event: the cut-scene is over, loading WFL." "$wftown_log"; then
   echo "the WF challenge scene did not run to its end" >&2

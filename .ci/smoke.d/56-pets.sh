@@ -1,8 +1,8 @@
 # The race pets: in the pet showcase a horn is laid ahead of the car, the car takes it and the horn calls the pet into
 # action. The goat runs up beside the car; the owl flies in above it and warns of the first obstacle the race places
-# ahead (about 9.7 s in). Each run logs the horn laid for its pet and the picture must show the race. Every frame
+# ahead (about 9.7 s in); the fox shows its shuffle button beside the bag. Each run logs the horn laid for its pet and the picture must show the race. Every frame
 # moves the game on by 1/60 s (--fixed-step), so the frame counts mean the same game time on a busy machine as on an idle one.
-for run in Goat:480 Owl:640; do
+for run in Goat:480 Owl:640 Fox:420; do
   pet="${run%%:*}" frames="${run#*:}"
   echo "== PetShowcase$pet under Xvfb ($frames frames of 1/60 s)"
   xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene "PetShowcase$pet" --frames "$frames" --fixed-step --seed 1 \

@@ -2,8 +2,9 @@
 # WF: the small crow flies beside the car, the crow boss comes into view at the top and fires its first lightning at
 # the car. GF: the bear drives its machine in behind the car and lifts its dipper to strike. Each run's log must
 # show the attack itself. Every frame moves the game on by 1/60 s (--fixed-step), so the frame counts mean the same
-# game time on a busy machine as on an idle one: the crow fires about 10 s in, the bear strikes about 13.2 s in (its
-# reveal, dialogue and gameplay delays, then five seconds at its distant point and the approach).
+# game time on a busy machine as on an idle one: the crow fires about 10 s in, the bear strikes about 21.7 s in (a new
+# slot plays the GF intro stage first: the car wakes the sleeping bear, the machine rolls in, the intro dialogue; then
+# the bear's wait at its distant point and the approach).
 boss_run() {
   # $1 scene, $2 frames, $3 screenshot, $4 log
   export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
@@ -16,8 +17,8 @@ boss_run WFB 680 artifacts/smoke-crowbear-wfb.png artifacts/smoke-crowbear-wfb.l
 grep -q "WF crow: the Lightning fires" artifacts/smoke-crowbear-wfb.log \
   || { echo "the WF crow fired no lightning" >&2; cat artifacts/smoke-crowbear-wfb.log >&2; exit 1; }
 
-echo "== GFB on a new slot under Xvfb (820 frames of 1/60 s): the bear strikes with its dipper"
-boss_run GFB 820 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
+echo "== GFB on a new slot under Xvfb (1330 frames of 1/60 s): after the intro stage the bear strikes with its dipper"
+boss_run GFB 1330 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
 grep -q "GF bear: the dipper strikes" artifacts/smoke-crowbear-gfb.log \
   || { echo "the GF bear never struck" >&2; cat artifacts/smoke-crowbear-gfb.log >&2; exit 1; }
 echo "== both bosses attacked: $(grep -c 'WF crow: the' artifacts/smoke-crowbear-wfb.log) crow volley(s), $(grep -c 'GF bear: the dipper' artifacts/smoke-crowbear-gfb.log) dipper strike(s)"

@@ -5,9 +5,9 @@
 export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
 
 # Every frame of the STB run moves the game on by 1/60 s (--fixed-step), so its frame count means the same game time on a
-# busy machine as on an idle one: the first attack comes about 22.4 s in.
-echo "== STB under Xvfb (1380 frames of 1/60 s): the tornado mid-attack"
-xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene STB --frames 1380 --fixed-step --seed 1 \
+# busy machine as on an idle one: with the steppe's garden fences on the road the first attack comes within 35 s.
+echo "== STB under Xvfb (2100 frames of 1/60 s): the tornado mid-attack"
+xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene STB --frames 2100 --fixed-step --seed 1 \
   --screenshot artifacts/smoke-STB-attack.png --require-picture > artifacts/smoke-STB-attack.log 2>&1 \
   || { cat artifacts/smoke-STB-attack.log >&2; exit 1; }
 grep -q "The tornado attacks:" artifacts/smoke-STB-attack.log \

@@ -108,7 +108,12 @@ if (instanceLock == null)
 // The window mode of the command line holds for the run over the stored one.
 HardwareManager.commandLineMode = options.ScreenMode;
 // A simulated touch screen: the window reports the held mouse as the first touch once touch is the main input.
-if (options.Touch) Engine.Platform.Application.IsTouchDevice = true;
+if (options.Touch)
+{
+    Engine.Platform.Application.IsTouchDevice = true;
+    // Where the window system reports no touch points of its own, the held left button is the finger.
+    Engine.Input.Touches.SimulateWithMouse = true;
+}
 GameStartup.Run(seed: options.Seed);
 // Conveniences for trying two-player and pet features on any slot: both change the active slot.
 if (options.Coop)

@@ -66,6 +66,7 @@ public static class ShowcaseCatalogue
         Scenes.Obstacles.ObstacleShowcaseScene.Register();
         Scenes.Quests.QuestShowcaseScene.Register();
         Scenes.Events.DeerShowcaseScene.Register();
+        Scenes.Events.SlopeShowcaseScene.Register();
         Scenes.Pets.PetShowcaseScene.Register();
         Scenes.Obstacles.ObstacleShowcaseScene.RegisterQuestTools();
     }

@@ -187,6 +187,36 @@ public static class Storage
     }
 
     /// <summary>
+    /// Reads a file of exactly <c>head.Length + body.Length</c> bytes: its first bytes into <paramref name="head"/>,
+    /// the rest into <paramref name="body"/>, so a large file goes straight to where it is used without a buffer of
+    /// its own. False, with nothing read, when no file is there or it holds another number of bytes (it is never
+    /// read past that); what cannot be read throws as for <see cref="ReadAllBytes"/>, and then the buffers may hold
+    /// part of the file.
+    /// </summary>
+    public static bool TryReadExactly(string path, Span<byte> head, Span<byte> body)
+    {
+        var full = ResolvePath(path);
+        if (!IsRegularFile(full)) return false;
+        try
+        {
+            using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            if (stream.Length != (long)head.Length + body.Length) return false;
+            int read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            if (read == head.Length) read += stream.ReadAtLeast(body, body.Length, throwOnEndOfStream: false);
+            if (read != head.Length + body.Length || stream.ReadByte() != -1) throw new IOException($"'{full}' changed size while it was read.");
+            return true;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Throws what <see cref="ReadAllBytes"/> would throw for the path without reading it: for files that
     /// another reader (the runtime, a native library) opens by path. False when nothing is there.
     /// </summary>

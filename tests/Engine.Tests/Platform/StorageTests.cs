@@ -121,6 +121,36 @@ public class StorageTests : TempDataDirectory
     }
 
     [Theory]
+    [InlineData(6, 2, 4, true)]
+    [InlineData(6, 0, 6, true)]
+    [InlineData(5, 2, 4, false)]
+    [InlineData(7, 2, 4, false)]
+    [InlineData(-1, 2, 4, false)]
+    public void Reading_exactly_fills_both_buffers_only_from_a_file_of_their_whole_size(int fileBytes, int head, int body, bool expected)
+    {
+        if (fileBytes >= 0) File.WriteAllBytes(Path.Combine(Root, "exact.bin"), Enumerable.Range(1, fileBytes).Select(b => (byte)b).ToArray());
+        var first = new byte[head];
+        var rest = new byte[body];
+
+        Assert.Equal(expected, Storage.TryReadExactly("exact.bin", first, rest));
+
+        var all = first.Concat(rest).ToArray();
+        // A file of another size is not read at all: the buffers stay as they were.
+        Assert.Equal(expected ? Enumerable.Range(1, head + body).Select(b => (byte)b).ToArray() : new byte[head + body], all);
+    }
+
+    [Fact]
+    public void Reading_exactly_from_a_named_pipe_or_a_sparse_giant_does_not_wait_or_read()
+    {
+        UnixFiles.MakeFifo(Path.Combine(Root, "pipe.bin"));
+        var huge = Path.Combine(Root, "huge.bin");
+        using (var stream = File.Create(huge)) stream.SetLength(1_200_000_000);
+
+        Assert.Contains("named pipe", Assert.Throws<IOException>(() => Storage.TryReadExactly("pipe.bin", new byte[2], new byte[2])).Message);
+        Assert.False(Storage.TryReadExactly(huge, new byte[8], new byte[16]));
+    }
+
+    [Theory]
     [InlineData(UnixFiles.Denied)]
     [InlineData(UnixFiles.Locked)]
     public void A_file_that_exists_but_cannot_be_read_is_an_error_not_a_missing_file(string kind)

@@ -147,4 +147,18 @@ public sealed class ShopNavigationTests : InputFixture
         pad.Release(button);
         Host.RunFrame();
     }
+
+    [Fact]
+    public void Back_pressed_again_and_again_while_the_shop_fades_out_still_leaves_for_the_town()
+    {
+        Open();
+        var shop = SceneSystem.FindObjectOfType<ShopManager>()!;
+        for (int frame = 0; frame < 1200 && SceneLoadManager.I.currentSceneName != SceneName.NFL; frame++)
+        {
+            if (frame % 10 == 0) Keys.Tap(Key.Backspace);
+            Host.RunFrame();
+        }
+        Assert.True(shop.isLeaving);
+        Assert.Equal(SceneName.NFL, SceneLoadManager.I.currentSceneName);
+    }
 }

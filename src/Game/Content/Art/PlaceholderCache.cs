@@ -94,28 +94,33 @@ public static class PlaceholderCache
 
     static bool TryRead(string path, byte[] key, SpriteRecipe r, Color32[] pixels)
     {
-        // The one size the file of this key and recipe can have; anything else is not read at all.
-        long expected = HeaderBytes + (long)key.Length + SizeBytes + 4L * pixels.Length;
-        byte[]? data;
+        // The header goes to a small buffer and the pixels straight into the picture's own, so a start reading
+        // its art makes no second copy of it. Only a file of the one size this key and recipe can have is read.
+        var head = new byte[HeaderBytes + key.Length + SizeBytes];
+        bool read;
         try
         {
-            data = Storage.ReadAllBytes(path, expected);
+            read = Storage.TryReadExactly(path, head, MemoryMarshal.AsBytes(pixels.AsSpan()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            return false;
+            read = false;
         }
-        if (data == null || data.Length != expected) return false;
-        var span = data.AsSpan();
+        if (read && HeaderMatches(head, key, r)) return true;
+        // The painter draws onto a clear picture: nothing of a refused or half-read file may stay under it.
+        Array.Clear(pixels);
+        return false;
+    }
+
+    static bool HeaderMatches(ReadOnlySpan<byte> span, byte[] key, SpriteRecipe r)
+    {
         if (!span[..4].SequenceEqual(Magic)) return false;
         // The stored length is compared, never added to: a huge value cannot overflow a bound.
         if (BitConverter.ToInt32(span.Slice(4, 4)) != key.Length) return false;
         if (!span.Slice(HeaderBytes, key.Length).SequenceEqual(key)) return false;
         int at = HeaderBytes + key.Length;
         int w = BitConverter.ToInt32(span.Slice(at, 4)), h = BitConverter.ToInt32(span.Slice(at + 4, 4));
-        if (w != r.Width || h != r.Height) return false;
-        span[(at + SizeBytes)..].CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
-        return true;
+        return w == r.Width && h == r.Height;
     }
 
     static void TryWrite(string folder, string path, byte[] keyBytes, SpriteRecipe r, Color32[] pixels)

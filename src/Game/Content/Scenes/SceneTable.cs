@@ -66,5 +66,12 @@ public static class SceneTable
         [SceneName.RMF] = RMFScene.Build,
         [SceneName.TravelbookViewer] = TravelbookViewerScene.Build,
         [SceneName.KCL] = KCLScene.Build,
+        [SceneName.WFS] = WFSScene.Build,
+        [SceneName.STS] = STSScene.Build,
+        [SceneName.RMS] = RMSScene.Build,
+        [SceneName.KCS] = KCSScene.Build,
+        [SceneName.DDS] = DDSScene.Build,
+        [SceneName.SWS] = SWSScene.Build,
+        [SceneName.FBS] = FBSScene.Build,
     };
 }

@@ -20,6 +20,15 @@ public static class BearBossTemplates
     public const string ArtFolder = "Race/GFB/";
     public const string BearPath = Folder + "Bear";
     public const string OstPath = "Audio/Race/GFB/BossOst";
+    public const string IntroStagePath = Folder + "IntroStage";
+    public const string IntroDialoguePath = "ScriptableObjects/Race/GFB/Dialogues/Intro";
+
+    /// <summary>The intro stage's fixed ground: flat, this long from the stage's point.</summary>
+    public const float kIntroGroundLength = 22f;
+
+    /// <summary>Where on the stage the car wakes the bear, and where the bear sleeps.</summary>
+    public const float kWakeUpX = 13f;
+    public const float kDenX = 16f;
     public const int kWavePieces = 10;
 
     public static readonly TemplateFamily Family = new(nameof(BearBossTemplates), Register);
@@ -51,6 +60,21 @@ public static class BearBossTemplates
             Shape = ArtShape.Mesa, Width = 60, Height = 40, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.45f, 0.33f, 0.2f),
             Secondary = new(0.3f, 0.22f, 0.12f), Accent = new(0.2f, 0.15f, 0.1f),
         },
+        ["Den"] = new()
+        {
+            Shape = ArtShape.Mesa, Width = 360, Height = 240, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.38f, 0.3f, 0.22f),
+            Secondary = new(0.26f, 0.2f, 0.14f), Accent = new(0.12f, 0.1f, 0.08f),
+        },
+        ["Sleeping"] = new()
+        {
+            Shape = ArtShape.Character, Width = 150, Height = 90, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.28f, 0.14f),
+            Secondary = new(0.3f, 0.18f, 0.08f), Accent = new(0.95f, 0.85f, 0.7f), Label = "z",
+        },
+        ["Picture"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 60, Height = 50, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(0.9f, 0.8f, 0.45f),
+            Secondary = new(0.55f, 0.35f, 0.15f), Accent = new(0.3f, 0.5f, 0.8f),
+        },
     };
 
     static void Register()
@@ -58,6 +82,7 @@ public static class BearBossTemplates
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
         Engine.Audio.AudioPlaceholders.Register(OstPath, Engine.Audio.AudioClipRecipe.Tone(110f, 2f, 0.12f, Engine.Audio.AudioWaveform.Triangle) with { Attack = 0f, Release = 0f });
         Assets.RegisterTemplate(BearPath, static () => Bear().Entity);
+        Assets.RegisterTemplate(IntroStagePath, static () => IntroStage().Entity);
     }
 
     public static T Load<T>(string path) where T : Component
@@ -96,7 +121,24 @@ public static class BearBossTemplates
         bear.vehicleDipperTrigger = under;
         bear.hitWave = HitWave(node);
         bear.dipper = Dipper(node, bear.hitWave);
+        bear.cameraController = Camera(node, machine);
     });
+
+    /// <summary>
+    /// The camera's pull towards the bear: strongest while it waits at its distant point, with the view a little wider
+    /// so the bear and the car both fit; none once it has left the view.
+    /// </summary>
+    static GFB_BearBossCameraController Camera(SceneNode bear, GFB_Machine machine)
+    {
+        var node = bear.Child("Camera");
+        node.Add<GFB_BearBossCameraController>(out var camera);
+        camera.machine = machine;
+        camera.cameraFollowPoint = bear.Child("Camera Point").At(0.5f, 1f).Transform;
+        camera.closeData = new GFB_BearBossCameraController.CameraFollowData(0.3f, 1.1f);
+        camera.distantData = new GFB_BearBossCameraController.CameraFollowData(0.35f, 1.2f);
+        camera.offscreenData = new GFB_BearBossCameraController.CameraFollowData(0f, 1f);
+        return camera;
+    }
 
     static GFB_Dipper Dipper(SceneNode bear, GFB_HitWave wave)
     {
@@ -133,4 +175,46 @@ public static class BearBossTemplates
         wave.damager = damager;
         return wave;
     }
+
+    /// <summary>
+    /// The first visit's stage: flat ground with the bear asleep in its den under a picture, the trigger the car wakes
+    /// it with, and the fixed camera on the den that the intro cuts to (drawn over the race camera while it is on).
+    /// </summary>
+    static GFB_IntroStageController IntroStage() => SceneNode.Assemble<GFB_IntroStageController>("GF Intro Stage", null, (node, stage) =>
+    {
+        var ground = DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        ground.path = new[] { new BezierCurve(Vector2.Zero, new Vector2(kIntroGroundLength * 0.5f, 0f), new Vector2(kIntroGroundLength, 0f)) };
+        stage.segmentGenerator = ground;
+        var den = node.Child("Den").At(kDenX, 0f);
+        den.Sprite(Art("Den"), order: 4);
+        var body = den.Child("Sleeping Bear").At(0f, 0.05f).Sprite(Art("Sleeping"), order: 5);
+        var picture = den.Child("Picture").At(0.9f, 1.7f).Sprite(Art("Picture"), order: 6);
+        var wake = node.Child("Wake-up Trigger").At(kWakeUpX, 1f);
+        Trigger(wake, new Vector2(0.5f, 6f), Vector2.Zero);
+        wake.Add<GFB_VehicleWakeUpTrigger>(out var wakeUp);
+        var lens = node.Child("Bear Camera").At(kDenX - 0.5f, 1.3f);
+        lens.Transform.LocalPosition = new Vector3(kDenX - 0.5f, 1.3f, -10f);
+        var camera = lens.Entity.AddComponent<Engine.Rendering.Camera>();
+        camera.OrthographicSize = 2.4f;
+        camera.Depth = 40f;
+        camera.BackgroundColor = new Color(0.55f, 0.72f, 0.6f, 1f);
+        camera.Enabled = false;
+        node.Add<GFB_IntroCameraController>(out var cameras);
+        cameras.bearCamera = camera;
+        // The race camera first, then the den asleep, the race again, and the den until the bear is up.
+        cameras.toggleData = new[]
+        {
+            new GFB_IntroCameraController.CameraToggleData(0.8f, 0.9f),
+            new GFB_IntroCameraController.CameraToggleData(1.6f, 1f),
+            new GFB_IntroCameraController.CameraToggleData(1.2f, 0.9f),
+        };
+        node.Add<GFB_SleepingBear>(out var sleeping);
+        sleeping.wakeUpTrigger = wakeUp;
+        sleeping.cameraController = cameras;
+        sleeping.body = body.Transform;
+        sleeping.picture = picture.Transform;
+        stage.cameraController = cameras;
+        stage.zeroPositionTransforms = new[] { den.Transform };
+        stage.introDialogue = Assets.Load<BaseDialogue>(IntroDialoguePath);
+    });
 }

@@ -72,10 +72,16 @@ public static partial class EventGateTemplates
     }
 
     /// <summary>The deer's question: a message and two captioned buttons on a panel at the bottom edge, closed.</summary>
-    static NFE_ChoicePopup DeerPopup(UiNode parent)
+    static NFE_ChoicePopup DeerPopup(UiNode parent) => ChoicePopup<NFE_ChoicePopup>(parent, "DeerPopup", "NFE/Rounded");
+
+    /// <summary>
+    /// A question popup of type <typeparamref name="T"/>: a message and two captioned buttons on a panel at the bottom
+    /// edge of <paramref name="parent"/>, closed, with the input zone that answers by confirm and decline.
+    /// </summary>
+    public static T ChoicePopup<T>(UiNode parent, string name, string roundedName) where T : BaseChoicePopup
     {
-        var rounded = GameUi.RoundedSprite("NFE/Rounded");
-        var root = parent.Child("DeerPopup").Stretch().Add<CanvasGroup>();
+        var rounded = GameUi.RoundedSprite(roundedName);
+        var root = parent.Child(name).Stretch().Add<CanvasGroup>();
         var back = root.Child("Back").Stretch().Image(null, new Color(0f, 0f, 0f, 0.3f), raycastTarget: false);
         var panel = root.Panel("Panel", rounded, Palette.Panel).Anchor(0.5f, 0f).Pivot(0.5f, 0f).At(0f, 0f).Size(760f, 200f);
         var message = panel.Label("Message", "", 24).At(0f, 45f).Size(700f, 70f).Add<Localizable>().Get<Localizable>();
@@ -84,7 +90,7 @@ public static partial class EventGateTemplates
         var (rightButton, rightLabel) = PopupButton(buttons, rounded, "Right", 150f, new Color(0.62f, 0.3f, 0.3f));
 
         root.Entity.SetActive(false);
-        var popup = root.Entity.AddComponent<NFE_ChoicePopup>();
+        var popup = root.Entity.AddComponent<T>();
         popup.message = message;
         popup.leftButton = leftLabel;
         popup.rightButton = rightLabel;

@@ -22,6 +22,8 @@ public static class EyeTemplates
     public const string AttackTriggerPath = Folder + "AttackTrigger";
     public const string WitchdoctorPath = Folder + "Witchdoctor";
     public const string BirdsPath = Folder + "Birds";
+    public const string SpawningBarrelPath = Folder + "SpawningBarrel";
+    public const string SpawningPresetPath = "ScriptableObjects/Race/RMB/SpawningObstaclePreset";
     public const int kBirdCount = 5;
 
     public static readonly TemplateFamily Family = new(nameof(EyeTemplates), Register);
@@ -37,6 +39,7 @@ public static class EyeTemplates
         ["Spawn"] = Recipe(ArtShape.Cloud, 90, 70, new(0.7f, 0.4f, 0.95f), new(0.4f, 0.2f, 0.6f)),
         ["Witchdoctor"] = Recipe(ArtShape.Character, 70, 110, new(0.3f, 0.55f, 0.35f), new(0.85f, 0.7f, 0.3f)),
         ["Bird"] = Recipe(ArtShape.Bat, 40, 24, new(0.15f, 0.15f, 0.18f), new(0.3f, 0.3f, 0.35f)),
+        ["Barrel"] = Recipe(ArtShape.Column, 60, 80, new(0.55f, 0.35f, 0.2f), new(0.35f, 0.2f, 0.1f)),
     };
 
     static SpriteRecipe Recipe(ArtShape shape, int w, int h, Color primary, Color secondary) => new()
@@ -51,6 +54,8 @@ public static class EyeTemplates
         Assets.RegisterTemplate(AttackTriggerPath, static () => AttackTrigger().Entity);
         Assets.RegisterTemplate(WitchdoctorPath, static () => Witchdoctor().Entity);
         Assets.RegisterTemplate(BirdsPath, static () => Birds().Entity);
+        Assets.Register(SpawningPresetPath, DataAsset.CreateInstance<SpawningObstaclePreset>());
+        Assets.RegisterTemplate(SpawningBarrelPath, static () => SpawningBarrel().Entity);
     }
 
     public static T Load<T>(string path) where T : Component
@@ -141,5 +146,21 @@ public static class EyeTemplates
     {
         for (int i = 0; i < kBirdCount; i++)
             node.Child("Bird " + i).At(i * 0.7f, (i % 2) * 0.3f).Sprite(Art("Bird"), order: 13).Add<RMB_Bird>();
+    });
+
+    /// <summary>The barrel the eye conjures: it stands where the effect ended and falls onto the road from there.</summary>
+    static SpawningBarrelController SpawningBarrel() => SceneNode.Assemble<SpawningBarrelController>("Spawning Barrel", null, (node, barrel) =>
+    {
+        node.Entity.SetActive(false);
+        node.Add<BoxCollider>(out var trigger);
+        trigger.Size = new Vector2(0.5f, 0.7f);
+        trigger.Offset = new Vector2(0f, 0.35f);
+        trigger.IsTrigger = true;
+        barrel.body = node.Child("Body").Sprite(Art("Barrel"), order: ObstacleTemplates.kSortingOrder).Entity;
+        node.Add<SpawningController>(out var spawner);
+        spawner.preset = Assets.Load<SpawningObstaclePreset>(SpawningPresetPath);
+        barrel.spawner = spawner;
+        barrel.generatorOffset = 1f;
+        ObstacleTemplates.AddTriggers(node, barrel, 0.6f);
     });
 }

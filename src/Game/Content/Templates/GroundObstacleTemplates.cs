@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -8,6 +10,8 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Obstacles.HillInternal;
 using Obstacles.LakeInternal;
+using Obstacles.LianaRisingBoxInternal;
+using Obstacles.RisingBoxInternal;
 using Obstacles.RockInternal;
 using VL.Content.Art;
 using VL.Content.Scenes.Kits;
@@ -20,7 +24,7 @@ namespace VL.Content.Templates;
 /// lava lying in their own dip, and caves that ask for a modificator. Each biome names its families and weights in its
 /// file (<see cref="BiomeContent.GroundObstacles"/>); the looks are placeholders in distinct colours per kind.
 /// </summary>
-public static class GroundObstacleTemplates
+public static partial class GroundObstacleTemplates
 {
     public const string kPathPrefix = "Prefabs/Race/Obstacles/Ground/";
     public const string kArtFolder = "Race/Obstacles/Ground/";
@@ -28,7 +32,7 @@ public static class GroundObstacleTemplates
     const int kOrder = ObstacleTemplates.kSortingOrder;
 
     /// <summary>The families this file builds.</summary>
-    public enum Kind { Rock, IcePit, ThornsPit, BonesPit, Hill, IceLake, LavaLake, Cave }
+    public enum Kind { Rock, IcePit, ThornsPit, BonesPit, Hill, IceLake, LavaLake, Cave, RisingBox, LianaRisingBox, Bridge, Fence }
 
     /// <summary>One family of a biome's race and its weighting.</summary>
     public readonly record struct Entry(Kind kind, ObstacleConfig.Data data, int poolSize = 2);
@@ -80,6 +84,16 @@ public static class GroundObstacleTemplates
             Shape = ArtShape.Box, Width = 32, Height = 32, PixelsPerUnit = 8f, Primary = new(0.02f, 0.02f, 0.05f),
             Secondary = new(0.02f, 0.02f, 0.05f), Accent = new(0.02f, 0.02f, 0.05f)
         },
+        ["RisingBox"] = new()
+        {
+            Shape = ArtShape.Crate, Width = 60, Height = 60, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
+            Primary = new(0.75f, 0.55f, 0.3f), Secondary = new(0.55f, 0.38f, 0.2f), Accent = new(0.3f, 0.2f, 0.1f)
+        },
+        ["Liana"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 8, Height = 300, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
+            Primary = new(0.3f, 0.55f, 0.2f), Secondary = new(0.2f, 0.4f, 0.12f), Accent = new(0.1f, 0.25f, 0.05f)
+        },
         ["Sign"] = new()
         {
             Shape = ArtShape.Circle, Width = 120, Height = 120, PixelsPerUnit = 100f, Primary = new(0.95f, 0.95f, 0.9f),
@@ -103,6 +117,8 @@ public static class GroundObstacleTemplates
     static void Register()
     {
         foreach (var (look, recipe) in Recipes) ArtRecipes.ByPath[ArtOf(look)] = recipe;
+        RegisterBridgeArt();
+        RegisterFenceArt();
         var cave = DataAsset.CreateInstance<CaveObstaclePreset>();
         cave.startOffset = 1f;
         cave.warningTimeRange = new FloatRange(0.8f, 1.2f);
@@ -138,6 +154,10 @@ public static class GroundObstacleTemplates
             Kind.Hill => Hill(root),
             Kind.IceLake => Lake(root.Entity.AddComponent<IceLakeObstacle>(), root, "IceLake"),
             Kind.LavaLake => Lake(root.Entity.AddComponent<LavaLakeObstacle>(), root, "LavaLake"),
+            Kind.RisingBox => RisingBox(root.Entity.AddComponent<RisingBoxObstacle>(), root),
+            Kind.LianaRisingBox => RisingBox(root.Entity.AddComponent<LianaRisingBoxObstacle>(), root),
+            Kind.Bridge => Bridge(root),
+            Kind.Fence => Fence(root),
             _ => Cave(root),
         };
     }
@@ -155,7 +175,12 @@ public static class GroundObstacleTemplates
         box.Size = new Vector2(0.9f, 0.6f);
         box.IsTrigger = true;
         rock.damager = hit.Entity.AddComponent<RockDamager>();
-        hit.Entity.AddComponent<RockHitTrigger>().owner = rock;
+        // The pick's ray looks only at "Raycast Only": the rock's mark for it stands there, over the whole rock.
+        var mark = root.Child("HitTrigger").At(0f, 0.45f).Tag(Tags.Damager).Layer(Layers.RaycastOnly.number);
+        var markBox = mark.Entity.AddComponent<BoxCollider>();
+        markBox.Size = new Vector2(0.9f, 0.9f);
+        markBox.IsTrigger = true;
+        mark.Entity.AddComponent<RockHitTrigger>().owner = rock;
         var parts = new PhysicsBody[3];
         for (int i = 0; i < parts.Length; i++)
         {
@@ -318,6 +343,81 @@ public static class GroundObstacleTemplates
         cave.generatorOffset = 8f;
         ObstacleTemplates.AddTriggers(root, cave, 1f);
         return cave;
+    }
+
+    /// <summary>How far before a rising box its trigger stands: the car meets the box as it swings.</summary>
+    public const float kRisingBoxTriggerLead = 3.2f;
+
+    /// <summary>
+    /// A crate hovering just over the road, its bottom low enough for the car's body to hit; it rises quickly when the
+    /// car reaches the trigger before it and then swings slowly between a height the car passes under and one it hits.
+    /// A hanging box has a liana up to the sky that tears when it breaks.
+    /// </summary>
+    static T RisingBox<T>(T box, SceneNode root) where T : BaseRisingBoxObstacle
+    {
+        var preset = DataAsset.CreateInstance<RisingBoxObstaclePreset>();
+        preset.rise = new RisingBoxObstaclePreset.MoveData(new Vector3(0f, 0.5f, 0f), 0.8f, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+        preset.swing = new RisingBoxObstaclePreset.MoveData(new Vector3(0f, 0.4f, 0f), 0.35f, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+        box.preset = preset;
+        root.Tag(Tags.Damager);
+        var hit = root.Entity.AddComponent<BoxCollider>();
+        hit.IsTrigger = true;
+        hit.Size = new Vector2(0.6f, 0.6f);
+        hit.Offset = new Vector2(0f, 0.55f);
+        box.damager = hit;
+        var body = root.Child("Body").At(0f, 0.25f);
+        body.Child("Look").Sprite(Art("RisingBox"), order: kOrder);
+        box.body = body.Entity;
+        var under = root.Child("Hero damager").At(0f, 0.22f);
+        var underBox = under.Entity.AddComponent<BoxCollider>();
+        underBox.IsTrigger = true;
+        underBox.Size = new Vector2(0.5f, 0.08f);
+        box.heroDamager = under.Entity.AddComponent<RisingBoxHeroDamager>();
+        var approach = root.Child("Vehicle trigger").At(-kRisingBoxTriggerLead, 1f);
+        var approachBox = approach.Entity.AddComponent<BoxCollider>();
+        approachBox.IsTrigger = true;
+        approachBox.Size = new Vector2(0.3f, 3f);
+        box.trigger = approach.Entity.AddComponent<RisingBoxVehicleTrigger>();
+        box.collapse = root.Child("Collapse").Entity.AddComponent<AudioSource>();
+        box.collapse.PlayOnAwake = false;
+        if (box is RisingBoxObstacle animated)
+        {
+            var animator = root.Entity.AddComponent<Animator>();
+            animator.Controller = AnimatorGraph.Create("Rising box")
+                .Bool(RisingBoxObstacle.kIsActiveParameter)
+                .Trigger(RisingBoxObstacle.kRiseTrigger)
+                .State(RisingBoxObstacle.kInactiveState)
+                .State("Active")
+                .State("Rising")
+                .On(RisingBoxObstacle.kInactiveState, "Active", RisingBoxObstacle.kIsActiveParameter)
+                .On("Active", "Rising", RisingBoxObstacle.kRiseTrigger)
+                .OnNot("Active", RisingBoxObstacle.kInactiveState, RisingBoxObstacle.kIsActiveParameter)
+                .OnNot("Rising", RisingBoxObstacle.kInactiveState, RisingBoxObstacle.kIsActiveParameter)
+                .Build();
+            animated.animator = animator;
+        }
+        if (box is LianaRisingBoxObstacle hanging)
+        {
+            var liana = root.Child("Liana").At(0f, 0.82f);
+            liana.Child("Look").Sprite(Art("Liana"), order: kOrder - 1);
+            var animator = liana.Entity.AddComponent<Animator>();
+            var torn = AnimationClip.Create("Liana torn", 1f, loop: false)
+                .AddCurve("Look", nameof(Transform), "localScale.y", AnimationCurve.EaseInOut(0f, 1f, 0.4f, 0.3f));
+            animator.Controller = AnimatorGraph.Create("Liana")
+                .Trigger(LianaRisingBoxLiana.kTearTrigger)
+                .State(LianaRisingBoxLiana.kIdleState)
+                .State("Torn", torn)
+                .On(LianaRisingBoxLiana.kIdleState, "Torn", LianaRisingBoxLiana.kTearTrigger)
+                .Build();
+            var part = liana.Entity.AddComponent<LianaRisingBoxLiana>();
+            part.animator = animator;
+            hanging.liana = part;
+            hanging.riseAudio = root.Child("Rise").Entity.AddComponent<AudioSource>();
+            hanging.riseAudio.PlayOnAwake = false;
+        }
+        box.generatorOffset = 1f;
+        ObstacleTemplates.AddTriggers(root, box, 0.6f);
+        return box;
     }
 
     /// <summary>Adds a config per ground family of the biome to the race's obstacle configs.</summary>

@@ -16,6 +16,12 @@ public static class InputManagerTemplate
     // Below any canvas a scene makes, which start at 0.
     const int kBehindAllSortingOrder = short.MinValue;
 
+    /// <summary>
+    /// The priority of a scene's raycaster for clickable world objects: above the open-screen surface, which would
+    /// otherwise take every pointer press over them, and below every canvas a scene makes, so its UI still wins.
+    /// </summary>
+    public const int kWorldRaycasterPriority = kBehindAllSortingOrder + 1;
+
     public static Entity Build()
     {
         var entity = new Entity(nameof(InputManager));

@@ -11,9 +11,10 @@ namespace VL.Content.Templates;
 
 /// <summary>
 /// The tamed pets as the towns' owners make them: the owl with its flight, alighting, takeoff and idle poses, whose
-/// animation events drive its state, and its greetings per biome.
+/// animation events drive its state, and its greetings per biome; the ferret, fox and chameleon that grow in and shrink
+/// out in place, the goat with its three poses and the rolling robot.
 /// </summary>
-public static class LandingPetTemplates
+public static partial class LandingPetTemplates
 {
     public const string kOwlPath = "Prefabs/Landings/Pets/TameOwl";
     public const string kOwlArt = "Landings/Pets/Owl";
@@ -38,6 +39,7 @@ public static class LandingPetTemplates
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
         Assets.RegisterTemplate(kOwlPath, Owl);
+        RegisterOthers();
     }
 
     static Entity Owl()
@@ -63,11 +65,11 @@ public static class LandingPetTemplates
         foreach (var trigger in new[] { "IsFrontIdle", "IsFlying", "IsAlight", "IsTakeoff", "IsBlinking", "IsWingBeating", "IsWingBeatingShort",
             "IsTwisting1", "IsTwisting2", "IsTwisting3", "IsTurningRight", "IsTurningFront" })
             graph.Trigger(trigger);
-        graph.State("FrontIdle", Clip("Owl Front Idle", kIdleDuration, true, nameof(LND_TameOwl.AnimEvent_FrontIdleEnd)))
+        graph.State("FrontIdle", Clip("Owl Front Idle", kIdleDuration, false, nameof(LND_TameOwl.AnimEvent_FrontIdleEnd)))
             .State("Fly", AnimationClip.Create("Owl Fly", 0.3f))
             .State("Alight", Clip("Owl Alight", kAlightDuration, false, nameof(LND_TameOwl.AnimEvent_AlightEnd)))
             .State("Takeoff", Clip("Owl Takeoff", kTakeoffDuration, false, nameof(LND_TameOwl.AnimEvent_TakeoffEnd)))
-            .State("RightIdle", Clip("Owl Right Idle", kIdleDuration, true, nameof(LND_TameOwl.AnimEvent_RightIdleEnd)))
+            .State("RightIdle", Clip("Owl Right Idle", kIdleDuration, false, nameof(LND_TameOwl.AnimEvent_RightIdleEnd)))
             .FromAny("FrontIdle", "IsFrontIdle").FromAny("Fly", "IsFlying").FromAny("Alight", "IsAlight").FromAny("Takeoff", "IsTakeoff")
             .After("Alight", "FrontIdle").FromAny("RightIdle", "IsTurningRight").FromAny("FrontIdle", "IsTurningFront");
         foreach (var pose in new[] { "IsBlinking", "IsWingBeating", "IsWingBeatingShort", "IsTwisting1", "IsTwisting2", "IsTwisting3" })

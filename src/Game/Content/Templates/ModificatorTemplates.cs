@@ -70,7 +70,12 @@ public static class ModificatorTemplates
     {
         var root = Ui.Node(null, "Icon " + name).Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(kIconSize, kIconSize);
         root.Entity.SetActive(false);
-        var icon = name == ModificatorName.Slam ? root.Entity.AddComponent<SlamUIModificatorController>() : root.Entity.AddComponent<UIModificatorController>();
+        var icon = name switch
+        {
+            ModificatorName.Slam => root.Entity.AddComponent<SlamUIModificatorController>(),
+            ModificatorName.Battery => root.Entity.AddComponent<UIBatteryModificatorController>(),
+            _ => root.Entity.AddComponent<UIModificatorController>(),
+        };
         icon.modificatorName = name;
         icon.commonGroup = root.Entity.AddComponent<CanvasGroup>();
         icon.icon = root.Child("Picture").Stretch(6f, 6f, 6f, 6f).Image(Assets.Load<Sprite>(IconArt(name)), Color.white, false).Get<Image>();
@@ -79,6 +84,9 @@ public static class ModificatorTemplates
         icon.usualFrame = frames.Child("Usual").Stretch().Image(Assets.Load<Sprite>("Inventory/FrameCircle"), Color.white, false).Get<Image>();
         var active = frames.Child("Active").Stretch(-4f, -4f, -4f, -4f);
         icon.activeFrame = active.Image(Assets.Load<Sprite>("Inventory/FrameSquare"), Color.white, false).Get<Image>();
+        // The battery's charging mark: a green ring over its picture while it is switched on.
+        if (icon is UIBatteryModificatorController battery)
+            battery.chargeIcon = root.Child("Charge").Stretch(2f, 2f, 2f, 2f).Image(Assets.Load<Sprite>("Inventory/FrameCircle"), new Color(0.4f, 1f, 0.35f), false).Entity;
         return icon;
     }
 
@@ -112,6 +120,7 @@ public static class ModificatorTemplates
                 ModificatorName.Salt => node.Entity.AddComponent<SaltModificator>(),
                 _ when QuestCannonTemplates.IsQuestCannon(name) => QuestCannonTemplates.AddToCar(node, root, name),
                 _ when QuestToolTemplates.IsQuestTool(name) => QuestToolTemplates.AddToCar(node, name),
+                _ when WeaponToolTemplates.IsWeapon(name) => WeaponToolTemplates.AddToCar(node, name),
                 _ => node.Entity.AddComponent<InstantModificator>(),
             };
             if (modificator is InstantModificator instant) instant.modificatorName = name;

@@ -22,6 +22,11 @@ public static class PickupTemplates
     public const string RainDrumPath = kPathPrefix + "RainyPowerup";
     public const string UsualMushroomPath = kPathPrefix + "UsualMushroom";
     public const string RainMushroomPath = kPathPrefix + "RainMushroom";
+    public const string DancingUsualMushroomPath = kPathPrefix + "DancingUsualMushroom";
+    public const string DancingRainMushroomPath = kPathPrefix + "DancingRainMushroom";
+
+    /// <summary>The dance data that every dancing mushroom of a race, its dance controller and the witchdoctor share.</summary>
+    public const string MushroomDanceDataPath = "ScriptableObjects/Race/MushroomDanceSharedData";
 
     /// <summary>The powerups' first place and gaps along the track.</summary>
     public static readonly FloatRange kPowerupFirstMoment = new(18f, 24f);
@@ -69,6 +74,19 @@ public static class PickupTemplates
         Assets.RegisterTemplate(RainDrumPath, static () => RainDrum().Entity);
         Assets.RegisterTemplate(UsualMushroomPath, static () => Mushroom<UsualMushroomController>("UsualMushroom").Entity);
         Assets.RegisterTemplate(RainMushroomPath, static () => Mushroom<RainMushroomController>("RainMushroom").Entity);
+        Assets.Register(MushroomDanceDataPath, DataAsset.CreateInstance<MushroomDanceSharedData>());
+        Assets.RegisterTemplate(DancingUsualMushroomPath, static () => DancingUsualMushroom().Entity);
+        Assets.RegisterTemplate(DancingRainMushroomPath, static () => DancingRainMushroom().Entity);
+    }
+
+    /// <summary>The race's shared dance data (one per host).</summary>
+    public static MushroomDanceSharedData MushroomDanceData
+    {
+        get
+        {
+            Family.Require();
+            return Assets.Load<MushroomDanceSharedData>(MushroomDanceDataPath)!;
+        }
     }
 
     static SceneNode Root(string name, float radius, out CircleCollider trigger)
@@ -125,7 +143,13 @@ public static class PickupTemplates
         return drum;
     }
 
-    static T Mushroom<T>(string art) where T : BaseMushroomController<T>
+    static T Mushroom<T>(string art) where T : BaseMushroomController<T> => Mushroom<T, T>(art, out _);
+
+    /// <summary>
+    /// A mushroom of kind <typeparamref name="TKind"/> pooled as <typeparamref name="T"/>; its look sits under
+    /// <paramref name="look"/>, the node a dancing mushroom hops and squashes.
+    /// </summary>
+    static TKind Mushroom<TKind, T>(string art, out SceneNode look) where TKind : BaseMushroomController<T> where T : BaseMushroomController<T>
     {
         var root = SceneNode.Create(art);
         root.Entity.SetActive(false);
@@ -133,14 +157,35 @@ public static class PickupTemplates
         trigger.Size = new Vector2(0.24f, 0.3f);
         trigger.Offset = new Vector2(0f, 0.15f);
         trigger.IsTrigger = true;
-        var mushroom = root.Entity.AddComponent<T>();
+        var mushroom = root.Entity.AddComponent<TKind>();
         mushroom.pickupCollider = trigger;
-        mushroom.sprite = root.Child("Look").Sprite(Assets.Load<Sprite>(ArtOf(art)), order: kSortingOrder).Get<SpriteRenderer>();
+        look = root.Child("Dance");
+        mushroom.sprite = look.Child("Squash").Child("Look").Sprite(Assets.Load<Sprite>(ArtOf(art)), order: kSortingOrder).Get<SpriteRenderer>();
         var recycler = root.Child("Recycler").At(0.3f, 0f);
         var box = recycler.Entity.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.2f, 0.2f);
         box.IsTrigger = true;
         mushroom.recyclerSlave = recycler.Entity.AddComponent<RecyclerSlave>();
+        return mushroom;
+    }
+
+    static DancingUsualMushroomController DancingUsualMushroom()
+    {
+        var mushroom = Mushroom<DancingUsualMushroomController, UsualMushroomController>("UsualMushroom", out var dance);
+        mushroom.positionTransform = dance.Transform;
+        mushroom.scaleTransform = dance.Transform.GetChild(0);
+        mushroom.dancePreset = DataAsset.CreateInstance<MusroomDancePreset>();
+        mushroom.sharedData = MushroomDanceData;
+        return mushroom;
+    }
+
+    static DancingRainMushroomController DancingRainMushroom()
+    {
+        var mushroom = Mushroom<DancingRainMushroomController, RainMushroomController>("RainMushroom", out var dance);
+        mushroom.positionTransform = dance.Transform;
+        mushroom.scaleTransform = dance.Transform.GetChild(0);
+        mushroom.dancePreset = DataAsset.CreateInstance<MusroomDancePreset>();
+        mushroom.sharedData = MushroomDanceData;
         return mushroom;
     }
 
@@ -164,8 +209,8 @@ public static class PickupTemplates
         return generator;
     }
 
-    /// <summary>The race's mushroom generator over the usual and rain mushrooms.</summary>
-    public static MushroomGenerator AddMushroomGenerator(Transform parent)
+    /// <summary>The race's mushroom generator over the usual and rain mushrooms, the dancing kinds where the race dances.</summary>
+    public static MushroomGenerator AddMushroomGenerator(Transform parent, bool dancing = false)
     {
         Family.Require();
         var node = SceneNode.Create("Mushrooms", parent);
@@ -173,8 +218,8 @@ public static class PickupTemplates
         generator.parent = node.Child("Mushroom pool").Transform;
         generator.preset = DataAsset.CreateInstance<MushroomGeneratorPreset>();
         generator.predictionLength = kMushroomPredictionLength;
-        generator.usualMushroomPrefab = Load<UsualMushroomController>(UsualMushroomPath);
-        generator.rainMushroomPrefab = Load<RainMushroomController>(RainMushroomPath);
+        generator.usualMushroomPrefab = Load<UsualMushroomController>(dancing ? DancingUsualMushroomPath : UsualMushroomPath);
+        generator.rainMushroomPrefab = Load<RainMushroomController>(dancing ? DancingRainMushroomPath : RainMushroomPath);
         return generator;
     }
 }

@@ -57,6 +57,13 @@ public static class QuestAnimalTemplates
         Assets.RegisterTemplate(PathOf(Volcanoes), static () => BuildVolcanoes().Entity);
     }
 
+    /// <summary>The template of an animal piece named here.</summary>
+    public static BaseObstacle Load(string name)
+    {
+        Family.Require();
+        return Assets.Load<Entity>(PathOf(name))!.GetComponent<BaseObstacle>()!;
+    }
+
     static SnowmenQuest BuildSnowmen()
     {
         var quest = Root<SnowmenQuest>(Snowmen);

@@ -11,7 +11,8 @@ namespace VL.Content.Templates;
 
 /// <summary>
 /// Quest pieces the car's collector gathers as it drives through them: the Winter Forest's ashberry clusters and
-/// blueberries, and the Steppe's swaying dew clusters. Clusters come from a shared pool through a spawner obstacle.
+/// blueberries, the Steppe's swaying dew clusters and the Swamp's flowers of six colours. Clusters come from a shared
+/// pool through a spawner obstacle.
 /// </summary>
 public static class QuestGatherTemplates
 {
@@ -20,6 +21,8 @@ public static class QuestGatherTemplates
     public const string Blueberry = "Blueberry";
     public const string Dew = "Dew";
     public const string DewDrop = "DewDrop";
+    public const string Flowers = "Flowers";
+    public const string FlowerPrefix = "Flower";
 
     const float kBerrySize = 0.16f;
 
@@ -37,7 +40,18 @@ public static class QuestGatherTemplates
             Accent = new(0.7f, 0.75f, 1f) }),
         (DewDrop, new() { Shape = ArtShape.Diamond, Width = 16, Height = 20, Primary = new(0.7f, 0.95f, 1f, 0.9f), Secondary = new(0.4f, 0.8f, 0.95f),
             Accent = Color.white }),
+        ("FlowerBlue", Bloom(new(0.3f, 0.45f, 1f))),
+        ("FlowerGreen", Bloom(new(0.35f, 0.9f, 0.35f))),
+        ("FlowerPink", Bloom(new(1f, 0.55f, 0.8f))),
+        ("FlowerYellow", Bloom(new(1f, 0.9f, 0.2f))),
+        ("FlowerRed", Bloom(new(0.95f, 0.15f, 0.15f))),
+        ("FlowerWhite", Bloom(new(0.97f, 0.97f, 0.97f))),
+        ("FlowerStem", new() { Shape = ArtShape.Column, Width = 6, Height = 40, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.6f, 0.25f),
+            Secondary = new(0.2f, 0.45f, 0.18f), Accent = new(0.15f, 0.3f, 0.12f) }),
     };
+
+    static SpriteRecipe Bloom(Color petals) =>
+        new() { Shape = ArtShape.Sun, Width = 26, Height = 26, Primary = petals, Secondary = new(petals.r * 0.75f, petals.g * 0.75f, petals.b * 0.75f), Accent = new(1f, 0.8f, 0.2f) };
 
     static void Register()
     {
@@ -47,6 +61,12 @@ public static class QuestGatherTemplates
         Assets.RegisterTemplate(PathOf(Blueberry), static () => BuildBlueberry().Entity);
         Assets.RegisterTemplate(PathOf(DewDrop), static () => BuildDewDrop().Entity);
         Assets.RegisterTemplate(PathOf(Dew), static () => BuildDew().Entity);
+        for (int i = 0; i < FlowersQuest.kColorCount; i++)
+        {
+            var color = (FlowersQuest.Color)i;
+            Assets.RegisterTemplate(PathOf(FlowerPrefix + color), () => BuildFlower(color).Entity);
+        }
+        Assets.RegisterTemplate(PathOf(Flowers), static () => BuildFlowers().Entity);
     }
 
     /// <summary>The template of a piece named here.</summary>
@@ -150,6 +170,55 @@ public static class QuestGatherTemplates
         foreach (var p in drops) root.Child("Placeholder").At(p.X, p.Y).Entity.AddComponent<DewPlaceholder>();
         cluster.generatorOffset = 1f;
         Triggers(cluster, 0.8f);
+        return cluster;
+    }
+
+    static Flower BuildFlower(FlowersQuest.Color color)
+    {
+        var node = SceneNode.Create(FlowerPrefix + color);
+        node.Entity.SetActive(false);
+        var body = node.Child("Body");
+        Look(body.Child("Stem").Scale(1.5f, 1.5f), "FlowerStem", kSortingOrder + 1);
+        Look(body.Child("Bloom").At(0f, 0.6f).Scale(1.6f, 1.6f), FlowerPrefix + color, kSortingOrder + 2);
+        var flower = node.Entity.AddComponent<Flower>();
+        flower.body = body.Entity;
+        flower.color = color;
+        var reach = Box(node, 0.3f, 0.7f);
+        reach.Offset = new Vector2(0f, 0.35f);
+        flower.collider = reach;
+        return flower;
+    }
+
+    static FlowersQuest BuildFlowers()
+    {
+        var quest = Root<FlowersQuest>(Flowers);
+        var preset = DataAsset.CreateInstance<FlowersPreset>();
+        var flowers = new Flower[FlowersQuest.kColorCount];
+        for (int i = 0; i < flowers.Length; i++)
+            flowers[i] = Assets.Load<Entity>(PathOf(FlowerPrefix + (FlowersQuest.Color)i))!.GetComponent<Flower>()!;
+        preset.flowerPrefabs = flowers;
+        // A bed of three low, a row of four and a bunch of five spread up a bank: all within reach of the car's body.
+        preset.clusterPrefabs = new[]
+        {
+            FlowersCluster("Bed", new Vector2[] { new(-0.5f, 0f), new(0f, 0f), new(0.5f, 0f) }),
+            FlowersCluster("Row", new Vector2[] { new(-0.9f, 0f), new(-0.3f, 0f), new(0.3f, 0f), new(0.9f, 0f) }),
+            FlowersCluster("Bunch", new Vector2[] { new(-0.8f, 0f), new(-0.4f, 0.05f), new(0f, 0.1f), new(0.4f, 0.05f), new(0.8f, 0f) }),
+        };
+        preset.flowerPoolSize = 4;
+        quest.preset = preset;
+        quest.sharedData = DataAsset.CreateInstance<FlowersQuestSharedData>();
+        quest.generatorOffset = 1.5f;
+        return quest;
+    }
+
+    static FlowersCluster FlowersCluster(string name, Vector2[] spots)
+    {
+        var node = SceneNode.Create("Quest " + Flowers + " " + name);
+        node.Entity.SetActive(false);
+        var cluster = node.Entity.AddComponent<FlowersCluster>();
+        foreach (var p in spots) node.Child("Placeholder").At(p.X, p.Y).Entity.AddComponent<FlowersClusterPlaceholder>();
+        cluster.passTrigger = ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(node, 1.6f);
+        cluster.recyclerSlave = SceneryKit.RecyclerAt(node, 2.6f);
         return cluster;
     }
 }

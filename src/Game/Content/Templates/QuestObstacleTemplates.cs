@@ -40,19 +40,31 @@ public static class QuestObstacleTemplates
     public static readonly Kind[] WinterForest =
     {
         new(QuestAnimalTemplates.Snowmen, Frequent), new(QuestAnimalTemplates.CarrotHare, Frequent), new(QuestGatherTemplates.Ashberries, Frequent),
-        new(QuestGatherTemplates.Blueberry, Frequent),
+        new(QuestGatherTemplates.Blueberry, Frequent), new(QuestForestTemplates.Sleepers, Frequent),
     };
 
     public static readonly Kind[] GreenForest =
     {
         new(QuestAnimalTemplates.Fawn, Frequent), new(QuestAnimalTemplates.PaintHare, Frequent), new(QuestPieceTemplates.Frog, Frequent),
+        new(QuestForestTemplates.BearHouse, Frequent),
     };
 
-    public static readonly Kind[] ZuzoCity = { new(QuestAnimalTemplates.Volcanoes, Frequent) };
+    public static readonly Kind[] ZuzoCity =
+    {
+        new(QuestAnimalTemplates.Volcanoes, Frequent), new(QuestPieceTemplates.MushroomStone, Frequent),
+        new(QuestCreatureTemplates.BeetleSlime, Frequent), new(QuestCreatureTemplates.Guano, Frequent),
+    };
 
-    public static readonly Kind[] Swamp = { new(QuestPieceTemplates.GiftTree, Frequent), new(QuestPlantTemplates.Mint, Frequent) };
+    public static readonly Kind[] Swamp =
+    {
+        new(QuestPieceTemplates.GiftTree, Frequent), new(QuestPlantTemplates.Mint, Frequent), new(QuestGatherTemplates.Flowers, Frequent),
+    };
 
-    public static readonly Kind[] RockyMountains = { new(QuestPieceTemplates.SaltDetonator, Frequent), new(QuestPieceTemplates.BlackSlime, Frequent) };
+    public static readonly Kind[] RockyMountains =
+    {
+        new(QuestPieceTemplates.SaltDetonator, Frequent), new(QuestPieceTemplates.BlackSlime, Frequent), new(QuestPieceTemplates.FlyingBush, Frequent),
+        new(QuestPieceTemplates.FlowerBudEntry, Frequent), new(QuestCreatureTemplates.Feathers, Frequent),
+    };
 
     /// <summary>One hat a race: it flies with the car until it is caught.</summary>
     public static readonly ObstacleConfig.Data Once = new() { probability = 3f, maxCount = 1, guaranteedCount = 1 };
@@ -128,6 +140,8 @@ public static class QuestObstacleTemplates
         QuestGatherTemplates.Family.Require();
         QuestPlantTemplates.Family.Require();
         QuestSteppeTemplates.Family.Require();
+        QuestForestTemplates.Family.Require();
+        QuestCreatureTemplates.Family.Require();
         foreach (var kind in kinds)
         {
             var template = Assets.Load<Entity>(PathOf(kind.name))!.GetComponent<BaseObstacle>()!;
@@ -144,9 +158,11 @@ public static class QuestObstacleTemplates
     }
 
     /// <summary>The prepare trigger ahead of the obstacle, the pass trigger and the recycler behind it.</summary>
-    public static void Triggers(BaseObstacle obstacle, float width, bool pass = true)
+    public static void Triggers(BaseObstacle obstacle, float width, bool pass = true) => Triggers(obstacle, new SceneNode(obstacle.Entity), width, pass);
+
+    /// <summary>The same triggers and recycler under <paramref name="root"/>, a node that may move apart from the obstacle.</summary>
+    public static void Triggers(BaseObstacle obstacle, SceneNode root, float width, bool pass = true)
     {
-        var root = new SceneNode(obstacle.Entity);
         var prepare = root.Entity.AddComponent<ObstaclePrepareTrigger>();
         prepare.SetParts(ObstacleTemplates.Trigger<ObstaclePrepareTriggerEnter>(root, -ObstacleTemplates.kPrepareDistance),
             ObstacleTemplates.Trigger<ObstaclePrepareTriggerExit>(root, -ObstacleTemplates.kPrepareDistance + 1f));

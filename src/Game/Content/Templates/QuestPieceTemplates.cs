@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
@@ -6,6 +7,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Quests;
 using Quests.BlackSlimeInternal;
+using Quests.FlyingBushInternal;
 using Quests.SaltInternal;
 using VL.Content.Art;
 using static VL.Content.Templates.QuestObstacleTemplates;
@@ -14,7 +16,8 @@ namespace VL.Content.Templates;
 
 /// <summary>
 /// Quest obstacles beaten with the quest tools or by the car itself: the Green Forest's frozen frogs, the Swamp's gift
-/// trees, and the Rocky Mountains' salt detonators with their piles and black slime pits with their oil bubbles.
+/// trees, the Rocky Mountains' salt detonators with their piles, black slime pits with their oil bubbles, flying bushes
+/// that the scissors cut and flower buds that grow on flower totems, and the city's mushroom stones for the mushroomer.
 /// </summary>
 public static class QuestPieceTemplates
 {
@@ -23,7 +26,15 @@ public static class QuestPieceTemplates
     public const string SaltDetonator = "SaltDetonator";
     public const string SaltPile = "SaltPile";
     public const string BlackSlime = "BlackSlime";
+    public const string FlyingBush = "FlyingBush";
+    public const string FlyingBushEllipse = "FlyingBushPathEllipse";
+    public const string FlyingBushRose = "FlyingBushPathRose";
     public const int kSaltSectors = 3;
+    public const string FlowerBud = "FlowerBud";
+    public const string FlowerBudEntry = "FlowerBudEntry";
+    public const float kFlowerBudSize = 0.3f;
+    public const string MushroomStone = "MushroomStone";
+    public const int kStoneMushrooms = 5;
 
     public static readonly TemplateFamily Family = new(nameof(QuestPieceTemplates), Register);
 
@@ -55,6 +66,24 @@ public static class QuestPieceTemplates
             Accent = new(0.7f, 0.6f, 0.9f) }),
         ("Pipe", new() { Shape = ArtShape.Column, Width = 20, Height = 80, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.45f, 0.5f),
             Secondary = new(0.3f, 0.3f, 0.34f), Accent = new(0.15f, 0.15f, 0.17f) }),
+        ("BushBall", new() { Shape = ArtShape.Circle, Width = 34, Height = 34, Primary = new(0.4f, 0.7f, 0.25f), Secondary = new(0.25f, 0.5f, 0.15f),
+            Accent = new(0.6f, 0.85f, 0.35f) }),
+        ("BushStick", new() { Shape = ArtShape.Panel, Width = 54, Height = 7, Primary = new(0.5f, 0.33f, 0.18f), Secondary = new(0.35f, 0.22f, 0.1f),
+            Accent = new(0.2f, 0.12f, 0.05f) }),
+        ("BushBird", new() { Shape = ArtShape.Triangle, Width = 44, Height = 30, Primary = new(0.2f, 0.25f, 0.45f), Secondary = new(0.1f, 0.12f, 0.25f),
+            Accent = new(1f, 0.8f, 0.2f) }),
+        ("FlowerBudPipe", new() { Shape = ArtShape.Circle, Width = 30, Height = 30, Primary = new(0.95f, 0.45f, 0.75f), Secondary = new(0.7f, 0.2f, 0.5f),
+            Accent = new(1f, 0.95f, 0.5f), Label = "P" }),
+        ("FlowerBudGoat", new() { Shape = ArtShape.Circle, Width = 30, Height = 30, Primary = new(0.6f, 0.55f, 0.95f), Secondary = new(0.35f, 0.3f, 0.7f),
+            Accent = new(1f, 0.95f, 0.5f), Label = "G" }),
+        ("FlowerBudRock", new() { Shape = ArtShape.Circle, Width = 30, Height = 30, Primary = new(1f, 0.6f, 0.3f), Secondary = new(0.75f, 0.35f, 0.15f),
+            Accent = new(1f, 0.95f, 0.5f), Label = "R" }),
+        ("JuiceStone", new() { Shape = ArtShape.Mesa, Width = 120, Height = 40, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.52f, 0.58f),
+            Secondary = new(0.38f, 0.36f, 0.42f), Accent = new(0.25f, 0.24f, 0.28f) }),
+        ("JuiceMushroom", new() { Shape = ArtShape.Mushroom, Width = 24, Height = 24, Pivot = new(0.5f, 0f), Primary = new(0.95f, 0.55f, 0.2f),
+            Secondary = new(0.95f, 0.9f, 0.8f), Accent = Color.white }),
+        ("JuiceDrop", new() { Shape = ArtShape.Circle, Width = 16, Height = 16, Primary = new(1f, 0.65f, 0.2f), Secondary = new(0.85f, 0.45f, 0.1f),
+            Accent = new(1f, 0.95f, 0.7f) }),
     };
 
     static void Register()
@@ -65,6 +94,73 @@ public static class QuestPieceTemplates
         Assets.RegisterTemplate(PathOf(GiftTree), static () => BuildGiftTree().Entity);
         Assets.RegisterTemplate(PathOf(SaltDetonator), static () => BuildSaltDetonator().Entity);
         Assets.RegisterTemplate(PathOf(BlackSlime), static () => BuildBlackSlime().Entity);
+        Assets.RegisterTemplate(PathOf(FlyingBushEllipse), static () => BushPath<FlyingBushPathEllipse>(FlyingBushEllipse, 8, static a => 1f).Entity);
+        Assets.RegisterTemplate(PathOf(FlyingBushRose), static () => BushPath<FlyingBushPathRose>(FlyingBushRose, 12, static a => MathF.Abs(MathF.Cos(2f * a))).Entity);
+        Assets.RegisterTemplate(PathOf(FlyingBush), static () => BuildFlyingBush().Entity);
+        for (int t = 0; t < Quests.FlowerBudsInternal.FlowerBud.kTypesCount; t++)
+        {
+            var type = (Quests.FlowerBudsInternal.FlowerBud.Type)t;
+            Assets.RegisterTemplate(PathOf(FlowerBud + type), () => BuildFlowerBud(type).Entity);
+        }
+        Assets.RegisterTemplate(PathOf(FlowerBudEntry), static () => BuildFlowerBudEntry().Entity);
+        Assets.RegisterTemplate(PathOf(MushroomStone), static () => BuildMushroomStone().Entity);
+    }
+
+    /// <summary>A stone with a row of mushrooms above the track; its spear trigger waits for the mushroomer's spear.</summary>
+    static MushroomJuiceQuest BuildMushroomStone()
+    {
+        var stone = Root<MushroomJuiceQuest>(MushroomStone);
+        var root = new SceneNode(stone.Entity);
+        var preset = DataAsset.CreateInstance<MushroomJuiceQuestPreset>();
+        preset.mushroomSprites = new[] { Assets.Load<Sprite>(ArtOf("JuiceMushroom")) };
+        preset.mushroomsCountPercentRange = new FloatRange(0.4f, 1f);
+        stone.preset = preset;
+        stone.stoneSprite = Look(root.Child("Stone"), "JuiceStone");
+        var mushrooms = new Quests.MushroomJuiceInternal.Mushroom[kStoneMushrooms];
+        for (int i = 0; i < mushrooms.Length; i++)
+        {
+            var node = root.Child("Mushroom " + i).At(-0.4f + 0.2f * i, 0.36f);
+            var mushroom = node.Entity.AddComponent<Quests.MushroomJuiceInternal.Mushroom>();
+            mushroom.preset = preset;
+            mushroom.mushroomSprite = Look(node.Child("Look"), "JuiceMushroom", kSortingOrder + 1);
+            mushroom.collectableSprite = Look(node.Child("Drop"), "JuiceDrop", kSortingOrder + 3);
+            mushrooms[i] = mushroom;
+        }
+        stone.mushrooms = mushrooms;
+        var spear = root.Child("SpearTrigger").At(0f, 0.25f);
+        var trigger = spear.Entity.AddComponent<Quests.MushroomJuiceInternal.MushroomJuiceSpearTrigger>();
+        trigger.trigger = Box(spear, 1.3f, 0.8f);
+        stone.spearTrigger = trigger;
+        Triggers(stone, 1.2f);
+        return stone;
+    }
+
+    /// <summary>The bud of one type, grown on a flower totem's placeholder and taken by the car's collector.</summary>
+    static Quests.FlowerBudsInternal.FlowerBud BuildFlowerBud(Quests.FlowerBudsInternal.FlowerBud.Type type)
+    {
+        var node = SceneNode.Create(FlowerBud + type);
+        node.Entity.SetActive(false);
+        Look(node.Child("Look"), FlowerBud + type, kSortingOrder + 3);
+        var bud = node.Entity.AddComponent<Quests.FlowerBudsInternal.FlowerBud>();
+        bud.type = type;
+        bud.trigger = Box(node, kFlowerBudSize, kFlowerBudSize);
+        return bud;
+    }
+
+    /// <summary>The side quest's entry among the race's obstacles: it only queues a bud for the flower totems.</summary>
+    static FlowerBudQuest BuildFlowerBudEntry()
+    {
+        var entry = Root<FlowerBudQuest>(FlowerBudEntry);
+        entry.preset = DataAsset.CreateInstance<FlowerBudPreset>();
+        var configs = new Quests.FlowerBudsInternal.FlowerBudConfig[Quests.FlowerBudsInternal.FlowerBud.kTypesCount];
+        for (int t = 0; t < configs.Length; t++)
+        {
+            var type = (Quests.FlowerBudsInternal.FlowerBud.Type)t;
+            configs[t] = new() { generatable = Assets.Load<Entity>(PathOf(FlowerBud + type))!.GetComponent<Quests.FlowerBudsInternal.FlowerBud>() };
+        }
+        entry.flowers = configs;
+        Triggers(entry, 0.3f, pass: false);
+        return entry;
     }
 
     /// <summary>The template of a piece named here.</summary>
@@ -200,5 +296,61 @@ public static class QuestPieceTemplates
         slime.generatorOffset = 2f;
         Triggers(slime, 2.2f);
         return slime;
+    }
+
+    static FlyingBushQuest BuildFlyingBush()
+    {
+        var bush = Root<FlyingBushQuest>(FlyingBush);
+        var root = new SceneNode(bush.Entity);
+        var preset = DataAsset.CreateInstance<FlyingBushPreset>();
+        preset.offsetRange = new Vector3Range(new(0f, 0f, 0f), new(0.08f, 0.06f, 0f));
+        preset.hideSticksCountRange = new IntRange(0, 2);
+        preset.height = 1.55f;
+        preset.speed = 0.6f;
+        preset.pathPrefabs = new[]
+        {
+            Assets.Load<Entity>(PathOf(FlyingBushEllipse))!.GetComponent<FlyingBushPath>()!,
+            Assets.Load<Entity>(PathOf(FlyingBushRose))!.GetComponent<FlyingBushPath>()!,
+        };
+        preset.birdPointRange = new Vector3Range(new(1.5f, 2.5f, 0f), new(3f, 3.5f, 0f));
+        preset.birdSpeed = 3f;
+        preset.birdCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        bush.preset = preset;
+        var body = root.Child("Body");
+        bush.body = body.Transform;
+        var sticks = new SpriteRenderer[5];
+        for (int i = 0; i < sticks.Length; i++)
+            sticks[i] = Look(body.Child("Stick " + i).At(-0.2f + 0.1f * i, 0.05f * (i % 2)).Rotate(-50f + 25f * i), "BushStick", kSortingOrder + 5);
+        bush.sticks = sticks;
+        var balls = new SpriteRenderer[4];
+        for (int i = 0; i < balls.Length; i++)
+            balls[i] = Look(body.Child("Ball " + i).At(-0.18f + 0.12f * i, i % 2 == 0 ? 0.08f : -0.06f), "BushBall", kSortingOrder + 6);
+        bush.balls = balls;
+        bush.bird = Look(body.Child("Bird"), "BushBird", kSortingOrder + 7);
+        bush.bird.Enabled = false;
+        var chop = body.Child("ChopTrigger").Tag(Tags.QuestObstacle);
+        var circle = chop.Entity.AddComponent<CircleCollider>();
+        circle.Radius = 0.5f;
+        circle.IsTrigger = true;
+        bush.chopTrigger = chop.Entity.AddComponent<FlyingBushChopTrigger>();
+        bush.chopTrigger.owner = bush;
+        bush.chopTrigger.trigger = circle;
+        bush.splashParticles = RacePetTemplates.Burst(body.Child("Splash"), new Color(0.45f, 0.75f, 0.3f), kSortingOrder + 8);
+        Triggers(bush, 0.6f);
+        return bush;
+    }
+
+    // A closed flight of the bush: points around its centre, at a radius the shape gives for each angle.
+    static T BushPath<T>(string name, int points, Func<float, float> radius) where T : FlyingBushPath
+    {
+        var node = SceneNode.Create(name);
+        node.Entity.SetActive(false);
+        for (int i = 0; i < points; i++)
+        {
+            float a = MathF.PI * 2f * i / points;
+            float r = MathF.Max(radius(a), 0.3f);
+            node.Child("Point " + i).At(0.35f * r * MathF.Cos(a), 0.22f * r * MathF.Sin(a));
+        }
+        return node.Entity.AddComponent<T>();
     }
 }

@@ -60,8 +60,8 @@ public static class QuestPlantTemplates
         return mint;
     }
 
-    // A ring band over the plant on a world canvas of its own.
-    static GraphicRing Ring(SceneNode root, string name, Color color, float fill)
+    /// <summary>A ring band a unit above the node (over a plant, over a guano heap) on a world canvas of its own.</summary>
+    public static GraphicRing Ring(SceneNode root, string name, Color color, float fill)
     {
         var canvas = new Entity(name + "Ring", typeof(RectTransform), typeof(Canvas));
         canvas.Transform.SetParent(root.Transform, false);

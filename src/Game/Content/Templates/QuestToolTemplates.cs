@@ -42,6 +42,10 @@ public static class QuestToolTemplates
             Accent = new(1f, 0.9f, 0.3f), Label = "+" }),
         ("SustainedScissors", new() { Shape = ArtShape.Triangle, Width = 60, Height = 30, Primary = new(0.8f, 0.82f, 0.88f), Secondary = new(0.5f, 0.52f, 0.6f),
             Accent = new(0.9f, 0.2f, 0.2f), Label = "X" }),
+        ("Spear", new() { Shape = ArtShape.Panel, Width = 40, Height = 8, Primary = new(0.75f, 0.6f, 0.4f), Secondary = new(0.5f, 0.38f, 0.25f),
+            Accent = new(0.85f, 0.85f, 0.9f) }),
+        ("MushroomerCannon", new() { Shape = ArtShape.Column, Width = 14, Height = 30, Primary = new(0.55f, 0.35f, 0.6f), Secondary = new(0.35f, 0.2f, 0.4f),
+            Accent = new(0.9f, 0.8f, 0.95f) }),
     };
 
     static void Register()
@@ -56,6 +60,7 @@ public static class QuestToolTemplates
         Assets.RegisterTemplate(HolderPath(ModificatorName.Gift), static () => Gift().Entity);
         Assets.RegisterTemplate(HolderPath(ModificatorName.Flamethrower), static () => Flamethrower().Entity);
         Assets.RegisterTemplate(HolderPath(ModificatorName.SustainedScissors), static () => SustainedScissors().Entity);
+        Assets.RegisterTemplate(HolderPath(ModificatorName.Mushroomer), static () => Mushroomer().Entity);
     }
 
     static SpriteRenderer Look(SceneNode node, string piece, int order = kOrder) =>
@@ -156,9 +161,37 @@ public static class QuestToolTemplates
         return holder;
     }
 
+    /// <summary>The mushroomer: a small cannon on the car's back and its spear (tagged "Mushroomer"), aimed up and ahead.</summary>
+    static MushroomerModificatorHolder Mushroomer()
+    {
+        var root = Root("Mushroomer");
+        var holder = root.Entity.AddComponent<MushroomerModificatorHolder>();
+        var cannonNode = root.Child("Cannon").At(-0.1f, 0.7f).Rotate(-60f);
+        var cannon = cannonNode.Entity.AddComponent<CannonModificatorHolder>();
+        cannon.barrel = cannonNode.Transform;
+        cannon.launchPoint = cannonNode.Child("LaunchPoint").At(0f, 0.2f).Transform;
+        Look(cannonNode, "MushroomerCannon");
+        holder.cannon = cannon;
+        holder.target = root.Child("Target").At(3.4f, 1.5f).Transform;
+        var spear = root.Child("Spear").At(-0.1f, 0.7f).Tag(Tags.Mushroomer);
+        // The spear's own kinematic body carries its trigger while it flies; like every body of the car it is interpolated.
+        var body = spear.Entity.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Kinematic;
+        body.Interpolate = true;
+        var box = spear.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.4f, 0.12f);
+        box.IsTrigger = true;
+        holder.spear = spear.Transform;
+        holder.spearRigidbody = body;
+        holder.spearTrigger = box;
+        holder.spearLook = Look(spear, "Spear", kOrder + 1);
+        holder.spearSpeed = 9f;
+        return holder;
+    }
+
     /// <summary>Whether the name is a shield or tool built here.</summary>
     public static bool IsQuestTool(ModificatorName name) => name is ModificatorName.Bumper or ModificatorName.Juicer or ModificatorName.Stormshield
-        or ModificatorName.Gift or ModificatorName.Flamethrower or ModificatorName.SustainedScissors;
+        or ModificatorName.Gift or ModificatorName.Flamethrower or ModificatorName.SustainedScissors or ModificatorName.Mushroomer;
 
     /// <summary>The shield or tool of the name on the car's modificator node, with its holder template given to the node's dispatcher.</summary>
     public static BaseModificator AddToCar(SceneNode modificators, ModificatorName name)
@@ -171,6 +204,7 @@ public static class QuestToolTemplates
             ModificatorName.Stormshield => modificators.Entity.AddComponent<StormshieldModificator>(),
             ModificatorName.Gift => modificators.Entity.AddComponent<GiftModificator>(),
             ModificatorName.SustainedScissors => modificators.Entity.AddComponent<SustainedScissorsModificator>(),
+            ModificatorName.Mushroomer => modificators.Entity.AddComponent<MushroomerModificator>(),
             _ => modificators.Entity.AddComponent<FlamethrowerModificator>(),
         };
         AddHolder(modificators, name);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using Engine.UI;
 using Engine.UI.Controls;
 using VL.Content.Art;
 
@@ -21,6 +22,28 @@ public static partial class RacePetTemplates
         };
         Assets.RegisterTemplate(kPathPrefix + "Ferret", static () => Ferret().Entity);
         Assets.RegisterTemplate(kPathPrefix + "Chameleon", static () => Chameleon().Entity);
+        ArtRecipes.ByPath[ArtOf("Fox")] = Character(64, 64, new(0.95f, 0.5f, 0.15f), new(1f, 0.95f, 0.9f), new(0.15f, 0.1f, 0.1f));
+        Assets.RegisterTemplate(kPathPrefix + "Fox", static () => Fox().Entity);
+    }
+
+    /// <summary>The fox: its interface (the fox beside a shuffle button, pressed by its click, Y or P) goes into the bag's placeholder.</summary>
+    static FoxRacePet Fox()
+    {
+        var root = SceneNode.Create("Fox").Inactive();
+        var fox = root.Entity.AddComponent<FoxRacePet>();
+        fox.preset = DataAsset.CreateInstance<FoxRacePetPreset>();
+        var ui = Ui.Node(root.Transform, "Fox UI").Anchor(0f, 0f).Pivot(0f, 0f).Size(180f, 96f);
+        ui.Child("Look").Anchor(0f, 0f).Pivot(0f, 0f).At(0f, 0f).Size(80f, 80f).Image(Art("Fox"), Color.white).Get<Image>().RaycastTarget = false;
+        var shuffle = ui.Child("Shuffle").Anchor(0f, 0f).Pivot(0f, 0f).At(88f, 12f).Size(64f, 64f)
+            .Image(Assets.Load<Sprite>(ModificatorTemplates.kSwapArt), Color.white);
+        var button = shuffle.Entity.AddComponent<Button>();
+        var backlight = shuffle.Entity.AddComponent<UIBacklightButton>();
+        backlight.button = button;
+        shuffle.Child("Key").Anchor(1f, 0f).Pivot(1f, 0f).At(-2f, 2f).Size(24f, 24f).Text("P", 16, new Color(0.3f, 0.2f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
+        fox.ui = ui.Entity.AddComponent<FoxRacePetUI>();
+        fox.shuffleButton = button;
+        fox.shuffleBacklight = backlight;
+        return fox;
     }
 
     static FerretRacePet Ferret()
@@ -74,6 +97,27 @@ public static partial class RacePetTemplates
         tongue.DrawMode = SpriteDrawMode.Sliced;
         tongue.Size = new Vector2(0f, 0.04f);
         chameleon.tongueSprite = tongue;
+        chameleon.skin = Skin(root, look.Get<SpriteRenderer>());
         return chameleon;
+    }
+
+    public const string kChameleonHueShader = "Pets/ChameleonHue";
+
+    /// <summary>The skin's afraid colourings: warm stripes, violet spots and cold bands, blended in by its own material.</summary>
+    static ChameleonRacePetSkin Skin(SceneNode root, SpriteRenderer look)
+    {
+        var skin = root.Entity.AddComponent<ChameleonRacePetSkin>();
+        skin.afraidMaps = new Engine.Rendering.Textures.Texture[]
+        {
+            WeatherKit.Paint("Chameleon Afraid Stripes", 16, 16, static (x, y) => (x + y) / 3 % 2 == 0 ? new Color32(235, 70, 40, 255) : new Color32(250, 200, 40, 255)),
+            WeatherKit.Paint("Chameleon Afraid Spots", 16, 16, static (x, y) => (x % 5 - 2) * (x % 5 - 2) + (y % 5 - 2) * (y % 5 - 2) <= 2
+                ? new Color32(250, 240, 255, 255) : new Color32(130, 50, 190, 255)),
+            WeatherKit.Paint("Chameleon Afraid Bands", 16, 16, static (x, y) => y / 4 % 2 == 0 ? new Color32(40, 90, 220, 255) : new Color32(200, 235, 255, 255)),
+        };
+        skin.afraidCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, 1f), new Keyframe(1f, 0f));
+        var shader = Engine.Rendering.Materials.Shader.Find(kChameleonHueShader);
+        if (shader == null) Log.Warning($"Shader '{kChameleonHueShader}' is missing; the chameleon's skin does not flash.");
+        else look.SharedMaterial = skin.material = new Engine.Rendering.Materials.Material(shader) { Name = "Chameleon skin" };
+        return skin;
     }
 }

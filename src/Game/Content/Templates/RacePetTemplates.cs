@@ -55,6 +55,7 @@ public static partial class RacePetTemplates
         (PetName.Robot, kPathPrefix + "Robot"),
         (PetName.Ferret, kPathPrefix + "Ferret"),
         (PetName.Сhameleon, kPathPrefix + "Chameleon"),
+        (PetName.Fox, kPathPrefix + "Fox"),
     };
 
     static void Register()
@@ -169,7 +170,8 @@ public static partial class RacePetTemplates
         return goat;
     }
 
-    static ParticleSystem Burst(SceneNode node, Color color)
+    /// <summary>A short burst of small bits of the colour, played on demand.</summary>
+    internal static ParticleSystem Burst(SceneNode node, Color color, int order = kSortingOrder + 2)
     {
         var ps = node.Entity.AddComponent<ParticleSystem>();
         var main = ps.Main;
@@ -186,7 +188,7 @@ public static partial class RacePetTemplates
         ps.Emission.Bursts.Add(new Burst(0f, 10f));
         ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
         ps.Shape.Radius = 0.05f;
-        ps.Renderer.SortingOrder = kSortingOrder + 2;
+        ps.Renderer.SortingOrder = order;
         return ps;
     }
 

@@ -46,6 +46,7 @@ public static class RaceUITemplates
         PlaceLives(canvas, window.lives);
         var slots = Slots(inventory);
         inventory.slotsController = slots;
+        FoxPlace(inventory);
         Zones(zones, window, artTab);
         var counters = Counters(canvas);
         return new Parts(canvas, rootGroup, inventory, counters, slots);
@@ -93,6 +94,13 @@ public static class RaceUITemplates
         }
         controller.slots = slots;
         return controller;
+    }
+
+    // Where a bag pet's interface sits while it works: above the slots, beside the ferret's backpack.
+    static void FoxPlace(RaceInventory inventory)
+    {
+        var root = new UiNode(inventory.Entity.GetComponent<RectTransform>()!);
+        root.Child("FoxPlaceholder").Anchor(0f, 0f).Pivot(0f, 0f).At(140f, 150f).Size(0f, 0f).Add<FoxRacePetPlaceholder>();
     }
 
     // Swaps the highlighted slot's modificator; its charge fills while the swap cools down.

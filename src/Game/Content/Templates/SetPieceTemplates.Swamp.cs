@@ -14,6 +14,7 @@ public static partial class SetPieceTemplates
 {
     public const string SwampTreePath = Folder + "Swamp/BackTree";
     public const string SwampRareTreePath = Folder + "Swamp/RareTree";
+    public const string GirlfriendQuestTreePath = Folder + "Swamp/GirlfriendQuestTree";
     const string kSwampArt = ArtFolder + "Swamp/";
     /// <summary>Between the hills and the road: slower than the road, faster than the hills.</summary>
     public static readonly Vector2 kSwampTreesFactor = new(0.55f, 0.8f);
@@ -47,6 +48,49 @@ public static partial class SetPieceTemplates
         };
         Assets.RegisterTemplate(SwampTreePath, static () => SwampTree("Swamp tree", "Crown", 0f));
         Assets.RegisterTemplate(SwampRareTreePath, static () => SwampTree("Swamp rare tree", "RareCrown", 1f));
+        // The girlfriend quest's thin grey-green trees, their twigs pointing away from the trunk on either side.
+        r[kSwampArt + "ThinTrunk"] = new()
+        {
+            Shape = ArtShape.Column, Width = 12, Height = 150, PixelsPerUnit = 64f, Pivot = new(0.5f, 0f), Primary = new(0.46f, 0.5f, 0.4f),
+            Secondary = new(0.34f, 0.38f, 0.3f), Accent = new(0.26f, 0.3f, 0.22f),
+        };
+        r[kSwampArt + "LeftTwig"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 40, Height = 6, PixelsPerUnit = 64f, Pivot = new(1f, 0.5f), Primary = new(0.42f, 0.46f, 0.36f),
+            Secondary = new(0.34f, 0.38f, 0.3f), Accent = new(0.5f, 0.7f, 0.35f),
+        };
+        r[kSwampArt + "RightTwig"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 40, Height = 6, PixelsPerUnit = 64f, Pivot = new(0f, 0.5f), Primary = new(0.42f, 0.46f, 0.36f),
+            Secondary = new(0.34f, 0.38f, 0.3f), Accent = new(0.5f, 0.7f, 0.35f),
+        };
+        Assets.RegisterTemplate(GirlfriendQuestTreePath, static () => GirlfriendQuestTree().Entity);
+    }
+
+    static GirlfriendQuestTree GirlfriendQuestTree()
+    {
+        var root = SceneNode.Create("Girlfriend quest tree");
+        var tree = root.Entity.AddComponent<GirlfriendQuestTree>();
+        tree.trunk = Drawn(root.Child("Trunk"), "ThinTrunk", 0);
+        tree.leftBranch = Drawn(root.Child("LeftBranch"), "LeftTwig", 1);
+        tree.rightBranch = Drawn(root.Child("RightBranch"), "RightTwig", 1);
+        var preset = DataAsset.CreateInstance<GirlfriendQuestTreePreset>();
+        preset.leftBranchSprites = new[] { Art("LeftTwig")! };
+        preset.rightBranchSprites = new[] { Art("RightTwig")! };
+        preset.trunkAngleRange = new FloatRange(-4f, 4f);
+        preset.branchLengthFactorRange = new FloatRange(2f, 4f);
+        // The layer's own path already carries the trees with the parallax.
+        preset.parallaxCompensationFactor = 0f;
+        tree.preset = preset;
+        tree.recyclerSlave = SceneryKit.Slave(root, new Vector2(0.4f, 1.2f), 0.6f);
+        return tree;
+    }
+
+    static SpriteRenderer Drawn(SceneNode node, string art, int order)
+    {
+        var renderer = node.Sprite(Art(art), order: kSwampTreeOrder + 2 + order).Get<SpriteRenderer>()!;
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        return renderer;
     }
 
     /// <summary>The usual swamp trees and the rare ones on their own layer; the rare ones only grow while the girlfriend quest obstacle comes.</summary>
@@ -60,13 +104,14 @@ public static partial class SetPieceTemplates
         var path = LandscapePresets.AddPath(layerNode.Transform, "Swamp trees path", LandscapePresets.HillsPath, target: layerNode.Transform);
         var trees = TreeGenerator(layerNode, "Swamp trees", path, SwampTreePath, new FloatRange(2.5f, 5f), 10);
         var rare = TreeGenerator(layerNode, "Swamp rare trees", path, SwampRareTreePath, new FloatRange(3f, 6f), 4);
+        var thin = TreeGenerator(layerNode, "Girlfriend quest trees", path, GirlfriendQuestTreePath, new FloatRange(3f, 7f), 6);
 
         SceneNode.Assemble<SWR_RareTreeGeneratorController>("Rare tree switch", layerNode.Transform, (node, controller) =>
         {
             controller.generator = rare;
             controller.obstacleGenerator = node.Child("Girlfriend quest obstacles").Entity.AddComponent<SWR_ObstacleGenerator>();
         });
-        return new TickableGenerator[] { trees, rare };
+        return new TickableGenerator[] { trees, rare, thin };
     }
 
     /// <summary>The Swamp's tree generators under the world, which the girlfriend quest switches off for its stretch.</summary>

@@ -72,6 +72,7 @@ public static partial class SetPieceTemplates
     {
         Family.Require();
         MushroomDance(world.Parent);
+        world.DancingMushrooms = true;
     }
 
     /// <summary>The Zuzo City's cavern domes, riding with the camera rig.</summary>
@@ -136,7 +137,7 @@ public static partial class SetPieceTemplates
         {
             var obstacles = node.Child("Pants quest obstacles").Entity.AddComponent<STR_ObstacleGenerator>();
             var dance = node.Entity.AddComponent<STR_MushroomDanceController>();
-            dance.sharedData = DataAsset.CreateInstance<MushroomDanceSharedData>();
+            dance.sharedData = PickupTemplates.MushroomDanceData;
             dance.obstacleGenerator = obstacles;
         });
     }

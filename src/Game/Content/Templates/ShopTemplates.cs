@@ -22,6 +22,9 @@ public static class ShopTemplates
     public const string ToolShelfPath = Folder + "ShelfTool";
     public const string GearShelfPath = Folder + "ShelfGear";
     public const string LookShelfPath = Folder + "ShelfLook";
+    public const string FinalToolShelfPath = Folder + "FBS/ShelfTool";
+    public const string FinalGearShelfPath = Folder + "FBS/ShelfGear";
+    public const string FinalLookShelfPath = Folder + "FBS/ShelfLook";
     public const string MushroomArt = "Demo/Mushroom";
     public const string ArrowArtFolder = "Shop/Arrow/";
 
@@ -55,7 +58,30 @@ public static class ShopTemplates
         Assets.RegisterTemplate(ToolShelfPath, static () => Shelf<ShopShelfTool>("Shelf Tool", Palette.Warm).Entity);
         Assets.RegisterTemplate(GearShelfPath, static () => Shelf<ShopShelfGear>("Shelf Gear", Palette.Accent).Entity);
         Assets.RegisterTemplate(LookShelfPath, static () => Shelf<ShopShelfLook>("Shelf Look", Palette.Green).Entity);
+        Assets.RegisterTemplate(FinalToolShelfPath, static () => FinalShelf(Shelf<FBS_ShelfTool>("Shelf Tool", Palette.Warm)).Entity);
+        Assets.RegisterTemplate(FinalGearShelfPath, static () => FinalShelf(Shelf<FBS_ShelfGear>("Shelf Gear", Palette.Accent)).Entity);
+        Assets.RegisterTemplate(FinalLookShelfPath, static () => FinalShelf(Shelf<FBS_ShelfLook>("Shelf Look", Palette.Green)).Entity);
     }
+
+    /// <summary>The FB shop's shelves: the paper is a back of its own, and a black hole waits over the row for what cannot be had.</summary>
+    static T FinalShelf<T>(T shelf) where T : ShopShelfBase
+    {
+        var row = new UiNode(shelf.Entity.GetComponent<RectTransform>()!);
+        var face = shelf.Entity.GetComponent<Image>()!;
+        var back = row.Child("Back").Stretch().Image(Rounded, face.Color, raycastTarget: false);
+        back.Transform.SetAsFirstSibling();
+        face.Color = new Color(0f, 0f, 0f, 0f);
+        var hole = row.Child("Black Hole").Anchor(0f, 0.5f).At(150f, 0f).Size(260f, 76f).Image(Rounded, new Color(0.02f, 0.01f, 0.05f, 1f), raycastTarget: false);
+        hole.Child("Rim").Stretch(6f, 6f, 6f, 6f).Image(Rounded, new Color(0.25f, 0.1f, 0.4f, 0.8f), raycastTarget: false);
+        hole.Child("Core").Stretch(16f, 16f, 16f, 16f).Image(Rounded, new Color(0f, 0f, 0f, 1f), raycastTarget: false);
+        hole.Entity.SetActive(false);
+        var data = shelf.Entity.AddComponent<FBS_ShelfData>();
+        (data.shelfBack, data.blackHole, data.itemFrame) = (back.Entity, hole.Entity, shelf.Transform.Find("Kind")?.Entity);
+        return shelf;
+    }
+
+    public static (ShopShelfTool tool, ShopShelfGear gear, ShopShelfLook look) FinalShelves() =>
+        (Load<ShopShelfTool>(FinalToolShelfPath), Load<ShopShelfGear>(FinalGearShelfPath), Load<ShopShelfLook>(FinalLookShelfPath));
 
     public static T Load<T>(string path) where T : Component
     {

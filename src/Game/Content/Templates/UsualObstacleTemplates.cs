@@ -24,15 +24,16 @@ public static class UsualObstacleTemplates
     public const string kArtFolder = "Race/Obstacles/Families/";
     public const string kTotemPresetPath = "ScriptableObjects/Race/Obstacles/TotemPreset";
     public const string kCactusTotemPresetPath = "ScriptableObjects/Race/Obstacles/CactusTotemPreset";
+    public const string kFlowerTotemPresetPath = "ScriptableObjects/Race/Obstacles/FlowerTotemPreset";
     public const int kTotemParts = 6;
     public const float kTotemPartHeight = 0.34f;
     public const float kTotemWidth = 0.62f;
 
     /// <summary>The families this file builds.</summary>
-    public enum Kind { Snowdrift, LogBox, RockBox, Totem, CactusTotem, SwampTotem, BarrelsTotem }
+    public enum Kind { Snowdrift, LogBox, RockBox, Totem, CactusTotem, SwampTotem, BarrelsTotem, FlowerTotem }
 
     /// <summary>The totem kinds; each stacks parts of its own look, and its top part of the row holds mushrooms.</summary>
-    public static bool IsTotem(Kind kind) => kind is Kind.Totem or Kind.CactusTotem or Kind.SwampTotem or Kind.BarrelsTotem;
+    public static bool IsTotem(Kind kind) => kind is Kind.Totem or Kind.CactusTotem or Kind.SwampTotem or Kind.BarrelsTotem or Kind.FlowerTotem;
 
     /// <summary>One family of a biome's race and its weighting.</summary>
     public readonly record struct Entry(Kind kind, ObstacleConfig.Data data, int poolSize = 2);
@@ -52,6 +53,7 @@ public static class UsualObstacleTemplates
         var preset = DataAsset.CreateInstance<TotemPreset>();
         Assets.Register(kTotemPresetPath, preset);
         Assets.Register(kCactusTotemPresetPath, DataAsset.CreateInstance<CactusTotemPreset>());
+        Assets.Register(kFlowerTotemPresetPath, DataAsset.CreateInstance<FlowerTotemPreset>());
         foreach (var content in BiomeTable.All)
         {
             if (content.ObstacleFamilies.Length == 0) continue;
@@ -100,6 +102,11 @@ public static class UsualObstacleTemplates
         {
             Shape = ArtShape.Crate, Width = (int)(kTotemWidth * 100f), Height = (int)(kTotemPartHeight * 100f), PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
             Primary = new Color(0.75f, 0.45f, 0.2f), Secondary = new Color(0.5f, 0.28f, 0.12f), Accent = new Color(0.3f, 0.3f, 0.32f), Label = "O",
+        });
+        yield return ("FlowerPart", new()
+        {
+            Shape = ArtShape.Panel, Width = (int)(kTotemWidth * 100f), Height = (int)(kTotemPartHeight * 100f), PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
+            Primary = new Color(0.55f, 0.8f, 0.4f), Secondary = new Color(0.35f, 0.55f, 0.25f), Accent = new Color(0.95f, 0.5f, 0.75f), Label = "*",
         });
         yield return ("MushroomPart", new()
         {
@@ -169,6 +176,11 @@ public static class UsualObstacleTemplates
                 break;
             case Kind.SwampTotem: totem = Plain<SwampTotemObstacle>(root); break;
             case Kind.BarrelsTotem: totem = Plain<BarrelsTotemObstacle>(root); break;
+            case Kind.FlowerTotem:
+                var flower = root.Entity.AddComponent<FlowerTotemObstacle>();
+                flower.preset = Assets.Load<FlowerTotemPreset>(kFlowerTotemPresetPath);
+                totem = flower;
+                break;
             default: totem = Plain<PlainTotemObstacle>(root); break;
         }
         var body = root.Entity.AddComponent<BoxCollider>();
@@ -187,13 +199,16 @@ public static class UsualObstacleTemplates
             {
                 Kind.CactusTotem => "CactusPart",
                 Kind.BarrelsTotem => "BarrelPart",
+                Kind.FlowerTotem when i == 0 => "FlowerPart",
                 _ => "TotemPart" + i,
             };
             var sprite = node.Child("Look").Sprite(Assets.Load<Sprite>(ArtOf(biome, look)), order: ObstacleTemplates.kSortingOrder).Get<SpriteRenderer>();
-            parts[i] = mushroom ? MushroomPart(node, kind, sprite) : Part(node, kind, biome, sprite, cactusPreset);
+            parts[i] = mushroom ? MushroomPart(node, kind, sprite)
+                : kind == Kind.FlowerTotem && i == 0 ? FlowerPart(node, sprite) : Part(node, kind, biome, sprite, cactusPreset);
         }
         totem.parts = parts;
         if (totem is CactusTotemObstacle withMushrooms) withMushrooms.mushroomPart = parts[kTotemParts - 1];
+        if (totem is FlowerTotemObstacle withFlower) withFlower.flowerPart = (FlowerTotemPart)parts[0];
         totem.generatorOffset = 1f;
         ObstacleTemplates.AddTriggers(root, totem, kTotemWidth);
         return totem;
@@ -221,6 +236,20 @@ public static class UsualObstacleTemplates
         cactus.leftHandSprite = Hand(node.Child("LeftHand").At(-kTotemWidth * 0.4f, 0f), hand);
         cactus.rightHandSprite = Hand(node.Child("RightHand").At(kTotemWidth * 0.4f, 0f), hand);
         return cactus;
+    }
+
+    /// <summary>The flower part: a placeholder per bud type on its front, where the queued bud grows.</summary>
+    static FlowerTotemPart FlowerPart(SceneNode node, SpriteRenderer? sprite)
+    {
+        var part = node.Entity.AddComponent<FlowerTotemPart>();
+        part.sprite = sprite;
+        for (int t = 0; t < Quests.FlowerBudsInternal.FlowerBud.kTypesCount; t++)
+        {
+            var holder = node.Child("Bud " + t).At(0f, kTotemPartHeight * 0.5f);
+            holder.Entity.AddComponent<Quests.FlowerBudsInternal.FlowerBudPlaceholder>().type = (Quests.FlowerBudsInternal.FlowerBud.Type)t;
+            holder.Entity.SetActive(false);
+        }
+        return part;
     }
 
     static SpriteRenderer Hand(SceneNode node, Sprite? sprite)

@@ -144,6 +144,8 @@ public sealed class SceneLoadManager : HostAutoSingleton<SceneLoadManager, HostB
         _isFullyLoaded = true;
         _cachedScene = scene;
         SceneHelper.GetHostSceneName(scene, out _currentSceneName);
+        // The window's smoke runs read each stop of the journey from this line.
+        Engine.Core.Log.Info("Scene " + _currentSceneName + " is loaded.");
         DelegateUtility.InvokeSafe(onSceneLoaded, _currentSceneName);
     }
 

@@ -70,6 +70,22 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         new("Hat", static () => QuestSteppeTemplates.Load(QuestSteppeTemplates.Hat), gap: 6f),
         new("Billboards wire", static () => QuestSteppeTemplates.Load(QuestSteppeTemplates.Billboards), gap: 12f),
         new("Mint under the sustained scissors", static () => QuestPlantTemplates.Load(QuestPlantTemplates.Mint), ModificatorName.SustainedScissors, 1.2f),
+        new("Sleeper woken by the horn", static () => QuestForestTemplates.Load(QuestForestTemplates.Sleepers), gap: 2f),
+        new("Bear house with its gong", static () => QuestForestTemplates.Load(QuestForestTemplates.BearHouse), gap: 3f),
+        new("Rock broken by the pick", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Rock), ModificatorName.Pick),
+        new("Flying bush cut by the scissors", static () => QuestPieceTemplates.Load(QuestPieceTemplates.FlyingBush), ModificatorName.Scissors, gap: 1f),
+        new("Snowman under the bat", static () => QuestAnimalTemplates.Load(QuestAnimalTemplates.Snowmen), ModificatorName.Bat),
+        new("Flower totem with a bud", static () => FlowerTotemWithBud()),
+        new("Mushroom stone under the mushroomer", static () => QuestPieceTemplates.Load(QuestPieceTemplates.MushroomStone), ModificatorName.Mushroomer, 3.6f),
+        new("Flowers of six colours", static () => QuestGatherTemplates.Load(QuestGatherTemplates.Flowers), gap: 1f),
+        new("Dancing mushroom", static () => DancingMushroom()),
+        new("Rising box", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.RisingBox)),
+        new("Rising box on a liana", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.LianaRisingBox)),
+        new("Bridge", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Bridge), gap: 5f),
+        new("Fence", static () => GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Fence), gap: 4f),
+        new("Feathers flock caught up with the booster", static () => QuestCreatureTemplates.Load(QuestCreatureTemplates.Feathers), ModificatorName.Booster, 6f, gap: 4f),
+        new("Slimed beetle squashed by the slam", static () => QuestCreatureTemplates.Load(QuestCreatureTemplates.BeetleSlime), ModificatorName.Slam, 2.2f),
+        new("Guano roost frightened by the horn", static () => QuestCreatureTemplates.Load(QuestCreatureTemplates.Guano), gap: 3f),
     };
 
     /// <summary>How far ahead of the car the rock of the burst entry breaks, as the pick would break it.</summary>
@@ -99,6 +115,11 @@ public sealed class ObstacleShowcaseDirector : Behaviour
     readonly List<(float x, Component item)> _laid = new();
     readonly Queue<(float x, ModificatorName tool)> _tools = new();
     readonly List<RockObstacle> _toBurst = new();
+    readonly List<SleeperQuest> _toWake = new();
+    readonly List<SleepingBearQuest> _bears = new();
+    readonly List<global::Quests.GuanoQuest> _roosts = new();
+    readonly List<(float x, Func<bool, string?> report)> _reports = new();
+    readonly List<(Transform aim, ModificatorName tool)> _swings = new();
     CaveObstacle? _answered;
     int _next;
     float _nextX = float.NaN;
@@ -121,7 +142,12 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         }
         if (carX + kFirstAhead >= _nextX) LayNext(car);
         if (_tools.Count > 0 && carX >= _tools.Peek().x) UseTool(car, _tools.Dequeue().tool);
+        SwingAtTargets(car);
         BurstAhead(carX);
+        HonkAtSleepers(car);
+        HonkAtRoosts(car);
+        ReportBears(carX);
+        ReportQuests(carX);
         AnswerCaves(car);
         ForgetBehind(carX);
     }
@@ -151,7 +177,8 @@ public sealed class ObstacleShowcaseDirector : Behaviour
             _tools.Enqueue((x, family.tool));
             return;
         }
-        if (family.tool != ModificatorName.None) _tools.Enqueue((x - family.toolLead, family.tool));
+        bool swung = WeaponToolTemplates.IsWeapon(family.tool);
+        if (family.tool != ModificatorName.None && !swung) _tools.Enqueue((x - family.toolLead, family.tool));
         var point = new Vector2(x, car.Transform.Position.Y);
         if (!SurfaceHelper.Sample(ref point, false)) return;
         var copy = EngineObject.Instantiate(family.template());
@@ -163,6 +190,15 @@ public sealed class ObstacleShowcaseDirector : Behaviour
                 obstacle.OnSpawn(point);
                 LayGround(obstacle, point);
                 if (obstacle is RockObstacle rock && family.name.StartsWith("Rock burst", StringComparison.Ordinal)) _toBurst.Add(rock);
+                if (obstacle is SleeperQuest sleeper) WakeSoon(sleeper);
+                if (obstacle is SleepingBearQuest bear) _bears.Add(bear);
+                if (obstacle is global::Quests.GuanoQuest roost) _roosts.Add(roost);
+                if (ShowcaseReport.Of(obstacle) is { } report) _reports.Add((x, report));
+                break;
+            case UsualMushroomController mushroom:
+                mushroom.OnInstantiate();
+                mushroom.OnPop();
+                mushroom.Spawn(point);
                 break;
             case BasePowerup powerup:
                 powerup.OnInstantiate();
@@ -170,7 +206,15 @@ public sealed class ObstacleShowcaseDirector : Behaviour
                 powerup.OnSpawn(new Vector3(point.X, point.Y, 0f), false);
                 break;
         }
+        if (swung) _swings.Add((copy is FlyingBushQuest { chopTrigger: { } chop } ? chop.Transform : copy.Transform, family.tool));
         _laid.Add((x, copy));
+    }
+
+    // The showcase's mushroom dances in full swing, as the Steppe's do while the pants quest draws near.
+    static UsualMushroomController DancingMushroom()
+    {
+        PickupTemplates.MushroomDanceData.danceFactor = 1f;
+        return PickupTemplates.Load<DancingUsualMushroomController>(PickupTemplates.DancingUsualMushroomPath);
     }
 
     // Obstacles of their own ground reshape the race's path as the generator would have them do.
@@ -181,6 +225,72 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         var deep = point;
         var self = point;
         if (path.Sample(ref deep, ref self, true)) obstacle.OnGenerateSurface(path, self);
+    }
+
+    // The showcase stands for a slot whose crow has taught the horn already.
+    void WakeSoon(SleeperQuest sleeper)
+    {
+        if (sleeper.sharedData != null) sleeper.sharedData.canBeAwaken = true;
+        _toWake.Add(sleeper);
+    }
+
+    /// <summary>How far ahead of the car a sleeper is when the player honks at it.</summary>
+    public const float kHonkAhead = 2f;
+
+    void HonkAtSleepers(BaseVehicleController car)
+    {
+        for (int i = _toWake.Count - 1; i >= 0; i--)
+        {
+            var sleeper = _toWake[i];
+            if (!sleeper || sleeper.Transform.Position.X - car.Transform.Position.X > kHonkAhead) continue;
+            car.Horn();
+            Log.Info($"Obstacle showcase: the horn at the sleeper, {(sleeper.isPerformed ? "woken" : "still asleep")}.");
+            _toWake.RemoveAt(i);
+        }
+    }
+
+    /// <summary>How far ahead of the car a guano roost is when the player honks at it.</summary>
+    public const float kHonkAtRoostAhead = 3f;
+
+    // The bats are frightened off by the horn once the roost is on screen and near, then the car drives through the ring.
+    void HonkAtRoosts(BaseVehicleController car)
+    {
+        for (int i = _roosts.Count - 1; i >= 0; i--)
+        {
+            var roost = _roosts[i];
+            if (!roost || !roost.isVisible || roost.Transform.Position.X - car.Transform.Position.X > kHonkAtRoostAhead) continue;
+            car.Horn();
+            Log.Info($"Obstacle showcase: the horn at the guano roost, {(roost.isFrightened ? "the bats frightened off" : "the bats still there")}.");
+            _roosts.RemoveAt(i);
+        }
+    }
+
+    // The car drives its collector through the gong: said once the car is past the bear's house.
+    void ReportBears(float carX)
+    {
+        for (int i = _bears.Count - 1; i >= 0; i--)
+        {
+            var bear = _bears[i];
+            if (!bear || carX < bear.Transform.Position.X + 2f) continue;
+            Log.Info($"Obstacle showcase: the bear by the gong, {(bear.isPerformed ? "woken" : "still asleep")}.");
+            _bears.RemoveAt(i);
+        }
+    }
+
+    /// <summary>How far past an entry the car is when the showcase says what became of it, if it has not yet.</summary>
+    public const float kReportAfter = 4f;
+
+    // The quest creatures met by the car itself: said once something became of them, or once the car is past them.
+    void ReportQuests(float carX)
+    {
+        for (int i = _reports.Count - 1; i >= 0; i--)
+        {
+            bool past = carX >= _reports[i].x + kReportAfter;
+            var text = _reports[i].report(past);
+            if (text == null) continue;
+            Log.Info("Obstacle showcase: " + text + ".");
+            _reports.RemoveAt(i);
+        }
     }
 
     void BurstAhead(float carX)
@@ -208,6 +318,29 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         }
     }
 
+    /// <summary>How far before an entry's middle a swung tool aims, so the car does not meet the entry first.</summary>
+    public const float kSwingAimBefore = 0.3f;
+
+    // A swung tool is pressed when its strike point will reach its target (a flying bush where it flies now) at the
+    // swing's impact, a little before the target's middle, as a player would time it.
+    void SwingAtTargets(BaseVehicleController car)
+    {
+        for (int i = _swings.Count - 1; i >= 0; i--)
+        {
+            var (aim, tool) = _swings[i];
+            if (!aim)
+            {
+                _swings.RemoveAt(i);
+                continue;
+            }
+            if (car.modificatorController?.GetModificator(tool) is not BaseWeaponModificator { holder: { } holder }) continue;
+            float strikeX = holder.strikePosition.X + car.velocity.X * WeaponToolTemplates.kImpactTime;
+            if (strikeX < aim.Position.X - kSwingAimBefore) continue;
+            _swings.RemoveAt(i);
+            UseTool(car, tool);
+        }
+    }
+
     void UseTool(BaseVehicleController car, ModificatorName tool)
     {
         var modificator = car.modificatorController?.GetModificator(tool);
@@ -219,7 +352,8 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         else if (modificator != null)
         {
             bool used = modificator.Use();
-            Log.Info($"Obstacle showcase: the {tool} {(used ? "moved" : "could not move")} the car at {car.Transform.Position.X:0.0}.");
+            string what = modificator is BaseWeaponModificator ? (used ? "was swung from" : "could not be swung from") : used ? "moved" : "could not move";
+            Log.Info($"Obstacle showcase: the {tool} {what} the car at {car.Transform.Position.X:0.0}.");
         }
     }
 
@@ -237,5 +371,31 @@ public sealed class ObstacleShowcaseDirector : Behaviour
             if (_laid[i].item) EngineObject.Destroy(_laid[i].item.Entity);
             _laid.RemoveAt(i);
         }
+    }
+
+    static FlowerTotemObstacle? _luckyFlowerTotem;
+
+    /// <summary>
+    /// A flower totem that always stacks its flower part while a bud is queued, with the flower buds made the side quest
+    /// and one bud queued (on a road whose biome has no flower buds, they grow without the quest), so the bud grows on
+    /// it as the car arrives.
+    /// </summary>
+    static Component FlowerTotemWithBud()
+    {
+        var quests = QuestManager.I;
+        quests.SelectSideQuest(QuestName.RM_Flowers);
+        var entry = (global::Quests.FlowerBudQuest)QuestPieceTemplates.Load(QuestPieceTemplates.FlowerBudEntry);
+        var manager = global::Quests.FlowerBudsInternal.FlowerBudsManager.I;
+        manager.Init(entry.flowers, entry.preset);
+        manager.growsWithoutQuest = quests.sideQuest?.questName != QuestName.RM_Flowers;
+        manager.Queue();
+        Log.Info($"Obstacle showcase: the flower buds are the side quest ({quests.sideQuest?.state}), a bud queued: {manager.isQueued}.");
+        if (_luckyFlowerTotem) return _luckyFlowerTotem!;
+        var totem = EngineObject.Instantiate((FlowerTotemObstacle)Load(BiomeName.RockyMountains, Kind.FlowerTotem));
+        var preset = Engine.Resources.DataAsset.CreateInstance<FlowerTotemPreset>();
+        preset.flowerPartProbability = new FloatRange(1f, 1f);
+        preset.flowerPartPosition = new FloatRange(0f, 0f);
+        totem.preset = preset;
+        return _luckyFlowerTotem = totem;
     }
 }

@@ -8,7 +8,7 @@ namespace VL.Showcases.Scenes.Pets;
 /// </summary>
 public sealed class PetShowcaseDirector : Behaviour
 {
-    public static readonly PetName[] Pets = { PetName.Goat, PetName.Owl, PetName.Robot, PetName.Ferret, PetName.Сhameleon };
+    public static readonly PetName[] Pets = { PetName.Goat, PetName.Owl, PetName.Robot, PetName.Ferret, PetName.Сhameleon, PetName.Fox };
 
     public const float kHornAhead = 6f;
 

@@ -1,5 +1,6 @@
 using Quests;
 using Quests.VolcanoesInternal;
+using VL.Content.Templates;
 
 namespace VL.Showcases.Scenes.Quests;
 
@@ -12,8 +13,6 @@ public sealed class QuestShowcaseDirector : Behaviour
 {
     public const int kStageFrames = 1500;
     public const float kShotPause = 0.35f;
-    public const float kSwingReach = 2.2f;
-    public const float kBrushReach = 5f;
 
     public QuestShowcaseStage? stage;
     public Text? readout;
@@ -102,34 +101,47 @@ public sealed class QuestShowcaseDirector : Behaviour
         Log.Info($"Quest showcase: the {cannon.type} cannon fires.");
     }
 
-    // The tool's strike: the first piece ahead of the car within reach, through the trigger the tool's ray would find.
+    // The tool's swing, pressed as a player would time it: when the tool's strike point reaches the piece's trigger at the
+    // swing's impact. The tool itself then finds the piece and strikes it.
     void Swing(BaseVehicleController car)
     {
-        float x = car.Transform.Position.X;
+        if (Time.ScaledTime < _nextShot) return;
         var all = BaseObstacle.all;
         for (int i = 0; i < all.Count; i++)
         {
             var obstacle = all[i];
             if (obstacle.isInPool || !obstacle.Entity.ActiveInHierarchy) continue;
-            float dx = obstacle.Transform.Position.X - x;
             switch (obstacle)
             {
-                case DeadTreeQuest tree when tree.chopTrigger != null && tree.chopTrigger.Entity.ActiveSelf && dx > 0f && dx < kSwingReach:
-                    Use(car, ModificatorName.Axe);
-                    tree.chopTrigger.owner?.Perform();
-                    return;
-                case SnowmenQuest snowmen when snowmen.trigger != null && snowmen.trigger.Enabled && dx > 0f && dx < kSwingReach:
-                    Use(car, ModificatorName.Bat);
-                    snowmen.Perform();
-                    return;
+                case DeadTreeQuest tree when tree.chopTrigger != null && tree.chopTrigger.Entity.ActiveSelf:
+                    if (TrySwing(car, ModificatorName.Axe, tree.chopTrigger.Transform.Position.X, kTreeHalfWidth)) return;
+                    break;
+                case SnowmenQuest snowmen when snowmen.trigger != null && snowmen.trigger.Enabled:
+                    if (TrySwing(car, ModificatorName.Bat, snowmen.trigger.Transform.Position.X, kSnowmanHalfWidth)) return;
+                    break;
                 case HarePaintQuest paint when paint.hare is { state: BaseHare.State.Running, brushTrigger: { state: true } brush }:
-                    float hx = paint.hare.Transform.Position.X - x;
-                    if (hx <= 0f || hx >= kBrushReach) continue;
-                    Use(car, ModificatorName.Brush);
-                    brush.owner?.Perform();
+                    // The hare runs on during the swing, so the stroke is aimed at where it will be at the impact.
+                    float hareX = brush.Transform.Position.X + paint.hare.speed * WeaponToolTemplates.kImpactTime;
+                    if (TrySwing(car, ModificatorName.Brush, hareX, kHareHalfWidth)) return;
+                    // A hare out of the brush's reach ahead is caught up with by a boost, as a player would.
+                    if (brush.Transform.Position.X > car.Transform.Position.X) Boost(car);
                     return;
             }
         }
+    }
+
+    const float kTreeHalfWidth = 0.2f;
+    const float kSnowmanHalfWidth = 0.3f;
+    const float kHareHalfWidth = 0.25f;
+
+    bool TrySwing(BaseVehicleController car, ModificatorName name, float targetX, float halfWidth)
+    {
+        if (car.modificatorController?.GetModificator(name) is not BaseWeaponModificator { holder: { } holder } tool) return false;
+        float strikeX = holder.strikePosition.X + car.velocity.X * WeaponToolTemplates.kImpactTime;
+        if (MathF.Abs(strikeX - targetX) > halfWidth || !tool.Use()) return false;
+        _nextShot = Time.ScaledTime + WeaponToolTemplates.kSwingLength;
+        Log.Info($"Quest showcase: the {name} swings at {targetX:0.0}.");
+        return true;
     }
 
     // A hare running ahead of the car is caught up with by a boost, as a player would.
@@ -148,6 +160,4 @@ public sealed class QuestShowcaseDirector : Behaviour
         _nextShot = Time.ScaledTime + 1f;
         Log.Info("Quest showcase: the booster catches up with the hare.");
     }
-
-    static void Use(BaseVehicleController car, ModificatorName name) => car.modificatorController?.GetModificator(name)?.Use();
 }

@@ -2,6 +2,7 @@ using VL.Content.Scenes.GF;
 using VL.Content.Scenes.KC;
 using VL.Content.Scenes.NF;
 using VL.Content.Scenes.ST;
+using VL.Content.Scenes.SW;
 using VL.Content.Scenes.WF;
 
 namespace VL.Showcases.Scenes.Quests;
@@ -28,6 +29,7 @@ public static class QuestShowcaseScene
         new(QuestName.KC_Spices, BiomeName.ZuzoCity, KCRScene.Look, QuestShowcaseStage.Tool.Cannon, "Spices: the suction cannon splashes a volcano, another erupts"),
         new(QuestName.WF_Ashberries, BiomeName.WinterForest, WFRScene.Look, QuestShowcaseStage.Tool.Car, "Ashberries: the car gathers the berries of each cluster"),
         new(QuestName.ST_Dew, BiomeName.Steppe, STRScene.Look, QuestShowcaseStage.Tool.Car, "Dew: the car gathers the swaying drops of each cluster"),
+        new(QuestName.SW_Flowers, BiomeName.Swamp, SWRScene.Look, QuestShowcaseStage.Tool.Car, "Flowers: the car picks a bouquet of six colours"),
     };
 
     static int _stage;

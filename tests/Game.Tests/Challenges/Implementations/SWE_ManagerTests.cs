@@ -115,4 +115,59 @@ public class SWE_ManagerTests : SaveFixture
         Assert.False(VL.Items.ItemManager.I.IsArtUnlocked(ArtName.Skull));
         Assert.True(VL.Items.ItemManager.I.IsArtUnlocked(ArtName.Map));
     }
+
+    [Fact]
+    public void Diveva_turns_into_the_man_before_the_heroine_walks_on_and_the_audience_follows_the_music()
+    {
+        MasterMenu.I.leaveChallengeButton.state = false;
+        VL.Items.ItemManager.I.UnlockArt(ArtName.Bell);
+        SceneSystem.LoadScene(nameof(SceneName.SWE));
+        Host.RunFrame();
+        var manager = SWE_Manager.I;
+        var diveva = manager.diveva!;
+        var dancers = SceneSystem.FindObjectOfType<SWE_Dancers>()!;
+        var beaver = SceneSystem.FindObjectOfType<SWE_BanjoBeaver>()!;
+        var strangers = SceneSystem.FindObjectOfType<SWE_StrangerManager>()!;
+        var stage = SceneSystem.FindObjectOfType<SWE_MusicScene>()!;
+        Assert.False(diveva.divevaMan!.Entity.ActiveSelf);
+
+        RunUntil(() => diveva.divevaParticles!.Entity.ActiveSelf);
+        Assert.Equal(SWE_FlowStage.Arrival, manager.stage);
+        RunUntil(() => diveva.isTransformed);
+        Assert.True(diveva.divevaMan.Entity.ActiveSelf);
+        Assert.False(diveva.divevaParticles!.Entity.ActiveSelf);
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        Assert.Equal(Engine.Animation.Animator.HashOf("diveva_sit"), diveva.manState);
+        Assert.True(dancers.isDancing);
+        Assert.True(stage.isPlaying);
+
+        manager.artefacts!.RaiseArtefactAppearedEvent(ArtName.Bell);
+        Assert.Equal(1, strangers.currentArtIndex);
+        RunUntil(() => _loads.Count > 0);
+        Assert.False(dancers.isDancing);
+        Assert.False(stage.isPlaying);
+        Assert.True(beaver.isApplauding);
+        Assert.Equal(Engine.Animation.Animator.HashOf("diveva_sit_applause"), diveva.manState);
+    }
+
+    [Theory]
+    // Letters unlocked from the mummy (-1: she is no pen friend); whether she comes and is in the show's photo.
+    [InlineData(-1, false)]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_mummy_comes_with_one_of_her_letters_and_is_in_the_shows_photo(int letters, bool present)
+    {
+        MasterMenu.I.leaveChallengeButton.state = false;
+        var friends = SaveManager.I.activeSlot.letterFriendStorage.friends;
+        if (letters >= 0) friends[VL.Landings.LetterFriendName.Mummy] = new VL.Landings.LND_LetterFriend { unlockedLetterCount = letters };
+        SceneSystem.LoadScene(nameof(SceneName.SWE));
+        Host.RunFrame();
+        var manager = SWE_Manager.I;
+        Assert.Equal(present, manager.isMummyPresent);
+        Assert.Equal(present, manager.mummy!.Entity.ActiveSelf);
+        RunUntil(() => _loads.Count > 0);
+
+        Assert.True(TravelBookManager.I.server.TryGetPhoto(ContentName.SW_Photo_Event, out var photo));
+        Assert.Equal(present ? NPCName.Mummy : NPCName.NONE, photo.npcName);
+    }
 }

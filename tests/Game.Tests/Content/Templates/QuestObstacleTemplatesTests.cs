@@ -102,13 +102,15 @@ public class QuestObstacleTemplatesTests : GameFixture
         foreach (var content in BiomeTable.All)
             foreach (var kind in content.QuestObstacles)
                 names.Add(kind.name);
-        Assert.Equal(18, names.Count);
+        Assert.Equal(27, names.Count);
         QuestObstacleTemplates.Family.Require();
         QuestAnimalTemplates.Family.Require();
         QuestPieceTemplates.Family.Require();
         QuestGatherTemplates.Family.Require();
         QuestPlantTemplates.Family.Require();
         QuestSteppeTemplates.Family.Require();
+        QuestForestTemplates.Family.Require();
+        QuestCreatureTemplates.Family.Require();
         foreach (var name in names) Assert.NotNull(Engine.Resources.Assets.Load<Entity>(QuestObstacleTemplates.PathOf(name))!.GetComponent<BaseQuestObstacle>());
     }
 }

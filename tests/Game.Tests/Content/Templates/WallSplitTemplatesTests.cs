@@ -27,7 +27,8 @@ public class WallSplitTemplatesTests : SaveFixture
         base.Dispose();
     }
 
-    const int kFrames = 7000;
+    // Long enough for two splits at the widest gaps the seed may draw once the obstacles' draws shift it.
+    const int kMaxFrames = 21000;
     const float kMarkSlack = 0.2f;
 
     public WallSplitTemplatesTests()
@@ -66,8 +67,12 @@ public class WallSplitTemplatesTests : SaveFixture
             Assert.IsNotType<WallSplitDecorationGenerator>(g);
     }
 
-    [Fact]
-    public void Each_split_passes_the_middle_of_the_view_with_the_rock_wall_off_and_the_wall_comes_back_after_it()
+    // With its obstacles on, the race also places its rocks, caves, rising boxes and bridges on the road the splits
+    // stand over; the shielded car drives through them all.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_split_passes_the_middle_of_the_view_with_the_rock_wall_off_and_the_wall_comes_back_after_it(bool withObstacles)
     {
         Rng.InitState(EnvironmentTemplatesTests.kSeed);
         SceneSystem.LoadScene(nameof(SceneName.RMR));
@@ -75,8 +80,12 @@ public class WallSplitTemplatesTests : SaveFixture
         // The road's draws from here on come from the seed, whatever the race's start (its day's weather) drew.
         Rng.InitState(EnvironmentTemplatesTests.kSeed);
         var race = BaseRaceManager.I!;
-        // The obstacles' draws would shift the sequence the splits are placed from.
-        race.worldBuilder!.obstacleGenerator!.Enabled = false;
+        // Without obstacles the splits come from the seed alone; with them the obstacles' draws shift the sequence,
+        // and every split must still pass as it should.
+        race.worldBuilder!.obstacleGenerator!.Enabled = withObstacles;
+        var passed = new System.Collections.Generic.HashSet<UsualObstacleType>();
+        System.Action<BaseUsualObstacle> onPass = o => passed.Add(o.type);
+        UsualObstacleInformer.onPass += onPass;
         var generator = SplitGenerator(race);
         Assert.Single(generator.wallGenerators);
         Assert.Equal(4, generator.decoGenerators.Length);
@@ -90,7 +99,8 @@ public class WallSplitTemplatesTests : SaveFixture
         int centred = 0, switchedOff = 0, switchedOn = 0;
         bool wasOn = true;
         BaseWallSplitDecoration? passing = null;
-        for (int frame = 1; frame <= kFrames; frame++)
+        // The splits stand at random gaps: the drive lasts until two have passed and the wall came back after them.
+        for (int frame = 1; frame <= kMaxFrames && !(centred >= 2 && switchedOn >= centred && wasOn); frame++)
         {
             Host.RunFrame();
             for (int k = 0; k < generator.poolCount; k++)
@@ -111,7 +121,9 @@ public class WallSplitTemplatesTests : SaveFixture
             if (!wasOn && wall.state) switchedOn++;
             wasOn = wall.state;
         }
-        Assert.True(centred >= 2, $"Only {centred} wall splits passed the middle of the view.");
+        UsualObstacleInformer.onPass -= onPass;
+        if (withObstacles) Assert.True(passed.Contains(UsualObstacleType.Rock) || passed.Contains(UsualObstacleType.Cave), $"The car passed only {string.Join(", ", passed)}.");
+        Assert.True(centred >= 2, $"Only {centred} wall splits passed the middle of the view by x {race.vehicle!.Transform.Position.X:0}.");
         Assert.True(switchedOff >= centred && switchedOn >= centred, $"The wall went off {switchedOff} and on {switchedOn} times for {centred} splits.");
         Assert.Equal(0, Logged.Count(LogLevel.Exception));
     }

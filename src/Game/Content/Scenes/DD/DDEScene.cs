@@ -1,8 +1,14 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Sprites;
+using Engine.Rendering.Textures;
+using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI.EventSystems;
+using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Scenes.DD;
@@ -25,8 +31,12 @@ public static class DDEScene
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<DDE_Manager>(SceneName.DDE, manager =>
     {
-        ChallengeSceneKit.Heroine<REV_BaseRuzManager>(-3f);
-        if (manager.mainCamera) manager.mainCamera!.Entity.GetOrAddComponent<WorldRaycaster>();
+        Heroine(manager);
+        if (manager.mainCamera)
+        {
+            manager.raycaster = manager.mainCamera!.Entity.GetOrAddComponent<WorldRaycaster>();
+            manager.raycaster.Priority = VL.Content.Templates.InputManagerTemplate.kWorldRaycasterPriority;
+        }
         const float floor = ChallengeSceneKit.kFloorY;
         Clickable<DDE_LockedObject>("Wardrobe", new Vector2(4f, floor + 1.2f), new Vector2(1.6f, 2.4f), WardrobeColor, o => o.suitableKey = DDE_KeyType.Picture);
         Clickable<DDE_LockedObject>("Chest", new Vector2(1f, floor + 0.4f), new Vector2(1.4f, 0.8f), ChestColor, o => o.suitableKey = DDE_KeyType.Clothes);
@@ -34,9 +44,139 @@ public static class DDEScene
         Clickable<DDE_KeyContainedObject>("Painting", new Vector2(2.4f, floor + 2.6f), new Vector2(1.2f, 0.9f), PaintingColor,
             o => o.keyType = DDE_KeyType.Clothes);
         var tv = ChallengeSceneKit.StandIn<DDE_TV>("TV", new Vector2(-5.4f, floor + 0.8f), new Vector2(1.2f, 1f), TvColor);
-        Clickable<DDE_Mummy>("Mummy", new Vector2(-4.2f, floor + 0.7f), new Vector2(0.7f, 1.4f), MummyColor, m => m.tv = tv);
+        manager.mummy = Clickable<DDE_Mummy>("Mummy", new Vector2(-4.2f, floor + 0.7f), new Vector2(0.7f, 1.4f), MummyColor, m =>
+        {
+            m.tv = tv;
+            m.outroDialoguePoint = ChallengeSceneKit.Point("Mummy Outro Point", kMummyOutroX);
+        });
+        SceneNode.Create("Dialogues").Add<DDE_PrimaryDialoguePlayer>(out var primary).Add<DDE_SecondaryDialoguePlayer>(out var secondary);
+        (manager.primaryDialoguePlayer, manager.secondaryDialoguePlayer) = (primary, secondary);
+        ScreenEclipse();
+        manager.cameraController = CameraController(manager);
         KeyRow(floor + 6f);
+        manager.choicePopup = MummyPopup();
+        var cursor = VirtualCursor(manager);
+        SearchControls(manager, cursor);
+        SceneNode.Create("Zones").Add<DDE_ZoneManager>(out var zones).Add<DDE_WorldZone>();
+        manager.zoneManager = zones;
     });
+
+    // The heroine falls in where she searches, between the vase and the chest, so the search view stays centred on the
+    // room; she walks left to the chair in front of the TV for an accepted offer.
+    const float kRuzSearchX = 0f;
+    const float kRuzChairX = -3.4f;
+    const float kMummyOutroX = -2.4f;
+    const float kMummyDialogueX = -3f;
+    const float kOutroDialogueX = -1.4f;
+
+    /// <summary>The heroine with her three places: where she falls in (and leaves), the chair and the search point.</summary>
+    static void Heroine(DDE_Manager manager)
+    {
+        var appear = ChallengeSceneKit.Point("Ruz Appear Point", kRuzSearchX);
+        var chair = ChallengeSceneKit.Point("Ruz Chair Point", kRuzChairX);
+        var search = ChallengeSceneKit.Point("Ruz Search Point", kRuzSearchX);
+        manager.ruz = ChallengeSceneKit.Heroine<DDE_Ruz>(kRuzSearchX, (node, ruz) =>
+        {
+            (ruz.ruzAppearPoint, ruz.ruzChairPoint, ruz.ruzSearchPoint) = (appear, chair, search);
+            node.Add<DDE_RuzAnimationEventHandler>(out var handler).Add<DDE_RuzSoundsPlayer>(out var sounds);
+            (ruz.animEventHandler, ruz.soundsPlayer) = (handler, sounds);
+        });
+    }
+
+    /// <summary>The black screen that ends the mummy's TV or game, over the house and under the popup.</summary>
+    static void ScreenEclipse()
+    {
+        var canvas = Ui.Canvas("Screen Eclipse Canvas", GameUi.ReferenceResolution, 0.5f, kPopupSortingOrder - 1);
+        canvas.Child("Screen Eclipse").Stretch().Add<DDE_ScreenEclipse>();
+    }
+
+    /// <summary>
+    /// The camera that frames the house: it follows the heroine along the room (its height stays), and starts and
+    /// searches at the room's middle at the rig's own zoom.
+    /// </summary>
+    static DDE_CameraController CameraController(DDE_Manager manager)
+    {
+        var rig = manager.revuzeCamera!;
+        var follower = SceneNode.Assemble<RevuzeCameraExtra.RevuzeCameraFollower>("Effectors", rig.Transform, static (_, f) => f.smooth = new Vector2(0.25f, 0.25f));
+        rig.AddEffector(follower);
+        return SceneNode.Assemble<DDE_CameraController>("Camera Controller", null, (_, c) =>
+        {
+            (c.revuzeCamera, c.follower, c.ruz) = (rig, follower, manager.ruz);
+            c.initPoint = SceneNode.Create("Camera Init Point").At(0f, 0f).Transform;
+            c.searchPoint = SceneNode.Create("Camera Search Point").At(0f, 0f).Transform;
+            c.mummyDialoguePoint = SceneNode.Create("Camera Mummy Dialogue Point").At(kMummyDialogueX, 0f).Transform;
+            c.outroDialoguePoint = SceneNode.Create("Camera Outro Dialogue Point").At(kOutroDialogueX, 0f).Transform;
+            c.initZoom = rig.zoom;
+        });
+    }
+
+    /// <summary>
+    /// The touch and gamepad control of the search view (they switch themselves off where the platform has no touch
+    /// screen); the heroine's walk to the exit waits for the touch camera's return.
+    /// </summary>
+    static void SearchControls(DDE_Manager manager, DDE_VirtualCursor cursor)
+    {
+        var touch = SceneNode.Assemble<DDE_TouchController>("Search Touch Control", null, (_, t) => t.revuzeCamera = manager.revuzeCamera);
+        SceneNode.Assemble<DDE_MobileGamepadController>("Search Gamepad Control", null, (_, g) => (g.touchController, g.virtualCursor) = (touch, cursor));
+        manager.touchController = touch;
+        if (manager.ruz) manager.ruz!.touchController = touch;
+    }
+
+    /// <summary>The mummy's question popup over the house, on a canvas of its own above the scene's, below the cursor's.</summary>
+    static DDE_ChoicePopup MummyPopup()
+    {
+        var canvas = Ui.Canvas("Popup Canvas", GameUi.ReferenceResolution, 0.5f, kPopupSortingOrder);
+        var popup = VL.Content.Templates.EventGateTemplates.ChoicePopup<DDE_ChoicePopup>(canvas, "MummyPopup", "DDE/Rounded");
+        popup.playGameContainer = Assets.Load<ChoisePopupContainer>(kPlayGamePath);
+        popup.watchTVContainer = Assets.Load<ChoisePopupContainer>(kWatchTvPath);
+        return popup;
+    }
+
+    public const string kPlayGamePath = "ScriptableObjects/Popups/DDE_PlayGame";
+    public const string kWatchTvPath = "ScriptableObjects/Popups/DDE_WatchTv";
+    const int kPopupSortingOrder = 500;
+
+    /// <summary>The sorting order of the cursor's canvas: above every other canvas of the house.</summary>
+    const int kCursorSortingOrder = 1000;
+
+    // The arrow's tip is the image's top-left pivot; the click point lies just inside it.
+    static readonly Vector2 kCursorHotspot = new(2f, -2f);
+
+    /// <summary>
+    /// The virtual cursor on a canvas of its own above the house's UI, and the event system's pointer module that
+    /// clicks under it (the cursor puts it in place when it starts); the mouse stays on for the whole scene, the cursor takes over while a direction is held.
+    /// </summary>
+    static DDE_VirtualCursor VirtualCursor(DDE_Manager manager)
+    {
+        var canvas = Ui.Canvas("Cursor Canvas", GameUi.ReferenceResolution, 0.5f, kCursorSortingOrder);
+        var image = canvas.Child("Virtual Cursor").Anchor(0.5f, 0.5f).Pivot(0f, 1f).Size(24f, 32f).Image(CursorSprite(), Color.white, raycastTarget: false);
+        return SceneNode.Assemble<DDE_VirtualCursor>("Virtual Cursor Driver", null, (_, c) =>
+        {
+            c.cursorRectTransform = image.Rect;
+            c.cursorCamera = manager.mainCamera;
+            c.cursorHotspot = kCursorHotspot;
+        });
+    }
+
+    /// <summary>A 24 x 32 white arrow with a dark outline, its tip at the top-left corner.</summary>
+    static Sprite CursorSprite()
+    {
+        const int w = 24, h = 32;
+        var tex = new Texture2D(w, h) { Name = "DDE/VirtualCursor" };
+        var pixels = new Color32[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int down = h - 1 - y;
+                // The arrow: a wedge widening downwards to three quarters of the height, then a short tail.
+                bool inside = down < 24 ? x <= down * 0.75f : x >= 6 && x <= 11 && down - 24 <= (x - 6) + 4;
+                bool edge = inside && (x == 0 || x >= (int)(down * 0.75f) - 1 || down >= 23 || down == 0);
+                pixels[y * w + x] = !inside ? new Color32(0, 0, 0, 0) : edge ? new Color32(30, 25, 20, 255) : new Color32(255, 255, 255, 255);
+            }
+        tex.SetPixels32(pixels);
+        tex.Apply();
+        return Sprite.Create(tex, new Engine.Core.Rect(0f, 0f, w, h), new Vector2(0f, 1f), 100f, Vector4.Zero);
+    }
 
     static T Clickable<T>(string name, Vector2 at, Vector2 size, Color color, System.Action<T> wire) where T : DDE_ClickableObject =>
         ChallengeSceneKit.StandIn<T>(name, at, size, color, component =>

@@ -84,7 +84,7 @@ public static class DustyDesertTown
         var ruz = (DDL_RuzManager)parts.ruz;
         manager.ruz = ruz;
         manager.callboard = parts.callboard;
-        manager.repairBox = parts.repairBox;
+        manager.repairBox = RepairBox(parts.repairBox);
         ruz.arriveStartPoint = Point("Arrive Start Point", LandingSceneKit.kArrivalX, kY);
         ruz.arriveEndPoint = Point("Arrive End Point", LandingSceneKit.kCallboardX - 0.6f, kY);
         ruz.carRestorePoint = Point("Car Restore Point", LandingSceneKit.kRepairBoxX - 1f, kY);
@@ -95,7 +95,9 @@ public static class DustyDesertTown
 
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruzVoice = LandingSceneKit.Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f);
+        var ruzVoice = LandingSceneKit.VoiceIn<DDL_RuzSpeaker>(bubbles.Child("Ruz Bubble " + ruz.Entity.Name), ruz.Entity, SpeakerName.Ruz, rounded, 2.2f);
+        ruzVoice.animator = ruz.Entity.GetComponent<Engine.Animation.Animator>();
+        ruzVoice.isDialoguePlayingParam = AnimatorParameter.Create(kIsDialoguePlayingParam);
         var raimond = Raimond(out var raimondVoice, bubbles, rounded);
         manager.raimond = raimond;
         manager.carSpirit = Spirit();
@@ -128,8 +130,10 @@ public static class DustyDesertTown
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, carRestore, boss, random };
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, carRestore, boss, random, tamePets };
         manager.dialogueManager = dialogueManager;
+        manager.tamePetManager = TamePetKit.Build(player, tamePets, bubbles, rounded, PetName.Сhameleon);
         var helper = dialogues.Entity.AddComponent<DDL_DialogueServerHelper>();
         (helper.cutSceneServer, helper.carRestoreServer, helper.bossServer, helper.randomServer) = (cutScene, carRestore, boss, random);
         manager.dialogueHelper = helper;
@@ -138,6 +142,7 @@ public static class DustyDesertTown
         routes.zoneManager = manager.zoneManager;
         (routes.shopBacklight, routes.mailboxBacklight, routes.callboardBacklight, routes.repairBoxBacklight, routes.tombBacklight) =
             (parts.stops.shop, parts.stops.mailbox, parts.stops.callboard, parts.stops.repairBox, tombLight);
+        (routes.inventoryBagBacklight, routes.petInventoryBagBacklight) = (parts.stops.itemBag, parts.stops.petBag);
         manager.routeHelper = routes;
 
         var audio = SceneNode.Create("Town Audio").Add<DDL_AudioHelper>(out var audioHelper);
@@ -208,6 +213,24 @@ public static class DustyDesertTown
         return kit;
     }
 
+    /// <summary>The heroine's animator bool that shows her talking pose while a dialogue plays.</summary>
+    public const string kIsDialoguePlayingParam = "IsDialoguePlaying";
+
+    static readonly Color GoHeaderColor = new(0.45f, 0.95f, 0.4f, 1f);
+
+    /// <summary>The town's own box on the kit's box: the kit's sprites stay its looks, a green header shows over it once the car may go.</summary>
+    static DDL_RepairBox RepairBox(LND_CommonRepairBox common)
+    {
+        var box = common.Entity.AddComponent<DDL_RepairBox>();
+        common.Enabled = false;
+        box.look = common;
+        box.kickable = common.kickable;
+        var header = SceneNode.Create("Go Header", common.Transform).At(0f, 0.75f).Scale(0.5f, 0.18f)
+            .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), GoHeaderColor, order: 7).Inactive();
+        box.goHeader = header.Entity;
+        return box;
+    }
+
     static DDL_Chameleon Chameleon(DDL_RuzManager ruz)
     {
         var places = SceneNode.Create("Chameleon Places");
@@ -222,6 +245,14 @@ public static class DustyDesertTown
         chameleon.ruzBackPoint = back.Transform;
         node.Add<DDL_ChameleonBlink>(out var blink);
         chameleon.blink = blink;
+        // The eye: a dark pupil roving over four points of the head.
+        var eye = node.Child("Eye").At(0.08f, 0.05f);
+        var pupil = eye.Child("Pupil").At(0f, 0f).Scale(0.05f, 0.05f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), new Color(0.1f, 0.1f, 0.1f, 1f), order: 9);
+        node.Add<DDL_ChameleonPupil>(out var roving);
+        roving.pupil = pupil.Transform;
+        roving.pupilPoints = new Transform?[] { eye.Child("Look Left").At(-0.03f, 0f).Transform, eye.Child("Look Right").At(0.03f, 0f).Transform,
+            eye.Child("Look Up").At(0f, 0.03f).Transform, eye.Child("Look Down").At(0f, -0.03f).Transform };
+        chameleon.pupil = roving;
         return chameleon;
     }
 

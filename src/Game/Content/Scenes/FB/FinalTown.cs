@@ -3,10 +3,15 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using VL.Content.Art;
 using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
+using VL.Content.Templates;
 using VL.Landings;
 
 namespace VL.Content.Scenes.FB;
@@ -48,11 +53,39 @@ public static class FinalTown
         return preset;
     }
 
+    public const string kGlitchShader = "Scenery/Glitch";
+
+    /// <summary>Every tamed pet glitches into the town through a material of its own and is gone again a moment later.</summary>
+    static LND_TamePetManager GlitchingPets(LND_TamePetManager pets)
+    {
+        var shader = Shader.Find(kGlitchShader);
+        if (shader == null) Log.Warning($"Shader '{kGlitchShader}' is missing; the tamed pets come to the FB town without their glitch.");
+        foreach (var owner in pets.owners)
+        {
+            if (owner == null) continue;
+            var glitch = owner.Entity.AddComponent<FBL_TamePetGlitchController>();
+            if (shader != null) glitch.sourceMaterial = new Material(shader) { Name = "Tamed pet glitch", Color = new Color(1f, 1f, 1f, 0f) };
+        }
+        return pets;
+    }
+
+    /// <summary>The town's own box on the kit's: the kit's sprite is its header, with a shadow under it for the arrival's wait.</summary>
+    static FBL_RepairBox RepairBox(LND_CommonRepairBox common)
+    {
+        var box = common.Entity.AddComponent<FBL_RepairBox>();
+        common.Enabled = false;
+        var shadow = SceneNode.Create("Shadow", common.Transform).At(0f, 0.02f).Scale(1.1f, 0.18f)
+            .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), new Color(0f, 0f, 0f, 0.45f), order: 1);
+        (box.headerRenderer, box.shadowRenderer) = (common.spriteRenderer, shadow.Get<SpriteRenderer>());
+        (box.repairSprite, box.goSprite, box.kickable) = (common.repairSprite, common.goSprite, common.kickable);
+        return box;
+    }
+
     public static void Wire(FBL_Manager manager, LandingSceneKit.Parts parts)
     {
         var ruz = (FBL_RuzManager)parts.ruz;
         manager.ruz = ruz;
-        manager.repairBox = parts.repairBox;
+        manager.repairBox = RepairBox(parts.repairBox);
         ruz.arrivePoint = SceneNode.Create("Arrive Point").At(LandingSceneKit.kArrivalX, LandingSceneKit.kGroundY).Transform;
         manager.taskManager = TaskManager(manager.taskManager);
 
@@ -60,25 +93,83 @@ public static class FinalTown
         var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        player.persistentSpeakers = new Speaker?[] { Voice(ruz.Entity, bubbles, rounded) };
+        player.persistentSpeakers = new Speaker?[] { LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), ruz.Entity, SpeakerName.Ruz, rounded) };
         var cutScene = dialogues.Entity.AddComponent<FBL_CutSceneDialogueServer>();
         cutScene.arrivalDialogue = Assets.Load<BaseDialogue>(kDialoguesFolder + "Arrival");
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene };
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, tamePets };
         manager.dialogueManager = dialogueManager;
+        manager.tamePetManager = GlitchingPets(TamePetKit.Build(player, tamePets, bubbles, rounded));
         var helper = dialogues.Entity.AddComponent<FBL_DialogueServerHelper>();
         helper.cutSceneServer = cutScene;
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
         var routes = dialogues.Entity.AddComponent<FBL_WorldRouteHelper>();
         (routes.shopBacklight, routes.repairBoxBacklight, routes.callboardBacklight) = (parts.stops.shop, parts.stops.repairBox, parts.stops.callboard);
+        (routes.inventoryBagBacklight, routes.petInventoryBagBacklight) = (parts.stops.itemBag, parts.stops.petBag);
         manager.routeHelper = routes;
 
         var audio = SceneNode.Create("Town Audio").Add<FBL_AudioHelper>(out var audioHelper);
         audioHelper.doorCloseSource = audio.Entity.AddComponent<AudioSource>();
         audioHelper.arrivalSource = audio.Entity.AddComponent<AudioSource>();
         manager.audioHelper = audioHelper;
+        Piranha();
+    }
+
+    public const string PiranhaArt = "Landings/FBL/Piranha";
+    public const string GumArt = "Landings/FBL/Gum";
+
+    public static readonly TemplateFamily Family = new(nameof(FinalTown), static () =>
+    {
+        ArtRecipes.ByPath.TryAdd(PiranhaArt, new SpriteRecipe
+        {
+            Shape = ArtShape.Diamond, Width = 96, Height = 52, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.75f, 0.2f, 0.3f),
+            Secondary = new(0.95f, 0.85f, 0.8f), Accent = new(0.1f, 0.1f, 0.1f),
+        });
+        ArtRecipes.ByPath.TryAdd(GumArt, new SpriteRecipe
+        {
+            Shape = ArtShape.Circle, Width = 22, Height = 22, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.45f, 0.75f),
+            Secondary = new(0.8f, 0.25f, 0.55f), Accent = new(1f, 0.8f, 0.9f),
+        });
+    });
+
+    /// <summary>The piranha between the mailbox's place and the callboard, holding the town's gum; it hops off as the heroine nears and drops the gum when kicked.</summary>
+    public static FBL_Piranha Piranha()
+    {
+        Family.Require();
+        var gumNode = SceneNode.Create("Gum").At(0f, LandingSceneKit.kGroundY).Sprite(Assets.Load<Sprite>(GumArt), order: 8);
+        gumNode.Add<FBL_Gum>(out var gum);
+        var stretch = SceneNode.Create("Piranha Stretch").At(0f, LandingSceneKit.kGroundY);
+        var left = stretch.Child("Left Point").At(LandingSceneKit.kMailboxX - 1.5f, 0f);
+        var right = stretch.Child("Right Point").At(LandingSceneKit.kCallboardX - 0.8f, 0f);
+        var root = stretch.Child("Piranha").At(-2f, 0f);
+        root.Add<BoxCollider>(static box =>
+        {
+            box.Size = new Vector2(1.1f, 0.8f);
+            box.Offset = new Vector2(0f, 0.4f);
+            box.IsTrigger = true;
+        });
+        var body = root.Child("Body").Sprite(Assets.Load<Sprite>(PiranhaArt), order: 7);
+        body.Add<BoxCollider>(static box =>
+        {
+            box.Size = new Vector2(0.9f, 0.5f);
+            box.Offset = new Vector2(0f, 0.25f);
+            box.IsTrigger = true;
+        });
+        body.Add<KickableMaster>(out var kickable);
+        kickable.Reset();
+        root.Entity.AddComponent<SortingGroup>();
+        root.Add<FBL_Piranha>(out var piranha);
+        body.Entity.AddComponent<KickableParamEvent>().onKick.AddPersistentListener(piranha.OnKickEvent);
+        (piranha.gum, piranha.kickable, piranha.body, piranha.trigger) = (gum, kickable, body.Transform, root.Get<BoxCollider>());
+        (piranha.leftPoint, piranha.rightPoint, piranha.sortingGroup) = (left.Transform, right.Transform, root.Get<SortingGroup>());
+        piranha.flipTransforms = new Transform?[] { body.Transform };
+        // Hops long enough to be seen at the town's scale.
+        (piranha.jumpLength, piranha.jumpDuration) = (new FloatRange(0.8f, 1.2f), new FloatRange(0.5f, 0.7f));
+        piranha.animator = root.Entity.AddComponent<Engine.Animation.Animator>();
+        return piranha;
     }
 
     /// <summary>The FB notes take the kit's board over: the same tasks and title, the presets instead of the biome's quests.</summary>
@@ -107,13 +198,4 @@ public static class FinalTown
         return container;
     }
 
-    static Speaker Voice(Entity owner, UiNode bubbleRoot, Sprite rounded)
-    {
-        var bubble = SpeechBubbleKit.Build(bubbleRoot.Child("Ruz Bubble"), rounded, owner.Transform, new Vector2(0f, 2.2f), new Vector2(460f, 120f), fontSize: 20);
-        var speaker = owner.AddComponent<Speaker>();
-        speaker.speakerName = SpeakerName.Ruz;
-        speaker.audioSource = owner.AddComponent<AudioSource>();
-        speaker.speechBubble = bubble;
-        return speaker;
-    }
 }

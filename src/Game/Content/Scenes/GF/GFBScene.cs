@@ -9,6 +9,7 @@ namespace VL.Content.Scenes.GF;
 /// <summary>
 /// "GFB": the Green Forest's boss race. A bear drives its machine behind the car and strikes with its dipper; the
 /// forest's obstacles that the car gets past throw it back; the race is won at the last of its few distance markers.
+/// The slot's first visit opens with the intro stage, where the car wakes the sleeping bear.
 /// </summary>
 public static class GFBScene
 {
@@ -16,6 +17,9 @@ public static class GFBScene
 
     /// <summary>The race's distance markers, counted from the moment the bear is made active; the last one wins.</summary>
     public static readonly float[] Markers = { 30f, 60f, 100f };
+
+    /// <summary>Where the first visit's intro stage begins, a little ahead of the car's start.</summary>
+    public const float kIntroStageX = 4f;
 
     public static void Build(Scene scene)
     {
@@ -29,6 +33,11 @@ public static class GFBScene
             var ost = SceneNode.Create("Boss Ost", race.Transform).Add<WFB_OstController>(out var music);
             music.ost = RaceAudioTemplates.Source(ost.Entity, "Ost", BearBossTemplates.OstPath, null, true);
             race.bossAudioController = music;
+            var stage = EngineObject.Instantiate(BearBossTemplates.Load<GFB_IntroStageController>(BearBossTemplates.IntroStagePath), race.Transform);
+            stage.Entity.Name = "GF Intro Stage";
+            stage.Transform.Position = new System.Numerics.Vector3(kIntroStageX, 0f, 0f);
+            stage.bearBoss = bear;
+            race.introStageController = stage;
         });
     }
 }

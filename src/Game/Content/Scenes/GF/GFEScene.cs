@@ -130,8 +130,8 @@ public static class GFEScene
     {
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruz = GreenForestTown.Voice(manager.ruzManager!.Entity, SpeakerName.Ruz, bubbles.Child("Ruz Bubble"), rounded);
-        var deerman = GreenForestTown.Voice(manager.deermanController!.Entity, SpeakerName.Deerman, bubbles.Child("Deerman Bubble"), rounded);
+        var ruz = LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), manager.ruzManager!.Entity, SpeakerName.Ruz, rounded);
+        var deerman = LandingSceneKit.VoiceIn(bubbles.Child("Deerman Bubble"), manager.deermanController!.Entity, SpeakerName.Deerman, rounded);
         var player = SceneNode.Create("Dialogues").Entity.AddComponent<UsualDialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruz, deerman };
         manager.dialoguePlayer = player;

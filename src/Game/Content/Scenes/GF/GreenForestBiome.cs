@@ -65,6 +65,7 @@ public static class GreenForestBiome
         {
             GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.ThornsPit),
             GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Rock),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Bridge),
         },
         MovingObstacleFamilies = new[]
         {

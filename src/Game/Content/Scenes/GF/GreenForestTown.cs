@@ -89,11 +89,12 @@ public static class GreenForestTown
         manager.ruz = ruz;
         manager.repairBox = parts.repairBox;
         manager.callboard = parts.callboard;
+        manager.routeHelper = LandingSceneKit.CommonRoutes(parts);
         ruz.arrivePoint = SceneNode.Create("Arrive Point").At(LandingSceneKit.kArrivalX, LandingSceneKit.kGroundY).Transform;
 
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruzSpeaker = Voice(ruz.Entity, SpeakerName.Ruz, bubbles.Child("Ruz Bubble"), rounded);
+        var ruzSpeaker = LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), ruz.Entity, SpeakerName.Ruz, rounded);
         manager.deerman = Deerman(bubbles, rounded, out var deermanSpeaker, out var deermanKick);
         manager.ferret = Ferret(bubbles, rounded, out var ferretSpeaker, out var ferretKick);
 
@@ -111,8 +112,10 @@ public static class GreenForestTown
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, unlock, ferretQuest, random };
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, unlock, ferretQuest, random, tamePets };
         manager.dialogueManager = dialogueManager;
+        manager.tamePetManager = TamePetKit.Build(player, tamePets, bubbles, rounded, PetName.Ferret);
         var helper = dialogues.Entity.AddComponent<GFL_DialogueServerHelper>();
         (helper.cutSceneServer, helper.bossServer, helper.ferretUnlockServer, helper.randomServer) = (cutScene, boss, unlock, random);
         helper.ferretQuestServer = ferretQuest;
@@ -156,17 +159,6 @@ public static class GreenForestTown
         return container;
     }
 
-    /// <summary>A voice for <paramref name="owner"/>: its speech bubble over it and its talk sound; the GF challenge uses it too.</summary>
-    public static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded)
-    {
-        var bubble = SpeechBubbleKit.Build(bubbleRoot, rounded, owner.Transform, new Vector2(0f, 2.2f), new Vector2(460f, 120f), fontSize: 20);
-        var speaker = owner.AddComponent<Speaker>();
-        speaker.speakerName = name;
-        speaker.audioSource = owner.AddComponent<Engine.Audio.AudioSource>();
-        speaker.speechBubble = bubble;
-        return speaker;
-    }
-
     /// <summary>A trigger box the heroine's kick finds on <paramref name="node"/>, calling <paramref name="onKick"/>.</summary>
     static KickableMaster Kickable(SceneNode node, Vector2 size, System.Action onKick)
     {
@@ -200,7 +192,7 @@ public static class GreenForestTown
         deerman.turnLeftPoint = SceneNode.Create("Deerman Turn Left").At(kDeermanLeftX, LandingSceneKit.kGroundY).Transform;
         deerman.turnRightPoint = SceneNode.Create("Deerman Turn Right").At(kDeermanRightX, LandingSceneKit.kGroundY).Transform;
         kick = Kickable(node, new Vector2(0.7f, 1.5f), deerman.OnKickEvent);
-        speaker = Voice(node.Entity, SpeakerName.Deerman, bubbles.Child("Deerman Bubble"), rounded);
+        speaker = LandingSceneKit.VoiceIn(bubbles.Child("Deerman Bubble"), node.Entity, SpeakerName.Deerman, rounded);
         return deerman;
     }
 
@@ -212,7 +204,7 @@ public static class GreenForestTown
         ferret.animator.Controller = AnimatorGraph.Create("Ferret").Trigger("IsIdling").Trigger("IsTailing").Trigger("IsLookingDown")
             .Trigger("IsLookingRight").Trigger("IsLookingLeft").Trigger("IsIdlingRight").Trigger("IsBlinking").State("Idle").Build();
         kick = Kickable(node, new Vector2(0.5f, 0.5f), () => { });
-        speaker = Voice(node.Entity, SpeakerName.Ferret, bubbles.Child("Ferret Bubble"), rounded);
+        speaker = LandingSceneKit.VoiceIn(bubbles.Child("Ferret Bubble"), node.Entity, SpeakerName.Ferret, rounded);
         return ferret;
     }
 

@@ -110,13 +110,14 @@ public static class ZuzoCityTown
 
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruzVoice = GreenForestTown.Voice(ruz.Entity, SpeakerName.Ruz, bubbles.Child("Ruz Bubble"), rounded);
+        var ruzVoice = LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), ruz.Entity, SpeakerName.Ruz, rounded);
 
         var routes = SceneNode.Create("Town Routes").Add<KCL_WorldRouteHelper>(out var routeHelper);
         _ = routes;
         routeHelper.zoneManager = manager.zoneManager;
         (routeHelper.shopBacklight, routeHelper.mailboxBacklight, routeHelper.callboardBacklight, routeHelper.repairBoxBacklight) =
             (parts.stops.shop, parts.stops.mailbox, parts.stops.callboard, parts.stops.repairBox);
+        (routeHelper.inventoryBagBacklight, routeHelper.petInventoryBagBacklight) = (parts.stops.itemBag, parts.stops.petBag);
         manager.routeHelper = routeHelper;
 
         manager.xo = Board(routeHelper);
@@ -141,8 +142,10 @@ public static class ZuzoCityTown
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random, tamePets };
         manager.dialogueManager = dialogueManager;
+        manager.tamePetManager = TamePetKit.Build(player, tamePets, bubbles, rounded, PetName.Robot);
         var helper = dialogues.Entity.AddComponent<KCL_DialogueServerHelper>();
         (helper.cutSceneServer, helper.bossServer, helper.randomServer) = (cutScene, boss, random);
         manager.dialogueHelper = helper;
@@ -265,7 +268,7 @@ public static class ZuzoCityTown
         root.Add<KCL_RobotWait>(out var wait);
         wait.point = root.Child("Wait Point").At(kBoardX + 1.3f, kY).Transform;
         (robot.idle, robot.broom, robot.charge, robot.wait) = (idle, broom, charge, wait);
-        voice = GreenForestTown.Voice(body.Entity, SpeakerName.Robot, bubbles.Child("Robot Bubble"), rounded);
+        voice = LandingSceneKit.VoiceIn(bubbles.Child("Robot Bubble"), body.Entity, SpeakerName.Robot, rounded);
         return robot;
     }
 
@@ -291,7 +294,7 @@ public static class ZuzoCityTown
         zuzo.beforeBossZuzo = Pose<KCL_ZuzoIdleCutScene>("IsIdlingCutScene", kZuzoX);
         zuzo.usualKeles = new[] { Pose<KCL_ZuzoCook>("IsCooking", kZuzoX), Pose<KCL_ZuzoIdle>("IsIdling", kZuzoX + 0.4f),
             Pose<KCL_ZuzoIdleWithCase>("IsIdlingWithCase", kZuzoX - 0.3f) };
-        voice = GreenForestTown.Voice(node.Entity, SpeakerName.Zuzo, bubbles.Child("Zuzo Bubble"), rounded);
+        voice = LandingSceneKit.VoiceIn(bubbles.Child("Zuzo Bubble"), node.Entity, SpeakerName.Zuzo, rounded);
         return zuzo;
     }
 

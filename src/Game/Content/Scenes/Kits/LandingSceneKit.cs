@@ -51,7 +51,8 @@ public static class LandingSceneKit
     public sealed record Parts(LND_RuzManager ruz, LND_CommonRepairBox repairBox, LND_Callboard callboard, LND_Shop shopDoor, Stops stops);
 
     /// <summary>The highlights of the town's stops, for towns that route the highlight by their story.</summary>
-    public sealed record Stops(WorldBacklightButton shop, WorldBacklightButton mailbox, WorldBacklightButton callboard, WorldBacklightButton repairBox);
+    public sealed record Stops(WorldBacklightButton shop, WorldBacklightButton mailbox, WorldBacklightButton callboard, WorldBacklightButton repairBox,
+        UIBacklightButton itemBag, UIBacklightButton petBag);
 
     public static T Build<T>(SceneName scene, SceneName shop, Action<T, Parts>? wire = null) where T : LND_Manager =>
         Build<T, LND_RuzManager>(scene, shop, wire);
@@ -69,7 +70,8 @@ public static class LandingSceneKit
         var camera = PlaceholderScene.CreateCamera(biome.GroundPalette.deep);
         camera.Transform.Position = new Vector3(0f, kCameraY, -10f);
         camera.OrthographicSize = kCameraSize;
-        camera.Entity.AddComponent<WorldRaycaster>();
+        // Ranked above the input manager's full-screen surface, which would otherwise take every click on the town's stops.
+        camera.Entity.AddComponent<WorldRaycaster>().Priority = InputManagerTemplate.kWorldRaycasterPriority;
         Ui.EventSystem();
         Town(biome.Biome);
 
@@ -98,10 +100,15 @@ public static class LandingSceneKit
         var car = Car<TCar>(ruz);
         var starter = Starter(camera, overlay);
         var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront, mail.addZones);
-        zones.GetComponent<LND_WorldZone>()!.kicker = ruz.GetComponent<LND_RuzKicker>();
-        LandingWindowsKit.Build(canvas, rounded, zones.Entity);
+        var windows = LandingWindowsKit.Build(canvas, rounded, zones.Entity);
+        var (itemBag, petBag) = (windows.items.bagBacklight!, windows.pets.bagBacklight!);
+        LinkToBag(itemBag, doorLight, mailLight, boardLight, boxLight);
+        // The item bag is one of the town's world stops for the keys; the pet bag joins them while it is shown.
+        var world = zones.GetComponent<LND_WorldZone>()!;
+        world.persistentBacklights = [.. world.persistentBacklights, itemBag];
+        world.kicker = ruz.GetComponent<LND_RuzKicker>();
         var partner = LandingPartnerKit.Build(ruz);
-        var parts = new Parts(ruz, box, callboard, door, new Stops(doorLight, mailLight, boardLight, boxLight));
+        var parts = new Parts(ruz, box, callboard, door, new Stops(doorLight, mailLight, boardLight, boxLight, itemBag, petBag));
 
         return SceneNode.Assemble<T>("Landing", null, (_, manager) =>
         {
@@ -161,14 +168,21 @@ public static class LandingSceneKit
     }
 
     /// <summary>A town character's voice: its speaker with a speech bubble at the given height over it.</summary>
-    public static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded, float height)
+    public static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded, float height) =>
+        VoiceIn(bubbleRoot.Child(name + " Bubble " + owner.Name), owner, name, rounded, height);
+
+    /// <summary>A voice whose speech bubble is built in <paramref name="bubble"/> itself, at <paramref name="height"/> over its owner.</summary>
+    public static Speaker VoiceIn(UiNode bubble, Entity owner, SpeakerName name, Sprite rounded, float height = 2.2f) =>
+        VoiceIn<Speaker>(bubble, owner, name, rounded, height);
+
+    /// <summary>A voice of a speaker kind of its own (one that reacts to its lines).</summary>
+    public static T VoiceIn<T>(UiNode bubble, Entity owner, SpeakerName name, Sprite rounded, float height = 2.2f) where T : Speaker
     {
-        var bubble = SpeechBubbleKit.Build(bubbleRoot.Child(name + " Bubble " + owner.Name), rounded, owner.Transform, new Vector2(0f, height),
-            new Vector2(460f, 120f), fontSize: 20);
-        var speaker = owner.AddComponent<Speaker>();
+        var built = SpeechBubbleKit.Build(bubble, rounded, owner.Transform, new Vector2(0f, height), new Vector2(460f, 120f), fontSize: 20);
+        var speaker = owner.AddComponent<T>();
         speaker.speakerName = name;
         speaker.audioSource = owner.AddComponent<AudioSource>();
-        speaker.speechBubble = bubble;
+        speaker.speechBubble = built;
         return speaker;
     }
 
@@ -180,6 +194,25 @@ public static class LandingSceneKit
             if (i > 0) row[i].route.left = row[i - 1];
             if (i < row.Length - 1) row[i].route.right = row[i + 1];
         }
+    }
+
+    /// <summary>The common focus routes between the bags, the shop and the callboard, for towns without routes of their own.</summary>
+    public static LND_CommonWorldRouteHelper CommonRoutes(Parts parts)
+    {
+        SceneNode.Create("Routes").Add<LND_CommonWorldRouteHelper>(out var routes);
+        (routes.inventoryBagBacklight, routes.petInventoryBagBacklight) = (parts.stops.itemBag, parts.stops.petBag);
+        (routes.shopBacklight, routes.callboardBacklight) = (parts.stops.shop, parts.stops.callboard);
+        return routes;
+    }
+
+    /// <summary>
+    /// Down from any stop reaches the item bag in the screen's corner, up from the bag the shop door; the town's route
+    /// helper links the bag's other sides (to the pet bag once a pet is unlocked).
+    /// </summary>
+    static void LinkToBag(BaseBacklight bag, params BaseBacklight[] stops)
+    {
+        for (int i = 0; i < stops.Length; i++) stops[i].route.down = bag;
+        bag.route.up = stops[0];
     }
 
     static TRuz Heroine<TRuz>(Camera camera) where TRuz : LND_RuzManager => SceneNode.Assemble<TRuz>("Ruz", null, (node, ruz) =>

@@ -44,7 +44,7 @@ public static class RaceContent
         if (race && race!.cameraParallax == null) race.cameraParallax = world.Parallax;
         foreach (var feature in content.Features) feature(world);
         obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content);
-        var mushrooms = PickupTemplates.AddMushroomGenerator(builder.Transform);
+        var mushrooms = PickupTemplates.AddMushroomGenerator(builder.Transform, world.DancingMushrooms);
         // The usual and boss races lay powerups on their tracks (a boss manager switches its generator on and off);
         // the tutorial teaches on a track of its own and brings none.
         var powerups = race is Tutorial_Manager ? null : PickupTemplates.AddPowerupGenerator(builder.Transform);

@@ -52,4 +52,7 @@ public sealed class RaceWorld
 
     /// <summary>The rock wall's generators (the waterfalls first, then what hangs from it), which the wall splits switch; empty without a wall.</summary>
     public TickableGenerator[] RockWall { get; set; } = Array.Empty<TickableGenerator>();
+
+    /// <summary>Whether the race's mushrooms are the dancing kinds; a feature of the biome sets it.</summary>
+    public bool DancingMushrooms { get; set; }
 }

@@ -41,7 +41,7 @@ public static class NightForestTown
 
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruzSpeaker = Voice(parts.ruz.Entity, SpeakerName.Ruz, bubbles.Child("Ruz Bubble"), rounded);
+        var ruzSpeaker = LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), parts.ruz.Entity, SpeakerName.Ruz, rounded, 2.6f);
 
         var dialogues = SceneNode.Create("Dialogues");
         var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
@@ -63,7 +63,7 @@ public static class NightForestTown
 
         var helper = dialogues.Entity.AddComponent<NFL_DialogueServerHelper>();
         (helper.cutSceneServer, helper.bossServer, helper.questServer, helper.randomServer) = (cutScene, boss, quest, random);
-        manager.tamePetManager = TamePets(player, tamePets, bubbles, rounded);
+        manager.tamePetManager = TamePetKit.Build(player, tamePets, bubbles, rounded);
         Partner(manager);
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
@@ -88,31 +88,8 @@ public static class NightForestTown
         routes.zoneManager = manager.zoneManager;
         (routes.shopBacklight, routes.mailboxBacklight) = (parts.stops.shop, parts.stops.mailbox);
         (routes.callboardBacklight, routes.repairBoxBacklight) = (parts.stops.callboard, parts.stops.repairBox);
+        routes.inventoryBagBacklight = parts.stops.itemBag;
         manager.routeHelper = routes;
-    }
-
-    /// <summary>A tamed owl perches on the shop's roof; it flies in from the sky at the left.</summary>
-    static LND_TamePetManager TamePets(BaseDialoguePlayer player, LND_TamePetServer server, UiNode bubbles, Sprite rounded)
-    {
-        var root = SceneNode.Create("Tame Pets");
-        var fly = root.Child("Fly Root");
-        var sit = root.Child("Owl Perch").At(LandingSceneKit.kShopX + 0.6f, LandingSceneKit.kGroundY + 2.4f);
-        var owner = root.Child("Owl Owner").Add<LND_TameOwlOwner>(out var owl);
-        owl.template = Assets.Load<Entity>(LandingPetTemplates.kOwlPath);
-        owl.route = new LND_TameOwlRoute
-        {
-            flyRoot = fly.Transform,
-            sitRoot = sit.Transform,
-            startPoint = root.Child("Owl Sky").At(-9f, 3.5f).Transform,
-            endPoint = sit.Transform,
-        };
-        owl.speechBubbleOwner = owner.Child("Owl Bubble Point").Transform;
-        owl.speechBubble = SpeechBubbleKit.Build(bubbles.Child("Owl Bubble"), rounded, null, new Vector2(0f, 0.8f), new Vector2(360f, 100f), fontSize: 20);
-        var manager = root.Entity.AddComponent<LND_TamePetManager>();
-        manager.dialoguePlayer = player;
-        manager.dialogueServer = server;
-        manager.owners = new LND_TamePetOwnerBase?[] { owl };
-        return manager;
     }
 
     /// <summary>The partner enters beside the car and walks in with the heroine along the pull route.</summary>
@@ -137,16 +114,6 @@ public static class NightForestTown
         return container;
     }
 
-    static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded)
-    {
-        var bubble = SpeechBubbleKit.Build(bubbleRoot, rounded, owner.Transform, new Vector2(0f, 2.6f), new Vector2(460f, 120f), fontSize: 20);
-        var speaker = owner.AddComponent<Speaker>();
-        speaker.speakerName = name;
-        speaker.audioSource = owner.AddComponent<Engine.Audio.AudioSource>();
-        speaker.speechBubble = bubble;
-        return speaker;
-    }
-
     static SceneNode Wolf(string name, float x)
     {
         var node = SceneNode.Create(name).At(x, LandingSceneKit.kGroundY);
@@ -158,7 +125,7 @@ public static class NightForestTown
     {
         var node = Wolf(name, kWolfX);
         var guide = node.Entity.AddComponent<NFL_WolfGuide>();
-        guide.speaker = Voice(node.Entity, SpeakerName.Wolf, bubbles.Child(name + " Bubble"), rounded);
+        guide.speaker = LandingSceneKit.VoiceIn(bubbles.Child(name + " Bubble"), node.Entity, SpeakerName.Wolf, rounded, 2.6f);
         guide.movableRoot = node.Transform;
         node.Inactive();
         return guide;
@@ -168,7 +135,7 @@ public static class NightForestTown
     {
         var node = Wolf("Wolf Stay", kWolfX);
         var wolf = node.Entity.AddComponent<NFL_WolfStay>();
-        wolf.speaker = Voice(node.Entity, SpeakerName.Wolf, bubbles.Child("Wolf Stay Bubble"), rounded);
+        wolf.speaker = LandingSceneKit.VoiceIn(bubbles.Child("Wolf Stay Bubble"), node.Entity, SpeakerName.Wolf, rounded, 2.6f);
         node.Inactive();
         return wolf;
     }
@@ -177,7 +144,7 @@ public static class NightForestTown
     {
         var node = Wolf("Wolf Read", kWolfX);
         var wolf = node.Entity.AddComponent<NFL_WolfRead>();
-        wolf.speaker = Voice(node.Entity, SpeakerName.Wolf, bubbles.Child("Wolf Read Bubble"), rounded);
+        wolf.speaker = LandingSceneKit.VoiceIn(bubbles.Child("Wolf Read Bubble"), node.Entity, SpeakerName.Wolf, rounded, 2.6f);
         wolf.randomDialogueServer = random;
         wolf.dialogues = new[] { Assets.Load<BaseDialogue>(kRandomWolfDialoguePath) };
         node.Inactive();

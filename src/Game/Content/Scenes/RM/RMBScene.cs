@@ -52,7 +52,7 @@ public static class RMBScene
         race.modificatorGenerator = generator;
     }
 
-    /// <summary>The eye's attack triggers among the mountains' boxes and pits; the first box is what the eye drops.</summary>
+    /// <summary>The eye's attack triggers among the mountains' boxes and pits; the eye drops its own conjured barrels, never picked by the generator.</summary>
     static ObstacleGenerator Obstacles(WorldBuilder builder, EyeBoss eye)
     {
         var node = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive();
@@ -67,6 +67,7 @@ public static class RMBScene
             new ObstacleConfig(box, path, pool, new ObstacleConfig.Data { probability = 1f }, 6),
             new ObstacleConfig(EyeTemplates.Load<RMB_EyeBossAttackTrigger>(EyeTemplates.AttackTriggerPath), path, pool, new ObstacleConfig.Data { probability = 2f }, 3),
             new ObstacleConfig(pit, path, pool, new ObstacleConfig.Data { probability = 1f }, 3),
+            new ObstacleConfig(EyeTemplates.Load<SpawningBarrelController>(EyeTemplates.SpawningBarrelPath), null, pool, new ObstacleConfig.Data { probability = 0f }, 6),
         });
         obstacles.firstMomentRange = new FloatRange(10f, 10f);
         obstacles.periodRange = new FloatRange(8f, 12f);

@@ -60,6 +60,7 @@ public static class RockyMountainsBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.RockBox),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Snowdrift),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.FlowerTotem),
         },
         QuestObstacles = QuestObstacleTemplates.RockyMountains,
         MovingObstacleFamilies = new[]
@@ -67,6 +68,13 @@ public static class RockyMountainsBiome
             MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.BigGoat),
             MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.RollingStones),
             MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Stalactites),
+        },
+        GroundObstacles = new[]
+        {
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Rock),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Cave),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.RisingBox),
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Bridge),
         },
         Mirage = RaceMirages.GiantEyes(afterQuests: (int)QuestName.RM_BlackSlime),
         Music = new(root: 175f, waveform: AudioWaveform.Sine, ambienceSeed: 15),

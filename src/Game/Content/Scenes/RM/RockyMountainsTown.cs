@@ -95,14 +95,17 @@ public static class RockyMountainsTown
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random, tamePets };
         manager.dialogueManager = dialogueManager;
+        manager.tamePetManager = TamePetKit.Build(player, tamePets, bubbles, rounded, PetName.Goat);
         var helper = dialogues.Entity.AddComponent<RML_DialogueServerHelper>();
         (helper.cutSceneServer, helper.bossServer, helper.randomServer) = (cutScene, boss, random);
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
         var routes = dialogues.Entity.AddComponent<RML_WorldRouteHelper>();
         (routes.shopBacklight, routes.repairBoxBacklight) = (parts.stops.shop, parts.stops.repairBox);
+        (routes.inventoryBagBacklight, routes.petInventoryBagBacklight) = (parts.stops.itemBag, parts.stops.petBag);
         manager.routeHelper = routes;
         manager.flowerCounter = Counter();
         Stones();

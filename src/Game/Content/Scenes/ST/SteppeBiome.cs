@@ -69,6 +69,10 @@ public static class SteppeBiome
             MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Mole),
             MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.RollingStones),
         },
+        GroundObstacles = new[]
+        {
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.Fence),
+        },
         Mirage = RaceMirages.Whale(atQuest: QuestName.ST_Dew),
         QuestObstacles = QuestObstacleTemplates.Steppe,
         Music = new(root: 262f, waveform: AudioWaveform.Sawtooth, ambienceSeed: 14),

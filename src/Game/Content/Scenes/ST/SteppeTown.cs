@@ -80,11 +80,11 @@ public static class SteppeTown
 
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruzVoice = Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f);
+        var ruzVoice = LandingSceneKit.Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f);
         var band = Band(out var fox);
         manager.banjoBand = band;
         manager.fox = fox;
-        var foxVoice = Voice(fox.Entity, SpeakerName.Fox, bubbles, rounded, 1.2f);
+        var foxVoice = LandingSceneKit.Voice(fox.Entity, SpeakerName.Fox, bubbles, rounded, 1.2f);
         var bear = Bear(out var bearVoice, bubbles, rounded);
         manager.polarBear = bear;
         Trailer();
@@ -105,14 +105,17 @@ public static class SteppeTown
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random, tamePets };
         manager.dialogueManager = dialogueManager;
+        manager.tamePetManager = TamePetKit.Build(player, tamePets, bubbles, rounded, PetName.Fox);
         var helper = dialogues.Entity.AddComponent<STL_DialogueServerHelper>();
         (helper.cutSceneServer, helper.bossServer, helper.randomServer) = (cutScene, boss, random);
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
         var routes = dialogues.Entity.AddComponent<STL_WorldRouteHelper>();
         (routes.repairBoxBacklight, routes.callboardBacklight) = (parts.stops.repairBox, parts.stops.callboard);
+        (routes.inventoryBagBacklight, routes.petInventoryBagBacklight) = (parts.stops.itemBag, parts.stops.petBag);
         manager.routeHelper = routes;
 
         var audio = SceneNode.Create("Town Audio").Add<STL_AudioHelper>(out var audioHelper);
@@ -131,16 +134,6 @@ public static class SteppeTown
         for (int i = 0; i < names.Length; i++) events[i] = Assets.Load<STL_DialogueEvent>(kEventsFolder + names[i]);
         container.SetEvents(events);
         return container;
-    }
-
-    static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded, float height)
-    {
-        var bubble = SpeechBubbleKit.Build(bubbleRoot.Child(name + " Bubble"), rounded, owner.Transform, new Vector2(0f, height), new Vector2(460f, 120f), fontSize: 20);
-        var speaker = owner.AddComponent<Speaker>();
-        speaker.speakerName = name;
-        speaker.audioSource = owner.AddComponent<AudioSource>();
-        speaker.speechBubble = bubble;
-        return speaker;
     }
 
     static AnimatorController BandGraph()
@@ -204,7 +197,7 @@ public static class SteppeTown
         dialogueCollider.Enabled = false;
         bear.dialogueCollider = dialogueCollider;
         bear.wrongDirectionDialogue = Dialogue("WrongDirection");
-        voice = Voice(node.Entity, SpeakerName.PolarBear, bubbles, rounded, 1.8f);
+        voice = LandingSceneKit.Voice(node.Entity, SpeakerName.PolarBear, bubbles, rounded, 1.8f);
         return bear;
     }
 

@@ -16,6 +16,9 @@ public static class SWEScene
     const float kTalkX = -5f;
     const float kChairCheckX = -1.5f;
     const float kChairX = -0.5f;
+    const float kCameraArrivalX = -4.5f;
+    const float kCameraArrivalY = -1.3f;
+    const float kCameraShowX = 0.6f;
     static readonly Color StageColor = new(0.95f, 0.5f, 0.7f, 1f);
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<SWE_Manager>(SceneName.SWE, namePlate: false, wire: manager =>
@@ -30,5 +33,11 @@ public static class SWEScene
         SceneNode.Create("Stage").At(0.8f, ChallengeSceneKit.kFloorY + 1.2f).Scale(9.5f, 0.5f)
             .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), StageColor, order: 3);
         SwampShow.Wire(manager);
+        // The camera opens close on the path the heroine arrives by and moves to the stage when she gets there.
+        manager.revuzeCamera!.Transform.Position = new Vector3(kCameraArrivalX, kCameraArrivalY, 0f);
+        SceneNode.Create("Camera Controller").Add<SWE_CameraController>(out var camera);
+        camera.revuzeCamera = manager.revuzeCamera;
+        camera.musicShowTweenPosition = new Vector2(kCameraShowX, 0f);
+        manager.cameraController = camera;
     });
 }

@@ -71,6 +71,10 @@ public static class SwampBiome
             MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Piranhas),
             MovingObstacleTemplates.Usual(MovingObstacleTemplates.Kind.Sundews),
         },
+        GroundObstacles = new[]
+        {
+            GroundObstacleTemplates.Usual(GroundObstacleTemplates.Kind.LianaRisingBox),
+        },
         Mirage = RaceMirages.Crow(afterQuests: (int)QuestName.SW_Mint),
         Music = new(root: 147f, waveform: AudioWaveform.Triangle, ambienceSeed: 18),
     };

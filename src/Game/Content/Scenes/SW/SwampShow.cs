@@ -7,6 +7,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
 using Engine.UI.Controls;
+using VL.Content.Art;
 using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
@@ -32,6 +33,12 @@ public static class SwampShow
     public const string RainPath = kAudioFolder + "Rain";
 
     /// <summary>One loop pass holds the six bells; the last rings at 38.658 s.</summary>
+    public const string kArtFolder = "Challenges/SWE/";
+    public const string DivevaManArt = kArtFolder + "DivevaMan";
+    public const string DancerArt = kArtFolder + "Dancer";
+    public const string BeaverArt = kArtFolder + "BanjoBeaver";
+    public const string StrangerArt = kArtFolder + "Stranger";
+
     public const float kLoopLength = 41.14f;
     public const float kIntroLength = 4f;
     public const float kOutroLength = 12f;
@@ -62,7 +69,16 @@ public static class SwampShow
             [RainPath] = AudioClipRecipe.Noise(6f, 0.05f, 6),
         };
         foreach (var (path, recipe) in recipes) AudioPlaceholders.Register(path, recipe);
+        ArtRecipes.ByPath[DivevaManArt] = Figure(ArtShape.Character, 60, 130, new(0.35f, 0.55f, 0.95f), new(0.7f, 0.9f, 1f), new(0.1f, 0.15f, 0.35f));
+        ArtRecipes.ByPath[DancerArt] = Figure(ArtShape.Character, 56, 110, new(1f, 0.4f, 0.55f), new(1f, 0.8f, 0.7f), new(0.3f, 0.1f, 0.2f));
+        ArtRecipes.ByPath[BeaverArt] = Figure(ArtShape.Character, 60, 80, new(0.55f, 0.35f, 0.2f), new(0.85f, 0.7f, 0.5f), new(0.2f, 0.12f, 0.05f));
+        ArtRecipes.ByPath[StrangerArt] = Figure(ArtShape.Character, 50, 90, new(0.45f, 0.5f, 0.42f), new(0.75f, 0.8f, 0.7f), new(0.1f, 0.1f, 0.1f));
     }
+
+    static SpriteRecipe Figure(ArtShape shape, int w, int h, Color primary, Color secondary, Color accent) => new()
+    {
+        Shape = shape, Width = w, Height = h, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = primary, Secondary = secondary, Accent = accent,
+    };
 
     static AudioSource Source(Entity owner, string? path, bool loop = false)
     {
@@ -86,6 +102,7 @@ public static class SwampShow
     {
         Family.Require();
         LandingTemplates.Family.Require();
+        VL.Content.Scenes.DD.DustyDesertTown.Family.Require();
         ArtTabTemplate.Family.Require();
         ArtTemplates.Family.Require();
         var music = SceneNode.Create("Bossanova");
@@ -105,13 +122,14 @@ public static class SwampShow
         var style = GameUi.Style(rounded, new Color(0.3f, 0.2f, 0.4f, 0.9f), 18);
         var artefacts = new SWE_Artefact?[kBand.Length];
         var band = new SWE_BaseMusician?[kBand.Length];
+        var holders = new SWE_ArtefactHolder?[kBand.Length];
         var stage = SceneNode.Create("Band");
         for (int i = 0; i < kBand.Length; i++)
         {
             float x = -2.6f + i * 1.7f;
             band[i] = Musician(stage, kBand[i], x, kBandColors[i]);
             artefacts[i] = Artefact(stage, kBand[i], x + 0.55f);
-            Holder(ui, style, kBand[i], i);
+            holders[i] = Holder(ui, style, kBand[i], i);
         }
         manager.wolf = band[0] as SWE_Wolf;
         manager.bell = artefacts[0] as SWE_Bell;
@@ -120,11 +138,92 @@ public static class SwampShow
         stage.Add<SWE_ArtefactManager>(out var artefactManager);
         artefactManager.artefacts = artefacts;
         manager.artefacts = artefactManager;
-        manager.inventory = Inventory(ui, rounded, style);
+        manager.inventory = Inventory(ui, rounded, style, out var closeLight);
+        var zones = SceneNode.Create("Zones");
+        zones.Add<SWE_WorldZone>(out var world);
+        world.artefactHolders = holders;
+        zones.Add<SWE_InventoryZone>(out var inventoryZone);
+        (inventoryZone.slots, inventoryZone.closeBacklight) = (manager.inventory.slots, closeLight);
+        zones.Add<SWE_ZoneManager>(out var zoneManager);
+        manager.zoneManager = zoneManager;
         manager.fireFlies = FireFlies(artefacts[1]!.Transform.Position);
         manager.mummy = Mummy();
         Scrolls();
         Sounds();
+        manager.diveva = Diveva();
+        Audience(stage);
+    }
+
+    /// <summary>
+    /// Diveva: sparks that fly in from the upper left to a figure-eight over the path, up and down, and the man who
+    /// walks from there to his chair beside the heroine's.
+    /// </summary>
+    static SWE_Diveva Diveva()
+    {
+        var root = SceneNode.Create("Diveva");
+        var appear = root.Child("Appear Point").At(-10f, 3.5f);
+        var pattern = root.Child("Infinity Pattern").At(-3.6f, 1.6f);
+        float[] xs = { 0f, 1f, 0.7f, 0f, -0.7f, -1f, -0.7f, 0f };
+        float[] ys = { 0f, 0.5f, -0.5f, 0f, 0.5f, 0f, -0.5f, 0f };
+        for (int i = 0; i < xs.Length - 1; i++) pattern.Child("Point " + i).At(xs[i], ys[i]);
+        var up = root.Child("Up Point").At(-3.6f, 2.8f);
+        var down = root.Child("Down Point").At(-3.6f, ChallengeSceneKit.kFloorY + 0.6f);
+        var chair = root.Child("Chair Sit Point").At(-1.9f, ChallengeSceneKit.kFloorY);
+        var sparks = root.Child("Sparks").At(-10f, 3.5f);
+        var spark = Assets.Load<Sprite>(VL.Content.Scenes.DD.DustyDesertTown.DivevaArt);
+        for (int i = 0; i < 5; i++)
+            sparks.Child("Spark " + i).At(-0.24f + 0.12f * i, (i % 2) * 0.18f - 0.06f).Scale(0.5f + 0.1f * (i % 3), 0.5f + 0.1f * (i % 3)).Sprite(spark, order: 9);
+        sparks.Inactive();
+        var man = root.Child("Diveva Man").At(-3.6f, ChallengeSceneKit.kFloorY);
+        man.Child("Body").Sprite(Assets.Load<Sprite>(DivevaManArt), order: 5);
+        man.Child("Flame").At(0f, 1.35f).Scale(0.5f, 0.5f).Sprite(spark, order: 6);
+        man.Add<Engine.Animation.Animator>(out var animator);
+        man.Inactive();
+        root.Add<SWE_DivevaSoundsPlayer>(out var sounds);
+        root.Add<SWE_Diveva>(out var diveva);
+        (diveva.divevaParticles, diveva.divevaAppearPoint, diveva.infinityPattern) = (sparks.Transform, appear.Transform, pattern.Transform);
+        (diveva.upTransformationPoint, diveva.downTransformationPoint) = (up.Transform, down.Transform);
+        (diveva.divevaMan, diveva.divevaManAnimator, diveva.divevaChairSitPoint) = (man.Transform, animator, chair.Transform);
+        // Faster than the defaults so the arrival stays short while no dialogue holds the heroine.
+        (diveva.particlesSpeed, diveva.patternSpeed, diveva.transformationSpeed, diveva.divevaManSpeed) = (5f, 1f, 5f, 0.8f);
+        diveva.soundsPlayer = sounds;
+        return diveva;
+    }
+
+    /// <summary>The stage's own play, two dancers at its sides, the banjo beaver in the audience and a stranger for each artefact.</summary>
+    static void Audience(SceneNode stage)
+    {
+        stage.Add<Engine.Animation.Animator>(out var stageAnimator);
+        stage.Add<SWE_MusicScene>(out var musicScene);
+        musicScene.animator = stageAnimator;
+        var dancers = new Engine.Animation.Animator?[2];
+        for (int i = 0; i < dancers.Length; i++)
+        {
+            var dancer = stage.Child("Dancer " + i).At(i == 0 ? -4.2f : 5.8f, kBandY - 1.2f).Sprite(Assets.Load<Sprite>(DancerArt), order: 4);
+            dancer.Add<Engine.Animation.Animator>(out var dancerAnimator);
+            dancers[i] = dancerAnimator;
+        }
+        stage.Add<SWE_Dancers>(out var dancing);
+        dancing.dancers = dancers;
+        var beaver = SceneNode.Create("Banjo Beaver").At(2.6f, ChallengeSceneKit.kFloorY).Sprite(Assets.Load<Sprite>(BeaverArt), order: 5);
+        beaver.Add<Engine.Animation.Animator>(out var beaverAnimator);
+        beaver.Add<SWE_BanjoBeaver>(out var banjo);
+        banjo.animator = beaverAnimator;
+        var strangers = SceneNode.Create("Strangers");
+        var groups = new SWE_StrangerManager.Strangers?[kBand.Length];
+        for (int i = 0; i < groups.Length; i++)
+        {
+            var hang = strangers.Child("Hang Point " + i).At(3.6f + 0.8f * i, ChallengeSceneKit.kFloorY);
+            var node = strangers.Child("Stranger " + i).At(10f + i, ChallengeSceneKit.kFloorY).Sprite(Assets.Load<Sprite>(StrangerArt), order: 3);
+            node.Add<Engine.Animation.Animator>(out var strangerAnimator);
+            node.Add<SWE_Stranger>(out var stranger);
+            (stranger.hangPos, stranger.animator, stranger.speed) = (hang.Transform, strangerAnimator, 2f);
+            (stranger.startScale, stranger.hangInScale) = (new Vector3(1.6f, 1.6f, 1f), new Vector3(0.8f, 0.8f, 1f));
+            node.Inactive();
+            groups[i] = new SWE_StrangerManager.Strangers { name = kBand[i].ToString(), strangers = new SWE_Stranger?[] { stranger } };
+        }
+        strangers.Add<SWE_StrangerManager>(out var strangerManager);
+        strangerManager.strangers = groups;
     }
 
     static SWE_BaseMusician Musician(SceneNode stage, SWE_Musician who, float x, Color color)
@@ -139,6 +238,11 @@ public static class SwampShow
             SWE_Musician.WitchDoctor => node.Entity.AddComponent<SWE_WitchDoctor>(),
             _ => node.Entity.AddComponent<SWE_Raimond>(),
         };
+        if (who == SWE_Musician.Raimond)
+            node.Child(SwampBand.kHeadPath).At(0f, 0.42f).Scale(0.5f, 0.22f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), new Color(1f, 0.95f, 0.7f, 1f), order: 5);
+        node.Add<Engine.Animation.Animator>(out var animator);
+        animator.Controller = SwampBand.Of(who);
+        musician.animator = animator;
         return musician;
     }
 
@@ -161,10 +265,11 @@ public static class SwampShow
     }
 
     /// <summary>A button under the musician's place: pressing it opens the inventory for that musician.</summary>
-    static void Holder(UiNode ui, UiStyle style, SWE_Musician who, int index)
+    static SWE_ArtefactHolder Holder(UiNode ui, UiStyle style, SWE_Musician who, int index)
     {
         var node = ui.Button<Button>(who.ToString(), style, out var button).Anchor(0.5f, 0f).At(-260f + index * 130f, 40f).Size(120f, 44f);
         node.Add<SWE_ArtefactHolder>(out var holder);
+        holder.backlight = Focus(node, button, 110f);
         holder.musician = who;
         holder.artefact = who switch
         {
@@ -175,9 +280,22 @@ public static class SwampShow
             _ => ArtName.Firework,
         };
         button.OnClick.AddPersistentListener(holder.OnPress);
+        return holder;
     }
 
-    static SWE_Inventory Inventory(UiNode ui, Sprite rounded, UiStyle style)
+    /// <summary>The keyboard and gamepad focus of a button: a bar under it while focused.</summary>
+    static UIBacklightButton Focus(UiNode node, Button button, float width)
+    {
+        var frame = node.Child("Focus").Anchor(0.5f, 0f).At(0f, -6f).Size(width, 6f).Image(null, Palette.Accent, raycastTarget: false);
+        var highlight = frame.Entity.AddComponent<BacklightSprite>();
+        frame.Entity.SetActive(false);
+        var backlight = node.Entity.AddComponent<UIBacklightButton>();
+        backlight.button = button;
+        backlight.highlight = highlight;
+        return backlight;
+    }
+
+    static SWE_Inventory Inventory(UiNode ui, Sprite rounded, UiStyle style, out UIBacklightButton closeLight)
     {
         var panel = ui.Panel("SWE Inventory", rounded, new Color(0.12f, 0.1f, 0.18f, 0.92f)).Anchor(0.5f, 0.5f).Size(700f, 200f);
         panel.Add<CanvasGroup>(out var group);
@@ -189,12 +307,15 @@ public static class SwampShow
             var button = slotNode.Entity.AddComponent<Button>();
             slotNode.Add<SWE_InventoryArtSlot>(out var slot);
             slot.itemParent = slotNode.Transform;
+            slot.backlight = Focus(slotNode, button, 80f);
             button.OnClick.AddPersistentListener(slot.OnPress);
             slots[i] = slot;
         }
         panel.Add<SWE_Inventory>(out var inventory);
-        panel.Child("Close").Button<Button>("Close", style, out var close).Anchor(0.5f, 0f).At(0f, 28f).Size(140f, 40f);
+        var closeNode = panel.Child("Close").Button<Button>("Close", style, out var close).Anchor(0.5f, 0f).At(0f, 28f).Size(140f, 40f);
         close.OnClick.AddPersistentListener(inventory.OnCloseButtonPress);
+        closeLight = Focus(closeNode, close, 130f);
+        inventory.closeBacklights = new BaseBacklight?[] { closeLight };
         inventory.panel = group;
         inventory.slots = slots;
         inventory.artParent = ui.Child("Art Views").Stretch().Transform;

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
@@ -54,10 +55,11 @@ public static class SwampTown
         manager.yeti = yeti;
         manager.yowie = Yowie(bubbles, rounded, out var yowieVoice);
         manager.arrivalCarSpirit = Spirit(parts.repairBox.Transform);
+        Fish(manager.zor ? manager.zor!.zor : null);
 
         var dialogues = SceneNode.Create("Dialogues");
         var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
-        player.persistentSpeakers = new Speaker?[] { Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f), yetiVoice, yowieVoice };
+        player.persistentSpeakers = new Speaker?[] { LandingSceneKit.Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f), yetiVoice, yowieVoice };
         var cutScene = dialogues.Entity.AddComponent<SWL_CutSceneDialogueServer>();
         cutScene.arrivalDialogue = Dialogue("Arrival");
         cutScene.girlfriendDialogue = Dialogue("Girlfriend");
@@ -68,14 +70,17 @@ public static class SwampTown
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, concert, random };
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, concert, random, tamePets };
         manager.dialogueManager = dialogueManager;
+        manager.tamePetManager = TamePetKit.Build(player, tamePets, bubbles, rounded);
         var helper = dialogues.Entity.AddComponent<SWL_DialogueServerHelper>();
         (helper.cutSceneServer, helper.bossServer, helper.concertServer, helper.randomServer) = (cutScene, boss, concert, random);
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
         var routes = dialogues.Entity.AddComponent<SWL_WorldRouteHelper>();
         (routes.shopBacklight, routes.repairBoxBacklight, routes.callboardBacklight) = (parts.stops.shop, parts.stops.repairBox, parts.stops.callboard);
+        (routes.inventoryBagBacklight, routes.petInventoryBagBacklight) = (parts.stops.itemBag, parts.stops.petBag);
         manager.routeHelper = routes;
 
         var audio = SceneNode.Create("Town Audio").Add<SWL_AudioHelper>(out var audioHelper);
@@ -107,17 +112,6 @@ public static class SwampTown
         return container;
     }
 
-    static Speaker Voice(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded, float height)
-    {
-        var bubble = SpeechBubbleKit.Build(bubbleRoot.Child(name + " Bubble " + owner.Name), rounded, owner.Transform, new Vector2(0f, height),
-            new Vector2(460f, 120f), fontSize: 20);
-        var speaker = owner.AddComponent<Speaker>();
-        speaker.speakerName = name;
-        speaker.audioSource = owner.AddComponent<AudioSource>();
-        speaker.speechBubble = bubble;
-        return speaker;
-    }
-
     static SceneNode Figure(string name, float x, float y, Vector2 size, Color color, int order = 5) =>
         SceneNode.Create(name).At(x, y).Scale(size.X, size.Y).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), color, order: order);
 
@@ -130,7 +124,7 @@ public static class SwampTown
         root.Add<SWL_YetiManager>(out var yeti);
         yeti.animator = root.Entity.AddComponent<Animator>();
         yeti.animator.Controller = triggers;
-        voice = Voice(root.Entity, SpeakerName.Yeti, bubbles, rounded, 1.6f);
+        voice = LandingSceneKit.Voice(root.Entity, SpeakerName.Yeti, bubbles, rounded, 1.6f);
         yeti.speaker = voice;
         var sitPoint = SceneNode.Create("Yeti Sit Point").At(kYetiX, kY + 0.5f).Transform;
         var stayPoint = SceneNode.Create("Yeti Stay Point").At(kYetiX + 0.4f, kY + 0.7f).Transform;
@@ -148,9 +142,71 @@ public static class SwampTown
         node.Add<SWL_Yowie>(out var yowie);
         yowie.animator = node.Entity.AddComponent<Animator>();
         yowie.animator.Controller = AnimatorGraph.Create("Yowie").Trigger("IsSmoothingHair").State("Idle", AnimationClip.Create("Yowie Idle", 1f, true)).Build();
-        voice = Voice(node.Entity, SpeakerName.Yowie, bubbles, rounded, 1.4f);
+        voice = LandingSceneKit.Voice(node.Entity, SpeakerName.Yowie, bubbles, rounded, 1.4f);
         node.Inactive();
         return yowie;
+    }
+
+    /// <summary>
+    /// The pond between the shop and the mailbox with its fish, which jumps now and then; the gum it hides lands on
+    /// the bank beside the pond.
+    /// </summary>
+    public static SWL_Fish Fish(LND_ZorController? partner)
+    {
+        SceneNode.Create("Pond").At(kFishX, kY + 0.05f).Scale(2.4f, 0.45f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), PondColor, order: 4);
+        var gumNode = SceneNode.Create("Gum").At(kFishX + 1.3f, kY).Scale(0.22f, 0.22f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), GumColor, order: 6);
+        gumNode.Add<SWL_Gum>(out var gum);
+        var root = SceneNode.Create("Fish").At(kFishX, kY);
+        var art = root.Child(kFishArtPath).At(0f, kFishUnderY).Scale(0.9f, 0.5f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), FishColor, order: 3);
+        art.Add<BoxCollider>(static box =>
+        {
+            box.Size = new Vector2(1.2f, 1.2f);
+            box.IsTrigger = true;
+        });
+        art.Add<KickableMaster>(out var kickable);
+        kickable.Reset();
+        root.Add<SWL_Fish>(out var fish);
+        art.Entity.AddComponent<KickableParamEvent>().onKick.AddPersistentListener(fish.OnKickEvent);
+        var animator = root.Entity.AddComponent<Animator>();
+        animator.Controller = FishGraph();
+        (fish.animator, fish.kickable, fish.gum, fish.zor) = (animator, kickable, gum, partner);
+        fish.flipTransforms = new Transform?[] { art.Transform };
+        return fish;
+    }
+
+    const string kFishArtPath = "Art";
+    const float kFishX = LandingSceneKit.kShopX + 1.7f;
+    const float kFishUnderY = -0.3f;
+    public const float kFishJumpLength = 1.6f;
+    public const float kFishFirstCheckTime = 0.3f;
+    public const float kFishCheckInterval = 0.2f;
+    static readonly Color PondColor = new(0.2f, 0.45f, 0.8f, 0.95f);
+    static readonly Color FishColor = new(0.95f, 0.6f, 0.25f, 1f);
+    static readonly Color GumColor = new(1f, 0.45f, 0.75f, 1f);
+
+    /// <summary>Under the water at rest; a jump arcs up and back with the kick check at its top; the sideways jump leaves.</summary>
+    static AnimatorController FishGraph()
+    {
+        float l = kFishJumpLength;
+        var up = AnimationClip.Create("Fish Jump Up", l, false)
+            .AddCurve(kFishArtPath, "Transform", "localPosition.y",
+                new AnimationCurve(new Keyframe(0f, kFishUnderY), new Keyframe(l / 2f, 1.4f), new Keyframe(l, kFishUnderY)))
+            .AddEvent(l - 0.02f, nameof(SWL_Fish.AnimEvent_JumpUpEnd));
+        // The partner's kick lasts 0.3 s: checks every 0.2 s while the fish is out of the water catch any kick at it.
+        for (float t = kFishFirstCheckTime; t < l - 0.3f; t += kFishCheckInterval) up.AddEvent(t, nameof(SWL_Fish.AnimEvent_CheckKick));
+        var aside = AnimationClip.Create("Fish Jump Aside", 1f, false)
+            .AddCurve(kFishArtPath, "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, 1.4f), new Keyframe(0.4f, 1.8f), new Keyframe(1f, kFishUnderY)))
+            .AddCurve(kFishArtPath, "Transform", "localPosition.x", AnimationCurve.Linear(0f, 0f, 1f, -1.2f))
+            .AddEvent(0.98f, nameof(SWL_Fish.AnimEvent_JumpAsideEnd));
+        var under = AnimationClip.Create("Fish Under", 1f, true)
+            .AddCurve(kFishArtPath, "Transform", "localPosition.y", AnimationCurve.Constant(0f, 1f, kFishUnderY));
+        var c = AnimatorController.Create("SWL Fish");
+        var layer = c.AddLayer("Base");
+        layer.AddState("Under", under);
+        layer.defaultState = "Under";
+        layer.AddState("JumpUp", up).AddTransition("Under").AtExitTime(1f);
+        layer.AddState("JumpAside", aside);
+        return c;
     }
 
     static SWL_ArrivalCarSpirit Spirit(Transform repairBox)

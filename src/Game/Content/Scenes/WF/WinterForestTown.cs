@@ -82,13 +82,14 @@ public static class WinterForestTown
         manager.ruz = ruz;
         manager.repairBox = parts.repairBox;
         manager.callboard = parts.callboard;
+        manager.routeHelper = LandingSceneKit.CommonRoutes(parts);
         ruz.talkPoint = SceneNode.Create("Talk Point").At(kTalkX, LandingSceneKit.kGroundY).Transform;
         ruz.arrivePoint = SceneNode.Create("Arrive Point").At(LandingSceneKit.kArrivalX, LandingSceneKit.kGroundY).Transform;
         ruz.walkAwait = DataAsset.CreateInstance<PhraseAwaitTrigger>();
 
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruzSpeaker = Voice<Speaker>(ruz.Entity, SpeakerName.Ruz, bubbles.Child("Ruz Bubble"), rounded);
+        var ruzSpeaker = LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), ruz.Entity, SpeakerName.Ruz, rounded);
         var nonKickable = SceneNode.Create("Non Kickable").Transform;
         var owl = Owl(nonKickable, bubbles, rounded, out var owlSpeaker);
         var crow = Crow(nonKickable, bubbles, rounded, out var crowSpeaker);
@@ -108,8 +109,10 @@ public static class WinterForestTown
         var random = dialogues.Entity.AddComponent<LND_RandomDialogueServer>();
         var dialogueManager = dialogues.Entity.AddComponent<LND_DialogueManager>();
         dialogueManager.player = player;
-        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
+        var tamePets = dialogues.Entity.AddComponent<LND_TamePetServer>();
+        dialogueManager.servers = new LND_BaseDialogueServer?[] { cutScene, boss, random, tamePets };
         manager.dialogueManager = dialogueManager;
+        manager.tamePetManager = TamePetKit.Build(player, tamePets, bubbles, rounded, PetName.Owl);
         var helper = dialogues.Entity.AddComponent<WFL_DialogueServerHelper>();
         (helper.cutSceneServer, helper.bossServer, helper.randomServer) = (cutScene, boss, random);
         manager.dialogueHelper = helper;
@@ -136,16 +139,6 @@ public static class WinterForestTown
         return container;
     }
 
-    static T Voice<T>(Entity owner, SpeakerName name, UiNode bubbleRoot, Sprite rounded) where T : Speaker
-    {
-        var bubble = SpeechBubbleKit.Build(bubbleRoot, rounded, owner.Transform, new Vector2(0f, 2.2f), new Vector2(460f, 120f), fontSize: 20);
-        var speaker = owner.AddComponent<T>();
-        speaker.speakerName = name;
-        speaker.audioSource = owner.AddComponent<Engine.Audio.AudioSource>();
-        speaker.speechBubble = bubble;
-        return speaker;
-    }
-
     static WFL_Owl Owl(Transform nonKickable, UiNode bubbles, Sprite rounded, out Speaker speaker)
     {
         var stump = SceneNode.Create("Owl Stump").At(kOwlX, LandingSceneKit.kGroundY).Sprite(Assets.Load<Sprite>(StumpArt), order: 4);
@@ -159,7 +152,7 @@ public static class WinterForestTown
         owl.flyAwayPoint = SceneNode.Create("Owl Fly Away Point").At(kOwlX - 6f, 3f).Transform;
         (owl.gum, owl.gumStumpRoot, owl.gumGroundRoot) = (gum, stump.Transform, ground.Transform);
         owl.phraseAwait = DataAsset.CreateInstance<PhraseAwaitTrigger>();
-        speaker = Voice<Speaker>(node.Entity, SpeakerName.Owl, bubbles.Child("Owl Bubble"), rounded);
+        speaker = LandingSceneKit.VoiceIn(bubbles.Child("Owl Bubble"), node.Entity, SpeakerName.Owl, rounded);
         return owl;
     }
 
@@ -173,7 +166,7 @@ public static class WinterForestTown
         crow.flyToRacePoint = SceneNode.Create("Crow Fly To Race Point").At(kCrowX + 8f, 4f).Transform;
         crow.phraseAwait = DataAsset.CreateInstance<PhraseAwaitTrigger>();
         crow.eatSource = node.Entity.AddComponent<Engine.Audio.AudioSource>();
-        speaker = Voice<WFL_CrowSpeaker>(node.Entity, SpeakerName.Crow, bubbles.Child("Crow Bubble"), rounded);
+        speaker = LandingSceneKit.VoiceIn<WFL_CrowSpeaker>(bubbles.Child("Crow Bubble"), node.Entity, SpeakerName.Crow, rounded);
         crow.speaker = speaker;
         return crow;
     }

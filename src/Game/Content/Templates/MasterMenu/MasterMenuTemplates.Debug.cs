@@ -11,8 +11,8 @@ using VL.Content.Kit;
 namespace VL.Content.Templates;
 
 /// <summary>
-/// The development tables, paged sideways by the debug slider: the load-scene table's grid of shortcuts under its pets
-/// and arts toggles. The slider removes them when the menu initialises unless a development run keeps them.
+/// The development tables, paged sideways by the debug slider in this order: the load-scene table's grid of shortcuts under
+/// its pets and arts toggles, the performance monitor, appearance, gameplay and reset tables. The slider removes them when the menu initialises unless a development run keeps them.
 /// </summary>
 public static partial class MasterMenuTemplates
 {
@@ -30,6 +30,9 @@ public static partial class MasterMenuTemplates
         parts.Controller.debugTableSlider = root.AddComponent<MasterMenuDebugTableSlider>();
         DebugLoadScene(tables, parts);
         DebugVitals(tables, parts, root);
+        DebugAppearance(tables, parts);
+        DebugGameplay(tables, parts);
+        DebugReset(tables, parts);
     }
 
     static void DebugVitals(UiNode tables, TableParts parts, Entity root)

@@ -15,6 +15,15 @@ public class AnimatorParameter : DataAsset, ISerializationHooks
 
     public static implicit operator int(AnimatorParameter parameter) => parameter._hash;
 
+    /// <summary>A parameter named <paramref name="name"/>, with its hash.</summary>
+    public static AnimatorParameter Create(string name)
+    {
+        var parameter = CreateInstance<AnimatorParameter>();
+        parameter._name = name;
+        parameter._hash = Animator.HashOf(name);
+        return parameter;
+    }
+
     public void OnBeforeWrite()
     {
     }

@@ -227,6 +227,7 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
         if (_popup == null || _popup.isOpened) return;
         _popup.Open(kReminderTitleKey, OnTaskReminderPopupConfirm, OnTaskReminderPopupDecline, ButtonName.Yes, ButtonName.No,
             false, CloseButton.Both, true);
+        Engine.Core.Log.Info("Landing: the task reminder is open.");
         if (_popupYesBacklight && zoneManager) zoneManager!.ShowBacklight(ZoneName.Popup, _popupYesBacklight!);
     }
 

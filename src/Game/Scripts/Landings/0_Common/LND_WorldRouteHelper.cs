@@ -20,18 +20,18 @@ public abstract class LND_WorldRouteHelper : Behaviour
 
     public void SetAll()
     {
-        if (!PetManager.isDestroyed && PetManager.I.unlockedPets.Length > 0) SetWithPetBag();
+        if (!PetManager.isDestroyed && PetManager.I.hasUnlockedPets) SetWithPetBag();
         else SetWithoutPetBag();
     }
 
-    public void SetWithoutPetBag()
+    public virtual void SetWithoutPetBag()
     {
         if (_inventoryBagBacklight == null) return;
         _inventoryBagBacklight.route.left = _shopBacklight;
         _inventoryBagBacklight.route.down = _repairBoxBacklight;
     }
 
-    public void SetWithPetBag()
+    public virtual void SetWithPetBag()
     {
         if (_inventoryBagBacklight != null)
         {

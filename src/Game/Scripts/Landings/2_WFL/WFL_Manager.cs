@@ -17,6 +17,7 @@ public sealed class WFL_Manager : LND_Manager
     [Stored] WFL_Owl? _owl;
     [Stored] LND_SideQuestCounter? _blueberryCounter;
     [Stored] LND_CommonRepairBox? _repairBox;
+    [Stored] LND_CommonWorldRouteHelper? _routeHelper;
     [Stored] WFL_DialogueServerHelper? _dialogueHelper;
     [Stored] WFL_DialogueEventContainer? _eventContainer;
     [Stored] WFL_AudioHelper? _audioHelper;
@@ -28,6 +29,7 @@ public sealed class WFL_Manager : LND_Manager
     public WFL_Owl? owl { get => _owl; set => _owl = value; }
     public LND_SideQuestCounter? blueberryCounter { get => _blueberryCounter; set => _blueberryCounter = value; }
     public LND_CommonRepairBox? repairBox { get => _repairBox; set => _repairBox = value; }
+    public LND_CommonWorldRouteHelper? routeHelper { get => _routeHelper; set => _routeHelper = value; }
     public WFL_DialogueServerHelper? dialogueHelper { get => _dialogueHelper; set => _dialogueHelper = value; }
     public WFL_DialogueEventContainer? eventContainer { get => _eventContainer; set => _eventContainer = value; }
     public WFL_AudioHelper? audioHelper { get => _audioHelper; set => _audioHelper = value; }
@@ -59,6 +61,7 @@ public sealed class WFL_Manager : LND_Manager
     {
         base.InitLanding();
         _sceneSave = _saveSlot!.persistentBiomeData.wf.landing;
+        _routeHelper?.SetAll();
         CaptureSceneState();
         SetBlueberryCounterState();
         InitDiaglogues();
@@ -267,6 +270,8 @@ public sealed class WFL_Manager : LND_Manager
     }, () =>
     {
         (_petManager ?? PetManager.I).UnlockAndSelect(PetName.Owl);
+        // The pet bag joins the routes.
+        _routeHelper?.SetAll();
         UnlockZones();
     }));
 

@@ -16,6 +16,7 @@ public sealed class GFL_Manager : LND_Manager
     [Stored] GFL_Deerman? _deerman;
     [Stored] GFL_Ferret? _ferret;
     [Stored] LND_CommonRepairBox? _repairBox;
+    [Stored] LND_CommonWorldRouteHelper? _routeHelper;
     [Stored] GFL_DialogueServerHelper? _dialogueHelper;
     [Stored] GFL_DialogueEventContainer? _eventContainer;
     [Stored] GFL_AudioHelper? _audioHelper;
@@ -27,6 +28,7 @@ public sealed class GFL_Manager : LND_Manager
     public GFL_Deerman? deerman { get => _deerman; set => _deerman = value; }
     public GFL_Ferret? ferret { get => _ferret; set => _ferret = value; }
     public LND_CommonRepairBox? repairBox { get => _repairBox; set => _repairBox = value; }
+    public LND_CommonWorldRouteHelper? routeHelper { get => _routeHelper; set => _routeHelper = value; }
     public GFL_DialogueServerHelper? dialogueHelper { get => _dialogueHelper; set => _dialogueHelper = value; }
     public GFL_DialogueEventContainer? eventContainer { get => _eventContainer; set => _eventContainer = value; }
     public GFL_AudioHelper? audioHelper { get => _audioHelper; set => _audioHelper = value; }
@@ -62,6 +64,7 @@ public sealed class GFL_Manager : LND_Manager
         _sceneSave = _saveSlot!.persistentBiomeData.gf.landing;
         _ruz?.Init();
         _ferret?.Init();
+        _routeHelper?.SetAll();
         CaptureSceneState();
         if (sceneState == GFL_SceneState.Arrival) _kickableHelper?.LockOnArrival();
         InitDiaglogues();
@@ -242,6 +245,8 @@ public sealed class GFL_Manager : LND_Manager
     }, () =>
     {
         (_petManager ?? PetManager.I).UnlockAndSelect(PetName.Ferret);
+        // The pet bag joins the routes.
+        _routeHelper?.SetAll();
         UnlockZones();
     }));
 

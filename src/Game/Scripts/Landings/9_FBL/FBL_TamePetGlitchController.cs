@@ -46,6 +46,7 @@ public sealed class FBL_TamePetGlitchController : Behaviour, LND_ITamePetSubscri
     public void OnAppear(float duration)
     {
         Stop();
+        Log.Info($"FB town: the tamed pet {_pet?.Entity.Name} glitches in.");
         _tween = Fade(1f, duration, _appearCurve).OnComplete(() => _disappearance = StartRoutine(Disappearance()));
     }
 
@@ -75,6 +76,7 @@ public sealed class FBL_TamePetGlitchController : Behaviour, LND_ITamePetSubscri
     {
         yield return _wait ??= new WaitSeconds(_disappearDelay);
         _disappearance = null;
+        Log.Info($"FB town: the tamed pet {_pet?.Entity.Name} glitches out again.");
         _pet?.Disappear();
     }
 }

@@ -56,6 +56,25 @@ public static class IdentityTriggerHelper
         }
     }
 
+    /// <summary>The first older fixed-kind trigger (a bridge's start or end) the ray crosses on the "Identity" layer, or null.</summary>
+    public static LegacyIdentityTrigger? RaycastLegacy(Vector2 origin, Vector2 direction, float distance)
+    {
+        int count = PhysicsWorld.RaycastAll(origin, direction, distance, contactFilter, _hits);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var legacy = _hits[i].Collider ? _hits[i].Collider!.GetComponent<LegacyIdentityTrigger>() : null;
+                if (legacy != null) return legacy;
+            }
+            return null;
+        }
+        finally
+        {
+            Array.Clear(_hits, 0, count);
+        }
+    }
+
     /// <summary>The identity trigger on the collider's object; null when the collider is missing or not tagged as one.</summary>
     public static IdentityTrigger? GetIdentityTrigger(Collider? collider)
     {

@@ -52,7 +52,12 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
     [NonSerialized] Action? _onResumed;
     [NonSerialized] TutorialStep _step;
     [NonSerialized] string _lessonKey = "";
-    [NonSerialized] Random _random = new();
+    // Drawn from the game's seeded generator on first use, so a run on a fixed seed repeats itself.
+    [NonSerialized] Random? _random;
+    [NonSerialized] readonly FreerideHit _freerideHit = new();
+    [NonSerialized] Action<ModificatorName>? _onFreerideUse;
+    [NonSerialized] ModificatorName _freerideRequired;
+    [NonSerialized] bool _isFreerideRequiredUsed;
 
     public AudioMixer? audioMixer { get => _audioMixer; set => _audioMixer = value; }
     public TutorialObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
@@ -89,7 +94,7 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
     public string lessonKey => _lessonKey;
 
     /// <summary>The seeded source of the free ride's obstacles.</summary>
-    public Random random { get => _random; set => _random = value ?? throw new ArgumentNullException(nameof(value), "The tutorial needs a random source."); }
+    public Random random { get => _random ??= new Random((int)Engine.Core.Rng.NextUInt()); set => _random = value ?? throw new ArgumentNullException(nameof(value), "The tutorial needs a random source."); }
 
     public override void Init(BaseVehicleController vehicle)
     {
@@ -148,6 +153,7 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
         yield return PausedRequiredSection(UsualObstacleType.IcePit, ModificatorName.Jumper, SwappingPresentation());
         yield return FreeridePresentation();
         _step = TutorialStep.Freeride;
+        Log.Info("Tutorial: the free ride starts.");
         yield return Freeride();
         FinishTutorial();
     }
@@ -261,14 +267,71 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
 
     IEnumerator PassRandomSection(float extraDelay)
     {
-        _obstacleGenerator!.Feed(kRandomFinalObstacles[_random.Next(kRandomFinalObstacles.Length)]);
+        var type = kRandomFinalObstacles[random.Next(kRandomFinalObstacles.Length)];
+        _obstacleGenerator!.Feed(type);
         bool success;
-        using (var pass = new WaitObstaclePassAnyway(_vehicle))
+        _freerideRequired = RequiredModificator(type);
+        _isFreerideRequiredUsed = false;
+        BaseModificator.onAnyUse += _onFreerideUse ??= OnFreerideUse;
+        try
         {
+            using var pass = new WaitObstaclePassAnyway(_vehicle);
             yield return pass;
             success = pass.isSuccess;
         }
+        finally
+        {
+            BaseModificator.onAnyUse -= _onFreerideUse;
+        }
+        // In the free ride the obstacles are real: one driven through without its tool hits the car, so a player who
+        // stops using the bag loses the car's lives and the tutorial ends.
+        if (success && !_isFreerideRequiredUsed && _vehicle!.state == VehicleState.Normal)
+        {
+            _freerideHit.Set(type, LastSpawned());
+            _vehicle.OnBodyTrigger(_freerideHit);
+        }
         if (success && extraDelay > 0f) yield return new WaitSeconds(extraDelay);
+    }
+
+    /// <summary>The tool that takes the car past a free-ride obstacle: the jumper over an ice pit, the bumper through the rest.</summary>
+    public static ModificatorName RequiredModificator(UsualObstacleType type) => type switch
+    {
+        UsualObstacleType.IcePit => ModificatorName.Jumper,
+        UsualObstacleType.Hill => ModificatorName.Booster,
+        _ => ModificatorName.Bumper,
+    };
+
+    void OnFreerideUse(ModificatorName name)
+    {
+        if (name == _freerideRequired) _isFreerideRequiredUsed = true;
+    }
+
+    Transform LastSpawned()
+    {
+        var spawned = _obstacleGenerator!.spawned;
+        return spawned.Count > 0 ? spawned[spawned.Count - 1].Transform : Transform;
+    }
+
+    /// <summary>The hit of a free-ride obstacle passed without its tool.</summary>
+    sealed class FreerideHit : IVehicleDamager
+    {
+        DamagerType _type;
+        Transform _transform = null!;
+
+        public DamagerType damagerType => _type;
+        public DamagerGroup damagerGroup => DamagerGroup.Single;
+        public Transform transform => _transform;
+
+        public void Set(UsualObstacleType obstacle, Transform at)
+        {
+            _type = obstacle switch
+            {
+                UsualObstacleType.IcePit => DamagerType.IcePit,
+                UsualObstacleType.Snowdrift => DamagerType.Snowdrift,
+                _ => DamagerType.Totem,
+            };
+            _transform = at;
+        }
     }
 
     /// <summary>

@@ -12,7 +12,8 @@ public class TutorialModificatorStash : AModificatorStash
     [Stored] TutorialModificatorGenerator? _tutorialGenerator;
     [NonSerialized] readonly int[] _amounts = new int[kAvailableModificator.Length];
     [NonSerialized] int _totalAmount;
-    [NonSerialized] Random _random = new();
+    // Drawn from the game's seeded generator on first use, so a run on a fixed seed repeats itself.
+    [NonSerialized] Random? _random;
 
     public TutorialModificatorGenerator? tutorialGenerator { get => _tutorialGenerator; set => _tutorialGenerator = value; }
 
@@ -22,7 +23,7 @@ public class TutorialModificatorStash : AModificatorStash
     public override float invTotalProbability => 0f;
 
     /// <summary>Draws are repeatable in tests with a seeded source.</summary>
-    public Random random { get => _random; set => _random = value ?? throw new ArgumentNullException(nameof(value), "The stash needs a random source."); }
+    public Random random { get => _random ??= new Random((int)Engine.Core.Rng.NextUInt()); set => _random = value ?? throw new ArgumentNullException(nameof(value), "The stash needs a random source."); }
 
     public int GetAmount(ModificatorName name)
     {
@@ -42,7 +43,7 @@ public class TutorialModificatorStash : AModificatorStash
     public ModificatorName Take()
     {
         if (_totalAmount <= 0) return ModificatorName.None;
-        int pick = _random.Next(_totalAmount);
+        int pick = random.Next(_totalAmount);
         for (int i = 0; i < _amounts.Length; i++)
         {
             if (pick < _amounts[i])

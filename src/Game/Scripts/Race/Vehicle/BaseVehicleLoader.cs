@@ -52,6 +52,9 @@ public abstract class BaseVehicleLoader : Behaviour
 
     public BaseVehicleController? vehicle => _vehicle;
 
+    /// <summary>The car a race is given when the container has no template for the chosen one.</summary>
+    public const CarName kFallbackCar = CarName.Handicraft;
+
     /// <summary>The car to make; the one chosen in the active slot unless a race decides otherwise.</summary>
     public virtual CarName carName => CarManager.I.carName;
 
@@ -62,6 +65,12 @@ public abstract class BaseVehicleLoader : Behaviour
         if (_vehicle != null) throw new InvalidOperationException($"The vehicle loader '{Entity.Name}' has already made its car.");
         var name = carName;
         var template = _vehicleContainer[name];
+        if (!template && name != kFallbackCar && _vehicleContainer[kFallbackCar] is { } fallback && fallback)
+        {
+            // A slot may hold a car whose model is not made yet: the race runs with the first car instead of failing.
+            Log.Warning($"The vehicle container has no car template for '{name}'; the race runs with the {kFallbackCar} car.");
+            template = fallback;
+        }
         if (!template) throw new InvalidOperationException($"The vehicle container has no car template for '{name}'.");
         var root = Entity.Transform;
         var vehicle = Instantiate(template, root);

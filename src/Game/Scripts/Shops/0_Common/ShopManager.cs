@@ -63,8 +63,10 @@ public class ShopManager : BaseSceneManager<ShopManager>
     }
 
     /// <summary>Fades the sound and the screen out, then loads the landing; pressed again, the fade starts anew and the landing still loads once.</summary>
+    /// <summary>Fades out and loads the landing; a second press while leaving is ignored, so it cannot restart the fade.</summary>
     public void Leave()
     {
+        if (_isLeaving) return;
         _isLeaving = true;
         _loadLanding ??= LoadLandingScene;
         var server = GameplayMixerManager.I.server;
@@ -93,6 +95,7 @@ public class ShopManager : BaseSceneManager<ShopManager>
         {
             ShopRefusal.MaxAmount => ShopShelfBase.kMaxAmountKey,
             ShopRefusal.NothingToRefund => ShopShelfBase.kNothingToRefundKey,
+            ShopRefusal.Unavailable => ShopShelfBase.kUnavailableKey,
             _ => ShopShelfBase.kNotEnoughMoneyKey,
         });
     }

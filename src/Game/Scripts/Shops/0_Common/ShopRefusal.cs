@@ -7,4 +7,6 @@ public enum ShopRefusal
     NotEnoughMoney = 1,
     MaxAmount = 2,
     NothingToRefund = 3,
+    /// <summary>The item is on show only: it cannot be had here.</summary>
+    Unavailable = 4,
 }

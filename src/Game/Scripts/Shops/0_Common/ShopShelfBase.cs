@@ -17,6 +17,7 @@ public abstract class ShopShelfBase : Behaviour
     public const string kNotEnoughMoneyKey = "Shop_NotEnoughMoney";
     public const string kMaxAmountKey = "Shop_MaxAmount";
     public const string kNothingToRefundKey = "Shop_NothingToRefund";
+    public const string kUnavailableKey = "Shop_Unavailable";
 
     public static event Action<ShopShelfBase, ShopRefusal>? onRefused;
 

@@ -78,4 +78,40 @@ public class DDE_SearchTests : SaveFixture
         Assert.Equal(REV_ChallengeState.Won, manager.challengeState);
         Assert.False(manager.isSearchState);
     }
+
+    [Theory]
+    [InlineData(true, DDE_Mummy.Interaction.PlayGame)]
+    [InlineData(false, DDE_Mummy.Interaction.None)]
+    public void A_click_on_the_mummy_asks_her_question_and_either_answer_leads_back_to_the_search(bool accept, DDE_Mummy.Interaction played)
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Search;
+        SceneSystem.LoadScene(nameof(SceneName.DDE));
+        Host.RunFrame();
+        var manager = DDE_Manager.I;
+        Assert.True(manager.isSearchState);
+        var (mummy, tv, popup, ruz) = (Find<DDE_Mummy>("Mummy"), Find<DDE_TV>("TV"), manager.choicePopup!, manager.ruz!);
+
+        Click(mummy);
+        Host.RunFrame();
+        Assert.False(manager.isSearchState);
+        Assert.True(popup.isOpen);
+
+        // Declining the short game resumes the search at once; accepting it seats the heroine, and the game is
+        // timed from her sitting down: six seconds, then the black screen puts her back at the search point.
+        (accept ? popup.leftUIButton! : popup.rightUIButton!).OnClick.Invoke();
+        Assert.False(popup.isOpen);
+        Assert.Equal(played, mummy.pendingInteraction);
+        Assert.Equal(!accept, manager.isSearchState);
+        if (!accept) return;
+        for (int frame = 0; frame < 300 && ruz.currentPoint != DDE_Ruz.RuzPoint.Sit; frame++) Host.RunFrame();
+        Assert.Equal(DDE_Ruz.RuzPoint.Sit, ruz.currentPoint);
+        Assert.True(tv.isInteractionPending);
+        Host.RunFrames((int)(DDE_TV.kPlayGameTime * 60f) - 5);
+        Assert.False(manager.isSearchState);
+        for (int frame = 0; frame < 300 && !manager.isSearchState; frame++) Host.RunFrame();
+        Assert.True(manager.isSearchState);
+        Assert.Equal(DDE_Ruz.RuzPoint.Search, ruz.currentPoint);
+        Assert.Equal(ruz.ruzSearchPoint!.Position.X, ruz.ruzTransform.Position.X, 3);
+        Assert.False(tv.isInteractionPending);
+    }
 }

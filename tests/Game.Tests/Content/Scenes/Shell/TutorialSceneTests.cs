@@ -47,7 +47,7 @@ public class TutorialSceneTests : GameFixture
     }
 
     /// <summary>The slot the player presses: the one holding what the obstacle asks for, else the first occupied one.</summary>
-    static int Choose(InventoryModificatorSlotsController slots, UsualObstacleType obstacle)
+    internal static int Choose(InventoryModificatorSlotsController slots, UsualObstacleType obstacle)
     {
         var wanted = obstacle switch
         {
@@ -82,7 +82,7 @@ public class TutorialSceneTests : GameFixture
         return -1;
     }
 
-    static int FirstOccupied(InventoryModificatorSlotsController slots)
+    internal static int FirstOccupied(InventoryModificatorSlotsController slots)
     {
         for (int i = 0; i < slots.slots.Length; i++)
             if (slots.slots[i].isOccupied) return i;

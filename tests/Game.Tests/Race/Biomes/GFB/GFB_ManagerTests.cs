@@ -16,6 +16,7 @@ public class GFB_ManagerTests : GameFixture
     public void The_bear_strikes_one_life_at_a_time_and_leaves_a_crashed_car()
     {
         Rng.InitState(1);
+        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
         SceneSystem.LoadScene(nameof(SceneName.GFB));
         Host.RunFrames(2);
         var race = (GFB_Manager)BaseRaceManager.I;

@@ -77,4 +77,32 @@ public class EyeSpawningBoxControllerTests : GameFixture
         Assert.Equal(0, boxes.droppedCount);
         Assert.Equal(1, race.boss.damage);
     }
+
+    [Fact]
+    public void Each_conjured_barrel_falls_from_its_effect_onto_the_road_and_only_the_last_is_counted()
+    {
+        var (race, boxes) = Load();
+        boxes.attacks = new[] { new EyeSpawningBoxController.Attack(new IntRange(2, 2), 1, 0.1f) };
+        var spawned = new System.Collections.Generic.List<(SpawningBarrelController barrel, float placedY, bool shown)>();
+        race.boss!.obstacleGenerator!.onSpawn += o =>
+        {
+            if (o is SpawningBarrelController b) spawned.Add((b, b.Transform.Position.Y, b.body!.ActiveSelf));
+        };
+        RunUntil(() => race.boss!.cycle!.state == "Looking");
+        boxes.Spawn();
+        RunUntil(() => !boxes.isSpawning, 10 * 60);
+        Host.RunFrames(60);
+        Assert.Equal(2, spawned.Count);
+        for (int i = 0; i < spawned.Count; i++)
+        {
+            var (barrel, placedY, shown) = spawned[i];
+            Assert.Equal(1, barrel.spawner!.landedCount);
+            var ground = new System.Numerics.Vector2(barrel.Transform.Position.X, barrel.Transform.Position.Y);
+            Assert.True(SurfaceHelper.Sample(ref ground));
+            Assert.Equal(ground.Y, barrel.Transform.Position.Y, 2);
+            Assert.True(placedY > ground.Y + 0.5f, "The barrel appears in the air, where the effect was.");
+            Assert.True(shown);
+            Assert.Equal(i == spawned.Count - 1, barrel.passTrigger!.state);
+        }
+    }
 }

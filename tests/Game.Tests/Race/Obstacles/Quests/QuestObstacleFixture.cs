@@ -48,6 +48,7 @@ public abstract class QuestObstacleFixture : SaveFixture
         var sidePreset = QuestFixture.Preset(QuestName.NF_Mushrooms, QuestType.Side, BiomeName.NightForest, 2, QuestState.Locked);
         if (biome == BiomeName.NightForest) presets.Add(sidePreset);
         if (biome == BiomeName.WinterForest) presets.Add(QuestFixture.Preset(QuestName.WF_Blueberries, QuestType.Side, biome, 6, QuestState.Unlocked));
+        if (biome == BiomeName.RockyMountains) presets.Add(QuestFixture.Preset(QuestName.RM_Flowers, QuestType.Side, biome, 3, QuestState.Unlocked));
         var container = DataAsset.CreateInstance<QuestPresetContainer>();
         container.Set(new BiomeQuestPreset(biome, presets.ToArray()));
         Assets.Register(QuestPresetContainer.kResourcePath, container);
@@ -78,7 +79,9 @@ public abstract class QuestObstacleFixture : SaveFixture
         (QuestName.WF_Ashberries, ModificatorName.None), (QuestName.WF_Sleepers, ModificatorName.None), (QuestName.GF_BearHouses, ModificatorName.None),
         (QuestName.SW_Mint, ModificatorName.SustainedScissors), (QuestName.ST_Billboards, ModificatorName.None), (QuestName.ST_Hat, ModificatorName.None),
         (QuestName.ST_Dew, ModificatorName.None), (QuestName.SW_Flowers, ModificatorName.None), (QuestName.ST_Pants, ModificatorName.None),
-        (QuestName.SW_Girlfriend, ModificatorName.None),
+        (QuestName.SW_Girlfriend, ModificatorName.None), (QuestName.RM_Sticks, ModificatorName.Scissors),
+        (QuestName.KC_MushroomJuice, ModificatorName.Mushroomer), (QuestName.RM_Feathers, ModificatorName.None),
+        (QuestName.KC_BeetleSlime, ModificatorName.None), (QuestName.KC_Guano, ModificatorName.None),
     };
 
     static BiomeName QuestHelperBiome(QuestName name) => name.ToString()[..2] switch

@@ -131,6 +131,8 @@ public class RockObstacleTests : HostFixture
         int reached = 0;
         gate.onRocksPassed += () => reached++;
         gate.Init(null);
+        // Rocks count only on the slope: the count starts with the slope's run.
+        gate.StartRockCount();
         var failed = Rock();
         Drive(failed);
         UsualObstacleInformer.InformOnPass(failed);

@@ -1,6 +1,5 @@
 using System;
-using System.Collections;
-using Engine.Routines;
+using System.Collections.Generic;
 using Engine.Serialization;
 using MasterMenuInternal;
 using TravelBook;
@@ -8,29 +7,27 @@ using TravelBook;
 /// <summary>
 /// The desert house search: the heroine falls in and talks with the mummy (or a saved Search state starts at the search
 /// point), searches the house for the keys, and wins with the Clothes key, which ends the search state at once; a leave
-/// plays the outro and fades to the landing. The win loads the landing after the art presentation.
+/// plays the outro and fades to the landing. The win loads the landing after the art presentation. The manager owns
+/// the scene's states and events; the heroine, the dialogue players, the mummy, the TV and the camera play the flow.
 /// </summary>
 public sealed class DDE_Manager : REV_Manager<DDE_Manager>
 {
-    public const float kAppearDelay = 1f;
-
-    [Stored] BaseDialoguePlayer? _primaryDialoguePlayer;
-    [Stored] DDE_DialogueEventContainer? _dialogueEventContainer;
-    [Stored] BaseDialogue? _introDialogue;
-    [Stored] BaseDialogue? _findRocketDialogue;
-    [Stored] BaseDialogue? _outroDialogue;
+    [Stored] DDE_PrimaryDialoguePlayer? _primaryDialoguePlayer;
+    [Stored] DDE_SecondaryDialoguePlayer? _secondaryDialoguePlayer;
+    [Stored] DDE_Ruz? _ruz;
+    [Stored] DDE_Mummy? _mummy;
+    [Stored] DDE_ChoicePopup? _choicePopup;
+    [Stored] DDE_CameraController? _cameraController;
+    [Stored] DDE_TouchController? _touchController;
+    [Stored] ChallengeTouchTutorial? _touchTutorial;
+    [Stored] Engine.UI.EventSystems.WorldRaycaster? _raycaster;
     readonly Action<DDE_KeyType> _onKeyUse;
-    readonly Action<DDE_KeyType> _onKeyFound;
-    readonly System.Collections.Generic.HashSet<DDE_KeyType> _heldKeys = new();
+    static readonly IReadOnlyCollection<DDE_KeyType> NoKeys = Array.Empty<DDE_KeyType>();
 
     public DDE_Manager()
     {
         _onKeyUse = OnKeyUse;
-        _onKeyFound = OnKeyFound;
     }
-
-    /// <summary>The keys the heroine holds: found and not yet used.</summary>
-    public System.Collections.Generic.IReadOnlyCollection<DDE_KeyType> heldKeys => _heldKeys;
 
     public static event Action<DDE_SceneEvent>? sceneEventRaised;
     public static event Action<bool>? searchStateChanged;
@@ -44,64 +41,71 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
 
     public override LeaveButtonMode leaveEventButtonMode => LeaveButtonMode.Manual;
 
-    public BaseDialoguePlayer? primaryDialoguePlayer { get => _primaryDialoguePlayer; set => _primaryDialoguePlayer = value; }
-    public DDE_DialogueEventContainer? dialogueEventContainer { get => _dialogueEventContainer; set => _dialogueEventContainer = value; }
-    public BaseDialogue? introDialogue { get => _introDialogue; set => _introDialogue = value; }
-    public BaseDialogue? findRocketDialogue { get => _findRocketDialogue; set => _findRocketDialogue = value; }
-    public BaseDialogue? outroDialogue { get => _outroDialogue; set => _outroDialogue = value; }
+    public DDE_PrimaryDialoguePlayer? primaryDialoguePlayer { get => _primaryDialoguePlayer; set => _primaryDialoguePlayer = value; }
+    public DDE_SecondaryDialoguePlayer? secondaryDialoguePlayer { get => _secondaryDialoguePlayer; set => _secondaryDialoguePlayer = value; }
+    public DDE_Ruz? ruz { get => _ruz; set => _ruz = value; }
+    public DDE_Mummy? mummy { get => _mummy; set => _mummy = value; }
+    public DDE_ChoicePopup? choicePopup { get => _choicePopup; set => _choicePopup = value; }
+    public DDE_CameraController? cameraController { get => _cameraController; set => _cameraController = value; }
+    public DDE_TouchController? touchController { get => _touchController; set => _touchController = value; }
+    public ChallengeTouchTutorial? touchTutorial { get => _touchTutorial; set => _touchTutorial = value; }
+
+    /// <summary>The scene's raycaster for the house's objects: they receive pointer events only during the search.</summary>
+    public Engine.UI.EventSystems.WorldRaycaster? raycaster { get => _raycaster; set => _raycaster = value; }
+
+    /// <summary>The keys the heroine holds: found and not yet used.</summary>
+    public IReadOnlyCollection<DDE_KeyType> heldKeys => _ruz ? _ruz!.keys : NoKeys;
 
     public bool isSearchState { get; private set; }
+
+    public bool isChallengeLeft => challengeState == REV_ChallengeState.Left;
 
     public DDE_SceneState sceneState { get; private set; }
 
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        _primaryDialoguePlayer?.Init();
+        // The win is recorded before the comment of the Clothes key starts the story's end.
         DDE_LockedObject.keyUsed += _onKeyUse;
-        DDE_KeyContainedObject.onKeyFound += _onKeyFound;
+        _secondaryDialoguePlayer?.Init();
+        _primaryDialoguePlayer?.Init();
+        if (_primaryDialoguePlayer)
+        {
+            if (_secondaryDialoguePlayer) _primaryDialoguePlayer!.BindOnSecondary(_secondaryDialoguePlayer!);
+            _mummy?.Bind(_primaryDialoguePlayer!);
+            _choicePopup?.Bind(_primaryDialoguePlayer!);
+        }
+        _choicePopup?.Init();
+        zoneManager?.Init();
+        _cameraController?.Init();
     }
 
     protected override void StartInternal()
     {
         base.StartInternal();
+        if (_raycaster) _raycaster!.EventMask = 0;
         SetSceneState(SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state);
-        Bind(DDE_DialogueEventName.SkipRuzStuckPhrase, ReachSearchPoint);
-        Bind(DDE_DialogueEventName.SkipRuzFindRocketPhrases, OnFindRocketEnd);
+        BindDialogueEventOnPrimary(DDE_DialogueEventName.OutroDialogueFinished, OnOutroDialogueFinished);
+        BindDialogueEventOnPrimary(DDE_DialogueEventName.LeaveRocketDialogueFinished, OnLeaveRocketDialogueFinished);
     }
 
     protected override void OnDestroyInternal()
     {
         base.OnDestroyInternal();
         DDE_LockedObject.keyUsed -= _onKeyUse;
-        DDE_KeyContainedObject.onKeyFound -= _onKeyFound;
     }
 
-    void Bind(DDE_DialogueEventName name, Action action)
-    {
-        if (_dialogueEventContainer && _primaryDialoguePlayer) _dialogueEventContainer!.Bind(_primaryDialoguePlayer!, name, action);
-    }
+    public void BindDialogueEventOnPrimary(DDE_DialogueEventName name, Action action) => _primaryDialoguePlayer?.BindEvent(name, action);
+
+    public void BindDialogueEventOnSecondary(DDE_DialogueEventName name, Action action) => _secondaryDialoguePlayer?.BindEvent(name, action);
 
     public void SetSceneState(DDE_SceneState state)
     {
         sceneState = state;
-        if (state == DDE_SceneState.Search) ReachSearchPoint();
-        else StartRoutine(Arrival());
-    }
-
-    // The heroine falls in after a second; until she walks in herself the intro's end takes her to the search point.
-    IEnumerator Arrival()
-    {
-        yield return new WaitSeconds(kAppearDelay);
-        RaiseSceneEvent(DDE_SceneEvent.RuzAppeared);
-        PlayDialogue(_primaryDialoguePlayer, _introDialogue, ReachSearchPoint);
-    }
-
-    void ReachSearchPoint()
-    {
-        if (challengeState is REV_ChallengeState.Won or REV_ChallengeState.Left) return;
-        RaiseSearchStateEvent(true);
-        RaiseSceneEvent(DDE_SceneEvent.RuzReachedSearchPoint);
+        if (state == DDE_SceneState.Search) UpdateChallengeState(REV_ChallengeState.Play);
+        // The framing first: a saved search starts the touch camera at once, which takes the view as it is then.
+        _cameraController?.UpdateCamToSceneState(state);
+        _ruz?.UpdateRuzToSceneState(state);
     }
 
     /// <summary>Raises the scene-wide event alone, without the manager's own step; the scene's components hear it as from the manager.</summary>
@@ -117,28 +121,19 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
     {
         isSearchState = isSearch;
         Engine.Core.Log.Info(isSearch ? "DD house: the search is on." : "DD house: the search is off.");
+        if (_touchTutorial) _touchTutorial!.isButtonLocked = !isSearch;
+        if (_raycaster) _raycaster!.EventMask = isSearch ? Layers.Default.mask : 0;
         searchStateChanged?.Invoke(isSearch);
     }
 
     /// <summary>The Clothes key wins: the search state ends on the win itself, whichever object took the key.</summary>
-    void OnKeyFound(DDE_KeyType type)
-    {
-        _heldKeys.Add(type);
-        Engine.Core.Log.Info("DD house: the " + type + " key is found.");
-    }
-
     void OnKeyUse(DDE_KeyType type)
     {
-        _heldKeys.Remove(type);
         Engine.Core.Log.Info("DD house: the " + type + " key is used.");
         if (type != DDE_KeyType.Clothes || challengeState != REV_ChallengeState.Play) return;
         UpdateChallengeState(REV_ChallengeState.Won);
         RaiseSearchStateEvent(false);
-        PlayDialogue(_primaryDialoguePlayer, _findRocketDialogue, OnFindRocketEnd);
     }
-
-    // After the find-rocket, outro and leave-rocket dialogues, the art presentation loads the landing.
-    void OnFindRocketEnd() => PlayDialogue(_primaryDialoguePlayer, _outroDialogue, OnOutroDialogueFinished);
 
     protected override void OnChallengeLeave()
     {
@@ -146,15 +141,18 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
         base.OnChallengeLeave();
         onChallengeLeft?.Invoke();
         RaiseSearchStateEvent(false);
-        _primaryDialoguePlayer?.Stop();
-        PlayDialogue(_primaryDialoguePlayer, _outroDialogue, OnOutroDialogueFinished);
     }
 
     public void OnOutroDialogueFinished()
     {
         SetChallengeCompletion();
         if (challengeState == REV_ChallengeState.Left) FadeEndEclipse();
-        else if (artPresentation) RunArtPresentation(0f);
+    }
+
+    // The win's last dialogue: the art presentation loads the landing (at once without one).
+    void OnLeaveRocketDialogueFinished()
+    {
+        if (artPresentation) RunArtPresentation(0f);
         else LoadNextScene();
     }
 

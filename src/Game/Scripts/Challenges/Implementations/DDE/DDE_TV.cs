@@ -38,8 +38,18 @@ public sealed class DDE_TV : Behaviour
     WatchMode _watchMode = WatchMode.Alone;
     Routine? _interactionCoroutine;
     readonly Action _onChallengeLeft;
+    readonly Action _onRemoteEnd;
+    readonly Action<DDE_ScreenEclipse.Mode, DDE_TV.Duration> _onEclipseFaded;
 
-    public DDE_TV() => _onChallengeLeft = OnChallengeLeft;
+    public DDE_TV()
+    {
+        _onChallengeLeft = OnChallengeLeft;
+        _onRemoteEnd = OnRemoteEnd;
+        _onEclipseFaded = (mode, _) =>
+        {
+            if (mode == DDE_ScreenEclipse.Mode.In) OnFadeIn();
+        };
+    }
 
     public Animator? animator { get => _animator; set => _animator = value; }
 
@@ -52,11 +62,15 @@ public sealed class DDE_TV : Behaviour
     {
         base.Awake();
         DDE_Manager.onChallengeLeft += _onChallengeLeft;
+        DDE_MummyAnimEventHandler.tvStateChanged += _onRemoteEnd;
+        DDE_ScreenEclipse.eclipseFaded += _onEclipseFaded;
     }
 
     protected override void OnDestroy()
     {
         DDE_Manager.onChallengeLeft -= _onChallengeLeft;
+        DDE_MummyAnimEventHandler.tvStateChanged -= _onRemoteEnd;
+        DDE_ScreenEclipse.eclipseFaded -= _onEclipseFaded;
         base.OnDestroy();
     }
 

@@ -29,12 +29,14 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
     [Stored] SWE_InventoryArtSlot?[] _slots = Array.Empty<SWE_InventoryArtSlot?>();
     [Stored] Entity?[] _itemPrefabs = Array.Empty<Entity?>();
     [Stored] Entity?[] _artPrefabs = Array.Empty<Entity?>();
+    [Stored] BaseBacklight?[] _closeBacklights = Array.Empty<BaseBacklight?>();
     readonly Dictionary<ArtName, Art> _bigArtMap = new(7);
     readonly Dictionary<ArtName, InventoryArtSlotItem> _slotArtMap = new(7);
     readonly List<ArtName> _availableArts = new(7);
     readonly List<ArtName> _transformedArts = new(7);
     readonly Art.OnOpen _onArtOpen;
     InputZoneManager? _zoneManager;
+    InventoryArtTabRouteHelper? _routeHelper;
     Art? _openedArt;
     bool _areArtSlotsDirty;
     bool _isOpened;
@@ -55,6 +57,9 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
     /// <summary>The big view template of each art, indexed by <see cref="ArtName"/>.</summary>
     public Entity?[] artPrefabs { get => _artPrefabs; set => _artPrefabs = value ?? Array.Empty<Entity?>(); }
 
+    /// <summary>The focus frames of the close buttons: reachable only while the inventory is open.</summary>
+    public BaseBacklight?[] closeBacklights { get => _closeBacklights; set => _closeBacklights = value ?? Array.Empty<BaseBacklight?>(); }
+
     public bool isOpened => _isOpened;
     public IReadOnlyList<ArtName> availableArts => _availableArts;
     public IReadOnlyList<ArtName> transformedArts => _transformedArts;
@@ -66,8 +71,12 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
         _zoneManager = zoneManager;
         _availableArts.Clear();
         foreach (var art in ItemManager.I.GetAvailableArts()) _availableArts.Add(art.artName);
+        var slots = new InventoryBacklightSlot[_slots.Length];
+        for (int i = 0; i < slots.Length; i++) slots[i] = _slots[i]!;
+        _routeHelper = new InventoryArtTabRouteHelper(slots);
         RefreshArtSlots();
         SetPanel(false);
+        SetCloseBacklights(false);
     }
 
     protected override void OnDestroyInternal()
@@ -93,6 +102,18 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
             var art = _availableArts[i];
             slot!.Init(this, SlotItem(art));
             slot.Entity.SetActive(true);
+        }
+        // Left and right only: the show's slots are one row.
+        _routeHelper?.SetSlotRoutes(false);
+    }
+
+    void SetCloseBacklights(bool unlocked)
+    {
+        foreach (var light in _closeBacklights)
+        {
+            if (!light) continue;
+            if (unlocked) light!.Unlock();
+            else light!.Lock();
         }
     }
 
@@ -121,6 +142,7 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
         if (_isOpened) return false;
         _isOpened = true;
         SetPanel(true);
+        SetCloseBacklights(true);
         if (_areArtSlotsDirty)
         {
             _areArtSlotsDirty = false;
@@ -135,6 +157,7 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
         if (!_isOpened) return false;
         _isOpened = false;
         SetPanel(false);
+        SetCloseBacklights(false);
         onStateChanged?.Invoke(false);
         return true;
     }

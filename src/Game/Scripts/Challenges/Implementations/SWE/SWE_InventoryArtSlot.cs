@@ -6,7 +6,7 @@ using Engine.Tweening.Shortcuts;
 using VL.Utilities;
 
 /// <summary>One slot of the show's inventory: pressing it asks the scene manager whether its art goes to the musician chosen.</summary>
-public sealed class SWE_InventoryArtSlot : Behaviour
+public sealed class SWE_InventoryArtSlot : InventoryBacklightSlot
 {
     [Stored] Transform? _itemParent;
     SWE_Inventory? _inventory;

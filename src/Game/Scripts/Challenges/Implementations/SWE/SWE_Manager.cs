@@ -27,9 +27,11 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     [Stored] SWE_Bell? _bell;
     [Stored] SWE_Mummy? _mummy;
     [Stored] SWE_Wolf? _wolf;
+    [Stored] SWE_Diveva? _divevaManager;
     [Stored] SWE_FireFlyManager? _fireFliesManager;
     [Stored] SWE_Inventory? _inventory;
     [Stored] SimpleAchievement? _perfectShowAch;
+    [Stored] SWE_CameraController? _cameraContoller;
     SWE_Musician _currentMusicianSlot = SWE_Musician.None;
     SWE_FlowStage _stage = SWE_FlowStage.Arrival;
     SWE_ChallengePhotoModeHelper.Stage _photoModeStage = SWE_ChallengePhotoModeHelper.Stage.Intro;
@@ -38,6 +40,8 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     readonly Action _onBossanovaStart;
     readonly Action<bool> _onOutroStarted;
     readonly Action<bool> _onOutroFinished;
+    readonly Action _onDivevaTransformed;
+    bool _scriptedArrival;
 
     public SWE_Manager()
     {
@@ -46,6 +50,7 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         _onBossanovaStart = OnBossanovaStart;
         _onOutroStarted = OnBossanovaOutroStarted;
         _onOutroFinished = OnBossanovaOutroFinished;
+        _onDivevaTransformed = OnDivevaTransformedWithoutDialogue;
     }
 
     public override SceneName nextScene => SceneName.FBF;
@@ -74,9 +79,11 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     public SWE_Bell? bell { get => _bell; set => _bell = value; }
     public SWE_Mummy? mummy { get => _mummy; set => _mummy = value; }
     public SWE_Wolf? wolf { get => _wolf; set => _wolf = value; }
+    public SWE_Diveva? diveva { get => _divevaManager; set => _divevaManager = value; }
     public SWE_FireFlyManager? fireFlies { get => _fireFliesManager; set => _fireFliesManager = value; }
     public SWE_Inventory? inventory { get => _inventory; set => _inventory = value; }
     public SimpleAchievement? perfectShowAch { get => _perfectShowAch; set => _perfectShowAch = value; }
+    public SWE_CameraController? cameraController { get => _cameraContoller; set => _cameraContoller = value; }
 
     /// <summary>The musician whose holder was pressed last.</summary>
     public SWE_Musician currentMusicianSlot => _currentMusicianSlot;
@@ -97,6 +104,8 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         SWE_Bossanova.onBossanovaOutroStarted += _onOutroStarted;
         SWE_Bossanova.onBossanovaOutroFinished += _onOutroFinished;
         _dialoguePlayer?.Init();
+        Bind(SWE_DialogueEventName.RuzArrived, OnRuzArrive);
+        Bind(SWE_DialogueEventName.DivevaArrived, OnDivevaArrive);
         Bind(SWE_DialogueEventName.DivevaTransformed, OnDivevaTransform);
         Bind(SWE_DialogueEventName.RuzNoticedMummy, () => _ruzManager?.TurnToMummy());
         Bind(SWE_DialogueEventName.RuzTalkedToMummy, () => _mummy?.LookAtRuz());
@@ -115,6 +124,10 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     protected override void StartInternal()
     {
         base.StartInternal();
+        // The stage takes no input before the intro starts.
+        (zoneManager as CommonInputZoneManager)?.Init();
+        zoneManager?.LockZones();
+        _cameraContoller?.SetInitialZoom();
         _artefactManager?.Init();
         var inventory = _inventory ? _inventory : SWE_Inventory.I;
         inventory?.Init(zoneManager);
@@ -137,23 +150,63 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         if (_eventConrainer && _dialoguePlayer) _eventConrainer!.Bind(_dialoguePlayer!, name, action);
     }
 
-    void PlayArrivalDialogue() => PlayDialogue(_dialoguePlayer, _arrivalDialogue, OnDivevaTransform);
+    void PlayArrivalDialogue() => PlayDialogue(_dialoguePlayer, _arrivalDialogue, ArriveWithoutDialogue);
+
+    /// <summary>
+    /// Without an arrival dialogue to place its events, Diveva's arrival runs on its own: the sparks fly in, turn
+    /// into the man as soon as they reach the figure-eight, and the show goes on once he stands.
+    /// </summary>
+    void ArriveWithoutDialogue()
+    {
+        if (!_divevaManager)
+        {
+            OnDivevaTransform();
+            return;
+        }
+        _scriptedArrival = true;
+        _divevaManager!.arrived += OnDivevaArrive;
+        _divevaManager.transformed += _onDivevaTransformed;
+        OnRuzArrive();
+    }
+
+    void OnDivevaTransformedWithoutDialogue()
+    {
+        if (!_scriptedArrival) return;
+        _scriptedArrival = false;
+        _divevaManager!.arrived -= OnDivevaArrive;
+        _divevaManager.transformed -= _onDivevaTransformed;
+        OnDivevaTransform();
+    }
+
+    void OnRuzArrive() => _divevaManager?.Appear();
+
+    void OnDivevaArrive() => _divevaManager?.PrepareTransformation();
 
     void OnDivevaTransform()
     {
-        if (_stage == SWE_FlowStage.Arrival) StartRoutine(MoveToMusicScene());
+        if (_stage != SWE_FlowStage.Arrival) return;
+        StartRoutine(MoveToMusicScene());
     }
 
     IEnumerator MoveToMusicScene()
     {
         _stage = SWE_FlowStage.ToMusicScene;
         yield return new WaitSeconds(kMoveToMusicSceneDelay);
+        _divevaManager?.MoveToChair();
         if (_ruzManager) _ruzManager!.SetControllableByPlayer(OnMovedToMusicScene);
         else OnMovedToMusicScene();
     }
 
+    /// <summary>The camera moves to the stage first; then Diveva and the heroine take their seats.</summary>
     void OnMovedToMusicScene()
     {
+        if (_cameraContoller) _cameraContoller!.UpdateToMusicShowView(SitDivevaAndRuzOnChairs);
+        else SitDivevaAndRuzOnChairs();
+    }
+
+    void SitDivevaAndRuzOnChairs()
+    {
+        _divevaManager?.SitOnChair();
         if (_ruzManager) _ruzManager!.MoveToChair(PlayMusicShowDialogue);
         else PlayMusicShowDialogue();
     }
@@ -206,6 +259,7 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     {
         Engine.Core.Log.Info("SW show: the bossanova's intro starts.");
         _stage = SWE_FlowStage.Show;
+        zoneManager?.UnlockZones();
         _photoModeStage = SWE_ChallengePhotoModeHelper.Stage.Show;
     }
 
@@ -222,6 +276,7 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     {
         _stage = SWE_FlowStage.Outro;
         (_inventory ? _inventory : SWE_Inventory.I)?.Close();
+        if (_cameraContoller && _bossanovaSong) _cameraContoller!.FinalZoomOut(_bossanovaSong!.outroLenght);
     }
 
     void OnBossanovaOutroFinished(bool isWin)
@@ -237,6 +292,10 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         SetChallengeCompletion();
         base.LoadNextScene();
     }
+
+    /// <summary>The show's photo shows the mummy beside the heroine when she came; it is taken only while still locked.</summary>
+    public override void UnlockTravelBookPhoto() =>
+        TravelBookManager.I.UnlockPhoto(TravelBookHelper.CapturePhoto(travelBookContentName, isMummyPresent ? NPCName.Mummy : NPCName.NONE), false);
 
     protected override void SetChallengeCompletion() => SaveManager.I.activeSlot.persistentBiomeData.sw.challenge.isComplete = true;
 }

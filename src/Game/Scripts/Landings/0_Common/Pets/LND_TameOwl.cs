@@ -42,8 +42,7 @@ public sealed class LND_TameOwl : LND_TamePetBase
     };
 
     [Stored] Animator? _animator;
-    [Stored] Speaker? _speaker;
-    [Stored] BiomeDialogueContainer? _dialogueContainer;
+    [Stored] LND_TamePetVoice _voice = new();
     [Stored] FloatRange _rightIdleEndDelayRange = new(5f, 8f);
     [Stored] FloatRange _frontIdleEndDelayRange = new(3f, 5f);
     [Stored] float _minAlightDuration = 1f;
@@ -55,10 +54,8 @@ public sealed class LND_TameOwl : LND_TamePetBase
     bool _canChangeState = true;
     TamePetState _state = TamePetState.Out;
     TamePetState _nextState = TamePetState.Out;
-    BaseDialogue?[] _greetings = Array.Empty<BaseDialogue?>();
     LND_TameOwlOwner? _owner;
     LND_TameOwlRoute? _route;
-    LND_TamePetManager? _manager;
     LND_HashHelper? _hashHelper;
     Tween _tween;
     Action? _onFlyInArrived;
@@ -66,8 +63,8 @@ public sealed class LND_TameOwl : LND_TamePetBase
     LND_HashHelper.OnApply? _onApply;
 
     public Animator? animator { get => _animator; set => _animator = value; }
-    public Speaker? speaker { get => _speaker; set => _speaker = value; }
-    public BiomeDialogueContainer? dialogueContainer { get => _dialogueContainer; set => _dialogueContainer = value; }
+    public Speaker? speaker { get => _voice.speaker; set => _voice.speaker = value; }
+    public BiomeDialogueContainer? dialogueContainer { get => _voice.dialogueContainer; set => _voice.dialogueContainer = value; }
     public float minAlightDuration { get => _minAlightDuration; set => _minAlightDuration = value; }
     public FlyData flyIn { get => _flyIn; set => _flyIn = value ?? new(); }
     public FlyData flyOut { get => _flyOut; set => _flyOut = value ?? new(); }
@@ -87,20 +84,10 @@ public sealed class LND_TameOwl : LND_TamePetBase
         _isInited = true;
         _owner = owner;
         _route = route;
-        _manager = manager;
         _canChangeState = true;
         _state = _nextState = TamePetState.Out;
         _hashHelper = new LND_HashHelper(this, _onApply ??= SetTrigger);
-        if (_speaker)
-        {
-            _speaker!.speechBubble = bubble;
-            _manager?.AddSpeaker(_speaker);
-        }
-        if (_dialogueContainer)
-        {
-            BaseDialogue?[] found = Array.Empty<BaseDialogue?>();
-            if (_dialogueContainer!.TryGet(BiomeManager.I.biomeName, ref found)) _greetings = found;
-        }
+        _voice.Init(manager, bubble);
     }
 
     void SetTrigger(int hash)
@@ -166,7 +153,7 @@ public sealed class LND_TameOwl : LND_TamePetBase
         _hashHelper.StopSafe();
         MoveUnder(_route?.flyRoot);
         SetTrigger(kIsTakeoffHash);
-        _manager?.StopDialogue();
+        _voice.Stop();
     }
 
     public void AnimEvent_TakeoffEnd()
@@ -216,11 +203,7 @@ public sealed class LND_TameOwl : LND_TamePetBase
         Entity.SetActive(false);
     }
 
-    void Greet()
-    {
-        if (_greetings.Length == 0 || _manager == null) return;
-        _manager.PlayDialogue(_greetings[Rng.Range(0, _greetings.Length)]);
-    }
+    void Greet() => _voice.Greet();
 
     public void AnimEvent_RightIdleEnd() => _hashHelper?.ApplyHash(kRightTriggers, _rightIdleEndDelayRange.Random());
 

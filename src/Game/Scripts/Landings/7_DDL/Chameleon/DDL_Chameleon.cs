@@ -20,11 +20,13 @@ public sealed class DDL_Chameleon : Behaviour
     }
 
     [Stored] DDL_ChameleonBlink? _blink;
+    [Stored] DDL_ChameleonPupil? _pupil;
     [Stored] Transform? _defaultPoint;
     [Stored] Transform? _ruzBackPoint;
     [Stored] Transform?[] _points = System.Array.Empty<Transform?>();
 
     public DDL_ChameleonBlink? blink { get => _blink; set => _blink = value; }
+    public DDL_ChameleonPupil? pupil { get => _pupil; set => _pupil = value; }
     public Transform? defaultPoint { get => _defaultPoint; set => _defaultPoint = value; }
     public Transform? ruzBackPoint { get => _ruzBackPoint; set => _ruzBackPoint = value; }
     public Transform?[] points { get => _points; set => _points = value ?? System.Array.Empty<Transform?>(); }
@@ -47,6 +49,7 @@ public sealed class DDL_Chameleon : Behaviour
                 break;
         }
         _blink?.Init();
+        _pupil?.Init();
     }
 
     public void InitDefault() => Init(Point.Default);
@@ -60,7 +63,11 @@ public sealed class DDL_Chameleon : Behaviour
 
     public void SetRuzHeadState() => PutAt(_ruzBackPoint);
 
-    public void Disable() => Entity.SetActive(false);
+    public void Disable()
+    {
+        _pupil?.Stop();
+        Entity.SetActive(false);
+    }
 
     int DrawPoint() => _points.Length == 0 ? DDL_Consts.kChameleonNonePointId : Rng.Range(0, _points.Length);
 

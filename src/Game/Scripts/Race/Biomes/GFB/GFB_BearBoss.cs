@@ -14,7 +14,8 @@ using State = GFB_BearBossHelper.State;
 /// The GF bear driving its machine behind the car. It waits at its distant point, approaches, and strikes with its
 /// dipper once the car is under it (on the ground: a car in the air is struck when it lands), then drops back. A totem,
 /// log box or rock box its machine runs into throws it back (<see cref="onHit"/>), except while it is passive or
-/// retreating. A failing car or the win sends it off the view; after the win it never comes back.
+/// retreating. A failing car, a bridge ahead or the win sends it off the view; parked out of view it comes back once a
+/// bridge's end lies behind it, except after the win.
 /// </summary>
 public class GFB_BearBoss : Behaviour
 {
@@ -23,6 +24,7 @@ public class GFB_BearBoss : Behaviour
     [Stored] GFB_HitWave? _hitWave;
     [Stored] GFB_DipperVehicleTrigger? _vehicleDipperTrigger;
     [Stored] GFB_ObstacleHitTrigger? _obstacleHitTrigger;
+    [Stored] GFB_BearBossCameraController? _cameraController;
     [Stored] float _approachAwaitDuration = 5f;
     [Stored] float _hitAttackAwaitDuration = 1f;
     [Stored] float _rangeAttackAwaitDuration = 2f;
@@ -42,6 +44,7 @@ public class GFB_BearBoss : Behaviour
     bool _hasReturned;
     bool _canReturn = true;
     bool _isSubscribed;
+    bool _isReturnDue;
     readonly Action<Point> _onLocationReached;
     readonly Action<DipperState> _onDipperStateChanged;
     readonly Action _onVehicleEnterDipper;
@@ -74,6 +77,10 @@ public class GFB_BearBoss : Behaviour
     public GFB_HitWave? hitWave { get => _hitWave; set => _hitWave = value; }
     public GFB_DipperVehicleTrigger? vehicleDipperTrigger { get => _vehicleDipperTrigger; set => _vehicleDipperTrigger = value; }
     public GFB_ObstacleHitTrigger? obstacleHitTrigger { get => _obstacleHitTrigger; set => _obstacleHitTrigger = value; }
+    public GFB_BearBossCameraController? cameraController { get => _cameraController; set => _cameraController = value; }
+
+    /// <summary>How far ahead (and, parked, behind) the bear looks for a bridge.</summary>
+    public const float kIdentityRaycastDistance = 10f;
     public float approachAwaitDuration { get => _approachAwaitDuration; set => _approachAwaitDuration = value; }
     public AudioSource? damageAudio { get => _damageAudio; set => _damageAudio = value; }
 
@@ -111,6 +118,7 @@ public class GFB_BearBoss : Behaviour
         {
             if (_destination == value) return;
             if (_machine) _machine!.destination = value;
+            if (_cameraController) _cameraController!.destination = value;
             _destination = value;
         }
     }
@@ -123,6 +131,7 @@ public class GFB_BearBoss : Behaviour
         var race = BaseRaceManager.I;
         _cameraAnchors = race && race!.camera ? race.camera!.anchors : null;
         Entity.SetActive(false);
+        if (_cameraController) _cameraController!.Init();
         if (_machine) _machine!.Init(vehicle);
         if (_hitWave) _hitWave!.Init();
         if (_dipper) _dipper!.Init();
@@ -174,6 +183,7 @@ public class GFB_BearBoss : Behaviour
         float y = SurfaceHelper.Sample(ref ground, false) ? ground.Y : 0f;
         Transform.Position = new Vector3(x, y + 0.01f, 0f);
         Entity.SetActive(true);
+        if (_cameraController) _cameraController!.Enabled = true;
     }
 
     /// <summary>Gameplay begins: from passive to active, at once acting on where the machine stands.</summary>
@@ -206,11 +216,14 @@ public class GFB_BearBoss : Behaviour
     public void Retreat()
     {
         if (_machine) _machine!.Lock();
+        if (_cameraController) _cameraController!.Enabled = false;
+        _isReturnDue = false;
         _state = State.Retreated;
     }
 
     public void Return()
     {
+        _isReturnDue = false;
         if (!_canReturn) return;
         _hasReturned = true;
         if (_machine) _machine!.Unlock();
@@ -219,9 +232,49 @@ public class GFB_BearBoss : Behaviour
 
     protected override void Update()
     {
-        if (_state == State.Retreated) return;
+        if (_state == State.Retreated)
+        {
+            UpdateRetreated();
+            return;
+        }
         if (_isControllingMode && _machine) ControlMode(_machine!.distanceToDestination);
         if (_state == State.Retreating && _machine && _machine!.location == Point.Offscreen) Retreat();
+        else if (_state != State.Retreating && FindBridge(kVector2Right) == Race.LegacyIdentityType.BridgeStart)
+        {
+            Log.Info("GF bear: a bridge ahead sends it off.");
+            StartRetreat();
+        }
+    }
+
+    static readonly Vector2 kVector2Right = new(1f, 0f);
+    static readonly Vector2 kVector2Left = new(-1f, 0f);
+
+    /// <summary>
+    /// Parked out of view at the camera's top-left corner, the bear watches behind it: once a bridge's end is there it
+    /// comes back on the next frame, unless the win forbids it.
+    /// </summary>
+    void UpdateRetreated()
+    {
+        if (_isReturnDue)
+        {
+            Return();
+            return;
+        }
+        if (!_canReturn) return;
+        if (_cameraAnchors)
+        {
+            var corner = _cameraAnchors![RevuzeCamera.Anchor.TopLeft];
+            Transform.Position = new Vector3(corner.X + _appearOffset, corner.Y, 0f);
+        }
+        if (FindBridge(kVector2Left) == Race.LegacyIdentityType.BridgeEnd) _isReturnDue = true;
+    }
+
+    /// <summary>The kind of the first bridge mark the ray from the bear meets, or null.</summary>
+    Race.LegacyIdentityType? FindBridge(Vector2 direction)
+    {
+        var p = Transform.Position;
+        var trigger = Race.IdentityTriggerHelper.RaycastLegacy(new Vector2(p.X, p.Y), direction, kIdentityRaycastDistance);
+        return trigger ? trigger!.type : null;
     }
 
     void ControlMode(float distance)

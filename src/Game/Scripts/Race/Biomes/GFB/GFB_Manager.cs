@@ -7,6 +7,7 @@ using State = GFB_BearBossHelper.State;
 /// <summary>
 /// The GF boss race. The bear drives in behind the car, a reveal bark plays, and only once the bear is made active do
 /// obstacles, mushrooms, powerups, markers, barks and the race interface come; the markers count from that moment.
+/// On the slot's first visit the intro stage plays instead of the reveal: the sleeping bear is woken by the car.
 /// </summary>
 public sealed class GFB_Manager : BaseBossRaceManager
 {
@@ -17,12 +18,30 @@ public sealed class GFB_Manager : BaseBossRaceManager
     [Stored] float _bossAppearanceDelay = 1f;
     [Stored] float _dialogueDelay = 4f;
     [Stored] float _gameplayDelay = 4f;
+    [Stored] GFB_IntroStageController? _introStageController;
     bool _isGameplay;
+    bool _isIntro;
 
     public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
     public GFB_BearBoss? boss { get => _boss; set => _boss = value; }
     public WFB_OstController? bossAudioController { get => _bossAudioController; set => _bossAudioController = value; }
     public DialogueContainer? revealDialogues { get => _revealDialogues; set => _revealDialogues = value; }
+
+    public GFB_IntroStageController? introStageController { get => _introStageController; set => _introStageController = value; }
+
+    /// <summary>This run is the slot's first visit, opened by the intro stage.</summary>
+    public bool isIntro => _isIntro;
+
+    public GFB_IntroCameraController? introCameraController => _introStageController ? _introStageController!.cameraController : null;
+
+    /// <summary>During the intro run the view of the intro's cameras, else the race camera.</summary>
+    public override Engine.Rendering.Camera? activeCamera => _isIntro && _introStageController ? _introStageController!.activeCamera ?? base.activeCamera : base.activeCamera;
+
+    protected override void AwakeInternal()
+    {
+        base.AwakeInternal();
+        _isIntro = SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro && _introStageController;
+    }
 
     /// <summary>True once the bear is active and gameplay generation is on.</summary>
     public bool isGameplay => _isGameplay;
@@ -33,6 +52,13 @@ public sealed class GFB_Manager : BaseBossRaceManager
         if (_boss) _boss!.Init(vehicle);
         if (winController is GFB_WinController win) win.boss = _boss;
         if (_bossAudioController) _bossAudioController!.Init(vehicle);
+        if (_isIntro)
+        {
+            _introStageController!.Run();
+            SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
+            return;
+        }
+        if (_introStageController) _introStageController!.Hide();
         StartRoutine(MainStageCoroutine());
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 /// <summary>
 /// The RM boss race's obstacle generator: besides its weighted obstacles (the eye's attack triggers among them) it
-/// drops the eye's boxes where the eye's effects end.
+/// drops the eye's conjured barrels where the eye's effects end; they fall onto the road from there.
 /// </summary>
 public class RMB_ObstacleGenerator : ObstacleGenerator
 {
@@ -13,14 +13,16 @@ public class RMB_ObstacleGenerator : ObstacleGenerator
     public override void Init()
     {
         base.Init();
-        _spawningBoxID = FindID<PlainUsualObstacle>();
+        _spawningBoxID = FindID<SpawningBarrelController>();
     }
 
-    /// <summary>Drops a box at the point (the surface under it sampled once); false when none could be placed.</summary>
+    /// <summary>Places a barrel at the point to fall from there, its pass counted only when asked; false when none could be placed.</summary>
     public bool SpawnBox(Vector2 point, bool withPassTrigger)
     {
         if (_spawningBoxID < 0) return false;
         var state = Spawn(_spawningBoxID, point);
-        return state == SpawnState.Ok;
+        if (state != SpawnState.Ok) return false;
+        if (lastObstacle is ISpawningObstacle spawning) spawning.SetPassTriggerState(withPassTrigger);
+        return true;
     }
 }

@@ -110,7 +110,13 @@ public abstract class BaseModificatorSlotsController : Behaviour, IMasterDepende
     {
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         if (race == null) return;
-        _master = race.masterSlotsController;
+        Register(race.masterSlotsController);
+    }
+
+    /// <summary>Registers with the given master: the race's, or one a scene keeps of its own.</summary>
+    public void Register(MasterModificatorSlotsController master)
+    {
+        _master = master;
         _master.Register(this);
     }
 

@@ -5,7 +5,6 @@ using Engine.Serialization;
 using Engine.Tweening;
 using RevuzeCameraExtra;
 using VL.Utilities;
-using MathExt = VL.Math.MathExt;
 
 /// <summary>
 /// Blends the race camera's framing towards the framing of the tornado's destination as the tornado approaches it: the
@@ -114,11 +113,6 @@ public class TornadoCameraController : Behaviour
         _currentLocalZoom = _smoothedZoom;
     }
 
-    /// <summary>The source at the start distance, the target on arrival; on arrival the source becomes the target.</summary>
-    static float Blend(float a, float threshold, float startDistance, float target, ref float source, float smoothed, float smoothing)
-    {
-        if (a <= threshold) source = target;
-        float value = MathExt.LerpClamp(a - threshold, 0f, startDistance, target, source);
-        return value + (smoothed - value) * Mathf.Clamp01(smoothing);
-    }
+    static float Blend(float a, float threshold, float startDistance, float target, ref float source, float smoothed, float smoothing) =>
+        FollowBlend.Blend(a, threshold, startDistance, target, ref source, smoothed, smoothing);
 }

@@ -107,7 +107,8 @@ public class BatteryModificator : BaseModificator
         var controller = _controller;
         Unuse();
         _holder?.SetComplete(true);
-        controller?.slot?.Release();
+        if (controller is UIBatteryModificatorController icon) icon.Release();
+        else controller?.slot?.Release();
     }
 
     IEnumerator Charge()

@@ -41,6 +41,7 @@ public class MintQuest : BaseQuestObstacle, ITriggerHandler
     SustainedScissorsModificatorHolder? _scissorsModificator;
     System.Action? _onFillComplete;
     System.Action? _restore;
+    System.Action? _onCollected;
     float _fill;
     bool _isFilled;
 
@@ -152,45 +153,25 @@ public class MintQuest : BaseQuestObstacle, ITriggerHandler
         _completeAudio?.Play();
         if (_backgroundRing != null) _backgroundRing.fillAmount = kEmptyAmount;
         CoroutineUtility.StopCoroutineSafe(this, ref _collectCoroutine);
-        _collectCoroutine = StartRoutine(Collect());
+        var flight = Collect();
+        if (flight != null) _collectCoroutine = StartRoutine(flight);
         _animator?.SetTrigger(kCatchTriggerHash);
         passState = QuestObstaclePassState.Success;
     }
 
-    IEnumerator Collect()
+    IEnumerator? Collect()
     {
         var item = _collectable;
         var car = _vehicle;
-        if (item == null || car == null) yield break;
+        if (item == null || car == null) return null;
         var p = preset;
-        float d0 = Vector2.Distance(Flat(item.Position), Flat(car.Transform.Position));
-        bool collected = false;
-        while (!collected)
-        {
-            var target = Flat(car.Transform.Position);
-            var from = Flat(item.Position);
-            float step = car.velocity.X * p.collectSpeedFactor * Time.DeltaTime;
-            var next = MoveTowards(from, target, step);
-            item.Position = new Vector3(next, 0f);
-            float d = Vector2.Distance(next, target);
-            collected = d < p.collectThreshold;
-            float t = p.collectThreshold == d0 ? 0f : System.Math.Clamp((d - d0) / (p.collectThreshold - d0), 0f, 1f);
-            item.LocalScale = Vector3.Lerp(_defaultCollectableScale, p.collectScale, t);
-            yield return null;
-        }
-        _collectCoroutine = null;
-        OnCollect();
+        return QuestCollectFlight.Fly(item, car, p.collectSpeedFactor, p.collectThreshold, _defaultCollectableScale, p.collectScale, _onCollected ??= OnCollected);
     }
 
-    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>Straight at the target by the step, landing on it when the step covers the rest; a negative step backs away.</summary>
-    static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
+    void OnCollected()
     {
-        var delta = to - from;
-        float distance = delta.Length();
-        if (distance <= step || distance == 0f) return to;
-        return from + delta / distance * step;
+        _collectCoroutine = null;
+        OnCollect();
     }
 
     void OnCollect()

@@ -100,6 +100,9 @@ public abstract class BaseTotemObstacle : BaseUsualObstacle, IVehicleDamager
 
     public SharedCollisionData sharedCollisionData => _sharedCollisionData;
 
+    /// <summary>The order of part indices the next stack takes its parts from; a kind may keep a part out of it.</summary>
+    protected List<int> shuffledIndices => _shuffledIndices;
+
     /// <summary>The kind stores its preset in <see cref="_basePreset"/>.</summary>
     protected abstract void SetBasePreset();
 

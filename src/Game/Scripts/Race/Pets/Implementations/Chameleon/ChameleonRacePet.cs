@@ -36,6 +36,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     [Stored] Animator? _animator;
     [Stored] SpriteRenderer? _tongueSprite;
     [Stored] Entity? _look;
+    [Stored] ChameleonRacePetSkin? _skin;
     [NonSerialized] readonly Collider[] _collectables = new Collider[kMaxCollectables];
     Transform? _tongueTransform;
     Transform? _attachment;
@@ -49,6 +50,8 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     bool _isThrownOff;
     Vector2 _flyoutVelocity;
     Routine? _appearRoutine;
+    BaseVehicleController? _hitVehicle;
+    Action<IVehicleDamager>? _onUsualHit;
 
     public ChameleonRacePet() => _petName = PetName.Сhameleon;
 
@@ -56,6 +59,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     public Animator? animator { get => _animator; set => _animator = value; }
     public SpriteRenderer? tongueSprite { get => _tongueSprite; set => _tongueSprite = value; }
     public Entity? look { get => _look; set => _look = value; }
+    public ChameleonRacePetSkin? skin { get => _skin; set => _skin = value; }
     public bool isAttached => _isAttached;
     public bool isSynced => _isSynced;
     public bool isCatching => _isCatching;
@@ -226,6 +230,25 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     {
         if (_isSynced) _animator?.SetFloat(kTurnSpeedFloatHash, speed);
     }
+
+    /// <summary>Besides the car's state, its hits: each one (even one a shield takes) makes the skin flash.</summary>
+    protected override void SubscribeVehicle()
+    {
+        base.SubscribeVehicle();
+        if (!_vehicle || _hitVehicle != null) return;
+        _vehicle!.onUsualHit += _onUsualHit ??= OnVehicleDamage;
+        _hitVehicle = _vehicle;
+    }
+
+    protected override void UnsubscribeVehicle()
+    {
+        base.UnsubscribeVehicle();
+        var subscribed = _hitVehicle;
+        _hitVehicle = null;
+        if (subscribed) subscribed!.onUsualHit -= _onUsualHit;
+    }
+
+    void OnVehicleDamage(IVehicleDamager damager) => _skin?.Afraid();
 
     protected override void OnVehicleStateChanged(VehicleState state)
     {

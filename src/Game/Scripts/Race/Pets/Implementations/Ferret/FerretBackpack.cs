@@ -107,6 +107,7 @@ public class FerretBackpack : Behaviour
         _showState = ShowState.Shown;
         SetLook(true);
         _slotController?.Register();
+        _slotController?.AddInputHandler();
     }
 
     void Hide(bool force)
@@ -115,6 +116,7 @@ public class FerretBackpack : Behaviour
         _showState = ShowState.Hidden;
         SetLook(false);
         _slotController?.Unregister();
+        _slotController?.RemoveInputHandler();
     }
 
     void Open()

@@ -16,6 +16,8 @@ public class FerretModificatorSlotsController : BaseModificatorSlotsController
     [NonSerialized] readonly FerretModificatorSlot?[] _slotList = new FerretModificatorSlot?[1];
     [NonSerialized] readonly BaseModificatorGeneratorTrait[] _traits = new BaseModificatorGeneratorTrait[1];
     Action<ModificatorName>? _onSlotRelease;
+    RaceMainZone.NonBlockingInputHandler? _inputHandler;
+    RaceMainZone? _inputZone;
     bool _isActive;
 
     public FerretModificatorSlot? slot { get => _slot; set => _slot = value; }
@@ -54,6 +56,29 @@ public class FerretModificatorSlotsController : BaseModificatorSlotsController
         _slot!.Init(this);
         _onSlotRelease ??= OnSlotRelease;
         _slot.onRelease += _onSlotRelease;
+    }
+
+    /// <summary>Y on a gamepad or P on a keyboard uses the offer while the backpack is shown.</summary>
+    public void AddInputHandler()
+    {
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        _inputZone = race && race!.raceZoneManager ? race.raceZoneManager!.mainZone : null;
+        if (_inputZone == null) return;
+        _inputHandler ??= OnInput;
+        _inputZone.AddHandler(_inputHandler);
+    }
+
+    public void RemoveInputHandler()
+    {
+        if (_inputZone != null && _inputHandler != null) _inputZone.RemoveHandler(_inputHandler);
+        _inputZone = null;
+    }
+
+    void OnInput(InputPlayer player)
+    {
+        if (!_isActive || !_slot || !_slot!.button) return;
+        if (player.GetButtonDown(Consts.Input.Action.Button_Y) || player.GetButtonDown(Consts.Input.Action.Key_P))
+            VL.Utilities.UIButtonHelper.Press(_slot.button!);
     }
 
     /// <summary>Draws the next offer into the slot; false when the generator cannot give or gave nothing the slot can hold.</summary>
@@ -117,5 +142,6 @@ public class FerretModificatorSlotsController : BaseModificatorSlotsController
         base.OnDestroy();
         if (_slot && _onSlotRelease != null) _slot!.onRelease -= _onSlotRelease;
         Unregister();
+        RemoveInputHandler();
     }
 }

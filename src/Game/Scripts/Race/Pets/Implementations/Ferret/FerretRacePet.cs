@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Serialization;
+using Race;
 
 /// <summary>
 /// The ferret: shows up behind the left edge of the view, runs up beside the car and, while it keeps pace, its backpack
@@ -23,6 +24,8 @@ public class FerretRacePet : BaseWorldRacePet
 
     public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
 
+    static readonly IdentityTriggerHit[] _identityTriggerHits = new IdentityTriggerHit[32];
+
     [Stored] FerretRacePetPreset? _preset;
     [Stored] Animator? _animator;
     [Stored] Transform? _rotationRoot;
@@ -30,6 +33,8 @@ public class FerretRacePet : BaseWorldRacePet
     [Stored] SurfaceContactReporter? _surfaceReporter;
     [Stored] RacePetStepSurfaceEffectController[] _runSurfaceEffects = Array.Empty<RacePetStepSurfaceEffectController>();
     [NonSerialized] readonly PetGroundRunner _runner = new(RacePetHelper.kRunnerFilter);
+    [NonSerialized] readonly RacePetThrustAction _thrustStartAction;
+    [NonSerialized] readonly RacePetThrustAction _thrustEndAction;
     Vector2 _selfPosition;
     Vector2 _targetPosition;
     Vector2 _targetVelocity;
@@ -41,7 +46,12 @@ public class FerretRacePet : BaseWorldRacePet
     State _state = State.Off;
     State _prevTargetState = State.Off;
 
-    public FerretRacePet() => _petName = PetName.Ferret;
+    public FerretRacePet()
+    {
+        _petName = PetName.Ferret;
+        _thrustStartAction = new RacePetThrustAction(StartThrust);
+        _thrustEndAction = new RacePetThrustAction(EndThrust);
+    }
 
     public FerretRacePetPreset? preset { get => _preset; set => _preset = value; }
     public Animator? animator { get => _animator; set => _animator = value; }
@@ -121,8 +131,10 @@ public class FerretRacePet : BaseWorldRacePet
         }
         var next = _state switch
         {
-            State.Approaching or State.Following or State.Thrusted when _vehicleTransform =>
+            State.Approaching or State.Following when _vehicleTransform =>
                 new Vector2(_vehicleTransform!.Position.X + p.normalVehicleOffset, _vehicleTransform.Position.Y),
+            State.Thrusted when _vehicleTransform => new Vector2(
+                MathF.Max(_vehicleTransform!.Position.X + p.thrustedVehicleOffset, _selfPosition.X + p.selfDriveOffset), _vehicleTransform.Position.Y),
             State.Leaving => leavePosition,
             _ => _targetPosition,
         };
@@ -139,6 +151,7 @@ public class FerretRacePet : BaseWorldRacePet
         {
             State.Approaching => p.approachMoveData,
             State.Leaving => p.leaveMoveData,
+            State.Thrusted => p.thrustMoveData,
             _ => p.followMoveData,
         };
         float gap = _targetPosition.X + _targetVelocity.X * m.predictionTime - (_selfPosition.X + _speed * m.predictionTime);
@@ -150,6 +163,47 @@ public class FerretRacePet : BaseWorldRacePet
             _prevAngle = PetGroundRunner.SmoothAngle(_prevAngle, _runner.slopeAngle, p.angleSmoothing, dt);
             _rotationRoot!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _prevAngle * Mathf.Deg2Rad);
         }
+        DetectMarks();
+        _thrustStartAction.Check(_selfPosition.X);
+        _thrustEndAction.Check(_selfPosition.X);
+    }
+
+    /// <summary>
+    /// The ray ahead finds the nearest mark that starts or ends a thrust and schedules that action (a mark of both kinds
+    /// starts one); at most one a frame.
+    /// </summary>
+    void DetectMarks()
+    {
+        var p = Preset;
+        if (p.thrustStartId == null && p.thrustEndId == null) return;
+        var root = _rotationRoot ? _rotationRoot! : Transform;
+        var direction = Vector3.Transform(Vector3.UnitX, root.Rotation);
+        int count = IdentityTriggerHelper.Raycast(new Vector2(root.Position.X, root.Position.Y), new Vector2(direction.X, direction.Y),
+            _identityTriggerHits, p.maxIdentityDistance);
+        for (int i = 0; i < count; i++)
+        {
+            var hit = _identityTriggerHits[i];
+            var mark = hit.identity!;
+            if (p.thrustStartId != null && mark.Contains(p.thrustStartId)) _thrustStartAction.Schedule(hit, p.thrustStartDistance);
+            else if (p.thrustEndId != null && mark.Contains(p.thrustEndId)) _thrustEndAction.Schedule(hit, p.thrustEndDistance);
+            else continue;
+            break;
+        }
+        Array.Clear(_identityTriggerHits, 0, count);
+    }
+
+    /// <summary>A mark ahead sends an approaching or following ferret running ahead of the car on its own.</summary>
+    public void StartThrust()
+    {
+        if (_state is State.Approaching or State.Following) _state = State.Thrusted;
+    }
+
+    /// <summary>A hop from the ground by the preset's jump velocity (its upward part: the runner keeps the ferret's own speed); nothing in the air.</summary>
+    public bool Jump() => _runner.Jump(Preset.jumpVelocity.Y);
+
+    public void EndThrust()
+    {
+        if (_state == State.Thrusted) _state = State.Following;
     }
 
     void OnModificatorUse() => activities.MakeWork();

@@ -31,6 +31,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         Long = 1,
     }
 
+    public static readonly int kIsGallopingBoolHash = Animator.HashOf("IsGalloping");
     public static readonly int kIsHoveringBoolHash = Animator.HashOf("IsHovering");
     public static readonly int kStopTriggerHash = Animator.HashOf("Stop");
     public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
@@ -49,12 +50,17 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     [NonSerialized] readonly PetGroundRunner _runner = new(RacePetHelper.kRunnerFilter);
     [NonSerialized] readonly CooldownTimer _shortThrustTimer = new();
     [NonSerialized] readonly CooldownTimer _workTimer = new();
+    [NonSerialized] readonly CooldownTimer _gallopTimer = new();
     [NonSerialized] readonly RacePetJumpAction _jumpAction;
     [NonSerialized] readonly RacePetThrustAction _shortThrustAction;
     [NonSerialized] readonly RacePetThrustAction _longThrustEndAction;
     [NonSerialized] readonly RacePetThrustAction _longThrustStartAction;
     [NonSerialized] readonly Action _onWorkTimer;
     [NonSerialized] readonly Action _onThrustTimer;
+    [NonSerialized] readonly Action _onGallopTimer;
+    Action<BaseSurface>? _onSurfaceEnter;
+    Action<BaseSurface>? _onSurfaceExit;
+    bool _isGalloping;
     Vector2 _selfPosition;
     Vector2 _targetPosition;
     Vector2 _targetVelocity;
@@ -75,6 +81,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         _longThrustStartAction = new RacePetThrustAction(StartLongThrust);
         _onWorkTimer = OnWorkTimer;
         _onThrustTimer = OnThrustTimer;
+        _onGallopTimer = StopGallop;
     }
 
     public GoatRacePetPreset? preset { get => _preset; set => _preset = value; }
@@ -92,6 +99,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     public float acceleration => _acceleration;
     public Vector2 targetPosition => _targetPosition;
     public bool isInAir => _runner.isInAir;
+    public bool isGalloping => _isGalloping;
 
     /// <summary>The right edge of the view, moved by the preset's leave offset.</summary>
     public Vector2 leavePosition
@@ -116,6 +124,11 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         CaptureVehicle();
         var goat = controller.effectContainer ? controller.effectContainer!.goat : null;
         PetSurfaceEffects.Link(_runSurfaceEffects, _surfaceReporter, goat ? goat!.ExtractEffects(GoatPetSurfaceEffectContainer.EffectType.Run) : null);
+        if (_surfaceReporter && _onSurfaceEnter == null)
+        {
+            _surfaceReporter!.onEnter += _onSurfaceEnter = OnSurfaceEnter;
+            _surfaceReporter.onExit += _onSurfaceExit = OnSurfaceExit;
+        }
         SubscribeVehicle();
     }
 
@@ -135,6 +148,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         activities.Stop();
         _shortThrustTimer.Stop();
         _workTimer.Stop();
+        StopGallop();
         Hide();
     }
 
@@ -185,6 +199,50 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         _shortThrustAction.Check(x);
         _longThrustEndAction.Check(x);
         _longThrustStartAction.Check(x);
+        GallopTest(_selfPosition);
+    }
+
+    /// <summary>
+    /// Uneven ground sets the goat galloping for a while: the ground below it and a little ahead differ in height by
+    /// the preset's threshold or more. Nothing is tested while a gallop of that kind runs.
+    /// </summary>
+    public void GallopTest(Vector2 position)
+    {
+        if (_gallopTimer.isRunning) return;
+        var p = Preset;
+        var here = position;
+        var ahead = new Vector2(here.X + p.gallopSampleDistance, here.Y);
+        if (!SurfaceHelper.Sample(ref here, RacePetHelper.kRunnerFilter) || !SurfaceHelper.Sample(ref ahead, RacePetHelper.kRunnerFilter)) return;
+        if (MathF.Abs(ahead.Y - here.Y) < p.gallopHeightThreshold) return;
+        SetGallop(true);
+        _gallopTimer.Run(p.gallopDuration, _onGallopTimer);
+    }
+
+    /// <summary>Bridges, gardens, lake ice and oil set the goat galloping for as long as it runs on them.</summary>
+    public static bool IsGallopingSurface(SurfaceType type) =>
+        type is SurfaceType.Bridge or SurfaceType.Garden or SurfaceType.LakeIce or SurfaceType.Oil;
+
+    void OnSurfaceEnter(BaseSurface surface)
+    {
+        if (surface && IsGallopingSurface(surface.type)) SetGallop(true);
+    }
+
+    // Leaving a galloping surface keeps the gallop: the next ground decides.
+    void OnSurfaceExit(BaseSurface surface)
+    {
+        if (surface && !IsGallopingSurface(surface.type)) StopGallop();
+    }
+
+    void StopGallop()
+    {
+        _gallopTimer.Stop();
+        SetGallop(false);
+    }
+
+    void SetGallop(bool on)
+    {
+        _isGalloping = on;
+        _animator?.SetBool(kIsGallopingBoolHash, on);
     }
 
     void UpdateTarget(float dt)
@@ -338,6 +396,12 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         base.OnDestroy();
         _shortThrustTimer.Dispose();
         _workTimer.Dispose();
+        _gallopTimer.Dispose();
+        if (_surfaceReporter && _onSurfaceEnter != null)
+        {
+            _surfaceReporter!.onEnter -= _onSurfaceEnter;
+            _surfaceReporter.onExit -= _onSurfaceExit;
+        }
         UnsubscribeVehicle();
     }
 }

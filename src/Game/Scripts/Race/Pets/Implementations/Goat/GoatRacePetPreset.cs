@@ -48,6 +48,9 @@ public class GoatRacePetPreset : BaseRacePetPreset
     [Stored] Race.IdentityType? _longThrustEndId = null;
     [Stored] float _longThrustStartDistance = 0f;
     [Stored] float _longThrustEndDistance = 0f;
+    [Stored] float _gallopSampleDistance = 0.1f;
+    [Stored] float _gallopHeightThreshold = 0.1f;
+    [Stored] float _gallopDuration = 2f;
 
     public float startOffset = -1f;
     public float selfDriveOffset;
@@ -78,6 +81,9 @@ public class GoatRacePetPreset : BaseRacePetPreset
     public Race.IdentityType? longThrustEndId;
     public float longThrustStartDistance;
     public float longThrustEndDistance;
+    public float gallopSampleDistance = 0.1f;
+    public float gallopHeightThreshold = 0.1f;
+    public float gallopDuration = 2f;
 
     protected override bool CopySerialized()
     {
@@ -111,6 +117,9 @@ public class GoatRacePetPreset : BaseRacePetPreset
         longThrustEndId = _longThrustEndId;
         longThrustStartDistance = _longThrustStartDistance;
         longThrustEndDistance = _longThrustEndDistance;
+        gallopSampleDistance = _gallopSampleDistance;
+        gallopHeightThreshold = _gallopHeightThreshold;
+        gallopDuration = _gallopDuration;
         return true;
     }
 }

@@ -1,0 +1,48 @@
+# The DD house searched in a real window with real mouse clicks (xdotool): after the heroine's fall the search begins,
+# a click on the vase brings out the Picture key into the key row, a click on the wardrobe opens it with that key.
+# Then the keyboard: a held Right arrow brings out the virtual cursor at the pointer beside the painting and moves it
+# onto the painting, Space clicks there and the Clothes key comes out. The screenshot shows the virtual cursor.
+# A second run clicks the mummy: her question popup opens, its Not now button returns to the search, and the mummy
+# clicked again shows the open popup in the screenshot.
+dde_clicks() {
+  local log=$1 shot=$2 frames=$3; shift 3
+  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+    game_bin=$1 shot=$2 log=$3 frames=$4; shift 4
+    "$game_bin" --scene DDE --frames "$frames" --fps 60 --seed 1 --screenshot "$shot" --require-picture > "$log" 2>&1 &
+    game=$!
+    window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+    if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
+    if [ -n "$window" ]; then
+      while [ $# -ge 2 ]; do
+        for _ in $(seq 1 300); do grep -q "$1" "$log" && break; sleep 0.1; done
+        sleep 0.3
+        case $2 in
+          hold:*) xdotool keydown --window "$window" "${2#hold:}"; sleep 0.15; xdotool keyup --window "$window" "${2#hold:}" ;;
+          key:*) xdotool key --window "$window" "${2#key:}" ;;
+          move:*) xdotool mousemove --window "$window" $(echo "${2#move:}" | tr , " ") ;;
+          *) xdotool mousemove --window "$window" ${2//,/ }; sleep 0.3; xdotool click 1 ;;
+        esac
+        shift 2
+      done
+    fi
+    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$shot" "$log" "$frames" "$@"
+}
+
+echo "== DDE: the house searched by mouse clicks: the vase's key opens the wardrobe"
+log=artifacts/smoke-dde-search.log
+# The vase stands at (544, 640) and the wardrobe at (960, 584) of the 1280x720 window.
+# The painting stands at (832, 472): the pointer rests 25 pixels to its left before the Right arrow is held.
+dde_clicks "$log" artifacts/smoke-dde-search.png 1200 "the search is on" 544,640 "the Picture key is found" 960,584 \
+  "the Picture key is used" move:807,472 "the Picture key is used" hold:Right "the Picture key is used" key:space
+for line in "the search is on" "the Picture key is found" "the Picture key is used" "the Clothes key is found"; do
+  grep -q "DD house: $line" "$log" || { echo "the DD house search by clicks failed: no \"$line\"" >&2; cat "$log" >&2; exit 1; }
+done
+
+echo "== DDE: a click on the mummy asks her question; Not now returns to the search, a second click asks again"
+log=artifacts/smoke-dde-mummy.log
+# The mummy sits at (304, 624); the popup's Not now button is at (790, 670).
+dde_clicks "$log" artifacts/smoke-dde-mummy.png 720 "the search is on" 304,624 "the mummy asks" 790,670 \
+  "the answer is DeclineGameCut" 304,624
+grep -q "DD house: the answer is DeclineGameCut" "$log" || { echo "the mummy's question was not answered" >&2; cat "$log" >&2; exit 1; }
+[ "$(grep -c "DD house: the search is on" "$log")" -ge 2 ] || { echo "the search did not go on after the answer" >&2; cat "$log" >&2; exit 1; }
+[ "$(grep -c "DD house: the mummy asks" "$log")" -ge 2 ] || { echo "the mummy did not ask again" >&2; cat "$log" >&2; exit 1; }

@@ -1,0 +1,68 @@
+using Engine.Core;
+using Engine.Kit;
+using Engine.Resources;
+using VL.Utilities;
+
+namespace VL.Content.Templates;
+
+/// <summary>
+/// The Winter Forest race's slope event: the trigger on the race, and the controller with what the slope needs: a steep
+/// downhill road laid ahead of the crash, a generator of exactly four rocks on it, the picks' own generator and stash,
+/// and the heroine's lines as she lands and at the first rock. The slope's end leads to the WF challenge scene.
+/// </summary>
+public static partial class EventGateTemplates
+{
+    public const string kSlopeDialoguesFolder = "ScriptableObjects/Race/WFE/Dialogues/";
+
+    /// <summary>How steeply the slope falls, in degrees.</summary>
+    public const float kSlopeTilt = -16f;
+
+    /// <summary>The rocks on the slope lie this far apart at the least and the most.</summary>
+    public static readonly FloatRange kSlopeRockPeriod = new(9f, 12f);
+
+    /// <summary>Puts the slope event on the race: its trigger, its controller and the way on to the challenge scene.</summary>
+    public static WFE_Controller WireWinterForest(WFR_Manager race)
+    {
+        Family.Require();
+        var trigger = race.Entity.AddComponent<WFE_Trigger>();
+        var node = SceneNode.Create("Slope Event", race.Transform);
+        var controller = node.Entity.AddComponent<WFE_Controller>();
+        controller.trigger = trigger;
+        controller.surfaceGeneratorPrototype = Slope();
+        controller.landscapeGeneratorPrototype = Slope();
+        controller.modificatorStash = node.Entity.AddComponent<WFE_ModificatorStash>();
+        controller.modificatorGenerator = node.Entity.AddComponent<WFE_ModificatorGenerator>();
+        controller.fallDialogues = new[] { SlopeDialogue("Fall0"), SlopeDialogue("Fall1") };
+        controller.rockDialogues = new[] { SlopeDialogue("Rock0"), SlopeDialogue("Rock1") };
+        controller.rockObstacleGenerator = Rocks(node, race);
+        race.eventController = controller;
+        if (race.switcher) race.switcher!.nextBiomeScene = SceneName.WFE;
+        return controller;
+    }
+
+    static SimpleSlopeSegmentGenerator Slope()
+    {
+        var slope = DataAsset.CreateInstance<SimpleSlopeSegmentGenerator>();
+        slope.tilt = kSlopeTilt;
+        slope.stepRange = new FloatRange(0.8f, 1.4f);
+        slope.heightRatioRange = new FloatRange(-0.15f, 0.15f);
+        slope.seamOffset = 0f;
+        return slope;
+    }
+
+    static WFE_ObstacleGenerator Rocks(SceneNode parent, WFR_Manager race)
+    {
+        var node = parent.Child("Slope Rocks").Inactive();
+        node.Add<WFE_ObstacleGenerator>(out var rocks);
+        var pool = node.Child("Rock pool").Transform;
+        var path = race.worldBuilder ? race.worldBuilder!.surfacePathGenerator : null;
+        var rock = GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Rock);
+        rocks.SetConfigs(new[] { new ObstacleConfig(rock, path, pool, new ObstacleConfig.Data { probability = 1f }, WFE_ObstacleGenerator.kDefaultLimit) });
+        rocks.periodRange = kSlopeRockPeriod;
+        node.Entity.SetActive(true);
+        return rocks;
+    }
+
+    static Dialogue SlopeDialogue(string name) =>
+        Assets.Load<Dialogue>(kSlopeDialoguesFolder + name) ?? throw new System.InvalidOperationException($"No slope dialogue '{name}'.");
+}

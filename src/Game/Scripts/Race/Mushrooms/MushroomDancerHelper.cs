@@ -1,0 +1,8 @@
+/// <summary>Null-safe calls on a mushroom's dancer.</summary>
+public static class MushroomDancerHelper
+{
+    public static void KillSafe(MushroomDancer? dancer)
+    {
+        if (dancer) dancer!.Kill();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections.Generic;
+using VL.Items;
+
+namespace VL.Shops;
+
+/// <summary>A car of the FB shop: every car is on show, but one the player does not own sits in a black hole and cannot be bought.</summary>
+public sealed class FBS_ShelfGear : ShopShelfGear
+{
+    bool _isSuppressed;
+    FBS_ShelfData? _specificShelfData;
+
+    public bool isSuppressed => _isSuppressed;
+
+    public override ItemAccess access => ItemAccess.Unlocked;
+
+    public override List<ShopItem> Sort(List<ShopItem> unsorted) => ShopItemSortHelper.SortByOrder(unsorted);
+
+    public override void Init(ShopItem item)
+    {
+        _isSuppressed = FBS_ShelfSuppression.IsSuppressed(item);
+        base.Init(item);
+        _specificShelfData?.Show(_isSuppressed, shelfData);
+    }
+
+    public override void SetState(ItemState state) => base.SetState(_isSuppressed ? ItemState.CantBuy : state);
+
+    public override void OnBuyButtonPress()
+    {
+        if (_isSuppressed) Refuse(this, ShopRefusal.Unavailable);
+        else base.OnBuyButtonPress();
+    }
+
+    protected override void CaptureShelfData()
+    {
+        base.CaptureShelfData();
+        _specificShelfData = FBS_ShelfSuppression.Capture(this, _specificShelfData);
+    }
+}

@@ -1,0 +1,46 @@
+using Engine.Core;
+using Engine.Scenes;
+using VL.Items;
+using Xunit;
+
+namespace Game.Tests.Content.Scenes.NF;
+
+/// <summary>
+/// The NF race as its scene builds it counts the mushroom task: with the task as the main quest, each rise of the money
+/// in the race adds a step, and five rises do the task; with another main quest the race holds no counter.
+/// </summary>
+public class NightForestRaceSceneTests : GameFixture
+{
+    void LoadRace(QuestName main)
+    {
+        BiomeManager.I.biomeName = BiomeName.NightForest;
+        QuestManager.I.SelectMainQuest(main);
+        SceneSystem.LoadScene(nameof(SceneName.NFR));
+        Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void With_the_mushroom_task_chosen_five_rises_of_the_money_do_it()
+    {
+        LoadRace(QuestName.NF_Mushrooms);
+        Assert.NotNull(SceneSystem.FindObjectOfType<MushroomQuestController>());
+        var quest = QuestManager.I.GetQuest(QuestName.NF_Mushrooms)!;
+        for (int rise = 1; rise <= 4; rise++)
+        {
+            ItemManager.I.AddMoney(1);
+            Assert.Equal((QuestState.Active, rise), (quest.state, quest.doneStepCount));
+        }
+        ItemManager.I.AddMoney(1);
+        Assert.Equal((QuestState.Completed, 5), (quest.state, quest.doneStepCount));
+    }
+
+    [Fact]
+    public void With_another_task_chosen_the_race_holds_no_mushroom_counter()
+    {
+        LoadRace(QuestName.NF_RareTrees);
+        Assert.Null(SceneSystem.FindObjectOfType<MushroomQuestController>());
+        Assert.NotNull(BaseRaceManager.I);
+        ItemManager.I.AddMoney(1);
+        Assert.Equal(0, QuestManager.I.GetQuest(QuestName.NF_Mushrooms)!.doneStepCount);
+    }
+}

@@ -1,0 +1,336 @@
+using System;
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Input;
+using Engine.Scenes;
+using Game.Tests.Content.Scenes.Shell;
+using Game.Tests.SpecialScenes.Intro;
+using VL.Items;
+using VL.Landings;
+using VL.Shops;
+
+namespace Game.Tests.Journey;
+
+/// <summary>One step of the journey: what the player does, named for the trail.</summary>
+public sealed record JourneyStep(string name, Action<JourneyPlayer> play)
+{
+    public override string ToString() => name;
+}
+
+/// <summary>
+/// The journey's steps as a player plays them with keys: the opening (title to the end of the tutorial) and, per biome,
+/// the table of its steps. A biome whose steps are not scripted yet has none.
+/// </summary>
+public static class JourneySteps
+{
+    static readonly Key[] kSlotKeys = { Key.Digit1, Key.Digit2, Key.Digit3 };
+
+    public static readonly JourneyStep[] Opening =
+    {
+        new("title", p => p.StartToTitle()),
+        new("new slot", p => p.NewJourneyInTheFirstSlot()),
+        new("intro", Intro),
+        new("tutorial", Tutorial),
+    };
+
+    public static readonly Dictionary<BiomeName, JourneyStep[]> Biomes = new()
+    {
+        [BiomeName.NightForest] = new JourneyStep[]
+        {
+            new("NF landing", NightForestLanding),
+            new("NF shop", NightForestShop),
+            new("NF race", NightForestRace),
+            new("NF callboard", NightForestCallboard),
+            new("NF race with a task", NightForestRace),
+            new("NF purchase", NightForestPurchase),
+        },
+    };
+
+    /// <summary>
+    /// The first biome's event and boss, each from its development shortcut (two tasks done for the deer, all four for
+    /// the boss) and played with keys from the town.
+    /// </summary>
+    public static readonly JourneyStep[] NightForestFromShortcuts =
+    {
+        new("title", p => p.StartToTitle(withDevelopmentTables: true)),
+        new("NFE shortcut", p => p.TakeShortcut("NFE")),
+        new("NF deer", NightForestDeer),
+        new("NFB shortcut", p => { p.StartToTitle(withDevelopmentTables: true); p.TakeShortcut("NFB"); }),
+        new("NF boss", NightForestBoss),
+        new("WF landing", WinterForestLanding),
+        new("WF shop", WinterForestShop),
+        new("WF race", WinterForestRace),
+        new("WFB shortcut", p => { p.StartToTitle(withDevelopmentTables: true); p.TakeShortcut("WFB"); }),
+        new("WF boss", p => BossRace(p, SceneName.WFB)),
+    };
+
+    static void Intro(JourneyPlayer player)
+    {
+        player.WaitForScene(SceneName.Intro);
+        IntroPlay.ToTheEnd(player.host, player.keys);
+        player.WaitForScene(SceneName.Tutorial);
+    }
+
+    /// <summary>
+    /// The tutorial with the bag's keys: Space skips the wolf, the key of the slot holding the right tool answers each
+    /// standstill, the first occupied slot is swapped when asked, and in the free ride the bag is left alone until the
+    /// obstacles have taken the car's lives.
+    /// </summary>
+    static void Tutorial(JourneyPlayer player)
+    {
+        player.RunUntil(() => !BaseRaceManager.isDestroyed && BaseRaceManager.I is Tutorial_Manager { isInitComplete: true }, "the tutorial's start", 600);
+        var race = (Tutorial_Manager)BaseRaceManager.I;
+        var scenario = (AdvancedTutorialScenarioController)race.scenarioController!;
+        var slots = RaceInventory.I.slotsController!;
+        var obstacles = (TutorialObstacleGenerator)race.worldBuilder!.obstacleGenerator!;
+        int cooldown = 0;
+        player.RunUntil(() =>
+        {
+            if (scenario.step == TutorialStep.Complete) return true;
+            if (cooldown-- > 0) return false;
+            var current = obstacles.spawned.Count > 0 ? obstacles.spawned[obstacles.spawned.Count - 1] : null;
+            switch (scenario.step)
+            {
+                case TutorialStep.Lesson when scenario.lessonKey.Length > 0:
+                    player.keys.Tap(Key.Space);
+                    cooldown = 30;
+                    break;
+                case TutorialStep.ModificatorUse when TimeManager.I.timeScale == 0f && !slots.isLocked && slots.countUsedSlots > 0 && current != null:
+                    player.keys.Tap(kSlotKeys[TutorialSceneTests.Choose(slots, current.type)]);
+                    cooldown = 5;
+                    break;
+                case TutorialStep.SlotSwap when !slots.isLocked && slots.countUsedSlots > 0:
+                    player.keys.Tap(kSlotKeys[TutorialSceneTests.FirstOccupied(slots)]);
+                    cooldown = 5;
+                    break;
+            }
+            return false;
+        }, "the tutorial's end", 20_000, () => $"step {scenario.step}, car {race.vehicle!.state}, damage {race.vehicle.damageHandler.damage}");
+        player.WaitForScene(SceneName.NFL);
+    }
+
+    static NFL_Manager Town() => SceneSystem.FindObjectOfType<NFL_Manager>()!;
+
+    /// <summary>The town's first visit: Space skips the wolf's presentation of the shop, whose stop then holds the highlight.</summary>
+    static void NightForestLanding(JourneyPlayer player)
+    {
+        var town = Town();
+        player.TapUntil(Key.Space, () => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true, currentBacklight.isShown: true },
+            "the end of the shop presentation", 6000, every: 30);
+    }
+
+    /// <summary>Enter presses the highlighted shop; Backspace, pressed until the town shows, leaves it.</summary>
+    static void NightForestShop(JourneyPlayer player)
+    {
+        var town = Town();
+        player.Focus(town.zoneManager!.currentZone!, town.routeHelper!.shopBacklight!, "the shop");
+        player.TapUntil(Key.Enter, () => SceneLoadManager.I.currentSceneName == SceneName.NFS, "the press of the shop", 600);
+        player.WaitForScene(SceneName.NFS);
+        player.TapUntil(Key.Backspace, () => SceneLoadManager.I.currentSceneName == SceneName.NFL, "the leave of the shop", 3000);
+        player.WaitForScene(SceneName.NFL);
+    }
+
+    /// <summary>
+    /// The shop again with the race's mushrooms: Enter on the row the shop highlights first buys it (the first tab holds
+    /// the tools), and Backspace leaves for the town.
+    /// </summary>
+    static void NightForestPurchase(JourneyPlayer player)
+    {
+        var town = Town();
+        player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true, currentBacklight.isShown: true }, "the town's highlight", 3000);
+        player.Focus(town.zoneManager!.currentZone!, town.routeHelper!.shopBacklight!, "the shop");
+        player.TapUntil(Key.Enter, () => SceneLoadManager.I.currentSceneName == SceneName.NFS, "the press of the shop", 600);
+        player.WaitForScene(SceneName.NFS);
+        Buy(player);
+        player.TapUntil(Key.Backspace, () => SceneLoadManager.I.currentSceneName == SceneName.NFL, "the leave of the shop", 3000);
+        player.WaitForScene(SceneName.NFL);
+    }
+
+    /// <summary>In a shop: Enter on the row the shop highlights first buys it (the first tab holds the tools).</summary>
+    static void Buy(JourneyPlayer player)
+    {
+        var shop = ShopManager.I;
+        var zones = shop.zoneManager!;
+        player.RunUntil(() => zones.currentZone is { isUnlocked: true, currentBacklight.isShown: true }, "the shop's highlight", 1200);
+        int money = ItemManager.I.money;
+        var shelf = zones.currentZone!.currentBacklight!.GetComponentInParent<ShopShelfBase>();
+        Assert.NotNull(shelf?.item);
+        int amount = shelf!.item!.amount;
+        player.Press(Key.Enter);
+        player.RunUntil(() => ItemManager.I.money < money, "the purchase", 120, () => $"refusal {shop.lastRefusal} on {zones.currentZone?.currentBacklight?.Name}");
+        // The row's cost was paid and the bag holds one more of it.
+        Assert.Equal((money - shelf.item.cost, amount + 1), (ItemManager.I.money, shelf.item.amount));
+        player.bought.Add((shelf.item.id, shelf.item.amount));
+    }
+
+    /// <summary>Walks the highlight to the repair box, repairs a broken car and starts the race, answering No to a reminder.</summary>
+    static void StartRace(JourneyPlayer player, SceneName race)
+    {
+        var town = SceneSystem.FindObjectOfType<LND_Manager>()!;
+        player.RunUntil(() => town.car!.state is LND_CarState.IsBroken or LND_CarState.IsWorking && town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true },
+            "the car at the repair box", 6000, () => $"car {town.car!.state} zone {town.zoneManager!.currentZone?.zoneName} unlocked {town.zoneManager.currentZone?.isUnlocked}");
+        var box = town is NFL_Manager first ? first.routeHelper!.repairBoxBacklight! : Stop(kRepairBox);
+        player.Focus(town.zoneManager!.currentZone!, box, "the repair box");
+        if (town.car!.state == LND_CarState.IsBroken)
+        {
+            player.Press(Key.Enter);
+            player.RunUntil(() => town.car!.state == LND_CarState.IsWorking, "the repair", 600);
+        }
+        player.Press(Key.Enter);
+        if (SceneSystem.FindObjectOfType<PopupWindow>() is { isOpened: true })
+        {
+            player.Note("reminder");
+            player.Press(Key.Right);
+            player.Press(Key.Right);
+            player.Press(Key.Enter);
+        }
+        player.WaitForScene(race);
+    }
+
+    const string kRepairBox = "Repair Box";
+    const string kShopDoor = "Shop Door";
+
+    /// <summary>A town's stop by the name it shows: its highlight in the town's world.</summary>
+    static BaseBacklight Stop(string name)
+    {
+        var all = new List<BaseBacklight>();
+        SceneSystem.FindObjectsOfType(all, includeInactive: true);
+        foreach (var backlight in all)
+            if (backlight.Name == name && backlight.Transform.Parent == null) return backlight;
+        throw new Xunit.Sdk.XunitException("The town has no stop " + name + ".");
+    }
+
+    /// <summary>The race is driven without the bag until it ends back in the town.</summary>
+    static void DriveRace(JourneyPlayer player, SceneName race, SceneName town)
+    {
+        var manager = BaseRaceManager.I;
+        player.RunUntil(() => SceneLoadManager.I.currentSceneName != race, "the race's end", 30_000,
+            () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} damage {manager.vehicle.damageHandler.damage}");
+        player.WaitForScene(town);
+    }
+
+    /// <summary>
+    /// The second town's arrival: Space skips the talks until the town opens its callboard, Enter takes the highlighted
+    /// task and Backspace closes the board.
+    /// </summary>
+    static void WinterForestLanding(JourneyPlayer player)
+    {
+        var town = SceneSystem.FindObjectOfType<WFL_Manager>()!;
+        player.TapUntil(Key.Space, () => town.zoneManager!.currentZone is { zoneName: ZoneName.Callboard, isUnlocked: true, currentBacklight.isShown: true },
+            "the callboard after the arrival", 9000, every: 30, () => $"zone {town.zoneManager!.currentZone?.zoneName} unlocked {town.zoneManager.currentZone?.isUnlocked}");
+        player.Press(Key.Enter);
+        player.RunUntil(() => QuestManager.I.hasMainQuest, "the task taken", 120);
+        player.Note(QuestManager.I.mainQuest!.questName.ToString());
+        player.Press(Key.Backspace);
+        player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true }, "the closed callboard", 600);
+    }
+
+    /// <summary>The highlight is walked to the shop's door; Enter opens the shop, Enter buys the first row, Backspace leaves.</summary>
+    static void WinterForestShop(JourneyPlayer player)
+    {
+        var town = SceneSystem.FindObjectOfType<WFL_Manager>()!;
+        player.Focus(town.zoneManager!.currentZone!, Stop(kShopDoor), "the shop's door");
+        player.TapUntil(Key.Enter, () => SceneLoadManager.I.currentSceneName == SceneName.WFS, "the press of the shop", 600);
+        player.WaitForScene(SceneName.WFS);
+        Buy(player);
+        player.TapUntil(Key.Backspace, () => SceneLoadManager.I.currentSceneName == SceneName.WFL, "the leave of the shop", 3000);
+        player.WaitForScene(SceneName.WFL);
+    }
+
+    static void WinterForestRace(JourneyPlayer player)
+    {
+        StartRace(player, SceneName.WFR);
+        DriveRace(player, SceneName.WFR, SceneName.WFL);
+    }
+
+    /// <summary>
+    /// With two tasks done the deer waits in the race: the crash is taken over, Right held walks the heroine to the
+    /// glade, Enter answers yes to the deer's question and the race goes back to the town.
+    /// </summary>
+    static void NightForestDeer(JourneyPlayer player)
+    {
+        StartRace(player, SceneName.NFR);
+        var race = (NFR_Manager)BaseRaceManager.I;
+        var deer = (NFE_Controller)race.eventTrigger!.controller!;
+        player.RunUntil(() => deer.isWalkUnlocked, "the heroine's walk to the deer", 30_000,
+            () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage}");
+        player.Hold(Key.Right);
+        player.RunUntil(() => deer.popup!.isOpen, "the deer's question", 3000);
+        player.Release(Key.Right);
+        player.Press(Key.Enter);
+        player.WaitForScene(SceneName.NFL);
+    }
+
+    /// <summary>
+    /// With all four tasks done the town plays the talk before the boss (Space skips it), the highlight is walked to
+    /// the repair box and the boss race is driven to its last marker.
+    /// </summary>
+    static void NightForestBoss(JourneyPlayer player) => BossRace(player, SceneName.NFB);
+
+    /// <summary>
+    /// With the town's tasks done it plays the talk before the boss (Space skips it), the highlight is walked to the
+    /// repair box and the boss race is driven to its end; the trail says whether it was won and where it led.
+    /// </summary>
+    static void BossRace(JourneyPlayer player, SceneName scene)
+    {
+        var town = SceneSystem.FindObjectOfType<LND_Manager>()!;
+        player.TapUntil(Key.Space, () => QuestManager.I.isBossQuestSelected && town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true },
+            "the talk before the boss", 6000, every: 30, () => $"boss quest {QuestManager.I.isBossQuestSelected} zone {town.zoneManager!.currentZone?.zoneName}");
+        StartRace(player, scene);
+        var race = (BaseBossRaceManager)BaseRaceManager.I;
+        player.RunUntil(() => race.winController!.isSuccessful || SceneLoadManager.I.currentSceneName != scene, "the boss race's end", 30_000,
+            () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage}");
+        player.Note(race.winController!.isSuccessful ? "boss won" : "boss lost");
+        player.RunUntil(() => SceneLoadManager.I.currentSceneName != scene && SceneLoadManager.I.isFullyLoaded, "the way on from the boss race", 30_000);
+        player.Note(SceneLoadManager.I.currentSceneName.ToString());
+    }
+
+    /// <summary>
+    /// The highlight is walked to the repair box, Enter repairs a broken car and Enter again starts the race (No on a
+    /// reminder to choose a task first); the race is driven without the bag until it ends back in the town.
+    /// </summary>
+    static void NightForestRace(JourneyPlayer player)
+    {
+        var town = Town();
+        player.RunUntil(() => town.car!.state is LND_CarState.IsBroken or LND_CarState.IsWorking && town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true },
+            "the car at the repair box", 3000, () => $"car {town.car!.state} zone {town.zoneManager!.currentZone?.zoneName}");
+        player.Focus(town.zoneManager!.currentZone!, town.routeHelper!.repairBoxBacklight!, "the repair box");
+        if (town.car!.state == LND_CarState.IsBroken)
+        {
+            player.Press(Key.Enter);
+            player.RunUntil(() => town.car!.state == LND_CarState.IsWorking, "the repair", 600);
+        }
+        player.Press(Key.Enter);
+        if (SceneSystem.FindObjectOfType<PopupWindow>() is { isOpened: true })
+        {
+            player.Note("reminder");
+            player.Press(Key.Right);
+            player.Press(Key.Right);
+            player.Press(Key.Enter);
+        }
+        player.WaitForScene(SceneName.NFR);
+        var race = BaseRaceManager.I;
+        player.RunUntil(() => SceneLoadManager.I.currentSceneName != SceneName.NFR, "the race's end", 30_000,
+            () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage}");
+        player.WaitForScene(SceneName.NFL);
+    }
+
+    /// <summary>
+    /// Back from the race the wolf presents the callboard (Space skips him); the highlight is walked to the board, Enter
+    /// opens it on its first open task, Enter takes that task and Backspace closes the board.
+    /// </summary>
+    static void NightForestCallboard(JourneyPlayer player)
+    {
+        var town = Town();
+        player.TapUntil(Key.Space, () => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true } && town.routeHelper!.callboardBacklight!.isAccessible,
+            "the end of the callboard presentation", 6000, every: 30, () => $"zone {town.zoneManager!.currentZone?.zoneName} unlocked {town.zoneManager.currentZone?.isUnlocked}");
+        player.Focus(town.zoneManager!.currentZone!, town.routeHelper!.callboardBacklight!, "the callboard");
+        player.Press(Key.Enter);
+        player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.Callboard, currentBacklight.isShown: true }, "the open callboard", 600,
+            () => $"zone {town.zoneManager!.currentZone?.zoneName}");
+        player.Press(Key.Enter);
+        player.RunUntil(() => QuestManager.I.hasMainQuest, "the task taken", 120);
+        player.Press(Key.Backspace);
+        player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.World }, "the closed callboard", 600);
+    }
+}

@@ -1,0 +1,165 @@
+using System.IO;
+using System.Linq;
+using Engine.Input;
+using Game.Tests.Input;
+using Race;
+using VL.Content;
+using VL.Items;
+using VL.Landings;
+using VL.Utilities;
+
+namespace Game.Tests.Journey;
+
+/// <summary>
+/// The journey as a player plays it, with keys only and the game's own clock in fixed 1/60 s frames: the opening from
+/// the title through a new slot, the intro and the tutorial, then the first biome's steps from its table. After the
+/// biome the stored "Progress.json" is read back as the game reads it and its slot must hold what the play did; a
+/// second start on an empty data folder, played the same way, writes the same slot.
+/// </summary>
+public sealed class JourneyTests : InputFixture
+{
+    public JourneyTests() : base(StartupStage.Content) => Engine.Platform.Application.SystemLanguage = "English";
+
+    public override void Dispose()
+    {
+        Engine.Platform.Application.SystemLanguage = null!;
+        MasterMenuInternal.MasterMenuDebugTableSlider.keepDebugTables = false;
+        base.Dispose();
+    }
+
+    static readonly string[] kFirstBiomeTrail =
+    {
+        "title", "slot", "Intro", "Tutorial", "NFL", "NF landing", "NFS", "NFL", "NF shop", "NFR", "NFL", "NF race", "NF callboard", "NFR", "NFL", "NF race with a task",
+        "NFS", "NFL", "NF purchase",
+    };
+
+    static JourneyPlayer Play(Engine.Hosting.GameHost host, SimulatedKeyboard keys, BiomeName biome)
+    {
+        var player = new JourneyPlayer(host, keys);
+        foreach (var step in JourneySteps.Opening.Concat(JourneySteps.Biomes[biome]))
+        {
+            step.play(player);
+            if (step.name.StartsWith("NF")) player.Note(step.name);
+        }
+        return player;
+    }
+
+    /// <summary>The stored progress as the game reads it back: the file's payload decrypted and read into a save storage.</summary>
+    static SaveStorage ReadProgress(string path)
+    {
+        var container = new SaveStorageContainer();
+        Assert.True(container.Deserialize(File.ReadAllText(path)), "Progress.json could not be read back.");
+        Assert.Null(container.damage);
+        return container.storage;
+    }
+
+    /// <summary>The decrypted text of the stored slots, to compare two runs.</summary>
+    static string StoredModel(string path)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        var safe = document.RootElement.GetProperty("_payload").GetProperty("safeStorage").GetString()!;
+        using var model = System.Text.Json.JsonDocument.Parse(Encryption.SimpleDecryptWithPassword(safe, SaveProfile.DefaultProgressPassword())!);
+        return model.RootElement.GetProperty("slots")[0].GetRawText();
+    }
+
+    [Fact]
+    public void The_first_biome_is_played_with_keys_from_the_title_and_the_stored_slot_holds_what_the_play_did()
+    {
+        var player = Play(Host, Keys, BiomeName.NightForest);
+        Assert.Equal(kFirstBiomeTrail, player.trail);
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+
+        var storage = ReadProgress(ProgressPath);
+        var slot = storage.slots[0];
+        Assert.Equal(0, storage.activeSlotID);
+        Assert.Equal((TutorialState.Complete, BiomeName.NightForest, CarName.Handicraft), (slot.tutorialState, slot.biomeName.value, slot.carName.value));
+        Assert.NotEqual(SlotCardColor.NONE, slot.cardColor);
+        // The shop was presented, a race was started, the callboard was presented and a second race started after it.
+        Assert.Equal(NFL_SceneState.Usual, slot.persistentBiomeData.nf.landing.sceneState.value);
+        // One task was taken from the board and the race's mushrooms did it; the others stay open, none has a step done.
+        var quests = slot.questStorage.serializedQuests.Values.ToList();
+        Assert.Equal(5, quests.Count);
+        var mushrooms = Assert.Single(quests, q => q.questName == QuestName.NF_Mushrooms);
+        Assert.Equal((QuestState.Completed, 5), (mushrooms.state, mushrooms.doneStepCount));
+        Assert.Null(QuestManager.I.mainQuest);
+        Assert.DoesNotContain(quests, q => q.state == QuestState.Active);
+        Assert.All(quests.Where(q => q != mushrooms), q => Assert.Equal((QuestState.Unlocked, 0), (q.state, q.doneStepCount)));
+        // One tool was bought with the races' mushrooms: the slot holds what the session holds.
+        Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+        Assert.True(slot.itemStorage.money > 0, "The races paid nothing.");
+        var (bought, amount) = Assert.Single(player.bought);
+        Assert.True(slot.itemStorage.tools.TryGetValue(bought, out var tool), "The bought tool is not stored.");
+        Assert.Equal(amount, tool!.amount);
+        Assert.Equal(CarName.Handicraft, slot.carName.value);
+        // The callboard's presentation took the town's photo for the travel book; nothing else was photographed.
+        Assert.Equal(new[] { TravelBook.ContentName.NF_Photo_Landing }, slot.travelBookStorage.photos.Keys.ToArray());
+        Assert.Empty(storage.achievements.simpleAchievements);
+        string first = StoredModel(ProgressPath);
+
+        // A second start on an empty data folder, played with the same keys, stores the same slot.
+        Host.Dispose();
+        Directory.Delete(Data.path, true);
+        Directory.CreateDirectory(Data.path);
+        using var again = StartAgain();
+        InputDevices.Clear();
+        GameInput.Install();
+        var keys = SimulatedKeyboard.Install();
+        var second = Play(again, keys, BiomeName.NightForest);
+        Assert.Equal(kFirstBiomeTrail, second.trail);
+        Assert.Equal(first, StoredModel(ProgressPath));
+    }
+
+    /// <summary>
+    /// The first biome's deer and boss, each from its development shortcut and played with keys: after the deer the slot
+    /// holds the event finished with the Bell; after the boss race, won on the way, the boss task is done and the slot
+    /// stands in the next biome's town, whose arrival, task, shop and race are played on: the slot then holds the task,
+    /// the tool bought and the money as the session does. The second boss, from its shortcut, is won and leads on to
+    /// the third town.
+    /// </summary>
+    [Fact]
+    public void The_first_biomes_deer_and_boss_are_played_from_their_shortcuts_then_the_second_town_and_its_boss()
+    {
+        var player = new JourneyPlayer(Host, Keys);
+        var steps = JourneySteps.NightForestFromShortcuts;
+        foreach (var step in steps.Take(3)) step.play(player);
+        Assert.Equal(new[] { "title", "NFE", "NFL", "reminder", "NFR", "NFL" }, player.trail);
+        var slot = ReadProgress(ProgressPath).slots[0];
+        Assert.Equal(NFE_Helper.State.Finished, slot.persistentBiomeData.nf.challenge.state);
+        Assert.True(slot.itemStorage.arts.TryGetValue(ArtName.Bell, out var bell) && bell!.state != ArtState.Locked, "The deer's yes did not store the Bell.");
+        Assert.Equal(BiomeName.NightForest, slot.biomeName.value);
+
+        foreach (var step in steps.Skip(3).Take(2)) step.play(player);
+        Assert.Equal(new[] { "title", "NFE", "NFL", "reminder", "NFR", "NFL", "title", "NFB", "NFL", "NFB", "boss won", "WFL" }, player.trail);
+        slot = ReadProgress(ProgressPath).slots[0];
+        var boss = slot.questStorage.serializedQuests.Values.Single(q => q.questName == QuestHelper.GetBossQuest(BiomeName.NightForest));
+        Assert.Equal(QuestState.Completed, boss.state);
+        Assert.Equal(BiomeName.WinterForest, slot.biomeName.value);
+        Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+
+        foreach (var step in steps.Skip(5).Take(3)) step.play(player);
+        Assert.Equal(new[] { "WF_Ashberries", "WFS", "WFL", "WFR", "WFL" }, player.trail.Skip(12).ToArray());
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+        slot = ReadProgress(ProgressPath).slots[0];
+        Assert.Equal(BiomeName.WinterForest, slot.biomeName.value);
+        Assert.NotEqual(WFL_SceneState.Arrival, slot.persistentBiomeData.wf.landing.sceneState.value);
+        // The task taken at the arrival is stored as the session holds it after the race.
+        var task = QuestManager.I.GetQuest(QuestName.WF_Ashberries)!;
+        var stored = slot.questStorage.serializedQuests.Values.Single(q => q.questName == QuestName.WF_Ashberries);
+        Assert.Equal((task.state, task.doneStepCount), (stored.state, stored.doneStepCount));
+        Assert.NotEqual(QuestState.Unlocked, stored.state);
+        var (bought, amount) = Assert.Single(player.bought);
+        Assert.True(slot.itemStorage.tools.TryGetValue(bought, out var tool), "The tool bought in the second shop is not stored.");
+        Assert.Equal(amount, tool!.amount);
+        Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+
+        // The second boss from its shortcut: won, its task done, and the slot in the third biome's town.
+        foreach (var step in steps.Skip(8)) step.play(player);
+        Assert.Equal(new[] { "title", "WFB", "WFL", "WFB", "boss won", "GFL" }, player.trail.Skip(17).ToArray());
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+        slot = ReadProgress(ProgressPath).slots[0];
+        var second = slot.questStorage.serializedQuests.Values.Single(q => q.questName == QuestHelper.GetBossQuest(BiomeName.WinterForest));
+        Assert.Equal(QuestState.Completed, second.state);
+        Assert.Equal(BiomeName.GreenForest, slot.biomeName.value);
+        Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+    }
+}

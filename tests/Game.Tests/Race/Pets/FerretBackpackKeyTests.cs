@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Scenes;
+using Game.Tests.Input;
+using Game.Tests.SpecialScenes.Intro;
+using VL.Content;
+
+namespace Game.Tests.Race.Pets;
+
+/// <summary>The ferret's backpack in a real race answers P (as the gamepad's Y) only while it is shown with an offer.</summary>
+public sealed class FerretBackpackKeyTests : InputFixture
+{
+    public FerretBackpackKeyTests() : base(StartupStage.Content) { }
+
+    [Fact]
+    public void P_uses_the_backpack_offer_while_it_is_shown_and_does_nothing_once_it_is_hidden()
+    {
+        PetManager.I.UnlockAndSelect(PetName.Ferret);
+        Rng.InitState(3);
+        SceneSystem.LoadScene(nameof(SceneName.WFR));
+        Assert.True(Host.RunUntil(() => !BaseRaceManager.isDestroyed && BaseRaceManager.I != null && BaseRaceManager.I.isInitComplete, 600));
+        Primary.SetInputTypeWithHighestPriority(null);
+        var zone = BaseRaceManager.I.raceZoneManager!.mainZone!;
+        int handlersBefore = zone.nonBlockingHandlerCount;
+        var ferret = Assert.IsType<FerretRacePet>(BaseRaceManager.I.petController!.pet);
+        var slots = ferret.backpack!.slotController!;
+        BaseRaceManager.I.petController!.Run();
+        Assert.True(Host.RunUntil(() => slots.isActive, 900), "The backpack never offered a modificator.");
+        Assert.Equal(handlersBefore + 1, zone.nonBlockingHandlerCount);
+        IntroPlay.Tap(Host, Keys, Key.P);
+        Assert.Equal(1, ferret.activities.doneWorkCount);
+        ferret.Cancel();
+        Assert.True(Host.RunUntil(() => ferret.backpack.showState == FerretBackpack.ShowState.Hidden, 600));
+        Assert.Equal(handlersBefore, zone.nonBlockingHandlerCount);
+    }
+}
