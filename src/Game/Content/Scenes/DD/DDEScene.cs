@@ -14,11 +14,11 @@ using VL.Content.Scenes.Kits;
 namespace VL.Content.Scenes.DD;
 
 /// <summary>
-/// "DDE": the mummy's house, searched for the keys. The vase hides the Picture key that opens the wardrobe, the
-/// painting hides the Clothes key that opens the chest; found keys wait in the row of slots above the room; the
-/// mummy sits before her TV.
+/// "DDE": the mummy's house, searched for the keys. The vase hides the Picture key that opens the wardrobe (a jewel
+/// box behind its door holds the Sarcophagus key), the painting hides the Clothes key that opens the chest; found
+/// keys wait in the row of slots above the room; the mummy sits before her TV among the rest of her furniture.
 /// </summary>
-public static class DDEScene
+public static partial class DDEScene
 {
     static readonly Color WardrobeColor = new(0.85f, 0.6f, 0.35f, 1f);
     static readonly Color ChestColor = new(0.95f, 0.85f, 0.4f, 1f);
@@ -38,11 +38,21 @@ public static class DDEScene
             manager.raycaster.Priority = VL.Content.Templates.InputManagerTemplate.kWorldRaycasterPriority;
         }
         const float floor = ChallengeSceneKit.kFloorY;
-        Clickable<DDE_LockedObject>("Wardrobe", new Vector2(4f, floor + 1.2f), new Vector2(1.6f, 2.4f), WardrobeColor, o => o.suitableKey = DDE_KeyType.Picture);
-        Clickable<DDE_LockedObject>("Chest", new Vector2(1f, floor + 0.4f), new Vector2(1.4f, 0.8f), ChestColor, o => o.suitableKey = DDE_KeyType.Clothes);
-        Clickable<DDE_KeyContainedObject>("Vase", new Vector2(-1.2f, floor + 0.5f), new Vector2(0.5f, 1f), VaseColor, o => o.keyType = DDE_KeyType.Picture);
+        var jewelBox = JewelBox(floor);
+        Clickable<DDE_Shelf>("Wardrobe", new Vector2(4f, floor + 1.2f), new Vector2(1.6f, 2.4f), WardrobeColor, o =>
+        {
+            (o.suitableKey, o.hiddenObj) = (DDE_KeyType.Picture, jewelBox);
+            Locks(o);
+        });
+        Clickable<DDE_Chest>("Chest", new Vector2(1f, floor + 0.4f), new Vector2(1.4f, 0.8f), ChestColor, o =>
+        {
+            o.suitableKey = DDE_KeyType.Clothes;
+            Locks(o);
+        });
+        Clickable<DDE_KeyContainedObject>("Vase", new Vector2(-1.2f, floor + 0.5f), new Vector2(0.5f, 1f), VaseColor, o => KeyHolder(o, DDE_KeyType.Picture));
         Clickable<DDE_KeyContainedObject>("Painting", new Vector2(2.4f, floor + 2.6f), new Vector2(1.2f, 0.9f), PaintingColor,
-            o => o.keyType = DDE_KeyType.Clothes);
+            o => KeyHolder(o, DDE_KeyType.Clothes));
+        Furniture(floor);
         var tv = ChallengeSceneKit.StandIn<DDE_TV>("TV", new Vector2(-5.4f, floor + 0.8f), new Vector2(1.2f, 1f), TvColor);
         manager.mummy = Clickable<DDE_Mummy>("Mummy", new Vector2(-4.2f, floor + 0.7f), new Vector2(0.7f, 1.4f), MummyColor, m =>
         {

@@ -39,9 +39,13 @@ public sealed class DDE_SecondaryDialoguePlayer : DDE_BaseDialoguePlayer
     readonly Action<DDE_KeyType> _onKeyUsed;
     readonly Action<DDE_KeyType> _onKeyFound;
     readonly Action _onChallengeLeft;
+    readonly Action _onObjectClicked;
+    readonly Action<int> _onBookRead;
 
     public DDE_SecondaryDialoguePlayer()
     {
+        _onObjectClicked = PlaySearchPhrase;
+        _onBookRead = index => PlayPhrase(SearchPhrase.Book, index);
         _onLocked = () => PlayPhrase(SearchPhrase.Locked, 0);
         _onWrongKey = () => PlayPhrase(SearchPhrase.KeyWrong, 0);
         _onKeyUsed = type => PlayPhrase(SearchPhrase.KeyUse, (int)type);
@@ -62,6 +66,8 @@ public sealed class DDE_SecondaryDialoguePlayer : DDE_BaseDialoguePlayer
     public override void Init()
     {
         base.Init();
+        DDE_SearchableObject.objectClicked += _onObjectClicked;
+        DDE_Books.bookRead += _onBookRead;
         DDE_LockedObject.lockedObjectClicked += _onLocked;
         DDE_LockedObject.wrongKeyLockedClicked += _onWrongKey;
         DDE_LockedObject.keyUsed += _onKeyUsed;
@@ -71,6 +77,8 @@ public sealed class DDE_SecondaryDialoguePlayer : DDE_BaseDialoguePlayer
 
     protected override void OnDestroy()
     {
+        DDE_SearchableObject.objectClicked -= _onObjectClicked;
+        DDE_Books.bookRead -= _onBookRead;
         DDE_LockedObject.lockedObjectClicked -= _onLocked;
         DDE_LockedObject.wrongKeyLockedClicked -= _onWrongKey;
         DDE_LockedObject.keyUsed -= _onKeyUsed;

@@ -1,13 +1,14 @@
 using System;
 using System.Collections.Generic;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Serialization;
 
 /// <summary>
 /// A piece of furniture that opens only with its own key: a click without that key says it is locked; with it the
 /// key is used and announced to the house; once unlocked, clicks close and open it in turn.
 /// </summary>
-public sealed class DDE_LockedObject : DDE_ClickableObject
+public class DDE_LockedObject : DDE_SearchableObject
 {
     public enum State
     {
@@ -24,13 +25,19 @@ public sealed class DDE_LockedObject : DDE_ClickableObject
     public static event Action? lockedObjectClicked;
     public static event Action? wrongKeyLockedClicked;
 
-    [Stored] Animator? _animator;
     [Stored] DDE_KeyType _suitableKey;
+    [Stored] AudioClip? _lockedAudioClip;
+    [Stored] AudioClip? _unlockedAudioClip;
+    [Stored] AudioClip? _openAudioClip;
+    [Stored] AudioClip? _closeAudioClip;
     bool _isUnlocked;
-    State _currentState;
+    protected State _currentState;
 
-    public Animator? animator { get => _animator; set => _animator = value; }
     public DDE_KeyType suitableKey { get => _suitableKey; set => _suitableKey = value; }
+    public AudioClip? lockedAudioClip { get => _lockedAudioClip; set => _lockedAudioClip = value; }
+    public AudioClip? unlockedAudioClip { get => _unlockedAudioClip; set => _unlockedAudioClip = value; }
+    public AudioClip? openAudioClip { get => _openAudioClip; set => _openAudioClip = value; }
+    public AudioClip? closeAudioClip { get => _closeAudioClip; set => _closeAudioClip = value; }
 
     public bool isUnlocked => _isUnlocked;
     public State currentState => _currentState;
@@ -39,7 +46,7 @@ public sealed class DDE_LockedObject : DDE_ClickableObject
     {
         if (_isUnlocked)
         {
-            UpdateState(_currentState != State.Close ? State.Close : State.Open);
+            OnUnlockedObjInteraction();
             return;
         }
         IReadOnlyCollection<DDE_KeyType>? keys = DDE_Manager.isDestroyed ? null : DDE_Manager.I.heldKeys;
@@ -49,18 +56,36 @@ public sealed class DDE_LockedObject : DDE_ClickableObject
     }
 
     /// <summary>Unlocks the object with its own key.</summary>
-    public void UseKey()
+    public virtual void UseKey()
     {
         _isUnlocked = true;
         if (_animator) _animator!.SetTrigger(kIsUnlockedHash);
-        UpdateState(State.Unlocked);
         UseKey(_suitableKey);
+        UpdateState(State.Unlocked);
     }
 
     /// <summary>Announces a key's use to the house.</summary>
     public void UseKey(DDE_KeyType type) => keyUsed?.Invoke(type);
 
-    public void UpdateState(State state) => _currentState = state;
+    /// <summary>The object takes a state and plays that state's sound.</summary>
+    public virtual void UpdateState(State state)
+    {
+        _currentState = state;
+        PlayClip(state switch
+        {
+            State.Locked => _lockedAudioClip,
+            State.Unlocked => _unlockedAudioClip,
+            State.Open => _openAudioClip,
+            _ => _closeAudioClip,
+        });
+    }
+
+    /// <summary>An unlocked object is searched and closes, then opens, in turn; the unlocking leaves it open.</summary>
+    protected virtual void OnUnlockedObjInteraction()
+    {
+        Search();
+        UpdateState(_currentState != State.Close ? State.Close : State.Open);
+    }
 
     void Refuse(Action? announce)
     {

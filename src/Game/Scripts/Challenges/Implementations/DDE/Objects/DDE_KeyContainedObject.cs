@@ -7,19 +7,16 @@ using Engine.Serialization;
 /// A piece of furniture with a key inside: the first click brings the key out (nothing else can be clicked meanwhile)
 /// and its end announces the key; later clicks only search it again.
 /// </summary>
-public sealed class DDE_KeyContainedObject : DDE_ClickableObject
+public sealed class DDE_KeyContainedObject : DDE_SearchableObject
 {
     public static readonly int kIsFindingKeyHash = Animator.HashOf("IsFindingKey");
-    public static readonly int kIsSearchingHash = Animator.HashOf("IsSearching");
 
     public static event Action<DDE_KeyType>? onKeyFound;
 
-    [Stored] Animator? _animator;
     [Stored] AudioSource? _keyFindSource;
     [Stored] DDE_KeyType _keyType;
     bool _keyFound;
 
-    public Animator? animator { get => _animator; set => _animator = value; }
     public AudioSource? keyFindSource { get => _keyFindSource; set => _keyFindSource = value; }
     public DDE_KeyType keyType { get => _keyType; set => _keyType = value; }
 
@@ -27,12 +24,18 @@ public sealed class DDE_KeyContainedObject : DDE_ClickableObject
 
     public override void OnClickInteraction()
     {
-        if (_animator) _animator!.SetTrigger(kIsSearchingHash);
-        if (_keyFound) return;
+        if (_keyFound)
+        {
+            Search();
+            return;
+        }
+        SetSearching();
         _keyFound = true;
         ChangeInteractableState(false);
-        if (_keyFindSource) _keyFindSource!.Play();
-        if (_animator && _animator!.Controller != null) _animator.SetBool(kIsFindingKeyHash, true);
+        if (_keyFindSource && _keyFindSource!.Clip != null) _keyFindSource.Play();
+        PlayObjectSound();
+        // Without its key-finding animation the key comes out at once.
+        if (_animator && _animator!.HasController) _animator.SetBool(kIsFindingKeyHash, true);
         else AnimEvent_KeyFinded();
     }
 

@@ -4,7 +4,8 @@ using Engine.UI.EventSystems;
 
 /// <summary>
 /// Anything in the house that takes a click. Objects answer clicks only while they are interactable: during the
-/// search, and not while a found key comes out (<see cref="ChangeInteractableState"/>).
+/// search, and (unless <see cref="followsKeyReveal"/> is off) not while a found key comes out
+/// (<see cref="ChangeInteractableState"/>).
 /// </summary>
 public abstract class DDE_ClickableObject : Behaviour, IPointerClickHandler
 {
@@ -17,12 +18,18 @@ public abstract class DDE_ClickableObject : Behaviour, IPointerClickHandler
 
     public bool isInteractable => _isInteractable;
 
+    /// <summary>Whether a key coming out of an object stops this one answering; the fridge's doors stay clickable.</summary>
+    protected virtual bool followsKeyReveal => true;
+
+    /// <summary>Sets whether the object answers clicks; an object that wakes during the search takes it from the one that showed it.</summary>
+    public void SetInteractable(bool state) => _isInteractable = state;
+
     public static void ChangeInteractableState(bool state) => interactableStateChanged?.Invoke(state);
 
     protected override void Awake()
     {
         base.Awake();
-        interactableStateChanged += _onInteractable;
+        if (followsKeyReveal) interactableStateChanged += _onInteractable;
         DDE_Manager.searchStateChanged += _onInteractable;
     }
 
