@@ -130,8 +130,11 @@ public class DDE_HouseObjectsTests : SaveFixture
         Click(trash);
         Assert.False(trash.isOpen);
         Assert.Same(trash.openClip, trash.audioSource!.Clip);
-        // The mummy's garbage phrase flips the lid; the next sound is the closing one.
+        // The mummy's garbage phrase throws the lid open with the opening sound; a click then sounds the closing one.
         DDE_Manager.I.primaryDialoguePlayer!.RaiseEvent(DDE_DialogueEventName.MummyGarbagePhrase);
+        Assert.True(trash.isOpen);
+        Assert.Same(trash.openClip, trash.audioSource.Clip);
+        Click(trash);
         Assert.True(trash.isOpen);
         Assert.Same(trash.closeClip, trash.audioSource.Clip);
     }
