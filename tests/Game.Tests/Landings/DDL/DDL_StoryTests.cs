@@ -7,7 +7,7 @@ namespace Game.Tests.Landings.DDL;
 /// <summary>
 /// The DD town's story on the real DDL scene: the ghost car's arrival, the repair box that sends the heroine away
 /// while she drives the ghost (without starting a race), the restore of a real car at the kit, and the chameleon
-/// meeting after a race.
+/// meeting after a race, and the tomb that leads into the house.
 /// </summary>
 public class DDL_StoryTests : GameFixture
 {
@@ -89,5 +89,38 @@ public class DDL_StoryTests : GameFixture
         Assert.Equal(DDL_SceneState.AfterCarRestore, save.sceneState.value);
         var after = Arrive(DDL_SceneState.AfterCarRestore, CarName.Handicraft, SceneName.Master);
         Assert.Equal(DDL_SceneState.ChameleonMeet, after.enteredState);
+    }
+
+    [Fact]
+    public void The_tomb_opens_to_the_press_and_its_end_walks_the_heroine_in_and_loads_the_house()
+    {
+        save.carRestored = true;
+        var town = Arrive(DDL_SceneState.Tomb, CarName.Handicraft, SceneName.DDS);
+        Assert.Equal(DDL_SceneState.Tomb, town.enteredState);
+        var (diveva, tomb, world) = (town.diveva!, town.tomb!, town.zoneManager![ZoneName.World]!);
+        Assert.False(world.isUnlocked);
+        // Diveva flies in; the tomb dialogue is offered when she is there.
+        for (int i = 0; i < 60 * 30 && !diveva.isCircling; i++) Host.RunFrame();
+        Assert.True(diveva.isCircling);
+        for (int i = 0; i < 600 && !town.dialogueManager!.player!.isPlaying; i++) Host.RunFrame();
+        Assert.IsType<DDL_CutSceneDialogueServer>(town.dialogueManager!.currentServer);
+
+        town.OnShowTombBacklight();
+        Host.RunFrame();
+        Host.RunFrame();
+        Assert.True(world.isUnlocked);
+        tomb.OnOpenButtonPress();
+        // Diveva leaves and the town stays locked.
+        Assert.True(tomb.isOpen);
+        Assert.False(diveva.isCircling);
+        Assert.False(world.isUnlocked);
+
+        // The end: the heroine walks to the tomb, and only 3.5 s later plus the fade the house loads, in the Usual story.
+        town.OnTombEnd();
+        Host.RunFrames((int)(DDL_Manager.kTombWalkDelay * 60f) - 10);
+        Assert.Equal(SceneName.DDL, SceneLoadManager.I.currentSceneName);
+        Assert.Equal(DDL_SceneState.Tomb, save.sceneState.value);
+        Assert.True(Host.RunUntil(() => SceneLoadManager.I.currentSceneName == SceneName.DDE, 600), "The tomb never led into the house.");
+        Assert.Equal(DDL_SceneState.Usual, save.sceneState.value);
     }
 }
