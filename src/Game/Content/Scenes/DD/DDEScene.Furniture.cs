@@ -37,6 +37,20 @@ public static partial class DDEScene
         Tone("KeyFind", 990f, 0.3f);
         Tone("Chord1", 196f, 0.6f, AudioWaveform.Triangle);
         Tone("Chord2", 247f, 0.6f, AudioWaveform.Triangle);
+        AudioPlaceholders.Register(kAudioRoot + "TvCrowd", AudioClipRecipe.Noise(2f, 0.04f) with { Attack = 0f, Release = 0f });
+        AudioPlaceholders.Register(kAudioRoot + "TvMusic", AudioClipRecipe.Tone(262f, 2f, 0.05f, AudioWaveform.Triangle) with { Attack = 0f, Release = 0f });
+        AudioPlaceholders.Register(kAudioRoot + "GameStart", AudioClipRecipe.Chirp(300f, 900f, 0.6f, 0.15f, AudioWaveform.Square));
+        AudioPlaceholders.Register(kAudioRoot + "GameLoop", AudioClipRecipe.Tone(150f, 1f, 0.05f, AudioWaveform.Square) with { Attack = 0f, Release = 0f });
+    }
+
+    /// <summary>The TV's two sources: the show's crowd and music, or the game's start and loop.</summary>
+    static void TvSounds(DDE_TV tv)
+    {
+        RegisterSounds();
+        tv.primaryAudioSource = tv.Entity.AddComponent<AudioSource>();
+        tv.secondaryAudioSource = tv.Entity.AddComponent<AudioSource>();
+        (tv.tvCrowdClip, tv.tvMusicClip) = (Clip("TvCrowd"), Clip("TvMusic"));
+        (tv.gameStartClip, tv.gameLoopClip) = (Clip("GameStart"), Clip("GameLoop"));
     }
 
     static void Tone(string name, float frequency, float duration, AudioWaveform waveform = AudioWaveform.Sine) =>

@@ -37,6 +37,8 @@ public static partial class DDEScene
             manager.raycaster = manager.mainCamera!.Entity.GetOrAddComponent<WorldRaycaster>();
             manager.raycaster.Priority = VL.Content.Templates.InputManagerTemplate.kWorldRaycasterPriority;
         }
+        SceneNode.Create("Mouse Activity").Add<MouseActivityController>(out var mouse);
+        manager.mouseActivityController = mouse;
         const float floor = ChallengeSceneKit.kFloorY;
         var jewelBox = JewelBox(floor);
         Clickable<DDE_Shelf>("Wardrobe", new Vector2(4f, floor + 1.2f), new Vector2(1.6f, 2.4f), WardrobeColor, o =>
@@ -53,7 +55,7 @@ public static partial class DDEScene
         Clickable<DDE_KeyContainedObject>("Painting", new Vector2(2.4f, floor + 2.6f), new Vector2(1.2f, 0.9f), PaintingColor,
             o => KeyHolder(o, DDE_KeyType.Clothes));
         Furniture(floor);
-        var tv = ChallengeSceneKit.StandIn<DDE_TV>("TV", new Vector2(-5.4f, floor + 0.8f), new Vector2(1.2f, 1f), TvColor);
+        var tv = ChallengeSceneKit.StandIn<DDE_TV>("TV", new Vector2(-5.4f, floor + 0.8f), new Vector2(1.2f, 1f), TvColor, TvSounds);
         manager.mummy = Clickable<DDE_Mummy>("Mummy", new Vector2(-4.2f, floor + 0.7f), new Vector2(0.7f, 1.4f), MummyColor, m =>
         {
             m.tv = tv;

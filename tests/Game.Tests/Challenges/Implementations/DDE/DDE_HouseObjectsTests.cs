@@ -192,4 +192,14 @@ public class DDE_HouseObjectsTests : SaveFixture
         }
         Assert.True(secondary.canPlaySearchPhrase);
     }
+
+    [Fact]
+    public void The_mouse_idle_detector_sleeps_with_the_mouse_on_during_the_search_and_wakes_when_the_mummy_is_clicked()
+    {
+        var (manager, mouse) = (DDE_Manager.I, DDE_Manager.I.mouseActivityController!);
+        Assert.Equal((false, true), (mouse.Enabled, mouse.isMouseEnabled));
+        Click(Find<DDE_Mummy>("Mummy"));
+        Assert.False(manager.isSearchState);
+        Assert.Equal(!mouse.isCompletelyDisabled, mouse.Enabled);
+    }
 }

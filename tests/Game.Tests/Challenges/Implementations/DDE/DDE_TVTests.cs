@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Engine.Audio;
 using Engine.Core;
 using Xunit;
 
@@ -65,5 +66,68 @@ public class DDE_TVTests : GameFixture
         tv.UpdateCurrentInteractionState();
         Assert.Equal(DDE_TV.WatchMode.Alone, tv.watchMode);
         Assert.False(tv.isInteractionPending);
+    }
+
+    static DDE_TV SoundingTv()
+    {
+        // The TV wakes with its sources set, as in the scene: it takes the primary's volume as the show's.
+        var entity = new Entity("tv");
+        entity.SetActive(false);
+        var tv = entity.AddComponent<DDE_TV>();
+        (tv.primaryAudioSource, tv.secondaryAudioSource) = (entity.AddComponent<AudioSource>(), entity.AddComponent<AudioSource>());
+        tv.primaryAudioSource.Volume = 0.8f;
+        tv.secondaryAudioSource.Volume = 0.8f;
+        (tv.tvCrowdClip, tv.tvMusicClip) = (AudioClip.Create("Crowd", 48000 * 60, 1, 48000), AudioClip.Create("Music", 48000 * 60, 1, 48000));
+        (tv.gameStartClip, tv.gameLoopClip) = (AudioClip.Create("Start", 48000 * 60, 1, 48000), AudioClip.Create("Loop", 48000 * 60, 1, 48000));
+        entity.SetActive(true);
+        return tv;
+    }
+
+    [Fact]
+    public void The_show_wanders_one_volume_at_a_time_and_the_black_screen_stops_it_all()
+    {
+        var tv = SoundingTv();
+        Host.RunFrame();
+        var (crowd, music) = (tv.primaryAudioSource!, tv.secondaryAudioSource!);
+        Assert.True(crowd.IsPlaying && music.IsPlaying && tv.isShowSoundOn);
+        Assert.Equal((tv.tvCrowdClip, tv.tvMusicClip), (crowd.Clip, music.Clip));
+
+        // Forty seconds of the show: a source fades away and back, never both at once.
+        bool faded = false;
+        for (int frame = 0; frame < 40 * 60; frame++)
+        {
+            Host.RunFrame();
+            Assert.False(crowd.Volume < 0.79f && music.Volume < 0.79f, "Both show sounds faded at once.");
+            faded |= crowd.Volume < 0.1f || music.Volume < 0.1f;
+        }
+        Assert.True(faded);
+
+        tv.OnFadeIn();
+        Assert.False(crowd.IsPlaying || music.IsPlaying || tv.isShowSoundOn);
+        Assert.Equal((0.8f, 0.8f), (crowd.Volume, music.Volume));
+        Host.RunFrames(600);
+        Assert.Equal((0.8f, 0.8f), (crowd.Volume, music.Volume));
+    }
+
+    [Fact]
+    public void The_accepted_game_plays_its_start_and_its_end_fades_the_sound_out_before_the_black_screen()
+    {
+        var mummy = new Entity("mummy").AddComponent<DDE_Mummy>();
+        var tv = SoundingTv();
+        mummy.tv = tv;
+        Host.RunFrame();
+        var primary = tv.primaryAudioSource!;
+        mummy.OnOfferAccepted(true, false);
+        DDE_Manager.RaiseSceneEventToListeners(DDE_SceneEvent.RuzRequestedTvInteraction);
+        Assert.False(tv.isShowSoundOn || tv.secondaryAudioSource!.IsPlaying);
+        Assert.Same(tv.gameStartClip, primary.Clip);
+        Assert.True(primary.IsPlaying);
+
+        Host.RunFrames((int)(DDE_TV.kPlayGameTime * 60f) + 3);
+        Assert.Single(_finished);
+        Assert.InRange(primary.Volume, 0.01f, 0.79f);
+        Host.RunFrames((int)(DDE_TV.kInteractionVolumeFade * 60f) + 3);
+        Assert.False(primary.IsPlaying);
+        Assert.Equal(0.8f, primary.Volume, 3);
     }
 }

@@ -159,4 +159,16 @@ public class DDE_VirtualCursorTests : InputFixture
         manager.RaiseSearchStateEvent(false);
         Assert.False(cursor.isEnabled);
     }
+
+    [Theory]
+    // Image width, screen density, screen width, wanted millimetres, wanted share of the screen: the whole factor.
+    [InlineData(24f, 96f, 1280f, 8f, 0.08f, 1f)]
+    [InlineData(24f, 400f, 1280f, 8f, 0.08f, 5f)]
+    [InlineData(24f, 0f, 1280f, 8f, 0.08f, 4f)]
+    [InlineData(200f, 0f, 1280f, 8f, 0.08f, 1f)]
+    // Halves go to the even factor.
+    [InlineData(250f, 0f, 1000f, 8f, 0.625f, 2f)]
+    [InlineData(250f, 0f, 1000f, 8f, 0.875f, 4f)]
+    public void On_a_touch_screen_the_cursor_grows_by_a_whole_factor_to_its_wanted_width(float width, float dpi, float screen, float mm, float share, float factor) =>
+        Assert.Equal(factor, DDE_VirtualCursor.CursorScale(width, dpi, screen, mm, share));
 }

@@ -21,6 +21,7 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
     [Stored] DDE_TouchController? _touchController;
     [Stored] ChallengeTouchTutorial? _touchTutorial;
     [Stored] Engine.UI.EventSystems.WorldRaycaster? _raycaster;
+    [Stored] MouseActivityController? _mouseActivityController;
     readonly Action<DDE_KeyType> _onKeyUse;
     static readonly IReadOnlyCollection<DDE_KeyType> NoKeys = Array.Empty<DDE_KeyType>();
 
@@ -52,6 +53,9 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
 
     /// <summary>The scene's raycaster for the house's objects: they receive pointer events only during the search.</summary>
     public Engine.UI.EventSystems.WorldRaycaster? raycaster { get => _raycaster; set => _raycaster = value; }
+
+    /// <summary>The mouse idle detector: off with the mouse on while searching, so the pointer never hides mid-search.</summary>
+    public MouseActivityController? mouseActivityController { get => _mouseActivityController; set => _mouseActivityController = value; }
 
     /// <summary>The keys the heroine holds: found and not yet used.</summary>
     public IReadOnlyCollection<DDE_KeyType> heldKeys => _ruz ? _ruz!.keys : NoKeys;
@@ -122,8 +126,13 @@ public sealed class DDE_Manager : REV_Manager<DDE_Manager>
         isSearchState = isSearch;
         Engine.Core.Log.Info(isSearch ? "DD house: the search is on." : "DD house: the search is off.");
         if (_touchTutorial) _touchTutorial!.isButtonLocked = !isSearch;
-        if (_raycaster) _raycaster!.EventMask = isSearch ? Layers.Default.mask : 0;
         searchStateChanged?.Invoke(isSearch);
+        if (_mouseActivityController)
+        {
+            if (isSearch) _mouseActivityController!.Disable(true);
+            else _mouseActivityController!.Enable();
+        }
+        if (_raycaster) _raycaster!.EventMask = isSearch ? Layers.Default.mask : 0;
     }
 
     /// <summary>The Clothes key wins: the search state ends on the win itself, whichever object took the key.</summary>

@@ -30,6 +30,8 @@ public sealed class DDE_VirtualCursor : Behaviour
     [Stored] Vector2 _heldTimeRange = new(0.2f, 1f);
     [Stored] Rect _screenEdgeOffsets;
     [Stored] Vector2 _cursorHotspot = new(2f, 2f);
+    [Stored] float _targetMobileCursorPhysicalSize = 8f;
+    [Stored] float _targetMobileCursorRelativeSize = 0.08f;
     [Stored] Camera? _camera;
 
     [NonSerialized] InputPlayer? _primaryPlayer;
@@ -63,6 +65,7 @@ public sealed class DDE_VirtualCursor : Behaviour
     public Vector2 position => ImagePosition + _cursorHotspot;
 
     public bool isEnabled => _isVirtualCursorEnabled;
+    public float cursorScale => _cursorScale;
     public bool inputUpdate => _inputUpdate;
     public InputSource virtualInput => _virtualInput;
 
@@ -82,6 +85,13 @@ public sealed class DDE_VirtualCursor : Behaviour
     {
         _camera ??= Camera.Main;
         _primaryPlayer = InputManager.I.primaryPlayer;
+        // On a touch screen the arrow is scaled to a finger's reach: a whole factor, at least its own size.
+        if (Engine.Platform.Application.IsTouchDevice && _cursorRectTransform)
+        {
+            _cursorScale = CursorScale(_cursorRectTransform!.Rect.width, Screen.Dpi, Screen.Width, _targetMobileCursorPhysicalSize, _targetMobileCursorRelativeSize);
+            var scale = _cursorRectTransform.Entity.Transform.LocalScale;
+            _cursorRectTransform.Entity.Transform.LocalScale = new System.Numerics.Vector3(scale.X * _cursorScale, scale.Y * _cursorScale, scale.Z);
+        }
         InstallInputModule();
         EnableVirtualCursor(false);
         ApplyInputType(_primaryPlayer.type);
@@ -120,6 +130,18 @@ public sealed class DDE_VirtualCursor : Behaviour
             module.SetMouseForceState(MouseControllableInputModule.ForceState.Enabled);
         }
         module.virtualCursor = this;
+    }
+
+    /// <summary>
+    /// The whole scale factor that brings an image <paramref name="imageWidth"/> pixels wide to <paramref name="physicalSize"/>
+    /// millimetres at <paramref name="dpi"/> dots per inch, or to <paramref name="relativeSize"/> of the screen's width where
+    /// the screen reports no density; halves round to the even factor, and the factor is at least 1.
+    /// </summary>
+    public static float CursorScale(float imageWidth, float dpi, float screenWidth, float physicalSize, float relativeSize)
+    {
+        if (imageWidth <= 0f) return 1f;
+        float wanted = dpi > 0f ? physicalSize / (imageWidth / dpi * 25.4f) : relativeSize / (imageWidth / screenWidth);
+        return MathF.Max(1f, MathF.Round(wanted, MidpointRounding.ToEven));
     }
 
     public void EnableVirtualCursor(bool enable)
