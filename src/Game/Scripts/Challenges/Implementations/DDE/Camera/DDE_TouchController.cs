@@ -25,6 +25,7 @@ public sealed class DDE_TouchController : Behaviour
     const float kWheelZoomStep = 0.25f;
 
     [Stored] RevuzeCamera? _camera;
+    [Stored] ChallengeTouchTutorial? _touchTutorial;
     // The base of the pinch smoothing: a finger's stored position follows it by 1 - s^dt of the way each frame, so s
     // must lie inside (0, 1); at 1 or above nothing would follow and the pinch could never zoom.
     [Stored] float _gestureSmoothing = 0.001f;
@@ -45,20 +46,37 @@ public sealed class DDE_TouchController : Behaviour
     Vector2 _prevTouchPosition0;
     Vector2 _prevTouchPosition1;
     bool _isRunning;
+    bool _isSearching;
+    int _activeCounter;
+    readonly Action<bool> _onTutorialStateChanged;
 
-    public DDE_TouchController() => _onSearchStateChanged = isSearch =>
+    public DDE_TouchController()
     {
-        if (isSearch) Run();
-        else Stop();
-    };
+        _onSearchStateChanged = isSearch =>
+        {
+            if (isSearch) Run();
+            else Stop();
+        };
+        // A running tutorial holds the gestures; its end gives them back.
+        _onTutorialStateChanged = running => isActive = !running;
+    }
 
     public RevuzeCamera? revuzeCamera { get => _camera; set => _camera = value; }
+    public ChallengeTouchTutorial? touchTutorial { get => _touchTutorial; set => _touchTutorial = value; }
     public float gestureSmoothing { get => _gestureSmoothing; set => _gestureSmoothing = value; }
     public float cameraMoveBackSpeed { get => _cameraMoveBackSpeed; set => _cameraMoveBackSpeed = value; }
     public float cameraZoomBackSpeed { get => _cameraZoomBackSpeed; set => _cameraZoomBackSpeed = value; }
 
     public bool isRunning => _isRunning;
-    public bool isActive { get; private set; }
+    /// <summary>
+    /// Gestures work while every holder has let go: writing true counts one up, false one down, and the control runs
+    /// only above 0 (the search and the tutorial each hold it).
+    /// </summary>
+    public bool isActive
+    {
+        get => _activeCounter > 0;
+        set => _activeCounter += value ? 1 : -1;
+    }
 
     /// <summary>The share of the way a stored finger position follows its finger in one frame.</summary>
     public static float PinchFollowFactor(float smoothing, float deltaTime) => Math.Clamp(1f - MathF.Pow(smoothing, deltaTime), 0f, 1f);
@@ -102,6 +120,7 @@ public sealed class DDE_TouchController : Behaviour
         }
         _mobile.Init(_camera);
         DDE_Manager.searchStateChanged += _onSearchStateChanged;
+        if (_touchTutorial) _touchTutorial!.onStateChanged += _onTutorialStateChanged;
         _subscribed = true;
     }
 
@@ -119,7 +138,9 @@ public sealed class DDE_TouchController : Behaviour
         _mobile.CaptureBorders();
         _prevTouchCount = 0;
         _isRunning = true;
-        isActive = true;
+        // The search holds the gestures once, however often it is announced.
+        if (!_isSearching) isActive = true;
+        _isSearching = true;
         Log.Info("DD house: the touch camera takes the search view.");
     }
 
@@ -175,7 +196,8 @@ public sealed class DDE_TouchController : Behaviour
     /// <summary>The search ended: gestures are off and the camera goes back; the follow returns when it is there.</summary>
     public void Stop()
     {
-        isActive = false;
+        if (_isSearching) isActive = false;
+        _isSearching = false;
         if (!_isRunning) return;
         StartRoutine(Return());
     }
@@ -198,7 +220,11 @@ public sealed class DDE_TouchController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_subscribed) DDE_Manager.searchStateChanged -= _onSearchStateChanged;
+        if (_subscribed)
+        {
+            DDE_Manager.searchStateChanged -= _onSearchStateChanged;
+            if (_touchTutorial) _touchTutorial!.onStateChanged -= _onTutorialStateChanged;
+        }
         Tweens.Kill(this);
         base.OnDestroy();
     }
