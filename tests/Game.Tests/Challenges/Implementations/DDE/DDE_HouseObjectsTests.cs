@@ -34,14 +34,9 @@ public class DDE_HouseObjectsTests : SaveFixture
         base.Dispose();
     }
 
-    static T Find<T>(string name) where T : Component
-    {
-        var all = new List<T>();
-        SceneSystem.FindObjectsOfType(all, true);
-        return all.Find(c => c.Entity.Name == name)!;
-    }
+    static T Find<T>(string name) where T : Component => DDE_House.Find<T>(name);
 
-    static void Click(DDE_ClickableObject target) => target.OnPointerClick(null!);
+    static void Click(DDE_ClickableObject target) => DDE_House.Click(target);
 
     public static TheoryData<DDE_Fridge.State, DDE_Fridge.Action, DDE_Fridge.State> Doors => new()
     {

@@ -38,12 +38,7 @@ public class DDE_RuzTests : SaveFixture
         base.Dispose();
     }
 
-    static T Find<T>(string name) where T : Component
-    {
-        var all = new List<T>();
-        SceneSystem.FindObjectsOfType(all, true);
-        return all.Find(c => c.Entity.Name == name)!;
-    }
+    static T Find<T>(string name) where T : Component => DDE_House.Find<T>(name);
 
     DDE_Manager Load(DDE_SceneState state)
     {

@@ -30,14 +30,9 @@ public class DDE_SearchTests : SaveFixture
         base.Dispose();
     }
 
-    static T Find<T>(string name) where T : Component
-    {
-        var all = new List<T>();
-        SceneSystem.FindObjectsOfType(all, true);
-        return all.Find(c => c.Entity.Name == name)!;
-    }
+    static T Find<T>(string name) where T : Component => DDE_House.Find<T>(name);
 
-    static void Click(DDE_ClickableObject target) => target.OnPointerClick(null!);
+    static void Click(DDE_ClickableObject target) => DDE_House.Click(target);
 
     [Fact]
     public void Keys_found_by_clicks_open_only_their_own_locks_and_the_clothes_key_wins()

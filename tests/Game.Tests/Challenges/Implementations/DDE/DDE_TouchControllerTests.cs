@@ -56,4 +56,24 @@ public class DDE_TouchControllerTests
     [InlineData(2f, 1.5f, 2f, 2f)]
     public void The_return_takes_the_longer_of_the_move_and_the_zoom_change(float distance, float zoom, float remembered, float seconds) =>
         Assert.Equal(seconds, DDE_TouchController.ReturnDuration(distance, 1f, zoom, remembered, 2f), 4);
+
+    [Fact]
+    public void The_gestures_run_only_while_no_holder_keeps_them_and_the_search_holds_once()
+    {
+        var touch = new Engine.Core.Entity("touch").AddComponent<DDE_TouchController>();
+        Assert.False(touch.isActive);
+        // The search announced twice holds once; a tutorial's run suspends the gestures and its end gives them back.
+        touch.Run();
+        touch.Run();
+        Assert.True(touch.isActive);
+        touch.isActive = false;
+        Assert.False(touch.isActive);
+        touch.isActive = true;
+        Assert.True(touch.isActive);
+        touch.Stop();
+        Assert.False(touch.isActive);
+        touch.Stop();
+        touch.Run();
+        Assert.True(touch.isActive);
+    }
 }

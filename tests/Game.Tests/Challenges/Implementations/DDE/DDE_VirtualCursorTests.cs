@@ -64,12 +64,7 @@ public class DDE_VirtualCursorTests : InputFixture
         Assert.Equal(-200f * kStep, cursor.CursorOffset(-Vector2.UnitX, kStep).X, 3);
     }
 
-    static T Find<T>(string name) where T : Component
-    {
-        var all = new List<T>();
-        SceneSystem.FindObjectsOfType(all, true);
-        return all.Find(c => c.Entity.Name == name)!;
-    }
+    static T Find<T>(string name) where T : Component => DDE_House.Find<T>(name);
 
     DDE_Manager StartSearch()
     {

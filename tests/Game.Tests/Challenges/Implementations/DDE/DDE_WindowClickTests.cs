@@ -27,12 +27,7 @@ public class DDE_WindowClickTests : InputFixture
         base.Dispose();
     }
 
-    static T Find<T>(string name) where T : Component
-    {
-        var all = new List<T>();
-        SceneSystem.FindObjectsOfType(all, true);
-        return all.Find(c => c.Entity.Name == name)!;
-    }
+    static T Find<T>(string name) where T : Component => DDE_House.Find<T>(name);
 
     void ClickAt(Entity target)
     {
