@@ -37,6 +37,9 @@ public static partial class DDEScene
         Tone("KeyFind", 990f, 0.3f);
         Tone("Chord1", 196f, 0.6f, AudioWaveform.Triangle);
         Tone("Chord2", 247f, 0.6f, AudioWaveform.Triangle);
+        AudioPlaceholders.Register(kAudioRoot + "Fall", AudioClipRecipe.Chirp(900f, 200f, 0.5f, 0.2f));
+        Tone("ShakeOff", 240f, 0.2f, AudioWaveform.Triangle);
+        Tone("Chair", 150f, 0.15f, AudioWaveform.Square);
         AudioPlaceholders.Register(kAudioRoot + "TvCrowd", AudioClipRecipe.Noise(2f, 0.04f) with { Attack = 0f, Release = 0f });
         AudioPlaceholders.Register(kAudioRoot + "TvMusic", AudioClipRecipe.Tone(262f, 2f, 0.05f, AudioWaveform.Triangle) with { Attack = 0f, Release = 0f });
         AudioPlaceholders.Register(kAudioRoot + "GameStart", AudioClipRecipe.Chirp(300f, 900f, 0.6f, 0.15f, AudioWaveform.Square));

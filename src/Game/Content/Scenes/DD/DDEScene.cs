@@ -92,6 +92,9 @@ public static partial class DDEScene
             (ruz.ruzAppearPoint, ruz.ruzChairPoint, ruz.ruzSearchPoint) = (appear, chair, search);
             node.Add<DDE_RuzAnimationEventHandler>(out var handler).Add<DDE_RuzSoundsPlayer>(out var sounds);
             (ruz.animEventHandler, ruz.soundsPlayer) = (handler, sounds);
+            RegisterSounds();
+            sounds.audioSource = node.Entity.AddComponent<Engine.Audio.AudioSource>();
+            (sounds.fall, sounds.shakeOff, sounds.chair) = (Clip("Fall"), Clip("ShakeOff"), Clip("Chair"));
         });
     }
 

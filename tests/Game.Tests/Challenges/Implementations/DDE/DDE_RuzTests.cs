@@ -184,4 +184,19 @@ public class DDE_RuzTests : SaveFixture
         Assert.Equal(camera.searchPoint!.Position.X, rig.Transform.Position.X, 3);
         Assert.Equal(DDE_CameraController.kSearchZoom, rig.zoom);
     }
+
+    [Fact]
+    public void Her_fall_is_heard_as_she_appears_and_the_chair_when_she_sits_for_an_offer()
+    {
+        var manager = Load(DDE_SceneState.Usual);
+        var sounds = manager.ruz!.soundsPlayer!;
+        Assert.Null(sounds.audioSource!.Clip);
+        RunUntil(() => manager.ruz.Entity.ActiveSelf);
+        Assert.Same(sounds.fall, sounds.audioSource.Clip);
+        RunUntil(() => manager.isSearchState);
+        DDE_House.Click(manager.mummy!);
+        manager.choicePopup!.leftUIButton!.OnClick.Invoke();
+        RunUntil(() => manager.ruz.currentPoint == DDE_Ruz.RuzPoint.Sit);
+        Assert.Same(sounds.chair, sounds.audioSource.Clip);
+    }
 }

@@ -151,7 +151,9 @@ public sealed class DDE_Ruz : REV_BaseRuzManager
         }
         if (hasAnimations) _animator!.SetTrigger(kIsFallingHash);
         _walkManager?.Lock();
-        if (!hasAnimations) ReceiveAnimEvent(DDE_RuzAnimationEventHandler.Event.GotUpFromFloor);
+        if (hasAnimations) return;
+        ReceiveAnimEvent(DDE_RuzAnimationEventHandler.Event.Fall);
+        ReceiveAnimEvent(DDE_RuzAnimationEventHandler.Event.GotUpFromFloor);
     }
 
     /// <summary>What her animations tell: she sat down, got up, stood up from her fall, or a sound of her moves.</summary>
