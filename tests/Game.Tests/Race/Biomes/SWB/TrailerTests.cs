@@ -129,4 +129,26 @@ public class TrailerTests : GameFixture
         Assert.Equal(Trailer.Mode.Usual, race.trailer.mode);
         Assert.Equal(race.worldBuilder!.moment, race.markerGenerator!.startMoment, 1);
     }
+
+    [Fact]
+    public void On_the_race_the_passengers_bark_in_turns_over_the_obstacles_the_car_gets_past()
+    {
+        var race = Load(intro: false);
+        Assert.IsType<SWB_ReactionController>(race.reactionController);
+        race.vehicle!.isInvulnerable = true;
+        var player = race.dialoguePlayer!;
+        var obstacle = SceneSystem.FindObjectOfType<BaseUsualObstacle>(includeInactive: true);
+        Assert.NotNull(obstacle);
+        obstacle!.passState = UsualObstaclePassState.Success;
+        var passengers = new System.Collections.Generic.List<SpeakerName>();
+        for (int pass = 0; pass < 12; pass++)
+        {
+            for (int frame = 0; frame < 20 * 60 && player.isPlaying; frame++) Host.RunFrame();
+            UsualObstacleInformer.InformOnPass(obstacle);
+            var speaker = player.isPlaying && player.dialogue != null ? player.dialogue.phrases![0].speakerName : SpeakerName.Ruz;
+            if (speaker is SpeakerName.Yeti or SpeakerName.Yowie) passengers.Add(speaker);
+        }
+        Assert.True(passengers.Count >= 4, $"The passengers barked {passengers.Count} times over 12 obstacles.");
+        for (int i = 1; i < passengers.Count; i++) Assert.NotEqual(passengers[i - 1], passengers[i]);
+    }
 }
