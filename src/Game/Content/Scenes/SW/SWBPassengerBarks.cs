@@ -12,18 +12,21 @@ namespace VL.Content.Scenes.SW;
 
 /// <summary>
 /// The trailer's passengers speak in the SW boss race: the Yeti and the Yowie each get a voice with a bubble over them and
-/// bark when the car gets past an obstacle, one after the other, through the SW reaction controller that replaces the
+/// bark when the car gets past an obstacle or a distance marker, one after the other, through the SW reaction controller that replaces the
 /// race's usual one (keeping the drivers' aspects).
 /// </summary>
 public static class SWBPassengerBarks
 {
     public const string Root = "ScriptableObjects/Race/SWB/";
 
-    /// <summary>A passenger's barks outrank the drivers' own line for the same obstacle, and stay quiet one time in five.</summary>
+    /// <summary>A passenger's barks outrank the drivers' own line for the same obstacle or marker, and stay quiet one time in five.</summary>
     public const int kPassengerPriority = RaceReactions.kObstacleSuccessPriority + 1;
     public const float kSilenceProbability = 0.2f;
 
+    public const int kPassengerMarkerPriority = RaceReactions.kDistanceMarkerPriority + 1;
+
     public static string DialoguesPath(SpeakerName name) => Root + name + "PassDialogues";
+    public static string MarkerDialoguesPath(SpeakerName name) => Root + name + "MarkerDialogues";
 
     public static void Add(SWB_Manager race, Trailer trailer)
     {
@@ -37,14 +40,14 @@ public static class SWBPassengerBarks
 
         var speakers = new List<Speaker?>(race.dialoguePlayer!.persistentSpeakers);
         var passengers = trailer.passengers;
-        controller.yetiAspects = new BaseReactionAspect[] { Passenger(race, node, passengers[0].Transform, SpeakerName.Yeti, holders, speakers) };
-        controller.yowieAspects = new BaseReactionAspect[] { Passenger(race, node, passengers[1].Transform, SpeakerName.Yowie, holders, speakers) };
+        controller.yetiAspects = Passenger(race, node, passengers[0].Transform, SpeakerName.Yeti, holders, speakers);
+        controller.yowieAspects = Passenger(race, node, passengers[1].Transform, SpeakerName.Yowie, holders, speakers);
         controller.aspects = new ReactionAspectHolderList(holders.ToArray());
         race.dialoguePlayer.persistentSpeakers = speakers.ToArray();
         race.reactionController = controller;
     }
 
-    static BaseReactionAspect Passenger(SWB_Manager race, Entity node, Transform passenger, SpeakerName name, List<ReactionAspectHolder> holders,
+    static BaseReactionAspect[] Passenger(SWB_Manager race, Entity node, Transform passenger, SpeakerName name, List<ReactionAspectHolder> holders,
         List<Speaker?> speakers)
     {
         var bubble = SpeechBubbleKit.Build(new UiNode(race.speechBubbleRoot!).Child(name + " Bubble"), GameUi.RoundedSprite("SpeechBubbles/Rounded"),
@@ -61,6 +64,11 @@ public static class SWBPassengerBarks
         aspect.regularVsSpecialRatio = 0f;
         aspect.silenceProbability = kSilenceProbability;
         holders.Add(new ReactionAspectHolder(aspect, kPassengerPriority));
-        return aspect;
+
+        var markers = node.AddComponent<DistanceMarkerReactionAspect>();
+        markers.doneCountDialogues = Assets.Load<CountDialogueContainer>(MarkerDialoguesPath(name));
+        markers.silenceProbability = kSilenceProbability;
+        holders.Add(new ReactionAspectHolder(markers, kPassengerMarkerPriority));
+        return new BaseReactionAspect[] { aspect, markers };
     }
 }

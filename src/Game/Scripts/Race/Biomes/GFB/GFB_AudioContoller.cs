@@ -1,5 +1,6 @@
 using System;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
 using Race;
@@ -59,7 +60,11 @@ public sealed class GFB_AudioContoller : BaseRaceAudioController
     }
 
     /// <summary>The chase starts: the boss theme with its opening.</summary>
-    public void RunBoss() => PlayWithOpening(_bossOstStart, _bossOstLoop);
+    public void RunBoss()
+    {
+        PlayWithOpening(_bossOstStart, _bossOstLoop);
+        Log.Info("GF boss: the boss theme starts.");
+    }
 
     /// <summary>The intro's dialogue is about to play: the calm loop fades out.</summary>
     public void StopCalm() => FadeLoop(_calmOstLoop, ref _calmFade, _calmOstLoopFadeOutDuration);

@@ -52,8 +52,16 @@ public sealed class SWB_ReactionController : ReactionController
     public override bool Play(BaseDialogue? dialogue, BaseReactionAspect aspect)
     {
         if (!base.Play(dialogue, aspect)) return false;
-        if (_yetiAspectSet.Contains(aspect)) SetPassenger(Passenger.Yowie);
-        else if (_yowieAspectSet.Contains(aspect)) SetPassenger(Passenger.Yeti);
+        if (_yetiAspectSet.Contains(aspect))
+        {
+            Log.Info("SW boss: the Yeti barks; the Yowie speaks next.");
+            SetPassenger(Passenger.Yowie);
+        }
+        else if (_yowieAspectSet.Contains(aspect))
+        {
+            Log.Info("SW boss: the Yowie barks; the Yeti speaks next.");
+            SetPassenger(Passenger.Yeti);
+        }
         return true;
     }
 
