@@ -19,7 +19,9 @@ public static class BearBossTemplates
     public const string Folder = "Prefabs/Race/GFB/";
     public const string ArtFolder = "Race/GFB/";
     public const string BearPath = Folder + "Bear";
-    public const string OstPath = "Audio/Race/GFB/BossOst";
+    /// <summary>The intro's calm theme and the chase's boss theme (see <see cref="RaceAudioTemplates.Theme"/>).</summary>
+    public const string CalmThemePath = "Audio/Race/GFB/CalmOst";
+    public const string BossThemePath = "Audio/Race/GFB/BossTheme";
     public const string IntroStagePath = Folder + "IntroStage";
     public const string IntroDialoguePath = "ScriptableObjects/Race/GFB/Dialogues/Intro";
 
@@ -80,7 +82,8 @@ public static class BearBossTemplates
     static void Register()
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
-        Engine.Audio.AudioPlaceholders.Register(OstPath, Engine.Audio.AudioClipRecipe.Tone(110f, 2f, 0.12f, Engine.Audio.AudioWaveform.Triangle) with { Attack = 0f, Release = 0f });
+        RaceAudioTemplates.RegisterTheme(CalmThemePath, 165f, Engine.Audio.AudioWaveform.Sine);
+        RaceAudioTemplates.RegisterTheme(BossThemePath, 110f, Engine.Audio.AudioWaveform.Triangle);
         Assets.RegisterTemplate(BearPath, static () => Bear().Entity);
         Assets.RegisterTemplate(IntroStagePath, static () => IntroStage().Entity);
     }

@@ -26,6 +26,9 @@ public static class RaceAudioTemplates
     public static string OstLoopPath(SceneName scene) => $"Audio/Race/{scene}/OstLoop";
     public static string OstEndPath(SceneName scene) => $"Audio/Race/{scene}/OstEnd";
 
+    /// <summary>A boss race's own theme (see <see cref="Theme"/>), a fifth below its biome's race music.</summary>
+    public static string BossThemePath(SceneName scene) => $"Audio/Race/{scene}/Boss";
+
     public static readonly TemplateFamily Family = new(nameof(RaceAudioTemplates), Register);
 
     static void Register()
@@ -38,18 +41,53 @@ public static class RaceAudioTemplates
             AudioPlaceholders.Register(OstStartPath(scene), AudioClipRecipe.Chirp(root * 0.5f, root, 2f, 0.12f, waveform) with { Release = 0f });
             AudioPlaceholders.Register(OstLoopPath(scene), AudioClipRecipe.Tone(root, 2f, 0.12f, waveform) with { Attack = 0f, Release = 0f });
             AudioPlaceholders.Register(OstEndPath(scene), AudioClipRecipe.Chirp(root, root * 0.25f, 1.5f, 0.12f, waveform) with { Attack = 0f });
+            if (BiomeHelper.TryGetBossRaceSceneName(content.Biome, out var boss)) RegisterTheme(BossThemePath(boss), root * (2f / 3f), waveform);
         }
     }
 
-    /// <summary>The usual race's audio controller with the biome's sounds, under <paramref name="parent"/>.</summary>
-    public static UsualRaceAudioContoller Create(Transform parent, SceneName scene)
+    /// <summary>A theme's opening, loop and closing phrase, made under one path: "Start", "Loop" and "End" appended.</summary>
+    public readonly record struct Theme(AudioSource start, ReschedulableAudioPlayer loop, AudioSource end);
+
+    /// <summary>Registers the placeholders of a theme at <paramref name="path"/> (see <see cref="Theme"/>) on its root and timbre.</summary>
+    public static void RegisterTheme(string path, float root, AudioWaveform waveform)
+    {
+        AudioPlaceholders.Register(path + "Start", AudioClipRecipe.Chirp(root * 0.5f, root, 2f, 0.12f, waveform) with { Release = 0f });
+        AudioPlaceholders.Register(path + "Loop", AudioClipRecipe.Tone(root, 2f, 0.12f, waveform) with { Attack = 0f, Release = 0f });
+        AudioPlaceholders.Register(path + "End", AudioClipRecipe.Chirp(root, root * 0.25f, 1.5f, 0.12f, waveform) with { Attack = 0f });
+    }
+
+    /// <summary>The race mixer, routed into the gameplay mixer's scaled music the first time it is asked for.</summary>
+    public static AudioMixer? RaceMixer()
     {
         var mixer = Assets.Load<AudioMixer>(kRaceMixerPath);
         var gameplay = Assets.Load<AudioMixer>(ManagerTemplates.GameplayMixerPath);
         if (mixer != null && gameplay != null && mixer.OutputGroup == null)
             mixer.OutputGroup = gameplay.FindGroup(AudioMixerServer.kScaledMusicGroupPath);
+        return mixer;
+    }
+
+    /// <summary>The sources of the theme registered at <paramref name="path"/>, under a child <paramref name="name"/> of the parent, on the race's themes.</summary>
+    public static Theme CreateTheme(Entity parent, string name, string path)
+    {
+        var themes = RaceMixer()?.FindGroup(kThemesGroupPath);
+        var root = new Entity(name);
+        root.Transform.SetParent(parent.Transform, false);
+        var loop = Source(root, "Loop", path + "Loop", themes, true);
+        var player = loop.Entity.AddComponent<ReschedulableAudioPlayer>();
+        // Set now: the player finds its source itself only when it wakes, after the scene's wiring has read it.
+        player.source = loop;
+        return new Theme(Source(root, "Start", path + "Start", themes, false), player, Source(root, "End", path + "End", themes, false));
+    }
+
+    /// <summary>The usual race's audio controller with the biome's sounds, under <paramref name="parent"/>.</summary>
+    public static UsualRaceAudioContoller Create(Transform parent, SceneName scene) => Create<UsualRaceAudioContoller>(parent, scene);
+
+    /// <summary>An audio controller of type <typeparamref name="T"/> with the usual race's sounds of <paramref name="scene"/>.</summary>
+    public static T Create<T>(Transform parent, SceneName scene) where T : UsualRaceAudioContoller
+    {
+        var mixer = RaceMixer();
         var themes = mixer?.FindGroup(kThemesGroupPath);
-        return SceneNode.Assemble<UsualRaceAudioContoller>("RaceAudio", parent, (node, audio) =>
+        return SceneNode.Assemble<T>("RaceAudio", parent, (node, audio) =>
         {
             var entity = node.Entity;
             audio.raceMixer = mixer;

@@ -4,14 +4,20 @@ using VL.Content;
 namespace Game.Tests.Race.Biomes;
 
 /// <summary>
-/// The steppe's and the mountains' boss races are what their landings start when the boss quest is chosen, and each
-/// scene builds its boss race.
+/// Each biome's boss race (the final fight for the last biome) is what its landing starts when the boss quest is chosen,
+/// and each scene builds its boss race.
 /// </summary>
 public class BossRaceJourneyTests : GameFixture
 {
     [Theory]
+    [InlineData(BiomeName.WinterForest, SceneName.WFB)]
+    [InlineData(BiomeName.GreenForest, SceneName.GFB)]
     [InlineData(BiomeName.Steppe, SceneName.STB)]
     [InlineData(BiomeName.RockyMountains, SceneName.RMB)]
+    [InlineData(BiomeName.ZuzoCity, SceneName.KCB)]
+    [InlineData(BiomeName.DustyDesert, SceneName.DDB)]
+    [InlineData(BiomeName.Swamp, SceneName.SWB)]
+    [InlineData(BiomeName.Final, SceneName.FBF)]
     public void The_landing_starts_the_biomes_boss_race_which_builds(BiomeName biome, SceneName boss)
     {
         BiomeManager.I.biomeName = biome;

@@ -39,9 +39,12 @@ public abstract class ReactionFixture : DialogueFixture
         RacePlayer = new Entity("Race Player").AddComponent<RaceDialoguePlayer>();
         RacePlayer.persistentSpeakers = new Speaker?[] { Ruz, Zor };
         Aspects = new Entity("Reactions");
-        Controller = Aspects.AddComponent<ReactionController>();
+        Controller = MakeController(Aspects);
         Controller.dialoguePlayer = RacePlayer;
     }
+
+    /// <summary>The controller under test, on the reaction object; a race with its own controller type replaces it.</summary>
+    protected virtual ReactionController MakeController(Entity aspects) => aspects.AddComponent<ReactionController>();
 
     /// <summary>Adds an aspect of type <typeparamref name="T"/> to the reaction object, held with the priority.</summary>
     protected T Add<T>(int priority, bool isActive = true) where T : BaseReactionAspect

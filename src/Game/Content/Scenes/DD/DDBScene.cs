@@ -31,6 +31,13 @@ public static class DDBScene
             win.crow = fight.Crow;
             win.clashController = fight.Clash;
             win.flashController = fight.Flash;
+            race.ostController = SceneNode.Assemble<DDB_OstController>("Boss Ost", race.Transform, static (node, music) =>
+            {
+                var theme = RaceAudioTemplates.CreateTheme(node.Entity, "Theme", RaceAudioTemplates.BossThemePath(SceneName.DDB));
+                music.raceMixer = RaceAudioTemplates.RaceMixer();
+                music.loop = theme.loop.source;
+                music.end = theme.end;
+            });
         });
     }
 

@@ -30,9 +30,8 @@ public static class GFBScene
         {
             race.boss = bear;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
-            var ost = SceneNode.Create("Boss Ost", race.Transform).Add<WFB_OstController>(out var music);
-            music.ost = RaceAudioTemplates.Source(ost.Entity, "Ost", BearBossTemplates.OstPath, null, true);
-            race.bossAudioController = music;
+            race.bossAudioController = Music(race.Transform);
+            race.audioController = race.bossAudioController;
             var stage = EngineObject.Instantiate(BearBossTemplates.Load<GFB_IntroStageController>(BearBossTemplates.IntroStagePath), race.Transform);
             stage.Entity.Name = "GF Intro Stage";
             stage.Transform.Position = new System.Numerics.Vector3(kIntroStageX, 0f, 0f);
@@ -40,4 +39,21 @@ public static class GFBScene
             race.introStageController = stage;
         });
     }
+
+    /// <summary>The forest's race ambience, the intro's calm theme and the boss theme on the race's themes.</summary>
+    static GFB_AudioContoller Music(Transform parent) =>
+        SceneNode.Assemble<GFB_AudioContoller>("Boss Audio", parent, (node, music) =>
+        {
+            var mixer = RaceAudioTemplates.RaceMixer();
+            music.raceMixer = mixer;
+            music.ambience = RaceAudioTemplates.Source(node.Entity, "Ambience", RaceAudioTemplates.AmbiencePath(SceneName.GFR),
+                mixer?.FindGroup(RaceAudioTemplates.kAmbienceGroupPath), true);
+            var calm = RaceAudioTemplates.CreateTheme(node.Entity, "Calm", BearBossTemplates.CalmThemePath);
+            music.calmOstStart = calm.start;
+            music.calmOstLoop = calm.loop;
+            var boss = RaceAudioTemplates.CreateTheme(node.Entity, "Boss", BearBossTemplates.BossThemePath);
+            music.bossOstStart = boss.start;
+            music.bossOstLoop = boss.loop;
+            music.bossOstEnd = boss.end;
+        });
 }

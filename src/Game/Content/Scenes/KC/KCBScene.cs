@@ -27,6 +27,8 @@ public static class KCBScene
             race.boss = giant;
             ((KCB_WinController)race.winController!).boss = giant;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+            race.ostController = SceneNode.Assemble<KCB_OstController>("Boss Ost", race.Transform, static (node, music) =>
+                music.ost = RaceAudioTemplates.CreateTheme(node.Entity, "Theme", RaceAudioTemplates.BossThemePath(SceneName.KCB)).loop.source);
         });
     }
 

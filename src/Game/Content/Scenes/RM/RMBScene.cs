@@ -35,6 +35,14 @@ public static class RMBScene
             race.witchdoctor = doctor;
             race.birdsFlock = birds;
             race.rmbWinController = race.winController as RMB_WinController;
+            race.ostController = SceneNode.Assemble<RMB_OstController>("Boss Ost", race.Transform, static (node, music) =>
+            {
+                // The theme's opening, looped, is the wait for the eye; its loop is the fight.
+                var theme = RaceAudioTemplates.CreateTheme(node.Entity, "Theme", RaceAudioTemplates.BossThemePath(SceneName.RMB));
+                theme.start.Loop = true;
+                music.loop = theme.start;
+                music.main = theme.loop.source;
+            });
             eye.witchdoctor = doctor.Transform;
             AddSaltGenerator(race);
             // The win leads to the story cut-scene, which goes on to the KC town.

@@ -27,6 +27,8 @@ public static class SWBScene
         {
             race.trailer = trailer;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+            race.ostController = RaceAudioTemplates.Create<SWB_OstController>(race.Transform, SceneName.SWR);
+            SWBPassengerBarks.Add(race, trailer);
         });
     }
 }

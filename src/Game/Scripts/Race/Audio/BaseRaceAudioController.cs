@@ -2,6 +2,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
+using Race;
 using VL.Utilities;
 
 /// <summary>
@@ -43,5 +45,37 @@ public abstract class BaseRaceAudioController : Behaviour
         if (_raceMixer == null) return;
         AudioMixerUtility.FadeVolume(_raceMixer, kThemesVolumeParam, ref _themesVolumeTween, endLinearVolume, duration, delay,
             isIndependentUpdate, Ease.Linear);
+    }
+
+    /// <summary>
+    /// Plays a theme's opening and schedules its loop on the audio clock for the opening's exact end, so the loop follows
+    /// without a gap; without an opening clip the loop's source plays at once.
+    /// </summary>
+    public static void PlayWithOpening(AudioSource? opening, ReschedulableAudioPlayer? loop)
+    {
+        if (opening && opening!.Clip != null)
+        {
+            if (loop) loop!.PlayScheduled(AudioSystem.DspTime + AudioUtility.GetPreciseLength(opening.Clip));
+            opening.Play();
+            return;
+        }
+        var source = loop ? loop!.source : null;
+        if (source) source!.Play();
+    }
+
+    /// <summary>Fades the loop's source linearly to silence, replacing the fade held in <paramref name="fade"/>; nothing without a source.</summary>
+    public static void FadeLoop(ReschedulableAudioPlayer? loop, ref Tween fade, float duration)
+    {
+        var source = loop ? loop!.source : null;
+        if (!source) return;
+        TweenUtility.KillSafe(fade);
+        fade = source!.TweenVolume(0f, duration).SetEase(Ease.Linear);
+    }
+
+    /// <summary>True while the loop's source plays and its scheduled start has passed: a closing phrase may follow it.</summary>
+    public static bool IsLoopAudible(ReschedulableAudioPlayer? loop)
+    {
+        var source = loop ? loop!.source : null;
+        return source && source!.IsPlaying && !loop!.isScheduled;
     }
 }

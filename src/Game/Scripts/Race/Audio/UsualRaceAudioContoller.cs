@@ -49,13 +49,7 @@ public class UsualRaceAudioContoller : BaseRaceAudioController
         if (_ambience) _ambience!.Play();
         var slot = SaveManager.I.activeSlot;
         if (slot != null && slot.isNewBiome) return;
-        var loop = _ostLoop ? _ostLoop!.source : null;
-        if (_ostStart && _ostStart!.Clip != null)
-        {
-            if (_ostLoop) _ostLoop!.PlayScheduled(AudioSystem.DspTime + AudioUtility.GetPreciseLength(_ostStart.Clip));
-            _ostStart.Play();
-        }
-        else if (loop) loop!.Play();
+        PlayWithOpening(_ostStart, _ostLoop);
     }
 
     protected override void OnDestroy()
@@ -77,7 +71,7 @@ public class UsualRaceAudioContoller : BaseRaceAudioController
             case VehicleState.Crashed_Alive:
             case VehicleState.RolledBack:
             case VehicleState.AlmostStuck:
-                FadeLoop(_ostLoopFadeDuration);
+                FadeLoop(_ostLoop, ref _loopFade, _ostLoopFadeDuration);
                 break;
         }
     }
@@ -85,16 +79,7 @@ public class UsualRaceAudioContoller : BaseRaceAudioController
     void FadeToEnd()
     {
         if (!_ostEnd) return;
-        FadeLoop(kOstLoopToEndFadeDuration);
-        var loop = _ostLoop ? _ostLoop!.source : null;
-        if (loop && loop!.IsPlaying && !_ostLoop!.isScheduled) _ostEnd!.Play();
-    }
-
-    void FadeLoop(float duration)
-    {
-        var loop = _ostLoop ? _ostLoop!.source : null;
-        if (!loop) return;
-        TweenUtility.KillSafe(_loopFade);
-        _loopFade = loop!.TweenVolume(0f, duration).SetEase(Ease.Linear);
+        FadeLoop(_ostLoop, ref _loopFade, kOstLoopToEndFadeDuration);
+        if (IsLoopAudible(_ostLoop)) _ostEnd!.Play();
     }
 }

@@ -47,6 +47,20 @@ public class DistanceMarkerGenerator : TickableGenerator
         set => _startMoment = value;
     }
 
+    /// <summary>
+    /// Share of the way to the farthest marker travelled since <see cref="startMoment"/>, unclamped; 0 while the generator
+    /// is off or has no markers.
+    /// </summary>
+    public virtual float progress
+    {
+        get
+        {
+            float last = 0f;
+            for (int i = 0; i < _holders.Count; i++) last = MathF.Max(last, _holders[i].distance);
+            return Enabled && last > 0f ? (_prevMoment - _startMoment) / last : 0f;
+        }
+    }
+
     public DistanceMarkerConfigList configs
     {
         get => _configs;

@@ -17,7 +17,7 @@ public class ReverseDistanceMarkerGenerator : DistanceMarkerGenerator
     }
 
     /// <summary>Share of the target travelled, unclamped, so it passes 1 beyond the finish; 0 while the generator is off.</summary>
-    public float progress => MathExt.InverseLerp(0f, _targetDistance, Enabled ? _prevMoment - _startMoment : 0f);
+    public override float progress => MathExt.InverseLerp(0f, _targetDistance, Enabled ? _prevMoment - _startMoment : 0f);
 
     public override bool IsReady(float markerDistance, float moment) => markerDistance >= _targetDistance - moment + _startMoment;
 

@@ -129,4 +129,39 @@ public class TrailerTests : GameFixture
         Assert.Equal(Trailer.Mode.Usual, race.trailer.mode);
         Assert.Equal(race.worldBuilder!.moment, race.markerGenerator!.startMoment, 1);
     }
+
+    [Fact]
+    public void On_the_race_the_passengers_bark_in_turns_over_the_obstacles_the_car_gets_past()
+    {
+        var race = Load(intro: false);
+        Assert.IsType<SWB_ReactionController>(race.reactionController);
+        race.vehicle!.isInvulnerable = true;
+        var player = race.dialoguePlayer!;
+        var obstacle = SceneSystem.FindObjectOfType<BaseUsualObstacle>(includeInactive: true);
+        Assert.NotNull(obstacle);
+        obstacle!.passState = UsualObstaclePassState.Success;
+        var passengers = new System.Collections.Generic.List<SpeakerName>();
+        BaseDialogue? last = null;
+        // Every bark that starts is heard, the passengers' ones at the markers passed meanwhile included.
+        void Listen()
+        {
+            var dialogue = player.isPlaying ? player.dialogue : null;
+            if (dialogue == null || ReferenceEquals(dialogue, last)) return;
+            last = dialogue;
+            var speaker = dialogue.phrases![0].speakerName;
+            if (speaker is SpeakerName.Yeti or SpeakerName.Yowie) passengers.Add(speaker);
+        }
+        for (int pass = 0; pass < 12; pass++)
+        {
+            for (int frame = 0; frame < 20 * 60 && player.isPlaying; frame++)
+            {
+                Host.RunFrame();
+                Listen();
+            }
+            UsualObstacleInformer.InformOnPass(obstacle);
+            Listen();
+        }
+        Assert.True(passengers.Count >= 2, $"The passengers barked {passengers.Count} times over 12 obstacles.");
+        for (int i = 1; i < passengers.Count; i++) Assert.NotEqual(passengers[i - 1], passengers[i]);
+    }
 }

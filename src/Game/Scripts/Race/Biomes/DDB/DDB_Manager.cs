@@ -17,6 +17,7 @@ public sealed class DDB_Manager : BaseBossRaceManager
     [Stored] DistanceMarkerGenerator? _markerGenerator;
     [Stored] DDB_Crow? _crow;
     [Stored] DDB_ClashController? _clash;
+    [Stored] DDB_OstController? _ostController;
     [Stored] float _introDialogue0Delay = 5f;
     [Stored] BaseDialogue? _introDialogue0;
     [Stored] float _introDialogue1Delay = 3.5f;
@@ -32,6 +33,7 @@ public sealed class DDB_Manager : BaseBossRaceManager
     public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
     public DDB_Crow? crow { get => _crow; set => _crow = value; }
     public DDB_ClashController? clash { get => _clash; set => _clash = value; }
+    public DDB_OstController? ostController { get => _ostController; set => _ostController = value; }
     public BaseDialogue? introDialogue0 { get => _introDialogue0; set => _introDialogue0 = value; }
     public BaseDialogue? introDialogue1 { get => _introDialogue1; set => _introDialogue1 = value; }
     public DialogueContainer? usualDialogues { get => _usualDialogues; set => _usualDialogues = value; }
@@ -60,7 +62,9 @@ public sealed class DDB_Manager : BaseBossRaceManager
     protected override void StartInternal()
     {
         base.StartInternal();
+        _ostController?.Init(vehicle, _markerGenerator);
         _clash?.Init(vehicle);
+        if (winController is DDB_WinController win) win.ostController = _ostController;
         if (_isIntro)
         {
             SaveManager.I.activeSlot.sessionBiomeData.dd.boss.intro = false;
@@ -79,6 +83,7 @@ public sealed class DDB_Manager : BaseBossRaceManager
 
     IEnumerator IntroCoroutine()
     {
+        _ostController?.Run();
         if (uiController) uiController!.HideUI(true);
         DisableGameplayGeneration();
         yield return new WaitSeconds(_introDialogue0Delay);
@@ -98,6 +103,7 @@ public sealed class DDB_Manager : BaseBossRaceManager
     {
         ShowUIAfterDelay(kShowUIDelay);
         EnableGameplayGeneration();
+        _ostController?.Run();
         _crow?.Run(false);
         yield return new WaitSeconds(_usualDialogueDelay);
         var list = _usualDialogues ? _usualDialogues!.array : null;

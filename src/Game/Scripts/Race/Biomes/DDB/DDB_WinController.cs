@@ -10,6 +10,7 @@ public sealed class DDB_WinController : BossWinController
     [Stored] DDB_Crow? _crow;
     [Stored] DDB_ClashController? _clashController;
     [Stored] DDB_FlashController? _flashController;
+    [Stored] DDB_OstController? _ostController;
 
     System.Action<int, int, float>? _onMarkerPass;
     bool _isListening;
@@ -18,6 +19,7 @@ public sealed class DDB_WinController : BossWinController
     public DDB_Crow? crow { get => _crow; set => _crow = value; }
     public DDB_ClashController? clashController { get => _clashController; set => _clashController = value; }
     public DDB_FlashController? flashController { get => _flashController; set => _flashController = value; }
+    public DDB_OstController? ostController { get => _ostController; set => _ostController = value; }
 
     /// <summary>True once the last marker has started the win routine.</summary>
     public bool isStarted => _isStarted;
@@ -35,6 +37,13 @@ public sealed class DDB_WinController : BossWinController
         if (_isListening) BaseDistanceMarker.onPass -= _onMarkerPass;
         _isListening = false;
         base.OnDestroy();
+    }
+
+    /// <summary>The common win, with the boss loop handed over to the closing music first.</summary>
+    public override void Run()
+    {
+        _ostController?.CrossFadeLoopToEnd();
+        base.Run();
     }
 
     void OnMarkerPass(int index, int total, float actualDistance)

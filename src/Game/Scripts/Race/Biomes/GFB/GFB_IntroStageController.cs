@@ -91,6 +91,7 @@ public sealed class GFB_IntroStageController : Behaviour
         yield return new WaitSeconds(_dialogueDelay);
         var music = _manager ? _manager!.bossAudioController : null;
         var silence = _manager ? _manager!.inputSilenceHandler : null;
+        if (music) music!.StopCalm();
         if (silence != null) silence.state = true;
         if (_introDialogue && _dialoguePlayer)
         {
@@ -99,7 +100,7 @@ public sealed class GFB_IntroStageController : Behaviour
         }
         yield return new WaitSeconds(_gameplayDelay);
         if (silence != null) silence.state = false;
-        if (music) music!.Run(0f);
+        if (music) music!.RunBoss();
         if (_manager) _manager!.EnableGameplayGeneration();
         if (_bearBoss) _bearBoss!.SetActive();
         Log.Info("GF intro: the chase starts.");

@@ -13,7 +13,7 @@ public sealed class GFB_Manager : BaseBossRaceManager
 {
     [Stored] DistanceMarkerGenerator? _markerGenerator;
     [Stored] GFB_BearBoss? _boss;
-    [Stored] WFB_OstController? _bossAudioController;
+    [Stored] GFB_AudioContoller? _bossAudioController;
     [Stored] DialogueContainer? _revealDialogues;
     [Stored] float _bossAppearanceDelay = 1f;
     [Stored] float _dialogueDelay = 4f;
@@ -24,7 +24,7 @@ public sealed class GFB_Manager : BaseBossRaceManager
 
     public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
     public GFB_BearBoss? boss { get => _boss; set => _boss = value; }
-    public WFB_OstController? bossAudioController { get => _bossAudioController; set => _bossAudioController = value; }
+    public GFB_AudioContoller? bossAudioController { get => _bossAudioController; set => _bossAudioController = value; }
     public DialogueContainer? revealDialogues { get => _revealDialogues; set => _revealDialogues = value; }
 
     public GFB_IntroStageController? introStageController { get => _introStageController; set => _introStageController = value; }
@@ -51,7 +51,12 @@ public sealed class GFB_Manager : BaseBossRaceManager
         base.StartInternal();
         if (_boss) _boss!.Init(vehicle);
         if (winController is GFB_WinController win) win.boss = _boss;
-        if (_bossAudioController) _bossAudioController!.Init(vehicle);
+        if (_bossAudioController)
+        {
+            _bossAudioController!.InitIntro(_isIntro);
+            _bossAudioController.Init(vehicle);
+            _bossAudioController.Run();
+        }
         if (_isIntro)
         {
             _introStageController!.Run();
@@ -75,7 +80,7 @@ public sealed class GFB_Manager : BaseBossRaceManager
             yield return dialoguePlayer!.wait;
         }
         yield return new WaitSeconds(_gameplayDelay);
-        if (_bossAudioController) _bossAudioController!.Run(0f);
+        if (_bossAudioController) _bossAudioController!.RunBoss();
         EnableGameplayGeneration();
         if (_boss) _boss!.SetActive();
     }

@@ -13,6 +13,7 @@ public sealed class KCB_Manager : BaseBossRaceManager
 {
     [Stored] DistanceMarkerGenerator? _markerGenerator;
     [Stored] GiantBoss? _boss;
+    [Stored] KCB_OstController? _ostController;
     [Stored] Behaviour[] _generators = System.Array.Empty<Behaviour>();
     [Stored] float _bossFirstAppearDelay = 10f;
     [Stored] float _bossFirstDialogueDelay = 1f;
@@ -25,6 +26,7 @@ public sealed class KCB_Manager : BaseBossRaceManager
 
     public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
     public GiantBoss? boss { get => _boss; set => _boss = value; }
+    public KCB_OstController? ostController { get => _ostController; set => _ostController = value; }
     public Behaviour[] generators { get => _generators; set => _generators = value ?? System.Array.Empty<Behaviour>(); }
     public BaseDialogue? firstRevealDialogue0 { get => _firstRevealDialogue_0; set => _firstRevealDialogue_0 = value; }
     public BaseDialogue? firstRevealDialogue1 { get => _firstRevealDialogue_1; set => _firstRevealDialogue_1 = value; }
@@ -45,6 +47,7 @@ public sealed class KCB_Manager : BaseBossRaceManager
     {
         base.StartInternal();
         _boss?.Init(vehicle);
+        _ostController?.Init(vehicle);
         if (_isIntro)
         {
             SaveManager.I.activeSlot.sessionBiomeData.kc.boss.intro = false;
@@ -72,11 +75,13 @@ public sealed class KCB_Manager : BaseBossRaceManager
         EnableGameplayGeneration();
         SetGeneratorsState(true);
         _boss?.FadeOutStepEffects(false);
+        _ostController?.Run();
     }
 
     void UsualRun()
     {
         _boss?.RevealClose();
+        _ostController?.Run();
         ShowUIAfterDelay(kShowUIDelay);
         EnableGameplayGeneration();
         if (_subsRevealDialogues) Invoke(PlayUsualDialogue, _bossSubsDialogueDelay);

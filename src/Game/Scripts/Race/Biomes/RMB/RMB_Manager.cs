@@ -13,6 +13,7 @@ using Engine.Serialization;
 public sealed class RMB_Manager : BaseBossRaceManager
 {
     [Stored] RMB_WinController? _rmbWinController;
+    [Stored] RMB_OstController? _ostController;
     [Stored] EyeBoss? _boss;
     [Stored] RMB_BirdsFlock? _birdsFlock;
     [Stored] RMB_WitchdoctorController? _witchdoctor;
@@ -28,6 +29,7 @@ public sealed class RMB_Manager : BaseBossRaceManager
     RMB_ModificatorGenerator? _bossModificatorGenerator;
 
     public RMB_WinController? rmbWinController { get => _rmbWinController; set => _rmbWinController = value; }
+    public RMB_OstController? ostController { get => _ostController; set => _ostController = value; }
     public EyeBoss? boss { get => _boss; set => _boss = value; }
     public RMB_BirdsFlock? birdsFlock { get => _birdsFlock; set => _birdsFlock = value; }
     public RMB_WitchdoctorController? witchdoctor { get => _witchdoctor; set => _witchdoctor = value; }
@@ -58,6 +60,7 @@ public sealed class RMB_Manager : BaseBossRaceManager
     protected override void StartInternal()
     {
         base.StartInternal();
+        _ostController?.Init(vehicle);
         _witchdoctor?.Init(vehicle);
         _boss?.Init(vehicle);
         _rmbWinController?.Init(_boss);
@@ -76,6 +79,7 @@ public sealed class RMB_Manager : BaseBossRaceManager
 
     public void RunUsual()
     {
+        _ostController?.RunMain();
         _boss?.Run();
         if (_boss) _boss!.isIntro = false;
         if (_bossModificatorGenerator) _bossModificatorGenerator!.mode = RMB_ModificatorGenerator.Mode.Auto;
@@ -100,11 +104,12 @@ public sealed class RMB_Manager : BaseBossRaceManager
         if (withObstacles && builder.obstacleGenerator) builder.obstacleGenerator!.Enabled = on;
     }
 
-    /// <summary>The eye opens: it starts its cycle and the birds fly off.</summary>
+    /// <summary>The eye opens: it starts its cycle, the birds fly off and the fight music begins.</summary>
     public void Callback_EyeOpen()
     {
         _boss?.Run();
         _birdsFlock?.FlyAway();
+        _ostController?.RunMain();
     }
 
     public void Callback_WithdoctorLeave() => _isWitchdoctorLeaving = true;
@@ -113,6 +118,7 @@ public sealed class RMB_Manager : BaseBossRaceManager
     {
         if (_boss) _boss!.isIntro = true;
         _witchdoctor?.Run();
+        _ostController?.RunLoop();
         if (uiController) uiController!.HideUI(true);
         DisableGameplayGeneration();
         yield return new WaitSeconds(_startDialogueDelay);

@@ -15,6 +15,7 @@ public sealed class SWB_Manager : BaseBossRaceManager
 {
     [Stored] DistanceMarkerGenerator? _markerGenerator;
     [Stored] Trailer? _trailer;
+    [Stored] SWB_OstController? _ostController;
     [Stored] float _introCameraRevealDelay = 2f;
     [Stored] float _introDialogue0Delay = 5f;
     [Stored] BaseDialogue? _introDialogue0;
@@ -27,6 +28,7 @@ public sealed class SWB_Manager : BaseBossRaceManager
 
     public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
     public Trailer? trailer { get => _trailer; set => _trailer = value; }
+    public SWB_OstController? ostController { get => _ostController; set => _ostController = value; }
     public BaseDialogue? introDialogue0 { get => _introDialogue0; set => _introDialogue0 = value; }
     public BaseDialogue? introDialogue1 { get => _introDialogue1; set => _introDialogue1 = value; }
 
@@ -54,6 +56,7 @@ public sealed class SWB_Manager : BaseBossRaceManager
     protected override void StartInternal()
     {
         base.StartInternal();
+        _ostController?.Init(vehicle);
         _trailer?.Init(vehicle);
         if (!_isIntro)
         {
@@ -71,6 +74,7 @@ public sealed class SWB_Manager : BaseBossRaceManager
 
     void UsualRun()
     {
+        _ostController?.Run();
         ShowUIAfterDelay(kShowUIDelay);
         EnableGameplayGeneration();
     }
@@ -78,6 +82,11 @@ public sealed class SWB_Manager : BaseBossRaceManager
     IEnumerator IntroCoroutine()
     {
         if (_trailer) _trailer!.mode = Trailer.Mode.Intro;
+        if (_ostController)
+        {
+            _ostController!.mode = SWB_OstController.Mode.Intro;
+            _ostController.Run();
+        }
         if (uiController) uiController!.HideUI(true);
         DisableGameplayGeneration();
         yield return new WaitSeconds(_introCameraRevealDelay);

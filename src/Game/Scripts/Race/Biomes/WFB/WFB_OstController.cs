@@ -1,33 +1,25 @@
 using System;
 using Engine.Audio;
-using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening.Shortcuts;
 
 /// <summary>The WF boss music: started by the race, faded out when the car crashes, rolls back or nearly sticks.</summary>
-public sealed class WFB_OstController : Behaviour
+public class WFB_OstController : BossOstController
 {
     [Stored] AudioSource? _ost;
     [Stored] float _ostFadeDuration = 1f;
-    BaseVehicleController? _vehicle;
-    readonly Action<VehicleState> _onVehicleStateChanged;
     readonly Action _play;
 
     public WFB_OstController()
     {
-        _onVehicleStateChanged = OnVehicleStateChanged;
         _play = Play;
     }
 
     public AudioSource? ost { get => _ost; set => _ost = value; }
 
-    public bool isFading { get; private set; }
+    public float ostFadeDuration { get => _ostFadeDuration; set => _ostFadeDuration = value; }
 
-    public void Init(BaseVehicleController? vehicle)
-    {
-        _vehicle = vehicle;
-        if (_vehicle) _vehicle!.onStateChanged += _onVehicleStateChanged;
-    }
+    public bool isFading { get; private set; }
 
     /// <summary>Plays the music at once for a delay of 0 or less, else after the delay in game time.</summary>
     public void Run(float delay)
@@ -47,15 +39,5 @@ public sealed class WFB_OstController : Behaviour
         if (_ost) _ost!.TweenVolume(0f, _ostFadeDuration);
     }
 
-    public void Unsubscribe()
-    {
-        if (_vehicle) _vehicle!.onStateChanged -= _onVehicleStateChanged;
-    }
-
-    protected override void OnDestroy() => Unsubscribe();
-
-    void OnVehicleStateChanged(VehicleState state)
-    {
-        if (Enabled && state is VehicleState.Crashed or VehicleState.RolledBack or VehicleState.AlmostStuck) Fade();
-    }
+    protected override void OnFail() => Fade();
 }

@@ -23,6 +23,8 @@ public class RubbishController : BaseTornadoAttack
     public const float kMinFade = 0f;
     public const float kMaxFade = 1f;
     public const int kRetryFrames = 6;
+    // Waits hold no state of their own, so one serves every piece's retries.
+    static readonly WaitFrames _retryWait = new(kRetryFrames);
 
     /// <summary>One kind's templates and weight as the scene gives them.</summary>
     [Serializable]
@@ -170,7 +172,7 @@ public class RubbishController : BaseTornadoAttack
         while (elapsed < duration)
         {
             // After the vertical swirl in the frame's order, so the throw is what shows.
-            yield return new WaitEndOfFrame();
+            yield return WaitEndOfFrame.Instance;
             elapsed += Time.DeltaTime;
             var p = silhouette.Transform.LocalPosition;
             float y = from + (_ejectHeight - from) * Mathf.Clamp01(MathF.Sin(elapsed / duration * HALF_PI));
@@ -208,7 +210,7 @@ public class RubbishController : BaseTornadoAttack
                 _spawnedCount++;
                 yield break;
             }
-            yield return new WaitFrames(kRetryFrames);
+            yield return _retryWait;
         }
     }
 
