@@ -54,6 +54,27 @@ public static partial class MovingObstacleTemplates
     /// <summary>A short burst of bits of the colour on a child of its own.</summary>
     static ParticleSystem Burst(SceneNode parent, string name, Color color) => RacePetTemplates.Burst(parent.Child(name), color, kOrder + 2);
 
+    /// <summary>Dust raised along the ground by a rolling stone, left in the world behind it; the stone sets the rate by its size.</summary>
+    static ParticleSystem Dust(SceneNode parent)
+    {
+        var ps = parent.Child("Dust").Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Loop = true;
+        main.Duration = 1f;
+        main.StartLifetime = new MinMaxCurve(0.2f, 0.4f);
+        main.StartSpeed = new MinMaxCurve(0.2f, 0.6f);
+        main.StartSize = new MinMaxCurve(0.03f, 0.08f);
+        main.StartColor = new MinMaxGradient(kDust, new Color(0.45f, 0.4f, 0.34f));
+        main.MaxParticles = 48;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 75f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.08f;
+        ps.Renderer.SortingOrder = kOrder + 1;
+        return ps;
+    }
+
     static readonly Color kDust = new(0.6f, 0.52f, 0.42f);
     static readonly Color kLeaves = new(0.3f, 0.55f, 0.2f);
 
@@ -97,7 +118,7 @@ public static partial class MovingObstacleTemplates
     static void StoneEffects(RollingStoneDamager stone, SceneNode node)
     {
         stone.hitAudio = Sound(node, "Hit");
-        stone.particles = Burst(node, "Grit", kDust);
+        stone.particles = Dust(node);
     }
 
     static void HedgehogEffects(HedgehogDamager hedgehog, SceneNode node)
