@@ -9,7 +9,8 @@ namespace Bench.Race;
 /// usual races they measure, of <see cref="MovingObstacleRaceFrameBenchmarks"/> and <see cref="ObstacleRaceFrameBenchmarks"/>) run FRAMES
 /// times (3000 unless given), printing the bytes the frames allocated on the main thread, on average and in the frames that
 /// allocated at all. Each ENTITY named is switched off first (every active entity whose name it is), so a run without it
-/// shows what it costs; so is every behaviour of a type of that name. VL_ALLOC_PROBE_LIST=N lists the first N frames that
+/// shows what it costs; so is every behaviour of a type of that name. VL_ALLOC_PROBE_STACKS=1 prints where the frames
+/// allocated (type and stack, see AllocationStacks). VL_ALLOC_PROBE_LIST=N lists the first N frames that
 /// allocated, with what the boss was doing.
 /// </summary>
 public static class BossRaceAllocationProbe
@@ -31,6 +32,7 @@ public static class BossRaceAllocationProbe
             // A few frames settle what switching off changed.
             for (int i = 0; i < 60; i++) frame();
             sampler.Start();
+            var stacks = Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_STACKS") == "1" ? AllocationStacks.Start() : null;
             int listed = int.TryParse(Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_LIST"), out int l) ? l : 0;
             long total = 0;
             int allocating = 0;
@@ -50,6 +52,7 @@ public static class BossRaceAllocationProbe
             foreach (var (bytes, count) in sizes) Console.WriteLine($"  {bytes} B in {count} frame(s)");
             // The runtime names the type of an allocation about every 100 KB: over a long run the common ones show.
             foreach (var (type, count) in sampler.Samples()) Console.WriteLine($"  sampled {type}: {count}");
+            stacks?.Print(25);
         }
         finally
         {
