@@ -105,6 +105,7 @@ public static partial class MovingObstacleTemplates
     static LianasObstacle Lianas(SceneNode root, Func<string, Sprite> art)
     {
         var obstacle = root.Entity.AddComponent<LianasObstacle>();
+        obstacle.rustleAudio = Sound(root, "Rustle");
         obstacle.triggerCollider = Box(root, 2.4f, 1.2f, 1.2f, 0.6f);
         var watch = root.Child("Vehicle trigger");
         Box(watch, 3f, 2f, 1.2f, 0.8f);
@@ -238,6 +239,7 @@ public static partial class MovingObstacleTemplates
     static StalactitesObstacle Stalactites(SceneNode root, Func<string, Sprite> art)
     {
         var obstacle = root.Entity.AddComponent<StalactitesObstacle>();
+        obstacle.aheadParticles = Burst(root.Child("Roof dust").At(1.5f, 2f), "Dust", kDust);
         var ahead = root.Child("Ahead trigger").At(-1.5f, 1f);
         Box(ahead, 0.5f, 4f);
         obstacle.aheadTrigger = ahead.Entity.AddComponent<StalactiteVehicleTrigger>();
