@@ -5,7 +5,7 @@ using Engine.Raylib.Hosting;
 // `startup-bare` opens a bare window, presents one frame and prints the seconds since process start
 // (the baseline of bench/startup.sh); `mutate-images [inputs] [seed]` runs the long mutation run of
 // the image decoder; `race-draw-calls` prints the draw calls a race frame takes without and with the sprite atlas;
-// `alloc-probe SCENE [FRAMES] [NAME...]` prints what steady boss race frames allocate (see BossRaceAllocationProbe).
+// `alloc-probe SCENE [FRAMES] [NAME...]` prints what steady race frames allocate (see BossRaceAllocationProbe).
 if (args.Length == 1 && args[0] == "startup-bare")
 {
     Console.WriteLine(StartupTiming.Format(BareWindow.PresentOneFrame()));

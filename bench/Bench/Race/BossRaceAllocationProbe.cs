@@ -5,10 +5,12 @@ using Engine.Core;
 namespace Bench.Race;
 
 /// <summary>
-/// `alloc-probe SCENE [FRAMES] [ENTITY...]`: the steady boss race frame of <see cref="BossRaceFrameBenchmarks"/> run FRAMES
+/// `alloc-probe SCENE [FRAMES] [ENTITY...]`: the steady race frame of <see cref="BossRaceFrameBenchmarks"/> (or, for the
+/// usual races they measure, of <see cref="MovingObstacleRaceFrameBenchmarks"/> and <see cref="ObstacleRaceFrameBenchmarks"/>) run FRAMES
 /// times (3000 unless given), printing the bytes the frames allocated on the main thread, on average and in the frames that
 /// allocated at all. Each ENTITY named is switched off first (every active entity whose name it is), so a run without it
-/// shows what it costs; so is every behaviour of a type of that name. VL_ALLOC_PROBE_LIST=N lists the first N frames that
+/// shows what it costs; so is every behaviour of a type of that name. VL_ALLOC_PROBE_STACKS=1 prints where the frames
+/// allocated (type and stack, see AllocationStacks). VL_ALLOC_PROBE_LIST=N lists the first N frames that
 /// allocated, with what the boss was doing.
 /// </summary>
 public static class BossRaceAllocationProbe
@@ -17,19 +19,20 @@ public static class BossRaceAllocationProbe
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("alloc-probe needs a boss race scene: WFB, GFB, STB or RMB.");
+            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (WFB, GFB, STB, RMB) or NFR, WFR, KCR, RMR, SWR, DDR.");
             return 2;
         }
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 3000;
-        var bench = new BossRaceFrameBenchmarks { Scene = args[0] };
+        var (setup, frame, cleanup) = FrameOf(args[0]);
         using var sampler = new AllocationSampler();
-        bench.Setup();
+        setup();
         try
         {
             for (int i = 2; i < args.Length; i++) Console.WriteLine($"{args[i]}: {SwitchOff(args[i])} switched off");
             // A few frames settle what switching off changed.
-            for (int i = 0; i < 60; i++) bench.BossRaceFrame();
+            for (int i = 0; i < 60; i++) frame();
             sampler.Start();
+            var stacks = Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_STACKS") == "1" ? AllocationStacks.Start() : null;
             int listed = int.TryParse(Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_LIST"), out int l) ? l : 0;
             long total = 0;
             int allocating = 0;
@@ -37,7 +40,7 @@ public static class BossRaceAllocationProbe
             for (int i = 0; i < frames; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                bench.BossRaceFrame();
+                frame();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 total += bytes;
                 if (bytes == 0) continue;
@@ -49,12 +52,30 @@ public static class BossRaceAllocationProbe
             foreach (var (bytes, count) in sizes) Console.WriteLine($"  {bytes} B in {count} frame(s)");
             // The runtime names the type of an allocation about every 100 KB: over a long run the common ones show.
             foreach (var (type, count) in sampler.Samples()) Console.WriteLine($"  sampled {type}: {count}");
+            stacks?.Print(25);
         }
         finally
         {
-            bench.Cleanup();
+            cleanup();
         }
         return 0;
+    }
+
+    // A usual race with moving obstacles or with ground obstacles runs the frame of its own benchmark; the rest are boss races.
+    static (Action setup, Action frame, Action cleanup) FrameOf(string scene)
+    {
+        if (scene is nameof(SceneName.RMR) or nameof(SceneName.SWR) or nameof(SceneName.DDR))
+        {
+            var moving = new MovingObstacleRaceFrameBenchmarks { Scene = scene };
+            return (moving.Setup, () => moving.MovingObstacleRaceFrame(), moving.Cleanup);
+        }
+        if (scene is nameof(SceneName.NFR) or nameof(SceneName.WFR) or nameof(SceneName.KCR))
+        {
+            var ground = new ObstacleRaceFrameBenchmarks { Scene = scene };
+            return (ground.Setup, () => ground.ObstacleRaceFrame(), ground.Cleanup);
+        }
+        var boss = new BossRaceFrameBenchmarks { Scene = scene };
+        return (boss.Setup, () => boss.BossRaceFrame(), boss.Cleanup);
     }
 
     static bool IsOfType(Behaviour behaviour, string name)

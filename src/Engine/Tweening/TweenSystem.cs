@@ -53,6 +53,18 @@ public sealed class TweenSystem : FrameService
 
     internal List<TweenNode> Active => _active;
 
+    /// <summary>
+    /// Fills the pool of <typeparamref name="T"/> up to <paramref name="count"/> idle nodes and makes room for as many
+    /// more live tweens, so that a burst of that many at once rents them without allocating.
+    /// </summary>
+    internal void Prewarm<T>(int count) where T : TweenNode, new()
+    {
+        var items = Pool<T>.Items;
+        items.EnsureCapacity(count);
+        while (items.Count < count) items.Push(new T());
+        _active.EnsureCapacity(_active.Count + count);
+    }
+
     internal T Rent<T>() where T : TweenNode, new()
     {
         var node = Pool<T>.Items.Count > 0 ? Pool<T>.Items.Pop() : new T();

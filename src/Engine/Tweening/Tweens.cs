@@ -30,6 +30,16 @@ public static class Tweens
     public static Tween To<T>(Func<T> getter, Action<T> setter, T end, float duration)
         => To(TweenPlugins.For<T>(), getter, setter, end, duration);
 
+    /// <summary>
+    /// Keeps <paramref name="count"/> value tweens of <typeparamref name="T"/> ready, so that a burst of that many at
+    /// once (a scene that starts them all on one event) takes them from the pool instead of allocating in its frame.
+    /// </summary>
+    public static void Prewarm<T>(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        TweenSystem.Instance.Prewarm<ValueTween<T>>(count);
+    }
+
     /// <summary>A tween of a value through a plugin of your own.</summary>
     public static Tween To<T>(TweenPlugin<T> plugin, Func<T> getter, Action<T> setter, T end, float duration)
     {

@@ -144,6 +144,7 @@ public static partial class GroundObstacleTemplates
         bar.surfaceBody = body;
         bar.vibro = surface.Entity.AddComponent<BridgeBarVibro>();
         bar.ropeConnection = root.Child("Rope point").At(0f, -0.02f).Transform;
+        bar.particles = Burst(root, "Dust", new Color(0.55f, 0.45f, 0.35f));
         return bar;
     }
 
@@ -158,6 +159,7 @@ public static partial class GroundObstacleTemplates
         rope.root = turn.Transform;
         rope.controlRoot = control.Transform;
         rope.knot = node.Child("Knot").Sprite(Art("BridgeKnot"), order: kOrder).Transform;
+        rope.tearAudio = Player(node.Child("Tear"), "RopeTear");
         return rope;
     }
 }

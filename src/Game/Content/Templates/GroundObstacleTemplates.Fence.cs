@@ -112,6 +112,7 @@ public static partial class GroundObstacleTemplates
         box.Size = new Vector2(0.08f, 0.55f);
         box.Offset = new Vector2(0f, 0.27f);
         stake.trigger = trigger.Entity.AddComponent<FenceStakeVehicleTrigger>();
+        stake.hitAudioPlayer = Player(root.Child("Hit"), "StakeHit");
         return stake;
     }
 
@@ -149,6 +150,8 @@ public static partial class GroundObstacleTemplates
         box.Offset = new Vector2(0f, 0.07f);
         vegetable.vehicleTrigger = smash.Entity.AddComponent<VegetableVehicleTrigger>();
         vegetable.area = look == "Pumpkin" ? 0.2f : 0.16f;
+        vegetable.smashAudio = Player(root.Child("Smash"), "VegetableSmash");
+        vegetable.smashParticles = Burst(root, "Smash bits", ArtRecipes.ByPath[ArtOf(look)].Primary, 0.06f);
         return vegetable;
     }
 
@@ -177,6 +180,7 @@ public static partial class GroundObstacleTemplates
             .On(Scarecrow.kIdleState, "Lean", Scarecrow.kLeanTrigger)
             .Build();
         scarecrow.animator = animator;
+        scarecrow.squeakAudio = Player(root.Child("Squeak"), "ScarecrowSqueak");
         return scarecrow;
     }
 }

@@ -94,6 +94,12 @@ public static partial class GroundObstacleTemplates
             Shape = ArtShape.Panel, Width = 8, Height = 300, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
             Primary = new(0.3f, 0.55f, 0.2f), Secondary = new(0.2f, 0.4f, 0.12f), Accent = new(0.1f, 0.25f, 0.05f)
         },
+        // One unit wide, so a lava lake's haze is stretched to its length by its x scale.
+        ["HeatHaze"] = new()
+        {
+            Shape = ArtShape.Box, Width = 100, Height = 30, PixelsPerUnit = 100f, Primary = new(1f, 0.6f, 0.3f, 0.18f),
+            Secondary = new(1f, 0.5f, 0.2f, 0.12f), Accent = new(1f, 0.4f, 0.1f, 0.08f)
+        },
         ["Sign"] = new()
         {
             Shape = ArtShape.Circle, Width = 120, Height = 120, PixelsPerUnit = 100f, Primary = new(0.95f, 0.95f, 0.9f),
@@ -119,6 +125,7 @@ public static partial class GroundObstacleTemplates
         foreach (var (look, recipe) in Recipes) ArtRecipes.ByPath[ArtOf(look)] = recipe;
         RegisterBridgeArt();
         RegisterFenceArt();
+        RegisterEffects();
         var cave = DataAsset.CreateInstance<CaveObstaclePreset>();
         cave.startOffset = 1f;
         cave.warningTimeRange = new FloatRange(0.8f, 1.2f);
@@ -197,6 +204,8 @@ public static partial class GroundObstacleTemplates
             parts[i] = body;
         }
         rock.parts = parts;
+        rock.hitParticles = Burst(root, "Hit bits", Recipes["RockPiece"].Primary, 0.3f);
+        rock.vehicleHitAudio = Sound(root, "RockHit");
         rock.rockLength = 1f;
         rock.generatorOffset = 1f;
         ObstacleTemplates.AddTriggers(root, rock, 1f);
@@ -218,6 +227,8 @@ public static partial class GroundObstacleTemplates
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(1.2f, 0.4f);
         pit.damager = bottom.Entity.AddComponent<PitDamager>();
+        pit.damager.particles = Scrape(bottom, Recipes[look].Secondary);
+        pit.hitAudio = Sound(root, "PitHit");
         pit.generatorOffset = 3f;
         ObstacleTemplates.AddTriggers(root, pit, 1.5f);
         return pit;
@@ -273,9 +284,15 @@ public static partial class GroundObstacleTemplates
         var over = root.Child("Over");
         Box(over.Entity, 0.3f, 1f, true);
         lake.vehicleTrigger = over.Entity.AddComponent<LakeVehicleTrigger>();
-        lake.effects = root.Child("Effects").Entity.AddComponent<LakeEffects>();
+        lake.effects = SlideEffects(root);
+        if (lake is LavaLakeObstacle lava)
+        {
+            lava.particles = new[] { Bubbles(root, "Sparks", new Color(1f, 0.75f, 0.2f), 0.6f) };
+            lava.heatHaze = root.Child("Heat haze").At(0f, 0.15f).Sprite(Art("HeatHaze"), order: kOrder + 1).Transform;
+        }
         if (lake is IceLakeObstacle ice)
         {
+            ice.bubbles = Bubbles(root, "Bubbles", new Color(0.85f, 0.95f, 1f, 0.8f), 0.15f);
             var rays = new LakeSunRay[3];
             for (int i = 0; i < rays.Length; i++) rays[i] = root.Child("Sun ray " + i).At(0f, -0.1f).Sprite(Art("SunRay"), order: kOrder + 1).Entity.AddComponent<LakeSunRay>();
             ice.sunRays = rays;
@@ -340,6 +357,7 @@ public static partial class GroundObstacleTemplates
         cave.modificatorSprite = sign.Child("Icon").Scale(0.9f, 0.9f).Sprite(null, order: 41).Get<SpriteRenderer>();
         cave.display = sign.Transform;
         cave.effectVolume = root.Child("Exit").Inactive().Entity;
+        cave.hitBumperAudio = Sound(root, "BumperHit");
         cave.generatorOffset = 8f;
         ObstacleTemplates.AddTriggers(root, cave, 1f);
         return cave;
@@ -378,8 +396,8 @@ public static partial class GroundObstacleTemplates
         approachBox.IsTrigger = true;
         approachBox.Size = new Vector2(0.3f, 3f);
         box.trigger = approach.Entity.AddComponent<RisingBoxVehicleTrigger>();
-        box.collapse = root.Child("Collapse").Entity.AddComponent<AudioSource>();
-        box.collapse.PlayOnAwake = false;
+        box.collapse = Sound(root, "BoxCollapse");
+        box.particles = Burst(root, "Splinters", Recipes["RisingBox"].Secondary, 0.5f);
         if (box is RisingBoxObstacle animated)
         {
             var animator = root.Entity.AddComponent<Animator>();
@@ -412,8 +430,7 @@ public static partial class GroundObstacleTemplates
             var part = liana.Entity.AddComponent<LianaRisingBoxLiana>();
             part.animator = animator;
             hanging.liana = part;
-            hanging.riseAudio = root.Child("Rise").Entity.AddComponent<AudioSource>();
-            hanging.riseAudio.PlayOnAwake = false;
+            hanging.riseAudio = Sound(root, "BoxRise");
         }
         box.generatorOffset = 1f;
         ObstacleTemplates.AddTriggers(root, box, 0.6f);

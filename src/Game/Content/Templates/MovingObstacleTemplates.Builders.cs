@@ -46,6 +46,7 @@ public static partial class MovingObstacleTemplates
         strikeBox.IsTrigger = true;
         controller.vehicleTrigger = strike.Entity.AddComponent<BigGoatDamagerTrigger>();
         obstacle.movableController = controller;
+        GoatEffects(controller, goat);
         root.Child("Ledge").At(0f, 0.55f).Sprite(art("MoleHill"), order: kOrder - 1);
         obstacle.generatorOffset = 3f;
         ObstacleTemplates.AddTriggers(root, obstacle, 3f);
@@ -71,6 +72,7 @@ public static partial class MovingObstacleTemplates
         var rise = root.Child("Rise trigger").At(-2f, 1f);
         Box(rise, 0.5f, 4f);
         obstacle.vehicleTrigger = rise.Entity.AddComponent<DesertBeetleVehicleTrigger>();
+        BeetleEffects(obstacle, root);
         obstacle.preset.chase = DesertBeetleObstaclePreset.MoveData.Default with { offset = new Vector3(-2.4f, 0f, 0f), speed = 1.2f };
         obstacle.preset.fly = DesertBeetleObstaclePreset.MoveData.Default with { offset = new Vector3(0f, 0.6f, 0f), speed = 0.8f };
         obstacle.preset.swing = DesertBeetleObstaclePreset.MoveData.Default with { offset = new Vector3(0f, 0.25f, 0f), speed = 0.4f };
@@ -91,6 +93,7 @@ public static partial class MovingObstacleTemplates
         var look = mole.Child("Look");
         look.Sprite(art("Mole"), order: kOrder);
         damager.look = look.Entity;
+        MoleEffects(damager, mole);
         mole.Child("Trail").Sprite(art("MoleHill"), order: kOrder - 1);
         obstacle.damager = damager;
         obstacle.generatorOffset = 1f;
@@ -102,6 +105,7 @@ public static partial class MovingObstacleTemplates
     static LianasObstacle Lianas(SceneNode root, Func<string, Sprite> art)
     {
         var obstacle = root.Entity.AddComponent<LianasObstacle>();
+        obstacle.rustleAudio = Sound(root, "Rustle");
         obstacle.triggerCollider = Box(root, 2.4f, 1.2f, 1.2f, 0.6f);
         var watch = root.Child("Vehicle trigger");
         Box(watch, 3f, 2f, 1.2f, 0.8f);
@@ -144,6 +148,7 @@ public static partial class MovingObstacleTemplates
         line.SortingOrder = kOrder + 1;
         thread.spline = line;
         thread.animatedRoot = node.Child("Torn").At(0f, 2.6f).Transform;
+        LianaEffects(thread, node);
         return thread;
     }
 
@@ -174,6 +179,7 @@ public static partial class MovingObstacleTemplates
         var damager = root.Child("Damager");
         Box(damager, 2.6f, 0.6f, 0f, 0.2f);
         obstacle.damager = damager.Entity.AddComponent<QuickSandDamager>();
+        QuickSandEffects(obstacle, root);
         root.Child("Look").At(0f, -0.14f).Sprite(art("Sand"), order: kOrder);
         obstacle.generatorOffset = 2f;
         ObstacleTemplates.AddTriggers(root, obstacle, 1.4f);
@@ -202,6 +208,7 @@ public static partial class MovingObstacleTemplates
         Box(hit, 0.24f, 0.24f, 0f, 0.1f);
         stone.vehicleTrigger = hit.Entity.AddComponent<RollingStoneVehicleTrigger>();
         node.Child("Look").Sprite(art("Stone"), order: kOrder);
+        StoneEffects(stone, node);
         return stone;
     }
 
@@ -221,6 +228,7 @@ public static partial class MovingObstacleTemplates
         hedgehog.vehicleTrigger = own.Entity.AddComponent<HedgehogVehicleTrigger>();
         node.Child("Look").Sprite(art("Hedgehog"), order: kOrder);
         obstacle.prefab = hedgehog;
+        HedgehogEffects(hedgehog, node);
         obstacle.preset.moveSpeed = 0.4f;
         obstacle.generatorOffset = 2f;
         ObstacleTemplates.AddTriggers(root, obstacle, 2f);
@@ -231,6 +239,7 @@ public static partial class MovingObstacleTemplates
     static StalactitesObstacle Stalactites(SceneNode root, Func<string, Sprite> art)
     {
         var obstacle = root.Entity.AddComponent<StalactitesObstacle>();
+        obstacle.aheadParticles = Burst(root.Child("Roof dust").At(1.5f, 2f), "Dust", kDust);
         var ahead = root.Child("Ahead trigger").At(-1.5f, 1f);
         Box(ahead, 0.5f, 4f);
         obstacle.aheadTrigger = ahead.Entity.AddComponent<StalactiteVehicleTrigger>();
@@ -245,6 +254,7 @@ public static partial class MovingObstacleTemplates
         stalactite.origin = prefab.Transform;
         prefab.Child("Look").Sprite(art("Stalactite"), order: kOrder);
         obstacle.preset.stalactitePrefabs.Add(stalactite);
+        StalactiteEffects(stalactite, prefab);
         obstacle.preset.fallSpeed = 3f;
         for (int i = 0; i < 7; i++) root.Child("Place " + i).At(0.3f + i * 0.4f, 1.6f).Entity.AddComponent<StalactitePlaceholder>();
         obstacle.generatorOffset = 2f;
@@ -320,6 +330,7 @@ public static partial class MovingObstacleTemplates
         obstacle.preset.crownSprites = new Sprite?[] { art("Crown") };
         // The trunk's own crash clip sets the fall's length; the placeholder tree falls in about a second.
         obstacle.damager = damager;
+        TreefallEffects(damager, pivot);
         obstacle.generatorOffset = 2f;
         ObstacleTemplates.AddTriggers(root, obstacle, 1.5f);
         return obstacle;

@@ -47,6 +47,7 @@ public static partial class MovingObstacleTemplates
 
     static void Register()
     {
+        RegisterSounds();
         var done = new HashSet<BiomeName>();
         foreach (var content in BiomeTable.All)
         {

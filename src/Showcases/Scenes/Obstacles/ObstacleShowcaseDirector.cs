@@ -299,7 +299,12 @@ public sealed class ObstacleShowcaseDirector : Behaviour
         {
             var rock = _toBurst[i];
             if (!rock || rock.Transform.Position.X - carX > kBurstAhead) continue;
-            if (rock) rock.Hit();
+            if (rock)
+            {
+                rock.Hit();
+                Log.Info($"Obstacle showcase: the rock burst, {(rock.hitParticles is { IsPlaying: true } ? "its bits flying" : "no bits")}, "
+                    + $"{(rock.vehicleHitAudio is { IsPlaying: true } ? "its sound playing" : "silent")}.");
+            }
             _toBurst.RemoveAt(i);
         }
     }

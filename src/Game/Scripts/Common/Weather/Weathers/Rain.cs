@@ -70,9 +70,18 @@ public class Rain : BaseWeather
         for (int i = 0; i < _rainsCount; i++) _particlesEmissions[i] = _rains[i]?.Emission;
     }
 
+    /// <summary>Scale tweens kept ready for the rain glows and wet ground that the rain's begin and end start all at once.</summary>
+    public const int kPrewarmedGlowTweens = 384;
+
+    /// <summary>Move tweens kept ready for the rain mushrooms that rise and sink all at once.</summary>
+    public const int kPrewarmedMoveTweens = 96;
+
     public override void Init(WeatherController owner, WeatherController.Exposed exposed)
     {
         base.Init(owner, exposed);
+        // A rain in the middle of a race would otherwise grow the tween pools in that frame.
+        Tweens.Prewarm<float>(kPrewarmedGlowTweens);
+        Tweens.Prewarm<System.Numerics.Vector3>(kPrewarmedMoveTweens);
         Pin(owner.camera);
         Setup();
     }

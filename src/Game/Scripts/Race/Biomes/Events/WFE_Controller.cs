@@ -217,7 +217,8 @@ public sealed class WFE_Controller : Behaviour
         Log.Info($"Winter Forest slope: {rockCount} rocks passed, the race moves on.");
         onRocksPassed?.Invoke();
         if (_race && _race!.uiController) _race.uiController!.HideUI(false);
-        if (!MasterMenu.isDestroyed) MasterMenu.I.Lock();
+        // A slope run without the game's menu (a bare race scene) has nothing to lock.
+        if (!MasterMenu.isDestroyed) MasterMenu.I?.Lock();
         if (_race && _race!.switcher) _race.switcher!.Switch(RaceSceneSwitcher.Destination.Next, true, false);
     }
 

@@ -17,6 +17,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     /// <summary>Below this entry speed a caught car stops at once: the slide's end time divides by it.</summary>
     public const float kMinSlideSpeed = 0.01f;
     const float kEndMargin = 0.05f;
+    const int kNoRainOccluder = -1;
 
     [Stored] Transform? _matterTransform;
     [Stored] BoxCollider? _triggerCollider;
@@ -32,6 +33,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     readonly Action<VehicleState> _onVehicleStateChanged;
     Routine? _freezeRoutine;
     float _length;
+    int _rainOccluderId = kNoRainOccluder;
     bool _isSafe;
     bool _isFreezing;
 
@@ -126,6 +128,26 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         if (_fakeSurfaceCollider != null) _fakeSurfaceCollider.Enabled = false;
         if (_vehicleTrigger != null) _vehicleTrigger.state = false;
         if (_effects != null) _effects.Enabled = false;
+        RemoveRainOccluder();
+    }
+
+    /// <summary>The id of the range over the lake where rain glows are hidden; -1 while none is registered.</summary>
+    public int rainOccluderId => _rainOccluderId;
+
+    // Rain glows do not shine through the lake's body: the span of the matter hides them while the lake is out.
+    void AddRainOccluder()
+    {
+        RemoveRainOccluder();
+        if (RaceWeather.controller is not { } weather || _matterTransform == null) return;
+        var at = _matterTransform.Position;
+        _rainOccluderId = weather.rainGlowOcclusion.AddRange(at.X, at.X + _length, at.Y);
+    }
+
+    void RemoveRainOccluder()
+    {
+        if (_rainOccluderId == kNoRainOccluder) return;
+        RaceWeather.controller?.rainGlowOcclusion.RemoveRange(_rainOccluderId);
+        _rainOccluderId = kNoRainOccluder;
     }
 
     public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => GenerateSurfaceKeepingReach(pathGenerator, point);
@@ -135,6 +157,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     {
         var preset = this.preset;
         _length = preset.length.Random();
+        AddRainOccluder();
         if (_matterTransform != null) _matterTransform.LocalScale = _matterTransform.LocalScale with { X = _length };
         Span(_triggerCollider, 0f);
         Span(_surfaceCollider, 0f);

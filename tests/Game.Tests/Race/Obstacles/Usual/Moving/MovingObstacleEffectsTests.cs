@@ -1,0 +1,84 @@
+using System.Linq;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering.Particles;
+using Engine.Scenes;
+using VL.Content.Templates;
+using Kind = VL.Content.Templates.MovingObstacleTemplates.Kind;
+
+namespace Game.Tests.Race.Obstacles.Usual.Moving;
+
+/// <summary>
+/// The moving obstacles as their biomes' races place them are heard and seen at their moments: a rolling stone that
+/// hits sounds and raises dust while it rolls, a beetle that bursts sounds and throws its shell, a falling tree sounds its fall, and
+/// every sound source of every family's template has its clip.
+/// </summary>
+public class MovingObstacleEffectsTests : GameFixture
+{
+    T Spawn<T>(Kind kind) where T : BaseObstacle
+    {
+        SceneSystem.Register("Empty", _ => { });
+        SceneSystem.LoadScene("Empty");
+        Host.RunFrame();
+        var obstacle = (T)EngineObject.Instantiate(MovingObstacleTemplates.Load(MovingObstacleTemplates.BiomesOf(kind).First(), kind));
+        obstacle.OnInstantiate();
+        obstacle.OnPop();
+        obstacle.OnSpawn(new Vector2(4f, 0f));
+        return obstacle;
+    }
+
+    static void Sounds(AudioSource? source)
+    {
+        Assert.NotNull(source);
+        Assert.True(source!.IsPlaying, $"'{source.Entity.Name}' is silent.");
+    }
+
+    static void Throws(ParticleSystem? particles)
+    {
+        Assert.NotNull(particles);
+        Assert.True(particles!.IsPlaying, $"'{particles.Entity.Name}' throws nothing.");
+    }
+
+    [Fact]
+    public void A_stone_that_hits_sounds_and_raises_dust_as_it_rolls()
+    {
+        var stones = Spawn<RollingStonesObstacle>(Kind.RollingStones);
+        var stone = EngineObject.Instantiate(stones.prefab!);
+        stone.Entity.SetActive(true);
+        stone.Hit();
+        Sounds(stone.hitAudio);
+        Assert.True(stone.particles!.Main.Loop, "A rolling stone's dust keeps coming while it rolls.");
+    }
+
+    [Fact]
+    public void A_burst_beetle_sounds_and_throws_its_shell()
+    {
+        var beetle = Spawn<DesertBeetleObstacle>(Kind.DesertBeetle);
+        beetle.Explode();
+        Sounds(beetle.collapseAudio);
+        Throws(beetle.particles);
+    }
+
+    [Fact]
+    public void A_falling_tree_sounds_its_fall()
+    {
+        var tree = Spawn<TreefallObstacle>(Kind.Treefall);
+        tree.damager!.Fall();
+        Sounds(tree.damager.fallAudio);
+    }
+
+    public static TheoryData<Kind> Kinds => new(System.Enum.GetValues<Kind>());
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_sound_of_a_family_has_its_clip(Kind kind)
+    {
+        foreach (var biome in MovingObstacleTemplates.BiomesOf(kind))
+        {
+            var template = MovingObstacleTemplates.Load(biome, kind);
+            foreach (var source in template.GetComponentsInChildren<AudioSource>(includeInactive: true))
+                Assert.True(source.Clip != null, $"{biome} {kind}: '{source.Entity.Name}' has no clip.");
+        }
+    }
+}
