@@ -87,9 +87,12 @@ public static partial class DDEScene
         var appear = ChallengeSceneKit.Point("Ruz Appear Point", kRuzSearchX);
         var chair = ChallengeSceneKit.Point("Ruz Chair Point", kRuzChairX);
         var search = ChallengeSceneKit.Point("Ruz Search Point", kRuzSearchX);
+        var tutorial = ChallengeSceneKit.TouchTutorial();
+        manager.touchTutorial = tutorial;
         manager.ruz = ChallengeSceneKit.Heroine<DDE_Ruz>(kRuzSearchX, (node, ruz) =>
         {
             (ruz.ruzAppearPoint, ruz.ruzChairPoint, ruz.ruzSearchPoint) = (appear, chair, search);
+            ruz.touchTutorial = tutorial;
             node.Add<DDE_RuzAnimationEventHandler>(out var handler).Add<DDE_RuzSoundsPlayer>(out var sounds);
             (ruz.animEventHandler, ruz.soundsPlayer) = (handler, sounds);
             RegisterSounds();

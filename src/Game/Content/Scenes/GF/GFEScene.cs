@@ -105,6 +105,7 @@ public static class GFEScene
             ruz.appearPoint = ChallengeSceneKit.Point("Appear Point", kAppearX);
             ruz.xyloPoint = ChallengeSceneKit.Point("Xylo Point", kXyloX);
         });
+        manager.touchTutorial = ChallengeSceneKit.TouchTutorial();
         var fail = manager.Entity.AddComponent<GFRE_FailController>();
         var hints = Hints(fail);
         var generator = GFEFireflies.Build(kStandX, kJarSpacing, kJars, out var caps);

@@ -88,6 +88,7 @@ public static class KCEScene
     public static void Build(Scene scene) => ChallengeSceneKit.Build<KCE_Manager>(SceneName.KCE, manager =>
     {
         Family.Require();
+        manager.touchTutorial = ChallengeSceneKit.TouchTutorial();
         manager.ruz = ChallengeSceneKit.Heroine<KCE_Ruz>(kAppearX, (_, ruz) =>
         {
             ruz.appearPoint = ChallengeSceneKit.Point("Appear Point", kAppearX);

@@ -106,6 +106,13 @@ public static class ChallengeSceneKit
         });
     }
 
+    /// <summary>The challenge's touch tutorial and its replay button, in the scene; it switches itself off where touch is not the main input.</summary>
+    public static ChallengeTouchTutorial TouchTutorial()
+    {
+        ChallengeTouchTutorialTemplate.Family.Require();
+        return EngineObject.Instantiate(Assets.Load<Entity>(ChallengeTouchTutorialTemplate.kTemplatePath)!).GetComponent<ChallengeTouchTutorial>()!;
+    }
+
     /// <summary>The engine's own settings with more solver passes; the layer matrix is the one the project sets.</summary>
     static Physics2DSettings PhysicsSettings()
     {

@@ -16,7 +16,8 @@ namespace VL.Content.Scenes.RM;
 /// <summary>
 /// "RME": the water puzzle in the meteorite's crater. Three yokes (red nearest the crater, then green, then yellow) pass
 /// the water on when each stands at its success angle; the red one's stream falls into the crater, the water rises
-/// level by level, and the meteorite floats up out of the crater on the highest level.
+/// level by level, and the meteorite floats up out of the crater on the highest level. The heroine walks in from the
+/// left with Diveva, the camera shows her the meteorite and comes back, and she plays from below the yellow yoke.
 /// </summary>
 public static class RMEScene
 {
@@ -58,9 +59,15 @@ public static class RMEScene
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<RME_Manager>(SceneName.RME, Wire, namePlate: false);
 
+    const float kRuzAppearX = -9f;
+    const float kRuzArrivalX = -6.8f;
+    const float kRuzChallengeX = -5.2f;
+    static readonly Color DivevaColor = new(0.75f, 0.55f, 1f, 1f);
+
     static void Wire(RME_Manager manager)
     {
         Family.Require();
+        Arrival(manager);
         var counter = Crater();
         var meteorite = Meteorite();
         var water = Water(counter, meteorite);
@@ -83,6 +90,42 @@ public static class RMEScene
         _ = zones;
         world.persistentBacklights = new BaseBacklight[] { yellowLight, greenLight, redLight };
         manager.zoneManager = zoneManager;
+    }
+
+    /// <summary>The arrival's cast: the heroine and her points, Diveva and her flight's points, the camera's two focus points.</summary>
+    static void Arrival(RME_Manager manager)
+    {
+        manager.ruz = ChallengeSceneKit.Heroine<RME_Ruz>(kRuzAppearX, (_, ruz) =>
+        {
+            ruz.appearPoint = ChallengeSceneKit.Point("Ruz Appear Point", kRuzAppearX);
+            ruz.arrivalPoint = ChallengeSceneKit.Point("Ruz Arrival Point", kRuzArrivalX);
+            ruz.challengePoint = ChallengeSceneKit.Point("Ruz Challenge Point", kRuzChallengeX);
+        });
+        var trajectory = SceneNode.Create("Diveva Trajectory");
+        foreach (var p in new[] { new Vector2(0.3f, 0f), new Vector2(0f, 0.2f), new Vector2(-0.3f, 0f), new Vector2(0f, -0.2f) })
+            trajectory.Child("Point").At(p.X, p.Y);
+        trajectory.Add<NavigatedFollowers.PositionHelper>(out var positions);
+        Transform Point(string name, Vector2 at) => SceneNode.Create(name).At(at.X, at.Y).Transform;
+        manager.diveva = ChallengeSceneKit.StandIn<RME_Diveva>("Diveva", new Vector2(-9.5f, 2f), new Vector2(0.5f, 0.5f), DivevaColor, d =>
+        {
+            d.manager = manager;
+            d.appearPoint = Point("Diveva Appear Point", new Vector2(-9.5f, 2f));
+            d.arrivalPoint = Point("Diveva Arrival Point", new Vector2(-6.2f, 0f));
+            d.meteoritePoint = Point("Diveva Meteorite Point", new Vector2(0.4f, 0.4f));
+            d.awayPoint = Point("Diveva Away Point", new Vector2(9.5f, 4.5f));
+            d.posHelper = positions;
+            d.audioSource = d.Entity.AddComponent<Engine.Audio.AudioSource>();
+        });
+        var rig = manager.revuzeCamera!;
+        rig.focusPointMode = RevuzeCamera.FocusPointMode.World;
+        rig.worldFocusPoint = Vector2.Zero;
+        manager.cameraController = SceneNode.Assemble<RME_CameraController>("Arrival Camera", null, (_, c) =>
+        {
+            (c.manager, c.revuzeCamera, c.revuzeCameraFloater) = (manager, rig, rig.floater);
+            c.leftFocusPoint = Point("Camera Left Focus", new Vector2(-5.5f, -1f));
+            c.rightFocusPoint = Point("Camera Right Focus", new Vector2(0.4f, -1f));
+        });
+        manager.touchTutorial = ChallengeSceneKit.TouchTutorial();
     }
 
     static Sprite Art(string path) => Assets.Load<Sprite>(path)!;

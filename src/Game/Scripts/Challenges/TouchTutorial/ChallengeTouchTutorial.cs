@@ -65,6 +65,7 @@ public sealed class ChallengeTouchTutorial : Behaviour
         _buttonController!.isActive = false;
         onStateChanged?.Invoke(true);
         _isRunning = true;
+        Log.Info("Touch tutorial: it runs.");
     }
 
     void OnStepsExit()

@@ -4,15 +4,18 @@ using Engine.Input;
 using Engine.Scenes;
 using Engine.Tweening;
 using Game.Tests.Input;
+using MasterMenuInternal;
+using TravelBook;
 using VL.Content.Scenes.RM;
+using VL.Items;
 using Xunit;
 
 namespace Game.Tests.Challenges.Implementations.RME;
 
 /// <summary>
-/// The RM water puzzle on its real scene with a simulated keyboard: the change key moves the highlight along the yokes,
-/// up and down turn the highlighted one, the right angles bring the water up to the highest level and the floating
-/// meteorite wins the challenge.
+/// The RM water puzzle on its real scene with a simulated keyboard: the arrival shows the meteorite before play starts;
+/// then the change key moves the highlight along the yokes, up and down turn the highlighted one, the right angles bring
+/// the water up to the highest level and the floating meteorite wins the challenge. A leave ends it without the art.
 /// </summary>
 public class RME_ManagerTests : InputFixture
 {
@@ -27,15 +30,32 @@ public class RME_ManagerTests : InputFixture
 
     public override void Dispose()
     {
+        SceneLoadManager.onSceneIsGoingToBeLoaded -= _loads.Add;
         Tweens.KillAll();
         base.Dispose();
     }
 
+    readonly System.Collections.Generic.List<SceneName> _loads = new();
+
+    static LeaveButtonExposed Button => MasterMenu.I.leaveChallengeButton;
+
+    // The heroine's walk in, the camera's pan to the meteorite and back and its return to the scene's view.
+    const int kArrivalFrameLimit = 60 * 30;
+
+    RME_Manager Open()
+    {
+        SceneLoadManager.onSceneIsGoingToBeLoaded += _loads.Add;
+        SceneSystem.LoadScene(nameof(SceneName.RME));
+        Host.RunFrame();
+        return RME_Manager.I;
+    }
+
     RME_Manager Load()
     {
-        SceneSystem.LoadScene(nameof(SceneName.RME));
-        Host.RunFrames(3);
-        return RME_Manager.I;
+        var manager = Open();
+        Host.RunUntil(() => manager.isChallengeStarted, kArrivalFrameLimit);
+        Assert.True(manager.isChallengeStarted, "play did not start after the arrival");
+        return manager;
     }
 
     void Tap(Key key)
@@ -65,5 +85,76 @@ public class RME_ManagerTests : InputFixture
         Host.RunUntil(() => manager.challengeState == REV_ChallengeState.Won, 1200);
         Assert.Equal(REV_ChallengeState.Won, manager.challengeState);
         Assert.True(SaveManager.I.activeSlot.persistentBiomeData.rm.challenge.isComplete);
+    }
+
+    [Fact]
+    public void The_arrival_shows_the_meteorite_and_comes_back_before_play_starts_with_photo_mode_and_the_controls_locked_until_then()
+    {
+        var manager = Open();
+        var camera = manager.cameraController!;
+        var rig = manager.revuzeCamera!;
+        var yokes = SceneSystem.FindObjectOfType<RME_YokesManager>()!;
+        Assert.Equal(RME_CameraController.kInitZoom, rig.zoom);
+        Assert.Equal(camera.leftFocusPoint!.Position.X, rig.worldFocusPoint.X, 3);
+
+        int arrived = -1, shown = -1, started = -1;
+        float angle = yokes.yellow!.rotTransform!.LocalEulerAngles.Z;
+        for (int frame = 0; frame < kArrivalFrameLimit && started < 0; frame++)
+        {
+            // Nothing of play before it starts: no leave button, no photo mode, keys do not turn the yokes.
+            Assert.Equal(REV_ChallengeState.None, manager.challengeState);
+            Assert.True(PhotoModeManager.isLocked);
+            Assert.False(Button.state);
+            if (frame % 120 == 0) Keys.Press(Key.Up);
+            Host.RunFrame();
+            Keys.Release(Key.Up);
+            if (arrived < 0 && manager.ruz!.isArrive) arrived = frame;
+            if (shown < 0 && camera.isMeteoriteShown) shown = frame;
+            if (manager.isChallengeStarted) started = frame;
+            if (arrived >= 0 && frame == arrived + 60 * 8) Assert.Equal(camera.rightFocusPoint!.Position.X, rig.worldFocusPoint.X, 2);
+        }
+        Assert.Equal(angle, yokes.yellow.rotTransform.LocalEulerAngles.Z);
+        Assert.True(arrived > 0 && shown > arrived && started > shown, $"arrived {arrived}, shown {shown}, started {started}");
+        // Right over 7 s, held 3 s, back over 7 s; then 3 s to the scene's own view.
+        float show = (shown - arrived) / 60f, back = (started - shown) / 60f;
+        Assert.InRange(show, 17f - 0.1f, 17f + 0.2f);
+        Assert.InRange(back, RME_CameraController.kTweenToDefaultDuration - 0.1f, RME_CameraController.kTweenToDefaultDuration + 0.2f);
+
+        Assert.Equal(REV_ChallengeState.Play, manager.challengeState);
+        Assert.False(PhotoModeManager.isLocked);
+        Assert.True(Button.state);
+        Assert.Equal((camera.defaultZoom, camera.defaultFocusPoint), (rig.zoom, rig.worldFocusPoint));
+        Host.RunUntil(() => !manager.diveva!.Entity.ActiveSelf, 60 * 60);
+        Assert.False(manager.diveva!.Entity.ActiveSelf);
+        Assert.True(manager.ruz!.isAtChallengePoint);
+        Tap(Key.Up);
+        Assert.True(yokes.yellow.IsInSuccessAngle());
+    }
+
+    [Fact]
+    public void Leaving_in_play_completes_the_challenge_and_unlocks_its_photo_but_gives_no_meteorite()
+    {
+        var manager = Load();
+        Button.RaiseOnLeave();
+        Assert.Equal(REV_ChallengeState.Left, manager.challengeState);
+        Assert.False(Button.state);
+        Assert.True(SaveManager.I.activeSlot.persistentBiomeData.rm.challenge.isComplete);
+        Assert.NotEqual(ContentState.Locked, TravelBookManager.I.GetContentState(ContentName.RM_Photo_Event));
+        Assert.False(ItemManager.I.IsArtUnlocked(ArtName.Meteorite));
+    }
+
+    [Fact]
+    public void The_win_dims_the_screen_through_the_meteorite_presentation_and_loads_the_town()
+    {
+        var manager = Load();
+        manager.ChallengeComplete();
+        Host.RunFrame();
+        Assert.Equal(REV_ChallengeState.Won, manager.challengeState);
+        Assert.False(Button.state);
+        Assert.True(ItemManager.I.IsArtUnlocked(ArtName.Meteorite));
+        Host.RunUntil(() => _loads.Count > 0, 60 * 60);
+        Assert.Equal(new[] { SceneName.RML }, _loads);
+        Assert.InRange(manager.eclipse!.image.Color.a, 0.01f, RME_Manager.kArtPresentationFadeAlpha + 0.001f);
+        Assert.NotEqual(ContentState.Locked, TravelBookManager.I.GetContentState(ContentName.RM_Photo_Event));
     }
 }

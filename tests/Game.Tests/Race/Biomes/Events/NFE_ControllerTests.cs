@@ -70,4 +70,20 @@ public class NFE_ControllerTests : Game.Tests.GameFixture
         Assert.False(controller.choice);
         Assert.False(SaveManager.I.activeSlot.sessionBiomeData.nf.challenge.isRateGamePopupRequested);
     }
+
+    [Theory]
+    [InlineData(NFE_Helper.State.First, 0)]
+    [InlineData(NFE_Helper.State.Second, 1)]
+    public void The_heroine_and_the_partner_say_the_lines_of_the_encounter_the_saved_state_names(NFE_Helper.State state, int encounter)
+    {
+        save.state = state;
+        var controller = new Entity("deer event").AddComponent<NFE_Controller>();
+        var lines = new Dialogue[4];
+        for (int i = 0; i < lines.Length; i++) lines[i] = Engine.Resources.DataAsset.CreateInstance<Dialogue>();
+        (controller.dialogueEncounter0, controller.dialogueEncounter1) = (lines[0], lines[1]);
+        (controller.dialogueZorWalkAway0, controller.dialogueZorWalkAway1) = (lines[2], lines[3]);
+        controller.CaptureState();
+        Assert.Same(lines[encounter], controller.ruzStartDialogue);
+        Assert.Same(lines[2 + encounter], controller.zorWalkAwayDialogue);
+    }
 }

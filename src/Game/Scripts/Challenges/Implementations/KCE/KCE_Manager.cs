@@ -17,6 +17,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     [Stored] KCE_Pattern? _pattern;
     [Stored] KCE_Ruz? _ruz;
     [Stored] KCE_Diveva? _diveva;
+    [Stored] ChallengeTouchTutorial? _touchTutorial;
     [Stored] BaseDialoguePlayer? _dialoguePlayer;
     [Stored] KCE_DialogueEventContainer? _dialogueEventContainer;
     [Stored] BaseDialogue? _introDialogue;
@@ -50,6 +51,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     public KCE_Pattern? pattern { get => _pattern; set => _pattern = value; }
     public KCE_Ruz? ruz { get => _ruz; set => _ruz = value; }
     public KCE_Diveva? diveva { get => _diveva; set => _diveva = value; }
+    public ChallengeTouchTutorial? touchTutorial { get => _touchTutorial; set => _touchTutorial = value; }
     public BaseDialoguePlayer? dialoguePlayer { get => _dialoguePlayer; set => _dialoguePlayer = value; }
     public KCE_DialogueEventContainer? dialogueEventContainer { get => _dialogueEventContainer; set => _dialogueEventContainer = value; }
     public BaseDialogue? introDialogue { get => _introDialogue; set => _introDialogue = value; }
@@ -119,7 +121,13 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
 
     IEnumerator StartGameRoutine()
     {
-        yield return WaitForTouchTutorial();
+        if (_touchTutorial)
+        {
+            _touchTutorial!.isButtonLocked = true;
+            _touchTutorial.Run();
+            yield return _touchTutorial.wait;
+        }
+        else yield return WaitForTouchTutorial();
         if (!_diveva)
         {
             _stage = KCE_FlowStage.Cycles;
@@ -129,8 +137,10 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
         _diveva.FlyToGenerator();
     }
 
+    // The tutorial may be replayed only while the generator runs, not while Diveva brings the power back.
     void OnGeneratorStateChanged(bool isOn)
     {
+        if (_touchTutorial && _stage != KCE_FlowStage.CrowCompleted) _touchTutorial!.isButtonLocked = !isOn;
         if (isOn && _stage == KCE_FlowStage.Tutorial) _stage = KCE_FlowStage.Cycles;
     }
 
@@ -145,6 +155,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
             return;
         }
         _stage = KCE_FlowStage.CrowCompleted;
+        if (_touchTutorial) _touchTutorial!.isButtonLocked = true;
         // The win is recorded now: the leave button goes before the delay, so a leave cannot end the scene without its art.
         UpdateChallengeState(REV_ChallengeState.Won);
         PlayDialogue(_dialoguePlayer, dialogue, null);

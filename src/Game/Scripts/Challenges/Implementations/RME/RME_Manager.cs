@@ -5,14 +5,23 @@ using TravelBook;
 
 /// <summary>
 /// The Rocky Mountains' water puzzle: the yokes send water into the crater, the water rises level by level, and the
-/// meteorite that floats up with it wins the challenge when it leaves the crater. Play starts when the scene has
-/// started; the water's levels bring their dialogues, and the win plays its dialogue before the Meteorite art.
+/// meteorite that floats up with it wins the challenge when it leaves the crater. The heroine and Diveva arrive first
+/// and the camera shows the meteorite; play starts when the camera is back at the scene's own view. The water's levels
+/// bring their dialogues, and the win plays its dialogue before the Meteorite art, while the screen dims.
 /// </summary>
 public sealed class RME_Manager : REV_Manager<RME_Manager>
 {
     public const float kDefaultArtPresentationDelay = 2f;
+    public const float kArtPresentationFadeAlpha = 0.5f;
+    public const float kArtPresentationFadeDuration = 5f;
 
+    [Stored] RME_Ruz? _ruz;
+    [Stored] RME_Diveva? _diveva;
+    [Stored] RME_CameraController? _cameraController;
+    [Stored] ChallengeTouchTutorial? _touchTutorial;
     [Stored] BaseDialoguePlayer? _dialoguePlayer;
+    [Stored] RME_DialogueEventContainer? _dialogueEventContainer;
+    [Stored] BaseDialogue? _arrivalDialogue;
     [Stored] RME_Water? _water;
     [Stored] RME_Meteorite? _meteorite;
     [Stored] BaseDialogue?[] _mediumLevellDialogues = new BaseDialogue?[2];
@@ -21,6 +30,7 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     [Stored] float _artPresentationDelay = kDefaultArtPresentationDelay;
     int _dialogueFlipper;
     bool _isCompleting;
+    bool _isStarted;
     Action<RME_WaterLevel>? _onLevelDialogue;
     Action? _onTakeOut;
 
@@ -33,7 +43,13 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
 
     public override ArtName receivedArt => ArtName.Meteorite;
 
+    public RME_Ruz? ruz { get => _ruz; set => _ruz = value; }
+    public RME_Diveva? diveva { get => _diveva; set => _diveva = value; }
+    public RME_CameraController? cameraController { get => _cameraController; set => _cameraController = value; }
+    public ChallengeTouchTutorial? touchTutorial { get => _touchTutorial; set => _touchTutorial = value; }
     public BaseDialoguePlayer? dialoguePlayer { get => _dialoguePlayer; set => _dialoguePlayer = value; }
+    public RME_DialogueEventContainer? dialogueEventContainer { get => _dialogueEventContainer; set => _dialogueEventContainer = value; }
+    public BaseDialogue? arrivalDialogue { get => _arrivalDialogue; set => _arrivalDialogue = value; }
     public RME_Water? water { get => _water; set => _water = value; }
     public RME_Meteorite? meteorite { get => _meteorite; set => _meteorite = value; }
     public BaseDialogue?[] mediumLevellDialogues { get => _mediumLevellDialogues; set => _mediumLevellDialogues = value ?? new BaseDialogue?[2]; }
@@ -47,6 +63,8 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     {
         base.AwakeInternal();
         _dialoguePlayer?.Init();
+        // Photo mode waits for play: the arrival is a cut-scene.
+        PhotoModeManager.isLocked = true;
         if (_water) _water!.onLevelDialogue += _onLevelDialogue ??= OnLevelDialogue;
         if (_meteorite) _meteorite!.onTakeOut += _onTakeOut ??= ChallengeComplete;
     }
@@ -55,7 +73,52 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     {
         base.StartInternal();
         zoneManager?.Init();
-        RaiseChallengeStartedEvent();
+        BindDialogueEvent(RME_DialogueEventName.LockZones, LockZones);
+        BindDialogueEvent(RME_DialogueEventName.UnlockZones, UnlockZones);
+        BindDialogueEvent(RME_DialogueEventName.RuzNoticedMeteorite, OnRuzNoticedMeteorite);
+        StartRoutine(ArrivalCoroutine());
+    }
+
+    void BindDialogueEvent(RME_DialogueEventName name, Action action)
+    {
+        if (_dialogueEventContainer && _dialoguePlayer) _dialogueEventContainer!.Bind(_dialoguePlayer!, name, action);
+    }
+
+    void LockZones() => zoneManager?.LockZones();
+
+    void UnlockZones() => zoneManager?.UnlockZones();
+
+    /// <summary>
+    /// The heroine and Diveva come in; the arrival talk follows, or without it the meteorite is shown as its event would
+    /// show it; then she walks to her place and the camera goes back to the scene's view, which starts play.
+    /// </summary>
+    IEnumerator ArrivalCoroutine()
+    {
+        _ruz?.Arrive();
+        _diveva?.Arrive();
+        if (_ruz) yield return _ruz!.wait;
+        Engine.Core.Log.Info("RM water puzzle: the heroine has arrived.");
+        if (_dialoguePlayer && _arrivalDialogue && _dialoguePlayer!.CanPlay(_arrivalDialogue))
+        {
+            _dialoguePlayer.Play(_arrivalDialogue);
+            while (_dialoguePlayer.isPlaying) yield return null;
+        }
+        else
+        {
+            OnRuzNoticedMeteorite();
+            while (_cameraController && !_cameraController!.isMeteoriteShown) yield return null;
+        }
+        _ruz?.MoveToChallengePoint();
+        if (_cameraController) _cameraController!.TweenToDefaultState();
+        else RaiseChallengeStartedEvent();
+    }
+
+    /// <summary>The heroine has seen the meteorite: the camera pans to it and Diveva flies over it.</summary>
+    public void OnRuzNoticedMeteorite()
+    {
+        Engine.Core.Log.Info("RM water puzzle: the heroine notices the meteorite.");
+        if (_cameraController) _cameraController!.TweenToRightFocusPoint();
+        _diveva?.MoveToMeteoritePoint();
     }
 
     protected override void OnDestroyInternal()
@@ -65,13 +128,20 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
         base.OnDestroyInternal();
     }
 
-    /// <summary>Play starts: the controls unlock and the leave button shows.</summary>
+    /// <summary>Play starts, once: the touch tutorial runs, the controls unlock, Diveva leaves, the leave button shows and photo mode opens.</summary>
     public void RaiseChallengeStartedEvent()
     {
+        if (_isStarted) return;
+        _isStarted = true;
+        _touchTutorial?.Run();
         onChallengeStarted?.Invoke();
         UpdateChallengeState(REV_ChallengeState.Play);
+        PhotoModeManager.isLocked = false;
         Engine.Core.Log.Info("RM water puzzle: play starts.");
     }
+
+    /// <summary>True from the start of play on.</summary>
+    public bool isChallengeStarted => _isStarted;
 
     public void PlayMediumLevelDialogue()
     {
@@ -99,6 +169,7 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
 
     IEnumerator ChallengeCompleteCoroutine()
     {
+        if (_touchTutorial) _touchTutorial!.isButtonLocked = true;
         UpdateChallengeState(REV_ChallengeState.Won);
         onChallengeCompleted?.Invoke();
         SetChallengeCompletion();
@@ -110,6 +181,19 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
         }
         RunArtPresentation(_artPresentationDelay);
     }
+
+    /// <summary>The base presentation, with the screen dimmed to half over its first seconds.</summary>
+    public override void RunArtPresentation(float delay)
+    {
+        base.RunArtPresentation(delay);
+        if (!eclipse) return;
+        var dim = EclipsePreset.Create(kArtPresentationFade, Engine.Core.Color.black, from: 0f, to: kArtPresentationFadeAlpha,
+            delay: System.MathF.Max(delay, 0f), duration: kArtPresentationFadeDuration);
+        EclipseHelper.Fade(eclipse!, dim, null);
+    }
+
+    const EclipsePreset.Fragment kArtPresentationFade = EclipsePreset.Fragment.Color | EclipsePreset.Fragment.From | EclipsePreset.Fragment.To
+        | EclipsePreset.Fragment.Delay | EclipsePreset.Fragment.Duration;
 
     protected override void SetChallengeCompletion() => SaveManager.I.activeSlot.persistentBiomeData.rm.challenge.isComplete = true;
 }

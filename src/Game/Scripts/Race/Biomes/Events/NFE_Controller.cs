@@ -9,6 +9,7 @@ using MasterMenuInternal;
 using Race;
 using TravelBook;
 using VL.Items;
+using VL.Utilities;
 
 /// <summary>
 /// The NF race's deer event, played on the track where the car crashed. The heroine gets up, the partner walks off
@@ -39,6 +40,14 @@ public sealed class NFE_Controller : BaseWalkInGateController
     [Stored] float _failSceneSwitchDelay = 2f;
     [Stored] float _successDeerComeDelay = 1f;
     [Stored] float _successDialogueDelay = 4.2f;
+    [Stored] Dialogue? _dialogueEncounter0;
+    [Stored] Dialogue? _dialogueEncounter1;
+    [Stored] Dialogue? _dialogueZorWalkAway0;
+    [Stored] Dialogue? _dialogueZorWalkAway1;
+    [Stored] Engine.Audio.AudioSource? _audio;
+    [Stored] float _audioFadeInDelay = 2f;
+    [Stored] float _audioFadeInDuration = 4f;
+    [Stored] float _audioFadeOutDuration = 2f;
     NFE_Helper.State _state;
     bool _isRuzNearDeer;
     bool? _choice;
@@ -61,6 +70,17 @@ public sealed class NFE_Controller : BaseWalkInGateController
     public Engine.Core.Transform? ruzDeerClosePoint { get => _ruzDeerClosePoint; set => _ruzDeerClosePoint = value; }
     public SpriteRenderer? deerAmbience { get => _deerAmbience; set => _deerAmbience = value; }
     public ArtifactPresentationController? artPresentation { get => _artPresentation; set => _artPresentation = value; }
+
+    /// <summary>The heroine's lines as she gets up at the first and at the second encounter.</summary>
+    public Dialogue? dialogueEncounter0 { get => _dialogueEncounter0; set => _dialogueEncounter0 = value; }
+    public Dialogue? dialogueEncounter1 { get => _dialogueEncounter1; set => _dialogueEncounter1 = value; }
+
+    /// <summary>The partner's lines as he walks away at the first and at the second encounter.</summary>
+    public Dialogue? dialogueZorWalkAway0 { get => _dialogueZorWalkAway0; set => _dialogueZorWalkAway0 = value; }
+    public Dialogue? dialogueZorWalkAway1 { get => _dialogueZorWalkAway1; set => _dialogueZorWalkAway1 = value; }
+
+    /// <summary>The glade's music: it fades in after the crash and out before the Bell is shown.</summary>
+    public Engine.Audio.AudioSource? audio { get => _audio; set => _audio = value; }
 
     /// <summary>The event's interface (its popup); moved onto the race's overlay canvas when the race starts.</summary>
     public Engine.UI.RectTransform? uiTransform { get => _uiTransform; set => _uiTransform = value; }
@@ -117,7 +137,18 @@ public sealed class NFE_Controller : BaseWalkInGateController
     }
 
     /// <summary>Reads the saved state once, at the spawn: a choice made in this race writes the next one without changing it.</summary>
-    public void CaptureState() => _state = save.state;
+    public void CaptureState()
+    {
+        _state = save.state;
+        bool second = _state == NFE_Helper.State.Second;
+        ruzStartDialogue = second ? _dialogueEncounter1 : _dialogueEncounter0;
+        zorWalkAwayDialogue = second ? _dialogueZorWalkAway1 : _dialogueZorWalkAway0;
+    }
+
+    protected override void OnRunInternal()
+    {
+        if (_audio) AudioSourceUtility.FadeInToSourceVolume(_audio!, _audioFadeInDuration, _audioFadeInDelay);
+    }
 
     ChoisePopupContainer? Container() => _state == NFE_Helper.State.Second ? _secondEncounterContainer : _firstEncounterContainer;
 
@@ -198,6 +229,7 @@ public sealed class NFE_Controller : BaseWalkInGateController
             ItemManager.I.UnlockArt(ArtName.Bell);
             yield break;
         }
+        if (_audio) AudioSourceUtility.FadeOut(_audio!, _audioFadeOutDuration);
         PhotoModeManager.isLocked = true;
         var race = BaseRaceManager.I;
         var camera = race ? race!.camera : null;
