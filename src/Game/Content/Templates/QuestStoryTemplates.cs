@@ -169,7 +169,7 @@ public static class QuestStoryTemplates
     }
 
     static BaseDialogueEvent Event(string name) =>
-        Assets.Load<BaseDialogueEvent>(kEventFolder + name) ?? throw new System.InvalidOperationException($"The story dialogue event '{name}' is missing.");
+        Assets.Load<CommonUnnamedDialogueEvent>(kEventFolder + name) ?? throw new System.InvalidOperationException($"The story dialogue event '{name}' is missing.");
 
     static Animator Animated(SceneNode node, AnimatorGraph graph)
     {

@@ -1,8 +1,8 @@
 namespace VL.Showcases.Scenes.Quests;
 
 /// <summary>
-/// Wrecks the car a moment after the race has made it, has the race's generator place the story quest obstacle as it does
-/// when a crash is prepared, and logs each step of the sub-scene: the take-over, the walk given to the player, the stop,
+/// Wrecks the car a moment after the race has made it, has the race's generator place the story quest obstacle once the
+/// crash's failure is prepared (as it does when the quest obstacle is due then), and logs each step of the sub-scene: the take-over, the walk given to the player, the stop,
 /// the quest's step and the scene the race leaves for.
 /// </summary>
 public sealed class StoryQuestShowcaseDirector : Behaviour
@@ -52,6 +52,9 @@ public sealed class StoryQuestShowcaseDirector : Behaviour
         var car = race.vehicle!;
         yield return ShowcaseKit.At(ShowcaseKit.Clock(), kCrashDelay);
         car.SetState(VehicleState.Crashed);
+        // The generator places it once the crash's failure is prepared, when the heroine's slide is known.
+        var fail = race.failController!;
+        while (!fail.isPrepared) yield return null;
         var anchors = race.camera != null ? race.camera.anchors : null;
         float moment = anchors != null ? anchors[RevuzeCamera.Anchor.Right].X + 1f : car.Transform.Position.X + 10f;
         var placed = race.worldBuilder?.obstacleGenerator switch
