@@ -2,8 +2,8 @@ namespace VL.Showcases.Scenes.Quests;
 
 /// <summary>
 /// Wrecks the car a moment after the race has made it, has the race's generator place the story quest obstacle once the
-/// crash's failure is prepared (as it does when the quest obstacle is due then), and logs each step of the sub-scene: the take-over, the walk given to the player, the stop,
-/// the quest's step and the scene the race leaves for.
+/// crash's failure is prepared (as it does when the quest obstacle is due then), and logs each step of the sub-scene: the
+/// take-over, the walk given to the player, the stop, the quest's step and the scene the race leaves for.
 /// </summary>
 public sealed class StoryQuestShowcaseDirector : Behaviour
 {
