@@ -65,6 +65,7 @@ public static class ShowcaseCatalogue
         Scenes.WalkIn.WalkInShowcaseScene.Register();
         Scenes.Obstacles.ObstacleShowcaseScene.Register();
         Scenes.Quests.QuestShowcaseScene.Register();
+        Scenes.Quests.StoryQuestShowcaseScene.Register();
         Scenes.Events.DeerShowcaseScene.Register();
         Scenes.Events.SlopeShowcaseScene.Register();
         Scenes.Pets.PetShowcaseScene.Register();

@@ -105,7 +105,7 @@ public static partial class EventGateTemplates
 
     static Sprite? Art(string name) => Assets.Load<Sprite>(ArtFolder + name);
 
-    static PredefinedSegmentGenerator Ground()
+    public static PredefinedSegmentGenerator Ground()
     {
         var segment = DataAsset.CreateInstance<PredefinedSegmentGenerator>();
         segment.path = new[] { new BezierCurve(Vector2.Zero, new Vector2(kGroundLength * 0.5f, 0f), new Vector2(kGroundLength, 0f)) };

@@ -62,8 +62,8 @@ public static partial class EventGateTemplates
         gate.zoomModifier = zoom;
     }).Entity;
 
-    /// <summary>A tall, thin camera zone at x from the gate, so the camera following the heroine enters it at any height.</summary>
-    static RevuzeCameraZone Zone(SceneNode root, string name, float x)
+    /// <summary>A tall, thin camera zone at x from its root, so the camera following the heroine enters it at any height.</summary>
+    public static RevuzeCameraZone Zone(SceneNode root, string name, float x)
     {
         var node = root.Child(name).At(x, 0f);
         var box = node.Entity.AddComponent<BoxCollider>();

@@ -145,14 +145,14 @@ public static class ObstacleTemplates
         return segment;
     }
 
-    /// <summary>The race's obstacle generator over the biome's kinds on the road's path; none for a biome without obstacles.</summary>
-    public static ObstacleGenerator? AddToRace(Transform parent, BasePathGenerator path, BiomeContent content)
+    /// <summary>The race's obstacle generator (the given one, or a plain one) over the biome's kinds on the road's path; none for a biome without obstacles.</summary>
+    public static ObstacleGenerator? AddToRace(Transform parent, BasePathGenerator path, BiomeContent content, ObstacleGenerator? generator = null)
     {
         var obstacles = content.Obstacles;
         if (obstacles == null || obstacles.kinds.Length + content.ObstacleFamilies.Length + content.GroundObstacles.Length == 0) return null;
         Family.Require();
         var node = SceneNode.Create("Obstacles", parent);
-        var generator = node.Entity.AddComponent<ObstacleGenerator>();
+        generator ??= node.Entity.AddComponent<ObstacleGenerator>();
         var spawnRoot = node.Child("Obstacle pool").Transform;
         var configs = new List<ObstacleConfig>(obstacles.kinds.Length + content.ObstacleFamilies.Length);
         for (int i = 0; i < obstacles.kinds.Length; i++)

@@ -58,6 +58,7 @@ public static class QuestObstacleTemplates
     public static readonly Kind[] Swamp =
     {
         new(QuestPieceTemplates.GiftTree, Frequent), new(QuestPlantTemplates.Mint, Frequent), new(QuestGatherTemplates.Flowers, Frequent),
+        new(QuestStoryTemplates.Girlfriend, QuestStoryTemplates.Story, poolSize: 1),
     };
 
     public static readonly Kind[] RockyMountains =
@@ -72,7 +73,7 @@ public static class QuestObstacleTemplates
     public static readonly Kind[] Steppe =
     {
         new(QuestGatherTemplates.Dew, Frequent), new(QuestSteppeTemplates.Hat, Once, poolSize: 1),
-        new(QuestSteppeTemplates.Billboards, Frequent),
+        new(QuestSteppeTemplates.Billboards, Frequent), new(QuestStoryTemplates.Pants, QuestStoryTemplates.Story, poolSize: 1),
     };
 
     public static readonly TemplateFamily Family = new(nameof(QuestObstacleTemplates), Register);
@@ -142,6 +143,7 @@ public static class QuestObstacleTemplates
         QuestSteppeTemplates.Family.Require();
         QuestForestTemplates.Family.Require();
         QuestCreatureTemplates.Family.Require();
+        QuestStoryTemplates.Family.Require();
         foreach (var kind in kinds)
         {
             var template = Assets.Load<Entity>(PathOf(kind.name))!.GetComponent<BaseObstacle>()!;

@@ -93,8 +93,11 @@ public static partial class SetPieceTemplates
         return renderer;
     }
 
-    /// <summary>The usual swamp trees and the rare ones on their own layer; the rare ones only grow while the girlfriend quest obstacle comes.</summary>
-    static TickableGenerator[] SwampTrees(Transform parent, RevuzeCameraParallax parallax)
+    /// <summary>
+    /// The usual swamp trees and the rare ones on their own layer; the rare ones only grow while the girlfriend quest obstacle
+    /// comes, so their switch holds the race's obstacle generator of that quest.
+    /// </summary>
+    static TickableGenerator[] SwampTrees(Transform parent, RevuzeCameraParallax parallax, out SWR_ObstacleGenerator obstacles)
     {
         var layerNode = SceneNode.Create("Swamp trees layer", parent).At(0f, kSwampTreesY);
         var layer = layerNode.Entity.AddComponent<RevuzeCameraParallaxLayer>();
@@ -106,11 +109,12 @@ public static partial class SetPieceTemplates
         var rare = TreeGenerator(layerNode, "Swamp rare trees", path, SwampRareTreePath, new FloatRange(3f, 6f), 4);
         var thin = TreeGenerator(layerNode, "Girlfriend quest trees", path, GirlfriendQuestTreePath, new FloatRange(3f, 7f), 6);
 
-        SceneNode.Assemble<SWR_RareTreeGeneratorController>("Rare tree switch", layerNode.Transform, (node, controller) =>
+        var rareSwitch = SceneNode.Assemble<SWR_RareTreeGeneratorController>("Rare tree switch", layerNode.Transform, (node, controller) =>
         {
             controller.generator = rare;
             controller.obstacleGenerator = node.Child("Girlfriend quest obstacles").Entity.AddComponent<SWR_ObstacleGenerator>();
         });
+        obstacles = rareSwitch.obstacleGenerator!;
         return new TickableGenerator[] { trees, rare, thin };
     }
 

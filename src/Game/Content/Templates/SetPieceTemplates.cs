@@ -67,11 +67,11 @@ public static partial class SetPieceTemplates
         world.Decorations.Add(NightForestOneOff(world.Parent, world.Path));
     }
 
-    /// <summary>The Steppe's mushroom dance with its pants quest obstacles.</summary>
+    /// <summary>The Steppe's mushroom dance, listening to the race's obstacle generator of the pants quest.</summary>
     public static void AddMushroomDance(RaceWorld world)
     {
         Family.Require();
-        MushroomDance(world.Parent);
+        world.ObstacleGenerator = MushroomDance(world.Parent);
         world.DancingMushrooms = true;
     }
 
@@ -96,7 +96,8 @@ public static partial class SetPieceTemplates
     public static void AddSwampTrees(RaceWorld world)
     {
         Family.Require();
-        world.Environment.AddRange(SwampTrees(world.Parent, world.Parallax));
+        world.Environment.AddRange(SwampTrees(world.Parent, world.Parallax, out var obstacles));
+        world.ObstacleGenerator = obstacles;
     }
 
     // ---- Night Forest ----
@@ -131,14 +132,12 @@ public static partial class SetPieceTemplates
 
     // ---- Steppe ----
 
-    static void MushroomDance(Transform parent)
+    static STR_ObstacleGenerator MushroomDance(Transform parent)
     {
-        SceneNode.Assemble("Mushroom dance", parent, static node =>
+        return SceneNode.Assemble<STR_MushroomDanceController>("Mushroom dance", parent, static (node, dance) =>
         {
-            var obstacles = node.Child("Pants quest obstacles").Entity.AddComponent<STR_ObstacleGenerator>();
-            var dance = node.Entity.AddComponent<STR_MushroomDanceController>();
             dance.sharedData = PickupTemplates.MushroomDanceData;
-            dance.obstacleGenerator = obstacles;
-        });
+            dance.obstacleGenerator = node.Child("Pants quest obstacles").Entity.AddComponent<STR_ObstacleGenerator>();
+        }).obstacleGenerator!;
     }
 }

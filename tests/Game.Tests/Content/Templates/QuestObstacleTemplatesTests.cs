@@ -102,7 +102,7 @@ public class QuestObstacleTemplatesTests : GameFixture
         foreach (var content in BiomeTable.All)
             foreach (var kind in content.QuestObstacles)
                 names.Add(kind.name);
-        Assert.Equal(27, names.Count);
+        Assert.Equal(29, names.Count);
         QuestObstacleTemplates.Family.Require();
         QuestAnimalTemplates.Family.Require();
         QuestPieceTemplates.Family.Require();
@@ -111,6 +111,7 @@ public class QuestObstacleTemplatesTests : GameFixture
         QuestSteppeTemplates.Family.Require();
         QuestForestTemplates.Family.Require();
         QuestCreatureTemplates.Family.Require();
+        QuestStoryTemplates.Family.Require();
         foreach (var name in names) Assert.NotNull(Engine.Resources.Assets.Load<Entity>(QuestObstacleTemplates.PathOf(name))!.GetComponent<BaseQuestObstacle>());
     }
 }

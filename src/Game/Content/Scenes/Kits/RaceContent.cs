@@ -43,7 +43,7 @@ public static class RaceContent
         var race = builder.GetComponentInParent<BaseRaceManager>(true);
         if (race && race!.cameraParallax == null) race.cameraParallax = world.Parallax;
         foreach (var feature in content.Features) feature(world);
-        obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content);
+        obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content, world.ObstacleGenerator);
         var mushrooms = PickupTemplates.AddMushroomGenerator(builder.Transform, world.DancingMushrooms);
         // The usual and boss races lay powerups on their tracks (a boss manager switches its generator on and off);
         // the tutorial teaches on a track of its own and brings none.

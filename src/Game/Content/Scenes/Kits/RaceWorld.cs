@@ -53,6 +53,12 @@ public sealed class RaceWorld
     /// <summary>The rock wall's generators (the waterfalls first, then what hangs from it), which the wall splits switch; empty without a wall.</summary>
     public TickableGenerator[] RockWall { get; set; } = Array.Empty<TickableGenerator>();
 
+    /// <summary>
+    /// The race's obstacle generator when a feature needs one of the quest-predicting kinds (its story quest's set pieces
+    /// listen to it); the race's obstacles then fill it. None: a plain generator is made.
+    /// </summary>
+    public ObstacleGenerator? ObstacleGenerator { get; set; }
+
     /// <summary>Whether the race's mushrooms are the dancing kinds; a feature of the biome sets it.</summary>
     public bool DancingMushrooms { get; set; }
 }
