@@ -98,6 +98,7 @@ public abstract partial class MasterMenuBaseAchievementItem
                 .OnUpdate(_onStep).OnComplete(_onOpened);
             _controller?.OnExpand(this);
             _owner?.PlaySlideSound();
+            Log.Info("Achievements: the row " + _owner?.key + " opens its description.");
         }
 
         public void Close(bool centre)

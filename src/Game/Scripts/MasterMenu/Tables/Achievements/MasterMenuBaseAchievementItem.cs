@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.UI;
+using Engine.UI.Layout;
 using VL.Utilities;
 
 namespace MasterMenuInternal;
@@ -127,6 +128,8 @@ public abstract partial class MasterMenuBaseAchievementItem : Behaviour
         if (_rectTransform == null) return;
         var size = _rectTransform.SizeDelta;
         _rectTransform.SizeDelta = new System.Numerics.Vector2(size.X, _initHeight + _extraBlock.height);
+        // The rows below move with the new height.
+        LayoutRebuilder.MarkLayoutForRebuild(_rectTransform);
         if (_extraBlock.isLast && centre) Center(smoothly);
     }
 
