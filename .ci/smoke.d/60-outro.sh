@@ -31,6 +31,11 @@ VL_DATA_DIR="$outro_home/data" VL_CONFIG_DIR="$outro_home/config" xvfb-run -a -s
   xdotool key --window "$window" F3
   await "The master menu shows Achievements" "" 30
   shoot artifacts/smoke-outro-achievements.png
+  # Down focuses a row and Return opens its description below it.
+  xdotool key --window "$window" Down
+  sleep 1
+  await "Achievements: the row .* opens its description" Return 20
+  shoot artifacts/smoke-outro-achievement-open.png
   xdotool key --window "$window" Escape
   await "The master menu shows JourneySelection" "" 30
   sleep 1
@@ -77,7 +82,7 @@ done
 grep -q "Outro: the Main stage runs" artifacts/smoke-outro-main.log
 grep -q "Outro: the main story is complete" artifacts/smoke-outro-credits.log
 grep -q "Outro: the credits roll" artifacts/smoke-outro-credits.log
-for shot in achievements progress credits-table main credits; do
+for shot in achievements achievement-open progress credits-table main credits; do
   colours=$(convert "artifacts/smoke-outro-$shot.png" -format %k info:)
   [ "$colours" -gt 16 ] || { echo "smoke-outro-$shot.png holds only $colours colours" >&2; exit 1; }
   echo "== smoke-outro-$shot.png holds $colours colours"

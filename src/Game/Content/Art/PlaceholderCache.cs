@@ -65,7 +65,7 @@ public static class PlaceholderCache
         AppendColor(sb, r.Accent);
         // The label is painted only when a font is loaded.
         sb.Append("|font:").Append(Font.Default == null ? "" : Font.Default.Name);
-        sb.Append("|label:").Append(r.Label);
+        sb.Append("|label:").Append(r.Label).Append('|').Append(r.LabelSize).Append('|').Append(r.LabelBottom.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return sb.ToString();
     }
 

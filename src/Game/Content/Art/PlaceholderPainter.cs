@@ -25,7 +25,8 @@ internal sealed class PlaceholderPainter
     {
         var p = new PlaceholderPainter(pixels, r.Width, r.Height);
         p.PaintShape(r);
-        if (!string.IsNullOrEmpty(r.Label)) p.Label(r.Label!, r.Shape == ArtShape.Character ? 0.05f : 0.08f);
+        if (!string.IsNullOrEmpty(r.Label))
+            p.Label(r.Label!, r.LabelBottom >= 0f ? r.LabelBottom : r.Shape == ArtShape.Character ? 0.05f : 0.08f, r.LabelSize);
     }
 
     // Coordinates below are fractions of the picture: x 0..1 left to right, y 0..1 bottom to top.
@@ -219,11 +220,11 @@ internal sealed class PlaceholderPainter
     }
 
     /// <summary>Writes a short label at the bottom, white with a dark edge, in the bundled font.</summary>
-    void Label(string text, float bottom)
+    void Label(string text, float bottom, int fontSize)
     {
         var font = Font.Default;
         if (font == null) return;
-        int size = System.Math.Clamp(_h / 6, 10, 28);
+        int size = fontSize > 0 ? fontSize : System.Math.Clamp(_h / 6, 10, 28);
         var layout = new TextLayout();
         var settings = TextLayoutSettings.Default;
         settings.Font = font;

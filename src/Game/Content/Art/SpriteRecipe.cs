@@ -15,6 +15,10 @@ public sealed class SpriteRecipe
     /// <summary>Details: wheels, eyes, trunk, outline.</summary>
     public Color Accent = Color.black;
     public string? Label;
+    /// <summary>The label's font size in pixels; 0 sizes it to the picture (a sixth of its height).</summary>
+    public int LabelSize;
+    /// <summary>Where the label's line sits, as a fraction of the height; below 0 it keeps to the bottom edge.</summary>
+    public float LabelBottom = -1f;
     public float PixelsPerUnit = 100f;
     /// <summary>Normalised pivot (0..1 across the picture).</summary>
     public Vector2 Pivot = new(0.5f, 0.5f);

@@ -96,4 +96,47 @@ public sealed class OutroManagerTests : InputFixture
         Assert.True(credits.isWorldScrolling);
         Assert.Equal(OutroCreditsController.kNormalRiseSpeed, credits.riseSpeed);
     }
+
+    [Fact]
+    public void The_wind_gives_way_to_the_ocean_and_the_seagulls_and_the_closing_music_starts_as_the_conversation_ends()
+    {
+        var outro = Load();
+        var main = MainStage(outro);
+        var (wind, ocean, seagulls) = (main.envWindAudioSource!, main.envOceanAudioSource!, main.seagullsTalkController!);
+        Assert.True(Host.RunUntil(() => outro.currentStage == main, 900));
+        Host.RunFrames(2);
+        Assert.True(wind.IsPlaying);
+        Assert.True(main.introPartOst!.IsPlaying);
+        Assert.False(ocean.IsPlaying);
+        Assert.False(seagulls.isTalking);
+        Assert.True(Host.RunUntil(() => main.playedEvents.Contains(OutroEventName.RuzHeardEnvironmentOceanSounds), 4000));
+        Assert.True(seagulls.isTalking);
+        Host.RunFrames(2);
+        Assert.True(ocean.IsPlaying);
+        Host.RunFrames((int)(OutroMainStage.kEnvSoundsChangeDuration * 60f) + 10);
+        Assert.False(wind.IsPlaying);
+        Assert.Equal(1f, wind.Volume, 3);
+        Assert.True(Host.RunUntil(() => main.isDialogueFinished, 4000));
+        Assert.True(main.outroPartOst!.IsPlaying);
+        Assert.False(seagulls.isTalking);
+        Host.RunFrames((int)(OutroMainStage.kEnvSoundsFadeDuration * 60f) + 10);
+        Assert.False(ocean.IsPlaying);
+        Assert.False(main.introPartOst.IsPlaying);
+        Assert.False(main.loopPartOst!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_seagulls_call_once_per_delay_while_they_talk_and_not_after()
+    {
+        var outro = Load();
+        var seagulls = MainStage(outro).seagullsTalkController!;
+        seagulls.delay = new FloatRange(1f, 1f);
+        int before = seagulls.callCount;
+        seagulls.Talk(0f);
+        Host.RunFrames(3 * 60 + 30);
+        Assert.Equal(before + 3, seagulls.callCount);
+        seagulls.StopTalk(0f);
+        Host.RunFrames(3 * 60);
+        Assert.Equal(before + 3, seagulls.callCount);
+    }
 }

@@ -81,6 +81,7 @@ public static class GFEScene
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
         GFEAudio.Register();
+        GFESprites.Register();
     }
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<GFRE_Manager>(SceneName.GFE, Wire);
@@ -107,7 +108,8 @@ public static class GFEScene
         });
         manager.touchTutorial = ChallengeSceneKit.TouchTutorial();
         var fail = manager.Entity.AddComponent<GFRE_FailController>();
-        var hints = Hints(fail);
+        var sprites = GFESprites.Container();
+        var hints = Hints(fail, sprites);
         var generator = GFEFireflies.Build(kStandX, kJarSpacing, kJars, out var caps);
         manager.fireFlyGenerator = generator;
         manager.standController = Stand(generator, caps);
@@ -115,7 +117,7 @@ public static class GFEScene
         manager.deermanController = Deerman(ui, rounded);
         manager.pointerController = Pointer(ui, rounded);
 
-        var xylo = GFEXylophone.Build(ui, rounded, out var input);
+        var xylo = GFEXylophone.Build(ui, rounded, sprites, out var input);
         manager.xylo = xylo;
         var audio = GFEAudio.Controller(manager.Entity, xylo, hints, fail, generator, manager.ruzManager);
         xylo.audioController = audio;
@@ -158,7 +160,7 @@ public static class GFEScene
         return dialogues;
     }
 
-    static GFRE_HintsManager Hints(GFRE_FailController fail)
+    static GFRE_HintsManager Hints(GFRE_FailController fail, GFRE_MusicSpriteContainer sprites)
     {
         var node = SceneNode.Create("Hints").At(kHintsX, kHintsY).Scale(kHintsScale, kHintsScale).Inactive();
         var frame = node.Child("Frame").At(0f, kFrameY);
@@ -173,6 +175,8 @@ public static class GFEScene
         visible.Child("Back").Sprite(Assets.Load<Sprite>(HintArt), order: 9);
         hint.visibleRoot = visible.Transform;
         hint.backSpriteRenderer = visible.Transform.GetChild(0).Entity.GetComponent<SpriteRenderer>();
+        hint.iconSpriteRenderer = visible.Child("Icon").Scale(0.8f, 0.8f).Sprite(null, order: 10).Get<SpriteRenderer>();
+        hint.spritesContainer = sprites;
 
         node.Add<GFRE_HintsManager>(out var hints);
         hints.frameTrigger = trigger;

@@ -16,7 +16,7 @@ public static class GFEXylophone
     const float kOnScreenY = -70f;
     const float kOffScreenY = 160f;
 
-    public static GFRE_Xylo Build(UiNode ui, Sprite rounded, out GFRE_XyloInputController input)
+    public static GFRE_Xylo Build(UiNode ui, Sprite rounded, GFRE_MusicSpriteContainer sprites, out GFRE_XyloInputController input)
     {
         var root = ui.Child("Xylophone").Anchor(0.5f, 1f).At(0f, kOnScreenY).Size(4f * kKeyWidth + 5f * kKeySpacing, kKeyHeight + 2f * kKeySpacing);
         root.Image(rounded, new Color(0.42f, 0.27f, 0.15f, 0.9f), raycastTarget: false);
@@ -37,6 +37,9 @@ public static class GFEXylophone
             key.button = button;
             key.xylo = xylo;
             key.label = node.Transform.GetChild(0).Entity.GetComponent<Text>();
+            key.hint = node.Child("Hint").Size(kKeyHeight * 0.8f, kKeyHeight * 0.8f).Image(null, Color.white, raycastTarget: false)
+                .Get<Image>();
+            key.spritesContainer = sprites;
             key.source = GFEAudio.Source(node.Entity, GFEAudio.NotePath(i));
             keys[i] = key;
         }

@@ -61,6 +61,11 @@ public static class OutroScene
     {
         ("Audio/Outro/OutroPart", AudioClipRecipe.Tone(frequency: 196f, duration: 3f, volume: 0.08f, waveform: AudioWaveform.Triangle)),
         ("Audio/Outro/CreditsPart", AudioClipRecipe.Tone(frequency: 262f, duration: 2f, volume: 0.07f, waveform: AudioWaveform.Sine)),
+        ("Audio/Outro/IntroPart", AudioClipRecipe.Tone(frequency: 147f, duration: 6f, volume: 0.06f, waveform: AudioWaveform.Triangle)),
+        ("Audio/Outro/LoopPart", AudioClipRecipe.Tone(frequency: 165f, duration: 4f, volume: 0.06f, waveform: AudioWaveform.Triangle)),
+        ("Audio/Outro/Wind", AudioClipRecipe.Noise(duration: 3f, volume: 0.05f, seed: 7)),
+        ("Audio/Outro/Ocean", AudioClipRecipe.Noise(duration: 4f, volume: 0.07f, seed: 11)),
+        ("Audio/Outro/Seagulls", AudioClipRecipe.Chirp(fromFrequency: 1400f, toFrequency: 900f, duration: 0.5f, volume: 0.12f)),
     };
 
     public static void Build(Scene scene)
@@ -88,6 +93,12 @@ public static class OutroScene
         var end = Stage<OutroEndStage>("End Stage", kCreditsX, rig);
         var sounds = SceneNode.Create("Sounds").Entity;
         credits.outroPartOst = Source(sounds, "Audio/Outro/OutroPart");
+        main.outroPartOst = credits.outroPartOst;
+        main.introPartOst = Source(sounds, "Audio/Outro/IntroPart");
+        main.loopPartOst = Source(sounds, "Audio/Outro/LoopPart", loop: true);
+        main.envWindAudioSource = Source(sounds, "Audio/Outro/Wind", loop: true);
+        main.envOceanAudioSource = Source(sounds, "Audio/Outro/Ocean", loop: true);
+        main.seagullsTalkController = Seagulls(sounds);
         credits.creditsPartOst = Source(sounds, "Audio/Outro/CreditsPart");
         credits.eclipseController = eclipse;
         credits.eclipseFadeOutPreset = fromBlack;
@@ -222,12 +233,27 @@ public static class OutroScene
         return controller;
     }
 
-    static AudioSource Source(Entity holder, string clipPath)
+    static AudioSource Source(Entity holder, string clipPath, bool loop = false)
     {
         var source = holder.AddComponent<AudioSource>();
         source.Clip = Assets.Load<AudioClip>(clipPath);
         source.PlayOnAwake = false;
+        source.Loop = loop;
         return source;
+    }
+
+    /// <summary>The seagulls' calls, each at a pitch of its own, on a source of their own so they fade apart from the sea.</summary>
+    static OutroSeagullsTalkController Seagulls(Entity sounds)
+    {
+        var node = new SceneNode(sounds).Child("Seagulls");
+        var source = Source(node.Entity, "Audio/Outro/Seagulls");
+        var player = node.Entity.AddComponent<RandomPitchAudioClipPlayer>();
+        player.source = source;
+        player.pitchRange = new FloatRange(0.85f, 1.2f);
+        var talk = node.Entity.AddComponent<OutroSeagullsTalkController>();
+        talk.player = player;
+        talk.source = source;
+        return talk;
     }
 
     static Sprite? Art(string path) => Assets.Load<Sprite>(path);

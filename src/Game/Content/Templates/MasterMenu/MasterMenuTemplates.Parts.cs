@@ -85,6 +85,7 @@ public static partial class MasterMenuTemplates
         var achievements = Corner<MasterMenuAchievementsButton>(node, rounded, "Achievements", kAchievementsKey, new Vector2(1f, 1f),
             new Vector2(-130f, -50f), size);
         achievements.buttonBacklight!.button!.OnClick.AddPersistentListener(achievements.Run);
+        achievements.Transform.Parent!.Entity.AddComponent<AchievementsButtonActivator>();
         var photo = Corner<MasterMenuPhotoModeButton>(node, rounded, "Photo Mode", kPhotoModeKey, new Vector2(1f, 1f), new Vector2(-350f, -50f), size);
         photo.buttonBacklight!.button!.OnClick.AddPersistentListener(photo.Run);
         var options = Corner<MasterMenuOptionsButton>(node, rounded, "Options", kOptionsKey, new Vector2(0f, 1f), new Vector2(350f, -50f), size);

@@ -26,6 +26,7 @@ public static partial class MasterMenuTemplates
     public const string kCreditsLineKeyPrefix = "MasterMenu_Credits_Line_";
     public const int kCreditsLineCount = 10;
     public const float kAchievementRowHeight = 50f;
+    public const string kAchievementDescriptionSuffix = "_Description";
 
     static void RecordTables(UiNode tables, UiNode popups, UiNode view, TableParts parts)
     {
@@ -60,9 +61,11 @@ public static partial class MasterMenuTemplates
         foreach (var (name, type) in AchievementTemplates.kAchievements)
         {
             if (Assets.Load(AchievementTemplates.AchievementPathPrefix + name, type) is not BaseKeyedAchievement achievement) continue;
-            entries.Add(new MasterMenuAchievementData(achievement, new MasterMenuAchievementView(parts.Rounded, parts.Rounded, "Achievement_" + name)));
+            entries.Add(new MasterMenuAchievementData(achievement, new MasterMenuAchievementView(parts.Rounded, parts.Rounded, "Achievement_" + name,
+                "Achievement_" + name + kAchievementDescriptionSuffix)));
         }
         table.entries = entries.ToArray();
+        table.itemController = content.Entity.AddComponent<MasterMenuAchievementItemController>();
         _ = zone;
     }
 
@@ -79,21 +82,32 @@ public static partial class MasterMenuTemplates
         backlight.highlight = highlight;
         var locked = Icon(node, rounded, "Locked Icon", new Color(0.4f, 0.4f, 0.45f, 1f));
         var unlocked = Icon(node, rounded, "Unlocked Icon", new Color(1f, 0.8f, 0.25f, 1f));
-        var title = node.Label("Title", "", 28, TextAnchor.MiddleLeft).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(90f, 0f).Size(760f, 48f).Add<Localizable>(out _);
+        // The title line keeps to the row's top, so the description block opens below it.
+        var title = node.Label("Title", "", 28, TextAnchor.MiddleLeft).Anchor(0f, 1f).Pivot(0f, 0.5f).At(90f, -kAchievementRowHeight / 2f).Size(760f, 48f)
+            .Add<Localizable>(out _);
+        var block = node.Child("Description Block").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(1100f, 0f);
+        block.Entity.AddComponent<RectMask>();
+        var description = block.Label("Description", "", 22, TextAnchor.UpperLeft).Anchor(0f, 1f).Pivot(0f, 1f).At(90f, 0f).Size(960f, 30f)
+            .Add<Localizable>(out _);
+        description.Get<Text>().Color = new Color(0.78f, 0.8f, 0.86f, 1f);
         var row = node.Entity.AddComponent<T>();
-        row.backlight = backlight;
+        row.backlightSimple = backlight;
+        row.button = button;
+        row.descriptionLocalizable = description.Get<Localizable>();
+        row.extraBlock = new MasterMenuBaseAchievementItem.ExtraBlock { rectTransform = block.Get<RectTransform>() };
         row.iconLocked = locked;
         row.iconUnlocked = unlocked;
         row.titleLocalizable = title.Get<Localizable>();
         if (isProgress && row is MasterMenuProgressAchievementItem progress)
-            progress.progressLabel = node.Label("Progress", "", 28, TextAnchor.MiddleRight).Anchor(1f, 0.5f).Pivot(1f, 0.5f).At(-30f, 0f).Size(220f, 48f)
+            progress.progressLabel = node.Label("Progress", "", 28, TextAnchor.MiddleRight).Anchor(1f, 1f).Pivot(1f, 0.5f).At(-30f, -kAchievementRowHeight / 2f)
+                .Size(220f, 48f)
                 .Get<Text>();
         return row;
     }
 
     static Image Icon(UiNode row, Sprite rounded, string name, Color color)
     {
-        var image = row.Child(name).Anchor(0f, 0.5f).At(45f, 0f).Size(44f, 44f).Image(rounded, color, raycastTarget: false).Get<Image>();
+        var image = row.Child(name).Anchor(0f, 1f).At(45f, -kAchievementRowHeight / 2f).Size(44f, 44f).Image(rounded, color, raycastTarget: false).Get<Image>();
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Vertical;
         return image;

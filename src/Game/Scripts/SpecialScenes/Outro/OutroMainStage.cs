@@ -1,12 +1,14 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
+using VL.Utilities;
 
 namespace VL.Outro;
 
@@ -18,6 +20,12 @@ namespace VL.Outro;
 public sealed class OutroMainStage : OutroBaseStage
 {
     public const float kEnvironmentChangeDuration = 10f;
+    public const float kEnvSoundsChangeDuration = 10f;
+    public const float kEnvSoundsFadeDuration = 1f;
+    public const float kIntroFadeInDuration = 4f;
+    public const float kLoopFadeOutDuration = 1f;
+    // The loop part of the music starts where the intro part ends.
+    public const double kIntroPartOstEndTime = 69.666;
 
     [Stored] OutroCameraController? _cameraController;
     [Stored] OutroRuz? _ruz;
@@ -34,6 +42,12 @@ public sealed class OutroMainStage : OutroBaseStage
     [Stored] EclipsePreset? _eclipseFadeOutPreset;
     [Stored] OutroScriptStep[] _script = Array.Empty<OutroScriptStep>();
     [Stored] Localizable? _line;
+    [Stored] OutroSeagullsTalkController? _seagullsTalkController;
+    [Stored] AudioSource? _envOceanAudioSource;
+    [Stored] AudioSource? _envWindAudioSource;
+    [Stored] AudioSource? _introPartOst;
+    [Stored] AudioSource? _loopPartOst;
+    [Stored] AudioSource? _outroPartOst;
     readonly Dictionary<OutroEventName, Action> _events = new();
     readonly List<OutroEventName> _played = new();
     readonly List<Tween> _tweens = new();
@@ -62,6 +76,14 @@ public sealed class OutroMainStage : OutroBaseStage
     /// <summary>Where the conversation's lines show.</summary>
     public Localizable? line { get => _line; set => _line = value; }
 
+    public OutroSeagullsTalkController? seagullsTalkController { get => _seagullsTalkController; set => _seagullsTalkController = value; }
+    public AudioSource? envOceanAudioSource { get => _envOceanAudioSource; set => _envOceanAudioSource = value; }
+    public AudioSource? envWindAudioSource { get => _envWindAudioSource; set => _envWindAudioSource = value; }
+    public AudioSource? introPartOst { get => _introPartOst; set => _introPartOst = value; }
+    public AudioSource? loopPartOst { get => _loopPartOst; set => _loopPartOst = value; }
+    /// <summary>The closing part of the music, started as the conversation ends; the credits stage follows it.</summary>
+    public AudioSource? outroPartOst { get => _outroPartOst; set => _outroPartOst = value; }
+
     /// <summary>The events fired so far, in order.</summary>
     public IReadOnlyList<OutroEventName> playedEvents => _played;
 
@@ -86,7 +108,7 @@ public sealed class OutroMainStage : OutroBaseStage
         Bind(OutroEventName.CrowmanWokeUp, () => _crowman?.WokeUp());
         Bind(OutroEventName.CrowmanRaisedHead, () => _crowman?.RaiseHead());
         Bind(OutroEventName.CrowmanLoweredHead, () => _crowman?.LowerHead());
-        Bind(OutroEventName.RuzHeardEnvironmentOceanSounds, static () => { });
+        Bind(OutroEventName.RuzHeardEnvironmentOceanSounds, ChangeAmbience);
         Bind(OutroEventName.RuzTurnedAroundToOcean, () =>
         {
             _ruz?.TurnAroundToOcean();
@@ -129,6 +151,7 @@ public sealed class OutroMainStage : OutroBaseStage
 
     IEnumerator MainRoutine()
     {
+        StartMusic();
         yield return Fade(_eclipseFadeOutPreset);
         _ruz?.StandUp();
         if (_ruz != null) yield return _ruz.wait;
@@ -141,12 +164,39 @@ public sealed class OutroMainStage : OutroBaseStage
         }
         isDialogueFinished = true;
         _line?.Entity.SetActive(false);
+        if (_envOceanAudioSource != null) _tweens.Add(AudioSourceUtility.FadeOut(_envOceanAudioSource, kEnvSoundsFadeDuration, restoreVolume: true));
+        _seagullsTalkController?.StopTalk(kEnvSoundsFadeDuration);
         _gameCompleteAch?.Trigger();
         SaveManager.I.activeSlot.isMainStoryComplete = true;
         Log.Info("Outro: the main story is complete.");
+        EndMusic();
         yield return Fade(_eclipseFadeInPreset);
         _cameraController?.Stop();
         Finish();
+    }
+
+    void StartMusic()
+    {
+        if (_envWindAudioSource != null && !_envWindAudioSource.IsPlaying) _envWindAudioSource.Play();
+        if (_introPartOst != null) _tweens.Add(AudioSourceUtility.FadeInToSourceVolume(_introPartOst, kIntroFadeInDuration));
+        // On the audio clock, so a loaded frame or a pause does not open a gap or an overlap between the two parts.
+        _loopPartOst?.PlayScheduled(AudioSystem.DspTime + kIntroPartOstEndTime);
+    }
+
+    void EndMusic()
+    {
+        _outroPartOst?.Play();
+        if (_introPartOst != null) _tweens.Add(AudioSourceUtility.FadeOut(_introPartOst, kLoopFadeOutDuration, restoreVolume: true));
+        // A loop part still waiting for its start is cancelled by the stop at the end of its fade.
+        if (_loopPartOst != null) _tweens.Add(AudioSourceUtility.FadeOut(_loopPartOst, kLoopFadeOutDuration, restoreVolume: true));
+    }
+
+    /// <summary>The wind dies down as the ocean and the seagulls come up.</summary>
+    void ChangeAmbience()
+    {
+        if (_envWindAudioSource != null) _tweens.Add(AudioSourceUtility.FadeOut(_envWindAudioSource, kEnvSoundsChangeDuration, restoreVolume: true));
+        if (_envOceanAudioSource != null) _tweens.Add(AudioSourceUtility.FadeInToSourceVolume(_envOceanAudioSource, kEnvSoundsChangeDuration));
+        _seagullsTalkController?.Talk(kEnvSoundsChangeDuration);
     }
 
     Wait Fade(EclipsePreset? preset)

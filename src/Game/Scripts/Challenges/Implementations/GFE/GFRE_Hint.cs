@@ -17,25 +17,54 @@ public sealed class GFRE_Hint : Behaviour
     [Stored] SpriteRenderer? _iconSpriteRenderer;
     [Stored] SpriteRenderer? _backSpriteRenderer;
     [Stored] Transform? _visibleRoot;
+    [Stored] GFRE_MusicSpriteContainer? _spritesContainer;
     NoteColor _noteColor;
+    InputPlayer? _primaryPlayer;
+    System.Action<InputType>? _onInputTypeChanged;
 
     public SpriteRenderer? iconSpriteRenderer { get => _iconSpriteRenderer; set => _iconSpriteRenderer = value; }
     public SpriteRenderer? backSpriteRenderer { get => _backSpriteRenderer; set => _backSpriteRenderer = value; }
     public Transform? visibleRoot { get => _visibleRoot; set => _visibleRoot = value; }
+    public GFRE_MusicSpriteContainer? spritesContainer { get => _spritesContainer; set => _spritesContainer = value; }
 
     public NoteColor noteColor => _noteColor;
 
     /// <summary>The rise started by the hints manager.</summary>
     public Tween moveTween { get; set; }
 
-    /// <summary>Places the hint at the start of its rise and fades it in with its colour's tint.</summary>
+    // A hint already rising changes its icon when the player picks up another device.
+    protected override void Awake()
+    {
+        if (_spritesContainer == null || InputManager.isDestroyed) return;
+        _primaryPlayer = InputManager.I.primaryPlayer;
+        _onInputTypeChanged ??= OnInputTypeChanged;
+        _primaryPlayer.inputTypeChanged += _onInputTypeChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_primaryPlayer != null && _onInputTypeChanged != null && !InputManager.isDestroyed) _primaryPlayer.inputTypeChanged -= _onInputTypeChanged;
+    }
+
+    void OnInputTypeChanged(InputType type) => SetSprites(type);
+
+    void SetSprites(InputType type)
+    {
+        if (_spritesContainer == null) return;
+        if (_iconSpriteRenderer != null) _iconSpriteRenderer.Sprite = _spritesContainer.GetHintIconSprite(_noteColor, type);
+        if (_backSpriteRenderer != null) _backSpriteRenderer.Sprite = _spritesContainer.GetBackSprite(_noteColor, GFRE_MusicSpriteContainer.SpriteType.Hint, type);
+    }
+
+    /// <summary>Places the hint at the start of its rise and fades it in with its colour's tint and its device's icon.</summary>
     public void Refresh(NoteColor color)
     {
         _noteColor = color;
+        SetSprites(GFRE_MusicSpriteContainer.primaryInputType);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalScale = Vector3.One;
         if (_visibleRoot != null) _visibleRoot.LocalRotation = Quaternion.Identity;
-        Fade(_backSpriteRenderer, Notes.Tint(color));
+        // Backs drawn per colour carry their own colour; the plain back is tinted.
+        Fade(_backSpriteRenderer, _spritesContainer != null && _backSpriteRenderer != null && _backSpriteRenderer.Sprite != null ? Color.white : Notes.Tint(color));
         Fade(_iconSpriteRenderer, Color.white);
     }
 

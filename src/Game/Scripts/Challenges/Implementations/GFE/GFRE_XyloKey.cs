@@ -24,6 +24,9 @@ public sealed class GFRE_XyloKey : Behaviour
     [Stored] PressButton? _button;
     [Stored] Image? _hint;
     [Stored] Text? _label;
+    [Stored] GFRE_MusicSpriteContainer? _spritesContainer;
+    InputPlayer? _primaryPlayer;
+    System.Action<InputType>? _onInputTypeChanged;
     bool _isActive = true;
     Routine? _tapCoroutine;
     NoteColor _keyColor;
@@ -37,6 +40,8 @@ public sealed class GFRE_XyloKey : Behaviour
     /// <summary>Names the direction that plays the key, until the device icons exist.</summary>
     public Text? label { get => _label; set => _label = value; }
 
+    public GFRE_MusicSpriteContainer? spritesContainer { get => _spritesContainer; set => _spritesContainer = value; }
+
     public NoteColor keyColor => _keyColor;
     public bool isActive => _isActive;
     public bool isVirtualPressed => _isVirtualPressed;
@@ -47,6 +52,48 @@ public sealed class GFRE_XyloKey : Behaviour
     protected override void Awake()
     {
         if (_button != null) UIButtonHelper.SetExclusiveListener(_button, OnPress);
+        if (_spritesContainer == null || InputManager.isDestroyed) return;
+        _primaryPlayer = InputManager.I.primaryPlayer;
+        _onInputTypeChanged ??= OnInputTypeChanged;
+        _primaryPlayer.inputTypeChanged += _onInputTypeChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_primaryPlayer != null && _onInputTypeChanged != null && !InputManager.isDestroyed) _primaryPlayer.inputTypeChanged -= _onInputTypeChanged;
+    }
+
+    public void OnInputTypeChanged(InputType type)
+    {
+        SetActive(_isActive);
+        SetKeySprites(type);
+        SetHintSprite(type);
+    }
+
+    /// <summary>The key's face in its gamepad family's colours; the press shows its glow.</summary>
+    public void SetKeySprites(InputType type)
+    {
+        if (_spritesContainer == null || _button == null || _button.Image == null) return;
+        var face = _spritesContainer.GetBackSprite(_keyColor, GFRE_MusicSpriteContainer.SpriteType.Xylo, type);
+        if (face == null) return;
+        _button.Image.Sprite = face;
+        _button.Image.Color = Color.white;
+        var state = _button.SpriteState;
+        state.highlightedSprite = face;
+        state.disabledSprite = face;
+        state.pressedSprite = _spritesContainer.GetXyloGlowSprite(_keyColor, type);
+        _button.SpriteState = state;
+        _button.Transition = SelectionTransition.SpriteSwap;
+    }
+
+    /// <summary>The key shows the button or direction that plays it on the device in use.</summary>
+    public void SetHintSprite(InputType type)
+    {
+        if (_spritesContainer == null || _hint == null) return;
+        _hint.Sprite = _spritesContainer.GetHintIconSprite(_keyColor, type);
+        _hint.Enabled = _hint.Sprite != null;
+        // The written direction stands in only where the device has no icon.
+        if (_label != null) _label.Enabled = !_hint.Enabled;
     }
 
     public void Init(NoteColor color)
@@ -55,6 +102,9 @@ public sealed class GFRE_XyloKey : Behaviour
         SetActive(_isActive);
         if (_button != null && _button.Image != null) _button.Image.Color = Notes.Tint(color);
         if (_label != null) _label.Content = Notes.NoteColorToDirection(color).ToString();
+        var type = GFRE_MusicSpriteContainer.primaryInputType;
+        SetKeySprites(type);
+        SetHintSprite(type);
     }
 
     public void OnPress() => Play();

@@ -18,6 +18,8 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
     [Stored] Transform? _bottomSpaceItem;
     [Stored] MasterMenuSimpleAchievementItem? _simpleTemplate;
     [Stored] MasterMenuProgressAchievementItem? _progressTemplate;
+    [Stored] MasterMenuAchievementItemController? _itemController;
+    [Stored] ScrollRectHelper? _scrollRectCenterer;
     MasterMenuAchievementData[] _entries = Array.Empty<MasterMenuAchievementData>();
     readonly List<MasterMenuBaseAchievementItem> _items = new();
 
@@ -30,6 +32,8 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
     public Transform? bottomSpaceItem { get => _bottomSpaceItem; set => _bottomSpaceItem = value; }
     public MasterMenuSimpleAchievementItem? simpleTemplate { get => _simpleTemplate; set => _simpleTemplate = value; }
     public MasterMenuProgressAchievementItem? progressTemplate { get => _progressTemplate; set => _progressTemplate = value; }
+    public MasterMenuAchievementItemController? itemController { get => _itemController; set => _itemController = value; }
+    public ScrollRectHelper? scrollRectCenterer { get => _scrollRectCenterer; set => _scrollRectCenterer = value; }
 
     /// <summary>The achievements listed, in display order.</summary>
     public MasterMenuAchievementData[] entries { get => _entries; set => _entries = value ?? Array.Empty<MasterMenuAchievementData>(); }
@@ -46,6 +50,7 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
     void BuildRows(IAchievementProvider provider)
     {
         _items.Clear();
+        MasterMenuBaseAchievementItem? prevItem = null;
         foreach (var entry in _entries)
         {
             var achievement = provider.GetAchievement(entry.achievement.key);
@@ -59,8 +64,9 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
             if (template == null || _itemRoot == null) continue;
             var row = Instantiate(template, _itemRoot);
             row.Entity.SetActive(true);
-            row.Init(provider, achievement.key, entry.view);
+            row.Init(provider, owner?.audioServer, _itemController, achievement.key, entry.view, _scrollRectCenterer, prevItem);
             _items.Add(row);
+            prevItem = row;
         }
         var zone = inputZone as AchievementsInputZone;
         ThrowIf.Argument.IsNull(zone, "Input zone must be of 'AchievementsInputZone' type");

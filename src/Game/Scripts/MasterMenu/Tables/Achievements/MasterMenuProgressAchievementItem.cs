@@ -20,9 +20,10 @@ public sealed class MasterMenuProgressAchievementItem : MasterMenuBaseAchievemen
     public Text? progressLabel { get => _progressLabel; set => _progressLabel = value; }
     public int targetValue => _targetValue;
 
-    public override void Init(IAchievementProvider provider, string key, MasterMenuAchievementView view)
+    public override void Init(IAchievementProvider provider, UIAudioServer? audioServer, MasterMenuAchievementItemController? controller, string key,
+        MasterMenuAchievementView view, ScrollRectHelper? centerer, MasterMenuBaseAchievementItem? prevItem)
     {
-        base.Init(provider, key, view);
+        base.Init(provider, audioServer, controller, key, view, centerer, prevItem);
         var achievement = provider.GetAchievement<BaseProgressAchievement>(key);
         ThrowIf.Argument.IsNull(achievement, "Achievement with key '" + key + "' must be of 'BaseProgressAchievement' type");
         _targetValue = achievement!.targetValue;
