@@ -143,6 +143,9 @@ public sealed class OutroMainStage : OutroBaseStage
         _line?.Entity.SetActive(false);
         _gameCompleteAch?.Trigger();
         SaveManager.I.activeSlot.isMainStoryComplete = true;
+        // The outro ends in the master menu without a scene load, so nothing else would store the finished story
+        // and the achievement before the game quits.
+        SaveManager.I.Save();
         Log.Info("Outro: the main story is complete.");
         yield return Fade(_eclipseFadeInPreset);
         _cameraController?.Stop();
