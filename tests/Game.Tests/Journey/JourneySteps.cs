@@ -245,11 +245,27 @@ public static class JourneySteps
         throw new Xunit.Sdk.XunitException("The town has no stop " + name + ".");
     }
 
-    /// <summary>The race is driven without the bag until it ends back in the town.</summary>
+    /// <summary>
+    /// The race is driven without the bag until it ends back in the town; only when the car has stood still for two
+    /// seconds (a rock fallen on the road) are the bag's keys tried in turn, as a player would.
+    /// </summary>
     static void DriveRace(JourneyPlayer player, SceneName race, SceneName town)
     {
         var manager = BaseRaceManager.I;
-        player.RunUntil(() => SceneLoadManager.I.currentSceneName != race, "the race's end", 30_000,
+        float lastX = float.MinValue;
+        int still = 0, next = 0;
+        player.RunUntil(() =>
+        {
+            if (SceneLoadManager.I.currentSceneName != race) return true;
+            float x = manager.vehicle!.Transform.Position.X;
+            if (x > lastX + 0.05f) (lastX, still) = (x, 0);
+            else if (++still >= 120)
+            {
+                player.keys.Tap(kSlotKeys[next++ % kSlotKeys.Length]);
+                still = 60;
+            }
+            return false;
+        }, "the race's end", 30_000,
             () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} damage {manager.vehicle.damageHandler.damage}");
         player.WaitForScene(town);
     }
