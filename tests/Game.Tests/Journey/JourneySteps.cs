@@ -286,17 +286,30 @@ public static class JourneySteps
         player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true }, "the closed callboard", 600);
     }
 
+    static void WinterForestShop(JourneyPlayer player) => TownShop(player, SceneName.WFS, SceneName.WFL);
+
     /// <summary>The highlight is walked to the shop's door; Enter opens the shop, Enter buys the first row, Backspace leaves.</summary>
-    static void WinterForestShop(JourneyPlayer player)
+    static void TownShop(JourneyPlayer player, SceneName shop, SceneName townScene)
     {
-        var town = SceneSystem.FindObjectOfType<WFL_Manager>()!;
+        var town = SceneSystem.FindObjectOfType<LND_Manager>()!;
+        player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true }, "the town's world", 6000,
+            () => $"zone {town.zoneManager!.currentZone?.zoneName}");
         player.Focus(town.zoneManager!.currentZone!, Stop(kShopDoor), "the shop's door");
-        player.TapUntil(Key.Enter, () => SceneLoadManager.I.currentSceneName == SceneName.WFS, "the press of the shop", 600);
-        player.WaitForScene(SceneName.WFS);
+        player.TapUntil(Key.Enter, () => SceneLoadManager.I.currentSceneName == shop, "the press of the shop", 600);
+        player.WaitForScene(shop);
         Buy(player);
-        player.TapUntil(Key.Backspace, () => SceneLoadManager.I.currentSceneName == SceneName.WFL, "the leave of the shop", 3000);
-        player.WaitForScene(SceneName.WFL);
+        player.TapUntil(Key.Backspace, () => SceneLoadManager.I.currentSceneName == townScene, "the leave of the shop", 3000);
+        player.WaitForScene(townScene);
     }
+
+    /// <summary>A later biome's town from its shortcut: its shop is entered at the door, a tool bought and the shop left.</summary>
+    public static JourneyStep ShopFromShortcut(string label, SceneName shop, SceneName town) =>
+        new(label + " shop", p =>
+        {
+            p.StartToTitle(withDevelopmentTables: true);
+            p.TakeShortcut(label);
+            TownShop(p, shop, town);
+        });
 
     static void WinterForestRace(JourneyPlayer player)
     {

@@ -215,4 +215,25 @@ public sealed class JourneyTests : InputFixture
         var slot = ReadProgress(ProgressPath).slots[0];
         Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
     }
+
+    /// <summary>A later town's shop from its shortcut: Enter at the door opens it, Enter buys the first row with the slot's money and the slot stores the tool.</summary>
+    [Theory]
+    [InlineData("GFL", SceneName.GFS, SceneName.GFL)]
+    [InlineData("STL", SceneName.STS, SceneName.STL)]
+    [InlineData("RML", SceneName.RMS, SceneName.RML)]
+    [InlineData("KCL", SceneName.KCS, SceneName.KCL)]
+    [InlineData("DDL", SceneName.DDS, SceneName.DDL)]
+    [InlineData("SWL", SceneName.SWS, SceneName.SWL)]
+    public void A_later_towns_shop_sells_a_tool_for_the_slots_money(string label, SceneName shop, SceneName town)
+    {
+        var player = new JourneyPlayer(Host, Keys);
+        JourneySteps.ShopFromShortcut(label, shop, town).play(player);
+        Assert.Equal(new[] { "title", label, town.ToString(), shop.ToString(), town.ToString() }, player.trail);
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+        var slot = ReadProgress(ProgressPath).slots[0];
+        var (bought, amount) = Assert.Single(player.bought);
+        Assert.True(slot.itemStorage.tools.TryGetValue(bought, out var tool), "The bought tool is not stored.");
+        Assert.Equal(amount, tool!.amount);
+        Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+    }
 }
