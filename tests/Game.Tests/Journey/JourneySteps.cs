@@ -64,6 +64,51 @@ public static class JourneySteps
         new("WF boss", p => BossRace(p, SceneName.WFB)),
     };
 
+    /// <summary>
+    /// The boss race of a later biome from its development shortcut (the town with every task done), played with keys:
+    /// the town's talk before the boss, the race, and on through any story scene between it and the next town.
+    /// </summary>
+    public static JourneyStep BossFromShortcut(string label, SceneName race) =>
+        new(label + " boss", p =>
+        {
+            p.StartToTitle(withDevelopmentTables: true);
+            p.TakeShortcut(label);
+            BossRace(p, race);
+        });
+
+    /// <summary>
+    /// The outro from its shortcut (the final town done): it plays its stages, and Enter, pressed once the credits roll,
+    /// hides them and then leaves for the journey selection.
+    /// </summary>
+    public static readonly JourneyStep[] OutroFromShortcut =
+    {
+        new("title", p => p.StartToTitle(withDevelopmentTables: true)),
+        new("FBO shortcut", p => p.TakeShortcut("FBO")),
+        new("outro", Outro),
+    };
+
+    /// <summary>A later biome's town from its shortcut: its race is started at the repair box and driven back to the town.</summary>
+    public static JourneyStep RaceFromShortcut(string label, SceneName race) =>
+        new(label + " race", p =>
+        {
+            p.StartToTitle(withDevelopmentTables: true);
+            p.TakeShortcut(label);
+            StartRace(p, race);
+            DriveRace(p, race, SceneLoadManager.I.previousSceneName);
+        });
+
+    static void Outro(JourneyPlayer player)
+    {
+        var outro = VL.Outro.OutroManager.I;
+        player.RunUntil(() => outro.currentStage?.name == VL.Outro.OutroStageName.Credits, "the outro's credits", 12_000,
+            () => $"stage {outro.currentStage?.name}");
+        player.Note("credits");
+        player.TapUntil(Key.Enter, () => MasterMenu.I.state == MasterMenuState.Open, "the master menu after the credits", 6000, every: 60,
+            () => $"stage {outro.currentStage?.name}");
+        player.RunUntil(() => MasterMenu.I.controller!.activeTableName == MasterMenuInternal.MasterMenuTable.Name.JourneySelection, "the journey selection", 300);
+        player.Note("journey selection");
+    }
+
     static void Intro(JourneyPlayer player)
     {
         player.WaitForScene(SceneName.Intro);
@@ -200,11 +245,27 @@ public static class JourneySteps
         throw new Xunit.Sdk.XunitException("The town has no stop " + name + ".");
     }
 
-    /// <summary>The race is driven without the bag until it ends back in the town.</summary>
+    /// <summary>
+    /// The race is driven without the bag until it ends back in the town; only when the car has stood still for two
+    /// seconds (a rock fallen on the road) are the bag's keys tried in turn, as a player would.
+    /// </summary>
     static void DriveRace(JourneyPlayer player, SceneName race, SceneName town)
     {
         var manager = BaseRaceManager.I;
-        player.RunUntil(() => SceneLoadManager.I.currentSceneName != race, "the race's end", 30_000,
+        float lastX = float.MinValue;
+        int still = 0, next = 0;
+        player.RunUntil(() =>
+        {
+            if (SceneLoadManager.I.currentSceneName != race) return true;
+            float x = manager.vehicle!.Transform.Position.X;
+            if (x > lastX + 0.05f) (lastX, still) = (x, 0);
+            else if (++still >= 120)
+            {
+                player.keys.Tap(kSlotKeys[next++ % kSlotKeys.Length]);
+                still = 60;
+            }
+            return false;
+        }, "the race's end", 30_000,
             () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} damage {manager.vehicle.damageHandler.damage}");
         player.WaitForScene(town);
     }
@@ -225,17 +286,30 @@ public static class JourneySteps
         player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true }, "the closed callboard", 600);
     }
 
+    static void WinterForestShop(JourneyPlayer player) => TownShop(player, SceneName.WFS, SceneName.WFL);
+
     /// <summary>The highlight is walked to the shop's door; Enter opens the shop, Enter buys the first row, Backspace leaves.</summary>
-    static void WinterForestShop(JourneyPlayer player)
+    static void TownShop(JourneyPlayer player, SceneName shop, SceneName townScene)
     {
-        var town = SceneSystem.FindObjectOfType<WFL_Manager>()!;
+        var town = SceneSystem.FindObjectOfType<LND_Manager>()!;
+        player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true }, "the town's world", 6000,
+            () => $"zone {town.zoneManager!.currentZone?.zoneName}");
         player.Focus(town.zoneManager!.currentZone!, Stop(kShopDoor), "the shop's door");
-        player.TapUntil(Key.Enter, () => SceneLoadManager.I.currentSceneName == SceneName.WFS, "the press of the shop", 600);
-        player.WaitForScene(SceneName.WFS);
+        player.TapUntil(Key.Enter, () => SceneLoadManager.I.currentSceneName == shop, "the press of the shop", 600);
+        player.WaitForScene(shop);
         Buy(player);
-        player.TapUntil(Key.Backspace, () => SceneLoadManager.I.currentSceneName == SceneName.WFL, "the leave of the shop", 3000);
-        player.WaitForScene(SceneName.WFL);
+        player.TapUntil(Key.Backspace, () => SceneLoadManager.I.currentSceneName == townScene, "the leave of the shop", 3000);
+        player.WaitForScene(townScene);
     }
+
+    /// <summary>A later biome's town from its shortcut: its shop is entered at the door, a tool bought and the shop left.</summary>
+    public static JourneyStep ShopFromShortcut(string label, SceneName shop, SceneName town) =>
+        new(label + " shop", p =>
+        {
+            p.StartToTitle(withDevelopmentTables: true);
+            p.TakeShortcut(label);
+            TownShop(p, shop, town);
+        });
 
     static void WinterForestRace(JourneyPlayer player)
     {
@@ -274,15 +348,46 @@ public static class JourneySteps
     static void BossRace(JourneyPlayer player, SceneName scene)
     {
         var town = SceneSystem.FindObjectOfType<LND_Manager>()!;
-        player.TapUntil(Key.Space, () => QuestManager.I.isBossQuestSelected && town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true },
-            "the talk before the boss", 6000, every: 30, () => $"boss quest {QuestManager.I.isBossQuestSelected} zone {town.zoneManager!.currentZone?.zoneName}");
+        int frame = 0;
+        player.RunUntil(() =>
+        {
+            if (QuestManager.I.isBossQuestSelected && town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true }) return true;
+            if (frame++ % 30 != 0) return false;
+            // A town that opens its callboard on the boss's task: Enter takes it, Backspace closes the board.
+            if (town.zoneManager!.currentZone is { zoneName: ZoneName.Callboard, isUnlocked: true, currentBacklight.isShown: true })
+                player.keys.Tap(QuestManager.I.isBossQuestSelected ? Key.Backspace : Key.Enter);
+            else player.keys.Tap(Key.Space);
+            return false;
+        },
+            "the talk before the boss", 6000, () => $"boss quest {QuestManager.I.isBossQuestSelected} zone {town.zoneManager!.currentZone?.zoneName}");
         StartRace(player, scene);
         var race = (BaseBossRaceManager)BaseRaceManager.I;
-        player.RunUntil(() => race.winController!.isSuccessful || SceneLoadManager.I.currentSceneName != scene, "the boss race's end", 30_000,
+        var slots = RaceInventory.I.slotsController!;
+        int cooldown = 0;
+        player.RunUntil(() =>
+        {
+            if (race.winController!.isSuccessful || SceneLoadManager.I.currentSceneName != scene) return true;
+            if (cooldown-- > 0 || slots.isLocked) return false;
+            // The mountain's eye is hurt only by salt shot while it looks at the car.
+            if (race is RMB_Manager { boss.isVulnerable: true } && SlotOf(slots, ModificatorName.Salt) is int salt)
+            {
+                player.keys.Tap(kSlotKeys[salt]);
+                cooldown = 20;
+            }
+            return false;
+        }, "the boss race's end", 30_000,
             () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage}");
         player.Note(race.winController!.isSuccessful ? "boss won" : "boss lost");
         player.RunUntil(() => SceneLoadManager.I.currentSceneName != scene && SceneLoadManager.I.isFullyLoaded, "the way on from the boss race", 30_000);
         player.Note(SceneLoadManager.I.currentSceneName.ToString());
+    }
+
+    /// <summary>The bag slot that holds <paramref name="name"/>, as its icon shows; none when no slot does.</summary>
+    static int? SlotOf(InventoryModificatorSlotsController slots, ModificatorName name)
+    {
+        for (int i = 0; i < slots.slots.Length; i++)
+            if (slots.slots[i].isOccupied && slots.slots[i].modificatorName == name) return i;
+        return null;
     }
 
     /// <summary>

@@ -162,4 +162,78 @@ public sealed class JourneyTests : InputFixture
         Assert.Equal(BiomeName.GreenForest, slot.biomeName.value);
         Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
     }
+
+    /// <summary>
+    /// A later biome's boss race from its shortcut, played with keys from the town: won, its task done, the slot in the
+    /// next biome and its money as the session holds it. Only the bosses that the scripted player can beat are listed.
+    /// </summary>
+    [Theory]
+    [InlineData("KCB", SceneName.KCB, BiomeName.ZuzoCity, BiomeName.DustyDesert, SceneName.DDL)]
+    public void A_later_biomes_boss_is_won_from_its_shortcut_and_leads_on(string label, SceneName race, BiomeName biome, BiomeName next, SceneName after)
+    {
+        var player = new JourneyPlayer(Host, Keys);
+        JourneySteps.BossFromShortcut(label, race).play(player);
+        Assert.Equal(new[] { "title", label, race.ToString().Substring(0, 2) + "L", race.ToString(), "boss won", after.ToString() }, player.trail);
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+        var slot = ReadProgress(ProgressPath).slots[0];
+        var boss = slot.questStorage.serializedQuests.Values.Single(q => q.questName == QuestHelper.GetBossQuest(biome));
+        Assert.Equal(QuestState.Completed, boss.state);
+        Assert.Equal(next, slot.biomeName.value);
+        Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+    }
+
+    /// <summary>
+    /// The outro from its shortcut plays its stages, marks the main story complete, unlocks the game-complete
+    /// achievement, rolls the credits and, after presses of Enter, ends in the master menu on the journey selection.
+    /// </summary>
+    [Fact]
+    public void The_outro_marks_the_story_complete_and_ends_in_the_journey_selection()
+    {
+        var player = new JourneyPlayer(Host, Keys);
+        foreach (var step in JourneySteps.OutroFromShortcut) step.play(player);
+        Assert.Equal(new[] { "title", "FBO", "Outro", "credits", "journey selection" }, player.trail);
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+        var storage = ReadProgress(ProgressPath);
+        Assert.True(storage.slots[0].isMainStoryComplete, "The outro did not store the story as complete.");
+        Assert.NotEmpty(storage.achievements.simpleAchievements);
+    }
+
+    /// <summary>A later town from its shortcut: its race is started at the repair box, driven and ends back in the town, which stores the session's money.</summary>
+    [Theory]
+    [InlineData("GFL", SceneName.GFR)]
+    [InlineData("STL", SceneName.STR)]
+    [InlineData("RML", SceneName.RMR)]
+    [InlineData("DDL", SceneName.DDR)]
+    [InlineData("SWL", SceneName.SWR)]
+    public void A_later_towns_race_is_started_and_driven_back_to_the_town(string label, SceneName race)
+    {
+        var player = new JourneyPlayer(Host, Keys);
+        JourneySteps.RaceFromShortcut(label, race).play(player);
+        // The town has no task chosen, so the repair box reminds of the callboard first.
+        Assert.Equal(new[] { "title", label, label, "reminder", race.ToString(), label }, player.trail);
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+        var slot = ReadProgress(ProgressPath).slots[0];
+        Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+    }
+
+    /// <summary>A later town's shop from its shortcut: Enter at the door opens it, Enter buys the first row with the slot's money and the slot stores the tool.</summary>
+    [Theory]
+    [InlineData("GFL", SceneName.GFS, SceneName.GFL)]
+    [InlineData("STL", SceneName.STS, SceneName.STL)]
+    [InlineData("RML", SceneName.RMS, SceneName.RML)]
+    [InlineData("KCL", SceneName.KCS, SceneName.KCL)]
+    [InlineData("DDL", SceneName.DDS, SceneName.DDL)]
+    [InlineData("SWL", SceneName.SWS, SceneName.SWL)]
+    public void A_later_towns_shop_sells_a_tool_for_the_slots_money(string label, SceneName shop, SceneName town)
+    {
+        var player = new JourneyPlayer(Host, Keys);
+        JourneySteps.ShopFromShortcut(label, shop, town).play(player);
+        Assert.Equal(new[] { "title", label, town.ToString(), shop.ToString(), town.ToString() }, player.trail);
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+        var slot = ReadProgress(ProgressPath).slots[0];
+        var (bought, amount) = Assert.Single(player.bought);
+        Assert.True(slot.itemStorage.tools.TryGetValue(bought, out var tool), "The bought tool is not stored.");
+        Assert.Equal(amount, tool!.amount);
+        Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+    }
 }

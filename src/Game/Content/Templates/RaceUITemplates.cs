@@ -49,6 +49,7 @@ public static class RaceUITemplates
         FoxPlace(inventory);
         Zones(zones, window, artTab);
         var counters = Counters(canvas);
+        MainQuestCounter(canvas);
         return new Parts(canvas, rootGroup, inventory, counters, slots);
     }
 
@@ -150,6 +151,21 @@ public static class RaceUITemplates
         counters.canvasGroup = group;
         counters.HideImmediately();
         return counters;
+    }
+
+    // The chosen task's "done / required" under the counters panel: it shows at the start and at each step, then
+    // fades out; it hides itself when no task of several steps is chosen.
+    static MainQuestCounter MainQuestCounter(UiNode canvas)
+    {
+        var panel = canvas.Child("MainQuestCounter").Anchor(1f, 1f).Pivot(1f, 1f).At(-24f, -92f).Size(190f, 56f)
+            .Picture("Race/UI/CountersPanel");
+        var group = panel.Entity.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var text = panel.Child("Count").Stretch().Text("", 26, Color.white, TextAnchor.MiddleCenter);
+        var counter = panel.Entity.AddComponent<MainQuestCounter>();
+        counter.countText = text.Get<Text>();
+        counter.canvasGroup = group;
+        return counter;
     }
 
     /// <summary>The gum manager: the pool's bubble, one interface piece to copy per gum owned, and the row they stand in.</summary>

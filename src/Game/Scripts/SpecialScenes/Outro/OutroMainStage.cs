@@ -168,6 +168,9 @@ public sealed class OutroMainStage : OutroBaseStage
         _seagullsTalkController?.StopTalk(kEnvSoundsFadeDuration);
         _gameCompleteAch?.Trigger();
         SaveManager.I.activeSlot.isMainStoryComplete = true;
+        // The outro ends in the master menu without a scene load, so nothing else would store the finished story
+        // and the achievement before the game quits.
+        SaveManager.I.Save();
         Log.Info("Outro: the main story is complete.");
         EndMusic();
         yield return Fade(_eclipseFadeInPreset);

@@ -1,0 +1,71 @@
+# The first biome's boss race won in the window with real keys, and the outro played to its credits.
+# The development shortcut NFB (every NF task done) opens the town: Space skips the talk before the boss, Return at
+# the repair box starts the boss race, which is driven to its end; the win leads on to the WF town ("Scene WFL is
+# loaded"), a loss would lead back to NFL. Then the shortcut FBO plays the outro to its rolling credits (their way
+# back to the journey selection is played by the headless journey test). Both runs use --fixed-step (the game's own
+# clock, frame by frame) and are read from the game's log; every picture must hold more than a few colours.
+command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
+echo "== the NF boss's win and the outro with real keys under Xvfb"
+boss_home=$(mktemp -d)
+mkdir -p "$boss_home/config"
+printf '{"entries":[{"key":"Gdpr_IsApplicable","type":"int","value":"0"}]}\n' > "$boss_home/config/Preferences.json"
+rm -f artifacts/smoke-journey3-*.png artifacts/smoke-journey3-*.log
+for run in boss outro; do
+  case $run in boss) shortcut=NFB ;; outro) shortcut=FBO ;; esac
+  VL_DATA_DIR="$boss_home/data" VL_CONFIG_DIR="$boss_home/config" xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+    set -u
+    run=$1 shortcut=$2 log=$4
+    "$3" --debug-load "$shortcut" --frames 200000 --fixed-step --seed 1 > "$log" 2>&1 &
+    game=$!
+    trap "kill $game 2>/dev/null || true" EXIT
+    window=$(timeout 90 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+    [ -n "$window" ] || { echo "the game window did not appear" >&2; exit 1; }
+    # Waits for a line of the log (an extended pattern), pressing the given keys in turn, one a second, meanwhile.
+    await() {
+      local line=$1 keys=$2 limit=$3 t=0
+      set -- $keys
+      until grep -Eq "$line" "$log"; do
+        kill -0 "$game" 2>/dev/null || { echo "the game ended before: $line" >&2; exit 1; }
+        [ "$t" -lt "$limit" ] || { echo "not seen in ${limit}s: $line" >&2; tail -20 "$log" >&2; exit 1; }
+        if [ $# -gt 0 ]; then
+          xdotool key --window "$window" "$1" 2>/dev/null || true
+          shift; [ $# -gt 0 ] || set -- $keys
+        fi
+        sleep 1; t=$((t + 1))
+      done
+    }
+    shoot() { sleep 0.5; import -window root "artifacts/smoke-journey3-$1.png"; }
+    if [ "$run" = boss ]; then
+      await "Scene NFL is loaded" "" 90
+      sleep 2
+      shoot town
+      # Space skips the talk; Return on the highlighted repair box starts the race once the talk is over.
+      await "Scene NFB is loaded" "space Return" 120
+      sleep 3
+      shoot race
+      towns=$(grep -c "Scene NFL is loaded" "$log")
+      t=0
+      until grep -q "Scene WFL is loaded" "$log"; do
+        [ "$(grep -c "Scene NFL is loaded" "$log")" -eq "$towns" ] || { echo "the NF boss race was lost: it led back to NFL" >&2; exit 1; }
+        kill -0 "$game" 2>/dev/null || { echo "the game ended in the NF boss race" >&2; exit 1; }
+        [ "$t" -lt 600 ] || { echo "the NF boss race did not end in 600s" >&2; tail -20 "$log" >&2; exit 1; }
+        sleep 1; t=$((t + 1))
+      done
+      sleep 2
+      shoot won
+    else
+      await "Scene Outro is loaded" "" 90
+      await "Outro: the main story is complete" "" 300
+      shoot outro
+      await "Outro: the credits roll" "" 120
+      sleep 2
+      shoot credits
+    fi
+    ' smoke "$run" "$shortcut" src/Desktop/bin/Release/net10.0/VL.Desktop "artifacts/smoke-journey3-$run.log"
+done
+for shot in town race won outro credits; do
+  colours=$(convert "artifacts/smoke-journey3-$shot.png" -format %k info:)
+  [ "$colours" -gt 16 ] || { echo "smoke-journey3-$shot.png holds only $colours colours" >&2; exit 1; }
+  echo "== smoke-journey3-$shot.png holds $colours colours"
+done
+rm -rf "$boss_home"
