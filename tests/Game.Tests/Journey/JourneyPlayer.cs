@@ -27,12 +27,24 @@ public sealed class JourneyPlayer
     {
         _host = host;
         _keys = keys;
+        // Every scene starts from a random sequence of its own, the same on every run: a race then plays the same however
+        // many frames the menus, towns and loads before it took on this machine, and a race tried again is another
+        // race. The host's reset drops the handler with the host.
+        SceneSystem.SceneUnloaded += _ => Engine.Core.Rng.InitState(kSeed + _loads++);
     }
+
+    /// <summary>The first scene's seed ("VL_JOURNEY_SEED" tries another); the scenes after it count on from there.</summary>
+    static readonly int kSeed = int.TryParse(Environment.GetEnvironmentVariable("VL_JOURNEY_SEED"), out int seed) ? seed : HostFixture.kHostSeed;
+
+    int _loads;
 
     public GameHost host => _host;
     public SimulatedKeyboard keys => _keys;
 
     public SceneName currentScene => SceneLoadManager.I.currentSceneName;
+
+    /// <summary>Boss races lost and tried again on the way.</summary>
+    public int lostBossRaces;
 
     public void Note(string what) => trail.Add(what);
 

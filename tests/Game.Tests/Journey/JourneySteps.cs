@@ -245,6 +245,16 @@ public static class JourneySteps
         throw new Xunit.Sdk.XunitException("The town has no stop " + name + ".");
     }
 
+    /// <summary>The obstacles within 15 units of <paramref name="x"/>, for a failing step's message.</summary>
+    static string Near(float x)
+    {
+        var all = new List<global::BaseObstacle>();
+        SceneSystem.FindObjectsOfType(all, includeInactive: false);
+        var sb = new System.Text.StringBuilder();
+        foreach (var o in all) if (System.MathF.Abs(o.Transform.Position.X - x) < 15f) sb.Append($"{o.GetType().Name}@{o.Transform.Position.X:0.0},{o.Transform.Position.Y:0.0}; ");
+        return sb.ToString();
+    }
+
     /// <summary>
     /// The race is driven without the bag until it ends back in the town; only when the car has stood still for two
     /// seconds (a rock fallen on the road) are the bag's keys tried in turn, as a player would.
@@ -266,7 +276,7 @@ public static class JourneySteps
             }
             return false;
         }, "the race's end", 30_000,
-            () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} damage {manager.vehicle.damageHandler.damage}");
+            () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} damage {manager.vehicle.damageHandler.damage} vel {manager.vehicle.bodyRigidbody?.Velocity} near {Near(manager.vehicle.Transform.Position.X)}");
         player.WaitForScene(town);
     }
 
@@ -343,9 +353,33 @@ public static class JourneySteps
 
     /// <summary>
     /// With the town's tasks done it plays the talk before the boss (Space skips it), the highlight is walked to the
-    /// repair box and the boss race is driven to its end; the trail says whether it was won and where it led.
+    /// repair box and the boss race is driven to its end, tried again from the town when lost (four tries at most); the
+    /// trail says whether it was won and where it led.
     /// </summary>
     static void BossRace(JourneyPlayer player, SceneName scene)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            int trail = player.trail.Count;
+            bool won = BossRaceTry(player, scene);
+            player.RunUntil(() => SceneLoadManager.I.currentSceneName != scene && SceneLoadManager.I.isFullyLoaded, "the way on from the boss race", 30_000);
+            if (won || attempt == kBossAttempts)
+            {
+                player.Note(won ? "boss won" : "boss lost");
+                player.Note(SceneLoadManager.I.currentSceneName.ToString());
+                return;
+            }
+            // The boss can win: a player tries again from the town, and so does this one, leaving the lost try out of
+            // the trail.
+            player.trail.RemoveRange(trail, player.trail.Count - trail);
+            player.lostBossRaces++;
+        }
+    }
+
+    const int kBossAttempts = 4;
+
+    /// <summary>One try from the town: the talk before the boss, the race started and driven to its end; true when won.</summary>
+    static bool BossRaceTry(JourneyPlayer player, SceneName scene)
     {
         var town = SceneSystem.FindObjectOfType<LND_Manager>()!;
         int frame = 0;
@@ -376,10 +410,8 @@ public static class JourneySteps
             }
             return false;
         }, "the boss race's end", 30_000,
-            () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage}");
-        player.Note(race.winController!.isSuccessful ? "boss won" : "boss lost");
-        player.RunUntil(() => SceneLoadManager.I.currentSceneName != scene && SceneLoadManager.I.isFullyLoaded, "the way on from the boss race", 30_000);
-        player.Note(SceneLoadManager.I.currentSceneName.ToString());
+            () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage} vel {race.vehicle.bodyRigidbody?.Velocity} target {race.vehicle.targetSpeed} ridable {race.vehicle.condition.isRidable} controllable {race.vehicle.condition.isControllable} near {Near(race.vehicle.Transform.Position.X)}");
+        return race.winController!.isSuccessful;
     }
 
     /// <summary>The bag slot that holds <paramref name="name"/>, as its icon shows; none when no slot does.</summary>

@@ -40,6 +40,9 @@ public sealed partial class ParticleSystem : Behaviour
 
     public int ParticleCount => _count;
 
+    /// <summary>How many particles the buffer holds before it has to grow.</summary>
+    internal int BufferCapacity => _particles.Length;
+
     /// <summary>The renderer that draws this system, added to the entity when it has none yet.</summary>
     public ParticleSystemRenderer Renderer => GetComponent<ParticleSystemRenderer>() ?? AddComponent<ParticleSystemRenderer>();
 
@@ -160,6 +163,7 @@ public sealed partial class ParticleSystem : Behaviour
             return;
         }
         if (_emitting) return;
+        ReserveCapacity();
         EnsureSeeded();
         if (!_playing) ResetCycle();
         _playing = true;
@@ -209,9 +213,57 @@ public sealed partial class ParticleSystem : Behaviour
 
     internal override void EngineEnabled()
     {
+        ReserveCapacity();
         RenderingSystem.Install();
         EffectsSystem.AddParticles(this);
         if (Main.PlayOnAwake) PlaySelf();
+    }
+
+    /// <summary>
+    /// Sizes the particle buffer for what the modules can have alive at once, so a system enabled while a scene loads
+    /// (or its pool fills) does not grow its buffer on its first emission in the middle of play.
+    /// </summary>
+    void ReserveCapacity()
+    {
+        int capacity = EstimatedCapacity();
+        if (_particles.Length < capacity) Array.Resize(ref _particles, capacity);
+    }
+
+    /// <summary>
+    /// The particles the modules can keep alive at once: the rate over time for a lifetime plus every burst of a cycle,
+    /// at their highest values, within 16 and the main module's maximum.
+    /// </summary>
+    internal int EstimatedCapacity()
+    {
+        var main = Main;
+        int max = Math.Max(main.MaxParticles, 16);
+        float lifetime = Highest(main.StartLifetime);
+        float total = 0f;
+        var emission = Emission;
+        if (emission.Enabled)
+        {
+            total += Highest(emission.RateOverTime) * emission.RateOverTimeMultiplier * lifetime;
+            for (int i = 0; i < emission.Bursts.Count; i++)
+            {
+                var burst = emission.Bursts[i];
+                float repeats = burst.CycleCount > 0
+                    ? burst.CycleCount
+                    : MathF.Max(1f, (main.Duration - burst.Time) / MathF.Max(burst.RepeatInterval, 1e-2f));
+                total += Highest(burst.Count) * repeats;
+            }
+        }
+        if (!(total > 16f)) return 16;
+        return total >= max ? max : (int)MathF.Ceiling(total);
+    }
+
+    // The highest value a curve gives: its upper constant, or its curves sampled across the cycle.
+    static float Highest(in MinMaxCurve curve)
+    {
+        if (curve.Mode is ParticleSystemCurveMode.Constant or ParticleSystemCurveMode.TwoConstants)
+            return MathF.Max(curve.ConstantMin, curve.ConstantMax);
+        float highest = 0f;
+        for (int i = 0; i <= 8; i++) highest = MathF.Max(highest, curve.Evaluate(i / 8f, 1f));
+        return highest;
     }
 
     internal override void EngineDisabled()

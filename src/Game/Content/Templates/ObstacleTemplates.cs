@@ -145,8 +145,12 @@ public static class ObstacleTemplates
         return segment;
     }
 
-    /// <summary>The race's obstacle generator (the given one, or a plain one) over the biome's kinds on the road's path; none for a biome without obstacles.</summary>
-    public static ObstacleGenerator? AddToRace(Transform parent, BasePathGenerator path, BiomeContent content, ObstacleGenerator? generator = null)
+    /// <summary>
+    /// The race's obstacle generator (the given one, or a plain one) over the biome's kinds on the road's path; none for a
+    /// biome without obstacles. Without <paramref name="storyQuests"/> (a boss race) the quests that end their race on
+    /// foot are left out: their sub-scenes belong to the biome's usual race only.
+    /// </summary>
+    public static ObstacleGenerator? AddToRace(Transform parent, BasePathGenerator path, BiomeContent content, ObstacleGenerator? generator = null, bool storyQuests = true)
     {
         var obstacles = content.Obstacles;
         if (obstacles == null || obstacles.kinds.Length + content.ObstacleFamilies.Length + content.GroundObstacles.Length == 0) return null;
@@ -164,7 +168,8 @@ public static class ObstacleTemplates
         UsualObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
         GroundObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
         MovingObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
-        generator.SetConfigs(QuestObstacleTemplates.WithQuests(configs.ToArray(), content.QuestObstacles, path, spawnRoot, parent));
+        var quests = storyQuests ? content.QuestObstacles : QuestObstacleTemplates.WithoutStories(content.QuestObstacles);
+        generator.SetConfigs(QuestObstacleTemplates.WithQuests(configs.ToArray(), quests, path, spawnRoot, parent));
         generator.firstMomentRange = obstacles.firstMoment;
         generator.periodRange = obstacles.period;
         return generator;

@@ -116,6 +116,20 @@ public static class QuestObstacleTemplates
         Assets.RegisterTemplate(PathOf(Sapling), static () => BuildSapling().Entity);
     }
 
+    /// <summary>The kinds without the story quests' obstacles (the pants and the girlfriend), which need their usual race.</summary>
+    public static Kind[] WithoutStories(Kind[] kinds)
+    {
+        int count = 0;
+        foreach (var kind in kinds) if (!IsStory(kind)) count++;
+        if (count == kinds.Length) return kinds;
+        var kept = new Kind[count];
+        int at = 0;
+        foreach (var kind in kinds) if (!IsStory(kind)) kept[at++] = kind;
+        return kept;
+    }
+
+    static bool IsStory(Kind kind) => kind.name is QuestStoryTemplates.Pants or QuestStoryTemplates.Girlfriend;
+
     /// <summary>
     /// The usual configs followed by those of the biome's quest obstacles; a race with spice volcanoes also gets the car's
     /// spice catcher under <paramref name="parent"/>.

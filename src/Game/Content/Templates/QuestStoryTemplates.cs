@@ -61,7 +61,6 @@ public static class QuestStoryTemplates
     static void Register()
     {
         foreach (var (piece, recipe) in Recipes) ArtRecipes.ByPath[ArtOf(piece)] = recipe;
-        SpeechBubbleTemplates.Family.Require();
         Assets.RegisterTemplate(PathOf(Pants), static () => BuildPants().Entity);
         Assets.RegisterTemplate(PathOf(Girlfriend), static () => BuildGirlfriend().Entity);
     }
@@ -158,6 +157,7 @@ public static class QuestStoryTemplates
     static Speaker Speaker(SceneNode root, SceneNode character, SpeakerName name)
     {
         var bubbleNode = Ui.Node(root.Transform, name + " Speech Bubble").Inactive();
+        SpeechBubbleTemplates.Family.Require();
         var bubble = SpeechBubbleKit.Build(bubbleNode, GameUi.RoundedSprite("SpeechBubbles/Rounded"), character.Transform, kBubbleOffset, kBubbleSize, fontSize: 20);
         var speaker = character.Entity.AddComponent<Speaker>();
         speaker.speakerName = name;

@@ -159,6 +159,21 @@ public class LakeObstacleTests : HostFixture
     }
 
     [Fact]
+    public void A_car_caught_while_invulnerable_is_trapped_once_frozen()
+    {
+        var lake = Lake();
+        var car = new ObstacleCar(new Vector2(10.5f, 0f), new Vector2(2f, 0f));
+        car.car.isInvulnerable = true;
+        Host.RunFrames(1);
+        ((ITriggerHandler)lake).OnTriggerEnter(car.body);
+        Assert.Equal(VehicleState.Normal, car.car.state);
+        Host.RunFrames(90);
+        Assert.False(lake.isFreezing);
+        Assert.Equal(BodyConstraints.FreezeAll, car.car.bodyRigidbody!.Constraints);
+        Assert.Equal(VehicleState.AlmostStuck, car.car.state);
+    }
+
+    [Fact]
     public void A_crash_over_the_lake_turns_it_solid()
     {
         var lake = Lake();

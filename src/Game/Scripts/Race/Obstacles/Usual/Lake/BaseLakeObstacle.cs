@@ -224,6 +224,9 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         _effects?.Stop();
         _isFreezing = false;
         _freezeRoutine = null;
+        // A car caught while invulnerable after a hit had the lake's harm ignored: frozen and still driving it would
+        // stand on the ice for good, so the catch traps it now.
+        if (vehicle.state == VehicleState.Normal) vehicle.damageHandler.HandleDamager(this);
     }
 
     void StopFreeze()
