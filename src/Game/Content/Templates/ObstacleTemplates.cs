@@ -147,10 +147,10 @@ public static class ObstacleTemplates
 
     /// <summary>
     /// The race's obstacle generator (the given one, or a plain one) over the biome's kinds on the road's path; none for a
-    /// biome without obstacles. Without <paramref name="storyQuests"/> (a boss race) the quests that end their race on
-    /// foot are left out: their sub-scenes belong to the biome's usual race only.
+    /// biome without obstacles. The quest obstacles are those a race of <paramref name="race"/>'s type lays (all when no
+    /// race is given).
     /// </summary>
-    public static ObstacleGenerator? AddToRace(Transform parent, BasePathGenerator path, BiomeContent content, ObstacleGenerator? generator = null, bool storyQuests = true)
+    public static ObstacleGenerator? AddToRace(Transform parent, BasePathGenerator path, BiomeContent content, ObstacleGenerator? generator = null, BaseRaceManager? race = null)
     {
         var obstacles = content.Obstacles;
         if (obstacles == null || obstacles.kinds.Length + content.ObstacleFamilies.Length + content.GroundObstacles.Length == 0) return null;
@@ -168,7 +168,7 @@ public static class ObstacleTemplates
         UsualObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
         GroundObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
         MovingObstacleTemplates.AddConfigs(configs, content, path, spawnRoot);
-        var quests = storyQuests ? content.QuestObstacles : QuestObstacleTemplates.WithoutStories(content.QuestObstacles);
+        var quests = race == null ? content.QuestObstacles : QuestObstacleTemplates.For(content.QuestObstacles, race);
         generator.SetConfigs(QuestObstacleTemplates.WithQuests(configs.ToArray(), quests, path, spawnRoot, parent));
         generator.firstMomentRange = obstacles.firstMoment;
         generator.periodRange = obstacles.period;

@@ -30,7 +30,8 @@ public static class QuestObstacleTemplates
     public const string Firefly = "Firefly";
 
     /// <summary>One quest obstacle a race may place: its template's name and its weighting while its quest is on.</summary>
-    public readonly record struct Kind(string name, ObstacleConfig.Data data, int poolSize = 2);
+    /// <summary>A quest obstacle kind; one with a <paramref name="race"/> type is laid only in a race of that manager type.</summary>
+    public readonly record struct Kind(string name, ObstacleConfig.Data data, int poolSize = 2, System.Type? race = null);
 
     /// <summary>While a quest is on, its obstacles come often, and the first ones early.</summary>
     public static readonly ObstacleConfig.Data Frequent = new() { probability = 3f, spawnInRawTimes = 2, guaranteedCount = 3 };
@@ -58,7 +59,7 @@ public static class QuestObstacleTemplates
     public static readonly Kind[] Swamp =
     {
         new(QuestPieceTemplates.GiftTree, Frequent), new(QuestPlantTemplates.Mint, Frequent), new(QuestGatherTemplates.Flowers, Frequent),
-        new(QuestStoryTemplates.Girlfriend, QuestStoryTemplates.Story, poolSize: 1),
+        new(QuestStoryTemplates.Girlfriend, QuestStoryTemplates.Story, poolSize: 1, race: typeof(SWR_Manager)),
     };
 
     public static readonly Kind[] RockyMountains =
@@ -73,7 +74,7 @@ public static class QuestObstacleTemplates
     public static readonly Kind[] Steppe =
     {
         new(QuestGatherTemplates.Dew, Frequent), new(QuestSteppeTemplates.Hat, Once, poolSize: 1),
-        new(QuestSteppeTemplates.Billboards, Frequent), new(QuestStoryTemplates.Pants, QuestStoryTemplates.Story, poolSize: 1),
+        new(QuestSteppeTemplates.Billboards, Frequent), new(QuestStoryTemplates.Pants, QuestStoryTemplates.Story, poolSize: 1, race: typeof(STR_Manager)),
     };
 
     public static readonly TemplateFamily Family = new(nameof(QuestObstacleTemplates), Register);
@@ -116,19 +117,22 @@ public static class QuestObstacleTemplates
         Assets.RegisterTemplate(PathOf(Sapling), static () => BuildSapling().Entity);
     }
 
-    /// <summary>The kinds without the story quests' obstacles (the pants and the girlfriend), which need their usual race.</summary>
-    public static Kind[] WithoutStories(Kind[] kinds)
+    /// <summary>
+    /// The kinds a race of <paramref name="race"/>'s type lays: the story quests' obstacles, whose sub-scenes belong to
+    /// their biome's usual race, are left out of its boss race and of any other race.
+    /// </summary>
+    public static Kind[] For(Kind[] kinds, BaseRaceManager? race)
     {
         int count = 0;
-        foreach (var kind in kinds) if (!IsStory(kind)) count++;
+        foreach (var kind in kinds) if (Belongs(kind, race)) count++;
         if (count == kinds.Length) return kinds;
         var kept = new Kind[count];
         int at = 0;
-        foreach (var kind in kinds) if (!IsStory(kind)) kept[at++] = kind;
+        foreach (var kind in kinds) if (Belongs(kind, race)) kept[at++] = kind;
         return kept;
     }
 
-    static bool IsStory(Kind kind) => kind.name is QuestStoryTemplates.Pants or QuestStoryTemplates.Girlfriend;
+    static bool Belongs(Kind kind, BaseRaceManager? race) => kind.race == null || kind.race.IsInstanceOfType(race);
 
     /// <summary>
     /// The usual configs followed by those of the biome's quest obstacles; a race with spice volcanoes also gets the car's

@@ -44,8 +44,8 @@ public static class RaceContent
         if (race && race!.cameraParallax == null) race.cameraParallax = world.Parallax;
         foreach (var feature in content.Features) feature(world);
         // A story quest's generator and sub-scene belong to the biome's usual race; its boss race lays plain obstacles.
-        bool usualRace = race is not BaseBossRaceManager;
-        obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content, usualRace ? world.ObstacleGenerator : null, storyQuests: usualRace);
+        var generator = race is BaseBossRaceManager ? null : world.ObstacleGenerator;
+        obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content, generator, race);
         var mushrooms = PickupTemplates.AddMushroomGenerator(builder.Transform, world.DancingMushrooms);
         // The usual and boss races lay powerups on their tracks (a boss manager switches its generator on and off);
         // the tutorial teaches on a track of its own and brings none.
