@@ -83,6 +83,7 @@ public static class RMEScene
         _ = zones;
         world.persistentBacklights = new BaseBacklight[] { yellowLight, greenLight, redLight };
         manager.zoneManager = zoneManager;
+        RMEArrival.Build(manager, Art(RockArt));
     }
 
     static Sprite Art(string path) => Assets.Load<Sprite>(path)!;

@@ -5,14 +5,21 @@ using TravelBook;
 
 /// <summary>
 /// The Rocky Mountains' water puzzle: the yokes send water into the crater, the water rises level by level, and the
-/// meteorite that floats up with it wins the challenge when it leaves the crater. Play starts when the scene has
-/// started; the water's levels bring their dialogues, and the win plays its dialogue before the Meteorite art.
+/// meteorite that floats up with it wins the challenge when it leaves the crater. The scene opens with the arrival:
+/// the heroine and Diveva come in, the arrival dialogue shows the meteorite, and play starts once the camera is back
+/// at its own zoom and focus. Photo mode stays locked until then. The water's levels bring their dialogues, and the
+/// win plays its dialogue before the Meteorite art.
 /// </summary>
 public sealed class RME_Manager : REV_Manager<RME_Manager>
 {
     public const float kDefaultArtPresentationDelay = 2f;
 
+    [Stored] RME_Ruz? _ruz;
+    [Stored] RME_Diveva? _diveva;
+    [Stored] RME_CameraController? _cameraController;
     [Stored] BaseDialoguePlayer? _dialoguePlayer;
+    [Stored] RME_DialogueEventContainer? _dialogueEventContainer;
+    [Stored] BaseDialogue? _arrivalDialogue;
     [Stored] RME_Water? _water;
     [Stored] RME_Meteorite? _meteorite;
     [Stored] BaseDialogue?[] _mediumLevellDialogues = new BaseDialogue?[2];
@@ -33,6 +40,11 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
 
     public override ArtName receivedArt => ArtName.Meteorite;
 
+    public RME_Ruz? ruz { get => _ruz; set => _ruz = value; }
+    public RME_Diveva? diveva { get => _diveva; set => _diveva = value; }
+    public RME_CameraController? cameraController { get => _cameraController; set => _cameraController = value; }
+    public RME_DialogueEventContainer? dialogueEventContainer { get => _dialogueEventContainer; set => _dialogueEventContainer = value; }
+    public BaseDialogue? arrivalDialogue { get => _arrivalDialogue; set => _arrivalDialogue = value; }
     public BaseDialoguePlayer? dialoguePlayer { get => _dialoguePlayer; set => _dialoguePlayer = value; }
     public RME_Water? water { get => _water; set => _water = value; }
     public RME_Meteorite? meteorite { get => _meteorite; set => _meteorite = value; }
@@ -46,7 +58,7 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        _dialoguePlayer?.Init();
+        PhotoModeManager.isLocked = true;
         if (_water) _water!.onLevelDialogue += _onLevelDialogue ??= OnLevelDialogue;
         if (_meteorite) _meteorite!.onTakeOut += _onTakeOut ??= ChallengeComplete;
     }
@@ -54,22 +66,65 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     protected override void StartInternal()
     {
         base.StartInternal();
+        // The scene's objects wake after the manager, which is built first: the player can start its routine only now.
+        _dialoguePlayer?.Init();
         zoneManager?.Init();
-        RaiseChallengeStartedEvent();
+        BindDialogueEvents();
+        StartRoutine(ArrivalCoroutine());
+    }
+
+    void BindDialogueEvents()
+    {
+        if (!_dialogueEventContainer || !_dialoguePlayer) return;
+        _dialogueEventContainer!.Bind(_dialoguePlayer!, RME_DialogueEventName.LockZones, () => zoneManager?.LockZones());
+        _dialogueEventContainer.Bind(_dialoguePlayer!, RME_DialogueEventName.UnlockZones, () => zoneManager?.UnlockZones());
+        _dialogueEventContainer.Bind(_dialoguePlayer!, RME_DialogueEventName.RuzNoticedMeteorite, OnRuzNoticedMeteorite);
+    }
+
+    /// <summary>The heroine and Diveva come in; the arrival dialogue plays; she walks on and the camera settles, which starts play.</summary>
+    IEnumerator ArrivalCoroutine()
+    {
+        _diveva?.Arrive();
+        if (_ruz)
+        {
+            _ruz!.Arrive();
+            yield return _ruz.wait;
+        }
+        if (_dialoguePlayer && _arrivalDialogue && _dialoguePlayer!.CanPlay(_arrivalDialogue))
+        {
+            _dialoguePlayer.Play(_arrivalDialogue);
+            while (_dialoguePlayer.isPlaying) yield return null;
+        }
+        Engine.Core.Log.Info("RM water puzzle: the arrival is over.");
+        _ruz?.MoveToChallengePoint();
+        if (_cameraController) _cameraController!.TweenToDefaultState();
+        else RaiseChallengeStartedEvent();
+    }
+
+    /// <summary>The arrival dialogue's event: the camera looks over to the meteorite and Diveva flies to it.</summary>
+    public void OnRuzNoticedMeteorite()
+    {
+        Engine.Core.Log.Info("RM water puzzle: the heroine noticed the meteorite.");
+        _cameraController?.TweenToRightFocusPoint();
+        _diveva?.MoveToMeteoritePoint();
     }
 
     protected override void OnDestroyInternal()
     {
         if (_water && _onLevelDialogue != null) _water!.onLevelDialogue -= _onLevelDialogue;
         if (_meteorite && _onTakeOut != null) _meteorite!.onTakeOut -= _onTakeOut;
+        // A scene left during its arrival must not leave photo mode locked for the next one.
+        PhotoModeManager.isLocked = false;
         base.OnDestroyInternal();
     }
 
-    /// <summary>Play starts: the controls unlock and the leave button shows.</summary>
+    /// <summary>Play starts, once: the controls unlock, Diveva leaves, the leave button shows and photo mode unlocks.</summary>
     public void RaiseChallengeStartedEvent()
     {
+        if (challengeState != REV_ChallengeState.None) return;
         onChallengeStarted?.Invoke();
         UpdateChallengeState(REV_ChallengeState.Play);
+        PhotoModeManager.isLocked = false;
         Engine.Core.Log.Info("RM water puzzle: play starts.");
     }
 
