@@ -89,19 +89,8 @@ public static class RMEArrival
 
     static void Dialogues(RME_Manager manager)
     {
-        var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
-        var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
-        var ruz = LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), manager.ruz!.Entity, SpeakerName.Ruz, rounded);
-        var diveva = LandingSceneKit.VoiceIn(bubbles.Child("Diveva Bubble"), manager.diveva!.Entity, SpeakerName.Diveva, rounded, 1f);
-        var player = SceneNode.Create("Dialogues").Entity.AddComponent<UsualDialoguePlayer>();
-        player.persistentSpeakers = new Speaker?[] { ruz, diveva };
-        manager.dialoguePlayer = player;
-        var container = DataAsset.CreateInstance<RME_DialogueEventContainer>();
-        var names = System.Enum.GetValues<RME_DialogueEventName>();
-        var events = new RME_DialogueEvent?[names.Length];
-        for (int i = 0; i < names.Length; i++) events[i] = Assets.Load<RME_DialogueEvent>(kFolder + "Events/" + names[i]);
-        container.SetEvents(events);
-        manager.dialogueEventContainer = container;
+        manager.dialoguePlayer = ChallengeSceneKit.DialoguePlayer((manager.ruz!.Entity, SpeakerName.Ruz, 2.2f), (manager.diveva!.Entity, SpeakerName.Diveva, 1f));
+        manager.dialogueEventContainer = ChallengeSceneKit.DialogueEvents<RME_DialogueEventContainer, RME_DialogueEventName, RME_DialogueEvent>(kFolder);
         manager.arrivalDialogue = Dialogue("Arrival");
         manager.mediumLevellDialogues = new[] { Dialogue("MediumLevel0"), Dialogue("MediumLevel1") };
         manager.highLevelDialogue = Dialogue("HighLevel");

@@ -67,18 +67,20 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        _dialoguePlayer?.Init();
         zoneManager?.Init();
         KCE_Power.onStateChanged += _onGeneratorStateChanged;
         KCE_Pattern.onComplete += _onPatternComplete;
         KCE_WireCut.onWireCut += _onWireCut;
         UpdateChallengeState(REV_ChallengeState.Play);
-        _ruz?.Init(this);
     }
 
     protected override void StartInternal()
     {
         base.StartInternal();
+        // The scene's objects wake after the manager, which is built first: the player can start its routine only now.
+        // Binding an event initialises the player too, so the heroine, who binds one, is initialised after it.
+        _dialoguePlayer?.Init();
+        _ruz?.Init(this);
         BindDialogueEvent(KCE_DialogueEventName.SkipFailEventPhrase, FadeEndEclipse);
         BindDialogueEvent(KCE_DialogueEventName.SkipStartGamePhrase, _onStartGame);
         BindDialogueEvent(KCE_DialogueEventName.SkipRoundResultPhrase, _onNextRound);
