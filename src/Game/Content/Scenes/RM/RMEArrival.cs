@@ -22,14 +22,15 @@ public static class RMEArrival
     const float kLedgeLeft = -13f;
     const float kLedgeRight = -2.8f;
     const float kAppearX = -11f;
-    const float kArrivalX = -7.5f;
+    const float kArrivalX = -6.2f;
     const float kChallengeX = -5.2f;
     const float kDivevaSpeed = 1.2f;
     const float kDivevaCircle = 0.45f;
     const int kDivevaCirclePoints = 6;
-    static readonly Color DivevaColor = new(0.75f, 0.55f, 1f, 1f);
+    // The challenge rig's bounds are the race kit's, centred here on every screen.
+    static readonly Vector2 kBoundsCentre = new(0f, 1.5f);
 
-    public static void Build(RME_Manager manager, Sprite rock)
+    public static void Build(RME_Manager manager, Sprite rock, Sprite divevaArt)
     {
         var ledge = SceneNode.Create("Ledge").Tag(Tags.Surface).Layer(Layers.Ground.number)
             .At((kLedgeLeft + kLedgeRight) * 0.5f, kLedgeTop - 1.5f).Scale(kLedgeRight - kLedgeLeft, 3f).Sprite(rock, order: 4);
@@ -44,10 +45,11 @@ public static class RMEArrival
             ruz.challengePoint = Point("Challenge Point", kChallengeX, kLedgeTop);
         });
 
-        var arrival = Point("Diveva Arrival Point", kArrivalX + 1.2f, 0.6f);
+        var arrival = Point("Diveva Arrival Point", kArrivalX + 2f, 0.4f);
         var meteoritePoint = Point("Diveva Meteorite Point", 0.4f, -0.7f);
-        manager.diveva = ChallengeSceneKit.StandIn<RME_Diveva>("Diveva", new Vector2(kAppearX - 1f, 2f), new Vector2(0.5f, 0.5f), DivevaColor, diveva =>
+        manager.diveva = SceneNode.Assemble<RME_Diveva>("Diveva", null, (node, diveva) =>
         {
+            node.At(kAppearX - 1f, 2f).Sprite(divevaArt, order: 10);
             diveva.speed = kDivevaSpeed;
             diveva.appearPoint = Point("Diveva Appear Point", kAppearX - 1f, 2f);
             diveva.arrivalPoint = arrival;
@@ -66,14 +68,22 @@ public static class RMEArrival
             camera.revuzeCamera = rig;
             camera.revuzeCameraFloater = rig.floater;
             camera.meteoriteShowAwait = Assets.Load<PhraseAwait>(kFolder + "MeteoriteShowAwait");
-            camera.leftFocusPoint = Point("Left Focus Point", kArrivalX + 0.5f, kLedgeTop + 1.2f);
-            camera.rightFocusPoint = Point("Right Focus Point", 0.4f, -0.9f);
+            // The focus point is the point that stays put while the rig zooms: at zoom z the view's centre is
+            // focus + (bounds' centre - focus) / z, so each point is placed for the centre it should give at the first zoom.
+            camera.leftFocusPoint = FocusFor("Left Focus Point", new Vector2(kArrivalX + 0.8f, kLedgeTop + 1f));
+            camera.rightFocusPoint = FocusFor("Right Focus Point", new Vector2(0.4f, -1.1f));
         });
 
         Dialogues(manager);
     }
 
     static Transform Point(string name, float x, float y) => SceneNode.Create(name).At(x, y).Transform;
+
+    static Transform FocusFor(string name, Vector2 viewCentre)
+    {
+        var focus = (viewCentre - kBoundsCentre / RME_CameraController.kInitZoom) / (1f - 1f / RME_CameraController.kInitZoom);
+        return Point(name, focus.X, focus.Y);
+    }
 
     static PositionHelper Circle()
     {

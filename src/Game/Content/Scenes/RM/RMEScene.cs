@@ -25,6 +25,7 @@ public static class RMEScene
     public const string WaterArt = ArtFolder + "Water";
     public const string RockArt = ArtFolder + "Rock";
     public const string MeteoriteArt = ArtFolder + "Meteorite";
+    public const string DivevaArt = ArtFolder + "Diveva";
     const float kCraterHalfWidth = 2f;
     const float kCraterFloorY = -1.6f;
     static readonly float[] kLevelY = { -2.2f, -1.1f, -0.1f, 1.1f };
@@ -42,6 +43,7 @@ public static class RMEScene
         [WaterArt] = Shape(ArtShape.Box, 400, 330, new(0.25f, 0.5f, 0.9f, 0.8f), new(0.4f, 0.7f, 1f, 0.8f), new(0.5f, 1f)),
         [RockArt] = Shape(ArtShape.Box, 100, 100, new(0.42f, 0.38f, 0.4f), new(0.3f, 0.27f, 0.3f), new(0.5f, 0.5f)),
         [MeteoriteArt] = Shape(ArtShape.Circle, 60, 60, new(0.95f, 0.55f, 0.2f), new(1f, 0.85f, 0.4f), new(0.5f, 0.5f)),
+        [DivevaArt] = Shape(ArtShape.Circle, 36, 36, new(0.8f, 0.6f, 1f), new(1f, 0.9f, 1f), new(0.5f, 0.5f)),
     };
 
     static void Register()
@@ -83,7 +85,7 @@ public static class RMEScene
         _ = zones;
         world.persistentBacklights = new BaseBacklight[] { yellowLight, greenLight, redLight };
         manager.zoneManager = zoneManager;
-        RMEArrival.Build(manager, Art(RockArt));
+        RMEArrival.Build(manager, Art(RockArt), Art(DivevaArt));
     }
 
     static Sprite Art(string path) => Assets.Load<Sprite>(path)!;
