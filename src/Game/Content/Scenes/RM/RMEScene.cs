@@ -26,6 +26,8 @@ public static class RMEScene
     public const string RockArt = ArtFolder + "Rock";
     public const string MeteoriteArt = ArtFolder + "Meteorite";
     public const string DivevaArt = ArtFolder + "Diveva";
+    public const string WaveArt = ArtFolder + "Wave";
+    const int kWaveCount = 4;
     const float kCraterHalfWidth = 2f;
     const float kCraterFloorY = -1.6f;
     static readonly float[] kLevelY = { -2.2f, -1.1f, -0.1f, 1.1f };
@@ -43,6 +45,7 @@ public static class RMEScene
         [WaterArt] = Shape(ArtShape.Box, 400, 330, new(0.25f, 0.5f, 0.9f, 0.8f), new(0.4f, 0.7f, 1f, 0.8f), new(0.5f, 1f)),
         [RockArt] = Shape(ArtShape.Box, 100, 100, new(0.42f, 0.38f, 0.4f), new(0.3f, 0.27f, 0.3f), new(0.5f, 0.5f)),
         [MeteoriteArt] = Shape(ArtShape.Circle, 60, 60, new(0.95f, 0.55f, 0.2f), new(1f, 0.85f, 0.4f), new(0.5f, 0.5f)),
+        [WaveArt] = Shape(ArtShape.Circle, 100, 16, new(0.5f, 0.75f, 1f, 0.9f), new(0.8f, 0.92f, 1f, 0.9f), new(0.5f, 0.5f)),
         [DivevaArt] = Shape(ArtShape.Circle, 36, 36, new(0.8f, 0.6f, 1f), new(1f, 0.9f, 1f), new(0.5f, 0.5f)),
     };
 
@@ -150,7 +153,16 @@ public static class RMEScene
         buoyancy.Density = 6f;
         buoyancy.LinearDrag = 3f;
         meteorite.waterTrigger = box;
+        var waves = new RME_SwingableObject?[kWaveCount];
+        for (int i = 0; i < waves.Length; i++)
+        {
+            float x = -kCraterHalfWidth + (i + 0.5f) * kCraterHalfWidth * 2f / kWaveCount;
+            waves[i] = node.Child("Wave " + i).At(x, 0f).Sprite(Art(WaveArt), order: 4).Add<RME_SwingableObject>().Get<RME_SwingableObject>();
+        }
+        node.Add<RME_WavesManager>(out var wavesManager);
+        wavesManager.waves = waves;
         node.Add<RME_Water>(out var water);
+        water.wavesManager = wavesManager;
         (water.water, water.waterLevels, water.craterCounter, water.meteorite) = (node.Transform, levels, counter, meteorite);
         return water;
     }
