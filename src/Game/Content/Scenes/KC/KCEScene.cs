@@ -128,6 +128,12 @@ public static class KCEScene
         _ = zones;
         manager.zoneManager = zoneManager;
         manager.diveva = ChallengeSceneKit.StandIn<KCE_Diveva>("Diveva", new Vector2(4f, 2.5f), new Vector2(0.7f, 0.7f), DivevaColor, d => d.manager = manager);
+        manager.cameraController = SceneNode.Assemble<KCE_CameraController>("Camera Controller", null, (_, camera) =>
+        {
+            camera.revuzeCamera = manager.revuzeCamera;
+            camera.appearPoint = manager.ruz.appearPoint;
+            camera.followerTarget = manager.ruz.ruzTransform;
+        });
         Dialogues(manager);
     }, namePlate: false);
 

@@ -17,6 +17,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     [Stored] KCE_Pattern? _pattern;
     [Stored] KCE_Ruz? _ruz;
     [Stored] KCE_Diveva? _diveva;
+    [Stored] KCE_CameraController? _cameraController;
     [Stored] BaseDialoguePlayer? _dialoguePlayer;
     [Stored] KCE_DialogueEventContainer? _dialogueEventContainer;
     [Stored] BaseDialogue? _introDialogue;
@@ -29,6 +30,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     readonly Action<int> _onWireCut;
     readonly Action _onNextRound;
     readonly Action _onStartGame;
+    Action? _onRuzArrived;
 
     public KCE_Manager()
     {
@@ -50,6 +52,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     public KCE_Pattern? pattern { get => _pattern; set => _pattern = value; }
     public KCE_Ruz? ruz { get => _ruz; set => _ruz = value; }
     public KCE_Diveva? diveva { get => _diveva; set => _diveva = value; }
+    public KCE_CameraController? cameraController { get => _cameraController; set => _cameraController = value; }
     public BaseDialoguePlayer? dialoguePlayer { get => _dialoguePlayer; set => _dialoguePlayer = value; }
     public KCE_DialogueEventContainer? dialogueEventContainer { get => _dialogueEventContainer; set => _dialogueEventContainer = value; }
     public BaseDialogue? introDialogue { get => _introDialogue; set => _introDialogue = value; }
@@ -99,8 +102,16 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
         if (_dialogueEventContainer && _dialoguePlayer) _dialogueEventContainer!.Bind(_dialoguePlayer!, name, action);
     }
 
+    /// <summary>The heroine stands at her arrive point: once the camera is home, she counts as arrived.</summary>
+    public void OnRuzReachedArrivePoint()
+    {
+        if (_cameraController) _cameraController!.Settle(_onRuzArrived ??= () => RaiseSceneLineEvent(KCE_SceneLineEvent.RuzArrived));
+        else RaiseSceneLineEvent(KCE_SceneLineEvent.RuzArrived);
+    }
+
     public void RaiseSceneLineEvent(KCE_SceneLineEvent e)
     {
+        if (e == KCE_SceneLineEvent.DivevaFlewAway && _cameraController) _cameraController!.StartFollowing();
         sceneLineEvent?.Invoke(e);
         if (e != KCE_SceneLineEvent.RuzArrived || _stage != KCE_FlowStage.Intro) return;
         _photoModeStage = KCE_ChallengePhotoModeHelper.Stage.Challenge;
