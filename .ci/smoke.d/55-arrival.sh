@@ -26,13 +26,14 @@ fi
 echo "== RME's arrival screenshot saved to artifacts/smoke-arrival-RME-show.png"
 
 echo "== RME's arrival ends in play"
-arrival_run RME 1500 artifacts/smoke-arrival-RME-play.png "$arrival_log"
+arrival_run RME 2700 artifacts/smoke-arrival-RME-play.png "$arrival_log"
 grep -q "RM water puzzle: play starts." "$arrival_log" \
   || { echo "the water puzzle did not start after its arrival" >&2; cat "$arrival_log" >&2; exit 1; }
 echo "== RME's play screenshot saved to artifacts/smoke-arrival-RME-play.png"
 
-# The frame counts fall in the tutorial's second picture (each picture shows for 3 s).
-for run in GFE:600 KCE:450; do
+# The frame counts fall in the tutorial's second picture (each picture shows for 3 s); the KC one starts after Diveva's
+# intro, about 16 s in.
+for run in GFE:600 KCE:1240; do
   scene=${run%:*}
   echo "== $scene's touch tutorial on a simulated touch screen"
   arrival_run "$scene" "${run#*:}" "artifacts/smoke-arrival-$scene-touch.png" "$arrival_log" --touch

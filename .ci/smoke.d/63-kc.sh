@@ -1,8 +1,9 @@
 # The KC town and the city challenge. The town on a new slot: the heroine walks in and the arrival dialogue starts,
-# with the opponent's opening mark on the big tic-tac-toe board. The challenge with real keys: once Diveva has
-# powered the generator, Tab turns the wheel to yellow, Enter locks the main crystal's laser onto the yellow crystal
-# above it, Tab turns the wheel to green and Left turns the yellow crystal's laser onto the green crystal, which Enter
-# locks: the screenshot shows the chain mid-play. Uses play_showcase of 50-showinput.sh (sourced before this file).
+# with the opponent's opening mark on the big tic-tac-toe board. The challenge with real keys: once the intro dialogue
+# is over and Diveva has powered the generator (the run waits for its line in the game's log, $4 of play_showcase),
+# Tab turns the wheel to yellow, Enter locks the main crystal's laser onto the yellow crystal above it, Tab turns the
+# wheel to green and Left turns the yellow crystal's laser onto the green crystal, which Enter locks: the screenshot
+# shows the chain mid-play. Uses play_showcase of 50-showinput.sh (sourced before this file).
 declare -F play_showcase >/dev/null || { echo "play_showcase of 50-showinput.sh is missing" >&2; exit 1; }
 
 kc_log=$(mktemp)
@@ -17,10 +18,10 @@ echo "== KC town arrival screenshot saved to artifacts/smoke-kc-KCL-arrival.png"
 echo "== KCE played with real keys under Xvfb"
 play_showcase KCE artifacts/smoke-kc-KCE-keys.log '
   tap() { xdotool keydown --window "$window" "$1"; sleep 0.15; xdotool keyup --window "$window" "$1"; sleep 1; }
-  sleep 9
+  for i in $(seq 1 120); do grep -q "KC lasers: the generator is on" "$4" && break; sleep 0.5; done; sleep 1
   tap Tab; tap Return; tap Tab
   xdotool keydown --window "$window" Left; sleep 6; xdotool keyup --window "$window" Left; sleep 0.5
-  tap Return' artifacts/smoke-kc-KCE-midplay.png 1560
+  tap Return' artifacts/smoke-kc-KCE-midplay.png 2400
 grep -q "KC lasers: the generator is on" artifacts/smoke-kc-KCE-keys.log \
   || { echo "Diveva did not power the generator" >&2; cat artifacts/smoke-kc-KCE-keys.log >&2; exit 1; }
 grep -q "KC lasers: a Yellow crystal is locked, the chain holds 2." artifacts/smoke-kc-KCE-keys.log \

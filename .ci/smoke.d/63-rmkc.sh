@@ -13,14 +13,16 @@ if grep -q "^\[Error\]\|^\[Exception\]" "$rmkc_log"; then echo "the RM town logg
 rm -f "$rmkc_log"
 echo "== RM town arrival screenshot saved to artifacts/smoke-rmkc-RML-arrival.png"
 
-# Play starts after the arrival (the heroine walks in, the camera shows the meteorite and comes back, about 21 s).
-rmkc_wait='for i in $(seq 120); do grep -q "RM water puzzle: play starts." "$4" && break; sleep 0.5; done; sleep 0.5'
+# Play starts after the arrival (the heroine walks in, the arrival dialogue, the camera shows the meteorite and
+# comes back: about half a minute). Input sent before is ignored: each run waits for the log line of the start
+# (the log is $4 of play_showcase).
+rmkc_wait='for i in $(seq 1 180); do grep -q "RM water puzzle: play starts." "$4" && break; sleep 0.5; done; sleep 0.5'
 rmkc_tap='xdotool keydown --window "$window" "$1"; sleep 0.2; xdotool keyup --window "$window" "$1"; sleep 0.8'
 echo "== RME solved with real keys under Xvfb"
 play_showcase RME artifacts/smoke-rmkc-RME-keys.log "
   tap() { $rmkc_tap; }
   $rmkc_wait
-  for key in Up Tab Down Tab Down Down; do tap \$key; done" artifacts/smoke-rmkc-RME-keys.png 2600
+  for key in Up Tab Down Tab Down Down; do tap \$key; done" artifacts/smoke-rmkc-RME-keys.png 3600
 grep -q "RM water puzzle: the water stands at High." artifacts/smoke-rmkc-RME-keys.log \
   || { echo "the keys did not bring the crater water up" >&2; cat artifacts/smoke-rmkc-RME-keys.log >&2; exit 1; }
 echo "== the crater water rose to the top with real keys"
@@ -31,7 +33,7 @@ echo "== RME solved with real mouse drags under Xvfb"
 play_showcase RME artifacts/smoke-rmkc-RME-drags.log "
   drag() { $rmkc_drag; }
   $rmkc_wait
-  drag 110 172 -100; drag 292 227 160; drag 530 282 160; drag 530 282 160" artifacts/smoke-rmkc-RME-drags.png 2900
+  drag 110 172 -100; drag 292 227 160; drag 530 282 160; drag 530 282 160" artifacts/smoke-rmkc-RME-drags.png 3900
 grep -q "RM water puzzle: the meteorite is out, the challenge is won." artifacts/smoke-rmkc-RME-drags.log \
   || { echo "the mouse drags did not win the water puzzle" >&2; cat artifacts/smoke-rmkc-RME-drags.log >&2; exit 1; }
 echo "== the water puzzle was won with real mouse drags"
@@ -40,7 +42,7 @@ echo "== RME mid-play with real keys under Xvfb: the yellow yoke turned, the hig
 play_showcase RME artifacts/smoke-rmkc-RME-midplay.log "
   tap() { $rmkc_tap; }
   $rmkc_wait
-  for key in Up Tab; do tap \$key; done" artifacts/smoke-rmkc-RME-midplay.png 1800
+  for key in Up Tab; do tap \$key; done" artifacts/smoke-rmkc-RME-midplay.png 2700
 grep -q "RM water puzzle: the Yellow Yoke turns CounterClockwise." artifacts/smoke-rmkc-RME-midplay.log \
   || { echo "the up key did not turn the highlighted yoke" >&2; cat artifacts/smoke-rmkc-RME-midplay.log >&2; exit 1; }
 echo "== RME mid-play screenshot saved to artifacts/smoke-rmkc-RME-midplay.png"

@@ -75,6 +75,27 @@ public class KCE_ManagerTests : SaveFixture
         RunUntil(() => manager.ruz!.isAtPlayPoint);
     }
 
+    [Fact]
+    public void The_camera_starts_close_at_the_appear_point_follows_her_in_and_is_home_before_she_counts_as_arrived()
+    {
+        var manager = Load();
+        var rig = manager.revuzeCamera!;
+        var ruz = manager.ruz!;
+        Assert.Equal(KCE_CameraController.kInitZoom, rig.zoom);
+        Assert.Equal(ruz.appearPoint!.Position.X, rig.Transform.Position.X);
+        RunUntil(() => manager.cameraController!.isFollowing);
+        RunUntil(() => ruz.ruzTransform.Position.X > ruz.appearPoint.Position.X + 0.5f);
+        Host.RunFrame();
+        Assert.Equal(ruz.ruzTransform.Position.X, rig.Transform.Position.X, 3);
+
+        // She stands at the arrive point while the camera goes home: the intro's stage waits for it.
+        RunUntil(() => System.MathF.Abs(ruz.ruzTransform.Position.X - ruz.arrivePoint!.Position.X) < 1e-3f);
+        Assert.Equal(KCE_ChallengePhotoModeHelper.Stage.Intro, manager.photoModeStage);
+        RunUntil(() => manager.photoModeStage == KCE_ChallengePhotoModeHelper.Stage.Challenge);
+        Assert.Equal(System.Numerics.Vector3.Zero, rig.Transform.LocalPosition);
+        Assert.Equal(1f, rig.zoom, 3);
+    }
+
     public static TheoryData<Ending, REV_ChallengeState, bool> Endings => new()
     {
         // How the challenge ends; the state it records; whether the skull is awarded.

@@ -129,7 +129,31 @@ public static class KCEScene
         _ = zones;
         manager.zoneManager = zoneManager;
         manager.diveva = ChallengeSceneKit.StandIn<KCE_Diveva>("Diveva", new Vector2(4f, 2.5f), new Vector2(0.7f, 0.7f), DivevaColor, d => d.manager = manager);
+        manager.cameraController = SceneNode.Assemble<KCE_CameraController>("Camera Controller", null, (_, camera) =>
+        {
+            camera.revuzeCamera = manager.revuzeCamera;
+            camera.appearPoint = manager.ruz.appearPoint;
+            camera.followerTarget = manager.ruz.ruzTransform;
+        });
+        Dialogues(manager);
     }, namePlate: false);
+
+    public const string kFolder = "ScriptableObjects/Challenges/KCE/";
+
+    /// <summary>
+    /// Diveva talks the heroine through the game: the intro walks her to her play point and starts the first cycle, and
+    /// the Snake's and the Whale's success lines start the next one.
+    /// </summary>
+    static void Dialogues(KCE_Manager manager)
+    {
+        manager.dialoguePlayer = ChallengeSceneKit.DialoguePlayer((manager.ruz!.Entity, SpeakerName.Ruz, 2.2f), (manager.diveva!.Entity, SpeakerName.Diveva, 1f));
+        manager.dialogueEventContainer = ChallengeSceneKit.DialogueEvents<KCE_DialogueEventContainer, KCE_DialogueEventName, KCE_DialogueEvent>(kFolder);
+        manager.ruz.walkAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "WalkAwait");
+        manager.introDialogue = Dialogue("Intro");
+        manager.successDialogues = new[] { Dialogue("SuccessSnake"), Dialogue("SuccessWhale"), Dialogue("SuccessCrow") };
+    }
+
+    static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kFolder + "Dialogues/" + name);
 
     static KCE_LaserColorsPreset Colors()
     {

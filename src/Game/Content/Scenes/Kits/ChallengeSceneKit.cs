@@ -134,4 +134,31 @@ public static class ChallengeSceneKit
         root.Transform.Position = Vector3.Zero;
         return rig;
     }
+
+    /// <summary>A speaker with its speech bubble for each (object, name, bubble height), and the scene's dialogue player that knows them.</summary>
+    public static UsualDialoguePlayer DialoguePlayer(params (Entity owner, SpeakerName name, float height)[] voices)
+    {
+        var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
+        var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
+        var speakers = new Speaker?[voices.Length];
+        for (int i = 0; i < voices.Length; i++)
+            speakers[i] = LandingSceneKit.VoiceIn(bubbles.Child(voices[i].name + " Bubble"), voices[i].owner, voices[i].name, rounded, voices[i].height);
+        var player = SceneNode.Create("Dialogues").Entity.AddComponent<UsualDialoguePlayer>();
+        player.persistentSpeakers = speakers;
+        return player;
+    }
+
+    /// <summary>The scene's event container filled with one event asset per name, read from <paramref name="folder"/> + "Events/" + name.</summary>
+    public static TContainer DialogueEvents<TContainer, TName, TEvent>(string folder)
+        where TContainer : DialogueEventContainer<TName, TEvent>
+        where TName : struct, System.Enum
+        where TEvent : DialogueEvent<TName>
+    {
+        var container = DataAsset.CreateInstance<TContainer>();
+        var names = System.Enum.GetValues<TName>();
+        var events = new TEvent?[names.Length];
+        for (int i = 0; i < names.Length; i++) events[i] = Assets.Load<TEvent>(folder + "Events/" + names[i]);
+        container.SetEvents(events);
+        return container;
+    }
 }

@@ -26,6 +26,9 @@ public static class RMEScene
     public const string WaterArt = ArtFolder + "Water";
     public const string RockArt = ArtFolder + "Rock";
     public const string MeteoriteArt = ArtFolder + "Meteorite";
+    public const string DivevaArt = ArtFolder + "Diveva";
+    public const string WaveArt = ArtFolder + "Wave";
+    const int kWaveCount = 4;
     const float kCraterHalfWidth = 2f;
     const float kCraterFloorY = -1.6f;
     static readonly float[] kLevelY = { -2.2f, -1.1f, -0.1f, 1.1f };
@@ -43,6 +46,8 @@ public static class RMEScene
         [WaterArt] = Shape(ArtShape.Box, 400, 330, new(0.25f, 0.5f, 0.9f, 0.8f), new(0.4f, 0.7f, 1f, 0.8f), new(0.5f, 1f)),
         [RockArt] = Shape(ArtShape.Box, 100, 100, new(0.42f, 0.38f, 0.4f), new(0.3f, 0.27f, 0.3f), new(0.5f, 0.5f)),
         [MeteoriteArt] = Shape(ArtShape.Circle, 60, 60, new(0.95f, 0.55f, 0.2f), new(1f, 0.85f, 0.4f), new(0.5f, 0.5f)),
+        [WaveArt] = Shape(ArtShape.Circle, 100, 16, new(0.5f, 0.75f, 1f, 0.9f), new(0.8f, 0.92f, 1f, 0.9f), new(0.5f, 0.5f)),
+        [DivevaArt] = Shape(ArtShape.Circle, 36, 36, new(0.8f, 0.6f, 1f), new(1f, 0.9f, 1f), new(0.5f, 0.5f)),
     };
 
     static void Register()
@@ -59,10 +64,20 @@ public static class RMEScene
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<RME_Manager>(SceneName.RME, Wire, namePlate: false);
 
-    const float kRuzAppearX = -9f;
-    const float kRuzArrivalX = -6.8f;
+    public const string kFolder = "ScriptableObjects/Challenges/RME/";
+
+    // The arrival's ledge, left of the crater: the heroine walks in on its top from the left edge of the view.
+    public const float kLedgeTop = -1.6f;
+    const float kLedgeLeft = -13f;
+    const float kLedgeRight = -2.8f;
+    const float kRuzAppearX = -11f;
+    const float kRuzArrivalX = -6.2f;
     const float kRuzChallengeX = -5.2f;
-    static readonly Color DivevaColor = new(0.75f, 0.55f, 1f, 1f);
+    const float kDivevaSpeed = 1.2f;
+    const float kDivevaCircle = 0.45f;
+    const int kDivevaCirclePoints = 6;
+    // The challenge rig's bounds are the race kit's, centred here on every screen.
+    static readonly Vector2 kBoundsCentre = new(0f, 1.5f);
 
     static void Wire(RME_Manager manager)
     {
@@ -92,50 +107,95 @@ public static class RMEScene
         manager.zoneManager = zoneManager;
     }
 
-    /// <summary>The arrival's cast: the heroine and her points, Diveva and her flight's points, the camera's two focus points.</summary>
+    /// <summary>
+    /// The arrival's cast: the ledge and the heroine's points on it, Diveva with her art and the points she flies
+    /// between, the camera's two focus points, the dialogues with their speakers and events, and the touch tutorial.
+    /// </summary>
     static void Arrival(RME_Manager manager)
     {
-        manager.ruz = ChallengeSceneKit.Heroine<RME_Ruz>(kRuzAppearX, (_, ruz) =>
+        var ledge = SceneNode.Create("Ledge").Tag(Tags.Surface).Layer(Layers.Ground.number)
+            .At((kLedgeLeft + kLedgeRight) * 0.5f, kLedgeTop - 1.5f).Scale(kLedgeRight - kLedgeLeft, 3f).Sprite(Art(RockArt), order: 4);
+        ledge.Add<BoxCollider>(out var box);
+        box.Size = Vector2.One;
+
+        manager.ruz = ChallengeSceneKit.Heroine<RME_Ruz>(kRuzAppearX, (node, ruz) =>
         {
-            ruz.appearPoint = ChallengeSceneKit.Point("Ruz Appear Point", kRuzAppearX);
-            ruz.arrivalPoint = ChallengeSceneKit.Point("Ruz Arrival Point", kRuzArrivalX);
-            ruz.challengePoint = ChallengeSceneKit.Point("Ruz Challenge Point", kRuzChallengeX);
+            node.At(kRuzAppearX, kLedgeTop);
+            ruz.appearPoint = Point("Ruz Appear Point", new Vector2(kRuzAppearX, kLedgeTop));
+            ruz.arrivalPoint = Point("Ruz Arrival Point", new Vector2(kRuzArrivalX, kLedgeTop));
+            ruz.challengePoint = Point("Ruz Challenge Point", new Vector2(kRuzChallengeX, kLedgeTop));
         });
-        var trajectory = SceneNode.Create("Diveva Trajectory");
-        foreach (var p in new[] { new Vector2(0.3f, 0f), new Vector2(0f, 0.2f), new Vector2(-0.3f, 0f), new Vector2(0f, -0.2f) })
-            trajectory.Child("Point").At(p.X, p.Y);
-        trajectory.Add<NavigatedFollowers.PositionHelper>(out var positions);
-        Transform Point(string name, Vector2 at) => SceneNode.Create(name).At(at.X, at.Y).Transform;
-        manager.diveva = ChallengeSceneKit.StandIn<RME_Diveva>("Diveva", new Vector2(-9.5f, 2f), new Vector2(0.5f, 0.5f), DivevaColor, d =>
+        var appear = new Vector2(kRuzAppearX - 1f, 2f);
+        manager.diveva = SceneNode.Assemble<RME_Diveva>("Diveva", null, (node, d) =>
         {
+            node.At(appear.X, appear.Y).Sprite(Art(DivevaArt), order: 10);
             d.manager = manager;
-            d.appearPoint = Point("Diveva Appear Point", new Vector2(-9.5f, 2f));
-            d.arrivalPoint = Point("Diveva Arrival Point", new Vector2(-6.2f, 0f));
-            d.meteoritePoint = Point("Diveva Meteorite Point", new Vector2(0.4f, 0.4f));
-            d.awayPoint = Point("Diveva Away Point", new Vector2(9.5f, 4.5f));
-            d.posHelper = positions;
+            d.speed = kDivevaSpeed;
+            d.appearPoint = Point("Diveva Appear Point", appear);
+            d.arrivalPoint = Point("Diveva Arrival Point", new Vector2(kRuzArrivalX + 2f, 0.4f));
+            d.meteoritePoint = Point("Diveva Meteorite Point", new Vector2(0.4f, -0.7f));
+            d.awayPoint = Point("Diveva Away Point", new Vector2(12f, 6f));
+            d.posHelper = DivevaCircle();
             d.audioSource = d.Entity.AddComponent<Engine.Audio.AudioSource>();
         });
+
         var rig = manager.revuzeCamera!;
+        // The scene was laid out for a rig looking at the origin; the arrival moves the focus in world units.
         rig.focusPointMode = RevuzeCamera.FocusPointMode.World;
         rig.worldFocusPoint = Vector2.Zero;
         manager.cameraController = SceneNode.Assemble<RME_CameraController>("Arrival Camera", null, (_, c) =>
         {
             (c.manager, c.revuzeCamera, c.revuzeCameraFloater) = (manager, rig, rig.floater);
-            c.leftFocusPoint = Point("Camera Left Focus", new Vector2(-5.5f, -1f));
-            c.rightFocusPoint = Point("Camera Right Focus", new Vector2(0.4f, -1f));
+            c.meteoriteShowAwait = Assets.Load<PhraseAwait>(kFolder + "MeteoriteShowAwait");
+            // The focus point is the point that stays put while the rig zooms: at zoom z the view's centre is
+            // focus + (bounds' centre - focus) / z, so each point is placed for the centre it should give at the first zoom:
+            // the heroine on the ledge, then the meteorite in its crater.
+            c.leftFocusPoint = FocusFor("Camera Left Focus", new Vector2(kRuzArrivalX + 0.8f, kLedgeTop + 1f));
+            c.rightFocusPoint = FocusFor("Camera Right Focus", new Vector2(0.4f, -1.1f));
         });
+        Dialogues(manager);
         manager.touchTutorial = ChallengeSceneKit.TouchTutorial();
     }
+
+    static Transform Point(string name, Vector2 at) => SceneNode.Create(name).At(at.X, at.Y).Transform;
+
+    static Transform FocusFor(string name, Vector2 viewCentre) =>
+        Point(name, (viewCentre - kBoundsCentre / RME_CameraController.kInitZoom) / (1f - 1f / RME_CameraController.kInitZoom));
+
+    /// <summary>The flattened ring of points Diveva circles a point along.</summary>
+    static NavigatedFollowers.PositionHelper DivevaCircle()
+    {
+        var node = SceneNode.Create("Diveva Trajectory");
+        for (int i = 0; i < kDivevaCirclePoints; i++)
+        {
+            float a = i * System.MathF.Tau / kDivevaCirclePoints;
+            node.Child("Point " + i).At(System.MathF.Cos(a) * kDivevaCircle, System.MathF.Sin(a) * kDivevaCircle * 0.6f);
+        }
+        node.Add<NavigatedFollowers.PositionHelper>(out var helper);
+        return helper;
+    }
+
+    static void Dialogues(RME_Manager manager)
+    {
+        manager.dialoguePlayer = ChallengeSceneKit.DialoguePlayer((manager.ruz!.Entity, SpeakerName.Ruz, 2.2f), (manager.diveva!.Entity, SpeakerName.Diveva, 1f));
+        manager.dialogueEventContainer = ChallengeSceneKit.DialogueEvents<RME_DialogueEventContainer, RME_DialogueEventName, RME_DialogueEvent>(kFolder);
+        manager.arrivalDialogue = Dialogue("Arrival");
+        manager.mediumLevellDialogues = new[] { Dialogue("MediumLevel0"), Dialogue("MediumLevel1") };
+        manager.highLevelDialogue = Dialogue("HighLevel");
+        manager.challengeCompleteDialogue = Dialogue("ChallengeComplete");
+    }
+
+    static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kFolder + "Dialogues/" + name);
 
     static Sprite Art(string path) => Assets.Load<Sprite>(path)!;
 
     static RME_CraterCounter Crater()
     {
         var crater = SceneNode.Create("Crater").At(0f, kCraterFloorY);
+        // The crater's rock draws over the water and its waves, which show only where the water stands above it.
         void Rock(string name, Vector2 at, Vector2 size, bool solid)
         {
-            var rock = crater.Child(name).At(at.X, at.Y).Scale(size.X, size.Y).Sprite(Art(RockArt), order: 4);
+            var rock = crater.Child(name).At(at.X, at.Y).Scale(size.X, size.Y).Sprite(Art(RockArt), order: 5);
             if (!solid) return;
             rock.Add<BoxCollider>(out var box);
             box.Size = Vector2.One;
@@ -190,7 +250,16 @@ public static class RMEScene
         buoyancy.Density = 6f;
         buoyancy.LinearDrag = 3f;
         meteorite.waterTrigger = box;
+        var waves = new RME_SwingableObject?[kWaveCount];
+        for (int i = 0; i < waves.Length; i++)
+        {
+            float x = -kCraterHalfWidth + (i + 0.5f) * kCraterHalfWidth * 2f / kWaveCount;
+            waves[i] = node.Child("Wave " + i).At(x, 0f).Sprite(Art(WaveArt), order: 4).Add<RME_SwingableObject>().Get<RME_SwingableObject>();
+        }
+        node.Add<RME_WavesManager>(out var wavesManager);
+        wavesManager.waves = waves;
         node.Add<RME_Water>(out var water);
+        water.wavesManager = wavesManager;
         (water.water, water.waterLevels, water.craterCounter, water.meteorite) = (node.Transform, levels, counter, meteorite);
         return water;
     }

@@ -13,18 +13,17 @@ using Xunit;
 namespace Game.Tests.Challenges.Implementations.RME;
 
 /// <summary>
-/// The RM water puzzle on its real scene with a simulated keyboard: the arrival shows the meteorite before play starts;
-/// then the change key moves the highlight along the yokes, up and down turn the highlighted one, the right angles bring
+/// The RM water puzzle on its real scene with a simulated keyboard: the arrival (heroine, Diveva, dialogue and camera)
+/// shows the meteorite before play starts and keeps the controls and photo mode locked; then the change key moves the highlight along the yokes, up and down turn the highlighted one, the right angles bring
 /// the water up to the highest level and the floating meteorite wins the challenge. A leave ends it without the art.
 /// </summary>
 public class RME_ManagerTests : InputFixture
 {
-    public RME_ManagerTests()
+    // The whole start-up: the dialogues are data assets read by type tag, and the heroine's ledge is ground on the project's layers.
+    public RME_ManagerTests() : base(VL.Content.StartupStage.Content)
     {
         AudioSystem.Install();
         AudioSystem.SetDevice(new NullAudioDevice());
-        SceneSystem.Register(nameof(SceneName.RML), _ => new Entity("town"));
-        SceneSystem.Register(nameof(SceneName.RME), RMEScene.Build);
         Primary.SetInputTypeWithHighestPriority(null);
     }
 
@@ -39,8 +38,9 @@ public class RME_ManagerTests : InputFixture
 
     static LeaveButtonExposed Button => MasterMenu.I.leaveChallengeButton;
 
-    // The heroine's walk in, the camera's pan to the meteorite and back and its return to the scene's view.
-    const int kArrivalFrameLimit = 60 * 30;
+    // The arrival takes about half a minute: two walks, four phrases, the camera's 17 s look at the meteorite and its
+    // return to the scene's view.
+    const int kArrivalFrameLimit = 60 * 45;
 
     RME_Manager Open()
     {
@@ -88,17 +88,19 @@ public class RME_ManagerTests : InputFixture
     }
 
     [Fact]
-    public void The_arrival_shows_the_meteorite_and_comes_back_before_play_starts_with_photo_mode_and_the_controls_locked_until_then()
+    public void The_arrival_shows_the_meteorite_while_its_dialogue_waits_and_comes_back_before_play_starts_with_photo_mode_and_the_controls_locked_until_then()
     {
         var manager = Open();
         var camera = manager.cameraController!;
         var rig = manager.revuzeCamera!;
+        var player = manager.dialoguePlayer!;
         var yokes = SceneSystem.FindObjectOfType<RME_YokesManager>()!;
         Assert.Equal(RME_CameraController.kInitZoom, rig.zoom);
         Assert.Equal(camera.leftFocusPoint!.Position.X, rig.worldFocusPoint.X, 3);
 
-        int arrived = -1, shown = -1, started = -1;
+        int arrived = -1, noticed = -1, shown = -1, started = -1;
         float angle = yokes.yellow!.rotTransform!.LocalEulerAngles.Z;
+        float left = rig.worldFocusPoint.X;
         for (int frame = 0; frame < kArrivalFrameLimit && started < 0; frame++)
         {
             // Nothing of play before it starts: no leave button, no photo mode, keys do not turn the yokes.
@@ -109,16 +111,24 @@ public class RME_ManagerTests : InputFixture
             Host.RunFrame();
             Keys.Release(Key.Up);
             if (arrived < 0 && manager.ruz!.isArrive) arrived = frame;
-            if (shown < 0 && camera.isMeteoriteShown) shown = frame;
+            if (noticed < 0 && rig.worldFocusPoint.X > left + 1e-3f) noticed = frame;
+            if (shown < 0 && camera.isMeteoriteShown)
+            {
+                shown = frame;
+                // The heroine's line about the meteorite waits for the camera: Diveva's last line has not begun.
+                Assert.True(player.isPlaying && player.phraseIndex <= 2, $"the arrival dialogue stood at phrase {player.phraseIndex}");
+            }
             if (manager.isChallengeStarted) started = frame;
-            if (arrived >= 0 && frame == arrived + 60 * 8) Assert.Equal(camera.rightFocusPoint!.Position.X, rig.worldFocusPoint.X, 2);
+            if (noticed >= 0 && frame == noticed + 60 * 8) Assert.Equal(camera.rightFocusPoint!.Position.X, rig.worldFocusPoint.X, 2);
         }
         Assert.Equal(angle, yokes.yellow.rotTransform.LocalEulerAngles.Z);
-        Assert.True(arrived > 0 && shown > arrived && started > shown, $"arrived {arrived}, shown {shown}, started {started}");
-        // Right over 7 s, held 3 s, back over 7 s; then 3 s to the scene's own view.
-        float show = (shown - arrived) / 60f, back = (started - shown) / 60f;
+        Assert.True(arrived > 0 && noticed > arrived && shown > noticed && started > shown,
+            $"arrived {arrived}, noticed {noticed}, shown {shown}, started {started}");
+        // Right over 7 s, held 3 s, back over 7 s; then the dialogue's last line and 3 s to the scene's own view.
+        float show = (shown - noticed) / 60f, back = (started - shown) / 60f;
         Assert.InRange(show, 17f - 0.1f, 17f + 0.2f);
-        Assert.InRange(back, RME_CameraController.kTweenToDefaultDuration - 0.1f, RME_CameraController.kTweenToDefaultDuration + 0.2f);
+        float lastLine = manager.arrivalDialogue!.autoSkipTime;
+        Assert.InRange(back, RME_CameraController.kTweenToDefaultDuration + lastLine - 0.1f, RME_CameraController.kTweenToDefaultDuration + 3f * lastLine + 1f);
 
         Assert.Equal(REV_ChallengeState.Play, manager.challengeState);
         Assert.False(PhotoModeManager.isLocked);
@@ -156,5 +166,34 @@ public class RME_ManagerTests : InputFixture
         Assert.Equal(new[] { SceneName.RML }, _loads);
         Assert.InRange(manager.eclipse!.image.Color.a, 0.01f, RME_Manager.kArtPresentationFadeAlpha + 0.001f);
         Assert.NotEqual(ContentState.Locked, TravelBookManager.I.GetContentState(ContentName.RM_Photo_Event));
+    }
+
+    [Fact]
+    public void The_medium_level_dialogues_alternate_starting_with_the_first()
+    {
+        var manager = Load();
+        var first = manager.mediumLevellDialogues[0];
+        var second = manager.mediumLevellDialogues[1];
+        Assert.NotNull(first);
+        Assert.NotSame(first, second);
+        var played = new System.Collections.Generic.List<BaseDialogue?>();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(i % 2, manager.dialogueFlipper);
+            manager.PlayMediumLevelDialogue();
+            played.Add(manager.dialoguePlayer!.dialogue);
+            Host.RunUntil(() => !manager.dialoguePlayer.isPlaying, 600);
+        }
+        Assert.Equal(new[] { first, second, first }, played);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_during_the_arrival_unlocks_photo_mode_for_the_next_one()
+    {
+        Open();
+        Assert.True(PhotoModeManager.isLocked);
+        SceneSystem.LoadScene(nameof(SceneName.RML));
+        Host.RunFrames(3);
+        Assert.False(PhotoModeManager.isLocked);
     }
 }

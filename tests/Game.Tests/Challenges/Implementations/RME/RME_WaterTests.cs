@@ -138,4 +138,44 @@ public class RME_WaterTests : HostFixture
         _meteorite.OnTriggerEnter(_meteorite.waterTrigger!);
         Assert.False(_meteorite.hasHissPending);
     }
+
+    [Fact]
+    public void The_waves_bob_from_the_first_pour_and_settle_back_on_the_water_line_when_the_crater_runs_dry()
+    {
+        var waves = new RME_SwingableObject?[2];
+        for (int i = 0; i < waves.Length; i++)
+        {
+            var wave = new Entity("Wave " + i);
+            wave.Transform.SetParent(_water.Transform, false);
+            waves[i] = wave.AddComponent<RME_SwingableObject>();
+        }
+        var manager = _water.Entity.AddComponent<RME_WavesManager>();
+        (manager.waves, manager.delayRange) = (waves, new FloatRange(0f, 0.1f));
+        _water.wavesManager = manager;
+
+        _water.UpdateLevel(RME_WaterLevel.Low);
+        Assert.False(waves[0]!.isSwinging);
+        Hits(10);
+        Assert.All(waves, w => Assert.True(w!.isSwinging));
+        float highest = 0f, lowest = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Host.RunFrame();
+            float y = waves[0]!.Transform.LocalPosition.Y;
+            (highest, lowest) = (System.MathF.Max(highest, y), System.MathF.Min(lowest, y));
+        }
+        // Sampled once a frame: the turning points are reached within a frame's step of the swing.
+        float offset = RME_SwingableObject.kSwingOffset.Y;
+        Assert.InRange(highest, offset * 0.8f, offset + 1e-5f);
+        Assert.InRange(lowest, -offset - 1e-5f, -offset * 0.8f);
+
+        FramesUntilArrived(RME_WaterLevel.Low);
+        _water.UpdateLevel(RME_WaterLevel.None);
+        FramesUntilArrived(RME_WaterLevel.None);
+        Assert.All(waves, w =>
+        {
+            Assert.False(w!.isSwinging);
+            Assert.Equal(0f, w.Transform.LocalPosition.Y);
+        });
+    }
 }

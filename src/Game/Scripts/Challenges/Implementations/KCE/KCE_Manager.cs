@@ -18,6 +18,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     [Stored] KCE_Ruz? _ruz;
     [Stored] KCE_Diveva? _diveva;
     [Stored] ChallengeTouchTutorial? _touchTutorial;
+    [Stored] KCE_CameraController? _cameraController;
     [Stored] BaseDialoguePlayer? _dialoguePlayer;
     [Stored] KCE_DialogueEventContainer? _dialogueEventContainer;
     [Stored] BaseDialogue? _introDialogue;
@@ -30,6 +31,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     readonly Action<int> _onWireCut;
     readonly Action _onNextRound;
     readonly Action _onStartGame;
+    Action? _onRuzArrived;
 
     public KCE_Manager()
     {
@@ -52,6 +54,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     public KCE_Ruz? ruz { get => _ruz; set => _ruz = value; }
     public KCE_Diveva? diveva { get => _diveva; set => _diveva = value; }
     public ChallengeTouchTutorial? touchTutorial { get => _touchTutorial; set => _touchTutorial = value; }
+    public KCE_CameraController? cameraController { get => _cameraController; set => _cameraController = value; }
     public BaseDialoguePlayer? dialoguePlayer { get => _dialoguePlayer; set => _dialoguePlayer = value; }
     public KCE_DialogueEventContainer? dialogueEventContainer { get => _dialogueEventContainer; set => _dialogueEventContainer = value; }
     public BaseDialogue? introDialogue { get => _introDialogue; set => _introDialogue = value; }
@@ -69,18 +72,20 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        _dialoguePlayer?.Init();
         zoneManager?.Init();
         KCE_Power.onStateChanged += _onGeneratorStateChanged;
         KCE_Pattern.onComplete += _onPatternComplete;
         KCE_WireCut.onWireCut += _onWireCut;
         UpdateChallengeState(REV_ChallengeState.Play);
-        _ruz?.Init(this);
     }
 
     protected override void StartInternal()
     {
         base.StartInternal();
+        // The scene's objects wake after the manager, which is built first: the player can start its routine only now.
+        // Binding an event initialises the player too, so the heroine, who binds one, is initialised after it.
+        _dialoguePlayer?.Init();
+        _ruz?.Init(this);
         BindDialogueEvent(KCE_DialogueEventName.SkipFailEventPhrase, FadeEndEclipse);
         BindDialogueEvent(KCE_DialogueEventName.SkipStartGamePhrase, _onStartGame);
         BindDialogueEvent(KCE_DialogueEventName.SkipRoundResultPhrase, _onNextRound);
@@ -99,8 +104,16 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
         if (_dialogueEventContainer && _dialoguePlayer) _dialogueEventContainer!.Bind(_dialoguePlayer!, name, action);
     }
 
+    /// <summary>The heroine stands at her arrive point: once the camera is home, she counts as arrived.</summary>
+    public void OnRuzReachedArrivePoint()
+    {
+        if (_cameraController) _cameraController!.Settle(_onRuzArrived ??= () => RaiseSceneLineEvent(KCE_SceneLineEvent.RuzArrived));
+        else RaiseSceneLineEvent(KCE_SceneLineEvent.RuzArrived);
+    }
+
     public void RaiseSceneLineEvent(KCE_SceneLineEvent e)
     {
+        if (e == KCE_SceneLineEvent.DivevaFlewAway && _cameraController) _cameraController!.StartFollowing();
         sceneLineEvent?.Invoke(e);
         if (e != KCE_SceneLineEvent.RuzArrived || _stage != KCE_FlowStage.Intro) return;
         _photoModeStage = KCE_ChallengePhotoModeHelper.Stage.Challenge;

@@ -22,7 +22,7 @@ public sealed class KCE_Ruz : REV_BaseRuzManager
     public KCE_Ruz()
     {
         _onSceneLineEvent = OnSceneLineEvent;
-        _onArrived = () => _manager?.RaiseSceneLineEvent(KCE_SceneLineEvent.RuzArrived);
+        _onArrived = () => _manager?.OnRuzReachedArrivePoint();
         _onAtPlayPoint = OnAtPlayPoint;
     }
 

@@ -62,7 +62,6 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        _dialoguePlayer?.Init();
         // Photo mode waits for play: the arrival is a cut-scene.
         PhotoModeManager.isLocked = true;
         if (_water) _water!.onLevelDialogue += _onLevelDialogue ??= OnLevelDialogue;
@@ -72,6 +71,8 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     protected override void StartInternal()
     {
         base.StartInternal();
+        // The scene's objects wake after the manager, which is built first: the player can start its routine only now.
+        _dialoguePlayer?.Init();
         zoneManager?.Init();
         BindDialogueEvent(RME_DialogueEventName.LockZones, LockZones);
         BindDialogueEvent(RME_DialogueEventName.UnlockZones, UnlockZones);
@@ -125,6 +126,8 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     {
         if (_water && _onLevelDialogue != null) _water!.onLevelDialogue -= _onLevelDialogue;
         if (_meteorite && _onTakeOut != null) _meteorite!.onTakeOut -= _onTakeOut;
+        // A scene left during its arrival must not leave photo mode locked for the next one.
+        PhotoModeManager.isLocked = false;
         base.OnDestroyInternal();
     }
 

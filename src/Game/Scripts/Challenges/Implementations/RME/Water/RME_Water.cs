@@ -22,6 +22,7 @@ public sealed class RME_Water : Behaviour
     [Stored] ParticleSystem? _bubblesParticles;
     [Stored] RME_CraterCounter? _craterCounter;
     [Stored] RME_Meteorite? _meteorite;
+    [Stored] RME_WavesManager? _wavesManager;
     RME_WaterLevel _currentLevel = RME_WaterLevel.None;
     int _mediumLvlCounter;
     int _highLvlCounter;
@@ -33,6 +34,7 @@ public sealed class RME_Water : Behaviour
     public ParticleSystem? bubblesParticles { get => _bubblesParticles; set => _bubblesParticles = value; }
     public RME_CraterCounter? craterCounter { get => _craterCounter; set => _craterCounter = value; }
     public RME_Meteorite? meteorite { get => _meteorite; set => _meteorite = value; }
+    public RME_WavesManager? wavesManager { get => _wavesManager; set => _wavesManager = value; }
 
     /// <summary>Raised when the water arrives at the medium or high level on the 1st, 6th, 11th... arrival.</summary>
     public event Action<RME_WaterLevel>? onLevelDialogue;
@@ -73,6 +75,16 @@ public sealed class RME_Water : Behaviour
     /// <summary>Moves to the level at once, whatever the crater shows.</summary>
     public void DecreaseLevel(RME_WaterLevel target) => UpdateWaterPos(target);
 
+    public void WavesSwing()
+    {
+        if (_wavesManager) _wavesManager!.Swing();
+    }
+
+    public void WavesStop()
+    {
+        if (_wavesManager) _wavesManager!.Stop();
+    }
+
     public void BubblesParticlesPlay()
     {
         if (_bubblesParticles) _bubblesParticles!.Play();
@@ -109,6 +121,7 @@ public sealed class RME_Water : Behaviour
     void OnParticlesTriggered(RME_WaterLevel target)
     {
         UpdateWaterPos(target);
+        WavesSwing();
         BubblesParticlesPlay();
     }
 
@@ -133,7 +146,10 @@ public sealed class RME_Water : Behaviour
         {
             case RME_WaterLevel.High: CounterStep(ref _highLvlCounter, kHighLevelDialogueAttempts, level); break;
             case RME_WaterLevel.Medium: CounterStep(ref _mediumLvlCounter, kMediumLevelDialogueAttempts, level); break;
-            case RME_WaterLevel.None: BubblesParticlesStop(); break;
+            case RME_WaterLevel.None:
+                WavesStop();
+                BubblesParticlesStop();
+                break;
         }
         _meteorite?.SetCurrentLevel(level);
         onLevelReached?.Invoke(level);
