@@ -73,8 +73,11 @@ public class QuestObstacleTemplatesTests : GameFixture
         Race(SceneName.NFR, BiomeName.NightForest, null);
         Host.RunFrames(2400);
         Assert.True(race.worldBuilder!.obstacleGenerator!.allGeneratedCount > 3);
+        // Only this race's obstacles: a copy an earlier test's host made and never destroyed (a template that refused
+        // its race halfway through its making) stays on the list.
+        var scene = race.Entity.Scene;
         foreach (var obstacle in BaseObstacle.all)
-            Assert.False(obstacle is BaseQuestObstacle && !obstacle.isInPool, obstacle.Name + " was placed without its quest");
+            Assert.False(obstacle is BaseQuestObstacle && !obstacle.isInPool && obstacle.Entity.Scene == scene, obstacle.Name + " was placed without its quest");
     }
 
     static BaseRaceManager race => BaseRaceManager.I;

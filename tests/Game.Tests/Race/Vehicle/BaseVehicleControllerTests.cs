@@ -163,39 +163,6 @@ public class BaseVehicleControllerTests : HostFixture
         Assert.Equal(rolledBack ? VehicleState.RolledBack : VehicleState.Normal, car.state);
     }
 
-    /// <summary>
-    /// Standing nose up on a slope while the car should drive (its engine cannot climb it, so it would stand there for
-    /// good) fails the race after the stall time; a car told to stop, still moving on, on the flat or held by a catch
-    /// may stand.
-    /// </summary>
-    [Theory]
-    // velocity, target speed, nose-up angle, held, stalled
-    [InlineData(0.01f, 1.8f, 30f, false, true)]
-    [InlineData(-0.05f, 1.8f, 20f, false, true)]
-    [InlineData(0.01f, 1.8f, 390f, false, true)]
-    [InlineData(0.01f, 1.8f, 0f, false, false)]
-    [InlineData(0.01f, 1.8f, -30f, false, false)]
-    [InlineData(0.01f, 0f, 30f, false, false)]
-    [InlineData(0.01f, 0.4f, 30f, false, false)]
-    [InlineData(0.05f, 1.8f, 30f, false, false)]
-    [InlineData(0f, 1.8f, 30f, true, false)]
-    public void Stalling_nose_up_while_it_should_drive_fails_the_race_after_the_stall_time(float vx, float targetSpeed, float angle, bool held, bool stalled)
-    {
-        var car = Car(new Vector2(vx, 0f));
-        var body = car.bodyRigidbody!;
-        body.SleepingAllowed = false;
-        body.Rotation = angle;
-        body.Velocity = new Vector2(vx, 0f);
-        if (held) body.Constraints = BodyConstraints.FreezeAll;
-        car.SetTargetSpeed(targetSpeed, 0f, 0f, null);
-        // One physics step a frame here.
-        int frames = (int)(BaseVehicleController.kStallDuration / Engine.Core.Time.FixedDeltaTime);
-        Host.RunFrames(frames * 9 / 10);
-        Assert.Equal(VehicleState.Normal, car.state);
-        Host.RunFrames(frames / 5);
-        Assert.Equal(stalled ? VehicleState.RolledBack : VehicleState.Normal, car.state);
-    }
-
     [Fact]
     public void A_step_rolling_forward_cancels_the_rollback_timer()
     {

@@ -26,20 +26,6 @@ public abstract partial class BaseVehicleController : Behaviour
     /// <summary>A horizontal velocity below this counts as rolling back.</summary>
     public const float kRollBackVelocity = -0.1f;
 
-    /// <summary>
-    /// A free car on the ground, nose up by <see cref="kStallSlope"/> degrees or more, that should drive at least this
-    /// fast but moves slower than <see cref="kStallVelocity"/> for <see cref="kStallDuration"/> seconds has stalled on
-    /// a slope its engine cannot climb: balanced there it would neither climb nor roll back for good, so it counts as
-    /// rolled back.
-    /// </summary>
-    public const float kStallTargetSpeed = 0.5f;
-
-    public const float kStallVelocity = 0.02f;
-
-    public const float kStallSlope = 15f;
-
-    public const float kStallDuration = 4f;
-
     static readonly List<PhysicsBody> _scratchBodies = new();
     static readonly List<BaseVehicleLightController> _scratchLights = new();
 
@@ -85,7 +71,6 @@ public abstract partial class BaseVehicleController : Behaviour
     [NonSerialized] Transform? _root;
     [NonSerialized] Routine? _stuckCoroutine;
     [NonSerialized] Routine? _rollBackCoroutine;
-    [NonSerialized] float _stallTime;
     [NonSerialized] Routine? _jumpCheckCoroutine;
     [NonSerialized] Tween _targetSpeedTween;
     [NonSerialized] Tween _engineLoopTween;
@@ -483,7 +468,6 @@ public abstract partial class BaseVehicleController : Behaviour
     /// <summary>Runs the handler of the new state, stores it and raises <see cref="onStateChanged"/>; it does not compare with the current state.</summary>
     public void SetState(VehicleState state)
     {
-        _stallTime = 0f;
         switch (state)
         {
             case VehicleState.Crashed:
@@ -638,23 +622,6 @@ public abstract partial class BaseVehicleController : Behaviour
             CoroutineUtility.StopCoroutineSafe(this, ref _rollBackCoroutine);
             if (_cameraController != null) _cameraController.UnsetPinned(cameraPinDuration);
         }
-        CheckStall();
-    }
-
-    // Counted in physics steps, so a paused game never stalls a car.
-    void CheckStall()
-    {
-        var body = _bodyRigidbody!;
-        if (body.Velocity.X < kStallVelocity && _targetSpeed >= kStallTargetSpeed && _condition.isRidable && _condition.isControllable
-            && body.Constraints == BodyConstraints.None && Mathf.DeltaAngle(0f, body.Rotation) >= kStallSlope)
-        {
-            _stallTime += Time.FixedDeltaTime;
-            if (_stallTime < kStallDuration) return;
-            _stallTime = 0f;
-            Log.Info($"The car '{Entity.Name}' stalled on a slope for {kStallDuration} s: it counts as rolled back.");
-            SetState(VehicleState.RolledBack);
-        }
-        else _stallTime = 0f;
     }
 
     static float cameraPinDuration => ConfigManager.I.profile.gameplay.race.other.vehicleCameraPinDuration;

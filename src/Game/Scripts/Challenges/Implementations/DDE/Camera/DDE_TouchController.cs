@@ -134,7 +134,7 @@ public sealed class DDE_TouchController : Behaviour
             _origCameraZoom = _camera.zoom;
         }
         Tweens.Kill(this);
-        if (!DDE_Manager.isDestroyed) DDE_Manager.I.cameraController?.RemoveRuzFollow();
+        if (!DDE_Manager.isDestroyed) DDE_Manager.I?.cameraController?.RemoveRuzFollow();
         _mobile.CaptureBorders();
         _prevTouchCount = 0;
         _isRunning = true;
@@ -214,7 +214,7 @@ public sealed class DDE_TouchController : Behaviour
             yield return move.WaitForCompletion();
             yield return zoom.WaitForCompletion();
         }
-        if (!DDE_Manager.isDestroyed) DDE_Manager.I.cameraController?.AddRuzFollow();
+        if (!DDE_Manager.isDestroyed) DDE_Manager.I?.cameraController?.AddRuzFollow();
         _isRunning = false;
     }
 
