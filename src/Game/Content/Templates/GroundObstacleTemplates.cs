@@ -8,6 +8,7 @@ using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using Engine.Scenes;
 using Obstacles.HillInternal;
 using Obstacles.LakeInternal;
 using Obstacles.LianaRisingBoxInternal;
@@ -132,8 +133,12 @@ public static partial class GroundObstacleTemplates
         cave.designationDelayRange = new FloatRange(0.3f, 0.6f);
         cave.reactTime = 2.5f;
         cave.displayViewPortPos = new Vector2(0.5f, 0.75f);
-        cave.randomSectionsPrefabs = new[] { Section("CaveSection") };
-        cave.solidSectionPrefabs = new[] { Section("CaveSolid") };
+        // The sections are the preset's own originals: built off-scene, they outlive the scene that was open at the start.
+        using (SceneSystem.BeginTemplateScope())
+        {
+            cave.randomSectionsPrefabs = new[] { Section("CaveSection") };
+            cave.solidSectionPrefabs = new[] { Section("CaveSolid") };
+        }
         cave.randomSectionsPoolSize = 3;
         cave.solidSectionsPoolSize = 3;
         Assets.Register(kCavePresetPath, cave);

@@ -57,4 +57,26 @@ public class SceneCatalogueTests : GameFixture
         SceneSystem.FindObjectsOfType(texts, includeInactive: true);
         Assert.DoesNotContain(texts, t => t.Content == nameof(SceneName.Master));
     }
+
+    public static TheoryData<SceneName> BuiltScenes()
+    {
+        var names = new TheoryData<SceneName>();
+        foreach (var name in SceneTable.Builders.Keys) names.Add(name);
+        return names;
+    }
+
+    // What the start registers (originals, presets, pictures) outlives the scene that was open then: a scene loaded
+    // again, as after a lost race or a trip back to a town, starts as cleanly as the first time.
+    [Theory]
+    [MemberData(nameof(BuiltScenes))]
+    public void A_built_scene_loads_twice_in_a_row_without_an_error(SceneName name)
+    {
+        for (int load = 1; load <= 2; load++)
+        {
+            SceneSystem.LoadScene(name.ToString());
+            Host.RunFrames(20);
+            foreach (var e in Logged.Entries)
+                Assert.True(e.Level < Engine.Core.LogLevel.Error, $"Load {load} of {name}: {e.Message} {e.Exception}");
+        }
+    }
 }
