@@ -88,6 +88,28 @@ public class ChunkedSurfaceGeneratorTests : HostFixture
         Assert.True(path.ticks > 0);
     }
 
+    // A dip deeper than the band's unit of thickness, inside one chunk, between ends at other heights: the band still
+    // runs along every top, so nothing fills the air over the dip and a wheel in it rests on its floor.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, -0.5f)]
+    [InlineData(-0.4f, 1.2f)]
+    public void A_dip_deeper_than_the_band_keeps_its_ground_on_its_floor(float startHeight, float endHeight)
+    {
+        var path = ChunkFixture.Path(x => x > 3f && x < 6f ? -3f : x <= 3f ? startHeight : endHeight);
+        var strip = ChunkFixture.Strip(chunkSize: 8, chunkCount: 4, path: path);
+        strip.Init();
+        strip.Tick(9f);
+        Host.RunFrame();
+
+        Near(-3f - 0.01f, GroundAt(4.5f));
+        Near(startHeight - 0.01f, GroundAt(2.5f));
+        Near(endHeight - 0.01f, GroundAt(7.5f));
+        var chunk = strip.chunks[0];
+        foreach (int corner in new[] { 0, 1 })
+            Assert.True(chunk.colliderPoints[corner].Y < chunk.colliderPoints[4].Y - 0.5f, $"Corner {corner} stands at {chunk.colliderPoints[corner]}.");
+    }
+
     [Fact]
     public void Rebuild_lays_again_from_the_chunk_holding_x_on_the_patched_path_and_leaves_the_chunk_before_it()
     {

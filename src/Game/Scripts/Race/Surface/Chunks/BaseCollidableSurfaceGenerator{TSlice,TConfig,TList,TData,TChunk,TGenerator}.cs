@@ -6,7 +6,7 @@ using Engine.Physics;
 /// <summary>
 /// The chunked strip whose every chunk carries a polygon collider along the tops of its slices (each from
 /// the path's height where the slice starts to its height where it ends), so what rolls on the ground rolls
-/// on exactly what is drawn. The band is one unit thick and lies 0.01 below the sampled ground; while the
+/// on exactly what is drawn. The band reaches a unit below its lowest top point and lies 0.01 below the sampled ground; while the
 /// generator is off it lies 1024 units lower.
 /// </summary>
 public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TData, TChunk, TGenerator>
@@ -127,9 +127,14 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
             }
             _colliderPointsCount = kPointIndexOffset + _pointIndex;
             _colliderPoints[2] = start;
-            _colliderPoints[1] = start + kDown;
             var last = _colliderPoints[_colliderPointsCount - 1];
-            _colliderPoints[0] = last + kDown;
+            // The two bottom corners stand below the lowest top point, not just below the chunk's ends: a straight
+            // bottom a unit under the ends would cut through a dip deeper than that, and the outline, crossing
+            // itself, would give the physics pieces that fill the air over the dip and bury a car's wheels.
+            float bottom = start.Y;
+            for (int i = kPointIndexOffset; i < _colliderPointsCount; i++) bottom = MathF.Min(bottom, _colliderPoints[i].Y);
+            _colliderPoints[1] = new Vector2(start.X, bottom) + kDown;
+            _colliderPoints[0] = new Vector2(last.X, bottom) + kDown;
             _endX = _pointIndex > 0 ? _lastSlicePos : _startX;
             if (_pointIndex == 0)
             {
