@@ -24,6 +24,8 @@ public sealed class ChallengeScenesTouchTutorialTests : InputFixture
 
     public ChallengeScenesTouchTutorialTests()
     {
+        // The scenes put their pieces on the game's named layers, which come with the settings.
+        VL.Content.ProjectSettings.Apply();
         AudioSystem.Install();
         AudioSystem.SetDevice(new NullAudioDevice());
         foreach (var town in new[] { SceneName.GFL, SceneName.RML, SceneName.KCL, SceneName.DDL }) SceneSystem.Register(town.ToString(), _ => new Entity("town"));
