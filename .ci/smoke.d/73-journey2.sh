@@ -5,42 +5,27 @@
 # time to its crash, more than this file's share of the run. Each stop is read from the game's log; every picture
 # must hold more than a few colours.
 command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
+. .ci/smoke.d/journey-lib.bash
 echo "== the first biome's race with real keys under Xvfb"
-race_home=$(mktemp -d)
-mkdir -p "$race_home/config"
-printf '{"entries":[{"key":"Gdpr_IsApplicable","type":"int","value":"0"}]}\n' > "$race_home/config/Preferences.json"
+race_home=$(journey_home)
 rm -f artifacts/smoke-journey2-*.png artifacts/smoke-journey2.log
 VL_DATA_DIR="$race_home/data" VL_CONFIG_DIR="$race_home/config" xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   set -u
+  . .ci/smoke.d/journey-lib.bash
   log=$2
   "$1" --debug-load NFE --frames 100000 --fps 60 --seed 1 > "$log" 2>&1 &
   game=$!
   trap "kill $game 2>/dev/null || true" EXIT
-  window=$(timeout 90 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
-  [ -n "$window" ] || { echo "the game window did not appear" >&2; exit 1; }
-  # Waits for a line of the log (an extended pattern), pressing the given keys in turn, one a second, meanwhile.
-  await() {
-    local line=$1 keys=$2 limit=$3 t=0
-    set -- $keys
-    until grep -Eq "$line" "$log"; do
-      kill -0 "$game" 2>/dev/null || { echo "the game ended before: $line" >&2; exit 1; }
-      [ "$t" -lt "$limit" ] || { echo "not seen in ${limit}s: $line" >&2; tail -20 "$log" >&2; exit 1; }
-      if [ $# -gt 0 ]; then
-        xdotool key --window "$window" "$1" 2>/dev/null || true
-        shift; [ $# -gt 0 ] || set -- $keys
-      fi
-      sleep 1; t=$((t + 1))
-    done
-  }
+  journey_window
   shoot() { sleep 0.5; import -window root "artifacts/smoke-journey2-$1.png"; }
-  await "Scene NFL is loaded" "" 60
+  journey_await "Scene NFL is loaded" "" 60
   sleep 2
   shoot town
-  await "Scene NFR is loaded|the task reminder is open" Return 40
+  journey_await "Scene NFR is loaded|the task reminder is open" Return 40
   if ! grep -q "Scene NFR is loaded" "$log"; then
     sleep 0.5
     for key in Right Right Return; do xdotool key --window "$window" "$key"; sleep 0.3; done
-    await "Scene NFR is loaded" "" 30
+    journey_await "Scene NFR is loaded" "" 30
   fi
   sleep 2
   shoot race
@@ -49,9 +34,5 @@ VL_DATA_DIR="$race_home/data" VL_CONFIG_DIR="$race_home/config" xvfb-run -a -s "
   ' race src/Desktop/bin/Release/net10.0/VL.Desktop artifacts/smoke-journey2.log
 grep -q "Scene NFR is loaded" artifacts/smoke-journey2.log
 ls "$race_home/data/Full/Progress.json" >/dev/null
-for shot in town race driving; do
-  colours=$(convert "artifacts/smoke-journey2-$shot.png" -format %k info:)
-  [ "$colours" -gt 16 ] || { echo "smoke-journey2-$shot.png holds only $colours colours" >&2; exit 1; }
-  echo "== smoke-journey2-$shot.png holds $colours colours"
-done
+journey_colours journey2 town race driving
 rm -rf "$race_home"

@@ -5,42 +5,27 @@
 # back to the journey selection is played by the headless journey test). Both runs use --fixed-step (the game's own
 # clock, frame by frame) and are read from the game's log; every picture must hold more than a few colours.
 command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
+. .ci/smoke.d/journey-lib.bash
 echo "== the NF boss's win and the outro with real keys under Xvfb"
-boss_home=$(mktemp -d)
-mkdir -p "$boss_home/config"
-printf '{"entries":[{"key":"Gdpr_IsApplicable","type":"int","value":"0"}]}\n' > "$boss_home/config/Preferences.json"
+boss_home=$(journey_home)
 rm -f artifacts/smoke-journey3-*.png artifacts/smoke-journey3-*.log
 for run in boss outro; do
   case $run in boss) shortcut=NFB ;; outro) shortcut=FBO ;; esac
   VL_DATA_DIR="$boss_home/data" VL_CONFIG_DIR="$boss_home/config" xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
     set -u
+    . .ci/smoke.d/journey-lib.bash
     run=$1 shortcut=$2 log=$4
     "$3" --debug-load "$shortcut" --frames 200000 --fixed-step --seed 1 > "$log" 2>&1 &
     game=$!
     trap "kill $game 2>/dev/null || true" EXIT
-    window=$(timeout 90 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
-    [ -n "$window" ] || { echo "the game window did not appear" >&2; exit 1; }
-    # Waits for a line of the log (an extended pattern), pressing the given keys in turn, one a second, meanwhile.
-    await() {
-      local line=$1 keys=$2 limit=$3 t=0
-      set -- $keys
-      until grep -Eq "$line" "$log"; do
-        kill -0 "$game" 2>/dev/null || { echo "the game ended before: $line" >&2; exit 1; }
-        [ "$t" -lt "$limit" ] || { echo "not seen in ${limit}s: $line" >&2; tail -20 "$log" >&2; exit 1; }
-        if [ $# -gt 0 ]; then
-          xdotool key --window "$window" "$1" 2>/dev/null || true
-          shift; [ $# -gt 0 ] || set -- $keys
-        fi
-        sleep 1; t=$((t + 1))
-      done
-    }
+    journey_window
     shoot() { sleep 0.5; import -window root "artifacts/smoke-journey3-$1.png"; }
     if [ "$run" = boss ]; then
-      await "Scene NFL is loaded" "" 90
+      journey_await "Scene NFL is loaded" "" 90
       sleep 2
       shoot town
       # Space skips the talk; Return on the highlighted repair box starts the race once the talk is over.
-      await "Scene NFB is loaded" "space Return" 120
+      journey_await "Scene NFB is loaded" "space Return" 120
       sleep 3
       shoot race
       towns=$(grep -c "Scene NFL is loaded" "$log")
@@ -54,18 +39,14 @@ for run in boss outro; do
       sleep 2
       shoot won
     else
-      await "Scene Outro is loaded" "" 90
-      await "Outro: the main story is complete" "" 300
+      journey_await "Scene Outro is loaded" "" 90
+      journey_await "Outro: the main story is complete" "" 300
       shoot outro
-      await "Outro: the credits roll" "" 120
+      journey_await "Outro: the credits roll" "" 120
       sleep 2
       shoot credits
     fi
     ' smoke "$run" "$shortcut" src/Desktop/bin/Release/net10.0/VL.Desktop "artifacts/smoke-journey3-$run.log"
 done
-for shot in town race won outro credits; do
-  colours=$(convert "artifacts/smoke-journey3-$shot.png" -format %k info:)
-  [ "$colours" -gt 16 ] || { echo "smoke-journey3-$shot.png holds only $colours colours" >&2; exit 1; }
-  echo "== smoke-journey3-$shot.png holds $colours colours"
-done
+journey_colours journey3 town race won outro credits
 rm -rf "$boss_home"
