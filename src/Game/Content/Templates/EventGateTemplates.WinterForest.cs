@@ -17,6 +17,10 @@ public static partial class EventGateTemplates
     /// <summary>How steeply the slope falls, in degrees.</summary>
     public const float kSlopeTilt = -16f;
 
+    /// <summary>How far the far mountains and the hills bend down along the slope, in degrees: the farther, the less.</summary>
+    public const float kMountainsTilt = -5f;
+    public const float kHillsTilt = -10f;
+
     /// <summary>The rocks on the slope lie this far apart at the least and the most.</summary>
     public static readonly FloatRange kSlopeRockPeriod = new(9f, 12f);
 
@@ -35,10 +39,53 @@ public static partial class EventGateTemplates
         controller.fallDialogues = new[] { SlopeDialogue("Fall0"), SlopeDialogue("Fall1") };
         controller.rockDialogues = new[] { SlopeDialogue("Rock0"), SlopeDialogue("Rock1") };
         controller.rockObstacleGenerator = Rocks(node, race);
+        WireScenery(controller, race, trigger);
+        var signs = node.Child("Last signs");
+        controller.signRoot = signs.Transform;
+        controller.lastSigns = new[] { DecorationTemplate(DecorationTemplates.SlopeSignPath) };
         race.eventController = controller;
         if (race.switcher) race.switcher!.nextBiomeScene = SceneName.WFE;
         return controller;
     }
+
+    /// <summary>
+    /// The slope's hold on the race's scenery: the mountains and hills bend down from its start, the trees on the hills
+    /// go, and the road's warning signs answer the trigger.
+    /// </summary>
+    static void WireScenery(WFE_Controller controller, WFR_Manager race, WFE_Trigger trigger)
+    {
+        var world = race.worldBuilder;
+        if (!world) return;
+        var tiltables = new System.Collections.Generic.List<WFE_Controller.Tiltable>();
+        var hidden = new System.Collections.Generic.List<TickableGenerator?>();
+        foreach (var generator in world!.environmentGenerators)
+        {
+            if (generator == null) continue;
+            switch (generator.Entity.Name)
+            {
+                case "Mountains" when generator is SimpleEnvironmentSurfaceGenerator strip:
+                    tiltables.Add(new WFE_Controller.Tiltable(strip, kMountainsTilt));
+                    break;
+                case "Hills" when generator is SimpleEnvironmentSurfaceGenerator strip:
+                    tiltables.Add(new WFE_Controller.Tiltable(strip, kHillsTilt));
+                    break;
+                case "Trees":
+                    hidden.Add(generator);
+                    break;
+            }
+        }
+        controller.tiltableEnvironmentGenerators = tiltables.ToArray();
+        controller.hiddableEnvironmentGenerators = hidden.ToArray();
+        foreach (var decorations in world.decorationGenerators)
+        {
+            if (decorations is not WFE_SlopeSignDecorationGenerator signs) continue;
+            signs.trigger = trigger;
+            controller.signGenerator = signs;
+        }
+    }
+
+    static BaseDecoration DecorationTemplate(string path) =>
+        Assets.Load<Entity>(path)?.GetComponent<BaseDecoration>() ?? throw new System.InvalidOperationException($"No decoration template at '{path}'.");
 
     static SimpleSlopeSegmentGenerator Slope()
     {

@@ -52,6 +52,12 @@ public sealed class WFE_Controller : Behaviour
     [Stored] BaseProceduralSegmentGenerator? _surfaceGeneratorPrototype;
     [Stored] BaseProceduralSegmentGenerator? _landscapeGeneratorPrototype;
     [Stored] int _requiredRockCount;
+    [Stored] WFE_SlopeSignDecorationGenerator? _signGenerator;
+    [Stored] BaseDecoration[] _lastSigns = Array.Empty<BaseDecoration>();
+    [Stored] Transform? _signRoot;
+    [Stored] Tiltable[] _tiltableEnvironmentGenerators = Array.Empty<Tiltable>();
+    [Stored] TickableGenerator?[] _hiddableEnvironmentGenerators = Array.Empty<TickableGenerator?>();
+    RandomComponentPool<BaseDecoration>? _lastSignPool;
     BaseVehicleController? _vehicle;
     BaseRaceManager? _race;
     SimplePathGenerator? _surfacePath;
@@ -132,6 +138,29 @@ public sealed class WFE_Controller : Behaviour
 
     public Engine.Audio.AudioSource? bangAudio { get => _bangAudio; set => _bangAudio = value; }
 
+    /// <summary>The road's warning signs; they stop when the slope starts.</summary>
+    public WFE_SlopeSignDecorationGenerator? signGenerator { get => _signGenerator; set => _signGenerator = value; }
+
+    /// <summary>The templates of the one sign that stands where the slope begins, one copy each, drawn at random.</summary>
+    public BaseDecoration[] lastSigns { get => _lastSigns; set => _lastSigns = value ?? Array.Empty<BaseDecoration>(); }
+
+    /// <summary>Where the copies of the last signs are kept; the controller's own node when unset.</summary>
+    public Transform? signRoot { get => _signRoot; set => _signRoot = value; }
+
+    /// <summary>The scenery strips bent along the slope from its start, each by its own angle.</summary>
+    public Tiltable[] tiltableEnvironmentGenerators
+    {
+        get => _tiltableEnvironmentGenerators;
+        set => _tiltableEnvironmentGenerators = value ?? Array.Empty<Tiltable>();
+    }
+
+    /// <summary>The scenery generators that stop when the slope starts: what they would lay does not fit the slope.</summary>
+    public TickableGenerator?[] hiddableEnvironmentGenerators
+    {
+        get => _hiddableEnvironmentGenerators;
+        set => _hiddableEnvironmentGenerators = value ?? Array.Empty<TickableGenerator?>();
+    }
+
     static SlotBiomeData.PersistentBiomeData.WF.Challenge save => SaveManager.I.activeSlot.persistentBiomeData.wf.challenge;
 
     /// <summary>The saved state a crash on the slope or a leave writes: the first encounter becomes a later one, nothing else changes.</summary>
@@ -176,6 +205,7 @@ public sealed class WFE_Controller : Behaviour
         if (_trigger == null || !(_trigger.isPossible || _trigger.isRequired)) return;
         if (_modificatorStash && _modificatorGenerator) _modificatorGenerator!.modificatorStash = _modificatorStash;
         if (_modificatorGenerator) _modificatorGenerator!.Init();
+        if (_lastSigns.Length > 0) _lastSignPool = new RandomComponentPool<BaseDecoration>(_lastSigns.Length, _lastSigns, _signRoot ?? Transform);
         _isSubscribed = true;
         _trigger.onTrigger += _onTrigger;
         if (_vehicle != null) _vehicle.onStateChanged += _onVehicleStateChanged;
@@ -245,6 +275,7 @@ public sealed class WFE_Controller : Behaviour
             _rockObstacleGenerator.StartAt(moment + kFirstRockDistance);
         }
 
+        TiltEnvironment(moment);
         PlaceLastSign(rightX);
 
         BasePowerup.HideAllAfter(moment);
@@ -283,23 +314,31 @@ public sealed class WFE_Controller : Behaviour
         if (world) world!.RebuildSurfaceDependents(moment);
     }
 
+    /// <summary>The scenery ahead bends along the slope, and what cannot bend goes and stops.</summary>
+    void TiltEnvironment(float moment)
+    {
+        for (int i = 0; i < _tiltableEnvironmentGenerators.Length; i++)
+        {
+            var tiltable = _tiltableEnvironmentGenerators[i];
+            if (tiltable?.generator != null) WFE_Helper.MorphEnvironment(tiltable.generator, moment, tiltable.tilt);
+        }
+        HideableHelper<IHideableEnvironmentItem>.Hide(moment);
+        HideableHelper<IHideableFrontEnvironmentItem>.Hide(moment);
+        for (int i = 0; i < _hiddableEnvironmentGenerators.Length; i++)
+            if (_hiddableEnvironmentGenerators[i]) _hiddableEnvironmentGenerators[i]!.Enabled = false;
+        Log.Info($"Winter Forest slope: {_tiltableEnvironmentGenerators.Length} scenery strips bend from x = {moment:0.0}, {_hiddableEnvironmentGenerators.Length} scenery generators stop.");
+    }
+
     /// <summary>The road's warning signs stop; those ahead go, and one last sign stands where the slope begins.</summary>
     void PlaceLastSign(float rightX)
     {
-        var world = _race ? _race!.worldBuilder : null;
-        if (!world) return;
-        var generators = world!.decorationGenerators;
-        for (int i = 0; i < generators.Length; i++)
-        {
-            var signs = generators[i];
-            if (signs == null || signs.poolCount == 0 || signs.GetPool(0).prefab is not SlopeSignDecoration) continue;
-            signs.Enabled = false;
-            HideableHelper<SlopeSignDecoration>.Hide(rightX);
-            var sign = signs.GetPool(0).Pop();
-            sign.OnSpawn(new Vector3(_slopeStartPoint.X, _slopeStartPoint.Y, 0f));
-            lastSign = sign as SlopeSignDecoration;
-            return;
-        }
+        if (_signGenerator) _signGenerator!.Enabled = false;
+        HideableHelper<SlopeSignDecoration>.Hide(rightX);
+        if (_lastSignPool == null) return;
+        var sign = _lastSignPool.Pop();
+        sign.OnSpawn(new Vector3(_slopeStartPoint.X, _slopeStartPoint.Y, 0f));
+        lastSign = sign as SlopeSignDecoration;
+        Log.Info($"Winter Forest slope: the last sign stands at the slope's start, x = {_slopeStartPoint.X:0.0}.");
     }
 
     /// <summary>The sign placed at the slope's start; none before the slope or without the road's signs.</summary>
@@ -495,5 +534,27 @@ public sealed class WFE_Controller : Behaviour
         _isSubscribed = false;
         if (_trigger != null) _trigger.onTrigger -= _onTrigger;
         if (_vehicle != null) _vehicle.onStateChanged -= _onVehicleStateChanged;
+    }
+
+    /// <summary>A scenery strip and the angle, in degrees, it bends by along the slope (negative: down).</summary>
+    [Serializable]
+    public sealed class Tiltable
+    {
+        [Stored] SimpleEnvironmentSurfaceGenerator? _generator;
+        [Stored] float _tilt;
+
+        public Tiltable()
+        {
+        }
+
+        public Tiltable(SimpleEnvironmentSurfaceGenerator generator, float tilt)
+        {
+            _generator = generator;
+            _tilt = tilt;
+        }
+
+        public SimpleEnvironmentSurfaceGenerator? generator => _generator;
+
+        public float tilt => _tilt;
     }
 }
