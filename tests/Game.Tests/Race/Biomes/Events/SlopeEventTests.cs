@@ -300,7 +300,35 @@ public class SlopeEventTests : GameFixture
         Assert.Same(slope.trigger, slope.signGenerator!.trigger);
         foreach (var generator in slope.hiddableEnvironmentGenerators) Assert.True(generator!.Enabled);
 
-        Wreck(Host, race.vehicle!);
+        // The hills as they stand just before the crash, and how far each laid slice beyond the slope's start went down with it.
+        var car = race.vehicle!;
+        var hills = Strip(race, "Hills");
+        var hit = new Hit(car.Transform);
+        car.damageHandler.HandleDamager(hit);
+        Host.RunFrames(40);
+        car.damageHandler.HandleDamager(hit);
+        Host.RunFrames(40);
+        var before = LiveSlices(hills);
+        int bent = 0;
+        void OnCrash(VehicleState state)
+        {
+            if (state != VehicleState.Crashed_Alive) return;
+            float tan = System.MathF.Tan(VL.Content.Templates.EventGateTemplates.kHillsTilt * System.MathF.PI / 180f);
+            foreach (var (slice, y) in before)
+            {
+                float x = slice.Position.X;
+                if (slice.Entity.ActiveInHierarchy && x > slope.slopeStartPoint.X)
+                {
+                    Assert.Equal(y + (x - slope.slopeStartPoint.X) * tan, slice.LocalPosition.Y, 3);
+                    bent++;
+                }
+            }
+        }
+        car.onStateChanged += OnCrash;
+        car.damageHandler.HandleDamager(hit);
+        Host.RunFrames(40);
+        car.onStateChanged -= OnCrash;
+        Assert.True(bent > 0, "no hill slice lay beyond the slope's start to bend");
 
         Assert.True(slope.isRunning);
         foreach (var generator in slope.hiddableEnvironmentGenerators) Assert.False(generator!.Enabled, $"{generator.Entity.Name} still lays");
