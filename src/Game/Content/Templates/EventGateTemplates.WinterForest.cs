@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Rendering.Particles;
 using Engine.Kit;
 using Engine.Resources;
 using VL.Utilities;
@@ -40,6 +42,8 @@ public static partial class EventGateTemplates
         controller.rockDialogues = new[] { SlopeDialogue("Rock0"), SlopeDialogue("Rock1") };
         controller.rockObstacleGenerator = Rocks(node, race);
         WireScenery(controller, race, trigger);
+        controller.bangParticles = Bang(node);
+        controller.unscaledMixerGroup = Assets.Load<Engine.Audio.AudioMixer>(ManagerTemplates.GameplayMixerPath)?.FindGroup(AudioMixerServer.kUnscaledSoundGroupPath);
         var signs = node.Child("Last signs");
         controller.signRoot = signs.Transform;
         controller.lastSigns = new[] { DecorationTemplate(DecorationTemplates.SlopeSignPath) };
@@ -82,6 +86,25 @@ public static partial class EventGateTemplates
             signs.trigger = trigger;
             controller.signGenerator = signs;
         }
+    }
+
+    /// <summary>A puff of snow where the car is blown up.</summary>
+    static ParticleSystem Bang(SceneNode parent)
+    {
+        parent.Child("Bang").Add<ParticleSystem>(out var ps);
+        var main = ps.Main;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.Duration = 0.3f;
+        main.StartLifetime = new MinMaxCurve(0.5f, 0.9f);
+        main.StartSpeed = new MinMaxCurve(1.5f, 3.5f);
+        main.StartSize = new MinMaxCurve(0.12f, 0.3f);
+        main.StartColor = new MinMaxGradient(new Color(1f, 1f, 1f, 0.95f), new Color(0.8f, 0.88f, 1f, 0.8f));
+        main.GravityModifier = 0.5f;
+        main.MaxParticles = 40;
+        ps.Emission.RateOverTime = 120f;
+        ps.Renderer.SortingOrder = 40;
+        return ps;
     }
 
     static BaseDecoration DecorationTemplate(string path) =>

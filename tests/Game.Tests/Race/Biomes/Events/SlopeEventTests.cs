@@ -325,8 +325,13 @@ public class SlopeEventTests : GameFixture
             }
         }
         car.onStateChanged += OnCrash;
+        float crashX = car.Transform.Position.X;
         car.damageHandler.HandleDamager(hit);
-        Host.RunFrames(40);
+        Host.RunFrames(5);
+        // A puff of snow where the car is blown up.
+        Assert.True(slope.bangParticles!.ParticleCount > 0, "the blow-up showed no puff");
+        Assert.InRange(slope.bangParticles.Transform.Position.X, crashX - 1f, crashX + 3f);
+        Host.RunFrames(35);
         car.onStateChanged -= OnCrash;
         Assert.True(bent > 0, "no hill slice lay beyond the slope's start to bend");
 
