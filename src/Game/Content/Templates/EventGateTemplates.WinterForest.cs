@@ -1,7 +1,7 @@
 using Engine.Core;
+using Engine.Kit;
 using Engine.Rendering;
 using Engine.Rendering.Particles;
-using Engine.Kit;
 using Engine.Resources;
 using VL.Utilities;
 
