@@ -1,6 +1,7 @@
 # The Winter Forest slope event played in a real window. The slope showcase runs the real WF race with two main quests
-# completed, so the car is kept alive through its next crash: three hits blow it up onto the steep slope laid ahead, and at
-# the first rock the game stands still until the pick is used. One run pictures the paused slope with the pick in the bag;
+# completed, so the car is kept alive through its next crash: three hits blow it up onto the steep slope laid ahead, the
+# scenery ahead bends down along it with one last warning sign at its start, and at the first rock the game stands still
+# until the pick is used. One run pictures the slope's start while the car flies to it, one the paused slope with the pick;
 # the other presses the first slot's key (real input, xdotool) while the game waits, and the ride goes on.
 slope_showcase() {
   local log=$1 shot=$2 frames=$3 press=$4
@@ -23,6 +24,11 @@ expect() {
     grep -q "$line" "$log" || { echo "the slope event did not play: no \"$line\"" >&2; cat "$log" >&2; exit 1; }
   done
 }
+
+echo "== SlopeShowcase: the slope's start bends the hills and mountains down and one last warning sign stands there"
+slope_showcase artifacts/smoke-slope-bend.log artifacts/smoke-slope-bend.png 330 ""
+expect artifacts/smoke-slope-bend.log "Winter Forest slope: 2 scenery strips bend from x = " "scenery generators stop" \
+  "Winter Forest slope: the last sign stands at the slope's start"
 
 echo "== SlopeShowcase: the kept-alive crash flies the car onto the slope, and the first rock stops the game for the pick"
 slope_showcase artifacts/smoke-slope-pause.log artifacts/smoke-slope-pause.png 860 ""

@@ -154,6 +154,8 @@ public static partial class DecorationTemplates
             billboards.preset = BillboardsPreset();
             generator = billboards;
         }
+        // The slope signs answer the slope event, which wires its trigger into them.
+        else if (template is SlopeSignDecoration) generator = node.Entity.AddComponent<WFE_SlopeSignDecorationGenerator>();
         else generator = node.Entity.AddComponent<DecorationGenerator>();
         generator.spawnParent = copies.Transform;
         generator.pathGenerator = path;

@@ -58,6 +58,20 @@ public class DecorationTemplatesTests : SaveFixture
         return (made, waiting, placed);
     }
 
+    /// <summary>
+    /// The Winter Forest's signs warn of its slope only while the slope waits for the car's next crash: after the first
+    /// encounter, once the drawn count of obstacles is passed.
+    /// </summary>
+    static void AwaitSlope()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.wf.challenge.state = global::Race.WFE_Helper.State.Subsequent;
+        var race = (WFR_Manager)BaseRaceManager.I!;
+        var trigger = race.eventController!.trigger!;
+        var passed = race.worldBuilder!.obstacleGenerator!.GetPool(0).Pop();
+        while (!trigger.isRequired) BaseObstacleInformer.InformOnPass(passed);
+        passed.Recycle();
+    }
+
     [Theory]
     [InlineData(SceneName.NFR)]
     [InlineData(SceneName.WFR)]
@@ -69,6 +83,7 @@ public class DecorationTemplatesTests : SaveFixture
         Rng.InitState(EnvironmentTemplatesTests.kSeed);
         SceneSystem.LoadScene(scene.ToString());
         Host.RunFrames(2);
+        if (scene == SceneName.WFR) AwaitSlope();
         int placedEver = 0, madeHalfway = 0, waitedEver = 0;
         for (int frame = 1; frame <= kFrames; frame++)
         {

@@ -44,6 +44,9 @@ public class WorldBuilder : Behaviour
     public BasePowerupGenerator? powerupGenerator => _powerupGenerator;
     public DecorationGenerator[] decorationGenerators => _persistentDecorationGenerators;
 
+    /// <summary>The scenery generators the race was given, in their order.</summary>
+    public TickableGenerator[] environmentGenerators => _persistentEnvironmentGenerators;
+
     /// <summary>The track coordinate: never decreases for the life of the scene.</summary>
     public float moment => _moment;
 

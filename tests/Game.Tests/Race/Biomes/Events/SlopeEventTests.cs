@@ -237,4 +237,160 @@ public class SlopeEventTests : GameFixture
         Assert.Equal(0f, entry.probability);
         Assert.False(entry.isNormalizable);
     }
+
+    static SimpleEnvironmentSurfaceGenerator Strip(WFR_Manager race, string name)
+    {
+        foreach (var generator in race.worldBuilder!.environmentGenerators)
+            if (generator is SimpleEnvironmentSurfaceGenerator strip && strip.Entity.Name == name) return strip;
+        throw new Xunit.Sdk.XunitException($"The WF race has no '{name}' strip.");
+    }
+
+    static List<(Transform slice, float y)> LiveSlices(SimpleEnvironmentSurfaceGenerator strip)
+    {
+        var live = new List<(Transform, float)>();
+        foreach (var pool in strip.pools)
+            foreach (var slice in pool.list)
+                if (!slice.isInPool) live.Add((slice.Transform, slice.Transform.LocalPosition.Y));
+        return live;
+    }
+
+    [Theory]
+    [InlineData(-16f)]
+    [InlineData(10f)]
+    public void Bending_lowers_or_raises_only_the_slices_beyond_the_moment_by_their_distance_along_the_tilt(float tilt)
+    {
+        var race = Race(WFE_Helper.State.First, 2);
+        var hills = Strip(race, "Hills");
+        var before = LiveSlices(hills);
+        Assert.True(before.Count >= 3, $"the hills have only {before.Count} slices laid");
+        // The moment falls between laid slices, so some stay and some bend.
+        float moment = (before[0].slice.Position.X + before[^1].slice.Position.X) / 2f;
+        float tan = System.MathF.Tan(tilt * System.MathF.PI / 180f);
+        var xs = new List<float>();
+        foreach (var (slice, _) in before) xs.Add(slice.Position.X);
+
+        WFE_Helper.MorphEnvironment(hills, moment, tilt);
+
+        int bent = 0, kept = 0;
+        for (int i = 0; i < before.Count; i++)
+        {
+            var (slice, y) = before[i];
+            float expected = xs[i] > moment ? y + (xs[i] - moment) * tan : y;
+            Assert.Equal(expected, slice.LocalPosition.Y, 3);
+            if (xs[i] > moment) bent++;
+            else kept++;
+        }
+        Assert.True(bent > 0 && kept > 0, $"{bent} bent, {kept} kept");
+    }
+
+    [Fact]
+    public void The_slope_bends_the_hills_and_mountains_and_stops_the_hill_trees_and_the_road_signs()
+    {
+        var race = Race(WFE_Helper.State.First, 2);
+        var slope = race.eventController!;
+        var tilted = new List<string>();
+        foreach (var tiltable in slope.tiltableEnvironmentGenerators)
+        {
+            Assert.True(tiltable.tilt < 0f, $"{tiltable.generator!.Entity.Name} bends up by {tiltable.tilt}");
+            tilted.Add(tiltable.generator!.Entity.Name);
+        }
+        Assert.Equal(new[] { "Mountains", "Hills" }, tilted);
+        Assert.NotEmpty(slope.hiddableEnvironmentGenerators);
+        Assert.NotNull(slope.signGenerator);
+        Assert.Same(slope.trigger, slope.signGenerator!.trigger);
+        foreach (var generator in slope.hiddableEnvironmentGenerators) Assert.True(generator!.Enabled);
+
+        // The hills as they stand just before the crash, and how far each laid slice beyond the slope's start went down with it.
+        var car = race.vehicle!;
+        var hills = Strip(race, "Hills");
+        var hit = new Hit(car.Transform);
+        car.damageHandler.HandleDamager(hit);
+        Host.RunFrames(40);
+        car.damageHandler.HandleDamager(hit);
+        Host.RunFrames(40);
+        var before = LiveSlices(hills);
+        int bent = 0;
+        void OnCrash(VehicleState state)
+        {
+            if (state != VehicleState.Crashed_Alive) return;
+            float tan = System.MathF.Tan(VL.Content.Templates.EventGateTemplates.kHillsTilt * System.MathF.PI / 180f);
+            foreach (var (slice, y) in before)
+            {
+                float x = slice.Position.X;
+                if (slice.Entity.ActiveInHierarchy && x > slope.slopeStartPoint.X)
+                {
+                    Assert.Equal(y + (x - slope.slopeStartPoint.X) * tan, slice.LocalPosition.Y, 3);
+                    bent++;
+                }
+            }
+        }
+        car.onStateChanged += OnCrash;
+        float crashX = car.Transform.Position.X;
+        car.damageHandler.HandleDamager(hit);
+        Host.RunFrames(5);
+        // A puff of snow where the car is blown up.
+        Assert.True(slope.bangParticles!.ParticleCount > 0, "the blow-up showed no puff");
+        Assert.InRange(slope.bangParticles.Transform.Position.X, crashX - 1f, crashX + 3f);
+        Host.RunFrames(35);
+        car.onStateChanged -= OnCrash;
+        Assert.True(bent > 0, "no hill slice lay beyond the slope's start to bend");
+
+        Assert.True(slope.isRunning);
+        foreach (var generator in slope.hiddableEnvironmentGenerators) Assert.False(generator!.Enabled, $"{generator.Entity.Name} still lays");
+        Assert.False(slope.signGenerator.Enabled);
+        // Of the road's signs only the last one stands ahead of the view's right edge: at the slope's start.
+        var signs = new List<SlopeSignDecoration>();
+        SceneUtility.FindSceneObjectsOfType(signs, 64);
+        foreach (var sign in signs)
+            if (sign != slope.lastSign && sign.Entity.ActiveInHierarchy)
+                Assert.True(sign.Transform.Position.X < slope.slopeStartPoint.X - slope.offset + SlopeSignDecoration.kHideOffset + 0.01f,
+                    $"a road sign still stands at x = {sign.Transform.Position.X}, the slope starts at {slope.slopeStartPoint.X}");
+    }
+
+    [Theory]
+    [InlineData(WFE_Helper.State.First, true, 0, false)]
+    [InlineData(WFE_Helper.State.First, true, 1, false)]
+    [InlineData(WFE_Helper.State.First, true, 2, true)]
+    [InlineData(WFE_Helper.State.First, false, 2, false)]
+    [InlineData(WFE_Helper.State.Subsequent, true, 0, true)]
+    [InlineData(WFE_Helper.State.Subsequent, false, 2, false)]
+    [InlineData(WFE_Helper.State.Finished, true, 2, false)]
+    public void Slope_signs_stand_only_while_the_slope_waits_and_the_first_time_only_one_hit_from_the_crash(
+        WFE_Helper.State state, bool required, int damage, bool wanted)
+    {
+        Assert.Equal(wanted, WFE_SlopeSignDecorationGenerator.IsSignWanted(state, required, damage));
+    }
+
+    [Theory]
+    [InlineData(WFE_Helper.State.First, 2, 0, false)]
+    [InlineData(WFE_Helper.State.First, 2, 2, true)]
+    [InlineData(WFE_Helper.State.First, 1, 2, false)]
+    [InlineData(WFE_Helper.State.Finished, 2, 2, false)]
+    public void The_race_s_sign_generator_reads_the_slot_the_trigger_and_the_car(WFE_Helper.State state, int quests, int hits, bool canGenerate)
+    {
+        var race = Race(state, quests);
+        var signs = race.eventController!.signGenerator!;
+        var car = race.vehicle!;
+        var hit = new Hit(car.Transform);
+        for (int i = 0; i < hits; i++)
+        {
+            car.damageHandler.HandleDamager(hit);
+            Host.RunFrames(40);
+        }
+        Assert.Equal(hits, car.damage);
+        Assert.Equal(canGenerate, signs.canGenerate);
+    }
+
+    [Fact]
+    public void The_sign_generator_going_empties_the_registry_of_slope_signs()
+    {
+        var race = Race(WFE_Helper.State.First, 2);
+        var signs = race.eventController!.signGenerator!;
+        var sign = (SlopeSignDecoration)signs.GetPool(0).Pop();
+        sign.OnSpawn(new System.Numerics.Vector3(50f, 0f, 0f));
+        Assert.True(HideableHelper<SlopeSignDecoration>.count > 0);
+        EngineObject.Destroy(signs.Entity);
+        Host.RunFrame();
+        Assert.Equal(0, HideableHelper<SlopeSignDecoration>.count);
+    }
 }

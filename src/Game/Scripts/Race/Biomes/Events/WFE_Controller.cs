@@ -34,6 +34,8 @@ public sealed class WFE_Controller : Behaviour
     [Stored] Vector3 _rideCameraOffset = new(0f, -1f, 0f);
     [Stored] Vector2 _rideCameraInfluence = new(1f, 1f);
     [Stored] Engine.Audio.AudioSource? _bangAudio;
+    [Stored] Engine.Rendering.Particles.ParticleSystem? _bangParticles;
+    [Stored] Transform? _bangParticlesRoot;
     [Stored] Vector2 _bangVelocity = new(1f, 5f);
     [Stored] float _bangTorque = 4f;
     [Stored] float _slideSpeedFactor = 1.25f;
@@ -52,6 +54,14 @@ public sealed class WFE_Controller : Behaviour
     [Stored] BaseProceduralSegmentGenerator? _surfaceGeneratorPrototype;
     [Stored] BaseProceduralSegmentGenerator? _landscapeGeneratorPrototype;
     [Stored] int _requiredRockCount;
+    [Stored] Engine.Audio.AudioMixerGroup? _unscaledMixerGroup;
+    [Stored] BaseDialogEventBindingList _eventBindings = new();
+    [Stored] WFE_SlopeSignDecorationGenerator? _signGenerator;
+    [Stored] BaseDecoration[] _lastSigns = Array.Empty<BaseDecoration>();
+    [Stored] Transform? _signRoot;
+    [Stored] Tiltable[] _tiltableEnvironmentGenerators = Array.Empty<Tiltable>();
+    [Stored] TickableGenerator?[] _hiddableEnvironmentGenerators = Array.Empty<TickableGenerator?>();
+    RandomComponentPool<BaseDecoration>? _lastSignPool;
     BaseVehicleController? _vehicle;
     BaseRaceManager? _race;
     SimplePathGenerator? _surfacePath;
@@ -132,6 +142,39 @@ public sealed class WFE_Controller : Behaviour
 
     public Engine.Audio.AudioSource? bangAudio { get => _bangAudio; set => _bangAudio = value; }
 
+    /// <summary>The burst played where the car is blown up, and the node it is moved with (the burst's own when unset).</summary>
+    public Engine.Rendering.Particles.ParticleSystem? bangParticles { get => _bangParticles; set => _bangParticles = value; }
+    public Transform? bangParticlesRoot { get => _bangParticlesRoot; set => _bangParticlesRoot = value; }
+
+    /// <summary>The mixer group that keeps sounding while the game stands still: the heroine speaks through it at the first rock.</summary>
+    public Engine.Audio.AudioMixerGroup? unscaledMixerGroup { get => _unscaledMixerGroup; set => _unscaledMixerGroup = value; }
+
+    /// <summary>What the slope's dialogues call on this controller as they play.</summary>
+    public BaseDialogEventBindingList eventBindings { get => _eventBindings; set => _eventBindings = value ?? new BaseDialogEventBindingList(); }
+
+    /// <summary>The road's warning signs; they stop when the slope starts.</summary>
+    public WFE_SlopeSignDecorationGenerator? signGenerator { get => _signGenerator; set => _signGenerator = value; }
+
+    /// <summary>The templates of the one sign that stands where the slope begins, one copy each, drawn at random.</summary>
+    public BaseDecoration[] lastSigns { get => _lastSigns; set => _lastSigns = value ?? Array.Empty<BaseDecoration>(); }
+
+    /// <summary>Where the copies of the last signs are kept; the controller's own node when unset.</summary>
+    public Transform? signRoot { get => _signRoot; set => _signRoot = value; }
+
+    /// <summary>The scenery strips bent along the slope from its start, each by its own angle.</summary>
+    public Tiltable[] tiltableEnvironmentGenerators
+    {
+        get => _tiltableEnvironmentGenerators;
+        set => _tiltableEnvironmentGenerators = value ?? Array.Empty<Tiltable>();
+    }
+
+    /// <summary>The scenery generators that stop when the slope starts: what they would lay does not fit the slope.</summary>
+    public TickableGenerator?[] hiddableEnvironmentGenerators
+    {
+        get => _hiddableEnvironmentGenerators;
+        set => _hiddableEnvironmentGenerators = value ?? Array.Empty<TickableGenerator?>();
+    }
+
     static SlotBiomeData.PersistentBiomeData.WF.Challenge save => SaveManager.I.activeSlot.persistentBiomeData.wf.challenge;
 
     /// <summary>The saved state a crash on the slope or a leave writes: the first encounter becomes a later one, nothing else changes.</summary>
@@ -173,9 +216,12 @@ public sealed class WFE_Controller : Behaviour
         }
         _isCountingRocks = true;
         UsualObstacleInformer.onPass += _onObstaclePass;
+        var dialogues = _race ? _race!.dialoguePlayer : null;
+        if (dialogues) dialogues!.BindEvents(_eventBindings);
         if (_trigger == null || !(_trigger.isPossible || _trigger.isRequired)) return;
         if (_modificatorStash && _modificatorGenerator) _modificatorGenerator!.modificatorStash = _modificatorStash;
         if (_modificatorGenerator) _modificatorGenerator!.Init();
+        if (_lastSigns.Length > 0) _lastSignPool = new RandomComponentPool<BaseDecoration>(_lastSigns.Length, _lastSigns, _signRoot ?? Transform);
         _isSubscribed = true;
         _trigger.onTrigger += _onTrigger;
         if (_vehicle != null) _vehicle.onStateChanged += _onVehicleStateChanged;
@@ -245,6 +291,7 @@ public sealed class WFE_Controller : Behaviour
             _rockObstacleGenerator.StartAt(moment + kFirstRockDistance);
         }
 
+        TiltEnvironment(moment);
         PlaceLastSign(rightX);
 
         BasePowerup.HideAllAfter(moment);
@@ -283,23 +330,31 @@ public sealed class WFE_Controller : Behaviour
         if (world) world!.RebuildSurfaceDependents(moment);
     }
 
+    /// <summary>The scenery ahead bends along the slope, and what cannot bend goes and stops.</summary>
+    void TiltEnvironment(float moment)
+    {
+        for (int i = 0; i < _tiltableEnvironmentGenerators.Length; i++)
+        {
+            var tiltable = _tiltableEnvironmentGenerators[i];
+            if (tiltable?.generator != null) WFE_Helper.MorphEnvironment(tiltable.generator, moment, tiltable.tilt);
+        }
+        HideableHelper<IHideableEnvironmentItem>.Hide(moment);
+        HideableHelper<IHideableFrontEnvironmentItem>.Hide(moment);
+        for (int i = 0; i < _hiddableEnvironmentGenerators.Length; i++)
+            if (_hiddableEnvironmentGenerators[i]) _hiddableEnvironmentGenerators[i]!.Enabled = false;
+        Log.Info($"Winter Forest slope: {_tiltableEnvironmentGenerators.Length} scenery strips bend from x = {moment:0.0}, {_hiddableEnvironmentGenerators.Length} scenery generators stop.");
+    }
+
     /// <summary>The road's warning signs stop; those ahead go, and one last sign stands where the slope begins.</summary>
     void PlaceLastSign(float rightX)
     {
-        var world = _race ? _race!.worldBuilder : null;
-        if (!world) return;
-        var generators = world!.decorationGenerators;
-        for (int i = 0; i < generators.Length; i++)
-        {
-            var signs = generators[i];
-            if (signs == null || signs.poolCount == 0 || signs.GetPool(0).prefab is not SlopeSignDecoration) continue;
-            signs.Enabled = false;
-            HideableHelper<SlopeSignDecoration>.Hide(rightX);
-            var sign = signs.GetPool(0).Pop();
-            sign.OnSpawn(new Vector3(_slopeStartPoint.X, _slopeStartPoint.Y, 0f));
-            lastSign = sign as SlopeSignDecoration;
-            return;
-        }
+        if (_signGenerator) _signGenerator!.Enabled = false;
+        HideableHelper<SlopeSignDecoration>.Hide(rightX);
+        if (_lastSignPool == null) return;
+        var sign = _lastSignPool.Pop();
+        sign.OnSpawn(new Vector3(_slopeStartPoint.X, _slopeStartPoint.Y, 0f));
+        lastSign = sign as SlopeSignDecoration;
+        Log.Info($"Winter Forest slope: the last sign stands at the slope's start, x = {_slopeStartPoint.X:0.0}.");
     }
 
     /// <summary>The sign placed at the slope's start; none before the slope or without the road's signs.</summary>
@@ -321,6 +376,11 @@ public sealed class WFE_Controller : Behaviour
         body.Velocity = new Vector2(v.X, 0f);
         body.AddForce(car.totalMass * _bangVelocity, ForceMode.Impulse);
         body.AddTorque(car.totalMass * _bangTorque, ForceMode.Impulse);
+        if (_bangParticles)
+        {
+            (_bangParticlesRoot ?? _bangParticles!.Transform).Position = car.Transform.Position;
+            _bangParticles!.Play();
+        }
         _bangAudio?.Play();
         yield return new WaitSeconds(_flightDuration);
 
@@ -357,7 +417,7 @@ public sealed class WFE_Controller : Behaviour
             follower.AddTarget(root, _rideCameraInfluence, _rideCameraOffset);
         }
         if (_race && _race!.audioController) _race.audioController!.Enabled = false;
-        PlayDialogue(_fallDialogues);
+        PlayFallDialogue();
         // The wind and the snow come up on the slope, where the race has them.
         var weathers = _race ? _race!.weatherController : null;
         if (weathers)
@@ -386,13 +446,18 @@ public sealed class WFE_Controller : Behaviour
             slots.timeMode = InventoryModificatorSlotsController.TimeMode.Unscaled;
             slots.FreeAllSlots();
         }
-        // The bag comes back alone, unlocked, and fills with the pick.
-        if (_race && _race!.uiController) _race.uiController!.ShowInventoryOnly(false);
+        // The bag comes back alone, unlocked, and fills with the pick. The placeholder rock dialogues carry no event that
+        // would show it, so the pause shows it itself.
+        Callback_ShowInventory();
         slots?.RunModificators();
         var bubble = RuzBubbleAnimator();
         var bubbleMode = bubble != null ? bubble.UpdateMode : Engine.Animation.AnimatorUpdateMode.Normal;
         if (bubble != null) bubble.UpdateMode = Engine.Animation.AnimatorUpdateMode.UnscaledTime;
-        PlayDialogue(_rockDialogues);
+        // Her voice goes through the group that keeps sounding while the game stands still.
+        var voice = RuzVoice();
+        var voiceGroup = voice != null ? voice.OutputGroup : null;
+        if (voice != null && _unscaledMixerGroup != null) voice.OutputGroup = _unscaledMixerGroup;
+        PlayRockDialogue();
         _useWait = new WaitAnyModificatorUse();
         yield return _useWait;
         _useWait.Dispose();
@@ -402,8 +467,29 @@ public sealed class WFE_Controller : Behaviour
         var player = _race ? _race!.dialoguePlayer : null;
         if (player) player!.Stop();
         if (bubble != null) bubble.UpdateMode = bubbleMode;
+        if (voice != null && _unscaledMixerGroup != null) voice.OutputGroup = voiceGroup;
         EndPause();
     }
+
+    Engine.Audio.AudioSource? RuzVoice()
+    {
+        var player = _race ? _race!.dialoguePlayer : null;
+        var ruz = player ? player!.GetSpeaker(SpeakerName.Ruz) : null;
+        return ruz != null ? ruz.audioSource : null;
+    }
+
+    /// <summary>Unlocks the bag's modificators and brings the bag and the gum back, animated.</summary>
+    public void Callback_ShowInventory()
+    {
+        if (_race && _race!.uiController) _race.uiController!.ShowInventoryOnly(false);
+        if (!GumManager.isDestroyed) GumManager.I.Show(false);
+    }
+
+    /// <summary>The heroine's line as she lands on the slope (by the saved state).</summary>
+    public void PlayFallDialogue() => PlayDialogue(_fallDialogues);
+
+    /// <summary>The heroine's lesson at the first rock (by the saved state).</summary>
+    public void PlayRockDialogue() => PlayDialogue(_rockDialogues);
 
     /// <summary>The heroine's speech bubble's animator: while the game stands still it must move in real time to show at all.</summary>
     Engine.Animation.Animator? RuzBubbleAnimator()
@@ -495,5 +581,27 @@ public sealed class WFE_Controller : Behaviour
         _isSubscribed = false;
         if (_trigger != null) _trigger.onTrigger -= _onTrigger;
         if (_vehicle != null) _vehicle.onStateChanged -= _onVehicleStateChanged;
+    }
+
+    /// <summary>A scenery strip and the angle, in degrees, it bends by along the slope (negative: down).</summary>
+    [Serializable]
+    public sealed class Tiltable
+    {
+        [Stored] SimpleEnvironmentSurfaceGenerator? _generator;
+        [Stored] float _tilt;
+
+        public Tiltable()
+        {
+        }
+
+        public Tiltable(SimpleEnvironmentSurfaceGenerator generator, float tilt)
+        {
+            _generator = generator;
+            _tilt = tilt;
+        }
+
+        public SimpleEnvironmentSurfaceGenerator? generator => _generator;
+
+        public float tilt => _tilt;
     }
 }
