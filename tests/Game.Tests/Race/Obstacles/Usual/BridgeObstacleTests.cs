@@ -220,4 +220,49 @@ public class BridgeObstacleTests : GameFixture
         Assert.False(cliff.box!.Enabled);
         Assert.Equal(DamagerType.BridgeCliff, cliff.damager.damagerType);
     }
+
+    [Fact]
+    public void The_bridge_creaks_until_its_collapse_and_the_collapse_rumbles_along_it_then_fades()
+    {
+        var bridge = Bridge(new Vector2(3f, 0f));
+        var idle = bridge.idleAudio!;
+        var fall = bridge.fallAudio!;
+        Assert.True(idle.IsPlaying);
+        Assert.False(fall.IsPlaying);
+        float idleVolume = idle.Volume, fallVolume = fall.Volume;
+
+        bridge.Fall();
+        Host.RunFrames((int)(bridge.preset.idleAudioFadeOutDuration * 60f) + 5);
+        Assert.False(idle.IsPlaying);
+        Assert.True(fall.IsPlaying);
+        Assert.Equal(fallVolume, fall.Volume, 3);
+        Assert.True(fall.Transform.LocalPosition.X > 0.5f, $"the rumble stayed at {fall.Transform.LocalPosition.X}");
+
+        Host.RunFrames((int)((bridge.bars.Count * bridge.preset.barFallDelay + bridge.preset.fallAudioFadeOutDuration) * 60f) + 10);
+        Assert.False(fall.IsPlaying);
+
+        bridge.OnPush();
+        bridge.OnPop();
+        bridge.OnSpawn(new Vector2(3f, 0f));
+        Assert.True(idle.IsPlaying);
+        Assert.Equal(idleVolume, idle.Volume, 3);
+        Assert.Equal(0f, fall.Transform.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(VehicleState.Crashed, false)]
+    [InlineData(VehicleState.Fallen, true)]
+    [InlineData(VehicleState.Stuck, true)]
+    public void A_car_lost_on_the_bridge_switches_its_camera_zones(VehicleState state, bool lookBack)
+    {
+        var bridge = Bridge(new Vector2(3f, 0f));
+        Assert.True(bridge.cameraDownZone!.state);
+        Assert.False(bridge.cameraBackZone!.state);
+        Assert.Equal(bridge.length - bridge.cameraDownZone.Transform.LocalPosition.X, ((BoxCollider)bridge.cameraDownZone.collider!).Size.X, 4);
+        bridge.OnVehicleStateChanged(state);
+        Assert.False(bridge.cameraDownZone.state);
+        Assert.False(bridge.cameraBackZone.state);
+        Host.RunFrames(10);
+        Assert.Equal(lookBack, bridge.cameraBackZone.state);
+    }
 }
