@@ -363,6 +363,9 @@ public static partial class GroundObstacleTemplates
         cave.display = sign.Transform;
         cave.effectVolume = root.Child("Exit").Inactive().Entity;
         cave.hitBumperAudio = Sound(root, "BumperHit");
+        var mixer = RaceAudioTemplates.RaceMixer();
+        cave.normalSnapshot = mixer?.FindSnapshot(CaveObstacle.kNormalSnapshotName);
+        cave.caveSnapshot = mixer?.FindSnapshot(CaveObstacle.kCaveSnapshotName);
         cave.generatorOffset = 8f;
         ObstacleTemplates.AddTriggers(root, cave, 1f);
         return cave;
