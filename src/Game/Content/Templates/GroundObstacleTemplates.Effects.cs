@@ -115,6 +115,27 @@ public static partial class GroundObstacleTemplates
         return node.Entity.AddComponent<LakeBubbles>();
     }
 
+    /// <summary>Steam rising off the lava in rain: one unit wide, the lake's scale stretching it; silent until it rains.</summary>
+    static ParticleSystem Steam(SceneNode node)
+    {
+        var ps = node.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Loop = true;
+        main.Duration = 1f;
+        main.StartLifetime = new MinMaxCurve(0.8f, 1.4f);
+        main.StartSpeed = new MinMaxCurve(0.2f, 0.45f);
+        main.StartSize = new MinMaxCurve(0.08f, 0.16f);
+        main.StartColor = new MinMaxGradient(new Color(0.92f, 0.92f, 0.95f, 0.5f), new Color(0.8f, 0.8f, 0.85f, 0.3f));
+        main.MaxParticles = 40;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 14f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Box;
+        ps.Shape.Scale = new Vector3(1f, 0.05f, 1f);
+        ps.Renderer.SortingOrder = kOrder + 2;
+        return ps;
+    }
+
     /// <summary>The crack under a sliding car and the trail it draws on the ice, with the scraping sound.</summary>
     static LakeEffects SlideEffects(SceneNode root)
     {
