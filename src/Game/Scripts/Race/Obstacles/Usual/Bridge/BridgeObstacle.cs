@@ -471,6 +471,7 @@ public class BridgeObstacle : BaseUsualObstacle
         _fallAudio.Volume = 0f;
         _fallAudio.Play();
         _fallAudioTween = Tweens.To(_fallAudio, s_getVolume, s_setVolume, _fallAudioVolume, preset.fallAudioFadeInDuration).SetEase(Ease.Linear);
+        Log.Info("Bridge: the creak fades out and the collapse rumbles along the bridge.");
     }
 
     void FadeOutFallAudio()

@@ -232,7 +232,11 @@ public class CaveObstacle : BaseUsualObstacle
     /// <summary>The car has gone in: the race turns to the cave's mix and the warning starts.</summary>
     public void EnterCave()
     {
-        _caveSnapshot?.TransitionTo(kSnapshotTransitionDuration);
+        if (_caveSnapshot != null)
+        {
+            _caveSnapshot.TransitionTo(kSnapshotTransitionDuration);
+            Log.Info("Cave: the race turns to the cave's mix.");
+        }
         StartWarning();
     }
 
