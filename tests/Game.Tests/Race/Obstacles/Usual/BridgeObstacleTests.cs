@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
 using Obstacles.BridgeInternal;
+using RevuzeCameraExtra;
 using VL.Content.Templates;
 
 namespace Game.Tests.Race.Obstacles.Usual;
@@ -264,5 +265,38 @@ public class BridgeObstacleTests : GameFixture
         Assert.False(bridge.cameraBackZone.state);
         Host.RunFrames(10);
         Assert.Equal(lookBack, bridge.cameraBackZone.state);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(-0.5f, false)]
+    public void A_collapse_draws_the_camera_to_the_fall_and_zooms_out_in_danger_or_after_the_car_when_safe(float beforeSafeEnd, bool danger)
+    {
+        var bridge = Bridge(new Vector2(3f, 0f));
+        var raceRoot = new Entity("Race");
+        raceRoot.SetActive(false);
+        var race = raceRoot.AddComponent<TestRaceManager>();
+        var rigRoot = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        var rig = rigRoot.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        var follower = rigRoot.AddComponent<RevuzeCameraFollower>();
+        rig.AddEffector(follower);
+        race.camera = rig;
+        raceRoot.SetActive(true);
+        var car = new ObstacleCar();
+        float safeX = bridge.vehicleTrigger!.Transform.Position.X + bridge.length - bridge.preset.safeZoneOffset;
+        car.car.Transform.Position = new Vector3(safeX - beforeSafeEnd, 0f, 0f);
+        float zoom = rig.zoom;
+
+        bridge.ReactCamera(car.car);
+        var target = bridge.cameraTarget!;
+        Assert.True(follower.Contains(target));
+        Assert.Same(danger ? bridge.bridgeFallCameraTarget : car.car.Transform, target.transform);
+        Host.RunFrames(30);
+        Assert.Equal(danger, rig.zoom < zoom - 0.01f);
+        Host.RunFrames((int)((bridge.preset.zoomOutDuration + bridge.preset.zoomKeepDuration + bridge.preset.zoomInDuration) * 60f) + 10);
+        // Both pulls fade out by themselves, and the danger zoom comes back to where it was.
+        Assert.False(follower.Contains(target));
+        Assert.Equal(zoom, rig.zoom, 3);
     }
 }
