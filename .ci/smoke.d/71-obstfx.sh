@@ -16,3 +16,18 @@ if ! grep -q "the rock burst, its bits flying, its sound playing" artifacts/smok
 fi
 echo "== the burst rock threw its bits and sounded"
 obstfx_run "Ice lake" 200 lake
+# The bridge's collapse fades its creak out and rumbles along it; the cave turns the race to its own mix (log lines).
+obstfx_run "Bridge" 600 bridge
+if ! grep -q "the creak fades out and the collapse rumbles along the bridge" artifacts/smoke-obstfx-bridge.log; then
+  echo "the collapsing bridge made no rumble" >&2
+  grep "Bridge:" artifacts/smoke-obstfx-bridge.log >&2 || cat artifacts/smoke-obstfx-bridge.log >&2
+  exit 1
+fi
+echo "== the collapsing bridge rumbled"
+obstfx_run "Cave" 600 cave
+if ! grep -q "the race turns to the cave's mix" artifacts/smoke-obstfx-cave.log; then
+  echo "the cave did not turn the race to its mix" >&2
+  grep "Cave:" artifacts/smoke-obstfx-cave.log >&2 || cat artifacts/smoke-obstfx-cave.log >&2
+  exit 1
+fi
+echo "== the cave turned the race to its mix"

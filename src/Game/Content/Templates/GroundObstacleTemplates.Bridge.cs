@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Obstacles.BridgeInternal;
+using RevuzeCameraExtra;
 using VL.Content.Art;
 
 namespace VL.Content.Templates;
@@ -111,9 +112,41 @@ public static partial class GroundObstacleTemplates
         fake.Entity.AddComponent<BaseSurface>().Setup(SurfaceType.Bridge);
         bridge.fakeSurfaceCollider = fakeBox;
 
+        bridge.fallAudio = Sound(root, "BridgeFall", loop: true);
+        bridge.idleAudio = Sound(root, "BridgeIdle", loop: true);
+        bridge.bridgeFallCameraTarget = root.Child("Fall camera target").At(1.2f, -kGorgeDepth * 0.6f).Transform;
+        // Looking down into the gorge while the car may still fall, and back over it once it has fallen.
+        var down = root.Child("Camera down zone").At(0.5f, 0f);
+        bridge.cameraDownZone = CameraZone(down, FollowerModifier<FollowerTargetSelfPositionModifier>(down, new Vector2(0f, -0.6f), new Vector2(0f, 0.5f)));
+        var back = root.Child("Camera back zone").At(0f, 0f);
+        bridge.cameraBackZone = CameraZone(back, FollowerModifier<FollowerTargetPositionModifier>(back, new Vector2(1.2f, -kGorgeDepth * 0.5f), new Vector2(2f, 1f)));
+        var idle = root.Child("Idle sound zone").At(0f, 0f);
+        bridge.idleAudioZone = CameraZone(idle);
+        bridge.autoRevuzeCameraZones = new[] { bridge.cameraDownZone, bridge.cameraBackZone, bridge.idleAudioZone };
         bridge.generatorOffset = 2f;
         ObstacleTemplates.AddTriggers(root, bridge, 0f);
         return bridge;
+    }
+
+    /// <summary>A camera zone as tall as the screen over its node, one unit wide until the obstacle sizes it.</summary>
+    static RevuzeCameraZone CameraZone(SceneNode node, params BaseRevuzeCameraModifier[] modifiers)
+    {
+        var box = node.Entity.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1f, 12f);
+        var zone = node.Entity.AddComponent<RevuzeCameraZone>();
+        zone.modifiers.CopyFrom(modifiers);
+        return zone;
+    }
+
+    static T FollowerModifier<T>(SceneNode node, Vector2 offset, Vector2 influence) where T : BaseFollowerModifier
+    {
+        var modifier = node.Entity.AddComponent<T>();
+        modifier.offset = offset;
+        modifier.endInfluence = influence;
+        modifier.enterDuration = 0.5f;
+        modifier.exitDuration = 0.5f;
+        return modifier;
     }
 
     static BridgePillar Pillar(SceneNode root, string name)

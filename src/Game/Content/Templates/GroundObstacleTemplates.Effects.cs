@@ -21,9 +21,8 @@ public static partial class GroundObstacleTemplates
     public const string kSoundFolder = "Race/Obstacles/Ground/Sounds/";
 
     /// <summary>The sounds by name: a rock hit, a pit hit, a box broken, a liana box rising, the ice trail's scrape,
-    /// the cave's bumper knock, a rope torn, a stake knocked, a vegetable smashed and a scarecrow's squeak.</summary>
-    static readonly (string name, AudioClipRecipe recipe)[] kSounds =
-    {
+    /// the cave's bumper knock, a rope torn, a stake knocked, a vegetable smashed, a scarecrow's squeak, and the bridge's collapse rumble and idle creak.</summary>
+    static readonly ObstacleSoundSet kSounds = new(kSoundFolder,
         ("RockHit", AudioClipRecipe.Noise(0.3f, 0.4f, 11)),
         ("PitHit", AudioClipRecipe.Chirp(220f, 90f, 0.25f, 0.3f, AudioWaveform.Square)),
         ("BoxCollapse", AudioClipRecipe.Noise(0.35f, 0.35f, 12)),
@@ -34,13 +33,14 @@ public static partial class GroundObstacleTemplates
         ("StakeHit", AudioClipRecipe.Noise(0.12f, 0.3f, 14)),
         ("VegetableSmash", AudioClipRecipe.Noise(0.18f, 0.35f, 15)),
         ("ScarecrowSqueak", AudioClipRecipe.Chirp(700f, 1100f, 0.3f, 0.2f, AudioWaveform.Triangle)),
-    };
+        ("BridgeFall", AudioClipRecipe.Noise(1.5f, 0.3f, 16)),
+        ("BridgeIdle", AudioClipRecipe.Chirp(140f, 180f, 1.6f, 0.08f, AudioWaveform.Triangle)));
 
-    public static string SoundOf(string name) => kSoundFolder + name;
+    public static string SoundOf(string name) => kSounds.PathOf(name);
 
     static void RegisterEffects()
     {
-        foreach (var (name, recipe) in kSounds) AudioPlaceholders.Register(SoundOf(name), recipe);
+        kSounds.Register();
         ArtRecipes.ByPath[ArtOf("Crack")] = new()
         {
             Shape = ArtShape.Dents, Width = 40, Height = 10, PixelsPerUnit = 100f, Primary = new(0.95f, 0.98f, 1f),
@@ -53,9 +53,7 @@ public static partial class GroundObstacleTemplates
         };
     }
 
-    /// <summary>A source of the named sound on a child of its own, silent until played.</summary>
-    static AudioSource Sound(SceneNode parent, string name, bool loop = false) =>
-        RaceAudioTemplates.Source(parent.Entity, name + " sound", SoundOf(name), null, loop);
+    static AudioSource Sound(SceneNode parent, string name, bool loop = false) => kSounds.Source(parent, name, loop);
 
     /// <summary>A player of the named sound at a slightly different pitch each time, for the parts a garden or bridge repeats.</summary>
     static RandomPitchAudioClipPlayer Player(SceneNode parent, string name)
@@ -115,6 +113,27 @@ public static partial class GroundObstacleTemplates
         ps.Shape.Scale = new Vector3(1f, 0.05f, 1f);
         ps.Renderer.SortingOrder = kOrder + 1;
         return node.Entity.AddComponent<LakeBubbles>();
+    }
+
+    /// <summary>Steam rising off the lava in rain: one unit wide, the lake's scale stretching it; silent until it rains.</summary>
+    static ParticleSystem Steam(SceneNode node)
+    {
+        var ps = node.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Loop = true;
+        main.Duration = 1f;
+        main.StartLifetime = new MinMaxCurve(0.8f, 1.4f);
+        main.StartSpeed = new MinMaxCurve(0.2f, 0.45f);
+        main.StartSize = new MinMaxCurve(0.08f, 0.16f);
+        main.StartColor = new MinMaxGradient(new Color(0.92f, 0.92f, 0.95f, 0.5f), new Color(0.8f, 0.8f, 0.85f, 0.3f));
+        main.MaxParticles = 40;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 14f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Box;
+        ps.Shape.Scale = new Vector3(1f, 0.05f, 1f);
+        ps.Renderer.SortingOrder = kOrder + 2;
+        return ps;
     }
 
     /// <summary>The crack under a sliding car and the trail it draws on the ice, with the scraping sound.</summary>

@@ -6,6 +6,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
@@ -14,6 +15,7 @@ using Obstacles.LakeInternal;
 using Obstacles.LianaRisingBoxInternal;
 using Obstacles.RisingBoxInternal;
 using Obstacles.RockInternal;
+using RevuzeCameraExtra;
 using VL.Content.Art;
 using VL.Content.Scenes.Kits;
 using static VL.Content.Templates.SceneryKit;
@@ -294,6 +296,7 @@ public static partial class GroundObstacleTemplates
         {
             lava.particles = new[] { Bubbles(root, "Sparks", new Color(1f, 0.75f, 0.2f), 0.6f) };
             lava.heatHaze = root.Child("Heat haze").At(0f, 0.15f).Sprite(Art("HeatHaze"), order: kOrder + 1).Transform;
+            lava.rainSteamParticles = Steam(root.Child("Rain steam").At(0.5f, 0f));
         }
         if (lake is IceLakeObstacle ice)
         {
@@ -301,7 +304,17 @@ public static partial class GroundObstacleTemplates
             var rays = new LakeSunRay[3];
             for (int i = 0; i < rays.Length; i++) rays[i] = root.Child("Sun ray " + i).At(0f, -0.1f).Sprite(Art("SunRay"), order: kOrder + 1).Entity.AddComponent<LakeSunRay>();
             ice.sunRays = rays;
+            var glowNode = root.Child("Rain glow").At(0f, -0.05f).Sprite(Assets.Load<Sprite>(GroundTemplates.RainGlowArt), order: kOrder + 1);
+            var glow = glowNode.Entity.AddComponent<SelfRainGlow>();
+            glow.rainGlowSprite = glowNode.Get<SpriteRenderer>();
+            glow.rainGlowSprite.DrawMode = SpriteDrawMode.Tiled;
+            ice.rainGlow = glow;
         }
+        // The camera looks ahead over the lake from a little before it, so its far bank is in sight.
+        var ahead = root.Child("Camera zone").At(-1f, 0f);
+        var zone = CameraZone(ahead, FollowerModifier<FollowerTargetSelfPositionModifier>(ahead, new Vector2(1.5f, 0f), new Vector2(1f, 0f)));
+        lake.cameraZoneCollider = (BoxCollider)zone.collider!;
+        lake.autoRevuzeCameraZones = new[] { zone };
         lake.generatorOffset = 2f;
         ObstacleTemplates.AddTriggers(root, lake, 0f);
         return lake;
@@ -363,6 +376,9 @@ public static partial class GroundObstacleTemplates
         cave.display = sign.Transform;
         cave.effectVolume = root.Child("Exit").Inactive().Entity;
         cave.hitBumperAudio = Sound(root, "BumperHit");
+        var mixer = RaceAudioTemplates.RaceMixer();
+        cave.normalSnapshot = mixer?.FindSnapshot(CaveObstacle.kNormalSnapshotName);
+        cave.caveSnapshot = mixer?.FindSnapshot(CaveObstacle.kCaveSnapshotName);
         cave.generatorOffset = 8f;
         ObstacleTemplates.AddTriggers(root, cave, 1f);
         return cave;

@@ -16,14 +16,13 @@ namespace VL.Content.Templates;
 /// <summary>
 /// The sounds and particles of the moving obstacles: the goat's steps, leap and strike, a beetle's fall, the mole's
 /// digging, the lianas' rustle, stretch and tear, the quick sand's grip, a stone's or hedgehog's hit, a stalactite's
-/// smash and a tree's fall. Every sound is a placeholder clip until a file replaces it.
+/// smash and a tree's fall with its burst of snow and leaves. Every sound is a placeholder clip until a file replaces it.
 /// </summary>
 public static partial class MovingObstacleTemplates
 {
     public const string kSoundFolder = "Race/Obstacles/Moving/Sounds/";
 
-    static readonly (string name, AudioClipRecipe recipe)[] kSounds =
-    {
+    static readonly ObstacleSoundSet kSounds = new(kSoundFolder,
         ("Step", AudioClipRecipe.Noise(0.08f, 0.2f, 21)),
         ("Attack", AudioClipRecipe.Chirp(300f, 120f, 0.3f, 0.3f, AudioWaveform.Sawtooth)),
         ("Jump", AudioClipRecipe.Chirp(200f, 500f, 0.25f, 0.25f, AudioWaveform.Triangle)),
@@ -37,19 +36,16 @@ public static partial class MovingObstacleTemplates
         ("Stuck", AudioClipRecipe.Noise(0.8f, 0.2f, 26)),
         ("Hop", AudioClipRecipe.Tone(420f, 0.08f, 0.2f, AudioWaveform.Triangle)),
         ("Smash", AudioClipRecipe.Noise(0.25f, 0.35f, 27)),
-        ("Fall", AudioClipRecipe.Chirp(160f, 60f, 0.6f, 0.35f, AudioWaveform.Square)),
-    };
+        ("Fall", AudioClipRecipe.Chirp(160f, 60f, 0.6f, 0.35f, AudioWaveform.Square)));
 
-    public static string SoundOf(string name) => kSoundFolder + name;
+    public static string SoundOf(string name) => kSounds.PathOf(name);
 
     static void RegisterSounds()
     {
-        foreach (var (name, recipe) in kSounds) AudioPlaceholders.Register(SoundOf(name), recipe);
+        kSounds.Register();
     }
 
-    /// <summary>A source of the named sound on a child of its own, silent until played.</summary>
-    static AudioSource Sound(SceneNode parent, string name, bool loop = false) =>
-        RaceAudioTemplates.Source(parent.Entity, name + " sound", SoundOf(name), null, loop);
+    static AudioSource Sound(SceneNode parent, string name, bool loop = false) => kSounds.Source(parent, name, loop);
 
     /// <summary>A short burst of bits of the colour on a child of its own.</summary>
     static ParticleSystem Burst(SceneNode parent, string name, Color color) => RacePetTemplates.Burst(parent.Child(name), color, kOrder + 2);
@@ -77,6 +73,7 @@ public static partial class MovingObstacleTemplates
 
     static readonly Color kDust = new(0.6f, 0.52f, 0.42f);
     static readonly Color kLeaves = new(0.3f, 0.55f, 0.2f);
+    static readonly Color kSnow = new(0.94f, 0.97f, 1f);
 
     static void GoatEffects(BigGoatController goat, SceneNode node)
     {
@@ -137,5 +134,6 @@ public static partial class MovingObstacleTemplates
     {
         tree.fallAudio = Sound(node, "Fall");
         tree.leaves = Burst(node, "Leaves", kLeaves);
+        tree.snow = Burst(node, "Snow", kSnow);
     }
 }

@@ -291,4 +291,57 @@ public class RevuzeCameraZoneTests : RigFixture
         Assert.True(Layers.RevuzeCamera.number > 0);
         Assert.Equal(Layers.RevuzeCamera.number, placed.Entity.Layer);
     }
+
+    [Fact]
+    public void Entering_and_leaving_a_zone_again_and_again_reuses_its_targets_and_allocates_nothing()
+    {
+        var look = new Entity("Look").AddComponent<FollowerTargetTransformModifier>();
+        look.target = Point(1f, 1f);
+        look.endInfluence = Vector2.One;
+        look.exitDuration = 0.1f;
+        var hold = new Entity("Hold").AddComponent<FollowerFixSelfPositionModifier>();
+        hold.endInfluence = Vector2.One;
+        var pin = new Entity("Pin").AddComponent<FollowerTargetPositionModifier>();
+        pin.endInfluence = Vector2.One;
+        pin.exitDuration = 0.1f;
+        var zone = Zone(Level.Highest, Zoom(1.5f, 0.1f, 0.1f), look, hold, pin);
+        var handler = (ITriggerHandler)zone;
+        var trigger = _trigger.collider!;
+        void Cycle()
+        {
+            handler.OnTriggerEnter(trigger);
+            Host.RunFrames(12);
+            handler.OnTriggerExit(trigger);
+            Host.RunFrames(12);
+            // The fixture's event log would grow; only the zone's own work is measured.
+            _events.Clear();
+        }
+        for (int i = 0; i < 3; i++) Cycle();
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) Cycle();
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"five entries and exits allocated {allocated} B");
+        Assert.Equal(0, _follower.targetCount);
+        Assert.Equal(1f, _rig.zoom, 4);
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { look.madeTargetCount, hold.madeTargetCount, pin.madeTargetCount });
+    }
+
+    [Fact]
+    public void A_fixed_point_entered_again_and_again_takes_turns_between_two_targets()
+    {
+        var pin = new Entity("Pin").AddComponent<FollowerTargetPositionModifier>();
+        pin.endInfluence = Vector2.One;
+        var seen = new List<BaseFollowerTarget>();
+        for (int i = 0; i < 6; i++)
+        {
+            pin.Transform.Position = new Vector3(i, 0f, 0f);
+            pin.OnEnter(_rig);
+            seen.Add(pin.followerTarget!);
+            Assert.Equal(1, _follower.targetCount);
+            Assert.Equal(new Vector3(i, 0f, 0f), pin.followerTarget!.position);
+            if (i > 0) Assert.NotSame(seen[i - 1], seen[i]);
+        }
+        Assert.Equal(2, pin.madeTargetCount);
+    }
 }

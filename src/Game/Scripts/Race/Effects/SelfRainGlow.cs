@@ -14,6 +14,8 @@ public class SelfRainGlow : BaseRainGlow
     public override void Init()
     {
         base.Init();
+        // Initialised again (by its owner and by its own start), it still listens to the rain once.
+        if (_rain != null) _rain.onStateChange -= _onRainStateChange;
         _rain = RaceWeather.FindRain();
         _rainState = _rain != null && _rain.state;
         state = true;

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
 using Obstacles.BridgeInternal;
+using RevuzeCameraExtra;
 using VL.Content.Templates;
 
 namespace Game.Tests.Race.Obstacles.Usual;
@@ -219,5 +220,83 @@ public class BridgeObstacleTests : GameFixture
         Assert.True(cliff.damager.state);
         Assert.False(cliff.box!.Enabled);
         Assert.Equal(DamagerType.BridgeCliff, cliff.damager.damagerType);
+    }
+
+    [Fact]
+    public void The_bridge_creaks_until_its_collapse_and_the_collapse_rumbles_along_it_then_fades()
+    {
+        var bridge = Bridge(new Vector2(3f, 0f));
+        var idle = bridge.idleAudio!;
+        var fall = bridge.fallAudio!;
+        Assert.True(idle.IsPlaying);
+        Assert.False(fall.IsPlaying);
+        float idleVolume = idle.Volume, fallVolume = fall.Volume;
+
+        bridge.Fall();
+        Host.RunFrames((int)(bridge.preset.idleAudioFadeOutDuration * 60f) + 5);
+        Assert.False(idle.IsPlaying);
+        Assert.True(fall.IsPlaying);
+        Assert.Equal(fallVolume, fall.Volume, 3);
+        Assert.True(fall.Transform.LocalPosition.X > 0.5f, $"the rumble stayed at {fall.Transform.LocalPosition.X}");
+
+        Host.RunFrames((int)((bridge.bars.Count * bridge.preset.barFallDelay + bridge.preset.fallAudioFadeOutDuration) * 60f) + 10);
+        Assert.False(fall.IsPlaying);
+
+        bridge.OnPush();
+        bridge.OnPop();
+        bridge.OnSpawn(new Vector2(3f, 0f));
+        Assert.True(idle.IsPlaying);
+        Assert.Equal(idleVolume, idle.Volume, 3);
+        Assert.Equal(0f, fall.Transform.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(VehicleState.Crashed, false)]
+    [InlineData(VehicleState.Fallen, true)]
+    [InlineData(VehicleState.Stuck, true)]
+    public void A_car_lost_on_the_bridge_switches_its_camera_zones(VehicleState state, bool lookBack)
+    {
+        var bridge = Bridge(new Vector2(3f, 0f));
+        Assert.True(bridge.cameraDownZone!.state);
+        Assert.False(bridge.cameraBackZone!.state);
+        Assert.Equal(bridge.length - bridge.cameraDownZone.Transform.LocalPosition.X, ((BoxCollider)bridge.cameraDownZone.collider!).Size.X, 4);
+        bridge.OnVehicleStateChanged(state);
+        Assert.False(bridge.cameraDownZone.state);
+        Assert.False(bridge.cameraBackZone.state);
+        Host.RunFrames(10);
+        Assert.Equal(lookBack, bridge.cameraBackZone.state);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(-0.5f, false)]
+    public void A_collapse_draws_the_camera_to_the_fall_and_zooms_out_in_danger_or_after_the_car_when_safe(float beforeSafeEnd, bool danger)
+    {
+        var bridge = Bridge(new Vector2(3f, 0f));
+        var raceRoot = new Entity("Race");
+        raceRoot.SetActive(false);
+        var race = raceRoot.AddComponent<TestRaceManager>();
+        var rigRoot = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        var rig = rigRoot.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        var follower = rigRoot.AddComponent<RevuzeCameraFollower>();
+        rig.AddEffector(follower);
+        race.camera = rig;
+        raceRoot.SetActive(true);
+        var car = new ObstacleCar();
+        float safeX = bridge.vehicleTrigger!.Transform.Position.X + bridge.length - bridge.preset.safeZoneOffset;
+        car.car.Transform.Position = new Vector3(safeX - beforeSafeEnd, 0f, 0f);
+        float zoom = rig.zoom;
+
+        bridge.ReactCamera(car.car);
+        var target = bridge.cameraTarget!;
+        Assert.True(follower.Contains(target));
+        Assert.Same(danger ? bridge.bridgeFallCameraTarget : car.car.Transform, target.transform);
+        Host.RunFrames(30);
+        Assert.Equal(danger, rig.zoom < zoom - 0.01f);
+        Host.RunFrames((int)((bridge.preset.zoomOutDuration + bridge.preset.zoomKeepDuration + bridge.preset.zoomInDuration) * 60f) + 10);
+        // Both pulls fade out by themselves, and the danger zoom comes back to where it was.
+        Assert.False(follower.Contains(target));
+        Assert.Equal(zoom, rig.zoom, 3);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Resources;
@@ -144,6 +145,34 @@ public class CaveObstacleTests : HostFixture
         Assert.False(cave.isExited);
         BaseModificator.InformOnAnyUse(ModificatorName.Jumper);
         Assert.Equal(UsualObstaclePassState.Passive, cave.passState);
+        EngineObject.DestroyImmediate(cave.Entity);
+    }
+
+    [Fact]
+    public void The_race_turns_to_the_cave_mix_as_the_car_drives_in_and_back_to_the_normal_one_at_the_exit()
+    {
+        var mixer = AudioMixer.Create("Race");
+        var themes = mixer.AddGroup("Master/Themes");
+        mixer.ExposeParameter("ThemesCutoff", themes, MixerParameter.LowPassCutoff);
+        mixer.GetFloat("ThemesCutoff", out float open);
+        var cave = Cave();
+        cave.normalSnapshot = mixer.AddSnapshot(CaveObstacle.kNormalSnapshotName);
+        cave.caveSnapshot = mixer.AddSnapshot(CaveObstacle.kCaveSnapshotName);
+        cave.caveSnapshot.Set(themes, MixerParameter.LowPassCutoff, 900f);
+
+        cave.EnterCave();
+        Host.RunFrames(3);
+        mixer.GetFloat("ThemesCutoff", out float inside);
+        Assert.Equal(900f, inside, 1);
+        Assert.Equal(CaveObstacle.Phase.Warning, cave.phase);
+
+        cave.Tick(0.6f);
+        cave.Tick(0.6f);
+        cave.Tick(1.1f);
+        Assert.True(cave.isExited);
+        Host.RunFrames(3);
+        mixer.GetFloat("ThemesCutoff", out float outside);
+        Assert.Equal(open, outside, 1);
         EngineObject.DestroyImmediate(cave.Entity);
     }
 }

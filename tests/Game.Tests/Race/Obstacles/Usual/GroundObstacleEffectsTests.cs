@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering.Particles;
 using Engine.Scenes;
+using Obstacles.LakeInternal;
 using VL.Content.Templates;
 using Weather;
 
@@ -119,5 +120,46 @@ public class GroundObstacleEffectsTests : GameFixture
         lake.OnPush();
         Assert.Equal(-1, lake.rainOccluderId);
         Assert.False(occlusion.IsOccluded(new Vector2(matter.X + lake.length / 2f, matter.Y - 0.5f)));
+    }
+
+    [Fact]
+    public void A_lava_lake_steams_while_it_rains_keeps_its_puffs_when_the_rain_ends_and_clears_them_in_its_pool()
+    {
+        var lava = (LavaLakeObstacle)Spawn(GroundObstacleTemplates.Kind.LavaLake);
+        var steam = lava.rainSteamController!;
+        var particles = steam.particles;
+        Assert.False(particles.IsPlaying);
+        Assert.Equal(lava.length, particles.Emission.RateOverTimeMultiplier, 3);
+
+        steam.OnRainStateChange(true);
+        Host.RunFrames(30);
+        Assert.True(particles.IsEmitting);
+        Assert.True(particles.ParticleCount > 0);
+        steam.OnRainStateChange(false);
+        Host.RunFrame();
+        Assert.False(particles.IsEmitting);
+        Assert.True(particles.ParticleCount > 0, "the living puffs were cut off");
+
+        lava.isInPool = true;
+        lava.OnPush();
+        Assert.Equal(0, particles.ParticleCount);
+        steam.OnRainStateChange(true);
+        Assert.False(particles.IsPlaying, "a pooled lake steamed");
+        Assert.True(steam.state);
+    }
+
+    [Fact]
+    public void An_ice_lake_shines_in_rain_over_its_whole_length_while_it_is_out()
+    {
+        var ice = (IceLakeObstacle)Spawn(GroundObstacleTemplates.Kind.IceLake);
+        var glow = ice.rainGlow!;
+        Assert.True(glow.state);
+        Assert.Equal(ice.length, glow.length, 3);
+        Host.RunFrame();
+        glow.SetRainState(true);
+        Host.RunFrames(100);
+        Assert.True(glow.rainGlowSprite!.Enabled);
+        ice.OnPush();
+        Assert.False(glow.state);
     }
 }

@@ -13,10 +13,10 @@ public class FollowerTargetPositionModifier : BaseFollowerModifier
         if (_followerTarget != null) RemoveTarget(follower, _followerTarget);
     }
 
-    protected override BaseFollowerTarget CreateTarget(RevuzeCamera camera, RevuzeCameraFollower follower)
+    protected override BaseFollowerTarget AimTarget(RevuzeCamera camera, RevuzeCameraFollower follower, BaseFollowerTarget? reuse)
     {
         var p = Transform.Position;
-        return new PositionFollowerTarget(new Vector3(p.X + _offset.X, p.Y + _offset.Y, p.Z), _startInfluence);
+        return PositionFollowerTarget.Aim(reuse, new Vector3(p.X + _offset.X, p.Y + _offset.Y, p.Z), _startInfluence);
     }
 
     public void DestroyTween()

@@ -15,6 +15,6 @@ public class FollowerTargetTransformModifier : BaseFollowerModifier
         set => _target = value;
     }
 
-    protected override BaseFollowerTarget? CreateTarget(RevuzeCamera camera, RevuzeCameraFollower follower) =>
-        _target != null ? new TransformFollowerTarget(_target, _startInfluence, new Vector3(_offset, 0f)) : null;
+    protected override BaseFollowerTarget? AimTarget(RevuzeCamera camera, RevuzeCameraFollower follower, BaseFollowerTarget? reuse) =>
+        _target != null ? TransformFollowerTarget.Aim(reuse, _target, _startInfluence, _offset) : null;
 }

@@ -15,6 +15,16 @@ public sealed class TransformFollowerTarget : BaseFollowerTarget
         _offset = offset;
     }
 
+    /// <summary>The given target aimed at the object when it follows one, else a new one following it.</summary>
+    public static TransformFollowerTarget Aim(BaseFollowerTarget? reuse, Transform? transform, Vector2 influence, Vector2 offset)
+    {
+        if (reuse is not TransformFollowerTarget target) return new TransformFollowerTarget(transform, influence, new Vector3(offset, 0f));
+        target._transform = transform;
+        target._offset = new Vector3(offset, 0f);
+        target.influence = influence;
+        return target;
+    }
+
     public Transform? transform
     {
         get => _transform;

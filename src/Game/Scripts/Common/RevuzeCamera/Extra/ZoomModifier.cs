@@ -21,7 +21,8 @@ public class ZoomModifier : BaseRevuzeCameraModifier
     {
         base.OnEnter(camera);
         RevuzeCameraHelper.KillSafe(_tweenHolder);
-        _tweenHolder = RevuzeCameraHelper.DoRelativeZoom(camera, _targetZoom, _enterDuration, 0f);
+        // One holder for every entry and exit: a zone entered during a race must not allocate.
+        (_tweenHolder ??= new RevuzeCameraHelper.RelativeZoomTweenHolder()).Run(camera, _targetZoom, _enterDuration, 0f);
     }
 
     public override void OnExit(RevuzeCamera camera)
@@ -31,6 +32,6 @@ public class ZoomModifier : BaseRevuzeCameraModifier
         RevuzeCameraHelper.KillSafe(_tweenHolder);
         // A factor of 0 cannot be undone by a division; the zoom is then left as it is.
         if (reached == 0f) return;
-        _tweenHolder = RevuzeCameraHelper.DoRelativeZoom(camera, 1f / reached, _exitDuration, 0f);
+        (_tweenHolder ??= new RevuzeCameraHelper.RelativeZoomTweenHolder()).Run(camera, 1f / reached, _exitDuration, 0f);
     }
 }

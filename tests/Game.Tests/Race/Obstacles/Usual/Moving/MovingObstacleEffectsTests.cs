@@ -68,6 +68,20 @@ public class MovingObstacleEffectsTests : GameFixture
         Sounds(tree.damager.fallAudio);
     }
 
+    [Fact]
+    public void A_fallen_tree_bursts_snow_and_leaves_when_it_bounces_and_not_before()
+    {
+        var tree = Spawn<TreefallObstacle>(Kind.Treefall);
+        var damager = tree.damager!;
+        Assert.NotNull(damager.snow);
+        damager.Fall();
+        Assert.False(damager.snow!.IsPlaying);
+        Host.RunFrames((int)(damager.fallDuration * 60f) + 10);
+        Assert.True(damager.hasBounced);
+        Throws(damager.snow);
+        Throws(damager.leaves);
+    }
+
     public static TheoryData<Kind> Kinds => new(System.Enum.GetValues<Kind>());
 
     [Theory]

@@ -1,10 +1,13 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
+using Engine.Tweening;
 using Obstacles.BridgeInternal;
+using RevuzeCameraExtra;
 using VL.Utilities;
 
 /// <summary>
@@ -37,6 +40,32 @@ public class BridgeObstacle : BaseUsualObstacle
     [Stored] BoxCollider? _fakeSurfaceCollider;
     [Stored] CompositeSurfaceGenerator? _segmentGeneratorProto;
     [Stored] BridgeObstaclePreset? _preset;
+    [Stored] AudioSource? _fallAudio;
+    [Stored] AudioSource? _idleAudio;
+    [Stored] Transform? _bridgeFallCameraTarget;
+    [Stored] RevuzeCameraZone? _cameraBackZone;
+    [Stored] RevuzeCameraZone? _cameraDownZone;
+    [Stored] RevuzeCameraZone? _idleAudioZone;
+
+    static readonly Func<object, float> s_getVolume = static o => ((AudioSource)o).Volume;
+    static readonly Action<object, float> s_setVolume = static (o, v) => ((AudioSource)o).Volume = v;
+    static readonly Func<object, float> s_getLocalX = static o => ((Transform)o).LocalPosition.X;
+    static readonly Action<object, float> s_setLocalX = static (o, v) => ((Transform)o).LocalPosition = ((Transform)o).LocalPosition with { X = v };
+    static readonly Func<object, Vector2> s_getInfluence = static o => ((BaseFollowerTarget)o).influence;
+    static readonly Action<object, Vector2> s_setInfluence = static (o, v) => ((BaseFollowerTarget)o).influence = v;
+    readonly Action _stopIdleAudio;
+    readonly Action _stopFallAudio;
+    readonly Action _dropCameraTarget;
+    readonly Action<RevuzeCamera> _onIdleZoneEnter;
+    readonly Action<RevuzeCamera> _onIdleZoneExit;
+    float _idleAudioVolume = 1f, _fallAudioVolume = 1f;
+    Tween _idleAudioTween, _fallAudioTween, _fallAudioMoveTween, _cameraTargetTween;
+    TransformFollowerTarget? _cameraTarget;
+    RevuzeCameraFollower? _cameraTargetFollower;
+    readonly RevuzeCameraHelper.RelativeZoomTweenHolder _zoomOut = new();
+    readonly RevuzeCameraHelper.RelativeZoomTweenHolder _zoomIn = new();
+    RevuzeCamera? _idleAudioCamera;
+    float _cameraBackZoneAt = -1f;
     readonly List<BridgeBar> _bars = new();
     readonly List<BridgeRope> _ropes = new();
     readonly List<int> _leftRopeBars = new();
@@ -60,6 +89,11 @@ public class BridgeObstacle : BaseUsualObstacle
         _onVehicleTrigger = OnVehicleTrigger;
         _onVehicleFall = OnVehicleFall;
         _onVehicleStateChanged = OnVehicleStateChanged;
+        _stopIdleAudio = StopIdleAudio;
+        _stopFallAudio = StopFallAudio;
+        _dropCameraTarget = DropCameraTarget;
+        _onIdleZoneEnter = OnIdleZoneEnter;
+        _onIdleZoneExit = OnIdleZoneExit;
     }
 
     public override UsualObstacleType type => UsualObstacleType.Bridge;
@@ -83,6 +117,26 @@ public class BridgeObstacle : BaseUsualObstacle
     public CompositeSurfaceGenerator? segmentGeneratorProto { get => _segmentGeneratorProto; set => _segmentGeneratorProto = value; }
 
     public BridgeObstaclePreset preset { get => _preset ??= Engine.Resources.DataAsset.CreateInstance<BridgeObstaclePreset>(); set => _preset = value; }
+
+    /// <summary>The rumble of the collapse, carried along the bridge as the bars drop.</summary>
+    public AudioSource? fallAudio { get => _fallAudio; set => _fallAudio = value; }
+
+    /// <summary>The creak of the whole bridge; it follows the camera while the camera is over the bridge.</summary>
+    public AudioSource? idleAudio { get => _idleAudio; set => _idleAudio = value; }
+
+    /// <summary>Where the camera is drawn when the car is caught on the collapsing bridge.</summary>
+    public Transform? bridgeFallCameraTarget { get => _bridgeFallCameraTarget; set => _bridgeFallCameraTarget = value; }
+
+    /// <summary>On a little after the car has fallen or stuck: it draws the camera back over the gorge.</summary>
+    public RevuzeCameraZone? cameraBackZone { get => _cameraBackZone; set => _cameraBackZone = value; }
+
+    /// <summary>On while the car may still fall: it lets the camera look down into the gorge.</summary>
+    public RevuzeCameraZone? cameraDownZone { get => _cameraDownZone; set => _cameraDownZone = value; }
+
+    public RevuzeCameraZone? idleAudioZone { get => _idleAudioZone; set => _idleAudioZone = value; }
+
+    /// <summary>The follower target of the last camera reaction to a collapse; null before the first.</summary>
+    public TransformFollowerTarget? cameraTarget => _cameraTarget;
 
     public override BaseAppliableSegmentGenerator? segmentGenerator => _segmentGenerator;
 
@@ -156,6 +210,13 @@ public class BridgeObstacle : BaseUsualObstacle
             _ropePool = new ComponentPool<BridgeRope>(ropes, preset.ropePrefab, _ropeRoot ?? Transform, InitRope);
             foreach (var rope in _ropePool.list) rope.Init(preset);
         }
+        if (_idleAudio != null) _idleAudioVolume = _idleAudio.Volume;
+        if (_fallAudio != null) _fallAudioVolume = _fallAudio.Volume;
+        if (_idleAudioZone != null)
+        {
+            _idleAudioZone.onEnter += _onIdleZoneEnter;
+            _idleAudioZone.onExit += _onIdleZoneExit;
+        }
         Subscribe();
     }
 
@@ -180,7 +241,30 @@ public class BridgeObstacle : BaseUsualObstacle
         _damager?.Restore();
         _cliff?.Restore();
         if (_fakeSurfaceCollider != null) _fakeSurfaceCollider.Enabled = true;
+        if (_cameraBackZone != null) _cameraBackZone.state = false;
+        if (_cameraDownZone != null) _cameraDownZone.state = true;
+        if (_idleAudioZone != null) _idleAudioZone.state = true;
+        _cameraBackZoneAt = -1f;
         Entity.SetActive(true);
+        RestoreAudio();
+    }
+
+    // Both sounds go back to the bridge's origin; the creak plays again at its own volume.
+    void RestoreAudio()
+    {
+        TweenUtility.KillSafe(_idleAudioTween);
+        TweenUtility.KillSafe(_fallAudioTween);
+        TweenUtility.KillSafe(_fallAudioMoveTween);
+        _idleAudioCamera = null;
+        if (_fallAudio != null)
+        {
+            _fallAudio.Stop();
+            _fallAudio.Transform.LocalPosition = Vector3.Zero;
+        }
+        if (_idleAudio == null) return;
+        _idleAudio.Transform.LocalPosition = Vector3.Zero;
+        _idleAudio.Volume = _idleAudioVolume;
+        _idleAudio.Play();
     }
 
     // Sized before the base spawn, which stands the bridge by its gorge ground's begin.
@@ -192,6 +276,8 @@ public class BridgeObstacle : BaseUsualObstacle
         _vehicleTrigger?.Reinit(_length, preset.fallZoneOffset);
         Span(_damager?.box);
         Span(_fakeSurfaceCollider);
+        SpanFromOwnX(_cameraDownZone != null ? _cameraDownZone.collider as BoxCollider : null);
+        SpanFromOwnX(_idleAudioZone != null ? _idleAudioZone.collider as BoxCollider : null);
         if (_segmentGenerator != null) _segmentGenerator.middleLength = _length - preset.surfaceLengthShrink;
         if (passTrigger != null) passTrigger.Transform.LocalPosition = passTrigger.Transform.LocalPosition with { X = _length + 0.5f };
         if (recyclerSlave != null) recyclerSlave.Transform.LocalPosition = recyclerSlave.Transform.LocalPosition with { X = _length + 1.5f };
@@ -203,6 +289,15 @@ public class BridgeObstacle : BaseUsualObstacle
         if (box == null) return;
         box.Size = box.Size with { X = _length };
         box.Offset = box.Offset with { X = _length / 2f };
+    }
+
+    // A zone reaches from its own place to the bridge's end.
+    void SpanFromOwnX(BoxCollider? box)
+    {
+        if (box == null) return;
+        float width = Math.Max(0f, _length - box.Transform.LocalPosition.X);
+        box.Size = box.Size with { X = width };
+        box.Offset = box.Offset with { X = width / 2f };
     }
 
     // Bars along the arc from the left end, the pillars at the first and last bars, the ropes between them.
@@ -256,6 +351,44 @@ public class BridgeObstacle : BaseUsualObstacle
         }
         Log.Info($"Bridge: the car at {car.Transform.Position.X:0.0} sets off the collapse of {_bars.Count} bars.");
         Fall();
+        ReactCamera(car);
+    }
+
+    /// <summary>
+    /// The camera's answer to a collapse: a car still short of the safe end draws the camera towards the fall target
+    /// and zooms out and back (danger); a car near the end only pulls the camera after itself for a moment (safe).
+    /// Either pull fades out at once over its duration.
+    /// </summary>
+    public void ReactCamera(BaseVehicleController car)
+    {
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var camera = race != null ? race.camera : null;
+        var follower = camera != null ? camera.follower : null;
+        if (camera == null || follower == null) return;
+        var preset = this.preset;
+        float triggerX = _vehicleTrigger != null ? _vehicleTrigger.Transform.Position.X : Transform.Position.X;
+        bool danger = car.Transform.Position.X < triggerX + _length - preset.safeZoneOffset;
+        DropCameraTarget();
+        var target = danger && _bridgeFallCameraTarget != null
+            ? TransformFollowerTarget.Aim(_cameraTarget, _bridgeFallCameraTarget, preset.dangerCameraFollowerInfluence, Vector2.Zero)
+            : TransformFollowerTarget.Aim(_cameraTarget, car.Transform, preset.safeCameraFollowerInfluence, preset.safeCameraFollowerOffset);
+        _cameraTarget = target;
+        _cameraTargetFollower = follower;
+        follower.AddTarget(target);
+        float fade = danger ? preset.dangerCameraFollowerDuration : preset.safeCameraFollowerDuration;
+        _cameraTargetTween = Tweens.To(target, s_getInfluence, s_setInfluence, Vector2.Zero, fade).OnComplete(_dropCameraTarget);
+        if (!danger || preset.zoomOut == 0f) return;
+        RevuzeCameraHelper.KillSafe(_zoomOut);
+        RevuzeCameraHelper.KillSafe(_zoomIn);
+        _zoomOut.Run(camera, preset.zoomOut, preset.zoomOutDuration, 0f);
+        _zoomIn.Run(camera, 1f / preset.zoomOut, preset.zoomInDuration, preset.zoomOutDuration + preset.zoomKeepDuration);
+    }
+
+    void DropCameraTarget()
+    {
+        TweenUtility.KillSafe(_cameraTargetTween);
+        if (_cameraTarget != null) _cameraTargetFollower?.RemoveTarget(_cameraTarget);
+        _cameraTargetFollower = null;
     }
 
     /// <summary>Sets off the collapse: from now on the bars drop from the left, one every <see cref="BridgeObstaclePreset.barFallDelay"/>.</summary>
@@ -263,6 +396,8 @@ public class BridgeObstacle : BaseUsualObstacle
     {
         if (_isCollapsed) return;
         _isCollapsed = true;
+        FadeOutIdleAudio();
+        StartFallAudio();
         float t0 = Time.TimeSinceLevelLoad;
         float step = preset.barFallDelay;
         for (int i = 0; i < _bars.Count; i++) _bars[i].fallTime = t0 + i * step;
@@ -272,12 +407,26 @@ public class BridgeObstacle : BaseUsualObstacle
 
     protected override void Update()
     {
+        if (_idleAudioCamera != null && _idleAudio != null && !_isCollapsed)
+        {
+            var at = _idleAudioCamera.Transform.Position;
+            _idleAudio.Transform.Position = new Vector3(at.X, at.Y, _idleAudio.Transform.Position.Z);
+        }
+        if (_cameraBackZoneAt >= 0f && Time.TimeSinceLevelLoad >= _cameraBackZoneAt)
+        {
+            _cameraBackZoneAt = -1f;
+            if (_cameraBackZone != null) _cameraBackZone.state = true;
+        }
         if (!_isCollapsed) return;
         float now = Time.TimeSinceLevelLoad;
         if (_nextFallingBar < _bars.Count)
         {
             DropDueBars(now);
-            if (_nextFallingBar >= _bars.Count) _returnBarsAt = now + kBarReturnDelay;
+            if (_nextFallingBar >= _bars.Count)
+            {
+                _returnBarsAt = now + kBarReturnDelay;
+                FadeOutFallAudio();
+            }
         }
         else if (_returnBarsAt >= 0f && now >= _returnBarsAt)
         {
@@ -298,6 +447,53 @@ public class BridgeObstacle : BaseUsualObstacle
             _nextFallingBar++;
         }
     }
+
+    void FadeOutIdleAudio()
+    {
+        _idleAudioCamera = null;
+        if (_idleAudio == null) return;
+        TweenUtility.KillSafe(_idleAudioTween);
+        _idleAudioTween = Tweens.To(_idleAudio, s_getVolume, s_setVolume, 0f, preset.idleAudioFadeOutDuration).SetEase(Ease.Linear).OnComplete(_stopIdleAudio);
+    }
+
+    void StopIdleAudio() => _idleAudio?.Stop();
+
+    // The rumble starts at the bridge's left end, fades in and runs along with the falling bars to the right pillar.
+    void StartFallAudio()
+    {
+        if (_fallAudio == null) return;
+        var preset = this.preset;
+        TweenUtility.KillSafe(_fallAudioTween);
+        TweenUtility.KillSafe(_fallAudioMoveTween);
+        var t = _fallAudio.Transform;
+        float endX = _rightPillar != null ? _rightPillar.Transform.Position.X - Transform.Position.X : _length;
+        _fallAudioMoveTween = Tweens.To(t, s_getLocalX, s_setLocalX, endX, preset.barFallDelay * _bars.Count).SetEase(Ease.Linear);
+        _fallAudio.Volume = 0f;
+        _fallAudio.Play();
+        _fallAudioTween = Tweens.To(_fallAudio, s_getVolume, s_setVolume, _fallAudioVolume, preset.fallAudioFadeInDuration).SetEase(Ease.Linear);
+        Log.Info("Bridge: the creak fades out and the collapse rumbles along the bridge.");
+    }
+
+    void FadeOutFallAudio()
+    {
+        if (_fallAudio == null || !_fallAudio.IsPlaying) return;
+        TweenUtility.KillSafe(_fallAudioTween);
+        _fallAudioTween = Tweens.To(_fallAudio, s_getVolume, s_setVolume, 0f, preset.fallAudioFadeOutDuration).SetEase(Ease.Linear).OnComplete(_stopFallAudio);
+    }
+
+    void StopFallAudio()
+    {
+        if (_fallAudio == null) return;
+        _fallAudio.Stop();
+        _fallAudio.Volume = _fallAudioVolume;
+    }
+
+    void OnIdleZoneEnter(RevuzeCamera camera)
+    {
+        if (!isInPool && !_isCollapsed) _idleAudioCamera = camera;
+    }
+
+    void OnIdleZoneExit(RevuzeCamera camera) => _idleAudioCamera = null;
 
     void ReturnBars()
     {
@@ -322,18 +518,22 @@ public class BridgeObstacle : BaseUsualObstacle
         body.GravityScale = 0f;
     }
 
-    void OnVehicleStateChanged(VehicleState state)
+    /// <summary>A car lost on the bridge stops the look into the gorge; a fallen or stuck one brings the look back over it a moment later.</summary>
+    public void OnVehicleStateChanged(VehicleState state)
     {
         if (isInPool || !_isVehicleAlive) return;
         switch (state)
         {
             case VehicleState.Crashed:
                 _isVehicleAlive = false;
+                if (_cameraDownZone != null) _cameraDownZone.state = false;
                 if (_vehicleTrigger != null) _vehicleTrigger.state = false;
                 break;
             case VehicleState.Stuck:
             case VehicleState.Fallen:
                 _isVehicleAlive = false;
+                if (_cameraDownZone != null) _cameraDownZone.state = false;
+                _cameraBackZoneAt = Time.TimeSinceLevelLoad + kCameraBackZoneDelay;
                 break;
         }
     }
@@ -351,6 +551,11 @@ public class BridgeObstacle : BaseUsualObstacle
         if (_fakeSurfaceCollider != null) _fakeSurfaceCollider.Enabled = false;
         _isCollapsed = false;
         _returnBarsAt = -1f;
+        _cameraBackZoneAt = -1f;
+        _idleAudioCamera = null;
+        if (_fallAudio != null && _fallAudio.IsPlaying) FadeOutFallAudio();
+        TweenUtility.KillSafe(_idleAudioTween);
+        _idleAudio?.Stop();
         ReturnBars();
         ReturnRopes();
     }
@@ -368,6 +573,11 @@ public class BridgeObstacle : BaseUsualObstacle
     {
         if (_subscribedVehicle != null && !BaseRaceManager.isDestroyed) _subscribedVehicle.onStateChanged -= _onVehicleStateChanged;
         _subscribedVehicle = null;
+        if (_idleAudioZone != null)
+        {
+            _idleAudioZone.onEnter -= _onIdleZoneEnter;
+            _idleAudioZone.onExit -= _onIdleZoneExit;
+        }
         base.OnDestroy();
     }
 }

@@ -30,6 +30,18 @@ public class BridgeObstaclePreset : DataAsset
     [Stored] float _safeZoneOffset = 1f;
     [Stored] float _barFallDelay = 0.04f;
     [Stored] float _cliffStuckDelay = 1f;
+    [Stored] Vector2 _safeCameraFollowerInfluence = new(2f, 0f);
+    [Stored] Vector2 _safeCameraFollowerOffset = new(-1f, 0f);
+    [Stored] float _safeCameraFollowerDuration = 1.5f;
+    [Stored] Vector2 _dangerCameraFollowerInfluence = new(4f, 0f);
+    [Stored] float _dangerCameraFollowerDuration = 1.5f;
+    [Stored] float _zoomOut = 0.8f;
+    [Stored] float _zoomOutDuration = 1f;
+    [Stored] float _zoomInDuration = 1.5f;
+    [Stored] float _zoomKeepDuration = 0.25f;
+    [Stored] float _fallAudioFadeInDuration = 0.5f;
+    [Stored] float _fallAudioFadeOutDuration = 0.5f;
+    [Stored] float _idleAudioFadeOutDuration = 0.5f;
 
     public Vector2 originOffset { get => _originOffset; set => _originOffset = value; }
 
@@ -74,6 +86,33 @@ public class BridgeObstaclePreset : DataAsset
     public float barFallDelay { get => _barFallDelay; set => _barFallDelay = value; }
 
     public float cliffStuckDelay { get => _cliffStuckDelay; set => _cliffStuckDelay = value; }
+
+    /// <summary>Camera pull towards the car when the collapse starts near the bridge's end, with its offset and fade-out.</summary>
+    public Vector2 safeCameraFollowerInfluence { get => _safeCameraFollowerInfluence; set => _safeCameraFollowerInfluence = value; }
+
+    public Vector2 safeCameraFollowerOffset { get => _safeCameraFollowerOffset; set => _safeCameraFollowerOffset = value; }
+
+    public float safeCameraFollowerDuration { get => _safeCameraFollowerDuration; set => _safeCameraFollowerDuration = value; }
+
+    /// <summary>Camera pull towards the fall target when the car is caught on the collapsing bridge, and its fade-out.</summary>
+    public Vector2 dangerCameraFollowerInfluence { get => _dangerCameraFollowerInfluence; set => _dangerCameraFollowerInfluence = value; }
+
+    public float dangerCameraFollowerDuration { get => _dangerCameraFollowerDuration; set => _dangerCameraFollowerDuration = value; }
+
+    /// <summary>The danger zoom: by this factor over <see cref="zoomOutDuration"/>, held, then back over <see cref="zoomInDuration"/>.</summary>
+    public float zoomOut { get => _zoomOut; set => _zoomOut = value; }
+
+    public float zoomOutDuration { get => _zoomOutDuration; set => _zoomOutDuration = value; }
+
+    public float zoomInDuration { get => _zoomInDuration; set => _zoomInDuration = value; }
+
+    public float zoomKeepDuration { get => _zoomKeepDuration; set => _zoomKeepDuration = value; }
+
+    public float fallAudioFadeInDuration { get => _fallAudioFadeInDuration; set => _fallAudioFadeInDuration = value; }
+
+    public float fallAudioFadeOutDuration { get => _fallAudioFadeOutDuration; set => _fallAudioFadeOutDuration = value; }
+
+    public float idleAudioFadeOutDuration { get => _idleAudioFadeOutDuration; set => _idleAudioFadeOutDuration = value; }
 
     /// <summary>A length drawn anew from the range, rounded up to a whole number of grid steps.</summary>
     public float length => RoundUp(_lengthRange.Random(), _xPosStep);

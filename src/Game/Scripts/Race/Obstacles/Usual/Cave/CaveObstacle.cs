@@ -43,6 +43,16 @@ public class CaveObstacle : BaseUsualObstacle
     [Stored] SpriteRenderer? _darkness;
     [Stored] AudioSource? _hitBumperAudio;
     [Stored] Transform? _sectionsRoot;
+    [Stored] AudioMixerSnapshot? _normalSnapshot;
+    [Stored] AudioMixerSnapshot? _caveSnapshot;
+
+    /// <summary>Seconds of the switch between the race's normal mix and the cave's.</summary>
+    public const float kSnapshotTransitionDuration = 0.01f;
+
+    /// <summary>The names of the race mixer's snapshots the cave switches between.</summary>
+    public const string kNormalSnapshotName = "Normal";
+
+    public const string kCaveSnapshotName = "Cave";
 
     readonly List<ModificatorName> _activeModificators = new(8);
     readonly Action<ModificatorName> _onModificatorUse;
@@ -81,6 +91,12 @@ public class CaveObstacle : BaseUsualObstacle
 
     /// <summary>Where the sections are pooled and placed; the cave's own object when none is set.</summary>
     public Transform? sectionsRoot { get => _sectionsRoot; set => _sectionsRoot = value; }
+
+    /// <summary>The race mix outside caves, restored when the test is over.</summary>
+    public AudioMixerSnapshot? normalSnapshot { get => _normalSnapshot; set => _normalSnapshot = value; }
+
+    /// <summary>The muffled mix the race turns to as the car drives in.</summary>
+    public AudioMixerSnapshot? caveSnapshot { get => _caveSnapshot; set => _caveSnapshot = value; }
 
     public ModificatorName requestedModificator { get; private set; } = ModificatorName.None;
 
@@ -161,6 +177,7 @@ public class CaveObstacle : BaseUsualObstacle
             _isSubscribed = false;
             BaseModificator.onAnyUse -= _onModificatorUse;
         }
+        _normalSnapshot?.TransitionTo(kSnapshotTransitionDuration);
         base.OnDestroy();
     }
 
@@ -194,7 +211,7 @@ public class CaveObstacle : BaseUsualObstacle
                 if (car != null && car.Transform.Position.X > entryX && !PhotoModeManager.isRunning) _phase = Phase.Entering;
                 break;
             case Phase.Entering:
-                StartWarning();
+                EnterCave();
                 break;
             default:
                 Tick(Time.DeltaTime);
@@ -212,7 +229,18 @@ public class CaveObstacle : BaseUsualObstacle
         _display.Position = new Vector3(world.X, world.Y, _display.Position.Z);
     }
 
-    /// <summary>The car has gone in: the cave darkens for the warning.</summary>
+    /// <summary>The car has gone in: the race turns to the cave's mix and the warning starts.</summary>
+    public void EnterCave()
+    {
+        if (_caveSnapshot != null)
+        {
+            _caveSnapshot.TransitionTo(kSnapshotTransitionDuration);
+            Log.Info("Cave: the race turns to the cave's mix.");
+        }
+        StartWarning();
+    }
+
+    /// <summary>The cave darkens for the warning.</summary>
     public void StartWarning()
     {
         _phase = Phase.Warning;
@@ -325,6 +353,7 @@ public class CaveObstacle : BaseUsualObstacle
             _effectVolume.SetActive(true);
         }
         UsualObstacleInformer.InformOnPass(this);
+        _normalSnapshot?.TransitionTo(kSnapshotTransitionDuration);
     }
 
     /// <summary>The cave reports its own pass: the pass trigger's exit is not a pass of the cave.</summary>

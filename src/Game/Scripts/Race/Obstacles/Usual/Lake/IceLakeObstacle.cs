@@ -11,6 +11,7 @@ public class IceLakeObstacle : BaseLakeObstacle
     [Stored] IceLakeObstaclePreset? _preset;
     [Stored] LakeBubbles? _bubbles;
     [Stored] LakeSunRay[] _sunRays = Array.Empty<LakeSunRay>();
+    [Stored] SelfRainGlow? _rainGlow;
 
     public override UsualObstacleType type => UsualObstacleType.Lake;
 
@@ -22,11 +23,15 @@ public class IceLakeObstacle : BaseLakeObstacle
 
     public LakeBubbles? bubbles { get => _bubbles; set => _bubbles = value; }
 
+    /// <summary>The wet shine over the ice while it rains, as long as the lake.</summary>
+    public SelfRainGlow? rainGlow { get => _rainGlow; set => _rainGlow = value; }
+
     public LakeSunRay[] sunRays { get => _sunRays; set => _sunRays = value ?? Array.Empty<LakeSunRay>(); }
 
     public override void OnInstantiate()
     {
         base.OnInstantiate();
+        _rainGlow?.Init();
         for (int i = 0; i < _sunRays.Length; i++) _sunRays[i].Init(icePreset, i, _sunRays.Length);
     }
 
@@ -34,12 +39,14 @@ public class IceLakeObstacle : BaseLakeObstacle
     {
         base.OnSpawn(point);
         if (_bubbles != null) _bubbles.Enabled = true;
+        if (_rainGlow != null) _rainGlow.state = true;
     }
 
     public override void OnPush()
     {
         base.OnPush();
         if (_bubbles != null) _bubbles.Enabled = false;
+        if (_rainGlow != null) _rainGlow.state = false;
         for (int i = 0; i < _sunRays.Length; i++) _sunRays[i].Enabled = false;
     }
 
@@ -47,6 +54,11 @@ public class IceLakeObstacle : BaseLakeObstacle
     {
         base.Reinit();
         _bubbles?.Reinit(length);
+        if (_rainGlow != null)
+        {
+            _rainGlow.length = length;
+            _rainGlow.Transform.LocalPosition = _rainGlow.Transform.LocalPosition with { X = length / 2f };
+        }
         for (int i = 0; i < _sunRays.Length; i++) _sunRays[i].Reinit(length);
     }
 
