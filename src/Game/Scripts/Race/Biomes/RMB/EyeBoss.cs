@@ -20,6 +20,7 @@ public class EyeBoss : Behaviour
     [Stored] Transform? _saltTarget;
     [Stored] RMB_ObstacleGenerator? _obstacleGenerator;
     [Stored] EyeSpawningBoxController? _boxController;
+    [Stored] EyeStonesController? _stonesController;
     [Stored] EyeBeamController? _beamController;
     [Stored] EyeCycle? _cycle;
     [Stored] int _damageLimit = kDefaultDamageLimit;
@@ -45,6 +46,7 @@ public class EyeBoss : Behaviour
     public Transform? saltTarget { get => _saltTarget; set => _saltTarget = value; }
     public RMB_ObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
     public EyeSpawningBoxController? boxController { get => _boxController; set => _boxController = value; }
+    public EyeStonesController? stonesController { get => _stonesController; set => _stonesController = value; }
     public EyeBeamController? beamController { get => _beamController; set => _beamController = value; }
     public EyeCycle? cycle { get => _cycle; set => _cycle = value; }
     public int damageLimit { get => _damageLimit; set => _damageLimit = value; }
@@ -76,7 +78,8 @@ public class EyeBoss : Behaviour
         if (_vehicle) _vehicle!.onStateChanged += _onVehicleStateChanged ??= OnVehicleStateChanged;
         _cycle?.Init(this);
         _boxController?.Init(this, _obstacleGenerator);
-        _beamController?.Init();
+        _stonesController?.Init(_obstacleGenerator);
+        _beamController?.Init(vehicle);
     }
 
     protected override void OnDestroy()

@@ -7,7 +7,8 @@ namespace EyeBossInternal;
 /// <summary>
 /// The eye's beam: after a charge it takes a pattern of three places (the assisted list when the player needs help),
 /// marks them in turn and then shoots at them in the same order, one shot each. A touch during a shot hurts the car once
-/// per shot; a charge in which no shot touched the car counts as a miss.
+/// per shot, with sparks on the car; a charge in which no shot touched the car counts as a miss. During a shot the car
+/// is drawn lit by the beam and steam rises where the beam meets the ground.
 /// </summary>
 public class EyeBeamController : Behaviour
 {
@@ -59,6 +60,9 @@ public class EyeBeamController : Behaviour
     [Stored] Targets _markerTargets;
     [Stored] EyeBeamDamager? _damager;
     [Stored] Engine.Rendering.Sprites.SpriteRenderer? _ray;
+    [Stored] EyeBeamShock? _shock;
+    [Stored] EyeBeamGroundEvaporation? _evaporation;
+    [Stored] RMB_VehicleMaterialController? _vehicleMaterialController;
     Pattern _pattern = kDefaultPatterns[0];
     int _markerIndex;
     int _shotIndex;
@@ -78,6 +82,12 @@ public class EyeBeamController : Behaviour
     /// <summary>The ray's picture, shown during a shot.</summary>
     public Engine.Rendering.Sprites.SpriteRenderer? ray { get => _ray; set => _ray = value; }
 
+    public EyeBeamShock? shock { get => _shock; set => _shock = value; }
+
+    /// <summary>The steam on the ground under the beam, on only during a shot.</summary>
+    public EyeBeamGroundEvaporation? evaporation { get => _evaporation; set => _evaporation = value; }
+    public RMB_VehicleMaterialController? vehicleMaterialController { get => _vehicleMaterialController; set => _vehicleMaterialController = value; }
+
     public Pattern pattern => _pattern;
     public int markerIndex => _markerIndex;
     public int shotIndex => _shotIndex;
@@ -87,9 +97,12 @@ public class EyeBeamController : Behaviour
     /// <summary>Charged and not hit: what the eye reads when it next looks.</summary>
     public bool isVehicleMissed => _isCharged && !_isVehicleHit;
 
-    public void Init()
+    public void Init(BaseVehicleController? vehicle)
     {
         _damager?.Init(OnVehicleHit);
+        _shock?.Init(vehicle);
+        SetVehicleMaterial(RMB_VehicleMaterialController.State.Simple);
+        if (_evaporation) _evaporation!.Enabled = false;
         // The damager's body stands on the road at each shot; it does not ride with the eye between shots.
         if (_damager) _damager!.Transform.SetParent(null, true);
         if (_ray != null) _ray.Entity.SetActive(false);
@@ -120,14 +133,27 @@ public class EyeBeamController : Behaviour
         _shotIndex++;
         if (_damager && target != null) _damager!.Transform.Position = target.Position;
         if (_ray != null) _ray.Entity.SetActive(true);
+        if (_evaporation) _evaporation!.Enabled = true;
+        SetVehicleMaterial(RMB_VehicleMaterialController.State.Masked);
     }
 
     public void OnShotEnd()
     {
         if (_ray != null) _ray.Entity.SetActive(false);
+        if (_evaporation) _evaporation!.Enabled = false;
+        SetVehicleMaterial(RMB_VehicleMaterialController.State.Simple);
     }
 
-    void OnVehicleHit() => _isVehicleHit = true;
+    void OnVehicleHit()
+    {
+        _isVehicleHit = true;
+        _shock?.Run();
+    }
+
+    void SetVehicleMaterial(RMB_VehicleMaterialController.State state)
+    {
+        if (_vehicleMaterialController) _vehicleMaterialController!.state = state;
+    }
 
     public Transform? GetShotTarget(int index) => GetTarget(_pattern.GetTargetName(index), _shotTargets);
 
