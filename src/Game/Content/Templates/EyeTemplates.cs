@@ -26,6 +26,7 @@ public static class EyeTemplates
     public const string SpawningPresetPath = "ScriptableObjects/Race/RMB/SpawningObstaclePreset";
     public const string RollingStonesPath = Folder + "RollingStones";
     public const string BeamLitVehicleShader = "Race/EyeBeamLitVehicle";
+    public const string BloodShader = "Race/EyeBossBlood";
     public const int kBirdCount = 5;
 
     public static readonly TemplateFamily Family = new(nameof(EyeTemplates), Register);
@@ -76,7 +77,7 @@ public static class EyeTemplates
     static EyeBoss Eye() => SceneNode.Assemble<EyeBoss>("Eye", null, (node, eye) =>
     {
         node.Child("White").Sprite(Art("White"), order: 3);
-        eye.blood = node.Child("Blood").Sprite(Art("Blood"), new Color(1f, 1f, 1f, 0f), order: 4).Get<SpriteRenderer>();
+        eye.blood = Blood(node.Child("Blood"));
         var center = node.Child("Center");
         var irisNode = node.Child("Iris").Sprite(Art("Iris"), order: 5);
         irisNode.Add<EyeBossIris>(out var iris);
@@ -131,6 +132,17 @@ public static class EyeTemplates
         boxes.effectPrefab = effect;
         eye.boxController = boxes;
     });
+
+    /// <summary>The red over the white, drawn by the blood shader from the damage's phases; hidden without the shader.</summary>
+    static EyeBossBlood Blood(SceneNode node)
+    {
+        var shader = Engine.Rendering.Materials.Shader.Find(BloodShader);
+        node.Sprite(Art("Blood"), shader != null ? Color.white : new Color(1f, 1f, 1f, 0f), order: 4);
+        if (shader != null) node.Get<SpriteRenderer>().SharedMaterial = new Engine.Rendering.Materials.Material(shader) { Name = "Eye Blood" };
+        else Log.Warning($"Shader '{BloodShader}' is missing; the eye shows no blood.");
+        node.Add<EyeBossBlood>(out var blood);
+        return blood;
+    }
 
     /// <summary>A small emitter: a steady flow (rate) or, with a burst, one puff of sparks that stops by itself.</summary>
     static Engine.Rendering.Particles.ParticleSystem Particles(SceneNode node, Color a, Color b, float radius, float rate, float gravity, int burst = 0)

@@ -138,4 +138,56 @@ public class EyeBeamEffectsTests : GameFixture
         Host.RunFrames(4 * 60);
         Assert.Equal(0, ActiveStones());
     }
+
+    [Fact]
+    public void A_shot_draws_the_view_towards_the_eye_and_lets_it_go_after()
+    {
+        var race = Load();
+        var eye = race.boss!;
+        var beam = eye.beamController!;
+        var target = beam.followerTarget;
+        Assert.NotNull(target);
+        Assert.True(race.camera!.follower!.Contains(target!));
+        Assert.Equal(Vector2.Zero, target!.influence);
+
+        RunUntil(() => eye.cycle!.state == "Shot");
+        Host.RunFrames(36);
+        Assert.Equal(beam.followerInfluence, target.influence.X, 2);
+        Assert.Equal(0f, target.influence.Y);
+
+        // After the pattern's last shot the eye looks again; the pull is gone by then.
+        RunUntil(() => eye.cycle!.state == "Looking");
+        Host.RunFrames(36);
+        Assert.Equal(Vector2.Zero, target.influence);
+    }
+
+    [Fact]
+    public void Each_damage_reddens_the_eye_and_leaving_the_race_gives_the_material_back_clean()
+    {
+        var race = Load();
+        var eye = race.boss!;
+        var blood = eye.blood!;
+        var material = blood.material;
+        Assert.NotNull(material);
+        Host.RunFrame();
+        Assert.Equal(0f, material!.GetFloat(EyeBossBlood.kBloodshotPhasePropID));
+
+        RunUntil(() => eye.isVulnerable);
+        eye.Hit();
+        RunUntil(() => eye.damage == 1);
+        Host.RunFrame();
+        float first = material.GetFloat(EyeBossBlood.kBloodshotPhasePropID);
+        Assert.Equal(1f / eye.damageLimit, first, 4);
+        Assert.Equal(first, material.GetFloat(EyeBossBlood.kCapillaryPhasePropID), 4);
+
+        RunUntil(() => eye.isVulnerable);
+        eye.Hit();
+        RunUntil(() => eye.damage == 2);
+        Host.RunFrame();
+        Assert.True(material.GetFloat(EyeBossBlood.kBloodshotPhasePropID) > first, "The second damage did not redden the eye more.");
+
+        EngineObject.DestroyImmediate(eye.Entity);
+        Assert.Equal(0f, material.GetFloat(EyeBossBlood.kBloodshotPhasePropID));
+        Assert.Equal(0f, material.GetFloat(EyeBossBlood.kCapillaryPhasePropID));
+    }
 }
