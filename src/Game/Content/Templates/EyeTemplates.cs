@@ -112,6 +112,8 @@ public static class EyeTemplates
         evaporation.prefab = Particles(steam.Child("Steam"), new Color(0.95f, 0.9f, 0.9f, 0.7f), new Color(0.8f, 0.75f, 0.75f, 0.4f), 0.25f, 12f, -0.3f);
         evaporation.prefab.Entity.SetActive(false);
         evaporation.beamRoot = damagerNode.Child("Beam Root").At(0f, 3f).Transform;
+        // Off until a shot switches it on.
+        evaporation.Enabled = false;
         beam.evaporation = evaporation;
         var shockNode = node.Child("Shock").Add<EyeBeamShock>(out var shock);
         beam.shock = shock;
