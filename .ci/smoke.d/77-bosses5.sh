@@ -1,6 +1,6 @@
 # The RM eye's beam and damage effects (sourced by .ci/smoke, which sets `set -euo pipefail`). On a slot's first visit
 # the eye only looks until the salt lesson's hit: with every frame moving the game on by 1/60 s (--fixed-step) no beam is
-# shot, so no steam rises. Then the lesson's salt and the fight's salt thrown with the real slot keys: after the first hit
+# shot, so no steam rises. Then, the gas held, the lesson's salt and the fight's salt thrown with the real slot keys: after the first hit
 # the fight begins, the beam's shots steam the road, and a damage in the fight ends with stones rolling in from the
 # mountain side.
 export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
@@ -22,8 +22,10 @@ for attempt in 1 2; do
   echo "== RMB with salt thrown by real keys under Xvfb (attempt $attempt): steam under the beam, stones after a damage"
   log=artifacts/smoke-bosses5-fight.log
   VL_DATA_DIR="$(mktemp -d)" play_showcase RMB "$log" '
+    xdotool keydown --window "$window" Right
     sleep 6
-    for round in $(seq 1 30); do xdotool key --window "$window" 2 1 3; sleep 1; done' artifacts/smoke-bosses5-fight.png 1200
+    for round in $(seq 1 30); do xdotool key --window "$window" 2 1 3; sleep 1; done
+    xdotool keyup --window "$window" Right' artifacts/smoke-bosses5-fight.png 1600
   grep -q "Steam rises where the beam meets the ground" "$log" \
     || { echo "no steam rose under the eye's beam in the fight" >&2; cat "$log" >&2; exit 1; }
   if grep -q "Stones roll in from the mountain side" "$log"; then stoned=yes; break; fi
