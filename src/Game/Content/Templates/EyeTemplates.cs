@@ -24,6 +24,9 @@ public static class EyeTemplates
     public const string BirdsPath = Folder + "Birds";
     public const string SpawningBarrelPath = Folder + "SpawningBarrel";
     public const string SpawningPresetPath = "ScriptableObjects/Race/RMB/SpawningObstaclePreset";
+    public const string RollingStonesPath = Folder + "RollingStones";
+    public const string BeamLitVehicleShader = "Race/EyeBeamLitVehicle";
+    public const string BloodShader = "Race/EyeBossBlood";
     public const int kBirdCount = 5;
 
     public static readonly TemplateFamily Family = new(nameof(EyeTemplates), Register);
@@ -56,6 +59,7 @@ public static class EyeTemplates
         Assets.RegisterTemplate(BirdsPath, static () => Birds().Entity);
         Assets.Register(SpawningPresetPath, DataAsset.CreateInstance<SpawningObstaclePreset>());
         Assets.RegisterTemplate(SpawningBarrelPath, static () => SpawningBarrel().Entity);
+        Assets.RegisterTemplate(RollingStonesPath, static () => RollingStones().Entity);
     }
 
     public static T Load<T>(string path) where T : Component
@@ -73,7 +77,7 @@ public static class EyeTemplates
     static EyeBoss Eye() => SceneNode.Assemble<EyeBoss>("Eye", null, (node, eye) =>
     {
         node.Child("White").Sprite(Art("White"), order: 3);
-        eye.blood = node.Child("Blood").Sprite(Art("Blood"), new Color(1f, 1f, 1f, 0f), order: 4).Get<SpriteRenderer>();
+        eye.blood = Blood(node.Child("Blood"));
         var center = node.Child("Center");
         var irisNode = node.Child("Iris").Sprite(Art("Iris"), order: 5);
         irisNode.Add<EyeBossIris>(out var iris);
@@ -104,6 +108,21 @@ public static class EyeTemplates
         damagerNode.Add<EyeBeamDamager>(out var damager);
         beam.damager = damager;
         beam.ray = damagerNode.Child("Ray").At(0f, 1f).Sprite(Art("Ray"), new Color(1f, 1f, 1f, 0.85f), order: 17).Get<SpriteRenderer>();
+        var steam = damagerNode.Child("Evaporation").Add<EyeBeamGroundEvaporation>(out var evaporation);
+        evaporation.prefab = Particles(steam.Child("Steam"), new Color(0.95f, 0.9f, 0.9f, 0.7f), new Color(0.8f, 0.75f, 0.75f, 0.4f), 0.25f, 12f, -0.3f);
+        evaporation.prefab.Entity.SetActive(false);
+        evaporation.beamRoot = damagerNode.Child("Beam Root").At(0f, 3f).Transform;
+        // Off until a shot switches it on.
+        evaporation.Enabled = false;
+        beam.evaporation = evaporation;
+        var shockNode = node.Child("Shock").Add<EyeBeamShock>(out var shock);
+        beam.shock = shock;
+        shock.particles = Particles(shockNode.Child("Sparks"), new Color(1f, 0.95f, 0.5f, 1f), new Color(1f, 0.4f, 0.3f, 1f), 0.4f, 0f, 0f, burst: 24);
+        node.Child("Vehicle Material").Add<RMB_VehicleMaterialController>(out var material);
+        beam.vehicleMaterialController = material;
+
+        node.Add<EyeStonesController>(out var stones);
+        eye.stonesController = stones;
 
         node.Child("Boxes").Add<EyeSpawningBoxController>(out var boxes);
         boxes.iris = iris;
@@ -115,6 +134,51 @@ public static class EyeTemplates
         boxes.effectPrefab = effect;
         eye.boxController = boxes;
     });
+
+    /// <summary>The red over the white, drawn by the blood shader from the damage's phases; hidden without the shader.</summary>
+    static EyeBossBlood Blood(SceneNode node)
+    {
+        var shader = Engine.Rendering.Materials.Shader.Find(BloodShader);
+        node.Sprite(Art("Blood"), shader != null ? Color.white : new Color(1f, 1f, 1f, 0f), order: 4);
+        if (shader != null) node.Get<SpriteRenderer>().SharedMaterial = new Engine.Rendering.Materials.Material(shader) { Name = "Eye Blood" };
+        else Log.Warning($"Shader '{BloodShader}' is missing; the eye shows no blood.");
+        node.Add<EyeBossBlood>(out var blood);
+        return blood;
+    }
+
+    /// <summary>A small emitter: a steady flow (rate) or, with a burst, one puff of sparks that stops by itself.</summary>
+    static Engine.Rendering.Particles.ParticleSystem Particles(SceneNode node, Color a, Color b, float radius, float rate, float gravity, int burst = 0)
+    {
+        node.Add<Engine.Rendering.Particles.ParticleSystem>(out var ps);
+        var main = ps.Main;
+        main.StartLifetime = new Engine.Rendering.Particles.MinMaxCurve(0.4f, 0.8f);
+        main.StartSpeed = new Engine.Rendering.Particles.MinMaxCurve(0.4f, 1.2f);
+        main.StartSize = new Engine.Rendering.Particles.MinMaxCurve(0.08f, 0.18f);
+        main.StartColor = new Engine.Rendering.Particles.MinMaxGradient(a, b);
+        main.GravityModifier = gravity;
+        main.MaxParticles = 48;
+        ps.Shape.Radius = radius;
+        ps.Emission.RateOverTime = rate;
+        if (burst > 0)
+        {
+            main.Loop = false;
+            main.Duration = 0.5f;
+            main.PlayOnAwake = false;
+            ps.Emission.Bursts.Add(new Engine.Rendering.Particles.Burst(0f, burst));
+        }
+        ps.Renderer.SortingOrder = 19;
+        return ps;
+    }
+
+    /// <summary>The stones the eye shakes loose: the mountains' rolling row as a type of its own.</summary>
+    static RMB_RollingStones RollingStones()
+    {
+        var root = SceneNode.Create("Eye Rolling Stones");
+        root.Entity.SetActive(false);
+        MovingObstacleTemplates.Family.Require();
+        return MovingObstacleTemplates.RollingStones<RMB_RollingStones>(root,
+            look => Assets.Load<Sprite>(MovingObstacleTemplates.ArtOf(BiomeName.RockyMountains, look))!);
+    }
 
     static EyeBeamController.Targets Targets(SceneNode eye, string kind)
     {

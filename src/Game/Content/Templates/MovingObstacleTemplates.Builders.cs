@@ -186,9 +186,10 @@ public static partial class MovingObstacleTemplates
         return obstacle;
     }
 
-    static RollingStonesObstacle RollingStones(SceneNode root, Func<string, Sprite> art)
+    /// <summary>A row of boulders; a race with stones of its own kind (the RM eye's) builds its own type on the same row.</summary>
+    public static T RollingStones<T>(SceneNode root, Func<string, Sprite> art) where T : RollingStonesObstacle
     {
-        var obstacle = root.Entity.AddComponent<RollingStonesObstacle>();
+        var obstacle = root.Entity.AddComponent<T>();
         var stones = root.Child("Stones");
         obstacle.stonesRoot = stones.Transform;
         obstacle.prefab = StoneTemplate(art);

@@ -103,7 +103,7 @@ public static partial class MovingObstacleTemplates
             Kind.Mole => Mole(root, Art),
             Kind.Lianas => Lianas(root, Art),
             Kind.QuickSand => QuickSand(root, Art),
-            Kind.RollingStones => RollingStones(root, Art),
+            Kind.RollingStones => RollingStones<RollingStonesObstacle>(root, Art),
             Kind.Hedgehogs => Hedgehogs(root, Art),
             Kind.Stalactites => Stalactites(root, Art),
             Kind.Piranhas => Piranhas(root, Art),

@@ -44,10 +44,28 @@ public static class RMBScene
                 music.main = theme.loop.source;
             });
             eye.witchdoctor = doctor.Transform;
+            AddVehicleMaterial(race, eye);
             AddSaltGenerator(race);
             // The win leads to the story cut-scene, which goes on to the KC town.
             if (race.switcher) race.switcher!.nextBiomeScene = SceneName.RMF;
         });
+    }
+
+    /// <summary>The car and the pets share one material here: drawn lit by the beam during a shot, plain otherwise.</summary>
+    static void AddVehicleMaterial(RMB_Manager race, EyeBoss eye)
+    {
+        var lit = Engine.Rendering.Materials.Shader.Find(EyeTemplates.BeamLitVehicleShader);
+        var plain = Engine.Rendering.Materials.Shader.Find(Engine.Rendering.Materials.Shader.DefaultName);
+        var controller = eye.beamController ? eye.beamController!.vehicleMaterialController : null;
+        if (lit == null || plain == null || !controller)
+        {
+            Log.Warning($"Shader '{EyeTemplates.BeamLitVehicleShader}' is missing; the beam does not light the car.");
+            return;
+        }
+        var material = new Engine.Rendering.Materials.Material(lit) { Name = "RMB Vehicle" };
+        race.replacementMaterial = material;
+        controller!.material = material;
+        controller.simpleShader = plain;
     }
 
     static void AddSaltGenerator(BaseRaceManager race)
@@ -60,7 +78,7 @@ public static class RMBScene
         race.modificatorGenerator = generator;
     }
 
-    /// <summary>The eye's attack triggers among the mountains' boxes and pits; the eye drops its own conjured barrels, never picked by the generator.</summary>
+    /// <summary>The eye's attack triggers among the mountains' boxes and pits; the eye drops its own conjured barrels and stones, never picked by the generator.</summary>
     static ObstacleGenerator Obstacles(WorldBuilder builder, EyeBoss eye)
     {
         var node = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive();
@@ -76,6 +94,7 @@ public static class RMBScene
             new ObstacleConfig(EyeTemplates.Load<RMB_EyeBossAttackTrigger>(EyeTemplates.AttackTriggerPath), path, pool, new ObstacleConfig.Data { probability = 2f }, 3),
             new ObstacleConfig(pit, path, pool, new ObstacleConfig.Data { probability = 1f }, 3),
             new ObstacleConfig(EyeTemplates.Load<SpawningBarrelController>(EyeTemplates.SpawningBarrelPath), null, pool, new ObstacleConfig.Data { probability = 0f }, 6),
+            new ObstacleConfig(EyeTemplates.Load<RMB_RollingStones>(EyeTemplates.RollingStonesPath), path, pool, new ObstacleConfig.Data { probability = 0f }, 2),
         });
         obstacles.firstMomentRange = new FloatRange(10f, 10f);
         obstacles.periodRange = new FloatRange(8f, 12f);

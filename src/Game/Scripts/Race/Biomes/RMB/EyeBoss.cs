@@ -20,13 +20,14 @@ public class EyeBoss : Behaviour
     [Stored] Transform? _saltTarget;
     [Stored] RMB_ObstacleGenerator? _obstacleGenerator;
     [Stored] EyeSpawningBoxController? _boxController;
+    [Stored] EyeStonesController? _stonesController;
     [Stored] EyeBeamController? _beamController;
     [Stored] EyeCycle? _cycle;
     [Stored] int _damageLimit = kDefaultDamageLimit;
     [Stored] float _obstacleGeneratorDelay = 16f;
     [Stored] Transform? _witchdoctor;
     [Stored] Vector2 _viewOffset = new(1.5f, 2.2f);
-    [Stored] Engine.Rendering.Sprites.SpriteRenderer? _blood;
+    [Stored] EyeBossBlood? _blood;
 
     BaseVehicleController? _vehicle;
     RevuzeCameraAnchors? _cameraAnchors;
@@ -45,6 +46,7 @@ public class EyeBoss : Behaviour
     public Transform? saltTarget { get => _saltTarget; set => _saltTarget = value; }
     public RMB_ObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
     public EyeSpawningBoxController? boxController { get => _boxController; set => _boxController = value; }
+    public EyeStonesController? stonesController { get => _stonesController; set => _stonesController = value; }
     public EyeBeamController? beamController { get => _beamController; set => _beamController = value; }
     public EyeCycle? cycle { get => _cycle; set => _cycle = value; }
     public int damageLimit { get => _damageLimit; set => _damageLimit = value; }
@@ -55,7 +57,7 @@ public class EyeBoss : Behaviour
     public Vector2 viewOffset { get => _viewOffset; set => _viewOffset = value; }
 
     /// <summary>The red of the eye's white, growing with the damage.</summary>
-    public Engine.Rendering.Sprites.SpriteRenderer? blood { get => _blood; set => _blood = value; }
+    public EyeBossBlood? blood { get => _blood; set => _blood = value; }
 
     public bool isVulnerable => _isVulnerable;
     public int damage => _damage;
@@ -76,7 +78,8 @@ public class EyeBoss : Behaviour
         if (_vehicle) _vehicle!.onStateChanged += _onVehicleStateChanged ??= OnVehicleStateChanged;
         _cycle?.Init(this);
         _boxController?.Init(this, _obstacleGenerator);
-        _beamController?.Init();
+        _stonesController?.Init(_obstacleGenerator);
+        _beamController?.Init(vehicle);
     }
 
     protected override void OnDestroy()
@@ -138,7 +141,13 @@ public class EyeBoss : Behaviour
         if (_obstacleGenerator) _obstacleGenerator!.Enabled = false;
         float right = _cameraAnchors ? _cameraAnchors![RevuzeCamera.Anchor.Right].X : float.PositiveInfinity;
         BaseObstacle.CancelAllAfter(right + kEdgeOffset, true);
-        if (_blood != null) _blood.Color = new Color(1f, 1f, 1f, Math.Clamp((float)_damage / Math.Max(1, _damageLimit), 0f, 1f));
+        if (_blood)
+        {
+            // The white reddens and its veins grow with every damage, fully at the limit.
+            float phase = Math.Clamp((float)_damage / Math.Max(1, _damageLimit), 0f, 1f);
+            _blood!.bloodshotPhase = phase;
+            _blood.capillaryPhase = phase;
+        }
         InformDamage(_damage >= _damageLimit);
     }
 

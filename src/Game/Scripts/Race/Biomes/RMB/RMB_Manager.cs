@@ -14,6 +14,7 @@ public sealed class RMB_Manager : BaseBossRaceManager
 {
     [Stored] RMB_WinController? _rmbWinController;
     [Stored] RMB_OstController? _ostController;
+    [Stored] Engine.Rendering.Materials.Material? _replacementMaterial;
     [Stored] EyeBoss? _boss;
     [Stored] RMB_BirdsFlock? _birdsFlock;
     [Stored] RMB_WitchdoctorController? _witchdoctor;
@@ -30,6 +31,9 @@ public sealed class RMB_Manager : BaseBossRaceManager
 
     public RMB_WinController? rmbWinController { get => _rmbWinController; set => _rmbWinController = value; }
     public RMB_OstController? ostController { get => _ostController; set => _ostController = value; }
+
+    /// <summary>The material the car and the pets share here, whose shader the eye's beam switches.</summary>
+    public Engine.Rendering.Materials.Material? replacementMaterial { get => _replacementMaterial; set => _replacementMaterial = value; }
     public EyeBoss? boss { get => _boss; set => _boss = value; }
     public RMB_BirdsFlock? birdsFlock { get => _birdsFlock; set => _birdsFlock = value; }
     public RMB_WitchdoctorController? witchdoctor { get => _witchdoctor; set => _witchdoctor = value; }
@@ -60,6 +64,11 @@ public sealed class RMB_Manager : BaseBossRaceManager
     protected override void StartInternal()
     {
         base.StartInternal();
+        if (_replacementMaterial != null)
+        {
+            if (vehicle) MaterialReplacer.Replace(vehicle!.Transform, _replacementMaterial);
+            MaterialReplacer.ReplacePetsMaterials(_replacementMaterial);
+        }
         _ostController?.Init(vehicle);
         _witchdoctor?.Init(vehicle);
         _boss?.Init(vehicle);

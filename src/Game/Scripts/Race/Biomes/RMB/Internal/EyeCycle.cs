@@ -8,7 +8,8 @@ namespace EyeBossInternal;
 /// <summary>
 /// The eye's cycle, state by state, reporting each moment to the eye: it opens, then looks at the road, charges, marks
 /// three places and shoots at them, and looks again. A salt hit while the eye is vulnerable cuts whatever runs short and
-/// plays a damage state with the next damage count; at the limit the eye stays shut. In the intro it only looks.
+/// plays a damage state with the next damage count; at the limit the eye stays shut, otherwise the damage shakes stones
+/// loose from the mountain side when it ends (not in the intro, whose road stays free). In the intro it only looks.
 /// </summary>
 public class EyeCycle : Behaviour
 {
@@ -111,6 +112,7 @@ public class EyeCycle : Behaviour
                 yield break;
             }
             yield return new WaitSeconds(_damageDuration);
+            if (!eye.isIntro) eye.stonesController?.OnDamage();
         }
     }
 
