@@ -169,11 +169,14 @@ internal sealed class PhysicsSystem : FrameService
         _showsInterpolated = false;
     }
 
-    /// <summary>Contacts the simulation keeps ready from the start; a race of the usual kind peaks at about 60.</summary>
-    internal const int ReservedContacts = 160;
+    /// <summary>Contacts the simulation keeps ready from the start; a long race of the usual kind peaks at about 200.</summary>
+    internal const int ReservedContacts = 320;
 
-    /// <summary>Broad-phase proxies the simulation has room for from the start.</summary>
-    internal const int ReservedProxies = 256;
+    /// <summary>
+    /// Broad-phase proxies, and bodies in one step, the simulation has room for from the start; a long race
+    /// with its pooled scenery peaks at about 350 proxies on about 270 bodies.
+    /// </summary>
+    internal const int ReservedProxies = 512;
 
     /// <summary>Polygon fixtures, and bodies for colliders without one, waiting from the start; a long race with its pooled scenery switches on up to about 100 colliders for the first time after its start.</summary>
     internal const int ReservedSharedPolygons = 128;
