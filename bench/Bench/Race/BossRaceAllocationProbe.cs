@@ -33,7 +33,10 @@ public static class BossRaceAllocationProbe
             for (int i = 0; i < 60; i++) frame();
             sampler.Start();
             // VL_ALLOC_PROBE_AT=N records the stacks of measured frame N alone, so a rare heavy frame is not lost among the rest.
-            int at = int.TryParse(Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_AT"), out int a) ? a : -1;
+            // N-M records frames N to M.
+            string[] range = (Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_AT") ?? "").Split('-');
+            int at = int.TryParse(range[0], out int a) ? a : -1;
+            int atLast = range.Length > 1 && int.TryParse(range[1], out int b) ? b : at;
             bool wantStacks = Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_STACKS") == "1";
             var stacks = wantStacks && at < 0 ? AllocationStacks.Start() : null;
             int listed = int.TryParse(Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_LIST"), out int l) ? l : 0;
@@ -51,9 +54,9 @@ public static class BossRaceAllocationProbe
                 peakBodies = Math.Max(peakBodies, world.BodyList.Count);
                 peakProxies = Math.Max(peakProxies, world.ProxyCount);
                 peakContacts = Math.Max(peakContacts, world.ContactCount);
-                if (i == at && stacks != null)
+                if (i >= at && i <= atLast && stacks != null) Console.WriteLine($"  frame {i}: {bytes} B");
+                if (i == atLast && stacks != null)
                 {
-                    Console.WriteLine($"  frame {i}: {bytes} B");
                     stacks.Print(60);
                     stacks = null;
                 }

@@ -43,16 +43,16 @@ internal sealed class PhysicsSystem : FrameService
     static bool _installed;
     static bool _installing;
 
-    readonly List<PhysicsBody> _bodies = new(64);
+    readonly List<PhysicsBody> _bodies = new(ReservedProxies);
     // Per body, at its index in _bodies (see BodyStep).
-    BodyStep[] _steps = new BodyStep[64];
-    readonly List<Collider> _colliders = new(128);
+    BodyStep[] _steps = new BodyStep[ReservedProxies];
+    readonly List<Collider> _colliders = new(ReservedProxies);
     // Per collider, at its index in _colliders: its transform and the transform version it last
     // followed, and whether it sits on its body's own object. The step walks these in order and visits
     // a collider only when something it follows may have changed.
-    Transform[] _colliderTransforms = new Transform[128];
-    int[] _colliderVersions = new int[128];
-    bool[] _onBodyObject = new bool[128];
+    Transform[] _colliderTransforms = new Transform[ReservedProxies];
+    int[] _colliderVersions = new int[ReservedProxies];
+    bool[] _onBodyObject = new bool[ReservedProxies];
     int _triggerColliders;
     bool _collidersAdded;
     int _passLayerVersion = -1;
