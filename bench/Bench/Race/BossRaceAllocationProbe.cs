@@ -47,6 +47,7 @@ public static class BossRaceAllocationProbe
             for (int i = 0; i < frames; i++)
             {
                 if (wantStacks && i == at) stacks = AllocationStacks.Start();
+                int collections = GC.CollectionCount(0);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 frame();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -63,7 +64,7 @@ public static class BossRaceAllocationProbe
                 total += bytes;
                 if (bytes == 0) continue;
                 allocating++;
-                if (allocating <= listed) Console.WriteLine($"  frame {i}: {bytes} B{Where()}");
+                if (allocating <= listed) Console.WriteLine($"  frame {i}: {bytes} B{Where()}{(GC.CollectionCount(0) != collections ? " (a collection ran)" : "")}");
                 sizes[bytes] = sizes.TryGetValue(bytes, out int n) ? n + 1 : 1;
             }
             Console.WriteLine($"{args[0]}: {(double)total / frames:0.0} B a frame over {frames} frames; {allocating} frames allocated");
