@@ -32,27 +32,48 @@ public static class BossRaceAllocationProbe
             // A few frames settle what switching off changed.
             for (int i = 0; i < 60; i++) frame();
             sampler.Start();
-            var stacks = Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_STACKS") == "1" ? AllocationStacks.Start() : null;
+            // VL_ALLOC_PROBE_AT=N records the stacks of measured frame N alone, so a rare heavy frame is not lost among the rest.
+            // N-M records frames N to M.
+            string[] range = (Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_AT") ?? "").Split('-');
+            int at = int.TryParse(range[0], out int a) ? a : -1;
+            int atLast = range.Length > 1 && int.TryParse(range[1], out int b) ? b : at;
+            bool wantStacks = Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_STACKS") == "1";
+            var stacks = wantStacks && at < 0 ? AllocationStacks.Start() : null;
             int listed = int.TryParse(Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_LIST"), out int l) ? l : 0;
             long total = 0;
             int allocating = 0;
             var sizes = new SortedDictionary<long, int>();
+            int peakBodies = 0, peakProxies = 0, peakContacts = 0;
             for (int i = 0; i < frames; i++)
             {
+                if (wantStacks && i == at) stacks = AllocationStacks.Start();
+                int collections = GC.CollectionCount(0);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 frame();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var world = Engine.Physics.PhysicsSystem.Instance.World;
+                peakBodies = Math.Max(peakBodies, world.BodyList.Count);
+                peakProxies = Math.Max(peakProxies, world.ProxyCount);
+                peakContacts = Math.Max(peakContacts, world.ContactCount);
+                if (i >= at && i <= atLast && stacks != null) Console.WriteLine($"  frame {i}: {bytes} B");
+                if (i == atLast && stacks != null)
+                {
+                    stacks.Print(60);
+                    stacks = null;
+                }
                 total += bytes;
                 if (bytes == 0) continue;
                 allocating++;
-                if (allocating <= listed) Console.WriteLine($"  frame {i}: {bytes} B{Where()}");
+                if (allocating <= listed) Console.WriteLine($"  frame {i}: {bytes} B{Where()}{(GC.CollectionCount(0) != collections ? " (a collection ran)" : "")}");
                 sizes[bytes] = sizes.TryGetValue(bytes, out int n) ? n + 1 : 1;
             }
             Console.WriteLine($"{args[0]}: {(double)total / frames:0.0} B a frame over {frames} frames; {allocating} frames allocated");
+            // What the simulation peaked at: past what it reserves at its start, it grows mid-race.
+            Console.WriteLine($"  physics peaked at {peakBodies} bodies, {peakProxies} proxies, {peakContacts} contacts");
             foreach (var (bytes, count) in sizes) Console.WriteLine($"  {bytes} B in {count} frame(s)");
             // The runtime names the type of an allocation about every 100 KB: over a long run the common ones show.
             foreach (var (type, count) in sampler.Samples()) Console.WriteLine($"  sampled {type}: {count}");
-            stacks?.Print(25);
+            stacks?.Print(60);
         }
         finally
         {

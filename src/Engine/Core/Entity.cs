@@ -106,6 +106,8 @@ public sealed class Entity : EngineObject
 
     internal void AttachComponent(Component component)
     {
+        // A copy made ahead of time (a pool's) may first wake in the middle of play: its type is looked at now instead.
+        if (component is Behaviour behaviour) behaviour._callbacks ??= TypeCallbacks.For(behaviour.GetType());
         component.AttachTo(this);
         _components.Add(component);
         _componentsVersion++;

@@ -43,16 +43,16 @@ internal sealed class PhysicsSystem : FrameService
     static bool _installed;
     static bool _installing;
 
-    readonly List<PhysicsBody> _bodies = new(64);
+    readonly List<PhysicsBody> _bodies = new(ReservedProxies);
     // Per body, at its index in _bodies (see BodyStep).
-    BodyStep[] _steps = new BodyStep[64];
-    readonly List<Collider> _colliders = new(128);
+    BodyStep[] _steps = new BodyStep[ReservedProxies];
+    readonly List<Collider> _colliders = new(ReservedProxies);
     // Per collider, at its index in _colliders: its transform and the transform version it last
     // followed, and whether it sits on its body's own object. The step walks these in order and visits
     // a collider only when something it follows may have changed.
-    Transform[] _colliderTransforms = new Transform[128];
-    int[] _colliderVersions = new int[128];
-    bool[] _onBodyObject = new bool[128];
+    Transform[] _colliderTransforms = new Transform[ReservedProxies];
+    int[] _colliderVersions = new int[ReservedProxies];
+    bool[] _onBodyObject = new bool[ReservedProxies];
     int _triggerColliders;
     bool _collidersAdded;
     int _passLayerVersion = -1;
@@ -169,11 +169,14 @@ internal sealed class PhysicsSystem : FrameService
         _showsInterpolated = false;
     }
 
-    /// <summary>Contacts the simulation keeps ready from the start; a race of the usual kind peaks at about 60.</summary>
-    internal const int ReservedContacts = 160;
+    /// <summary>Contacts the simulation keeps ready from the start; a long race of the usual kind peaks at about 200.</summary>
+    internal const int ReservedContacts = 320;
 
-    /// <summary>Broad-phase proxies the simulation has room for from the start.</summary>
-    internal const int ReservedProxies = 256;
+    /// <summary>
+    /// Broad-phase proxies, and bodies in one step, the simulation has room for from the start; a long race
+    /// with its pooled scenery peaks at about 350 proxies on about 270 bodies.
+    /// </summary>
+    internal const int ReservedProxies = 512;
 
     /// <summary>Polygon fixtures, and bodies for colliders without one, waiting from the start; a long race with its pooled scenery switches on up to about 100 colliders for the first time after its start.</summary>
     internal const int ReservedSharedPolygons = 128;

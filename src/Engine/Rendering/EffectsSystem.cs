@@ -9,8 +9,9 @@ internal sealed class EffectsSystem : FrameService
 {
     static readonly EffectsSystem _instance = new();
     static bool _installed;
-    static readonly List<ParticleSystem> _systems = new();
-    static readonly List<TrailRenderer> _trails = new();
+    // Pooled effects first switched on in the middle of play join these: room for a long race's worth up front.
+    static readonly List<ParticleSystem> _systems = new(256);
+    static readonly List<TrailRenderer> _trails = new(64);
 
     public override int Order => 900;
 

@@ -286,4 +286,35 @@ public class LifecycleTests : HostFixture
         Host.RunFrame();
         Assert.Equal(expected, watcher.SeenOnDisable);
     }
+
+    /// <summary>A type no other test wakes, so its first copy's first waking is the first time the host meets it.</summary>
+    sealed class PooledTicker : Behaviour
+    {
+        public int Ticks;
+
+        protected internal override void Update() => Ticks++;
+    }
+
+    [Fact]
+    public void A_copy_made_ahead_of_time_of_a_type_never_woken_allocates_nothing_when_first_switched_on()
+    {
+        var template = new Entity("pooled");
+        template.SetActive(false);
+        template.AddComponent<PooledTicker>();
+        var copy = EngineObject.Instantiate(template);
+        // Another type's waking lets the host's own lists settle, so only the pooled type's first waking is measured.
+        var settle = new Entity("settle");
+        settle.SetActive(false);
+        settle.AddComponent<TickRecorder>().Journal = _journal;
+        settle.SetActive(true);
+        settle.SetActive(false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        copy.SetActive(true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Host.RunFrame();
+
+        Assert.True(allocated == 0, $"Switching the copy on allocated {allocated} B.");
+        Assert.Equal(1, copy.GetComponent<PooledTicker>()!.Ticks);
+    }
 }

@@ -90,6 +90,7 @@ public sealed class FirstContactAllocationTests : PhysicsFixture
     [Theory]
     [InlineData(true, 66)]
     [InlineData(true, 120)]
+    [InlineData(true, 300)]
     [InlineData(false, 66)]
     public void A_simulation_first_reaching_its_reserved_contacts_allocates_nothing_for_them(bool reserved, int contacts)
     {
@@ -118,5 +119,33 @@ public sealed class FirstContactAllocationTests : PhysicsFixture
         Assert.Empty(world.BodyList);
         Assert.Equal(0, world.ContactCount);
         Assert.Equal(0, world.ProxyCount);
+    }
+
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(true, 500)]
+    [InlineData(false, 300)]
+    public void A_simulation_first_holding_its_reserved_bodies_and_proxies_allocates_nothing_for_them(bool reserved, int bodies)
+    {
+        var world = new World(new AVector2(0f, -9.81f));
+        if (reserved) PhysicsSystem.Reserve(world, PhysicsSystem.ReservedContacts, PhysicsSystem.ReservedProxies);
+        var iterations = new SolverIterations { VelocityIterations = 8, PositionIterations = 3 };
+        world.Step(1f / 60f, ref iterations);
+        // Built apart from the world, so only adding them and stepping them is measured.
+        var ready = new Body[bodies];
+        for (int i = 0; i < bodies; i++)
+        {
+            ready[i] = new Body { BodyType = i % 2 == 0 ? BodyType.Dynamic : BodyType.Static, Position = new AVector2(3f * i, 0f) };
+            ready[i].CreateCircle(1f, 1f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < bodies; i++) world.Add(ready[i]);
+        world.Step(1f / 60f, ref iterations);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(bodies, world.ProxyCount);
+        if (reserved) Assert.True(allocated == 0, $"Adding and stepping {bodies} bodies allocated {allocated} B.");
+        else Assert.True(allocated > 0, "A simulation without the reserve should have had to grow; the test shows nothing.");
     }
 }

@@ -138,4 +138,24 @@ public class ShaderPassTests : RenderFixture
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Theory]
+    [InlineData("uniform sampler2D _GrabTexture;\nvoid main() {}", true)]
+    [InlineData("uniform vec4 _Color;\nvoid main() {}", false)]
+    public void Asking_whether_a_new_or_replaced_shader_reads_the_grab_texture_allocates_nothing(string source, bool reads)
+    {
+        // The question is asked while drawing, the first time a shader is drawn and after its source is replaced.
+        _ = Shader.Register("Test/AskedFirst", null, "void main() {}").ReadsGrabTexture;
+        var fresh = Shader.Register("Test/Asked-" + reads, null, source);
+        var replaced = Shader.Register("Test/AskedFirst", null, source);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool freshReads = fresh.ReadsGrabTexture;
+        bool replacedReads = replaced.ReadsGrabTexture;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(reads, freshReads);
+        Assert.Equal(reads, replacedReads);
+        Assert.True(allocated == 0, $"Asking allocated {allocated} B.");
+    }
 }

@@ -91,15 +91,17 @@ public sealed class Shader : EngineObject
             existing.FragmentSource = fragmentSource;
             existing._declared = null;
             existing._tags = null;
-            existing._grab = -1;
+            existing._grab = existing.Declares(GrabTextureName) ? 1 : 0;
             existing.SourceVersion++;
             return existing;
         }
         return Remember(new Shader(name, vertexSource, fragmentSource, builtIn: false));
     }
 
+    // Whether a shader reads the grab texture is asked while drawing; reading its sources then would allocate in a frame.
     static Shader Remember(Shader shader)
     {
+        shader._grab = shader.Declares(GrabTextureName) ? 1 : 0;
         _byName[shader.Name] = shader;
         return shader;
     }

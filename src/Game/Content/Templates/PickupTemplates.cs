@@ -166,6 +166,8 @@ public static class PickupTemplates
         box.Size = new Vector2(0.2f, 0.2f);
         box.IsTrigger = true;
         mushroom.recyclerSlave = recycler.Entity.AddComponent<RecyclerSlave>();
+        // Given here, the copies a race pools ahead have it from the start instead of making one at their first spawn.
+        if (mushroom is RainMushroomController rain) rain.preset = DataAsset.CreateInstance<RainMusroomPreset>();
         return mushroom;
     }
 

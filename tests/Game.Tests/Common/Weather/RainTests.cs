@@ -151,6 +151,20 @@ public class RainTests : WeatherFixture
     }
 
     [Fact]
+    public void Flashing_on_keeps_one_routine_for_the_whole_rain()
+    {
+        var rain = Make(new[] { 1f }, Timings(0.5f, 2f));
+        rain.Begin();
+        var routine = rain._flashCoroutine;
+        var flashes = FlashStarts(rain, 10 * Fps);
+
+        Assert.Equal(4, flashes.Count);
+        Assert.NotNull(routine);
+        Assert.Same(routine, rain._flashCoroutine);
+        Assert.True(routine!.IsRunning);
+    }
+
+    [Fact]
     public void A_rain_begun_without_flash_shows_none_and_the_next_rain_flashes_again()
     {
         var rain = Make(new[] { 1f }, Timings(0.2f, 0.5f));

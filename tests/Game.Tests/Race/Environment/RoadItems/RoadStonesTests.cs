@@ -95,6 +95,27 @@ public class RoadStonesTests : HostFixture
         Assert.True(proxy.isInPool);
     }
 
+    [Fact]
+    public void A_row_laid_again_while_its_last_row_still_lies_copies_no_stone()
+    {
+        SurfaceFixture.Box(-10f, 30f, 0f);
+        Host.RunFrame();
+        var parent = new Entity("Layer").Transform;
+        var pool = Rows(5, parent);
+        int copies = parent.ChildCount;
+        for (int row = 0; row < 2; row++)
+        {
+            var proxy = (ManualStonesProxy)pool.Pop();
+            proxy.Entity.SetActive(true);
+            proxy.front = 100f;
+            proxy.OnSpawn(new Vector3(10f * row, 0f, 0f), null);
+            Assert.True(proxy.isInPool);
+        }
+
+        Assert.Equal(10, Stones(parent).Count);
+        Assert.Equal(copies, parent.ChildCount);
+    }
+
     static List<RoadStone> Stones(Transform parent)
     {
         var list = new List<RoadStone>();

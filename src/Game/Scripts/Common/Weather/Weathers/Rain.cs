@@ -35,7 +35,7 @@ public class Rain : BaseWeather
     [Stored] internal AudioSource? _audio;
     [Stored] internal RainWeatherPreset? _preset;
     [NonSerialized] EmissionModule?[] _particlesEmissions = Array.Empty<EmissionModule?>();
-    [NonSerialized] Routine? _flashCoroutine;
+    [NonSerialized] internal Routine? _flashCoroutine;
     [NonSerialized] Routine? _rainIntensityCoroutine;
     [NonSerialized] Tween _rainAudioTween;
     [NonSerialized] Tween _rainIntensityTween;
@@ -43,6 +43,7 @@ public class Rain : BaseWeather
     [NonSerialized] float _audioVolume = 1f;
     [NonSerialized] int _rainsCount;
     [NonSerialized] bool _hasFlash = kDefaultFlashState;
+    [NonSerialized] WaitSeconds? _flashWait;
 
     public Rain() : base(WeatherType.Rain)
     {
@@ -190,11 +191,19 @@ public class Rain : BaseWeather
         }
     }
 
-    /// <summary>Each flash schedules the next, reading the lightning settings as it starts.</summary>
+    /// <summary>
+    /// Flashes until stopped; each wait reads the lightning settings as it starts. One routine and one wait serve the
+    /// whole rain, so a flash makes nothing new in the middle of a race.
+    /// </summary>
     IEnumerator Flash(float period)
     {
-        yield return new WaitSeconds(period);
-        if (_lightningAnimator != null) _lightningAnimator.SetTrigger(kFlashTriggerHash);
-        _flashCoroutine = StartRoutine(Flash(lightning.midPeriod + 1f));
+        var wait = _flashWait ??= new WaitSeconds(0f);
+        wait.Seconds = period;
+        while (true)
+        {
+            yield return wait;
+            if (_lightningAnimator != null) _lightningAnimator.SetTrigger(kFlashTriggerHash);
+            wait.Seconds = lightning.midPeriod + 1f;
+        }
     }
 }

@@ -42,7 +42,9 @@ public abstract class BaseRoadStonesProxy : EnvironmentItem, IHideableEnvironmen
         base.OnInstantiate();
         var preset = _preset ?? throw new InvalidOperationException($"The stone row '{Entity.Name}' has no preset.");
         var prefab = preset.prefab ?? throw new InvalidOperationException($"The stone row '{Entity.Name}' has no stone template.");
-        _pool = new ComponentPool<RoadStone>(Math.Max(1, preset.rowSizeRange.max), prefab, Transform.Parent);
+        // The row is laid again as soon as the stand-in comes back, while its last row still lies behind the car
+        // waiting for the recycler: room for two rows, so laying the next one does not copy stones mid-race.
+        _pool = new ComponentPool<RoadStone>(2 * Math.Max(1, preset.rowSizeRange.max), prefab, Transform.Parent);
         HideableHelper<IHideableEnvironmentItem>.Register(this);
     }
 
