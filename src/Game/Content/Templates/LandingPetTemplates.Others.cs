@@ -6,6 +6,7 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
+using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Landings;
 
@@ -113,7 +114,7 @@ public static partial class LandingPetTemplates
             eye.Child("Front").At(0.03f, 0f).Transform, eye.Child("Up").At(0f, 0.03f).Transform, eye.Child("Back").At(-0.03f, 0f).Transform,
         };
         chameleon.pupil = look;
-        chameleon.talkPlayer = SoundPlayer(root, "Talk", kChameleonTalkSound);
+        chameleon.talkPlayer = SoundPlayerKit.Player(root, "Talk", kChameleonTalkSound);
         return chameleon;
     }
 
@@ -122,8 +123,8 @@ public static partial class LandingPetTemplates
         var (root, animator) = Body("Tame Goat", "Goat", GoatGraph());
         var goat = root.Entity.AddComponent<LND_TameGoat>();
         goat.animator = animator;
-        goat.baaPlayer = SoundPlayer(root, "Baa", kGoatBaaSound);
-        goat.stepPlayer = SoundPlayer(root, "Step", kGoatStepSound);
+        goat.baaPlayer = SoundPlayerKit.Player(root, "Baa", kGoatBaaSound);
+        goat.stepPlayer = SoundPlayerKit.Player(root, "Step", kGoatStepSound);
         return goat;
     }
 

@@ -6,6 +6,7 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
+using VL.Content.Kit;
 using VL.Landings;
 
 namespace VL.Content.Templates;
@@ -74,22 +75,8 @@ public static partial class LandingPetTemplates
         owl.animator = animator;
         owl.speaker = speaker;
         owl.dialogueContainer = Assets.Load<BiomeDialogueContainer>(kOwlGreetingsPath);
-        owl.wingbeatAudioPlayer = SoundPlayer(node, "Wingbeat", kOwlWingbeatSound);
+        owl.wingbeatAudioPlayer = SoundPlayerKit.Player(node, "Wingbeat", kOwlWingbeatSound);
         return node.Entity;
-    }
-
-    /// <summary>A sound of the pet played from a child source at a slightly varied pitch.</summary>
-    static RandomAudioClipPlayer SoundPlayer(SceneNode root, string name, string clipPath)
-    {
-        var source = root.Child(name + " Sound").Entity.AddComponent<Engine.Audio.AudioSource>();
-        source.PlayOnAwake = false;
-        var clips = DataAsset.CreateInstance<RandomAudioClipContainer>();
-        clips.clips = new[] { Assets.Load<AudioClip>(clipPath) };
-        var player = root.Entity.AddComponent<RandomAudioClipPlayer>();
-        player.source = source;
-        player.container = clips;
-        player.pitchRange = new(0.92f, 1.08f);
-        return player;
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
+using VL.Content.Kit;
 
 namespace VL.Content.Scenes.Kits;
 
@@ -53,25 +54,22 @@ public static class KickablePropKit
 
     /// <summary>
     /// Makes <paramref name="node"/> kickable: a trigger of <paramref name="size"/> standing on its origin, a hop or
-    /// wobble of <paramref name="look"/> (the look reacts, not the trigger, so a kick mid-hop still finds the prop where
-    /// it stands) and the clip at <paramref name="soundPath"/> played from the kick point; <paramref name="onKick"/>, when given (a component's method, kept with the prop), hears every kick too.
+    /// wobble of <paramref name="look"/> when given (the look reacts, not the trigger, so a kick mid-hop still finds the
+    /// prop where it stands) and the clip at <paramref name="soundPath"/> played from the kick point.
+    /// <paramref name="onKick"/>, when given (a component's method, kept with the prop), hears every kick too.
     /// </summary>
-    public static KickableMaster Kickable(SceneNode node, Transform look, Vector2 size, string soundPath, Reaction reaction, System.Action? onKick = null, int order = 0)
+    public static KickableMaster Kickable(SceneNode node, Transform? look, Vector2 size, string soundPath, Reaction reaction, System.Action? onKick = null, int order = 0)
     {
         node.Add<BoxCollider>(out var box);
         box.Size = size;
         box.Offset = new Vector2(0f, size.Y * 0.5f);
         box.IsTrigger = true;
-        BaseKickableTweener tweener = reaction == Reaction.Hop ? node.Entity.AddComponent<KickableJumper>() : node.Entity.AddComponent<KickableRotator>();
-        tweener.target = look;
-        var source = node.Child("Sound").Entity.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        var clips = DataAsset.CreateInstance<RandomAudioClipContainer>();
-        clips.clips = new[] { Assets.Load<AudioClip>(soundPath) };
-        node.Add<KickableRandomAudioPlayer>(out var sound);
-        sound.source = source;
-        sound.container = clips;
-        sound.pitchRange = new(0.9f, 1.1f);
+        if (look != null)
+        {
+            BaseKickableTweener tweener = reaction == Reaction.Hop ? node.Entity.AddComponent<KickableJumper>() : node.Entity.AddComponent<KickableRotator>();
+            tweener.target = look;
+        }
+        var sound = SoundPlayerKit.Player<KickableRandomAudioPlayer>(node, "Kick", soundPath);
         sound.considerPosition = true;
         // Observers go on before the master, which collects them when it wakes.
         if (onKick != null) node.Add<KickableEvent>(e => e.onKick.AddPersistentListener(onKick));
