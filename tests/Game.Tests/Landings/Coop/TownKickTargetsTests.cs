@@ -8,7 +8,7 @@ namespace Game.Tests.Landings.Coop;
 
 /// <summary>
 /// In a real town with co-op on, the partner's kick swings with its sound and, landing on the heroine, makes her cry
-/// out; while she pulls the car in she cannot be kicked.
+/// out; while she pulls the car in she cannot be kicked. The RM stash rings out with each kick that pays.
 /// </summary>
 public sealed class TownKickTargetsTests : InputFixture
 {
@@ -47,5 +47,32 @@ public sealed class TownKickTargetsTests : InputFixture
         Assert.True(zor.isKicking);
         Assert.True(zor.swingSource!.IsPlaying, "the kick made no swing sound");
         Assert.True(cry.source!.IsPlaying, "the kicked heroine made no sound");
+    }
+
+    sealed class Kicker : IKicker
+    {
+        public KickInfo lastKick => new(Vector3.Zero, KickDirection.Right);
+    }
+
+    [Fact]
+    public void The_rm_stash_rings_out_with_each_paying_kick_and_stays_quiet_once_empty()
+    {
+        VL.Content.Scenes.RM.RockyMountainsTown.Family.Require();
+        SaveManager.I.activeSlot.mushroomStashStorage.isFound[BiomeName.RockyMountains] = false;
+        var made = Engine.Core.Entity.Instantiate(Engine.Resources.Assets.Load<Engine.Core.Entity>(VL.Content.Scenes.RM.RockyMountainsTown.StashTemplate)!);
+        made.SetActive(true);
+        var stash = made.GetComponent<LND_KickableCommonStash>()!;
+        var kickable = made.GetComponent<KickableMaster>()!;
+        var ring = stash.mushroomAudioPlayer!.source!;
+        int money = VL.Items.ItemManager.I.money;
+
+        kickable.Kick(new Kicker());
+        Assert.True(ring.IsPlaying, "the paying kick made no sound");
+        Assert.Equal(money + LND_KickableCommonStash.kPerKickMushroomCount, VL.Items.ItemManager.I.money);
+
+        Assert.True(Host.RunUntil(() => stash.state == LND_KickableCommonStash.State.Empty, 60 * 30));
+        Host.RunUntil(() => !ring.IsPlaying, 120);
+        kickable.Kick(new Kicker());
+        Assert.False(ring.IsPlaying);
     }
 }
