@@ -146,4 +146,33 @@ public sealed class TamePetSoundsAndKicksTests : InputFixture
         Host.RunFrames(30);
         Assert.Null(SceneSystem.FindObjectOfType<LND_TameOwl>(true));
     }
+
+    static bool UiPlays(UIAudioClip sound)
+    {
+        Assert.NotNull(sound.clip);
+        foreach (var source in GameUIAudioReceiver.I.server.sources)
+            if (source.IsPlaying && source.Clip == sound.clip) return true;
+        return false;
+    }
+
+    [Fact]
+    public void The_pet_window_refuses_a_locked_pet_and_selects_a_tamed_one_each_with_its_sound()
+    {
+        Town(PetName.Fox);
+        var window = SceneSystem.FindObjectOfType<LND_PetInventory>(true)!;
+        var audios = window.audios!;
+        LND_PetInventorySlot? owl = null, fox = null;
+        foreach (var slot in window.slots)
+        {
+            if (slot!.petName == PetName.Owl) owl = slot;
+            if (slot.petName == PetName.Fox) fox = slot;
+        }
+
+        owl!.OnPress();
+        Assert.True(UiPlays(audios.deny), "a locked pet was refused without the deny sound");
+        Assert.False(UiPlays(audios.select));
+
+        fox!.OnPress();
+        Assert.True(UiPlays(audios.select), "a tamed pet was pressed without the select sound");
+    }
 }
