@@ -29,14 +29,6 @@ public static class KickablePropKit
         new() { Shape = ArtShape.Crate, Width = 34, Height = 44, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.34f, 0.18f), Secondary = new(0.3f, 0.3f, 0.32f) },
         AudioClipRecipe.Tone(140f, 0.18f, 0.45f, AudioWaveform.Triangle), Reaction.Hop);
 
-    public static readonly Kind FlowerPot = new("FlowerPot",
-        new() { Shape = ArtShape.Character, Width = 26, Height = 34, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.78f, 0.38f, 0.22f), Secondary = new(0.3f, 0.7f, 0.3f), Accent = new(0.95f, 0.4f, 0.6f) },
-        AudioClipRecipe.Chirp(520f, 300f, 0.15f, 0.4f, AudioWaveform.Square), Reaction.Wobble);
-
-    public static readonly Kind Bucket = new("Bucket",
-        new() { Shape = ArtShape.Crate, Width = 28, Height = 30, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.5f, 0.58f, 0.66f), Secondary = new(0.3f, 0.34f, 0.4f) },
-        AudioClipRecipe.Chirp(900f, 620f, 0.2f, 0.35f, AudioWaveform.Triangle), Reaction.Hop);
-
     public static string ArtPath(Kind kind) => kArtFolder + kind.name;
     public static string SoundPath(Kind kind) => kSoundFolder + kind.name;
 
