@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Game.Tests.Input;
 using Game.Tests.Notifications;
 using VL.Content;
+using VL.Content.Scenes.Kits;
 
 namespace Game.Tests.SpecialScenes.Demo;
 
@@ -108,6 +109,60 @@ public sealed class DemoVideoScenesTests : InputFixture
         {
             DemoRemoteVideoController.connectionCheckFactory = previous;
         }
+    }
+
+    /// <summary>The remote scene with a site that answers and lists <paramref name="streams"/>, read as <paramref name="bytes"/>.</summary>
+    DemoRemoteVideoController LoadRemote(VideoStreamInfo[] streams, byte[] bytes)
+    {
+        var check = connectionCheck;
+        var site = videoSite;
+        DemoRemoteVideoController.connectionCheckFactory = () => new FakeCheck(true);
+        DemoRemoteVideoController.videoSiteFactory = () => new VideoStreamResolverTests.FakeSite(streams, bytes);
+        try
+        {
+            SceneSystem.LoadScene(nameof(SceneName.DemoRemoteVideo));
+            Host.RunFrames(2);
+            return SceneSystem.FindObjectOfType<DemoRemoteVideoController>()!;
+        }
+        finally
+        {
+            DemoRemoteVideoController.connectionCheckFactory = check;
+            DemoRemoteVideoController.videoSiteFactory = site;
+        }
+    }
+
+    static readonly System.Func<IConnectionCheck> connectionCheck = DemoRemoteVideoController.connectionCheckFactory;
+    static readonly System.Func<IVideoSite> videoSite = DemoRemoteVideoController.videoSiteFactory;
+
+    static byte[] ShippedVideo() => System.IO.File.ReadAllBytes(Engine.Resources.ContentFiles.Find(DemoVideoSceneKit.kVideoPath + ".avi")!);
+
+    [Fact]
+    public void The_remote_video_plays_the_best_playable_stream_the_site_lists_and_returns_at_its_end()
+    {
+        var streams = new[]
+        {
+            new VideoStreamInfo("https://video.example/big.mp4", "mp4", "avc1", 1920, 1080, 8000),
+            new VideoStreamInfo("https://video.example/demo.avi", "avi", "mjpeg", 640, 480, 3000),
+        };
+        var remote = LoadRemote(streams, ShippedVideo());
+        var player = remote.player!;
+        Assert.True(Host.RunUntil(() => remote.videoOutput!.isApplied, 120));
+        Assert.True(player.isPlaying);
+        Assert.True(remote.videoControls!.Enabled);
+        Assert.False(remote.isFailed);
+        Assert.Null(player.audioSource!.Clip);
+        Assert.True(Host.RunUntil(() => current == SceneName.Master, 60 * 15));
+    }
+
+    [Fact]
+    public void A_damaged_stream_is_logged_and_the_remote_scene_goes_back_to_the_master_scene()
+    {
+        var streams = new[] { new VideoStreamInfo("https://video.example/demo.avi", "avi", "mjpeg", 640, 480, 3000) };
+        var bytes = ShippedVideo()[..600];
+        var remote = LoadRemote(streams, bytes);
+        Assert.True(Host.RunUntil(() => current == SceneName.Master, 120), string.Join(" | ", Logged.Entries.ConvertAll(e => e.Message)));
+        Assert.True(remote == null || !remote || remote.isFailed);
+        Assert.Contains(Logged.Entries, e => e.Message.Contains("The demo video could not be streamed"));
     }
 
     void Tap(Key key)
