@@ -165,6 +165,46 @@ public sealed class DemoVideoScenesTests : InputFixture
         Assert.Contains(Logged.Entries, e => e.Message.Contains("The demo video could not be streamed"));
     }
 
+    [Fact]
+    public void The_console_variant_shows_no_play_button_and_its_close_key_fades_out_to_the_master_scene()
+    {
+        SceneSystem.LoadScene(nameof(SceneName.DemoSwitchVideo));
+        Host.RunFrames(2);
+        var demo = SceneSystem.FindObjectOfType<DemoSwitchVideoController>()!;
+        var controls = demo.videoControls!;
+        Assert.True(TouchscreenPauseButton.I.isLocked);
+        Assert.False(controls.isVideoReady);
+        Host.RunFrames(30);
+        Assert.Equal(0f, controls.playPauseButton!.alpha);
+        Assert.False(demo.videoOutput!.isApplied);
+        // Space would press play/pause, which a video that is never ready ignores.
+        Tap(Key.A);
+        Assert.Equal(BaseDemoVideoControls.State.On, controls.state);
+        Tap(Key.Space);
+        Assert.Equal(SceneName.DemoSwitchVideo, current);
+        Tap(Key.Backspace);
+        Assert.True(demo.isSkipping);
+        Assert.True(Host.RunUntil(() => current == SceneName.Master, 120));
+    }
+
+    [Fact]
+    public void The_composer_reads_the_two_planes_through_its_shader_and_draws_nothing_without_one()
+    {
+        var luma = new Engine.Rendering.Textures.Texture2D(4, 4);
+        var chroma = new Engine.Rendering.Textures.Texture2D(2, 2);
+        var target = new Engine.Rendering.Textures.RenderTexture(4, 4);
+        var bare = new Engine.Core.Entity("Bare").AddComponent<SwitchVideoComposer>();
+        bare.Init(luma, chroma, target);
+        Assert.Null(bare.material);
+        Assert.Same(target, bare.destination);
+
+        var composer = new Engine.Core.Entity("Composer").AddComponent<SwitchVideoComposer>();
+        composer.shader = Engine.Rendering.Materials.Shader.Find(Engine.Rendering.Materials.Shader.DefaultName);
+        composer.Init(luma, chroma, target);
+        Assert.Same(luma, composer.material!.GetTexture(SwitchVideoComposer.kLumaTexID));
+        Assert.Same(chroma, composer.material.GetTexture(SwitchVideoComposer.kChromaTexID));
+    }
+
     void Tap(Key key)
     {
         Keys.Press(key);
