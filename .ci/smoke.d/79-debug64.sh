@@ -27,3 +27,14 @@ debug64_expect morph "Diagnostics dev: the camera zoomed to 1." "the camera diag
 debug64_expect morph "bounds morphed to 6 units high around (-4, 2)." "the camera diagnostic did not morph to its first bounds"
 debug64_expect morph "bounds morphed to 10 units high around (0, 3.5)." "the camera diagnostic's morphs did not come back to the starting bounds"
 echo "== DiagnosticsDev: screenshots saved to artifacts/smoke-debug64-zoom.png and artifacts/smoke-debug64-morph.png"
+
+# The console demo video scene opens in the window (without the console's decoder it shows its bars and close button
+# only, so the picture is not required) and logs no error.
+echo "== DemoSwitchVideo under Xvfb (90 frames of 1/60 s)"
+xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene DemoSwitchVideo --frames 90 --fixed-step --seed 1 \
+  --screenshot artifacts/smoke-debug64-switch.png > artifacts/smoke-debug64-switch.log 2>&1 || { cat artifacts/smoke-debug64-switch.log >&2; exit 1; }
+grep -q "Screenshot taken" artifacts/smoke-debug64-switch.log \
+  || { echo "the console demo video scene never drew a frame" >&2; cat artifacts/smoke-debug64-switch.log >&2; exit 1; }
+if grep -q "^\[Error\]\|^\[Exception\]" artifacts/smoke-debug64-switch.log; then
+  echo "the console demo video scene logged an error" >&2; cat artifacts/smoke-debug64-switch.log >&2; exit 1
+fi

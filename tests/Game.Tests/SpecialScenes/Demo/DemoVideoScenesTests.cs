@@ -46,6 +46,7 @@ public sealed class DemoVideoScenesTests : InputFixture
         Assert.True(Host.RunUntil(() => demo.videoOutput!.isApplied, 60));
         Assert.True(demo.videoControls!.Enabled);
         Assert.Same(player.texture, demo.videoOutput!.front!.Texture);
+        Assert.True(demo.videoOutput.front.Enabled);
         // The shipped video is a few seconds long: the Master scene comes with its end, not before.
         Assert.True(Host.RunUntil(() => current == SceneName.Master || !player.isPlaying, 60 * 15));
         Assert.True(player.time >= player.length - 1e-6);
@@ -177,6 +178,8 @@ public sealed class DemoVideoScenesTests : InputFixture
         Host.RunFrames(30);
         Assert.Equal(0f, controls.playPauseButton!.alpha);
         Assert.False(demo.videoOutput!.isApplied);
+        // No picture: the front image, which would fill the screen white without one, stays off.
+        Assert.False(demo.videoOutput.front!.Enabled);
         // Space would press play/pause, which a video that is never ready ignores.
         Tap(Key.A);
         Assert.Equal(BaseDemoVideoControls.State.On, controls.state);
