@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Tests.Race.Obstacles;
 using VL.Items;
 using VL.Utilities;
-using Game.Tests.Race.Obstacles;
 
 namespace Game.Tests.Race.Common;
 
