@@ -70,5 +70,6 @@ public static class ShowcaseCatalogue
         Scenes.Events.SlopeShowcaseScene.Register();
         Scenes.Pets.PetShowcaseScene.Register();
         Scenes.Obstacles.ObstacleShowcaseScene.RegisterQuestTools();
+        Scenes.Diagnostics.DiagnosticsDevScene.Register();
     }
 }

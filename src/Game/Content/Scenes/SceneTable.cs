@@ -73,5 +73,6 @@ public static class SceneTable
         [SceneName.DDS] = DDSScene.Build,
         [SceneName.SWS] = SWSScene.Build,
         [SceneName.FBS] = FBSScene.Build,
+        [SceneName.DemoSwitchVideo] = DemoSwitchVideoScene.Build,
     };
 }

@@ -6,6 +6,8 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
+using VL.Content.Kit;
+using VL.Content.Scenes.Kits;
 using VL.Landings;
 
 namespace VL.Content.Templates;
@@ -71,12 +73,20 @@ public static partial class LandingPetTemplates
         dialogueContainer = Assets.Load<BiomeDialogueContainer>(kGreetingsFolder + greetings),
     };
 
+    /// <summary>
+    /// The pet's own body as a kick target: a kick makes its look hop and the pet cry out. The pet locks it while it
+    /// is not in, so a pet coming or going is not kicked.
+    /// </summary>
+    static KickableMaster KickBody(SceneNode root, Vector2 size, string soundPath) =>
+        KickablePropKit.Kickable(root.Child("Kick Body"), root.Transform.Find("Art")!, size, soundPath, KickablePropKit.Reaction.Hop);
+
     static LND_TameFerret Ferret()
     {
         var (root, animator) = Body("Tame Ferret", "Ferret", FerretGraph());
         var ferret = root.Entity.AddComponent<LND_TameFerret>();
         ferret.animator = animator;
         ferret.voice = Voice(root, SpeakerName.TameFerret, "FerretGreetings");
+        ferret.kickables = new KickableMaster?[] { KickBody(root, new(0.9f, 0.6f), kFerretKickSound) };
         return ferret;
     }
 
@@ -86,6 +96,7 @@ public static partial class LandingPetTemplates
         var fox = root.Entity.AddComponent<LND_TameFox>();
         fox.animator = animator;
         fox.voice = Voice(root, SpeakerName.TameFox, "FoxGreetings");
+        fox.kickables = new KickableMaster?[] { KickBody(root, new(0.9f, 1f), kFoxKickSound) };
         return fox;
     }
 
@@ -103,7 +114,7 @@ public static partial class LandingPetTemplates
             eye.Child("Front").At(0.03f, 0f).Transform, eye.Child("Up").At(0f, 0.03f).Transform, eye.Child("Back").At(-0.03f, 0f).Transform,
         };
         chameleon.pupil = look;
-        chameleon.talkPlayer = root.Entity.AddComponent<RandomAudioClipPlayer>();
+        chameleon.talkPlayer = SoundPlayerKit.Player(root, "Talk", kChameleonTalkSound);
         return chameleon;
     }
 
@@ -112,8 +123,8 @@ public static partial class LandingPetTemplates
         var (root, animator) = Body("Tame Goat", "Goat", GoatGraph());
         var goat = root.Entity.AddComponent<LND_TameGoat>();
         goat.animator = animator;
-        goat.baaPlayer = root.Entity.AddComponent<RandomAudioClipPlayer>();
-        goat.stepPlayer = root.Entity.AddComponent<RandomAudioClipPlayer>();
+        goat.baaPlayer = SoundPlayerKit.Player(root, "Baa", kGoatBaaSound);
+        goat.stepPlayer = SoundPlayerKit.Player(root, "Step", kGoatStepSound);
         return goat;
     }
 

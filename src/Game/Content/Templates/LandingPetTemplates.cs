@@ -1,10 +1,12 @@
 using System.Collections.Generic;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
+using VL.Content.Kit;
 using VL.Landings;
 
 namespace VL.Content.Templates;
@@ -23,6 +25,23 @@ public static partial class LandingPetTemplates
     public const float kTakeoffDuration = 0.4f;
     public const float kIdleDuration = 2f;
     public const float kPoseDuration = 0.6f;
+    public const string kSoundFolder = "Audio/Landings/Pets/";
+    public const string kOwlWingbeatSound = kSoundFolder + "OwlWingbeat";
+    public const string kGoatBaaSound = kSoundFolder + "GoatBaa";
+    public const string kGoatStepSound = kSoundFolder + "GoatStep";
+    public const string kChameleonTalkSound = kSoundFolder + "ChameleonTalk";
+    public const string kFerretKickSound = kSoundFolder + "FerretSqueak";
+    public const string kFoxKickSound = kSoundFolder + "FoxYelp";
+
+    static readonly Dictionary<string, AudioClipRecipe> Sounds = new()
+    {
+        [kOwlWingbeatSound] = AudioClipRecipe.Noise(0.22f, 0.35f, 11),
+        [kGoatBaaSound] = AudioClipRecipe.Chirp(430f, 360f, 0.45f, 0.4f, AudioWaveform.Sawtooth),
+        [kGoatStepSound] = AudioClipRecipe.Noise(0.08f, 0.3f, 12),
+        [kChameleonTalkSound] = AudioClipRecipe.Chirp(700f, 1150f, 0.25f, 0.35f),
+        [kFerretKickSound] = AudioClipRecipe.Chirp(1250f, 1700f, 0.14f, 0.35f, AudioWaveform.Square),
+        [kFoxKickSound] = AudioClipRecipe.Chirp(950f, 560f, 0.22f, 0.4f, AudioWaveform.Triangle),
+    };
 
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
@@ -38,6 +57,7 @@ public static partial class LandingPetTemplates
     static void Register()
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
+        foreach (var (path, recipe) in Sounds) AudioPlaceholders.Register(path, recipe);
         Assets.RegisterTemplate(kOwlPath, Owl);
         RegisterOthers();
     }
@@ -55,17 +75,23 @@ public static partial class LandingPetTemplates
         owl.animator = animator;
         owl.speaker = speaker;
         owl.dialogueContainer = Assets.Load<BiomeDialogueContainer>(kOwlGreetingsPath);
+        owl.wingbeatAudioPlayer = SoundPlayerKit.Player(node, "Wingbeat", kOwlWingbeatSound);
         return node.Entity;
     }
 
-    /// <summary>Flying, alighting and taking off report their ends; the front idle reports each pass so the next pose is drawn.</summary>
+    /// <summary>
+    /// Flying, alighting and taking off report their ends; the front idle reports each pass so the next pose is drawn.
+    /// </summary>
     public static AnimatorController OwlGraph()
     {
         var graph = AnimatorGraph.Create("Tame Owl");
         foreach (var trigger in new[] { "IsFrontIdle", "IsFlying", "IsAlight", "IsTakeoff", "IsBlinking", "IsWingBeating", "IsWingBeatingShort",
             "IsTwisting1", "IsTwisting2", "IsTwisting3", "IsTurningRight", "IsTurningFront" })
             graph.Trigger(trigger);
-        graph.State("FrontIdle", Clip("Owl Front Idle", kIdleDuration, false, nameof(LND_TameOwl.AnimEvent_FrontIdleEnd)))
+        // "Wait" first: an owl shown at once is sent to its front idle by a trigger, which a graph already standing in
+        // that idle would keep set, cutting the first later pose short.
+        graph.State("Wait", AnimationClip.Create("Owl Wait", kIdleDuration))
+            .State("FrontIdle", Clip("Owl Front Idle", kIdleDuration, false, nameof(LND_TameOwl.AnimEvent_FrontIdleEnd)))
             .State("Fly", AnimationClip.Create("Owl Fly", 0.3f))
             .State("Alight", Clip("Owl Alight", kAlightDuration, false, nameof(LND_TameOwl.AnimEvent_AlightEnd)))
             .State("Takeoff", Clip("Owl Takeoff", kTakeoffDuration, false, nameof(LND_TameOwl.AnimEvent_TakeoffEnd)))

@@ -3,8 +3,11 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using Engine.UI;
 using Quests;
 using VL.Content.Art;
+using VL.Content.Kit;
+using VL.Content.Scenes.Kits;
 using static VL.Content.Templates.QuestObstacleTemplates;
 
 namespace VL.Content.Templates;
@@ -23,6 +26,9 @@ public static class QuestGatherTemplates
     public const string DewDrop = "DewDrop";
     public const string Flowers = "Flowers";
     public const string FlowerPrefix = "Flower";
+
+    /// <summary>The flowers quest's collection events, shared by the quest's pieces and the race screen's flower counter.</summary>
+    public const string FlowersDataPath = "ScriptableObjects/Race/FlowersQuestSharedData";
 
     const float kBerrySize = 0.16f;
 
@@ -66,7 +72,61 @@ public static class QuestGatherTemplates
             var color = (FlowersQuest.Color)i;
             Assets.RegisterTemplate(PathOf(FlowerPrefix + color), () => BuildFlower(color).Entity);
         }
+        Assets.Register(FlowersDataPath, DataAsset.CreateInstance<FlowersQuestSharedData>());
         Assets.RegisterTemplate(PathOf(Flowers), static () => BuildFlowers().Entity);
+    }
+
+    /// <summary>The flowers quest's shared collection events (one per host).</summary>
+    public static FlowersQuestSharedData FlowersData
+    {
+        get
+        {
+            Family.Require();
+            return Assets.Load<FlowersQuestSharedData>(FlowersDataPath)!;
+        }
+    }
+
+    const float kFlowerSlotSize = 44f;
+    const float kFlowerSlotSpacing = 6f;
+
+    /// <summary>
+    /// The Swamp race's flower counter: a row of six slots on the race's own screen, where the task's counter stands,
+    /// switched off until the race starts with the flowers quest as its main quest; then it takes the task counter's
+    /// place and each right flower the car picks fills the next slot with its colour. A boss race lays no flowers and has none.
+    /// </summary>
+    public static void AddFlowersCounter(RaceWorld world)
+    {
+        System.ArgumentNullException.ThrowIfNull(world);
+        // The flowers' sprites come from this family's recipes.
+        Family.Require();
+        var race = world.Parent.GetComponentInParent<BaseRaceManager>(true);
+        if (!race || race is BaseBossRaceManager || race!.overlayCanvas == null) return;
+        var canvas = new UiNode(race.overlayCanvas.Entity.GetComponent<RectTransform>()!);
+        var row = canvas.Child("FlowersQuestCounter").Anchor(1f, 1f).Pivot(1f, 1f).At(-24f, -92f)
+            .Size(FlowersQuest.kColorCount * (kFlowerSlotSize + kFlowerSlotSpacing) + 16f, kFlowerSlotSize + 16f)
+            .Picture("Race/UI/CountersPanel").HorizontalLayout(kFlowerSlotSpacing, 8, TextAnchor.MiddleCenter).Inactive();
+        // The slot template waits under a switched-off holder, so the row's copies of it come up shown.
+        var templates = canvas.Child("FlowersQuestCounter Templates").Inactive();
+        var slot = templates.Child("Flower Slot").Size(kFlowerSlotSize, kFlowerSlotSize).Preferred(kFlowerSlotSize, kFlowerSlotSize)
+            .Image(GameUi.RoundedSprite("FlowerSlot"), new Color(1f, 1f, 1f, 0.3f), raycastTarget: false);
+        var flower = slot.Child("Flower").Stretch(2f, 2f, 2f, 2f).Image(null, Color.white, raycastTarget: false);
+        var image = flower.Get<Image>();
+        image.Enabled = false;
+        var ui = flower.Entity.AddComponent<FlowerUI>();
+        ui.image = image;
+        var slotTemplate = slot.Entity.AddComponent<FlowerUISlot>();
+        slotTemplate.flower = ui;
+        var sprites = DataAsset.CreateInstance<FlowerUISpriteContainer>();
+        var entries = new FlowerUISpriteContainer.Entry[FlowersQuest.kColorCount];
+        for (int i = 0; i < entries.Length; i++)
+            entries[i] = new((FlowersQuest.Color)i, Assets.Load<Sprite>(ArtOf(FlowerPrefix + (FlowersQuest.Color)i)));
+        sprites.Set(entries);
+        var counter = row.Entity.AddComponent<FlowersQuestCounter>();
+        (counter.slotPrefab, counter.spritesContainer, counter.sharedData) = (slotTemplate, sprites, FlowersData);
+        var swap = canvas.Entity.AddComponent<SWR_QuestCounterController>();
+        var taskCounter = canvas.Entity.GetComponentInChildren<MainQuestCounter>(true);
+        swap.defaultQuestCounter = taskCounter ? taskCounter!.Entity : null;
+        swap.flowersQuestCounter = row.Entity;
     }
 
     /// <summary>The template of a piece named here.</summary>
@@ -206,7 +266,7 @@ public static class QuestGatherTemplates
         };
         preset.flowerPoolSize = 4;
         quest.preset = preset;
-        quest.sharedData = DataAsset.CreateInstance<FlowersQuestSharedData>();
+        quest.sharedData = FlowersData;
         quest.generatorOffset = 1.5f;
         return quest;
     }

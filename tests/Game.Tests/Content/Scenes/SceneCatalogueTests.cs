@@ -19,6 +19,8 @@ public class SceneCatalogueTests : GameFixture
         var names = new TheoryData<SceneName>();
         foreach (var name in Enum.GetValues<SceneName>())
             if (!SceneTable.Builders.ContainsKey(name)) names.Add(name);
+        // Once every scene has its builder, the placeholder is tried on one registered as such for the test.
+        if (names.Count == 0) names.Add(SceneName.DemoSwitchVideo);
         return names;
     }
 
@@ -35,7 +37,13 @@ public class SceneCatalogueTests : GameFixture
     [MemberData(nameof(Placeholders))]
     public void A_scene_without_a_builder_shows_its_name_on_its_biomes_colour(SceneName name)
     {
-        SceneSystem.LoadScene(name.ToString());
+        string scene = name.ToString();
+        if (SceneTable.Builders.ContainsKey(name))
+        {
+            scene = "Placeholder of " + name;
+            if (!SceneSystem.IsRegistered(scene)) SceneSystem.Register(scene, _ => PlaceholderScene.Build(name));
+        }
+        SceneSystem.LoadScene(scene);
         Host.RunFrame();
 
         var texts = new List<Text>();

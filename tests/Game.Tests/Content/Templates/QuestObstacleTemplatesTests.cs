@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Scenes;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
@@ -28,6 +29,51 @@ public class QuestObstacleTemplatesTests : GameFixture
         if (quest is { } name) FrameCall.Run(Host, () => QuestManager.I.SelectMainQuest(name));
         SceneSystem.LoadScene(scene.ToString());
         Host.RunFrames(2);
+    }
+
+    static Flower FlowerOf(FlowersQuest.Color color, Flower? besides = null)
+    {
+        foreach (var flower in FlowerPool.I.list)
+            if (flower.color == color && flower != besides) return flower;
+        throw new Xunit.Sdk.XunitException("The race's flower pool has no flower of " + color + ".");
+    }
+
+    [Fact]
+    public void With_the_flowers_quest_chosen_the_swamp_race_shows_the_flower_counter_and_the_picked_flowers_fill_it()
+    {
+        Race(SceneName.SWR, BiomeName.Swamp, QuestName.SW_Flowers);
+        var screen = BaseRaceManager.I.overlayCanvas!.Entity;
+        var row = screen.GetComponentInChildren<FlowersQuestCounter>(true)!;
+        Assert.True(row.Entity.ActiveInHierarchy);
+        Assert.False(screen.GetComponentInChildren<MainQuestCounter>(true)!.Entity.ActiveSelf);
+        Assert.Equal(FlowersQuestCounter.kSlotCount, row.slots.Length);
+        Assert.True(FlowerPool.I.isInited);
+
+        var body = new Entity("Body") { Tag = Tags.VehicleBody }.AddComponent<BoxCollider>();
+        body.IsTrigger = true;
+        var red = FlowerOf(FlowersQuest.Color.Red);
+        FlowersQuest.Color[] picked = { FlowersQuest.Color.Red, FlowersQuest.Color.White };
+        foreach (var flower in new[] { red, FlowerOf(FlowersQuest.Color.White), FlowerOf(FlowersQuest.Color.Red, red) })
+        {
+            flower.Spawn();
+            flower.OnTriggerEnter(body);
+        }
+        // The second red is a wrong flower: it takes no slot.
+        for (int i = 0; i < picked.Length; i++)
+        {
+            Assert.Equal(picked[i], row.slots[i].flower!.color);
+            Assert.NotNull(row.slots[i].flower!.image!.Sprite);
+        }
+        Assert.True(row.slots[2].isFree);
+    }
+
+    [Fact]
+    public void Without_the_flowers_quest_the_swamp_race_keeps_its_flower_counter_off_and_other_races_have_none()
+    {
+        Race(SceneName.SWR, BiomeName.Swamp, null);
+        Assert.False(BaseRaceManager.I.overlayCanvas!.Entity.GetComponentInChildren<FlowersQuestCounter>(true)!.Entity.ActiveSelf);
+        Race(SceneName.NFR, BiomeName.NightForest, QuestName.NF_RareTrees);
+        Assert.Null(BaseRaceManager.I.overlayCanvas!.Entity.GetComponentInChildren<FlowersQuestCounter>(true));
     }
 
     [Fact]

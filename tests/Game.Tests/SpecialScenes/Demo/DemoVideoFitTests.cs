@@ -50,4 +50,22 @@ public sealed class DemoVideoFitTests
         var settings = new SettingsData { effectsLevel = level, customEffects = EffectConfigGroup.Default with { blurQuality = blurQuality } };
         Assert.Equal(factor, blur.FactorOf(settings));
     }
+
+    [Theory]
+    [InlineData(EffectsLevel.Undefined, EffectsLevel.Low, 0f)]
+    [InlineData(EffectsLevel.Off, EffectsLevel.Low, 0f)]
+    [InlineData(EffectsLevel.Low, EffectsLevel.Low, 0.25f)]
+    [InlineData(EffectsLevel.Medium, EffectsLevel.Low, 0.25f)]
+    [InlineData(EffectsLevel.High, EffectsLevel.Low, 0.25f)]
+    [InlineData(EffectsLevel.Full, EffectsLevel.Low, 0.25f)]
+    [InlineData(EffectsLevel.Custom, EffectsLevel.Full, 0.25f)]
+    [InlineData(EffectsLevel.Custom, EffectsLevel.Off, 0f)]
+    [InlineData(EffectsLevel.Custom, EffectsLevel.Custom, 0f)]
+    public void The_console_blur_runs_a_quarter_of_its_pairs_at_every_level_that_blurs(EffectsLevel level, EffectsLevel blurQuality, float factor)
+    {
+        var blur = new Engine.Core.Entity("blur").AddComponent<DemoSwitchVideoBlurController>();
+        var settings = new SettingsData { effectsLevel = level, customEffects = EffectConfigGroup.Default with { blurQuality = blurQuality } };
+        Assert.Equal(factor, blur.FactorOf(settings));
+        Assert.Equal(factor > 0f ? 2 : 0, BaseDemoVideoBlurController.EnabledPairCount(8, factor));
+    }
 }

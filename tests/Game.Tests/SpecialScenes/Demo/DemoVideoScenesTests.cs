@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Game.Tests.Input;
 using Game.Tests.Notifications;
 using VL.Content;
+using VL.Content.Scenes.Kits;
 
 namespace Game.Tests.SpecialScenes.Demo;
 
@@ -45,6 +46,7 @@ public sealed class DemoVideoScenesTests : InputFixture
         Assert.True(Host.RunUntil(() => demo.videoOutput!.isApplied, 60));
         Assert.True(demo.videoControls!.Enabled);
         Assert.Same(player.texture, demo.videoOutput!.front!.Texture);
+        Assert.True(demo.videoOutput.front.Enabled);
         // The shipped video is a few seconds long: the Master scene comes with its end, not before.
         Assert.True(Host.RunUntil(() => current == SceneName.Master || !player.isPlaying, 60 * 15));
         Assert.True(player.time >= player.length - 1e-6);
@@ -108,6 +110,102 @@ public sealed class DemoVideoScenesTests : InputFixture
         {
             DemoRemoteVideoController.connectionCheckFactory = previous;
         }
+    }
+
+    /// <summary>The remote scene with a site that answers and lists <paramref name="streams"/>, read as <paramref name="bytes"/>.</summary>
+    DemoRemoteVideoController LoadRemote(VideoStreamInfo[] streams, byte[] bytes)
+    {
+        var check = connectionCheck;
+        var site = videoSite;
+        DemoRemoteVideoController.connectionCheckFactory = () => new FakeCheck(true);
+        DemoRemoteVideoController.videoSiteFactory = () => new VideoStreamResolverTests.FakeSite(streams, bytes);
+        try
+        {
+            SceneSystem.LoadScene(nameof(SceneName.DemoRemoteVideo));
+            Host.RunFrames(2);
+            return SceneSystem.FindObjectOfType<DemoRemoteVideoController>()!;
+        }
+        finally
+        {
+            DemoRemoteVideoController.connectionCheckFactory = check;
+            DemoRemoteVideoController.videoSiteFactory = site;
+        }
+    }
+
+    static readonly System.Func<IConnectionCheck> connectionCheck = DemoRemoteVideoController.connectionCheckFactory;
+    static readonly System.Func<IVideoSite> videoSite = DemoRemoteVideoController.videoSiteFactory;
+
+    static byte[] ShippedVideo() => System.IO.File.ReadAllBytes(Engine.Resources.ContentFiles.Find(DemoVideoSceneKit.kVideoPath + ".avi")!);
+
+    [Fact]
+    public void The_remote_video_plays_the_best_playable_stream_the_site_lists_and_returns_at_its_end()
+    {
+        var streams = new[]
+        {
+            new VideoStreamInfo("https://video.example/big.mp4", "mp4", "avc1", 1920, 1080, 8000),
+            new VideoStreamInfo("https://video.example/demo.avi", "avi", "mjpeg", 640, 480, 3000),
+        };
+        var remote = LoadRemote(streams, ShippedVideo());
+        var player = remote.player!;
+        Assert.True(Host.RunUntil(() => remote.videoOutput!.isApplied, 120));
+        Assert.True(player.isPlaying);
+        Assert.True(remote.videoControls!.Enabled);
+        Assert.False(remote.isFailed);
+        Assert.Null(player.audioSource!.Clip);
+        Assert.True(Host.RunUntil(() => current == SceneName.Master, 60 * 15));
+    }
+
+    [Fact]
+    public void A_damaged_stream_is_logged_and_the_remote_scene_goes_back_to_the_master_scene()
+    {
+        var streams = new[] { new VideoStreamInfo("https://video.example/demo.avi", "avi", "mjpeg", 640, 480, 3000) };
+        var bytes = ShippedVideo()[..600];
+        var remote = LoadRemote(streams, bytes);
+        Assert.True(Host.RunUntil(() => current == SceneName.Master, 120), string.Join(" | ", Logged.Entries.ConvertAll(e => e.Message)));
+        Assert.True(remote == null || !remote || remote.isFailed);
+        Assert.Contains(Logged.Entries, e => e.Message.Contains("The demo video could not be streamed"));
+    }
+
+    [Fact]
+    public void The_console_variant_shows_no_play_button_and_its_close_key_fades_out_to_the_master_scene()
+    {
+        SceneSystem.LoadScene(nameof(SceneName.DemoSwitchVideo));
+        Host.RunFrames(2);
+        var demo = SceneSystem.FindObjectOfType<DemoSwitchVideoController>()!;
+        var controls = demo.videoControls!;
+        Assert.True(TouchscreenPauseButton.I.isLocked);
+        Assert.False(controls.isVideoReady);
+        Host.RunFrames(30);
+        Assert.Equal(0f, controls.playPauseButton!.alpha);
+        Assert.False(demo.videoOutput!.isApplied);
+        // No picture: the front image, which would fill the screen white without one, stays off.
+        Assert.False(demo.videoOutput.front!.Enabled);
+        // Space would press play/pause, which a video that is never ready ignores.
+        Tap(Key.A);
+        Assert.Equal(BaseDemoVideoControls.State.On, controls.state);
+        Tap(Key.Space);
+        Assert.Equal(SceneName.DemoSwitchVideo, current);
+        Tap(Key.Backspace);
+        Assert.True(demo.isSkipping);
+        Assert.True(Host.RunUntil(() => current == SceneName.Master, 120));
+    }
+
+    [Fact]
+    public void The_composer_reads_the_two_planes_through_its_shader_and_draws_nothing_without_one()
+    {
+        var luma = new Engine.Rendering.Textures.Texture2D(4, 4);
+        var chroma = new Engine.Rendering.Textures.Texture2D(2, 2);
+        var target = new Engine.Rendering.Textures.RenderTexture(4, 4);
+        var bare = new Engine.Core.Entity("Bare").AddComponent<SwitchVideoComposer>();
+        bare.Init(luma, chroma, target);
+        Assert.Null(bare.material);
+        Assert.Same(target, bare.destination);
+
+        var composer = new Engine.Core.Entity("Composer").AddComponent<SwitchVideoComposer>();
+        composer.shader = Engine.Rendering.Materials.Shader.Find(Engine.Rendering.Materials.Shader.DefaultName);
+        composer.Init(luma, chroma, target);
+        Assert.Same(luma, composer.material!.GetTexture(SwitchVideoComposer.kLumaTexID));
+        Assert.Same(chroma, composer.material.GetTexture(SwitchVideoComposer.kChromaTexID));
     }
 
     void Tap(Key key)

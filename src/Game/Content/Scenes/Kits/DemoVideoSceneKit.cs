@@ -30,7 +30,10 @@ public static class DemoVideoSceneKit
 
     static readonly Color Bar = new(0.05f, 0.05f, 0.07f, 0.8f);
 
-    public static T Build<T>(VideoClip? clip, Action<T>? configure = null) where T : BaseDemoGeneralVideoController
+    /// <summary>What every variant stands on: the back camera with its blur passes, the canvases and the fade.</summary>
+    readonly record struct Stage(Camera back, BlurPair[] blur, UiNode backCanvas, UiNode canvas, UIEclipse eclipse);
+
+    static Stage BuildStage()
     {
         var back = PlaceholderScene.CreateCamera(Color.black);
         back.Depth = -1f;
@@ -43,43 +46,79 @@ public static class DemoVideoSceneKit
         Ui.EventSystem();
         var fade = Ui.Canvas("Fade Canvas", GameUi.ReferenceResolution, sortingOrder: 10);
         var eclipse = fade.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
+        return new Stage(back, blur, backCanvas, canvas, eclipse);
+    }
 
+    /// <summary>The output's blur, back camera, four bar images and the front image.</summary>
+    static void WireOutput(BaseDemoVideoOutput o, BaseDemoVideoBlurController b, Stage stage)
+    {
+        b.blurPairs = stage.blur;
+        o.blurController = b;
+        o.backCamera = stage.back;
+        o.backTop = BackImage(stage.backCanvas, "Back Top", new Vector2(0f, 0.5f), Vector2.One);
+        o.backBottom = BackImage(stage.backCanvas, "Back Bottom", Vector2.Zero, new Vector2(1f, 0.5f));
+        o.backLeft = BackImage(stage.backCanvas, "Back Left", Vector2.Zero, new Vector2(0.5f, 1f));
+        o.backRight = BackImage(stage.backCanvas, "Back Right", new Vector2(0.5f, 0f), Vector2.One);
+        o.front = stage.canvas.Child("Front").Stretch().Add<RawImage>(out var front).Get<RawImage>();
+        front.RaycastTarget = false;
+    }
+
+    /// <summary>The controls as the input zone, and the controller's fade and its presets.</summary>
+    static void WireController(SceneNode node, BaseDemoVideoController controller, InputZone controls, Stage stage)
+    {
+        node.Child("Zones").Add<DemoVideoInputZoneManager>(out var zoneManager);
+        zoneManager.persistentZones = new InputZone[] { controls };
+        controller.inputZoneManager = zoneManager;
+        controller.eclipse = stage.eclipse;
+        controller.startEclipsePreset = MasterMenuTemplates.Fade(1f, 0f, 0.6f);
+        controller.skipEclipsePreset = MasterMenuTemplates.Fade(0f, 1f, 0.6f);
+    }
+
+    public static T Build<T>(VideoClip? clip, Action<T>? configure = null) where T : BaseDemoGeneralVideoController
+    {
+        var stage = BuildStage();
         return SceneNode.Assemble<T>(typeof(T).Name, null, (node, controller) =>
         {
-            var player = node.Child("Video Player").Add<AudioSource>(out var sound).Add<VideoPlayer>(out var video);
+            node.Child("Video Player").Add<AudioSource>(out var sound).Add<VideoPlayer>(out var video);
             sound.PlayOnAwake = false;
             sound.Clip = Assets.Load<AudioClip>(kVideoPath);
             video.audioSource = sound;
             video.clip = clip;
-            _ = player;
 
-            var output = node.Child("Output").Add<DemoVideoOutput>(out var o).Add<DemoVideoBlurController>(out var b);
-            b.blurPairs = blur;
+            node.Child("Output").Add<DemoVideoOutput>(out var o).Add<DemoVideoBlurController>(out var b);
             o.player = video;
-            o.blurController = b;
-            o.backCamera = back;
-            o.backTop = BackImage(backCanvas, "Back Top", new Vector2(0f, 0.5f), Vector2.One);
-            o.backBottom = BackImage(backCanvas, "Back Bottom", Vector2.Zero, new Vector2(1f, 0.5f));
-            o.backLeft = BackImage(backCanvas, "Back Left", Vector2.Zero, new Vector2(0.5f, 1f));
-            o.backRight = BackImage(backCanvas, "Back Right", new Vector2(0.5f, 0f), Vector2.One);
-            o.front = canvas.Child("Front").Stretch().Add<RawImage>(out var front).Get<RawImage>();
-            front.RaycastTarget = false;
-            _ = output;
+            WireOutput(o, b, stage);
 
-            var controls = Controls(canvas, video, controller);
-            var zones = node.Child("Zones").Add<DemoVideoInputZoneManager>(out var zoneManager);
-            zoneManager.persistentZones = new InputZone[] { controls };
-            _ = zones;
-
-            controller.inputZoneManager = zoneManager;
-            controller.eclipse = eclipse;
-            controller.startEclipsePreset = MasterMenuTemplates.Fade(1f, 0f, 0.6f);
-            controller.skipEclipsePreset = MasterMenuTemplates.Fade(0f, 1f, 0.6f);
+            var controls = Controls<DemoVideoControls>(stage.canvas, controller);
+            controls.player = video;
+            WireController(node, controller, controls, stage);
             controller.player = video;
             controller.audioSource = sound;
             controller.videoOutput = o;
             controller.videoControls = controls;
             configure?.Invoke(controller);
+        });
+    }
+
+    /// <summary>
+    /// The console scene: the same back camera, bars and control bar, with the console output and its composer on the
+    /// back camera; without the platform's decoder no picture arrives, so only the close button acts.
+    /// </summary>
+    public static DemoSwitchVideoController BuildSwitch()
+    {
+        var stage = BuildStage();
+        var composer = stage.back.Entity.AddComponent<SwitchVideoComposer>();
+        return SceneNode.Assemble<DemoSwitchVideoController>(nameof(DemoSwitchVideoController), null, (node, controller) =>
+        {
+            node.Child("Output").Add<DemoSwitchVideoOutput>(out var o).Add<DemoSwitchVideoBlurController>(out var b);
+            o.composer = composer;
+            WireOutput(o, b, stage);
+
+            var controls = Controls<DemoSwitchVideoControls>(stage.canvas, controller);
+            controls.eclipse = stage.eclipse;
+            WireController(node, controller, controls, stage);
+            controller.videoOutput = o;
+            controller.videoControls = controls;
         });
     }
 
@@ -116,7 +155,7 @@ public static class DemoVideoSceneKit
         return image;
     }
 
-    static DemoVideoControls Controls(UiNode canvas, VideoPlayer video, BaseDemoVideoController controller)
+    static T Controls<T>(UiNode canvas, BaseDemoVideoController controller) where T : BaseDemoVideoControls
     {
         var style = GameUi.Style(GameUi.RoundedSprite("Placeholder/Rounded"), Palette.Panel, 30);
         var top = canvas.Child("Control Bar").TopEdge(90f).Image(null, Bar, raycastTarget: false).Add<CanvasGroup>(out var topGroup);
@@ -128,8 +167,7 @@ public static class DemoVideoSceneKit
         playPauseButton.OnClick.AddListener(playPauseController.Toggle);
         buttons.Button("Close", style, out Button closeButton).Anchor(1f, 0.5f).At(-70f, 0f).Size(90f, 64f);
         closeButton.OnClick.AddListener(controller.Skip);
-        var controls = top.Add<DemoVideoControls>(out var c).Get<DemoVideoControls>();
-        c.player = video;
+        var controls = top.Add<T>(out var c).Get<T>();
         c.playPauseButton = playPauseController;
         c.closeButton = closeButton;
         c.topCanvasGroup = topGroup;

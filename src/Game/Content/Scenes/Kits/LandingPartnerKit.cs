@@ -1,8 +1,10 @@
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using VL.Content.Kit;
 using VL.Content.Templates;
 using VL.Landings;
 
@@ -18,6 +20,9 @@ public static class LandingPartnerKit
     public const float kWalkSpeed = 3.5f;
     public const float kAppearDuration = 0.5f;
     public const float kKickDuration = 0.3f;
+    public const float kStepInterval = 0.25f;
+    public const string kSwingSound = "Audio/Landings/Zor/Swing";
+    public const string kStepSound = "Audio/Landings/Zor/Step";
 
     public static LND_ZorManager Build(LND_RuzManager ruz)
     {
@@ -36,9 +41,16 @@ public static class LandingPartnerKit
         walk.leftBorder = ruz.walk!.leftBorder;
         walk.rightBorder = ruz.walk.rightBorder;
         var kickPoint = SceneNode.Create("Kick Point", node.Transform).At(0.45f, 0.3f).Transform;
+        AudioPlaceholders.Register(kSwingSound, AudioClipRecipe.Chirp(300f, 900f, 0.16f, 0.3f, AudioWaveform.Noise));
+        AudioPlaceholders.Register(kStepSound, AudioClipRecipe.Noise(0.06f, 0.22f, 21));
+        var swing = node.Child("Swing Sound").Entity.AddComponent<AudioSource>();
+        swing.PlayOnAwake = false;
+        swing.Clip = Assets.Load<AudioClip>(kSwingSound);
         node.Add<LND_ZorController>(out var zor);
         zor.animator = animator;
         zor.kickPoint = kickPoint;
+        zor.swingSource = swing;
+        zor.stepsPlayer = SoundPlayerKit.Player(node, "Steps", kStepSound);
         node.Inactive();
         SceneNode.Create("Zor Manager").Add<LND_ZorManager>(out var manager);
         manager.zor = zor;
@@ -46,10 +58,12 @@ public static class LandingPartnerKit
         return manager;
     }
 
-    /// <summary>Three entrances that end in the idle pose, a departure that ends hidden, a walk and a kick.</summary>
+    /// <summary>Three entrances that end in the idle pose, a departure that ends hidden, a walk with two steps a loop and a kick.</summary>
     public static AnimatorController Graph()
     {
-        var graph = AnimatorGraph.Create("Landing Zor").Bool("IsWalking").Trigger("IsKicking").State("Idle").State("Walk");
+        var walk = AnimationClip.Create("Zor Walk", kStepInterval * 2f, loop: true)
+            .AddEvent(0.05f, nameof(LND_ZorController.AnimEvent_Step)).AddEvent(0.05f + kStepInterval, nameof(LND_ZorController.AnimEvent_Step));
+        var graph = AnimatorGraph.Create("Landing Zor").Bool("IsWalking").Trigger("IsKicking").State("Idle").State("Walk", walk);
         foreach (var appear in new[] { "Appear1", "Appear2", "Appear3" })
             graph.State(appear, AnimationClip.Create("Zor " + appear, kAppearDuration, loop: false)
                 .AddEvent(kAppearDuration - 0.05f, nameof(LND_ZorController.AnimEvent_AppearEnd))).After(appear, "Idle");

@@ -41,6 +41,8 @@ public static class LandingSceneKit
     public const float kBorder = 7.6f;
     /// <summary>How far in front of the heroine her kick reaches.</summary>
     public const float kKickReach = 0.45f;
+    public const string kHeroineStepSound = "Audio/Landings/Ruz/Step";
+    public const string kHeroineKickedSound = "Audio/Landings/Ruz/Kicked";
     public const int kTaskSlots = 5;
     public const float kCameraY = -0.6f;
     public const float kCameraSize = 4.4f;
@@ -245,6 +247,12 @@ public static class LandingSceneKit
         node.Add<LND_RuzKicker>(out var kicker);
         kicker.ruz = ruz;
         kicker.kickPoint = SceneNode.Create("Kick Point", node.Transform).At(kKickReach, 0.3f).Transform;
+        // Her steps, and a kick target of her own on a child (her body stays on its layer): the partner's kick makes her
+        // cry out; she locks it while she pulls the car.
+        AudioPlaceholders.Register(kHeroineStepSound, AudioClipRecipe.Noise(0.07f, 0.25f, 31));
+        AudioPlaceholders.Register(kHeroineKickedSound, AudioClipRecipe.Chirp(620f, 880f, 0.2f, 0.35f, AudioWaveform.Triangle));
+        animControl.stepsPlayer = SoundPlayerKit.Player(node, "Steps", kHeroineStepSound);
+        ruz.kickable = KickablePropKit.Kickable(node.Child("Kick Target"), null, new Vector2(0.5f, 1.2f), kHeroineKickedSound, KickablePropKit.Reaction.Hop);
     });
 
     /// <summary>
@@ -260,7 +268,9 @@ public static class LandingSceneKit
         foreach (var trigger in new[] { "IsPullingCar", "IsPullingCarArrival", "IsIdlingMain", "IsIdling", "IsTurningMain", "IsLookingMain",
             "IsLookingIdleMain" })
             graph.Trigger(trigger);
-        return graph.State("Idle").State("Walk").State("Turn", turn).State("Look", look).State("LookIdle")
+        var walk = AnimationClip.Create("Ruz Walk", 0.5f, loop: true).AddEvent(0.05f, nameof(LND_RuzMainAnimationController.AnimEvent_PlayStepSound))
+            .AddEvent(0.3f, nameof(LND_RuzMainAnimationController.AnimEvent_PlayStepSound));
+        return graph.State("Idle").State("Walk", walk).State("Turn", turn).State("Look", look).State("LookIdle")
             .On("Idle", "Walk", "IsWalking").On("LookIdle", "Walk", "IsWalking").OnNot("Walk", "Idle", "IsWalking")
             .FromAny("Turn", "IsTurningMain").FromAny("Look", "IsLookingMain").FromAny("LookIdle", "IsLookingIdleMain")
             .FromAny("Idle", "IsIdlingMain").FromAny("Idle", "IsIdling")

@@ -22,6 +22,7 @@ public static class LandingWindowsKit
     public const string kPetTitleKey = "Landing_PetInventory_Title";
     public const float kPetSlotSize = 84f;
     public const float kPetSlotStep = 96f;
+    public const string kPetSoundFolder = "Audio/Landings/PetInventory/";
 
     static readonly PetName[] PetOrder =
         { PetName.Owl, PetName.Ferret, PetName.Fox, PetName.Goat, PetName.Robot, PetName.Сhameleon, PetName.Random };
@@ -109,7 +110,7 @@ public static class LandingWindowsKit
         window.bag = bag.Entity;
         window.bagBadge = badge;
         window.eclipse = eclipse;
-        window.audios = root.Entity.AddComponent<LND_PetInventoryAudio>();
+        window.audios = PetWindowSounds(root);
         window.slots = slots;
         eclipse.Entity.Transform.SetAsFirstSibling();
 
@@ -156,5 +157,26 @@ public static class LandingWindowsKit
         backlight = node.Entity.AddComponent<UIBacklightButton>();
         backlight.button = button;
         return node;
+    }
+
+    /// <summary>The pet window's open, close, select and deny sounds: placeholder blips until real clips exist.</summary>
+    static LND_PetInventoryAudio PetWindowSounds(UiNode root)
+    {
+        var recipes = new (string name, Engine.Audio.AudioClipRecipe recipe)[]
+        {
+            ("Open", Engine.Audio.AudioClipRecipe.Chirp(440f, 660f, 0.12f, 0.3f)),
+            ("Close", Engine.Audio.AudioClipRecipe.Chirp(660f, 440f, 0.12f, 0.3f)),
+            ("Select", Engine.Audio.AudioClipRecipe.Tone(880f, 0.08f, 0.3f, Engine.Audio.AudioWaveform.Triangle)),
+            ("Deny", Engine.Audio.AudioClipRecipe.Tone(160f, 0.18f, 0.3f, Engine.Audio.AudioWaveform.Square)),
+        };
+        var clips = new UIAudioClip[recipes.Length];
+        for (int i = 0; i < recipes.Length; i++)
+        {
+            Engine.Audio.AudioPlaceholders.Register(kPetSoundFolder + recipes[i].name, recipes[i].recipe);
+            clips[i] = new UIAudioClip(Assets.Load<Engine.Audio.AudioClip>(kPetSoundFolder + recipes[i].name));
+        }
+        var audios = root.Entity.AddComponent<LND_PetInventoryAudio>();
+        (audios.open, audios.close, audios.select, audios.deny) = (clips[0], clips[1], clips[2], clips[3]);
+        return audios;
     }
 }

@@ -25,6 +25,8 @@ public static class RaceReactions
     public const int kQuestFailPriority = 35;
     public const int kQuestMissPriority = 34;
     public const int kQuestDonePriority = 33;
+    public const int kQuestCollectPriority = 32;
+    public const int kHatMissPriority = 31;
     public const int kModificatorPriority = 30;
     public const int kPowerUpTakenPriority = 28;
     public const int kPowerUpEndedPriority = 27;
@@ -90,6 +92,17 @@ public static class RaceReactions
         done.doneCountDialogues = Load<CountDialogueContainer>("QuestDoneCountDialogues");
         done.doneQuestDialogues = Load<QuestObstacleDialogueContainer>("QuestDoneDialogues");
         Hold(done, kQuestDonePriority);
+        var flowers = node.AddComponent<FlowersQuestCollectReactionAspect>();
+        flowers.questSharedData = VL.Content.Templates.QuestGatherTemplates.FlowersData;
+        flowers.rightCollectDialogues = Load<DialogueContainer>("FlowersRightDialogues");
+        flowers.wrongCollectDialogues = Load<DialogueContainer>("FlowersWrongDialogues");
+        Hold(flowers, kQuestCollectPriority);
+        var farMiss = node.AddComponent<HatFarMissReactionAspect>();
+        farMiss.farMissDialogues = Load<DialogueContainer>("HatFarMissDialogues");
+        Hold(farMiss, kHatMissPriority);
+        var closeMiss = node.AddComponent<HatCloseMissReactionAspect>();
+        closeMiss.closeMissDialogues = Load<DialogueContainer>("HatCloseMissDialogues");
+        Hold(closeMiss, kHatMissPriority);
 
         var modificator = node.AddComponent<ModificatorReactionAspect>();
         modificator.modificatorDialogues = Load<ModificatorDialogueContainer>("ModificatorDialogues");

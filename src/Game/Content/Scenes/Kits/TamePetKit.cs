@@ -36,6 +36,10 @@ public static class TamePetKit
         };
         owl.speechBubbleOwner = owner.Child("Owl Bubble Point").Transform;
         owl.speechBubble = SpeechBubbleKit.Build(bubbles.Child("Owl Bubble"), rounded, null, new Vector2(0f, 0.8f), new Vector2(360f, 100f), fontSize: 20);
+        // A barrel beside the shop door, below the owl's perch: any kick knocks it, and a kick while the owl sits there
+        // startles the owl. It stands where the heroine's kick lands when she has walked left to the door.
+        KickablePropKit.Prop(root.Transform, KickablePropKit.Barrel, LandingSceneKit.kShopX - LandingSceneKit.kKickReach, LandingSceneKit.kGroundY,
+            without == PetName.Owl ? null : owl.OnPropKickEvent);
         var manager = root.Entity.AddComponent<LND_TamePetManager>();
         manager.dialoguePlayer = player;
         manager.dialogueServer = server;

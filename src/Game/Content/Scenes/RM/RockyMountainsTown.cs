@@ -36,6 +36,7 @@ public static class RockyMountainsTown
     public const string TemplateFolder = "Prefabs/Landings/RML/";
     public const string StashTemplate = TemplateFolder + "Stash";
     public const string ChewClipPath = "Audio/Landings/RML/Chew";
+    public const string StashPayClipPath = "Audio/Landings/RML/StashPay";
     const float kGoatX = LandingSceneKit.kCallboardX + 1.6f;
     const float kWitchDoctorX = LandingSceneKit.kMailboxX - 1.6f;
     const float kY = LandingSceneKit.kGroundY;
@@ -61,6 +62,7 @@ public static class RockyMountainsTown
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
         AudioPlaceholders.Register(ChewClipPath, AudioClipRecipe.Noise(duration: 0.4f, volume: 0.2f));
+        AudioPlaceholders.Register(StashPayClipPath, AudioClipRecipe.Chirp(660f, 1320f, 0.18f, 0.35f, AudioWaveform.Triangle));
         Assets.RegisterTemplate(kStoneTemplates[0], () => Stone("Stone", StoneArt, new IntRange(2, RML_Stone.kMaxGenerationCount)).Entity);
         Assets.RegisterTemplate(kStoneTemplates[1], () => Stone("Pebble", PebbleArt, new IntRange(1, RML_Stone.kMaxGenerationCount)).Entity);
         Assets.RegisterTemplate(StashTemplate, Stash);
@@ -271,6 +273,8 @@ public static class RockyMountainsTown
         var node = SceneNode.Create("Mushroom Stash").Sprite(Assets.Load<Sprite>(StashArt), order: 19);
         node.Add<LND_KickableCommonStash>(out var stash);
         stash.biomeName = BiomeName.RockyMountains;
+        // Each paying kick rings out.
+        stash.mushroomAudioPlayer = SoundPlayerKit.Player(node, "Mushrooms", StashPayClipPath);
         Kickable(node, new Vector2(0.4f, 0.4f));
         node.Add<KickableMaster>(out var kickable);
         kickable.Reset();

@@ -55,6 +55,7 @@ public static class SwampBiome
         {
             GangwayTemplates.Add,
             SetPieceTemplates.AddSwampTrees,
+            QuestGatherTemplates.AddFlowersCounter,
         },
         // A plain box and a plain pit until the biome's own obstacle families come.
         Obstacles = ObstacleTemplates.Plain(box: UsualObstacleType.LogBox, pit: UsualObstacleType.ThornsPit),

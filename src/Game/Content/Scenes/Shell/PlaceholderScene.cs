@@ -19,7 +19,8 @@ public static class PlaceholderScene
 
     public static void Register(SceneName sceneName) => SceneSystem.Register(sceneName.ToString(), _ => Build(sceneName));
 
-    static void Build(SceneName sceneName)
+    /// <summary>The placeholder of a scene: its name on its biome's colour.</summary>
+    public static void Build(SceneName sceneName)
     {
         CreateCamera(BiomeColor(sceneName));
         NamePlate(Ui.Canvas("Canvas", GameUi.ReferenceResolution), sceneName);

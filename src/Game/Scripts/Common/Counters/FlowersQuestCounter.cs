@@ -71,6 +71,7 @@ public class FlowersQuestCounter : Behaviour
         {
             var sprite = _spritesContainer == null ? null : _spritesContainer[color];
             _slots[_currentSlotIndex++].AddFlower(sprite, color);
+            Log.Info($"Flower counter: slot {_currentSlotIndex} of {kSlotCount} holds {color}.");
         }
         if (!isQuestComplete) return;
         foreach (var slot in _slots) slot.flower?.Rotate(_rotateDuration);

@@ -25,5 +25,6 @@ public class SWR_QuestCounterController : Behaviour
         if (main == null || main.questName != QuestName.SW_Flowers) return;
         _defaultQuestCounter?.SetActive(false);
         _flowersQuestCounter?.SetActive(true);
+        Log.Info("Race screen: the flower counter stands in for the quest counter.");
     }
 }

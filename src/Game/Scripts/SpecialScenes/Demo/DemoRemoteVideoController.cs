@@ -16,16 +16,19 @@ public sealed class DemoRemoteVideoController : BaseDemoGeneralVideoController
     /// <summary>The check every new controller uses; tests put one in that makes no network call.</summary>
     public static Func<IConnectionCheck> connectionCheckFactory { get; set; } = static () => new HttpConnectionCheck();
 
+    /// <summary>The video site every new controller's resolver asks; a build without a site client lists no streams.</summary>
+    public static Func<IVideoSite> videoSiteFactory { get; set; } = static () => new NoVideoSite();
+
     [Stored] PlatformDependentString? _youtubeVideoURL;
     [Stored] LoadingIndicator? _loadingIndicator;
     IConnectionCheck _connectionCheck = connectionCheckFactory();
-    IVideoStreamResolver _youtubeClient = new NoVideoStreamResolver();
+    VideoStreamResolver _youtubeClient = new(videoSiteFactory());
     bool _isFailed;
 
     public PlatformDependentString? youtubeVideoURL { get => _youtubeVideoURL; set => _youtubeVideoURL = value; }
     public LoadingIndicator? loadingIndicator { get => _loadingIndicator; set => _loadingIndicator = value; }
     public IConnectionCheck connectionCheck { get => _connectionCheck; set => _connectionCheck = value ?? throw new ArgumentNullException(nameof(value)); }
-    public IVideoStreamResolver youtubeClient { get => _youtubeClient; set => _youtubeClient = value ?? throw new ArgumentNullException(nameof(value)); }
+    public VideoStreamResolver youtubeClient { get => _youtubeClient; set => _youtubeClient = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// <summary>Set once the scene has given up on the stream and gone back.</summary>
     public bool isFailed => _isFailed;
@@ -49,7 +52,7 @@ public sealed class DemoRemoteVideoController : BaseDemoGeneralVideoController
             }
             await PlayVideoAsync(url);
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or System.IO.InvalidDataException or System.IO.IOException or System.Net.Http.HttpRequestException)
         {
             Engine.Core.Log.Error($"The demo video could not be streamed: {e.Message}");
             Fail();
@@ -70,50 +73,25 @@ public sealed class DemoRemoteVideoController : BaseDemoGeneralVideoController
 
     public Task<bool> CheckConnection(string url) => _connectionCheck.Check(url);
 
+    /// <summary>Resolves the address to its best playable stream, reads it and starts the player on it.</summary>
     public async Task PlayVideoAsync(string url)
     {
         string id = GetVideoId(url);
-        string? stream = await _youtubeClient.GetBestStreamUrl(id);
+        var stream = await _youtubeClient.GetBestStream(id);
         if (stream == null) throw new NotSupportedException("No supported streams in youtube video '" + id + "'");
-        // A stream address would be handed to a streaming player here; the in-process player reads files only.
-        throw new NotSupportedException("No supported streams in youtube video '" + id + "'");
+        var clip = await _youtubeClient.Open(stream.Value);
+        if (this == null || !this || player == null) return;
+        // The stream is the whole video: the scene's own soundtrack belongs to the shipped one.
+        if (player.audioSource != null) player.audioSource.Clip = null;
+        player.clip = clip;
+        player.Play();
     }
 
-    /// <summary>The video id of a watch, short or embed address.</summary>
+    /// <summary>The video id the resolver parses out of the address.</summary>
     public static string GetVideoId(string videoUrl)
     {
-        if (Uri.TryCreate(videoUrl, UriKind.Absolute, out var uri))
-        {
-            string host = uri.Host.StartsWith("www.", StringComparison.OrdinalIgnoreCase) ? uri.Host[4..] : uri.Host;
-            string path = uri.AbsolutePath.Trim('/');
-            string? id = null;
-            if (host.Equals("youtu.be", StringComparison.OrdinalIgnoreCase)) id = path;
-            else if (host.EndsWith("youtube.com", StringComparison.OrdinalIgnoreCase))
-            {
-                if (path == "watch") id = QueryValue(uri.Query, "v");
-                else if (path.StartsWith("embed/", StringComparison.Ordinal) || path.StartsWith("shorts/", StringComparison.Ordinal)) id = path[(path.IndexOf('/') + 1)..];
-            }
-            if (id != null && IsVideoId(id)) return id;
-        }
+        if (VideoStreamResolver.TryParseVideoId(videoUrl, out var id)) return id;
         throw new ArgumentException("Invalid youtube url", nameof(videoUrl));
-    }
-
-    static string? QueryValue(string query, string name)
-    {
-        foreach (var part in query.TrimStart('?').Split('&'))
-        {
-            int eq = part.IndexOf('=');
-            if (eq > 0 && part[..eq] == name) return part[(eq + 1)..];
-        }
-        return null;
-    }
-
-    static bool IsVideoId(string id)
-    {
-        if (id.Length != 11) return false;
-        foreach (char c in id)
-            if (!char.IsAsciiLetterOrDigit(c) && c != '-' && c != '_') return false;
-        return true;
     }
 
     void Fail()

@@ -67,7 +67,7 @@ public class RaceBarksTests : GameFixture
             Assert.True(holder.aspect!.isInited, holder.aspect.GetType().Name);
             if (holder.aspect is not BasePoseReactionAspect) barking++;
         }
-        Assert.Equal(15, barking);
+        Assert.Equal(18, barking);
         Assert.Equal(0, Logged.Count(LogLevel.Exception));
     }
 
@@ -108,6 +108,49 @@ public class RaceBarksTests : GameFixture
         {
             SceneLoadManager.onSceneIsGoingToBeLoaded -= OnLoad;
         }
+    }
+
+    [Theory]
+    [InlineData("wrong flower", "We have that colour already.|Not that one again!")]
+    [InlineData("right flower", "One more colour for the bouquet!|Pretty! That one goes in.")]
+    // The flower that completes the bouquet is not barked at ("!": none of these lines, whatever else the drivers say).
+    [InlineData("bouquet complete", "!One more colour for the bouquet!|Pretty! That one goes in.")]
+    [InlineData("hat far miss", "The hat got away!|Too high! After it!")]
+    [InlineData("hat close miss", "So close! Just missed it.|Almost had the hat!")]
+    public void The_flowers_and_hat_quests_make_Ruz_bark_once_the_start_bark_is_over(string happening, string lines)
+    {
+        Rng.InitState(1);
+        SceneSystem.LoadScene(nameof(SceneName.SWR));
+        Host.RunFrames(2);
+        var race = BaseRaceManager.I!;
+        foreach (var holder in race.reactionController!.aspects.list) holder.aspect!.silenceProbability = 0f;
+        var bubble = (SimpleTextSpeechBubble)race.dialoguePlayer!.GetSpeaker(SpeakerName.Ruz)!.speechBubble!;
+        for (int f = 0; f < 900 && !(f > 120 && !bubble.isShown && !race.dialoguePlayer.isPlaying); f++) Host.RunFrame();
+        Assert.False(bubble.isShown, "the start bark did not end");
+
+        var flowers = VL.Content.Templates.QuestGatherTemplates.FlowersData;
+        var hat = new Entity("Hat");
+        hat.SetActive(false);
+        var quest = hat.AddComponent<global::Quests.HatQuest>();
+        FrameCall.Run(Host, () =>
+        {
+            switch (happening)
+            {
+                case "wrong flower": flowers.OnWrongFlowerCollect(); break;
+                case "right flower": flowers.OnRightFlowerCollect(FlowersQuest.Color.Pink, false); break;
+                case "bouquet complete": flowers.OnRightFlowerCollect(FlowersQuest.Color.Pink, true); break;
+                case "hat far miss": quest.OnPassTrigger(ObstaclePassTriggerState.Enter); break;
+                default: quest.OnPassTrigger(ObstaclePassTriggerState.Exit); break;
+            }
+        });
+        string shown = "";
+        for (int f = 0; f < 120 && shown == ""; f++)
+        {
+            Host.RunFrame();
+            if (bubble.isShown) shown = bubble.localizableTarget!.Content;
+        }
+        if (lines.StartsWith('!')) Assert.DoesNotContain(shown, lines[1..].Split('|'));
+        else Assert.Contains(shown, lines.Split('|'));
     }
 
     [Fact]

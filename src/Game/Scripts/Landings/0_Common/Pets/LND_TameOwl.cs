@@ -220,6 +220,7 @@ public sealed class LND_TameOwl : LND_TamePetBase
         if (_state != TamePetState.In) return;
         _hashHelper.StopSafe();
         SetTrigger(kIsWingBeatingShortHash);
+        Log.Info("Landing: the tamed owl is startled by a kicked prop.");
     }
 
     protected override void OnDisable() => _hashHelper.StopSafe();

@@ -45,6 +45,12 @@ public abstract class BaseDemoVideoOutput : Behaviour
 
     protected virtual void InitInfo() { }
 
+    /// <summary>An image without a texture would fill the screen white: the front shows only once a picture is applied.</summary>
+    protected override void Awake()
+    {
+        if (_front != null && !_isApplied) _front.Enabled = false;
+    }
+
     protected virtual void ApplyOutput() { }
 
     public void Apply()
@@ -69,6 +75,7 @@ public abstract class BaseDemoVideoOutput : Behaviour
         foreach (var image in new[] { _backTop, _backBottom, _backLeft, _backRight, _front })
             if (image != null) image.Texture = shown;
         _shadowMaterial?.SetTexture(kLuminanceTexID, shown);
+        if (_front != null) _front.Enabled = shown != null;
         _isApplied = true;
     }
 

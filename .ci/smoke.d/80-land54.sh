@@ -1,0 +1,30 @@
+# The town's kickable barrel and the tamed owl with real keys (sourced by .ci/smoke, which sets the data folders and
+# `set -euo pipefail`).
+
+# NFL with the owl tamed: three Spaces answer the shop presentation, four real Lefts walk the heroine to the shop door,
+# where she faces the barrel below the owl's perch, and the kick key F kicks it: the barrel knocks and hops and the
+# perched owl starts up with a wing beat. The game logs the kick and the owl's start.
+echo "== NFL: the barrel kicked with real keys startles the tamed owl (1200 frames at 60 fps)"
+rm -f artifacts/smoke-NFL-barrel.log
+xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+  "$1" --scene NFL --pet Owl --frames 1200 --fps 60 --seed 1 --screenshot "$2" --require-picture > "$3" 2>&1 &
+  game=$!
+  window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+  if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
+  sleep 6
+  for key in space space space Left Left Left Left; do
+    if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" "$key" 2>/dev/null || true; fi
+    sleep 1.5
+  done
+  sleep 3
+  for key in f f; do
+    if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" "$key" 2>/dev/null || true; fi
+    sleep 1
+  done
+  wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop \
+  artifacts/smoke-NFL-barrel.png artifacts/smoke-NFL-barrel.log
+for line in "Landing: the heroine kicks a prop." "Landing: the tamed owl is startled by a kicked prop."; do
+  grep -qF "$line" artifacts/smoke-NFL-barrel.log || { echo "missing from the log: $line" >&2; cat artifacts/smoke-NFL-barrel.log >&2; exit 1; }
+done
+if grep -q "^\[Error\]" artifacts/smoke-NFL-barrel.log; then echo "the NF town logged an error" >&2; cat artifacts/smoke-NFL-barrel.log >&2; exit 1; fi
+echo "== the barrel was kicked and the owl startled; screenshot in artifacts/smoke-NFL-barrel.png"

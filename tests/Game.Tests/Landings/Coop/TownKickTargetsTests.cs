@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Scenes;
+using Game.Tests.Input;
+using VL.Content;
+using VL.Landings;
+
+namespace Game.Tests.Landings.Coop;
+
+/// <summary>
+/// In a real town with co-op on, the partner's kick swings with its sound and, landing on the heroine, makes her cry
+/// out; while she pulls the car in she cannot be kicked. The RM stash rings out with each kick that pays.
+/// </summary>
+public sealed class TownKickTargetsTests : InputFixture
+{
+    public TownKickTargetsTests() : base(StartupStage.Content) { }
+
+    NFL_Manager Town()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.nf.landing.sceneState = NFL_SceneState.Usual;
+        CoopManager.I.access = CoopAccess.Unlocked;
+        CoopManager.I.mode = CoopMode.Coop;
+        SceneSystem.LoadScene(SceneName.NFL.ToString());
+        Host.RunFrames(2);
+        return SceneSystem.FindObjectOfType<NFL_Manager>()!;
+    }
+
+    [Fact]
+    public void The_partners_kick_swings_and_makes_the_heroine_cry_out_but_not_while_she_pulls_the_car()
+    {
+        var town = Town();
+        var ruz = town.ruz!;
+        var target = ruz.kickable!;
+        var cry = target.Entity.GetComponent<KickableRandomAudioPlayer>()!;
+        var zor = town.zor!.zor!;
+        Assert.True(ruz.isPulling);
+        Assert.True(target.isLocked);
+
+        Assert.True(Host.RunUntil(() => !ruz.isPulling && zor.isReady && !zor.isKicking, 900));
+        Assert.False(target.isLocked);
+        Host.RunUntil(() => !zor.isLocked && zor.Entity.ActiveSelf, 300);
+        // He stands just left of her, facing her, so his kick point meets her.
+        zor.Place(ruz.Transform.Position - new Vector3(zor.kickPoint!.LocalPosition.X, 0f, 0f), ZorDirection.Right);
+        Host.RunFrames(1);
+
+        zor.Kick();
+
+        Assert.True(zor.isKicking);
+        Assert.True(zor.swingSource!.IsPlaying, "the kick made no swing sound");
+        Assert.True(cry.source!.IsPlaying, "the kicked heroine made no sound");
+    }
+
+    sealed class Kicker : IKicker
+    {
+        public KickInfo lastKick => new(Vector3.Zero, KickDirection.Right);
+    }
+
+    [Fact]
+    public void The_rm_stash_rings_out_with_each_paying_kick_and_stays_quiet_once_empty()
+    {
+        VL.Content.Scenes.RM.RockyMountainsTown.Family.Require();
+        SaveManager.I.activeSlot.mushroomStashStorage.isFound[BiomeName.RockyMountains] = false;
+        var made = Engine.Core.Entity.Instantiate(Engine.Resources.Assets.Load<Engine.Core.Entity>(VL.Content.Scenes.RM.RockyMountainsTown.StashTemplate)!);
+        made.SetActive(true);
+        var stash = made.GetComponent<LND_KickableCommonStash>()!;
+        var kickable = made.GetComponent<KickableMaster>()!;
+        var ring = stash.mushroomAudioPlayer!.source!;
+        int money = VL.Items.ItemManager.I.money;
+
+        kickable.Kick(new Kicker());
+        Assert.True(ring.IsPlaying, "the paying kick made no sound");
+        Assert.Equal(money + LND_KickableCommonStash.kPerKickMushroomCount, VL.Items.ItemManager.I.money);
+
+        Assert.True(Host.RunUntil(() => stash.state == LND_KickableCommonStash.State.Empty, 60 * 30));
+        Host.RunUntil(() => !ring.IsPlaying, 120);
+        kickable.Kick(new Kicker());
+        Assert.False(ring.IsPlaying);
+    }
+}
