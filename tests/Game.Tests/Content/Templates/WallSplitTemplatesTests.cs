@@ -108,7 +108,14 @@ public class WallSplitTemplatesTests : SaveFixture
                 var pool = generator.GetPool(k);
                 Assert.True(pool.list.Count == 1, $"The {pool.prefab.Name} pool made {pool.list.Count} copies by frame {frame}.");
                 var split = (BaseWallSplitDecoration)pool.list[0];
-                if (split.isInPool || split == passing) continue;
+                // Each pool keeps one copy, laid again at every split of its kind: once back in its pool, the copy
+                // that passed last counts again where it is laid next.
+                if (split.isInPool)
+                {
+                    if (split == passing) passing = null;
+                    continue;
+                }
+                if (split == passing) continue;
                 if (System.MathF.Abs(split.center!.Position.X - rig.Transform.Position.X) > 0.5f) continue;
                 passing = split;
                 centred++;
