@@ -113,7 +113,7 @@ public static class DustyDesertTown
         manager.taskManager = TaskManager(manager.taskManager);
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruzVoice, raimondVoice, divevaVoice };
         var cutScene = dialogues.Entity.AddComponent<DDL_CutSceneDialogueServer>();
         cutScene.arrivalDialogue = Dialogue("Arrival");

@@ -90,7 +90,7 @@ public static class FinalTown
         manager.taskManager = TaskManager(manager.taskManager);
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
         player.persistentSpeakers = new Speaker?[] { LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), ruz.Entity, SpeakerName.Ruz, rounded) };

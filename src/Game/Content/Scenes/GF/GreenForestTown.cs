@@ -99,7 +99,7 @@ public static class GreenForestTown
         manager.ferret = Ferret(bubbles, rounded, out var ferretSpeaker, out var ferretKick);
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruzSpeaker, deermanSpeaker, ferretSpeaker };
         var cutScene = dialogues.Entity.AddComponent<GFL_CutSceneDialogueServer>();
         cutScene.arrivalDialogue = Assets.Load<BaseDialogue>(kArrivalDialoguePath);

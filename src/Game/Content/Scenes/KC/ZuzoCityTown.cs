@@ -131,7 +131,7 @@ public static class ZuzoCityTown
         manager.explosion.receivers = receivers.ToArray();
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruzVoice, zuzoVoice, robotVoice };
         var cutScene = dialogues.Entity.AddComponent<KCL_CutSceneDialogueServer>();
         cutScene.arrivalDialogue = Dialogue("Arrival");

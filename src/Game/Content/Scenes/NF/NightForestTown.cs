@@ -44,7 +44,7 @@ public static class NightForestTown
         var ruzSpeaker = LandingSceneKit.VoiceIn(bubbles.Child("Ruz Bubble"), parts.ruz.Entity, SpeakerName.Ruz, rounded, 2.6f);
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruzSpeaker };
         var cutScene = dialogues.Entity.AddComponent<NFL_CutSceneDialogueServer>();
         cutScene.shopDialogue = Assets.Load<BaseDialogue>(kShopDialoguePath);

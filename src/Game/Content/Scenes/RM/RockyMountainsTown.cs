@@ -85,7 +85,7 @@ public static class RockyMountainsTown
         manager.goat = Goat();
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruzVoice };
         manager.witchDoctor = WitchDoctor(player, bubbles, rounded);
         var cutScene = dialogues.Entity.AddComponent<RML_CutSceneDialogueServer>();

@@ -92,7 +92,7 @@ public static class SteppeTown
         manager.choicePopup = ChoicePopup(rounded);
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruzVoice, foxVoice, bearVoice };
         bear.dialoguePlayer = player;
         var cutScene = dialogues.Entity.AddComponent<STL_CutSceneDialogueServer>();

@@ -58,7 +58,7 @@ public static class SwampTown
         Fish(manager.zor ? manager.zor!.zor : null);
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { LandingSceneKit.Voice(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, 2.2f), yetiVoice, yowieVoice };
         var cutScene = dialogues.Entity.AddComponent<SWL_CutSceneDialogueServer>();
         cutScene.arrivalDialogue = Dialogue("Arrival");

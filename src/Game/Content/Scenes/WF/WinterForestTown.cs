@@ -97,7 +97,7 @@ public static class WinterForestTown
         manager.crow = crow;
 
         var dialogues = SceneNode.Create("Dialogues");
-        var player = dialogues.Entity.AddComponent<UsualDialoguePlayer>();
+        var player = dialogues.Entity.AddComponent<LND_DialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruzSpeaker, owlSpeaker, crowSpeaker };
         var cutScene = dialogues.Entity.AddComponent<WFL_CutSceneDialogueServer>();
         cutScene.arrivalDialogue = Assets.Load<BaseDialogue>(kArrivalDialoguePath);

@@ -49,6 +49,9 @@ public abstract partial class BaseDialoguePlayer : Behaviour
 
     public bool isAvailable => _isInited && !_isPlaying && !_isLocked;
 
+    /// <summary>While set, no dialogue starts and the playing one cannot be skipped.</summary>
+    public bool isLocked => _isLocked;
+
     /// <summary>A routine that yields this resumes once the dialogue has ended or been stopped.</summary>
     public Wait wait => _wait ??= new Wait(this);
 

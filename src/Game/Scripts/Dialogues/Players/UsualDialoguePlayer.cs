@@ -22,10 +22,20 @@ public class UsualDialoguePlayer : BaseDialoguePlayer
         if (_onMenuStateChanged != null) MasterMenu.onStateChanged -= _onMenuStateChanged;
     }
 
-    void OnMenuStateChanged(MasterMenuState state)
+    void OnMenuStateChanged(MasterMenuState state) => SetLockAtFrameEnd(state == MasterMenuState.Open);
+
+    /// <summary>Drops a lock change still pending and sets the lock to <paramref name="isLocked"/> at the end of this frame.</summary>
+    protected void SetLockAtFrameEnd(bool isLocked)
     {
         CoroutineUtility.StopCoroutineSafe(this, ref _lockCoroutine);
-        _lockCoroutine = StartRoutine(LockAtFrameEnd(state == MasterMenuState.Open));
+        _lockCoroutine = StartRoutine(LockAtFrameEnd(isLocked));
+    }
+
+    /// <summary>Sets the lock now, dropping a lock change still pending.</summary>
+    protected void SetLockNow(bool isLocked)
+    {
+        CoroutineUtility.StopCoroutineSafe(this, ref _lockCoroutine);
+        _isLocked = isLocked;
     }
 
     IEnumerator LockAtFrameEnd(bool isLocked)

@@ -13,7 +13,7 @@ public sealed class LND_ClueManager
         set
         {
             _left = value;
-            if (_left) _left!.Init();
+            InitClue(_left);
         }
     }
 
@@ -23,8 +23,20 @@ public sealed class LND_ClueManager
         set
         {
             _right = value;
-            if (_right) _right!.Init();
+            InitClue(_right);
         }
+    }
+
+    /// <summary>Prepares both bubbles in place.</summary>
+    public void Init()
+    {
+        InitClue(_left);
+        InitClue(_right);
+    }
+
+    public static void InitClue(ClueSpeechBubble? clue)
+    {
+        if (clue) clue!.Init();
     }
 
     public bool isLeftShown => _left && _left!.isShown;

@@ -19,7 +19,7 @@ public sealed class LND_DialogueManager : Behaviour
     [Stored] ClueSpeechBubble? _rightClue;
 
     readonly LND_ClueManager _clues = new();
-    LND_BaseDialogueServer? _currentServer;
+    LND_BaseDialogueServer? _busyServer;
     bool _isInited;
     bool _isLocked;
     bool _isWindowOpen;
@@ -36,15 +36,16 @@ public sealed class LND_DialogueManager : Behaviour
     public ClueSpeechBubble? rightClue { get => _rightClue; set => _rightClue = value; }
 
     public LND_ClueManager clues => _clues;
-    public LND_BaseDialogueServer? currentServer => _currentServer;
+    /// <summary>The server whose dialogue plays, or none.</summary>
+    public LND_BaseDialogueServer? currentServer => _busyServer;
     public bool isInited => _isInited;
     /// <summary>True while dialogues are forbidden: locked by the town, a window or the master menu open, or the race starting.</summary>
     public bool isLocked => _isLocked || _isWindowOpen || _isMenuOpen || _isRaceStarting;
 
     /// <summary>True when a dialogue could start now: initialised, not locked, and no master server's dialogue plays.</summary>
-    public bool IsReady() => _isInited && !isLocked && !(_currentServer && _currentServer!.isMaster);
+    public bool IsReady() => _isInited && !isLocked && !(_busyServer && _busyServer!.isMaster);
 
-    public bool IsBusy(LND_BaseDialogueServer? server) => server && _currentServer == server;
+    public bool IsBusy(LND_BaseDialogueServer? server) => server && _busyServer == server;
 
     /// <summary>Once: the player, the two clues, then every server (owner, its own set-up, its subscriptions).</summary>
     public void Init()
@@ -54,17 +55,24 @@ public sealed class LND_DialogueManager : Behaviour
         if (_player) _player!.Init();
         if (_leftClue) _clues.left = _leftClue;
         if (_rightClue) _clues.right = _rightClue;
+        _clues.Init();
+        InitServers();
+        Subscribe();
+    }
+
+    /// <summary>Each server in asking order: this manager becomes its owner, then its own set-up and subscriptions.</summary>
+    public void InitServers()
+    {
         foreach (var server in _servers)
             if (server) server!.Init(this);
-        Subscribe();
     }
 
     /// <summary>Stops the playing dialogue; its server hears that it finished.</summary>
     public void ForceStopDialogue()
     {
         if (_player && _player!.isPlaying) _player.Stop();
-        var server = _currentServer;
-        _currentServer = null;
+        var server = _busyServer;
+        _busyServer = null;
         if (server) server!.OnDialogueFinished();
     }
 
@@ -131,12 +139,18 @@ public sealed class LND_DialogueManager : Behaviour
             if (server && server!.isUnlocked) server.Lock();
     }
 
-    protected override void Update()
+    protected override void Update() => PlayDialogueIfReady();
+
+    /// <summary>
+    /// Once a frame: notes a dialogue that ended, then, unless silenced or a master's dialogue plays, asks the unlocked
+    /// servers in order (only masters while another dialogue plays) and plays the first dialogue offered.
+    /// </summary>
+    public void PlayDialogueIfReady()
     {
         if (!_isInited || !_player) return;
         CheckFinished();
-        if (isLocked || (_currentServer && _currentServer!.isMaster)) return;
-        bool onlyMasters = _currentServer;
+        if (isLocked || (_busyServer && _busyServer!.isMaster)) return;
+        bool onlyMasters = _busyServer;
         foreach (var server in _servers)
         {
             if (!server || !server!.isUnlocked || (onlyMasters && !server.isMaster)) continue;
@@ -148,9 +162,9 @@ public sealed class LND_DialogueManager : Behaviour
 
     void CheckFinished()
     {
-        if (_currentServer == null || _player!.isPlaying) return;
-        var server = _currentServer;
-        _currentServer = null;
+        if (_busyServer == null || _player!.isPlaying) return;
+        var server = _busyServer;
+        _busyServer = null;
         if (server) server.OnDialogueFinished();
     }
 
@@ -168,7 +182,7 @@ public sealed class LND_DialogueManager : Behaviour
         }
         if (!dialogue || !server) return false;
         CheckFinished();
-        if (_currentServer && _currentServer != server && (_currentServer!.isMaster || !server!.isMaster))
+        if (_busyServer && _busyServer != server && (_busyServer!.isMaster || !server!.isMaster))
         {
             if (logIfBusy) Log.Warning($"Another dialogue plays; {dialogue!.Name} is not played.");
             return false;
@@ -179,7 +193,7 @@ public sealed class LND_DialogueManager : Behaviour
         foreach (var other in _servers)
             if (other && other != server) other!.OnAnotherServerDialogueStart(server!.isMaster);
         _player.Play(dialogue);
-        _currentServer = server;
+        _busyServer = server;
         return true;
     }
 }

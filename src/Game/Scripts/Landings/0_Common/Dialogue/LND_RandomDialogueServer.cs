@@ -27,10 +27,10 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
 
     [Stored] BaseDialogue?[] _dialogues = Array.Empty<BaseDialogue?>();
     [Stored] QuestRandomDialogueContainer? _questDialogueContainer;
-    [Stored] FloatRange _delay = kDefaultDelay;
+    [Stored] FloatRange _nextDialogueDelayRange = kDefaultDelay;
 
     readonly List<BaseDialogue> _usual = new();
-    readonly List<BaseDialogue> _pool = new();
+    readonly List<BaseDialogue> _currentDialogues = new();
     int _index = -1;
     bool _isDirty = true;
     State _state;
@@ -41,7 +41,7 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
 
     public BaseDialogue?[] dialogues { get => _dialogues; set => _dialogues = value ?? Array.Empty<BaseDialogue?>(); }
     public QuestRandomDialogueContainer? questDialogueContainer { get => _questDialogueContainer; set => _questDialogueContainer = value; }
-    public FloatRange delay { get => _delay; set => _delay = value; }
+    public FloatRange delay { get => _nextDialogueDelayRange; set => _nextDialogueDelayRange = value; }
 
     public State state => _state;
 
@@ -52,7 +52,7 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
     public IReadOnlyList<BaseDialogue> usualDialogues => _usual;
 
     /// <summary>The pool in its current order.</summary>
-    public IReadOnlyList<BaseDialogue> pool => _pool;
+    public IReadOnlyList<BaseDialogue> pool => _currentDialogues;
 
     protected override void InitInternal()
     {
@@ -62,7 +62,7 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
         _index = -1;
         _isDirty = true;
         _state = State.Idle;
-        _pool.Clear();
+        _currentDialogues.Clear();
         Rebuild();
     }
 
@@ -101,7 +101,7 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
     {
         if (!_isUnlocked || isLeftClueShown) return null;
         Rebuild();
-        if (_pool.Count == 0) return null;
+        if (_currentDialogues.Count == 0) return null;
         switch (_state)
         {
             case State.Idle:
@@ -120,19 +120,19 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
     {
         _state = State.Delay;
         _timer = 0f;
-        _waitTime = _delay.Random();
+        _waitTime = _nextDialogueDelayRange.Random();
     }
 
     BaseDialogue Next()
     {
-        if (_pool.Count == 1) return _pool[0];
+        if (_currentDialogues.Count == 1) return _currentDialogues[0];
         _index++;
-        if (_index >= _pool.Count)
+        if (_index >= _currentDialogues.Count)
         {
             _index = 0;
             ShuffleWithoutRepeat();
         }
-        return _pool[_index];
+        return _currentDialogues[_index];
     }
 
     void Rebuild()
@@ -140,8 +140,8 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
         if (!_isDirty) return;
         _isDirty = false;
         _index = -1;
-        _pool.Clear();
-        _pool.AddRange(_usual);
+        _currentDialogues.Clear();
+        _currentDialogues.AddRange(_usual);
         // A town without extra chatter per quest never asks for the main quest.
         var main = _questDialogueContainer ? QuestManager.I.mainQuest : null;
         if (main != null)
@@ -149,7 +149,7 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
             Dialogue?[] extra = Array.Empty<Dialogue?>();
             if (_questDialogueContainer!.TryGet(main.questName, ref extra))
                 foreach (var dialogue in extra)
-                    if (dialogue) _pool.Add(dialogue!);
+                    if (dialogue) _currentDialogues.Add(dialogue!);
         }
         ShuffleWithoutRepeat();
     }
@@ -157,8 +157,8 @@ public sealed class LND_RandomDialogueServer : LND_BaseDialogueServer
     // A new order never starts with the dialogue handed out last.
     void ShuffleWithoutRepeat()
     {
-        _pool.Shuffle();
-        if (_dialogue != null && _pool.Count >= 2 && ReferenceEquals(_pool[0], _dialogue)) _pool.Swap(0, Rng.Range(1, _pool.Count));
+        _currentDialogues.Shuffle();
+        if (_dialogue != null && _currentDialogues.Count >= 2 && ReferenceEquals(_currentDialogues[0], _dialogue)) _currentDialogues.Swap(0, Rng.Range(1, _currentDialogues.Count));
     }
 
     public override void Release()
