@@ -72,6 +72,42 @@ public sealed class ShopNavigationTests : InputFixture
         }
     }
 
+    static bool Sounds(Engine.Audio.AudioClip? clip)
+    {
+        foreach (var source in GameUIAudioReceiver.I.server.sources)
+            if (source.IsPlaying && source.Clip == clip) return true;
+        return false;
+    }
+
+    [Fact]
+    public void Only_the_open_tabs_button_is_marked_opened_and_switching_plays_the_shops_tab_sound()
+    {
+        var (tabs, _, _, _) = Open();
+        Assert.NotNull(tabs.tabSound?.clip);
+        foreach (var key in new Key?[] { null, Key.E, Key.E, Key.Q, Key.Q, Key.Q })
+        {
+            if (key is { } pressed)
+            {
+                Tap(pressed);
+                Assert.True(Sounds(tabs.tabSound!.clip), "switching to the " + tabs.current + " tab played no tab sound");
+            }
+            for (int i = 0; i < tabs.tabs.Length; i++)
+                Assert.Equal(tabs.tabs[i].tabType == tabs.current, tabs.tabs[i].animator!.GetBool(ShopTabSwitcher.kIsOpenedBoolHash));
+        }
+    }
+
+    [Fact]
+    public void The_pull_on_the_bottom_shelf_plays_the_pull_sound_and_a_middle_shelf_stays_silent()
+    {
+        var (_, routes, _, puller) = Open();
+        Assert.NotNull(puller.pullSound?.clip);
+        Tap(Key.Down);
+        Assert.False(Sounds(puller.pullSound!.clip));
+        for (int i = 1; i < routes.Shelves(ItemType.Tool).Count; i++) Tap(Key.Down);
+        Assert.Equal(1, puller.pullCount);
+        Assert.True(Sounds(puller.pullSound.clip));
+    }
+
     [Fact]
     public void Down_walks_the_shelves_and_pulls_only_on_the_bottom_shelf()
     {

@@ -1,4 +1,5 @@
 using System;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
@@ -37,6 +38,19 @@ public static class ShopTemplates
     public const string kRefundKey = "Shop_Refund";
     public const float kRowHeight = 84f;
 
+    public const string SoundFolder = "Audio/Shop/";
+    public const string TabSoundPath = SoundFolder + "Tab";
+    public const string PullSoundPath = SoundFolder + "Pull";
+    public const string BuySoundPath = SoundFolder + "Buy";
+
+    /// <summary>Placeholder sounds of the shop, until real files exist at their paths.</summary>
+    static readonly (string path, AudioClipRecipe recipe)[] Sounds =
+    {
+        (TabSoundPath, AudioClipRecipe.Chirp(fromFrequency: 660f, toFrequency: 990f, duration: 0.08f, volume: 0.35f, waveform: AudioWaveform.Triangle)),
+        (PullSoundPath, AudioClipRecipe.Chirp(fromFrequency: 420f, toFrequency: 180f, duration: 0.18f, volume: 0.35f, waveform: AudioWaveform.Sine)),
+        (BuySoundPath, AudioClipRecipe.Chirp(fromFrequency: 880f, toFrequency: 1320f, duration: 0.14f, volume: 0.35f, waveform: AudioWaveform.Square)),
+    };
+
     static readonly Color Ink = new(0.2f, 0.14f, 0.08f, 1f);
     static readonly Color Paper = new(0.95f, 0.9f, 0.78f, 1f);
     static readonly Color Focus = new(1f, 0.85f, 0.3f, 1f);
@@ -49,6 +63,7 @@ public static class ShopTemplates
 
     static void Register()
     {
+        foreach (var (path, recipe) in Sounds) AudioPlaceholders.Register(path, recipe);
         for (int i = 0; i < ArrowArts.Length; i++)
             ArtRecipes.ByPath[ArrowArts[i]] = new()
             {
@@ -82,6 +97,15 @@ public static class ShopTemplates
 
     public static (ShopShelfTool tool, ShopShelfGear gear, ShopShelfLook look) FinalShelves() =>
         (Load<ShopShelfTool>(FinalToolShelfPath), Load<ShopShelfGear>(FinalGearShelfPath), Load<ShopShelfLook>(FinalLookShelfPath));
+
+    /// <summary>An interface sound preset of the shop's clip at <paramref name="path"/>.</summary>
+    public static GameUIAudioClipPreset Sound(string path)
+    {
+        Family.Require();
+        var preset = DataAsset.CreateInstance<GameUIAudioClipPreset>();
+        preset.Set(Assets.Load<AudioClip>(path), 1f, 1f);
+        return preset;
+    }
 
     public static T Load<T>(string path) where T : Component
     {

@@ -1,4 +1,5 @@
 using System;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
@@ -56,7 +57,12 @@ public static class ShopSceneKit
             centerers[i] = helper;
             var button = TabButton(canvas, rounded, i, out var frame);
             tabLights[i] = button;
-            tabs[i] = new ShopTabSwitcher.Tab { tabType = (ItemType)i, root = list.Entity, frame = frame, scrollRect = list.Get<ScrollRect>() };
+            var animator = button.Entity.AddComponent<Animator>();
+            animator.Controller = TabAnimator();
+            tabs[i] = new ShopTabSwitcher.Tab
+            {
+                tabType = (ItemType)i, root = list.Entity, frame = frame, scrollRect = list.Get<ScrollRect>(), animator = animator,
+            };
         }
         for (int i = 0; i < 3; i++)
         {
@@ -77,6 +83,8 @@ public static class ShopSceneKit
         var pulls = new ShopBottomShelfPuller.ScrollRectPuller[3];
         for (int i = 0; i < 3; i++) pulls[i] = new ShopBottomShelfPuller.ScrollRectPuller { scrollRectHelper = centerers[i] };
         puller.scrollRects = pulls;
+        puller.pullSound = ShopTemplates.Sound(ShopTemplates.PullSoundPath);
+        switcher.tabSound = ShopTemplates.Sound(ShopTemplates.TabSoundPath);
         generator.toolPrefab = toolShelf;
         generator.gearPrefab = gearShelf;
         generator.lookPrefab = lookShelf;
@@ -117,6 +125,23 @@ public static class ShopSceneKit
         });
     }
 
+    /// <summary>The tab button's "IsOpened": the open tab's button stands a little larger than the others.</summary>
+    static AnimatorController TabAnimator()
+    {
+        const float length = 0.1f;
+        var closed = AnimationClip.Create("Tab Closed", length, loop: false)
+            .AddCurve("", nameof(Transform), "localScale.x", AnimationCurve.Constant(0f, length, 1f))
+            .AddCurve("", nameof(Transform), "localScale.y", AnimationCurve.Constant(0f, length, 1f));
+        var opened = AnimationClip.Create("Tab Opened", length, loop: false)
+            .AddCurve("", nameof(Transform), "localScale.x", AnimationCurve.Linear(0f, 1f, length, 1.08f))
+            .AddCurve("", nameof(Transform), "localScale.y", AnimationCurve.Linear(0f, 1f, length, 1.08f));
+        return AnimatorGraph.Create("Shop Tab").Bool("IsOpened")
+            .State("Closed", closed).State("Opened", opened)
+            .On("Closed", "Opened", "IsOpened")
+            .OnNot("Opened", "Closed", "IsOpened")
+            .Build();
+    }
+
     static UIBacklightButton TabButton(UiNode canvas, Sprite rounded, int index, out Entity frame)
     {
         var backlight = Choice(canvas, rounded, TabKeys[index], Palette.Panel, 0f, 0.5f, 150f, 120f - index * 90f, 220f, out _);
@@ -149,6 +174,7 @@ public static class ShopSceneKit
         var label = panel.Label("Count", "0", 30, TextAnchor.MiddleLeft).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(70f, 0f).Size(140f, 48f);
         label.Entity.SetActive(false);
         var wallet = label.Entity.AddComponent<ShopWallet>();
+        wallet.buySound = ShopTemplates.Sound(ShopTemplates.BuySoundPath);
         wallet.countText = label.Entity.GetComponent<Text>();
         var duration = DataAsset.CreateInstance<FloatVariable>();
         duration.value = 0.6f;

@@ -24,6 +24,7 @@ public sealed class ShopBottomShelfPuller : Behaviour
         public ScrollRectHelper? scrollRectHelper;
     }
 
+    [Stored] BaseGameUIAudioClipPreset? _pullSound;
     [Stored] FloatVariable? _shelfPullHeight;
     [Stored] ScrollRectPuller[] _scrollRects = Array.Empty<ScrollRectPuller>();
     ScrollRectPuller? _currentScrollRectData;
@@ -31,6 +32,9 @@ public sealed class ShopBottomShelfPuller : Behaviour
     Action<ShopShelfBase>? _onShelfGenerated;
     Action<ItemType>? _onTabOpened;
     bool _isSubscribed;
+
+    /// <summary>Plays with every pull; the interface click when none is set.</summary>
+    public BaseGameUIAudioClipPreset? pullSound { get => _pullSound; set => _pullSound = value; }
 
     /// <summary>The overscroll distance; the hidden arrow code reads the same value.</summary>
     public FloatVariable? shelfPullHeight { get => _shelfPullHeight; set => _shelfPullHeight = value; }
@@ -101,7 +105,8 @@ public sealed class ShopBottomShelfPuller : Behaviour
         helper!.PullContentVertically(pullHeight, kPullDuration, Ease.InOutQuad, false);
         pullCount++;
         Log.Info("Shop: the bottom shelf pulls the tab past its end.");
-        GameUIAudioReceiver.I.Click();
+        if (_pullSound) _pullSound!.Play();
+        else GameUIAudioReceiver.I.Click();
         return true;
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
@@ -20,7 +21,10 @@ public sealed class ShopTabSwitcher : Behaviour
     /// <summary>The vertical scroll position of a tab's top.</summary>
     public const float kDefaultScrollRectVerticalPosition = 1f;
 
-    /// <summary>One tab: its content root, the frame that marks it open and its optional badge.</summary>
+    /// <summary>The tab button animator's flag of the open tab.</summary>
+    public static readonly int kIsOpenedBoolHash = Animator.HashOf("IsOpened");
+
+    /// <summary>One tab: its content root, its button's animator, the frame that marks it open and its optional badge.</summary>
     [Serializable]
     public sealed class Tab
     {
@@ -29,14 +33,19 @@ public sealed class ShopTabSwitcher : Behaviour
         public Entity? frame;
         public Badge? badge;
         public ScrollRect? scrollRect;
+        public Animator? animator;
         public Sprite? titleSprite;
     }
 
+    [Stored] BaseGameUIAudioClipPreset? _tabSound;
     [Stored] Tab[] _tabs = Array.Empty<Tab>();
     [Stored] Image? _titleImage;
     ItemType _id = ItemType.Tool;
     ItemManager? _itemManager;
     Action<ShopItem>? _onAccessChanged;
+
+    /// <summary>Plays when a tab really (re)opens; the interface click when none is set.</summary>
+    public BaseGameUIAudioClipPreset? tabSound { get => _tabSound; set => _tabSound = value; }
 
     public Tab[] tabs { get => _tabs; set => _tabs = value ?? Array.Empty<Tab>(); }
 
@@ -77,6 +86,7 @@ public sealed class ShopTabSwitcher : Behaviour
             var old = Find(_id);
             if (old != null)
             {
+                if (old.animator) old.animator!.SetBool(kIsOpenedBoolHash, false);
                 old.frame?.SetActive(false);
                 old.scrollRect?.StopMovement();
                 old.root?.SetActive(false);
@@ -84,6 +94,7 @@ public sealed class ShopTabSwitcher : Behaviour
         }
         if (!force && next.root != null && next.root.ActiveSelf && tabType == _id && IsAtTop(next)) return false;
         next.root?.SetActive(true);
+        if (next.animator) next.animator!.SetBool(kIsOpenedBoolHash, true);
         next.frame?.SetActive(true);
         if (next.scrollRect != null)
         {
@@ -114,7 +125,8 @@ public sealed class ShopTabSwitcher : Behaviour
     {
         if (_tabs.Length == 0 || !OpenTab(tabType, false)) return false;
         tabSoundCount++;
-        GameUIAudioReceiver.I.Click();
+        if (_tabSound) _tabSound!.Play();
+        else GameUIAudioReceiver.I.Click();
         return true;
     }
 
