@@ -109,6 +109,69 @@ public sealed class ShopNavigationTests : InputFixture
     }
 
     [Fact]
+    public void A_shelf_focused_by_the_keys_scrolls_towards_the_middle_and_the_first_shelf_brings_the_tab_back_to_its_top()
+    {
+        var (tabs, routes, zone, _) = Open();
+        var view = tabs.tabs[(int)ItemType.Tool].scrollRect!;
+        var shelves = routes.Shelves(ItemType.Tool);
+        Assert.True(shelves.Count >= 5, "the tool tab is too short to scroll");
+        for (int i = 1; i < shelves.Count; i++) Tap(Key.Down);
+        Host.RunFrames(30);
+        Assert.True(view.VerticalNormalizedPosition < 0.5f, "the bottom shelf did not scroll into the middle: " + view.VerticalNormalizedPosition);
+        for (int i = 1; i < shelves.Count; i++) Tap(Key.Up);
+        Assert.Same(ShopInputHelper.GetBacklight(shelves[0]), zone.currentBacklight);
+        Host.RunFrames(30);
+        Assert.Equal(1f, view.VerticalNormalizedPosition, 2);
+    }
+
+    [Fact]
+    public void A_shelf_focused_under_the_pointer_does_not_scroll_the_tab()
+    {
+        var (tabs, routes, zone, _) = Open();
+        var view = tabs.tabs[(int)ItemType.Tool].scrollRect!;
+        var bottom = ShopInputHelper.GetBacklight(routes.Shelves(ItemType.Tool)[^1])!;
+        bottom.OnPointerEnter(new Engine.UI.EventSystems.PointerEventData(Engine.UI.EventSystems.EventSystem.Current));
+        Assert.True(bottom.isPointerEnter);
+        zone.ShowBacklight(bottom);
+        Host.RunFrames(30);
+        Assert.Same(bottom, zone.currentBacklight);
+        Assert.Equal(1f, view.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void Each_shelf_offers_the_tip_of_its_press_and_only_the_focused_one_shows_it()
+    {
+        var (_, routes, zone, _) = Open();
+        int checkedShelves = 0;
+        foreach (var type in new[] { ItemType.Tool, ItemType.Gear, ItemType.Look })
+        {
+            foreach (var shelf in routes.Shelves(type))
+            {
+                var data = shelf.shelfData!;
+                var live = ShopInputHelper.GetBacklight(shelf)!;
+                string what = type + " shelf " + shelf.id + " (" + shelf.access + ", " + shelf.state + ")";
+                switch (shelf.access)
+                {
+                    case ItemAccess.Locked:
+                        Assert.False(data.lockedBacklight!.tip!.isEnabled, what);
+                        break;
+                    case ItemAccess.Open:
+                        Assert.True(data.openBacklight!.tip!.isEnabled, what);
+                        break;
+                    default:
+                        if (type == ItemType.Tool)
+                            Assert.True(data.buySplitBacklight!.tip!.isEnabled && data.refundSplitBacklight!.tip!.isEnabled, what);
+                        else Assert.Equal(shelf.state != ItemState.Using, data.buyBacklight!.tip!.isEnabled);
+                        break;
+                }
+                Assert.Equal(live == zone.currentBacklight && live.tip!.isEnabled, live.tip!.isActive && live.tip.isEnabled);
+                checkedShelves++;
+            }
+        }
+        Assert.True(checkedShelves >= 6);
+    }
+
+    [Fact]
     public void Down_walks_the_shelves_and_pulls_only_on_the_bottom_shelf()
     {
         var (tabs, routes, zone, puller) = Open();

@@ -9,6 +9,7 @@ using Engine.UI.Controls;
 using VL.Content.Art;
 using VL.Content.Kit;
 using VL.Shops;
+using VL.Utilities;
 
 namespace VL.Content.Templates;
 
@@ -28,6 +29,8 @@ public static class ShopTemplates
     public const string FinalLookShelfPath = Folder + "FBS/ShelfLook";
     public const string MushroomArt = "Demo/Mushroom";
     public const string ArrowArtFolder = "Shop/Arrow/";
+    public const string UseTipKeyArt = "Shop/Tips/UseKey";
+    public const string UseTipPadArt = "Shop/Tips/UsePad";
 
     /// <summary>The sign's arrow pictures, in the order of the hidden code's arrow directions (down, left, right, up).</summary>
     public static readonly string[] ArrowArts = { ArrowArtFolder + "Down", ArrowArtFolder + "Left", ArrowArtFolder + "Right", ArrowArtFolder + "Up" };
@@ -70,6 +73,15 @@ public static class ShopTemplates
                 Shape = ArtShape.Circle, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = ArrowColors[i], Secondary = new(0.4f, 0.3f, 0.2f),
                 Accent = new(0.2f, 0.12f, 0.05f), Label = ArrowGlyphs[i],
             };
+        ArtRecipes.ByPath[UseTipKeyArt] = new()
+        {
+            Shape = ArtShape.Panel, Width = 48, Height = 48, PixelsPerUnit = 100f, Primary = Paper, Secondary = Ink, Accent = Ink, Label = "OK",
+        };
+        ArtRecipes.ByPath[UseTipPadArt] = new()
+        {
+            Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 100f, Primary = new(0.35f, 0.75f, 0.35f), Secondary = Ink, Accent = Ink,
+            Label = "A",
+        };
         Assets.RegisterTemplate(ToolShelfPath, static () => Shelf<ShopShelfTool>("Shelf Tool", Palette.Warm).Entity);
         Assets.RegisterTemplate(GearShelfPath, static () => Shelf<ShopShelfGear>("Shelf Gear", Palette.Accent).Entity);
         Assets.RegisterTemplate(LookShelfPath, static () => Shelf<ShopShelfLook>("Shelf Look", Palette.Green).Entity);
@@ -140,14 +152,14 @@ public static class ShopTemplates
         data.newCornerObject = corner.Entity;
 
         var single = row.Child("Buy Root").Anchor(1f, 0.5f).At(-110f, 0f).Size(180f, 56f);
-        var (buy, buyLight) = Button(single, "Buy", 0f, 180f, ShopShelfLook.kBuyKey, out var buyLabel);
+        var (buy, buyLight) = Button(single, row, "Buy", 0f, 180f, ShopShelfLook.kBuyKey, out var buyLabel);
         data.buyButtonRoot = single.Entity;
         data.buyButton = buy;
         data.buyBacklight = buyLight;
         data.buyLabel = buyLabel;
         var split = row.Child("Split Root").Anchor(1f, 0.5f).At(-130f, 0f).Size(220f, 56f);
-        var (buyHalf, buyHalfLight) = Button(split, "Buy Half", -56f, 104f, ShopShelfLook.kBuyKey, out _);
-        var (refundHalf, refundHalfLight) = Button(split, "Refund Half", 56f, 104f, kRefundKey, out _);
+        var (buyHalf, buyHalfLight) = Button(split, row, "Buy Half", -56f, 104f, ShopShelfLook.kBuyKey, out _);
+        var (refundHalf, refundHalfLight) = Button(split, row, "Refund Half", 56f, 104f, kRefundKey, out _);
         data.splitButtonsRoot = split.Entity;
         data.buySplitButton = buyHalf;
         data.buySplitBacklight = buyHalfLight;
@@ -157,9 +169,11 @@ public static class ShopTemplates
 
         var locked = row.Child("Locked").Stretch().Image(Rounded, new Color(0.35f, 0.33f, 0.38f, 0.96f));
         Localized(locked.Child("Text").Stretch().Text("", 22, Palette.Light), kLockedKey).Get<Text>().RaycastTarget = false;
-        var lockedLight = locked.Entity.AddComponent<UIBacklightSimple>();
+        var lockedLight = locked.Entity.AddComponent<ShopShelfUIBacklightSimple>();
         lockedLight.graphic = locked.Get<Image>();
         lockedLight.highlight = Frame(locked);
+        lockedLight.shelfRectTransform = row.Rect;
+        lockedLight.tip = UseTip(locked);
         locked.Entity.SetActive(false);
         data.lockedShelfObject = locked.Entity;
         data.lockedBacklight = lockedLight;
@@ -170,9 +184,12 @@ public static class ShopTemplates
         coverButton.Colors = GameUi.Tints();
         var open = cover.Entity.AddComponent<ShopShelfOpen>();
         coverButton.OnClick.AddListener(open.OnOpenButtonPress);
-        var openLight = cover.Entity.AddComponent<UIBacklightButton>();
-        openLight.button = coverButton;
+        var openLight = cover.Entity.AddComponent<ShopShelfUIBacklightPress>();
+        openLight.graphic = cover.Get<Image>();
+        openLight.onPress.AddListener(open.OnOpenButtonPress);
         openLight.highlight = Frame(cover);
+        openLight.shelfRectTransform = row.Rect;
+        openLight.tip = UseTip(cover);
         cover.Entity.SetActive(false);
         data.open = open;
         data.openBacklight = openLight;
@@ -182,7 +199,8 @@ public static class ShopTemplates
         return shelf;
     }
 
-    static (Button, UIBacklightButton) Button(UiNode parent, string name, float x, float width, string key, out Localizable label)
+    static (Button, ShopShelfUIBacklightSpriteSwapButton) Button(UiNode parent, UiNode row, string name, float x, float width, string key,
+        out Localizable label)
     {
         var node = parent.Child(name).At(x, 0f).Size(width, 50f).Image(Rounded, ShopShelfLook.CantBuyColor);
         var button = node.Entity.AddComponent<Button>();
@@ -191,10 +209,37 @@ public static class ShopTemplates
         text.Get<Text>().RaycastTarget = false;
         label = text.Entity.AddComponent<Localizable>();
         label.Refresh(key);
-        var backlight = node.Entity.AddComponent<UIBacklightButton>();
+        node.Entity.AddComponent<UIButtonStateHelper>();
+        var backlight = node.Entity.AddComponent<ShopShelfUIBacklightSpriteSwapButton>();
         backlight.button = button;
         backlight.highlight = Frame(node);
+        backlight.shelfRectTransform = row.Rect;
+        backlight.tip = UseTip(node);
         return (button, backlight);
+    }
+
+    /// <summary>The key or pad button that presses a focused shelf button, in its top right corner; none under touch.</summary>
+    static SingleImageTip UseTip(UiNode node)
+    {
+        var tip = node.Child("Use Tip").Anchor(1f, 1f).At(-6f, -6f).Size(38f, 38f).Image(null, Color.white, raycastTarget: false)
+            .Entity.AddComponent<SingleImageTip>();
+        tip.tipContainer = UseTips;
+        return tip;
+    }
+
+    static TipContainer? _useTips;
+
+    static TipContainer UseTips
+    {
+        get
+        {
+            if (_useTips != null) return _useTips;
+            _useTips = DataAsset.CreateInstance<TipContainer>();
+            var key = Assets.Load<Sprite>(UseTipKeyArt);
+            var pad = Assets.Load<Sprite>(UseTipPadArt);
+            _useTips.Set(key, pad, pad, pad, pad, pad, null);
+            return _useTips;
+        }
     }
 
     static BacklightSprite Frame(UiNode node)

@@ -3,7 +3,7 @@ using Engine.Serialization;
 using Engine.UI;
 
 /// <summary>A pressable area of the UI: Use raises its event while it is active, and is consumed either way.</summary>
-public sealed class UIBacklightPress : BaseBacklight
+public class UIBacklightPress : BaseBacklight
 {
     [Stored] Graphic? _graphic;
     [Stored] EventList _onPress = new();

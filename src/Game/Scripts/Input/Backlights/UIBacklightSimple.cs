@@ -2,7 +2,7 @@ using Engine.Serialization;
 using Engine.UI;
 
 /// <summary>A focus stop without an action (a picture, a line of text the player may look at).</summary>
-public sealed class UIBacklightSimple : BaseBacklight
+public class UIBacklightSimple : BaseBacklight
 {
     [Stored] Graphic? _graphic;
 

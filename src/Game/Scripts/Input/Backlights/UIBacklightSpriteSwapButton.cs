@@ -4,7 +4,7 @@ using VL.Utilities;
 /// A UI button that shows its pressed look while Use is held and clicks when Use is released, through
 /// the state helper on its own object.
 /// </summary>
-public sealed class UIBacklightSpriteSwapButton : UIBacklightButton
+public class UIBacklightSpriteSwapButton : UIBacklightButton
 {
     UIButtonStateHelper? _stateHelper;
 

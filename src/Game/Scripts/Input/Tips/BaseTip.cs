@@ -21,6 +21,9 @@ public abstract class BaseTip : Behaviour
 
     public bool isActive => _isActive;
 
+    /// <summary>False while its highlight offers no press; an enabled tip is seen only while active.</summary>
+    public bool isEnabled => _isEnabled;
+
     /// <summary>Whose input the tip follows; scene data, read when the tip is created.</summary>
     public TipPlayerName inputPlayer
     {

@@ -11,7 +11,7 @@ namespace VL.Shops;
 /// Wires the focus over the shop: each shelf's live highlight (by its item's access) links up and down to its
 /// neighbours in the tab and left to the tab button, and the first focus goes to the first shelf. A tab without
 /// shelves is skipped: the first focus goes to the first shelf that exists, and opening an empty tab keeps the focus
-/// where it is.
+/// where it is. Each live highlight carries the input tip of the press it offers; a car or skin in use offers none.
 /// </summary>
 public sealed class ShopInputHelper : Behaviour
 {
@@ -30,6 +30,7 @@ public sealed class ShopInputHelper : Behaviour
     Action<ShopShelfBase>? _onShelfGenerated;
     Action<ItemType>? _onTabOpened;
     Action<ShopItem>? _onAccessChanged;
+    Action<ShopItem>? _onStateChanged;
     bool _isSubscribed;
 
     public BaseBacklight? exitBacklight { get => _exitBacklight; set => _exitBacklight = value; }
@@ -50,6 +51,7 @@ public sealed class ShopInputHelper : Behaviour
         ShopShelfGenerator.onShelfGenerated += _onShelfGenerated ??= OnShelfGenerated;
         ShopTabSwitcher.onTabOpened += _onTabOpened ??= OnTabOpened;
         ItemManager.onShopItemAccessChanged += _onAccessChanged ??= OnItemAccessChanged;
+        ItemManager.onShopItemStateChanged += _onStateChanged ??= OnItemStateChanged;
         _isSubscribed = true;
     }
 
@@ -60,6 +62,7 @@ public sealed class ShopInputHelper : Behaviour
             ShopShelfGenerator.onShelfGenerated -= _onShelfGenerated;
             ShopTabSwitcher.onTabOpened -= _onTabOpened;
             ItemManager.onShopItemAccessChanged -= _onAccessChanged;
+            ItemManager.onShopItemStateChanged -= _onStateChanged;
             _isSubscribed = false;
         }
         base.OnDestroy();
@@ -71,6 +74,8 @@ public sealed class ShopInputHelper : Behaviour
         Wire(ItemType.Tool);
         Wire(ItemType.Gear);
         Wire(ItemType.Look);
+        foreach (var list in _shelves.Values)
+            for (int i = 0; i < list.Count; i++) UpdateTips(list[i]);
         var first = FirstShelf(ItemType.Tool) ?? FirstShelf(ItemType.Gear) ?? FirstShelf(ItemType.Look);
         if (first != null) ShowCurrentBacklight(first);
         else if (_exitBacklight) _zoneManager.ShowBacklight(ZoneName.ShopMain, _exitBacklight!);
@@ -114,7 +119,12 @@ public sealed class ShopInputHelper : Behaviour
                 SetLeft(HasSplitButtons(shelf) ? data.buySplitBacklight : data.buyBacklight, tab);
                 SetLeft(data.lockedBacklight, tab);
                 SetLeft(data.openBacklight, tab);
-                Center(shelf, data.buySplitBacklight, data.refundSplitBacklight, data.buyBacklight, data.lockedBacklight, data.openBacklight);
+                var centerer = (int)type < _centerers.Length ? _centerers[(int)type] : null;
+                SetCenterer(data.buySplitBacklight, centerer);
+                SetCenterer(data.refundSplitBacklight, centerer);
+                SetCenterer(data.buyBacklight, centerer);
+                if (data.lockedBacklight) data.lockedBacklight!.centerer = centerer;
+                if (data.openBacklight) data.openBacklight!.centerer = centerer;
                 if (data.buySplitBacklight && data.refundSplitBacklight)
                 {
                     data.buySplitBacklight!.route.right = data.refundSplitBacklight;
@@ -128,25 +138,52 @@ public sealed class ShopInputHelper : Behaviour
         if (prev != null) ClearDown(prev);
     }
 
-    /// <summary>A shelf focused by the keys or the gamepad scrolls to the middle of its tab; one under the pointer stays put.</summary>
-    void Center(ShopShelfBase shelf, params BaseBacklight?[] backlights)
+    static void SetCenterer(ShopShelfUIBacklightSpriteSwapButton? backlight, ScrollRectHelper? centerer)
     {
-        int index = (int)shelf.type;
-        var centerer = index < _centerers.Length ? _centerers[index] : null;
-        var rect = shelf.Entity.GetComponent<Engine.UI.RectTransform>();
-        if (!centerer || rect == null) return;
-        for (int i = 0; i < backlights.Length; i++)
+        if (backlight) backlight!.centerer = centerer;
+    }
+
+    /// <summary>
+    /// The tips of a shelf by its item: a buy button offers its press unless the car or skin is in use, a tool both
+    /// halves; a cover offers its press; a locked row offers none.
+    /// </summary>
+    public static void UpdateTips(ShopShelfBase shelf)
+    {
+        var data = shelf.shelfData;
+        if (data == null) return;
+        switch (shelf.access)
         {
-            var backlight = backlights[i];
-            if (!backlight) continue;
-            backlight!.onShow += () =>
-            {
-                if (!backlight.isPointerEnter) centerer!.CenterOnItemSmoothly(rect, kCenterDuration);
-            };
+            case ItemAccess.New or ItemAccess.Unlocked:
+                if (shelf.state == ItemState.Using) SetTip(data.buyBacklight, false);
+                else if (HasSplitButtons(shelf))
+                {
+                    SetTip(data.buySplitBacklight, true);
+                    SetTip(data.refundSplitBacklight, true);
+                }
+                else SetTip(data.buyBacklight, true);
+                break;
+            case ItemAccess.Open:
+                SetTip(data.openBacklight, true);
+                break;
+            case ItemAccess.Locked:
+                SetTip(data.lockedBacklight, false);
+                break;
         }
     }
 
-    public const float kCenterDuration = 0.3f;
+    static void SetTip(BaseBacklight? backlight, bool enabled)
+    {
+        if (!backlight) return;
+        if (!enabled)
+        {
+            backlight!.DisableTip();
+            return;
+        }
+        backlight!.EnableTip();
+        // An enabled tip is seen only on the highlight that has the focus.
+        if (!backlight.isShown) backlight.SetTipPassive();
+    }
+
 
     void Register(BaseBacklight? backlight)
     {
@@ -275,9 +312,20 @@ public sealed class ShopInputHelper : Behaviour
         {
             var shelf = list[i];
             Link(prev, shelf);
-            if (shelf.id == item.id) ShowCurrentBacklight(shelf);
+            if (shelf.id == item.id)
+            {
+                ShowCurrentBacklight(shelf);
+                UpdateTips(shelf);
+            }
             prev = shelf;
         }
         if (prev != null) ClearDown(prev);
+    }
+
+    void OnItemStateChanged(ShopItem item)
+    {
+        if (!_shelves.TryGetValue(item.type, out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].id == item.id) UpdateTips(list[i]);
     }
 }

@@ -36,16 +36,16 @@ public sealed class ShopShelfData : Behaviour
     public Button? buySplitButton { get => _buySplitButton; set => _buySplitButton = value; }
     [Stored] Button? _refundSplitButton;
     public Button? refundSplitButton { get => _refundSplitButton; set => _refundSplitButton = value; }
-    [Stored] UIBacklightButton? _buyBacklight;
-    public UIBacklightButton? buyBacklight { get => _buyBacklight; set => _buyBacklight = value; }
-    [Stored] UIBacklightButton? _buySplitBacklight;
-    public UIBacklightButton? buySplitBacklight { get => _buySplitBacklight; set => _buySplitBacklight = value; }
-    [Stored] UIBacklightButton? _refundSplitBacklight;
-    public UIBacklightButton? refundSplitBacklight { get => _refundSplitBacklight; set => _refundSplitBacklight = value; }
-    [Stored] UIBacklightSimple? _lockedBacklight;
-    public UIBacklightSimple? lockedBacklight { get => _lockedBacklight; set => _lockedBacklight = value; }
-    [Stored] UIBacklightButton? _openBacklight;
-    public UIBacklightButton? openBacklight { get => _openBacklight; set => _openBacklight = value; }
+    [Stored] ShopShelfUIBacklightSpriteSwapButton? _buyBacklight;
+    public ShopShelfUIBacklightSpriteSwapButton? buyBacklight { get => _buyBacklight; set => _buyBacklight = value; }
+    [Stored] ShopShelfUIBacklightSpriteSwapButton? _buySplitBacklight;
+    public ShopShelfUIBacklightSpriteSwapButton? buySplitBacklight { get => _buySplitBacklight; set => _buySplitBacklight = value; }
+    [Stored] ShopShelfUIBacklightSpriteSwapButton? _refundSplitBacklight;
+    public ShopShelfUIBacklightSpriteSwapButton? refundSplitBacklight { get => _refundSplitBacklight; set => _refundSplitBacklight = value; }
+    [Stored] ShopShelfUIBacklightSimple? _lockedBacklight;
+    public ShopShelfUIBacklightSimple? lockedBacklight { get => _lockedBacklight; set => _lockedBacklight = value; }
+    [Stored] ShopShelfUIBacklightPress? _openBacklight;
+    public ShopShelfUIBacklightPress? openBacklight { get => _openBacklight; set => _openBacklight = value; }
     [Stored] ShopShelfOpen? _open;
     public ShopShelfOpen? open { get => _open; set => _open = value; }
 }
