@@ -172,6 +172,50 @@ public sealed class ShopNavigationTests : InputFixture
     }
 
     [Fact]
+    public void Enter_presses_a_cover_away_then_buys_and_puts_on_the_car_whose_tip_then_goes_to_the_car_left_behind()
+    {
+        ItemManager.I.SetGearItemAccess(CarName.Dandy, ItemAccess.Open);
+        var (_, routes, zone, _) = Open();
+        Tap(Key.E);
+        ShopShelfBase? dandy = null, handicraft = null;
+        foreach (var shelf in routes.Shelves(ItemType.Gear))
+        {
+            if (shelf.id == ItemManager.I.GetGearItemID(CarName.Dandy)) dandy = shelf;
+            if (shelf.id == ItemManager.I.GetGearItemID(CarName.Handicraft)) handicraft = shelf;
+        }
+        var cover = dandy!.shelfData!.openBacklight!;
+        for (int i = 0; i < 10 && zone.currentBacklight != cover; i++) Tap(Key.Down);
+        Assert.Same(cover, zone.currentBacklight);
+        Assert.True(cover.tip!.isEnabled && cover.tip.isActive);
+
+        Tap(Key.Enter);
+        Assert.Equal(ItemAccess.New, dandy.access);
+        var buy = dandy.shelfData.buyBacklight!;
+        Assert.Same(buy, zone.currentBacklight);
+        Assert.False(cover.isAccessible);
+        Assert.True(buy.tip!.isEnabled && buy.tip.isActive);
+
+        ItemManager.I.AddMoney(500);
+        Tap(Key.Enter);
+        Assert.Equal((ItemState.Using, ItemState.Use), (dandy.state, handicraft!.state));
+        Assert.False(buy.tip.isEnabled, "the car in use still offers its press");
+        Assert.True(handicraft.shelfData!.buyBacklight!.tip!.isEnabled, "the car left behind offers no press");
+    }
+
+    [Fact]
+    public void A_click_on_a_shelfs_cover_presses_it_away()
+    {
+        ItemManager.I.SetGearItemAccess(CarName.Dandy, ItemAccess.Open);
+        var (_, routes, _, _) = Open();
+        ShopShelfBase? dandy = null;
+        foreach (var shelf in routes.Shelves(ItemType.Gear))
+            if (shelf.id == ItemManager.I.GetGearItemID(CarName.Dandy)) dandy = shelf;
+        dandy!.shelfData!.open!.Entity.GetComponent<Engine.UI.Controls.Button>()!.OnClick.Invoke();
+        Assert.Equal(ItemAccess.New, dandy.access);
+        Assert.False(dandy.shelfData.open.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void Down_walks_the_shelves_and_pulls_only_on_the_bottom_shelf()
     {
         var (tabs, routes, zone, puller) = Open();

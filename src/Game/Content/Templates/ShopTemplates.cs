@@ -183,10 +183,11 @@ public static class ShopTemplates
         var coverButton = cover.Entity.AddComponent<Button>();
         coverButton.Colors = GameUi.Tints();
         var open = cover.Entity.AddComponent<ShopShelfOpen>();
-        coverButton.OnClick.AddListener(open.OnOpenButtonPress);
+        // Persistent, so the copies of the shelf press their own cover.
+        coverButton.OnClick.AddPersistentListener(open.OnOpenButtonPress);
         var openLight = cover.Entity.AddComponent<ShopShelfUIBacklightPress>();
         openLight.graphic = cover.Get<Image>();
-        openLight.onPress.AddListener(open.OnOpenButtonPress);
+        openLight.onPress.AddPersistentListener(open.OnOpenButtonPress);
         openLight.highlight = Frame(cover);
         openLight.shelfRectTransform = row.Rect;
         openLight.tip = UseTip(cover);
