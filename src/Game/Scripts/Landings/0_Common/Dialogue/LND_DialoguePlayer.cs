@@ -1,4 +1,5 @@
 using System;
+using Engine.Core;
 using VL.Landings;
 
 /// <summary>
@@ -49,7 +50,9 @@ public sealed class LND_DialoguePlayer : UsualDialoguePlayer
     void OnWindowStateChanged(bool open)
     {
         SetLockNow(open);
-        if (open) Stop();
+        if (!open || !isPlaying) return;
+        Log.Info("Landing dialogues: a window opens and stops the playing dialogue.");
+        Stop();
     }
 
     void OnPopupStateChanged(bool open) => SetLockAtFrameEnd(open);
