@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Kit;
+using Engine.Resources;
 using Engine.Scenes;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
@@ -37,8 +38,19 @@ public static class GFBScene
             stage.Transform.Position = new System.Numerics.Vector3(kIntroStageX, 0f, 0f);
             stage.bearBoss = bear;
             race.introStageController = stage;
+            race.mainStageController = MainStage(race.Transform, bear);
         });
     }
+
+    /// <summary>The usual start: the bear drives in and one of the reveal barks plays.</summary>
+    static GFB_MainStageController MainStage(Transform parent, GFB_BearBoss bear) =>
+        SceneNode.Assemble<GFB_MainStageController>("Main Stage", parent, (_, stage) =>
+        {
+            stage.bearBoss = bear;
+            var reveals = DataAsset.CreateInstance<DialogueContainer>();
+            reveals.SetArray(new[] { Assets.Load<BaseDialogue>(BearBossTemplates.RevealDialoguePath + 1), Assets.Load<BaseDialogue>(BearBossTemplates.RevealDialoguePath + 2) });
+            stage.revealDialogues = reveals;
+        });
 
     /// <summary>The forest's race ambience, the intro's calm theme and the boss theme on the race's themes.</summary>
     static GFB_AudioContoller Music(Transform parent) =>

@@ -41,4 +41,35 @@ public class GFB_ManagerTests : GameFixture
         Host.RunFrames(5 * 60);
         Assert.Equal(State.Retreated, race.boss.state);
     }
+
+    [Fact]
+    public void The_usual_start_brings_the_bear_in_plays_a_reveal_bark_and_only_then_starts_the_chase()
+    {
+        Rng.InitState(1);
+        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
+        SceneSystem.LoadScene(nameof(SceneName.GFB));
+        Host.RunFrames(2);
+        var race = (GFB_Manager)BaseRaceManager.I;
+        var stage = race.mainStageController!;
+        var bear = race.boss!;
+        Host.RunFrames(30);
+        Assert.False(bear.Entity.ActiveSelf, "The bear came before its appearance delay.");
+        Host.RunFrames(60);
+        Assert.True(bear.Entity.ActiveSelf);
+        Assert.Equal(State.Passive, bear.state);
+
+        BaseDialogue? bark = null;
+        for (int frame = 0; frame < 20 * 60 && !stage.isDone; frame++)
+        {
+            Host.RunFrame();
+            if (!race.dialoguePlayer!.isPlaying) continue;
+            bark ??= race.dialoguePlayer.dialogue;
+            Assert.False(race.isGameplay, "Gameplay started while the reveal bark played.");
+        }
+        Assert.NotNull(bark);
+        Assert.StartsWith("GFB_Reveal_", bark!.phrases![0].localizationKey);
+        Assert.True(stage.isDone);
+        Assert.Equal(State.Active, bear.state);
+        Assert.True(race.worldBuilder!.obstacleGenerator!.Enabled);
+    }
 }
