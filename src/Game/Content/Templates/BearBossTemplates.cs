@@ -89,6 +89,7 @@ public static class BearBossTemplates
         RaceAudioTemplates.RegisterTheme(CalmThemePath, 165f, Engine.Audio.AudioWaveform.Sine);
         RaceAudioTemplates.RegisterTheme(BossThemePath, 110f, Engine.Audio.AudioWaveform.Triangle);
         Assets.RegisterTemplate(BearPath, static () => Bear().Entity);
+        foreach (var kind in ObstacleVariantKinds) Assets.RegisterTemplate(ObstacleVariantPath(kind), () => ObstacleVariant(kind).Entity);
         Assets.RegisterTemplate(IntroStagePath, static () => IntroStage().Entity);
     }
 
@@ -96,6 +97,36 @@ public static class BearBossTemplates
     {
         Family.Require();
         return Assets.Load<Entity>(path)!.GetComponent<T>()!;
+    }
+
+    /// <summary>The forest's families that the bear reacts with: the log box blows up and the totem collapses when it reaches them.</summary>
+    public static readonly UsualObstacleTemplates.Kind[] ObstacleVariantKinds = { UsualObstacleTemplates.Kind.LogBox, UsualObstacleTemplates.Kind.Totem };
+
+    public static string ObstacleVariantPath(UsualObstacleTemplates.Kind kind) => Folder + "Obstacles/" + kind;
+
+    public static BaseObstacle LoadObstacleVariant(UsualObstacleTemplates.Kind kind)
+    {
+        Family.Require();
+        return Assets.Load<Entity>(ObstacleVariantPath(kind))!.GetComponent<BaseObstacle>()!;
+    }
+
+    /// <summary>The forest's family with its zone for the bear over the obstacle's own box.</summary>
+    static BaseObstacle ObstacleVariant(UsualObstacleTemplates.Kind kind)
+    {
+        var obstacle = UsualObstacleTemplates.BuildBossVariant(BiomeName.GreenForest, kind);
+        var own = obstacle.GetComponent<BoxCollider>()!;
+        var node = new Entity("Boss Trigger");
+        node.Transform.SetParent(obstacle.Transform, false);
+        var box = node.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = own.Size;
+        box.Offset = own.Offset;
+        box.Enabled = false;
+        var trigger = node.AddComponent<GFB_ObstacleBossTrigger>();
+        trigger.trigger = box;
+        if (obstacle is GFB_RandomBoxObstacle random) random.bossTrigger = trigger;
+        else if (obstacle is GFB_TotemObstacle totem) totem.bossTrigger = trigger;
+        return obstacle;
     }
 
     static Sprite Art(string name) => Assets.Load<Sprite>(ArtFolder + name)!;

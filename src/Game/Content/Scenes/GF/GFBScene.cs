@@ -27,7 +27,7 @@ public static class GFBScene
         BossRaceSceneKit.Register();
         var bear = EngineObject.Instantiate(BearBossTemplates.Load<GFB_BearBoss>(BearBossTemplates.BearPath));
         bear.Entity.Name = "Bear Boss";
-        BossRaceSceneKit.Build<GFB_Manager, GFB_WinController>(Look, Markers, wire: race =>
+        BossRaceSceneKit.Build<GFB_Manager, GFB_WinController>(Look, Markers, obstacles: Obstacles, wire: race =>
         {
             race.boss = bear;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
@@ -40,6 +40,22 @@ public static class GFBScene
             race.introStageController = stage;
             race.mainStageController = MainStage(race.Transform, bear);
         });
+    }
+
+    /// <summary>The forest's usual obstacles, with its log boxes and totems in the kinds that react to the bear.</summary>
+    static ObstacleGenerator Obstacles(WorldBuilder builder)
+    {
+        var race = builder.GetComponentInParent<BaseRaceManager>(true);
+        var generator = ObstacleTemplates.AddToRace(builder.Transform, builder.surfacePathGenerator!, BiomeTable.Of(SceneName.GFB), null, race)!;
+        var configs = new System.Collections.Generic.List<ObstacleConfig>(generator.configs);
+        foreach (var kind in BearBossTemplates.ObstacleVariantKinds)
+        {
+            var usual = UsualObstacleTemplates.Load(BiomeName.GreenForest, kind);
+            for (int i = 0; i < configs.Count; i++)
+                if (configs[i].obstacle == usual) configs[i].obstacle = BearBossTemplates.LoadObstacleVariant(kind);
+        }
+        generator.SetConfigs(configs.ToArray());
+        return generator;
     }
 
     /// <summary>The usual start: the bear drives in and one of the reveal barks plays.</summary>
