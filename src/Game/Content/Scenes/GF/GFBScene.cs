@@ -42,7 +42,10 @@ public static class GFBScene
         });
     }
 
-    /// <summary>The forest's usual obstacles, with its log boxes and totems in the kinds that react to the bear.</summary>
+    /// <summary>
+    /// The forest's usual obstacles, with its log boxes and totems in the kinds that react to the bear, coming sooner and
+    /// more often than in the usual race: they are the player's only weapon against the bear.
+    /// </summary>
     static ObstacleGenerator Obstacles(WorldBuilder builder)
     {
         var race = builder.GetComponentInParent<BaseRaceManager>(true);
@@ -55,6 +58,8 @@ public static class GFBScene
                 if (configs[i].obstacle == usual) configs[i].obstacle = BearBossTemplates.LoadObstacleVariant(kind);
         }
         generator.SetConfigs(configs.ToArray());
+        generator.firstMomentRange = new FloatRange(10f, 12f);
+        generator.periodRange = new FloatRange(8f, 12f);
         return generator;
     }
 

@@ -72,4 +72,50 @@ public class GFB_ManagerTests : GameFixture
         Assert.Equal(State.Active, bear.state);
         Assert.True(race.worldBuilder!.obstacleGenerator!.Enabled);
     }
+
+    [Fact]
+    public void The_race_lays_the_log_boxes_and_totems_that_react_to_the_bear()
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
+        SceneSystem.LoadScene(nameof(SceneName.GFB));
+        Host.RunFrames(2);
+        var configs = BaseRaceManager.I.worldBuilder!.obstacleGenerator!.configs;
+        bool box = false, totem = false;
+        foreach (var config in configs)
+        {
+            Assert.False(config.obstacle!.GetType() == typeof(RandomBoxObstacle) || config.obstacle.GetType() == typeof(PlainTotemObstacle),
+                $"The race lays a {config.obstacle.GetType().Name} that does not react to the bear.");
+            box |= config.obstacle is GFB_RandomBoxObstacle { bossTrigger: not null };
+            totem |= config.obstacle is GFB_TotemObstacle { bossTrigger: not null };
+        }
+        Assert.True(box && totem, "The race lays no box or no totem that reacts to the bear.");
+    }
+
+    [Fact]
+    public void A_log_box_in_the_way_of_the_bears_machine_blows_up_and_throws_the_bear_back()
+    {
+        Rng.InitState(1);
+        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
+        SceneSystem.LoadScene(nameof(SceneName.GFB));
+        Host.RunFrames(2);
+        var race = (GFB_Manager)BaseRaceManager.I;
+        var bear = race.boss!;
+        for (int frame = 0; frame < 20 * 60 && !race.isGameplay; frame++) Host.RunFrame();
+        Assert.True(race.isGameplay);
+        int hits = 0;
+        bear.onHit += () => hits++;
+
+        var box = (GFB_RandomBoxObstacle)Engine.Core.EngineObject.Instantiate(
+            VL.Content.Templates.BearBossTemplates.LoadObstacleVariant(VL.Content.Templates.UsualObstacleTemplates.Kind.LogBox));
+        box.OnInstantiate();
+        box.Entity.SetActive(true);
+        box.OnPop();
+        var at = bear.Transform.Position;
+        box.OnSpawn(new System.Numerics.Vector2(at.X + 0.5f, at.Y));
+        Host.RunFrames(10);
+
+        Assert.False(box.boxCollider!.Enabled, "The bear's machine went through the box without blowing it up.");
+        Assert.False(box.passTrigger!.state);
+        Assert.Equal(1, hits);
+    }
 }

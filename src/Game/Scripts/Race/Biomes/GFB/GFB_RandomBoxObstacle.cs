@@ -30,6 +30,7 @@ public class GFB_RandomBoxObstacle : RandomBoxObstacle
 
     void OnBossTrigger()
     {
+        Engine.Core.Log.Info("GF boss race: the bear blew up a box.");
         Explode();
         if (passTrigger != null) passTrigger.state = false;
     }

@@ -34,6 +34,7 @@ public class GFB_TotemObstacle : PlainTotemObstacle
 
     void OnBossTrigger()
     {
+        Engine.Core.Log.Info("GF boss race: the bear collapsed a totem.");
         if (_bossTrigger) _bossTrigger!.state = false;
         if (passTrigger != null) passTrigger.state = false;
         CollapseAllParts();
