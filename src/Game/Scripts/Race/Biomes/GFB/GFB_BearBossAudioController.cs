@@ -30,9 +30,17 @@ public sealed class GFB_BearBossAudioController : Behaviour
         if (_mixer) AudioMixerUtility.SetVolume(_mixer!, kMasterVolumeParam, linearVolume);
     }
 
-    public void FadeIn() => Fade(kMaxVolume, _fadeInDuration);
+    public void FadeIn()
+    {
+        Log.Info("GF bear: its sounds fade in.");
+        Fade(kMaxVolume, _fadeInDuration);
+    }
 
-    public void FadeOut() => Fade(kMinVolume, _fadeOutDuration);
+    public void FadeOut()
+    {
+        Log.Info("GF bear: its sounds fade out.");
+        Fade(kMinVolume, _fadeOutDuration);
+    }
 
     void Fade(float linearVolume, float duration)
     {
