@@ -90,6 +90,7 @@ public static class BearBossTemplates
         RaceAudioTemplates.RegisterTheme(BossThemePath, 110f, Engine.Audio.AudioWaveform.Triangle);
         Assets.RegisterTemplate(BearPath, static () => Bear().Entity);
         foreach (var kind in ObstacleVariantKinds) Assets.RegisterTemplate(ObstacleVariantPath(kind), () => ObstacleVariant(kind).Entity);
+        Assets.RegisterTemplate(HedgehogsVariantPath, static () => MovingObstacleTemplates.BuildBossVariant(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Hedgehogs).Entity);
         Assets.RegisterTemplate(IntroStagePath, static () => IntroStage().Entity);
     }
 
@@ -103,6 +104,15 @@ public static class BearBossTemplates
     public static readonly UsualObstacleTemplates.Kind[] ObstacleVariantKinds = { UsualObstacleTemplates.Kind.LogBox, UsualObstacleTemplates.Kind.Totem };
 
     public static string ObstacleVariantPath(UsualObstacleTemplates.Kind kind) => Folder + "Obstacles/" + kind;
+
+    /// <summary>The forest's hedgehogs that hop when the bear reaches them.</summary>
+    public const string HedgehogsVariantPath = Folder + "Obstacles/Hedgehogs";
+
+    public static GFB_HedgehogsObstacle LoadHedgehogsVariant()
+    {
+        Family.Require();
+        return Assets.Load<Entity>(HedgehogsVariantPath)!.GetComponent<GFB_HedgehogsObstacle>()!;
+    }
 
     public static BaseObstacle LoadObstacleVariant(UsualObstacleTemplates.Kind kind)
     {

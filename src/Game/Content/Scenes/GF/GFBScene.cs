@@ -57,6 +57,9 @@ public static class GFBScene
             for (int i = 0; i < configs.Count; i++)
                 if (configs[i].obstacle == usual) configs[i].obstacle = BearBossTemplates.LoadObstacleVariant(kind);
         }
+        var hedgehogs = MovingObstacleTemplates.Load(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Hedgehogs);
+        for (int i = 0; i < configs.Count; i++)
+            if (configs[i].obstacle == hedgehogs) configs[i].obstacle = BearBossTemplates.LoadHedgehogsVariant();
         generator.SetConfigs(configs.ToArray());
         generator.firstMomentRange = new FloatRange(10f, 12f);
         generator.periodRange = new FloatRange(8f, 12f);

@@ -74,21 +74,23 @@ public class GFB_ManagerTests : GameFixture
     }
 
     [Fact]
-    public void The_race_lays_the_log_boxes_and_totems_that_react_to_the_bear()
+    public void The_race_lays_the_log_boxes_totems_and_hedgehogs_that_react_to_the_bear()
     {
         SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
         SceneSystem.LoadScene(nameof(SceneName.GFB));
         Host.RunFrames(2);
         var configs = BaseRaceManager.I.worldBuilder!.obstacleGenerator!.configs;
-        bool box = false, totem = false;
+        bool box = false, totem = false, hedgehogs = false;
         foreach (var config in configs)
         {
-            Assert.False(config.obstacle!.GetType() == typeof(RandomBoxObstacle) || config.obstacle.GetType() == typeof(PlainTotemObstacle),
+            var type = config.obstacle!.GetType();
+            Assert.False(type == typeof(RandomBoxObstacle) || type == typeof(PlainTotemObstacle) || type == typeof(HedgehogsObstacle),
                 $"The race lays a {config.obstacle.GetType().Name} that does not react to the bear.");
             box |= config.obstacle is GFB_RandomBoxObstacle { bossTrigger: not null };
             totem |= config.obstacle is GFB_TotemObstacle { bossTrigger: not null };
+            hedgehogs |= config.obstacle is GFB_HedgehogsObstacle { bossTrigger: not null };
         }
-        Assert.True(box && totem, "The race lays no box or no totem that reacts to the bear.");
+        Assert.True(box && totem && hedgehogs, "The race lays no box, totem or hedgehogs that react to the bear.");
     }
 
     [Fact]

@@ -108,4 +108,26 @@ public class GFB_ObstacleVariantsTests : HostFixture
         Assert.Equal(totem.totemCollider!.Offset, trigger.trigger.Offset);
         Assert.True(trigger.state);
     }
+
+    [Theory]
+    [InlineData(Toucher.HitWave, true, false)]
+    [InlineData(Toucher.Hull, false, true)]
+    [InlineData(Toucher.Dipper, false, true)]
+    [InlineData(Toucher.Car, false, false)]
+    public void Hedgehogs_hop_all_at_a_hit_wave_and_one_by_one_at_the_machine_or_the_dipper(Toucher who, bool fileHops, bool oneHops)
+    {
+        var file = (GFB_HedgehogsObstacle)EngineObject.Instantiate(BearBossTemplates.LoadHedgehogsVariant());
+        file.OnInstantiate();
+        file.Entity.SetActive(true);
+        file.OnPop();
+        file.OnSpawn(new Vector2(5f, 0f));
+        Assert.True(file.hedgehogs.Count >= 2, "The file holds fewer than two hedgehogs.");
+        foreach (var hedgehog in file.hedgehogs) hedgehog.Stop();
+
+        Enter(file.bossTrigger!, Touch(who));
+        var first = (global::Obstacles.HedgehogsInternal.GFB_HedgehogDamager)file.hedgehogs[0];
+        Enter(first.bossTrigger!, Touch(who));
+        Assert.Equal(fileHops || oneHops, first.isHopping);
+        for (int i = 1; i < file.hedgehogs.Count; i++) Assert.Equal(fileHops, file.hedgehogs[i].isHopping);
+    }
 }
