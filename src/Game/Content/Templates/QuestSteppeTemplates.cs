@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Meshes;
+using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Quests;
 using VL.Content.Art;
@@ -29,6 +31,8 @@ public static class QuestSteppeTemplates
             Accent = new(0.95f, 0.8f, 0.3f) }),
         ("Transformer", new() { Shape = ArtShape.Crate, Width = 50, Height = 60, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.6f, 0.65f),
             Secondary = new(0.35f, 0.4f, 0.45f), Accent = new(1f, 0.85f, 0.1f), Label = "!" }),
+        ("TransformerLamp", new() { Shape = ArtShape.Circle, Width = 16, Height = 16, Primary = new(1f, 0.95f, 0.4f), Secondary = new(1f, 0.7f, 0.1f),
+            Accent = new(1f, 1f, 0.85f) }),
         ("Plug", new() { Shape = ArtShape.Box, Width = 14, Height = 10, Primary = new(0.2f, 0.2f, 0.22f), Secondary = new(0.1f, 0.1f, 0.12f),
             Accent = new(0.9f, 0.75f, 0.2f) }),
         ("Socket", new() { Shape = ArtShape.Mesa, Width = 36, Height = 20, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.3f, 0.34f),
@@ -85,12 +89,35 @@ public static class QuestSteppeTemplates
         foreach (var p in points) node.Child("Point").At(p.X, p.Y + kAbove).Entity.AddComponent<HatPathPoint>();
     }
 
+    /// <summary>The box with a lamp that is dark until the wire is grabbed, then glows.</summary>
+    static BillboardsTransformer Transformer(SceneNode node)
+    {
+        Look(node, "Transformer");
+        var lamp = node.Child("Lamp").At(0f, 0.45f);
+        Look(lamp, "TransformerLamp", kSortingOrder + 1);
+        var animator = node.Entity.AddComponent<Animator>();
+        animator.Controller = AnimatorGraph.Create("Transformer").Bool("IsActive")
+            .State("Inactive", LampClip("Transformer Inactive", 0f, 0f))
+            .State("Active", LampClip("Transformer Active", 0.4f, 1f))
+            .On("Inactive", "Active", "IsActive")
+            .OnNot("Active", "Inactive", "IsActive")
+            .Build();
+        var transformer = node.Entity.AddComponent<BillboardsTransformer>();
+        transformer.animator = animator;
+        return transformer;
+    }
+
+    /// <summary>The lamp's glow going between two strengths and back, once a second.</summary>
+    static AnimationClip LampClip(string name, float low, float high) =>
+        AnimationClip.Create(name, 1f, loop: true).AddCurve("Lamp", nameof(SpriteRenderer), "Color.a",
+            low == high ? AnimationCurve.Constant(0f, 1f, low) : new AnimationCurve(new Keyframe(0f, low), new Keyframe(0.5f, high), new Keyframe(1f, low)));
+
     static BillboardsQuest BuildBillboards()
     {
         var quest = Root<BillboardsQuest>(Billboards);
         var root = new SceneNode(quest.Entity);
         quest.preset = DataAsset.CreateInstance<BillboardsPreset>();
-        Look(root.Child("Transformer").At(-0.5f, 0f), "Transformer");
+        quest.transformer = Transformer(root.Child("Transformer").At(-0.5f, 0f));
         var grab = root.Child("GrabTrigger").At(-0.5f, 0.4f);
         quest.transformerTrigger = grab.Entity.AddComponent<BillboardsTransformerVehicleTrigger>();
         quest.transformerTrigger.trigger = Box(grab, 0.8f, 0.8f);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Physics;
 using Engine.Resources;
 using Game.Tests.Race.Obstacles.Usual;
@@ -37,6 +39,11 @@ public class BillboardsQuestTests : QuestObstacleFixture
             var grab = Child(q.Entity, "Transformer");
             q.transformerTrigger = grab.AddComponent<BillboardsTransformerVehicleTrigger>();
             q.transformerTrigger.trigger = grab.AddComponent<BoxCollider>();
+            var box = grab.AddComponent<Animator>();
+            box.Controller = AnimatorGraph.Create("Transformer").Bool("IsActive").State("Inactive").State("Active")
+                .On("Inactive", "Active", "IsActive").Build();
+            q.transformer = grab.AddComponent<BillboardsTransformer>();
+            q.transformer.animator = box;
             var socket = Child(q.Entity, "Socket");
             q.socket = socket.AddComponent<BillboardsWireSocket>();
             q.socket.trigger = socket.AddComponent<BoxCollider>();
@@ -153,5 +160,24 @@ public class BillboardsQuestTests : QuestObstacleFixture
         Assert.NotSame(first, second);
         Assert.False(second.Entity.ActiveSelf);
         Assert.True(BillboardsQuest.isSpawned);
+    }
+
+    [Fact]
+    public void The_transformer_switches_on_at_the_grab_and_is_dark_again_once_the_obstacle_is_pooled()
+    {
+        var pool = Quests();
+        var quest = Spawn<BillboardsQuest>(pool, 0f);
+        var box = quest.transformer!.animator!;
+        Host.RunFrame();
+        Assert.False(box.GetBool("IsActive"));
+        quest.transformerTrigger!.OnTriggerEnter(Body);
+        Host.RunFrame();
+        Host.RunFrame();
+        Assert.True(box.GetBool("IsActive"));
+        Assert.True(box.GetCurrentStateInfo(0).IsName("Active"));
+
+        quest.OnPush();
+        Assert.False(box.GetBool("IsActive"));
+        Assert.True(box.GetCurrentStateInfo(0).IsName("Inactive"));
     }
 }

@@ -1,7 +1,6 @@
 using System;
 using System.Collections;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
@@ -18,11 +17,10 @@ public class BillboardsQuest : BaseQuestObstacle
 {
     public static readonly Vector3 kForward = new(0f, 0f, 1f);
     public static readonly Quaternion kDefaultRotation = Quaternion.Identity;
-    public static readonly int kIsActiveBoolHash = Animator.HashOf("IsActive");
     static bool _isSpawned;
 
     [Stored] BillboardsTransformerVehicleTrigger? _transformerTrigger;
-    [Stored] Animator? _transformer;
+    [Stored] BillboardsTransformer? _transformer;
     [Stored] BillboardsWire? _wire;
     [Stored] Collider? _connector;
     [Stored] BillboardsWireSocket? _socket;
@@ -46,7 +44,7 @@ public class BillboardsQuest : BaseQuestObstacle
 
     public BillboardsTransformerVehicleTrigger? transformerTrigger { get => _transformerTrigger; set => _transformerTrigger = value; }
 
-    public Animator? transformer { get => _transformer; set => _transformer = value; }
+    public BillboardsTransformer? transformer { get => _transformer; set => _transformer = value; }
 
     public BillboardsWire? wire { get => _wire; set => _wire = value; }
 
@@ -127,7 +125,7 @@ public class BillboardsQuest : BaseQuestObstacle
         base.OnPush();
         StopAll();
         _socket?.Restore();
-        if (_transformer != null && _transformer.IsInitialized) _transformer.SetBool(kIsActiveBoolHash, false);
+        _transformer?.Restore();
         Entity.SetActive(false);
         Listen(false);
     }
@@ -199,7 +197,7 @@ public class BillboardsQuest : BaseQuestObstacle
     {
         _isGrabbed = true;
         if (recyclerSlave != null) recyclerSlave.state = false;
-        if (_transformer != null && _transformer.IsInitialized) _transformer.SetBool(kIsActiveBoolHash, true);
+        _transformer?.Activate();
         _end = StartRoutine(MoveWireEnd());
         _height = StartRoutine(UpdateWireHeight());
         yield return ExtendWire();
