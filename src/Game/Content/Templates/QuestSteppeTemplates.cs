@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Meshes;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
@@ -138,12 +139,18 @@ public static class QuestSteppeTemplates
         var plug = root.Child("Plug").At(-0.4f, 0.5f).Tag(Tags.BillboardsWireConnector);
         Look(plug, "Plug", kSortingOrder + 4);
         quest.connector = Box(plug, 0.2f, 0.2f);
+        // The plug moves with the car and the socket stands still: a kinematic body lets their two triggers meet.
+        plug.Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic);
         var socketNode = root.Child("Socket");
         Look(socketNode, "Socket", kSortingOrder + 2);
         var socket = socketNode.Entity.AddComponent<BillboardsWireSocket>();
-        socket.trigger = Box(socketNode.Child("PlugTrigger").At(0f, 0.3f), 0.6f, 0.8f);
+        // On the socket's own object, whose handler hears it; tall enough to catch the plug at the car's height over any
+        // ground the socket sits on.
+        socket.trigger = Box(socketNode, 0.6f, 1.8f);
+        socket.trigger.Offset = new Vector2(0f, 0.7f);
         socket.connectionPoint = socketNode.Child("ConnectionPoint").At(0f, 0.15f).Transform;
-        var miss = socketNode.Child("MissTrigger").At(0.8f, 0.5f);
+        // Far enough ahead that the car's nose reaches it only after the plug, riding at the car's middle, passed the socket.
+        var miss = socketNode.Child("MissTrigger").At(2.5f, 0.5f);
         socket.missTrigger = miss.Entity.AddComponent<BillboardsWireSocketVehicleTrigger>();
         socket.missTrigger.trigger = Box(miss, 0.2f, 1.5f);
         quest.socket = socket;

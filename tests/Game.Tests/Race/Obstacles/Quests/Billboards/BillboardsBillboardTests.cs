@@ -18,8 +18,8 @@ public class BillboardsBillboardTests : HostFixture
 
     public BillboardsBillboardTests()
     {
-        Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        TemplateFamilies.Require(GameContent.Families);
+        Engine.Rendering.RenderingSystem.Install();
+        GameContent.Register(GameContent.DefaultContentRoot);
     }
 
     public override void Dispose()
@@ -121,5 +121,41 @@ public class BillboardsBillboardTests : HostFixture
         var preset = DecorationTemplates.BillboardsPreset();
         Assert.Contains(preset.billboards, b => b is BillboardsSingleBillboard);
         Assert.Contains(preset.billboards, b => b is BillboardsMultiBillboard);
+    }
+}
+
+/// <summary>The authored billboards obstacle: its plug, moving with the car, really meets the socket placed ahead.</summary>
+public class BillboardsTemplateTests : HostFixture
+{
+    readonly Game.Tests.Save.TempDataFolder _data = new();
+
+    public BillboardsTemplateTests()
+    {
+        Engine.Rendering.RenderingSystem.Install();
+        GameContent.Register(GameContent.DefaultContentRoot);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void The_plug_carried_into_the_placed_socket_plugs_in_once()
+    {
+        var quest = EngineObject.Instantiate(QuestSteppeTemplates.Load(QuestSteppeTemplates.Billboards).Entity, null).GetComponent<BillboardsQuest>()!;
+        quest.Entity.SetActive(true);
+        int connected = 0;
+        quest.socket!.Init(() => connected++);
+        quest.socket.Spawn(6f, 0f);
+        var plug = quest.connector!.Transform;
+        for (int i = 0; i <= 40; i++)
+        {
+            plug.Position = new Vector3(i * 0.2f, 0.4f, 0f);
+            Host.RunFrame();
+        }
+        Assert.Equal(1, connected);
+        Assert.False(quest.socket.trigger!.Enabled);
     }
 }

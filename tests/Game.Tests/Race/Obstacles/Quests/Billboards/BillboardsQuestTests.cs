@@ -88,13 +88,39 @@ public class BillboardsQuestTests : QuestObstacleFixture
         Assert.Equal(QuestObstaclePassState.Ignored, Assert.Single(Passes).state);
     }
 
-    [Fact]
-    public void A_wire_dragged_past_without_plugging_in_reports_its_pass_once_as_a_failure()
+    // How a dragged wire ends: torn by driving past the socket, or by a crash while unplugged.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wire_dragged_out_of_the_pass_zone_reports_nothing_until_it_tears_unplugged_then_one_failure(bool crash)
     {
         var quest = Grabbed(Quests());
         quest.OnPassTrigger(ObstaclePassTriggerState.Enter);
         quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
+        Assert.Empty(Passes);
+        if (crash) _car.car.SetState(VehicleState.Crashed);
+        else
+        {
+            quest.socket!.missTrigger!.trigger!.Enabled = true;
+            quest.socket.missTrigger.OnTriggerEnter(Body);
+        }
+        Assert.True(quest.isTearing);
         Assert.Equal(QuestObstaclePassState.Failure, Assert.Single(Passes).state);
+    }
+
+    [Fact]
+    public void A_wire_dragged_out_of_the_pass_zone_and_then_plugged_in_reports_one_success()
+    {
+        var quest = Grabbed(Quests());
+        quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
+        quest.socket!.Spawn(3f, 0f);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
+        // Driving past the socket afterwards tears the plugged wire without a second report.
+        quest.socket.missTrigger!.trigger!.Enabled = true;
+        quest.socket.missTrigger.OnTriggerEnter(Body);
+        Assert.True(quest.isTearing);
+        Assert.Equal(QuestObstaclePassState.Success, Assert.Single(Passes).state);
+        Assert.Equal(1, MainQuest.doneStepCount);
     }
 
     [Fact]
@@ -148,6 +174,20 @@ public class BillboardsQuestTests : QuestObstacleFixture
         Assert.False(quest.Entity.ActiveSelf);
         Assert.False(BillboardsQuest.isSpawned);
         Assert.True(quest.canGenerate);
+    }
+
+    [Fact]
+    public void A_candidate_recycled_at_once_for_its_spot_does_not_let_a_second_one_onto_the_track()
+    {
+        var pool = Quests();
+        var first = Grabbed(pool);
+        // The generator pops another one, finds its spot unfit and recycles it without placing it.
+        var candidate = (BillboardsQuest)pool.Pop();
+        candidate.Recycle();
+        Assert.True(BillboardsQuest.isSpawned);
+        Assert.False(first.canGenerate);
+        first.Recycle();
+        Assert.False(BillboardsQuest.isSpawned);
     }
 
     [Fact]

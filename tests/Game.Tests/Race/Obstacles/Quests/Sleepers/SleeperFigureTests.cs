@@ -12,8 +12,8 @@ public class SleeperFigureTests : HostFixture
 
     public SleeperFigureTests()
     {
-        Assets.AddContentRoot(GameContent.DefaultContentRoot);
-        TemplateFamilies.Require(GameContent.Families);
+        Engine.Rendering.RenderingSystem.Install();
+        GameContent.Register(GameContent.DefaultContentRoot);
     }
 
     public override void Dispose()
