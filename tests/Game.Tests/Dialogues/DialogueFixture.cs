@@ -47,7 +47,7 @@ public abstract class DialogueFixture : SaveFixture
         base.Dispose();
     }
 
-    protected static Speaker MakeSpeaker(Entity canvas, SpeakerName name)
+    internal static Speaker MakeSpeaker(Entity canvas, SpeakerName name)
     {
         var bubbleObject = new Entity(name + " Bubble", typeof(RectTransform));
         bubbleObject.Transform.SetParent(canvas.Transform, false);

@@ -24,6 +24,8 @@ public static class BearBossTemplates
     public const string BossThemePath = "Audio/Race/GFB/BossTheme";
     public const string IntroStagePath = Folder + "IntroStage";
     public const string IntroDialoguePath = "ScriptableObjects/Race/GFB/Dialogues/Intro";
+    /// <summary>The reveal barks of the usual start, numbered from 1.</summary>
+    public const string RevealDialoguePath = "ScriptableObjects/Race/GFB/Dialogues/Reveal";
 
     /// <summary>The intro stage's fixed ground: flat, this long from the stage's point.</summary>
     public const float kIntroGroundLength = 22f;
@@ -32,6 +34,7 @@ public static class BearBossTemplates
     public const float kWakeUpX = 13f;
     public const float kDenX = 16f;
     public const int kWavePieces = 10;
+    public const string DamageSoundPath = "Audio/Race/GFB/BearDamage";
 
     public static readonly TemplateFamily Family = new(nameof(BearBossTemplates), Register);
 
@@ -82,9 +85,12 @@ public static class BearBossTemplates
     static void Register()
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
+        Engine.Audio.AudioPlaceholders.Register(DamageSoundPath, Engine.Audio.AudioClipRecipe.Chirp(180f, 70f, 0.5f, 0.3f, Engine.Audio.AudioWaveform.Square));
         RaceAudioTemplates.RegisterTheme(CalmThemePath, 165f, Engine.Audio.AudioWaveform.Sine);
         RaceAudioTemplates.RegisterTheme(BossThemePath, 110f, Engine.Audio.AudioWaveform.Triangle);
         Assets.RegisterTemplate(BearPath, static () => Bear().Entity);
+        foreach (var kind in ObstacleVariantKinds) Assets.RegisterTemplate(ObstacleVariantPath(kind), () => ObstacleVariant(kind).Entity);
+        Assets.RegisterTemplate(HedgehogsVariantPath, static () => MovingObstacleTemplates.BuildBossVariant(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Hedgehogs).Entity);
         Assets.RegisterTemplate(IntroStagePath, static () => IntroStage().Entity);
     }
 
@@ -92,6 +98,45 @@ public static class BearBossTemplates
     {
         Family.Require();
         return Assets.Load<Entity>(path)!.GetComponent<T>()!;
+    }
+
+    /// <summary>The forest's families that the bear reacts with: the log box blows up and the totem collapses when it reaches them.</summary>
+    public static readonly UsualObstacleTemplates.Kind[] ObstacleVariantKinds = { UsualObstacleTemplates.Kind.LogBox, UsualObstacleTemplates.Kind.Totem };
+
+    public static string ObstacleVariantPath(UsualObstacleTemplates.Kind kind) => Folder + "Obstacles/" + kind;
+
+    /// <summary>The forest's hedgehogs that hop when the bear reaches them.</summary>
+    public const string HedgehogsVariantPath = Folder + "Obstacles/Hedgehogs";
+
+    public static GFB_HedgehogsObstacle LoadHedgehogsVariant()
+    {
+        Family.Require();
+        return Assets.Load<Entity>(HedgehogsVariantPath)!.GetComponent<GFB_HedgehogsObstacle>()!;
+    }
+
+    public static BaseObstacle LoadObstacleVariant(UsualObstacleTemplates.Kind kind)
+    {
+        Family.Require();
+        return Assets.Load<Entity>(ObstacleVariantPath(kind))!.GetComponent<BaseObstacle>()!;
+    }
+
+    /// <summary>The forest's family with its zone for the bear over the obstacle's own box.</summary>
+    static BaseObstacle ObstacleVariant(UsualObstacleTemplates.Kind kind)
+    {
+        var obstacle = UsualObstacleTemplates.BuildBossVariant(BiomeName.GreenForest, kind);
+        var own = obstacle.GetComponent<BoxCollider>()!;
+        var node = new Entity("Boss Trigger");
+        node.Transform.SetParent(obstacle.Transform, false);
+        var box = node.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = own.Size;
+        box.Offset = own.Offset;
+        box.Enabled = false;
+        var trigger = node.AddComponent<GFB_ObstacleBossTrigger>();
+        trigger.trigger = box;
+        if (obstacle is GFB_RandomBoxObstacle random) random.bossTrigger = trigger;
+        else if (obstacle is GFB_TotemObstacle totem) totem.bossTrigger = trigger;
+        return obstacle;
     }
 
     static Sprite Art(string name) => Assets.Load<Sprite>(ArtFolder + name)!;
@@ -125,7 +170,28 @@ public static class BearBossTemplates
         bear.hitWave = HitWave(node);
         bear.dipper = Dipper(node, bear.hitWave);
         bear.cameraController = Camera(node, machine);
+        node.Add<GFB_DamagersController>(out var damagers);
+        damagers.dipperDamager = bear.dipper!.damager;
+        damagers.hitWaveDamager = bear.hitWave!.damager;
+        bear.damagers = damagers;
+        bear.audioController = Sounds(node, bear);
     });
+
+    /// <summary>The bear's own sounds go through a mixer of their own into the race's effects, so they fade as one.</summary>
+    static GFB_BearBossAudioController Sounds(SceneNode bear, GFB_BearBoss boss)
+    {
+        var node = bear.Child("Sounds");
+        node.Add<GFB_BearBossAudioController>(out var sounds);
+        var mixer = Engine.Audio.AudioMixer.Create("Bear Mixer");
+        mixer.ExposeParameter(GFB_BearBossAudioController.kMasterVolumeParam, mixer.Master, Engine.Audio.MixerParameter.Volume);
+        var effects = RaceAudioTemplates.RaceMixer()?.FindGroup(kEffectsGroupPath);
+        if (effects != null) mixer.OutputGroup = effects;
+        sounds.mixer = mixer;
+        boss.damageAudio = RaceAudioTemplates.Source(node.Entity, "Damage", DamageSoundPath, mixer.Master, false);
+        return sounds;
+    }
+
+    const string kEffectsGroupPath = "Effects";
 
     /// <summary>
     /// The camera's pull towards the bear: strongest while it waits at its distant point, with the view a little wider

@@ -23,6 +23,7 @@ namespace VL.Content.Templates;
 public static partial class DecorationTemplates
 {
     public const string BillboardPath = Folder + "Billboard";
+    public const string MultiBillboardPath = Folder + "MultiBillboard";
     public const string BillboardDecorationPath = Folder + "BillboardPlaceholder";
     public const string SteppeBillboardDecorationPath = Folder + "SteppeBillboardPlaceholder";
     public const string DeerPath = Folder + "Deer";
@@ -58,6 +59,12 @@ public static partial class DecorationTemplates
             Shape = ArtShape.Panel, Width = 220, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.95f, 0.55f, 0.75f),
             Secondary = new(1f, 0.85f, 0.3f, 0.55f), Accent = new(1f, 1f, 0.8f, 0.8f),
         };
+        foreach (var (picture, colour) in MultiBillboardPictures)
+            r[ArtFolder + "BillboardPicture" + picture] = new()
+            {
+                Shape = ArtShape.Panel, Width = 200, Height = 100, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = colour,
+                Secondary = new(colour.r * 0.6f, colour.g * 0.6f, colour.b * 0.6f), Accent = new(1f, 1f, 0.9f),
+            };
         r[ArtFolder + "BillboardPost"] = new()
         {
             Shape = ArtShape.Box, Width = 14, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.35f, 0.25f),
@@ -111,6 +118,7 @@ public static partial class DecorationTemplates
         AudioPlaceholders.Register(DeerStepClipPath, AudioClipRecipe.Noise(0.12f, 0.25f, 5));
         AudioPlaceholders.Register(DeerBellClipPath, AudioClipRecipe.Tone(1320f, 0.35f, 0.25f));
         Assets.RegisterTemplate(BillboardPath, Billboard);
+        Assets.RegisterTemplate(MultiBillboardPath, MultiBillboard);
         Assets.RegisterTemplate(BillboardDecorationPath, static () => Placeholder<BillboardDecoration>("Billboard placeholder"));
         Assets.RegisterTemplate(SteppeBillboardDecorationPath, static () => Placeholder<ST_BillboardDecoration>("Steppe billboard placeholder"));
         Assets.RegisterTemplate(DeerPath, Deer);
@@ -178,13 +186,18 @@ public static partial class DecorationTemplates
     public static BillboardsDecorationPreset BillboardsPreset()
     {
         var preset = DataAsset.CreateInstance<BillboardsDecorationPreset>();
-        var template = Assets.Load<Entity>(BillboardPath)?.GetComponent<BillboardsBaseBillboard>()
-            ?? throw new InvalidOperationException($"The billboard template '{BillboardPath}' is missing.");
+        var single = BillboardTemplate(BillboardPath);
+        var multi = BillboardTemplate(MultiBillboardPath);
+        // One in three turns between pictures; the others light up.
         var templates = new BillboardsBaseBillboard[kBillboardCount];
-        for (int i = 0; i < templates.Length; i++) templates[i] = template;
+        for (int i = 0; i < templates.Length; i++) templates[i] = i % 3 == 1 ? multi : single;
         preset.billboards = templates;
         return preset;
     }
+
+    static BillboardsBaseBillboard BillboardTemplate(string path) =>
+        Assets.Load<Entity>(path)?.GetComponent<BillboardsBaseBillboard>()
+            ?? throw new InvalidOperationException($"The billboard template '{path}' is missing.");
 
     static Sprite Art(string name) =>
         Assets.Load<Sprite>(ArtFolder + name) ?? throw new InvalidOperationException($"The decoration picture '{ArtFolder + name}' is missing.");
@@ -236,6 +249,64 @@ public static partial class DecorationTemplates
         billboard.spawnOffset = 0.5f;
         billboard.recyclerSlave = Recycler(root);
         return root.Entity;
+    }
+
+    /// <summary>The multi billboard's pictures, each the first or second half of a state name such as "DD-RM".</summary>
+    static readonly (string picture, Color colour)[] MultiBillboardPictures =
+    {
+        ("DD", new(0.9f, 0.7f, 0.35f)), ("WF", new(0.55f, 0.75f, 0.95f)), ("RM", new(0.5f, 0.8f, 0.45f)),
+    };
+
+    /// <summary>
+    /// A billboard on two posts whose picture turns into another: each change fades one picture out and the next in and
+    /// leads on to the next change, so that an activated board goes on turning at its "Speed".
+    /// </summary>
+    static Entity MultiBillboard()
+    {
+        var root = SceneNode.Create("Multi billboard");
+        root.Entity.SetActive(false);
+        root.Child("Post left").At(-0.7f, 0f).Sprite(Art("BillboardPost"), order: kSortingOrder - 1);
+        root.Child("Post right").At(0.7f, 0f).Sprite(Art("BillboardPost"), order: kSortingOrder - 1);
+        root.Child("Board").At(0f, 0.9f).Sprite(Art("Billboard"), order: kSortingOrder);
+        foreach (var (picture, _) in MultiBillboardPictures)
+            root.Child("Picture " + picture).At(0f, 0.95f).Sprite(Art("BillboardPicture" + picture), order: kSortingOrder + 1);
+        var animator = root.Entity.AddComponent<Animator>();
+        animator.KeepStateOnDisable = true;
+        var graph = AnimatorGraph.Create("Multi billboard").Float("Speed", 1f).State("Empty", PicturesClip("Multi billboard Empty", null, null));
+        foreach (var state in BillboardsMultiBillboard.kTransitionStates)
+            graph.State(state, PicturesClip("Multi billboard " + state, state[..2], state[3..]));
+        // Each change leads on to the one that starts from its picture, round the three pictures.
+        foreach (var state in BillboardsMultiBillboard.kTransitionStates)
+            graph.After(state, state[3..] + "-" + Third(state[..2], state[3..]));
+        var controller = graph.Build();
+        foreach (var state in controller.layers[0].states) state.speedParameter = "Speed";
+        animator.Controller = controller;
+        var billboard = root.Entity.AddComponent<BillboardsMultiBillboard>();
+        billboard.animator = animator;
+        billboard.spawnOffset = 0.5f;
+        billboard.recyclerSlave = Recycler(root);
+        return root.Entity;
+    }
+
+    static string Third(string a, string b)
+    {
+        foreach (var (picture, _) in MultiBillboardPictures)
+            if (picture != a && picture != b) return picture;
+        throw new InvalidOperationException($"No third picture besides '{a}' and '{b}'.");
+    }
+
+    /// <summary>One second fading picture <paramref name="from"/> out and <paramref name="to"/> in; the others stay hidden (all of them for none).</summary>
+    static AnimationClip PicturesClip(string name, string? from, string? to)
+    {
+        var clip = AnimationClip.Create(name, 1f, loop: from == null);
+        foreach (var (picture, _) in MultiBillboardPictures)
+        {
+            var curve = picture == from ? new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(1f, 0f))
+                : picture == to ? new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f))
+                : AnimationCurve.Constant(0f, 1f, 0f);
+            clip.AddCurve("Picture " + picture, nameof(SpriteRenderer), "Color.a", curve);
+        }
+        return clip;
     }
 
     static AnimationClip LightClip(string name, float from, float to, float length = 1f) =>

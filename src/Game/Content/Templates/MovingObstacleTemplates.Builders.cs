@@ -213,16 +213,18 @@ public static partial class MovingObstacleTemplates
         return stone;
     }
 
-    static HedgehogsObstacle Hedgehogs(SceneNode root, Func<string, Sprite> art)
+    static HedgehogsObstacle Hedgehogs(SceneNode root, Func<string, Sprite> art, bool bossVariant)
     {
-        var obstacle = root.Entity.AddComponent<HedgehogsObstacle>();
+        var obstacle = bossVariant ? root.Entity.AddComponent<GFB_HedgehogsObstacle>() : root.Entity.AddComponent<HedgehogsObstacle>();
+        if (obstacle is GFB_HedgehogsObstacle file) file.bossTrigger = BossTrigger(root, 4f, 1.5f, 1.5f, 0.6f);
         obstacle.hedgehogsRoot = root.Child("Hedgehogs").Transform;
         var approach = root.Child("Approach trigger");
         Box(approach, 0.5f, 4f, -2.5f, 1f);
         obstacle.approachTrigger = approach.Entity.AddComponent<HedgehogVehicleTrigger>();
         var node = SceneNode.Create("Hedgehog");
         node.Entity.SetActive(false);
-        var hedgehog = node.Entity.AddComponent<HedgehogDamager>();
+        var hedgehog = bossVariant ? node.Entity.AddComponent<GFB_HedgehogDamager>() : node.Entity.AddComponent<HedgehogDamager>();
+        if (hedgehog is GFB_HedgehogDamager one) one.bossTrigger = BossTrigger(node, 0.3f, 0.3f, 0f, 0.1f);
         hedgehog.damagerCollider = Box(node, 0.22f, 0.16f, 0f, 0.08f);
         var own = node.Child("Vehicle trigger");
         Box(own, 0.3f, 0.3f, 0f, 0.1f);
@@ -234,6 +236,15 @@ public static partial class MovingObstacleTemplates
         obstacle.generatorOffset = 2f;
         ObstacleTemplates.AddTriggers(root, obstacle, 2f);
         return obstacle;
+    }
+
+    /// <summary>The zone of a GF boss race's obstacle that feels the bear.</summary>
+    static GFB_ObstacleBossTrigger BossTrigger(SceneNode parent, float width, float height, float x, float y)
+    {
+        var node = parent.Child("Boss trigger");
+        var trigger = node.Entity.AddComponent<GFB_ObstacleBossTrigger>();
+        trigger.trigger = Box(node, width, height, x, y);
+        return trigger;
     }
 
     /// <summary>A roof of rock with seven stalactites over a flat passage; either trigger may set off the drop.</summary>

@@ -91,7 +91,10 @@ public static partial class MovingObstacleTemplates
         Accent = accent, Label = label,
     };
 
-    static BaseObstacle Build(BiomeName biome, Kind kind)
+    /// <summary>The GF boss race's kind of a family, which reacts to the bear (only the hedgehogs have one).</summary>
+    public static BaseObstacle BuildBossVariant(BiomeName biome, Kind kind) => Build(biome, kind, true);
+
+    static BaseObstacle Build(BiomeName biome, Kind kind, bool bossVariant = false)
     {
         var root = SceneNode.Create("Obstacle " + kind);
         root.Entity.SetActive(false);
@@ -104,7 +107,7 @@ public static partial class MovingObstacleTemplates
             Kind.Lianas => Lianas(root, Art),
             Kind.QuickSand => QuickSand(root, Art),
             Kind.RollingStones => RollingStones<RollingStonesObstacle>(root, Art),
-            Kind.Hedgehogs => Hedgehogs(root, Art),
+            Kind.Hedgehogs => Hedgehogs(root, Art, bossVariant),
             Kind.Stalactites => Stalactites(root, Art),
             Kind.Piranhas => Piranhas(root, Art),
             Kind.Sundews => Sundews(root, Art),

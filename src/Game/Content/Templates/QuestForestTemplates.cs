@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
@@ -68,10 +69,9 @@ public static class QuestForestTemplates
             var sleeper = node.Entity.AddComponent<Sleeper>();
             var figure = node.Child("Figure").At(0.4f, 0f);
             figure.Sprite(Assets.Load<Sprite>(ArtOf("Sleeper")), kCoats[i], kSortingOrder + 2);
-            sleeper.figure = figure.Transform;
             var snore = node.Child("Snore").At(-0.1f, 0.9f);
             Look(snore, "SleeperSnore", kSortingOrder + 3);
-            sleeper.snore = snore.Entity;
+            sleeper.animator = SleeperAnimator(node, "Figure", "Snore");
             figures[i] = sleeper;
         }
         quest.sleepers = figures;
@@ -79,6 +79,32 @@ public static class QuestForestTemplates
         quest.trigger = Box(root.Child("TutorialTrigger").At(-3f, 0.8f), 0.6f, 3f);
         Triggers(quest, 0.8f);
         return quest;
+    }
+
+    /// <summary>How far a figure leans back while asleep (degrees), and how long it takes to sit up.</summary>
+    const float kAsleepAngle = 80f;
+    const float kWakeUpDuration = 0.35f;
+
+    /// <summary>
+    /// A sleeper's animator: "Idle" lies the figure back with its snore shown; "WakeUp" sits it up, overshooting a little,
+    /// and hides the snore.
+    /// </summary>
+    static Animator SleeperAnimator(SceneNode node, string figure, string snore)
+    {
+        var idle = AnimationClip.Create("Sleeper Idle", 1f, loop: true)
+            .AddCurve(figure, nameof(Transform), "localEulerAngles.z", AnimationCurve.Constant(0f, 1f, kAsleepAngle))
+            .AddCurve(snore, nameof(SpriteRenderer), "Color.a", AnimationCurve.Constant(0f, 1f, 1f));
+        var awake = AnimationClip.Create("Sleeper Awake", kWakeUpDuration, loop: false)
+            .AddCurve(figure, nameof(Transform), "localEulerAngles.z",
+                new AnimationCurve(new Keyframe(0f, kAsleepAngle), new Keyframe(kWakeUpDuration * 0.7f, -8f), new Keyframe(kWakeUpDuration, 0f)))
+            .AddCurve(snore, nameof(SpriteRenderer), "Color.a", AnimationCurve.Constant(0f, kWakeUpDuration, 0f));
+        var animator = node.Entity.AddComponent<Animator>();
+        animator.Controller = AnimatorGraph.Create("Sleeper").Trigger("WakeUp")
+            .State("Idle", idle)
+            .State("Awake", awake)
+            .On("Idle", "Awake", "WakeUp")
+            .Build();
+        return animator;
     }
 
     /// <summary>A bear asleep in its house with the gong a little before it, at the height of the car's collector.</summary>
@@ -92,10 +118,9 @@ public static class QuestForestTemplates
         var bear = bearNode.Entity.AddComponent<Sleeper>();
         var figure = bearNode.Child("Body").At(0f, 0f);
         Look(figure, "Bear", kSortingOrder + 1);
-        bear.figure = figure.Transform;
         var snore = bearNode.Child("Snore").At(0.3f, 1.1f);
         Look(snore, "SleeperSnore", kSortingOrder + 3);
-        bear.snore = snore.Entity;
+        bear.animator = SleeperAnimator(bearNode, "Body", "Snore");
         quest.bear = bear;
         quest.bearRoot = house.Transform;
         quest.visibilityPoint = house.Transform;
@@ -126,6 +151,7 @@ public static class QuestForestTemplates
         var node = SceneNode.Create("CrowTutorial", cameraRoot).At(-3.5f, 2.2f, 10f);
         var tutorial = node.Entity.AddComponent<CrowTutorial>();
         tutorial.sharedData = SharedData;
+        tutorial.unscaledMixerGroup = Assets.Load<Engine.Audio.AudioMixer>(ManagerTemplates.GameplayMixerPath)?.FindGroup(AudioMixerServer.kUnscaledSoundGroupPath);
         var crow = node.Child("Crow");
         Look(crow, Crow, 40);
         crow.Entity.SetActive(false);

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Meshes;
+using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Quests;
 using VL.Content.Art;
@@ -29,6 +32,8 @@ public static class QuestSteppeTemplates
             Accent = new(0.95f, 0.8f, 0.3f) }),
         ("Transformer", new() { Shape = ArtShape.Crate, Width = 50, Height = 60, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.6f, 0.65f),
             Secondary = new(0.35f, 0.4f, 0.45f), Accent = new(1f, 0.85f, 0.1f), Label = "!" }),
+        ("TransformerLamp", new() { Shape = ArtShape.Circle, Width = 16, Height = 16, Primary = new(1f, 0.95f, 0.4f), Secondary = new(1f, 0.7f, 0.1f),
+            Accent = new(1f, 1f, 0.85f) }),
         ("Plug", new() { Shape = ArtShape.Box, Width = 14, Height = 10, Primary = new(0.2f, 0.2f, 0.22f), Secondary = new(0.1f, 0.1f, 0.12f),
             Accent = new(0.9f, 0.75f, 0.2f) }),
         ("Socket", new() { Shape = ArtShape.Mesa, Width = 36, Height = 20, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.3f, 0.34f),
@@ -85,12 +90,35 @@ public static class QuestSteppeTemplates
         foreach (var p in points) node.Child("Point").At(p.X, p.Y + kAbove).Entity.AddComponent<HatPathPoint>();
     }
 
+    /// <summary>The box with a lamp that is dark until the wire is grabbed, then glows.</summary>
+    static BillboardsTransformer Transformer(SceneNode node)
+    {
+        Look(node, "Transformer");
+        var lamp = node.Child("Lamp").At(0f, 0.45f);
+        Look(lamp, "TransformerLamp", kSortingOrder + 1);
+        var animator = node.Entity.AddComponent<Animator>();
+        animator.Controller = AnimatorGraph.Create("Transformer").Bool("IsActive")
+            .State("Inactive", LampClip("Transformer Inactive", 0f, 0f))
+            .State("Active", LampClip("Transformer Active", 0.4f, 1f))
+            .On("Inactive", "Active", "IsActive")
+            .OnNot("Active", "Inactive", "IsActive")
+            .Build();
+        var transformer = node.Entity.AddComponent<BillboardsTransformer>();
+        transformer.animator = animator;
+        return transformer;
+    }
+
+    /// <summary>The lamp's glow going between two strengths and back, once a second.</summary>
+    static AnimationClip LampClip(string name, float low, float high) =>
+        AnimationClip.Create(name, 1f, loop: true).AddCurve("Lamp", nameof(SpriteRenderer), "Color.a",
+            low == high ? AnimationCurve.Constant(0f, 1f, low) : new AnimationCurve(new Keyframe(0f, low), new Keyframe(0.5f, high), new Keyframe(1f, low)));
+
     static BillboardsQuest BuildBillboards()
     {
         var quest = Root<BillboardsQuest>(Billboards);
         var root = new SceneNode(quest.Entity);
         quest.preset = DataAsset.CreateInstance<BillboardsPreset>();
-        Look(root.Child("Transformer").At(-0.5f, 0f), "Transformer");
+        quest.transformer = Transformer(root.Child("Transformer").At(-0.5f, 0f));
         var grab = root.Child("GrabTrigger").At(-0.5f, 0.4f);
         quest.transformerTrigger = grab.Entity.AddComponent<BillboardsTransformerVehicleTrigger>();
         quest.transformerTrigger.trigger = Box(grab, 0.8f, 0.8f);
@@ -111,12 +139,18 @@ public static class QuestSteppeTemplates
         var plug = root.Child("Plug").At(-0.4f, 0.5f).Tag(Tags.BillboardsWireConnector);
         Look(plug, "Plug", kSortingOrder + 4);
         quest.connector = Box(plug, 0.2f, 0.2f);
+        // The plug moves with the car and the socket stands still: a kinematic body lets their two triggers meet.
+        plug.Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic);
         var socketNode = root.Child("Socket");
         Look(socketNode, "Socket", kSortingOrder + 2);
         var socket = socketNode.Entity.AddComponent<BillboardsWireSocket>();
-        socket.trigger = Box(socketNode.Child("PlugTrigger").At(0f, 0.3f), 0.6f, 0.8f);
+        // On the socket's own object, whose handler hears it; tall enough to catch the plug at the car's height over any
+        // ground the socket sits on.
+        socket.trigger = Box(socketNode, 0.6f, 1.8f);
+        socket.trigger.Offset = new Vector2(0f, 0.7f);
         socket.connectionPoint = socketNode.Child("ConnectionPoint").At(0f, 0.15f).Transform;
-        var miss = socketNode.Child("MissTrigger").At(0.8f, 0.5f);
+        // Far enough ahead that the car's nose reaches it only after the plug, riding at the car's middle, passed the socket.
+        var miss = socketNode.Child("MissTrigger").At(2.5f, 0.5f);
         socket.missTrigger = miss.Entity.AddComponent<BillboardsWireSocketVehicleTrigger>();
         socket.missTrigger.trigger = Box(miss, 0.2f, 1.5f);
         quest.socket = socket;

@@ -125,15 +125,18 @@ public static class UsualObstacleTemplates
         }
     }
 
-    static BaseObstacle Build(BiomeName biome, Kind kind)
+    static BaseObstacle Build(BiomeName biome, Kind kind, bool bossVariant = false)
     {
         var root = SceneNode.Create("Obstacle " + kind);
         root.Entity.SetActive(false);
-        return IsTotem(kind) ? Totem(root, biome, kind) : Box(root, biome, kind);
+        return IsTotem(kind) ? Totem(root, biome, kind, bossVariant) : Box(root, biome, kind, bossVariant);
     }
 
+    /// <summary>A log box or plain totem of the GF boss race's kind, which reacts to the bear (its zone for the bear is added by the bear's templates).</summary>
+    public static BaseObstacle BuildBossVariant(BiomeName biome, Kind kind) => Build(biome, kind, true);
+
     /// <summary>A box whose own trigger is its damaging body, standing on the ground point.</summary>
-    static BoxObstacle Box(SceneNode root, BiomeName biome, Kind kind)
+    static BoxObstacle Box(SceneNode root, BiomeName biome, Kind kind, bool bossVariant)
     {
         BoxObstacle box;
         float width, height;
@@ -144,7 +147,7 @@ public static class UsualObstacleTemplates
         }
         else
         {
-            var random = root.Entity.AddComponent<RandomBoxObstacle>();
+            var random = bossVariant ? root.Entity.AddComponent<GFB_RandomBoxObstacle>() : root.Entity.AddComponent<RandomBoxObstacle>();
             var type = kind == Kind.Snowdrift ? UsualObstacleType.Snowdrift : UsualObstacleType.LogBox;
             random.obstacleType = type;
             random.boxDamagerType = Enum.Parse<DamagerType>(type.ToString());
@@ -163,7 +166,7 @@ public static class UsualObstacleTemplates
     }
 
     /// <summary>A totem of six parts, of which each spawn stacks a few in a new order; the kinds other than the plain one hold a mushroom part.</summary>
-    static BaseTotemObstacle Totem(SceneNode root, BiomeName biome, Kind kind)
+    static BaseTotemObstacle Totem(SceneNode root, BiomeName biome, Kind kind, bool bossVariant)
     {
         BaseTotemObstacle totem;
         CactusTotemPreset? cactusPreset = null;
@@ -181,7 +184,7 @@ public static class UsualObstacleTemplates
                 flower.preset = Assets.Load<FlowerTotemPreset>(kFlowerTotemPresetPath);
                 totem = flower;
                 break;
-            default: totem = Plain<PlainTotemObstacle>(root); break;
+            default: totem = bossVariant ? Plain<GFB_TotemObstacle>(root) : Plain<PlainTotemObstacle>(root); break;
         }
         var body = root.Entity.AddComponent<BoxCollider>();
         body.Size = new Vector2(kTotemWidth * 0.9f, kTotemPartHeight);

@@ -30,6 +30,7 @@ public static class QuestShowcaseScene
         new(QuestName.WF_Ashberries, BiomeName.WinterForest, WFRScene.Look, QuestShowcaseStage.Tool.Car, "Ashberries: the car gathers the berries of each cluster"),
         new(QuestName.ST_Dew, BiomeName.Steppe, STRScene.Look, QuestShowcaseStage.Tool.Car, "Dew: the car gathers the swaying drops of each cluster"),
         new(QuestName.SW_Flowers, BiomeName.Swamp, SWRScene.Look, QuestShowcaseStage.Tool.Car, "Flowers: the car picks a bouquet of six colours"),
+        new(QuestName.ST_Billboards, BiomeName.Steppe, STRScene.Look, QuestShowcaseStage.Tool.Car, "Billboards: the car drags the wire to the socket and the billboard lights up"),
     };
 
     static int _stage;

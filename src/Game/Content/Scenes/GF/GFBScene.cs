@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Kit;
+using Engine.Resources;
 using Engine.Scenes;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
@@ -26,7 +27,7 @@ public static class GFBScene
         BossRaceSceneKit.Register();
         var bear = EngineObject.Instantiate(BearBossTemplates.Load<GFB_BearBoss>(BearBossTemplates.BearPath));
         bear.Entity.Name = "Bear Boss";
-        BossRaceSceneKit.Build<GFB_Manager, GFB_WinController>(Look, Markers, wire: race =>
+        BossRaceSceneKit.Build<GFB_Manager, GFB_WinController>(Look, Markers, obstacles: Obstacles, wire: race =>
         {
             race.boss = bear;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
@@ -37,8 +38,43 @@ public static class GFBScene
             stage.Transform.Position = new System.Numerics.Vector3(kIntroStageX, 0f, 0f);
             stage.bearBoss = bear;
             race.introStageController = stage;
+            race.mainStageController = MainStage(race.Transform, bear);
         });
     }
+
+    /// <summary>
+    /// The forest's usual obstacles, with its log boxes and totems in the kinds that react to the bear, coming sooner and
+    /// more often than in the usual race: they are the player's only weapon against the bear.
+    /// </summary>
+    static ObstacleGenerator Obstacles(WorldBuilder builder)
+    {
+        var race = builder.GetComponentInParent<BaseRaceManager>(true);
+        var generator = ObstacleTemplates.AddToRace(builder.Transform, builder.surfacePathGenerator!, BiomeTable.Of(SceneName.GFB), null, race)!;
+        var configs = new System.Collections.Generic.List<ObstacleConfig>(generator.configs);
+        foreach (var kind in BearBossTemplates.ObstacleVariantKinds)
+        {
+            var usual = UsualObstacleTemplates.Load(BiomeName.GreenForest, kind);
+            for (int i = 0; i < configs.Count; i++)
+                if (configs[i].obstacle == usual) configs[i].obstacle = BearBossTemplates.LoadObstacleVariant(kind);
+        }
+        var hedgehogs = MovingObstacleTemplates.Load(BiomeName.GreenForest, MovingObstacleTemplates.Kind.Hedgehogs);
+        for (int i = 0; i < configs.Count; i++)
+            if (configs[i].obstacle == hedgehogs) configs[i].obstacle = BearBossTemplates.LoadHedgehogsVariant();
+        generator.SetConfigs(configs.ToArray());
+        generator.firstMomentRange = new FloatRange(10f, 12f);
+        generator.periodRange = new FloatRange(8f, 12f);
+        return generator;
+    }
+
+    /// <summary>The usual start: the bear drives in and one of the reveal barks plays.</summary>
+    static GFB_MainStageController MainStage(Transform parent, GFB_BearBoss bear) =>
+        SceneNode.Assemble<GFB_MainStageController>("Main Stage", parent, (_, stage) =>
+        {
+            stage.bearBoss = bear;
+            var reveals = DataAsset.CreateInstance<DialogueContainer>();
+            reveals.SetArray(new[] { Assets.Load<BaseDialogue>(BearBossTemplates.RevealDialoguePath + 1), Assets.Load<BaseDialogue>(BearBossTemplates.RevealDialoguePath + 2) });
+            stage.revealDialogues = reveals;
+        });
 
     /// <summary>The forest's race ambience, the intro's calm theme and the boss theme on the race's themes.</summary>
     static GFB_AudioContoller Music(Transform parent) =>

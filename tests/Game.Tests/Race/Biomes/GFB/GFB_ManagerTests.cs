@@ -41,4 +41,83 @@ public class GFB_ManagerTests : GameFixture
         Host.RunFrames(5 * 60);
         Assert.Equal(State.Retreated, race.boss.state);
     }
+
+    [Fact]
+    public void The_usual_start_brings_the_bear_in_plays_a_reveal_bark_and_only_then_starts_the_chase()
+    {
+        Rng.InitState(1);
+        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
+        SceneSystem.LoadScene(nameof(SceneName.GFB));
+        Host.RunFrames(2);
+        var race = (GFB_Manager)BaseRaceManager.I;
+        var stage = race.mainStageController!;
+        var bear = race.boss!;
+        Host.RunFrames(30);
+        Assert.False(bear.Entity.ActiveSelf, "The bear came before its appearance delay.");
+        Host.RunFrames(60);
+        Assert.True(bear.Entity.ActiveSelf);
+        Assert.Equal(State.Passive, bear.state);
+
+        BaseDialogue? bark = null;
+        for (int frame = 0; frame < 20 * 60 && !stage.isDone; frame++)
+        {
+            Host.RunFrame();
+            if (!race.dialoguePlayer!.isPlaying) continue;
+            bark ??= race.dialoguePlayer.dialogue;
+            Assert.False(race.isGameplay, "Gameplay started while the reveal bark played.");
+        }
+        Assert.NotNull(bark);
+        Assert.StartsWith("GFB_Reveal_", bark!.phrases![0].localizationKey);
+        Assert.True(stage.isDone);
+        Assert.Equal(State.Active, bear.state);
+        Assert.True(race.worldBuilder!.obstacleGenerator!.Enabled);
+    }
+
+    [Fact]
+    public void The_race_lays_the_log_boxes_totems_and_hedgehogs_that_react_to_the_bear()
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
+        SceneSystem.LoadScene(nameof(SceneName.GFB));
+        Host.RunFrames(2);
+        var configs = BaseRaceManager.I.worldBuilder!.obstacleGenerator!.configs;
+        bool box = false, totem = false, hedgehogs = false;
+        foreach (var config in configs)
+        {
+            var type = config.obstacle!.GetType();
+            Assert.False(type == typeof(RandomBoxObstacle) || type == typeof(PlainTotemObstacle) || type == typeof(HedgehogsObstacle),
+                $"The race lays a {config.obstacle.GetType().Name} that does not react to the bear.");
+            box |= config.obstacle is GFB_RandomBoxObstacle { bossTrigger: not null };
+            totem |= config.obstacle is GFB_TotemObstacle { bossTrigger: not null };
+            hedgehogs |= config.obstacle is GFB_HedgehogsObstacle { bossTrigger: not null };
+        }
+        Assert.True(box && totem && hedgehogs, "The race lays no box, totem or hedgehogs that react to the bear.");
+    }
+
+    [Fact]
+    public void A_log_box_in_the_way_of_the_bears_machine_blows_up_and_throws_the_bear_back()
+    {
+        Rng.InitState(1);
+        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
+        SceneSystem.LoadScene(nameof(SceneName.GFB));
+        Host.RunFrames(2);
+        var race = (GFB_Manager)BaseRaceManager.I;
+        var bear = race.boss!;
+        for (int frame = 0; frame < 20 * 60 && !race.isGameplay; frame++) Host.RunFrame();
+        Assert.True(race.isGameplay);
+        int hits = 0;
+        bear.onHit += () => hits++;
+
+        var box = (GFB_RandomBoxObstacle)Engine.Core.EngineObject.Instantiate(
+            VL.Content.Templates.BearBossTemplates.LoadObstacleVariant(VL.Content.Templates.UsualObstacleTemplates.Kind.LogBox));
+        box.OnInstantiate();
+        box.Entity.SetActive(true);
+        box.OnPop();
+        var at = bear.Transform.Position;
+        box.OnSpawn(new System.Numerics.Vector2(at.X + 0.5f, at.Y));
+        Host.RunFrames(10);
+
+        Assert.False(box.boxCollider!.Enabled, "The bear's machine went through the box without blowing it up.");
+        Assert.False(box.passTrigger!.state);
+        Assert.Equal(1, hits);
+    }
 }

@@ -450,13 +450,8 @@ public sealed class WFE_Controller : Behaviour
         // would show it, so the pause shows it itself.
         Callback_ShowInventory();
         slots?.RunModificators();
-        var bubble = RuzBubbleAnimator();
-        var bubbleMode = bubble != null ? bubble.UpdateMode : Engine.Animation.AnimatorUpdateMode.Normal;
-        if (bubble != null) bubble.UpdateMode = Engine.Animation.AnimatorUpdateMode.UnscaledTime;
-        // Her voice goes through the group that keeps sounding while the game stands still.
-        var voice = RuzVoice();
-        var voiceGroup = voice != null ? voice.OutputGroup : null;
-        if (voice != null && _unscaledMixerGroup != null) voice.OutputGroup = _unscaledMixerGroup;
+        // Her bubble moves and her voice sounds while the game stands still.
+        var ruzSpeech = UnscaledSpeech.Switch(RuzSpeaker(), _unscaledMixerGroup);
         PlayRockDialogue();
         _useWait = new WaitAnyModificatorUse();
         yield return _useWait;
@@ -466,16 +461,14 @@ public sealed class WFE_Controller : Behaviour
         if (slots != null) slots.timeMode = InventoryModificatorSlotsController.TimeMode.Scaled;
         var player = _race ? _race!.dialoguePlayer : null;
         if (player) player!.Stop();
-        if (bubble != null) bubble.UpdateMode = bubbleMode;
-        if (voice != null && _unscaledMixerGroup != null) voice.OutputGroup = voiceGroup;
+        ruzSpeech.Restore();
         EndPause();
     }
 
-    Engine.Audio.AudioSource? RuzVoice()
+    Speaker? RuzSpeaker()
     {
         var player = _race ? _race!.dialoguePlayer : null;
-        var ruz = player ? player!.GetSpeaker(SpeakerName.Ruz) : null;
-        return ruz != null ? ruz.audioSource : null;
+        return player ? player!.GetSpeaker(SpeakerName.Ruz) : null;
     }
 
     /// <summary>Unlocks the bag's modificators and brings the bag and the gum back, animated.</summary>
@@ -490,14 +483,6 @@ public sealed class WFE_Controller : Behaviour
 
     /// <summary>The heroine's lesson at the first rock (by the saved state).</summary>
     public void PlayRockDialogue() => PlayDialogue(_rockDialogues);
-
-    /// <summary>The heroine's speech bubble's animator: while the game stands still it must move in real time to show at all.</summary>
-    Engine.Animation.Animator? RuzBubbleAnimator()
-    {
-        var player = _race ? _race!.dialoguePlayer : null;
-        var ruz = player ? player!.GetSpeaker(SpeakerName.Ruz) : null;
-        return ruz != null && ruz.hasSpeechBubble ? ruz.speechBubble!.GetComponent<Engine.Animation.Animator>() : null;
-    }
 
     void EndPause()
     {

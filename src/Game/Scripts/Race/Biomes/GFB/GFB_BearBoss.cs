@@ -25,6 +25,8 @@ public class GFB_BearBoss : Behaviour
     [Stored] GFB_DipperVehicleTrigger? _vehicleDipperTrigger;
     [Stored] GFB_ObstacleHitTrigger? _obstacleHitTrigger;
     [Stored] GFB_BearBossCameraController? _cameraController;
+    [Stored] GFB_DamagersController? _damagers;
+    [Stored] GFB_BearBossAudioController? _audioController;
     [Stored] float _approachAwaitDuration = 5f;
     [Stored] float _hitAttackAwaitDuration = 1f;
     [Stored] float _rangeAttackAwaitDuration = 2f;
@@ -78,6 +80,8 @@ public class GFB_BearBoss : Behaviour
     public GFB_DipperVehicleTrigger? vehicleDipperTrigger { get => _vehicleDipperTrigger; set => _vehicleDipperTrigger = value; }
     public GFB_ObstacleHitTrigger? obstacleHitTrigger { get => _obstacleHitTrigger; set => _obstacleHitTrigger = value; }
     public GFB_BearBossCameraController? cameraController { get => _cameraController; set => _cameraController = value; }
+    public GFB_DamagersController? damagers { get => _damagers; set => _damagers = value; }
+    public GFB_BearBossAudioController? audioController { get => _audioController; set => _audioController = value; }
 
     /// <summary>How far ahead (and, parked, behind) the bear looks for a bridge.</summary>
     public const float kIdentityRaycastDistance = 10f;
@@ -132,6 +136,7 @@ public class GFB_BearBoss : Behaviour
         _cameraAnchors = race && race!.camera ? race.camera!.anchors : null;
         Entity.SetActive(false);
         if (_cameraController) _cameraController!.Init();
+        if (_audioController) _audioController!.Init();
         if (_machine) _machine!.Init(vehicle);
         if (_hitWave) _hitWave!.Init();
         if (_dipper) _dipper!.Init();
@@ -184,6 +189,7 @@ public class GFB_BearBoss : Behaviour
         Transform.Position = new Vector3(x, y + 0.01f, 0f);
         Entity.SetActive(true);
         if (_cameraController) _cameraController!.Enabled = true;
+        if (_audioController) _audioController!.FadeIn();
     }
 
     /// <summary>Gameplay begins: from passive to active, at once acting on where the machine stands.</summary>
@@ -197,7 +203,8 @@ public class GFB_BearBoss : Behaviour
     public void Leave()
     {
         _canReturn = false;
-        if (_dipper) _dipper!.damagerState = false;
+        if (_damagers) _damagers!.Disable();
+        else if (_dipper) _dipper!.damagerState = false;
         if (_hitWave) _hitWave!.Stop();
         StartRetreat();
     }
@@ -217,6 +224,7 @@ public class GFB_BearBoss : Behaviour
     {
         if (_machine) _machine!.Lock();
         if (_cameraController) _cameraController!.Enabled = false;
+        if (_audioController) _audioController!.FadeOut();
         _isReturnDue = false;
         _state = State.Retreated;
     }

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Routines;
 using Engine.Serialization;
-using Reactions;
-using State = GFB_BearBossHelper.State;
 
 /// <summary>
 /// The GF boss race. The bear drives in behind the car, a reveal bark plays, and only once the bear is made active do
@@ -14,18 +10,15 @@ public sealed class GFB_Manager : BaseBossRaceManager
     [Stored] DistanceMarkerGenerator? _markerGenerator;
     [Stored] GFB_BearBoss? _boss;
     [Stored] GFB_AudioContoller? _bossAudioController;
-    [Stored] DialogueContainer? _revealDialogues;
-    [Stored] float _bossAppearanceDelay = 1f;
-    [Stored] float _dialogueDelay = 4f;
-    [Stored] float _gameplayDelay = 4f;
     [Stored] GFB_IntroStageController? _introStageController;
+    [Stored] GFB_MainStageController? _mainStageController;
     bool _isGameplay;
     bool _isIntro;
 
     public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
     public GFB_BearBoss? boss { get => _boss; set => _boss = value; }
     public GFB_AudioContoller? bossAudioController { get => _bossAudioController; set => _bossAudioController = value; }
-    public DialogueContainer? revealDialogues { get => _revealDialogues; set => _revealDialogues = value; }
+    public GFB_MainStageController? mainStageController { get => _mainStageController; set => _mainStageController = value; }
 
     public GFB_IntroStageController? introStageController { get => _introStageController; set => _introStageController = value; }
 
@@ -64,25 +57,8 @@ public sealed class GFB_Manager : BaseBossRaceManager
             return;
         }
         if (_introStageController) _introStageController!.Hide();
-        StartRoutine(MainStageCoroutine());
-    }
-
-    IEnumerator MainStageCoroutine()
-    {
-        DisableGameplayGeneration();
-        yield return new WaitSeconds(_bossAppearanceDelay);
-        if (_boss) _boss!.Run(State.Passive);
-        yield return new WaitSeconds(_dialogueDelay);
-        var dialogue = DialogueContainerHelper.GetRandomDialogue(_revealDialogues);
-        if (dialogue != null && dialoguePlayer)
-        {
-            dialoguePlayer!.Play(dialogue);
-            yield return dialoguePlayer!.wait;
-        }
-        yield return new WaitSeconds(_gameplayDelay);
-        if (_bossAudioController) _bossAudioController!.RunBoss();
-        EnableGameplayGeneration();
-        if (_boss) _boss!.SetActive();
+        if (_mainStageController) _mainStageController!.Run();
+        else EnableGameplayGeneration();
     }
 
     public void DisableGameplayGeneration() => SetGeneration(false);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Physics;
 using Engine.Resources;
 using Game.Tests.Race.Obstacles.Usual;
@@ -37,6 +39,11 @@ public class BillboardsQuestTests : QuestObstacleFixture
             var grab = Child(q.Entity, "Transformer");
             q.transformerTrigger = grab.AddComponent<BillboardsTransformerVehicleTrigger>();
             q.transformerTrigger.trigger = grab.AddComponent<BoxCollider>();
+            var box = grab.AddComponent<Animator>();
+            box.Controller = AnimatorGraph.Create("Transformer").Bool("IsActive").State("Inactive").State("Active")
+                .On("Inactive", "Active", "IsActive").Build();
+            q.transformer = grab.AddComponent<BillboardsTransformer>();
+            q.transformer.animator = box;
             var socket = Child(q.Entity, "Socket");
             q.socket = socket.AddComponent<BillboardsWireSocket>();
             q.socket.trigger = socket.AddComponent<BoxCollider>();
@@ -81,13 +88,39 @@ public class BillboardsQuestTests : QuestObstacleFixture
         Assert.Equal(QuestObstaclePassState.Ignored, Assert.Single(Passes).state);
     }
 
-    [Fact]
-    public void A_wire_dragged_past_without_plugging_in_reports_its_pass_once_as_a_failure()
+    // How a dragged wire ends: torn by driving past the socket, or by a crash while unplugged.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wire_dragged_out_of_the_pass_zone_reports_nothing_until_it_tears_unplugged_then_one_failure(bool crash)
     {
         var quest = Grabbed(Quests());
         quest.OnPassTrigger(ObstaclePassTriggerState.Enter);
         quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
+        Assert.Empty(Passes);
+        if (crash) _car.car.SetState(VehicleState.Crashed);
+        else
+        {
+            quest.socket!.missTrigger!.trigger!.Enabled = true;
+            quest.socket.missTrigger.OnTriggerEnter(Body);
+        }
+        Assert.True(quest.isTearing);
         Assert.Equal(QuestObstaclePassState.Failure, Assert.Single(Passes).state);
+    }
+
+    [Fact]
+    public void A_wire_dragged_out_of_the_pass_zone_and_then_plugged_in_reports_one_success()
+    {
+        var quest = Grabbed(Quests());
+        quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
+        quest.socket!.Spawn(3f, 0f);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
+        // Driving past the socket afterwards tears the plugged wire without a second report.
+        quest.socket.missTrigger!.trigger!.Enabled = true;
+        quest.socket.missTrigger.OnTriggerEnter(Body);
+        Assert.True(quest.isTearing);
+        Assert.Equal(QuestObstaclePassState.Success, Assert.Single(Passes).state);
+        Assert.Equal(1, MainQuest.doneStepCount);
     }
 
     [Fact]
@@ -144,6 +177,20 @@ public class BillboardsQuestTests : QuestObstacleFixture
     }
 
     [Fact]
+    public void A_candidate_recycled_at_once_for_its_spot_does_not_let_a_second_one_onto_the_track()
+    {
+        var pool = Quests();
+        var first = Grabbed(pool);
+        // The generator pops another one, finds its spot unfit and recycles it without placing it.
+        var candidate = (BillboardsQuest)pool.Pop();
+        candidate.Recycle();
+        Assert.True(BillboardsQuest.isSpawned);
+        Assert.False(first.canGenerate);
+        first.Recycle();
+        Assert.False(BillboardsQuest.isSpawned);
+    }
+
+    [Fact]
     public void Only_one_billboards_obstacle_is_on_the_track_and_a_second_one_leaves_at_once()
     {
         var pool = Quests();
@@ -153,5 +200,24 @@ public class BillboardsQuestTests : QuestObstacleFixture
         Assert.NotSame(first, second);
         Assert.False(second.Entity.ActiveSelf);
         Assert.True(BillboardsQuest.isSpawned);
+    }
+
+    [Fact]
+    public void The_transformer_switches_on_at_the_grab_and_is_dark_again_once_the_obstacle_is_pooled()
+    {
+        var pool = Quests();
+        var quest = Spawn<BillboardsQuest>(pool, 0f);
+        var box = quest.transformer!.animator!;
+        Host.RunFrame();
+        Assert.False(box.GetBool("IsActive"));
+        quest.transformerTrigger!.OnTriggerEnter(Body);
+        Host.RunFrame();
+        Host.RunFrame();
+        Assert.True(box.GetBool("IsActive"));
+        Assert.True(box.GetCurrentStateInfo(0).IsName("Active"));
+
+        quest.OnPush();
+        Assert.False(box.GetBool("IsActive"));
+        Assert.True(box.GetCurrentStateInfo(0).IsName("Inactive"));
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Resources;
@@ -206,5 +208,39 @@ public class SleeperQuestTests : QuestObstacleFixture
         Assert.Equal(shown, tutorial.Entity.ActiveSelf);
         Assert.Equal(shown, horn.hasRings);
         Assert.NotNull(controller.onSleeperTriggerCallback);
+    }
+
+    [Fact]
+    public void Ruz_talks_in_real_time_through_the_unscaled_group_during_the_tutorial_and_is_put_back_after_it()
+    {
+        var pool = Sleepers(tutorialComplete: false);
+        var canvas = new Entity("Canvas", typeof(Engine.UI.RectTransform), typeof(Engine.UI.Canvas));
+        var ruz = Game.Tests.Dialogues.DialogueFixture.MakeSpeaker(canvas, SpeakerName.Ruz);
+        var bubble = ruz.speechBubble!.Entity.AddComponent<Animator>();
+        bubble.UpdateMode = AnimatorUpdateMode.Normal;
+        ruz.audioSource = ruz.Entity.AddComponent<AudioSource>();
+        var mixer = AudioMixer.Create("Mixer");
+        var scaled = mixer.AddGroup("Scaled");
+        var unscaled = mixer.AddGroup("Unscaled");
+        ruz.audioSource.OutputGroup = scaled;
+        var player = new Entity("Race player").AddComponent<RaceDialoguePlayer>();
+        player.AddSpeaker(ruz);
+        var tutorial = Tutorial();
+        tutorial.dialoguePlayer = player;
+        tutorial.unscaledMixerGroup = unscaled;
+        _onTrigger = tutorial.onSleeperTrigger;
+        var sleeper = Visible(pool);
+
+        sleeper.OnTriggerEnter(_car.body);
+        Host.RunFrame();
+        Assert.True(tutorial.isRunning);
+        Assert.Equal(AnimatorUpdateMode.UnscaledTime, bubble.UpdateMode);
+        Assert.Same(unscaled, ruz.audioSource.OutputGroup);
+
+        _car.car.Horn();
+        Host.RunFrames(2);
+        Assert.False(tutorial.isRunning);
+        Assert.Equal(AnimatorUpdateMode.Normal, bubble.UpdateMode);
+        Assert.Same(scaled, ruz.audioSource.OutputGroup);
     }
 }

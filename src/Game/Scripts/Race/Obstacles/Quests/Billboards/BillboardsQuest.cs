@@ -1,7 +1,6 @@
 using System;
 using System.Collections;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
@@ -18,11 +17,10 @@ public class BillboardsQuest : BaseQuestObstacle
 {
     public static readonly Vector3 kForward = new(0f, 0f, 1f);
     public static readonly Quaternion kDefaultRotation = Quaternion.Identity;
-    public static readonly int kIsActiveBoolHash = Animator.HashOf("IsActive");
     static bool _isSpawned;
 
     [Stored] BillboardsTransformerVehicleTrigger? _transformerTrigger;
-    [Stored] Animator? _transformer;
+    [Stored] BillboardsTransformer? _transformer;
     [Stored] BillboardsWire? _wire;
     [Stored] Collider? _connector;
     [Stored] BillboardsWireSocket? _socket;
@@ -38,6 +36,7 @@ public class BillboardsQuest : BaseQuestObstacle
     bool _isConnected;
     bool _isPassReported;
     bool _isListening;
+    bool _ownsSpawn;
 
     public override QuestName questName => QuestName.ST_Billboards;
 
@@ -46,7 +45,7 @@ public class BillboardsQuest : BaseQuestObstacle
 
     public BillboardsTransformerVehicleTrigger? transformerTrigger { get => _transformerTrigger; set => _transformerTrigger = value; }
 
-    public Animator? transformer { get => _transformer; set => _transformer = value; }
+    public BillboardsTransformer? transformer { get => _transformer; set => _transformer = value; }
 
     public BillboardsWire? wire { get => _wire; set => _wire = value; }
 
@@ -108,6 +107,7 @@ public class BillboardsQuest : BaseQuestObstacle
         }
         base.OnSpawn(point);
         _isSpawned = true;
+        _ownsSpawn = true;
         _isGrabbed = false;
         _isConnected = false;
         _isPassReported = false;
@@ -127,7 +127,7 @@ public class BillboardsQuest : BaseQuestObstacle
         base.OnPush();
         StopAll();
         _socket?.Restore();
-        if (_transformer != null && _transformer.IsInitialized) _transformer.SetBool(kIsActiveBoolHash, false);
+        _transformer?.Restore();
         Entity.SetActive(false);
         Listen(false);
     }
@@ -135,6 +135,17 @@ public class BillboardsQuest : BaseQuestObstacle
     public override void Recycle()
     {
         base.Recycle();
+        ReleaseSpawn();
+    }
+
+    /// <summary>
+    /// Only the obstacle on the track frees the track: a candidate the generator pops and recycles at once, because its
+    /// spot would not do, must not let a second one in while the first is still dragged.
+    /// </summary>
+    void ReleaseSpawn()
+    {
+        if (!_ownsSpawn) return;
+        _ownsSpawn = false;
         _isSpawned = false;
     }
 
@@ -144,7 +155,7 @@ public class BillboardsQuest : BaseQuestObstacle
         try
         {
             Listen(false);
-            _isSpawned = false;
+            ReleaseSpawn();
         }
         finally
         {
@@ -172,13 +183,14 @@ public class BillboardsQuest : BaseQuestObstacle
     }
 
     /// <summary>
-    /// The car leaving the pass zone ends the placement unless the plug already did: a wire dragged but not plugged in
-    /// is a failure, one never grabbed is ignored. Entering reports nothing, so a placement is reported once.
+    /// Each placement reports its pass once, with the state it ended in: a wire never grabbed is ignored when the car
+    /// leaves the pass zone; a grabbed one ends later, with the plug going in (success) or the wire tearing unplugged
+    /// (failure), so leaving the zone while dragging reports nothing yet. Entering reports nothing.
     /// </summary>
     public override void OnPassTrigger(ObstaclePassTriggerState state)
     {
-        if (state != ObstaclePassTriggerState.Exit) return;
-        ReportPass(_isGrabbed ? QuestObstaclePassState.Failure : QuestObstaclePassState.Ignored);
+        if (state != ObstaclePassTriggerState.Exit || _isGrabbed) return;
+        ReportPass(QuestObstaclePassState.Ignored);
     }
 
     void ReportPass(QuestObstaclePassState state)
@@ -186,6 +198,7 @@ public class BillboardsQuest : BaseQuestObstacle
         if (_isPassReported) return;
         _isPassReported = true;
         if (passState != QuestObstaclePassState.Success) passState = state;
+        Log.Info($"Billboards: the placement at {Transform.Position.X:0.0} passes with {passState}.");
         QuestObstacleInformer.InformOnPass(this);
     }
 
@@ -198,8 +211,9 @@ public class BillboardsQuest : BaseQuestObstacle
     IEnumerator Grab()
     {
         _isGrabbed = true;
+        Log.Info($"Billboards: the car grabs the wire at {Transform.Position.X:0.0}.");
         if (recyclerSlave != null) recyclerSlave.state = false;
-        if (_transformer != null && _transformer.IsInitialized) _transformer.SetBool(kIsActiveBoolHash, true);
+        _transformer?.Activate();
         _end = StartRoutine(MoveWireEnd());
         _height = StartRoutine(UpdateWireHeight());
         yield return ExtendWire();
@@ -323,15 +337,22 @@ public class BillboardsQuest : BaseQuestObstacle
         return true;
     }
 
+    /// <summary>
+    /// The Steppe race's billboards stand on its billboard path. Another race that made the scene's billboards pool
+    /// (a showcase dressed as the Steppe) stands them on the ground; with no pool at all there is no billboard.
+    /// </summary>
     void SpawnBillboard(float e)
     {
-        if (STR_Manager.isDestroyed || BaseRaceManager.I is not STR_Manager manager) return;
-        var pool = manager.InitBillboardsPool();
+        var manager = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I as STR_Manager;
+        var pool = manager != null ? manager.InitBillboardsPool() : BillboardsPool.isDestroyed ? null : BillboardsPool.I;
+        if (pool == null || !pool.isInited) return;
         _billboard = pool.Pop();
         float x = e + preset.billboardSpawnOffset + _billboard.spawnOffset;
         var p = new Vector2(x, 0f);
-        if (manager.billboardsPathGenerator != null) manager.billboardsPathGenerator.SampleDeep(ref p, true);
+        if (manager != null && manager.billboardsPathGenerator != null) manager.billboardsPathGenerator.SampleDeep(ref p, true);
+        else p.Y = GroundAt(x, 0f);
         _billboard.Spawn(p);
+        Log.Info($"Billboards: a socket at {_socket!.Transform.Position.X:0.0} with a {_billboard.GetType().Name} behind it.");
     }
 
     /// <summary>The plug went into the socket: one step, the pass reported, the wire fixed to the socket and the billboard lit.</summary>
@@ -350,7 +371,12 @@ public class BillboardsQuest : BaseQuestObstacle
         }
         _isConnected = true;
         _connector?.Entity.SetActive(false);
-        if (_billboard != null && _billboard) _billboard.Activate(false);
+        if (_billboard != null && _billboard)
+        {
+            _billboard.Activate(false);
+            Log.Info($"Billboards: the plug went in and the {_billboard.GetType().Name} lights up.");
+        }
+        else Log.Info("Billboards: the plug went in.");
         if (recyclerSlave != null) recyclerSlave.state = true;
     }
 
@@ -365,6 +391,7 @@ public class BillboardsQuest : BaseQuestObstacle
     void ScheduleTearAndRecycle(bool isOnFail)
     {
         if (_tearing != null) return;
+        if (_isGrabbed && !_isConnected) ReportPass(QuestObstaclePassState.Failure);
         _tearing = StartRoutine(TearAndRecycle(isOnFail));
     }
 

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using VL.Utilities;
 
 /// <summary>A billboard with one picture that lights up: played in by "Activate", switched on at once by "TurnOn", dark again when pooled.</summary>
 public class BillboardsSingleBillboard : BillboardsBaseBillboard
@@ -18,9 +19,7 @@ public class BillboardsSingleBillboard : BillboardsBaseBillboard
         if (_animator != null && _animator.IsInitialized)
         {
             // Back to the dark picture at once, so a reused billboard never shows up lit.
-            _animator.Play(kOffHash, -1, 0f);
-            _animator.Update(0f);
-            _animator.Update(0f);
+            AnimatorUtility.PlayDefaults(_animator, kOffHash, 0f, -1);
         }
         base.OnPush();
     }

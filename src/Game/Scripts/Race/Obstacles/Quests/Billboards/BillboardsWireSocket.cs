@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
+using VL.Utilities;
 
 /// <summary>The ground socket the wire's plug goes into: placed ahead of the car, it plugs in once.</summary>
 public class BillboardsWireSocket : Behaviour, ITriggerHandler
@@ -44,9 +45,7 @@ public class BillboardsWireSocket : Behaviour, ITriggerHandler
     {
         if (_animator != null && _animator.IsInitialized)
         {
-            _animator.Play(kUnconnectedStateHash, -1, 0f);
-            _animator.Update(0f);
-            _animator.Update(0f);
+            AnimatorUtility.PlayDefaults(_animator, kUnconnectedStateHash, 0f, -1);
         }
         Entity.SetActive(false);
     }

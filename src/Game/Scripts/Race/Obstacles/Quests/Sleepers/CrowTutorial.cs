@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
@@ -16,6 +17,7 @@ public class CrowTutorial : Behaviour
     [Stored] Entity? _crow;
     [Stored] Entity? _crowSpeechBubble;
     [Stored] Speaker? _crowSpeaker;
+    [Stored] AudioMixerGroup? _unscaledMixerGroup;
     [Stored] Entity? _usualCrowTip;
     [Stored] Entity? _specialCrowTip;
     [Stored] BaseDialogue? _dialogue;
@@ -23,6 +25,7 @@ public class CrowTutorial : Behaviour
     BaseDialoguePlayer? _dialoguePlayer;
     BaseVehicleController? _vehicle;
     Routine? _routine;
+    UnscaledSpeech _ruzSpeech;
     bool _isWaitingHorn;
     bool _isRunning;
 
@@ -32,6 +35,9 @@ public class CrowTutorial : Behaviour
     public Entity? crow { get => _crow; set => _crow = value; }
     public Entity? crowSpeechBubble { get => _crowSpeechBubble; set => _crowSpeechBubble = value; }
     public Speaker? crowSpeaker { get => _crowSpeaker; set => _crowSpeaker = value; }
+
+    /// <summary>The mixer group that keeps sounding while the game is paused: Ruz's voice goes through it during the tutorial.</summary>
+    public AudioMixerGroup? unscaledMixerGroup { get => _unscaledMixerGroup; set => _unscaledMixerGroup = value; }
     public Entity? usualCrowTip { get => _usualCrowTip; set => _usualCrowTip = value; }
     public Entity? specialCrowTip { get => _specialCrowTip; set => _specialCrowTip = value; }
     public BaseDialogue? dialogue { get => _dialogue; set => _dialogue = value; }
@@ -86,6 +92,8 @@ public class CrowTutorial : Behaviour
         _isWaitingHorn = false;
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         var ui = race != null ? race.uiController : null;
+        // Ruz answers the crow while the game stands still: her bubble moves in real time and her voice keeps sounding.
+        _ruzSpeech = UnscaledSpeech.Switch(_dialoguePlayer != null ? _dialoguePlayer.GetSpeaker(SpeakerName.Ruz) : null, _unscaledMixerGroup);
         if (ui != null) ui.HideInventoryOnly(false);
         TimeManager.I.Pause();
         if (!MasterMenu.isDestroyed) MasterMenu.I?.Lock();
@@ -118,6 +126,7 @@ public class CrowTutorial : Behaviour
         if (ui != null) ui.ShowInventoryOnly(false);
         TimeManager.I.Unpause();
         if (!MasterMenu.isDestroyed) MasterMenu.I?.Unlock();
+        _ruzSpeech.Restore();
         SaveManager.I.activeSlot.persistentBiomeData.wf.race.sleeperTutorialComplete = true;
         _isRunning = false;
         _routine = null;
@@ -129,6 +138,7 @@ public class CrowTutorial : Behaviour
         CoroutineUtility.StopCoroutineSafe(this, ref _routine);
         // A tutorial cut short by the scene's end leaves the game running.
         if (_isRunning && !TimeManager.isDestroyed) TimeManager.I.Unpause();
+        _ruzSpeech.Restore();
         _isRunning = false;
     }
 

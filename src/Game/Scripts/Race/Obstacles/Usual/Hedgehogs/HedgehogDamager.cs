@@ -68,6 +68,11 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
         if (_collider != null) _collider.Entity.Tag = Tags.Damager;
     }
 
+    /// <summary>Called once by the file of hedgehogs that made this one, after its set-up.</summary>
+    public virtual void OnInstantiate()
+    {
+    }
+
     public void OnPop()
     {
         _isHopping = false;

@@ -67,6 +67,7 @@ public class HedgehogsObstacle : BaseUsualObstacle
             var hedgehog = EngineObject.Instantiate(_prefab);
             hedgehog.Transform.SetParent(_hedgehogsRoot ?? Transform, false);
             hedgehog.Init(_onVehicleHit, preset);
+            hedgehog.OnInstantiate();
             hedgehog.OnPush();
             _pool.Add(hedgehog);
         }

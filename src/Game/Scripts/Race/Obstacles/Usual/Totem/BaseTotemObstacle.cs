@@ -218,11 +218,17 @@ public abstract class BaseTotemObstacle : BaseUsualObstacle, IVehicleDamager
         if (_collider != null) _collider.Enabled = colliderOn;
         if (extra < 0)
         {
-            if (_collider != null) _collider.Enabled = false;
-            for (int i = 0; i < _stackedParts.Count; i++) _stackedParts[i].Collapse();
+            CollapseAllParts();
             return;
         }
         FallParts(collapsedPart, _fallDuration, extra);
+    }
+
+    /// <summary>The whole stack breaks at once and the totem's box goes off.</summary>
+    public void CollapseAllParts()
+    {
+        if (_collider != null) _collider.Enabled = false;
+        for (int i = 0; i < _stackedParts.Count; i++) _stackedParts[i].Collapse();
     }
 
     /// <summary>
