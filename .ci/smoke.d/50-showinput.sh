@@ -1,18 +1,7 @@
 # Photo mode and the travel book played in a real window with real X input (xdotool), each opened on its own.
 # Every run waits for the window and three seconds more, so a slow start cannot swallow the first key.
 
-# Drives the game with the key and click script in $3 (run by bash, with $window set), logging into $2.
-play_showcase() {
-  local scene=$1 log=$2 script=$3 shot=$4 frames=$5
-  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
-    "$1" --scene "$2" --frames "$5" --fps 60 --seed 1 --screenshot "$3" --require-picture > "$4" 2>&1 &
-    game=$!
-    window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
-    if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
-    if [ -n "$window" ]; then sleep 3; eval "$6" 2>/dev/null || true; fi
-    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$scene" "$shot" "$log" "$frames" "$script"
-}
-
+. .ci/smoke.d/showcase-lib.bash
 # Photo mode by keys: Tab cycles the filter, Right pans, = zooms, Enter shoots and on the picture card saves,
 # Escape goes back to the camera. The saved picture must be a file of the run's data folder, and the last
 # frame shows the camera with the filter and the photo counter at 1.

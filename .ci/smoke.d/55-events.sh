@@ -2,21 +2,7 @@
 # completed, so the next crash is the gate's: the car is wrecked, the heroine gets up beside the guide spark and is
 # walked right with a held real key (xdotool) until the gate's stop zone takes her walk back; a moment into the entry
 # time stands still, so the last frame pictures the gate scene mid-walk-in.
-walkin_showcase() {
-  local scene=$1 log=$2 shot=$3 frames=$4
-  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
-    "$1" --scene "$2" --frames "$5" --fps 60 --seed 1 --screenshot "$3" --require-picture > "$4" 2>&1 &
-    game=$!
-    window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
-    if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
-    if [ -n "$window" ]; then
-      for _ in $(seq 1 300); do grep -q "the heroine has her walk" "$4" && break; sleep 0.1; done
-      xdotool keydown --window "$window" Right
-      for _ in $(seq 1 600); do grep -q "the stop zone took the walk back" "$4" && break; sleep 0.1; done
-      xdotool keyup --window "$window" Right
-    fi
-    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$scene" "$shot" "$log" "$frames"
-}
+. .ci/smoke.d/showcase-lib.bash
 
 for biome in GF ST RM KC; do
   echo "== WalkInShowcase$biome: the gate takes the crash and the heroine walks in with a held key"

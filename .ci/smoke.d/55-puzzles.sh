@@ -1,6 +1,6 @@
 # The tic-tac-toe showcase played with a real click and real keys, and the maze showcase stepped to the next seed.
-# Both use play_showcase of 50-showinput.sh (sourced before this file): it waits for the window and three seconds more.
-declare -F play_showcase >/dev/null || { echo "play_showcase of 50-showinput.sh is missing" >&2; exit 1; }
+# Both use play_showcase of showcase-lib.bash: it waits for the window and three seconds more.
+. .ci/smoke.d/showcase-lib.bash
 
 # A click on the centre cell plays X there; the hard player answers a moment later. Then the cursor goes to the top
 # left corner and Enter plays there, or, when the computer took that cell, one step right: one of the two is free.

@@ -1,6 +1,6 @@
 # The steppe maze walked with real arrow keys once the entering dialogue has handed the controls over (about ten
-# seconds of game time in; the keys run twice, as the game may run slower than the clock), and the steppe town. Uses play_showcase of 50-showinput.sh (sourced before this file).
-declare -F play_showcase >/dev/null || { echo "play_showcase of 50-showinput.sh is missing" >&2; exit 1; }
+# seconds of game time in; the keys run twice, as the game may run slower than the clock), and the steppe town. Uses play_showcase of showcase-lib.bash.
+. .ci/smoke.d/showcase-lib.bash
 
 echo "== STE walked with real keys under Xvfb"
 play_showcase STE artifacts/smoke-STE-walk.log '

@@ -2,6 +2,7 @@
 # STB on a slot's first visit: the tornado comes into view ten seconds in, the dialogue delay passes, it reaches its
 # waiting point behind the car and attacks; twenty-three seconds in the tornado has sucked the car in and lifts it. RMB on a first visit:
 # the witch doctor beside the car, the eye awake after its ten-second delay. The game logs each attack.
+. .ci/smoke.d/showcase-lib.bash
 export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
 
 # Every frame of the STB run moves the game on by 1/60 s (--fixed-step), so its frame count means the same game time on a
@@ -20,7 +21,6 @@ xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Deskto
 
 # The salt thrown with the real slot key once the lesson's salt is in the bag: the eye takes the hit, the lesson ends and
 # the fight begins; about 25 seconds in the eye has charged and marks or beams at its places.
-declare -F play_showcase >/dev/null || { echo "play_showcase of 50-showinput.sh is missing" >&2; exit 1; }
 echo "== RMB with the salt thrown by a real key under Xvfb"
 play_showcase RMB artifacts/smoke-RMB-beam.log '
   sleep 9

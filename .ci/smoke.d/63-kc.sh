@@ -3,8 +3,8 @@
 # is over and Diveva has powered the generator (the run waits for its line in the game's log, $4 of play_showcase),
 # Tab turns the wheel to yellow, Enter locks the main crystal's laser onto the yellow crystal above it, Tab turns the
 # wheel to green and Left turns the yellow crystal's laser onto the green crystal, which Enter locks: the screenshot
-# shows the chain mid-play. Uses play_showcase of 50-showinput.sh (sourced before this file).
-declare -F play_showcase >/dev/null || { echo "play_showcase of 50-showinput.sh is missing" >&2; exit 1; }
+# shows the chain mid-play. Uses play_showcase of showcase-lib.bash.
+. .ci/smoke.d/showcase-lib.bash
 
 kc_log=$(mktemp)
 xvfb-run -a -s "-screen 0 1280x720x24" \

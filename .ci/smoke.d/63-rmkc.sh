@@ -1,8 +1,8 @@
 # The Rocky Mountains: the town on a new slot with the arrival dialogue on screen, then the water puzzle solved with
 # real input. With keys: Up turns the highlighted yellow yoke, Tab moves the highlight to the green and the red one,
 # Down turns them; with the mouse: a drag across each yoke turns it once towards the drag. Either way the water rises
-# to the top and the meteorite floats out of the crater. Uses play_showcase of 50-showinput.sh (sourced before this file).
-declare -F play_showcase >/dev/null || { echo "play_showcase of 50-showinput.sh is missing" >&2; exit 1; }
+# to the top and the meteorite floats out of the crater. Uses play_showcase of showcase-lib.bash.
+. .ci/smoke.d/showcase-lib.bash
 
 rmkc_log=$(mktemp)
 xvfb-run -a -s "-screen 0 1280x720x24" \

@@ -1,8 +1,7 @@
 # The swamp and the finale's town: the SW town on a new slot entering its arrival, the SW music show mid-show (the
 # band plays, the bossanova's intro has started) and, with a real mouse click on the wolf's holder button, the show's
-# inventory open for the wolf; then the FB town entering its arrival with its callboard behind. Uses play_showcase of
-# 50-showinput.sh (sourced before this file).
-declare -F play_showcase >/dev/null || { echo "play_showcase of 50-showinput.sh is missing" >&2; exit 1; }
+# inventory open for the wolf; then the FB town entering its arrival with its callboard behind. Uses play_showcase of showcase-lib.bash.
+. .ci/smoke.d/showcase-lib.bash
 
 sw_run() {
   local scene=$1 frames=$2 shot=$3 expect=$4 log

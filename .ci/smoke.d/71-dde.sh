@@ -4,29 +4,7 @@
 # onto the painting, Space clicks there and the Clothes key comes out. The screenshot shows the virtual cursor.
 # A second run clicks the mummy: her question popup opens, its Not now button returns to the search, and the mummy
 # clicked again shows the open popup in the screenshot.
-dde_clicks() {
-  local log=$1 shot=$2 frames=$3; shift 3
-  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
-    game_bin=$1 shot=$2 log=$3 frames=$4; shift 4
-    "$game_bin" --scene DDE --frames "$frames" --fps 60 --seed 1 --screenshot "$shot" --require-picture > "$log" 2>&1 &
-    game=$!
-    window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
-    if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
-    if [ -n "$window" ]; then
-      while [ $# -ge 2 ]; do
-        for _ in $(seq 1 300); do grep -q "$1" "$log" && break; sleep 0.1; done
-        sleep 0.3
-        case $2 in
-          hold:*) xdotool keydown --window "$window" "${2#hold:}"; sleep 0.15; xdotool keyup --window "$window" "${2#hold:}" ;;
-          key:*) xdotool key --window "$window" "${2#key:}" ;;
-          move:*) xdotool mousemove --window "$window" $(echo "${2#move:}" | tr , " ") ;;
-          *) xdotool mousemove --window "$window" ${2//,/ }; sleep 0.3; xdotool click 1 ;;
-        esac
-        shift 2
-      done
-    fi
-    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$shot" "$log" "$frames" "$@"
-}
+. .ci/smoke.d/showcase-lib.bash
 
 echo "== DDE: the house searched by mouse clicks: the vase's key opens the wardrobe"
 log=artifacts/smoke-dde-search.log

@@ -1,7 +1,8 @@
-# The DD house searched to its win with real mouse clicks (xdotool, the dde_clicks helper of 71-dde.sh): the
+# The DD house searched to its win with real mouse clicks (xdotool, the dde_clicks helper of showcase-lib.bash): the
 # bookshelf reads a book, the fridge's top door opens, the guitar and the console are searched; the vase's Picture
 # key opens the wardrobe, whose jewel box then shows and gives the Sarcophagus key for the sarcophagus; the painting's
 # Clothes key opens the chest and wins. The win's end loads the DD town: the last frame shows the landing.
+. .ci/smoke.d/showcase-lib.bash
 echo "== DDE: the furniture answers real clicks and the Clothes key in the chest wins back to the DD town"
 log=artifacts/smoke-dde4-win.log
 # Window points (1280x720): books (448, 456), fridge top door (1120, 524), guitar (464, 616), console (96, 656),

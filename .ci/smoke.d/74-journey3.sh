@@ -1,7 +1,7 @@
 # The first biome's boss race won in the window with real keys, and the outro played to its credits.
 # The development shortcut NFB (every NF task done) opens the town: Space skips the talk before the boss, Return at
 # the repair box starts the boss race, which is driven to its end; the win leads on to the WF town ("Scene WFL is
-# loaded"), a loss would lead back to NFL. Then the shortcut FBO plays the outro to its rolling credits (their way
+# loaded"), a loss leads back to NFL, where the box starts the race again (five tries at most). Then the shortcut FBO plays the outro to its rolling credits (their way
 # back to the journey selection is played by the headless journey test). Both runs use --fixed-step (the game's own
 # clock, frame by frame) and are read from the game's log; every picture must hold more than a few colours.
 command -v import >/dev/null 2>&1 || { apt-get update -qq; apt-get install -y -qq imagemagick >/dev/null; }
@@ -28,12 +28,28 @@ for run in boss outro; do
       journey_await "Scene NFB is loaded" "space Return" 120
       sleep 3
       shoot race
+      # The car is not steered, so the creature or an obstacle may win a try: as a player would, the run starts the
+      # race again from the town (its obstacles differ each time) and fails only when every try is lost.
+      tries=1 t=0
       towns=$(grep -c "Scene NFL is loaded" "$log")
-      t=0
       until grep -q "Scene WFL is loaded" "$log"; do
-        [ "$(grep -c "Scene NFL is loaded" "$log")" -eq "$towns" ] || { echo "the NF boss race was lost: it led back to NFL" >&2; exit 1; }
         kill -0 "$game" 2>/dev/null || { echo "the game ended in the NF boss race" >&2; exit 1; }
-        [ "$t" -lt 600 ] || { echo "the NF boss race did not end in 600s" >&2; tail -20 "$log" >&2; exit 1; }
+        [ "$t" -lt 1200 ] || { echo "the NF boss race did not end in 1200s" >&2; tail -20 "$log" >&2; exit 1; }
+        if [ "$(grep -c "Scene NFL is loaded" "$log")" -ne "$towns" ]; then
+          [ "$tries" -lt 5 ] || { echo "the NF boss race was lost $tries times: each led back to NFL" >&2; exit 1; }
+          echo "== try $tries of the NF boss race was lost; the repair box of the town starts it again"
+          races=$(grep -c "Scene NFB is loaded" "$log")
+          towns=$(grep -c "Scene NFL is loaded" "$log")
+          set -- space Return
+          until [ "$(grep -c "Scene NFB is loaded" "$log")" -gt "$races" ]; do
+            kill -0 "$game" 2>/dev/null || { echo "the game ended in the NF town" >&2; exit 1; }
+            [ "$t" -lt 1200 ] || { echo "the NF boss race did not start again in 1200s" >&2; exit 1; }
+            xdotool key --window "$window" "$1" 2>/dev/null || true
+            shift; [ $# -gt 0 ] || set -- space Return
+            sleep 1; t=$((t + 1))
+          done
+          tries=$((tries + 1))
+        fi
         sleep 1; t=$((t + 1))
       done
       sleep 2

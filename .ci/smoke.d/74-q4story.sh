@@ -1,8 +1,9 @@
 # The story quests that end a race on foot: the pants quest chosen in the Steppe race, the girlfriend quest in the Swamp
 # race. The car is wrecked and the race's generator places the quest obstacle as at a prepared crash; its sub-scene
-# takes the crash over, the heroine gets up and is walked right with a held real key (xdotool, the walk-in helper of
-# 55-events.sh) until the stop zone plays the quest's sequence, whose last dialogue adds the quest's step. The Steppe
+# takes the crash over, the heroine gets up and is walked right with a held real key (xdotool, the walk-in helper of showcase-lib.bash)
+# until the stop zone plays the quest's sequence, whose last dialogue adds the quest's step. The Steppe
 # run holds time at the step so the last frame pictures the witchdoctor's camp; the Swamp run goes on to its town.
+. .ci/smoke.d/showcase-lib.bash
 fresh() { export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"; }
 story_run() {
   local biome=$1 quest=$2 hold=$3 log=artifacts/smoke-q4story-$1.log

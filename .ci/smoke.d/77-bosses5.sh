@@ -3,6 +3,7 @@
 # shot, so no steam rises. Then, the gas held, the lesson's salt and the fight's salt thrown with the real slot keys: after the first hit
 # the fight begins, the beam's shots steam the road, and a damage in the fight ends with stones rolling in from the
 # mountain side.
+. .ci/smoke.d/showcase-lib.bash
 export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
 game=src/Desktop/bin/Release/net10.0/VL.Desktop
 
@@ -16,7 +17,6 @@ if grep -q "Steam rises where the beam meets the ground" "$log"; then
   echo "steam rose under a beam in the intro, where the eye shoots none" >&2; cat "$log" >&2; exit 1
 fi
 
-declare -F play_showcase >/dev/null || { echo "play_showcase of 50-showinput.sh is missing" >&2; exit 1; }
 stoned=""
 for attempt in 1 2; do
   echo "== RMB with salt thrown by real keys under Xvfb (attempt $attempt): steam under the beam, stones after a damage"

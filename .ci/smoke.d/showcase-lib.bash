@@ -1,0 +1,60 @@
+# Shared by the smoke files that drive a showcase or event scene with real input; not a smoke file itself. Each
+# smoke file runs in a shell of its own (in parallel with others), so a file that needs one of these sources this.
+
+# Drives the game in showcase scene $1 with the key and click script in $3 (run by bash, with $window set), logging
+# into $2, saving the last frame as $4 after $5 frames; it waits for the window and three seconds more, so a slow
+# start cannot swallow the first key.
+play_showcase() {
+  local scene=$1 log=$2 script=$3 shot=$4 frames=$5
+  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+    "$1" --scene "$2" --frames "$5" --fps 60 --seed 1 --screenshot "$3" --require-picture > "$4" 2>&1 &
+    game=$!
+    window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+    if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
+    if [ -n "$window" ]; then sleep 3; eval "$6" 2>/dev/null || true; fi
+    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$scene" "$shot" "$log" "$frames" "$script"
+}
+
+# Plays the walk-in scene $1 (log $2, last frame $3, $4 frames): once the heroine has her walk a real Right key is
+# held until the stop zone takes the walk back.
+walkin_showcase() {
+  local scene=$1 log=$2 shot=$3 frames=$4
+  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+    "$1" --scene "$2" --frames "$5" --fps 60 --seed 1 --screenshot "$3" --require-picture > "$4" 2>&1 &
+    game=$!
+    window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+    if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
+    if [ -n "$window" ]; then
+      for _ in $(seq 1 300); do grep -q "the heroine has her walk" "$4" && break; sleep 0.1; done
+      xdotool keydown --window "$window" Right
+      for _ in $(seq 1 600); do grep -q "the stop zone took the walk back" "$4" && break; sleep 0.1; done
+      xdotool keyup --window "$window" Right
+    fi
+    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$scene" "$shot" "$log" "$frames"
+}
+
+# Plays the DD house (log $1, last frame $2, $3 frames) with pairs of a log line to wait for and an input: a click at
+# "x,y", "move:x,y", "key:NAME" or "hold:NAME".
+dde_clicks() {
+  local log=$1 shot=$2 frames=$3; shift 3
+  xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+    game_bin=$1 shot=$2 log=$3 frames=$4; shift 4
+    "$game_bin" --scene DDE --frames "$frames" --fps 60 --seed 1 --screenshot "$shot" --require-picture > "$log" 2>&1 &
+    game=$!
+    window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+    if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
+    if [ -n "$window" ]; then
+      while [ $# -ge 2 ]; do
+        for _ in $(seq 1 300); do grep -q "$1" "$log" && break; sleep 0.1; done
+        sleep 0.3
+        case $2 in
+          hold:*) xdotool keydown --window "$window" "${2#hold:}"; sleep 0.15; xdotool keyup --window "$window" "${2#hold:}" ;;
+          key:*) xdotool key --window "$window" "${2#key:}" ;;
+          move:*) xdotool mousemove --window "$window" $(echo "${2#move:}" | tr , " ") ;;
+          *) xdotool mousemove --window "$window" ${2//,/ }; sleep 0.3; xdotool click 1 ;;
+        esac
+        shift 2
+      done
+    fi
+    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$shot" "$log" "$frames" "$@"
+}
