@@ -16,6 +16,9 @@ echo "== WFB on a new slot under Xvfb (680 frames of 1/60 s): the crow's intro l
 boss_run WFB 680 artifacts/smoke-crowbear-wfb.png artifacts/smoke-crowbear-wfb.log
 grep -q "WF crow: the Lightning fires" artifacts/smoke-crowbear-wfb.log \
   || { echo "the WF crow fired no lightning" >&2; cat artifacts/smoke-crowbear-wfb.log >&2; exit 1; }
+# The race's photo mode is its own: it takes the crow's camera pin, to hold the crow in place while it is open.
+grep -q "WF photo mode: the crow's pin is held" artifacts/smoke-crowbear-wfb.log \
+  || { echo "the WF boss race's photo mode does not hold the crow" >&2; cat artifacts/smoke-crowbear-wfb.log >&2; exit 1; }
 
 echo "== GFB on a new slot under Xvfb (1330 frames of 1/60 s): after the intro stage the bear strikes with its dipper"
 boss_run GFB 1330 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log

@@ -30,9 +30,13 @@ public static class CrowBossTemplates
     public const string ThunderAudioPath = "Audio/Race/WFB/Thunder";
     public const string ShockAudioPath = "Audio/Race/WFB/Shock";
 
-    /// <summary>Where the crow hangs once in place, and where it waits out of view, from the view's top-right corner.</summary>
-    public static readonly Vector3 EdgeOffset = new(-3f, -1.6f, 0f);
-    public static readonly Vector3 LeaveOffset = new(-3f, 4f, 0f);
+    /// <summary>
+    /// Where the crow hangs once in place, and where it waits out of view, from the middle of the view's top edge. The
+    /// race's camera keeps the car a little left of the middle, so the crow's head hangs just ahead of the car: its
+    /// lightning then lands behind the car and sweeps forwards through it.
+    /// </summary>
+    public static readonly Vector3 EdgeOffset = new(0f, -1.6f, 0f);
+    public static readonly Vector3 LeaveOffset = new(0f, 4f, 0f);
 
     public static readonly TemplateFamily Family = new(nameof(CrowBossTemplates), Register);
 
@@ -89,14 +93,14 @@ public static class CrowBossTemplates
     static Sprite Art(string name) => Assets.Load<Sprite>(ArtFolder + name)!;
 
     /// <summary>
-    /// The crow: its body and two wings of slices on a pin at the top-right of the view, its head with the lightning (a
+    /// The crow: its body and two wings of slices on a pin at the top of the view, its head with the lightning (a
     /// bolt stretched to the ground), the ice laser, and the glows where each ray meets the ground, which carry the
     /// rays' damagers. The spikes lie under a root at the world's origin, as their ground points are world points.
     /// </summary>
     static CrowBossController Crow() => SceneNode.Assemble<CrowBossController>("Crow Boss", null, (node, crow) =>
     {
         node.Add<RevuzeCameraAnchorPin>(out var pin);
-        pin.anchor = RevuzeCameraAnchorPin.Anchor.TopRight;
+        pin.anchor = RevuzeCameraAnchorPin.Anchor.Top;
         pin.offset = LeaveOffset;
         node.Child("Body").Sprite(Art("Crow"), order: 14);
         var slice = node.Child("Wing Slice").Sprite(Art("WingSlice"), order: 13).Inactive();

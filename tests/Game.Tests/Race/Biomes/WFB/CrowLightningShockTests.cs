@@ -80,4 +80,23 @@ public class CrowLightningShockTests : GameFixture
         Assert.Equal(0, misses);
         Assert.False(shock.isPlaying);
     }
+
+    [Fact]
+    public void A_lightning_lands_behind_the_car_and_sweeps_forwards_through_it()
+    {
+        var race = Load();
+        Host.RunFrames(3 * 60);
+        var weapons = race.crowBoss!.weaponController!;
+        var lightning = weapons.lightning!;
+        var car = race.vehicle!.Transform;
+        Assert.True(weapons.Run(AttackType.Lightning, false));
+        int frames = 0;
+        while (!lightning.isFiring && frames++ < 5 * 60) Host.RunFrame();
+        Host.RunFrame();
+        Assert.True(lightning.flashBallRoot!.Position.X < car.Position.X, "The bolt landed ahead of the car, out of its way.");
+
+        frames = 0;
+        while (weapons.isActive && !lightning.isTargetHit && frames++ < 10 * 60) Host.RunFrame();
+        Assert.True(lightning.isTargetHit, "The sweep never reached the car.");
+    }
 }

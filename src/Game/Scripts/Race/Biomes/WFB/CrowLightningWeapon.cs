@@ -157,7 +157,11 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
         StopInternal();
         _isTargetHit = true;
         // The bubble or the gum takes the strike: no sound and no sparks then.
-        if (VehicleDamagerHelper.isProtected) return;
+        if (VehicleDamagerHelper.isProtected)
+        {
+            Log.Info("WF crow: the lightning strikes the protected car.");
+            return;
+        }
         if (_hitAudio) _hitAudio!.Play();
         if (_shock) _shock!.Run();
     }

@@ -1,4 +1,5 @@
 using System;
+using Engine.Core;
 using RevuzeCameraExtra;
 
 /// <summary>
@@ -20,6 +21,7 @@ public sealed class WFB_PhotoModeHelper : CommonRacePhotoModeHelper
         base.InitInternal();
         if (_manager is not WFB_Manager wfb) throw new InvalidOperationException("This prefab must be instantiated in WFB");
         _anchorPin = wfb.crowBoss ? wfb.crowBoss!.anchorPin : null;
+        if (_anchorPin) Log.Info("WF photo mode: the crow's pin is held while photo mode is open.");
     }
 
     public override void OnRun()
