@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using RevuzeCameraExtra;
@@ -27,10 +28,15 @@ public static class CrowBossTemplates
     public const string OstPath = "Audio/Race/WFB/BossOst";
     public const string AttackAudioPath = "Audio/Race/WFB/PreAttack";
     public const string ThunderAudioPath = "Audio/Race/WFB/Thunder";
+    public const string ShockAudioPath = "Audio/Race/WFB/Shock";
 
-    /// <summary>Where the crow hangs once in place, and where it waits out of view, from the view's top-right corner.</summary>
-    public static readonly Vector3 EdgeOffset = new(-3f, -1.6f, 0f);
-    public static readonly Vector3 LeaveOffset = new(-3f, 4f, 0f);
+    /// <summary>
+    /// Where the crow hangs once in place, and where it waits out of view, from the middle of the view's top edge. The
+    /// race's camera keeps the car a little left of the middle, so the crow's head hangs just ahead of the car: its
+    /// lightning then lands behind the car and sweeps forwards through it.
+    /// </summary>
+    public static readonly Vector3 EdgeOffset = new(0f, -1.6f, 0f);
+    public static readonly Vector3 LeaveOffset = new(0f, 4f, 0f);
 
     public static readonly TemplateFamily Family = new(nameof(CrowBossTemplates), Register);
 
@@ -71,6 +77,7 @@ public static class CrowBossTemplates
         AudioPlaceholders.Register(OstPath, AudioClipRecipe.Tone(147f, 2f, 0.12f, AudioWaveform.Square) with { Attack = 0f, Release = 0f });
         AudioPlaceholders.Register(AttackAudioPath, AudioClipRecipe.Chirp(300f, 900f, 0.5f, 0.2f));
         AudioPlaceholders.Register(ThunderAudioPath, AudioClipRecipe.Noise(0.8f, 0.3f, 5));
+        AudioPlaceholders.Register(ShockAudioPath, AudioClipRecipe.Noise(0.35f, 0.25f, 11));
         Assets.RegisterTemplate(CrowPath, static () => Crow().Entity);
         Assets.RegisterTemplate(CrowNormalPath, static () => CrowNormal().Entity);
         Assets.RegisterTemplate(AttackTriggerPath, static () => AttackTrigger().Entity);
@@ -86,14 +93,14 @@ public static class CrowBossTemplates
     static Sprite Art(string name) => Assets.Load<Sprite>(ArtFolder + name)!;
 
     /// <summary>
-    /// The crow: its body and two wings of slices on a pin at the top-right of the view, its head with the lightning (a
+    /// The crow: its body and two wings of slices on a pin at the top of the view, its head with the lightning (a
     /// bolt stretched to the ground), the ice laser, and the glows where each ray meets the ground, which carry the
     /// rays' damagers. The spikes lie under a root at the world's origin, as their ground points are world points.
     /// </summary>
     static CrowBossController Crow() => SceneNode.Assemble<CrowBossController>("Crow Boss", null, (node, crow) =>
     {
         node.Add<RevuzeCameraAnchorPin>(out var pin);
-        pin.anchor = RevuzeCameraAnchorPin.Anchor.TopRight;
+        pin.anchor = RevuzeCameraAnchorPin.Anchor.Top;
         pin.offset = LeaveOffset;
         node.Child("Body").Sprite(Art("Crow"), order: 14);
         var slice = node.Child("Wing Slice").Sprite(Art("WingSlice"), order: 13).Inactive();
@@ -134,9 +141,39 @@ public static class CrowBossTemplates
         weapon.damager = damager;
         weapon.attackAudio = RaceAudioTemplates.Source(crow.Entity, "PreAttack", AttackAudioPath, null, false);
         weapon.thunderAudio = RaceAudioTemplates.Source(crow.Entity, "Thunder", ThunderAudioPath, null, false);
+        weapon.hitAudio = RaceAudioTemplates.Source(crow.Entity, "Shock", ShockAudioPath, null, false);
+        weapon.shock = Shock(crow);
         // The sweep runs from behind the car forwards along the ground.
         weapon.normalData = weapon.assistedData = CrowLightningWeapon.Data.Default with { headEndAngle = 35f, headTurnDuration = 3f };
         return weapon;
+    }
+
+    /// <summary>
+    /// The sparks of a strike on the car: pale yellow bits crackling out around it for a little over half a second,
+    /// simulated in the shock's own space, which follows the car, so they ride with it.
+    /// </summary>
+    static CrowLightningShock Shock(SceneNode crow)
+    {
+        var node = crow.Child("Lightning Shock");
+        node.Add<CrowLightningShock>(out var shock);
+        var ps = node.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Loop = false;
+        main.Duration = 0.6f;
+        main.StartLifetime = new MinMaxCurve(0.15f, 0.3f);
+        main.StartSpeed = new MinMaxCurve(1.5f, 3f);
+        main.StartSize = new MinMaxCurve(0.04f, 0.09f);
+        main.StartColor = new MinMaxGradient(new Color(1f, 0.97f, 0.6f), new Color(0.6f, 0.9f, 1f));
+        main.SimulationSpace = ParticleSystemSimulationSpace.Local;
+        main.MaxParticles = 32;
+        ps.Emission.RateOverTime = 40f;
+        ps.Emission.Bursts.Add(new Burst(0f, 12f));
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.4f;
+        ps.Renderer.SortingOrder = 18;
+        shock.particles = ps;
+        return shock;
     }
 
     static CrowIceLaserWeapon IceLaser(SceneNode crow)

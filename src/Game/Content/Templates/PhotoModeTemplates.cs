@@ -33,6 +33,9 @@ public static class PhotoModeTemplates
     /// <summary>The races' photo-mode view, with the common race helper.</summary>
     public const string kRaceControllerPath = "Prefabs/PhotoMode/RacePhotoMode";
 
+    /// <summary>The WF boss race's photo-mode view, whose helper holds the crow in place while it is open.</summary>
+    public const string kWfbControllerPath = "Prefabs/PhotoMode/WFB_PhotoMode";
+
     /// <summary>From the race's view the camera may pan six units to either side, a unit down and three up.</summary>
     public static readonly Rect kRaceBorderOffsets = new(-6f, -1f, 12f, 4f);
 
@@ -54,13 +57,17 @@ public static class PhotoModeTemplates
     {
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
         Assets.RegisterTemplate(kRaceControllerPath, static () => BuildView<CommonRacePhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
+        Assets.RegisterTemplate(kWfbControllerPath, static () => BuildView<WFB_PhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
     }
 
     /// <summary>The races' photo-mode controller template, which the race's manager copies when it starts.</summary>
-    public static PhotoModeController? RaceController()
+    public static PhotoModeController? RaceController() => Controller(kRaceControllerPath);
+
+    /// <summary>The photo-mode controller template at <paramref name="path"/>, which the scene's manager copies when it starts.</summary>
+    public static PhotoModeController? Controller(string path)
     {
         Family.Require();
-        return Assets.Load<Entity>(kRaceControllerPath)?.GetComponent<PhotoModeController>();
+        return Assets.Load<Entity>(path)?.GetComponent<PhotoModeController>();
     }
 
     /// <summary>A scene's photo-mode view with its helper of type <typeparamref name="THelper"/>, set up by <paramref name="configure"/>.</summary>

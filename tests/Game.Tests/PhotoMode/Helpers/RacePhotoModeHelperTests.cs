@@ -101,5 +101,12 @@ public class RacePhotoModeHelperTests : RaceFixture
         Assert.Equal(new FloatRange(zoomMin, zoomMax), helper.sharedData.cameraZoomRange);
     }
 
+    [Fact]
+    public void The_wf_boss_helper_refuses_any_other_race()
+    {
+        var error = Assert.Throws<System.InvalidOperationException>(() => Helper<WFB_PhotoModeHelper>());
+        Assert.Equal("This prefab must be instantiated in WFB", error.Message);
+    }
+
     static float Round(float value) => System.MathF.Round(value, 3);
 }

@@ -34,6 +34,7 @@ public static class WFBScene
             var ost = SceneNode.Create("Boss Ost", race.Transform).Add<WFB_OstController>(out var music);
             music.ost = RaceAudioTemplates.Source(ost.Entity, "Ost", CrowBossTemplates.OstPath, null, true);
             race.ostController = music;
+            race.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kWfbControllerPath);
         });
     }
 

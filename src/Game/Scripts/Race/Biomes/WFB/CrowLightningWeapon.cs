@@ -31,6 +31,7 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     [Stored] Data _normalData = Data.Default;
     [Stored] Data _assistedData = Data.Default;
     [Stored] CrowLightningDamager? _damager;
+    [Stored] CrowLightningShock? _shock;
     [Stored] Entity? _bolt;
     [Stored] AudioSource? _thunderAudio;
     [Stored] AudioSource? _hitAudio;
@@ -51,6 +52,9 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     public Data assistedData { get => _assistedData; set => _assistedData = value; }
     public CrowLightningDamager? damager { get => _damager; set => _damager = value; }
 
+    /// <summary>The sparks played on the car when the bolt strikes it.</summary>
+    public CrowLightningShock? shock { get => _shock; set => _shock = value; }
+
     /// <summary>The bolt's picture, shown while it can hit.</summary>
     public Entity? bolt { get => _bolt; set => _bolt = value; }
     public float toStartDuration { get => _toStartDuration; set => _toStartDuration = value; }
@@ -67,6 +71,7 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     {
         base.Init(vehicle, onNoHit, onStop);
         if (_damager) _damager!.Init(OnVehicleHit);
+        if (_shock) _shock!.Init(vehicle);
         _bolt?.SetActive(false);
     }
 
@@ -151,7 +156,14 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     {
         StopInternal();
         _isTargetHit = true;
-        if (!VehicleDamagerHelper.isProtected && _hitAudio) _hitAudio!.Play();
+        // The bubble or the gum takes the strike: no sound and no sparks then.
+        if (VehicleDamagerHelper.isProtected)
+        {
+            Log.Info("WF crow: the lightning strikes the protected car.");
+            return;
+        }
+        if (_hitAudio) _hitAudio!.Play();
+        if (_shock) _shock!.Run();
     }
 
     public override void Stop()
