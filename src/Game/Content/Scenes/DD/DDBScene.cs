@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Kit;
 using Engine.Scenes;
+using RevuzeCameraExtra;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
 
@@ -26,6 +27,8 @@ public static class DDBScene
         {
             var fight = SkyFightTemplates.BuildSkyFight(race.camera!.Transform, race.Entity.Transform);
             race.crow = fight.Crow;
+            var dunes = DunesLayer(race.cameraParallax);
+            if (dunes != null) SkyFightTemplates.AddDistantSpikes(fight.Spikes, dunes);
             race.clash = fight.Clash;
             var attacks = SceneNode.Create("Boss Attacks", race.worldBuilder!.Transform);
             attacks.Add<DDB_AttackGenerator>(out var generator);
@@ -47,6 +50,17 @@ public static class DDBScene
                 music.end = theme.end;
             });
         });
+    }
+
+    static Transform? DunesLayer(RevuzeCameraParallax? parallax)
+    {
+        if (parallax == null) return null;
+        for (int i = 0; i < parallax.layerCount; i++)
+        {
+            var layer = parallax.GetLayer(i);
+            if (layer != null && layer.key == SkyFightTemplates.DunesLayerKey) return layer.Transform;
+        }
+        return null;
     }
 
     /// <summary>The stretch of road between two attack requests.</summary>
