@@ -189,6 +189,8 @@ public static class SkyFightTemplates
         sky.Add<DDB_FlashController>(out var flash);
         flash.front = front.Entity.GetComponent<SpriteRenderer>();
         flash.mountain = eyeOwner;
+        var lens = camera.Entity.GetComponentInChildren<Engine.Rendering.Camera>(true);
+        if (lens != null) flash.rays = lens.Entity.AddComponent<DDB_FlashRays>();
         var zone = SceneNode.Create("Flash Damager", root);
         zone.Add<BoxCollider>(out var zoneBox);
         zoneBox.Size = new Vector2(1.6f, 1.2f);

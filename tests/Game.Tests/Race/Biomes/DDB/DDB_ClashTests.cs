@@ -210,5 +210,6 @@ public class DDB_ClashTests : GameFixture
         Assert.Equal(Mode.Final, race.clash.mode);
         RunUntil(() => race.crow!.isFlyingAway, 10 * 60, "The crow flies away after the final flash.");
         Assert.True(race.clash.mountain!.hasExploded);
+        Assert.Equal(1, flash.rays!.flashCount);
     }
 }
