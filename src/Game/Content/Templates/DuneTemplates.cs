@@ -70,6 +70,8 @@ public static class DuneTemplates
             var dune = node.Entity.AddComponent<SandDune>();
             dune.crestVertCount = 40;
             dune.generateCollider = true;
+            // The outline is sampled by the spike attack's warning, which looks only at the layer "Hidden".
+            node.Entity.Layer = Layers.Hidden.number;
             dune.tintFactor = 0.15f;
             dune.colorData = DuneColors;
             var preset = DataAsset.CreateInstance<SandDunePreset>();

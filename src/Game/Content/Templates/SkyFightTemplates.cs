@@ -19,6 +19,10 @@ public static class SkyFightTemplates
     public const string Folder = "Prefabs/Race/DDB/";
     public const string ArtFolder = "Race/DDB/";
     public const string AttackTriggerPath = Folder + "AttackTrigger";
+    public const string DistantSpikePath = Folder + "DistantSpike";
+
+    /// <summary>The parallax layer of the far dunes, where the spike attack's warning rises.</summary>
+    public const string DunesLayerKey = "Dunes";
 
     public static readonly TemplateFamily Family = new(nameof(SkyFightTemplates), Register);
 
@@ -59,6 +63,11 @@ public static class SkyFightTemplates
             Shape = ArtShape.Box, Width = 16, Height = 16, PixelsPerUnit = 1f, Primary = new(1f, 0.98f, 0.9f), Secondary = new(1f, 0.98f, 0.9f),
             Accent = new(1f, 0.98f, 0.9f),
         },
+        ["DistantSpike"] = new()
+        {
+            Shape = ArtShape.Triangle, Width = 20, Height = 44, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 1f, 1f),
+            Secondary = new(0.85f, 0.95f, 1f), Accent = new(0.7f, 0.9f, 1f),
+        },
         ["Cover"] = new()
         {
             Shape = ArtShape.Crate, Width = 90, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.5f, 0.44f, 0.4f),
@@ -74,6 +83,7 @@ public static class SkyFightTemplates
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
         Assets.RegisterTemplate(AttackTriggerPath, static () => AttackTrigger().Entity);
+        Assets.RegisterTemplate(DistantSpikePath, static () => DistantSpike().Entity);
     }
 
     public static T Load<T>(string path) where T : Component
@@ -95,6 +105,49 @@ public static class SkyFightTemplates
         box.IsTrigger = true;
         trigger.trigger = box;
     });
+
+    static DDB_DistantSpike DistantSpike() => SceneNode.Assemble<DDB_DistantSpike>("Distant Spike", null, (node, spike) =>
+    {
+        var sprite = node.Child("Sprite").Sprite(Art("DistantSpike"), order: -480);
+        spike.spike = sprite.Entity.GetComponent<SpriteRenderer>();
+    });
+
+    /// <summary>
+    /// The spike attack's warning on the far dunes: a row layer under the dunes' parallax layer (so the spikes move with the
+    /// dunes) and the burst with its shake, both handed to the spike controller.
+    /// </summary>
+    public static DDB_DistantSpikesLayer AddDistantSpikes(DDB_CrowIceSpikeController spikes, Transform dunesLayer)
+    {
+        var layerNode = SceneNode.Create("Distant Spikes", dunesLayer);
+        layerNode.Add<DDB_DistantSpikesLayer>(out var layer);
+        layer.spikePrefab = Load<DDB_DistantSpike>(DistantSpikePath);
+        layer.normalTimings = new SpikesTimings(0.2f, 1.8f);
+        layer.assistedTimings = new SpikesTimings(0.2f, 2.2f);
+        layer.spikeDarkColor = new Color(0.62f, 0.78f, 0.9f);
+        layer.spikeLightColor = new Color(0.92f, 0.98f, 1f);
+
+        var burstNode = SceneNode.Create("Distant Spikes Burst", dunesLayer).At(0f, 1.2f, 0f);
+        burstNode.Add<DDB_DistantSpikesParticles>(out var burst);
+        var ps = burstNode.Entity.AddComponent<Engine.Rendering.Particles.ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.Duration = 0.6f;
+        main.StartLifetime = new Engine.Rendering.Particles.MinMaxCurve(0.6f, 1.1f);
+        main.StartSpeed = new Engine.Rendering.Particles.MinMaxCurve(0.4f, 1.2f);
+        main.StartSize = new Engine.Rendering.Particles.MinMaxCurve(0.04f, 0.12f);
+        main.StartColor = new Engine.Rendering.Particles.MinMaxGradient(new Color(0.85f, 0.95f, 1f, 1f), new Color(0.6f, 0.8f, 0.95f, 1f));
+        burst.particles = ps;
+        var shake = DataAsset.CreateInstance<RevuzeCameraExtra.RevuzeCameraShakerPreset>();
+        shake.force = new Vector2(0.06f, 0.1f);
+        shake.duration = 0.5f;
+        burst.shakePreset = shake;
+        burst.delay = 0.1f;
+        layer.particles = burst;
+        spikes.particles = burst;
+        spikes.spikeLayers = new DDB_DistantSpikesLayer?[] { layer };
+        return layer;
+    }
 
     /// <summary>
     /// The sky fight rides with the camera (<paramref name="camera"/>), high in the view behind the scenery; the flash's front
@@ -136,6 +189,8 @@ public static class SkyFightTemplates
         sky.Add<DDB_FlashController>(out var flash);
         flash.front = front.Entity.GetComponent<SpriteRenderer>();
         flash.mountain = eyeOwner;
+        var lens = camera.Entity.GetComponentInChildren<Engine.Rendering.Camera>(true);
+        if (lens != null) flash.rays = lens.Entity.AddComponent<DDB_FlashRays>();
         var zone = SceneNode.Create("Flash Damager", root);
         zone.Add<BoxCollider>(out var zoneBox);
         zoneBox.Size = new Vector2(1.6f, 1.2f);

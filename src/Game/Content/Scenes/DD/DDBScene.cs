@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Kit;
 using Engine.Scenes;
+using RevuzeCameraExtra;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
 
@@ -8,8 +9,9 @@ namespace VL.Content.Scenes.DD;
 
 /// <summary>
 /// "DDB": the Dusty Desert's boss race. In the sky the crow and the mountain's eye fight with beams that meet in a clash; the
-/// attack triggers its obstacle generator places tip the clash over, and the loser's foe attacks the road with a flash or ice
-/// spikes. The last marker ends the clash in the final flash that destroys the mountain.
+/// race's attack generator tips the clash over every stretch of road, and the loser's foe attacks the road with a flash or ice
+/// spikes. The desert's usual obstacles lie between the attacks. The last marker ends the clash in the final flash that
+/// destroys the mountain.
 /// </summary>
 public static class DDBScene
 {
@@ -25,12 +27,21 @@ public static class DDBScene
         {
             var fight = SkyFightTemplates.BuildSkyFight(race.camera!.Transform, race.Entity.Transform);
             race.crow = fight.Crow;
+            var dunes = DunesLayer(race.cameraParallax);
+            if (dunes != null) SkyFightTemplates.AddDistantSpikes(fight.Spikes, dunes);
             race.clash = fight.Clash;
+            var attacks = SceneNode.Create("Boss Attacks", race.worldBuilder!.Transform);
+            attacks.Add<DDB_AttackGenerator>(out var generator);
+            generator.clashController = fight.Clash;
+            generator.period = AttackPeriod;
+            race.worldBuilder.AddOtherGenerator(generator);
+            race.attackGenerator = generator;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
             var win = (DDB_WinController)race.winController!;
             win.crow = fight.Crow;
             win.clashController = fight.Clash;
             win.flashController = fight.Flash;
+            win.generatorsToStop = new Behaviour?[] { generator };
             race.ostController = SceneNode.Assemble<DDB_OstController>("Boss Ost", race.Transform, static (node, music) =>
             {
                 var theme = RaceAudioTemplates.CreateTheme(node.Entity, "Theme", RaceAudioTemplates.BossThemePath(SceneName.DDB));
@@ -41,19 +52,27 @@ public static class DDBScene
         });
     }
 
+    static Transform? DunesLayer(RevuzeCameraParallax? parallax)
+    {
+        if (parallax == null) return null;
+        for (int i = 0; i < parallax.layerCount; i++)
+        {
+            var layer = parallax.GetLayer(i);
+            if (layer != null && layer.key == SkyFightTemplates.DunesLayerKey) return layer.Transform;
+        }
+        return null;
+    }
+
+    /// <summary>The stretch of road between two attack requests.</summary>
+    public static readonly FloatRange AttackPeriod = new(12f, 16f);
+
+    /// <summary>The desert's usual obstacles, spaced wide: every attack clears the road ahead of the car and pauses them.</summary>
     static ObstacleGenerator Obstacles(WorldBuilder builder)
     {
-        var node = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive();
-        node.Add<ObstacleGenerator>(out var obstacles);
-        var pool = node.Child("Obstacle pool").Transform;
-        obstacles.SetConfigs(new[]
-        {
-            new ObstacleConfig(SkyFightTemplates.Load<DDB_AttackTrigger>(SkyFightTemplates.AttackTriggerPath), builder.surfacePathGenerator, pool,
-                ObstacleConfig.Data.Default, 2),
-        });
-        obstacles.firstMomentRange = new FloatRange(8f, 8f);
-        obstacles.periodRange = new FloatRange(12f, 16f);
-        node.Entity.SetActive(true);
-        return obstacles;
+        var race = builder.GetComponentInParent<BaseRaceManager>(true);
+        var generator = ObstacleTemplates.AddToRace(builder.Transform, builder.surfacePathGenerator!, BiomeTable.Of(SceneName.DDB), null, race)!;
+        generator.firstMomentRange = new FloatRange(10f, 12f);
+        generator.periodRange = new FloatRange(8f, 12f);
+        return generator;
     }
 }

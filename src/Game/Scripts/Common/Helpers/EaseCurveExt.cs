@@ -12,6 +12,15 @@ public static class EaseCurveExt
         return tween.SetEase(Convert(easeCurve.ease));
     }
 
+    /// <summary>The eased value at <paramref name="t"/> (clamped to 0..1), by the same rule as <see cref="SetEase(Tween, EaseCurve)"/>; an unset ease is linear.</summary>
+    public static float Evaluate(this EaseCurve easeCurve, float t)
+    {
+        t = System.Math.Clamp(t, 0f, 1f);
+        if (easeCurve.ease == EaseCurve.Ease.Custom && easeCurve.hasCurve) return easeCurve.curve!.Evaluate(t);
+        var ease = Convert(easeCurve.ease);
+        return ease == Engine.Tweening.Ease.Unset ? t : EaseFunctions.Evaluate(ease, t);
+    }
+
     public static Sequence SetEase(this Sequence sequence, EaseCurve easeCurve)
     {
         SetEase(sequence.AsTween, easeCurve);

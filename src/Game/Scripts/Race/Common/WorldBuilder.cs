@@ -81,6 +81,16 @@ public class WorldBuilder : Behaviour
         _otherPersistentGenerators = otherGenerators ?? Array.Empty<TickableGenerator>();
     }
 
+    /// <summary>Adds a generator ticked after the others, for a scene's own pieces wired after the world; before <see cref="Init"/>.</summary>
+    public void AddOtherGenerator(TickableGenerator generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        var list = new TickableGenerator[_otherPersistentGenerators.Length + 1];
+        Array.Copy(_otherPersistentGenerators, list, _otherPersistentGenerators.Length);
+        list[^1] = generator;
+        _otherPersistentGenerators = list;
+    }
+
     /// <summary>Once, at the race start, after the car exists and before the mirage starts.</summary>
     public void Init()
     {

@@ -204,9 +204,12 @@ public class DDB_ClashTests : GameFixture
         }
         Assert.True(win.isStarted, $"car at {race.vehicle.Transform.Position.X}");
         Assert.True(win.isSuccessful);
-        Assert.True(flash.isFinal);
+        // The win's wait ends once neither a fight nor an attack runs, which may come before the final clash has begun:
+        // the final flash then follows with the next fight, and the crow leaves only after it.
+        RunUntil(() => flash.isFinal, 10 * 60, "The final clash ends in the final flash.");
         Assert.Equal(Mode.Final, race.clash.mode);
         RunUntil(() => race.crow!.isFlyingAway, 10 * 60, "The crow flies away after the final flash.");
         Assert.True(race.clash.mountain!.hasExploded);
+        Assert.Equal(1, flash.rays!.flashCount);
     }
 }

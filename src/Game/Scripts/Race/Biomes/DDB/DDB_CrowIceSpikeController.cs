@@ -13,6 +13,8 @@ public class DDB_CrowIceSpikeController : BaseCrowIceSpikeController, IAttack
 {
     [Stored] SpikesTimings _normalTimings = new(1.2f, 1.5f);
     [Stored] SpikesTimings _assistedTimings = new(1.6f, 1.2f);
+    [Stored] DDB_DistantSpikesParticles? _particles;
+    [Stored] DDB_DistantSpikesLayer?[] _spikeLayers = Array.Empty<DDB_DistantSpikesLayer?>();
 
     [NonSerialized] readonly AttackWait _wait;
     [NonSerialized] readonly WaitSeconds _delayWait = new(1f);
@@ -31,6 +33,12 @@ public class DDB_CrowIceSpikeController : BaseCrowIceSpikeController, IAttack
     public SpikesTimings normalTimings { get => _normalTimings; set => _normalTimings = value; }
     public SpikesTimings assistedTimings { get => _assistedTimings; set => _assistedTimings = value; }
 
+    /// <summary>The burst that comes with the road spikes.</summary>
+    public DDB_DistantSpikesParticles? particles { get => _particles; set => _particles = value; }
+
+    /// <summary>The far dune layers that warn of the attack with their rows of small spikes.</summary>
+    public DDB_DistantSpikesLayer?[] spikeLayers { get => _spikeLayers; set => _spikeLayers = value ?? Array.Empty<DDB_DistantSpikesLayer?>(); }
+
     public Wait wait => _wait;
 
     /// <summary>True from the attack's start until its spikes come out.</summary>
@@ -45,8 +53,10 @@ public class DDB_CrowIceSpikeController : BaseCrowIceSpikeController, IAttack
     /// </summary>
     public void Init(BaseVehicleController? vehicle) => Init(vehicle ? vehicle!.Transform : Transform, _informNoHit);
 
+    /// <summary>The distant rows warn at once; the road spikes follow after the timings' delay, with the burst.</summary>
     public void Run()
     {
+        for (int i = 0; i < _spikeLayers.Length; i++) _spikeLayers[i]?.Shoot();
         StopRoutine(_shootRoutine);
         Stop();
         _shootRoutine = StartRoutine(ShootCoroutine());
@@ -61,6 +71,7 @@ public class DDB_CrowIceSpikeController : BaseCrowIceSpikeController, IAttack
         _isWarning = false;
         _shootRoutine = null;
         Run(current.duration);
+        _particles?.Shoot();
     }
 
     public void InformNoHit() => onNoHit.InvokeSafe();

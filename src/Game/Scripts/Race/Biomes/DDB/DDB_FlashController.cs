@@ -34,6 +34,7 @@ public class DDB_FlashController : Behaviour, IAttack
     [Stored] float _coverNormalSpeedDamping = 0.9f;
     [Stored] DDB_Mountain? _mountain;
     [Stored] SpriteRenderer? _front;
+    [Stored] DDB_FlashRays? _rays;
     [Stored] float _inDuration = 1f;
     [Stored] float _delayDuration = 1f;
     [Stored] float _outDuration = 1f;
@@ -62,6 +63,9 @@ public class DDB_FlashController : Behaviour, IAttack
     public DDB_FlashCover? cover { get => _cover; set => _cover = value; }
     public DDB_Mountain? mountain { get => _mountain; set => _mountain = value; }
     public SpriteRenderer? front { get => _front; set => _front = value; }
+
+    /// <summary>The full-screen rays that crown the final flash.</summary>
+    public DDB_FlashRays? rays { get => _rays; set => _rays = value; }
     public float inDuration { get => _inDuration; set => _inDuration = value; }
 
     public Wait wait => _wait;
@@ -97,6 +101,7 @@ public class DDB_FlashController : Behaviour, IAttack
             yield return _mountain.wait;
         }
         RunInternal(false);
+        _rays?.Flash();
     }
 
     void RunInternal(bool isDangerous)

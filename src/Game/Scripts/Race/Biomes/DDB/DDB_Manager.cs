@@ -18,6 +18,7 @@ public sealed class DDB_Manager : BaseBossRaceManager
     [Stored] DDB_Crow? _crow;
     [Stored] DDB_ClashController? _clash;
     [Stored] DDB_OstController? _ostController;
+    [Stored] DDB_AttackGenerator? _attackGenerator;
     [Stored] float _introDialogue0Delay = 5f;
     [Stored] BaseDialogue? _introDialogue0;
     [Stored] float _introDialogue1Delay = 3.5f;
@@ -34,6 +35,9 @@ public sealed class DDB_Manager : BaseBossRaceManager
     public DDB_Crow? crow { get => _crow; set => _crow = value; }
     public DDB_ClashController? clash { get => _clash; set => _clash = value; }
     public DDB_OstController? ostController { get => _ostController; set => _ostController = value; }
+
+    /// <summary>The clash's attack schedule along the track; it runs with the rest of the gameplay generation.</summary>
+    public DDB_AttackGenerator? attackGenerator { get => _attackGenerator; set => _attackGenerator = value; }
     public BaseDialogue? introDialogue0 { get => _introDialogue0; set => _introDialogue0 = value; }
     public BaseDialogue? introDialogue1 { get => _introDialogue1; set => _introDialogue1 = value; }
     public DialogueContainer? usualDialogues { get => _usualDialogues; set => _usualDialogues = value; }
@@ -134,6 +138,7 @@ public sealed class DDB_Manager : BaseBossRaceManager
     {
         if (reactionController) reactionController!.Enabled = on;
         if (_markerGenerator) _markerGenerator!.Enabled = on;
+        if (_attackGenerator) _attackGenerator!.Enabled = on;
         var builder = worldBuilder;
         if (!builder) return;
         if (builder!.obstacleGenerator) builder.obstacleGenerator!.Enabled = on;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Serialization;
 
 /// <summary>
@@ -11,6 +12,7 @@ public sealed class DDB_WinController : BossWinController
     [Stored] DDB_ClashController? _clashController;
     [Stored] DDB_FlashController? _flashController;
     [Stored] DDB_OstController? _ostController;
+    [Stored] Behaviour?[] _generatorsToStop = System.Array.Empty<Behaviour?>();
 
     System.Action<int, int, float>? _onMarkerPass;
     bool _isListening;
@@ -20,6 +22,9 @@ public sealed class DDB_WinController : BossWinController
     public DDB_ClashController? clashController { get => _clashController; set => _clashController = value; }
     public DDB_FlashController? flashController { get => _flashController; set => _flashController = value; }
     public DDB_OstController? ostController { get => _ostController; set => _ostController = value; }
+
+    /// <summary>The generators switched off when the win starts, so nothing new is laid or asked for.</summary>
+    public Behaviour?[] generatorsToStop { get => _generatorsToStop; set => _generatorsToStop = value ?? System.Array.Empty<Behaviour?>(); }
 
     /// <summary>True once the last marker has started the win routine.</summary>
     public bool isStarted => _isStarted;
@@ -43,7 +48,14 @@ public sealed class DDB_WinController : BossWinController
     public override void Run()
     {
         _ostController?.CrossFadeLoopToEnd();
+        StopGenerators();
         base.Run();
+    }
+
+    void StopGenerators()
+    {
+        for (int i = 0; i < _generatorsToStop.Length; i++)
+            if (_generatorsToStop[i]) _generatorsToStop[i]!.Enabled = false;
     }
 
     void OnMarkerPass(int index, int total, float actualDistance)

@@ -1,0 +1,96 @@
+using System;
+using System.Collections;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Textures;
+using Engine.Routines;
+using Engine.Serialization;
+using Engine.Tweening;
+
+/// <summary>
+/// The full-screen light rays of the final flash, an image effect on the race camera: off at rest; a flash turns it on,
+/// raises the rays' force to full and lets it fall back, and turns it off again. While on, every picture is drawn
+/// through its material.
+/// </summary>
+public sealed class DDB_FlashRays : Behaviour, ICameraImageEffect
+{
+    public const float kMinForce = 0f;
+    public const float kMaxForce = 1f;
+    public const string kForceProp = "_Force";
+    public const string kShaderName = "Race/FlashRays";
+
+    [Stored] Material? _material;
+    [Stored] EaseCurve _inEase = new(EaseCurve.Ease.Linear);
+    [Stored] float _inDelay;
+    [Stored] float _inDuration = 1f;
+    [Stored] EaseCurve _outEase = new(EaseCurve.Ease.Linear);
+    [Stored] float _outDelay;
+    [Stored] float _outDuration = 0.32f;
+
+    [NonSerialized] Routine? _tween;
+    float _force;
+    int _flashCount;
+
+    public Material? material { get => _material; set => _material = value; }
+    public float inDelay { get => _inDelay; set => _inDelay = value; }
+    public float inDuration { get => _inDuration; set => _inDuration = value; }
+    public float outDelay { get => _outDelay; set => _outDelay = value; }
+    public float outDuration { get => _outDuration; set => _outDuration = value; }
+
+    /// <summary>The rays' strength, 0 at rest and 1 at their height.</summary>
+    public float force => _force;
+
+    /// <summary>How many flashes of rays have started.</summary>
+    public int flashCount => _flashCount;
+
+    protected override void Awake()
+    {
+        _material ??= Shader.Find(kShaderName) is { } shader ? new Material(shader) { Name = "Flash rays" } : null;
+        SetForce(kMinForce);
+        Enabled = false;
+    }
+
+    /// <summary>A running flash of rays is completed first, so the new one starts from rest.</summary>
+    public void Flash()
+    {
+        if (_tween != null)
+        {
+            StopRoutine(_tween);
+            SetForce(kMinForce);
+            Enabled = false;
+        }
+        _flashCount++;
+        _tween = StartRoutine(FlashCoroutine());
+    }
+
+    IEnumerator FlashCoroutine()
+    {
+        for (float t = 0f; t < _inDelay; t += Time.DeltaTime) yield return null;
+        Enabled = true;
+        Log.Info($"The flash rays light up {Time.ScaledTime:0.00} s into the game.");
+        for (float t = 0f; t < _inDuration; t += Time.DeltaTime)
+        {
+            SetForce(kMinForce + (kMaxForce - kMinForce) * _inEase.Evaluate(t / _inDuration));
+            yield return null;
+        }
+        SetForce(kMaxForce);
+        for (float t = 0f; t < _outDelay; t += Time.DeltaTime) yield return null;
+        for (float t = 0f; t < _outDuration; t += Time.DeltaTime)
+        {
+            SetForce(kMaxForce + (kMinForce - kMaxForce) * _outEase.Evaluate(t / _outDuration));
+            yield return null;
+        }
+        SetForce(kMinForce);
+        Enabled = false;
+        _tween = null;
+    }
+
+    void SetForce(float value)
+    {
+        _force = value;
+        _material?.SetFloat(kForceProp, value);
+    }
+
+    public void OnRenderImage(RenderTexture source, RenderTexture? destination) => Graphics.Blit(source, destination, _material);
+}
