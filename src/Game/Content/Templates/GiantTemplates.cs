@@ -3,6 +3,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Meshes;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
@@ -61,6 +64,7 @@ public static class GiantTemplates
         Assets.RegisterTemplate(PierceTriggerPath, static () => AttackTrigger(GiantBaseTongue.Type.Pierce).Entity);
         Assets.RegisterTemplate(SpankTriggerPath, static () => AttackTrigger(GiantBaseTongue.Type.Spank).Entity);
         Assets.RegisterTemplate(CrawlTriggerPath, static () => AttackTrigger(GiantBaseTongue.Type.Crawl).Entity);
+        Assets.RegisterTemplate(OdorPath, static () => Odor().Entity);
     }
 
     public static T Load<T>(string path) where T : Component
@@ -98,6 +102,48 @@ public static class GiantTemplates
         tongue.damager = damager;
         tongue.picture = picture.Entity;
         return tongue;
+    }
+
+    /// <summary>
+    /// The sauce odor: puffs drift up and back from the heroine in world space, and an orange line is drawn through them.
+    /// The line draws in its own space, which follows the heroine; its points are kept in the world (see the odor).
+    /// </summary>
+    static KCB_Odor Odor()
+    {
+        var root = SceneNode.Create("Sauce Odor").Inactive();
+        var ps = root.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = true;
+        main.StartLifetime = 1.6f;
+        main.StartSpeed = new MinMaxCurve(0.3f, 0.6f);
+        main.StartSize = new MinMaxCurve(0.12f, 0.22f);
+        main.StartColor = new MinMaxGradient(min: new Color(0.86f, 0.52f, 0.18f, 0.55f), max: new Color(1f, 0.7f, 0.3f, 0.4f));
+        main.GravityModifier = -0.05f;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        main.MaxParticles = 40;
+        ps.Emission.RateOverTime = 14f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.05f;
+        ps.Renderer.SortingOrder = 15;
+        var odor = root.Entity.AddComponent<KCB_Odor>();
+        odor.particleSystem = ps;
+        odor.initOnStart = true;
+        var lineNode = SceneNode.Create("Odor Line");
+        lineNode.Transform.SetParent(root.Transform, false);
+        var line = lineNode.Entity.AddComponent<LineRenderer>();
+        line.StartWidth = 0.09f;
+        line.EndWidth = 0.02f;
+        line.UseWorldSpace = false;
+        line.StartColor = new Color(0.95f, 0.6f, 0.2f, 0.8f);
+        line.EndColor = new Color(0.95f, 0.6f, 0.2f, 0f);
+        line.SortingOrder = 15;
+        var spline = lineNode.Entity.AddComponent<SplineLineRenderer>();
+        spline.autoCapturePoint = false;
+        spline.lineRenderer = line;
+        odor.spline = spline;
+        odor.pointsRoot = lineNode.Child("Points").Transform;
+        root.Entity.SetActive(true);
+        return odor;
     }
 
     static GiantBossAttackTrigger AttackTrigger(GiantBaseTongue.Type type) => SceneNode.Assemble<GiantBossAttackTrigger>(type + " Trigger", null,
