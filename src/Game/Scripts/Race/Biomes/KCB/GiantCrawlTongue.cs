@@ -6,6 +6,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using RevuzeCameraExtra;
 using VL.Math;
 
 /// <summary>
@@ -32,6 +33,9 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
     [Stored] Transform? _blendedPointsRoot;
     [Stored] float _surfaceSmoothness = 0.5f;
     [Stored] float _offsetFactor = 1f;
+    [Stored] float _followerInfluence = 1f;
+    [Stored] float _followerInfluenceInDuration = 0.5f;
+    [Stored] float _followerInfluenceOutDuration = 0.5f;
     [Stored] FloatRange _edgeOffsetRange = new(-2.5f, -1.2f);
     [Stored] float _approachDuration = 2f;
     [Stored] float _retreatDuration = 1f;
@@ -74,6 +78,8 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
         base.Init(onRelease);
         BuildPoints();
         _damagerTransform = damager ? damager!.Transform : null;
+        // The tongue itself: while it crawls the view is drawn back toward it.
+        AddFollowerTarget(_ => new TransformFollowerTarget(Transform, Vector2.Zero, Vector3.Zero));
     }
 
     void BuildPoints()
@@ -109,6 +115,7 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
             _blendedPoints.Add(blended);
         }
         _lastPointTransform = _blendedPoints.Count > 0 ? _blendedPoints[^1] : null;
+        Log.Info($"The giant's crawl tongue is drawn through {_blendedPoints.Count} ground-following points.");
         if (_spline && _blendedPoints.Count > 0)
         {
             _spline!.autoCapturePoint = false;
@@ -184,6 +191,7 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
 
     IEnumerator ApproachCoroutine()
     {
+        FadeFollower(new Vector2(_followerInfluence, 0f), _followerInfluenceInDuration);
         float t = 0f;
         while (!_isRelaxed)
         {
@@ -192,6 +200,7 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
             t += Time.DeltaTime;
         }
         Release();
+        FadeFollower(Vector2.Zero, _followerInfluenceOutDuration);
         t = 0f;
         while (t < _retreatDuration)
         {

@@ -73,6 +73,7 @@ public sealed class KCB_Odor : Behaviour
         var driver = vehicle ? vehicle!.ruzDriver : null;
         _followRoot = driver ? driver!.Transform : null;
         BuildPoints();
+        Log.Info($"KC boss race: the sauce odor trails {(driver ? "from the heroine" : "from where it stands")} along {_points!.Length} points.");
     }
 
     void BuildPoints()
