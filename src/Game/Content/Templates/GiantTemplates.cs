@@ -3,6 +3,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Meshes;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
@@ -42,11 +45,6 @@ public static class GiantTemplates
             Shape = ArtShape.Panel, Width = 360, Height = 70, PixelsPerUnit = 100f, Pivot = new(0f, 0.2f), Primary = new(0.95f, 0.42f, 0.58f),
             Secondary = new(0.72f, 0.2f, 0.36f), Accent = new(1f, 0.72f, 0.82f),
         },
-        ["CrawlTongue"] = new()
-        {
-            Shape = ArtShape.Panel, Width = 600, Height = 34, PixelsPerUnit = 100f, Pivot = new(1f, 0.3f), Primary = new(0.92f, 0.4f, 0.55f),
-            Secondary = new(0.68f, 0.18f, 0.34f), Accent = new(1f, 0.7f, 0.8f),
-        },
         ["SauceOdor"] = new()
         {
             Shape = ArtShape.Cloud, Width = 60, Height = 40, PixelsPerUnit = 100f, Primary = new(0.86f, 0.52f, 0.18f, 0.7f),
@@ -61,6 +59,7 @@ public static class GiantTemplates
         Assets.RegisterTemplate(PierceTriggerPath, static () => AttackTrigger(GiantBaseTongue.Type.Pierce).Entity);
         Assets.RegisterTemplate(SpankTriggerPath, static () => AttackTrigger(GiantBaseTongue.Type.Spank).Entity);
         Assets.RegisterTemplate(CrawlTriggerPath, static () => AttackTrigger(GiantBaseTongue.Type.Crawl).Entity);
+        Assets.RegisterTemplate(OdorPath, static () => Odor().Entity);
     }
 
     public static T Load<T>(string path) where T : Component
@@ -75,21 +74,18 @@ public static class GiantTemplates
     static GiantBoss Giant() => SceneNode.Assemble<GiantBoss>("Giant", null, (node, giant) =>
     {
         node.Child("Picture").Sprite(Art("Giant"), order: 3);
-        giant.pierceTongue = Tongue<GiantPierceTongue>(node, "Pierce Tongue", "PierceTongue", new Vector2(0.5f, 1.6f), new Vector2(0f, 0.8f), null);
-        giant.spankTongue = Tongue<GiantSpankTongue>(node, "Spank Tongue", "SpankTongue", new Vector2(3.4f, 1.2f), new Vector2(1.8f, 0.3f), null);
-        var crawl = Tongue<GiantCrawlTongue>(node, "Crawl Tongue", "CrawlTongue", new Vector2(0.7f, 0.6f), Vector2.Zero, "Tip");
-        crawl.tip = crawl.damager!.Transform;
-        giant.crawlTongue = crawl;
+        giant.pierceTongue = Tongue<GiantPierceTongue>(node, "Pierce Tongue", "PierceTongue", new Vector2(0.5f, 1.6f), new Vector2(0f, 0.8f));
+        giant.spankTongue = Tongue<GiantSpankTongue>(node, "Spank Tongue", "SpankTongue", new Vector2(3.4f, 1.2f), new Vector2(1.8f, 0.3f));
+        giant.crawlTongue = CrawlTongue(node);
     });
 
     // The tongues live beside the giant, not under it: they are placed on the ground in world space.
-    static T Tongue<T>(SceneNode giant, string name, string art, Vector2 zone, Vector2 zoneOffset, string? tipName) where T : GiantBaseTongue
+    static T Tongue<T>(SceneNode giant, string name, string art, Vector2 zone, Vector2 zoneOffset) where T : GiantBaseTongue
     {
         var node = SceneNode.Create(name, giant.Transform);
         node.Add<T>(out var tongue);
-        var holder = tipName != null ? node.Child(tipName) : node;
-        var picture = holder.Child("Picture").Sprite(Art(art), order: 14);
-        var zoneNode = tipName != null ? holder : node.Child("Damager");
+        var picture = node.Child("Picture").Sprite(Art(art), order: 14);
+        var zoneNode = node.Child("Damager");
         zoneNode.Add<BoxCollider>(out var box);
         box.Size = zone;
         box.Offset = zoneOffset;
@@ -97,6 +93,89 @@ public static class GiantTemplates
         zoneNode.Add<GiantTongueDamager>(out var damager);
         tongue.damager = damager;
         tongue.picture = picture.Entity;
+        return tongue;
+    }
+
+    /// <summary>
+    /// The sauce odor: puffs drift up and back from the heroine in world space, and an orange line is drawn through them.
+    /// The line draws in its own space, which follows the heroine; its points are kept in the world (see the odor).
+    /// </summary>
+    static KCB_Odor Odor()
+    {
+        var root = SceneNode.Create("Sauce Odor").Inactive();
+        var ps = root.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = true;
+        main.StartLifetime = 1.6f;
+        main.StartSpeed = new MinMaxCurve(0.3f, 0.6f);
+        main.StartSize = new MinMaxCurve(0.12f, 0.22f);
+        main.StartColor = new MinMaxGradient(min: new Color(0.86f, 0.52f, 0.18f, 0.55f), max: new Color(1f, 0.7f, 0.3f, 0.4f));
+        main.GravityModifier = -0.05f;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        main.MaxParticles = 40;
+        ps.Emission.RateOverTime = 14f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.05f;
+        ps.Renderer.SortingOrder = 15;
+        var odor = root.Entity.AddComponent<KCB_Odor>();
+        odor.particleSystem = ps;
+        odor.initOnStart = true;
+        var lineNode = SceneNode.Create("Odor Line");
+        lineNode.Transform.SetParent(root.Transform, false);
+        var line = lineNode.Entity.AddComponent<LineRenderer>();
+        line.StartWidth = 0.09f;
+        line.EndWidth = 0.02f;
+        line.UseWorldSpace = false;
+        line.StartColor = new Color(0.95f, 0.6f, 0.2f, 0.8f);
+        line.EndColor = new Color(0.95f, 0.6f, 0.2f, 0f);
+        line.SortingOrder = 15;
+        var spline = lineNode.Entity.AddComponent<SplineLineRenderer>();
+        spline.autoCapturePoint = false;
+        spline.lineRenderer = line;
+        odor.spline = spline;
+        odor.pointsRoot = lineNode.Child("Points").Transform;
+        root.Entity.SetActive(true);
+        return odor;
+    }
+
+    /// <summary>
+    /// The crawl tongue: a pink line through its blended points, thick at the giant's end and thin at the tip. Its animated
+    /// points lie along the ground behind the tip, their weights growing from the root (still) to the tip (moves fully).
+    /// </summary>
+    static GiantCrawlTongue CrawlTongue(SceneNode giant)
+    {
+        var node = SceneNode.Create("Crawl Tongue", giant.Transform);
+        node.Add<GiantCrawlTongue>(out var tongue);
+        var zoneNode = node.Child("Tip");
+        zoneNode.Add<BoxCollider>(out var box);
+        box.Size = new Vector2(0.7f, 0.6f);
+        box.IsTrigger = true;
+        zoneNode.Add<GiantTongueDamager>(out var damager);
+        tongue.damager = damager;
+        var animated = node.Child("Animated Points");
+        const int kCount = 8;
+        for (int i = 0; i < kCount; i++)
+        {
+            float f = (float)i / (kCount - 1);
+            animated.Child("Point " + i).At(-5.6f * (1f - f), 0f).Add<GiantCrawlTongueAnimatedPoint>(out var point);
+            point.weight = f * f;
+        }
+        tongue.animatedPointsRoot = animated.Transform;
+        tongue.dynamicPointsRoot = node.Child("Dynamic Points").Transform;
+        tongue.blendedPointsRoot = node.Child("Blended Points").Transform;
+        var lineNode = node.Child("Line");
+        var line = lineNode.Entity.AddComponent<LineRenderer>();
+        line.StartWidth = 0.26f;
+        line.EndWidth = 0.1f;
+        line.UseWorldSpace = false;
+        line.StartColor = new Color(0.72f, 0.2f, 0.36f);
+        line.EndColor = new Color(0.95f, 0.42f, 0.58f);
+        line.SortingOrder = 14;
+        var spline = lineNode.Entity.AddComponent<SplineLineRenderer>();
+        spline.autoCapturePoint = false;
+        spline.lineRenderer = line;
+        tongue.spline = spline;
+        tongue.picture = lineNode.Entity;
         return tongue;
     }
 

@@ -25,6 +25,7 @@ public static class KCBScene
         BossRaceSceneKit.Build<KCB_Manager, KCB_WinController>(Look, Markers, obstacles: Obstacles, wire: race =>
         {
             race.boss = giant;
+            race.odorTemplate = GiantTemplates.Load<KCB_Odor>(GiantTemplates.OdorPath);
             ((KCB_WinController)race.winController!).boss = giant;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
             race.ostController = SceneNode.Assemble<KCB_OstController>("Boss Ost", race.Transform, static (node, music) =>

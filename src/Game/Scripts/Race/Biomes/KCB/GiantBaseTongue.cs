@@ -1,7 +1,11 @@
 using System;
+using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
+using RevuzeCameraExtra;
+using VL.Utilities;
 
 /// <summary>
 /// One of the giant's tongues. An attack runs from <see cref="Attack"/> until the tongue is no longer in progress; the
@@ -29,6 +33,8 @@ public abstract class GiantBaseTongue : Behaviour
     [NonSerialized] Action? _onVehicleHit;
     [NonSerialized] BaseVehicleController? _vehicle;
     [NonSerialized] readonly Wait _wait;
+    [NonSerialized] RevuzeCameraFollower? _follower;
+    [NonSerialized] BaseFollowerTarget? _followerTarget;
     bool _isInProgress;
     bool _hasMissed;
 
@@ -43,6 +49,9 @@ public abstract class GiantBaseTongue : Behaviour
     public bool hasMissed => _hasMissed;
     public bool isInProgress => _isInProgress;
 
+    /// <summary>The tongue's pull on the camera, registered for the whole race and weightless while the tongue is idle.</summary>
+    public BaseFollowerTarget? followerTarget => _followerTarget;
+
     protected BaseVehicleController? vehicle => _vehicle;
     protected Transform? vehicleTransform => _vehicle ? _vehicle!.Transform : null;
 
@@ -56,6 +65,31 @@ public abstract class GiantBaseTongue : Behaviour
     }
 
     public abstract void Attack();
+
+    /// <summary>Registers the tongue's camera target with the race camera's follower, with no influence yet.</summary>
+    protected void AddFollowerTarget(Func<RevuzeCamera?, BaseFollowerTarget> create)
+    {
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var camera = race ? race!.camera : null;
+        _follower = camera ? camera!.follower : null;
+        if (!_follower || _followerTarget != null) return;
+        _followerTarget = create(camera);
+        _follower!.AddTarget(_followerTarget);
+    }
+
+    /// <summary>Fades the camera target's influence to the given value, replacing a fade still running.</summary>
+    protected void FadeFollower(Vector2 influence, float duration)
+    {
+        if (!_follower || _followerTarget == null) return;
+        TweenUtility.KillSafe(_followerTarget.tween);
+        _followerTarget.tween = _follower!.TweenInfluence(_followerTarget, influence, duration, EaseCurve.DefaultShared, null);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_followerTarget != null) TweenUtility.KillSafe(_followerTarget.tween);
+        if (_follower && _followerTarget != null) _follower!.RemoveTarget(_followerTarget);
+    }
 
     /// <summary>Stops a running attack; an idle tongue ignores it. A cancelled attack counts as not missed.</summary>
     public abstract void Cancel();

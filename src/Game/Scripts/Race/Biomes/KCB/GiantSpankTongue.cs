@@ -24,6 +24,10 @@ public sealed class GiantSpankTongue : GiantBaseTongue
     [Stored] float _releaseDelay = 0.5f;
     [Stored] float _slapDuration = 1f;
     [Stored] RevuzeCameraShakerPreset? _shakerPreset;
+    [Stored] float _followerOffset = 4f;
+    [Stored] float _followerInfluence = 1f;
+    [Stored] float _followerInfluenceInDuration = 0.5f;
+    [Stored] float _followerInfluenceOutDuration = 0.5f;
 
     RevuzeCamera? _camera;
     bool _isSpanking;
@@ -38,6 +42,8 @@ public sealed class GiantSpankTongue : GiantBaseTongue
     {
         base.Init(onRelease);
         _camera = BaseRaceManager.I ? BaseRaceManager.I.camera : null;
+        // A point a little inside the view's left edge: while the tongue works it draws the view back toward the giant.
+        AddFollowerTarget(camera => new AnchorFollowerTarget(camera, RevuzeCamera.Anchor.Left, Vector2.Zero, new Vector3(_followerOffset, 0f, 0f)));
     }
 
     public override void Attack()
@@ -54,6 +60,7 @@ public sealed class GiantSpankTongue : GiantBaseTongue
 
     IEnumerator ApproachCoroutine()
     {
+        FadeFollower(new Vector2(_followerInfluence, 0f), _followerInfluenceInDuration);
         float t = 0f;
         while (isInProgress)
         {
@@ -66,6 +73,7 @@ public sealed class GiantSpankTongue : GiantBaseTongue
             yield return null;
             t += Time.DeltaTime;
         }
+        FadeFollower(Vector2.Zero, _followerInfluenceOutDuration);
     }
 
     IEnumerator SpankCoroutine()

@@ -21,7 +21,9 @@ public sealed class KCB_Manager : BaseBossRaceManager
     [Stored] BaseDialogue? _firstRevealDialogue_0;
     [Stored] BaseDialogue? _firstRevealDialogue_1;
     [Stored] DialogueContainer? _subsRevealDialogues;
+    [Stored] KCB_Odor? _odorTemplate;
     bool _isIntro;
+    KCB_Odor? _odor;
     bool _isGenerating;
 
     public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
@@ -31,6 +33,12 @@ public sealed class KCB_Manager : BaseBossRaceManager
     public BaseDialogue? firstRevealDialogue0 { get => _firstRevealDialogue_0; set => _firstRevealDialogue_0 = value; }
     public BaseDialogue? firstRevealDialogue1 { get => _firstRevealDialogue_1; set => _firstRevealDialogue_1 = value; }
     public DialogueContainer? subsRevealDialogues { get => _subsRevealDialogues; set => _subsRevealDialogues = value; }
+
+    /// <summary>The sauce odor attached to the heroine when the race starts.</summary>
+    public KCB_Odor? odorTemplate { get => _odorTemplate; set => _odorTemplate = value; }
+
+    /// <summary>The odor attached to the heroine at the start, when there is a template and a heroine.</summary>
+    public KCB_Odor? odor => _odor;
 
     public bool isIntro => _isIntro;
 
@@ -48,6 +56,7 @@ public sealed class KCB_Manager : BaseBossRaceManager
         base.StartInternal();
         _boss?.Init(vehicle);
         _ostController?.Init(vehicle);
+        AttachOdor();
         if (_isIntro)
         {
             SaveManager.I.activeSlot.sessionBiomeData.kc.boss.intro = false;
@@ -57,6 +66,15 @@ public sealed class KCB_Manager : BaseBossRaceManager
         {
             UsualRun();
         }
+    }
+
+    void AttachOdor()
+    {
+        var car = vehicle;
+        var driver = car ? car!.ruzDriver : null;
+        if (!_odorTemplate || !driver) return;
+        _odor = EngineObject.Instantiate(_odorTemplate!, driver!.Transform);
+        _odor.Entity.SetActive(true);
     }
 
     IEnumerator IntroCoroutine()
