@@ -1,6 +1,7 @@
 # The Night Forest's deer event played in a real window. The deer showcase runs the real race with two main quests
 # completed, so the next crash is the deer's: the car is wrecked, the heroine gets up and is walked right with a held
-# real key (xdotool) to the glade, where the deer's question opens. One run pictures the open question; the other
+# real key (xdotool) to the glade with the guide spark beside her; at the glade's zoom zone she is walked to the deer,
+# the spark leaves and the deer's question opens. One run pictures the open question; the other
 # answers it with the confirm key, which gives the Bell and sends the race back to the landing.
 deer_showcase() {
   local log=$1 shot=$2 frames=$3 answer=$4
@@ -32,7 +33,8 @@ expect() {
 
 echo "== DeerShowcase: the deer event takes the crash and its question opens"
 deer_showcase artifacts/smoke-rigs-deer-question.log artifacts/smoke-rigs-deer-question.png 1500 ""
-expect artifacts/smoke-rigs-deer-question.log "the deer event took the crash" "the heroine has her walk" "the glade took the walk back" "the deer asks"
+expect artifacts/smoke-rigs-deer-question.log "the deer event took the crash" "the heroine has her walk" "the guide spark came" \
+  "the glade took the walk back" "the heroine stands at the deer" "the guide spark left" "the deer asks"
 echo "== the deer's question is open"
 
 echo "== DeerShowcase: the question answered with the confirm key gives the Bell and returns to the landing"

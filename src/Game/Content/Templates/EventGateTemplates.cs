@@ -20,7 +20,10 @@ public static partial class EventGateTemplates
     public const string kRockyMountainsGatePath = "Prefabs/Race/EventGates/RMEGate";
     public const string kZuzoCityGatePath = "Prefabs/Race/EventGates/KCEGate";
 
-    /// <summary>Where the gate's parts stand from its place on the ground, and the camera's zoom in its zoom zone.</summary>
+    /// <summary>
+    /// Where the gate's parts stand from its place on the ground, and the camera's zoom in its zoom zone; a gate
+    /// whose zoom zone starts its scene (the deer's glade) has no stop zone (StopX 0).
+    /// </summary>
     public readonly record struct Layout(float StopX, float EndX, float ZoomX, float Zoom);
 
     public static readonly Layout kGreenForest = new(StopX: 4f, EndX: 6.5f, ZoomX: 2.5f, Zoom: 0.85f);
@@ -52,7 +55,7 @@ public static partial class EventGateTemplates
         scenery(root, gate, layout);
         gate.ruzWalkLeftBorder = root.Child("RuzWalkLeftBorder").Entity.Transform;
         gate.ruzEndPoint = root.Child("RuzEndPoint").At(layout.EndX, 0f).Entity.Transform;
-        gate.stopZone = Zone(root, "StopZone", layout.StopX);
+        if (layout.StopX > 0f) gate.stopZone = Zone(root, "StopZone", layout.StopX);
         if (layout.ZoomX <= 0f) return;
         gate.zoomZone = Zone(root, "ZoomZone", layout.ZoomX);
         var zoom = gate.zoomZone.Entity.AddComponent<ZoomModifier>();

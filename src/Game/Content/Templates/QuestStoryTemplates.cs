@@ -156,15 +156,25 @@ public static class QuestStoryTemplates
 
     static Speaker Speaker(SceneNode root, SceneNode character, SpeakerName name)
     {
+        var speaker = Speaker(root, character, name, kBubbleOffset, kBubbleSize, out var bubble);
+        root.Entity.GetComponent<BaseQuestSubsceneController>()!.speechBubble = bubble;
+        return speaker;
+    }
+
+    /// <summary>
+    /// Makes a character of a race's scene a dialogue speaker with its speech bubble, built inactive under the scene's
+    /// root; the scene's controller moves the bubble under the race's speech-bubble root when the race starts.
+    /// </summary>
+    public static Speaker Speaker(SceneNode root, SceneNode character, SpeakerName name, Vector2 bubbleOffset, Vector2 bubbleSize, out RectTransform bubble)
+    {
         var bubbleNode = Ui.Node(root.Transform, name + " Speech Bubble").Inactive();
         SpeechBubbleTemplates.Family.Require();
-        var bubble = SpeechBubbleKit.Build(bubbleNode, GameUi.RoundedSprite("SpeechBubbles/Rounded"), character.Transform, kBubbleOffset, kBubbleSize, fontSize: 20);
+        var speechBubble = SpeechBubbleKit.Build(bubbleNode, GameUi.RoundedSprite("SpeechBubbles/Rounded"), character.Transform, bubbleOffset, bubbleSize, fontSize: 20);
         var speaker = character.Entity.AddComponent<Speaker>();
         speaker.speakerName = name;
         speaker.audioSource = character.Entity.AddComponent<AudioSource>();
-        speaker.speechBubble = bubble;
-        var controller = root.Entity.GetComponent<BaseQuestSubsceneController>()!;
-        controller.speechBubble = bubbleNode.Rect;
+        speaker.speechBubble = speechBubble;
+        bubble = bubbleNode.Rect;
         return speaker;
     }
 

@@ -35,8 +35,13 @@ public sealed class DeerShowcaseDirector : Behaviour
         Log.Info("Deer showcase: the deer event took the crash.");
         while (!deer.isWalkUnlocked) yield return null;
         Log.Info("Deer showcase: the heroine has her walk.");
+        if (deer.diveva != null && deer.diveva.state != Race.BaseDivevaGuideController.State.Hidden) Log.Info("Deer showcase: the guide spark came.");
         while (deer.isWalkUnlocked) yield return null;
         Log.Info("Deer showcase: the glade took the walk back.");
+        while (!deer.isRuzNearDeer) yield return null;
+        Log.Info("Deer showcase: the heroine stands at the deer.");
+        if (deer.diveva != null && deer.diveva.state is Race.BaseDivevaGuideController.State.FlyingOut or Race.BaseDivevaGuideController.State.Hidden)
+            Log.Info("Deer showcase: the guide spark left.");
         while (deer.popup == null || !deer.popup.isOpen) yield return null;
         Log.Info("Deer showcase: the deer asks.");
         while (deer.choice == null) yield return null;

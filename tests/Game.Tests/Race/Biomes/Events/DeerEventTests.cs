@@ -126,6 +126,39 @@ public class DeerEventTests : SmallCarRaceFixture
         Assert.Equal(bell, ItemManager.I.IsArtUnlocked(ArtName.Bell));
     }
 
+    sealed class HideRecorder : IHideableEnvironmentItem
+    {
+        public readonly List<float> moments = new();
+        public void Hide(float fromMoment) => moments.Add(fromMoment);
+    }
+
+    [Fact]
+    public void The_glade_hides_the_scenery_beyond_it_the_spark_guides_her_and_leaves_and_the_camera_lets_her_go_slowly()
+    {
+        var recorder = new HideRecorder();
+        HideableHelper<IHideableEnvironmentItem>.Register(recorder);
+        var deer = CrashIntoDeer(NFE_Helper.State.First, QuestName.NF_Mushrooms, QuestName.NF_RareTrees);
+        try
+        {
+            // The gate stands the sub-scene offset beyond the crash; the scenery is hidden from the hideables offset on.
+            float moment = deer.Transform.Position.X - deer.subsceneOffset;
+            Assert.Contains(recorder.moments, m => System.MathF.Abs(m - (moment + deer.hideablesOffset)) < 1e-3f);
+            Assert.True(deer.isRuzNearDeer);
+            Assert.NotNull(deer.diveva);
+            Assert.Contains(deer.diveva!.state, new[] { BaseDivevaGuideController.State.FlyingOut, BaseDivevaGuideController.State.Hidden });
+            var race = BaseRaceManager.I!;
+            Assert.Equal(deer.cameraDeerPointSmooth, race.camera!.follower!.smooth);
+            Assert.Equal(ZoneName.ChoicePopup, race.zoneManager!.currentZone!.zoneName);
+            Assert.True(deer.deerAmbience!.Color.a > 0f, "the deer's glow never came up");
+            Give(deer, Answer.DeclineKey);
+            Assert.Equal(NFE_Controller.kPrevInputZoneName, race.zoneManager.currentZone!.zoneName);
+        }
+        finally
+        {
+            HideableHelper<IHideableEnvironmentItem>.Clear();
+        }
+    }
+
     [Fact]
     public void A_crash_before_the_deer_is_required_fails_the_race_as_usual()
     {

@@ -71,6 +71,26 @@ public class NFE_ControllerTests : Game.Tests.GameFixture
         Assert.False(SaveManager.I.activeSlot.sessionBiomeData.nf.challenge.isRateGamePopupRequested);
     }
 
+    // Vertical factors in [0.05, 1] are drawn towards 1 (1 − 0.1 × (1 − factor)); the others and every horizontal factor stay.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.95f)]
+    [InlineData(0.3f, 0.05f, 0.905f)]
+    [InlineData(0.2f, 1f, 1f)]
+    [InlineData(1.4f, 0f, 0f)]
+    [InlineData(0.7f, 0.04f, 0.04f)]
+    [InlineData(0.6f, 1.2f, 1.2f)]
+    public void The_glade_retunes_only_the_vertical_parallax_factors_in_range(float x, float y, float expectedY)
+    {
+        var camera = new Entity("camera");
+        var parallax = camera.AddComponent<RevuzeCameraExtra.RevuzeCameraParallax>();
+        var layer = new Entity("layer").AddComponent<RevuzeCameraExtra.RevuzeCameraParallaxLayer>();
+        layer.factor = new System.Numerics.Vector2(x, y);
+        parallax.Add(layer);
+        NFE_Controller.ModifyFactors(parallax);
+        Assert.Equal(x, layer.factor.X);
+        Assert.Equal(expectedY, layer.factor.Y, 4);
+    }
+
     [Theory]
     [InlineData(NFE_Helper.State.First, 0)]
     [InlineData(NFE_Helper.State.Second, 1)]

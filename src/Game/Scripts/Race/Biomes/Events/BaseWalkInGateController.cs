@@ -171,7 +171,7 @@ public abstract class BaseWalkInGateController : BaseEventGateController
 
     public override void PrepareEvent(float moment)
     {
-        if (!laysGroundAtCrash) LayGround(moment + _subsceneOffset, 1, true);
+        LayEventGround(moment);
         var point = new Vector2(moment + _subsceneOffset, 0f);
         SurfaceHelper.Sample(ref point);
         Transform.Position = new Vector3(point.X, point.Y, 0f);
@@ -180,21 +180,37 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         AddParallaxLayers();
     }
 
-    /// <summary>The gate's layers join the race's parallax, each shifted so it shows as built when the camera stands at the centre point.</summary>
+    /// <summary>
+    /// The ground laid when the failure is prepared: none for a gate that laid it at the crash, else once, flattened,
+    /// beyond the crash (the steppe).
+    /// </summary>
+    protected virtual void LayEventGround(float moment)
+    {
+        if (!laysGroundAtCrash) LayGround(moment + _subsceneOffset, 1, true);
+    }
+
+    /// <summary>
+    /// The gate's layers join the race's parallax, the biome may then retune the race's factors, and each gate layer
+    /// is shifted so it shows as built when the camera stands at the centre point.
+    /// </summary>
     void AddParallaxLayers()
     {
         var parallax = _race ? _race!.cameraParallax : null;
         if (!parallax || _parallaxLayers.Length == 0) return;
+        for (int i = 0; i < _parallaxLayers.Length; i++) parallax!.Add(_parallaxLayers[i]);
+        ModifyParallax(parallax!);
         float centerX = _centerPoint ? _centerPoint!.Position.X : Transform.Position.X;
         for (int i = 0; i < _parallaxLayers.Length; i++)
         {
             var layer = _parallaxLayers[i];
-            parallax!.Add(layer);
             var t = layer.Transform;
             var p = t.Position;
             t.Position = new Vector3(p.X + layer.GetParallaxOffsetX(centerX), p.Y, p.Z);
         }
     }
+
+    /// <summary>What the biome does to the race's parallax once the gate's layers joined it, before they are shifted.</summary>
+    protected virtual void ModifyParallax(RevuzeCameraParallax parallax) { }
 
     /// <summary>What the biome's gate adds once it stands in place (hiding the scenery beyond it...).</summary>
     protected virtual void PrepareEventInternal(float moment) { }
@@ -298,7 +314,7 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     }
 
     /// <summary>The camera stops following the heroine over the follow-stop duration; the zoom zone is switched off.</summary>
-    public void OnEnterZoomModifier(RevuzeCamera camera)
+    public virtual void OnEnterZoomModifier(RevuzeCamera camera)
     {
         if (_zoomZone) _zoomZone!.state = false;
         StopFollowingRuz();
@@ -315,7 +331,13 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     public void OnEnterStopZone(RevuzeCamera camera)
     {
         if (_stopZone) _stopZone!.state = false;
-        if (_entrySequence != null) return;
+        StartEntry();
+    }
+
+    /// <summary>Takes the walk back and plays the biome's entry, once.</summary>
+    protected void StartEntry()
+    {
+        if (_entrySequence != null || _ruz == null) return;
         OnStopZoneEntered();
         _entrySequence = StartRoutine(Entry());
     }

@@ -7,20 +7,39 @@ using Engine.Serialization;
 using Engine.Tweening.Shortcuts;
 using MasterMenuInternal;
 using Race;
+using RevuzeCameraExtra;
 using TravelBook;
 using VL.Items;
 using VL.Utilities;
+using Weather;
 
 /// <summary>
-/// The NF race's deer event, played on the track where the car crashed. The heroine gets up, the partner walks off
-/// and she walks on to the deer's glade; there the deer looks at her and, once she stands at the deer, a popup asks
-/// whether to follow it. Yes finishes the event with the deer's conversation and the Bell art; no makes the deer run
+/// The NF race's deer event, played on the track where the car crashed. The heroine gets up with the guide spark
+/// beside her, the partner walks off and she walks on to the deer's glade; when the camera enters the glade's zoom
+/// zone she is walked to the deer, the spark leaves, the camera settles on the glade and the deer's glow comes up;
+/// the deer looks at her and, once she stands at the deer, a popup asks whether to follow it. Yes finishes the event with the deer's conversation and the Bell art; no makes the deer run
 /// away and brings the event back once more later. Leaving through the menu counts as a no without the photo. Either
 /// way the race then returns to the NF town.
 /// </summary>
 public sealed class NFE_Controller : BaseWalkInGateController
 {
     public const float kAfterConversationDelay = 0.5f;
+
+    /// <summary>The input zone the race goes back to once the question is answered.</summary>
+    public const ZoneName kPrevInputZoneName = ZoneName.RaceMain;
+
+    /// <summary>How many times the glade's ground piece is laid end to end from the crash.</summary>
+    public const int kGroundPieces = 3;
+
+    /// <summary>The race's vertical parallax factors in this range are drawn towards 1, so the far scenery hardly rises or sinks in the glade.</summary>
+    public static readonly System.Numerics.Vector2 kParallaxFactorRange = new(0.05f, 1f);
+    public const float kParallaxVerticalScale = 0.1f;
+
+    [Stored] NFE_DivevaController? _diveva;
+    [Stored] float _hideablesOffset = 2.5f;
+    [Stored] System.Numerics.Vector2 _cameraDeerPointSmooth = new(1f, 1f);
+    [Stored] Engine.UI.RectTransform? _deerSpeechBubble;
+    [Stored] Speaker? _deerSpeaker;
 
     [Stored] NFE_Deer? _deer;
     [Stored] NFE_ChoicePopup? _popup;
@@ -53,13 +72,30 @@ public sealed class NFE_Controller : BaseWalkInGateController
     bool? _choice;
     LeaveButton? _leaveButton;
     readonly Action _onLeave;
+    readonly Action _onRuzNearDeer;
     readonly Action<bool> _onSelect;
 
     public NFE_Controller()
     {
         _onLeave = OnLeaveChallenge;
         _onSelect = OnSelect;
+        _onRuzNearDeer = OnRuzNearDeer;
+        subsceneOffset = 3.5f;
     }
+
+    public NFE_DivevaController? diveva { get => _diveva; set => _diveva = value; }
+
+    /// <summary>How far beyond the crash the race's hideable scenery is hidden, so the glade stands clear.</summary>
+    public float hideablesOffset { get => _hideablesOffset; set => _hideablesOffset = value; }
+
+    /// <summary>The camera follower's smoothing once the heroine is no longer followed: slow, so the camera drifts onto the glade.</summary>
+    public System.Numerics.Vector2 cameraDeerPointSmooth { get => _cameraDeerPointSmooth; set => _cameraDeerPointSmooth = value; }
+
+    /// <summary>The deer's speech bubble, moved under the race's speech-bubble root when the race starts.</summary>
+    public Engine.UI.RectTransform? deerSpeechBubble { get => _deerSpeechBubble; set => _deerSpeechBubble = value; }
+
+    /// <summary>The deer as a speaker of the race's dialogue player, for its conversation after a yes.</summary>
+    public Speaker? deerSpeaker { get => _deerSpeaker; set => _deerSpeaker = value; }
 
     public NFE_Deer? deer { get => _deer; set => _deer = value; }
     public NFE_ChoicePopup? popup { get => _popup; set => _popup = value; }
@@ -104,9 +140,15 @@ public sealed class NFE_Controller : BaseWalkInGateController
         _ => NFE_Helper.State.Finished,
     };
 
+    protected override bool laysGroundAtCrash => false;
+
+    protected override bool collectsParallaxLayers => true;
+
     public override void Init(BaseVehicleController vehicle)
     {
         base.Init(vehicle);
+        BindZoomZoneModifiers();
+        if (_diveva && vehicle.ruzDriver) _diveva!.Init(vehicle);
         CaptureState();
         if (_deerAmbience) _deerAmbience!.Color = _deerAmbience.Color with { a = 0f };
         var container = Container();
@@ -134,6 +176,21 @@ public sealed class NFE_Controller : BaseWalkInGateController
         }
         if (_popup && _popup!.inputZone && race!.zoneManager) race.zoneManager!.AddZone(_popup.inputZone!);
         if (_artPresentation) _artPresentation!.Entity.Transform.SetParent(null, false);
+        if (_deerSpeechBubble)
+        {
+            if (race!.speechBubbleRoot) _deerSpeechBubble!.Transform.SetParent(race.speechBubbleRoot!.Transform, false);
+            _deerSpeechBubble!.Transform.LocalScale = System.Numerics.Vector3.One;
+            _deerSpeechBubble.Entity.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// A copy of the template keeps the template's list of zone modifiers (the list object is shared, not copied), so
+    /// the zoom zone is given this copy's own modifiers: its zoom, whose entry starts the glade, and the camera's aim.
+    /// </summary>
+    void BindZoomZoneModifiers()
+    {
+        if (zoomZone) zoomZone!.modifiers.CopyFrom(GetComponentsInChildren<BaseRevuzeCameraModifier>(true));
     }
 
     /// <summary>Reads the saved state once, at the spawn: a choice made in this race writes the next one without changing it.</summary>
@@ -148,6 +205,43 @@ public sealed class NFE_Controller : BaseWalkInGateController
     protected override void OnRunInternal()
     {
         if (_audio) AudioSourceUtility.FadeInToSourceVolume(_audio!, _audioFadeInDuration, _audioFadeInDelay);
+        if (_diveva && _diveva!.diveva != null) _diveva.Appear();
+    }
+
+    /// <summary>The glade's ground piece, laid three times end to end from the crash, so the heroine walks on it to the deer.</summary>
+    protected override void LayEventGround(float moment) => LayGround(moment, kGroundPieces, false);
+
+    /// <summary>The glade stands clear: the scenery beyond it is hidden and the race's hideable generators stop; the deer joins the dialogue player.</summary>
+    protected override void PrepareEventInternal(float moment)
+    {
+        HideableHelper<IHideableEnvironmentItem>.Hide(moment + _hideablesOffset);
+        (race as NFR_Manager)?.HideEnvironment();
+        var player = race ? race!.dialoguePlayer : null;
+        if (player && _deerSpeaker) player!.AddSpeaker(_deerSpeaker!);
+    }
+
+    /// <summary>The race's far scenery barely moves up and down while the camera floats over the glade; sideways it moves as before.</summary>
+    protected override void ModifyParallax(RevuzeCameraParallax parallax) => ModifyFactors(parallax);
+
+    /// <summary>Every vertical factor in [0.05, 1] becomes 1 − 0.1 × (1 − factor); the horizontal range is empty, so no horizontal factor changes.</summary>
+    public static void ModifyFactors(RevuzeCameraParallax parallax) => parallax.ModifyFactors(System.Numerics.Vector2.One, kParallaxScale, kParallaxRange);
+
+    static readonly System.Numerics.Vector2 kParallaxScale = new(1f, kParallaxVerticalScale);
+    static readonly Vector2Range kParallaxRange = new(new System.Numerics.Vector2(float.PositiveInfinity, kParallaxFactorRange.X),
+        new System.Numerics.Vector2(float.NegativeInfinity, kParallaxFactorRange.Y));
+
+    /// <summary>The camera has entered the glade's zoom zone: the walk is taken back and the deer's scene plays.</summary>
+    public override void OnEnterZoomModifier(RevuzeCamera camera)
+    {
+        if (zoomZone) zoomZone!.state = false;
+        StartEntry();
+    }
+
+    /// <summary>The scripted walk has brought the heroine to the deer: she stands and looks at it.</summary>
+    public void OnRuzNearDeer()
+    {
+        _isRuzNearDeer = true;
+        ruz?.LookStand();
     }
 
     ChoisePopupContainer? Container() => _state == NFE_Helper.State.Second ? _secondEncounterContainer : _firstEncounterContainer;
@@ -161,16 +255,28 @@ public sealed class NFE_Controller : BaseWalkInGateController
         _leaveButton.onLeave += _onLeave;
     }
 
-    /// <summary>At the glade: she walks to the deer, which looks at her; the question waits until she stands there.</summary>
+    /// <summary>
+    /// At the glade: she is walked to the deer while the spark leaves, the camera lets her go and drifts slowly, and
+    /// the race's ambience gives way to the deer's glow; the deer looks at her and the question waits until she
+    /// stands there.
+    /// </summary>
     protected override IEnumerator EntrySequence()
     {
+        var walk = ruz != null ? ruz.walk : null;
+        if (walk != null && _ruzDeerPoint) walk.WalkTo(_ruzDeerPoint!.Position.X, _onRuzNearDeer);
+        else OnRuzNearDeer();
+        if (_diveva && _diveva!.state != BaseDivevaGuideController.State.Hidden && _diveva.state != BaseDivevaGuideController.State.FlyingOut)
+            _diveva.Disappear();
+        StopFollowingRuz();
+        var follower = race && race!.camera ? race.camera!.follower : null;
+        if (follower) follower!.smooth = _cameraDeerPointSmooth;
+        var ambience = (race as NFR_Manager)?.eventTrigger?.ambience;
+        if (ambience) ambience!.TweenAlpha(0f, _ambienceFadeDuration);
         if (_deerAmbience) _deerAmbience!.TweenAlpha(1f, _ambienceFadeDuration);
-        var walk = WalkRuzTo(_ruzDeerPoint);
-        while (walk.MoveNext()) yield return walk.Current;
-        _isRuzNearDeer = true;
         yield return new WaitSeconds(_deerLookDelay);
         _deer?.Look();
         yield return new WaitSeconds(_popupOpenDelay);
+        while (!_isRuzNearDeer) yield return null;
         if (_popup && _choice == null) _popup!.Open(true);
         while (_choice == null) yield return null;
         var answer = _choice.Value ? Follow() : Refusal();
@@ -194,6 +300,14 @@ public sealed class NFE_Controller : BaseWalkInGateController
         save.state = NFE_Helper.State.Finished;
         SaveManager.I.activeSlot.sessionBiomeData.nf.challenge.isRateGamePopupRequested = true;
         if (_popup) _popup!.Close();
+        OpenRaceInput();
+        ruz?.AffraidStand();
+    }
+
+    void OpenRaceInput()
+    {
+        var zones = race ? race!.zoneManager : null;
+        if (zones) zones!.OpenZone(kPrevInputZoneName);
     }
 
     /// <summary>No: the event moves on by one encounter and the photo is taken.</summary>
@@ -205,6 +319,7 @@ public sealed class NFE_Controller : BaseWalkInGateController
         TravelBookManager.I.UnlockPhoto(ContentName.NF_Photo_Event, false);
         save.state = NextStateOnRefusal(_state);
         if (_popup) _popup!.Close();
+        OpenRaceInput();
     }
 
     /// <summary>The leave button (its mode Auto loads the town itself): the event moves on as by a no, without the photo.</summary>
@@ -221,6 +336,12 @@ public sealed class NFE_Controller : BaseWalkInGateController
         yield return new WaitSeconds(_successDeerComeDelay);
         _deer?.Come();
         yield return new WaitSeconds(_successDialogueDelay);
+        var weather = race ? race!.weatherController : null;
+        if (weather)
+        {
+            var snow = weather!.Get(WeatherType.Snow);
+            if (snow && weather!.IsOngoing(snow!)) weather.End(WeatherType.Snow);
+        }
         var talk = PlayDialogue(_dialogueDeerConversation);
         while (talk.MoveNext()) yield return talk.Current;
         yield return new WaitSeconds(kAfterConversationDelay);
@@ -229,10 +350,12 @@ public sealed class NFE_Controller : BaseWalkInGateController
             ItemManager.I.UnlockArt(ArtName.Bell);
             yield break;
         }
+        if (weather && weather!.Get(WeatherType.Aurora) is Aurora aurora)
+            aurora.parallaxLayerFactor = new System.Numerics.Vector2(aurora.parallaxLayerFactor.X, 0.75f);
         if (_audio) AudioSourceUtility.FadeOut(_audio!, _audioFadeOutDuration);
-        PhotoModeManager.isLocked = true;
-        var race = BaseRaceManager.I;
         var camera = race ? race!.camera : null;
+        if (camera && camera!.follower) camera.follower!.RemoveAllTargets();
+        PhotoModeManager.isLocked = true;
         _artPresentation!.Init(ArtName.Bell, camera ? camera!.Transform : null, race ? race!.mainCamera : null);
         _artPresentation.Run();
         yield return _artPresentation.wait;
