@@ -225,6 +225,7 @@ public static class EyeTemplates
         spawner.preset = Assets.Load<SpawningObstaclePreset>(SpawningPresetPath);
         barrel.spawner = spawner;
         barrel.generatorOffset = 1f;
+        barrel.vibrationPreset = VibrationPresets.Hit;
         ObstacleTemplates.AddTriggers(node, barrel, 0.6f);
     });
 }

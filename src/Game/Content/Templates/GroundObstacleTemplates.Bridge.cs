@@ -176,6 +176,7 @@ public static partial class GroundObstacleTemplates
         surface.Child("Look").At(0f, -0.03f).Sprite(Art("BridgePlank"), order: kOrder);
         bar.surfaceBody = body;
         bar.vibro = surface.Entity.AddComponent<BridgeBarVibro>();
+        bar.vibro.vibrationPreset = VibrationPresets.LightBump;
         bar.ropeConnection = root.Child("Rope point").At(0f, -0.02f).Transform;
         bar.particles = Burst(root, "Dust", new Color(0.55f, 0.45f, 0.35f));
         return bar;

@@ -73,6 +73,7 @@ public static partial class GroundObstacleTemplates
         preset.vegetablePrefabs = new[] { VegetableTemplate<Vegetable>("Carrot"), VegetableTemplate<Vegetable>("Cabbage"), VegetableTemplate<Pumpkin>("Pumpkin") };
         preset.scarecrowPrefabs = new[] { ScarecrowTemplate() };
         fence.preset = preset;
+        fence.vibrationPreset = VibrationPresets.Hit;
         var builder = root.Child("Fence row").Entity.AddComponent<FenceBuilder>();
         builder.stakePrefab = StakeTemplate();
         builder.lathPrefab = LathTemplate();

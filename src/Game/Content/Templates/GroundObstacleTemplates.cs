@@ -234,6 +234,7 @@ public static partial class GroundObstacleTemplates
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(1.2f, 0.4f);
         pit.damager = bottom.Entity.AddComponent<PitDamager>();
+        pit.damager.vibrationPreset = VibrationPresets.LightBump;
         pit.damager.particles = Scrape(bottom, Recipes[look].Secondary);
         pit.hitAudio = Sound(root, "PitHit");
         pit.generatorOffset = 3f;
@@ -398,6 +399,7 @@ public static partial class GroundObstacleTemplates
         preset.rise = new RisingBoxObstaclePreset.MoveData(new Vector3(0f, 0.5f, 0f), 0.8f, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
         preset.swing = new RisingBoxObstaclePreset.MoveData(new Vector3(0f, 0.4f, 0f), 0.35f, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
         box.preset = preset;
+        box.vibrationPreset = VibrationPresets.Hit;
         root.Tag(Tags.Damager);
         var hit = root.Entity.AddComponent<BoxCollider>();
         hit.IsTrigger = true;

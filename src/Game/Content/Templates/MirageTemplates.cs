@@ -204,6 +204,7 @@ public static class MirageTemplates
             .Build();
         var giant = root.Entity.AddComponent<GiantMirage>();
         giant.animator = animator;
+        giant.vibrationPreset = VibrationPresets.LightBump;
         giant.headTurnMarker = Marker(root, "Head turn", 0f);
         giant.completionMarker = Marker(root, "Completion", 3f);
         giant.headAudio = Audio(root, "Head", EyeClipPath, false);

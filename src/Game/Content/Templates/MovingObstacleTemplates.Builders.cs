@@ -31,6 +31,7 @@ public static partial class MovingObstacleTemplates
         obstacle.trigger = sensor.Entity.AddComponent<BigGoatDamagerTrigger>();
         var goat = root.Child("Goat").At(0f, 0.9f);
         var controller = goat.Entity.AddComponent<BigGoatController>();
+        controller.vibrationPreset = VibrationPresets.HeavyCrash;
         var circle = goat.Entity.AddComponent<CircleCollider>();
         circle.Radius = 0.3f;
         circle.IsTrigger = true;
@@ -57,6 +58,7 @@ public static partial class MovingObstacleTemplates
     static DesertBeetleObstacle Beetle(SceneNode root, Func<string, Sprite> art)
     {
         var obstacle = root.Entity.AddComponent<DesertBeetleObstacle>();
+        obstacle.vibrationPreset = VibrationPresets.HeavyCrash;
         obstacle.chasingDamager = Box(root, 0.36f, 0.26f, 0f, 0.13f);
         var body = root.Child("Body");
         body.Child("Look").Sprite(art("Beetle"), order: kOrder);
@@ -85,6 +87,7 @@ public static partial class MovingObstacleTemplates
     static MoleObstacle Mole(SceneNode root, Func<string, Sprite> art)
     {
         var obstacle = root.Entity.AddComponent<MoleObstacle>();
+        obstacle.vibrationPreset = VibrationPresets.Hit;
         obstacle.trigger = Box(root, 0.5f, 4f, -3f, 1f);
         root.Child("Hill").Sprite(art("MoleHill"), order: kOrder);
         var mole = root.Child("Mole");
@@ -194,6 +197,7 @@ public static partial class MovingObstacleTemplates
         obstacle.stonesRoot = stones.Transform;
         obstacle.prefab = StoneTemplate(art);
         obstacle.preset.moveSpeed = 0.6f;
+        obstacle.vibrationPreset = VibrationPresets.HeavyCrash;
         obstacle.generatorOffset = 3f;
         ObstacleTemplates.AddTriggers(root, obstacle, 2f);
         return obstacle;
@@ -233,6 +237,7 @@ public static partial class MovingObstacleTemplates
         obstacle.prefab = hedgehog;
         HedgehogEffects(hedgehog, node);
         obstacle.preset.moveSpeed = 0.4f;
+        obstacle.vibrationPreset = VibrationPresets.Hit;
         obstacle.generatorOffset = 2f;
         ObstacleTemplates.AddTriggers(root, obstacle, 2f);
         return obstacle;
@@ -290,6 +295,7 @@ public static partial class MovingObstacleTemplates
         var bite = pool.Child("Bite");
         Box(bite, 1.4f, 0.4f, 0f, 0f);
         obstacle.damager = bite.Entity.AddComponent<PiranhasDamager>();
+        obstacle.damager.vibrationPreset = VibrationPresets.Hit;
         var leap = pool.Child("Leap trigger");
         Box(leap, 0.4f, 4f, -2f, 1f);
         obstacle.vehicleTrigger = leap.Entity.AddComponent<PiranhasVehicleTrigger>();
@@ -328,6 +334,7 @@ public static partial class MovingObstacleTemplates
     static TreefallObstacle Treefall(SceneNode root, Func<string, Sprite> art)
     {
         var obstacle = root.Entity.AddComponent<TreefallObstacle>();
+        obstacle.vibrationPreset = VibrationPresets.HeavyCrash;
         obstacle.trigger = Box(root, 0.5f, 4f, -2.2f, 1f);
         var pivot = root.Child("Pivot").At(1.2f, 0f);
         var damager = pivot.Entity.AddComponent<TreefallDamager>();

@@ -161,6 +161,7 @@ public static class UsualObstacleTemplates
         var look = root.Child("Look").Sprite(Assets.Load<Sprite>(ArtOf(biome, kind.ToString())), order: ObstacleTemplates.kSortingOrder);
         ((SpriteBoxObstacle)box).sprite = look.Get<SpriteRenderer>();
         box.generatorOffset = 1f;
+        box.vibrationPreset = VibrationPresets.Hit;
         ObstacleTemplates.AddTriggers(root, box, width);
         return box;
     }
@@ -213,6 +214,7 @@ public static class UsualObstacleTemplates
         if (totem is CactusTotemObstacle withMushrooms) withMushrooms.mushroomPart = parts[kTotemParts - 1];
         if (totem is FlowerTotemObstacle withFlower) withFlower.flowerPart = (FlowerTotemPart)parts[0];
         totem.generatorOffset = 1f;
+        totem.vibrationPreset = VibrationPresets.Hit;
         ObstacleTemplates.AddTriggers(root, totem, kTotemWidth);
         return totem;
     }

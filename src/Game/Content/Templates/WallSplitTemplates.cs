@@ -297,6 +297,7 @@ public static class WallSplitTemplates
         preset.meteroriteCameraShakerPreset = DataAsset.CreateInstance<RevuzeCameraShakerPreset>();
         preset.meteroriteCameraShakerPreset!.force = new Vector2(0.12f, 0.18f);
         preset.meteroriteCameraShakerPreset.duration = 0.4f;
+        preset.meteoriteVibrationPreset = VibrationPresets.HeavyCrash;
         preset.baseCloudMaterial = cloudMaterial;
         preset.normalCloudMaterial = TintMaterial("Valley clouds, day", Color.white);
         preset.meteoriteCloudMaterial = TintMaterial("Valley clouds, shower", new Color(0.95f, 0.55f, 0.45f));

@@ -1,3 +1,4 @@
+using Engine.Core;
 using InputInternal;
 
 /// <summary>
@@ -31,14 +32,21 @@ public sealed partial class InputPlayer
     {
         float force = Force;
         if (force <= 0f) return;
-        InternalInputHelper.PlayVibration(_joysticks, leftLevel * force, leftDuration, rightLevel * force, rightDuration, suppress);
+        leftLevel *= force;
+        rightLevel *= force;
+        // One line per request, so a run without a gamepad still shows that gameplay asked for a rumble.
+        Log.Info($"Rumble asked for: left {leftLevel:0.00} for {leftDuration:0.00} s, right {rightLevel:0.00} for {rightDuration:0.00} s.");
+        InternalInputHelper.PlayVibration(_joysticks, leftLevel, leftDuration, rightLevel, rightDuration, suppress);
     }
 
     public void StartVibration(float leftLevel, float rightLevel, bool suppress = true)
     {
         float force = Force;
         if (force <= 0f) return;
-        InternalInputHelper.StartVibration(_joysticks, leftLevel * force, rightLevel * force, suppress);
+        leftLevel *= force;
+        rightLevel *= force;
+        Log.Info($"Continuous rumble asked for: left {leftLevel:0.00}, right {rightLevel:0.00}.");
+        InternalInputHelper.StartVibration(_joysticks, leftLevel, rightLevel, suppress);
     }
 
     public void StopVibration() => InternalInputHelper.StopVibration(_joysticks);

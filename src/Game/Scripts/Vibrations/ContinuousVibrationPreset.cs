@@ -2,6 +2,7 @@ using System;
 using Engine.Serialization;
 
 /// <summary>A rumble with fixed levels and no durations: it runs until it is stopped.</summary>
+[Serializable]
 public sealed class ContinuousVibrationPreset : BaseVibrationPreset
 {
     [Stored] GeneralGroup _generalGroup = new();

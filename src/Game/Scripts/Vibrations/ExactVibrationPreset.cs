@@ -2,6 +2,7 @@ using System;
 using Engine.Serialization;
 
 /// <summary>A finite rumble with fixed levels and durations.</summary>
+[Serializable]
 public sealed class ExactVibrationPreset : BaseFiniteVibrationPreset
 {
     [Stored] GeneralGroup _generalGroup = new();

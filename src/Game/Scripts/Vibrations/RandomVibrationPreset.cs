@@ -6,6 +6,7 @@ using Engine.Serialization;
 /// A finite rumble whose every value is a range: each read of a property draws a new uniform value
 /// between the range's ends, so every play of the preset feels a little different.
 /// </summary>
+[Serializable]
 public sealed class RandomVibrationPreset : BaseFiniteVibrationPreset
 {
     [Stored] GeneralGroup _generalGroup = new();
