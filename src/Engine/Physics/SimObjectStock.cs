@@ -21,20 +21,24 @@ internal static class SimObjectStock
     static int _nextPolygon = RunLength;
     static int _nextCircle = RunLength;
 
+    /// <summary>Runs made so far of bodies, polygon fixtures and circle fixtures; a run made mid-race is an allocation.</summary>
+    internal static int BodyRuns, PolygonRuns, CircleRuns;
+
     /// <summary>A body never used, in no world.</summary>
-    public static ABody TakeBody() => Take(_bodies, ref _nextBody, static () => new ABody());
+    public static ABody TakeBody() => Take(_bodies, ref _nextBody, ref BodyRuns, static () => new ABody());
 
     /// <summary>A polygon fixture never used, on no body, its lists sized for the largest convex piece.</summary>
-    public static ColliderFixture TakePolygon() => Take(_polygons, ref _nextPolygon, NewPolygon);
+    public static ColliderFixture TakePolygon() => Take(_polygons, ref _nextPolygon, ref PolygonRuns, NewPolygon);
 
     /// <summary>A circle fixture never used, on no body; its size and place are written by the taker.</summary>
-    public static ColliderFixture TakeCircle() => Take(_circles, ref _nextCircle, static () => new ColliderFixture(new CircleShape(1f, 1f)));
+    public static ColliderFixture TakeCircle() => Take(_circles, ref _nextCircle, ref CircleRuns, static () => new ColliderFixture(new CircleShape(1f, 1f)));
 
     /// <summary>Hands out the run's next object, making a whole new run first when the last is used up.</summary>
-    static T Take<T>(T?[] run, ref int next, Func<T> make) where T : class
+    static T Take<T>(T?[] run, ref int next, ref int runs, Func<T> make) where T : class
     {
         if (next == RunLength)
         {
+            runs++;
             for (int i = 0; i < RunLength; i++) run[i] = make();
             next = 0;
         }
