@@ -32,6 +32,8 @@ public static class BossRaceAllocationProbe
             // A few frames settle what switching off changed.
             for (int i = 0; i < 60; i++) frame();
             sampler.Start();
+            string runsBefore = $"{Engine.Physics.SimObjectStock.BodyRuns}, {Engine.Physics.SimObjectStock.PolygonRuns}, {Engine.Physics.SimObjectStock.CircleRuns}"
+                + $"; {Engine.Physics.SimObjectStock.WaitingBodies}, {Engine.Physics.SimObjectStock.WaitingPolygons}, {Engine.Physics.SimObjectStock.WaitingCircles} waiting";
             // VL_ALLOC_PROBE_AT=N records the stacks of measured frame N alone, so a rare heavy frame is not lost among the rest.
             // N-M records frames N to M.
             string[] range = (Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_AT") ?? "").Split('-');
@@ -70,6 +72,8 @@ public static class BossRaceAllocationProbe
             Console.WriteLine($"{args[0]}: {(double)total / frames:0.0} B a frame over {frames} frames; {allocating} frames allocated");
             // What the simulation peaked at: past what it reserves at its start, it grows mid-race.
             Console.WriteLine($"  physics peaked at {peakBodies} bodies, {peakProxies} proxies, {peakContacts} contacts");
+            Console.WriteLine($"  stock runs made: {Engine.Physics.SimObjectStock.BodyRuns} of bodies, {Engine.Physics.SimObjectStock.PolygonRuns} of polygons, {Engine.Physics.SimObjectStock.CircleRuns} of circles"
+                + $" ({runsBefore} before the measured frames); batch buffers hold {Engine.Rendering.CameraRenderer.Context.VertexCapacity} vertices");
             foreach (var (bytes, count) in sizes) Console.WriteLine($"  {bytes} B in {count} frame(s)");
             // The runtime names the type of an allocation about every 100 KB: over a long run the common ones show.
             foreach (var (type, count) in sampler.Samples()) Console.WriteLine($"  sampled {type}: {count}");

@@ -21,7 +21,9 @@ internal static class Lifecycle
     internal static readonly BehaviourList FocusList = new();
     internal static readonly BehaviourList QuitList = new();
 
-    static readonly List<Behaviour> _startQueue = new(64);
+    // Room for every behaviour a race switches on for the first time in one frame (rain lighting the glow of each
+    // ground slice at once queues thousands), so the queue does not grow mid-race.
+    static readonly List<Behaviour> _startQueue = new(8192);
     static readonly List<EngineObject> _pendingDestroys = new(64);
     static readonly HashSet<EngineObject> _pendingDestroySet = new();
     static readonly List<(EngineObject obj, float time)> _delayedDestroys = new();

@@ -181,6 +181,23 @@ internal sealed class PhysicsSystem : FrameService
     /// <summary>Polygon fixtures, and bodies for colliders without one, waiting from the start; a long race with its pooled scenery switches on up to about 100 colliders for the first time after its start.</summary>
     internal const int ReservedSharedPolygons = 128;
 
+    /// <summary>Fresh bodies, polygon and circle fixtures kept waiting in the stock beyond those reserves after a scene loads.</summary>
+    internal const int ReservedStockBodies = 192, ReservedStockPolygons = 256, ReservedStockCircles = 32;
+
+    /// <summary>
+    /// Tops the reserves for colliders switched on for the first time back up once a scene has loaded: the
+    /// load itself takes most of what was waiting, and what the race then switches on (pooled scenery, a
+    /// boss's parts) would otherwise make a run of new objects in the middle of a frame.
+    /// </summary>
+    internal static void RefillAfterLoad()
+    {
+        if (!_installed) return;
+        int generation = _instance.Generation;
+        ColliderFixtures.ReserveShared(generation, ReservedSharedPolygons);
+        Collider.ReserveSpareBodies(generation, ReservedSharedPolygons);
+        SimObjectStock.Prepare(ReservedStockBodies, ReservedStockPolygons, ReservedStockCircles);
+    }
+
     /// <summary>
     /// Makes the simulation grow once, up front, to hold <paramref name="contacts"/> contacts and
     /// <paramref name="proxies"/> broad-phase proxies at a time. It has no call for this itself: it pools

@@ -12,7 +12,7 @@ namespace Engine.Rendering;
 /// projection to the backend. Consecutive primitives with the same texture, material, property
 /// block, blend, mask and matrices share one draw call. The channels beyond position, first
 /// texture coordinates and colour are only sent when some vertex of the batch set them. Nothing is
-/// allocated once the buffers have grown.
+/// allocated unless one primitive alone is larger than the buffers.
 /// </summary>
 public sealed class RenderContext
 {
@@ -22,15 +22,21 @@ public sealed class RenderContext
     static readonly Vector3 DefaultNormal = new(0f, 0f, -1f);
     static readonly Vector4 DefaultTangent = new(1f, 0f, 0f, -1f);
 
-    Vector3[] _positions = new Vector3[1024];
-    Vector4[] _uvs = new Vector4[1024];
-    Color32[] _colors = new Color32[1024];
-    Vector4[] _uv1 = new Vector4[1024];
-    Vector4[] _uv2 = new Vector4[1024];
-    Vector4[] _uv3 = new Vector4[1024];
-    Vector3[] _normals = new Vector3[1024];
-    Vector4[] _tangents = new Vector4[1024];
-    int[] _indices = new int[1536];
+    // The buffers start big enough for a dense race frame's largest batch and do not grow past that: a fuller
+    // batch is sent and the next one starts (same state, same order, so the picture is the same). Only one
+    // primitive larger than the buffers grows them.
+    internal const int InitialVertices = 8192;
+    internal const int InitialIndices = InitialVertices * 3 / 2;
+
+    Vector3[] _positions = new Vector3[InitialVertices];
+    Vector4[] _uvs = new Vector4[InitialVertices];
+    Color32[] _colors = new Color32[InitialVertices];
+    Vector4[] _uv1 = new Vector4[InitialVertices];
+    Vector4[] _uv2 = new Vector4[InitialVertices];
+    Vector4[] _uv3 = new Vector4[InitialVertices];
+    Vector3[] _normals = new Vector3[InitialVertices];
+    Vector4[] _tangents = new Vector4[InitialVertices];
+    int[] _indices = new int[InitialIndices];
     int _vertexCount, _indexCount;
     int _channels;
     // Vertices of the batch whose quads sample only opaque texels (see MarkOpaqueTexels).
@@ -50,6 +56,9 @@ public sealed class RenderContext
     bool _modelIsIdentity = true;
 
     internal IRenderBackend Backend { get; set; } = null!;
+
+    /// <summary>Vertices the buffers hold before they grow.</summary>
+    internal int VertexCapacity => _positions.Length;
 
     /// <summary>The camera being drawn; null in screen passes.</summary>
     public Camera? Camera { get; internal set; }
@@ -119,11 +128,12 @@ public sealed class RenderContext
         _modelIsIdentity = true;
     }
 
-    /// <summary>Makes room for a primitive; sends the batch first when it would grow too large.</summary>
+    /// <summary>Makes room for a primitive; sends the batch first when the primitive would not fit in the buffers.</summary>
     public void Reserve(int vertices, int indices)
     {
         if (vertices > MaxBatchVertices) throw new ArgumentOutOfRangeException(nameof(vertices), $"One primitive may have at most {MaxBatchVertices} vertices, not {vertices}.");
-        if (_vertexCount + vertices > MaxBatchVertices) Flush();
+        if (_vertexCount + vertices > MaxBatchVertices || _vertexCount + vertices > _positions.Length
+            || _indexCount + indices > _indices.Length) Flush();
         int needV = _vertexCount + vertices;
         if (needV > _positions.Length)
         {

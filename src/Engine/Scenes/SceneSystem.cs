@@ -149,6 +149,7 @@ public static class SceneSystem
             if (!root._destroyed) Lifecycle.RefreshActivity(root);
         ActiveSceneChanged?.Invoke(old, scene);
         SceneLoaded?.Invoke(scene);
+        Physics.PhysicsSystem.RefillAfterLoad();
     }
 
     /// <summary>Places a new entity: in the scene being built, off-scene inside a template build, else in the active scene.</summary>

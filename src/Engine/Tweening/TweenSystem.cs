@@ -14,7 +14,8 @@ public sealed class TweenSystem : FrameService
     static readonly TweenSystem _instance = new();
     static bool _installed;
 
-    readonly List<TweenNode> _active = new(256);
+    // Room for the tweens of a rain's start (every mushroom appears at once) without growing mid-race.
+    readonly List<TweenNode> _active = new(2048);
     bool _updating;
 
     TweenSystem() { }

@@ -126,6 +126,65 @@ public class RenderContextTests : RenderFixture
         Assert.Contains("65000", e.Message);
     }
 
+    // Quads of one state in one batch, the way a dense race frame sends its sprites.
+    static void AddQuads(RenderContext context, int quads)
+    {
+        for (int q = 0; q < quads; q++)
+        {
+            context.Reserve(4, 6);
+            int first = context.AddVertex(new Vector2(q, 0f), Vector2.Zero, default);
+            context.AddVertex(new Vector2(q, 1f), Vector2.UnitY, default);
+            context.AddVertex(new Vector2(q + 1f, 1f), Vector2.One, default);
+            context.AddVertex(new Vector2(q + 1f, 0f), Vector2.UnitX, default);
+            context.AddQuad(first);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_batch_larger_than_the_buffers_is_sent_in_parts_without_allocating(int fills)
+    {
+        var backend = new NullRenderBackend();
+        var context = new RenderContext { Backend = backend };
+        int quads = fills * RenderContext.InitialVertices / 4 + 3;
+        // A first pass brings the code paths in; the buffers are as big as they start.
+        AddQuads(context, 1);
+        context.Flush();
+        int callsBefore = backend.DrawCalls;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AddQuads(context, quads);
+        context.Flush();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"{quads} quads allocated {allocated} B.");
+        Assert.Equal(RenderContext.InitialVertices, context.VertexCapacity);
+        // Every quad arrives, in full buffers and one rest.
+        Assert.Equal(fills + 1, backend.DrawCalls - callsBefore);
+        Assert.Equal(4 * (quads + 1), backend.Vertices);
+    }
+
+    [Fact]
+    public void One_primitive_larger_than_the_buffers_grows_them_and_arrives_whole()
+    {
+        var backend = new NullRenderBackend();
+        var context = new RenderContext { Backend = backend };
+        AddQuads(context, 2);
+        int vertices = RenderContext.InitialVertices + 100;
+
+        context.Reserve(vertices, 3);
+        for (int i = 0; i < vertices; i++) context.AddVertex(new Vector2(i, 0f), Vector2.Zero, default);
+        context.AddTriangle(0, 1, vertices - 1);
+        context.Flush();
+
+        Assert.True(context.VertexCapacity >= vertices);
+        // The quads before it went out on their own; the primitive came whole in the next call.
+        Assert.Equal(2, backend.DrawCalls);
+        Assert.Equal(8 + vertices, backend.Vertices);
+    }
+
     sealed class FailingMaskPass : IRenderPass
     {
         public int Order => 0;

@@ -1,0 +1,66 @@
+using Engine.Core;
+using Engine.Physics;
+using Engine.Scenes;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// A scene's load takes most of the fresh simulation objects that were waiting; pooled objects switched on
+/// for the first time later in play must still find bodies and fixtures waiting, not make a run mid-frame.
+/// </summary>
+public sealed class PhysicsReserveAfterLoadTests : PhysicsFixture
+{
+    const int Later = 24;
+
+    // The scene uses up every fresh object waiting, as a big race's load does, and keeps pooled objects off.
+    static void Build(Entity[] later)
+    {
+        Floor();
+        while (SimObjectStock.WaitingBodies > 0) SimObjectStock.TakeBody();
+        while (SimObjectStock.WaitingPolygons > 0) SimObjectStock.TakePolygon();
+        while (SimObjectStock.WaitingCircles > 0) SimObjectStock.TakeCircle();
+        for (int i = 0; i < later.Length; i++)
+        {
+            var e = Make("Pooled " + i, i * 3f, 2f);
+            AddBody(e);
+            AddCircle(e, 0.5f);
+            e.SetActive(false);
+            later[i] = e;
+        }
+    }
+
+    [Fact]
+    public void Objects_switched_on_for_the_first_time_after_a_load_allocate_nothing()
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            var later = new Entity[Later];
+            string name = "Reserve" + round;
+            SceneSystem.Register(name, _ => Build(later));
+            SceneSystem.LoadScene(name);
+            Step();
+            for (int i = 0; i < later.Length; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                later[i].SetActive(true);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                // The first round brings the code paths in.
+                if (round == 1) Assert.True(allocated == 0, $"Switching on pooled object {i} allocated {allocated} B.");
+            }
+            Step();
+            // They are in the simulation: they fall onto the floor.
+            Assert.True(later[0].Transform.Position.Y < 2f);
+        }
+    }
+
+    [Fact]
+    public void A_load_leaves_the_reserves_waiting()
+    {
+        SceneSystem.Register("Reserve", _ => Build(new Entity[2]));
+        SceneSystem.LoadScene("Reserve");
+
+        Assert.True(SimObjectStock.WaitingBodies >= PhysicsSystem.ReservedStockBodies);
+        Assert.True(SimObjectStock.WaitingPolygons >= PhysicsSystem.ReservedStockPolygons);
+        Assert.True(SimObjectStock.WaitingCircles >= PhysicsSystem.ReservedStockCircles);
+    }
+}
