@@ -66,9 +66,11 @@ public static class FBFScene
             race.introStage = intro;
             race.usualStage = usual;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+            var groundLook = AshGround(race.worldBuilder!);
             race.commonData = new CommonData
             {
                 crow = crow,
+                groundSharedData = groundLook,
                 audioController = music,
                 darkness = FinalCrowTemplates.Overlay(camera, "Darkness", new Color(0.05f, 0.02f, 0.1f), 79),
                 lightning = lightning,
@@ -77,6 +79,20 @@ public static class FBFScene
             win.flash = FinalCrowTemplates.Overlay(camera, "Defeat Flash", new Color(1f, 1f, 1f), 81);
             crow.Entity.SetActive(true);
         });
+    }
+
+    /// <summary>
+    /// The fight's own ground in place of the swamp's road: sand that the intro turns to ash along the track, ash from the first
+    /// slice on every later entry.
+    /// </summary>
+    static FB_SurfaceSliceSharedData AshGround(WorldBuilder builder)
+    {
+        var look = FinalGroundTemplates.SharedData();
+        var ground = FinalGroundTemplates.Create(look, builder.surfacePathGenerator, builder.Transform, RaceContent.kPrebuildMoment);
+        var road = builder.assignedSurfaceGenerator;
+        if (road) road!.Entity.SetActive(false);
+        builder.ReplaceSurfaceGenerator(ground);
+        return look;
     }
 
     static FBF_ObstacleGenerator Obstacles(WorldBuilder builder)
