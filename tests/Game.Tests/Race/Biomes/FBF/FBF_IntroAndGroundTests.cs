@@ -63,7 +63,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
-        intro.delayedEvents = System.Array.Empty<FBF_IntroStage.DelayedEvents>();
+        intro.StopAllRoutines();
         var look = race.commonData.groundSharedData!;
         Host.RunFrames(60);
         var sand = look.groundSprites[0];
@@ -107,7 +107,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
-        intro.delayedEvents = System.Array.Empty<FBF_IntroStage.DelayedEvents>();
+        intro.StopAllRoutines();
         var beach = Add<Switchable>(intro.Entity, "Beach");
         var ashGround = Add<Switchable>(intro.Entity, "Ash look");
         var rests = Add<Switchable>(intro.Entity, "Swamp rests");
@@ -150,6 +150,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
+        intro.StopAllRoutines();
         intro.skyToSunnyDuration = 1f;
         intro.InvokeEvent(FBF_IntroStage.EventName.TransitSkyToSunny);
         Host.RunFrames(30);

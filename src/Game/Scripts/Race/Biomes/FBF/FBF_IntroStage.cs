@@ -66,6 +66,9 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     [Stored] float _skyToSunnyDuration = 25f;
     [Stored] float _cameraTransitionDuration = 5f;
 
+    /// <summary>How strongly the cleared sky's warm light is drawn over the scene.</summary>
+    public const float kSunnyAlpha = 0.3f;
+
     float[] _ambienceStartAlphas = Array.Empty<float>();
     bool _isRunning;
     float _darkness;
@@ -165,17 +168,19 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     // Entries fire in list order at their times; several may share a time or name the same event.
     IEnumerator Timeline()
     {
-        var fired = new bool[_delayedEvents.Length];
-        int left = _delayedEvents.Length;
+        // The script as it stood at the start: a list set later does not change the running one.
+        var script = _delayedEvents;
+        var fired = new bool[script.Length];
+        int left = script.Length;
         float time = 0f;
         while (left > 0)
         {
-            for (int i = 0; i < _delayedEvents.Length; i++)
+            for (int i = 0; i < script.Length; i++)
             {
-                if (fired[i] || _delayedEvents[i].delay > time) continue;
+                if (fired[i] || script[i].delay > time) continue;
                 fired[i] = true;
                 left--;
-                InvokeEvent(_delayedEvents[i].eventName.value);
+                InvokeEvent(script[i].eventName.value);
             }
             if (left == 0) break;
             yield return null;
@@ -355,7 +360,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     void SetSunny(float force)
     {
         _sunnyForce = force;
-        if (_sunnySky) _sunnySky!.Color = _sunnySky.Color with { a = force };
+        if (_sunnySky) _sunnySky!.Color = _sunnySky.Color with { a = force * kSunnyAlpha };
     }
 
     IEnumerator Darken()
