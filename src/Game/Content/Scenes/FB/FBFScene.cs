@@ -1,8 +1,11 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Resources;
 using Engine.Scenes;
 using FBF;
+using RevuzeCameraExtra;
+using RevuzeCameraInternal;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
 
@@ -25,7 +28,11 @@ public static class FBFScene
     public static readonly FBF_IntroStage.DelayedEvents[] IntroScript =
     {
         new(FBF_IntroStage.EventName.PlayLeaveSwampDialogue, 1f),
+        new(FBF_IntroStage.EventName.TransitSkyToSunny, 1f),
         new(FBF_IntroStage.EventName.HideSwampDecorations, 2f),
+        new(FBF_IntroStage.EventName.HideGangway, 3f),
+        new(FBF_IntroStage.EventName.StartBeach, 3f),
+        new(FBF_IntroStage.EventName.TransitCameraBounds, 4f),
         new(FBF_IntroStage.EventName.FadeOutAmbience, 2f),
         new(FBF_IntroStage.EventName.TransitGroundToAsh, 4f),
         new(FBF_IntroStage.EventName.StartCloudy, 5f),
@@ -34,9 +41,16 @@ public static class FBFScene
         new(FBF_IntroStage.EventName.StartSnow, 9f),
         new(FBF_IntroStage.EventName.StartLightning, 10f),
         new(FBF_IntroStage.EventName.PlayDarknessDialogue, 10f),
+        new(FBF_IntroStage.EventName.ShowHorizon, 11f),
         new(FBF_IntroStage.EventName.RevealCrow, 8f),
         new(FBF_IntroStage.EventName.PlayCrowRevealDialogue, 14f),
     };
+
+    /// <summary>The fight's view: a unit higher than a race's, so the crow above and the attacks ahead stay in sight.</summary>
+    public static readonly RevuzeCameraBounds FightBounds = RevuzeCameraBounds.Create(
+        new Bound(new Vector2(0f, 2f), new Vector2(12.5f, 10f), 1.25f),
+        new Bound(new Vector2(0f, 2f), new Vector2(17.8f, 10f), 16f / 9f),
+        new Bound(new Vector2(0f, 2f), new Vector2(23.3f, 10f), 21f / 9f));
 
     public static void Build(Scene scene)
     {
@@ -62,13 +76,22 @@ public static class FBFScene
             var stages = SceneNode.Create("Stages", race.Transform);
             stages.Child("Intro").Add<FBF_IntroStage>(out var intro);
             intro.delayedEvents = IntroScript;
+            intro.skyToSunnyDuration = 5f;
+            intro.sunnySky = FinalCrowTemplates.Overlay(camera, "Sunny Sky", new Color(1f, 0.85f, 0.6f), 78);
             stages.Child("Usual").Add<FBF_UsualStage>(out var usual);
+            // The swamp's gangway fences and piles end where the beach begins; a later entry has none from the start.
+            var gangway = Gangway(race.worldBuilder!);
+            intro.gangwayGenerators = gangway;
+            usual.introGenerators = gangway;
             race.introStage = intro;
             race.usualStage = usual;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+            var groundLook = AshGround(race.worldBuilder!);
             race.commonData = new CommonData
             {
                 crow = crow,
+                groundSharedData = groundLook,
+                beachCameraBounds = RevuzeCameraBoundsAsset.Create(FightBounds),
                 audioController = music,
                 darkness = FinalCrowTemplates.Overlay(camera, "Darkness", new Color(0.05f, 0.02f, 0.1f), 79),
                 lightning = lightning,
@@ -77,6 +100,28 @@ public static class FBFScene
             win.flash = FinalCrowTemplates.Overlay(camera, "Defeat Flash", new Color(1f, 1f, 1f), 81);
             crow.Entity.SetActive(true);
         });
+    }
+
+    /// <summary>
+    /// The fight's own ground in place of the swamp's road: sand that the intro turns to ash along the track, ash from the first
+    /// slice on every later entry.
+    /// </summary>
+    static FB_SurfaceSliceSharedData AshGround(WorldBuilder builder)
+    {
+        var look = FinalGroundTemplates.SharedData();
+        var ground = FinalGroundTemplates.Create(look, builder.surfacePathGenerator, builder.Transform, RaceContent.kPrebuildMoment);
+        var road = builder.assignedSurfaceGenerator;
+        if (road) road!.Entity.SetActive(false);
+        builder.ReplaceSurfaceGenerator(ground);
+        return look;
+    }
+
+    static Behaviour[] Gangway(WorldBuilder builder)
+    {
+        var list = new System.Collections.Generic.List<Behaviour>();
+        foreach (var generator in builder.environmentGenerators)
+            if (generator && generator.Transform.Parent?.Entity.Name == "Gangway") list.Add(generator);
+        return list.ToArray();
     }
 
     static FBF_ObstacleGenerator Obstacles(WorldBuilder builder)

@@ -91,6 +91,12 @@ public class WorldBuilder : Behaviour
         _otherPersistentGenerators = list;
     }
 
+    /// <summary>Swaps the ground a scene's own content lays for the one <see cref="Assign"/> gave; set before <see cref="Init"/>.</summary>
+    public void ReplaceSurfaceGenerator(TickableGenerator surfaceGenerator) => _surfaceGenerator = surfaceGenerator;
+
+    /// <summary>The ground generator as assigned, before <see cref="Init"/> sees it as a ground surface.</summary>
+    public TickableGenerator? assignedSurfaceGenerator => _surfaceGenerator;
+
     /// <summary>Once, at the race start, after the car exists and before the mirage starts.</summary>
     public void Init()
     {

@@ -1,5 +1,6 @@
 using System;
 using Engine.Rendering.Sprites;
+using RevuzeCameraExtra;
 
 namespace FBF;
 
@@ -13,5 +14,7 @@ public struct CommonData
     public SpriteRenderer? darkness;
     public SpriteRenderer[]? ambienceRenderers;
     public FBF_SkyLightningController? lightning;
+    /// <summary>The camera bounds of the fight on the beach and the ash.</summary>
+    public RevuzeCameraBoundsAsset? beachCameraBounds;
     public bool isIntro;
 }

@@ -1,7 +1,11 @@
 using System;
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
 using Engine.Serialization;
+using RevuzeCameraExtra;
 
 namespace FBF;
 
@@ -33,10 +37,42 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     [Stored] BaseDialogue? _leaveSwampDialogue;
     [Stored] BaseDialogue? _darknessDialogue;
     [Stored] BaseDialogue? _crowRevealDialogue;
+    [Stored] SimplePathGenerator? _swampBackBushesPath;
+    [Stored] BaseProceduralSegmentGenerator? _zeroSwampBackBushesSurfaceGenerator;
+    [Stored] SimplePathGenerator? _swampFrontBushesPath;
+    [Stored] BaseProceduralSegmentGenerator? _zeroSwampFrontBushesSurfaceGenerator;
+    [Stored] TickableGenerator[] _swampRests = Array.Empty<TickableGenerator>();
+    [Stored] SimplePathGenerator? _beachFrontBushesPath;
+    [Stored] BaseProceduralSegmentGenerator? _beachBushesSurfaceGenerator;
+    [Stored] BaseProceduralSegmentGenerator? _zeroBeachBushesSurfaceGenerator;
+    [Stored] float _beachStartOffset = 2f;
+    [Stored] Behaviour[] _gangwayGenerators = Array.Empty<Behaviour>();
+    [Stored] TickableGenerator[] _beachGenerators = Array.Empty<TickableGenerator>();
+    [Stored] Transform? _swampStopPoint;
+    [Stored] Transform? _beachStopPoint;
+    [Stored] Transform? _beachStartPoint;
+    [Stored] Transform? _ashBorderPoint;
+    [Stored] SimplePathGenerator? _gangwayPathGenerator;
+    [Stored] BaseAppliableSegmentGenerator? _gangwayEndSurfaceGenerator;
+    [Stored] BaseProceduralSegmentGenerator? _gangwayZeroSurfaceGenerator;
+    [Stored] SimplePathGenerator? _groundPathGenerator;
+    [Stored] TickableGenerator? _beachGroundGenerator;
+    [Stored] TickableGenerator? _ashGroundGenerator;
+    [Stored] BaseProceduralSegmentGenerator? _zeroSurfaceGenerator;
+    [Stored] BaseProceduralSegmentGenerator? _ashSurfaceGenerator;
+    [Stored] BaseAppliableSegmentGenerator? _beachBankSegmentGenerator;
+    [Stored] SpriteRenderer? _oceanSprite;
+    [Stored] SpriteRenderer? _sunnySky;
+    [Stored] float _skyToSunnyDuration = 25f;
+    [Stored] float _cameraTransitionDuration = 5f;
+
+    /// <summary>How strongly the cleared sky's warm light is drawn over the scene.</summary>
+    public const float kSunnyAlpha = 0.3f;
 
     float[] _ambienceStartAlphas = Array.Empty<float>();
     bool _isRunning;
     float _darkness;
+    float _sunnyForce;
 
     public DelayedEvents[] delayedEvents { get => _delayedEvents; set => _delayedEvents = value ?? Array.Empty<DelayedEvents>(); }
     public Behaviour[] swampDecorations { get => _swampDecorations; set => _swampDecorations = value ?? Array.Empty<Behaviour>(); }
@@ -45,10 +81,71 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     public BaseDialogue? leaveSwampDialogue { get => _leaveSwampDialogue; set => _leaveSwampDialogue = value; }
     public BaseDialogue? darknessDialogue { get => _darknessDialogue; set => _darknessDialogue = value; }
     public BaseDialogue? crowRevealDialogue { get => _crowRevealDialogue; set => _crowRevealDialogue = value; }
+    public SimplePathGenerator? swampBackBushesPath { get => _swampBackBushesPath; set => _swampBackBushesPath = value; }
+    public BaseProceduralSegmentGenerator? zeroSwampBackBushesSurfaceGenerator { get => _zeroSwampBackBushesSurfaceGenerator; set => _zeroSwampBackBushesSurfaceGenerator = value; }
+    public SimplePathGenerator? swampFrontBushesPath { get => _swampFrontBushesPath; set => _swampFrontBushesPath = value; }
+    public BaseProceduralSegmentGenerator? zeroSwampFrontBushesSurfaceGenerator { get => _zeroSwampFrontBushesSurfaceGenerator; set => _zeroSwampFrontBushesSurfaceGenerator = value; }
+    public TickableGenerator[] swampRests { get => _swampRests; set => _swampRests = value ?? Array.Empty<TickableGenerator>(); }
+    public SimplePathGenerator? beachFrontBushesPath { get => _beachFrontBushesPath; set => _beachFrontBushesPath = value; }
+    public BaseProceduralSegmentGenerator? beachBushesSurfaceGenerator { get => _beachBushesSurfaceGenerator; set => _beachBushesSurfaceGenerator = value; }
+    public BaseProceduralSegmentGenerator? zeroBeachBushesSurfaceGenerator { get => _zeroBeachBushesSurfaceGenerator; set => _zeroBeachBushesSurfaceGenerator = value; }
+    public float beachStartOffset { get => _beachStartOffset; set => _beachStartOffset = value; }
+    public Behaviour[] gangwayGenerators { get => _gangwayGenerators; set => _gangwayGenerators = value ?? Array.Empty<Behaviour>(); }
+    public TickableGenerator[] beachGenerators { get => _beachGenerators; set => _beachGenerators = value ?? Array.Empty<TickableGenerator>(); }
+    public SimplePathGenerator? gangwayPathGenerator { get => _gangwayPathGenerator; set => _gangwayPathGenerator = value; }
+    public BaseAppliableSegmentGenerator? gangwayEndSurfaceGenerator { get => _gangwayEndSurfaceGenerator; set => _gangwayEndSurfaceGenerator = value; }
+    public BaseProceduralSegmentGenerator? gangwayZeroSurfaceGenerator { get => _gangwayZeroSurfaceGenerator; set => _gangwayZeroSurfaceGenerator = value; }
+    public SimplePathGenerator? groundPathGenerator { get => _groundPathGenerator; set => _groundPathGenerator = value; }
+    public TickableGenerator? beachGroundGenerator { get => _beachGroundGenerator; set => _beachGroundGenerator = value; }
+    public TickableGenerator? ashGroundGenerator { get => _ashGroundGenerator; set => _ashGroundGenerator = value; }
+    public BaseProceduralSegmentGenerator? zeroSurfaceGenerator { get => _zeroSurfaceGenerator; set => _zeroSurfaceGenerator = value; }
+    public BaseProceduralSegmentGenerator? ashSurfaceGenerator { get => _ashSurfaceGenerator; set => _ashSurfaceGenerator = value; }
+    public BaseAppliableSegmentGenerator? beachBankSegmentGenerator { get => _beachBankSegmentGenerator; set => _beachBankSegmentGenerator = value; }
+    public SpriteRenderer? oceanSprite { get => _oceanSprite; set => _oceanSprite = value; }
+    public SpriteRenderer? sunnySky { get => _sunnySky; set => _sunnySky = value; }
+    public float skyToSunnyDuration { get => _skyToSunnyDuration; set => _skyToSunnyDuration = value; }
+    public float cameraTransitionDuration { get => _cameraTransitionDuration; set => _cameraTransitionDuration = value; }
+    public float toAshGroundLength { get => _toAshGroundLength; set => _toAshGroundLength = value; }
     public bool isRunning => _isRunning;
     public float darkness => _darkness;
 
-    public override void Preinit(CommonData commonData) => base.Preinit(commonData);
+    /// <summary>How far the sky has cleared, 0 (the swamp's sky) to 1 (the sunny beach sky).</summary>
+    public float sunnyForce => _sunnyForce;
+
+    /// <summary>Where the ash ground began; none before the ground turned.</summary>
+    public Transform? ashBorderPoint => _ashBorderPoint;
+
+    public Transform? beachStartPoint => _beachStartPoint;
+    public Transform? swampStopPoint => _swampStopPoint;
+
+    public override void Preinit(CommonData commonData)
+    {
+        base.Preinit(commonData);
+        if (commonData.isIntro) SuppressBeach();
+    }
+
+    /// <summary>No horizon, no beach and no ash from the start: the intro begins in the swamp on flat ground.</summary>
+    void SuppressBeach()
+    {
+        if (_oceanSprite) _oceanSprite!.Enabled = false;
+        var stop = Point(ref _beachStopPoint, "Beach stop");
+        stop.Position = Vector3.Zero;
+        for (int i = 0; i < _beachGenerators.Length; i++)
+            if (_beachGenerators[i]) _beachGenerators[i].AddStatePoint(stop, false);
+        if (_ashGroundGenerator) _ashGroundGenerator!.AddStatePoint(stop, false);
+        if (_groundPathGenerator && _zeroSurfaceGenerator != null)
+        {
+            _groundPathGenerator!.Init();
+            _groundPathGenerator.LoadGenerator(_zeroSurfaceGenerator);
+        }
+    }
+
+    // A state point the scene did not give is made under the stage, so the switches still have a place.
+    Transform Point(ref Transform? point, string name)
+    {
+        if (point == null) point = new SceneNode(Entity).Child(name).Transform;
+        return point;
+    }
 
     /// <summary>The intro's set-up before it runs: ground in its blending mode, gameplay off, materials reset.</summary>
     public void Init()
@@ -56,6 +153,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         if (_commonData.groundSharedData != null) _commonData.groundSharedData.mode = FB_SurfaceSliceSharedData.Mode.Smooth;
         _manager?.DisableGameplayGeneration();
         SetDarkness(0f);
+        SetSunny(0f);
         var renderers = _commonData.ambienceRenderers ?? Array.Empty<Engine.Rendering.Sprites.SpriteRenderer>();
         _ambienceStartAlphas = new float[renderers.Length];
         for (int i = 0; i < renderers.Length; i++) _ambienceStartAlphas[i] = renderers[i] ? renderers[i].Color.a : 0f;
@@ -70,17 +168,19 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     // Entries fire in list order at their times; several may share a time or name the same event.
     IEnumerator Timeline()
     {
-        var fired = new bool[_delayedEvents.Length];
-        int left = _delayedEvents.Length;
+        // The script as it stood at the start: a list set later does not change the running one.
+        var script = _delayedEvents;
+        var fired = new bool[script.Length];
+        int left = script.Length;
         float time = 0f;
         while (left > 0)
         {
-            for (int i = 0; i < _delayedEvents.Length; i++)
+            for (int i = 0; i < script.Length; i++)
             {
-                if (fired[i] || _delayedEvents[i].delay > time) continue;
+                if (fired[i] || script[i].delay > time) continue;
                 fired[i] = true;
                 left--;
-                InvokeEvent(_delayedEvents[i].eventName.value);
+                InvokeEvent(script[i].eventName.value);
             }
             if (left == 0) break;
             yield return null;
@@ -92,6 +192,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     public void InvokeEvent(EventName name)
     {
         var weather = _manager ? _manager!.weatherController : null;
+        Log.Info($"Final fight intro: {name}.");
         switch (name)
         {
             case EventName.HideSwampDecorations:
@@ -107,13 +208,49 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
             case EventName.FadeOutAmbience:
                 StartRoutine(FadeAmbience());
                 break;
+            case EventName.TransitSkyToSunny:
+                StartRoutine(ClearSky());
+                break;
+            case EventName.HideSwampFrontBushes:
+                Load(_swampFrontBushesPath, _zeroSwampFrontBushesSurfaceGenerator);
+                break;
+            case EventName.HideSwampBackBushes:
+                Load(_swampBackBushesPath, _zeroSwampBackBushesSurfaceGenerator);
+                break;
+            case EventName.StartBeach:
+                StartBeach();
+                break;
+            case EventName.StopGangway:
+                if (_gangwayPathGenerator && _gangwayEndSurfaceGenerator != null) _gangwayPathGenerator!.Apply(_gangwayEndSurfaceGenerator);
+                Load(_gangwayPathGenerator, _gangwayZeroSurfaceGenerator);
+                break;
+            case EventName.HideGangway:
+                for (int i = 0; i < _gangwayGenerators.Length; i++)
+                    if (_gangwayGenerators[i]) _gangwayGenerators[i].Enabled = false;
+                break;
+            case EventName.HideSwampRests:
+                var swampStop = Point(ref _swampStopPoint, "Swamp stop");
+                swampStop.Position = new Vector3(RightEdge(), 0f, 0f);
+                for (int i = 0; i < _swampRests.Length; i++)
+                    if (_swampRests[i]) _swampRests[i].AddStatePoint(swampStop, false);
+                break;
+            case EventName.HideBeachBushes:
+                Load(_beachFrontBushesPath, _zeroBeachBushesSurfaceGenerator);
+                break;
+            case EventName.TransitCameraBounds:
+                var bounds = _commonData.beachCameraBounds;
+                var camera = _manager ? _manager!.camera : null;
+                if (bounds && camera) RevuzeCameraHelper.DoMorphBounds(camera!, bounds!.bounds, _cameraTransitionDuration);
+                break;
+            case EventName.ShowHorizon:
+                if (_oceanSprite) _oceanSprite!.Enabled = true;
+                break;
             case EventName.RunBossAudio:
                 _commonData.audioController?.StopSwamp();
                 _commonData.audioController?.RunBoss();
                 break;
             case EventName.TransitGroundToAsh:
-                var builder = _manager ? _manager!.worldBuilder : null;
-                _commonData.groundSharedData?.SetMoments(builder ? builder!.moment : 0f, _toAshGroundLength);
+                TransitGroundToAsh();
                 break;
             case EventName.TransitToDarkness:
                 StartRoutine(Darken());
@@ -137,6 +274,60 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         }
     }
 
+    static void Load(SimplePathGenerator? path, BaseProceduralSegmentGenerator? template)
+    {
+        if (path && template != null) path!.LoadGenerator(template);
+    }
+
+    /// <summary>The x of the camera's right screen edge, where what the script switches starts to show.</summary>
+    float RightEdge()
+    {
+        var camera = _manager ? _manager!.camera : null;
+        var anchors = camera ? camera!.anchors : null;
+        return anchors != null ? anchors[RevuzeCamera.Anchor.Right].X : 0f;
+    }
+
+    /// <summary>
+    /// The beach comes in at the right screen edge: its generators switch on there, the ground banks down to the sand a little
+    /// further on, the beach bushes follow from the same place, and the ground that follows is the ash template.
+    /// </summary>
+    void StartBeach()
+    {
+        float x = RightEdge();
+        var start = Point(ref _beachStartPoint, "Beach start");
+        start.Position = new Vector3(x, 0f, 0f);
+        for (int i = 0; i < _beachGenerators.Length; i++)
+            if (_beachGenerators[i]) _beachGenerators[i].AddStatePoint(start, true);
+        if (_groundPathGenerator)
+        {
+            var point = new Vector2(x + _beachStartOffset, 0f);
+            if (_beachBankSegmentGenerator != null && _groundPathGenerator!.SampleOnce(ref point)) _groundPathGenerator.Apply(_beachBankSegmentGenerator, point);
+            if (_ashSurfaceGenerator != null) _groundPathGenerator!.LoadGenerator(_ashSurfaceGenerator);
+        }
+        if (_beachFrontBushesPath && _beachBushesSurfaceGenerator != null)
+        {
+            _beachFrontBushesPath!.DiscardAfter(x + _beachStartOffset);
+            _beachFrontBushesPath.LoadGenerator(_beachBushesSurfaceGenerator);
+        }
+        Log.Info($"Final fight intro: the beach starts at x = {x:0.0}.");
+    }
+
+    /// <summary>
+    /// The ground turns to ash from the world builder's moment: the ash ground generator switches on there and the beach
+    /// ground off, and the slices blend from sand to ash over the next stretch.
+    /// </summary>
+    void TransitGroundToAsh()
+    {
+        var builder = _manager ? _manager!.worldBuilder : null;
+        float m = builder ? builder!.moment : 0f;
+        var border = Point(ref _ashBorderPoint, "Ash border");
+        border.Position = new Vector3(m, 0f, 0f);
+        if (_ashGroundGenerator) _ashGroundGenerator!.AddStatePoint(border, true);
+        if (_beachGroundGenerator) _beachGroundGenerator!.AddStatePoint(border, false);
+        _commonData.groundSharedData?.SetMoments(m, _toAshGroundLength);
+        Log.Info($"Final fight intro: the ground turns to ash from x = {m:0.0} over {_toAshGroundLength:0.#} units.");
+    }
+
     public void PlayDialogue(BaseDialogue? dialogue)
     {
         var player = _manager ? _manager!.dialoguePlayer : null;
@@ -156,6 +347,22 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         HideAmbience();
     }
 
+    IEnumerator ClearSky()
+    {
+        for (float t = 0f; t <= _skyToSunnyDuration; t += Time.DeltaTime)
+        {
+            SetSunny(_skyToSunnyDuration > 0f ? Mathf.Clamp01(t / _skyToSunnyDuration) : 1f);
+            yield return null;
+        }
+        SetSunny(1f);
+    }
+
+    void SetSunny(float force)
+    {
+        _sunnyForce = force;
+        if (_sunnySky) _sunnySky!.Color = _sunnySky.Color with { a = force * kSunnyAlpha };
+    }
+
     IEnumerator Darken()
     {
         for (float t = 0f; t <= _toDarknessDuration; t += Time.DeltaTime)
@@ -168,5 +375,9 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         SetDarkness(1f);
     }
 
-    protected override void OnDestroy() => SetDarkness(0f);
+    protected override void OnDestroy()
+    {
+        SetDarkness(0f);
+        SetSunny(0f);
+    }
 }

@@ -1,4 +1,5 @@
 using System;
+using Engine.Rendering.Sprites;
 
 namespace FBF;
 
@@ -22,7 +23,14 @@ public sealed class FB_SurfaceSliceSharedData
     float _endMoment = kDefaultMoment;
     int _lastSpriteIndex;
 
+    Sprite[] _groundSprites = Array.Empty<Sprite>();
+
     public FB_SurfaceSliceSharedData(int spriteCount) => _spriteCount = Math.Max(1, spriteCount);
+
+    /// <summary>The looks from sand (first) through the blend steps to ash (last).</summary>
+    public FB_SurfaceSliceSharedData(Sprite[] groundSprites) : this(groundSprites.Length) => _groundSprites = groundSprites;
+
+    public Sprite[] groundSprites => _groundSprites;
 
     public Mode mode { get; set; }
     public int spriteCount => _spriteCount;
@@ -50,5 +58,12 @@ public sealed class FB_SurfaceSliceSharedData
         float t = span > 0f ? (moment - _startMoment) / span : moment >= _endMoment ? 1f : 0f;
         float index = 1f + Math.Clamp(t, 0f, 1f) * (_lastSpriteIndex - 1);
         return (int)index;
+    }
+
+    /// <summary>The picture of a slice at the track position; none when the data holds no pictures.</summary>
+    public Sprite? GetGroundSprite(float moment)
+    {
+        int index = GetGroundSpriteIndex(moment);
+        return index >= 0 && index < _groundSprites.Length ? _groundSprites[index] : null;
     }
 }

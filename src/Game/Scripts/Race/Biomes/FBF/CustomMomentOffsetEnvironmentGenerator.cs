@@ -1,0 +1,13 @@
+using Engine.Serialization;
+
+namespace FBF;
+
+/// <summary>Single scenery items placed at the world builder's moment plus an offset set in the scene instead of the usual one.</summary>
+public class CustomMomentOffsetEnvironmentGenerator : SimpleEnvironmentGenerator
+{
+    [Stored] float _momentOffset;
+
+    public override float momentOffset => _momentOffset;
+
+    public void SetMomentOffset(float offset) => _momentOffset = offset;
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Kit;
+using Engine.Rendering.Sprites;
+using Engine.Scenes;
+using FBF;
+
+namespace Game.Tests.Race.Biomes.FBF;
+
+/// <summary>
+/// The final fight's ground on a running scene (ash from the first slice on a later entry, sand turning to ash in the intro),
+/// the intro's events that switch generators, paths and the horizon, and the scenery generators whose moment offset is set in
+/// the scene.
+/// </summary>
+public class FBF_IntroAndGroundTests : GameFixture
+{
+    /// <summary>A generator that only follows its state points, at the moment it is ticked with.</summary>
+    sealed class Switchable : TickableGenerator
+    {
+        public override float momentOffset => 0f;
+
+        protected override void Tack(float moment) => UpdateStateToggling(moment);
+    }
+
+    FBF_Manager Load(bool intro)
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.fb.fight.intro = intro;
+        Rng.InitState(3);
+        SceneSystem.LoadScene(nameof(SceneName.FBF));
+        Host.RunFrames(2);
+        var race = (FBF_Manager)BaseRaceManager.I;
+        race.vehicle!.isInvulnerable = true;
+        return race;
+    }
+
+    /// <summary>The slices laid on the track now (the pool's spare slices left out).</summary>
+    static System.Collections.Generic.List<FB_SurfaceSlice> LaidSlices()
+    {
+        var all = new System.Collections.Generic.List<FB_SurfaceSlice>();
+        SceneSystem.FindObjectsOfType(all, false);
+        all.RemoveAll(static slice => slice.isInPool);
+        return all;
+    }
+
+    static T Add<T>(Entity parent, string name) where T : Component, new() => new SceneNode(parent).Child(name).Entity.AddComponent<T>();
+
+    [Fact]
+    public void A_later_entry_lays_ash_from_the_first_slice_and_the_fight_drives_on_it()
+    {
+        var race = Load(intro: false);
+        var look = race.commonData.groundSharedData!;
+        Host.RunFrames(240);
+        var slices = LaidSlices();
+        Assert.NotEmpty(slices);
+        var ash = look.groundSprites[^1];
+        foreach (var slice in slices)
+            if (!slice.isInPool) Assert.Same(ash, slice.groundSprite!.Sprite);
+        Assert.IsType<SimpleGroundSurfaceGenerator>(race.worldBuilder!.surfaceGenerator);
+    }
+
+    [Fact]
+    public void The_intro_lays_sand_then_blends_to_ash_from_the_moment_the_ground_turns()
+    {
+        var race = Load(intro: true);
+        var intro = race.introStage!;
+        intro.StopAllRoutines();
+        var look = race.commonData.groundSharedData!;
+        Host.RunFrames(60);
+        var sand = look.groundSprites[0];
+        float laidBefore = float.MinValue;
+        foreach (var slice in LaidSlices())
+        {
+            Assert.Same(sand, slice.groundSprite!.Sprite);
+            laidBefore = System.MathF.Max(laidBefore, slice.Transform.Position.X);
+        }
+
+        var ashGround = Add<Switchable>(intro.Entity, "Ash look");
+        var beachGround = Add<Switchable>(intro.Entity, "Beach look");
+        intro.ashGroundGenerator = ashGround;
+        intro.beachGroundGenerator = beachGround;
+        intro.InvokeEvent(FBF_IntroStage.EventName.TransitGroundToAsh);
+        float border = race.worldBuilder!.moment;
+        Assert.Equal(border, intro.ashBorderPoint!.Position.X);
+        ashGround.Tick(border + 0.1f);
+        beachGround.Tick(border + 0.1f);
+        Assert.True(ashGround.state);
+        Assert.False(beachGround.state);
+
+        // The ground laid on as if the car had driven 40 units further.
+        race.worldBuilder.assignedSurfaceGenerator!.Tick(border + 40f);
+        // A slice keeps the look it was laid with: those laid ahead before the turn stay sand, the later ones blend to ash.
+        var ash = look.groundSprites[^1];
+        int after = 0;
+        foreach (var slice in LaidSlices())
+        {
+            float x = slice.Transform.Position.X;
+            if (x <= laidBefore) continue;
+            if (x >= border + intro.toAshGroundLength) Assert.Same(ash, slice.groundSprite!.Sprite);
+            else Assert.NotSame(sand, slice.groundSprite!.Sprite);
+            after++;
+        }
+        Assert.True(after > 0, "The car drove on to ground laid after the turn.");
+    }
+
+    [Fact]
+    public void The_intro_starts_without_beach_or_ash_and_the_script_brings_the_beach_the_horizon_and_hides_the_rest()
+    {
+        var race = Load(intro: true);
+        var intro = race.introStage!;
+        intro.StopAllRoutines();
+        var beach = Add<Switchable>(intro.Entity, "Beach");
+        var ashGround = Add<Switchable>(intro.Entity, "Ash look");
+        var rests = Add<Switchable>(intro.Entity, "Swamp rests");
+        var gangway = Add<Switchable>(intro.Entity, "Gangway");
+        var ocean = new SceneNode(intro.Entity).Child("Ocean").Sprite(null, order: 0).Get<SpriteRenderer>();
+        intro.beachGenerators = new TickableGenerator[] { beach };
+        intro.ashGroundGenerator = ashGround;
+        intro.swampRests = new TickableGenerator[] { rests };
+        intro.gangwayGenerators = new Behaviour[] { gangway };
+        intro.oceanSprite = ocean;
+        intro.Preinit(race.commonData);
+
+        Assert.False(ocean.Enabled);
+        beach.Tick(0.5f);
+        ashGround.Tick(0.5f);
+        Assert.False(beach.state);
+        Assert.False(ashGround.state);
+
+        float right = race.camera!.anchors![RevuzeCamera.Anchor.Right].X;
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartBeach);
+        Assert.Equal(right, intro.beachStartPoint!.Position.X, 3);
+        beach.Tick(right - 0.1f);
+        Assert.False(beach.state);
+        beach.Tick(right + 0.1f);
+        Assert.True(beach.state);
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.HideSwampRests);
+        rests.Tick(intro.swampStopPoint!.Position.X + 0.1f);
+        Assert.False(rests.state);
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.HideGangway);
+        Assert.False(gangway.Enabled);
+        intro.InvokeEvent(FBF_IntroStage.EventName.ShowHorizon);
+        Assert.True(ocean.Enabled);
+        Assert.False(race.isGenerating, "Nothing but the reveal dialogue switches gameplay on.");
+    }
+
+    [Fact]
+    public void The_sky_clears_over_its_duration_and_is_reset_when_the_intro_starts()
+    {
+        var race = Load(intro: true);
+        var intro = race.introStage!;
+        intro.StopAllRoutines();
+        intro.skyToSunnyDuration = 1f;
+        intro.InvokeEvent(FBF_IntroStage.EventName.TransitSkyToSunny);
+        Host.RunFrames(30);
+        Assert.InRange(intro.sunnyForce, 0.4f, 0.6f);
+        Host.RunFrames(40);
+        Assert.Equal(1f, intro.sunnyForce);
+        intro.Init();
+        Assert.Equal(0f, intro.sunnyForce);
+    }
+
+    public static TheoryData<bool, float, float, bool> OffsetCases => new()
+    {
+        // surface strip?, offset, moment ticked, state after a switch-off point at x = 10 (single items only: a strip
+        // switches per slice position as it lays)
+        { false, 0f, 10.5f, false },
+        { false, -3f, 10.5f, true },   // works behind the moment: the point is not reached yet
+        { false, 4f, 7f, false },      // works ahead of the moment
+        { true, -3f, 10.5f, true },
+        { true, 2.5f, 8f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OffsetCases))]
+    public void A_set_moment_offset_decides_where_the_generator_works_and_switches(bool strip, float offset, float moment, bool expected)
+    {
+        Load(intro: false);
+        var root = SceneNode.Create("Offsets").Inactive();
+        TickableGenerator generator;
+        if (strip)
+        {
+            var surface = root.Entity.AddComponent<CustomMomentOffsetEnvironmentSurfaceGenerator>();
+            surface.SetMomentOffset(offset);
+            generator = surface;
+        }
+        else
+        {
+            var items = root.Entity.AddComponent<CustomMomentOffsetEnvironmentGenerator>();
+            items.SetMomentOffset(offset);
+            generator = items;
+        }
+        var point = root.Child("Off").At(10f, 0f).Transform;
+        generator.AddStatePoint(point, false);
+        generator.Tick(moment);
+        Assert.Equal(moment + offset, generator.prevMoment);
+        if (!strip) Assert.Equal(expected, generator.state);
+    }
+}
