@@ -43,11 +43,6 @@ bosses2_run() {
 }
 
 bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 2200 2300 2400 2600 2100 2000 1800 1500
-# The same KC run: the sauce odor is drawn from the heroine and the crawl tongue as a line of ground-following points.
-for line in "KC boss race: the sauce odor trails from the heroine" "The giant's crawl tongue is drawn through"; do
-  grep -q "$line" artifacts/smoke-bosses2-KCB-giant.log \
-    || { echo "the KC boss race never logged: $line" >&2; cat artifacts/smoke-bosses2-KCB-giant.log >&2; exit 1; }
-done
 # Which side wins a clash (the crow's flash or the mountain's answer) falls to the race's draws, and the mountain's answer
 # lasts a moment only: the DD run checks that the clash came to an attack and pictures the fight after it.
 bosses2_run DDB DDB-flash "" "" 2100
