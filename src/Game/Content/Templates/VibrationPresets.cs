@@ -6,7 +6,9 @@ namespace VL.Content.Templates;
 /// The game's small set of rumbles, authored as data assets under one folder: a light bump for scraping and
 /// rolling over things, a hit for crashing through an obstacle, a heavy crash (a little different each time)
 /// for the big collisions, and a continuous rumble that runs until it is stopped. Templates take their preset
-/// from here, so retuning a rumble is an edit of its file.
+/// from here, so retuning a rumble is an edit of its file. An obstacle's preset may be absent: where the content folder
+/// is not installed (templates built in a bare host) the obstacle simply does not rumble; the content tests check that
+/// every file is there.
 /// </summary>
 public static class VibrationPresets
 {
@@ -16,13 +18,9 @@ public static class VibrationPresets
     public const string HeavyCrashPath = Folder + "HeavyCrash";
     public const string RumblePath = Folder + "Rumble";
 
-    public static BaseFiniteVibrationPreset LightBump => Finite(LightBumpPath);
-    public static BaseFiniteVibrationPreset Hit => Finite(HitPath);
-    public static BaseFiniteVibrationPreset HeavyCrash => Finite(HeavyCrashPath);
-
-    public static ContinuousVibrationPreset Rumble =>
-        Assets.Load<ContinuousVibrationPreset>(RumblePath) ?? throw new System.InvalidOperationException($"No vibration preset at '{RumblePath}'.");
-
-    static BaseFiniteVibrationPreset Finite(string path) =>
-        Assets.Load<BaseFiniteVibrationPreset>(path) ?? throw new System.InvalidOperationException($"No vibration preset at '{path}'.");
+    // Each file is read as the kind it names, so loading it needs no registered type tags.
+    public static ExactVibrationPreset? LightBump => Assets.Load<ExactVibrationPreset>(LightBumpPath);
+    public static ExactVibrationPreset? Hit => Assets.Load<ExactVibrationPreset>(HitPath);
+    public static RandomVibrationPreset? HeavyCrash => Assets.Load<RandomVibrationPreset>(HeavyCrashPath);
+    public static ContinuousVibrationPreset? Rumble => Assets.Load<ContinuousVibrationPreset>(RumblePath);
 }

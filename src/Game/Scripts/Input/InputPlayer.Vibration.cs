@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using InputInternal;
 
@@ -35,7 +36,7 @@ public sealed partial class InputPlayer
         leftLevel *= force;
         rightLevel *= force;
         // One line per request, so a run without a gamepad still shows that gameplay asked for a rumble.
-        Log.Info($"Rumble asked for: left {leftLevel:0.00} for {leftDuration:0.00} s, right {rightLevel:0.00} for {rightDuration:0.00} s.");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Rumble asked for: left {leftLevel:0.00} for {leftDuration:0.00} s, right {rightLevel:0.00} for {rightDuration:0.00} s."));
         InternalInputHelper.PlayVibration(_joysticks, leftLevel, leftDuration, rightLevel, rightDuration, suppress);
     }
 
@@ -45,7 +46,7 @@ public sealed partial class InputPlayer
         if (force <= 0f) return;
         leftLevel *= force;
         rightLevel *= force;
-        Log.Info($"Continuous rumble asked for: left {leftLevel:0.00}, right {rightLevel:0.00}.");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Continuous rumble asked for: left {leftLevel:0.00}, right {rightLevel:0.00}."));
         InternalInputHelper.StartVibration(_joysticks, leftLevel, rightLevel, suppress);
     }
 

@@ -114,7 +114,7 @@ public class VibrationPresetsTests : InputFixture
         var bump = Assert.IsType<ExactVibrationPreset>(VibrationPresets.LightBump);
         var hit = Assert.IsType<ExactVibrationPreset>(VibrationPresets.Hit);
         var crash = Assert.IsType<RandomVibrationPreset>(VibrationPresets.HeavyCrash);
-        var rumble = VibrationPresets.Rumble;
+        var rumble = VibrationPresets.Rumble!;
 
         Assert.Equal((0.15f, 0.08f, 0.3f, 0.1f), (bump.general.leftLevel, bump.general.leftDuration, bump.general.rightLevel, bump.general.rightDuration));
         Assert.Equal((0.5f, 0.15f, 0.6f, 0.2f), (hit.general.leftLevel, hit.general.leftDuration, hit.general.rightLevel, hit.general.rightDuration));
