@@ -15,6 +15,12 @@ finale_run FBF 1500 artifacts/smoke-finale-fbf.png artifacts/smoke-finale-fbf.lo
 attacks=$(grep -c "Final crow: the .* attack starts" artifacts/smoke-finale-fbf.log || true)
 [ "$attacks" -ge 1 ] || { echo "the final crow never attacked" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }
 echo "== the crow ran $attacks attack(s): $(grep -o 'the [A-Za-z]* attack starts' artifacts/smoke-finale-fbf.log | tr '\n' ' ')"
+# The intro's script: the beach comes in, the ground turns to ash, and the crow's reveal dialogue ends the script.
+for event in StartBeach TransitGroundToAsh HideGangway TransitCameraBounds RevealCrow PlayCrowRevealDialogue; do
+  grep -q "Final fight intro: $event\." artifacts/smoke-finale-fbf.log || { echo "the final fight's intro never ran $event" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }
+done
+grep -q "Final fight intro: the ground turns to ash from x = " artifacts/smoke-finale-fbf.log || { echo "the final fight's ground never turned to ash" >&2; exit 1; }
+echo "== the intro ran its script: $(grep -o 'Final fight intro: [A-Za-z]*\.' artifacts/smoke-finale-fbf.log | sed 's/Final fight intro: //' | tr '\n' ' ')"
 
 echo "== GFS under Xvfb (30 frames): the shop's sign of hidden arrows and its radio"
 finale_run GFS 30 artifacts/smoke-finale-gfs.png artifacts/smoke-finale-gfs.log

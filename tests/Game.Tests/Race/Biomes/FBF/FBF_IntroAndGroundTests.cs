@@ -56,6 +56,9 @@ public class FBF_IntroAndGroundTests : GameFixture
         foreach (var slice in slices)
             if (!slice.isInPool) Assert.Same(ash, slice.groundSprite!.Sprite);
         Assert.IsType<SimpleGroundSurfaceGenerator>(race.worldBuilder!.surfaceGenerator);
+        var introOnly = race.usualStage!.introGenerators;
+        Assert.NotEmpty(introOnly);
+        foreach (var generator in introOnly) Assert.False(generator.Enabled, $"{generator.Name} only belongs to the intro");
     }
 
     [Fact]
