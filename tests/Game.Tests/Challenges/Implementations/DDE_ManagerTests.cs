@@ -1,3 +1,4 @@
+using Game.Tests.Challenges.Implementations.DDE;
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Resources;
@@ -57,6 +58,7 @@ public class DDE_ManagerTests : SaveFixture
     {
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = saved;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         var manager = DDE_Manager.I;
         // A saved search starts at the search point at once; an arrival gets there after the heroine's fall and the intro.
