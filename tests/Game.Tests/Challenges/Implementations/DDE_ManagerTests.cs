@@ -1,9 +1,9 @@
-using Game.Tests.Challenges.Implementations.DDE;
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Tweening;
+using Game.Tests.Challenges.Implementations.DDE;
 using Game.Tests.Save;
 using MasterMenuInternal;
 using TravelBook;
