@@ -15,6 +15,8 @@ dd_clicks() {
         for _ in $(seq 1 300); do grep -q "$1" "$log" && break; sleep 0.1; done
         sleep 0.5
         case $2 in
+          enter:*) n=${2#enter:}; n=${n%%:*}; text=${2#enter:*:}
+            for _ in $(seq 1 40); do [ "$(grep -c "$text" "$log")" -ge "$n" ] && break; xdotool key --window "$window" Return; sleep 0.7; done ;;
           key:*) xdotool key --window "$window" "${2#key:}" 2>/dev/null || true ;;
           *) xdotool mousemove --window "$window" ${2//,/ }; sleep 0.3; xdotool click 1 ;;
         esac
@@ -33,5 +35,7 @@ done
 
 echo "== DDE: the heroine falls into the house and the search begins"
 log=artifacts/smoke-dd-house.log
-dd_clicks DDE "$log" artifacts/smoke-dd-house.png 480
+# The arrival talk is pressed through with Enter, the mummy's TV offer declined (Not now at (790, 670)).
+dd_clicks DDE "$log" artifacts/smoke-dd-house.png 900 "the intro dialogue plays" "enter:1:the mummy asks" "the mummy asks" 790,670 \
+  "the stuck dialogue plays" "enter:1:the search is on"
 grep -q "DD house: the search is on" "$log" || { echo "the DD house search did not begin" >&2; cat "$log" >&2; exit 1; }

@@ -34,7 +34,7 @@ walkin_showcase() {
 }
 
 # Plays the DD house (log $1, last frame $2, $3 frames) with pairs of a log line to wait for and an input: a click at
-# "x,y", "move:x,y", "key:NAME" or "hold:NAME".
+# "x,y", "move:x,y", "key:NAME", "hold:NAME" or "enter:N:TEXT" (Enter pressed until TEXT is logged N times).
 dde_clicks() {
   local log=$1 shot=$2 frames=$3; shift 3
   xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
@@ -48,6 +48,8 @@ dde_clicks() {
         for _ in $(seq 1 300); do grep -q "$1" "$log" && break; sleep 0.1; done
         sleep 0.3
         case $2 in
+          enter:*) n=${2#enter:}; n=${n%%:*}; text=${2#enter:*:}
+            for _ in $(seq 1 40); do [ "$(grep -c "$text" "$log")" -ge "$n" ] && break; xdotool key --window "$window" Return; sleep 0.7; done ;;
           hold:*) xdotool keydown --window "$window" "${2#hold:}"; sleep 0.15; xdotool keyup --window "$window" "${2#hold:}" ;;
           key:*) xdotool key --window "$window" "${2#key:}" ;;
           move:*) xdotool mousemove --window "$window" $(echo "${2#move:}" | tr , " ") ;;
@@ -58,3 +60,7 @@ dde_clicks() {
     fi
     wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$shot" "$log" "$frames" "$@"
 }
+
+# The heroine's arrival talk, pressed through with Enter: the mummy's TV offer declined (its Not now button at
+# (790, 670)) and the stuck talk pressed through lead to the search. Every DD house run starts with it.
+dde_intro=("the intro dialogue plays" "enter:1:the mummy asks" "the mummy asks" 790,670 "the stuck dialogue plays" "enter:1:the search is on")

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Tweening;
+using Game.Tests.Challenges.Implementations.DDE;
 using Game.Tests.Save;
 using MasterMenuInternal;
 using TravelBook;
@@ -57,6 +58,7 @@ public class DDE_ManagerTests : SaveFixture
     {
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = saved;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         var manager = DDE_Manager.I;
         // A saved search starts at the search point at once; an arrival gets there after the heroine's fall and the intro.

@@ -48,6 +48,7 @@ public sealed class ChallengeScenesTouchTutorialTests : InputFixture
         Application.IsTouchDevice = touch;
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Usual;
         SceneSystem.LoadScene(scene.ToString());
+        if (scene == SceneName.DDE) Game.Tests.Challenges.Implementations.DDE.DDE_House.WithoutTalk();
         Host.RunFrame();
         var tutorial = SceneSystem.FindObjectOfType<ChallengeTouchTutorial>(includeInactive: true);
         Assert.NotNull(tutorial);

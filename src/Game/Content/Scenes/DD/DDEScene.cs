@@ -61,8 +61,7 @@ public static partial class DDEScene
             m.tv = tv;
             m.outroDialoguePoint = ChallengeSceneKit.Point("Mummy Outro Point", kMummyOutroX);
         });
-        SceneNode.Create("Dialogues").Add<DDE_PrimaryDialoguePlayer>(out var primary).Add<DDE_SecondaryDialoguePlayer>(out var secondary);
-        (manager.primaryDialoguePlayer, manager.secondaryDialoguePlayer) = (primary, secondary);
+        Dialogues(manager);
         ScreenEclipse();
         manager.cameraController = CameraController(manager);
         KeyRow(floor + 6f);
@@ -100,6 +99,38 @@ public static partial class DDEScene
             (sounds.fall, sounds.shakeOff, sounds.chair) = (Clip("Fall"), Clip("ShakeOff"), Clip("Chair"));
         });
     }
+
+    public const string kFolder = "ScriptableObjects/Challenges/DDE/";
+
+    /// <summary>
+    /// The house's two dialogue players, each on a player of its own with the house's events: the story (the heroine
+    /// and the mummy talk, a press moves each phrase on) and the heroine's search comments, which pass by themselves.
+    /// </summary>
+    static void Dialogues(DDE_Manager manager)
+    {
+        var events = ChallengeSceneKit.DialogueEvents<DDE_DialogueEventContainer, DDE_DialogueEventName, DDE_DialogueEvent>(kFolder);
+        var story = ChallengeSceneKit.DialoguePlayer((manager.ruz!.Entity, SpeakerName.Ruz, 2.2f), (manager.mummy!.Entity, SpeakerName.Mummy, 1.1f));
+        var comments = ChallengeSceneKit.DialoguePlayer((manager.ruz.Entity, SpeakerName.Ruz, 2.2f));
+        story.Entity.Name = "Story Dialogues";
+        comments.Entity.Name = "Comment Dialogues";
+        var primary = story.Entity.AddComponent<DDE_PrimaryDialoguePlayer>();
+        var secondary = comments.Entity.AddComponent<DDE_SecondaryDialoguePlayer>();
+        (primary.player, primary.eventContainer, secondary.player, secondary.eventContainer) = (story, events, comments, events);
+        (primary.intro, primary.stuck, primary.playGame) = (Dialogue("Intro"), Dialogue("Stuck"), Dialogue("PlayGame"));
+        (primary.afterWatchTvDialogue, primary.afterPlayGameDialogue) = (Dialogue("AfterWatchTv"), Dialogue("AfterPlayGame"));
+        (primary.findRocket, primary.outro, primary.leaveRocket) = (Dialogue("FindRocket"), Dialogue("Outro"), Dialogue("LeaveRocket"));
+        secondary.interactableObj = new[] { Dialogue("Search0"), Dialogue("Search1"), Dialogue("Search2") };
+        (secondary.lockedObj, secondary.wrongKey) = (new[] { Dialogue("Locked") }, new[] { Dialogue("WrongKey") });
+        // Indexed by the key type: Picture, Sarcofagus, Clothes.
+        secondary.keyFind = new[] { Dialogue("KeyFindPicture"), Dialogue("KeyFindSarcofagus"), Dialogue("KeyFindClothes") };
+        secondary.keyUse = new[] { Dialogue("KeyUsePicture"), Dialogue("KeyUseSarcofagus"), Dialogue("KeyUseClothes") };
+        var books = new BaseDialogue?[DDE_Books.kBookCount];
+        for (int i = 0; i < books.Length; i++) books[i] = Dialogue("Book" + i);
+        secondary.books = books;
+        (manager.primaryDialoguePlayer, manager.secondaryDialoguePlayer) = (primary, secondary);
+    }
+
+    static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kFolder + "Dialogues/" + name);
 
     /// <summary>The black screen that ends the mummy's TV or game, over the house and under the popup.</summary>
     static void ScreenEclipse()

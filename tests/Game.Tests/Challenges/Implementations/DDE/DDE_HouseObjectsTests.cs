@@ -24,6 +24,7 @@ public class DDE_HouseObjectsTests : SaveFixture
         SceneSystem.Register(nameof(SceneName.DDE), DDEScene.Build);
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Search;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         Assert.True(DDE_Manager.I.isSearchState);
     }

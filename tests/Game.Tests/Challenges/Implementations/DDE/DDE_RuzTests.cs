@@ -44,6 +44,7 @@ public class DDE_RuzTests : SaveFixture
     {
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = state;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         return DDE_Manager.I;
     }

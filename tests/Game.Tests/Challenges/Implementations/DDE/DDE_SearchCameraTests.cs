@@ -38,6 +38,7 @@ public class DDE_SearchCameraTests : SaveFixture
         Engine.Platform.Application.IsTouchDevice = touch;
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Search;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         return DDE_Manager.I;
     }

@@ -39,6 +39,7 @@ public class DDE_SearchTests : SaveFixture
     {
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Usual;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         var manager = DDE_Manager.I;
         var (vase, painting) = (Find<DDE_KeyContainedObject>("Vase"), Find<DDE_KeyContainedObject>("Painting"));
@@ -81,6 +82,7 @@ public class DDE_SearchTests : SaveFixture
     {
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Search;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         var manager = DDE_Manager.I;
         Assert.True(manager.isSearchState);

@@ -70,6 +70,7 @@ public class DDE_VirtualCursorTests : InputFixture
     {
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Usual;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         var manager = DDE_Manager.I;
         for (int frame = 0; frame < 300 && !manager.isSearchState; frame++) Host.RunFrame();
@@ -116,6 +117,7 @@ public class DDE_VirtualCursorTests : InputFixture
     {
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Usual;
         SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
         Host.RunFrame();
         var cursor = Find<DDE_VirtualCursor>("Virtual Cursor Driver");
         Keys.Press(Key.Right);
