@@ -1,7 +1,8 @@
-# The NF shop's focus with real keys (sourced by .ci/smoke after 50-showinput.sh, whose play_showcase it uses): a held
+# The NF shop's focus with real keys (play_showcase of showcase-lib.bash): a held
 # Down walks the tool shelves, each focused shelf scrolling to the middle of the tab, down to the bottom shelf, where a
 # further Down pulls the tab past its end; E opens the cars' tab and the focus, with its key tip, goes to the first car,
 # Down to the next.
+. .ci/smoke.d/showcase-lib.bash
 echo "== NFS: the focused shelves scroll to the middle with real keys, the bottom one pulls, E opens the cars"
 rm -f artifacts/smoke-shop54-focus.log
 play_showcase NFS artifacts/smoke-shop54-focus.log '
