@@ -48,5 +48,12 @@ bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 2200 230
 bosses2_run DDB DDB-flash "" "" 2100
 grep -q "The clash ends To" artifacts/smoke-bosses2-DDB-flash.log \
   || { echo "the DD clash never came to an attack" >&2; cat artifacts/smoke-bosses2-DDB-flash.log >&2; exit 1; }
+# A clash won by the crow warns of its road spikes with a row of small spikes on the far dunes and a burst.
+if grep -q "The clash ends ToEye" artifacts/smoke-bosses2-DDB-flash.log; then
+  grep -Eq "The distant spikes rise: [1-9][0-9]* of" artifacts/smoke-bosses2-DDB-flash.log \
+    || { echo "the DD spike attack raised no distant spikes on the dunes" >&2; cat artifacts/smoke-bosses2-DDB-flash.log >&2; exit 1; }
+  grep -q "The distant spikes burst" artifacts/smoke-bosses2-DDB-flash.log \
+    || { echo "the DD spike attack's distant burst never went off" >&2; cat artifacts/smoke-bosses2-DDB-flash.log >&2; exit 1; }
+fi
 bosses2_run SWB SWB-trailer "" "" 900
 echo "== the KC race pictured mid-attack, the DD race after its clash, the SW race towing the trailer"

@@ -144,5 +144,6 @@ public sealed class DDB_DistantSpikesLayer : Behaviour
             _shownCount++;
         }
         edges?.SetState(false);
+        Log.Info($"The distant spikes rise: {_shownCount} of {_spikes.Count} on the dunes {Time.ScaledTime:0.00} s into the game.");
     }
 }
