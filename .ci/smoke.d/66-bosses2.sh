@@ -1,7 +1,9 @@
-# The KC, DD and SW boss races under Xvfb with real timing, each screenshotted mid-attack: the giant's tongues, the clash's
-# flash sweeping over the car at its cover of stones, and the car towing the trailer with its two passengers. The races log
-# when each attack starts and ends and the game logs when it takes its screenshot; a run whose picture fell between attacks
-# (the frame rate decides where a frame count lands) is taken again a little later.
+# The KC, DD and SW boss races under Xvfb, each screenshotted mid-attack: the giant's tongues, the clash's flash sweeping
+# over the car at its cover of stones, and the car towing the trailer with its two passengers. The races log when each
+# attack starts and ends and the game logs when it takes its screenshot; a run whose picture fell between attacks is taken
+# again a little later. The KC race runs on the game's own clock (--fixed-step: each frame 1/60 s, so a frame count is the
+# same moment of the race on any machine; with real timing a busy machine's frame rate moved the picture between the
+# giant's attacks every time); the DD and SW races keep real timing.
 export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
 
 # Whether the screenshot's time lies inside an attack: after a start line and before the end line that follows it (an attack
@@ -29,9 +31,9 @@ bosses2_run() {
   shift 4
   local log="artifacts/smoke-bosses2-$name.log"
   for frames in "$@"; do
-    echo "== $scene under Xvfb ($frames frames at 60 fps)"
+    echo "== $scene under Xvfb ($frames frames, ${clock:---fps 60})"
     VL_DATA_DIR="$(mktemp -d)" xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene "$scene" \
-      --frames "$frames" --fps 60 --seed 1 --screenshot "artifacts/smoke-bosses2-$name.png" --require-picture > "$log" 2>&1
+      --frames "$frames" ${clock:---fps 60} --seed 1 --screenshot "artifacts/smoke-bosses2-$name.png" --require-picture > "$log" 2>&1
     if [ -z "$start" ] || bosses2_mid_attack "$log" "$start" "$end"; then
       echo "== $scene pictured $(grep -o 'Screenshot taken .*' "$log")"
       return 0
@@ -42,7 +44,8 @@ bosses2_run() {
   exit 1
 }
 
-bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 2200 2300 2400 2600 2100 2000 1800 1500
+# On the game's clock the giant's pierce tongue works from 37.8 s to 40.1 s and its crawl tongue from 42.2 s.
+clock=--fixed-step bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 2340 2600 2300 2400
 # Which side wins a clash (the crow's flash or the mountain's answer) falls to the race's draws, and the mountain's answer
 # lasts a moment only: the DD run checks that the clash came to an attack and pictures the fight after it.
 bosses2_run DDB DDB-flash "" "" 2100
