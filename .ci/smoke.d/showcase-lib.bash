@@ -33,13 +33,14 @@ walkin_showcase() {
     wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$scene" "$shot" "$log" "$frames"
 }
 
-# Plays the DD house (log $1, last frame $2, $3 frames) with pairs of a log line to wait for and an input: a click at
-# "x,y", "move:x,y", "key:NAME", "hold:NAME" or "enter:N:TEXT" (Enter pressed until TEXT is logged N times).
-dde_clicks() {
-  local log=$1 shot=$2 frames=$3; shift 3
+# Plays scene $1 with the game options $2 (log $3, last frame $4, $5 frames) and pairs of a log line to wait for and an
+# input: a click at "x,y", "move:x,y", "key:NAME", "hold:NAME", "enter:N:TEXT" (Enter pressed until TEXT is logged N
+# times), "wheel:x,y" (four wheel steps up at the point) or "drag:x1,y1,x2,y2" (a held left button moved in eight steps).
+scene_clicks() {
+  local scene=$1 options=$2 log=$3 shot=$4 frames=$5; shift 5
   xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
-    game_bin=$1 shot=$2 log=$3 frames=$4; shift 4
-    "$game_bin" --scene DDE --frames "$frames" --fps 60 --seed 1 --screenshot "$shot" --require-picture > "$log" 2>&1 &
+    game_bin=$1 scene=$2 options=$3 shot=$4 log=$5 frames=$6; shift 6
+    "$game_bin" --scene "$scene" $options --frames "$frames" --seed 1 --screenshot "$shot" --require-picture > "$log" 2>&1 &
     game=$!
     window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
     if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
@@ -53,12 +54,24 @@ dde_clicks() {
           hold:*) xdotool keydown --window "$window" "${2#hold:}"; sleep 0.15; xdotool keyup --window "$window" "${2#hold:}" ;;
           key:*) xdotool key --window "$window" "${2#key:}" ;;
           move:*) xdotool mousemove --window "$window" $(echo "${2#move:}" | tr , " ") ;;
+          wheel:*) xdotool mousemove --window "$window" $(echo "${2#wheel:}" | tr , " "); sleep 0.2
+            for _ in 1 2 3 4; do xdotool click 4; sleep 0.1; done ;;
+          drag:*) IFS=, read -r x1 y1 x2 y2 <<< "${2#drag:}"
+            xdotool mousemove --window "$window" "$x1" "$y1"; sleep 0.2; xdotool mousedown 1
+            for i in 1 2 3 4 5 6 7 8; do xdotool mousemove --window "$window" $((x1 + (x2 - x1) * i / 8)) $((y1 + (y2 - y1) * i / 8)); sleep 0.05; done
+            sleep 0.2; xdotool mouseup 1 ;;
           *) xdotool mousemove --window "$window" ${2//,/ }; sleep 0.3; xdotool click 1 ;;
         esac
         shift 2
       done
     fi
-    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$shot" "$log" "$frames" "$@"
+    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$scene" "$options" "$shot" "$log" "$frames" "$@"
+}
+
+# The DD house at real timing (log $1, last frame $2, $3 frames, then the steps of scene_clicks).
+dde_clicks() {
+  local log=$1 shot=$2 frames=$3; shift 3
+  scene_clicks DDE "--fps 60" "$log" "$shot" "$frames" "$@"
 }
 
 # The heroine's arrival talk, pressed through with Enter: the mummy's TV offer declined (its Not now button at
