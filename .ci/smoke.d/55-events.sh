@@ -12,6 +12,14 @@ for biome in GF ST RM KC; do
     "time stands still mid-entry"; do
     grep -q "Walk-in showcase: $line" "$log" || { echo "the $biome walk-in did not play: no \"$line\"" >&2; cat "$log" >&2; exit 1; }
   done
+  # The forest's zoom zone stands before the stop zone: the camera lets her go there and drifts on into the stop zone.
+  if [ "$biome" = GF ]; then
+    zoom=$(grep -n "Walk-in showcase: the camera entered the zoom zone" "$log" | head -1 | cut -d: -f1)
+    stop=$(grep -n "Walk-in showcase: the stop zone took the walk back" "$log" | head -1 | cut -d: -f1)
+    if [ -z "$zoom" ] || [ "$zoom" -gt "$stop" ]; then
+      echo "the GF camera did not let the heroine go at the zoom zone before the stop zone" >&2; cat "$log" >&2; exit 1
+    fi
+  fi
   echo "== the $biome walk-in played to its entry"
 done
 

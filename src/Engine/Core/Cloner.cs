@@ -11,8 +11,9 @@ namespace Engine.Core;
 /// Copies an entity hierarchy (or an asset). Every field of every component is copied except
 /// [NonSerialized] ones and delegates, which keep the fresh instance's initial value. References to
 /// objects inside the copied hierarchy point at their copies; references to assets and outside objects
-/// are shared; arrays, lists, dictionaries, sets and [Serializable] plain objects are copied deeply,
-/// and references held in [Serializable] structs are remapped the same way.
+/// are shared; arrays, lists, dictionaries, sets and [Serializable] objects of our own (enumerable
+/// wrappers included) are copied deeply, and references held in [Serializable] structs are remapped
+/// the same way.
 /// Creation callbacks of the copy's active components run before <see cref="Instantiate{T}"/> returns.
 /// </summary>
 internal static class Cloner
@@ -236,7 +237,10 @@ internal static class Cloner
             foreach (var x in (IEnumerable)value) add.Invoke(copy, new[] { CopyValue(x, map, deep) });
             return copy;
         }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(type))
+        // A [Serializable] class of our own is copied field by field, also when it can be enumerated (an array or
+        // list wrapper): the references it holds are remapped like any other field's. The runtime's own
+        // [Serializable] collections (queues, stacks, linked lists) are not copied that way and stay shared.
+        if (type.IsDefined(typeof(SerializableAttribute), false) && (!typeof(IEnumerable).IsAssignableFrom(type) || !Serialization.TypeShape.IsFrameworkType(type)))
         {
             var copy = CreateInstance(type);
             deep[value] = copy;

@@ -182,13 +182,19 @@ internal sealed class TypeShape
         if (!type.IsClass && !type.IsValueType) return false;
         if (typeof(Delegate).IsAssignableFrom(type)) return false;
         if (Nullable.GetUnderlyingType(type) != null) return false;
-        var ns = type.Namespace;
-        if (ns != null && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal) || ns.StartsWith("Microsoft.", StringComparison.Ordinal))) return false;
+        if (IsFrameworkType(type)) return false;
         // Our own enumerable records (serialisable dictionaries, sets, property arrays, key-value
         // assets) are stored by their fields; other enumerables are run-time collections.
         if (typeof(IEnumerable).IsAssignableFrom(type))
             return type.IsDefined(typeof(SerializableAttribute), inherit: false) || typeof(Resources.DataAsset).IsAssignableFrom(type);
         return true;
+    }
+
+    /// <summary>True for a type of the runtime or its libraries (namespaces System and Microsoft), as opposed to our own code.</summary>
+    internal static bool IsFrameworkType(Type type)
+    {
+        var ns = type.Namespace;
+        return ns != null && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal) || ns.StartsWith("Microsoft.", StringComparison.Ordinal));
     }
 
     static FieldPlan[] BuildFields(Type type)

@@ -62,6 +62,46 @@ public class ClonerTests : HostFixture
         Assert.Equal(1, cb.awakeCalls);
     }
 
+    /// <summary>An enumerable wrapper of an array, as authored lists are kept: the array is a field of a generic base.</summary>
+    [Serializable]
+    public class PartArray<T> : System.Collections.IEnumerable
+    {
+        public T[] items = Array.Empty<T>();
+        public System.Collections.IEnumerator GetEnumerator() => items.GetEnumerator();
+    }
+
+    [Serializable]
+    public sealed class PartList : PartArray<Behaviour?>
+    {
+        public int tag;
+    }
+
+    sealed class Holder : Behaviour
+    {
+        public PartList parts = new();
+    }
+
+    [Fact]
+    public void An_enumerable_serialisable_wrapper_is_copied_and_its_references_point_at_the_copies()
+    {
+        var outside = new Entity("outside").AddComponent<Part>();
+        var root = new Entity("root");
+        var child = new Entity("child");
+        child.Transform.SetParent(root.Transform);
+        var inner = child.AddComponent<Part>();
+        var holder = root.AddComponent<Holder>();
+        holder.parts.items = new Behaviour?[] { inner, outside, holder, null };
+        holder.parts.tag = 4;
+
+        var copy = EngineObject.Instantiate(root).GetComponent<Holder>()!;
+        var copiedInner = copy.Transform.GetChild(0).Entity.GetComponent<Part>();
+        Assert.NotSame(holder.parts, copy.parts);
+        Assert.NotSame(holder.parts.items, copy.parts.items);
+        Assert.Equal(new Behaviour?[] { copiedInner, outside, copy, null }, copy.parts.items);
+        Assert.Equal(4, copy.parts.tag);
+        Assert.Equal(new Behaviour?[] { inner, outside, holder, null }, holder.parts.items);
+    }
+
     [Fact]
     public void Instantiating_a_component_returns_the_matching_component_of_the_copy_and_keeps_active_state()
     {

@@ -23,11 +23,10 @@ public static partial class EventGateTemplates
     public const string kDeerFirstEncounterPath = "ScriptableObjects/Popups/NFE_FirstEncounter";
     public const string kDeerSecondEncounterPath = "ScriptableObjects/Popups/NFE_SecondEncounter";
 
-    public static readonly Layout kNightForest = new(StopX: 0f, EndX: 5f, ZoomX: 3.5f, Zoom: 0.9f);
-
     /// <summary>Where the camera settles in the glade once it lets the heroine go, and where the glade's layers show as built.</summary>
     public static readonly Vector2 kCameraDeerPoint = new(5.6f, 1f);
-    const float kCameraDeerPointFade = 2f;
+
+    public static readonly Layout kNightForest = new(StopX: 0f, EndX: 5f, ZoomX: 3.5f, Zoom: 0.9f, CameraX: kCameraDeerPoint.X, CameraY: kCameraDeerPoint.Y);
     static readonly Vector2 kDeerBubbleOffset = new(0f, 2.2f);
     static readonly Vector2 kDeerBubbleSize = new(320f, 110f);
 
@@ -38,21 +37,13 @@ public static partial class EventGateTemplates
 
     static readonly Color kDeerGlow = new(0.7f, 0.8f, 1f, 0.55f);
 
-    static Entity NightForestDeer()
-    {
-        var entity = Gate<NFE_Controller>("NFE", kNightForest, NightForestScenery);
-        var gate = entity.GetComponent<NFE_Controller>()!;
-        var aim = CameraDeerPoint(new SceneNode(entity));
-        gate.zoomZone!.modifiers.CopyFrom(new BaseRevuzeCameraModifier[] { gate.zoomModifier!, aim });
-        return entity;
-    }
+    static Entity NightForestDeer() => Gate<NFE_Controller>("NFE", kNightForest, NightForestScenery);
 
     public static void WireNightForest(NFR_Manager race) => race.eventTrigger = Add<NFE_Trigger>(race, kNightForestDeerPath, null);
 
     static void NightForestScenery(SceneNode root, NFE_Controller gate, Layout layout)
     {
         DecorationTemplates.Family.Require();
-        gate.centerPoint = root.Child("CenterPoint").At(kCameraDeerPoint.X, 0f).Transform;
         Row(root, "Far Woods", "FarTree", new Vector2(0.4f, 0.7f), 0.6f, kFarOrder, -6f, 2.2f, 9);
         var glade = root.Child("Deer Glow").At(kDeerX, 1.2f).Scale(2.4f, 2.4f).Sprite(Art("MusicGlow"), order: kBackPropOrder - 1);
         var glow = glade.Get<SpriteRenderer>();
@@ -90,20 +81,6 @@ public static partial class EventGateTemplates
             copy.Transform.SetParent(root.Transform, false);
             gate.artPresentation = copy.GetComponent<ArtifactPresentationController>();
         }
-    }
-
-    /// <summary>
-    /// The zoom zone also draws the camera to the glade's point, so once the heroine is no longer followed the camera
-    /// drifts (with the gate's slow smoothing) onto the deer and her.
-    /// </summary>
-    static FollowerTargetPositionModifier CameraDeerPoint(SceneNode root)
-    {
-        var point = root.Child("CameraDeerPoint").At(kCameraDeerPoint.X, kCameraDeerPoint.Y);
-        var aim = point.Entity.AddComponent<FollowerTargetPositionModifier>();
-        aim.startInfluence = Vector2.Zero;
-        aim.endInfluence = Vector2.One;
-        aim.enterDuration = kCameraDeerPointFade;
-        return aim;
     }
 
     /// <summary>The deer's question: a message and two captioned buttons on a panel at the bottom edge, closed.</summary>

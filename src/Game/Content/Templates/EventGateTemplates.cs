@@ -22,17 +22,24 @@ public static partial class EventGateTemplates
 
     /// <summary>
     /// Where the gate's parts stand from its place on the ground, and the camera's zoom in its zoom zone; a gate
-    /// whose zoom zone starts its scene (the deer's glade) has no stop zone (StopX 0).
+    /// whose zoom zone starts its scene (the deer's glade) has no stop zone (StopX 0). A gate with a camera point
+    /// (CameraX above 0) has its centre point there, and its zoom zone, once the camera lets the heroine go, draws
+    /// the camera on to that point at CameraY; without one the camera stays where it let her go.
     /// </summary>
-    public readonly record struct Layout(float StopX, float EndX, float ZoomX, float Zoom);
+    public readonly record struct Layout(float StopX, float EndX, float ZoomX, float Zoom, float CameraX = 0f, float CameraY = 0f);
 
-    public static readonly Layout kGreenForest = new(StopX: 4f, EndX: 6.5f, ZoomX: 2.5f, Zoom: 0.85f);
+    // The forest's zoom zone stands before its stop zone: the camera lets the heroine go there and drifts on to the
+    // camera point beyond the stop zone's edge, so it is the camera, not she, that enters the stop zone.
+    public static readonly Layout kGreenForest = new(StopX: 4f, EndX: 6.5f, ZoomX: 2.5f, Zoom: 0.85f, CameraX: 4.5f);
     public static readonly Layout kSteppe = new(StopX: 4f, EndX: 5.5f, ZoomX: 0f, Zoom: 1f);
-    public static readonly Layout kRockyMountains = new(StopX: 4.5f, EndX: 6.5f, ZoomX: 3f, Zoom: 0.85f);
+    // The mountains' zoom zone is off during the walk and switched on at the stop: it stands between the stop zone
+    // and the waterfall, so the camera following her to the fall enters it and lets her walk into the water.
+    public static readonly Layout kRockyMountains = new(StopX: 4.5f, EndX: 6.5f, ZoomX: 5.5f, Zoom: 0.85f);
     public static readonly Layout kZuzoCity = new(StopX: 4f, EndX: 6f, ZoomX: 0f, Zoom: 1f);
     const float kZoneHeight = 20f;
     const float kZoneWidth = 0.5f;
     const float kZoomDuration = 1.5f;
+    const float kCameraPointFade = 2f;
 
     public static readonly TemplateFamily Family = new(nameof(EventGateTemplates), Register);
 
@@ -51,7 +58,7 @@ public static partial class EventGateTemplates
     {
         gate.floaterPreset = RevuzeCameraFloaterPreset.Create();
         gate.segmentGenerator = Ground();
-        gate.centerPoint = root.Child("CenterPoint").At(layout.StopX * 0.5f, 0f).Transform;
+        gate.centerPoint = root.Child("CenterPoint").At(layout.CameraX > 0f ? layout.CameraX : layout.StopX * 0.5f, 0f).Transform;
         scenery(root, gate, layout);
         gate.ruzWalkLeftBorder = root.Child("RuzWalkLeftBorder").Entity.Transform;
         gate.ruzEndPoint = root.Child("RuzEndPoint").At(layout.EndX, 0f).Entity.Transform;
@@ -61,9 +68,25 @@ public static partial class EventGateTemplates
         var zoom = gate.zoomZone.Entity.AddComponent<ZoomModifier>();
         zoom.targetZoom = layout.Zoom;
         zoom.enterDuration = kZoomDuration;
-        gate.zoomZone.modifiers.CopyFrom(new BaseRevuzeCameraModifier[] { zoom });
+        gate.zoomZone.modifiers.CopyFrom(layout.CameraX > 0f
+            ? new BaseRevuzeCameraModifier[] { zoom, CameraPoint(root, new Vector2(layout.CameraX, layout.CameraY)) }
+            : new BaseRevuzeCameraModifier[] { zoom });
         gate.zoomModifier = zoom;
     }).Entity;
+
+    /// <summary>
+    /// The zoom zone's pull on the camera: a follower target at the gate's camera point whose influence fades in as
+    /// the heroine's fades out, so the camera drifts (with the follower's smoothing) onto the point.
+    /// </summary>
+    static FollowerTargetPositionModifier CameraPoint(SceneNode root, Vector2 point)
+    {
+        var node = root.Child("CameraPoint").At(point.X, point.Y);
+        var aim = node.Entity.AddComponent<FollowerTargetPositionModifier>();
+        aim.startInfluence = Vector2.Zero;
+        aim.endInfluence = Vector2.One;
+        aim.enterDuration = kCameraPointFade;
+        return aim;
+    }
 
     /// <summary>A tall, thin camera zone at x from its root, so the camera following the heroine enters it at any height.</summary>
     public static RevuzeCameraZone Zone(SceneNode root, string name, float x)

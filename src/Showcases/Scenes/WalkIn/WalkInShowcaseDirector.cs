@@ -31,6 +31,8 @@ public sealed class WalkInShowcaseDirector : Behaviour
 
     static void OnLeave(SceneName scene) => Log.Info($"Walk-in showcase: the race leaves for {scene}.");
 
+    static void OnEnterZoomZone(RevuzeCamera camera) => Log.Info("Walk-in showcase: the camera entered the zoom zone and lets the heroine go.");
+
     IEnumerator Run()
     {
         yield return kCarMade;
@@ -46,6 +48,7 @@ public sealed class WalkInShowcaseDirector : Behaviour
         }
         Log.Info("Walk-in showcase: the gate took the crash.");
         if (trigger.controller is not BaseWalkInGateController gate) yield break;
+        if (gate.zoomModifier) gate.zoomModifier!.onEnter += OnEnterZoomZone;
         while (!gate.isRunning) yield return null;
         Log.Info("Walk-in showcase: the walk-in runs.");
         while (!gate.isWalkUnlocked) yield return null;

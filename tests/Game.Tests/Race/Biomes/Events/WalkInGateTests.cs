@@ -45,24 +45,35 @@ public class WalkInGateTests : SmallCarRaceFixture
         return -1;
     }
 
-    (GFR_Manager race, GFEGate_Controller gate) CrashIntoGate()
+    (GFR_Manager race, GFEGate_Controller gate) CrashIntoGate() => CrashIntoGate<GFR_Manager, GFEGate_Controller>(VL.Content.Templates.EventGateTemplates.WireGreenForest);
+
+    (TRace race, TGate gate) CrashIntoGate<TRace, TGate>(System.Action<TRace> wire) where TRace : BaseRaceManager where TGate : BaseWalkInGateController
     {
-        var loader = LoadSmallCarRace<GFR_Manager>(race =>
+        var loader = LoadSmallCarRace<TRace>(race =>
         {
             // The race camera follows its targets, as the game's does: the stop zone is entered by the camera, not by her.
             race.camera!.AddEffector(race.camera.Entity.AddComponent<RevuzeCameraExtra.RevuzeCameraFollower>());
-            VL.Content.Templates.EventGateTemplates.WireGreenForest(race);
+            wire(race);
             foreach (var quest in new[] { QuestName.NF_Mushrooms, QuestName.NF_RareTrees, QuestName.NF_DeadTrees }) QuestManager.I.CompleteQuest(quest);
         });
-        var race = (GFR_Manager)BaseRaceManager.I;
+        var race = (TRace)BaseRaceManager.I;
         var car = loader.vehicle!;
-        var gate = Assert.IsType<GFEGate_Controller>(race.eventGateTrigger!.controller);
+        var gate = Assert.IsType<TGate>(race.GetComponent<BaseEventGateTrigger>()!.controller);
         _loads.Clear();
         Host.RunFrames(30);
         car.bodyRigidbody!.Velocity = new Vector2(2f, 0f);
         car.SetState(VehicleState.Crashed);
         Assert.True(FramesUntil(() => gate.isRunning) > 0, "the gate never ran");
         return (race, gate);
+    }
+
+    /// <summary>Notes, in order, when the camera enters the gate's zoom zone and its stop zone, and where the heroine then is.</summary>
+    static List<(string zone, float ruzX)> RecordZones(BaseWalkInGateController gate)
+    {
+        var seen = new List<(string, float)>();
+        gate.zoomModifier!.onEnter += _ => seen.Add(("zoom", gate.ruz!.Transform.Position.X));
+        gate.stopZone!.onEnter += _ => seen.Add(("stop", gate.ruz!.Transform.Position.X));
+        return seen;
     }
 
     [Fact]
@@ -108,5 +119,58 @@ public class WalkInGateTests : SmallCarRaceFixture
         _keys.Release(Key.Right);
         Host.RunFrame();
         Assert.Contains(spark.state, new[] { global::Race.BaseDivevaGuideController.State.FlyingOut, global::Race.BaseDivevaGuideController.State.Hidden });
+    }
+
+    [Fact]
+    public void The_forest_gates_zoom_zone_lets_the_heroine_go_and_draws_the_camera_on_into_the_stop_zone()
+    {
+        var (race, gate) = CrashIntoGate();
+        var seen = RecordZones(gate);
+        var camera = race.camera!;
+        var follower = camera.follower!;
+        var aim = Assert.IsType<RevuzeCameraExtra.FollowerTargetPositionModifier>(gate.zoomZone!.modifiers[1]);
+        Assert.Same(gate.zoomModifier, gate.zoomZone.modifiers[0]);
+        Assert.Same(gate.Entity, aim.Transform.Parent!.Entity);
+        Assert.True(FramesUntil(() => gate.isWalkUnlocked) > 0, "the heroine never got her walk");
+
+        _keys.Press(Key.Right);
+        Assert.True(FramesUntil(() => !gate.isWalkUnlocked) > 0, "the camera never reached the stop zone");
+        _keys.Release(Key.Right);
+        Assert.Equal(new[] { "zoom", "stop" }, seen.ConvertAll(e => e.zone));
+        Assert.False(gate.zoomZone.state);
+        Assert.NotNull(aim.followerTarget);
+        Assert.True(follower.Contains(aim.followerTarget!), "the camera is not drawn to the gate's camera point");
+
+        // She is walked on to the gate's end; the camera, no longer following her, stays at the camera point.
+        Assert.True(FramesUntil(() => _loads.Count > 0) > 0, "the race never left for the challenge");
+        Assert.Equal(1, follower.targetCount);
+        Assert.InRange(camera.Transform.Position.X, gate.centerPoint!.Position.X - 0.1f, gate.centerPoint.Position.X + 0.1f);
+        Assert.True(gate.ruz!.Transform.Position.X > camera.Transform.Position.X + 1f, "the camera followed her to the gate's end");
+
+        // The copy's zone ran its own modifiers: the template's were never entered.
+        var template = Assets.Load<Entity>(VL.Content.Templates.EventGateTemplates.kGreenForestGatePath)!.GetComponent<GFEGate_Controller>()!;
+        Assert.Null(Assert.IsType<RevuzeCameraExtra.FollowerTargetPositionModifier>(template.zoomZone!.modifiers[1]).followerTarget);
+    }
+
+    [Fact]
+    public void The_mountain_gates_zoom_zone_waits_for_the_stop_and_lets_the_heroine_go_on_her_walk_into_the_fall()
+    {
+        var (race, gate) = CrashIntoGate<RMR_Manager, RMEGate_Controller>(VL.Content.Templates.EventGateTemplates.WireRockyMountains);
+        var seen = RecordZones(gate);
+        var camera = race.camera!;
+        Assert.True(FramesUntil(() => gate.isWalkUnlocked) > 0, "the heroine never got her walk");
+        Assert.False(gate.zoomZone!.state);
+
+        _keys.Press(Key.Right);
+        Assert.True(FramesUntil(() => !gate.isWalkUnlocked) > 0, "the camera never reached the stop zone");
+        _keys.Release(Key.Right);
+        Assert.Equal(new[] { "stop" }, seen.ConvertAll(e => e.zone));
+
+        Assert.True(FramesUntil(() => _loads.Count > 0) > 0, "the race never left for the challenge");
+        Assert.Equal(new[] { "stop", "zoom" }, seen.ConvertAll(e => e.zone));
+        Assert.True(seen[1].ruzX < gate.ruzEndPoint!.Position.X - 0.2f, "the zoom zone was entered only once she stood in the fall");
+        Assert.False(gate.zoomZone.state);
+        Assert.True(gate.ruz!.Transform.Position.X > camera.Transform.Position.X + 0.5f, "the camera followed her into the fall");
+        Assert.Equal(new[] { SceneName.RME }, _loads);
     }
 }

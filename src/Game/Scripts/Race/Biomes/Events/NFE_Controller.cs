@@ -147,7 +147,6 @@ public sealed class NFE_Controller : BaseWalkInGateController
     public override void Init(BaseVehicleController vehicle)
     {
         base.Init(vehicle);
-        BindZoomZoneModifiers();
         if (_diveva && vehicle.ruzDriver) _diveva!.Init(vehicle);
         CaptureState();
         if (_deerAmbience) _deerAmbience!.Color = _deerAmbience.Color with { a = 0f };
@@ -182,15 +181,6 @@ public sealed class NFE_Controller : BaseWalkInGateController
             _deerSpeechBubble!.Transform.LocalScale = System.Numerics.Vector3.One;
             _deerSpeechBubble.Entity.SetActive(true);
         }
-    }
-
-    /// <summary>
-    /// A copy of the template keeps the template's list of zone modifiers (the list object is shared, not copied), so
-    /// the zoom zone is given this copy's own modifiers: its zoom, whose entry starts the glade, and the camera's aim.
-    /// </summary>
-    void BindZoomZoneModifiers()
-    {
-        if (zoomZone) zoomZone!.modifiers.CopyFrom(GetComponentsInChildren<BaseRevuzeCameraModifier>(true));
     }
 
     /// <summary>Reads the saved state once, at the spawn: a choice made in this race writes the next one without changing it.</summary>
