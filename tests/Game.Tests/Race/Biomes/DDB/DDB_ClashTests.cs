@@ -202,6 +202,7 @@ public class DDB_ClashTests : GameFixture
         int damage = race.vehicle.damage;
         var expected = flash.CoverPoint();
         flash.Run();
+        Assert.True(flash.audio!.IsPlaying, "The flash is heard.");
         var row = Assert.Single(flash.coverPool!.list);
         RunUntil(() => flash.hitCount > 0, 3 * 60, "The flash peaks.");
         var laid = LaidStones(row);
