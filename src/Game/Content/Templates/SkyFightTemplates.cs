@@ -201,6 +201,15 @@ public static class SkyFightTemplates
         sky.Add<DDB_FlashController>(out var flash);
         flash.front = front.Entity.GetComponent<SpriteRenderer>();
         flash.mountain = eyeOwner;
+        sky.Add<RevuzeCameraExtra.RevuzeCameraFloater>(out var floater);
+        var sway = RevuzeCameraExtra.RevuzeCameraFloaterPreset.Create();
+        sway.isAutoRunnable = true;
+        sway.autoRunDuration = 0.5f;
+        sway.autoStopDuration = 0.8f;
+        sway.horizontal = new RevuzeCameraExtra.RevuzeCameraFloater.AxisParams(0.12f, 1.6f);
+        sway.vertical = new RevuzeCameraExtra.RevuzeCameraFloater.AxisParams(0.08f, 1.1f);
+        floater.preset = sway;
+        flash.cameraFloater = floater;
         var lens = camera.Entity.GetComponentInChildren<Engine.Rendering.Camera>(true);
         if (lens != null) flash.rays = lens.Entity.AddComponent<DDB_FlashRays>();
         var zone = SceneNode.Create("Flash Damager", root);

@@ -201,10 +201,12 @@ public class DDB_ClashTests : GameFixture
         race.vehicle!.isInvulnerable = false;
         int damage = race.vehicle.damage;
         var expected = flash.CoverPoint();
+        Assert.False(flash.cameraFloater!.state, "The view is still at rest before a flash.");
         flash.Run();
         Assert.True(flash.audio!.IsPlaying, "The flash is heard.");
         var row = Assert.Single(flash.coverPool!.list);
         RunUntil(() => flash.hitCount > 0, 3 * 60, "The flash peaks.");
+        Assert.True(flash.cameraFloater.state, "The view sways while the front comes in.");
         var laid = LaidStones(row);
         Assert.True(laid.Count >= 5, $"a row of stones lies ahead ({laid.Count})");
         Assert.Equal(expected.X, laid[0].Transform.Position.X, 2);
@@ -212,6 +214,7 @@ public class DDB_ClashTests : GameFixture
         foreach (var stone in laid) Assert.Equal(1, stone.Entity.GetComponent<DDB_RoadStoneHitEffect>()!.hitCount);
         RunUntil(() => !flash.isRunning, 4 * 60, "The flash ends.");
         Assert.Equal(damage, race.vehicle.damage);
+        Assert.False(flash.cameraFloater.state, "The sway stops as the front goes out.");
         Assert.True(row.isInPool, "A laid row goes back to the flash's pool.");
         flash.Run();
         Assert.Single(flash.coverPool.list);

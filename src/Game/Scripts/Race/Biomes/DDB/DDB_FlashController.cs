@@ -38,6 +38,7 @@ public class DDB_FlashController : Behaviour, IAttack
     }
 
     [Stored] DDB_FlashDamager? _damager;
+    [Stored] RevuzeCameraFloater? _cameraFloater;
     [Stored] RevuzeCameraShakerPreset? _shakerPreset;
     [Stored] DDB_FlashSharedData? _sharedData;
     [Stored] Transform? _coverRoot;
@@ -89,6 +90,8 @@ public class DDB_FlashController : Behaviour, IAttack
     }
 
     public DDB_FlashDamager? damager { get => _damager; set => _damager = value; }
+    /// <summary>Sways the view while the front comes in and holds; its preset starts and stops the sway on its own.</summary>
+    public RevuzeCameraFloater? cameraFloater { get => _cameraFloater; set => _cameraFloater = value; }
     public RevuzeCameraShakerPreset? shakerPreset { get => _shakerPreset; set => _shakerPreset = value; }
     public DDB_FlashSharedData? sharedData { get => _sharedData; set => _sharedData = value; }
     public Transform? coverRoot { get => _coverRoot; set => _coverRoot = value; }
@@ -148,6 +151,11 @@ public class DDB_FlashController : Behaviour, IAttack
         _camera = race ? race.camera : null;
         _surfacePathGenerator = race && race.worldBuilder ? race.worldBuilder!.surfacePathGenerator : null;
         _damager?.Init(vehicle);
+        if (_cameraFloater)
+        {
+            if (_camera && !_camera!.ContainsEffector(_cameraFloater!)) _camera.AddEffector(_cameraFloater!);
+            _cameraFloater!.Enabled = false;
+        }
         BuildMaterials();
         ResetProperties();
         if (_coverProxyPrefab && _coverProxyPool == null)
@@ -184,6 +192,7 @@ public class DDB_FlashController : Behaviour, IAttack
         SetFlashZ(_startZ);
         SetLensFlaresFactor(kFlashFactorMin);
         _flashRoutine = StartRoutine(FlashCoroutine(isDangerous));
+        if (_cameraFloater) _cameraFloater!.Enabled = true;
         if (isDangerous) SpawnCover();
         _audio?.Play();
     }
@@ -210,6 +219,7 @@ public class DDB_FlashController : Behaviour, IAttack
             yield return null;
             t += Time.DeltaTime;
         }
+        if (_cameraFloater) _cameraFloater!.Enabled = false;
         if (isDangerous && _damager && !_damager!.isVehicleHit) onNoHit.InvokeSafe();
         if (_damager) _damager!.state = false;
         float end = outStart + MathF.Max(_outDuration, _lensFlaresFadeInDuration);
