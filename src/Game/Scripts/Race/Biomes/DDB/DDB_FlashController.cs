@@ -269,6 +269,7 @@ public class DDB_FlashController : Behaviour, IAttack
     {
         _hitCount++;
         _sharedData?.Hit();
+        Log.Info($"The flash peaks {Time.ScaledTime:0.00} s into the game; {CoverStoneCount()} cover stones lie on the road.");
         var shaker = _camera ? _camera!.shaker : null;
         if (shaker && _shakerPreset) shaker!.Shake(_shakerPreset!, false);
         if (hasDamage && _damager) _damager!.state = true;
@@ -282,11 +283,27 @@ public class DDB_FlashController : Behaviour, IAttack
         return new Vector3(car.X + _vehicle.normalSpeed * _coverNormalSpeedDamping * _inDuration, car.Y, car.Z);
     }
 
+    /// <summary>The stones of every cover row that lie on the road now.</summary>
+    public int CoverStoneCount()
+    {
+        if (_coverProxyPool == null) return 0;
+        int count = 0;
+        var rows = _coverProxyPool.list;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var stones = rows[i].stonePool;
+            if (stones == null) continue;
+            for (int j = 0; j < stones.list.Count; j++) if (!stones.list[j].isInPool) count++;
+        }
+        return count;
+    }
+
     void SpawnCover()
     {
         if (_coverProxyPool == null) return;
         var proxy = _coverProxyPool.Pop();
         proxy.OnSpawn(CoverPoint(), _surfacePathGenerator);
+        Log.Info($"The flash lays its cover row {Time.ScaledTime:0.00} s into the game: {CoverStoneCount()} stones in view.");
     }
 
     /// <summary>The dark materials followed by the light ones: the front sweeps both.</summary>
