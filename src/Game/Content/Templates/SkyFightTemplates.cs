@@ -1,8 +1,12 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Materials;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
@@ -20,6 +24,12 @@ public static class SkyFightTemplates
     public const string ArtFolder = "Race/DDB/";
     public const string AttackTriggerPath = Folder + "AttackTrigger";
     public const string DistantSpikePath = Folder + "DistantSpike";
+    public const string FlashCoverPath = Folder + "FlashCover";
+    public const string FlashSharedDataPath = "ScriptableObjects/Race/DDB/FlashSharedData";
+    public const string FlashAudioPath = "Audio/Race/DDB/Flash";
+    public const string DistantSpikesAudioPath = "Audio/Race/DDB/DistantSpikesBurst";
+    public const string LensFlareShader = "Race/FlashLensFlare";
+    public const string SweptShader = "Race/FlashSwept";
 
     /// <summary>The parallax layer of the far dunes, where the spike attack's warning rises.</summary>
     public const string DunesLayerKey = "Dunes";
@@ -68,6 +78,11 @@ public static class SkyFightTemplates
             Shape = ArtShape.Triangle, Width = 20, Height = 44, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 1f, 1f),
             Secondary = new(0.85f, 0.95f, 1f), Accent = new(0.7f, 0.9f, 1f),
         },
+        ["LensFlare"] = new()
+        {
+            Shape = ArtShape.Sun, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = new(1f, 0.95f, 0.75f), Secondary = new(1f, 0.8f, 0.45f),
+            Accent = new(1f, 1f, 1f),
+        },
         ["Cover"] = new()
         {
             Shape = ArtShape.Crate, Width = 90, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.5f, 0.44f, 0.4f),
@@ -84,6 +99,10 @@ public static class SkyFightTemplates
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
         Assets.RegisterTemplate(AttackTriggerPath, static () => AttackTrigger().Entity);
         Assets.RegisterTemplate(DistantSpikePath, static () => DistantSpike().Entity);
+        Assets.RegisterTemplate(FlashCoverPath, static () => FlashCover().Entity);
+        Assets.Register(FlashSharedDataPath, DataAsset.CreateInstance<DDB_FlashSharedData>());
+        AudioPlaceholders.Register(FlashAudioPath, AudioClipRecipe.Chirp(900f, 200f, 1.2f, 0.25f));
+        AudioPlaceholders.Register(DistantSpikesAudioPath, AudioClipRecipe.Noise(0.6f, 0.22f, 7));
     }
 
     public static T Load<T>(string path) where T : Component
@@ -128,21 +147,14 @@ public static class SkyFightTemplates
 
         var burstNode = SceneNode.Create("Distant Spikes Burst", dunesLayer).At(0f, 1.2f, 0f);
         burstNode.Add<DDB_DistantSpikesParticles>(out var burst);
-        var ps = burstNode.Entity.AddComponent<Engine.Rendering.Particles.ParticleSystem>();
-        var main = ps.Main;
-        main.Loop = false;
-        main.PlayOnAwake = false;
-        main.Duration = 0.6f;
-        main.StartLifetime = new Engine.Rendering.Particles.MinMaxCurve(0.6f, 1.1f);
-        main.StartSpeed = new Engine.Rendering.Particles.MinMaxCurve(0.4f, 1.2f);
-        main.StartSize = new Engine.Rendering.Particles.MinMaxCurve(0.04f, 0.12f);
-        main.StartColor = new Engine.Rendering.Particles.MinMaxGradient(new Color(0.85f, 0.95f, 1f, 1f), new Color(0.6f, 0.8f, 0.95f, 1f));
-        burst.particles = ps;
+        burst.particles = Burst(burstNode, 0.6f, new MinMaxCurve(0.6f, 1.1f), new MinMaxCurve(0.4f, 1.2f), new MinMaxCurve(0.04f, 0.12f),
+            new Color(0.85f, 0.95f, 1f, 1f), new Color(0.6f, 0.8f, 0.95f, 1f));
         var shake = DataAsset.CreateInstance<RevuzeCameraExtra.RevuzeCameraShakerPreset>();
         shake.force = new Vector2(0.06f, 0.1f);
         shake.duration = 0.5f;
         burst.shakePreset = shake;
         burst.delay = 0.1f;
+        burst.audio = RaceAudioTemplates.Source(burstNode.Entity, "Burst", DistantSpikesAudioPath, null, false);
         layer.particles = burst;
         spikes.particles = burst;
         spikes.spikeLayers = new DDB_DistantSpikesLayer?[] { layer };
@@ -189,6 +201,15 @@ public static class SkyFightTemplates
         sky.Add<DDB_FlashController>(out var flash);
         flash.front = front.Entity.GetComponent<SpriteRenderer>();
         flash.mountain = eyeOwner;
+        sky.Add<RevuzeCameraExtra.RevuzeCameraFloater>(out var floater);
+        var sway = RevuzeCameraExtra.RevuzeCameraFloaterPreset.Create();
+        sway.isAutoRunnable = true;
+        sway.autoRunDuration = 0.5f;
+        sway.autoStopDuration = 0.8f;
+        sway.horizontal = new RevuzeCameraExtra.RevuzeCameraFloater.AxisParams(0.12f, 1.6f);
+        sway.vertical = new RevuzeCameraExtra.RevuzeCameraFloater.AxisParams(0.08f, 1.1f);
+        floater.preset = sway;
+        flash.cameraFloater = floater;
         var lens = camera.Entity.GetComponentInChildren<Engine.Rendering.Camera>(true);
         if (lens != null) flash.rays = lens.Entity.AddComponent<DDB_FlashRays>();
         var zone = SceneNode.Create("Flash Damager", root);
@@ -197,7 +218,29 @@ public static class SkyFightTemplates
         zoneBox.IsTrigger = true;
         zone.Add<DDB_FlashDamager>(out var damager);
         flash.damager = damager;
-        flash.cover = Cover(root);
+        flash.sharedData = Assets.Load<DDB_FlashSharedData>(FlashSharedDataPath);
+        flash.coverRoot = SceneNode.Create("Flash Cover", root).Transform;
+        flash.coverProxyPrefab = Load<DDB_RoadStonesProxy>(FlashCoverPath);
+        flash.audio = RaceAudioTemplates.Source(sky.Entity, "Flash", FlashAudioPath, null, false);
+        // The front sweeps from behind the mountain (10) through it (0) to in front of the road (-10): the mountain
+        // whitens as it passes, and a flare at the eye lights up for the length of the flash.
+        flash.startZ = 10f;
+        flash.middleZ = 0f;
+        flash.endZ = -10f;
+        var swept = FlashMaterial(SweptShader, "Flash swept", DDB_FlashController.kFlashZProp, flash.startZ);
+        if (swept != null)
+        {
+            mountain.Entity.GetComponent<SpriteRenderer>()!.SharedMaterial = swept;
+            flash.lightMaterials = new Material?[] { swept };
+        }
+        var flare = eye.Child("Flash Lens Flare").Sprite(Art("LensFlare"), order: -580);
+        flare.Transform.LocalScale = new Vector3(4f, 4f, 1f);
+        var flareMaterial = FlashMaterial(LensFlareShader, "Flash lens flare", DDB_FlashController.kFlashFactorProp, DDB_FlashController.kFlashFactorMin);
+        if (flareMaterial != null)
+        {
+            flare.Entity.GetComponent<SpriteRenderer>()!.SharedMaterial = flareMaterial;
+            flash.lensFlaresMaterials = new Material?[] { flareMaterial };
+        }
 
         // The crow's road spikes: the row rises from the middle of the view (at the camera's height, where the ground is
         // sought) to both edges and is laid on ahead while it lasts; one damager follows the car.
@@ -226,19 +269,64 @@ public static class SkyFightTemplates
         return weapon;
     }
 
-    /// <summary>The stone row and, around it, the cover zone on the layer the flash's damager looks for.</summary>
-    static DDB_FlashCover Cover(Transform root)
+    /// <summary>
+    /// The flash's cover row: a stand-in holding its own stone template. Each stone carries a cover zone on the layer the
+    /// flash's damager looks for, wide enough that neighbouring zones meet at the widest gap, and a puff of dust for the peak.
+    /// </summary>
+    static DDB_RoadStonesProxy FlashCover() => SceneNode.Assemble<DDB_RoadStonesProxy>("Flash Cover", null, (root, proxy) =>
     {
-        var node = SceneNode.Create("Flash Cover", root);
-        for (int i = 0; i < 3; i++) node.Child("Stone " + i).At(0.1f + 0.55f * i, 0f, 0f).Sprite(Art("Cover"), order: 16);
-        var zone = node.Child("Zone").Layer(Layers.TransparentFX.number);
+        var stoneNode = root.Child("Stone template");
+        stoneNode.Entity.SetActive(false);
+        var group = stoneNode.Entity.AddComponent<SortingGroup>();
+        group.SortingOrder = 16;
+        var stone = stoneNode.Entity.AddComponent<RoadStone>();
+        stone.sprite = stoneNode.Child("Sprite").Sprite(Art("Cover")).Entity.GetComponent<SpriteRenderer>();
+        stone.sortingGroup = group;
+        stone.recyclerSlave = SceneryKit.Slave(stoneNode, new Vector2(0.3f, 0.3f));
+        var zone = stoneNode.Child("Zone").Layer(Layers.TransparentFX.number);
         zone.Add<BoxCollider>(out var box);
-        box.Size = new Vector2(2.4f, 2f);
+        box.Size = new Vector2(0.8f, 2f);
         box.Offset = new Vector2(0f, 0.8f);
         box.IsTrigger = true;
-        node.Add<DDB_FlashCover>(out var cover);
-        cover.zone = box;
-        node.Entity.SetActive(false);
-        return cover;
+
+        var dust = stoneNode.Child("Dust").At(0f, 0.4f, 0f);
+        var ps = Burst(dust, 0.4f, new MinMaxCurve(0.4f, 0.8f), new MinMaxCurve(0.3f, 0.9f), new MinMaxCurve(0.05f, 0.14f),
+            new Color(1f, 0.97f, 0.85f, 1f), new Color(0.75f, 0.66f, 0.55f, 1f));
+        stoneNode.Add<DDB_RoadStoneHitEffect>(out var effect);
+        effect.sharedData = Assets.Load<DDB_FlashSharedData>(FlashSharedDataPath);
+        effect.particles = ps;
+
+        var preset = DataAsset.CreateInstance<RoadStonesPreset>();
+        preset.rowSizeRange = new IntRange(5, 6);
+        preset.gapRange = new FloatRange(0.5f, 0.65f);
+        preset.angleRange = new FloatRange(-6f, 6f);
+        preset.prefab = stone;
+        preset.stoneSprites = new List<Sprite> { Art("Cover") };
+        proxy.preset = preset;
+        proxy.recyclerSlave = SceneryKit.Slave(root, new Vector2(0.5f, 0.5f));
+    });
+
+    /// <summary>A one-shot puff that waits to be played.</summary>
+    static ParticleSystem Burst(SceneNode node, float duration, MinMaxCurve lifetime, MinMaxCurve speed, MinMaxCurve size, Color from, Color to)
+    {
+        var ps = node.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.Duration = duration;
+        main.StartLifetime = lifetime;
+        main.StartSpeed = speed;
+        main.StartSize = size;
+        main.StartColor = new MinMaxGradient(from, to);
+        return ps;
+    }
+
+    /// <summary>A material of its own for the flash to drive, at rest; none when the shader is missing.</summary>
+    static Material? FlashMaterial(string shaderName, string name, string prop, float rest)
+    {
+        if (Shader.Find(shaderName) is not { } shader) return null;
+        var material = new Material(shader) { Name = name };
+        material.SetFloat(prop, rest);
+        return material;
     }
 }

@@ -3,7 +3,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Resources;
 using Engine.Scenes;
+using VL.Content.Templates;
+using VL.Utilities;
 using Mode = DDB_ClashController.Mode;
 
 namespace Game.Tests.Race.Biomes.DDB;
@@ -145,8 +148,6 @@ public class DDB_ClashTests : GameFixture
     {
         var race = Load();
         var flash = race.clash!.flashController!;
-        // The cover under test is the fixture's own zone around the car, not the row the flash lays ahead of it.
-        flash.cover = null;
         var car = race.vehicle!.Transform.Position;
         if (covered)
         {
@@ -162,6 +163,8 @@ public class DDB_ClashTests : GameFixture
         race.vehicle.isInvulnerable = false;
         int lives = race.vehicle.damage;
         flash.Run();
+        // The cover under test is the fixture's own zone around the car, not the row the flash lays ahead of it.
+        ClearCoverRows(flash);
         bool zoneOn = false;
         RunUntil(() => flash.hitCount > 0, 3 * 60, "The flash peaks.");
         zoneOn = flash.damager!.state || flash.damager.isVehicleHit;
@@ -172,6 +175,24 @@ public class DDB_ClashTests : GameFixture
         Assert.Equal(covered ? lives : lives + 1, race.vehicle.damage);
     }
 
+    static void ClearCoverRows(DDB_FlashController flash)
+    {
+        foreach (var row in flash.coverPool!.list)
+        {
+            row.stonePool?.PushAll();
+            if (!row.isInPool) row.Recycle();
+        }
+    }
+
+    static List<RoadStone> LaidStones(DDB_RoadStonesProxy row)
+    {
+        var laid = new List<RoadStone>();
+        foreach (var stone in row.stonePool!.list)
+            if (!stone.isInPool) laid.Add(stone);
+        laid.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        return laid;
+    }
+
     [Fact]
     public void The_cover_row_is_laid_where_the_car_will_be_at_the_peak_and_shelters_it()
     {
@@ -180,11 +201,61 @@ public class DDB_ClashTests : GameFixture
         race.vehicle!.isInvulnerable = false;
         int damage = race.vehicle.damage;
         var expected = flash.CoverPoint();
+        Assert.False(flash.cameraFloater!.state, "The view is still at rest before a flash.");
         flash.Run();
-        Assert.True(flash.cover!.Entity.ActiveSelf);
-        Assert.Equal(expected.X, flash.cover.Transform.Position.X, 2);
+        Assert.True(flash.audio!.IsPlaying, "The flash is heard.");
+        var row = Assert.Single(flash.coverPool!.list);
+        RunUntil(() => flash.hitCount > 0, 3 * 60, "The flash peaks.");
+        Assert.True(flash.cameraFloater.state, "The view sways while the front comes in.");
+        var laid = LaidStones(row);
+        Assert.True(laid.Count >= 5, $"a row of stones lies ahead ({laid.Count})");
+        Assert.Equal(expected.X, laid[0].Transform.Position.X, 2);
+        // Every stone of the row answers the peak with its dust.
+        foreach (var stone in laid) Assert.Equal(1, stone.Entity.GetComponent<DDB_RoadStoneHitEffect>()!.hitCount);
         RunUntil(() => !flash.isRunning, 4 * 60, "The flash ends.");
         Assert.Equal(damage, race.vehicle.damage);
+        Assert.False(flash.cameraFloater.state, "The sway stops as the front goes out.");
+        Assert.True(row.isInPool, "A laid row goes back to the flash's pool.");
+        flash.Run();
+        Assert.Single(flash.coverPool.list);
+    }
+
+    [Theory]
+    [InlineData(false, 0.6f)]
+    [InlineData(true, 0.45f)]
+    public void A_cover_row_lays_each_stone_only_once_the_view_reaches_it_at_the_gaps_assistance_asks_for(bool assisted, float gap)
+    {
+        var data = GameplayData.Default;
+        data.slot = assisted ? GameDifficulty.Easy : GameDifficulty.Normal;
+        OptionsManager.I.Apply(data);
+        Assert.Equal(assisted, AssistanceManager.I.isAssistanceRequired);
+        var race = Load();
+        var flash = race.clash!.flashController!;
+        var template = SkyFightTemplates.Load<DDB_RoadStonesProxy>(SkyFightTemplates.FlashCoverPath);
+        var row = EngineObject.Instantiate(template, flash.coverRoot);
+        var preset = DataAsset.CreateInstance<RoadStonesPreset>();
+        preset.prefab = row.preset!.prefab;
+        preset.rowSizeRange = new IntRange(6, 6);
+        preset.gapRange = new FloatRange(0.6f, 0.6f);
+        preset.angleRange = new FloatRange(0f, 0f);
+        row.preset = preset;
+        row.OnInstantiate();
+        var anchors = race.camera!.anchors!;
+        var car = race.vehicle!.Transform.Position;
+        row.OnSpawn(new Vector3(anchors[RevuzeCamera.Anchor.Right].X + 3f, car.Y, 0f), race.worldBuilder!.surfacePathGenerator);
+        Assert.Empty(LaidStones(row));
+        // The row looks at the view as the camera left it the frame before; the view may sway back a little since.
+        float edge = anchors[RevuzeCamera.Anchor.Right].X + row.edgeOffset;
+        for (int frame = 0; frame < 20 * 60 && row.isLaying; frame++)
+        {
+            Host.RunFrame();
+            foreach (var stone in LaidStones(row)) Assert.True(stone.Transform.Position.X <= edge + 1e-3f, $"a stone at {stone.Transform.Position.X} beyond the view's edge {edge}");
+            edge = System.MathF.Max(edge, anchors[RevuzeCamera.Anchor.Right].X + row.edgeOffset);
+        }
+        Assert.False(row.isLaying, $"The row is laid out as the car drives on ({LaidStones(row).Count} laid, car at {race.vehicle.Transform.Position.X}, edge {edge}).");
+        var laid = LaidStones(row);
+        Assert.Equal(6, laid.Count);
+        for (int i = 1; i < laid.Count; i++) Assert.Equal(gap, laid[i].Transform.Position.X - laid[i - 1].Transform.Position.X, 3);
     }
 
     [Fact]

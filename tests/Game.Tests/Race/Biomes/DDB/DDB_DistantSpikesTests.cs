@@ -106,13 +106,19 @@ public class DDB_DistantSpikesTests : GameFixture
         var particles = spikes.particles!;
         spikes.Run();
         int frames = (int)((layer.timings.delay + 0.5f) * 60f);
-        Host.RunFrames(frames);
+        bool heard = false;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Host.RunFrame();
+            if (particles.shotCount > 0 && !heard) heard = particles.audio is { Clip: not null, IsPlaying: true };
+        }
         Assert.True(layer.shownCount > layer.spikeCount / 2, $"{layer.shownCount} of {layer.spikeCount} spikes found a dune.");
         int up = 0;
         foreach (var spike in layer.spikes) if (spike.Entity.ActiveSelf) up++;
         Assert.Equal(layer.shownCount, up);
         Host.RunFrames((int)((spikes.timings.delay + 0.5f) * 60f));
         Assert.True(particles.shotCount >= 1, "The burst goes off with the road spikes.");
+        Assert.True(heard, "The burst is heard as it goes off.");
         Host.RunFrames((int)((layer.timings.duration + 1f) * 60f));
         foreach (var spike in layer.spikes) Assert.False(spike.Entity.ActiveSelf, "The row sinks after its time.");
     }

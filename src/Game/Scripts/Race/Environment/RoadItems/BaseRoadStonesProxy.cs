@@ -88,6 +88,8 @@ public abstract class BaseRoadStonesProxy : EnvironmentItem, IHideableEnvironmen
             _index++;
             if (_index >= _count)
             {
+                // The row is over even for a stand-in that no pool made, whose recycling parks nothing.
+                _spawnCoroutine = false;
                 Recycle();
                 return;
             }

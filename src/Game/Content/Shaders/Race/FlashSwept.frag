@@ -1,0 +1,15 @@
+#version 330
+// Scenery swept by the flash front: _FlashZ is the front's depth, travelling from far behind (10) through the
+// scenery (0) to the near side (-10). The sprite whitens as the front passes through it and keeps its colour at rest.
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform float _FlashZ;
+out vec4 finalColor;
+
+void main()
+{
+    vec4 tex = texture(texture0, fragTexCoord) * fragColor;
+    float light = 1.0 - clamp(abs(_FlashZ) / 10.0, 0.0, 1.0);
+    finalColor = vec4(mix(tex.rgb, vec3(1.0, 0.98, 0.9), light * 0.85), tex.a);
+}
