@@ -33,7 +33,8 @@ public static class BossRaceAllocationProbe
             for (int i = 0; i < 60; i++) frame();
             sampler.Start();
             string runsBefore = $"{Engine.Physics.SimObjectStock.BodyRuns}, {Engine.Physics.SimObjectStock.PolygonRuns}, {Engine.Physics.SimObjectStock.CircleRuns}"
-                + $"; {Engine.Physics.SimObjectStock.WaitingBodies}, {Engine.Physics.SimObjectStock.WaitingPolygons}, {Engine.Physics.SimObjectStock.WaitingCircles} waiting";
+                + $"; {Engine.Physics.SimObjectStock.WaitingBodies}, {Engine.Physics.SimObjectStock.WaitingPolygons}, {Engine.Physics.SimObjectStock.WaitingCircles} waiting"
+                + $", {Engine.Physics.ColliderFixtures.SharedWaiting} shared fixtures";
             // VL_ALLOC_PROBE_AT=N records the stacks of measured frame N alone, so a rare heavy frame is not lost among the rest.
             // N-M records frames N to M.
             string[] range = (Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_AT") ?? "").Split('-');
