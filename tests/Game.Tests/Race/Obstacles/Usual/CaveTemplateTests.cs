@@ -18,4 +18,25 @@ public class CaveTemplateTests : GameFixture
         Assert.True(preset.randomSectionsPoolSize >= needed, $"The cave keeps {preset.randomSectionsPoolSize} random sections; a chain can have {needed} out.");
         Assert.True(preset.solidSectionsPoolSize >= needed, $"The cave keeps {preset.solidSectionsPoolSize} solid sections; a chain can have {needed} out.");
     }
+
+    [Fact]
+    public void A_cave_taken_back_takes_its_sections_back_so_the_next_cave_from_it_makes_none()
+    {
+        var template = GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Cave);
+        var pool = new VL.Utilities.ComponentPool<BaseObstacle>(0, template);
+        var cave = (CaveObstacle)pool.Pop();
+        int sections = cave.preset.randomSectionsPoolSize + cave.preset.solidSectionsPoolSize;
+        for (int round = 0; round < 3; round++)
+        {
+            if (round > 0) Assert.Same(cave, pool.Pop());
+            cave.OnSpawn(new System.Numerics.Vector2(round * 100f, 0f));
+            // A chain as long as both pools hold, the last ones solid after the warning.
+            for (int i = 1; i < cave.preset.randomSectionsPoolSize; i++) cave.SpawnSection(new System.Numerics.Vector3(round * 100f + i * 2f, 0f, 0f));
+            cave.StartWarning();
+            cave.Tick(cave.preset.warningTimeRange.max + 0.01f);
+            for (int i = 0; i < cave.preset.solidSectionsPoolSize; i++) cave.SpawnSection(new System.Numerics.Vector3(round * 100f + 50f + i * 2f, 0f, 0f));
+            cave.Recycle();
+            Assert.Equal(sections, cave.sectionsPool!.made);
+        }
+    }
 }
