@@ -11,7 +11,8 @@ namespace Bench.Race;
 /// allocated at all. Each ENTITY named is switched off first (every active entity whose name it is), so a run without it
 /// shows what it costs; so is every behaviour of a type of that name. VL_ALLOC_PROBE_STACKS=1 prints where the frames
 /// allocated (type and stack, see AllocationStacks). VL_ALLOC_PROBE_LIST=N lists the first N frames that
-/// allocated, with what the boss was doing.
+/// allocated, with what the boss was doing. A race that ends within the FRAMES (its scene gives way to the next) is
+/// measured up to its end.
 /// </summary>
 public static class BossRaceAllocationProbe
 {
@@ -33,7 +34,8 @@ public static class BossRaceAllocationProbe
             for (int i = 0; i < 60; i++) frame();
             sampler.Start();
             string runsBefore = $"{Engine.Physics.SimObjectStock.BodyRuns}, {Engine.Physics.SimObjectStock.PolygonRuns}, {Engine.Physics.SimObjectStock.CircleRuns}"
-                + $"; {Engine.Physics.SimObjectStock.WaitingBodies}, {Engine.Physics.SimObjectStock.WaitingPolygons}, {Engine.Physics.SimObjectStock.WaitingCircles} waiting";
+                + $"; {Engine.Physics.SimObjectStock.WaitingBodies}, {Engine.Physics.SimObjectStock.WaitingPolygons}, {Engine.Physics.SimObjectStock.WaitingCircles} waiting"
+                + $", {Engine.Physics.ColliderFixtures.SharedWaiting} shared fixtures";
             // VL_ALLOC_PROBE_AT=N records the stacks of measured frame N alone, so a rare heavy frame is not lost among the rest.
             // N-M records frames N to M.
             string[] range = (Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_AT") ?? "").Split('-');
@@ -46,8 +48,17 @@ public static class BossRaceAllocationProbe
             int allocating = 0;
             var sizes = new SortedDictionary<long, int>();
             int peakBodies = 0, peakProxies = 0, peakContacts = 0;
+            var race = Engine.Scenes.SceneSystem.ActiveScene;
+            int measured = frames;
             for (int i = 0; i < frames; i++)
             {
+                // A race that ends loads the next scene: that frame and those after it are no race frames.
+                if (!ReferenceEquals(Engine.Scenes.SceneSystem.ActiveScene, race))
+                {
+                    measured = i;
+                    Console.WriteLine($"  the race left its scene for {Engine.Scenes.SceneSystem.ActiveScene.Name} after {i} frames; the frames from there on are not measured");
+                    break;
+                }
                 if (wantStacks && i == at) stacks = AllocationStacks.Start();
                 int collections = GC.CollectionCount(0);
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -69,7 +80,7 @@ public static class BossRaceAllocationProbe
                 if (allocating <= listed) Console.WriteLine($"  frame {i}: {bytes} B{Where()}{(GC.CollectionCount(0) != collections ? " (a collection ran)" : "")}");
                 sizes[bytes] = sizes.TryGetValue(bytes, out int n) ? n + 1 : 1;
             }
-            Console.WriteLine($"{args[0]}: {(double)total / frames:0.0} B a frame over {frames} frames; {allocating} frames allocated");
+            Console.WriteLine($"{args[0]}: {(double)total / Math.Max(1, measured):0.0} B a frame over {measured} frames; {allocating} frames allocated");
             // What the simulation peaked at: past what it reserves at its start, it grows mid-race.
             Console.WriteLine($"  physics peaked at {peakBodies} bodies, {peakProxies} proxies, {peakContacts} contacts");
             Console.WriteLine($"  stock runs made: {Engine.Physics.SimObjectStock.BodyRuns} of bodies, {Engine.Physics.SimObjectStock.PolygonRuns} of polygons, {Engine.Physics.SimObjectStock.CircleRuns} of circles"

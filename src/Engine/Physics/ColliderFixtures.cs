@@ -29,6 +29,9 @@ internal sealed class ColliderFixtures
 
     public int Count => _list.Count;
 
+    /// <summary>Fixtures waiting in the shared pool.</summary>
+    internal static int SharedWaiting => _shared.Count;
+
     public Fixture this[int index] => _list[index];
 
     public ABody? Body { get; private set; }

@@ -192,6 +192,19 @@ internal sealed class PhysicsSystem : FrameService
     internal static void RefillAfterLoad()
     {
         if (!_installed) return;
+        // The scene's objects start in the frames that follow and take from the reserves again: ground that
+        // reserves fixtures for its widest outline, the scenery laid at the start. Those frames top them up too.
+        _refillFrames = RefillFramesAfterLoad;
+        Refill();
+    }
+
+    /// <summary>Frames after a load at whose end the reserves are topped up again.</summary>
+    internal const int RefillFramesAfterLoad = 3;
+
+    static int _refillFrames;
+
+    static void Refill()
+    {
         int generation = _instance.Generation;
         ColliderFixtures.ReserveShared(generation, ReservedSharedPolygons);
         Collider.ReserveSpareBodies(generation, ReservedSharedPolygons);
@@ -297,6 +310,11 @@ internal sealed class PhysicsSystem : FrameService
     /// <summary>After drawing, transforms hold the simulation's poses again for the next fixed steps.</summary>
     public override void EndOfFrame()
     {
+        if (_refillFrames > 0)
+        {
+            _refillFrames--;
+            Refill();
+        }
         if (!_showsInterpolated) return;
         _showsInterpolated = false;
         SortBodiesByDepth();

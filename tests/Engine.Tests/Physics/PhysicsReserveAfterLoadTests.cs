@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
@@ -50,6 +51,57 @@ public sealed class PhysicsReserveAfterLoadTests : PhysicsFixture
             Step();
             // They are in the simulation: they fall onto the floor.
             Assert.True(later[0].Transform.Position.Y < 2f);
+        }
+    }
+
+    /// <summary>
+    /// What a race makes in its first frame, after the load topped the reserves up: ground that reserves
+    /// fixtures for its widest outline (more than the stock holds), and the first scenery, which takes what
+    /// fixtures still wait.
+    /// </summary>
+    sealed class FirstFrameGround : Behaviour
+    {
+        bool _made;
+
+        protected internal override void Update()
+        {
+            if (_made) return;
+            _made = true;
+            var ground = Entity.AddComponent<PolygonCollider>();
+            int points = SimObjectStock.WaitingPolygons + 3;
+            ground.ReserveOutline(points);
+            ground.CreateRegularPolygon(points, new Vector2(0.5f, 0.5f));
+            for (int i = 0; ColliderFixtures.SharedWaiting > 0 || SimObjectStock.WaitingPolygons > 0; i++) AddBox(Make("Scenery " + i, i * 2f, -40f), 1f, 1f);
+        }
+    }
+
+    [Fact]
+    public void Fixtures_taken_in_the_first_frame_are_topped_up_before_play()
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            var later = new Entity[Later];
+            string name = "FirstFrame" + round;
+            SceneSystem.Register(name, _ =>
+            {
+                Build([]);
+                Make("Ground", 0f, -20f).AddComponent<FirstFrameGround>();
+                for (int i = 0; i < later.Length; i++)
+                {
+                    later[i] = Make("Pooled box " + i, i * 3f, 2f);
+                    AddBox(later[i], 1f, 1f);
+                    later[i].SetActive(false);
+                }
+            });
+            SceneSystem.LoadScene(name);
+            Step(PhysicsSystem.RefillFramesAfterLoad);
+            for (int i = 0; i < later.Length; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                later[i].SetActive(true);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (round == 1) Assert.True(allocated == 0, $"Switching on pooled box {i} allocated {allocated} B.");
+            }
         }
     }
 

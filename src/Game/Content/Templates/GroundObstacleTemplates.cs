@@ -34,6 +34,9 @@ public static partial class GroundObstacleTemplates
     public const string kCavePresetPath = "ScriptableObjects/Race/Obstacles/CaveObstaclePreset";
     const int kOrder = ObstacleTemplates.kSortingOrder;
 
+    /// <summary>How far a cave section's exit, where the next section starts, lies past its start.</summary>
+    public const float kCaveSectionWidth = 2f;
+
     /// <summary>The families this file builds.</summary>
     public enum Kind { Rock, IcePit, ThornsPit, BonesPit, Hill, IceLake, LavaLake, Cave, RisingBox, LianaRisingBox, Bridge, Fence }
 
@@ -141,8 +144,11 @@ public static partial class GroundObstacleTemplates
             cave.randomSectionsPrefabs = new[] { Section("CaveSection") };
             cave.solidSectionPrefabs = new[] { Section("CaveSolid") };
         }
-        cave.randomSectionsPoolSize = 3;
-        cave.solidSectionsPoolSize = 3;
+        // A section places the next one as its start comes into view and goes back to its pool behind the camera, so a cave
+        // has as many sections out as the widest view and the recycler's distance hold; either kind can run the whole way.
+        int sections = LivePoolSize(new FloatRange(kCaveSectionWidth, kCaveSectionWidth), 1f);
+        cave.randomSectionsPoolSize = sections;
+        cave.solidSectionsPoolSize = sections;
         Assets.Register(kCavePresetPath, cave);
         foreach (Kind kind in Enum.GetValues<Kind>())
         {
@@ -345,7 +351,7 @@ public static partial class GroundObstacleTemplates
         var picture = root.Child("Look").At(0f, -0.3f).Sprite(Art(look), new Color(1f, 1f, 1f, 0.85f), order: kOrder + 3).Get<SpriteRenderer>();
         section.spriteRenderers = new[] { picture };
         section.enterMarker = root.Child("Enter").Transform;
-        section.exitMarker = root.Child("Exit").At(2f, 0f).Transform;
+        section.exitMarker = root.Child("Exit").At(kCaveSectionWidth, 0f).Transform;
         return section;
     }
 

@@ -105,9 +105,9 @@ public static partial class SetPieceTemplates
         layer.key = "Swamp trees";
         parallax.Add(layer);
         var path = LandscapePresets.AddPath(layerNode.Transform, "Swamp trees path", LandscapePresets.HillsPath, target: layerNode.Transform);
-        var trees = TreeGenerator(layerNode, "Swamp trees", path, SwampTreePath, new FloatRange(2.5f, 5f), 10);
-        var rare = TreeGenerator(layerNode, "Swamp rare trees", path, SwampRareTreePath, new FloatRange(3f, 6f), 4);
-        var thin = TreeGenerator(layerNode, "Girlfriend quest trees", path, GirlfriendQuestTreePath, new FloatRange(3f, 7f), 6);
+        var trees = TreeGenerator(layerNode, "Swamp trees", path, SwampTreePath, new FloatRange(2.5f, 5f));
+        var rare = TreeGenerator(layerNode, "Swamp rare trees", path, SwampRareTreePath, new FloatRange(3f, 6f));
+        var thin = TreeGenerator(layerNode, "Girlfriend quest trees", path, GirlfriendQuestTreePath, new FloatRange(3f, 7f));
 
         var rareSwitch = SceneNode.Assemble<SWR_RareTreeGeneratorController>("Rare tree switch", layerNode.Transform, (node, controller) =>
         {
@@ -127,11 +127,12 @@ public static partial class SetPieceTemplates
         return found.ToArray();
     }
 
-    static SimpleEnvironmentGenerator TreeGenerator(SceneNode layer, string name, BasePathGenerator path, string templatePath, FloatRange period, int poolSize)
+    static SimpleEnvironmentGenerator TreeGenerator(SceneNode layer, string name, BasePathGenerator path, string templatePath, FloatRange period)
     {
         var template = Assets.Load<Entity>(templatePath)!.GetComponent<EnvironmentItem>()!;
         var config = new BaseEnvironmentItemConfig();
-        config.Setup(template, layer.Child(name + " items").Transform, poolSize: poolSize);
+        // The pool holds every tree the layer can show at once, so none is made in the middle of a race.
+        config.Setup(template, layer.Child(name + " items").Transform, poolSize: SceneryKit.LivePoolSize(period, kSwampTreesFactor.X));
         var generator = layer.Child(name).Entity.AddComponent<SimpleEnvironmentGenerator>();
         var list = new BaseEnvironmentItemConfigList();
         list.CopyFrom(new[] { config });

@@ -184,6 +184,34 @@ public class EnvironmentTemplatesTests : SaveFixture
     }
 
     /// <summary>
+    /// The swamp's tree layer lays three kinds of tree, each from a pool of its own; each pool must hold every
+    /// tree of its kind the layer can have out at once, by the same bound as the hill trees.
+    /// </summary>
+    [Theory]
+    [InlineData("Swamp trees", 2.5f)]
+    [InlineData("Swamp rare trees", 3f)]
+    [InlineData("Girlfriend quest trees", 3f)]
+    public void Each_swamp_tree_pool_holds_every_tree_of_its_kind_the_view_can_show_at_once(string name, float minPeriod)
+    {
+        Rng.InitState(kSeed);
+        SceneSystem.LoadScene(nameof(SceneName.SWR));
+        Host.RunFrames(2);
+        var rig = BaseRaceManager.I!.camera!;
+        var simple = new List<SimpleEnvironmentGenerator>();
+        SceneSystem.FindObjectsOfType(simple, includeInactive: true);
+        var trees = simple.Find(g => g.Name == name) ?? throw new Xunit.Sdk.XunitException($"SWR has no generator '{name}'.");
+        trees.Init();
+        var masters = new List<RecyclerMaster>();
+        SceneSystem.FindObjectsOfType(masters);
+        float camera = rig.Transform.Position.X;
+        float ahead = rig.anchors![RevuzeCamera.Anchor.Right].X - camera;
+        float behind = camera - masters[0].Transform.Position.X;
+        float factor = trees.GetParallaxLayer(0)!.factor.X;
+        int needed = (int)System.MathF.Ceiling((ahead + behind) / factor / minPeriod) + 1;
+        Assert.True(trees.GetPool(0).list.Count >= needed, $"'{name}' keeps {trees.GetPool(0).list.Count} trees; its view can show {needed}.");
+    }
+
+    /// <summary>
     /// The bush rows along a forest road take every bush from the scene's one pool, which is large enough never to grow, and hand them
     /// back behind the camera.
     /// </summary>

@@ -44,6 +44,25 @@ public class MushroomTests : HostFixture
         Assert.Contains("Can't be less than or equal to zero", error.Message);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.75f)]
+    [InlineData(0.1f)]
+    public void A_stretch_of_the_prediction_length_fits_the_pools_made_at_the_start_whatever_the_kinds_drawn(float rainRatio)
+    {
+        Surface(SurfaceType.Ground, 0.5f, -10f, 100f);
+        Host.RunFrames(1);
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            Rng.InitState(seed);
+            var generator = Generator(rainRatio);
+            int usual = generator.usualMushrooms.Count, rain = generator.rainMushrooms.Count;
+            // One prediction length of mushrooms live at once, the kind of each drawn anew.
+            generator.Tick(generator.firstMoment + generator.predictionLength);
+            Assert.Equal((usual, rain), (generator.usualMushrooms.Count, generator.rainMushrooms.Count));
+        }
+    }
+
     [Fact]
     public void Mushrooms_stand_on_the_ground_from_the_first_moment_on_one_every_period_and_a_jump_places_every_one_due()
     {

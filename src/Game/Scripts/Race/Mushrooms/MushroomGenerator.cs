@@ -61,6 +61,12 @@ public class MushroomGenerator : BaseMushroomGenerator
         if (_usualMushroomPrefab == null || _rainMushroomPrefab == null)
             throw new InvalidOperationException($"The mushroom generator '{Name}' needs its usual and rain mushroom templates.");
         var (usual, rain) = PoolSizes(_predictionLength, preset);
+        // Each mushroom's kind is drawn at random, so a stretch often holds more of one kind than its share: each
+        // pool gets three standard deviations of that draw on top, so neither grows in the middle of a race.
+        float p = Math.Clamp(preset.rainRatio, 0f, 1f);
+        int margin = (int)MathF.Ceiling(3f * MathF.Sqrt((usual + rain) * p * (1f - p)));
+        if (p < 1f) usual += margin;
+        if (p > 0f) rain += margin;
         _isInited = true;
         var root = _parent ?? Transform;
         _usualPool = new ComponentPool<UsualMushroomController>(usual, _usualMushroomPrefab, root, _usualAll.Add);

@@ -108,6 +108,27 @@ public class WaterfallTests : GameFixture
         Assert.All(placed, r => Assert.True(r.isInPool));
     }
 
+    [Fact]
+    public void A_placement_with_the_most_rocks_allocates_nothing_after_a_sparse_one()
+    {
+        var template = Template();
+        var preset = template.preset!;
+        // The rock pool is made for the most rocks the preset can draw.
+        preset.rockCountRange = new IntRange(1, 3);
+        var waterfall = Place(template);
+        // The widest placement with few rocks brings in the code paths and shows every vegetation copy.
+        preset.rockCountRange = new IntRange(1, 1);
+        waterfall.ApplyWidth(preset.maxWidth);
+        preset.rockCountRange = new IntRange(3, 3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        waterfall.ApplyWidth(preset.maxWidth);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((int)MathF.Ceiling(3 * preset.maxWidth), waterfall.rocks.Count);
+    }
+
     [Theory]
     [InlineData(WaterfallTemplates.Pipe, 0.3f, true)]
     [InlineData(WaterfallTemplates.HangingRock, 0.5f, true)]

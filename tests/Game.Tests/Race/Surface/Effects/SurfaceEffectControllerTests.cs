@@ -76,6 +76,36 @@ public class SurfaceEffectControllerTests : HostFixture
         Exit(reporter, untagged);
 
         Assert.Equal(new[] { "enter Ground", "exit Ground" }, journal);
+        Assert.Empty(reporter.surfaces);
+    }
+
+    [Fact]
+    public void Meeting_surface_after_surface_allocates_nothing_and_keeps_only_the_touched_ones()
+    {
+        var reporter = Reporter();
+        var grounds = new Collider[40];
+        for (int i = 0; i < grounds.Length; i++) grounds[i] = Ground(SurfaceParticlesType.Mud, "Ground " + i, i * 4f);
+        int enters = 0, exits = 0;
+        reporter.onEnter += _ => enters++;
+        reporter.onExit += _ => exits++;
+        // The code paths come in on a first pair.
+        Enter(reporter, grounds[0]);
+        Exit(reporter, grounds[0]);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // A car rolling on: it touches the next chunk before it leaves the last one.
+        Enter(reporter, grounds[1]);
+        for (int i = 2; i < grounds.Length; i++)
+        {
+            Enter(reporter, grounds[i]);
+            Exit(reporter, grounds[i - 1]);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((grounds.Length, grounds.Length - 1), (enters, exits));
+        Assert.Equal(1, reporter.ContactsWith(BaseSurface.Get(grounds[^1])!));
+        Assert.Equal(0, reporter.ContactsWith(BaseSurface.Get(grounds[0])!));
         Assert.Single(reporter.surfaces);
     }
 

@@ -70,6 +70,8 @@ public class Waterfall : EnvironmentItem
         var prefabs = preset.rockPrefabs;
         int poolSize = Math.Max(prefabs.Length, preset.rockCountRange.max * maxSpan);
         if (prefabs.Length > 0) _rockPool = new RandomComponentPool<WaterfallRock>(poolSize, prefabs, _rocksRoot ?? Transform);
+        // The list of placed rocks holds the whole pool, so a wide placement in the middle of a race does not grow it.
+        if (_rocks.Capacity < poolSize) _rocks.Capacity = poolSize;
 
         _scalableParticles = new ScalableParticleSystem[_particles.Length];
         for (int i = 0; i < _particles.Length; i++)

@@ -12,14 +12,17 @@ public class SurfaceContactReporter : Behaviour, ITriggerHandler, ICollisionHand
 {
     public const string kTag = Tags.Surface;
 
-    // Entries stay once made, so a surface touched again reuses its slot.
-    [NonSerialized] readonly Dictionary<BaseSurface, int> _surfaces = new();
+    // A surface left by its last contact gives its entry back; the next surface touched takes that slot, so a
+    // race that meets surface after surface never grows the table past the surfaces touched at once. The room
+    // made with the reporter covers those (ground chunks, a pit, a lake), so no contact allocates.
+    const int kReservedSurfaces = 8;
+    [NonSerialized] readonly Dictionary<BaseSurface, int> _surfaces = new(kReservedSurfaces);
 
     public event Action<BaseSurface>? onEnter;
 
     public event Action<BaseSurface>? onExit;
 
-    /// <summary>Every surface touched so far, whether or not it is still touched.</summary>
+    /// <summary>The surfaces touched now.</summary>
     public Dictionary<BaseSurface, int>.KeyCollection surfaces => _surfaces.Keys;
 
     /// <summary>How many contacts with <paramref name="surface"/> are open now.</summary>
@@ -48,7 +51,14 @@ public class SurfaceContactReporter : Behaviour, ITriggerHandler, ICollisionHand
         if (!other.CompareTag(kTag)) return;
         var surface = BaseSurface.Get(other);
         if (surface == null || !_surfaces.TryGetValue(surface, out int count) || count < 1) return;
-        _surfaces[surface] = --count;
-        if (count == 0) onExit.InvokeSafe(surface);
+        if (--count == 0)
+        {
+            _surfaces.Remove(surface);
+            onExit.InvokeSafe(surface);
+        }
+        else
+        {
+            _surfaces[surface] = count;
+        }
     }
 }

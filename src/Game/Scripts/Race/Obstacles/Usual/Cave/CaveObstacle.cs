@@ -137,6 +137,9 @@ public class CaveObstacle : BaseUsualObstacle
         }
     }
 
+    /// <summary>The pools of this cave's sections.</summary>
+    public CaveSectionPool? sectionsPool => _sectionsPool;
+
     public override void OnInstantiate()
     {
         base.OnInstantiate();
@@ -149,6 +152,10 @@ public class CaveObstacle : BaseUsualObstacle
     public override void OnPush()
     {
         base.OnPush();
+        // The cave goes back once its exit, at its last section, is behind the camera: so is the whole chain, which goes
+        // back with it. Sections left out would make the next cave from this copy build its chain from new ones.
+        _sectionsPool?.PushAll();
+        _lastSection = null;
         if (_damager?.damagerCollider is Engine.Physics.Collider c) c.Enabled = false;
         if (recyclerSlave != null) recyclerSlave.state = false;
         requestedModificator = ModificatorName.None;

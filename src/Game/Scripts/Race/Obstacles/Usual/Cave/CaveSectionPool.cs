@@ -16,4 +16,14 @@ public sealed class CaveSectionPool
     public CaveSection? PopRandom() => (_poolRandom ?? _poolSolid)?.Pop();
 
     public CaveSection? PopSolid() => (_poolSolid ?? _poolRandom)?.Pop();
+
+    /// <summary>How many sections the two pools have made, out or waiting.</summary>
+    public int made => (_poolRandom?.list.Count ?? 0) + (_poolSolid?.list.Count ?? 0);
+
+    /// <summary>Takes back every section handed out.</summary>
+    public void PushAll()
+    {
+        _poolRandom?.PushAll();
+        _poolSolid?.PushAll();
+    }
 }
