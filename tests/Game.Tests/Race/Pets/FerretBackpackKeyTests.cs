@@ -16,6 +16,10 @@ public sealed class FerretBackpackKeyTests : InputFixture
     public void P_uses_the_backpack_offer_while_it_is_shown_and_does_nothing_once_it_is_hidden()
     {
         PetManager.I.UnlockAndSelect(PetName.Ferret);
+        // The quest manager outlives a test: a quest an earlier test chose would stock the race with its modificator, and a
+        // battery, say, keeps its slot while it charges, so the offer would never be used up by one press.
+        QuestManager.I.SelectMainQuest((Quest?)null);
+        QuestManager.I.SelectSideQuest((Quest?)null);
         Rng.InitState(3);
         SceneSystem.LoadScene(nameof(SceneName.WFR));
         Assert.True(Host.RunUntil(() => !BaseRaceManager.isDestroyed && BaseRaceManager.I != null && BaseRaceManager.I.isInitComplete, 600));
@@ -28,7 +32,7 @@ public sealed class FerretBackpackKeyTests : InputFixture
         Assert.True(Host.RunUntil(() => slots.isActive, 900), "The backpack never offered a modificator.");
         Assert.Equal(handlersBefore + 1, zone.nonBlockingHandlerCount);
         IntroPlay.Tap(Host, Keys, Key.P);
-        Assert.Equal(1, ferret.activities.doneWorkCount);
+        Assert.True(1 == ferret.activities.doneWorkCount, "The press left the offer of " + slots.slot!.modificatorName + " in the backpack.");
         ferret.Cancel();
         Assert.True(Host.RunUntil(() => ferret.backpack.showState == FerretBackpack.ShowState.Hidden, 600));
         Assert.Equal(handlersBefore, zone.nonBlockingHandlerCount);
