@@ -262,18 +262,11 @@ public static class JourneySteps
     static void DriveRace(JourneyPlayer player, SceneName race, SceneName town)
     {
         var manager = BaseRaceManager.I;
-        float lastX = float.MinValue;
-        int still = 0, next = 0;
+        var stuck = new StillCar(player);
         player.RunUntil(() =>
         {
             if (SceneLoadManager.I.currentSceneName != race) return true;
-            float x = manager.vehicle!.Transform.Position.X;
-            if (x > lastX + 0.05f) (lastX, still) = (x, 0);
-            else if (++still >= 120)
-            {
-                player.keys.Tap(kSlotKeys[next++ % kSlotKeys.Length]);
-                still = 60;
-            }
+            stuck.Watch(manager.vehicle!.Transform.Position.X);
             return false;
         }, "the race's end", 30_000,
             () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} damage {manager.vehicle.damageHandler.damage} vel {manager.vehicle.bodyRigidbody?.Velocity} near {Near(manager.vehicle.Transform.Position.X)}");
@@ -398,9 +391,11 @@ public static class JourneySteps
         var race = (BaseBossRaceManager)BaseRaceManager.I;
         var slots = RaceInventory.I.slotsController!;
         int cooldown = 0;
+        var stuck = new StillCar(player);
         player.RunUntil(() =>
         {
             if (race.winController!.isSuccessful || SceneLoadManager.I.currentSceneName != scene) return true;
+            stuck.Watch(race.vehicle!.Transform.Position.X);
             if (cooldown-- > 0 || slots.isLocked) return false;
             // The mountain's eye is hurt only by salt shot while it looks at the car.
             if (race is RMB_Manager { boss.isVulnerable: true } && SlotOf(slots, ModificatorName.Salt) is int salt)
@@ -412,6 +407,26 @@ public static class JourneySteps
         }, "the boss race's end", 30_000,
             () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage} vel {race.vehicle.bodyRigidbody?.Velocity} target {race.vehicle.targetSpeed} ridable {race.vehicle.condition.isRidable} controllable {race.vehicle.condition.isControllable} near {Near(race.vehicle.Transform.Position.X)}");
         return race.winController!.isSuccessful;
+    }
+
+    /// <summary>
+    /// What a player does with a car that has stood still for two seconds (a rock fallen on the road, a wheel caught at
+    /// an icy edge): the bag's keys are tried in turn, one a second, until it moves on.
+    /// </summary>
+    sealed class StillCar(JourneyPlayer player)
+    {
+        float _lastX = float.MinValue;
+        int _still, _next;
+
+        public void Watch(float x)
+        {
+            if (x > _lastX + 0.05f) (_lastX, _still) = (x, 0);
+            else if (++_still >= 120)
+            {
+                player.keys.Tap(kSlotKeys[_next++ % kSlotKeys.Length]);
+                _still = 60;
+            }
+        }
     }
 
     /// <summary>The bag slot that holds <paramref name="name"/>, as its icon shows; none when no slot does.</summary>
