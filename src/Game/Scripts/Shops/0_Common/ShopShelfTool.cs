@@ -67,17 +67,21 @@ public class ShopShelfTool : ShopShelfBase
     /// A pressed half sinks into the row: the shadow under both halves gives way to the other half's own shadow.
     /// Released or only hovered, the shadow under both halves comes back.
     /// </summary>
-    static void SetSplitShadows(ShopShelfData? data, UIButtonStateHelper.State state, Engine.Core.Entity? otherShadow)
+    void SetSplitShadows(UIButtonStateHelper.State state, bool buyHalf)
     {
+        var data = shelfData;
         if (data == null) return;
         bool pressed = state == UIButtonStateHelper.State.Pressed;
+        bool wasPressed = data.fullShadow && !data.fullShadow!.ActiveSelf;
         data.fullShadow?.SetActive(!pressed);
-        otherShadow?.SetActive(pressed);
+        (buyHalf ? data.refundSplitShadow : data.buySplitShadow)?.SetActive(pressed);
+        if (pressed != wasPressed)
+            Engine.Core.Log.Info("Shop: the " + (buyHalf ? "buy" : "refund") + " half of " + Entity.Name + (pressed ? " sinks into" : " rises from") + " its row.");
     }
 
-    void OnBuySplitStateChanged(UIButtonStateHelper.State state) => SetSplitShadows(shelfData, state, shelfData?.refundSplitShadow);
+    void OnBuySplitStateChanged(UIButtonStateHelper.State state) => SetSplitShadows(state, true);
 
-    void OnRefundSplitStateChanged(UIButtonStateHelper.State state) => SetSplitShadows(shelfData, state, shelfData?.buySplitShadow);
+    void OnRefundSplitStateChanged(UIButtonStateHelper.State state) => SetSplitShadows(state, false);
 
     public void SetAmount(int amount)
     {
