@@ -1,17 +1,20 @@
 # The NF shop's focus with real keys (play_showcase of showcase-lib.bash): a held
 # Down walks the tool shelves, each focused shelf scrolling to the middle of the tab, down to the bottom shelf, where a
 # further Down pulls the tab past its end; E opens the cars' tab and the focus, with its key tip, goes to the first car,
-# Down to the next.
+# Down to the next. Before the walk a held Enter presses the first tool's buy half, which sinks into its row (its
+# shadows swap) and rises again on release.
 . .ci/smoke.d/showcase-lib.bash
 echo "== NFS: the focused shelves scroll to the middle with real keys, the bottom one pulls, E opens the cars"
 rm -f artifacts/smoke-shop54-focus.log
 play_showcase NFS artifacts/smoke-shop54-focus.log '
   sleep 2
+  xdotool keydown --window "$window" Return; sleep 1; xdotool keyup --window "$window" Return; sleep 1
   xdotool keydown --window "$window" Down; sleep 9; xdotool keyup --window "$window" Down; sleep 1
   xdotool key --window "$window" Down; sleep 1.5
   xdotool key --window "$window" e; sleep 1.5
   xdotool key --window "$window" Down; sleep 1.5' artifacts/smoke-shop54-focus.png 1800
-for line in "Shop: the bottom shelf pulls the tab past its end." "Shop: the Gear tab is open." "focused shelf ShelfGear scrolls to the middle"; do
+for line in "Shop: the buy half of ShelfTool sinks into its row." "Shop: the buy half of ShelfTool rises from its row." \
+  "Shop: the bottom shelf pulls the tab past its end." "Shop: the Gear tab is open." "focused shelf ShelfGear scrolls to the middle"; do
   grep -qF "$line" artifacts/smoke-shop54-focus.log \
     || { echo "shop54-focus: no \"$line\" in its log" >&2; cat artifacts/smoke-shop54-focus.log >&2; exit 1; }
 done

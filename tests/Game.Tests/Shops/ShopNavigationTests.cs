@@ -304,4 +304,27 @@ public sealed class ShopNavigationTests : InputFixture
         Assert.True(shop.isLeaving);
         Assert.Equal(SceneName.NFL, SceneLoadManager.I.currentSceneName);
     }
+
+    [Fact]
+    public void Enter_held_on_a_tools_buy_half_sinks_it_and_its_release_buys_with_the_buy_sound_and_brings_the_full_shadow_back()
+    {
+        var (_, routes, zone, _) = Open();
+        var tool = (ShopShelfTool)routes.Shelves(ItemType.Tool)[0];
+        var data = tool.shelfData!;
+        Assert.Same(data.buySplitBacklight, zone.currentBacklight);
+        ItemManager.I.AddMoney(tool.item!.cost);
+        ItemManager.I.UpdateShopItemBuyState(tool.item);
+        int amount = tool.item.amount;
+
+        Keys.Press(Key.Enter);
+        Host.RunFrames(2);
+        Assert.Equal((false, true, false), (data.fullShadow!.ActiveSelf, data.refundSplitShadow!.ActiveSelf, data.buySplitShadow!.ActiveSelf));
+        Assert.Equal(amount, tool.item.amount);
+
+        Keys.Release(Key.Enter);
+        Host.RunFrames(2);
+        Assert.Equal((true, false, false), (data.fullShadow.ActiveSelf, data.refundSplitShadow.ActiveSelf, data.buySplitShadow.ActiveSelf));
+        Assert.Equal(amount + 1, tool.item.amount);
+        Assert.True(Sounds(data.buySound!.clip), "the buy played no buy sound");
+    }
 }

@@ -45,6 +45,11 @@ public static class ShopTemplates
     public const string TabSoundPath = SoundFolder + "Tab";
     public const string PullSoundPath = SoundFolder + "Pull";
     public const string BuySoundPath = SoundFolder + "Buy";
+    public const string CantBuySoundPath = SoundFolder + "CantBuy";
+    public const string EquipSoundPath = SoundFolder + "Equip";
+    public const string RefundSoundPath = SoundFolder + "Refund";
+    public const string CantRefundSoundPath = SoundFolder + "CantRefund";
+    public const string OpenSoundPath = SoundFolder + "Open";
 
     /// <summary>Placeholder sounds of the shop, until real files exist at their paths.</summary>
     static readonly (string path, AudioClipRecipe recipe)[] Sounds =
@@ -52,6 +57,11 @@ public static class ShopTemplates
         (TabSoundPath, AudioClipRecipe.Chirp(fromFrequency: 660f, toFrequency: 990f, duration: 0.08f, volume: 0.35f, waveform: AudioWaveform.Triangle)),
         (PullSoundPath, AudioClipRecipe.Chirp(fromFrequency: 420f, toFrequency: 180f, duration: 0.18f, volume: 0.35f, waveform: AudioWaveform.Sine)),
         (BuySoundPath, AudioClipRecipe.Chirp(fromFrequency: 880f, toFrequency: 1320f, duration: 0.14f, volume: 0.35f, waveform: AudioWaveform.Square)),
+        (CantBuySoundPath, AudioClipRecipe.Chirp(fromFrequency: 220f, toFrequency: 160f, duration: 0.16f, volume: 0.35f, waveform: AudioWaveform.Square)),
+        (EquipSoundPath, AudioClipRecipe.Chirp(fromFrequency: 520f, toFrequency: 780f, duration: 0.12f, volume: 0.35f, waveform: AudioWaveform.Triangle)),
+        (RefundSoundPath, AudioClipRecipe.Chirp(fromFrequency: 1100f, toFrequency: 700f, duration: 0.12f, volume: 0.35f, waveform: AudioWaveform.Triangle)),
+        (CantRefundSoundPath, AudioClipRecipe.Chirp(fromFrequency: 180f, toFrequency: 140f, duration: 0.14f, volume: 0.35f, waveform: AudioWaveform.Sine)),
+        (OpenSoundPath, AudioClipRecipe.Chirp(fromFrequency: 330f, toFrequency: 1040f, duration: 0.25f, volume: 0.35f, waveform: AudioWaveform.Sine)),
     };
 
     static readonly Color Ink = new(0.2f, 0.14f, 0.08f, 1f);
@@ -144,6 +154,8 @@ public static class ShopTemplates
         var amountText = amount.Child("Text").Stretch().Text("", 18, Palette.Light);
         amountText.Get<Text>().RaycastTarget = false;
         data.amountObject = amount.Entity;
+        data.amountPuncher = amount.Entity.AddComponent<Puncher>();
+        data.costPuncher = cost.Entity.AddComponent<Puncher>();
         data.amountText = amountText.Get<Text>();
         amount.Entity.SetActive(false);
         var corner = row.Child("New").Anchor(1f, 1f).At(-20f, -12f).Size(34f, 20f).Image(Rounded, new Color(0.9f, 0.2f, 0.25f, 1f), raycastTarget: false);
@@ -158,6 +170,10 @@ public static class ShopTemplates
         data.buyBacklight = buyLight;
         data.buyLabel = buyLabel;
         var split = row.Child("Split Root").Anchor(1f, 0.5f).At(-130f, 0f).Size(220f, 56f);
+        // The shadows lie under the halves, a little lower: one under both, and one under each half alone.
+        data.fullShadow = Shadow(split, "Full Shadow", 0f, 212f, true);
+        data.buySplitShadow = Shadow(split, "Buy Shadow", -56f, 104f, false);
+        data.refundSplitShadow = Shadow(split, "Refund Shadow", 56f, 104f, false);
         var (buyHalf, buyHalfLight) = Button(split, row, "Buy Half", -56f, 104f, ShopShelfLook.kBuyKey, out _);
         var (refundHalf, refundHalfLight) = Button(split, row, "Refund Half", 56f, 104f, kRefundKey, out _);
         data.splitButtonsRoot = split.Entity;
@@ -165,6 +181,8 @@ public static class ShopTemplates
         data.buySplitBacklight = buyHalfLight;
         data.refundSplitButton = refundHalf;
         data.refundSplitBacklight = refundHalfLight;
+        data.buySplitStateHelper = buyHalf.Entity.GetComponent<UIButtonStateHelper>();
+        data.refundSplitStateHelper = refundHalf.Entity.GetComponent<UIButtonStateHelper>();
         split.Entity.SetActive(false);
 
         var locked = row.Child("Locked").Stretch().Image(Rounded, new Color(0.35f, 0.33f, 0.38f, 0.96f));
@@ -194,6 +212,12 @@ public static class ShopTemplates
         cover.Entity.SetActive(false);
         data.open = open;
         data.openBacklight = openLight;
+        open.openSound = Sound(OpenSoundPath);
+        data.buySound = Sound(BuySoundPath);
+        data.cantBuySound = Sound(CantBuySoundPath);
+        data.equipSound = Sound(EquipSoundPath);
+        data.refundSound = Sound(RefundSoundPath);
+        data.cantRefundSound = Sound(CantRefundSoundPath);
 
         var shelf = row.Entity.AddComponent<T>();
         _ = shelf;
@@ -217,6 +241,15 @@ public static class ShopTemplates
         backlight.shelfRectTransform = row.Rect;
         backlight.tip = UseTip(node);
         return (button, backlight);
+    }
+
+    static readonly Color ShadowColor = new(0.1f, 0.07f, 0.04f, 0.55f);
+
+    static Entity Shadow(UiNode parent, string name, float x, float width, bool shown)
+    {
+        var shadow = parent.Child(name).At(x, -5f).Size(width, 50f).Image(Rounded, ShadowColor, raycastTarget: false).Entity;
+        shadow.SetActive(shown);
+        return shadow;
     }
 
     /// <summary>The key or pad button that presses a focused shelf button, in its top right corner; none under touch.</summary>

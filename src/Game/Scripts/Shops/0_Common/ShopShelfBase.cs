@@ -70,15 +70,36 @@ public abstract class ShopShelfBase : Behaviour
     }
 
     /// <summary>
-    /// The buy button: the outcome is heard before the item manager acts (a refusal, the equip or the buy). A refusal
-    /// changes nothing and says why: the money does not cover the cost, or a tool is held at its limit.
+    /// The buy button: the outcome is heard before the item manager acts (a refusal, the equip or the buy; the item in
+    /// use stays silent). A refusal changes nothing, shakes what stands in the way (the amount of a tool at its limit,
+    /// else the cost) and says why.
     /// </summary>
     public virtual void OnBuyButtonPress()
     {
         if (_item == null) return;
-        if (_item.state == ItemState.CantBuy)
-            DelegateUtility.InvokeSafe(onRefused, this, ItemManager.IsMaxAmount(_item) ? ShopRefusal.MaxAmount : ShopRefusal.NotEnoughMoney);
+        var data = _shelfData;
+        switch (_item.state)
+        {
+            case ItemState.CantBuy:
+                PlaySound(data?.cantBuySound);
+                bool atLimit = ItemManager.IsMaxAmount(_item);
+                var puncher = atLimit ? data?.amountPuncher : data?.costPuncher;
+                if (puncher) puncher!.Punch();
+                DelegateUtility.InvokeSafe(onRefused, this, atLimit ? ShopRefusal.MaxAmount : ShopRefusal.NotEnoughMoney);
+                break;
+            case ItemState.Use:
+                PlaySound(data?.equipSound);
+                break;
+            case ItemState.Buy:
+                PlaySound(data?.buySound);
+                break;
+        }
         ItemManager.I.AlterShopItemState(_item.id);
+    }
+
+    protected static void PlaySound(BaseGameUIAudioClipPreset? sound)
+    {
+        if (sound) sound!.Play();
     }
 
     protected virtual void CaptureShelfData() => _shelfData ??= Entity.GetComponent<ShopShelfData>();

@@ -9,6 +9,10 @@ public sealed class ShopShelfOpen : Behaviour
 {
     int _itemID = -1;
     bool _isOpened;
+    [Stored] BaseGameUIAudioClipPreset? _openSound;
+
+    /// <summary>Plays once the cover is away and the item has become New.</summary>
+    public BaseGameUIAudioClipPreset? openSound { get => _openSound; set => _openSound = value; }
 
     public int itemID => _itemID;
     public bool isOpened => _isOpened;
@@ -29,5 +33,6 @@ public sealed class ShopShelfOpen : Behaviour
         _isOpened = true;
         Entity.SetActive(false);
         ItemManager.I.SetShopItemAccess(_itemID, ItemAccess.New);
+        if (_openSound) _openSound!.Play();
     }
 }

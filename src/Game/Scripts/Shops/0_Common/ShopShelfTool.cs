@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using VL.Items;
+using VL.Utilities;
 
 namespace VL.Shops;
 
@@ -10,6 +11,10 @@ public class ShopShelfTool : ShopShelfBase
 {
     Action<ItemBase>? _onItemAmountChanged;
     Action? _onRefund;
+    Action<UIButtonStateHelper.State>? _onBuySplitStateChanged;
+    Action<UIButtonStateHelper.State>? _onRefundSplitStateChanged;
+    UIButtonStateHelper? _buyStateHelper;
+    UIButtonStateHelper? _refundStateHelper;
     bool _isAmountSubscribed;
 
     public static readonly Engine.Core.Color RefundColor = new(0.85f, 0.55f, 0.25f, 1f);
@@ -49,8 +54,34 @@ public class ShopShelfTool : ShopShelfBase
     public virtual void OnShelfRefundButtonPress()
     {
         if (_item == null) return;
-        if (!ItemManager.I.RefundShopItem(_item)) Refuse(this, ShopRefusal.NothingToRefund);
+        if (ItemManager.I.RefundShopItem(_item))
+        {
+            PlaySound(shelfData?.refundSound);
+            return;
+        }
+        PlaySound(shelfData?.cantRefundSound);
+        Refuse(this, ShopRefusal.NothingToRefund);
     }
+
+    /// <summary>
+    /// A pressed half sinks into the row: the shadow under both halves gives way to the other half's own shadow.
+    /// Released or only hovered, the shadow under both halves comes back.
+    /// </summary>
+    void SetSplitShadows(UIButtonStateHelper.State state, bool buyHalf)
+    {
+        var data = shelfData;
+        if (data == null) return;
+        bool pressed = state == UIButtonStateHelper.State.Pressed;
+        bool wasPressed = data.fullShadow && !data.fullShadow!.ActiveSelf;
+        data.fullShadow?.SetActive(!pressed);
+        (buyHalf ? data.refundSplitShadow : data.buySplitShadow)?.SetActive(pressed);
+        if (pressed != wasPressed)
+            Engine.Core.Log.Info("Shop: the " + (buyHalf ? "buy" : "refund") + " half of " + Entity.Name + (pressed ? " sinks into" : " rises from") + " its row.");
+    }
+
+    void OnBuySplitStateChanged(UIButtonStateHelper.State state) => SetSplitShadows(state, true);
+
+    void OnRefundSplitStateChanged(UIButtonStateHelper.State state) => SetSplitShadows(state, false);
 
     public void SetAmount(int amount)
     {
@@ -67,6 +98,15 @@ public class ShopShelfTool : ShopShelfBase
     {
         base.Subscribe();
         if (_isAmountSubscribed) return;
+        var data = shelfData;
+        // The halves' watchers move the shadows only when the row has the shadow under both halves.
+        if (data != null && data.fullShadow)
+        {
+            _buyStateHelper = data.buySplitStateHelper;
+            _refundStateHelper = data.refundSplitStateHelper;
+            if (_buyStateHelper) _buyStateHelper!.onStateChanged += _onBuySplitStateChanged ??= OnBuySplitStateChanged;
+            if (_refundStateHelper) _refundStateHelper!.onStateChanged += _onRefundSplitStateChanged ??= OnRefundSplitStateChanged;
+        }
         ItemManager.onItemAmountChanged += _onItemAmountChanged ??= OnItemAmountChanged;
         _isAmountSubscribed = true;
     }
@@ -75,6 +115,9 @@ public class ShopShelfTool : ShopShelfBase
     {
         base.Unsubscribe();
         if (!_isAmountSubscribed) return;
+        if (_buyStateHelper != null) _buyStateHelper.onStateChanged -= _onBuySplitStateChanged;
+        if (_refundStateHelper != null) _refundStateHelper.onStateChanged -= _onRefundSplitStateChanged;
+        (_buyStateHelper, _refundStateHelper) = (null, null);
         ItemManager.onItemAmountChanged -= _onItemAmountChanged;
         _isAmountSubscribed = false;
     }
