@@ -1,6 +1,7 @@
 # The GF boss race's bear pieces (sourced by .ci/smoke, which sets `set -euo pipefail`). On a new slot, with every frame
 # moving the game on by 1/60 s (--fixed-step): the car wakes the bear on the intro stage, the bear's own sounds fade in
-# as its machine comes into view, the chase starts and the bear strikes; once the car has crashed the bear leaves the
+# as its machine comes into view, the chase starts and the bear strikes, roaring as its dipper drops and with a
+# fist hit as it lands; once the car has crashed the bear leaves the
 # view and its sounds fade out. The log boxes and totems that the bear breaks are checked headless (the chase of a car
 # that never dodges ends before the first of them).
 export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
@@ -12,5 +13,7 @@ grep -q "Scene GFB is loaded" "$log" || { echo "GFB never loaded" >&2; cat "$log
 grep -q "GF bear: its sounds fade in" "$log" || { echo "the bear's sounds never faded in" >&2; cat "$log" >&2; exit 1; }
 grep -q "GF intro: the chase starts" "$log" || { echo "the GF chase never started" >&2; cat "$log" >&2; exit 1; }
 grep -q "GF bear: the dipper strikes" "$log" || { echo "the GF bear never struck" >&2; cat "$log" >&2; exit 1; }
+grep -q "GF bear: it roars" "$log" || { echo "the GF bear struck without a roar" >&2; cat "$log" >&2; exit 1; }
+grep -q "GF bear: its fist hits" "$log" || { echo "the GF bear's strikes landed without a fist hit" >&2; cat "$log" >&2; exit 1; }
 grep -q "GF bear: its sounds fade out" "$log" || { echo "the bear's sounds never faded out after it left" >&2; cat "$log" >&2; exit 1; }
 echo "== the bear came in with its sounds, struck $(grep -c 'GF bear: the dipper strikes' "$log") time(s) and left with them"

@@ -35,6 +35,8 @@ public static class BearBossTemplates
     public const float kDenX = 16f;
     public const int kWavePieces = 10;
     public const string DamageSoundPath = "Audio/Race/GFB/BearDamage";
+    public const string RoarSoundPath = "Audio/Race/GFB/BearRoar";
+    public const string FistHitSoundPath = "Audio/Race/GFB/BearFistHit";
 
     public static readonly TemplateFamily Family = new(nameof(BearBossTemplates), Register);
 
@@ -86,6 +88,8 @@ public static class BearBossTemplates
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
         Engine.Audio.AudioPlaceholders.Register(DamageSoundPath, Engine.Audio.AudioClipRecipe.Chirp(180f, 70f, 0.5f, 0.3f, Engine.Audio.AudioWaveform.Square));
+        Engine.Audio.AudioPlaceholders.Register(RoarSoundPath, Engine.Audio.AudioClipRecipe.Chirp(90f, 140f, 0.9f, 0.35f, Engine.Audio.AudioWaveform.Sawtooth));
+        Engine.Audio.AudioPlaceholders.Register(FistHitSoundPath, Engine.Audio.AudioClipRecipe.Noise(0.15f, 0.4f, 58));
         RaceAudioTemplates.RegisterTheme(CalmThemePath, 165f, Engine.Audio.AudioWaveform.Sine);
         RaceAudioTemplates.RegisterTheme(BossThemePath, 110f, Engine.Audio.AudioWaveform.Triangle);
         Assets.RegisterTemplate(BearPath, static () => Bear().Entity);
@@ -187,6 +191,8 @@ public static class BearBossTemplates
         var effects = RaceAudioTemplates.RaceMixer()?.FindGroup(kEffectsGroupPath);
         if (effects != null) mixer.OutputGroup = effects;
         sounds.mixer = mixer;
+        boss.roarAudio = RaceAudioTemplates.Source(node.Entity, "Roar", RoarSoundPath, mixer.Master, false);
+        boss.fistHitAudio = RaceAudioTemplates.Source(node.Entity, "Fist Hit", FistHitSoundPath, mixer.Master, false);
         boss.damageAudio = RaceAudioTemplates.Source(node.Entity, "Damage", DamageSoundPath, mixer.Master, false);
         return sounds;
     }

@@ -8,18 +8,25 @@ namespace Game.Tests.Race.Biomes.GFB;
 /// <summary>
 /// The GF boss race on a fixed seed with a car that never dodges: nothing is generated until the bear is made active,
 /// then the bear approaches and strikes, each strike costing the car one life (the dipper or its hit wave, never both),
-/// and once the car has crashed the bear drives off the view.
+/// and once the car has crashed the bear drives off the view. Each strike has the bear roar as its dipper drops and its
+/// fist hit as the dipper lands.
 /// </summary>
 public class GFB_ManagerTests : GameFixture
 {
-    [Fact]
-    public void The_bear_strikes_one_life_at_a_time_and_leaves_a_crashed_car()
+    /// <summary>The GF boss race on seed 1 with the usual start (the intro stage already seen), two frames in.</summary>
+    GFB_Manager LoadUsualStart()
     {
         Rng.InitState(1);
         SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
         SceneSystem.LoadScene(nameof(SceneName.GFB));
         Host.RunFrames(2);
-        var race = (GFB_Manager)BaseRaceManager.I;
+        return (GFB_Manager)BaseRaceManager.I;
+    }
+
+    [Fact]
+    public void The_bear_strikes_one_life_at_a_time_and_leaves_a_crashed_car()
+    {
+        var race = LoadUsualStart();
         var car = race.vehicle!;
         var bossHits = new List<(float time, DamagerType type)>();
         car.onUsualDamage += d =>
@@ -45,11 +52,7 @@ public class GFB_ManagerTests : GameFixture
     [Fact]
     public void The_usual_start_brings_the_bear_in_plays_a_reveal_bark_and_only_then_starts_the_chase()
     {
-        Rng.InitState(1);
-        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
-        SceneSystem.LoadScene(nameof(SceneName.GFB));
-        Host.RunFrames(2);
-        var race = (GFB_Manager)BaseRaceManager.I;
+        var race = LoadUsualStart();
         var stage = race.mainStageController!;
         var bear = race.boss!;
         Host.RunFrames(30);
@@ -96,11 +99,7 @@ public class GFB_ManagerTests : GameFixture
     [Fact]
     public void A_log_box_in_the_way_of_the_bears_machine_blows_up_and_throws_the_bear_back()
     {
-        Rng.InitState(1);
-        SaveManager.I.activeSlot.sessionBiomeData.gf.boss.intro = false;
-        SceneSystem.LoadScene(nameof(SceneName.GFB));
-        Host.RunFrames(2);
-        var race = (GFB_Manager)BaseRaceManager.I;
+        var race = LoadUsualStart();
         var bear = race.boss!;
         for (int frame = 0; frame < 20 * 60 && !race.isGameplay; frame++) Host.RunFrame();
         Assert.True(race.isGameplay);
@@ -119,5 +118,87 @@ public class GFB_ManagerTests : GameFixture
         Assert.False(box.boxCollider!.Enabled, "The bear's machine went through the box without blowing it up.");
         Assert.False(box.passTrigger!.state);
         Assert.Equal(1, hits);
+    }
+
+    /// <summary>Frames of a GF race on seed 1 until the car crashes: each dipper drop and landing, and each start of the bear's roar and fist hit.</summary>
+    sealed class StrikeSounds
+    {
+        public readonly List<int> drops = new(), landings = new(), roars = new(), fists = new();
+    }
+
+    /// <summary>Runs the race; <paramref name="onFirstDrop"/> is called on the frame the first strike's dipper drops.</summary>
+    StrikeSounds RunStrikes(System.Action<GFB_BearBoss>? onFirstDrop = null)
+    {
+        var race = LoadUsualStart();
+        var car = race.vehicle!;
+        var bear = race.boss!;
+        var dipper = bear.dipper!;
+        var roar = bear.roarAudio!;
+        var fist = bear.fistHitAudio!;
+        Assert.NotNull(roar.Clip);
+        Assert.NotNull(fist.Clip);
+
+        var heard = new StrikeSounds();
+        int frame = 0;
+        dipper.onStateChanged += s =>
+        {
+            if (s == GFB_BearBossHelper.Dipper.Down) heard.landings.Add(frame);
+        };
+        bool wasDropping = false;
+        for (; frame < 40 * 60 && car.state != VehicleState.Crashed; frame++)
+        {
+            Host.RunFrame();
+            // The dipper's damager is on from the drop until the dipper lands.
+            bool dropping = dipper.damagerState;
+            if (dropping && !wasDropping)
+            {
+                heard.drops.Add(frame);
+                if (heard.drops.Count == 1) onFirstDrop?.Invoke(bear);
+            }
+            wasDropping = dropping;
+            // Each sound is stopped once heard, so that its next start shows.
+            if (roar.IsPlaying)
+            {
+                heard.roars.Add(frame);
+                roar.Stop();
+            }
+            if (fist.IsPlaying)
+            {
+                heard.fists.Add(frame);
+                fist.Stop();
+            }
+        }
+        return heard;
+    }
+
+    [Fact]
+    public void The_bear_roars_as_each_strike_drops_its_dipper_and_its_fist_hits_as_the_dipper_lands()
+    {
+        var heard = RunStrikes();
+
+        Assert.True(heard.drops.Count >= 2, $"The bear struck {heard.drops.Count} times.");
+        Assert.Equal(heard.drops, heard.roars);
+        Assert.Equal(heard.landings, heard.fists);
+        Assert.Equal(heard.roars.Count, heard.fists.Count);
+        for (int i = 0; i < heard.fists.Count; i++) Assert.True(heard.fists[i] > heard.roars[i], "The fist hit before the roar of its strike.");
+    }
+
+    [Fact]
+    public void A_strike_cut_short_by_an_obstacle_roars_without_a_fist_hit_and_the_next_strike_has_both()
+    {
+        bool hurtsLowered = true;
+        var heard = RunStrikes(bear =>
+        {
+            bear.HandleObstacleHit();
+            hurtsLowered = bear.dipper!.damagerState;
+        });
+
+        Assert.False(hurtsLowered, "The dipper thrown back mid-drop still hurts.");
+
+        Assert.True(heard.drops.Count >= 2, $"The bear struck {heard.drops.Count} times.");
+        Assert.Equal(heard.drops, heard.roars);
+        Assert.Equal(heard.landings, heard.fists);
+        Assert.Equal(heard.drops.Count - 1, heard.fists.Count);
+        Assert.True(heard.fists[0] > heard.drops[1], "The strike that was thrown back still had its fist hit.");
     }
 }

@@ -33,6 +33,8 @@ public class GFB_BearBoss : Behaviour
     [Stored] float _appearOffset = -1.5f;
     [Stored] float _fastDistance = 1.5f;
     [Stored] float _normalDistance = 0.3f;
+    [Stored] AudioSource? _roarAudio;
+    [Stored] AudioSource? _fistHitAudio;
     [Stored] AudioSource? _damageAudio;
 
     Mode _mode = Mode.None;
@@ -47,6 +49,7 @@ public class GFB_BearBoss : Behaviour
     bool _canReturn = true;
     bool _isSubscribed;
     bool _isReturnDue;
+    bool _isStriking;
     readonly Action<Point> _onLocationReached;
     readonly Action<DipperState> _onDipperStateChanged;
     readonly Action _onVehicleEnterDipper;
@@ -86,6 +89,8 @@ public class GFB_BearBoss : Behaviour
     /// <summary>How far ahead (and, parked, behind) the bear looks for a bridge.</summary>
     public const float kIdentityRaycastDistance = 10f;
     public float approachAwaitDuration { get => _approachAwaitDuration; set => _approachAwaitDuration = value; }
+    public AudioSource? roarAudio { get => _roarAudio; set => _roarAudio = value; }
+    public AudioSource? fistHitAudio { get => _fistHitAudio; set => _fistHitAudio = value; }
     public AudioSource? damageAudio { get => _damageAudio; set => _damageAudio = value; }
 
     public State state => _state;
@@ -213,6 +218,7 @@ public class GFB_BearBoss : Behaviour
     {
         _mode = Mode.None;
         _state = State.Retreating;
+        _isStriking = false;
         _approachAwait.Stop();
         _attackAwait.Stop();
         destination = Point.Offscreen;
@@ -341,17 +347,43 @@ public class GFB_BearBoss : Behaviour
         if (_state == State.AwaitingTouchdown && location == Point.Close) Attack();
     }
 
+    /// <summary>
+    /// The bear roars in anger as its dipper drops; its fist comes down with the strike when the dipper lands
+    /// (<see cref="OnDipperStateChanged"/>). A dipper that is already down does not strike.
+    /// </summary>
     void Attack()
     {
         Log.Info("GF bear: the dipper strikes.");
         _state = State.Active;
-        if (_dipper) _dipper!.Drop();
-        else OnDipperStateChanged(DipperState.Down);
+        bool drops = !_dipper || _dipper!.Drop();
+        if (!drops) return;
+        _isStriking = true;
+        AnimEvent_Roar();
+        if (!_dipper) OnDipperStateChanged(DipperState.Down);
+    }
+
+    /// <summary>The bear's roar as it strikes.</summary>
+    public void AnimEvent_Roar()
+    {
+        Log.Info("GF bear: it roars.");
+        if (_roarAudio) _roarAudio!.Play();
+    }
+
+    /// <summary>The bear's fist hitting home as its dipper lands.</summary>
+    public void AnimEvent_FistHit()
+    {
+        Log.Info("GF bear: its fist hits.");
+        if (_fistHitAudio) _fistHitAudio!.Play();
     }
 
     internal void OnDipperStateChanged(DipperState dipper)
     {
         if (dipper != DipperState.Down) return;
+        if (_isStriking)
+        {
+            _isStriking = false;
+            AnimEvent_FistHit();
+        }
         if (_state == State.Approaching)
         {
             if (_dipper) _dipper!.Lift();
@@ -367,6 +399,7 @@ public class GFB_BearBoss : Behaviour
         _attackAwait.Stop();
         mode = Mode.Normal;
         _state = State.Active;
+        _isStriking = false;
         destination = Point.Distant;
         if (_dipper) _dipper!.Lower();
         if (_damageAudio) _damageAudio!.Play();

@@ -77,9 +77,18 @@ public sealed class GFB_Dipper : Behaviour
         onVehicleHit.InvokeSafe();
     }
 
-    public void Lift() => Turn(_upAngle, _liftDuration, Ease.OutQuad, _onLifted);
+    // A drop cut short by a lift or a lowering never lands, so its damager goes off here: only a falling dipper hurts.
+    public void Lift()
+    {
+        damagerState = false;
+        Turn(_upAngle, _liftDuration, Ease.OutQuad, _onLifted);
+    }
 
-    public void Lower() => Turn(_middleAngle, _liftDuration, Ease.OutQuad, _onLowered);
+    public void Lower()
+    {
+        damagerState = false;
+        Turn(_middleAngle, _liftDuration, Ease.OutQuad, _onLowered);
+    }
 
     /// <summary>Drops the dipper unless it is already down; true when it drops.</summary>
     public bool Drop()
