@@ -51,7 +51,7 @@ public static class QuestForestTemplates
 
     public const string kCrowDialoguePath = QuestStoryTemplates.kDialogueFolder + "WFR/CrowTutorial";
     public const string kCrowEventFolder = QuestStoryTemplates.kDialogueFolder + "WFR/Events/";
-    static readonly Vector2 kCrowBubbleOffset = new(0.9f, -0.4f);
+    static readonly Vector2 kCrowBubbleOffset = new(1.2f, -0.2f);
     static readonly Vector2 kCrowBubbleSize = new(460f, 110f);
 
     static void Register()

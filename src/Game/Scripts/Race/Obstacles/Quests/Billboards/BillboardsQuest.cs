@@ -428,6 +428,7 @@ public class BillboardsQuest : BaseQuestObstacle
         CoroutineUtility.StopCoroutineSafe(this, ref _begin);
         CoroutineUtility.StopCoroutineSafe(this, ref _end);
         if (_wireTearAudio) _wireTearAudio!.Play();
+        Log.Info($"Billboards: the wire tears at {wire.end.Position.X:0.0} and snaps back{(_wireTearAudio ? " with its sound" : "")}.");
         var b = wire.begin.Position;
         var e0 = wire.end.Position;
         float duration = tearing.tearSpeed > 0f ? Vector3.Distance(b, e0) / tearing.tearSpeed : 0f;
