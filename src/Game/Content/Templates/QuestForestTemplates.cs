@@ -1,8 +1,10 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using Engine.UI;
 using VL.Content.Art;
 using static VL.Content.Templates.QuestObstacleTemplates;
 
@@ -41,7 +43,16 @@ public static class QuestForestTemplates
             Accent = new(1f, 0.95f, 0.6f) }),
         ("CrowTip", new() { Shape = ArtShape.Panel, Width = 120, Height = 40, Primary = new(1f, 0.97f, 0.85f), Secondary = new(0.8f, 0.7f, 0.5f),
             Accent = new(0.3f, 0.2f, 0.1f), Label = "HORN" }),
+        ("CrowSpecialTip", new() { Shape = ArtShape.Panel, Width = 180, Height = 48, Primary = new(1f, 0.97f, 0.85f), Secondary = new(0.8f, 0.7f, 0.5f),
+            Accent = new(0.3f, 0.2f, 0.1f), Label = "PRESS      NOW" }),
+        ("CrowTipHorn", new() { Shape = ArtShape.Circle, Width = 36, Height = 36, Primary = new(0.95f, 0.75f, 0.2f), Secondary = new(0.6f, 0.4f, 0.1f),
+            Accent = new(0.2f, 0.12f, 0.05f), Label = "H" }),
     };
+
+    public const string kCrowDialoguePath = QuestStoryTemplates.kDialogueFolder + "WFR/CrowTutorial";
+    public const string kCrowEventFolder = QuestStoryTemplates.kDialogueFolder + "WFR/Events/";
+    static readonly Vector2 kCrowBubbleOffset = new(1.2f, -0.2f);
+    static readonly Vector2 kCrowBubbleSize = new(460f, 110f);
 
     static void Register()
     {
@@ -141,8 +152,12 @@ public static class QuestForestTemplates
     /// <summary>The run-time flag every sleeper and the crow of one game share.</summary>
     public static readonly SleeperQuestSharedData SharedData = DataAsset.CreateInstance<SleeperQuestSharedData>();
 
-    /// <summary>The Winter Forest race's crow tutorial and its controller under the race.</summary>
-    public static SleeperQuestContoller AddCrowTutorial(Entity race, Transform cameraRoot)
+    /// <summary>
+    /// The Winter Forest race's crow tutorial and its controller under the race: the crow with its speaker and speech
+    /// bubble (under the race's bubble root when given), the two tips and the dialogue whose events switch them and ask
+    /// for the horn.
+    /// </summary>
+    public static SleeperQuestContoller AddCrowTutorial(Entity race, Transform cameraRoot, RectTransform? bubbleRoot = null)
     {
         Family.Require();
         var controllerNode = new SceneNode(race).Child("SleeperQuestController");
@@ -156,12 +171,46 @@ public static class QuestForestTemplates
         Look(crow, Crow, 40);
         crow.Entity.SetActive(false);
         tutorial.crow = crow.Entity;
+
+        // The speaker stays on the tutorial's own object, which is out from the race's start, so the dialogue player
+        // finds it while the crow itself is still hidden; its bubble points at the crow.
+        var speaker = QuestStoryTemplates.Speaker(node, crow, SpeakerName.Crow, kCrowBubbleOffset, kCrowBubbleSize, out var bubble);
+        if (bubbleRoot != null) bubble.Transform.SetParent(bubbleRoot.Transform, false);
+        // The crow talks while the world stands still, so its bubble fades on real time.
+        var fade = speaker.speechBubble!.Entity.GetComponent<Animator>();
+        if (fade != null) fade.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        tutorial.crowSpeaker = speaker;
+        tutorial.crowSpeechBubble = bubble.Entity;
+
         var tip = node.Child("UsualTip").At(1.4f, -0.6f);
         Look(tip, "CrowTip", 41);
         tip.Entity.SetActive(false);
         tutorial.usualCrowTip = tip.Entity;
+        var special = node.Child("SpecialTip").At(1.8f, -0.6f);
+        Look(special, "CrowSpecialTip", 41);
+        Look(special.Child("Horn").At(0f, 0f), "CrowTipHorn", 42);
+        special.Entity.SetActive(false);
+        tutorial.specialCrowTip = special.Entity;
+
+        tutorial.dialogue = Assets.Load<Dialogue>(kCrowDialoguePath) ?? throw new System.InvalidOperationException($"The crow's dialogue '{kCrowDialoguePath}' is missing.");
+        tutorial.eventBindings = new BaseDialogEventBindingList(new[]
+        {
+            Binding("ShowUsualTip", tutorial.Callback_ShowUsualTip),
+            Binding("HideUsualTip", tutorial.Callback_HideUsualTip),
+            Binding("ShowSpecialTip", tutorial.Callback_ShowSpecialTip),
+            Binding("HideSpecialTip", tutorial.Callback_HideSpecialTip),
+            Binding("WaitHorn", tutorial.Callback_WaitHorn),
+        });
         controller.crowTutorial = tutorial;
         node.Entity.SetActive(false);
         return controller;
+    }
+
+    static BaseDialogEventBinding Binding(string name, System.Action action)
+    {
+        var e = Assets.Load<CommonUnnamedDialogueEvent>(kCrowEventFolder + name) ?? throw new System.InvalidOperationException($"The crow's dialogue event '{name}' is missing.");
+        var list = new EventList();
+        list.AddPersistentListener(action);
+        return new BaseDialogEventBinding(e, list);
     }
 }

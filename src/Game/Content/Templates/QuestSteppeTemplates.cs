@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -8,6 +9,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Quests;
 using VL.Content.Art;
+using VL.Utilities;
 using static VL.Content.Templates.QuestObstacleTemplates;
 
 namespace VL.Content.Templates;
@@ -40,8 +42,14 @@ public static class QuestSteppeTemplates
             Secondary = new(0.2f, 0.2f, 0.24f), Accent = new(1f, 0.85f, 0.1f) }),
     };
 
+    public const string kSoundFolder = "Race/Obstacles/Quests/Steppe/Sounds/";
+
+    static readonly ObstacleSoundSet kSounds = new(kSoundFolder,
+        ("WireTear", AudioClipRecipe.Chirp(900f, 160f, 0.3f, 0.35f, AudioWaveform.Sawtooth)));
+
     static void Register()
     {
+        kSounds.Register();
         foreach (var (piece, recipe) in Recipes) ArtRecipes.ByPath[ArtOf(piece)] = recipe;
         Assets.RegisterTemplate(PathOf(Hat), static () => BuildHat().Entity);
         Assets.RegisterTemplate(PathOf(Billboards), static () => BuildBillboards().Entity);
@@ -136,6 +144,10 @@ public static class QuestSteppeTemplates
         wire.begin = wireNode.Child("Begin").At(-0.5f, 0.5f).Transform;
         wire.end = wireNode.Child("End").At(-0.4f, 0.5f).Transform;
         quest.wire = wire;
+        var tear = wireNode.Entity.AddComponent<RandomPitchAudioClipPlayer>();
+        tear.source = kSounds.Source(wireNode, "WireTear");
+        tear.pitchRange = new FloatRange(0.9f, 1.1f);
+        quest.wireTearAudio = tear;
         var plug = root.Child("Plug").At(-0.4f, 0.5f).Tag(Tags.BillboardsWireConnector);
         Look(plug, "Plug", kSortingOrder + 4);
         quest.connector = Box(plug, 0.2f, 0.2f);

@@ -11,7 +11,7 @@ public static class WFRScene
 
     public static void Build(Scene scene) => RaceSceneKit.Build<WFR_Manager>(Look, static race =>
     {
-        race.sleeperQuestController = QuestForestTemplates.AddCrowTutorial(race.Entity, race.mainCamera!.Transform);
+        race.sleeperQuestController = QuestForestTemplates.AddCrowTutorial(race.Entity, race.mainCamera!.Transform, race.speechBubbleRoot);
         EventGateTemplates.WireWinterForest(race);
     });
 }

@@ -51,8 +51,19 @@ public class BillboardsQuestTests : QuestObstacleFixture
             var miss = Child(socket, "Miss");
             q.socket.missTrigger = miss.AddComponent<BillboardsWireSocketVehicleTrigger>();
             q.socket.missTrigger.trigger = miss.AddComponent<BoxCollider>();
+            q.wireTearAudio = Child(q.Entity, "Tear sound").AddComponent<CountingPlayer>();
         });
     }
+
+    /// <summary>Counts how often the quest plays its tear sound.</summary>
+    sealed class CountingPlayer : BaseAudioClipPlayer
+    {
+        public int plays;
+
+        public override void Play() => plays++;
+    }
+
+    static int TearSounds(BillboardsQuest quest) => ((CountingPlayer)quest.wireTearAudio!).plays;
 
     static Entity Child(Entity parent, string name)
     {
@@ -174,6 +185,41 @@ public class BillboardsQuestTests : QuestObstacleFixture
         Assert.False(quest.Entity.ActiveSelf);
         Assert.False(BillboardsQuest.isSpawned);
         Assert.True(quest.canGenerate);
+    }
+
+    // Torn by driving past the socket (after its delay) or by a crash (at once): silent while it strains and shakes,
+    // one snap as it flies back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tearing_wire_sounds_once_as_it_snaps_back(bool crash)
+    {
+        var quest = Grabbed(Quests());
+        for (int i = 1; i <= 15; i++) Drive(i * 0.2f);
+        if (crash) _car.car.SetState(VehicleState.Crashed);
+        else
+        {
+            quest.socket!.missTrigger!.trigger!.Enabled = true;
+            quest.socket.missTrigger.OnTriggerEnter(Body);
+        }
+        Host.RunFrame();
+        Assert.Equal(0, TearSounds(quest));
+        for (int i = 0; i < 600 && TearSounds(quest) == 0; i++) Host.RunFrame();
+        Assert.Equal(1, TearSounds(quest));
+        for (int i = 0; i < 600 && quest.isTearing; i++) Host.RunFrame();
+        Assert.False(quest.isTearing);
+        Assert.Equal(1, TearSounds(quest));
+    }
+
+    [Fact]
+    public void Plugging_the_wire_in_makes_no_tear_sound()
+    {
+        var quest = Grabbed(Quests());
+        quest.socket!.Spawn(3f, 0f);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
+        for (int i = 0; i < 120; i++) Host.RunFrame();
+        Assert.True(quest.isConnected);
+        Assert.Equal(0, TearSounds(quest));
     }
 
     [Fact]

@@ -243,4 +243,90 @@ public class SleeperQuestTests : QuestObstacleFixture
         Assert.Equal(AnimatorUpdateMode.Normal, bubble.UpdateMode);
         Assert.Same(scaled, ruz.audioSource.OutputGroup);
     }
+
+    /// <summary>Presses and releases skip until the dialogue moves past its current line.</summary>
+    void NextLine(Game.Tests.Dialogues.DialogueFixture.TestPlayer player)
+    {
+        int line = player.phraseIndex;
+        for (int i = 0; i < 300 && player.phraseIndex == line && player.isPlaying; i++)
+        {
+            player.down = true;
+            Host.RunFrame();
+            player.down = false;
+            player.up = true;
+            Host.RunFrame();
+            player.up = false;
+        }
+        Assert.NotEqual(line, player.phraseIndex);
+    }
+
+    static bool Says(Speaker speaker) => ((BaseSpeechBubble)speaker.speechBubble!).isShown;
+
+    [Fact]
+    public void The_crows_dialogue_talks_through_its_speaker_switches_the_tips_and_asks_for_the_horn_at_its_last_line()
+    {
+        Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
+        // The dialogue names its events' types, and its lines come from the game's tables.
+        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(VL.Content.GameContent).Assembly);
+        TemplateFamilies.Require(VL.Content.GameContent.Families);
+        var pool = Sleepers(tutorialComplete: false);
+        Engine.Platform.Application.SystemLanguage = "English";
+        try
+        {
+            LocalizationManager.I.Init();
+        }
+        finally
+        {
+            Engine.Platform.Application.SystemLanguage = null!;
+        }
+        var canvas = new Entity("Canvas", typeof(Engine.UI.RectTransform), typeof(Engine.UI.Canvas));
+        var ruz = Game.Tests.Dialogues.DialogueFixture.MakeSpeaker(canvas, SpeakerName.Ruz);
+        var player = new Entity("Race player").AddComponent<Game.Tests.Dialogues.DialogueFixture.TestPlayer>();
+        player.persistentSpeakers = new Speaker?[] { ruz };
+        player.Init();
+        var controller = VL.Content.Templates.QuestForestTemplates.AddCrowTutorial(new Entity("Race"), new Entity("Camera").Transform,
+            canvas.GetComponent<Engine.UI.RectTransform>());
+        var tutorial = controller.crowTutorial!;
+        tutorial.dialoguePlayer = player;
+        tutorial.sharedData = _shared;
+        controller.Init(_car.car);
+        var crow = tutorial.crowSpeaker!;
+        Assert.Same(crow, player.GetSpeaker(SpeakerName.Crow));
+        Assert.True(tutorial.crowSpeechBubble!.ActiveSelf);
+        _onTrigger = tutorial.onSleeperTrigger;
+        var sleeper = Visible(pool);
+        sleeper.OnTriggerEnter(_car.body);
+
+        // The crow's first line, then Ruz's answer, each in its own bubble while the game stands still.
+        for (int i = 0; i < 120 && !Says(crow); i++) Host.RunFrame();
+        Assert.Equal(0f, TimeManager.I.timeScale);
+        Assert.Equal((0, true, false), (player.phraseIndex, Says(crow), Says(ruz)));
+        Assert.StartsWith("Caw! Stop!", ((SimpleTextSpeechBubble)crow.speechBubble!).localizableTarget!.Content);
+        NextLine(player);
+        Host.RunFrame();
+        Assert.Equal((1, false, true), (player.phraseIndex, Says(crow), Says(ruz)));
+        Assert.False(tutorial.usualCrowTip!.ActiveSelf);
+        Assert.False(tutorial.specialCrowTip!.ActiveSelf);
+
+        // The third line shows the usual tip; the last swaps it for the special one and only then waits for the horn.
+        NextLine(player);
+        Assert.Equal((true, false, false), (tutorial.usualCrowTip.ActiveSelf, tutorial.specialCrowTip.ActiveSelf, tutorial.isWaitingHorn));
+        Assert.False(_shared.canBeAwaken);
+        NextLine(player);
+        Host.RunFrame();
+        Assert.Equal((false, true, true), (tutorial.usualCrowTip.ActiveSelf, tutorial.specialCrowTip.ActiveSelf, tutorial.isWaitingHorn));
+        Assert.True(_shared.canBeAwaken);
+        Assert.True(Says(crow));
+
+        // The horn ends it: the dialogue stops, the crow leaves the player and every tip and bubble goes.
+        _car.car.Horn();
+        Host.RunFrames(2);
+        Assert.False(tutorial.isRunning);
+        Assert.False(player.isPlaying);
+        Assert.Null(player.GetSpeaker(SpeakerName.Crow));
+        Assert.False(tutorial.specialCrowTip.ActiveSelf);
+        Assert.False(tutorial.crowSpeechBubble.ActiveSelf);
+        Assert.True(sleeper.isPerformed);
+        Assert.Equal(1f, TimeManager.I.timeScale);
+    }
 }

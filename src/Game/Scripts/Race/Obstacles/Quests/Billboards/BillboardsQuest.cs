@@ -25,6 +25,7 @@ public class BillboardsQuest : BaseQuestObstacle
     [Stored] Collider? _connector;
     [Stored] BillboardsWireSocket? _socket;
     [Stored] BillboardsPreset? _preset;
+    [Stored] BaseAudioClipPlayer? _wireTearAudio;
     BaseVehicleController? _vehicle;
     BillboardsBaseBillboard? _billboard;
     RevuzeCameraAnchors? _cameraAnchors;
@@ -53,6 +54,9 @@ public class BillboardsQuest : BaseQuestObstacle
     public Collider? connector { get => _connector; set => _connector = value; }
 
     public BillboardsWireSocket? socket { get => _socket; set => _socket = value; }
+
+    /// <summary>The sound of the wire snapping back as it tears.</summary>
+    public BaseAudioClipPlayer? wireTearAudio { get => _wireTearAudio; set => _wireTearAudio = value; }
 
     public BillboardsPreset preset { get => _preset ??= Engine.Resources.DataAsset.CreateInstance<BillboardsPreset>(); set => _preset = value; }
 
@@ -423,6 +427,8 @@ public class BillboardsQuest : BaseQuestObstacle
         }
         CoroutineUtility.StopCoroutineSafe(this, ref _begin);
         CoroutineUtility.StopCoroutineSafe(this, ref _end);
+        if (_wireTearAudio) _wireTearAudio!.Play();
+        Log.Info($"Billboards: the wire tears at {wire.end.Position.X:0.0} and snaps back{(_wireTearAudio ? " with its sound" : "")}.");
         var b = wire.begin.Position;
         var e0 = wire.end.Position;
         float duration = tearing.tearSpeed > 0f ? Vector3.Distance(b, e0) / tearing.tearSpeed : 0f;
