@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Game.Tests.Input;
 using Game.Tests.SpecialScenes.Intro;
 using VL.Content;
+using VL.Items;
 
 namespace Game.Tests.Race.Pets;
 
@@ -16,10 +17,12 @@ public sealed class FerretBackpackKeyTests : InputFixture
     public void P_uses_the_backpack_offer_while_it_is_shown_and_does_nothing_once_it_is_hidden()
     {
         PetManager.I.UnlockAndSelect(PetName.Ferret);
-        // The quest manager outlives a test: a quest an earlier test chose would stock the race with its modificator, and a
-        // battery, say, keeps its slot while it charges, so the offer would never be used up by one press.
+        // The quest and item managers outlive a test: a quest an earlier test chose, or the stock it left, would fill the
+        // race with that quest's modificator, and a battery keeps its slot while it charges, so one press would never use
+        // the offer up.
         QuestManager.I.SelectMainQuest((Quest?)null);
         QuestManager.I.SelectSideQuest((Quest?)null);
+        ItemManager.I.SetModItemAmount(ModificatorName.Battery, 0);
         Rng.InitState(3);
         SceneSystem.LoadScene(nameof(SceneName.WFR));
         Assert.True(Host.RunUntil(() => !BaseRaceManager.isDestroyed && BaseRaceManager.I != null && BaseRaceManager.I.isInitComplete, 600));

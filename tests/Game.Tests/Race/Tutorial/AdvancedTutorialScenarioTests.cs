@@ -13,6 +13,14 @@ public class AdvancedTutorialScenarioTests : HostFixture
 {
     const int kMaxFrames = 20000;
 
+    // The tutorial's pauses lock the master menu, which is made from its template: the test finds the game's content,
+    // rather than rely on an earlier test having left a master menu behind.
+    public AdvancedTutorialScenarioTests()
+    {
+        Engine.Resources.Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
+        Engine.Resources.TemplateFamilies.Require(VL.Content.GameContent.Families);
+    }
+
     sealed class Run
     {
         public AdvancedTutorialScenarioController scenario = null!;
