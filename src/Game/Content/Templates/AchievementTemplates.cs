@@ -18,6 +18,7 @@ public static class AchievementTemplates
     public const string FriendContainerPath = "ScriptableObjects/Landings/LetterFriendPresetContainer";
     public const string LetterCostContainerPath = "ScriptableObjects/Landings/LetterCostContainer";
     public const string PenFriendName = "PenFriend";
+    public const string AllStashesName = "AllStashes";
 
     /// <summary>Every achievement asset, by file name and kind.</summary>
     public static readonly (string name, Type type)[] kAchievements =
@@ -37,6 +38,7 @@ public static class AchievementTemplates
         ("RainyHarvest", typeof(RainyHarvestAchievement)),
         ("Triplet", typeof(TripletAchievement)),
         ("RockyMountainsComplete", typeof(SimpleAchievement)),
+        (AllStashesName, typeof(SimpleAchievement)),
     };
 
     public static readonly TemplateFamily Family = new(nameof(AchievementTemplates), Register);

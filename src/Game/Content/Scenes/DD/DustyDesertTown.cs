@@ -80,6 +80,7 @@ public static class DustyDesertTown
 
     public static void Wire(DDL_Manager manager, LandingSceneKit.Parts parts)
     {
+        MushroomStashKit.Place(BiomeName.DustyDesert);
         Family.Require();
         var ruz = (DDL_RuzManager)parts.ruz;
         manager.ruz = ruz;

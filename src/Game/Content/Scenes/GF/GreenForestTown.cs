@@ -84,6 +84,7 @@ public static class GreenForestTown
 
     public static void Wire(GFL_Manager manager, LandingSceneKit.Parts parts)
     {
+        MushroomStashKit.Place(BiomeName.GreenForest);
         Family.Require();
         var ruz = (GFL_RuzManager)parts.ruz;
         manager.ruz = ruz;

@@ -94,6 +94,7 @@ public static class ZuzoCityTown
 
     public static void Wire(KCL_Manager manager, LandingSceneKit.Parts parts)
     {
+        MushroomStashKit.Place(BiomeName.ZuzoCity);
         Family.Require();
         var ruz = (KCL_RuzManager)parts.ruz;
         manager.ruz = ruz;

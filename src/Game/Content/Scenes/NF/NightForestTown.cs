@@ -32,6 +32,7 @@ public static class NightForestTown
 
     public static void Wire(NFL_Manager manager, LandingSceneKit.Parts parts)
     {
+        MushroomStashKit.Place(BiomeName.NightForest);
         TutorialTemplates.Family.Require();
         LandingPetTemplates.Family.Require();
         manager.ruz = parts.ruz;

@@ -32,11 +32,9 @@ public static class RockyMountainsTown
     public const string WitchDoctorArt = ArtFolder + "WitchDoctor";
     public const string StoneArt = ArtFolder + "Stone";
     public const string PebbleArt = ArtFolder + "Pebble";
-    public const string StashArt = ArtFolder + "Stash";
     public const string TemplateFolder = "Prefabs/Landings/RML/";
-    public const string StashTemplate = TemplateFolder + "Stash";
+    public const string StashTemplate = MushroomStashKit.kTemplateFolder + nameof(BiomeName.RockyMountains);
     public const string ChewClipPath = "Audio/Landings/RML/Chew";
-    public const string StashPayClipPath = "Audio/Landings/RML/StashPay";
     const float kGoatX = LandingSceneKit.kCallboardX + 1.6f;
     const float kWitchDoctorX = LandingSceneKit.kMailboxX - 1.6f;
     const float kY = LandingSceneKit.kGroundY;
@@ -55,17 +53,16 @@ public static class RockyMountainsTown
         [WitchDoctorArt] = Figure(ArtShape.Character, 70, 110, new(0.45f, 0.25f, 0.55f), new(0.9f, 0.75f, 0.3f), new(0.95f, 0.95f, 0.9f)),
         [StoneArt] = Figure(ArtShape.Circle, 22, 16, new(0.5f, 0.5f, 0.54f), new(0.36f, 0.36f, 0.4f), new(0.7f, 0.7f, 0.72f), 0.5f),
         [PebbleArt] = Figure(ArtShape.Diamond, 16, 12, new(0.62f, 0.56f, 0.5f), new(0.45f, 0.4f, 0.36f), new(0.8f, 0.75f, 0.7f), 0.5f),
-        [StashArt] = Figure(ArtShape.Mushroom, 36, 30, new(0.85f, 0.3f, 0.25f), new(0.95f, 0.9f, 0.8f), new(1f, 1f, 1f)),
     };
 
     static void Register()
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
         AudioPlaceholders.Register(ChewClipPath, AudioClipRecipe.Noise(duration: 0.4f, volume: 0.2f));
-        AudioPlaceholders.Register(StashPayClipPath, AudioClipRecipe.Chirp(660f, 1320f, 0.18f, 0.35f, AudioWaveform.Triangle));
         Assets.RegisterTemplate(kStoneTemplates[0], () => Stone("Stone", StoneArt, new IntRange(2, RML_Stone.kMaxGenerationCount)).Entity);
         Assets.RegisterTemplate(kStoneTemplates[1], () => Stone("Pebble", PebbleArt, new IntRange(1, RML_Stone.kMaxGenerationCount)).Entity);
-        Assets.RegisterTemplate(StashTemplate, Stash);
+        // The stash among the stones is the town's kind of the towns' common stash.
+        MushroomStashKit.Family.Require();
     }
 
     static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kDialoguesFolder + name);
@@ -267,19 +264,6 @@ public static class RockyMountainsTown
         stone.generationCountRange = count;
         stone.vertMoveCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
     });
-
-    static Entity Stash()
-    {
-        var node = SceneNode.Create("Mushroom Stash").Sprite(Assets.Load<Sprite>(StashArt), order: 19);
-        node.Add<LND_KickableCommonStash>(out var stash);
-        stash.biomeName = BiomeName.RockyMountains;
-        // Each paying kick rings out.
-        stash.mushroomAudioPlayer = SoundPlayerKit.Player(node, "Mushrooms", StashPayClipPath);
-        Kickable(node, new Vector2(0.4f, 0.4f));
-        node.Add<KickableMaster>(out var kickable);
-        kickable.Reset();
-        return node.Entity;
-    }
 
     static void Kickable(SceneNode node, Vector2 size)
     {

@@ -71,6 +71,7 @@ public static class SteppeTown
 
     public static void Wire(STL_Manager manager, LandingSceneKit.Parts parts)
     {
+        MushroomStashKit.Place(BiomeName.Steppe);
         Family.Require();
         var ruz = (STL_RuzManager)parts.ruz;
         manager.ruz = ruz;

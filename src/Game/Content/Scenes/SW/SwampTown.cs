@@ -40,6 +40,7 @@ public static class SwampTown
 
     public static void Wire(SWL_Manager manager, LandingSceneKit.Parts parts)
     {
+        MushroomStashKit.Place(BiomeName.Swamp);
         Family.Require();
         var ruz = (SWL_RuzManager)parts.ruz;
         manager.ruz = ruz;

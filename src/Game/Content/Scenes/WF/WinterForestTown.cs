@@ -77,6 +77,7 @@ public static class WinterForestTown
 
     public static void Wire(WFL_Manager manager, LandingSceneKit.Parts parts)
     {
+        MushroomStashKit.Place(BiomeName.WinterForest);
         Family.Require();
         var ruz = (WFL_RuzManager)parts.ruz;
         manager.ruz = ruz;

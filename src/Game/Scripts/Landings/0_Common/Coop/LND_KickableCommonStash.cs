@@ -68,6 +68,7 @@ public class LND_KickableCommonStash : Behaviour, IKickObserver
         _itemManager = ItemManager.I;
         _storage = SaveManager.I.activeSlot.mushroomStashStorage;
         _state = _storage.isFound.TryGetValue(biomeName, out var found) && found ? State.Empty : State.Full;
+        Log.Info(_state == State.Empty ? $"Landing: the {biomeName} mushroom stash is placed, found already." : $"Landing: the {biomeName} mushroom stash is placed, full.");
     }
 
     public virtual void OnKick(IKicker kicker)
