@@ -75,4 +75,27 @@ public sealed class TownKickTargetsTests : InputFixture
         kickable.Kick(new Kicker());
         Assert.False(ring.IsPlaying);
     }
+
+    [Fact]
+    public void Every_rm_stone_and_the_stash_stand_where_a_kick_beside_them_lands()
+    {
+        SaveManager.I.activeSlot.mushroomStashStorage.isFound[BiomeName.RockyMountains] = false;
+        SceneSystem.LoadScene(SceneName.RML.ToString());
+        Host.RunFrames(2);
+        var targets = new System.Collections.Generic.List<Engine.Core.Entity>();
+        var stones = new System.Collections.Generic.List<RML_Stone>();
+        SceneSystem.FindObjectsOfType(stones);
+        foreach (var stone in stones) targets.Add(stone.Entity);
+        targets.Add(SceneSystem.FindObjectOfType<LND_KickableCommonStash>()!.Entity);
+        Assert.True(targets.Count > 1, "the RM town placed no stones");
+        var kicker = SceneSystem.FindObjectOfType<LND_RuzKicker>()!;
+        float height = kicker.kickPoint!.Position.Y - kicker.Transform.Position.Y;
+        var buffer = new Engine.Physics.Collider[LND_ZorController.kOverlapCacheSize];
+
+        foreach (var target in targets)
+        {
+            var point = new Vector2(target.Transform.Position.X, VL.Content.Scenes.Kits.LandingSceneKit.kGroundY + height);
+            Assert.True(KickableHelper.Find(point, buffer) != null, $"a kick at {target.Name} finds nothing");
+        }
+    }
 }

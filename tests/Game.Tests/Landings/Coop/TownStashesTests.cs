@@ -50,13 +50,21 @@ public sealed class TownStashesTests : GameFixture
 
     /// <summary>
     /// Kicks where the heroine's kick lands when she stands just beside the stash: her kick point's height over the
-    /// ground, at the stash's x. Returns what took the kick.
+    /// ground, at the first x across the stash's width where the kick finds the stash (a prop drawn in front of it, as
+    /// the RM stones are, takes the kicks that land on both). Returns what took the kick.
     /// </summary>
     IKickable? KickAt(LND_KickableCommonStash stash)
     {
         var kicker = SceneSystem.FindObjectOfType<LND_RuzKicker>()!;
         float height = kicker.kickPoint!.Position.Y - kicker.Transform.Position.Y;
+        var master = stash.Entity.GetComponent<KickableMaster>();
+        float width = stash.Entity.GetComponent<BoxCollider>()!.Size.X;
         var point = new Vector2(stash.Transform.Position.X, LandingSceneKit.kGroundY + height);
+        for (float dx = -0.45f * width; dx <= 0.45f * width; dx += 0.05f)
+        {
+            var at = new Vector2(stash.Transform.Position.X + dx, point.Y);
+            if (KickableHelper.Find(at, _buffer) == (IKickable?)master) { point = at; break; }
+        }
         return KickableHelper.KickAt(_kicker, point, _buffer);
     }
 
@@ -117,5 +125,32 @@ public sealed class TownStashesTests : GameFixture
         int money = ItemManager.I.money;
         Assert.Same(back.Entity.GetComponent<KickableMaster>(), KickAt(back));
         Assert.Equal(money, ItemManager.I.money);
+    }
+
+    [Theory]
+    // the town, whether its stash shows and sounds its emptiness
+    [InlineData(BiomeName.WinterForest, true)]
+    [InlineData(BiomeName.ZuzoCity, true)]
+    [InlineData(BiomeName.Swamp, true)]
+    [InlineData(BiomeName.DustyDesert, false)]
+    [InlineData(BiomeName.RockyMountains, false)]
+    public void Kicks_on_a_paid_out_stash_pay_nothing_and_only_a_responding_stash_answers_them(BiomeName biome, bool responds)
+    {
+        SaveManager.I.activeSlot.mushroomStashStorage.isFound[biome] = true;
+        var stash = MushroomStashKit.Place(biome, 0f);
+        Host.RunFrames(2);
+        Assert.Equal(LND_KickableCommonStash.State.Empty, stash.state);
+        int money = ItemManager.I.money;
+
+        var kickable = stash.Entity.GetComponent<KickableMaster>()!;
+        for (int i = 0; i <= stash.skipKickCount; i++) kickable.Kick(_kicker);
+
+        Assert.Equal(money, ItemManager.I.money);
+        Assert.False(stash.mushroomAudioPlayer!.source!.IsPlaying);
+        var responding = stash as LND_KickableEmptyResponseStash;
+        Assert.Equal(responds, responding != null);
+        if (responding == null) return;
+        Assert.True(responding.emptyAudioPlayer!.source!.IsPlaying, "the empty stash made no sound");
+        Assert.True(responding.emptyParticles!.IsPlaying, "the empty stash threw up no dust");
     }
 }

@@ -41,6 +41,8 @@ public static class LandingSceneKit
     public const float kBorder = 7.6f;
     /// <summary>How far in front of the heroine her kick reaches.</summary>
     public const float kKickReach = 0.45f;
+    /// <summary>How high over the kicker's feet a town kick lands.</summary>
+    public const float kKickHeight = 0.3f;
     public const string kHeroineStepSound = "Audio/Landings/Ruz/Step";
     public const string kHeroineKickedSound = "Audio/Landings/Ruz/Kicked";
     public const int kTaskSlots = 5;
@@ -246,7 +248,7 @@ public static class LandingSceneKit
             .Add<BoxCollider>(static box => { box.Size = new Vector2(0.6f, 1.4f); box.Offset = new Vector2(0f, 0.7f); box.IsTrigger = true; });
         node.Add<LND_RuzKicker>(out var kicker);
         kicker.ruz = ruz;
-        kicker.kickPoint = SceneNode.Create("Kick Point", node.Transform).At(kKickReach, 0.3f).Transform;
+        kicker.kickPoint = SceneNode.Create("Kick Point", node.Transform).At(kKickReach, kKickHeight).Transform;
         // Her steps, and a kick target of her own on a child (her body stays on its layer): the partner's kick makes her
         // cry out; she locks it while she pulls the car.
         AudioPlaceholders.Register(kHeroineStepSound, AudioClipRecipe.Noise(0.07f, 0.25f, 31));

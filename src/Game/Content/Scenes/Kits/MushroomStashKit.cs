@@ -30,13 +30,16 @@ public static class MushroomStashKit
     /// <summary>Seconds after the first counted kick during which every kick pays.</summary>
     public const float kPayWindow = 3f;
 
-    /// <summary>The kick point sits this high over the kicker's feet, so a low stash's trigger reaches at least this far up.</summary>
-    public const float kMinTriggerHeight = 0.6f;
+    /// <summary>A low stash's trigger still reaches well over the height a kick lands at.</summary>
+    public const float kMinTriggerHeight = 2f * LandingSceneKit.kKickHeight;
 
     /// <summary>Where a town's stash stands: just left of the mailbox, in reach of a kick from the mailbox facing left.</summary>
     public const float kX = LandingSceneKit.kMailboxX - LandingSceneKit.kKickReach;
 
-    /// <summary>Above the town's other props, so a kick that finds the stash and another prop goes to the stash.</summary>
+    /// <summary>
+    /// Above the towns' ordinary props (order 0), so a kick that lands on the stash and such a prop goes to the stash;
+    /// the RM stones, drawn in front of the stash there, keep their higher orders and take the kicks that land on both.
+    /// </summary>
     public const int kKickOrder = 10;
 
     /// <summary>

@@ -265,10 +265,13 @@ public static class RockyMountainsTown
         stone.vertMoveCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
     });
 
+    // The stone's picture is centred on it; the trigger keeps its foot and reaches up over the height a kick lands
+    // at, so a stone lying low is kicked too.
     static void Kickable(SceneNode node, Vector2 size)
     {
         node.Add<BoxCollider>(out var box);
-        box.Size = size;
+        box.Size = new Vector2(size.X, System.MathF.Max(size.Y, MushroomStashKit.kMinTriggerHeight));
+        box.Offset = new Vector2(0f, (box.Size.Y - size.Y) * 0.5f);
         box.IsTrigger = true;
         node.Entity.Layer = Layers.ObstacleSpecial.number;
     }
