@@ -4,6 +4,7 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
+using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
 
@@ -28,9 +29,9 @@ public static class SWEScene
             SwampShow.Family.Require();
             node.Add<SWE_RuzAnimationEventsHandler>(out var events).Add<SWE_RuzSounds>(out var sounds);
             (ruz.animationEvents, ruz.sounds) = (events, sounds);
-            sounds.audioSource = SwampShow.Source(node.Entity, null);
+            sounds.audioSource = SoundPlayerKit.Source(node.Entity, null);
             sounds.chairSitClip = Assets.Load<Engine.Audio.AudioClip>(SwampShow.ChairPath);
-            ruz.chairSitSource = SwampShow.Source(node.Child("Chair Sit Sound").Entity, SwampShow.ChairSitPath);
+            ruz.chairSitSource = SoundPlayerKit.Source(node.Child("Chair Sit Sound").Entity, SwampShow.ChairSitPath);
             ruz.ruzAppearPoint = ChallengeSceneKit.Point("Appear Point", kAppearX);
             ruz.ruzTalkPoint = ChallengeSceneKit.Point("Talk Point", kTalkX);
             ruz.ruzChairChekPoint = ChallengeSceneKit.Point("SWE_MusicScene", kChairCheckX);

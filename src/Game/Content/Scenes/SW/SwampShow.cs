@@ -84,20 +84,10 @@ public static class SwampShow
         Shape = shape, Width = w, Height = h, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = primary, Secondary = secondary, Accent = accent,
     };
 
-    /// <summary>A source on <paramref name="owner"/> holding the clip at <paramref name="path"/>, silent until played.</summary>
-    public static AudioSource Source(Entity owner, string? path, bool loop = false)
-    {
-        var source = owner.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Loop = loop;
-        source.Clip = path != null ? Assets.Load<AudioClip>(path) : null;
-        return source;
-    }
-
     static SWE_RescheduableAudioSourceWrapper Music(SceneNode parent, string name, string? path, bool loop = false)
     {
         var node = parent.Child(name);
-        var source = Source(node.Entity, path, loop);
+        var source = SoundPlayerKit.Source(node.Entity, path, loop);
         node.Add<SWE_RescheduableAudioSourceWrapper>(out var wrapper);
         wrapper.source = source;
         return wrapper;
@@ -407,9 +397,9 @@ public static class SwampShow
     {
         var node = SceneNode.Create("Show Sounds");
         node.Add<SWE_SoundsPlayer>(out var sounds);
-        sounds.envRainSource = Source(node.Entity, RainPath, loop: true);
+        sounds.envRainSource = SoundPlayerKit.Source(node.Entity, RainPath, loop: true);
         sounds.envRainSource.PlayOnAwake = true;
-        sounds.applauseSource = Source(node.Entity, null);
+        sounds.applauseSource = SoundPlayerKit.Source(node.Entity, null);
         sounds.applauseFew = Assets.Load<AudioClip>(ApplauseFewPath);
         sounds.applauseNormal = Assets.Load<AudioClip>(ApplauseNormalPath);
         sounds.applauseMany = Assets.Load<AudioClip>(ApplauseManyPath);
