@@ -119,6 +119,7 @@ public sealed class SWE_Ruz : REV_BaseRuzManager
     {
         if (_onChairSitDown == null) return;
         isSeated = true;
+        Log.Info("SW show: the heroine sits down on her chair.");
         if (_chairSitSource) AudioSourceUtility.PlayIfHasClip(_chairSitSource!);
         var done = _onChairSitDown;
         _onChairSitDown = null;
