@@ -1,21 +1,22 @@
 # The swamp show's spirit and audience: Diveva's sparks flying in over the path (before the heroine walks on), then
 # the show mid-music with Diveva seated as a man beside the heroine, the two dancers, the banjo beaver and the band.
 swshow_run() {
-  local scene=$1 frames=$2 shot=$3 expect=$4 log
+  local scene=$1 frames=$2 shot=$3 expect log
+  shift 3
   log=$(mktemp)
   xvfb-run -a -s "-screen 0 1280x720x24" \
     src/Desktop/bin/Release/net10.0/VL.Desktop --scene "$scene" --frames "$frames" --fps 60 --seed 1 --fixed-step \
     --screenshot "$shot" --require-picture > "$log" 2>&1 || { cat "$log" >&2; exit 1; }
-  if [ -n "$expect" ]; then
-    grep -q "$expect" "$log" || { echo "$scene did not log: $expect" >&2; cat "$log" >&2; exit 1; }
-  fi
+  for expect in "$@"; do
+    [ -z "$expect" ] || grep -q "$expect" "$log" || { echo "$scene did not log: $expect" >&2; cat "$log" >&2; exit 1; }
+  done
   if grep -q "^\[Error\]\|^\[Exception\]" "$log"; then echo "$scene logged an error" >&2; cat "$log" >&2; exit 1; fi
   rm -f "$log"
   echo "== $scene screenshot saved to $shot"
 }
 
 swshow_run SWE 170 artifacts/smoke-swshow-SWE-diveva-arrives.png ""
-swshow_run SWE 840 artifacts/smoke-swshow-SWE-midshow.png "SW show: the bossanova's intro starts."
+swshow_run SWE 840 artifacts/smoke-swshow-SWE-midshow.png "SW show: the heroine sits down on her chair." "SW show: the bossanova's intro starts."
 
 # FBL on a new slot: the heroine pulling the car in passes the piranha, which hops away from her (the game logs each hop).
 swshow_run FBL 400 artifacts/smoke-swshow-FBL-piranha.png "FB town: the piranha hops away from the heroine."

@@ -85,7 +85,7 @@ public class SceneLoadManagerTests : Game.Tests.Save.SaveFixture
     public void Input_is_locked_from_the_request_until_one_frame_later()
     {
         var loader = SceneLoadManager.I;
-        PhotoModeManager.isLocked = true;
+        PhotoModeManager.I.isLocked = true;
         bool lockedAtRequest = false;
         FrameCall.Run(Host, () =>
         {
@@ -93,7 +93,7 @@ public class SceneLoadManagerTests : Game.Tests.Save.SaveFixture
             lockedAtRequest = InputManager.I.isInputLocked;
         });
         Assert.True(lockedAtRequest);
-        Assert.False(PhotoModeManager.isLocked);
+        Assert.False(PhotoModeManager.I.isLocked);
         Assert.True(InputManager.I.isInputLocked);
         Host.RunFrame();
         Assert.False(InputManager.I.isInputLocked);

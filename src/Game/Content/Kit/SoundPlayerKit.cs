@@ -26,6 +26,16 @@ public static class SoundPlayerKit
         return player;
     }
 
+    /// <summary>A source on <paramref name="owner"/> holding the clip at <paramref name="path"/> (none when null), silent until played.</summary>
+    public static AudioSource Source(Entity owner, string? path, bool loop = false)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Loop = loop;
+        source.Clip = path != null ? Assets.Load<AudioClip>(path) : null;
+        return source;
+    }
+
     /// <summary>A plain player of the clip at <paramref name="clipPath"/>; see <see cref="Player{T}"/>.</summary>
     public static RandomAudioClipPlayer Player(SceneNode root, string name, string clipPath) => Player<RandomAudioClipPlayer>(root, name, clipPath);
 }

@@ -129,7 +129,7 @@ public sealed class SceneLoadManager : HostAutoSingleton<SceneLoadManager, HostB
 
     void OnAfterLoadScene()
     {
-        PhotoModeManager.isLocked = false;
+        PhotoModeManager.I.isLocked = false;
         StartRoutine(UnlockInputCoroutine());
     }
 

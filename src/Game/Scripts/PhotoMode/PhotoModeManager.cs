@@ -5,8 +5,8 @@ public sealed class PhotoModeManager : HostAutoSingleton<PhotoModeManager, HostB
 {
     static PhotoModeController? _controller;
 
-    /// <summary>While set, photo mode cannot be opened.</summary>
-    public static bool isLocked { get; set; }
+    /// <summary>While set, photo mode cannot be opened. Held by this host's manager, so a lock never outlives its game.</summary>
+    public bool isLocked { get; set; }
 
     /// <summary>The current scene's controller, set by its scene manager at start; null in a scene without photo mode.</summary>
     public static PhotoModeController? controller

@@ -38,7 +38,7 @@ public class REV_ManagerTests : SaveFixture
 
         protected override void OnArtPresentationComplete()
         {
-            calls.Add($"complete locked:{PhotoModeManager.isLocked}");
+            calls.Add($"complete locked:{PhotoModeManager.I.isLocked}");
             base.OnArtPresentationComplete();
         }
 
@@ -61,7 +61,7 @@ public class REV_ManagerTests : SaveFixture
     public override void Dispose()
     {
         SceneLoadManager.onSceneIsGoingToBeLoaded -= _loads.Add;
-        PhotoModeManager.isLocked = false;
+        PhotoModeManager.I.isLocked = false;
         base.Dispose();
     }
 
@@ -162,7 +162,7 @@ public class REV_ManagerTests : SaveFixture
         int started = -1;
         for (int frame = 0; frame <= 2000 && _loads.Count == 0; frame++)
         {
-            if (started < 0 && PhotoModeManager.isLocked) started = frame;
+            if (started < 0 && PhotoModeManager.I.isLocked) started = frame;
             Host.RunFrame();
         }
 

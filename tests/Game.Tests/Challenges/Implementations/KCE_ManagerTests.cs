@@ -76,6 +76,18 @@ public class KCE_ManagerTests : SaveFixture
     }
 
     [Fact]
+    public void The_rain_and_the_music_play_from_the_wake_on_and_outlast_their_clips()
+    {
+        var manager = Load();
+        var (rain, music) = (manager.envRainSource!, manager.ostSource!);
+        Assert.True(rain.IsPlaying);
+        Assert.True(music.IsPlaying);
+        for (int i = 0; i < 60 * 10; i++) Host.RunFrame();
+        Assert.True(rain.IsPlaying);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
     public void The_camera_starts_close_at_the_appear_point_follows_her_in_and_is_home_before_she_counts_as_arrived()
     {
         var manager = Load();

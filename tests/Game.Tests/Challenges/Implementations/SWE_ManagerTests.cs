@@ -170,4 +170,91 @@ public class SWE_ManagerTests : SaveFixture
         Assert.True(TravelBookManager.I.server.TryGetPhoto(ContentName.SW_Photo_Event, out var photo));
         Assert.Equal(present ? NPCName.Mummy : NPCName.NONE, photo.npcName);
     }
+
+    SWE_Manager LoadWithMummy()
+    {
+        MasterMenu.I.leaveChallengeButton.state = false;
+        SaveManager.I.activeSlot.letterFriendStorage.friends[VL.Landings.LetterFriendName.Mummy] = new VL.Landings.LND_LetterFriend { unlockedLetterCount = 1 };
+        SceneSystem.LoadScene(nameof(SceneName.SWE));
+        Host.RunFrame();
+        Host.RunFrame();
+        return SWE_Manager.I;
+    }
+
+    static readonly string[] kHeroineMoves = { "IsTurning", "IsIdling", "IsSitting" };
+
+    /// <summary>What the heroine's triggers, the mummy's pose and the wolf's state show, in one line.</summary>
+    static string Moves(SWE_Manager manager)
+    {
+        var moves = new List<string>();
+        var ruz = manager.ruzManager!.animator!;
+        foreach (var trigger in kHeroineMoves)
+            if (ruz.IsTriggerSet(Engine.Animation.Animator.HashOf(trigger))) moves.Add("ruz:" + trigger);
+        var mummy = manager.mummy!.animator!.GetCurrentStateInfo(0);
+        if (!mummy.IsName("mummy_sit")) moves.Add("mummy:" + (mummy.IsName("mummy_sit_look") ? "look" : "other"));
+        if (manager.wolf!.animator!.GetCurrentStateInfo(0).IsName("wolf_play_tuning_turn")) moves.Add("wolf:tuning");
+        return string.Join(" ", moves);
+    }
+
+    [Theory]
+    // The events the show's dialogues raise about the audience, and what each moves.
+    [InlineData(SWE_DialogueEventName.RuzNoticedMummy, "ruz:IsTurning")]
+    [InlineData(SWE_DialogueEventName.RuzTalkedToMummy, "mummy:look")]
+    [InlineData(SWE_DialogueEventName.DivevaHush, "wolf:tuning")]
+    [InlineData(SWE_DialogueEventName.MusicShowStarted, "ruz:IsIdling")]
+    public void A_dialogue_event_of_the_show_moves_the_heroine_the_mummy_or_the_wolf(SWE_DialogueEventName raised, string moved)
+    {
+        var manager = LoadWithMummy();
+        Assert.Equal("", Moves(manager));
+        manager.dialoguePlayer!.RaiseEvent(manager.eventContainer![raised]);
+        Host.RunFrame();
+        Assert.Equal(moved, Moves(manager));
+    }
+
+    [Fact]
+    public void The_show_starting_turns_the_mummy_back_from_the_heroine_to_the_stage()
+    {
+        var manager = LoadWithMummy();
+        var events = manager.eventContainer!;
+        manager.dialoguePlayer!.RaiseEvent(events[SWE_DialogueEventName.RuzTalkedToMummy]);
+        Host.RunFrame();
+        manager.dialoguePlayer.RaiseEvent(events[SWE_DialogueEventName.MusicShowStarted]);
+        Host.RunFrame();
+        Assert.Equal("ruz:IsIdling", Moves(manager));
+    }
+
+    [Fact]
+    public void The_phrase_waiting_on_the_heroines_turn_goes_on_only_once_her_turn_has_ended()
+    {
+        var manager = LoadWithMummy();
+        var phrase = manager.ruzManager!.turnToMummyAwait!;
+        phrase.SetDefaults();
+        manager.dialoguePlayer!.RaiseEvent(manager.eventContainer![SWE_DialogueEventName.RuzNoticedMummy]);
+        // Asking the await clears its mark, so it is asked once a frame.
+        int frames = 0;
+        bool ready = false;
+        while (frames < 120 && !(ready = phrase.IsReady()))
+        {
+            Host.RunFrame();
+            frames++;
+        }
+        Assert.True(ready);
+        Assert.InRange(frames, (int)(SWE_Ruz.kSitTurnDuration * 60) - 1, (int)(SWE_Ruz.kSitTurnDuration * 60) + 2);
+    }
+
+    [Fact]
+    public void The_heroine_counts_as_seated_and_the_chair_sounds_only_once_she_has_landed_on_it()
+    {
+        var manager = LoadWithMummy();
+        var ruz = manager.ruzManager!;
+        RunUntil(() => ruz.animator!.IsTriggerSet(Engine.Animation.Animator.HashOf("IsSitting")));
+        Assert.Same(ruz.sounds!.chairSitClip, ruz.sounds.audioSource!.Clip);
+        Assert.True(ruz.sounds.audioSource.IsPlaying);
+        Assert.False(ruz.isSeated);
+        Assert.False(ruz.chairSitSource!.IsPlaying);
+        Assert.NotEqual(SWE_FlowStage.Seated, manager.stage);
+        RunUntil(() => ruz.isSeated, 60);
+        Assert.True(ruz.chairSitSource.IsPlaying);
+        Assert.Equal(SWE_FlowStage.Seated, manager.stage);
+    }
 }

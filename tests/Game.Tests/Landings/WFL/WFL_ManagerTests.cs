@@ -135,4 +135,67 @@ public class WFL_ManagerTests : GameFixture
         again.blueberryCounter.FadeOut();
         Assert.False(save.hasBlueberryCounter);
     }
+
+    public static TheoryData<WFL_SceneState, SceneName?, string, WFL_SceneState> DialogueEnds => new()
+    {
+        { WFL_SceneState.OwlMeet, null, nameof(WFL_Manager.OnOwlMeetDialogueEnd), WFL_SceneState.Usual },
+        { WFL_SceneState.OwlUnlock, null, nameof(WFL_Manager.OnOwlUnlockDialogueEnd), WFL_SceneState.CrowBack },
+        { WFL_SceneState.CrowBack, SceneName.WFS, nameof(WFL_Manager.OnCrowBackDialogueEnd), WFL_SceneState.Usual },
+        { WFL_SceneState.BeforeBoss, null, nameof(WFL_Manager.OnBeforeBossDialogueEnd), WFL_SceneState.Boss },
+        { WFL_SceneState.Usual, SceneName.WFS, nameof(WFL_Manager.OnQuestClueDialogueEnd), WFL_SceneState.Usual },
+    };
+
+    [Theory]
+    [MemberData(nameof(DialogueEnds))]
+    public void A_dialogue_end_writes_the_story_at_once_and_opens_the_zones_only_a_frame_later(WFL_SceneState stored, SceneName? from, string end,
+        WFL_SceneState next)
+    {
+        var town = Arrive(stored, from);
+        var world = town.zoneManager![ZoneName.World]!;
+        // The dialogue's LockScene event holds the zones while it plays.
+        town.zoneManager.LockZones();
+        typeof(WFL_Manager).GetMethod(end)!.Invoke(town, null);
+        Assert.Equal(next, save.sceneState.value);
+        Assert.False(world.isUnlocked);
+        Host.RunFrame();
+        Host.RunFrame();
+        Assert.True(world.isUnlocked);
+    }
+
+    [Fact]
+    public void The_owl_becomes_a_pet_only_a_frame_after_the_owl_unlock_dialogue_ends()
+    {
+        var town = Arrive(WFL_SceneState.OwlUnlock);
+        town.OnOwlUnlockDialogueEnd();
+        Assert.False(PetManager.I.IsAvailable(PetName.Owl));
+        Host.RunFrame();
+        Host.RunFrame();
+        Assert.True(PetManager.I.IsAvailable(PetName.Owl));
+    }
+
+    [Theory]
+    // Skips stored before the press; whether the press is the one that brings the task reminder.
+    [InlineData(4, true)]
+    [InlineData(0, false)]
+    public void A_car_good_to_go_brings_the_task_reminder_or_starts_the_race(int skips, bool reminder)
+    {
+        SaveManager.I.activeSlot.isCarRepaired = true;
+        var town = Arrive(WFL_SceneState.Usual, SceneName.WFS);
+        Assert.Equal(LND_CarState.IsWorking, town.car!.state);
+        SaveManager.I.activeSlot.taskReminderSkipCount = skips;
+        int races = 0;
+        void OnRaceIsStarting() => races++;
+        LND_RaceStarter.onRaceIsStarting += OnRaceIsStarting;
+        try
+        {
+            town.repairBox!.OnPress();
+            Assert.Equal(reminder, SceneSystem.FindObjectOfType<PopupWindow>(true)!.isOpened);
+            Assert.Equal(reminder ? 0 : 1, races);
+            if (!reminder) Assert.False(town.zoneManager![ZoneName.World]!.isUnlocked);
+        }
+        finally
+        {
+            LND_RaceStarter.onRaceIsStarting -= OnRaceIsStarting;
+        }
+    }
 }

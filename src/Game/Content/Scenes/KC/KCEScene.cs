@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Challenges.KCE;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -34,6 +35,9 @@ public static class KCEScene
     public const string BeamArt = ArtFolder + "Beam";
     public const string BeamGlowArt = ArtFolder + "BeamGlow";
     public const string SkullArt = ArtFolder + "Skull";
+    public const string AudioFolder = "Audio/Challenges/KCE/";
+    public const string RainPath = AudioFolder + "Rain";
+    public const string OstPath = AudioFolder + "Ost";
 
     static readonly Color[] Tints =
     {
@@ -65,6 +69,8 @@ public static class KCEScene
 
     static void Register()
     {
+        AudioPlaceholders.Register(RainPath, AudioClipRecipe.Noise(6f, 0.05f, 8));
+        AudioPlaceholders.Register(OstPath, AudioClipRecipe.Tone(130.8f, 8f, 0.05f, AudioWaveform.Triangle) with { Attack = 0f, Release = 0f });
         for (int i = 0; i < Tints.Length; i++)
             ArtRecipes.ByPath[CrystalArt((KCE_Color)i)] = new SpriteRecipe
             {
@@ -136,6 +142,9 @@ public static class KCEScene
             camera.followerTarget = manager.ruz.ruzTransform;
         });
         Dialogues(manager);
+        var sounds = SceneNode.Create("City Sounds");
+        manager.envRainSource = SoundPlayerKit.Source(sounds.Child("Rain").Entity, RainPath, loop: true);
+        manager.ostSource = SoundPlayerKit.Source(sounds.Child("Music").Entity, OstPath, loop: true);
     }, namePlate: false);
 
     public const string kFolder = "ScriptableObjects/Challenges/KCE/";

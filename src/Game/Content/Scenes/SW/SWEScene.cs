@@ -4,6 +4,7 @@ using Engine.Kit;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
+using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
 
@@ -23,8 +24,14 @@ public static class SWEScene
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<SWE_Manager>(SceneName.SWE, namePlate: false, wire: manager =>
     {
-        manager.ruzManager = ChallengeSceneKit.Heroine<SWE_Ruz>(kAppearX, (_, ruz) =>
+        manager.ruzManager = ChallengeSceneKit.Heroine<SWE_Ruz>(kAppearX, (node, ruz) =>
         {
+            SwampShow.Family.Require();
+            node.Add<SWE_RuzAnimationEventsHandler>(out var events).Add<SWE_RuzSounds>(out var sounds);
+            (ruz.animationEvents, ruz.sounds) = (events, sounds);
+            sounds.audioSource = SoundPlayerKit.Source(node.Entity, null);
+            sounds.chairSitClip = Assets.Load<Engine.Audio.AudioClip>(SwampShow.ChairPath);
+            ruz.chairSitSource = SoundPlayerKit.Source(node.Child("Chair Sit Sound").Entity, SwampShow.ChairSitPath);
             ruz.ruzAppearPoint = ChallengeSceneKit.Point("Appear Point", kAppearX);
             ruz.ruzTalkPoint = ChallengeSceneKit.Point("Talk Point", kTalkX);
             ruz.ruzChairChekPoint = ChallengeSceneKit.Point("SWE_MusicScene", kChairCheckX);
@@ -39,5 +46,17 @@ public static class SWEScene
         camera.revuzeCamera = manager.revuzeCamera;
         camera.musicShowTweenPosition = new Vector2(kCameraShowX, 0f);
         manager.cameraController = camera;
+        Dialogues(manager);
     });
+
+    public const string kFolder = "ScriptableObjects/Challenges/SWE/";
+
+    /// <summary>The show's dialogue player with the voices of the heroine, Diveva and the wolf, its events and the heroine's turn await.</summary>
+    static void Dialogues(SWE_Manager manager)
+    {
+        manager.dialoguePlayer = ChallengeSceneKit.DialoguePlayer((manager.ruzManager!.Entity, SpeakerName.Ruz, 2.2f),
+            (manager.diveva!.divevaMan!.Entity, SpeakerName.Diveva, 1.8f), (manager.wolf!.Entity, SpeakerName.Wolf, 1.6f));
+        manager.eventContainer = ChallengeSceneKit.DialogueEvents<SWE_DialogueEventContainer, SWE_DialogueEventName, SWE_DialogueEvent>(kFolder);
+        manager.ruzManager.turnToMummyAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "TurnToMummyAwait");
+    }
 }

@@ -31,6 +31,8 @@ public static class SwampShow
     public const string ApplauseNormalPath = kAudioFolder + "ApplauseNormal";
     public const string ApplauseManyPath = kAudioFolder + "ApplauseMany";
     public const string RainPath = kAudioFolder + "Rain";
+    public const string ChairPath = kAudioFolder + "Chair";
+    public const string ChairSitPath = kAudioFolder + "ChairSit";
 
     /// <summary>One loop pass holds the six bells; the last rings at 38.658 s.</summary>
     public const string kArtFolder = "Challenges/SWE/";
@@ -67,6 +69,8 @@ public static class SwampShow
             [ApplauseNormalPath] = AudioClipRecipe.Noise(3f, 0.2f, 4),
             [ApplauseManyPath] = AudioClipRecipe.Noise(5f, 0.3f, 5),
             [RainPath] = AudioClipRecipe.Noise(6f, 0.05f, 6),
+            [ChairPath] = AudioClipRecipe.Noise(0.3f, 0.15f, 7),
+            [ChairSitPath] = AudioClipRecipe.Tone(98f, 0.25f, 0.25f),
         };
         foreach (var (path, recipe) in recipes) AudioPlaceholders.Register(path, recipe);
         ArtRecipes.ByPath[DivevaManArt] = Figure(ArtShape.Character, 60, 130, new(0.35f, 0.55f, 0.95f), new(0.7f, 0.9f, 1f), new(0.1f, 0.15f, 0.35f));
@@ -80,19 +84,10 @@ public static class SwampShow
         Shape = shape, Width = w, Height = h, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = primary, Secondary = secondary, Accent = accent,
     };
 
-    static AudioSource Source(Entity owner, string? path, bool loop = false)
-    {
-        var source = owner.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Loop = loop;
-        source.Clip = path != null ? Assets.Load<AudioClip>(path) : null;
-        return source;
-    }
-
     static SWE_RescheduableAudioSourceWrapper Music(SceneNode parent, string name, string? path, bool loop = false)
     {
         var node = parent.Child(name);
-        var source = Source(node.Entity, path, loop);
+        var source = SoundPlayerKit.Source(node.Entity, path, loop);
         node.Add<SWE_RescheduableAudioSourceWrapper>(out var wrapper);
         wrapper.source = source;
         return wrapper;
@@ -371,7 +366,12 @@ public static class SwampShow
     {
         var node = SceneNode.Create("Mummy").At(-2.6f, ChallengeSceneKit.kFloorY + 0.5f).Scale(0.6f, 1f)
             .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), new Color(0.9f, 0.88f, 0.75f, 1f), order: 4);
-        node.Add<SWE_Mummy>(out var mummy);
+        node.Add<SWE_Mummy>(out var mummy).Add<Engine.Animation.Animator>(out var animator);
+        // She sits facing the stage, turns to the heroine and back, and applauds at the end.
+        animator.Controller = AnimatorGraph.Create("Mummy").Trigger("IsTurning").Trigger("IsTurningBack")
+            .State("mummy_sit").State("mummy_sit_look").State("mummy_sit_applause")
+            .On("mummy_sit", "mummy_sit_look", "IsTurning").On("mummy_sit_look", "mummy_sit", "IsTurningBack").Build();
+        mummy.animator = animator;
         return mummy;
     }
 
@@ -397,9 +397,9 @@ public static class SwampShow
     {
         var node = SceneNode.Create("Show Sounds");
         node.Add<SWE_SoundsPlayer>(out var sounds);
-        sounds.envRainSource = Source(node.Entity, RainPath, loop: true);
+        sounds.envRainSource = SoundPlayerKit.Source(node.Entity, RainPath, loop: true);
         sounds.envRainSource.PlayOnAwake = true;
-        sounds.applauseSource = Source(node.Entity, null);
+        sounds.applauseSource = SoundPlayerKit.Source(node.Entity, null);
         sounds.applauseFew = Assets.Load<AudioClip>(ApplauseFewPath);
         sounds.applauseNormal = Assets.Load<AudioClip>(ApplauseNormalPath);
         sounds.applauseMany = Assets.Load<AudioClip>(ApplauseManyPath);

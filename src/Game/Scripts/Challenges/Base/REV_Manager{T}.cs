@@ -23,6 +23,9 @@ public abstract class REV_Manager<T> : BaseSceneManager<T>
     [Stored] EclipsePreset? _startEclipsePreset;
     [Stored] EclipsePreset? _endEclipsePreset;
     [Stored] ArtifactPresentationController? _artPresentation;
+
+    /// <summary>This host's photo mode registry, captured when the scene wakes; the challenge locks photo mode through it.</summary>
+    protected PhotoModeManager? _photoModeManager;
     LeaveButton? _leaveChallengeButton;
     REV_ChallengeState _challengeState = REV_ChallengeState.None;
     Routine? _artPresentationRoutine;
@@ -76,6 +79,7 @@ public abstract class REV_Manager<T> : BaseSceneManager<T>
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
+        _photoModeManager = PhotoModeManager.I;
         InitLeaveChallengeButton();
         if (_physicsSettings != null)
         {
@@ -176,9 +180,9 @@ public abstract class REV_Manager<T> : BaseSceneManager<T>
         if (delay > 0f) yield return new WaitSeconds(delay);
         var presentation = _artPresentation!;
         presentation.Run();
-        PhotoModeManager.isLocked = true;
+        _photoModeManager?.isLocked = true;
         yield return presentation.wait;
-        PhotoModeManager.isLocked = false;
+        _photoModeManager?.isLocked = false;
         _artPresentationRoutine = null;
         OnArtPresentationComplete();
     }

@@ -110,9 +110,12 @@ public abstract class LND_Manager : BaseSceneManager<LND_Manager>
     protected virtual void Subscribe()
     {
         if (_isGoodToGoHeard) return;
-        LND_CarManager.onGoodToGo += _onGoodToGo ??= ShowReminderOrStartRace;
+        LND_CarManager.onGoodToGo += _onGoodToGo ??= OnCarGoodToGo;
         _isGoodToGoHeard = true;
     }
+
+    /// <summary>The repair box was pressed with the car working: the task reminder, or the race at once.</summary>
+    protected virtual void OnCarGoodToGo() => ShowReminderOrStartRace();
 
     /// <summary>Runs when the scene manager is destroyed; an override calls the base.</summary>
     protected virtual void Unsubscribe()

@@ -252,7 +252,9 @@ public sealed class WFL_Manager : LND_Manager
         RequestMobileRatePopup();
     }
 
-    public void OnOwlMeetDialogueEnd() => StartRoutine(TwoSteps(() =>
+    public void OnOwlMeetDialogueEnd() => StartRoutine(OnOwlMeetDialogueEndCoroutine());
+
+    IEnumerator OnOwlMeetDialogueEndCoroutine()
     {
         sceneState = WFL_SceneState.Usual;
         (_questManager ?? QuestManager.I).SelectSideQuest(QuestName.WF_Blueberries);
@@ -260,29 +262,38 @@ public sealed class WFL_Manager : LND_Manager
         SetPartner(true);
         _owl?.Init(true);
         _crow?.Init(true);
-    }, UnlockZonesAndQuests));
+        yield return null;
+        UnlockZonesAndQuests();
+    }
 
-    public void OnOwlUnlockDialogueEnd() => StartRoutine(TwoSteps(() =>
+    public void OnOwlUnlockDialogueEnd() => StartRoutine(OnOwlUnlockDialogueEndCoroutine());
+
+    IEnumerator OnOwlUnlockDialogueEndCoroutine()
     {
         sceneState = WFL_SceneState.CrowBack;
         _ruz?.TurnFromLookToIdle();
         SetPartner(true);
-    }, () =>
-    {
+        yield return null;
         (_petManager ?? PetManager.I).UnlockAndSelect(PetName.Owl);
         // The pet bag joins the routes.
         _routeHelper?.SetAll();
         UnlockZones();
-    }));
+    }
 
-    public void OnCrowBackDialogueEnd() => StartRoutine(TwoSteps(() =>
+    public void OnCrowBackDialogueEnd() => StartRoutine(OnCrowBackDialogueEndCoroutine());
+
+    IEnumerator OnCrowBackDialogueEndCoroutine()
     {
         sceneState = WFL_SceneState.Usual;
         _ruz?.TurnToRight();
         SetPartner(true);
-    }, UnlockZonesAndQuests));
+        yield return null;
+        UnlockZonesAndQuests();
+    }
 
-    public void OnBeforeBossDialogueEnd() => StartRoutine(TwoSteps(() =>
+    public void OnBeforeBossDialogueEnd() => StartRoutine(OnBeforeBossDialogueEndCoroutine());
+
+    IEnumerator OnBeforeBossDialogueEndCoroutine()
     {
         sceneState = WFL_SceneState.Boss;
         var quests = _questManager ?? QuestManager.I;
@@ -291,9 +302,18 @@ public sealed class WFL_Manager : LND_Manager
         UnlockMissedTravelBookPhotosOnBeforeBoss();
         _ruz?.TurnToRight();
         _crow?.FlyToRace();
-    }, UnlockZones));
+        yield return null;
+        UnlockZones();
+    }
 
-    public void OnQuestClueDialogueEnd() => StartRoutine(TwoSteps(() => _ruz?.TurnToRight(), UnlockZones));
+    public void OnQuestClueDialogueEnd() => StartRoutine(OnQuestClueDialogueEndCoroutine());
+
+    IEnumerator OnQuestClueDialogueEndCoroutine()
+    {
+        _ruz?.TurnToRight();
+        yield return null;
+        UnlockZones();
+    }
 
     void UnlockZonesAndQuests()
     {

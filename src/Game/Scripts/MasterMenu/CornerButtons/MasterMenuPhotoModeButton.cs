@@ -23,13 +23,13 @@ public sealed class MasterMenuPhotoModeButton : MasterMenuBaseCornerButton
     {
         if (!_isActive) return;
         base.Show(type);
-        if (button != null) button.Interactable = !PhotoModeManager.isLocked;
+        if (button != null) button.Interactable = !PhotoModeManager.I.isLocked;
     }
 
     public void Run()
     {
         var controller = PhotoModeManager.controller;
-        if (controller == null || PhotoModeManager.isLocked) return;
+        if (controller == null || PhotoModeManager.I.isLocked) return;
         owner?.ingameTable?.ResumeGame();
         controller.Run();
     }

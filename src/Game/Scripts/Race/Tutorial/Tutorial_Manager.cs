@@ -26,13 +26,13 @@ public class Tutorial_Manager : BaseRaceManager
         var scenario = _scenarioController ?? throw new InvalidOperationException("The tutorial race " + Name + " has no scenario controller.");
         scenario.Init(vehicle ?? throw new InvalidOperationException("The tutorial race " + Name + " has no car to run its scenario with."));
         scenario.Run();
-        PhotoModeManager.isLocked = true;
+        PhotoModeManager.I.isLocked = true;
     }
 
     protected override void OnDestroyInternal()
     {
         base.OnDestroyInternal();
-        PhotoModeManager.isLocked = false;
+        PhotoModeManager.I.isLocked = false;
     }
 
     /// <summary>Fades the start eclipse with the start preset; nothing without either.</summary>

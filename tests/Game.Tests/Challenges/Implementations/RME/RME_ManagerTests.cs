@@ -105,7 +105,7 @@ public class RME_ManagerTests : InputFixture
         {
             // Nothing of play before it starts: no leave button, no photo mode, keys do not turn the yokes.
             Assert.Equal(REV_ChallengeState.None, manager.challengeState);
-            Assert.True(PhotoModeManager.isLocked);
+            Assert.True(PhotoModeManager.I.isLocked);
             Assert.False(Button.state);
             if (frame % 120 == 0) Keys.Press(Key.Up);
             Host.RunFrame();
@@ -131,7 +131,7 @@ public class RME_ManagerTests : InputFixture
         Assert.InRange(back, RME_CameraController.kTweenToDefaultDuration + lastLine - 0.1f, RME_CameraController.kTweenToDefaultDuration + 3f * lastLine + 1f);
 
         Assert.Equal(REV_ChallengeState.Play, manager.challengeState);
-        Assert.False(PhotoModeManager.isLocked);
+        Assert.False(PhotoModeManager.I.isLocked);
         Assert.True(Button.state);
         Assert.Equal((camera.defaultZoom, camera.defaultFocusPoint), (rig.zoom, rig.worldFocusPoint));
         Host.RunUntil(() => !manager.diveva!.Entity.ActiveSelf, 60 * 60);
@@ -191,9 +191,9 @@ public class RME_ManagerTests : InputFixture
     public void Leaving_the_scene_during_the_arrival_unlocks_photo_mode_for_the_next_one()
     {
         Open();
-        Assert.True(PhotoModeManager.isLocked);
+        Assert.True(PhotoModeManager.I.isLocked);
         SceneSystem.LoadScene(nameof(SceneName.RML));
         Host.RunFrames(3);
-        Assert.False(PhotoModeManager.isLocked);
+        Assert.False(PhotoModeManager.I.isLocked);
     }
 }

@@ -99,7 +99,7 @@ public class TutorialSceneTests : GameFixture
         Assert.IsType<TutorialVehicleController>(race.vehicle);
         Assert.Equal(CarName.Tutorial, race.vehicle!.carName);
         Assert.Equal(TutorialState.Race, SaveManager.I.activeSlot.tutorialState);
-        Assert.True(PhotoModeManager.isLocked);
+        Assert.True(PhotoModeManager.I.isLocked);
         var slots = RaceInventory.I.slotsController!;
         var obstacles = (TutorialObstacleGenerator)race.worldBuilder!.obstacleGenerator!;
 

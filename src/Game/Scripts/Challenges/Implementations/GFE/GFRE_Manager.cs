@@ -135,7 +135,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
     {
         isMelodyPlaying = true;
         _hintManager?.ShowFadeables();
-        PhotoModeManager.isLocked = true;
+        _photoModeManager?.isLocked = true;
         if (_touchTutorial) _touchTutorial!.isButtonLocked = true;
     }
 
@@ -143,7 +143,7 @@ public sealed class GFRE_Manager : REV_Manager<GFRE_Manager>
     {
         isMelodyPlaying = false;
         _hintManager?.HideFadeables(0.5f);
-        PhotoModeManager.isLocked = false;
+        _photoModeManager?.isLocked = false;
         if (_touchTutorial) _touchTutorial!.isButtonLocked = false;
         SetXyloInputState(false);
     }

@@ -1,8 +1,10 @@
 using System;
 using System.Collections;
+using Engine.Audio;
 using Engine.Routines;
 using Engine.Serialization;
 using TravelBook;
+using VL.Utilities;
 
 /// <summary>
 /// The city challenge's scene manager: the heroine's arrival after Diveva's appear flight, the intro dialogue, the
@@ -24,6 +26,8 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     [Stored] BaseDialogue? _introDialogue;
     [Stored] BaseDialogue?[] _successDialogues = Array.Empty<BaseDialogue?>();
     [Stored] BaseDialogue?[] _failDialogues = Array.Empty<BaseDialogue?>();
+    [Stored] AudioSource? _envRainSource;
+    [Stored] AudioSource? _ostSource;
     KCE_FlowStage _stage = KCE_FlowStage.Intro;
     KCE_ChallengePhotoModeHelper.Stage _photoModeStage = KCE_ChallengePhotoModeHelper.Stage.Intro;
     readonly Action<bool> _onGeneratorStateChanged;
@@ -65,6 +69,12 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
     /// <summary>One per generator wire, by the wire's index.</summary>
     public BaseDialogue?[] failDialogues { get => _failDialogues; set => _failDialogues = value ?? Array.Empty<BaseDialogue?>(); }
 
+    /// <summary>The rain over the city, from the scene's wake to its end.</summary>
+    public AudioSource? envRainSource { get => _envRainSource; set => _envRainSource = value; }
+
+    /// <summary>The challenge's music, from the scene's wake to its end.</summary>
+    public AudioSource? ostSource { get => _ostSource; set => _ostSource = value; }
+
     public KCE_FlowStage stage => _stage;
 
     public KCE_ChallengePhotoModeHelper.Stage photoModeStage => _photoModeStage;
@@ -85,6 +95,9 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
         // The scene's objects wake after the manager, which is built first: the player can start its routine only now.
         // Binding an event initialises the player too, so the heroine, who binds one, is initialised after it.
         _dialoguePlayer?.Init();
+        // The rain and the music begin with the scene; their sources are live only now.
+        if (_envRainSource) AudioSourceUtility.PlayIfHasClip(_envRainSource!);
+        if (_ostSource) AudioSourceUtility.PlayIfHasClip(_ostSource!);
         _ruz?.Init(this);
         BindDialogueEvent(KCE_DialogueEventName.SkipFailEventPhrase, FadeEndEclipse);
         BindDialogueEvent(KCE_DialogueEventName.SkipStartGamePhrase, _onStartGame);

@@ -63,7 +63,7 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
     {
         base.AwakeInternal();
         // Photo mode waits for play: the arrival is a cut-scene.
-        PhotoModeManager.isLocked = true;
+        _photoModeManager?.isLocked = true;
         if (_water) _water!.onLevelDialogue += _onLevelDialogue ??= OnLevelDialogue;
         if (_meteorite) _meteorite!.onTakeOut += _onTakeOut ??= ChallengeComplete;
     }
@@ -127,7 +127,7 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
         if (_water && _onLevelDialogue != null) _water!.onLevelDialogue -= _onLevelDialogue;
         if (_meteorite && _onTakeOut != null) _meteorite!.onTakeOut -= _onTakeOut;
         // A scene left during its arrival must not leave photo mode locked for the next one.
-        PhotoModeManager.isLocked = false;
+        _photoModeManager?.isLocked = false;
         base.OnDestroyInternal();
     }
 
@@ -139,7 +139,7 @@ public sealed class RME_Manager : REV_Manager<RME_Manager>
         _touchTutorial?.Run();
         onChallengeStarted?.Invoke();
         UpdateChallengeState(REV_ChallengeState.Play);
-        PhotoModeManager.isLocked = false;
+        _photoModeManager?.isLocked = false;
         Engine.Core.Log.Info("RM water puzzle: play starts.");
     }
 

@@ -103,19 +103,6 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         SWE_Bossanova.onBossanovaIntroStarted += _onBossanovaStart;
         SWE_Bossanova.onBossanovaOutroStarted += _onOutroStarted;
         SWE_Bossanova.onBossanovaOutroFinished += _onOutroFinished;
-        _dialoguePlayer?.Init();
-        Bind(SWE_DialogueEventName.RuzArrived, OnRuzArrive);
-        Bind(SWE_DialogueEventName.DivevaArrived, OnDivevaArrive);
-        Bind(SWE_DialogueEventName.DivevaTransformed, OnDivevaTransform);
-        Bind(SWE_DialogueEventName.RuzNoticedMummy, () => _ruzManager?.TurnToMummy());
-        Bind(SWE_DialogueEventName.RuzTalkedToMummy, () => _mummy?.LookAtRuz());
-        Bind(SWE_DialogueEventName.DivevaHush, () => _wolf?.TuningTurn());
-        Bind(SWE_DialogueEventName.MusicShowStarted, () =>
-        {
-            _ruzManager?.LookAtMusicScene();
-            _mummy?.LookAtMusicScene();
-        });
-        Bind(SWE_DialogueEventName.WolfWelcomeSpeechFinished, OnWolfWelcomeSpeechFinish);
         _bossanovaSong?.Init(OnBellRing);
         var friends = SaveManager.I.activeSlot.letterFriendStorage.friends;
         isMummyPresent = friends.TryGetValue(LetterFriendName.Mummy, out var mummy) && mummy != null && mummy.unlockedLetterCount > 0;
@@ -124,6 +111,10 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     protected override void StartInternal()
     {
         base.StartInternal();
+        // The scene's objects wake after the manager, which is built first: the player can start its routine only now,
+        // and binding an event initialises it.
+        _dialoguePlayer?.Init();
+        BindDialogueEvents();
         // The stage takes no input before the intro starts.
         (zoneManager as CommonInputZoneManager)?.Init();
         zoneManager?.LockZones();
@@ -143,6 +134,18 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         SWE_Bossanova.onBossanovaIntroStarted -= _onBossanovaStart;
         SWE_Bossanova.onBossanovaOutroStarted -= _onOutroStarted;
         SWE_Bossanova.onBossanovaOutroFinished -= _onOutroFinished;
+    }
+
+    void BindDialogueEvents()
+    {
+        Bind(SWE_DialogueEventName.RuzArrived, OnRuzArrive);
+        Bind(SWE_DialogueEventName.DivevaArrived, OnDivevaArrive);
+        Bind(SWE_DialogueEventName.DivevaTransformed, OnDivevaTransform);
+        Bind(SWE_DialogueEventName.RuzNoticedMummy, OnRuzNoticeMummy);
+        Bind(SWE_DialogueEventName.RuzTalkedToMummy, OnRuzTalkedToMummy);
+        Bind(SWE_DialogueEventName.DivevaHush, OnDivevaTush);
+        Bind(SWE_DialogueEventName.MusicShowStarted, OnMusicShowStart);
+        Bind(SWE_DialogueEventName.WolfWelcomeSpeechFinished, OnWolfWelcomeSpeechFinish);
     }
 
     void Bind(SWE_DialogueEventName name, Action action)
@@ -215,6 +218,19 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
     {
         _stage = SWE_FlowStage.Seated;
         PlayDialogue(_dialoguePlayer, isMummyPresent ? _musicShowIntroDialogue : _musicShowIntroDialogueNoMummy, OnWolfWelcomeSpeechFinish);
+    }
+
+    void OnRuzNoticeMummy() => _ruzManager?.TurnToMummy();
+
+    void OnRuzTalkedToMummy() => _mummy?.LookAtRuz();
+
+    // Diveva hushes the audience: the wolf turns to tune.
+    void OnDivevaTush() => _wolf?.TuningTurn();
+
+    void OnMusicShowStart()
+    {
+        _ruzManager?.LookAtMusicScene();
+        _mummy?.LookAtMusicScene();
     }
 
     void OnWolfWelcomeSpeechFinish()

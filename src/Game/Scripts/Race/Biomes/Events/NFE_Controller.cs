@@ -345,11 +345,11 @@ public sealed class NFE_Controller : BaseWalkInGateController
         if (_audio) AudioSourceUtility.FadeOut(_audio!, _audioFadeOutDuration);
         var camera = race ? race!.camera : null;
         if (camera && camera!.follower) camera.follower!.RemoveAllTargets();
-        PhotoModeManager.isLocked = true;
+        PhotoModeManager.I.isLocked = true;
         _artPresentation!.Init(ArtName.Bell, camera ? camera!.Transform : null, race ? race!.mainCamera : null);
         _artPresentation.Run();
         yield return _artPresentation.wait;
-        PhotoModeManager.isLocked = false;
+        PhotoModeManager.I.isLocked = false;
         // A presentation that could not show the Bell completes at once without it: the art is given all the same.
         if (!ItemManager.I.IsArtUnlocked(ArtName.Bell)) ItemManager.I.UnlockArt(ArtName.Bell);
     }
