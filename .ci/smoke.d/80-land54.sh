@@ -26,5 +26,10 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
 for line in "Landing: the heroine kicks a prop." "Landing: the tamed owl is startled by a kicked prop."; do
   grep -qF "$line" artifacts/smoke-NFL-barrel.log || { echo "missing from the log: $line" >&2; cat artifacts/smoke-NFL-barrel.log >&2; exit 1; }
 done
+# The arrival after a race: she pulls the car in, and the pull ends (at the box, or cut short by the presentation's turn).
+grep -qF "Landing: the heroine pulls the car in." artifacts/smoke-NFL-barrel.log \
+  || { echo "the heroine never pulled the car in" >&2; cat artifacts/smoke-NFL-barrel.log >&2; exit 1; }
+grep -qE "Landing: the heroine (has pulled the car to the box|'s pull is cut short)\." artifacts/smoke-NFL-barrel.log \
+  || { echo "the heroine's pull never ended" >&2; cat artifacts/smoke-NFL-barrel.log >&2; exit 1; }
 if grep -q "^\[Error\]" artifacts/smoke-NFL-barrel.log; then echo "the NF town logged an error" >&2; cat artifacts/smoke-NFL-barrel.log >&2; exit 1; fi
 echo "== the barrel was kicked and the owl startled; screenshot in artifacts/smoke-NFL-barrel.png"

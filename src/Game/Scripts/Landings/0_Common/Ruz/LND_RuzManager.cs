@@ -119,6 +119,9 @@ public class LND_RuzManager : Behaviour
         _pullManager!.Init(_animator, movableRoot);
         if (_kickable) _kickable!.Lock();
         DelegateUtility.InvokeSafe(onRegularPullStart);
+        Log.Info(_pullManager.current is LND_RuzPullGhost
+            ? "Landing: the heroine walks in beside the ghost car's spirit."
+            : "Landing: the heroine pulls the car in.");
         _pullManager.Pull();
         // An animated pull without an animated body would never hear its end event, so it is over at once.
         if (_isPulling && !_animControl && _pullManager.current is LND_RuzPullCommon { walks: false }) OnPullWalkEnd();
@@ -272,6 +275,7 @@ public class LND_RuzManager : Behaviour
     void EndPull(bool interrupted)
     {
         _isPulling = false;
+        Log.Info(interrupted ? "Landing: the heroine's pull is cut short." : "Landing: the heroine has pulled the car to the box.");
         if (_kickable) _kickable!.Unlock();
         RaiseArrivalPullEnd();
         DelegateUtility.InvokeSafe(onRegularPullEnd, interrupted);
