@@ -8,11 +8,11 @@ namespace VL.Landings;
 
 /// <summary>
 /// The heroine in a landing. After a race she brings the broken car to the repair box: her pull manager picks the
-/// usual pull or, with the ghost car, the walk beside the car's spirit. Afterwards she walks to whichever stop of the town has the focus (the keys and the gamepad move the focus, the
-/// pointer moves it by hovering). The town moves her through a few animator poses (idle, look left, turn to a
-/// speaker); every pose ends a running pull as cut short. A turn that should lead into a phrase marks the turn await
-/// ready when the animation reaches its talk point. The pull reports its end through static events, which the landing
-/// car answers.
+/// usual pull or, with the ghost car, the walk beside the car's spirit. Afterwards she walks to whichever stop of the
+/// town has the focus (the keys and the gamepad move the focus, the pointer moves it by hovering). The town moves her
+/// through a few animator poses (idle, look left, turn to a speaker); every pose ends a running pull as cut short. A
+/// turn that should lead into a phrase marks the turn await ready when the animation reaches its talk point. The pull
+/// reports its end through static events, which the landing car answers.
 /// </summary>
 public class LND_RuzManager : Behaviour
 {
