@@ -28,3 +28,15 @@ for line in "Landing: the heroine kicks a prop." "Landing: the tamed owl is star
 done
 if grep -q "^\[Error\]" artifacts/smoke-NFL-barrel.log; then echo "the NF town logged an error" >&2; cat artifacts/smoke-NFL-barrel.log >&2; exit 1; fi
 echo "== the barrel was kicked and the owl startled; screenshot in artifacts/smoke-NFL-barrel.png"
+
+# NFL from its development shortcut arrives after a race: the heroine pulls the car from the arrival point to the
+# repair box, and the pull ends there (fixed steps, no input, so 400 frames are 6.7 s of game time on any machine).
+echo "== NFL: the heroine pulls the car in to the box (400 fixed frames)"
+rm -f artifacts/smoke-NFL-pull.log
+xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --debug-load NFL --frames 400 --fixed-step --seed 1 \
+  --screenshot artifacts/smoke-NFL-pull.png --require-picture > artifacts/smoke-NFL-pull.log 2>&1
+for line in "Landing: the heroine pulls the car in." "Landing: the heroine has pulled the car to the box."; do
+  grep -qF "$line" artifacts/smoke-NFL-pull.log || { echo "missing from the log: $line" >&2; cat artifacts/smoke-NFL-pull.log >&2; exit 1; }
+done
+if grep -q "^\[Error\]" artifacts/smoke-NFL-pull.log; then echo "the NF town logged an error" >&2; cat artifacts/smoke-NFL-pull.log >&2; exit 1; fi
+echo "== the car was pulled in to the box; screenshot in artifacts/smoke-NFL-pull.png"

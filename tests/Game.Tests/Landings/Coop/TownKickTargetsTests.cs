@@ -8,7 +8,8 @@ namespace Game.Tests.Landings.Coop;
 
 /// <summary>
 /// In a real town with co-op on, the partner's kick swings with its sound and, landing on the heroine, makes her cry
-/// out; while she pulls the car in she cannot be kicked. The RM stash rings out with each kick that pays.
+/// out; while she pulls the car in she cannot be kicked; walking onto the gum on the ground, he takes it. The RM stash
+/// rings out with each kick that pays.
 /// </summary>
 public sealed class TownKickTargetsTests : InputFixture
 {
@@ -47,6 +48,34 @@ public sealed class TownKickTargetsTests : InputFixture
         Assert.True(zor.isKicking);
         Assert.True(zor.swingSource!.IsPlaying, "the kick made no swing sound");
         Assert.True(cry.source!.IsPlaying, "the kicked heroine made no sound");
+    }
+
+    [Fact]
+    public void In_the_town_the_partner_walking_onto_the_gum_on_the_ground_takes_it_once()
+    {
+        var town = Town();
+        var zor = town.zor!.zor!;
+        var gum = SceneSystem.FindObjectOfType<NFL_Mouse>()!.gum!;
+        Assert.True(Host.RunUntil(() => !town.ruz!.isPulling && zor.isReady && !zor.isAutoWalking, 900));
+        // The gum lies on the ground, and she stands far off, so only his body can reach it.
+        SaveManager.I.activeSlot.persistentBiomeData.nf.landing.gumState = NFL_Gum.State.OnGround;
+        gum.Init();
+        var position = town.ruz!.Transform.Position;
+        town.ruz.Transform.Position = position with { X = gum.Transform.Position.X - 8f };
+        Host.RunFrames(2);
+        Assert.True(gum.isOnGround);
+        int count = GumDataManager.I.count;
+
+        zor.Place(gum.Transform.Position, ZorDirection.Right);
+        Host.RunFrames(5);
+
+        Assert.Equal(NFL_Gum.State.Received, gum.state);
+        Assert.Equal(count + 1, GumDataManager.I.count);
+        zor.Place(gum.Transform.Position + new Vector3(3f, 0f, 0f), ZorDirection.Right);
+        Host.RunFrames(5);
+        zor.Place(gum.Transform.Position, ZorDirection.Right);
+        Host.RunFrames(5);
+        Assert.Equal(count + 1, GumDataManager.I.count);
     }
 
     sealed class Kicker : IKicker

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Kit;
@@ -13,7 +15,7 @@ namespace VL.Content.Scenes.Kits;
 /// <summary>
 /// The co-op partner of a landing: a small character on the town's walking line whom the second player walks with
 /// held keys and kicks with, under the partner manager that brings him in and out with the co-op mode. The town gives
-/// his entrance and pull route through its location helper.
+/// his entrance and pull route through its location helper. His body's trigger picks up the towns' chewing gums.
 /// </summary>
 public static class LandingPartnerKit
 {
@@ -46,6 +48,12 @@ public static class LandingPartnerKit
         var swing = node.Child("Swing Sound").Entity.AddComponent<AudioSource>();
         swing.PlayOnAwake = false;
         swing.Clip = Assets.Load<AudioClip>(kSwingSound);
+        node.Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic).Add<BoxCollider>(static box =>
+        {
+            box.Size = new Vector2(0.5f, 0.9f);
+            box.Offset = new Vector2(0f, 0.45f);
+            box.IsTrigger = true;
+        });
         node.Add<LND_ZorController>(out var zor);
         zor.animator = animator;
         zor.kickPoint = kickPoint;
@@ -56,6 +64,21 @@ public static class LandingPartnerKit
         manager.zor = zor;
         manager.walk = walk;
         return manager;
+    }
+
+    /// <summary>
+    /// Makes a town's gum pickable: a trigger tagged as chewing gum on the gum's own object, which the partner's body
+    /// finds, and the heroine's touch bound to the gum's receiving as well.
+    /// </summary>
+    public static BoxCollider GumPickup<TGum>(SceneNode gumNode, TGum gum, Vector2 size) where TGum : Behaviour, LND_IGum
+    {
+        gumNode.Tag(Tags.ChewingGum).Add<BoxCollider>(out var box);
+        box.Size = size;
+        box.Offset = new Vector2(0f, size.Y * 0.5f);
+        box.IsTrigger = true;
+        gumNode.Add<VL.PlayerTriggerEvent>(out var pickup);
+        pickup.onEnter.AddPersistentListener(gum.OnReceive);
+        return box;
     }
 
     /// <summary>Three entrances that end in the idle pose, a departure that ends hidden, a walk with two steps a loop and a kick.</summary>

@@ -237,8 +237,15 @@ public static class LandingSceneKit
         walk.rightBorder = SceneNode.Create("Right Border").At(kBorder, kGroundY).Transform;
         ruz.walk = walk;
         ruz.autoWalk = auto;
-        ruz.arrivalPoint = SceneNode.Create("Arrival Point").At(kArrivalX, kGroundY).Transform;
         ruz.boxPoint = SceneNode.Create("Box Point").At(kRepairBoxX + 0.9f, kGroundY).Transform;
+        // The placeholder pull animation stands still, so the usual pull walks her from the arrival point to the box.
+        node.Add<LND_RuzPullCommon>(out var pull);
+        pull.autoWalk = auto;
+        pull.startPoint = SceneNode.Create("Arrival Point").At(kArrivalX, kGroundY).Transform;
+        pull.endPoint = ruz.boxPoint;
+        node.Add<LND_RuzPullManager>(out var pullManager);
+        pullManager.common = pull;
+        ruz.pullManager = pullManager;
         ruz.animator = animator;
         ruz.animControl = animControl;
         ruz.turnAwait = DataAsset.CreateInstance<PhraseAwaitTrigger>();

@@ -75,7 +75,8 @@ public static class NightForestGum
 
     static NFL_Gum Gum()
     {
-        var node = SceneNode.Create("Gum").At(kGumX, LandingSceneKit.kGroundY).Inactive();
+        // Tagged as chewing gum, so the partner picks it up too.
+        var node = SceneNode.Create("Gum").At(kGumX, LandingSceneKit.kGroundY).Tag(Tags.ChewingGum).Inactive();
         var body = node.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 7);
         node.Add<BoxCollider>(static box =>
         {

@@ -11,7 +11,7 @@ namespace VL.Landings;
 /// The gum hidden in the NF town. The gum mouse throws it out (<see cref="Jump"/>); lying on the ground it can be picked
 /// up once, which adds one to the slot's gum count. Its state is the slot's and changes at once.
 /// </summary>
-public partial class NFL_Gum : Behaviour
+public partial class NFL_Gum : Behaviour, LND_IGum
 {
     public enum State
     {
@@ -39,6 +39,8 @@ public partial class NFL_Gum : Behaviour
 
     public State state => _landingStorage?.gumState ?? State.Hidden;
 
+    public bool isOnGround => state == State.OnGround;
+
     /// <summary>On the ground it shows, ready to be picked up; in any other state it is hidden.</summary>
     public void Init()
     {
@@ -63,7 +65,7 @@ public partial class NFL_Gum : Behaviour
 
     public void AnimEvent_JumpEnd() => SetTrigger(true);
 
-    /// <summary>The heroine touched the gum: taken only from the ground, once.</summary>
+    /// <summary>The heroine or the partner touched the gum: taken only from the ground, once.</summary>
     public void OnReceive()
     {
         if (_landingStorage == null || _landingStorage.gumState != State.OnGround) return;

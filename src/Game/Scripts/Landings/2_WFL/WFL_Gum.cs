@@ -9,7 +9,7 @@ namespace VL.Landings;
 /// The gum hidden in the WF town, under the snow of the owl's stump. Only the first initialisation of a visit counts:
 /// while the owl sits in the town the gum stays hidden; once the owl has left it shows by its saved state.
 /// </summary>
-public partial class WFL_Gum : Behaviour
+public partial class WFL_Gum : Behaviour, LND_IGum
 {
     public enum State
     {
@@ -61,5 +61,16 @@ public partial class WFL_Gum : Behaviour
         if (root) Transform.SetParent(root, false);
         if (_trigger) _trigger!.Enabled = trigger;
         if (shown && _animator) _animator!.Play(stateHash);
+    }
+
+    public bool isOnGround => state == State.OnGround;
+
+    /// <summary>Taken only from the ground, once.</summary>
+    public void OnReceive()
+    {
+        if (!isOnGround) return;
+        if (_trigger) _trigger!.Enabled = false;
+        SaveManager.I.activeSlot.persistentBiomeData.wf.landing.gumState = State.Received;
+        LND_GumUtility.Take(this);
     }
 }

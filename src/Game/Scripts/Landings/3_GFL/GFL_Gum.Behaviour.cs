@@ -7,7 +7,7 @@ namespace VL.Landings;
 /// The GF town's hidden gum: it waits in the callboard chest, shown only while the chest is open, and jumps out to the
 /// ground at the first kick on the open chest; its state is kept in the slot.
 /// </summary>
-public partial class GFL_Gum : Behaviour
+public partial class GFL_Gum : Behaviour, LND_IGum
 {
     [Stored] Transform? _groundParent;
 
@@ -53,5 +53,15 @@ public partial class GFL_Gum : Behaviour
     {
         Entity.SetActive(true);
         if (_groundParent != null) Transform.SetParent(_groundParent, false);
+    }
+
+    public bool isOnGround => state == State.OnGround;
+
+    /// <summary>Taken only from the ground, once.</summary>
+    public void OnReceive()
+    {
+        if (!isOnGround) return;
+        state = State.Received;
+        LND_GumUtility.Take(this);
     }
 }

@@ -6,7 +6,7 @@ namespace VL.Landings;
 /// The gum hidden in the ST town's trailer compartment: shown while the compartment is open and hidden while it is shut;
 /// once it lies on the ground or has been received, the compartment no longer moves it.
 /// </summary>
-public partial class STL_Gum : Behaviour
+public partial class STL_Gum : Behaviour, LND_IGum
 {
     public enum State
     {
@@ -46,4 +46,14 @@ public partial class STL_Gum : Behaviour
     }
 
     bool IsSettled() => state is State.OnGround or State.Received;
+
+    public bool isOnGround => state == State.OnGround;
+
+    /// <summary>Taken only from the ground, once.</summary>
+    public void OnReceive()
+    {
+        if (!isOnGround) return;
+        SaveManager.I.activeSlot.persistentBiomeData.st.landing.gumState = State.Received;
+        LND_GumUtility.Take(this);
+    }
 }

@@ -6,7 +6,7 @@ namespace VL.Landings;
 /// The KC town's hidden gum: it waits inside the recycler's tube until the first recycled box pushes it out onto the
 /// ground; its state is kept in the slot.
 /// </summary>
-public partial class KCL_Gum : Behaviour
+public partial class KCL_Gum : Behaviour, LND_IGum
 {
     public enum State
     {
@@ -32,5 +32,15 @@ public partial class KCL_Gum : Behaviour
         Entity.SetActive(true);
         Log.Info("KC town: the recycler pushes the gum out.");
         return true;
+    }
+
+    public bool isOnGround => state == State.OnGround;
+
+    /// <summary>Taken only from the ground, once.</summary>
+    public void OnReceive()
+    {
+        if (!isOnGround) return;
+        state = State.Received;
+        LND_GumUtility.Take(this);
     }
 }

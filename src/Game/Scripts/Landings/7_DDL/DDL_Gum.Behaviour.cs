@@ -7,7 +7,7 @@ namespace VL.Landings;
 /// The DD town's hidden gum: it waits inside the gum machine and jumps out to the ground at the first kick of the
 /// machine; its state is kept in the slot, so a second kick brings no second gum.
 /// </summary>
-public partial class DDL_Gum : Behaviour
+public partial class DDL_Gum : Behaviour, LND_IGum
 {
     [Stored] Transform? _groundParent;
 
@@ -39,5 +39,15 @@ public partial class DDL_Gum : Behaviour
     {
         Entity.SetActive(true);
         if (_groundParent != null) Transform.SetParent(_groundParent, false);
+    }
+
+    public bool isOnGround => state == State.OnGround;
+
+    /// <summary>Taken only from the ground, once.</summary>
+    public void OnReceive()
+    {
+        if (!isOnGround) return;
+        state = State.Received;
+        LND_GumUtility.Take(this);
     }
 }

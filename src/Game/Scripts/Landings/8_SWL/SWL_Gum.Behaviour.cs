@@ -7,7 +7,7 @@ namespace VL.Landings;
 /// The SW town's hidden gum: the fish keeps it under the water until the partner kicks the fish in mid-jump; then it
 /// lands on the bank. Its state is the slot's, so it comes out once.
 /// </summary>
-public partial class SWL_Gum : Behaviour
+public partial class SWL_Gum : Behaviour, LND_IGum
 {
     [Stored] Transform? _groundParent;
 
@@ -39,5 +39,15 @@ public partial class SWL_Gum : Behaviour
     {
         Entity.SetActive(true);
         if (_groundParent != null) Transform.SetParent(_groundParent, false);
+    }
+
+    public bool isOnGround => state == State.OnGround;
+
+    /// <summary>Taken only from the ground, once.</summary>
+    public void OnReceive()
+    {
+        if (!isOnGround) return;
+        state = State.Received;
+        LND_GumUtility.Take(this);
     }
 }

@@ -6,7 +6,7 @@ namespace VL.Landings;
 /// The FB town's hidden gum: the piranha holds it until it is kicked, then the gum jumps out onto the ground at the
 /// piranha's x. Its state and place are the slot's, so it lies where it fell on later visits and never comes twice.
 /// </summary>
-public partial class FBL_Gum : Behaviour
+public partial class FBL_Gum : Behaviour, LND_IGum
 {
     SlotBiomeData.PersistentBiomeData.FB.Landing storage => SaveManager.I.activeSlot.persistentBiomeData.fb.landing;
 
@@ -31,5 +31,15 @@ public partial class FBL_Gum : Behaviour
         Transform.Position = Transform.Position with { X = worldX };
         Entity.SetActive(true);
         return true;
+    }
+
+    public bool isOnGround => state == State.OnGround;
+
+    /// <summary>Taken only from the ground, once.</summary>
+    public void OnReceive()
+    {
+        if (!isOnGround) return;
+        storage.gumState = State.Received;
+        LND_GumUtility.Take(this);
     }
 }

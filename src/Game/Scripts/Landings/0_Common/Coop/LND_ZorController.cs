@@ -15,9 +15,10 @@ namespace VL.Landings;
 /// The co-op partner in a town: the second player walks him left and right and kicks props with him. He appears with
 /// one of three animations (never the same one twice running) and becomes ready at its end; he leaves with his own
 /// animation and hides at its end. Automatic walks (the pull walk beside the heroine) move only his x along the town's
-/// walking line, with the second player's walking locked meanwhile.
+/// walking line, with the second player's walking locked meanwhile. His kick reaches only the kickables on his kick
+/// layers and goes the way he faces; touching a town's chewing gum picks it up.
 /// </summary>
-public class LND_ZorController : Behaviour, IKicker
+public class LND_ZorController : Behaviour, IKicker, ITriggerHandler
 {
     public const int kOverlapCacheSize = 7;
     public const int kDefaultAppearIndex = -1;
@@ -43,6 +44,7 @@ public class LND_ZorController : Behaviour, IKicker
     bool _isAutoWalking;
     bool _wasPlayerWalking;
     int _lastAppearIndex = kDefaultAppearIndex;
+    int _kickLayerMask;
     WalkManager? _walk;
     Tween _walkTween;
     Transform? _walkTransform;
@@ -64,6 +66,12 @@ public class LND_ZorController : Behaviour, IKicker
     public bool isAutoWalking => _isAutoWalking;
     public int lastAppearIndex => _lastAppearIndex;
     public bool isLookingLeft => walkTransform.IsLookingLeft();
+
+    /// <summary>The way his kicks go: the way he faces.</summary>
+    public KickDirection kickDirection => isLookingLeft ? KickDirection.Left : KickDirection.Right;
+
+    /// <summary>The layers a kick searches for kickables, set by <see cref="Init"/>: the kickable layer.</summary>
+    public int kickLayerMask => _kickLayerMask;
     public Vector3 localPosition => walkTransform.LocalPosition;
 
     public virtual KickInfo lastKick => _lastKick;
@@ -77,6 +85,7 @@ public class LND_ZorController : Behaviour, IKicker
         if (_walk) _walk!.Init();
         _gumPresenter = gumPresenter;
         _player = InputManager.I.secondaryPlayer;
+        _kickLayerMask = Layers.ObstacleSpecial.mask;
         _lastKick = new KickInfo(Vector3.Zero, KickDirection.Right);
         _overlapCache = new Collider[kOverlapCacheSize];
     }
@@ -245,8 +254,20 @@ public class LND_ZorController : Behaviour, IKicker
         if (_animator) _animator!.SetTrigger(kIsKickingTriggerHash);
         if (_swingSource) _swingSource!.Play();
         var point = _kickPoint ? _kickPoint!.Position : walkTransform.Position;
-        _lastKick = new KickInfo(point, isLookingLeft ? KickDirection.Left : KickDirection.Right);
-        KickableHelper.KickAt(this, new Vector2(point.X, point.Y), _overlapCache);
+        _lastKick = new KickInfo(point, kickDirection);
+        KickableHelper.KickAt(this, new Vector2(point.X, point.Y), _kickLayerMask, _overlapCache);
+    }
+
+    /// <summary>
+    /// A chewing gum he walks into is picked up, and the gum presenter shows it. A gum not yet on the ground (still in
+    /// its hiding place, or on its way out) is only walked past, whether or not its trigger is on.
+    /// </summary>
+    void ITriggerHandler.OnTriggerEnter(Collider other)
+    {
+        if (other == null || !other.CompareTag(Tags.ChewingGum) || other.Entity.GetComponent<LND_IGum>() is not { isOnGround: true } gum) return;
+        gum.OnReceive();
+        if (_gumPresenter) _gumPresenter!.Present();
+        Log.Info("Landing: the co-op partner picks up a chewing gum.");
     }
 
     public void AnimEvent_AppearEnd()

@@ -7,12 +7,12 @@ using VL.Utilities;
 namespace VL.Landings;
 
 /// <summary>
-/// The heroine in a landing. After a race she pulls the broken car from the town's arrival point to the repair box;
-/// afterwards she walks to whichever stop of the town has the focus (the keys and the gamepad move the focus, the
-/// pointer moves it by hovering). The town moves her through a few animator poses (idle, look left, turn to a
-/// speaker); every pose ends a running pull as cut short. A turn that should lead into a phrase marks the turn await
-/// ready when the animation reaches its talk point. The pull reports its end through static events, which the landing
-/// car answers.
+/// The heroine in a landing. After a race she brings the broken car to the repair box: her pull manager picks the
+/// usual pull or, with the ghost car, the walk beside the car's spirit. Afterwards she walks to whichever stop of the
+/// town has the focus (the keys and the gamepad move the focus, the pointer moves it by hovering). The town moves her
+/// through a few animator poses (idle, look left, turn to a speaker); every pose ends a running pull as cut short. A
+/// turn that should lead into a phrase marks the turn await ready when the animation reaches its talk point. The pull
+/// reports its end through static events, which the landing car answers.
 /// </summary>
 public class LND_RuzManager : Behaviour
 {
@@ -22,7 +22,8 @@ public class LND_RuzManager : Behaviour
 
     [Stored] WalkManager? _walk;
     [Stored] BaseAutoWalkController? _autoWalk;
-    [Stored] Transform? _arrivalPoint;
+    [Stored] LND_RuzPullManager? _pullManager;
+    [Stored] Transform? _movableRoot;
     [Stored] Transform? _arrivePoint;
     [Stored] Transform? _boxPoint;
     [Stored] Transform? _talkPoint;
@@ -33,7 +34,6 @@ public class LND_RuzManager : Behaviour
     [Stored] KickableMaster? _kickable;
     bool _isInited;
     bool _isPulling;
-    bool _facesLeft;
     Action? _onPullWalkEnd;
     Action? _onBroken;
     Action? _onTalk;
@@ -41,10 +41,15 @@ public class LND_RuzManager : Behaviour
 
     public WalkManager? walk { get => _walk; set => _walk = value; }
     public BaseAutoWalkController? autoWalk { get => _autoWalk; set => _autoWalk = value; }
-    public Transform? arrivalPoint { get => _arrivalPoint; set => _arrivalPoint = value; }
+    public LND_RuzPullManager? pullManager { get => _pullManager; set => _pullManager = value; }
 
-    /// <summary>Where she starts on a town's first arrival; without one she starts from the arrival point.</summary>
+    /// <summary>The root that is moved and mirrored; her own transform when none is set.</summary>
+    public Transform movableRoot { get => _movableRoot ?? Transform; set => _movableRoot = value; }
+
+    /// <summary>Where the usual pull starts on a town's first arrival; without one it starts from its own start point.</summary>
     public Transform? arrivePoint { get => _arrivePoint; set => _arrivePoint = value; }
+
+    /// <summary>Where she stands beside the car when she idles there.</summary>
     public Transform? boxPoint { get => _boxPoint; set => _boxPoint = value; }
     public Transform? talkPoint { get => _talkPoint; set => _talkPoint = value; }
     public FloatVariable? walkSpeed { get => _walkSpeed; set => _walkSpeed = value; }
@@ -56,14 +61,19 @@ public class LND_RuzManager : Behaviour
     public bool isInited => _isInited;
     public bool isPulling => _isPulling;
 
-    /// <summary>True while she faces left (towards the town's characters), as the turns below leave her.</summary>
-    public bool facesLeft => _facesLeft;
+    /// <summary>True while she faces left (towards the town's characters), as her root is mirrored.</summary>
+    public bool facesLeft => movableRoot.IsLookingLeft();
 
-    /// <summary>Once: a car that breaks ends her pull; the body's pull animations report their ends.</summary>
+    /// <summary>
+    /// Once: a car that breaks ends her pull; the body's pull animations and a pull that finishes on its own report
+    /// their ends. A heroine set up without a pull manager gets one with the plain animated pull.
+    /// </summary>
     public void Init()
     {
         if (_isInited) return;
         _isInited = true;
+        if (!_pullManager) _pullManager = Entity.GetComponent<LND_RuzPullManager>() ?? Entity.AddComponent<LND_RuzPullManager>();
+        _pullManager!.onPullEnd += _onPullWalkEnd ??= OnPullWalkEnd;
         LND_CarManager.onBroken += _onBroken ??= CompletePull;
         if (_animControl) _animControl!.onRegularPullAnimEnd += _onPullWalkEnd ??= OnPullWalkEnd;
         if (_animControl) _animControl!.onArrivalPullAnimEnd += RaiseArrivalPullEnd;
@@ -74,6 +84,7 @@ public class LND_RuzManager : Behaviour
         if (_isInited)
         {
             LND_CarManager.onBroken -= _onBroken;
+            if (_pullManager) _pullManager!.onPullEnd -= _onPullWalkEnd;
             if (_animControl)
             {
                 _animControl!.onRegularPullAnimEnd -= _onPullWalkEnd;
@@ -91,31 +102,37 @@ public class LND_RuzManager : Behaviour
     /// </summary>
     public void Arrive()
     {
-        if (_arrivePoint) _arrivalPoint = _arrivePoint;
+        Init();
+        if (_arrivePoint && _pullManager!.common) _pullManager.common!.startPoint = _arrivePoint;
         Pull();
     }
 
-    /// <summary>Pulls the car in from the arrival point; ignored while a pull runs. Her kick target is locked meanwhile.</summary>
+    /// <summary>
+    /// Starts a regular pull; ignored while one runs. Her kick target is locked meanwhile. The start is announced before
+    /// the pull runs, so a pull that is over at once still reports its start before its end.
+    /// </summary>
     public void Pull()
     {
         if (_isPulling) return;
+        Init();
         _isPulling = true;
-        if (_arrivalPoint) Transform.Position = _arrivalPoint!.Position;
-        SetTrigger(LND_RuzAnimatorHash.IsPullingCarTrigger);
+        _pullManager!.Init(_animator, movableRoot);
         if (_kickable) _kickable!.Lock();
         DelegateUtility.InvokeSafe(onRegularPullStart);
-        // Without a walk to the box the body's pull animation reports the end; without either the pull is over at once.
-        if (_autoWalk && _boxPoint) _autoWalk!.WalkTo(_boxPoint!, _onPullWalkEnd ??= OnPullWalkEnd);
-        else if (!_animControl) OnPullWalkEnd();
+        Log.Info(_pullManager.current is LND_RuzPullGhost
+            ? "Landing: the heroine walks in beside the ghost car's spirit."
+            : "Landing: the heroine pulls the car in.");
+        _pullManager.Pull();
+        // An animated pull without an animated body would never hear its end event, so it is over at once.
+        if (_isPulling && !_animControl && _pullManager.current is LND_RuzPullCommon { walks: false }) OnPullWalkEnd();
     }
 
-    /// <summary>Ends a running pull at once: she stands at the box and the car is told the pull was cut short.</summary>
+    /// <summary>Ends a running pull at once: the pull stops where it would have ended and the car is told it was cut short.</summary>
     public void CompletePull()
     {
         if (!_isPulling) return;
-        if (_autoWalk) _autoWalk!.StopWalking();
-        if (_boxPoint) Transform.Position = _boxPoint!.Position;
-        SetTrigger(LND_RuzAnimatorHash.IsIdlingMainTrigger);
+        _isPulling = false;
+        _pullManager!.ForceComplete();
         EndPull(true);
     }
 
@@ -123,7 +140,7 @@ public class LND_RuzManager : Behaviour
     public void Idle()
     {
         CompletePull();
-        if (_boxPoint) Transform.Position = _boxPoint!.Position;
+        if (_boxPoint) movableRoot.Position = _boxPoint!.Position;
         SetTrigger(LND_RuzAnimatorHash.IsIdlingMainTrigger);
     }
 
@@ -140,7 +157,7 @@ public class LND_RuzManager : Behaviour
     public void TurnToLeft()
     {
         CompletePull();
-        SetTrigger(_facesLeft ? LND_RuzAnimatorHash.IsLookingMainTrigger : LND_RuzAnimatorHash.IsTurningMainTrigger);
+        SetTrigger(facesLeft ? LND_RuzAnimatorHash.IsLookingMainTrigger : LND_RuzAnimatorHash.IsTurningMainTrigger);
         Face(true);
     }
 
@@ -168,8 +185,8 @@ public class LND_RuzManager : Behaviour
     {
         ArgumentNullException.ThrowIfNull(interlocutor);
         CompletePull();
-        bool toRight = interlocutor.Position.X > Transform.Position.X;
-        bool behind = _facesLeft ? toRight : !toRight;
+        bool toRight = interlocutor.Position.X > movableRoot.Position.X;
+        bool behind = facesLeft ? toRight : !toRight;
         SetTrigger(behind ? LND_RuzAnimatorHash.IsTurningMainTrigger : LND_RuzAnimatorHash.IsLookingMainTrigger);
         if (behind) Face(!toRight);
         if (talk) AwaitTalkPoint(_onTalk ??= OnTalkPoint);
@@ -195,16 +212,11 @@ public class LND_RuzManager : Behaviour
     public void Replace(Transform point)
     {
         ArgumentNullException.ThrowIfNull(point);
-        Transform.LocalPosition = point.LocalPosition;
+        movableRoot.LocalPosition = point.LocalPosition;
     }
 
     /// <summary>Mirrors her on x.</summary>
-    public void Flip()
-    {
-        var scale = Transform.LocalScale;
-        Transform.LocalScale = scale with { X = -scale.X };
-        _facesLeft = !_facesLeft;
-    }
+    public void Flip() => movableRoot.FlipX();
 
     /// <summary>Walks to a stop of the town; refused while she pulls the car.</summary>
     public void WalkToStop(Transform stop)
@@ -217,7 +229,7 @@ public class LND_RuzManager : Behaviour
 
     void Face(bool left)
     {
-        if (_facesLeft != left) Flip();
+        if (facesLeft != left) Flip();
     }
 
     void SetTrigger(int hash)
@@ -263,6 +275,7 @@ public class LND_RuzManager : Behaviour
     void EndPull(bool interrupted)
     {
         _isPulling = false;
+        Log.Info(interrupted ? "Landing: the heroine's pull is cut short." : "Landing: the heroine has pulled the car to the box.");
         if (_kickable) _kickable!.Unlock();
         RaiseArrivalPullEnd();
         DelegateUtility.InvokeSafe(onRegularPullEnd, interrupted);
