@@ -82,6 +82,10 @@ public class TemplateFamilyContentTests : HostFixture
         foreach (var family in families)
         {
             using var host = GameHost.CreateHeadless();
+            // Families that build a template at once load its art: the sprite loaders come with the rendering system,
+            // and the game paints its placeholder art.
+            Engine.Rendering.RenderingSystem.Install();
+            VL.Content.Art.PlaceholderSources.Register();
             family.Require();
             foreach (var path in Assets.TemplatePaths)
             {

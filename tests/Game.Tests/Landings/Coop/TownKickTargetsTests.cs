@@ -86,7 +86,7 @@ public sealed class TownKickTargetsTests : InputFixture
     [Fact]
     public void The_rm_stash_rings_out_with_each_paying_kick_and_stays_quiet_once_empty()
     {
-        VL.Content.Scenes.RM.RockyMountainsTown.Family.Require();
+        VL.Content.Scenes.Kits.MushroomStashKit.Family.Require();
         SaveManager.I.activeSlot.mushroomStashStorage.isFound[BiomeName.RockyMountains] = false;
         var made = Engine.Core.Entity.Instantiate(Engine.Resources.Assets.Load<Engine.Core.Entity>(VL.Content.Scenes.RM.RockyMountainsTown.StashTemplate)!);
         made.SetActive(true);

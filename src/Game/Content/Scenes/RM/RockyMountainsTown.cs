@@ -61,8 +61,6 @@ public static class RockyMountainsTown
         AudioPlaceholders.Register(ChewClipPath, AudioClipRecipe.Noise(duration: 0.4f, volume: 0.2f));
         Assets.RegisterTemplate(kStoneTemplates[0], () => Stone("Stone", StoneArt, new IntRange(2, RML_Stone.kMaxGenerationCount)).Entity);
         Assets.RegisterTemplate(kStoneTemplates[1], () => Stone("Pebble", PebbleArt, new IntRange(1, RML_Stone.kMaxGenerationCount)).Entity);
-        // The stash among the stones is the town's kind of the towns' common stash.
-        MushroomStashKit.Family.Require();
     }
 
     static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kDialoguesFolder + name);
@@ -70,6 +68,8 @@ public static class RockyMountainsTown
     public static void Wire(RML_Manager manager, LandingSceneKit.Parts parts)
     {
         Family.Require();
+        // The stash among the stones is the town's kind of the towns' common stash.
+        MushroomStashKit.Family.Require();
         var ruz = (RML_RuzManager)parts.ruz;
         manager.ruz = ruz;
         manager.callboard = parts.callboard;
