@@ -83,6 +83,7 @@ public sealed class LND_GhostCarController : LND_CarController
 
     void OnSpiritArrived()
     {
+        Log.Info("Landing: the ghost car's spirit has reached the box.");
         if (_owner) _owner!.OnSpiritReachedRepairBox();
     }
 
