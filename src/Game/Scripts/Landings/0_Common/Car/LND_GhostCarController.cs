@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Serialization;
+using VL.Utilities;
 
 namespace VL.Landings;
 
@@ -22,13 +23,17 @@ public sealed class LND_GhostCarController : LND_CarController
 
     public bool isBodyShown => !_subRoot || _subRoot!.ActiveSelf;
 
-    /// <summary>The base set-up, then the spirit is made under the manager's spirit parent, hidden.</summary>
+    /// <summary>The base set-up, then the spirit is made under the manager's spirit parent (its sorting groups rebound), hidden.</summary>
     public override void Init(LND_CarManager owner)
     {
         base.Init(owner);
         if (_spirit || !_spiritPrefab) return;
-        _spirit = Instantiate(_spiritPrefab!, owner.spiritParent ?? owner.Transform);
+        var parent = owner.spiritParent ?? owner.Transform;
+        _spirit = Instantiate(_spiritPrefab!, parent);
         _spirit.Entity.SetActive(true);
+        // The parent's sorting group takes the new spirit in, and the spirit's own sorts its parts anew.
+        SortingGroupUtility.Rebind(parent.Entity);
+        SortingGroupUtility.Rebind(_spirit.Entity);
         _spirit.Init();
         _spirit.Disable();
     }
