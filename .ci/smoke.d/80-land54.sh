@@ -40,3 +40,15 @@ for line in "Landing: the heroine pulls the car in." "Landing: the heroine has p
 done
 if grep -q "^\[Error\]" artifacts/smoke-NFL-pull.log; then echo "the NF town logged an error" >&2; cat artifacts/smoke-NFL-pull.log >&2; exit 1; fi
 echo "== the car was pulled in to the box; screenshot in artifacts/smoke-NFL-pull.png"
+
+# KCL from its development shortcut drives the ghost car: after a race the heroine walks in alone while the car's spirit
+# flies to the box, and its arrival breaks the car there (fixed steps, no input: 420 frames are 7 s of game time).
+echo "== KCL: the ghost car's spirit flies in to the box (420 fixed frames)"
+rm -f artifacts/smoke-KCL-ghost.log
+xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --debug-load KCL --frames 420 --fixed-step --seed 1 \
+  --screenshot artifacts/smoke-KCL-ghost.png --require-picture > artifacts/smoke-KCL-ghost.log 2>&1
+for line in "Landing: the heroine walks in beside the ghost car's spirit." "Landing: the ghost car's spirit has reached the box."; do
+  grep -qF "$line" artifacts/smoke-KCL-ghost.log || { echo "missing from the log: $line" >&2; cat artifacts/smoke-KCL-ghost.log >&2; exit 1; }
+done
+if grep -q "^\[Error\]" artifacts/smoke-KCL-ghost.log; then echo "the KC town logged an error" >&2; cat artifacts/smoke-KCL-ghost.log >&2; exit 1; fi
+echo "== the ghost car's spirit reached the box; screenshot in artifacts/smoke-KCL-ghost.png"

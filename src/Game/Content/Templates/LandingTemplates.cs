@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -29,6 +30,13 @@ public static class LandingTemplates
     public const string RuzArt = ArtFolder + "Ruz";
     public const string CarArt = ArtFolder + "Car";
     public const string ZorArt = ArtFolder + "Zor";
+    public const string GhostCarArt = ArtFolder + "GhostCar";
+    public const string GhostSpiritArt = ArtFolder + "GhostSpirit";
+    /// <summary>The ghost car's spirit, which flies in to the box in place of a pulled car.</summary>
+    public const string GhostSpiritPath = CarFolder + "GhostSpirit";
+    public const string GhostSpiritSound = "Audio/Landings/Car/GhostSpirit";
+    /// <summary>Units per second of the spirit's flight in: it reaches the box just after the heroine's walk.</summary>
+    public const float kGhostSpiritFlightSpeed = 4f;
 
     /// <summary>The cars a landing can show: every car but the tutorial's.</summary>
     public static readonly CarName[] Cars =
@@ -86,6 +94,16 @@ public static class LandingTemplates
             Shape = ArtShape.Character, Width = 48, Height = 76, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.3f, 0.62f, 0.9f),
             Secondary = new(0.85f, 0.92f, 1f), Accent = new(0.1f, 0.2f, 0.35f),
         },
+        [GhostCarArt] = new()
+        {
+            Shape = ArtShape.Car, Width = 200, Height = 110, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.78f, 0.86f, 0.95f),
+            Secondary = new(0.5f, 0.6f, 0.78f), Accent = new(0.2f, 0.22f, 0.3f),
+        },
+        [GhostSpiritArt] = new()
+        {
+            Shape = ArtShape.Car, Width = 120, Height = 66, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(0.7f, 0.92f, 1f, 0.6f),
+            Secondary = new(0.5f, 0.78f, 1f, 0.45f), Accent = new(1f, 1f, 1f, 0.8f),
+        },
     };
 
     public static string CarPath(CarName car) => CarFolder + car;
@@ -114,8 +132,10 @@ public static class LandingTemplates
         foreach (var car in Cars)
         {
             var name = car;
-            Assets.RegisterTemplate(CarPath(name), () => BuildCar(name).Entity);
+            Assets.RegisterTemplate(CarPath(name), () => (name == CarName.Ghost ? BuildGhostCar() : BuildCar(name)).Entity);
         }
+        AudioPlaceholders.Register(GhostSpiritSound, AudioClipRecipe.Chirp(330f, 370f, 1.2f, 0.12f, AudioWaveform.Triangle) with { Attack = 0.3f, Release = 0.3f });
+        Assets.RegisterTemplate(GhostSpiritPath, static () => BuildGhostSpirit().Entity);
     }
 
     /// <summary>The templates of every landing car, as the car manager's container holds them.</summary>
@@ -132,6 +152,19 @@ public static class LandingTemplates
     static LND_CarController BuildCar(CarName car) => SceneNode.Assemble<LND_CarController>("Car " + car, null, (node, controller) =>
     {
         node.Sprite(Assets.Load<Sprite>(CarArt), order: 4);
+        Kickable(node, controller, car);
+    });
+
+    /// <summary>The ghost car: its body on a child that hides while the spirit stands in for it.</summary>
+    static LND_GhostCarController BuildGhostCar() => SceneNode.Assemble<LND_GhostCarController>("Car " + CarName.Ghost, null, (node, controller) =>
+    {
+        controller.subRoot = node.Child("Body").Sprite(Assets.Load<Sprite>(GhostCarArt), order: 4).Entity;
+        controller.spiritPrefab = Assets.Load<Entity>(GhostSpiritPath)!.GetComponent<LND_CarSpiritCommon>();
+        Kickable(node, controller, CarName.Ghost);
+    });
+
+    static void Kickable(SceneNode node, LND_CarController controller, CarName car)
+    {
         node.Add<BoxCollider>(out var box);
         box.Size = new Vector2(2f, 1.1f);
         box.Offset = new Vector2(0f, 0.55f);
@@ -139,5 +172,16 @@ public static class LandingTemplates
         node.Add<KickableMaster>(out var kickable);
         controller.carName = car;
         controller.kickable = kickable;
+    }
+
+    /// <summary>A pale, humming copy of the car that floats and circles.</summary>
+    static LND_CarSpiritCommon BuildGhostSpirit() => SceneNode.Assemble<LND_CarSpiritCommon>("Ghost Car Spirit", null, (node, spirit) =>
+    {
+        node.Sprite(Assets.Load<Sprite>(GhostSpiritArt), order: 7);
+        var source = node.Entity.AddComponent<AudioSource>();
+        source.Clip = Assets.Load<AudioClip>(GhostSpiritSound);
+        source.Loop = true;
+        spirit.source = source;
+        spirit.straightSpeed = kGhostSpiritFlightSpeed;
     });
 }

@@ -243,8 +243,14 @@ public static class LandingSceneKit
         pull.autoWalk = auto;
         pull.startPoint = SceneNode.Create("Arrival Point").At(kArrivalX, kGroundY).Transform;
         pull.endPoint = ruz.boxPoint;
+        // With the ghost car she walks the same way alone, turns and idles beside the box.
+        node.Add<LND_RuzPullGhost>(out var ghost);
+        (ghost.startPoint, ghost.endPoint) = (pull.startPoint, pull.endPoint);
+        ghost.walkSpeed = walk.walkSpeedVariable;
+        ghost.turnDelay = Variable(LND_RuzPullGhost.kDefaultTurnDelay);
         node.Add<LND_RuzPullManager>(out var pullManager);
         pullManager.common = pull;
+        pullManager.ghost = ghost;
         ruz.pullManager = pullManager;
         ruz.animator = animator;
         ruz.animControl = animControl;
@@ -292,6 +298,11 @@ public static class LandingSceneKit
         car.ruzParent = SceneNode.Create("Pulled Car", ruz.Transform).Transform;
         car.ruzParent.LocalPosition = new Vector3(-1.6f, 0f, 0f);
         car.repairBoxParent = SceneNode.Create("Car Place").At(kCarX, kGroundY).Transform;
+        // The ghost car's spirit flies in over the heroine's head from beyond the arrival point and circles over the car's place.
+        var spirits = SceneNode.Create("Car Spirit");
+        car.spiritParent = spirits.Transform;
+        car.spiritStartPoint = spirits.Child("Spirit Start Point").At(kArrivalX - 1.6f, kGroundY + 2.2f).Transform;
+        car.spiritEndPoint = spirits.Child("Spirit End Point").At(kCarX, kGroundY + 1.1f).Transform;
     });
 
     static LND_RaceStarter Starter(Camera camera, UIEclipse overlay) => SceneNode.Assemble<LND_RaceStarter>("Race Starter", null, (_, starter) =>

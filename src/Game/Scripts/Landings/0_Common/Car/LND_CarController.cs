@@ -84,19 +84,19 @@ public class LND_CarController : Behaviour
         if (_owner) _owner!.OnCarKicked();
     }
 
-    void Trigger(int hash)
+    protected void Trigger(int hash)
     {
         if (_animator && _animator!.Controller != null) _animator.SetTrigger(hash);
     }
 
-    void Lock()
+    protected void Lock()
     {
         if (!_kickable) return;
         _kickable!.Init();
         _kickable.Lock();
     }
 
-    void Unlock()
+    protected void Unlock()
     {
         if (!_kickable) return;
         _kickable!.Init();

@@ -23,6 +23,9 @@ public class LND_CarManager : Behaviour
     [Stored] SimpleAchievement? _breakCarAch;
     [Stored] Transform? _ruzParent;
     [Stored] Transform? _repairBoxParent;
+    [Stored] Transform? _spiritParent;
+    [Stored] Transform? _spiritStartPoint;
+    [Stored] Transform? _spiritEndPoint;
     int _kickCount;
     bool _isInited;
     bool _isSubscribed;
@@ -38,6 +41,11 @@ public class LND_CarManager : Behaviour
     public SimpleAchievement? breakCarAch { get => _breakCarAch; set => _breakCarAch = value; }
     public Transform? ruzParent { get => _ruzParent; set => _ruzParent = value; }
     public Transform? repairBoxParent { get => _repairBoxParent; set => _repairBoxParent = value; }
+
+    /// <summary>Where the ghost car's spirit lives, and the two points of its flight in to the box (in that parent's space).</summary>
+    public Transform? spiritParent { get => _spiritParent; set => _spiritParent = value; }
+    public Transform? spiritStartPoint { get => _spiritStartPoint; set => _spiritStartPoint = value; }
+    public Transform? spiritEndPoint { get => _spiritEndPoint; set => _spiritEndPoint = value; }
 
     public LND_CarState state => _state;
     public LND_CarController? car => _car;
@@ -164,6 +172,9 @@ public class LND_CarManager : Behaviour
         if (interrupted) _car?.StopPull();
         BreakAtTheBox();
     }
+
+    /// <summary>The ghost car's spirit reached the box: as a pull that ended by itself.</summary>
+    public void OnSpiritReachedRepairBox() => OnRegularPullEnd(false);
 
     void BreakAtTheBox()
     {
