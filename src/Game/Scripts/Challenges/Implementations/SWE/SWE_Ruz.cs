@@ -133,6 +133,7 @@ public sealed class SWE_Ruz : REV_BaseRuzManager
         var follower = Follower();
         if (follower != null) _cameraFollower = follower.AddTarget(ruzTransform, kFollowInfluence);
         Idle();
+        Log.Info("SW show: the heroine is the player's to walk.");
     }
 
     static readonly Vector2 kFollowInfluence = new(1f, 0f);
