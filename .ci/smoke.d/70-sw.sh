@@ -16,13 +16,15 @@ sw_run() {
 }
 
 sw_run SWL 280 artifacts/smoke-sw-SWL-arrival.png "SW town: the story enters Arrival."
-sw_run SWE 900 artifacts/smoke-sw-SWE-midshow.png "SW show: the bossanova's intro starts."
 
-echo "== SWE: a real click on the wolf's holder opens the show's inventory"
-# The holders take input from the intro on (about 13 s in): the click is repeated until then.
-play_showcase SWE artifacts/smoke-sw-SWE-holder.log '
-  sleep 9
-  for click in 1 2 3 4 5 6 7 8 9 10; do xdotool mousemove --window "$window" 380 680 click 1; sleep 1.5; done' artifacts/smoke-sw-SWE-holder.png 1800
+echo "== SWE: walked to the stage with a real Right key, then a real click on the wolf's holder opens the show's inventory"
+# The holders take input from the intro on (about 33 s in, after the arrival, the walk and the intro dialogue): the
+# click waits for the intro and is repeated a few times.
+play_showcase SWE artifacts/smoke-sw-SWE-holder.log "$swe_walk_to_stage"'
+  for _ in $(seq 1 400); do grep -q "the bossanova.s intro starts" "$4" && break; sleep 0.1; done
+  for click in 1 2 3 4; do xdotool mousemove --window "$window" 380 680 click 1; sleep 1.5; done' artifacts/smoke-sw-SWE-holder.png 2700
+grep -q "SW show: the bossanova's intro starts." artifacts/smoke-sw-SWE-holder.log \
+  || { echo "the show did not reach its intro" >&2; cat artifacts/smoke-sw-SWE-holder.log >&2; exit 1; }
 grep -q "SW show: the Wolf's holder opens the inventory." artifacts/smoke-sw-SWE-holder.log \
   || { echo "the click on the wolf's holder did not open the inventory" >&2; cat artifacts/smoke-sw-SWE-holder.log >&2; exit 1; }
 echo "== the wolf's holder opened the inventory with a real click"

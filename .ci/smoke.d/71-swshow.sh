@@ -1,5 +1,6 @@
 # The swamp show's spirit and audience: Diveva's sparks flying in over the path (before the heroine walks on), then
 # the show mid-music with Diveva seated as a man beside the heroine, the two dancers, the banjo beaver and the band.
+. .ci/smoke.d/showcase-lib.bash
 swshow_run() {
   local scene=$1 frames=$2 shot=$3 expect log
   shift 3
@@ -15,8 +16,26 @@ swshow_run() {
   echo "== $scene screenshot saved to $shot"
 }
 
-swshow_run SWE 170 artifacts/smoke-swshow-SWE-diveva-arrives.png ""
-swshow_run SWE 840 artifacts/smoke-swshow-SWE-midshow.png "SW show: the heroine sits down on her chair." "SW show: the bossanova's intro starts."
+swshow_run SWE 250 artifacts/smoke-swshow-SWE-diveva-arrives.png "SW show: the heroine has arrived; Diveva's sparks fly in."
+
+# The show with its dialogues, walked with a real key: the arrival dialogue brings Diveva in and turns him into the
+# man, a held Right walks the heroine to the music scene's check point, and (on a new slot, without the mummy) the
+# intro dialogue hushes the audience, starts the show and ends with the wolf's welcome before the bossanova's intro.
+echo "== SWE: the show's dialogues and the walk to the stage with a real Right key"
+play_showcase SWE artifacts/smoke-swshow-SWE-midshow.log "$swe_walk_to_stage"'
+  for _ in $(seq 1 400); do grep -q "the bossanova.s intro starts" "$4" && break; sleep 0.1; done' \
+  artifacts/smoke-swshow-SWE-midshow.png 2300
+for expect in "SW show: the heroine has arrived; Diveva's sparks fly in." "SW show: Diveva stands as a man." \
+  "SW show: the heroine is the player's to walk." "SW show: the heroine reaches the music scene." \
+  "SW show: the heroine sits down on her chair." "SW show: Diveva hushes the audience." "SW show: the music show starts." \
+  "SW show: the wolf's welcome is over." "SW show: the bossanova's intro starts."; do
+  grep -qF "$expect" artifacts/smoke-swshow-SWE-midshow.log \
+    || { echo "SWE did not log: $expect" >&2; cat artifacts/smoke-swshow-SWE-midshow.log >&2; exit 1; }
+done
+if grep -q "^\[Error\]\|^\[Exception\]" artifacts/smoke-swshow-SWE-midshow.log; then
+  echo "SWE logged an error" >&2; cat artifacts/smoke-swshow-SWE-midshow.log >&2; exit 1
+fi
+echo "== SWE screenshot saved to artifacts/smoke-swshow-SWE-midshow.png"
 
 # FBL on a new slot: the heroine pulling the car in passes the piranha, which hops away from her (the game logs each hop).
 swshow_run FBL 400 artifacts/smoke-swshow-FBL-piranha.png "FB town: the piranha hops away from the heroine."

@@ -1,9 +1,12 @@
 # The SW show by keyboard, the SW town's fish and the FB shop of leftovers.
-# 1. SWE with real keys: once the bossanova's intro has started (the game logs it), Right twice moves the focus from
-#    the wolf's holder to the polar bear's and Enter opens the show's inventory for him; the screenshot shows it open.
+# 1. SWE with real keys: a held Right walks the heroine to the stage; once the bossanova's intro has started (the game
+#    logs it), Right twice moves the focus from the wolf's holder to the polar bear's and Enter opens the show's
+#    inventory for him; the screenshot shows it open.
 # 2. SWL on a new slot: the fish jumps out of its pond by the shop (the game logs each jump); the screenshot is
 #    taken at the top of its first jump.
 # 3. FBS with a real click on the Cars tab: the unowned car sits in its black hole, the wallet flickers numbers.
+. .ci/smoke.d/showcase-lib.bash
+
 sw3_keys() {
   local scene=$1 frames=$2 shot=$3 log=$4 script=$5
   rm -f "$log"
@@ -18,7 +21,7 @@ sw3_keys() {
 }
 
 echo "== SWE: the focus walks to the polar bear's holder by keys and Enter opens the inventory"
-sw3_keys SWE 1300 artifacts/smoke-sw3-SWE-keys.png artifacts/smoke-sw3-SWE-keys.log '
+sw3_keys SWE 2700 artifacts/smoke-sw3-SWE-keys.png artifacts/smoke-sw3-SWE-keys.log "$swe_walk_to_stage"'
   for wait in $(seq 1 60); do grep -q "the bossanova.s intro starts" "$4" && break; sleep 0.5; done
   sleep 1
   xdotool key --window "$window" Right; sleep 0.4

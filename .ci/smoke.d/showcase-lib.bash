@@ -77,3 +77,10 @@ dde_clicks() {
 # The heroine's arrival talk, pressed through with Enter: the mummy's TV offer declined (its Not now button at
 # (790, 670)) and the stuck talk pressed through lead to the search. Every DD house run starts with it.
 dde_intro=("the intro dialogue plays" "enter:1:the mummy asks" "the mummy asks" 790,670 "the stuck dialogue plays" "enter:1:the search is on")
+
+# A script piece for play_showcase-style runs ($4 is the log, $window the game's window): once the swamp show hands
+# the heroine to the player (the game logs it), a real Right key is held until she reaches the music scene.
+swe_walk_to_stage='for _ in $(seq 1 900); do grep -q "the heroine is the player.s to walk" "$4" && break; sleep 0.1; done
+  xdotool keydown --window "$window" Right
+  for _ in $(seq 1 300); do grep -q "the heroine reaches the music scene" "$4" && break; sleep 0.1; done
+  xdotool keyup --window "$window" Right'

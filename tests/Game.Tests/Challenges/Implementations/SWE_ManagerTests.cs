@@ -42,10 +42,22 @@ public class SWE_ManagerTests : SaveFixture
 
     static readonly ArtName[] kMusicArts = { ArtName.Bell, ArtName.Jar, ArtName.Skull, ArtName.Meteorite, ArtName.Firework };
 
+    /// <summary>Runs the show; while the player may walk the heroine she is stepped right towards the stage, as a held key would.</summary>
     void RunUntil(System.Func<bool> done, int limit = 9000)
     {
-        for (int frame = 0; frame < limit && !done(); frame++) Host.RunFrame();
+        for (int frame = 0; frame < limit && !done(); frame++)
+        {
+            WalkHeroineTowardsTheStage();
+            Host.RunFrame();
+        }
         Assert.True(done(), "the show did not get there");
+    }
+
+    /// <summary>While the player may walk the show's heroine, steps her right towards the stage, as a held key would.</summary>
+    internal static void WalkHeroineTowardsTheStage()
+    {
+        var ruz = SWE_Manager.isDestroyed ? null : SWE_Manager.I.ruzManager;
+        if (ruz != null && ruz.isControllableByPlayer) ruz.ruzTransform.Position += new System.Numerics.Vector3(0.05f, 0f, 0f);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
@@ -20,6 +21,7 @@ public static class SWEScene
     const float kCameraArrivalX = -4.5f;
     const float kCameraArrivalY = -1.3f;
     const float kCameraShowX = 0.6f;
+    const float kPlayerWalkSpeed = 3f;
     static readonly Color StageColor = new(0.95f, 0.5f, 0.7f, 1f);
 
     public static void Build(Scene scene) => ChallengeSceneKit.Build<SWE_Manager>(SceneName.SWE, namePlate: false, wire: manager =>
@@ -36,7 +38,9 @@ public static class SWEScene
             ruz.ruzTalkPoint = ChallengeSceneKit.Point("Talk Point", kTalkX);
             ruz.ruzChairChekPoint = ChallengeSceneKit.Point("SWE_MusicScene", kChairCheckX);
             ruz.ruzChairSitPoint = ChallengeSceneKit.Point("Chair Sit Point", kChairX);
+            Walking(node, ruz);
         });
+        MusicSceneCheckPoint(manager.ruzManager.ruzChairChekPoint!);
         SceneNode.Create("Stage").At(0.8f, ChallengeSceneKit.kFloorY + 1.2f).Scale(9.5f, 0.5f)
             .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), StageColor, order: 3);
         SwampShow.Wire(manager);
@@ -46,17 +50,72 @@ public static class SWEScene
         camera.revuzeCamera = manager.revuzeCamera;
         camera.musicShowTweenPosition = new Vector2(kCameraShowX, 0f);
         manager.cameraController = camera;
+        // While the player walks the heroine to the stage the rig follows her along the path.
+        var rig = manager.revuzeCamera;
+        var follower = SceneNode.Assemble<RevuzeCameraExtra.RevuzeCameraFollower>("Effectors", rig.Transform, static (_, f) => f.smooth = new Vector2(0.25f, 0.25f));
+        rig.AddEffector(follower);
+        manager.ruzManager.revuzeCamera = rig;
         Dialogues(manager);
     });
 
+    /// <summary>
+    /// The player's walking, locked until Diveva has turned into the man, between the talk point and the chair; and her
+    /// body with the check-point hunter that notices the music scene's check point.
+    /// </summary>
+    static void Walking(SceneNode node, SWE_Ruz ruz)
+    {
+        node.Add<CommonPressWalkController>(out _);
+        node.Add<WalkManager>(out var walk);
+        var speed = DataAsset.CreateInstance<FloatVariable>();
+        speed.value = kPlayerWalkSpeed;
+        walk.walkSpeedVariable = speed;
+        walk.animator = ruz.animator;
+        walk.leftBorder = ChallengeSceneKit.Point("Left Border", kTalkX - 1f);
+        walk.rightBorder = ChallengeSceneKit.Point("Right Border", kChairX + 1f);
+        ruz.walkManager = walk;
+        node.Tag(Tags.Player).Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(static box => { box.Size = new Vector2(0.6f, 1.4f); box.Offset = new Vector2(0f, 0.7f); box.IsTrigger = true; });
+        node.Add<REV_RuzCheckPointHunter>(out var hunter);
+        ruz.checkPointHunter = hunter;
+    }
+
+    /// <summary>The trigger at the music scene's check point that ends the player's walk.</summary>
+    static void MusicSceneCheckPoint(Transform point)
+    {
+        var box = point.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.4f, 2f);
+        box.Offset = new Vector2(0f, 1f);
+        box.IsTrigger = true;
+        point.Entity.AddComponent<REV_RuzCheckPoint>().name = REV_RuzCheckPointName.SWE_MusicScene;
+    }
+
     public const string kFolder = "ScriptableObjects/Challenges/SWE/";
 
-    /// <summary>The show's dialogue player with the voices of the heroine, Diveva and the wolf, its events and the heroine's turn await.</summary>
+    /// <summary>
+    /// The show's dialogue player with the voices of the heroine, Diveva, the mummy and the five musicians; its events,
+    /// the arrival and intro dialogues, each musician's request and confirm, and the awaits its phrases wait on.
+    /// </summary>
     static void Dialogues(SWE_Manager manager)
     {
+        // The band stands on the stage node that holds its musicians' manager.
+        var band = manager.wolf!.Transform.Parent!.Entity.GetComponent<SWE_MusiciansManager>()!.musicians;
         manager.dialoguePlayer = ChallengeSceneKit.DialoguePlayer((manager.ruzManager!.Entity, SpeakerName.Ruz, 2.2f),
-            (manager.diveva!.divevaMan!.Entity, SpeakerName.Diveva, 1.8f), (manager.wolf!.Entity, SpeakerName.Wolf, 1.6f));
+            (manager.diveva!.divevaMan!.Entity, SpeakerName.Diveva, 1.8f), (manager.mummy!.Entity, SpeakerName.Mummy, 1.1f),
+            (band[0]!.Entity, SpeakerName.Wolf, 1.6f), (band[1]!.Entity, SpeakerName.Deerman, 1.6f), (band[2]!.Entity, SpeakerName.PolarBear, 1.6f),
+            (band[3]!.Entity, SpeakerName.WitchDoctor, 1.6f), (band[4]!.Entity, SpeakerName.Raimond, 1.6f));
         manager.eventContainer = ChallengeSceneKit.DialogueEvents<SWE_DialogueEventContainer, SWE_DialogueEventName, SWE_DialogueEvent>(kFolder);
         manager.ruzManager.turnToMummyAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "TurnToMummyAwait");
+        manager.diveva.arriveAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "DivevaArriveAwait");
+        manager.diveva.transformationAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "DivevaTransformAwait");
+        manager.arrivalDialogue = Dialogue("Arrival");
+        manager.musicShowIntroDialogue = Dialogue("MusicShowIntro");
+        manager.musicShowIntroDialogueNoMummy = Dialogue("MusicShowIntroNoMummy");
+        var requests = new BaseDialogue?[band.Length];
+        var confirms = new BaseDialogue?[band.Length];
+        // Indexed by the musician: Wolf, Deerman, Polar, WitchDoctor, Raimond.
+        for (int i = 0; i < band.Length; i++) (requests[i], confirms[i]) = (Dialogue("Request" + i), Dialogue("Confirm" + i));
+        (manager.requestDialogues, manager.confirmDialogues) = (requests, confirms);
     }
+
+    static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kFolder + "Dialogues/" + name);
 }

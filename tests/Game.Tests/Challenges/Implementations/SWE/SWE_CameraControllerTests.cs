@@ -31,7 +31,11 @@ public class SWE_CameraControllerTests : SaveFixture
 
     void RunUntil(System.Func<bool> done, int limit = 9000)
     {
-        for (int frame = 0; frame < limit && !done(); frame++) Host.RunFrame();
+        for (int frame = 0; frame < limit && !done(); frame++)
+        {
+            SWE_ManagerTests.WalkHeroineTowardsTheStage();
+            Host.RunFrame();
+        }
         Assert.True(done(), "the show did not get there");
     }
 

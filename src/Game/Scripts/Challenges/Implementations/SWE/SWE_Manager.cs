@@ -181,13 +181,18 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         OnDivevaTransform();
     }
 
-    void OnRuzArrive() => _divevaManager?.Appear();
+    void OnRuzArrive()
+    {
+        Engine.Core.Log.Info("SW show: the heroine has arrived; Diveva's sparks fly in.");
+        _divevaManager?.Appear();
+    }
 
     void OnDivevaArrive() => _divevaManager?.PrepareTransformation();
 
     void OnDivevaTransform()
     {
         if (_stage != SWE_FlowStage.Arrival) return;
+        Engine.Core.Log.Info("SW show: Diveva stands as a man.");
         StartRoutine(MoveToMusicScene());
     }
 
@@ -220,21 +225,35 @@ public sealed class SWE_Manager : REV_Manager<SWE_Manager>
         PlayDialogue(_dialoguePlayer, isMummyPresent ? _musicShowIntroDialogue : _musicShowIntroDialogueNoMummy, OnWolfWelcomeSpeechFinish);
     }
 
-    void OnRuzNoticeMummy() => _ruzManager?.TurnToMummy();
+    void OnRuzNoticeMummy()
+    {
+        Engine.Core.Log.Info("SW show: the heroine notices the mummy.");
+        _ruzManager?.TurnToMummy();
+    }
 
-    void OnRuzTalkedToMummy() => _mummy?.LookAtRuz();
+    void OnRuzTalkedToMummy()
+    {
+        Engine.Core.Log.Info("SW show: the heroine talks to the mummy.");
+        _mummy?.LookAtRuz();
+    }
 
     // Diveva hushes the audience: the wolf turns to tune.
-    void OnDivevaTush() => _wolf?.TuningTurn();
+    void OnDivevaTush()
+    {
+        Engine.Core.Log.Info("SW show: Diveva hushes the audience.");
+        _wolf?.TuningTurn();
+    }
 
     void OnMusicShowStart()
     {
+        Engine.Core.Log.Info("SW show: the music show starts.");
         _ruzManager?.LookAtMusicScene();
         _mummy?.LookAtMusicScene();
     }
 
     void OnWolfWelcomeSpeechFinish()
     {
+        Engine.Core.Log.Info("SW show: the wolf's welcome is over.");
         _bossanovaSong?.PrepareBossanova(_artefactManager && _artefactManager!.playerHasMusicArts);
         _wolf?.MickTurn();
     }

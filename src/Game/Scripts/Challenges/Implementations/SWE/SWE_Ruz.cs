@@ -1,12 +1,15 @@
 using System;
+using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Serialization;
+using RevuzeCameraExtra;
 using VL.Utilities;
 
 /// <summary>
-/// The heroine of the swamp show: she walks in from her appear point to the talk point, later to the music scene's
-/// check point and on to her chair, where she sits down for the show. Her poses have no clips of their own yet, so the
+/// The heroine of the swamp show: she walks in from her appear point to the talk point; then the player walks her,
+/// with the camera following her along the path, until her check-point hunter reaches the music scene's check point;
+/// from there she walks on to her chair, where she sits down for the show. Her poses have no clips of their own yet, so the
 /// events their clips would raise (the end of her turn on the seat, her landing on the chair) are raised by her
 /// animation events handler once the pose has had its time.
 /// </summary>
@@ -23,10 +26,15 @@ public sealed class SWE_Ruz : REV_BaseRuzManager
     [Stored] Transform? _ruzAppearPoint;
     [Stored] Transform? _ruzChairChekPoint;
     [Stored] Transform? _ruzChairSitPoint;
+    [Stored] REV_RuzCheckPointHunter? _checkPointHunter;
     [Stored] AudioSource? _chairSitSource;
+    [Stored] RevuzeCamera? _camera;
     [Stored] SWE_RuzAnimationEventsHandler? _animationEvents;
     [Stored] SWE_RuzSounds? _sounds;
     Action? _onChairSitDown;
+    Action? _onArriveToMusicScene;
+    TransformFollowerTarget? _cameraFollower;
+    readonly Action<REV_RuzCheckPoint> _onCheckPoint;
     readonly Action _onTurnedToMummy;
     readonly Action _onSatOnChair;
     readonly Action _raiseTurnFinished;
@@ -34,6 +42,7 @@ public sealed class SWE_Ruz : REV_BaseRuzManager
 
     public SWE_Ruz()
     {
+        _onCheckPoint = OnCheckPointReached;
         _onTurnedToMummy = OnTurnedToMummy;
         _onSatOnChair = OnSatOnChair;
         _raiseTurnFinished = () => _animationEvents!.AnimEvent_OnSitTurnFinished();
@@ -46,6 +55,18 @@ public sealed class SWE_Ruz : REV_BaseRuzManager
     public Transform? ruzAppearPoint { get => _ruzAppearPoint; set => _ruzAppearPoint = value; }
     public Transform? ruzChairChekPoint { get => _ruzChairChekPoint; set => _ruzChairChekPoint = value; }
     public Transform? ruzChairSitPoint { get => _ruzChairSitPoint; set => _ruzChairSitPoint = value; }
+
+    /// <summary>Reports the check points she walks into; without one she walks to the music scene by herself.</summary>
+    public REV_RuzCheckPointHunter? checkPointHunter { get => _checkPointHunter; set => _checkPointHunter = value; }
+
+    /// <summary>The scene's camera rig, whose follower keeps her in view while the player walks her; taken from the show when she wakes.</summary>
+    public RevuzeCamera? revuzeCamera { get => _camera; set => _camera = value; }
+
+    /// <summary>Her target in the camera's follower while the player walks her, else null.</summary>
+    public TransformFollowerTarget? cameraFollower => _cameraFollower;
+
+    /// <summary>True from the moment the player may walk her until she reaches a check point.</summary>
+    public bool isControllableByPlayer => _onArriveToMusicScene != null;
 
     /// <summary>Plays as she lands on her chair.</summary>
     public AudioSource? chairSitSource { get => _chairSitSource; set => _chairSitSource = value; }
@@ -60,20 +81,27 @@ public sealed class SWE_Ruz : REV_BaseRuzManager
     protected override void Awake()
     {
         if (!_animationEvents) _animationEvents = Entity.GetComponent<SWE_RuzAnimationEventsHandler>() ?? Entity.AddComponent<SWE_RuzAnimationEventsHandler>();
+        if (!_camera && !SWE_Manager.isDestroyed) _camera = SWE_Manager.I.revuzeCamera;
+        REV_RuzCheckPointHunter.onCheckPointReached += _onCheckPoint;
         SWE_RuzAnimationEventsHandler.ruzTurnToMummy += _onTurnedToMummy;
         SWE_RuzAnimationEventsHandler.ruzSatOnChair += _onSatOnChair;
     }
 
     protected override void OnDestroy()
     {
+        REV_RuzCheckPointHunter.onCheckPointReached -= _onCheckPoint;
         SWE_RuzAnimationEventsHandler.ruzTurnToMummy -= _onTurnedToMummy;
         SWE_RuzAnimationEventsHandler.ruzSatOnChair -= _onSatOnChair;
         base.OnDestroy();
     }
 
-    /// <summary>From the appear point to the talk point, where she looks and <paramref name="onArriveComplete"/> runs.</summary>
+    /// <summary>
+    /// With her walking locked, from the appear point to the talk point, where she looks and
+    /// <paramref name="onArriveComplete"/> runs.
+    /// </summary>
     public void Appear(Action onArriveComplete)
     {
+        _walkManager?.Lock();
         if (_ruzAppearPoint) ruzTransform.Position = _ruzAppearPoint!.Position;
         WalkTo(_ruzTalkPoint, () =>
         {
@@ -83,18 +111,49 @@ public sealed class SWE_Ruz : REV_BaseRuzManager
     }
 
     /// <summary>
-    /// Takes her to the music scene's check point. Until the player walks her there she walks herself; reaching it
-    /// she looks and <paramref name="onArriveToMusicScene"/> runs.
+    /// Hands her to the player: her walking is unlocked and the camera follows her along the path (not up and down).
+    /// The first check point her hunter reports ends the walk; she looks and <paramref name="onArriveToMusicScene"/>
+    /// runs. A heroine without walking or hunter walks herself to the music scene's check point.
     /// </summary>
     public void SetControllableByPlayer(Action onArriveToMusicScene)
     {
-        Idle();
-        WalkTo(_ruzChairChekPoint, () =>
+        if (!_walkManager || !_checkPointHunter)
         {
-            SetWalkAnimState(false);
-            Look();
-            onArriveToMusicScene();
-        });
+            Idle();
+            WalkTo(_ruzChairChekPoint, () =>
+            {
+                SetWalkAnimState(false);
+                Look();
+                onArriveToMusicScene();
+            });
+            return;
+        }
+        _onArriveToMusicScene = onArriveToMusicScene;
+        _walkManager!.Unlock();
+        var follower = Follower();
+        if (follower != null) _cameraFollower = follower.AddTarget(ruzTransform, kFollowInfluence);
+        Idle();
+        Log.Info("SW show: the heroine is the player's to walk.");
+    }
+
+    static readonly Vector2 kFollowInfluence = new(1f, 0f);
+
+    RevuzeCameraFollower? Follower() => _camera ? _camera!.GetComponentInChildren<RevuzeCameraFollower>(true) : null;
+
+    // Whatever its name, the first check point she reaches ends the player's walk.
+    void OnCheckPointReached(REV_RuzCheckPoint point)
+    {
+        var done = _onArriveToMusicScene;
+        if (done == null) return;
+        _onArriveToMusicScene = null;
+        _walkManager?.Lock();
+        _walkManager?.StopWalkAnimation();
+        SetWalkAnimState(false);
+        Look();
+        if (_cameraFollower != null) Follower()?.RemoveTarget(_cameraFollower);
+        _cameraFollower = null;
+        Log.Info("SW show: the heroine reaches the music scene.");
+        done();
     }
 
     /// <summary>
