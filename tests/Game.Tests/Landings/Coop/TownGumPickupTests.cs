@@ -111,4 +111,54 @@ public class TownGumPickupTests : GameFixture
         Host.RunFrames(3);
         Assert.Equal(count + 1, GumDataManager.I.count);
     }
+
+    [Fact]
+    public void In_the_ST_town_his_kicks_open_the_compartment_and_take_the_gum_out_step_by_step_onto_the_ground()
+    {
+        biomes.st.landing.sceneState = STL_SceneState.Usual;
+        Arrive(SceneName.STL);
+        var partner = LND_Manager.I.zor!.zor!;
+        partner.Init(null, null);
+        var heroine = SceneSystem.FindObjectOfType<LND_RuzKicker>()!.Transform;
+        heroine.Position = heroine.Position with { X = -6f };
+        var compartment = SceneSystem.FindObjectOfType<STL_TrailerCompartment>(includeInactive: true)!;
+        var gum = compartment.gum!;
+        Assert.False(compartment.isOpen);
+        int count = GumDataManager.I.count;
+        // He stands so that his kick lands on the compartment's flap, where the gum shows when it is open.
+        var stand = gum.Transform.Position - new Vector3(partner.kickPoint!.LocalPosition.X, 0f, 0f);
+        partner.AppearImmediately(stand, ZorDirection.Right);
+        Host.RunFrames(2);
+
+        void KickOnce()
+        {
+            partner.Kick();
+            Assert.True(partner.isKicking);
+            Host.RunFrames(30);
+        }
+
+        KickOnce();
+        Assert.True(compartment.isOpen);
+        Assert.Equal(STL_Gum.State.Shown, gum.state);
+        var steps = new[] { STL_Gum.State.Step1, STL_Gum.State.Step2, STL_Gum.State.OnGround };
+        foreach (var step in steps)
+        {
+            KickOnce();
+            Assert.True(compartment.isOpen, "a kick on the gum shut the compartment");
+            Assert.Equal(step, gum.state);
+        }
+        Assert.True(gum.trigger!.Enabled);
+        Assert.Equal(count, GumDataManager.I.count);
+
+        partner.Place(gum.Transform.Position + new Vector3(gum.trigger.Offset.X, 0f, 0f), ZorDirection.Left);
+        Host.RunFrames(3);
+        Assert.Equal(STL_Gum.State.Received, gum.state);
+        Assert.Equal(count + 1, GumDataManager.I.count);
+
+        // With the gum gone, his kick reaches the flap again.
+        partner.Place(stand, ZorDirection.Right);
+        Host.RunFrames(2);
+        KickOnce();
+        Assert.False(compartment.isOpen);
+    }
 }

@@ -218,10 +218,15 @@ public static class SteppeTown
         gumKickable.Reset();
         gumKickable.order = 1;
         gumKicked.onKick.AddPersistentListener(stlGum.OnKickEvent);
+        stlGum.kickArea = gumKick.Entity;
         var compartment = trailer.Child("Compartment");
         var box = compartment.Entity.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.6f, 0.5f);
         box.Offset = new Vector2(0.4f, 0.5f);
+        // Kickable on the kick layer, under the gum while it shows in the open compartment.
+        box.IsTrigger = true;
+        compartment.Add<KickableMaster>(out var compartmentKickable);
+        compartmentKickable.Reset();
         var kick = compartment.Entity.AddComponent<KickableEvent>();
         compartment.Add<STL_TrailerCompartment>(c =>
         {

@@ -30,10 +30,14 @@ public partial class STL_Gum : Behaviour, LND_IGum
 
     [Stored] Animator? _animator;
     [Stored] Collider? _trigger;
+    [Stored] Entity? _kickArea;
     bool _isInited;
 
     public Animator? animator { get => _animator; set => _animator = value; }
     public Collider? trigger { get => _trigger; set => _trigger = value; }
+
+    /// <summary>What a kick finds while the gum is in the compartment; gone once the gum has left it.</summary>
+    public Entity? kickArea { get => _kickArea; set => _kickArea = value; }
 
     public State state
     {
@@ -65,6 +69,7 @@ public partial class STL_Gum : Behaviour, LND_IGum
             case State.Received: LND_GumUtility.Hide(this, _trigger); break;
             default: LND_GumUtility.SetTrigger(_trigger, false); break;
         }
+        UpdateKickArea();
     }
 
     public void Show()
@@ -98,6 +103,7 @@ public partial class STL_Gum : Behaviour, LND_IGum
                 break;
             case State.Step2:
                 state = State.Sliding;
+                UpdateKickArea();
                 if (_animator) _animator!.Play(kSlideStateHash);
                 else AnimEvent_SlideEnd();
                 break;
@@ -116,6 +122,11 @@ public partial class STL_Gum : Behaviour, LND_IGum
     {
         LND_GumUtility.SetTrigger(_trigger, false);
         if (_animator) _animator!.Play(stateHash);
+    }
+
+    void UpdateKickArea()
+    {
+        if (_kickArea) _kickArea!.SetActive(!IsSettled());
     }
 
     bool IsSettled() => state is State.Sliding or State.OnGround or State.Received;
