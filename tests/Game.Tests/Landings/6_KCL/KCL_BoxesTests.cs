@@ -69,6 +69,7 @@ public class KCL_BoxesTests : GameFixture
 
         Arrive(SceneName.KCS);
         Assert.False(Find<KCL_BoxManager>().Entity.ActiveSelf);
+        int count = GumDataManager.I.count;
         Arrive(SceneName.Master);
         var back = Find<KCL_BoxRecyclable>();
         Assert.True(back.Entity.ActiveSelf);
@@ -76,7 +77,10 @@ public class KCL_BoxesTests : GameFixture
         Find<KCL_Transformator>().OnKickEvent();
         Find<KCL_Recycler>().OnTriggerEnter(back.trigger!);
         Host.RunFrames(60 * 5 + 10);
-        Assert.Equal(KCL_Gum.State.OnGround, SaveManager.I.activeSlot.persistentBiomeData.kc.landing.gumState);
+        // Pulling the car in after the race she walked over the gum lying in the street and took it; the second
+        // recycling brings no other.
+        Assert.Equal(KCL_Gum.State.Received, SaveManager.I.activeSlot.persistentBiomeData.kc.landing.gumState);
+        Assert.Equal(count + 1, GumDataManager.I.count);
     }
 
     [Fact]

@@ -35,4 +35,30 @@ public class STL_TrailerCompartmentTests : GameFixture
         Assert.False(gum.isShown);
         Assert.False(open.Enabled);
     }
+
+    [Theory]
+    // The saved gum state; after the visit's set-up whether the gum shows, whether it can be taken and its state; its state after the compartment shuts.
+    [InlineData(STL_Gum.State.Hidden, true, false, STL_Gum.State.Hidden, STL_Gum.State.Hidden)]
+    [InlineData(STL_Gum.State.Step2, true, false, STL_Gum.State.Step2, STL_Gum.State.Hidden)]
+    [InlineData(STL_Gum.State.Sliding, true, true, STL_Gum.State.OnGround, STL_Gum.State.OnGround)]
+    [InlineData(STL_Gum.State.OnGround, true, true, STL_Gum.State.OnGround, STL_Gum.State.OnGround)]
+    [InlineData(STL_Gum.State.Received, false, false, STL_Gum.State.Received, STL_Gum.State.Received)]
+    public void A_gum_out_of_the_compartment_lies_ready_on_the_ground_and_the_compartment_no_longer_moves_it(
+        STL_Gum.State saved, bool shown, bool takeable, STL_Gum.State afterInit, STL_Gum.State afterHide)
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.st.landing.gumState = saved;
+        var entity = new Entity("gum");
+        var trigger = entity.AddComponent<Engine.Physics.BoxCollider>();
+        trigger.IsTrigger = true;
+        var gum = entity.AddComponent<STL_Gum>();
+        gum.trigger = trigger;
+
+        gum.Init();
+        Assert.Equal((shown, takeable, afterInit), (gum.isShown, trigger.Enabled, gum.state));
+        Assert.Equal(afterInit == STL_Gum.State.OnGround, gum.isOnGround);
+
+        gum.Hide();
+        Assert.Equal(afterHide, gum.state);
+        Assert.Equal(shown && afterHide != STL_Gum.State.Hidden, gum.isShown);
+    }
 }

@@ -292,8 +292,11 @@ public static class DustyDesertTown
     static void GumMachine()
     {
         var node = SceneNode.Create("Gum Machine").At(LandingSceneKit.kCarX + 1.4f, kY).Sprite(Assets.Load<Sprite>(GumMachineArt), order: 3);
-        var gumNode = SceneNode.Create("Gum").At(LandingSceneKit.kCarX + 1.8f, kY + 0.08f).Sprite(Assets.Load<Sprite>(GumArt), order: 4);
+        var gumNode = SceneNode.Create("Gum").At(LandingSceneKit.kCarX + 1.8f, kY + 0.08f);
+        gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 4);
         gumNode.Add<DDL_Gum>(out var gum);
+        gum.trigger = LandingPartnerKit.GumPickup(gumNode, gum, LandingPartnerKit.kGumPickupSize);
+        gum.animator = LandingPartnerKit.GumJump(gumNode, "DD", 0.5f);
         node.Add<DDL_GumMachine>(out var machine);
         machine.gum = gum;
         KickTarget(node, new Vector2(0.36f, 0.7f), machine.OnKickEvent);

@@ -139,8 +139,11 @@ public static class FinalTown
     public static FBL_Piranha Piranha()
     {
         Family.Require();
-        var gumNode = SceneNode.Create("Gum").At(0f, LandingSceneKit.kGroundY).Sprite(Assets.Load<Sprite>(GumArt), order: 8);
+        var gumNode = SceneNode.Create("Gum").At(0f, LandingSceneKit.kGroundY);
+        gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 8);
         gumNode.Add<FBL_Gum>(out var gum);
+        gum.trigger = LandingPartnerKit.GumPickup(gumNode, gum, LandingPartnerKit.kGumPickupSize);
+        gum.animator = LandingPartnerKit.GumJump(gumNode, "FB", 0.3f);
         var stretch = SceneNode.Create("Piranha Stretch").At(0f, LandingSceneKit.kGroundY);
         var left = stretch.Child("Left Point").At(LandingSceneKit.kMailboxX - 1.5f, 0f);
         var right = stretch.Child("Right Point").At(LandingSceneKit.kCallboardX - 0.8f, 0f);

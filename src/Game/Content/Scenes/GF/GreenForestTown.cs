@@ -214,8 +214,11 @@ public static class GreenForestTown
         var node = SceneNode.Create("Callboard Chest").At(kChestX, LandingSceneKit.kGroundY).Inactive();
         var body = node.Child("Body").Sprite(Assets.Load<Sprite>(ChestCloseArt), order: 3);
         var ground = SceneNode.Create("Gum Ground").At(kChestX + 0.7f, LandingSceneKit.kGroundY);
-        var gumNode = node.Child("Gum").At(0f, 0.45f).Sprite(Assets.Load<Sprite>(GumArt), order: 4);
+        var gumNode = node.Child("Gum").At(0f, 0.45f);
+        gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 4);
         gumNode.Add<GFL_Gum>(out var gum);
+        gum.trigger = LandingPartnerKit.GumPickup(gumNode, gum, LandingPartnerKit.kGumPickupSize);
+        gum.animator = LandingPartnerKit.GumJump(gumNode, "GF", 0.45f);
         node.Add<GFL_CallboardСhest>(out var chest);
         chest.bodyRenderer = body.Get<SpriteRenderer>();
         chest.bodyOpenSprite = Assets.Load<Sprite>(ChestOpenArt);

@@ -346,8 +346,11 @@ public static class ZuzoCityTown
         window.Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic).Add<BoxCollider>(out var windowTrigger);
         windowTrigger.Size = new Vector2(0.5f, 0.5f);
         windowTrigger.IsTrigger = true;
-        var gum = SceneNode.Create("KC Gum").At(kRecyclerX - 0.6f, kY).Sprite(Assets.Load<Sprite>(GumArt), order: 4).Add<KCL_Gum>(out var gumComponent);
-        _ = gum;
+        // The gum lands at the foot of the tube, clear of the heroine standing at the mailbox.
+        var gum = SceneNode.Create("KC Gum").At(kRecyclerX - 0.45f, kY).Add<KCL_Gum>(out var gumComponent);
+        gum.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 4);
+        gumComponent.trigger = LandingPartnerKit.GumPickup(gum, gumComponent, LandingPartnerKit.kGumPickupSize);
+        gumComponent.animator = LandingPartnerKit.GumJump(gum, "KC", 0.4f);
         recyclerNode.Add<KCL_Recycler>(out var recycler);
         recycler.trigger = windowTrigger;
         recycler.gum = gumComponent;

@@ -66,19 +66,39 @@ public static class LandingPartnerKit
         return manager;
     }
 
+    public const float kGumJumpDuration = 0.6f;
+    public const float kGumJumpHeight = 0.8f;
+    public static readonly Vector2 kGumPickupSize = new(0.4f, 0.4f);
+
     /// <summary>
     /// Makes a town's gum pickable: a trigger tagged as chewing gum on the gum's own object, which the partner's body
-    /// finds, and the heroine's touch bound to the gum's receiving as well.
+    /// finds, and the heroine's touch bound to the gum's receiving as well. The trigger sits over the gum's landing
+    /// spot, <paramref name="at"/> from the object (its base by default).
     /// </summary>
-    public static BoxCollider GumPickup<TGum>(SceneNode gumNode, TGum gum, Vector2 size) where TGum : Behaviour, LND_IGum
+    public static BoxCollider GumPickup<TGum>(SceneNode gumNode, TGum gum, Vector2 size, Vector2 at = default) where TGum : Behaviour, LND_IGum
     {
         gumNode.Tag(Tags.ChewingGum).Add<BoxCollider>(out var box);
         box.Size = size;
-        box.Offset = new Vector2(0f, size.Y * 0.5f);
+        box.Offset = at + new Vector2(0f, size.Y * 0.5f);
         box.IsTrigger = true;
         gumNode.Add<VL.PlayerTriggerEvent>(out var pickup);
         pickup.onEnter.AddPersistentListener(gum.OnReceive);
         return box;
+    }
+
+    /// <summary>
+    /// A gum's jump out of its hiding place: its "Body" child starts <paramref name="from"/> over the landing spot, hops
+    /// up and comes to rest on the ground, and the jump's end event lets the gum be picked up.
+    /// </summary>
+    public static Animator GumJump(SceneNode gumNode, string name, float from)
+    {
+        var jump = AnimationClip.Create(name + " Gum Jump", kGumJumpDuration, loop: false)
+            .AddCurve("Body", "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, from),
+                new Keyframe(kGumJumpDuration * 0.5f, from + kGumJumpHeight), new Keyframe(kGumJumpDuration, 0f)))
+            .AddEvent(kGumJumpDuration - 0.05f, nameof(NFL_Gum.AnimEvent_JumpEnd));
+        var animator = gumNode.Entity.AddComponent<Animator>();
+        animator.Controller = AnimatorGraph.Create(name + " Gum").State("Idle").State("Jump", jump).After("Jump", "Idle").Default("Idle").Build();
+        return animator;
     }
 
     /// <summary>Three entrances that end in the idle pose, a departure that ends hidden, a walk with two steps a loop and a kick.</summary>

@@ -75,26 +75,14 @@ public static class NightForestGum
 
     static NFL_Gum Gum()
     {
-        // Tagged as chewing gum, so the partner picks it up too.
-        var node = SceneNode.Create("Gum").At(kGumX, LandingSceneKit.kGroundY).Tag(Tags.ChewingGum).Inactive();
+        var node = SceneNode.Create("Gum").At(kGumX, LandingSceneKit.kGroundY).Inactive();
         var body = node.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 7);
-        node.Add<BoxCollider>(static box =>
-        {
-            box.Size = new Vector2(0.4f, 0.4f);
-            box.Offset = new Vector2(0f, 0.2f);
-            box.IsTrigger = true;
-        });
         node.Add<NFL_Gum>(out var gum);
-        gum.trigger = node.Get<BoxCollider>();
+        // Tagged as chewing gum, so the partner picks it up too.
+        gum.trigger = LandingPartnerKit.GumPickup(node, gum, LandingPartnerKit.kGumPickupSize);
         gum.body = body.Entity;
         gum.receiveAudio = node.Entity.AddComponent<Engine.Audio.AudioSource>();
-        gum.animator = node.Entity.AddComponent<Animator>();
-        var jump = AnimationClip.Create("Gum Jump", 0.6f, loop: false)
-            .AddCurve("Body", "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, 0.4f), new Keyframe(0.3f, 1.2f), new Keyframe(0.6f, 0f)))
-            .AddEvent(0.55f, nameof(NFL_Gum.AnimEvent_JumpEnd));
-        gum.animator.Controller = AnimatorGraph.Create("NF Gum").State("Idle").State("Jump", jump).After("Jump", "Idle").Default("Idle").Build();
-        node.Add<VL.PlayerTriggerEvent>(out var pickup);
-        pickup.onEnter.AddPersistentListener(gum.OnReceive);
+        gum.animator = LandingPartnerKit.GumJump(node, "NF", 0.4f);
         return gum;
     }
 

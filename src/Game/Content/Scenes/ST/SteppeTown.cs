@@ -206,12 +206,27 @@ public static class SteppeTown
     {
         var trailer = SceneNode.Create("Trailer").At(kTrailerX, kY).Sprite(Assets.Load<Sprite>(TrailerArt), order: 1);
         var open = trailer.Child("Compartment Open").At(0.4f, 0.3f).Sprite(Assets.Load<Sprite>(CompartmentArt), order: 2);
-        var gum = trailer.Child("Gum").At(0.4f, 0.35f).Sprite(Assets.Load<Sprite>(GumArt), order: 3);
+        var gum = trailer.Child("Gum").At(0.4f, 0.35f);
+        gum.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 3);
         gum.Add<STL_Gum>(out var stlGum);
+        stlGum.trigger = LandingPartnerKit.GumPickup(gum, stlGum, LandingPartnerKit.kGumPickupSize, kGumLanding);
+        stlGum.animator = gum.Entity.AddComponent<Animator>();
+        stlGum.animator.Controller = GumSteps();
+        var gumKick = gum.Child("Kick Area");
+        gumKick.Add<BoxCollider>(static box => { box.Size = new Vector2(0.3f, 0.3f); box.IsTrigger = true; });
+        gumKick.Add<KickableMaster>(out var gumKickable).Add<KickableEvent>(out var gumKicked);
+        gumKickable.Reset();
+        gumKickable.order = 1;
+        gumKicked.onKick.AddPersistentListener(stlGum.OnKickEvent);
+        stlGum.kickArea = gumKick.Entity;
         var compartment = trailer.Child("Compartment");
         var box = compartment.Entity.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.6f, 0.5f);
         box.Offset = new Vector2(0.4f, 0.5f);
+        // Kickable on the kick layer, under the gum while it shows in the open compartment.
+        box.IsTrigger = true;
+        compartment.Add<KickableMaster>(out var compartmentKickable);
+        compartmentKickable.Reset();
         var kick = compartment.Entity.AddComponent<KickableEvent>();
         compartment.Add<STL_TrailerCompartment>(c =>
         {
@@ -219,6 +234,29 @@ public static class SteppeTown
             c.gum = stlGum;
             kick.onKick.AddListener(c.OnKickEvent);
         });
+    }
+
+    /// <summary>Where the gum comes to rest on the ground, from its place in the compartment.</summary>
+    static readonly Vector2 kGumLanding = new(0.9f, -0.35f);
+
+    /// <summary>
+    /// The gum in the compartment: revealed at the front, two kicks move it forward a step each, a third slides it out
+    /// onto the ground, where the slide's end lets it be picked up and it rests.
+    /// </summary>
+    static AnimatorController GumSteps()
+    {
+        static AnimationClip Pose(string name, float x, float y) => AnimationClip.Create("ST Gum " + name, 0.1f, loop: false)
+            .AddCurve("Body", "Transform", "localPosition.x", AnimationCurve.Constant(0f, 0.1f, x))
+            .AddCurve("Body", "Transform", "localPosition.y", AnimationCurve.Constant(0f, 0.1f, y));
+        const float kSlide = 0.5f;
+        var slide = AnimationClip.Create("ST Gum Slide", kSlide, loop: false)
+            .AddCurve("Body", "Transform", "localPosition.x", new AnimationCurve(new Keyframe(0f, 0.24f), new Keyframe(kSlide, kGumLanding.X)))
+            .AddCurve("Body", "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(kSlide * 0.4f, 0.15f),
+                new Keyframe(kSlide, kGumLanding.Y)))
+            .AddEvent(kSlide - 0.05f, nameof(STL_Gum.AnimEvent_SlideEnd));
+        return AnimatorGraph.Create("ST Gum").State("Reveal", Pose("Reveal", 0f, 0f)).State("Step1", Pose("Step1", 0.12f, 0f))
+            .State("Step2", Pose("Step2", 0.24f, 0f)).State("Slide", slide).State("Idle", Pose("Idle", kGumLanding.X, kGumLanding.Y))
+            .After("Slide", "Idle").Default("Reveal").Build();
     }
 
     static STL_Walkman Walkman()

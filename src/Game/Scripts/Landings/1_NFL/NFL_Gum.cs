@@ -20,9 +20,6 @@ public partial class NFL_Gum : Behaviour, LND_IGum
         Received = 2,
     }
 
-    public static readonly int kIdleStateHash = Animator.HashOf("Idle");
-    public static readonly int kJumpStateHash = Animator.HashOf("Jump");
-
     [Stored] Animator? _animator;
     [Stored] Collider? _trigger;
     [Stored] ParticleSystem? _splash;
@@ -46,39 +43,30 @@ public partial class NFL_Gum : Behaviour, LND_IGum
     {
         _landingStorage = SaveManager.I.activeSlot.persistentBiomeData.nf.landing;
         _gumDataManager = GumDataManager.I;
-        bool onGround = _landingStorage.gumState == State.OnGround;
-        Entity.SetActive(onGround);
-        SetTrigger(onGround);
-        if (onGround && _animator) _animator!.Play(kIdleStateHash);
+        if (_landingStorage.gumState == State.OnGround) LND_GumUtility.ShowOnGround(this, _trigger, _animator);
+        else LND_GumUtility.Hide(this, _trigger);
     }
 
     /// <summary>Only a hidden gum jumps out: true when it did. Its trigger comes back at the jump's end.</summary>
     public bool Jump()
     {
         if (_landingStorage == null || _landingStorage.gumState != State.Hidden) return false;
-        Entity.SetActive(true);
-        SetTrigger(false);
-        if (_animator) _animator!.Play(kJumpStateHash);
+        LND_GumUtility.JumpOut(this, _trigger, _animator);
         _landingStorage.gumState = State.OnGround;
         return true;
     }
 
-    public void AnimEvent_JumpEnd() => SetTrigger(true);
+    public void AnimEvent_JumpEnd() => LND_GumUtility.SetTrigger(_trigger, true);
 
     /// <summary>The heroine or the partner touched the gum: taken only from the ground, once.</summary>
     public void OnReceive()
     {
         if (_landingStorage == null || _landingStorage.gumState != State.OnGround) return;
-        SetTrigger(false);
+        LND_GumUtility.SetTrigger(_trigger, false);
         if (_receiveAudio) _receiveAudio!.Play();
         if (_splash) _splash!.Play();
         if (_body) _body!.SetActive(false);
         _landingStorage.gumState = State.Received;
         (_gumDataManager ?? GumDataManager.I).count++;
-    }
-
-    void SetTrigger(bool enabled)
-    {
-        if (_trigger) _trigger!.Enabled = enabled;
     }
 }

@@ -1,4 +1,7 @@
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
+using Engine.Serialization;
 
 namespace VL.Landings;
 
@@ -15,6 +18,12 @@ public partial class KCL_Gum : Behaviour, LND_IGum
         Received = 2,
     }
 
+    [Stored] Animator? _animator;
+    [Stored] Collider? _trigger;
+
+    public Animator? animator { get => _animator; set => _animator = value; }
+    public Collider? trigger { get => _trigger; set => _trigger = value; }
+
     public State state
     {
         get => SaveManager.I.activeSlot.persistentBiomeData.kc.landing.gumState;
@@ -22,17 +31,24 @@ public partial class KCL_Gum : Behaviour, LND_IGum
     }
 
     /// <summary>Shows the gum where the slot says: on the ground once pushed out, gone once received, hidden before.</summary>
-    public void Init() => Entity.SetActive(state == State.OnGround);
+    public void Init()
+    {
+        if (state == State.OnGround) LND_GumUtility.ShowOnGround(this, _trigger, _animator);
+        else LND_GumUtility.Hide(this, _trigger);
+    }
 
-    /// <summary>Pushes the gum out of the tube; false when it is no longer hidden.</summary>
+    /// <summary>Pushes the gum out of the tube; false when it is no longer hidden. Its trigger comes on as it lands.</summary>
     public bool Jump()
     {
         if (state != State.Hidden) return false;
         state = State.OnGround;
-        Entity.SetActive(true);
+        LND_GumUtility.JumpOut(this, _trigger, _animator);
         Log.Info("KC town: the recycler pushes the gum out.");
         return true;
     }
+
+    /// <summary>The jump's end: the gum has landed and can be picked up.</summary>
+    public void AnimEvent_JumpEnd() => LND_GumUtility.SetTrigger(_trigger, isOnGround);
 
     public bool isOnGround => state == State.OnGround;
 
@@ -41,6 +57,6 @@ public partial class KCL_Gum : Behaviour, LND_IGum
     {
         if (!isOnGround) return;
         state = State.Received;
-        LND_GumUtility.Take(this);
+        LND_GumUtility.Take(this, _trigger);
     }
 }

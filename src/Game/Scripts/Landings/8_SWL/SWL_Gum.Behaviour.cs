@@ -1,4 +1,6 @@
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Serialization;
 
 namespace VL.Landings;
@@ -10,8 +12,12 @@ namespace VL.Landings;
 public partial class SWL_Gum : Behaviour, LND_IGum
 {
     [Stored] Transform? _groundParent;
+    [Stored] Animator? _animator;
+    [Stored] Collider? _trigger;
 
     public Transform? groundParent { get => _groundParent; set => _groundParent = value; }
+    public Animator? animator { get => _animator; set => _animator = value; }
+    public Collider? trigger { get => _trigger; set => _trigger = value; }
 
     public State state
     {
@@ -22,24 +28,27 @@ public partial class SWL_Gum : Behaviour, LND_IGum
     /// <summary>Takes the saved state: only a gum on the ground is shown.</summary>
     public void Init()
     {
-        if (state == State.OnGround) Land();
-        else Entity.SetActive(false);
+        if (state != State.OnGround)
+        {
+            LND_GumUtility.Hide(this, _trigger);
+            return;
+        }
+        LND_GumUtility.MoveTo(this, _groundParent);
+        LND_GumUtility.ShowOnGround(this, _trigger, _animator);
     }
 
-    /// <summary>Jumps out of the water onto the bank; false when it is no longer hidden.</summary>
+    /// <summary>Jumps out of the water onto the bank; false when it is no longer hidden. Its trigger comes on as it lands.</summary>
     public bool Jump()
     {
         if (state != State.Hidden) return false;
         state = State.OnGround;
-        Land();
+        LND_GumUtility.MoveTo(this, _groundParent);
+        LND_GumUtility.JumpOut(this, _trigger, _animator);
         return true;
     }
 
-    void Land()
-    {
-        Entity.SetActive(true);
-        if (_groundParent != null) Transform.SetParent(_groundParent, false);
-    }
+    /// <summary>The jump's end: the gum has landed and can be picked up.</summary>
+    public void AnimEvent_JumpEnd() => LND_GumUtility.SetTrigger(_trigger, isOnGround);
 
     public bool isOnGround => state == State.OnGround;
 
@@ -48,6 +57,6 @@ public partial class SWL_Gum : Behaviour, LND_IGum
     {
         if (!isOnGround) return;
         state = State.Received;
-        LND_GumUtility.Take(this);
+        LND_GumUtility.Take(this, _trigger);
     }
 }

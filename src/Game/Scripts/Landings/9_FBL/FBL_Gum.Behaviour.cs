@@ -1,4 +1,7 @@
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
+using Engine.Serialization;
 
 namespace VL.Landings;
 
@@ -8,6 +11,12 @@ namespace VL.Landings;
 /// </summary>
 public partial class FBL_Gum : Behaviour, LND_IGum
 {
+    [Stored] Animator? _animator;
+    [Stored] Collider? _trigger;
+
+    public Animator? animator { get => _animator; set => _animator = value; }
+    public Collider? trigger { get => _trigger; set => _trigger = value; }
+
     SlotBiomeData.PersistentBiomeData.FB.Landing storage => SaveManager.I.activeSlot.persistentBiomeData.fb.landing;
 
     public State state => storage.gumState;
@@ -16,12 +25,16 @@ public partial class FBL_Gum : Behaviour, LND_IGum
     public void Init()
     {
         var landing = storage;
-        bool onGround = landing.gumState == State.OnGround;
-        Entity.SetActive(onGround);
-        if (onGround) Transform.Position = Transform.Position with { X = landing.gumPositionX };
+        if (landing.gumState != State.OnGround)
+        {
+            LND_GumUtility.Hide(this, _trigger);
+            return;
+        }
+        Transform.Position = Transform.Position with { X = landing.gumPositionX };
+        LND_GumUtility.ShowOnGround(this, _trigger, _animator);
     }
 
-    /// <summary>Only a hidden gum jumps out, to the given world x: true when it did.</summary>
+    /// <summary>Only a hidden gum jumps out, to the given world x: true when it did. Its trigger comes on as it lands.</summary>
     public bool JumpOut(float worldX)
     {
         var landing = storage;
@@ -29,9 +42,12 @@ public partial class FBL_Gum : Behaviour, LND_IGum
         landing.gumState = State.OnGround;
         landing.gumPositionX = worldX;
         Transform.Position = Transform.Position with { X = worldX };
-        Entity.SetActive(true);
+        LND_GumUtility.JumpOut(this, _trigger, _animator);
         return true;
     }
+
+    /// <summary>The jump's end: the gum has landed and can be picked up.</summary>
+    public void AnimEvent_JumpEnd() => LND_GumUtility.SetTrigger(_trigger, isOnGround);
 
     public bool isOnGround => state == State.OnGround;
 
@@ -40,6 +56,6 @@ public partial class FBL_Gum : Behaviour, LND_IGum
     {
         if (!isOnGround) return;
         storage.gumState = State.Received;
-        LND_GumUtility.Take(this);
+        LND_GumUtility.Take(this, _trigger);
     }
 }
