@@ -127,6 +127,16 @@ public class LND_CarEffectsTests : InputFixture
         Assert.All(rings, r => Assert.False(r.graphic!.Entity.ActiveSelf));
     }
 
+    [Fact]
+    public void A_hidden_car_sounds_no_horn_and_draws_no_rings()
+    {
+        var manager = Car(CarName.Handicraft, State.IsWorking);
+        manager.DisableCar();
+        manager.Horn();
+        Assert.False(manager.car!.audioControl!.hornPlayer!.source!.IsPlaying);
+        Assert.All(manager.car.hornRings!.rings!, r => Assert.False(r.graphic!.Entity.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(CarName.Handicraft)]
     [InlineData(CarName.Ghost)]

@@ -73,9 +73,10 @@ public class LND_CarController : Behaviour
 
     public virtual void Enable() => Entity.SetActive(true);
 
-    /// <summary>Rings spread from the car one after another, fading out, while the horn's clip plays; dialogues call it.</summary>
+    /// <summary>Rings spread from the car one after another, fading out, while the horn's clip plays; dialogues call it. A hidden car is silent.</summary>
     public void Horn()
     {
+        if (!IsActiveAndEnabled) return;
         if (_hornRings) _hornRings!.ExpandWithFadeOut(_ringStartSize, _ringEndSize, _hornDuration, _ringInterval, false);
         if (_audioControl) _audioControl!.PlayHorn();
     }
