@@ -39,6 +39,10 @@ for line in "Landing: the heroine pulls the car in." "Landing: the heroine has p
   grep -qF "$line" artifacts/smoke-NFL-pull.log || { echo "missing from the log: $line" >&2; cat artifacts/smoke-NFL-pull.log >&2; exit 1; }
 done
 if grep -q "^\[Error\]" artifacts/smoke-NFL-pull.log; then echo "the NF town logged an error" >&2; cat artifacts/smoke-NFL-pull.log >&2; exit 1; fi
+# The car's animation, sounds and horn rings are built with it: none of them may warn on the way in.
+if grep -E "Animation event '.*' on 'Car|Audio source on '.*' cannot play" artifacts/smoke-NFL-pull.log; then
+  echo "the NF town's car warned about its animation or sounds" >&2; exit 1
+fi
 echo "== the car was pulled in to the box; screenshot in artifacts/smoke-NFL-pull.png"
 
 # KCL from its development shortcut drives the ghost car: after a race the heroine walks in alone while the car's spirit
@@ -51,4 +55,7 @@ for line in "Landing: the heroine walks in beside the ghost car's spirit." "Land
   grep -qF "$line" artifacts/smoke-KCL-ghost.log || { echo "missing from the log: $line" >&2; cat artifacts/smoke-KCL-ghost.log >&2; exit 1; }
 done
 if grep -q "^\[Error\]" artifacts/smoke-KCL-ghost.log; then echo "the KC town logged an error" >&2; cat artifacts/smoke-KCL-ghost.log >&2; exit 1; fi
+if grep -E "Animation event '.*' on 'Car|Audio source on '.*' cannot play" artifacts/smoke-KCL-ghost.log; then
+  echo "the KC town's ghost car warned about its animation or sounds" >&2; exit 1
+fi
 echo "== the ghost car's spirit reached the box; screenshot in artifacts/smoke-KCL-ghost.png"

@@ -8,7 +8,8 @@ namespace Game.Tests.Landings;
 /// <summary>
 /// Real towns (NF, and KC, where the ghost car is given) after a race, with the ghost car and with a usual car: with the
 /// ghost car the heroine walks in alone while the spirit flies to the box, the spirit's arrival breaks the car there with
-/// her beside it, and the repair brings the body back; a usual car is pulled in by her as before and has no spirit.
+/// her beside it, and the repair brings the body back and ends with the ignition and the engine; a usual car is pulled in
+/// by her as before and has no spirit. The KC town's horn event sounds the car's horn.
 /// </summary>
 public class GhostCarTownTests : GameFixture
 {
@@ -77,6 +78,23 @@ public class GhostCarTownTests : GameFixture
             Assert.True(repaired.isBodyShown);
             Assert.False(repaired.spirit!.Entity.ActiveInHierarchy);
         }
+        var audio = car.car.audioControl!;
+        Assert.True(audio.repairSource!.IsPlaying);
+        Assert.True(Host.RunUntil(() => audio.ignitionSource!.IsPlaying, kMaxFrames), "the repair never ended with the ignition");
+        Assert.True(audio.engineSource!.IsPlaying);
         Assert.Equal(0, Logged.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_KC_towns_horn_event_sounds_the_cars_horn_with_its_rings()
+    {
+        var town = (KCL_Manager)Arrive(SceneName.KCL, CarName.Handicraft);
+        var car = town.car!.car!;
+        Assert.True(car.hornRingsCanvas!.Entity.ActiveSelf);
+
+        town.dialogueManager!.player!.RaiseEvent(town.eventContainer![KCL_EventName.CarHorn]!);
+
+        Assert.True(car.audioControl!.hornPlayer!.source!.IsPlaying);
+        Assert.True(car.hornRings!.rings![0].graphic!.Entity.ActiveSelf);
     }
 }

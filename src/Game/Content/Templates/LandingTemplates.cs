@@ -1,12 +1,15 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using Engine.UI;
 using VL.Content.Art;
+using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Landings;
 
@@ -35,6 +38,15 @@ public static class LandingTemplates
     /// <summary>The ghost car's spirit, which flies in to the box in place of a pulled car.</summary>
     public const string GhostSpiritPath = CarFolder + "GhostSpirit";
     public const string GhostSpiritSound = "Audio/Landings/Car/GhostSpirit";
+    public const string CarHornSound = "Audio/Landings/Car/Horn";
+    public const string CarRepairSound = "Audio/Landings/Car/Repair";
+    public const string CarIgnitionSound = "Audio/Landings/Car/Ignition";
+    public const string CarEngineSound = "Audio/Landings/Car/Engine";
+    /// <summary>Seconds of the repair animation; its end starts the ignition.</summary>
+    public const float kCarRepairDuration = 1.2f;
+    /// <summary>World units per canvas unit of the horn rings' canvas: the rings spread from half a unit to four and a half.</summary>
+    const float kHornRingCanvasScale = 5f;
+    const int kHornRingCount = 3;
     /// <summary>Units per second of the spirit's flight in: it reaches the box just after the heroine's walk.</summary>
     public const float kGhostSpiritFlightSpeed = 4f;
 
@@ -134,6 +146,10 @@ public static class LandingTemplates
             var name = car;
             Assets.RegisterTemplate(CarPath(name), () => (name == CarName.Ghost ? BuildGhostCar() : BuildCar(name)).Entity);
         }
+        AudioPlaceholders.Register(CarHornSound, AudioClipRecipe.Tone(392f, 0.45f, 0.3f, AudioWaveform.Square) with { Release = 0.1f });
+        AudioPlaceholders.Register(CarRepairSound, AudioClipRecipe.Noise(kCarRepairDuration, 0.2f, seed: 23) with { Attack = 0.05f, Release = 0.2f });
+        AudioPlaceholders.Register(CarIgnitionSound, AudioClipRecipe.Chirp(60f, 140f, 0.6f, 0.3f, AudioWaveform.Sawtooth) with { Attack = 0.02f });
+        AudioPlaceholders.Register(CarEngineSound, AudioClipRecipe.Tone(70f, 1f, 0.15f, AudioWaveform.Sawtooth) with { Attack = 0f, Release = 0f });
         AudioPlaceholders.Register(GhostSpiritSound, AudioClipRecipe.Chirp(330f, 370f, 1.2f, 0.12f, AudioWaveform.Triangle) with { Attack = 0.3f, Release = 0.3f });
         Assets.RegisterTemplate(GhostSpiritPath, static () => BuildGhostSpirit().Entity);
     }
@@ -153,6 +169,7 @@ public static class LandingTemplates
     {
         node.Sprite(Assets.Load<Sprite>(CarArt), order: 4);
         Kickable(node, controller, car);
+        CarEffects(node, controller);
     });
 
     /// <summary>The ghost car: its body on a child that hides while the spirit stands in for it.</summary>
@@ -161,6 +178,7 @@ public static class LandingTemplates
         controller.subRoot = node.Child("Body").Sprite(Assets.Load<Sprite>(GhostCarArt), order: 4).Entity;
         controller.spiritPrefab = Assets.Load<Entity>(GhostSpiritPath)!.GetComponent<LND_CarSpiritCommon>();
         Kickable(node, controller, CarName.Ghost);
+        CarEffects(node, controller);
     });
 
     static void Kickable(SceneNode node, LND_CarController controller, CarName car)
@@ -172,6 +190,49 @@ public static class LandingTemplates
         node.Add<KickableMaster>(out var kickable);
         controller.carName = car;
         controller.kickable = kickable;
+    }
+
+    /// <summary>
+    /// The car's animation (break, work, and a repair whose end reports itself), its sounds, the horn's rings over the car
+    /// (their canvas hidden until the car manager gives it a camera) and the rumble of the ignition.
+    /// </summary>
+    static void CarEffects(SceneNode node, LND_CarController controller)
+    {
+        var animator = node.Entity.AddComponent<Animator>();
+        animator.Controller = CarGraph();
+        controller.animator = animator;
+        controller.animControl = node.Entity.AddComponent<LND_CarAnimationController>();
+
+        var audio = node.Entity.AddComponent<LND_CarAudioController>();
+        audio.hornPlayer = SoundPlayerKit.Player(node, "Horn", CarHornSound);
+        audio.repairSource = SoundPlayerKit.Source(node.Child("Repair Sound").Entity, CarRepairSound);
+        audio.ignitionSource = SoundPlayerKit.Source(node.Child("Ignition Sound").Entity, CarIgnitionSound);
+        audio.engineSource = SoundPlayerKit.Source(node.Child("Engine Sound").Entity, CarEngineSound, loop: true);
+        controller.audioControl = audio;
+
+        var rings = RingCanvasKit.Rings(node.Transform, "Horn Rings", kHornRingCanvasScale, kHornRingCount,
+            Assets.Load<Sprite>(VehiclePartTemplates.kHornRingSpritePath), new Color(1f, 0.95f, 0.6f, 0f), controller.ringStartSize);
+        rings.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        controller.hornRings = rings;
+        controller.hornRingsCanvas = rings.Entity.GetComponent<Canvas>();
+        rings.Entity.SetActive(false);
+        controller.ignitionVibration = VibrationPresets.LightBump;
+    }
+
+    static AnimatorController CarGraph()
+    {
+        var graph = AnimatorGraph.Create("Landing Car");
+        graph.Trigger("Break").Trigger("Work").Trigger("Repair");
+        var repair = AnimationClip.Create("Car Repair", kCarRepairDuration, loop: false)
+            .AddEvent(kCarRepairDuration - 0.05f, nameof(LND_CarAnimationController.AnimEvent_RepairFinished));
+        // "Wait" first, so the first trigger always leads out of it, whichever state it asks for.
+        graph.State("Wait", AnimationClip.Create("Car Wait", 1f))
+            .State("Broken", AnimationClip.Create("Car Broken", 1f))
+            .State("Working", AnimationClip.Create("Car Working", 1f))
+            .State("Repairing", repair)
+            .FromAny("Broken", "Break").FromAny("Working", "Work").FromAny("Repairing", "Repair")
+            .After("Repairing", "Working");
+        return graph.Build();
     }
 
     /// <summary>A pale, humming copy of the car that floats and circles.</summary>

@@ -8,6 +8,7 @@ using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
+using VL.Content.Kit;
 
 namespace VL.Content.Templates;
 
@@ -153,23 +154,9 @@ public static class VehiclePartTemplates
         audio.Clip = Assets.Load<AudioClip>(kHornClipPath);
         audio.Volume = 0.5f;
         horn.audioSource = audio;
-        var canvasEntity = new Entity("HornRings", typeof(RectTransform), typeof(Canvas));
-        canvasEntity.Transform.SetParent(node.Transform, false);
-        canvasEntity.Transform.LocalScale = new Vector3(kRingCanvasScale, kRingCanvasScale, 1f);
-        canvasEntity.GetComponent<Canvas>()!.RenderMode = RenderMode.WorldSpace;
-        var canvas = new UiNode(canvasEntity.GetComponent<RectTransform>()!);
-        var ring = canvasEntity.AddComponent<ExpandableRing>();
-        var rings = new ExpandableRing.Ring[kRingCount];
-        var sprite = Assets.Load<Sprite>(kHornRingSpritePath);
         // The rings start hidden; the horn shows each one as it spreads.
-        for (int i = 0; i < rings.Length; i++)
-        {
-            var r = canvas.Child("Ring " + i).Anchor(0.5f, 0.5f).Size(5f, 5f)
-                .Image(sprite, new Color(1f, 0.95f, 0.6f, 0f), raycastTarget: false);
-            rings[i] = new ExpandableRing.Ring(r.Entity.GetComponent<Image>()!);
-            r.Inactive();
-        }
-        ring.rings = rings;
+        var ring = RingCanvasKit.Rings(node.Transform, "HornRings", kRingCanvasScale, kRingCount, Assets.Load<Sprite>(kHornRingSpritePath),
+            new Color(1f, 0.95f, 0.6f, 0f), new Vector2(5f, 5f));
         horn.ring = ring;
         return horn;
     }

@@ -101,7 +101,7 @@ public static class LandingSceneKit
         var mailFlag = LandingMailboxKit.Attach(mail, mailLight);
         Link(doorLight, mailLight, boardLight, boxLight);
 
-        var car = Car<TCar>(ruz);
+        var car = Car<TCar>(ruz, camera);
         var starter = Starter(camera, overlay);
         var zones = Zones(boxLight, doorLight, mailLight, boardLight, yes, no, callboard, tasks, closeFront, mail.addZones);
         var windows = LandingWindowsKit.Build(canvas, rounded, zones.Entity);
@@ -292,8 +292,9 @@ public static class LandingSceneKit
             .After("Turn", "Idle").After("Look", "LookIdle").Build();
     }
 
-    static TCar Car<TCar>(LND_RuzManager ruz) where TCar : LND_CarManager => SceneNode.Assemble<TCar>("Car", null, (node, car) =>
+    static TCar Car<TCar>(LND_RuzManager ruz, Camera camera) where TCar : LND_CarManager => SceneNode.Assemble<TCar>("Car", null, (node, car) =>
     {
+        car.cam = camera;
         car.container = LandingTemplates.CarContainer();
         car.ruzParent = SceneNode.Create("Pulled Car", ruz.Transform).Transform;
         car.ruzParent.LocalPosition = new Vector3(-1.6f, 0f, 0f);

@@ -100,6 +100,7 @@ public sealed class KCL_Manager : LND_Manager
         events.Bind(player!, KCL_EventName.BossEnd, OnBeforeBossDialogueEnd);
         events.Bind(player!, KCL_EventName.CarSpiritMoveToRuz, () => _carSpirit?.MoveToRuz());
         events.Bind(player!, KCL_EventName.CarSpiritMoveToBox, () => _carSpirit?.MoveToRepairBox());
+        events.Bind(player!, KCL_EventName.CarHorn, () => car?.Horn());
         events.Bind(player!, KCL_EventName.RuzMoveToKettle, () => _ruz?.MoveToKettle());
         events.Bind(player!, KCL_EventName.KettleLift, () => _kettle?.Lift());
         events.Bind(player!, KCL_EventName.KettlePourOut, () => _kettle?.PourOut());

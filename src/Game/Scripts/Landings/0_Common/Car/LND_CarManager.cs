@@ -19,6 +19,7 @@ public class LND_CarManager : Behaviour
     public static event Action? onRepair;
     public static event Action? onGoodToGo;
 
+    [Stored] Engine.Rendering.Camera? _camera;
     [Stored] LND_CarContainer? _container;
     [Stored] SimpleAchievement? _breakCarAch;
     [Stored] Transform? _ruzParent;
@@ -37,6 +38,8 @@ public class LND_CarManager : Behaviour
     Action<bool>? _onRegularPullEnd;
     Action<CoopMode>? _onCoopModeChanged;
 
+    /// <summary>The scene's camera, given to the horn rings' canvas.</summary>
+    public Engine.Rendering.Camera? cam { get => _camera; set => _camera = value; }
     public LND_CarContainer? container { get => _container; set => _container = value; }
     public SimpleAchievement? breakCarAch { get => _breakCarAch; set => _breakCarAch = value; }
     public Transform? ruzParent { get => _ruzParent; set => _ruzParent = value; }

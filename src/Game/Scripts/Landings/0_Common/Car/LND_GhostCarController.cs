@@ -67,10 +67,11 @@ public sealed class LND_GhostCarController : LND_CarController
 
     public override void StopPull() => IdleSpirit();
 
-    /// <summary>Locked against kicks, the spirit circling over the box; the body plays its break only when it is shown.</summary>
+    /// <summary>Locked against kicks and silent, the spirit circling over the box; the body plays its break only when it is shown.</summary>
     public override void Break()
     {
         Lock();
+        StopSounds();
         IdleSpirit();
         if (isBodyShown) Trigger(kBreakTriggerHash);
     }
