@@ -1,3 +1,4 @@
+using System;
 using System.Globalization;
 using Engine.Core;
 using InputInternal;
@@ -8,6 +9,9 @@ using InputInternal;
 /// </summary>
 public sealed partial class InputPlayer
 {
+    // Rumble requests come on crashes in the middle of a race: their log lines are written into a kept buffer.
+    readonly LogLine _rumbleLine = new();
+
     static float Force => InputManager.isDestroyed ? 0f : InputManager.I.vibrationForce;
 
     public bool isAnyVibrating => InternalInputHelper.IsAnyVibrating(_joysticks);
@@ -36,7 +40,9 @@ public sealed partial class InputPlayer
         leftLevel *= force;
         rightLevel *= force;
         // One line per request, so a run without a gamepad still shows that gameplay asked for a rumble.
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Rumble asked for: left {leftLevel:0.00} for {leftDuration:0.00} s, right {rightLevel:0.00} for {rightDuration:0.00} s."));
+        _rumbleLine.Buffer.TryWrite(CultureInfo.InvariantCulture, $"Rumble asked for: left {leftLevel:0.00} for {leftDuration:0.00} s, right {rightLevel:0.00} for {rightDuration:0.00} s.", out int written);
+        _rumbleLine.SetLength(written);
+        Log.Info(_rumbleLine);
         InternalInputHelper.PlayVibration(_joysticks, leftLevel, leftDuration, rightLevel, rightDuration, suppress);
     }
 
@@ -46,7 +52,9 @@ public sealed partial class InputPlayer
         if (force <= 0f) return;
         leftLevel *= force;
         rightLevel *= force;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Continuous rumble asked for: left {leftLevel:0.00}, right {rightLevel:0.00}."));
+        _rumbleLine.Buffer.TryWrite(CultureInfo.InvariantCulture, $"Continuous rumble asked for: left {leftLevel:0.00}, right {rightLevel:0.00}.", out int written);
+        _rumbleLine.SetLength(written);
+        Log.Info(_rumbleLine);
         InternalInputHelper.StartVibration(_joysticks, leftLevel, rightLevel, suppress);
     }
 
