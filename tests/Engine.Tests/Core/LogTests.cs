@@ -189,9 +189,8 @@ public class LogTests : IDisposable
         long allocated = 0;
         for (int i = 0; i < 3; i++)
         {
-            line.Buffer.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"Rumble {i * 0.25f:0.00} for {i} s.", out int written);
-            line.SetLength(written);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            line.Clear().Append("Rumble ").Append(i * 0.25f, "0.00").Append(" for ").Append(i, "0").Append(" s.");
             Log.Info(line);
             Log.Info("fixed");
             // The first entry makes the category's logger.
@@ -205,5 +204,16 @@ public class LogTests : IDisposable
         Log.Sink = _logged;
         Log.Info(line);
         Assert.Equal("Rumble 0.50 for 2 s.", Assert.Single(_logged.Entries).Message);
+    }
+
+    [Theory]
+    [InlineData(40, "left 0.50, right -0.25 s.")]
+    [InlineData(12, "left 0.50, r")]
+    [InlineData(6, "left ")]
+    public void A_kept_line_is_cut_at_its_capacity(int capacity, string expected)
+    {
+        var line = new LogLine(capacity);
+        line.Clear().Append("left ").Append(0.5f, "0.00").Append(", right ").Append(-0.25f, "0.00").Append(" s.");
+        Assert.Equal(expected, line.ToString());
     }
 }

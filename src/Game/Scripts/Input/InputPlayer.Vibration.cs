@@ -1,5 +1,3 @@
-using System;
-using System.Globalization;
 using Engine.Core;
 using InputInternal;
 
@@ -40,8 +38,9 @@ public sealed partial class InputPlayer
         leftLevel *= force;
         rightLevel *= force;
         // One line per request, so a run without a gamepad still shows that gameplay asked for a rumble.
-        _rumbleLine.Buffer.TryWrite(CultureInfo.InvariantCulture, $"Rumble asked for: left {leftLevel:0.00} for {leftDuration:0.00} s, right {rightLevel:0.00} for {rightDuration:0.00} s.", out int written);
-        _rumbleLine.SetLength(written);
+        // Written piece by piece: formatting through an interpolation boxes the numbers.
+        _rumbleLine.Clear().Append("Rumble asked for: left ").Append(leftLevel, "0.00").Append(" for ").Append(leftDuration, "0.00")
+            .Append(" s, right ").Append(rightLevel, "0.00").Append(" for ").Append(rightDuration, "0.00").Append(" s.");
         Log.Info(_rumbleLine);
         InternalInputHelper.PlayVibration(_joysticks, leftLevel, leftDuration, rightLevel, rightDuration, suppress);
     }
@@ -52,8 +51,7 @@ public sealed partial class InputPlayer
         if (force <= 0f) return;
         leftLevel *= force;
         rightLevel *= force;
-        _rumbleLine.Buffer.TryWrite(CultureInfo.InvariantCulture, $"Continuous rumble asked for: left {leftLevel:0.00}, right {rightLevel:0.00}.", out int written);
-        _rumbleLine.SetLength(written);
+        _rumbleLine.Clear().Append("Continuous rumble asked for: left ").Append(leftLevel, "0.00").Append(", right ").Append(rightLevel, "0.00").Append(".");
         Log.Info(_rumbleLine);
         InternalInputHelper.StartVibration(_joysticks, leftLevel, rightLevel, suppress);
     }
