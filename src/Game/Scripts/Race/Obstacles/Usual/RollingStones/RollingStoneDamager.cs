@@ -70,6 +70,12 @@ public class RollingStoneDamager : Behaviour, IVehicleDamager, ITriggerHandler
         _preset = preset;
         if (_vehicleTrigger != null) _vehicleTrigger.onHit = OnHit;
         if (_collider != null) _collider.Entity.Tag = Tags.Damager;
+        // The dust of the biggest boulder, kept ready: a spawn sets the rate by size and plays it in the middle of a race.
+        if (_particleSystem != null)
+        {
+            AdjustParticlesEmission(1f);
+            _particleSystem.Reserve();
+        }
     }
 
     /// <summary>Taken from the obstacle's pool.</summary>
