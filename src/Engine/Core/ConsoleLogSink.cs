@@ -17,13 +17,35 @@ public sealed class ConsoleLogSink : ILoggerProvider
 
     public void Dispose() { }
 
-    void Write(string category, MelLevel level, string message, Exception? exception)
+    void Write(string category, MelLevel level, ReadOnlySpan<char> message, Exception? exception)
     {
-        var kind = LogEntryLevel.Of(level, exception);
-        var text = exception == null ? $"[{kind}] {category}: {message}" : $"[{kind}] {category}: {message}\n{exception}";
         var writer = _writer ?? Console.Error;
-        lock (writer) writer.WriteLine(text);
+        // Written in pieces rather than composed, so a line costs no string of its own.
+        lock (writer)
+        {
+            writer.Write('[');
+            writer.Write(NameOf(LogEntryLevel.Of(level, exception)));
+            writer.Write("] ");
+            writer.Write(category);
+            writer.Write(": ");
+            writer.Write(message);
+            if (exception != null)
+            {
+                writer.Write('\n');
+                writer.Write(exception.ToString());
+            }
+            writer.WriteLine();
+        }
     }
+
+    static string NameOf(LogLevel kind) => kind switch
+    {
+        LogLevel.Debug => "Debug",
+        LogLevel.Info => "Info",
+        LogLevel.Warning => "Warning",
+        LogLevel.Error => "Error",
+        _ => "Exception",
+    };
 
     sealed class Writer(ConsoleLogSink sink, string category) : ILogger
     {
@@ -34,7 +56,8 @@ public sealed class ConsoleLogSink : ILoggerProvider
         public void Log<TState>(MelLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
             if (!IsEnabled(logLevel)) return;
-            sink.Write(category, logLevel, formatter(state, exception), exception);
+            if (state is LogLine line) sink.Write(category, logLevel, line.Text, exception);
+            else sink.Write(category, logLevel, formatter(state, exception), exception);
         }
     }
 }

@@ -20,6 +20,7 @@ public static class Log
 
     static readonly ConcurrentDictionary<string, string> CategoryOfFile = new(StringComparer.Ordinal);
     static readonly Func<string, Exception?, string> PlainText = static (text, _) => text;
+    static readonly Func<LogLine, Exception?, string> LineText = static (line, _) => line.ToString();
     static ConcurrentDictionary<string, ILogger> _loggers = new(StringComparer.Ordinal);
     static ILoggerProvider _sink = new ConsoleLogSink();
     static ILoggerFactory? _factory;
@@ -70,6 +71,15 @@ public static class Log
     public static void Info(object? message, [CallerFilePath] string callerFile = "") => Write(CategoryOf(callerFile), MelLevel.Information, message, null);
     public static void Warning(object? message, [CallerFilePath] string callerFile = "") => Write(CategoryOf(callerFile), MelLevel.Warning, message, null);
     public static void Error(object? message, [CallerFilePath] string callerFile = "") => Write(CategoryOf(callerFile), MelLevel.Error, message, null);
+
+    /// <summary>Logs a line kept in its owner's buffer (see <see cref="LogLine"/>).</summary>
+    public static void Info(LogLine line, [CallerFilePath] string callerFile = "")
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        string category = CategoryOf(callerFile);
+        if (!Filter.Allows(category, MelLevel.Information)) return;
+        Logger(category).Log(MelLevel.Information, default, line, null, LineText);
+    }
 
     public static void Exception(Exception exception, [CallerFilePath] string callerFile = "")
     {

@@ -94,9 +94,9 @@ internal sealed class ContactTracker
     /// uses are cleared, so a steady step clears nothing and the colliders of one delivery are held
     /// only until the next step's (or a host reset).
     /// </summary>
-    sealed class EventList
+    sealed class EventList(int capacity)
     {
-        public PairEvent[] Items = new PairEvent[128];
+        public PairEvent[] Items = new PairEvent[capacity];
         public int Count;
         int _used;
 
@@ -150,25 +150,27 @@ internal sealed class ContactTracker
     /// </summary>
     static int _contactsVersion;
 
-    // Sized for a busy race (scenery triggers included), so the first crowded stretch does not grow them.
-    readonly Dictionary<long, int> _index = new(256);
-    readonly EventList _pending = new();
-    readonly EventList _exits = new();
-    readonly EventList _enters = new();
-    readonly EventList _stays = new();
+    // Sized for a busy race (scenery triggers and rows of moving obstacles included, past 200 touching pairs), so the
+    // first crowded stretch does not grow them; enters and exits come a few at a time, the stays are every pair.
+    const int kPairs = 512;
+    readonly Dictionary<long, int> _index = new(kPairs);
+    readonly EventList _pending = new(128);
+    readonly EventList _exits = new(128);
+    readonly EventList _enters = new(128);
+    readonly EventList _stays = new(kPairs);
     readonly Collision _collision = new();
-    Pair[] _pairs = new Pair[256];
+    Pair[] _pairs = new Pair[kPairs];
     int _count;
     int _stamp;
     // The touching contacts of this scan in the order the simulation lists them, each with its pair and
     // the next contact of the same pair; the previous scan's are kept, since the list barely changes
     // between steps: a contact found where the last scan had it needs no pair lookup.
-    ContactSlot[] _contacts = new ContactSlot[256];
-    int[] _contactPair = new int[256];
-    int[] _nextContact = new int[256];
+    ContactSlot[] _contacts = new ContactSlot[kPairs];
+    int[] _contactPair = new int[kPairs];
+    int[] _nextContact = new int[kPairs];
     int _contactCount;
-    ContactSlot[] _lastContacts = new ContactSlot[256];
-    int[] _lastContactPair = new int[256];
+    ContactSlot[] _lastContacts = new ContactSlot[kPairs];
+    int[] _lastContactPair = new int[kPairs];
     int _lastContactCount;
     int _cursor;
     int _scanContactsVersion = -1;

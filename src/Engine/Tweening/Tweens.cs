@@ -40,6 +40,16 @@ public static class Tweens
         TweenSystem.Instance.Prewarm<ValueTween<T>>(count);
     }
 
+    /// <summary>
+    /// Keeps <paramref name="count"/> jump tweens ready, so that things that bounce in the middle of a race take them from
+    /// the pool instead of allocating in their frame.
+    /// </summary>
+    public static void PrewarmJumps(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        TweenSystem.Instance.Prewarm<JumpTween>(count);
+    }
+
     /// <summary>A tween of a value through a plugin of your own.</summary>
     public static Tween To<T>(TweenPlugin<T> plugin, Func<T> getter, Action<T> setter, T end, float duration)
     {

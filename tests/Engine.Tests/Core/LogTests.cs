@@ -156,4 +156,64 @@ public class LogTests : IDisposable
         Assert.Equal("[Exception] Game: bad", lines[1].TrimEnd('\r'));
         Assert.StartsWith("System.InvalidOperationException: bad", lines[2]);
     }
+
+    /// <summary>Keeps what it is given in a buffer of its own, so writing to it allocates nothing.</summary>
+    sealed class KeptWriter : TextWriter
+    {
+        readonly char[] _chars = new char[4096];
+        int _length;
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => _chars[_length++] = value;
+
+        public override void Write(ReadOnlySpan<char> buffer)
+        {
+            buffer.CopyTo(_chars.AsSpan(_length));
+            _length += buffer.Length;
+        }
+
+        public override void Write(string? value) => Write(value.AsSpan());
+
+        public override void WriteLine() => Write('\n');
+
+        public string Text => new(_chars, 0, _length);
+    }
+
+    [Fact]
+    public void A_kept_line_reaches_the_console_without_allocating_and_a_capture_as_text()
+    {
+        var writer = new KeptWriter();
+        Log.Sink = new ConsoleLogSink(writer);
+        var line = new LogLine();
+        long allocated = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            line.Clear().Append("Rumble ").Append(i * 0.25f, "0.00").Append(" for ").Append(i, "0").Append(" s.");
+            Log.Info(line);
+            Log.Info("fixed");
+            // The first entry makes the category's logger.
+            if (i > 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(allocated == 0, $"Logging kept lines allocated {allocated} B.");
+        var lines = writer.Text.Split('\n');
+        Assert.Equal("[Info] Engine: Rumble 0.50 for 2 s.", lines[4]);
+        Assert.Equal("[Info] Engine: fixed", lines[5]);
+
+        Log.Sink = _logged;
+        Log.Info(line);
+        Assert.Equal("Rumble 0.50 for 2 s.", Assert.Single(_logged.Entries).Message);
+    }
+
+    [Theory]
+    [InlineData(40, "left 0.50, right -0.25 s.")]
+    [InlineData(12, "left 0.50, r")]
+    [InlineData(6, "left ")]
+    public void A_kept_line_is_cut_at_its_capacity(int capacity, string expected)
+    {
+        var line = new LogLine(capacity);
+        line.Clear().Append("left ").Append(0.5f, "0.00").Append(", right ").Append(-0.25f, "0.00").Append(" s.");
+        Assert.Equal(expected, line.ToString());
+    }
 }

@@ -76,6 +76,51 @@ public sealed class FirstContactAllocationTests : PhysicsFixture
         Assert.All(stones, s => Assert.True(s.GetComponent<BoxCollider>()!.IsActiveAndEnabled));
     }
 
+    long Measured()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void A_scene_first_holding_two_hundred_touching_pairs_keeps_their_stays_without_allocating()
+    {
+        // Balls resting in trigger boxes, a batch switched on each step as a race meets its obstacles: enters come
+        // a few at a time, the stays add up to every pair.
+        const int kPairs = 200, kBatch = 50;
+        var balls = new Entity[kPairs];
+        var zones = new Counter[kPairs];
+        for (int i = 0; i < kPairs; i++)
+        {
+            var zone = Make("Zone", i * 3f, 0f);
+            AddBox(zone, 1f, 1f, trigger: true);
+            zones[i] = zone.AddComponent<Counter>();
+            balls[i] = Make("Ball", i * 3f, 0f);
+            AddBody(balls[i], gravityScale: 0f);
+            AddCircle(balls[i], 0.2f);
+            balls[i].SetActive(false);
+        }
+        Step();
+        for (int i = 0; i < kBatch; i++) balls[i].SetActive(true);
+        Step();
+        Step();
+
+        // Only the steps are measured: switching on is another matter (see the tests above).
+        long allocated = 0;
+        for (int batch = kBatch; batch < kPairs; batch += kBatch)
+        {
+            for (int i = batch; i < batch + kBatch; i++) balls[i].SetActive(true);
+            allocated += Measured();
+        }
+        for (int step = 0; step < 3; step++) allocated += Measured();
+
+        int entered = 0;
+        foreach (var zone in zones) entered += zone.Enters;
+        Assert.Equal(kPairs, entered);
+        Assert.True(allocated == 0, $"Reaching {kPairs} touching pairs allocated {allocated} B.");
+    }
+
     [Fact]
     public void Every_copy_keeps_handler_lists_of_its_own()
     {

@@ -75,6 +75,35 @@ public class VibrationTests : InputFixture
     }
 
     [Fact]
+    public void Every_rumble_asked_for_logs_its_scaled_levels_and_durations_without_allocating()
+    {
+        Force(0.5f);
+        Host.RunFrames(2);
+        var primary = Manager.primaryPlayer;
+        primary.PlayVibration(1f, 0.15f, 1.2f, 0.2f);
+        primary.StartVibration(0.5f, 0.25f);
+        primary.StopVibration();
+        Assert.Contains(Logged.Entries, e => e.Message == "Rumble asked for: left 0.50 for 0.15 s, right 0.60 for 0.20 s.");
+        Assert.Contains(Logged.Entries, e => e.Message == "Continuous rumble asked for: left 0.25, right 0.13.");
+
+        // On the console, as in a race, a crash's rumble makes nothing.
+        var previous = Log.Sink;
+        Log.Sink = new ConsoleLogSink(TextWriter.Null);
+        try
+        {
+            primary.PlayVibration(0.3f, 0.3f, 0.3f, 0.3f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) primary.PlayVibration(i * 0.01f, 0.36f, i * 0.02f, 0.29f);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"Twenty rumble requests allocated {allocated} B.");
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+    }
+
+    [Fact]
     public void A_two_motor_rumble_replaces_a_running_one_only_when_suppressing()
     {
         var (pad, joystick) = Pad();

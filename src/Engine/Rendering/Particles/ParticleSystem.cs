@@ -220,6 +220,12 @@ public sealed partial class ParticleSystem : Behaviour
     }
 
     /// <summary>
+    /// Sizes the particle buffer for what the modules can now have alive at once; for a system whose rate is raised in
+    /// the middle of play, reserved at its highest while its scene loads, so playing it then grows nothing.
+    /// </summary>
+    public void Reserve() => ReserveCapacity();
+
+    /// <summary>
     /// Sizes the particle buffer for what the modules can have alive at once, so a system enabled while a scene loads
     /// (or its pool fills) does not grow its buffer on its first emission in the middle of play.
     /// </summary>

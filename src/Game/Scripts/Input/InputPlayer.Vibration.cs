@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using InputInternal;
 
@@ -8,6 +7,9 @@ using InputInternal;
 /// </summary>
 public sealed partial class InputPlayer
 {
+    // Rumble requests come on crashes in the middle of a race: their log lines are written into a kept buffer.
+    readonly LogLine _rumbleLine = new();
+
     static float Force => InputManager.isDestroyed ? 0f : InputManager.I.vibrationForce;
 
     public bool isAnyVibrating => InternalInputHelper.IsAnyVibrating(_joysticks);
@@ -36,7 +38,10 @@ public sealed partial class InputPlayer
         leftLevel *= force;
         rightLevel *= force;
         // One line per request, so a run without a gamepad still shows that gameplay asked for a rumble.
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Rumble asked for: left {leftLevel:0.00} for {leftDuration:0.00} s, right {rightLevel:0.00} for {rightDuration:0.00} s."));
+        // Written piece by piece: formatting through an interpolation boxes the numbers.
+        _rumbleLine.Clear().Append("Rumble asked for: left ").Append(leftLevel, "0.00").Append(" for ").Append(leftDuration, "0.00")
+            .Append(" s, right ").Append(rightLevel, "0.00").Append(" for ").Append(rightDuration, "0.00").Append(" s.");
+        Log.Info(_rumbleLine);
         InternalInputHelper.PlayVibration(_joysticks, leftLevel, leftDuration, rightLevel, rightDuration, suppress);
     }
 
@@ -46,7 +51,8 @@ public sealed partial class InputPlayer
         if (force <= 0f) return;
         leftLevel *= force;
         rightLevel *= force;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Continuous rumble asked for: left {leftLevel:0.00}, right {rightLevel:0.00}."));
+        _rumbleLine.Clear().Append("Continuous rumble asked for: left ").Append(leftLevel, "0.00").Append(", right ").Append(rightLevel, "0.00").Append(".");
+        Log.Info(_rumbleLine);
         InternalInputHelper.StartVibration(_joysticks, leftLevel, rightLevel, suppress);
     }
 

@@ -151,4 +151,37 @@ public class DancingMushroomTests : HostFixture
         Assert.False(mushroom.dancer.isDancing);
         Assert.True(mushroom.Transform.Position.Y < 0f);
     }
+
+    [Fact]
+    public void Rain_mushrooms_sinking_at_the_rains_end_finish_their_squash_and_allocate_nothing()
+    {
+        Ground(-20f, 20f);
+        Host.RunFrames(1);
+        var data = Data(1f);
+        var template = PickupTemplates.Load<DancingRainMushroomController>(PickupTemplates.DancingRainMushroomPath);
+        var pool = new VL.Utilities.ComponentPool<RainMushroomController>(0, template);
+        var mushrooms = new DancingRainMushroomController[6];
+        for (int i = 0; i < mushrooms.Length; i++)
+        {
+            mushrooms[i] = (DancingRainMushroomController)pool.Pop();
+            mushrooms[i].Spawn(new Vector2(i * 3f - 8f, 0f));
+        }
+        data.StartDancing();
+        // A first rain brings in the code paths of rising, dancing and sinking.
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (var mushroom in mushrooms) mushroom.isRain = true;
+            Host.RunFrames(100);
+            Assert.All(mushrooms, m => Assert.True(m.dancer!.isDancing));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var mushroom in mushrooms) mushroom.isRain = false;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Each lets its squash end its loop before it sinks.
+            Assert.All(mushrooms, m => Assert.True(m.dancer!.isDancing));
+            Host.RunFrames(150);
+            Assert.All(mushrooms, m => Assert.False(m.dancer!.isDancing));
+            Assert.All(mushrooms, m => Assert.True(m.Transform.Position.Y < 0f));
+            if (round > 0) Assert.True(allocated == 0, $"Round {round}: the rain's end allocated {allocated} B.");
+        }
+    }
 }

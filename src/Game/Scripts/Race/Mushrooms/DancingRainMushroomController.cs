@@ -1,8 +1,6 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Routines;
 using Engine.Serialization;
 using VL.Utilities;
 
@@ -17,8 +15,12 @@ public class DancingRainMushroomController : RainMushroomController
     [Stored] MusroomDancePreset? _dancePreset;
     [Stored] MushroomDanceSharedData? _sharedData;
     MushroomDancer? _dancer;
-    Routine? _disappearCoroutine;
     Action<bool>? _onDancing;
+    // Waiting for the squash to end its loop before sinking; watched in the update rather than a routine, so a rain's
+    // end that sinks every mushroom at once starts nothing new.
+    bool _isSinkWaiting;
+    Engine.Tweening.Tween _sinkSquash;
+    int _sinkLoops;
 
     public Transform? positionTransform { get => _positionTransform; set => _positionTransform = value; }
 
@@ -63,27 +65,37 @@ public class DancingRainMushroomController : RainMushroomController
     protected override void Disappear()
     {
         if (isInPool || !Entity.ActiveInHierarchy) return;
-        CoroutineUtility.StopCoroutineSafe(this, ref _disappearCoroutine);
-        _disappearCoroutine = StartRoutine(DisappearRoutine());
-    }
-
-    IEnumerator DisappearRoutine()
-    {
         var squash = _dancer != null ? _dancer.squashTween : default;
         if (TweenUtility.IsPlayingSafe(squash))
         {
-            int loops = squash.CompletedLoops;
-            while (squash.IsActive && squash.CompletedLoops == loops) yield return null;
+            _sinkSquash = squash;
+            _sinkLoops = squash.CompletedLoops;
+            _isSinkWaiting = true;
+            return;
         }
+        Sink();
+    }
+
+    protected override void Update()
+    {
+        if (!_isSinkWaiting) return;
+        if (_sinkSquash.IsActive && _sinkSquash.CompletedLoops == _sinkLoops) return;
+        Sink();
+    }
+
+    void Sink()
+    {
+        _isSinkWaiting = false;
+        _sinkSquash = default;
         MushroomDancerHelper.KillSafe(_dancer);
         base.Disappear();
-        _disappearCoroutine = null;
     }
 
     public override void OnPush()
     {
         MushroomDancerHelper.KillSafe(_dancer);
-        CoroutineUtility.StopCoroutineSafe(this, ref _disappearCoroutine);
+        _isSinkWaiting = false;
+        _sinkSquash = default;
         base.OnPush();
     }
 

@@ -129,6 +129,27 @@ public class WaterfallTests : GameFixture
         Assert.Equal((int)MathF.Ceiling(3 * preset.maxWidth), waterfall.rocks.Count);
     }
 
+    [Fact]
+    public void The_spray_of_the_widest_placement_plays_on_a_buffer_kept_since_the_waterfall_was_made()
+    {
+        var template = Template();
+        var waterfall = Place(template);
+        // The widest placement brings in its code paths; the narrowest then sprays a while.
+        waterfall.ApplyWidth(template.preset!.maxWidth);
+        waterfall.ApplyWidth(WaterfallPreset.kMinWidth);
+        var systems = waterfall.Entity.GetComponentsInChildren<Engine.Rendering.Particles.ParticleSystem>();
+        Assert.NotEmpty(systems);
+        foreach (var system in systems) system.Play();
+        Host.RunFrames(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        waterfall.ApplyWidth(template.preset.maxWidth);
+        Host.RunFrames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"The widest spray allocated {allocated} B.");
+    }
+
     [Theory]
     [InlineData(WaterfallTemplates.Pipe, 0.3f, true)]
     [InlineData(WaterfallTemplates.HangingRock, 0.5f, true)]

@@ -79,6 +79,11 @@ public class Waterfall : EnvironmentItem
             var system = _particles[i];
             _scalableParticles[i] = new ScalableParticleSystem(system, system.Main.MaxParticles, system.Emission.RateOverTimeMultiplier);
             system.Main.MaxParticles = (int)MathF.Ceiling(system.Main.MaxParticles * preset.maxWidth);
+            // The spray of the widest placement, kept ready: a placement sets the rate by its width in the middle of a race.
+            float rate = system.Emission.RateOverTimeMultiplier;
+            system.Emission.RateOverTimeMultiplier = rate * preset.maxWidth;
+            system.Reserve();
+            system.Emission.RateOverTimeMultiplier = rate;
         }
 
         if (_middleVegetationRoot != null)

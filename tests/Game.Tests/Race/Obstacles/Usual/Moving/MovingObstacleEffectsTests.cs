@@ -52,6 +52,21 @@ public class MovingObstacleEffectsTests : GameFixture
     }
 
     [Fact]
+    public void The_dust_of_the_biggest_boulder_plays_on_a_buffer_kept_since_the_row_was_made()
+    {
+        var stones = Spawn<RollingStonesObstacle>(Kind.RollingStones);
+        Host.RunFrames(2);
+        var stone = stones.stones[0];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stone.Spawn(Vector2.Zero, stones.preset.sizeRange.max);
+        stone.particles!.Play();
+        Host.RunFrames(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(stone.particles.ParticleCount > 0, "The boulder raised no dust.");
+        Assert.True(allocated == 0, $"Raising the biggest boulder's dust allocated {allocated} B.");
+    }
+
+    [Fact]
     public void A_burst_beetle_sounds_and_throws_its_shell()
     {
         var beetle = Spawn<DesertBeetleObstacle>(Kind.DesertBeetle);

@@ -92,6 +92,58 @@ public class RowObstacleTests : HostFixture
         Assert.Equal(duration, stone.jumpDuration, 0.0001);
     }
 
+    static void Ground(float from, float to, float height)
+    {
+        var entity = new Entity("Ground") { Tag = Tags.Surface, Layer = Layers.Ground.number };
+        entity.AddComponent<EdgeCollider>().SetPoints(new[] { new Vector2(from, height), new Vector2(to, height) });
+        entity.AddComponent<UsualSurface>().Setup(SurfaceType.Ground);
+    }
+
+    [Fact]
+    public void Boulders_roll_towards_the_car_every_frame_and_a_row_spawned_again_allocates_nothing()
+    {
+        VL.Content.ProjectSettings.Apply();
+        Ground(-40f, 40f, -0.5f);
+        Host.RunFrames(2);
+        var stones = Stones(3);
+        var first = stones.stones[0];
+        float start = first.Transform.Position.X;
+        Host.RunFrames(30);
+        Assert.True(first.isRunning);
+        Assert.True(first.Transform.Position.X < start, $"The boulder stayed at {first.Transform.Position.X} from {start}.");
+        Assert.True(first.Transform.Position.Y < 0f, "The boulder rolls on the ground, not where it was spawned.");
+
+        // A row taken from the pool again, in the middle of a race, rolls on what it made the first time.
+        for (int round = 0; round < 4; round++)
+        {
+            stones.OnPush();
+            stones.OnPop();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            stones.OnSpawn(new Vector2(round, 0f));
+            Host.RunFrames(20);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(stones.stones[2].isRunning && stones.isShaking, $"Round {round}: the row does not roll and shake.");
+            if (round > 0) Assert.True(allocated == 0, $"Round {round}: spawning the row and rolling it allocated {allocated} B.");
+        }
+    }
+
+    [Fact]
+    public void A_boulder_that_bounces_off_the_car_takes_a_jump_kept_ready()
+    {
+        var stones = Stones(3);
+        Host.RunFrame();
+        // The first bounce of a run makes what any first use makes; the next, while it still flies, takes its own jump.
+        Enter(stones.stones[0].vehicleTrigger!, Tags.VehicleBody);
+        Host.RunFrame();
+        var stone = stones.stones[1];
+        var body = ObstacleTestKit.Probe(Tags.VehicleBody);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ((ITriggerHandler)stone.vehicleTrigger!).OnTriggerEnter(body);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(stone.isJumping);
+        Assert.True(allocated == 0, $"The bounce allocated {allocated} B.");
+    }
+
     [Theory]
     [InlineData(4, 4, 10f, 5f, 0f)]
     [InlineData(4, 4, 0f, 5f, 1f)]

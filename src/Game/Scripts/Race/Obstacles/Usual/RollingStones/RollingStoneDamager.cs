@@ -1,12 +1,10 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering.Particles;
-using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
@@ -34,9 +32,9 @@ public class RollingStoneDamager : Behaviour, IVehicleDamager, ITriggerHandler
 
     Action? _onVehicleHit, _onSelfDestruction;
     RollingStonesObstaclePreset? _preset;
-    Routine? _runCoroutine;
     Tween _jumpTween;
-    float _hopOffset, _jumpForce, _jumpDuration;
+    float _hopOffset, _jumpForce, _jumpDuration, _rollTime;
+    int _rolledFrame = -1;
     bool _isJumping, _isRunning, _isBroken;
     readonly Action _onJumpUpdate, _onJumpComplete;
 
@@ -72,6 +70,12 @@ public class RollingStoneDamager : Behaviour, IVehicleDamager, ITriggerHandler
         _preset = preset;
         if (_vehicleTrigger != null) _vehicleTrigger.onHit = OnHit;
         if (_collider != null) _collider.Entity.Tag = Tags.Damager;
+        // The dust of the biggest boulder, kept ready: a spawn sets the rate by size and plays it in the middle of a race.
+        if (_particleSystem != null)
+        {
+            AdjustParticlesEmission(1f);
+            _particleSystem.Reserve();
+        }
     }
 
     /// <summary>Taken from the obstacle's pool.</summary>
@@ -89,8 +93,6 @@ public class RollingStoneDamager : Behaviour, IVehicleDamager, ITriggerHandler
     {
         if (_vehicleTrigger != null) _vehicleTrigger.state = false;
         TweenUtility.KillSafe(_jumpTween);
-        StopRoutine(_runCoroutine);
-        _runCoroutine = null;
         _isRunning = false;
         _animator?.Play(kRollStateHash, -1, 0f);
         Entity.SetActive(false);
@@ -129,35 +131,43 @@ public class RollingStoneDamager : Behaviour, IVehicleDamager, ITriggerHandler
         _jumpDuration = data.force != 0f ? _jumpForce * data.duration / data.force : 0f;
     }
 
+    /// <summary>
+    /// Starts rolling at once. The boulder rolls in its own update rather than in a routine, so a row spawned in the
+    /// middle of a race starts nothing new.
+    /// </summary>
     public void Run()
     {
-        if (_runCoroutine != null) return;
+        if (_isRunning) return;
         _animator?.Play(kRollStateHash, -1, Rng.Value);
-        _runCoroutine = StartRoutine(RunCoroutine());
+        _isRunning = true;
+        _rollTime = Rng.Value;
+        Roll();
     }
 
     public void StopRun() => _isRunning = false;
 
-    IEnumerator RunCoroutine()
+    protected override void Update()
     {
-        _isRunning = true;
-        float t = Rng.Value;
+        if (_isRunning) Roll();
+    }
+
+    /// <summary>One step along the ground, hopping; a boulder started during this frame's updates has had its step.</summary>
+    void Roll()
+    {
+        int frame = Time.FrameCount;
+        if (frame == _rolledFrame) return;
+        _rolledFrame = frame;
         var preset = _preset;
-        while (_isRunning)
+        float dt = Time.DeltaTime;
+        var p = Transform.Position;
+        var probe = new Vector2(p.X - dt * (preset != null ? preset.moveSpeed : 0.1f), p.Y);
+        if (SampleSurface(ref probe, out bool isOnGround))
         {
-            float dt = Time.DeltaTime;
-            var p = Transform.Position;
-            var probe = new Vector2(p.X - dt * (preset != null ? preset.moveSpeed : 0.1f), p.Y);
-            if (SampleSurface(ref probe, out bool isOnGround))
-            {
-                float hop = preset != null ? preset.HopAt(Frac(t * preset.hopSpeed)) : 0f;
-                Transform.Position = new Vector3(probe.X, probe.Y + _hopOffset * Math.Clamp(hop, 0f, 1f), p.Z);
-                if (isOnGround) PlayStoneParticles();
-            }
-            t += dt;
-            yield return null;
+            float hop = preset != null ? preset.HopAt(Frac(_rollTime * preset.hopSpeed)) : 0f;
+            Transform.Position = new Vector3(probe.X, probe.Y + _hopOffset * Math.Clamp(hop, 0f, 1f), p.Z);
+            if (isOnGround) PlayStoneParticles();
         }
-        _runCoroutine = null;
+        _rollTime += dt;
     }
 
     static float Frac(float v) => Math.Clamp(v - MathF.Floor(v), 0f, 1f);

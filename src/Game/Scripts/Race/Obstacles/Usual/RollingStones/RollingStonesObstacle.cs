@@ -1,9 +1,7 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
-using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
 using Obstacles.RollingStonesInternal;
@@ -19,6 +17,9 @@ public class RollingStonesObstacle : BaseUsualObstacle
 {
     public const float kFadeShakeDuration = 5f;
 
+    /// <summary>Jump tweens kept ready for the boulders that bounce off the car.</summary>
+    public const int kPrewarmedJumps = 16;
+
     static readonly Func<object, float> kGetFactor = static o => ((RevuzeCameraShakeFloater)o).factor;
     static readonly Action<object, float> kSetFactor = static (o, v) => ((RevuzeCameraShakeFloater)o).factor = v;
 
@@ -31,12 +32,11 @@ public class RollingStonesObstacle : BaseUsualObstacle
     BaseVehicleController? _vehicle;
     readonly List<RollingStoneDamager> _pool = new();
     readonly List<RollingStoneDamager> _stones = new();
-    Routine? _shakeCoroutine;
     Tween _fadeTween;
     Transform? _firstStoneTransform, _lastStoneTransform;
     float _length;
-    int _activeStonesCount;
-    bool _isShaking, _isSubscribed, _isPoolBuilt;
+    int _activeStonesCount, _shakeTotal, _shookFrame = -1;
+    bool _isShaking, _isFollowingCar, _isSubscribed, _isPoolBuilt;
     readonly Action _onVehicleHit, _onStoneDestruction, _onShakeComplete;
     readonly Action<VehicleState> _onVehicleStateChanged;
 
@@ -94,6 +94,8 @@ public class RollingStonesObstacle : BaseUsualObstacle
             _pool.Add(stone);
         }
         _stones.Capacity = max;
+        // Boulders bounce off the car in the middle of a race; rows of several can bounce at once.
+        Tweens.PrewarmJumps(kPrewarmedJumps);
     }
 
     public override void OnPop()
@@ -176,28 +178,42 @@ public class RollingStonesObstacle : BaseUsualObstacle
         _vehicle.onStateChanged -= _onVehicleStateChanged;
     }
 
+    /// <summary>
+    /// Starts the shake that follows the car's distance, in the obstacle's own update rather than a routine, so a row
+    /// spawned in the middle of a race starts nothing new.
+    /// </summary>
     public void Shake()
     {
         if (_isShaking) return;
         _isShaking = true;
         _floater?.Run(0f);
-        _shakeCoroutine = StartRoutine(ShakeCoroutine());
+        _shakeTotal = Math.Max(1, _activeStonesCount);
+        _isFollowingCar = true;
+        FollowCar();
     }
 
-    IEnumerator ShakeCoroutine()
+    protected override void Update()
     {
-        int total = Math.Max(1, _activeStonesCount);
-        float d0 = preset.shakeDistance;
-        while (_isShaking)
+        if (_isFollowingCar) FollowCar();
+    }
+
+    /// <summary>Sets the shake by the car's distance, once a frame, until the shake fades or ends.</summary>
+    void FollowCar()
+    {
+        if (!_isShaking)
         {
-            if (_vehicle != null && _floater != null)
-            {
-                float d = GetShakeDistance(_vehicle);
-                if (d < d0) _floater.factor = ShakeFactor(_activeStonesCount, total, d, d0, preset.shakeForceCurve);
-            }
-            yield return null;
+            _isFollowingCar = false;
+            return;
         }
-        _shakeCoroutine = null;
+        int frame = Time.FrameCount;
+        if (frame == _shookFrame) return;
+        _shookFrame = frame;
+        float d0 = preset.shakeDistance;
+        if (_vehicle != null && _floater != null)
+        {
+            float d = GetShakeDistance(_vehicle);
+            if (d < d0) _floater.factor = ShakeFactor(_activeStonesCount, _shakeTotal, d, d0, preset.shakeForceCurve);
+        }
     }
 
     /// <summary>The shake's strength: the share of unbroken boulders times the force at the car's closeness.</summary>
@@ -221,8 +237,7 @@ public class RollingStonesObstacle : BaseUsualObstacle
     public void FadeShake()
     {
         if (!_isShaking) return;
-        StopRoutine(_shakeCoroutine);
-        _shakeCoroutine = null;
+        _isFollowingCar = false;
         if (_floater == null)
         {
             OnShakeComplete();
@@ -235,6 +250,7 @@ public class RollingStonesObstacle : BaseUsualObstacle
     void OnShakeComplete()
     {
         _isShaking = false;
+        _isFollowingCar = false;
         TweenUtility.KillSafe(_fadeTween);
         if (_floater != null) _floater.factor = 0f;
     }
