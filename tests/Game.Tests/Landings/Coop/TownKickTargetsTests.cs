@@ -9,7 +9,8 @@ namespace Game.Tests.Landings.Coop;
 /// <summary>
 /// In a real town with co-op on, the partner's kick swings with its sound and, landing on the heroine, makes her cry
 /// out; while she pulls the car in she cannot be kicked; walking onto the gum on the ground, he takes it. The RM stash
-/// rings out with each kick that pays.
+/// rings out with each kick that pays. In the ST town a kick beside the beaver wakes the band or changes its song, and
+/// one beside the sleeping fox makes it mutter.
 /// </summary>
 public sealed class TownKickTargetsTests : InputFixture
 {
@@ -126,5 +127,68 @@ public sealed class TownKickTargetsTests : InputFixture
             var point = new Vector2(target.Transform.Position.X, VL.Content.Scenes.Kits.LandingSceneKit.kGroundY + height);
             Assert.True(KickableHelper.Find(point, buffer) != null, $"a kick at {target.Name} finds nothing");
         }
+    }
+
+    public enum BandAnswer { Nothing, NewSong, Mutter }
+
+    public static TheoryData<bool, string, STL_BanjoBandState, BandAnswer> BandKicks => new()
+    {
+        // By the heroine (true) or the partner; the member kicked; the band's state; what the kick brings.
+        { true, "Beaver", STL_BanjoBandState.Sleep, BandAnswer.NewSong },
+        { false, "Beaver", STL_BanjoBandState.Sleep, BandAnswer.NewSong },
+        { true, "Beaver", STL_BanjoBandState.Song, BandAnswer.NewSong },
+        { false, "Beaver", STL_BanjoBandState.Song, BandAnswer.NewSong },
+        { true, "Fox", STL_BanjoBandState.Sleep, BandAnswer.Mutter },
+        { false, "Fox", STL_BanjoBandState.Sleep, BandAnswer.Mutter },
+        { true, "Fox", STL_BanjoBandState.Song, BandAnswer.Nothing },
+        { false, "Beaver", STL_BanjoBandState.Absent, BandAnswer.Nothing },
+        { true, "Fox", STL_BanjoBandState.Absent, BandAnswer.Nothing },
+    };
+
+    [Theory]
+    [MemberData(nameof(BandKicks))]
+    public void In_the_st_town_a_kick_beside_the_beaver_or_the_fox_reaches_the_band(bool byHeroine, string memberName, STL_BanjoBandState state, BandAnswer answer)
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.st.landing.sceneState = STL_SceneState.Usual;
+        CoopManager.I.access = CoopAccess.Unlocked;
+        CoopManager.I.mode = CoopMode.Coop;
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.STL));
+        for (int i = 0; i < 120 && (LND_Manager.isDestroyed || LND_Manager.I is not STL_Manager); i++) Host.RunFrame();
+        Host.RunFrames(2);
+        var town = Assert.IsType<STL_Manager>(LND_Manager.I);
+        Assert.True(Host.RunUntil(() => !town.ruz!.isPulling, 900), "the heroine never ended her pull");
+        var band = town.banjoBand!;
+        var members = new System.Collections.Generic.List<STL_BanjoBandMember>();
+        SceneSystem.FindObjectsOfType(members);
+        float x = members.Find(m => m.Entity.Name == memberName)!.Transform.Position.X;
+        band.SetState(state);
+        var data = SaveManager.I.activeSlot.sessionBiomeData.st.landing;
+        int song = data.banjoBandSongId;
+        var mutter = town.fox!.talkPlayer!.source!;
+        Assert.False(mutter.IsPlaying);
+
+        var kicker = SceneSystem.FindObjectOfType<LND_RuzKicker>()!;
+        if (byHeroine)
+        {
+            // She stands so that her kick point is over the member; an absent band leaves nothing to kick.
+            kicker.Transform.Position += new Vector3(x - kicker.kickPoint!.Position.X, 0f, 0f);
+            Assert.Equal(state != STL_BanjoBandState.Absent, kicker.Kick());
+        }
+        else
+        {
+            // She stands far off, so only the band is under his kick point.
+            kicker.Transform.Position += new Vector3(x + 8f - kicker.Transform.Position.X, 0f, 0f);
+            var zor = town.zor!.zor!;
+            zor.Init(null, null);
+            zor.AppearImmediately(new Vector3(x - zor.kickPoint!.LocalPosition.X, 0f, 0f), ZorDirection.Right);
+            Host.RunFrames(2);
+            zor.Kick();
+            Assert.True(zor.isKicking);
+        }
+
+        Assert.Equal(answer == BandAnswer.Mutter, mutter.IsPlaying);
+        Assert.Equal(answer == BandAnswer.NewSong, song != data.banjoBandSongId);
+        Assert.Equal(answer == BandAnswer.NewSong ? STL_BanjoBandState.Song : state, band.state);
+        if (answer == BandAnswer.NewSong) Assert.NotEqual(STL_BanjoBandConsts.kDefaultSongId, data.banjoBandSongId);
     }
 }

@@ -96,4 +96,19 @@ public class STL_BanjoBandManagerTests : GameFixture
         Assert.Equal(STL_BanjoBandConsts.kDefaultSongId, data.banjoBandSongId);
         Assert.False(data.banjoBandSleep);
     }
+
+    [Fact]
+    public void A_band_still_free_ignores_a_kick_of_the_beaver()
+    {
+        var clip = AudioClip.Create("song", 44100, 1, 44100);
+        var (band, beaver, _) = Band(new AudioClip?[] { clip, clip, clip });
+        band.Init();
+        Assert.Equal(STL_BanjoBandState.Free, band.state);
+
+        band.OnBeaverKick();
+
+        Assert.Equal(STL_BanjoBandState.Free, band.state);
+        Assert.Equal(STL_BanjoBandConsts.kDefaultSongId, data.banjoBandSongId);
+        Assert.False(beaver.source!.IsPlaying);
+    }
 }

@@ -47,10 +47,10 @@ public static class KickablePropKit
     /// <summary>
     /// Makes <paramref name="node"/> kickable: a trigger of <paramref name="size"/> standing on its origin, a hop or
     /// wobble of <paramref name="look"/> when given (the look reacts, not the trigger, so a kick mid-hop still finds the
-    /// prop where it stands) and the clip at <paramref name="soundPath"/> played from the kick point.
-    /// <paramref name="onKick"/>, when given (a component's method, kept with the prop), hears every kick too.
+    /// prop where it stands) and the clip at <paramref name="soundPath"/> played from the kick point (none when null, for
+    /// a target whose answer is its own sound). <paramref name="onKick"/>, when given (a component's method, kept with the prop), hears every kick too.
     /// </summary>
-    public static KickableMaster Kickable(SceneNode node, Transform? look, Vector2 size, string soundPath, Reaction reaction, System.Action? onKick = null, int order = 0)
+    public static KickableMaster Kickable(SceneNode node, Transform? look, Vector2 size, string? soundPath, Reaction reaction, System.Action? onKick = null, int order = 0)
     {
         node.Add<BoxCollider>(out var box);
         box.Size = size;
@@ -61,8 +61,11 @@ public static class KickablePropKit
             BaseKickableTweener tweener = reaction == Reaction.Hop ? node.Entity.AddComponent<KickableJumper>() : node.Entity.AddComponent<KickableRotator>();
             tweener.target = look;
         }
-        var sound = SoundPlayerKit.Player<KickableRandomAudioPlayer>(node, "Kick", soundPath);
-        sound.considerPosition = true;
+        if (soundPath != null)
+        {
+            var sound = SoundPlayerKit.Player<KickableRandomAudioPlayer>(node, "Kick", soundPath);
+            sound.considerPosition = true;
+        }
         // Observers go on before the master, which collects them when it wakes.
         if (onKick != null) node.Add<KickableEvent>(e => e.onKick.AddPersistentListener(onKick));
         node.Add<KickableMaster>(out var kickable);

@@ -36,6 +36,7 @@ public static class SteppeTown
     public const string GumArt = ArtFolder + "Gum";
     public const string WalkmanArt = ArtFolder + "Walkman";
     public const string SongClipPath = "Audio/Landings/STL/Song";
+    public const string FoxMutterClipPath = "Audio/Landings/STL/FoxMutter";
     const float kBandX = LandingSceneKit.kMailboxX - 1.8f;
     const float kTrailerX = LandingSceneKit.kRepairBoxX + 2.4f;
     const float kBearX = LandingSceneKit.kCallboardX + 1.6f;
@@ -65,7 +66,11 @@ public static class SteppeTown
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
         AudioPlaceholders.Register(SongClipPath, AudioClipRecipe.Chirp(fromFrequency: 220f, toFrequency: 440f, duration: 30f, volume: 0.2f,
             waveform: AudioWaveform.Triangle));
+        AudioPlaceholders.Register(FoxMutterClipPath, AudioClipRecipe.Chirp(240f, 160f, 0.5f, 0.3f, AudioWaveform.Square));
     }
+
+    /// <summary>The size in world units of the picture at <paramref name="art"/>.</summary>
+    static Vector2 Size(string art) => new(Recipes[art].Width / Recipes[art].PixelsPerUnit, Recipes[art].Height / Recipes[art].PixelsPerUnit);
 
     static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kDialoguesFolder + name);
 
@@ -168,8 +173,11 @@ public static class SteppeTown
         var beaver = Member<STL_Beaver>("Beaver", BeaverArt, -0.7f);
         fox = Member<STL_Fox>("Fox", FoxArt, 0f);
         var gopher = Member<STL_BanjoBandMember>("Gopher", GopherArt, 0.7f);
-        beaver.Entity.AddComponent<KickableEvent>().onKick.AddListener(beaver.OnKickEvent);
-        fox.Entity.AddComponent<KickableEvent>().onKick.AddListener(fox.OnKickEvent);
+        // The beaver and the fox are kicked through a trigger of their own size on a child of the kickable layer (the
+        // member keeps its layer); their answer is the band's song or the fox's mutter, so the kick itself is silent.
+        KickablePropKit.Kickable(new SceneNode(beaver.Entity).Child("Kick Area"), null, Size(BeaverArt), null, KickablePropKit.Reaction.Wobble, beaver.OnKickEvent);
+        KickablePropKit.Kickable(new SceneNode(fox.Entity).Child("Kick Area"), null, Size(FoxArt), null, KickablePropKit.Reaction.Wobble, fox.OnKickEvent);
+        fox.talkPlayer = SoundPlayerKit.Player(new SceneNode(fox.Entity), "Mutter", FoxMutterClipPath);
         root.Add<STL_BanjoBandManager>(out var band);
         band.beaver = beaver;
         band.members = new STL_BanjoBandMember?[] { beaver, fox, gopher };
