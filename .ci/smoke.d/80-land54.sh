@@ -31,31 +31,30 @@ echo "== the barrel was kicked and the owl startled; screenshot in artifacts/smo
 
 # NFL from its development shortcut arrives after a race: the heroine pulls the car from the arrival point to the
 # repair box, and the pull ends there (fixed steps, no input, so 400 frames are 6.7 s of game time on any machine).
+# One fixed-step town run from a development shortcut: fails without each expected log line, on an error, or when the
+# car's animation, sounds or horn rings warn on the way in (they are built with it).
+land_town_run() {
+  local scene=$1 frames=$2 name=$3; shift 3
+  local log=artifacts/smoke-$name.log
+  rm -f "$log"
+  xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --debug-load "$scene" --frames "$frames" --fixed-step --seed 1 \
+    --screenshot "artifacts/smoke-$name.png" --require-picture > "$log" 2>&1
+  local line
+  for line in "$@"; do
+    grep -qF "$line" "$log" || { echo "missing from the log: $line" >&2; cat "$log" >&2; exit 1; }
+  done
+  if grep -q "^\[Error\]" "$log"; then echo "the $scene town logged an error" >&2; cat "$log" >&2; exit 1; fi
+  if grep -E "Animation event '.*' on 'Car|Audio source on '.*' cannot play" "$log"; then
+    echo "the $scene town's car warned about its animation or sounds" >&2; exit 1
+  fi
+}
+
 echo "== NFL: the heroine pulls the car in to the box (400 fixed frames)"
-rm -f artifacts/smoke-NFL-pull.log
-xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --debug-load NFL --frames 400 --fixed-step --seed 1 \
-  --screenshot artifacts/smoke-NFL-pull.png --require-picture > artifacts/smoke-NFL-pull.log 2>&1
-for line in "Landing: the heroine pulls the car in." "Landing: the heroine has pulled the car to the box."; do
-  grep -qF "$line" artifacts/smoke-NFL-pull.log || { echo "missing from the log: $line" >&2; cat artifacts/smoke-NFL-pull.log >&2; exit 1; }
-done
-if grep -q "^\[Error\]" artifacts/smoke-NFL-pull.log; then echo "the NF town logged an error" >&2; cat artifacts/smoke-NFL-pull.log >&2; exit 1; fi
-# The car's animation, sounds and horn rings are built with it: none of them may warn on the way in.
-if grep -E "Animation event '.*' on 'Car|Audio source on '.*' cannot play" artifacts/smoke-NFL-pull.log; then
-  echo "the NF town's car warned about its animation or sounds" >&2; exit 1
-fi
+land_town_run NFL 400 NFL-pull "Landing: the heroine pulls the car in." "Landing: the heroine has pulled the car to the box."
 echo "== the car was pulled in to the box; screenshot in artifacts/smoke-NFL-pull.png"
 
 # KCL from its development shortcut drives the ghost car: after a race the heroine walks in alone while the car's spirit
 # flies to the box, and its arrival breaks the car there (fixed steps, no input: 420 frames are 7 s of game time).
 echo "== KCL: the ghost car's spirit flies in to the box (420 fixed frames)"
-rm -f artifacts/smoke-KCL-ghost.log
-xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --debug-load KCL --frames 420 --fixed-step --seed 1 \
-  --screenshot artifacts/smoke-KCL-ghost.png --require-picture > artifacts/smoke-KCL-ghost.log 2>&1
-for line in "Landing: the heroine walks in beside the ghost car's spirit." "Landing: the ghost car's spirit has reached the box."; do
-  grep -qF "$line" artifacts/smoke-KCL-ghost.log || { echo "missing from the log: $line" >&2; cat artifacts/smoke-KCL-ghost.log >&2; exit 1; }
-done
-if grep -q "^\[Error\]" artifacts/smoke-KCL-ghost.log; then echo "the KC town logged an error" >&2; cat artifacts/smoke-KCL-ghost.log >&2; exit 1; fi
-if grep -E "Animation event '.*' on 'Car|Audio source on '.*' cannot play" artifacts/smoke-KCL-ghost.log; then
-  echo "the KC town's ghost car warned about its animation or sounds" >&2; exit 1
-fi
+land_town_run KCL 420 KCL-ghost "Landing: the heroine walks in beside the ghost car's spirit." "Landing: the ghost car's spirit has reached the box."
 echo "== the ghost car's spirit reached the box; screenshot in artifacts/smoke-KCL-ghost.png"
