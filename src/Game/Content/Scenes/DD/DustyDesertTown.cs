@@ -293,9 +293,11 @@ public static class DustyDesertTown
     {
         var node = SceneNode.Create("Gum Machine").At(LandingSceneKit.kCarX + 1.4f, kY).Sprite(Assets.Load<Sprite>(GumMachineArt), order: 3);
         var gumNode = SceneNode.Create("Gum").At(LandingSceneKit.kCarX + 1.8f, kY + 0.08f);
-        gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 4);
+        var gumBody = gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 4);
         gumNode.Add<DDL_Gum>(out var gum);
         gum.trigger = LandingPartnerKit.GumPickup(gumNode, gum, LandingPartnerKit.kGumPickupSize);
+        gum.body = gumBody.Entity;
+        (gum.receiveAudio, gum.splash) = LandingPartnerKit.GumReceive(gumNode, 4);
         gum.animator = LandingPartnerKit.GumJump(gumNode, "DD", 0.5f);
         node.Add<DDL_GumMachine>(out var machine);
         machine.gum = gum;

@@ -140,9 +140,11 @@ public static class FinalTown
     {
         Family.Require();
         var gumNode = SceneNode.Create("Gum").At(0f, LandingSceneKit.kGroundY);
-        gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 8);
+        var gumBody = gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 8);
         gumNode.Add<FBL_Gum>(out var gum);
         gum.trigger = LandingPartnerKit.GumPickup(gumNode, gum, LandingPartnerKit.kGumPickupSize);
+        gum.body = gumBody.Entity;
+        (gum.receiveAudio, gum.splash) = LandingPartnerKit.GumReceive(gumNode, 8);
         gum.animator = LandingPartnerKit.GumJump(gumNode, "FB", 0.3f);
         var stretch = SceneNode.Create("Piranha Stretch").At(0f, LandingSceneKit.kGroundY);
         var left = stretch.Child("Left Point").At(LandingSceneKit.kMailboxX - 1.5f, 0f);

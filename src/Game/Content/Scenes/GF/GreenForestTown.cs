@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
@@ -40,6 +41,8 @@ public static class GreenForestTown
     const float kFerretX = LandingSceneKit.kShopX + 1.8f;
     const float kChestX = LandingSceneKit.kCallboardX + 1.2f;
     const int kFlagCount = 6;
+    public const int kGumOrderInChest = 4;
+    public const int kGumOrderOnGround = 7;
 
     public static readonly TemplateFamily Family = new(nameof(GreenForestTown), Register);
 
@@ -215,9 +218,14 @@ public static class GreenForestTown
         var body = node.Child("Body").Sprite(Assets.Load<Sprite>(ChestCloseArt), order: 3);
         var ground = SceneNode.Create("Gum Ground").At(kChestX + 0.7f, LandingSceneKit.kGroundY);
         var gumNode = node.Child("Gum").At(0f, 0.45f);
-        gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 4);
+        var gumBody = gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 0);
         gumNode.Add<GFL_Gum>(out var gum);
         gum.trigger = LandingPartnerKit.GumPickup(gumNode, gum, LandingPartnerKit.kGumPickupSize);
+        gum.body = gumBody.Entity;
+        (gum.receiveAudio, gum.splash) = LandingPartnerKit.GumReceive(gumNode, 0);
+        // In the chest the gum sorts just over the chest's body; landed, it lies over the townsfolk passing by.
+        gum.sortingGroup = gumNode.Entity.AddComponent<SortingGroup>();
+        (gum.sortingOrderInChest, gum.sortingOrderOnGround) = (kGumOrderInChest, kGumOrderOnGround);
         gum.animator = LandingPartnerKit.GumJump(gumNode, "GF", 0.45f);
         node.Add<GFL_CallboardСhest>(out var chest);
         chest.bodyRenderer = body.Get<SpriteRenderer>();

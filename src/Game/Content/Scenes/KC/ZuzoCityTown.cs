@@ -348,8 +348,10 @@ public static class ZuzoCityTown
         windowTrigger.IsTrigger = true;
         // The gum lands at the foot of the tube, clear of the heroine standing at the mailbox.
         var gum = SceneNode.Create("KC Gum").At(kRecyclerX - 0.45f, kY).Add<KCL_Gum>(out var gumComponent);
-        gum.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 4);
+        var gumBody = gum.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 4);
         gumComponent.trigger = LandingPartnerKit.GumPickup(gum, gumComponent, LandingPartnerKit.kGumPickupSize);
+        gumComponent.body = gumBody.Entity;
+        (gumComponent.receiveAudio, gumComponent.splash) = LandingPartnerKit.GumReceive(gum, 4);
         gumComponent.animator = LandingPartnerKit.GumJump(gum, "KC", 0.4f);
         recyclerNode.Add<KCL_Recycler>(out var recycler);
         recycler.trigger = windowTrigger;

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Kit;
@@ -84,6 +85,22 @@ public static class LandingPartnerKit
         gumNode.Add<VL.PlayerTriggerEvent>(out var pickup);
         pickup.onEnter.AddPersistentListener(gum.OnReceive);
         return box;
+    }
+
+    public const string kGumReceiveSound = "Audio/Landings/Gum/Receive";
+    static readonly Color kGumSplashColor = new(1f, 0.6f, 0.85f, 1f);
+
+    /// <summary>
+    /// What a gum does as it is received: a bright rising chime from the gum's own object and a burst of pink bits from
+    /// a "Splash" child <paramref name="at"/> from it, over the gum's body (drawn at <paramref name="bodyOrder"/>). Both
+    /// stay still until played, and both sit outside the body, so hiding the body leaves them to play out.
+    /// </summary>
+    public static (AudioSource receiveAudio, ParticleSystem splash) GumReceive(SceneNode gumNode, int bodyOrder, Vector2 at = default)
+    {
+        AudioPlaceholders.Register(kGumReceiveSound, AudioClipRecipe.Chirp(660f, 1320f, 0.22f, 0.35f));
+        var audio = SoundPlayerKit.Source(gumNode.Entity, kGumReceiveSound);
+        var splash = RacePetTemplates.Burst(gumNode.Child("Splash").At(at.X, at.Y + 0.1f), kGumSplashColor, bodyOrder + 1);
+        return (audio, splash);
     }
 
     /// <summary>

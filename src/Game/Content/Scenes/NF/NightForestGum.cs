@@ -81,7 +81,7 @@ public static class NightForestGum
         // Tagged as chewing gum, so the partner picks it up too.
         gum.trigger = LandingPartnerKit.GumPickup(node, gum, LandingPartnerKit.kGumPickupSize);
         gum.body = body.Entity;
-        gum.receiveAudio = node.Entity.AddComponent<Engine.Audio.AudioSource>();
+        (gum.receiveAudio, gum.splash) = LandingPartnerKit.GumReceive(node, 7);
         gum.animator = LandingPartnerKit.GumJump(node, "NF", 0.4f);
         return gum;
     }

@@ -215,9 +215,11 @@ public static class SteppeTown
         var trailer = SceneNode.Create("Trailer").At(kTrailerX, kY).Sprite(Assets.Load<Sprite>(TrailerArt), order: 1);
         var open = trailer.Child("Compartment Open").At(0.4f, 0.3f).Sprite(Assets.Load<Sprite>(CompartmentArt), order: 2);
         var gum = trailer.Child("Gum").At(0.4f, 0.35f);
-        gum.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 3);
+        var gumBody = gum.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 3);
         gum.Add<STL_Gum>(out var stlGum);
         stlGum.trigger = LandingPartnerKit.GumPickup(gum, stlGum, LandingPartnerKit.kGumPickupSize, kGumLanding);
+        stlGum.body = gumBody.Entity;
+        (stlGum.receiveAudio, stlGum.splash) = LandingPartnerKit.GumReceive(gum, 3, kGumLanding);
         stlGum.animator = gum.Entity.AddComponent<Animator>();
         stlGum.animator.Controller = GumSteps();
         var gumKick = gum.Child("Kick Area");

@@ -156,9 +156,11 @@ public static class SwampTown
     {
         SceneNode.Create("Pond").At(kFishX, kY + 0.05f).Scale(2.4f, 0.45f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), PondColor, order: 4);
         var gumNode = SceneNode.Create("Gum").At(kFishX + 1.3f, kY);
-        gumNode.Child("Body").Scale(0.22f, 0.22f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), GumColor, order: 6);
+        var gumBody = gumNode.Child("Body").Scale(0.22f, 0.22f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), GumColor, order: 6);
         gumNode.Add<SWL_Gum>(out var gum);
         gum.trigger = LandingPartnerKit.GumPickup(gumNode, gum, LandingPartnerKit.kGumPickupSize);
+        gum.body = gumBody.Entity;
+        (gum.receiveAudio, gum.splash) = LandingPartnerKit.GumReceive(gumNode, 6);
         gum.animator = LandingPartnerKit.GumJump(gumNode, "SW", 0f);
         var root = SceneNode.Create("Fish").At(kFishX, kY);
         var art = root.Child(kFishArtPath).At(0f, kFishUnderY).Scale(0.9f, 0.5f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), FishColor, order: 3);

@@ -144,9 +144,12 @@ public static class WinterForestTown
     {
         var stump = SceneNode.Create("Owl Stump").At(kOwlX, LandingSceneKit.kGroundY).Sprite(Assets.Load<Sprite>(StumpArt), order: 4);
         var ground = SceneNode.Create("Gum Ground").At(kOwlX + 0.8f, LandingSceneKit.kGroundY);
-        var gumNode = stump.Child("Gum").At(0f, 0.7f).Sprite(Assets.Load<Sprite>(GumArt), order: 5);
+        var gumNode = stump.Child("Gum").At(0f, 0.7f);
+        var gumBody = gumNode.Child("Body").Sprite(Assets.Load<Sprite>(GumArt), order: 5);
         var gum = gumNode.Entity.AddComponent<WFL_Gum>();
         gum.trigger = LandingPartnerKit.GumPickup(gumNode, gum, new Vector2(0.4f, 0.4f));
+        gum.body = gumBody.Entity;
+        (gum.receiveAudio, gum.splash) = LandingPartnerKit.GumReceive(gumNode, 5);
         var node = SceneNode.Create("Owl").At(kOwlX, LandingSceneKit.kGroundY + 0.7f).Sprite(Assets.Load<Sprite>(OwlArt), order: 6);
         var owl = node.Entity.AddComponent<WFL_Owl>();
         owl.animator = node.Entity.AddComponent<Animator>();

@@ -62,11 +62,7 @@ public partial class NFL_Gum : Behaviour, LND_IGum
     public void OnReceive()
     {
         if (_landingStorage == null || _landingStorage.gumState != State.OnGround) return;
-        LND_GumUtility.SetTrigger(_trigger, false);
-        if (_receiveAudio) _receiveAudio!.Play();
-        if (_splash) _splash!.Play();
-        if (_body) _body!.SetActive(false);
         _landingStorage.gumState = State.Received;
-        (_gumDataManager ?? GumDataManager.I).count++;
+        LND_GumUtility.Receive(this, _trigger, _receiveAudio, _splash, _body, _gumDataManager);
     }
 }

@@ -1,6 +1,8 @@
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Serialization;
 
 namespace VL.Landings;
@@ -25,12 +27,18 @@ public partial class WFL_Gum : Behaviour, LND_IGum
 
     [Stored] Animator? _animator;
     [Stored] Collider? _trigger;
+    [Stored] ParticleSystem? _splash;
+    [Stored] Entity? _body;
+    [Stored] AudioSource? _receiveAudio;
     bool _isInited;
     Transform? _stumpRoot;
     Transform? _groundRoot;
 
     public Animator? animator { get => _animator; set => _animator = value; }
     public Collider? trigger { get => _trigger; set => _trigger = value; }
+    public ParticleSystem? splash { get => _splash; set => _splash = value; }
+    public Entity? body { get => _body; set => _body = value; }
+    public AudioSource? receiveAudio { get => _receiveAudio; set => _receiveAudio = value; }
 
     public bool isInited => _isInited;
 
@@ -69,8 +77,7 @@ public partial class WFL_Gum : Behaviour, LND_IGum
     public void OnReceive()
     {
         if (!isOnGround) return;
-        if (_trigger) _trigger!.Enabled = false;
         SaveManager.I.activeSlot.persistentBiomeData.wf.landing.gumState = State.Received;
-        LND_GumUtility.Take(this);
+        LND_GumUtility.Receive(this, _trigger, _receiveAudio, _splash, _body);
     }
 }

@@ -1,6 +1,9 @@
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Particles;
 using Engine.Serialization;
 
 namespace VL.Landings;
@@ -14,10 +17,25 @@ public partial class GFL_Gum : Behaviour, LND_IGum
     [Stored] Transform? _groundParent;
     [Stored] Animator? _animator;
     [Stored] Collider? _trigger;
+    [Stored] ParticleSystem? _splash;
+    [Stored] Entity? _body;
+    [Stored] AudioSource? _receiveAudio;
+    [Stored] SortingGroup? _sortingGroup;
+    [Stored] int _sortingOrderInChest;
+    [Stored] int _sortingOrderOnGround;
 
     public Transform? groundParent => _groundParent;
     public Animator? animator { get => _animator; set => _animator = value; }
     public Collider? trigger { get => _trigger; set => _trigger = value; }
+    public ParticleSystem? splash { get => _splash; set => _splash = value; }
+    public Entity? body { get => _body; set => _body = value; }
+    public AudioSource? receiveAudio { get => _receiveAudio; set => _receiveAudio = value; }
+
+    /// <summary>Sorts the gum as one: behind the chest's front while it waits inside, over it once it lies on the ground.</summary>
+    public SortingGroup? sortingGroup { get => _sortingGroup; set => _sortingGroup = value; }
+
+    public int sortingOrderInChest { get => _sortingOrderInChest; set => _sortingOrderInChest = value; }
+    public int sortingOrderOnGround { get => _sortingOrderOnGround; set => _sortingOrderOnGround = value; }
 
     public State state
     {
@@ -25,18 +43,26 @@ public partial class GFL_Gum : Behaviour, LND_IGum
         private set => SaveManager.I.activeSlot.persistentBiomeData.gf.landing.gumState = value;
     }
 
-    /// <summary>Takes the saved state: a gum already on the ground lies there, a received one is gone, one in the chest waits there.</summary>
+    /// <summary>
+    /// Takes the saved state: a gum already on the ground lies there, a received one is gone, one in the chest waits
+    /// there (the chest then shows or hides it as it is open or shut).
+    /// </summary>
     public void Init(Transform? groundParent)
     {
         _groundParent = groundParent;
         switch (state)
         {
+            case State.InChest:
+                SetSortingOrder(_sortingOrderInChest);
+                LND_GumUtility.SetTrigger(_trigger, false);
+                Entity.SetActive(true);
+                break;
             case State.OnGround:
+                SetSortingOrder(_sortingOrderOnGround);
                 LND_GumUtility.MoveTo(this, _groundParent);
                 LND_GumUtility.ShowOnGround(this, _trigger, _animator);
                 break;
-            case State.Received: LND_GumUtility.Hide(this, _trigger); break;
-            default: LND_GumUtility.SetTrigger(_trigger, false); break;
+            default: LND_GumUtility.Hide(this, _trigger); break;
         }
     }
 
@@ -57,10 +83,22 @@ public partial class GFL_Gum : Behaviour, LND_IGum
         state = State.OnGround;
         LND_GumUtility.MoveTo(this, _groundParent);
         LND_GumUtility.JumpOut(this, _trigger, _animator);
+        if (!_animator) SetSortingOrder(_sortingOrderOnGround);
         return true;
     }
 
-    public void AnimEvent_JumpEnd() => LND_GumUtility.SetTrigger(_trigger, isOnGround);
+    /// <summary>The jump's end: the gum has landed in front of the chest and can be picked up.</summary>
+    public void AnimEvent_JumpEnd()
+    {
+        if (!isOnGround) return;
+        LND_GumUtility.SetTrigger(_trigger, true);
+        SetSortingOrder(_sortingOrderOnGround);
+    }
+
+    void SetSortingOrder(int order)
+    {
+        if (_sortingGroup) _sortingGroup!.SortingOrder = order;
+    }
 
     public bool isOnGround => state == State.OnGround;
 
@@ -69,6 +107,6 @@ public partial class GFL_Gum : Behaviour, LND_IGum
     {
         if (!isOnGround) return;
         state = State.Received;
-        LND_GumUtility.Take(this, _trigger);
+        LND_GumUtility.Receive(this, _trigger, _receiveAudio, _splash, _body);
     }
 }

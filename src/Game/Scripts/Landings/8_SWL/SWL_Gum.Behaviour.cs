@@ -1,6 +1,8 @@
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Serialization;
 
 namespace VL.Landings;
@@ -14,10 +16,16 @@ public partial class SWL_Gum : Behaviour, LND_IGum
     [Stored] Transform? _groundParent;
     [Stored] Animator? _animator;
     [Stored] Collider? _trigger;
+    [Stored] ParticleSystem? _splash;
+    [Stored] Entity? _body;
+    [Stored] AudioSource? _receiveAudio;
 
     public Transform? groundParent { get => _groundParent; set => _groundParent = value; }
     public Animator? animator { get => _animator; set => _animator = value; }
     public Collider? trigger { get => _trigger; set => _trigger = value; }
+    public ParticleSystem? splash { get => _splash; set => _splash = value; }
+    public Entity? body { get => _body; set => _body = value; }
+    public AudioSource? receiveAudio { get => _receiveAudio; set => _receiveAudio = value; }
 
     public State state
     {
@@ -57,6 +65,6 @@ public partial class SWL_Gum : Behaviour, LND_IGum
     {
         if (!isOnGround) return;
         state = State.Received;
-        LND_GumUtility.Take(this, _trigger);
+        LND_GumUtility.Receive(this, _trigger, _receiveAudio, _splash, _body);
     }
 }

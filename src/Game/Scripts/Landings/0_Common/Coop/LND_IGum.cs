@@ -1,6 +1,8 @@
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 
 namespace VL.Landings;
 
@@ -71,13 +73,21 @@ public static class LND_GumUtility
         animator!.Play(kJumpStateHash);
     }
 
-    /// <summary>The gum leaves the scene, its trigger off, and the slot's gum count grows by one.</summary>
-    public static void Take(Behaviour gum, Collider? trigger = null)
+    /// <summary>
+    /// The gum is received: its trigger goes off, its receive sound and splash start, its body is hidden and the gum
+    /// count (<paramref name="gums"/>, the slot's by default) grows by one. The gum's own object stays active, so the
+    /// sound and the splash play out where it lay; a gum without a body of its own leaves the scene at once.
+    /// </summary>
+    public static void Receive(Behaviour gum, Collider? trigger, AudioSource? receiveAudio, ParticleSystem? splash, Entity? body,
+        GumDataManager? gums = null)
     {
         System.ArgumentNullException.ThrowIfNull(gum);
         SetTrigger(trigger, false);
-        gum.Entity.SetActive(false);
-        GumDataManager.I.count++;
+        if (receiveAudio) receiveAudio!.Play();
+        if (splash) splash!.Play();
+        if (body) body!.SetActive(false);
+        else gum.Entity.SetActive(false);
+        (gums ?? GumDataManager.I).count++;
         Log.Info("Landing: a chewing gum is received.");
     }
 }
