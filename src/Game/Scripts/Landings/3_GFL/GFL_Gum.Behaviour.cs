@@ -31,7 +31,7 @@ public partial class GFL_Gum : Behaviour, LND_IGum
     public Entity? body { get => _body; set => _body = value; }
     public AudioSource? receiveAudio { get => _receiveAudio; set => _receiveAudio = value; }
 
-    /// <summary>Sorts the gum as one: behind the chest's front while it waits inside, over it once it lies on the ground.</summary>
+    /// <summary>Sorts the gum and its splash as one: at the chest's order while it waits inside, at the ground's once it has landed.</summary>
     public SortingGroup? sortingGroup { get => _sortingGroup; set => _sortingGroup = value; }
 
     public int sortingOrderInChest { get => _sortingOrderInChest; set => _sortingOrderInChest = value; }
