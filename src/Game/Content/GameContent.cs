@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Threading.Tasks;
+using Engine.Diagnostics;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Serialization;
@@ -62,22 +63,29 @@ public static class GameContent
 
     public static void Register(string contentRoot)
     {
-        ProjectSettings.Apply();
+        using (StartupTrace.Begin("project settings")) ProjectSettings.Apply();
         var typeTags = _typeTags;
         _typeTags = null;
         // A failure on the worker is raised here as itself, not wrapped.
-        if (typeTags != null) typeTags.GetAwaiter().GetResult();
-        else RegisterTypeTags();
-        ApplicationUtility.Start();
+        using (StartupTrace.Begin(typeTags != null ? "wait for the type tags" : "type tags"))
+        {
+            if (typeTags != null) typeTags.GetAwaiter().GetResult();
+            else RegisterTypeTags();
+        }
+        using (StartupTrace.Begin("application start")) ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
-        Art.RenderContent.Register();
+        using (StartupTrace.Begin("rendering content")) Art.RenderContent.Register();
         PostProcessing.ChromaticShift.Register();
-        TemplateFamilies.Require(Families);
-        SceneCatalogue.RegisterAll();
+        using (StartupTrace.Begin("template families")) TemplateFamilies.Require(Families);
+        using (StartupTrace.Begin("scene catalogue")) SceneCatalogue.RegisterAll();
     }
 
     // Data assets and saves name the game's concrete types (dialogues, presets) by type tag.
-    static void RegisterTypeTags() => StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
+    static void RegisterTypeTags()
+    {
+        using var step = StartupTrace.Begin("type tags");
+        StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
+    }
 
     /// <summary>The content folder next to the game's assembly.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content", "Resources");
