@@ -1,6 +1,5 @@
 using System;
 using System.IO;
-using System.Threading.Tasks;
 using Engine.Diagnostics;
 using Engine.Resources;
 using Engine.Scenes;
@@ -15,7 +14,7 @@ public static class GameContent
     /// <summary>The scene the game starts in.</summary>
     public const string StartScene = "Bootstrap";
 
-    static Task? _typeTags;
+    static bool _typeTagsBegun;
 
     /// <summary>
     /// The template families whose paths the game's scripts load (managers, services, weather, cars,
@@ -57,21 +56,22 @@ public static class GameContent
     /// <summary>
     /// Starts registering the game's type tags on a worker thread. Reading every type of the game's
     /// assembly is the slowest part of registration and needs nothing else, so the executable starts it
-    /// first and it runs while the window opens; <see cref="Register"/> waits for it.
+    /// first; the start goes on without it, and the first lookup of a type tag waits for it.
     /// </summary>
-    public static void BeginRegistration() => _typeTags ??= Task.Run(RegisterTypeTags);
+    public static void BeginRegistration()
+    {
+        if (_typeTagsBegun) return;
+        _typeTagsBegun = true;
+        using var step = StartupTrace.Begin("type tags begun");
+        StoredTypes.BeginRegisterAssembly(typeof(GameContent).Assembly);
+    }
 
     public static void Register(string contentRoot)
     {
         using (StartupTrace.Begin("project settings")) ProjectSettings.Apply();
-        var typeTags = _typeTags;
-        _typeTags = null;
-        // A failure on the worker is raised here as itself, not wrapped.
-        using (StartupTrace.Begin(typeTags != null ? "wait for the type tags" : "type tags"))
-        {
-            if (typeTags != null) typeTags.GetAwaiter().GetResult();
-            else RegisterTypeTags();
-        }
+        // Begun early, the type tags are still being read on their worker; the registry waits for them at its first lookup.
+        if (!_typeTagsBegun) RegisterTypeTags();
+        _typeTagsBegun = false;
         using (StartupTrace.Begin("application start")) ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
         using (StartupTrace.Begin("rendering content")) Art.RenderContent.Register();
