@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -8,7 +9,8 @@ using VL.Content;
 using VL.Desktop;
 
 // The window's opening and the first frame find native memory ready instead of faulting it in page by page.
-NativeHeap.Prepare();
+StartupTrace.Mark("main");
+using (StartupTrace.Begin("native heap")) NativeHeap.Prepare();
 
 // Log levels come from VL_LOG, such as "Debug" or "Warning;Engine.Audio=Debug".
 if (Environment.GetEnvironmentVariable("VL_LOG") is { Length: > 0 } logSetting)
@@ -53,6 +55,7 @@ try
     if (options.Headless) host = GameHost.CreateHeadless();
     else
     {
+        var opening = StartupTrace.Begin("window");
         window = RaylibHost.Open(new RaylibHostOptions
         {
             Title = Application.ProductName,
@@ -76,10 +79,14 @@ try
                 CodeWarmup.Begin(typeof(RaylibHost).Assembly, "Engine.Raylib.Rendering");
             },
         });
-        window.NotifyWindowOpened();
-        host = window.Host;
-        Engine.Raylib.Input.RaylibInput.Install();
-        Engine.Raylib.Audio.RaylibAudio.Install();
+        opening.Dispose();
+        using (StartupTrace.Begin("input and sound devices"))
+        {
+            window.NotifyWindowOpened();
+            host = window.Host;
+            Engine.Raylib.Input.RaylibInput.Install();
+            Engine.Raylib.Audio.RaylibAudio.Install();
+        }
     }
 }
 catch (Exception e)
@@ -96,7 +103,9 @@ catch (Exception e)
 }
 
 // Nothing has touched the saves or settings yet; a second copy stops here, before it can.
+var windowlessWait = StartupTrace.Begin("wait for the windowless start");
 using var instanceLock = windowless.End(out var lockProblem, out int lockExitCode);
+windowlessWait.Dispose();
 if (instanceLock == null)
 {
     Console.Error.WriteLine(lockProblem);
@@ -132,7 +141,7 @@ if (options.DebugLoad != null && MasterMenuInternal.DebugLoadSceneShortcuts.Find
     startScene = shortcut.scene.ToString();
 }
 // The showcases come after the game's own scenes, reached by name with --scene.
-VL.Showcases.ShowcaseCatalogue.Register();
+using (StartupTrace.Begin("showcase registration")) VL.Showcases.ShowcaseCatalogue.Register();
 string? sceneError = startScene == null ? null : DesktopOptions.CheckScene(startScene, SceneSystem.BuildList);
 if (sceneError != null)
 {
@@ -141,7 +150,7 @@ if (sceneError != null)
     if (window == null) host.Dispose();
     return DesktopOptions.ExitUsage;
 }
-SceneSystem.LoadScene(startScene ?? GameContent.StartScene);
+using (StartupTrace.Begin("first scene load")) SceneSystem.LoadScene(startScene ?? GameContent.StartScene);
 // A screenshot left from an earlier run must not pass for this run's: the check asks whether this run
 // wrote the file, which no change of the wall clock during the run can fool.
 bool screenshotWritten = false;

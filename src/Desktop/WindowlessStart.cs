@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Platform;
 using VL.Content;
@@ -37,10 +38,11 @@ internal sealed class WindowlessStart
         try
         {
             // Methods the last start compiled are compiled again on background threads while this one runs.
-            CodeWarmup.UseStartupProfile(Path.Combine(Storage.CacheFolder, "Startup"), "startup.jitprofile");
+            using (StartupTrace.Begin("start-up profile"))
+                CodeWarmup.UseStartupProfile(Path.Combine(Storage.CacheFolder, "Startup"), "startup.jitprofile");
             GameContent.BeginRegistration();
             // Two copies saving into one folder would overwrite each other's saves and settings.
-            _lock = InstanceLock.TryAcquire(out _problem, out _inUse);
+            using (StartupTrace.Begin("folder lock")) _lock = InstanceLock.TryAcquire(out _problem, out _inUse);
         }
         catch (Exception e)
         {

@@ -61,6 +61,28 @@ public class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_start_up_trace_times_each_step_of_the_start_on_standard_error_only_when_asked_for()
+    {
+        var (code, output, errors) = Run("--headless", "--frames", "2", "--scene", "UIGallery");
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("startup-trace", errors + output);
+
+        _environment["VL_TRACE_STARTUP"] = "1";
+        (code, output, errors) = Run("--headless", "--frames", "2", "--scene", "UIGallery");
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("startup-trace", output);
+        var steps = errors.Split('\n').Where(l => l.StartsWith("startup-trace ", StringComparison.Ordinal))
+            .Select(l => l[(l.IndexOf(" ms ", l.IndexOf(" ms ", StringComparison.Ordinal) + 4, StringComparison.Ordinal) + 4)..l.LastIndexOf(" [", StringComparison.Ordinal)])
+            .ToList();
+        // The main thread's steps in the order they end; the windowless thread's steps end somewhere before the wait for them.
+        string[] mainSteps = ["main", "wait for the windowless start", "project settings", "application start", "scene catalogue", "content registration", "showcase registration", "first scene load"];
+        Assert.Equal(mainSteps, steps.Where(mainSteps.Contains));
+        Assert.Contains("type tags", steps);
+        Assert.Contains("folder lock", steps);
+        Assert.True(steps.IndexOf("folder lock") < steps.IndexOf("wait for the windowless start"), errors);
+    }
+
+    [Fact]
     public void An_unknown_scene_lists_the_known_ones_and_exits_with_the_usage_code()
     {
         var (code, output, errors) = Run("--headless", "--frames", "3", "--scene", "NoSuchScene");

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Raylib.Rendering;
@@ -32,6 +33,7 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
     readonly int _keptFrameRate;
     readonly int _keptVSync;
     bool _disposed;
+    StartupTrace.Step _firstFrame;
 
     /// <summary>Runs once the window is open, before the first frame.</summary>
     public event Action<RaylibHost>? WindowOpened;
@@ -63,7 +65,9 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display is available (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run or use --headless.");
         // Nor does it stop at a display with no server behind it: it goes on into drawing and crashes.
-        if (!DisplayProbe.DisplayAnswers())
+        bool answers;
+        using (StartupTrace.Begin("display probe")) answers = DisplayProbe.DisplayAnswers();
+        if (!answers)
             throw new InvalidOperationException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; start its X server, run under xvfb-run or use --headless.");
         try
         {
@@ -72,8 +76,8 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
             if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
             if (options.VSync) flags |= ConfigFlags.VSyncHint;
             Raylib_cs.Raylib.SetConfigFlags(flags);
-            options.Opening?.Invoke();
-            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            using (StartupTrace.Begin("window opening hooks")) options.Opening?.Invoke();
+            using (StartupTrace.Begin("window opening")) Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         }
         finally
         {
@@ -84,6 +88,7 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3 context).");
         // Escape belongs to the game's menus, not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        using var afterWindow = StartupTrace.Begin("window host and render backend");
         Window = new RaylibWindow(options.Title, options.Width, options.Height);
         _previousWindow = Screen.Host;
         _previousBackend = RenderBackend.Current;
@@ -126,6 +131,7 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
 
     void IFrameDriver.BeginFrame()
     {
+        if (FramesRun == 0) _firstFrame = StartupTrace.Begin("first frame");
         ApplyFrameSettings();
         Raylib_cs.Raylib.BeginDrawing();
         FrameStarting?.Invoke();
@@ -135,7 +141,12 @@ public sealed class RaylibHost : IDisposable, IFrameDriver
     {
         Raylib_cs.Raylib.EndDrawing();
         FramesRun++;
-        if (FramesRun == 1) ReportStartup();
+        if (FramesRun == 1)
+        {
+            _firstFrame.Dispose();
+            _firstFrame = default;
+            ReportStartup();
+        }
     }
 
     void ReportStartup()

@@ -18,11 +18,57 @@ public static class StoredTypes
     static readonly object Gate = new();
     static Dictionary<string, Type> _byTag = new(StringComparer.Ordinal);
     static Type[] _types = Array.Empty<Type>();
+    static Task? _pending;
 
     /// <summary>Registers every non-generic class of the assembly (nested ones included).</summary>
     public static void RegisterAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
+        AwaitPending();
+        RegisterAssemblyNow(assembly);
+    }
+
+    /// <summary>
+    /// Registers the assembly's classes on a worker, as <see cref="RegisterAssembly"/> does: loading every type of a
+    /// large assembly is slow and needs nothing else, so a start begins it early and goes on. Every later call on the
+    /// registry waits for it first, so no lookup can miss a tag; a failure on the worker is raised, as itself, by the
+    /// first call that waits.
+    /// </summary>
+    public static void BeginRegisterAssembly(Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        lock (Gate)
+        {
+            var before = _pending;
+            _pending = Task.Run(() =>
+            {
+                before?.GetAwaiter().GetResult();
+                using var step = Diagnostics.StartupTrace.Begin("type tags");
+                RegisterAssemblyNow(assembly);
+            });
+        }
+    }
+
+    /// <summary>Waits for a registration begun by <see cref="BeginRegisterAssembly"/>; a failure on the worker is raised here as itself, once.</summary>
+    public static void AwaitPending()
+    {
+        var pending = Volatile.Read(ref _pending);
+        if (pending == null) return;
+        try
+        {
+            if (pending.IsCompleted) pending.GetAwaiter().GetResult();
+            else
+                using (Diagnostics.StartupTrace.Begin("wait for the type tags")) pending.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            // A failure is raised once, by the first call that waits; the registry then goes on with what it holds.
+            Interlocked.CompareExchange(ref _pending, null, pending);
+        }
+    }
+
+    static void RegisterAssemblyNow(Assembly assembly)
+    {
         Type?[] types;
         try
         {
@@ -43,6 +89,7 @@ public static class StoredTypes
     public static void Register(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        AwaitPending();
         if (!IsCandidate(type))
             throw new ArgumentException($"Only non-generic classes of the game's own code can carry a type tag, not {type.FullName}.", nameof(type));
         Add(new[] { type });
@@ -52,6 +99,7 @@ public static class StoredTypes
     public static bool Unregister(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        AwaitPending();
         lock (Gate)
         {
             var tag = TagOf(type);
@@ -63,7 +111,11 @@ public static class StoredTypes
         }
     }
 
-    public static bool IsRegistered(Type type) => _byTag.TryGetValue(TagOf(type), out var known) && known == type;
+    public static bool IsRegistered(Type type)
+    {
+        AwaitPending();
+        return _byTag.TryGetValue(TagOf(type), out var known) && known == type;
+    }
 
     /// <summary>The tag a value of this type is stored with.</summary>
     public static string TagOf(Type type) => type.FullName ?? type.Name;
@@ -74,6 +126,7 @@ public static class StoredTypes
     /// <summary>True when some registered class derives from <paramref name="declared"/>.</summary>
     internal static bool HasSubtypes(Type declared)
     {
+        AwaitPending();
         foreach (var t in _types)
             if (t != declared && declared.IsAssignableFrom(t)) return true;
         return false;
@@ -87,6 +140,7 @@ public static class StoredTypes
     {
         // A value tagged with the declared type itself needs no registration: it is what the field holds anyway.
         if (!declared.IsAbstract && tag == TagOf(declared)) return declared;
+        AwaitPending();
         if (!_byTag.TryGetValue(tag, out var type))
             throw new ArgumentException($"Unknown type tag '{tag}' for a value of type {declared.FullName}.");
         if (!declared.IsAssignableFrom(type))
@@ -102,6 +156,7 @@ public static class StoredTypes
     /// <exception cref="InvalidOperationException">The type is not registered or not marked [Serializable].</exception>
     internal static string TagForWrite(Type type, Type declared)
     {
+        AwaitPending();
         if (!IsRegistered(type))
             throw new InvalidOperationException(
                 $"Cannot store a {type.FullName} in a field of type {declared.FullName}: the type is not registered as a stored type.");

@@ -1,6 +1,6 @@
 using System;
 using System.IO;
-using System.Threading.Tasks;
+using Engine.Diagnostics;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Serialization;
@@ -14,7 +14,7 @@ public static class GameContent
     /// <summary>The scene the game starts in.</summary>
     public const string StartScene = "Bootstrap";
 
-    static Task? _typeTags;
+    static bool _typeTagsBegun;
 
     /// <summary>
     /// The template families whose paths the game's scripts load (managers, services, weather, cars,
@@ -56,28 +56,36 @@ public static class GameContent
     /// <summary>
     /// Starts registering the game's type tags on a worker thread. Reading every type of the game's
     /// assembly is the slowest part of registration and needs nothing else, so the executable starts it
-    /// first and it runs while the window opens; <see cref="Register"/> waits for it.
+    /// first; the start goes on without it, and the first lookup of a type tag waits for it.
     /// </summary>
-    public static void BeginRegistration() => _typeTags ??= Task.Run(RegisterTypeTags);
+    public static void BeginRegistration()
+    {
+        if (_typeTagsBegun) return;
+        _typeTagsBegun = true;
+        using var step = StartupTrace.Begin("type tags begun");
+        StoredTypes.BeginRegisterAssembly(typeof(GameContent).Assembly);
+    }
 
     public static void Register(string contentRoot)
     {
-        ProjectSettings.Apply();
-        var typeTags = _typeTags;
-        _typeTags = null;
-        // A failure on the worker is raised here as itself, not wrapped.
-        if (typeTags != null) typeTags.GetAwaiter().GetResult();
-        else RegisterTypeTags();
-        ApplicationUtility.Start();
+        using (StartupTrace.Begin("project settings")) ProjectSettings.Apply();
+        // Begun early, the type tags are still being read on their worker; the registry waits for them at its first lookup.
+        if (!_typeTagsBegun) RegisterTypeTags();
+        _typeTagsBegun = false;
+        using (StartupTrace.Begin("application start")) ApplicationUtility.Start();
         Assets.AddContentRoot(contentRoot);
-        Art.RenderContent.Register();
+        using (StartupTrace.Begin("rendering content")) Art.RenderContent.Register();
         PostProcessing.ChromaticShift.Register();
-        TemplateFamilies.Require(Families);
-        SceneCatalogue.RegisterAll();
+        using (StartupTrace.Begin("template families")) TemplateFamilies.Require(Families);
+        using (StartupTrace.Begin("scene catalogue")) SceneCatalogue.RegisterAll();
     }
 
     // Data assets and saves name the game's concrete types (dialogues, presets) by type tag.
-    static void RegisterTypeTags() => StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
+    static void RegisterTypeTags()
+    {
+        using var step = StartupTrace.Begin("type tags");
+        StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
+    }
 
     /// <summary>The content folder next to the game's assembly.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content", "Resources");

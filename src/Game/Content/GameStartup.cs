@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Resources;
 
@@ -24,16 +25,19 @@ public static class GameStartup
             throw new System.ArgumentOutOfRangeException(nameof(until), until, "No such start-up stage.");
         string root = contentRoot ?? GameContent.DefaultContentRoot;
         // Both install once per run of the program; the host's reset gives every later host their loaders.
-        RenderingSystem.Install();
-        AudioSystem.Install();
+        using (StartupTrace.Begin("rendering and audio systems"))
+        {
+            RenderingSystem.Install();
+            AudioSystem.Install();
+        }
         if (seed.HasValue) Rng.InitState(seed.Value);
         if (until == StartupStage.Systems) return;
 
         Assets.AddContentRoot(root);
-        Art.RenderContent.Register();
+        using (StartupTrace.Begin("rendering content")) Art.RenderContent.Register();
         if (until == StartupStage.Art) return;
 
         // Registers the rendering content again among the rest; each of its steps replaces what it set before.
-        GameContent.Register(root);
+        using (StartupTrace.Begin("content registration")) GameContent.Register(root);
     }
 }
