@@ -261,6 +261,9 @@ public static class ShopTemplates
         var coverButton = cover.Entity.AddComponent<Button>();
         coverButton.Colors = GameUi.Tints();
         var open = cover.Entity.AddComponent<ShopShelfOpen>();
+        // The shop is drawn at about one unit a pixel in a desktop window, and the tab's view ends at the row's right
+        // edge: following only a quarter of the pointer, the cover would lose the pointer before it could open.
+        open.normDelta = 0.5f;
         // Persistent, so the copies of the shelf press their own cover.
         coverButton.OnClick.AddPersistentListener(open.OnOpenButtonPress);
         var openLight = cover.Entity.AddComponent<ShopShelfUIBacklightPress>();

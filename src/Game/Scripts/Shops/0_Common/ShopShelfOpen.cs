@@ -50,7 +50,8 @@ public sealed class ShopShelfOpen : Behaviour, IBeginDragHandler, IDragHandler, 
     /// <summary>How far to the right the cover must be dragged to open, in its own units.</summary>
     public float outX => _outX;
 
-    public float normDelta => _normDelta;
+    /// <summary>The fraction of the pointer's sideways movement the cover follows.</summary>
+    public float normDelta { get => _normDelta; set => _normDelta = value; }
 
     public void Init(int itemID)
     {
