@@ -182,7 +182,7 @@ public sealed class ShopShelfCoverTests : InputFixture
     }
 
     [Fact]
-    public void Every_open_tool_shelf_shows_the_hints_of_its_modificator_in_the_hint_colour_and_a_locked_one_none()
+    public void Every_tool_shelf_on_sale_shows_the_hints_of_its_modificator_in_the_hint_colour_and_a_locked_one_none()
     {
         int withHints = 0, withoutHints = 0, locked = 0;
         foreach (var shelf in OpenShop())
@@ -210,7 +210,7 @@ public sealed class ShopShelfCoverTests : InputFixture
     }
 
     [Fact]
-    public void An_open_shelf_shows_its_items_picture_filling_the_frame_and_a_locked_shelf_shows_none()
+    public void A_shelf_on_sale_shows_its_items_picture_filling_the_frame_and_a_locked_shelf_shows_none()
     {
         int pictures = 0;
         foreach (var shelf in OpenShop())

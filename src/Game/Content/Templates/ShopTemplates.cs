@@ -93,6 +93,8 @@ public static class ShopTemplates
 
     static void Register()
     {
+        // The hint table holds this host's hint templates.
+        _hintData = null;
         foreach (var (path, recipe) in Sounds) AudioPlaceholders.Register(path, recipe);
         for (int i = 0; i < ArrowArts.Length; i++)
             ArtRecipes.ByPath[ArrowArts[i]] = new()
@@ -171,7 +173,7 @@ public static class ShopTemplates
 
     static ShopModificatorHintData? _hintData;
 
-    /// <summary>The shop's one hint table, shared by every tool shelf.</summary>
+    /// <summary>The shop's one hint table, shared by every tool shelf of this host.</summary>
     public static ShopModificatorHintData HintData
     {
         get
