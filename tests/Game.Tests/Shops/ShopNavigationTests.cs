@@ -212,6 +212,8 @@ public sealed class ShopNavigationTests : InputFixture
             if (shelf.id == ItemManager.I.GetGearItemID(CarName.Dandy)) dandy = shelf;
         dandy!.shelfData!.open!.Entity.GetComponent<Engine.UI.Controls.Button>()!.OnClick.Invoke();
         Assert.Equal(ItemAccess.New, dandy.access);
+        // The cover slides out over its second, then hides.
+        Host.RunFrames(70);
         Assert.False(dandy.shelfData.open.Entity.ActiveSelf);
     }
 

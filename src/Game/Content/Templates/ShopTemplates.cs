@@ -31,6 +31,23 @@ public static class ShopTemplates
     public const string ArrowArtFolder = "Shop/Arrow/";
     public const string UseTipKeyArt = "Shop/Tips/UseKey";
     public const string UseTipPadArt = "Shop/Tips/UsePad";
+    public const string HintFolder = Folder + "Hints/";
+    public const string HintArtFolder = "Shop/Hints/";
+
+    /// <summary>The tool hints' pictures: what a tool does to the road (breaks, moves the car, guards it, gathers).</summary>
+    public static readonly (string name, string glyph)[] Hints = { ("Break", "X"), ("Move", ">"), ("Guard", "O"), ("Gather", "+") };
+
+    /// <summary>Which hints each tool's modificator shows, by index into <see cref="Hints"/>; a tool not listed shows none.</summary>
+    static readonly (ModificatorName modificator, int[] hints)[] ToolHints =
+    {
+        (ModificatorName.Axe, new[] { 0 }), (ModificatorName.Pick, new[] { 0 }), (ModificatorName.Scissors, new[] { 0 }),
+        (ModificatorName.SustainedScissors, new[] { 0 }), (ModificatorName.Flamethrower, new[] { 0 }), (ModificatorName.Slam, new[] { 0, 2 }),
+        (ModificatorName.Bat, new[] { 0 }), (ModificatorName.Booster, new[] { 1 }), (ModificatorName.Propeller, new[] { 1 }),
+        (ModificatorName.Jumper, new[] { 1 }), (ModificatorName.Bumper, new[] { 2 }), (ModificatorName.Stormshield, new[] { 2 }),
+        (ModificatorName.Brake, new[] { 2 }), (ModificatorName.Mushroomer, new[] { 3 }), (ModificatorName.Suction, new[] { 3, 1 }),
+    };
+
+    static readonly Color HintColor = new(0.45f, 0.3f, 0.15f, 1f);
 
     /// <summary>The sign's arrow pictures, in the order of the hidden code's arrow directions (down, left, right, up).</summary>
     public static readonly string[] ArrowArts = { ArrowArtFolder + "Down", ArrowArtFolder + "Left", ArrowArtFolder + "Right", ArrowArtFolder + "Up" };
@@ -76,6 +93,8 @@ public static class ShopTemplates
 
     static void Register()
     {
+        // The hint table holds this host's hint templates.
+        _hintData = null;
         foreach (var (path, recipe) in Sounds) AudioPlaceholders.Register(path, recipe);
         for (int i = 0; i < ArrowArts.Length; i++)
             ArtRecipes.ByPath[ArrowArts[i]] = new()
@@ -92,6 +111,16 @@ public static class ShopTemplates
             Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 100f, Primary = new(0.35f, 0.75f, 0.35f), Secondary = Ink, Accent = Ink,
             Label = "A",
         };
+        foreach (var (name, glyph) in Hints)
+        {
+            ArtRecipes.ByPath[HintArtFolder + name] = new()
+            {
+                Shape = ArtShape.Circle, Width = 32, Height = 32, PixelsPerUnit = 100f, Primary = Color.white, Secondary = new(0.85f, 0.85f, 0.85f),
+                Accent = new(0.15f, 0.1f, 0.05f), Label = glyph,
+            };
+            var hintName = name;
+            Assets.RegisterTemplate(HintFolder + hintName, () => Hint(hintName));
+        }
         Assets.RegisterTemplate(ToolShelfPath, static () => Shelf<ShopShelfTool>("Shelf Tool", Palette.Warm).Entity);
         Assets.RegisterTemplate(GearShelfPath, static () => Shelf<ShopShelfGear>("Shelf Gear", Palette.Accent).Entity);
         Assets.RegisterTemplate(LookShelfPath, static () => Shelf<ShopShelfLook>("Shelf Look", Palette.Green).Entity);
@@ -135,6 +164,34 @@ public static class ShopTemplates
         return Assets.Load<Entity>(path)!.GetComponent<T>()!;
     }
 
+    static Entity Hint(string name)
+    {
+        var node = Ui.Node(null, name + " Hint").Size(26f, 26f).Preferred(26f, 26f).Image(Assets.Load<Sprite>(HintArtFolder + name), Color.white, raycastTarget: false);
+        node.Entity.AddComponent<ShopHint>().image = node.Get<Image>();
+        return node.Entity;
+    }
+
+    static ShopModificatorHintData? _hintData;
+
+    /// <summary>The shop's one hint table, shared by every tool shelf of this host.</summary>
+    public static ShopModificatorHintData HintData
+    {
+        get
+        {
+            if (_hintData != null) return _hintData;
+            Family.Require();
+            var entries = new ShopModificatorHintData.ModificatorHint[ToolHints.Length];
+            for (int i = 0; i < ToolHints.Length; i++)
+            {
+                var (modificator, indices) = ToolHints[i];
+                var hints = new ShopHint?[indices.Length];
+                for (int h = 0; h < indices.Length; h++) hints[h] = Load<ShopHint>(HintFolder + Hints[indices[h]].name);
+                entries[i] = new ShopModificatorHintData.ModificatorHint(modificator, hints);
+            }
+            return _hintData = ShopModificatorHintData.Create(HintColor, entries);
+        }
+    }
+
     static T Shelf<T>(string name, Color kind) where T : ShopShelfBase
     {
         var row = Ui.Node(null, name).Size(600f, kRowHeight).Image(Rounded, Paper).Preferred(height: kRowHeight);
@@ -162,6 +219,11 @@ public static class ShopTemplates
         corner.Child("Mark").Stretch().Text("!", 16, Palette.Light).Get<Text>().RaycastTarget = false;
         corner.Entity.SetActive(false);
         data.newCornerObject = corner.Entity;
+        // Beside the cost: the tool's hints in a line, shown only when it has some.
+        var hints = row.Child("Hints").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(210f, -20f).Size(130f, 28f).HorizontalLayout(4f, 0, TextAnchor.MiddleLeft);
+        hints.Entity.SetActive(false);
+        data.hintsParent = hints.Transform;
+        if (typeof(ShopShelfTool).IsAssignableFrom(typeof(T))) data.hintData = HintData;
 
         var single = row.Child("Buy Root").Anchor(1f, 0.5f).At(-110f, 0f).Size(180f, 56f);
         var (buy, buyLight) = Button(single, row, "Buy", 0f, 180f, ShopShelfLook.kBuyKey, out var buyLabel);
@@ -201,6 +263,9 @@ public static class ShopTemplates
         var coverButton = cover.Entity.AddComponent<Button>();
         coverButton.Colors = GameUi.Tints();
         var open = cover.Entity.AddComponent<ShopShelfOpen>();
+        // The shop is drawn at about one unit a pixel in a desktop window, and the tab's view ends at the row's right
+        // edge: following only a quarter of the pointer, the cover would lose the pointer before it could open.
+        open.normDelta = 0.5f;
         // Persistent, so the copies of the shelf press their own cover.
         coverButton.OnClick.AddPersistentListener(open.OnOpenButtonPress);
         var openLight = cover.Entity.AddComponent<ShopShelfUIBacklightPress>();

@@ -63,6 +63,7 @@ public abstract class ShopShelfBase : Behaviour
         data?.lockedShelfObject?.SetActive(false);
         if (access is ItemAccess.Open or ItemAccess.New) data?.newCornerObject?.SetActive(true);
         if (access == ItemAccess.Open) data?.open?.Init(item.id);
+        AddPicture(item);
         data?.nameLocalizable?.Refresh(item.localizationKey);
         if (data?.costText) data!.costText!.Content = item.cost.ToString(CultureInfo.InvariantCulture);
         InitButtons();
@@ -95,6 +96,24 @@ public abstract class ShopShelfBase : Behaviour
                 break;
         }
         ItemManager.I.AlterShopItemState(_item.id);
+    }
+
+    /// <summary>The item's own picture in the shelf's picture frame, fitted to the frame; an item without one keeps the bare frame.</summary>
+    void AddPicture(ShopItem item)
+    {
+        var parent = _shelfData?.itemParent;
+        var template = item.prefab;
+        if (!parent || !template) return;
+        var picture = Instantiate(template!.Entity, parent!);
+        var rect = picture.GetComponent<Engine.UI.RectTransform>();
+        if (rect)
+        {
+            rect!.AnchorMin = System.Numerics.Vector2.Zero;
+            rect.AnchorMax = System.Numerics.Vector2.One;
+            rect.SizeDelta = System.Numerics.Vector2.Zero;
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+        picture.SetActive(true);
     }
 
     protected static void PlaySound(BaseGameUIAudioClipPreset? sound)

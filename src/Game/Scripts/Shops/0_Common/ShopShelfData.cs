@@ -68,6 +68,11 @@ public sealed class ShopShelfData : Behaviour
     [Stored] Puncher? _costPuncher;
     /// <summary>Shakes the cost when the money does not cover it.</summary>
     public Puncher? costPuncher { get => _costPuncher; set => _costPuncher = value; }
+    [Stored] Transform? _hintsParent;
+    /// <summary>Where a tool's hint pictures go; hidden until the tool has hints.</summary>
+    public Transform? hintsParent { get => _hintsParent; set => _hintsParent = value; }
+    [Stored] ShopModificatorHintData? _hintData;
+    public ShopModificatorHintData? hintData { get => _hintData; set => _hintData = value; }
     [Stored] BaseGameUIAudioClipPreset? _buySound;
     public BaseGameUIAudioClipPreset? buySound { get => _buySound; set => _buySound = value; }
     [Stored] BaseGameUIAudioClipPreset? _cantBuySound;

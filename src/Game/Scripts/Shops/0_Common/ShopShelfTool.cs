@@ -26,7 +26,30 @@ public class ShopShelfTool : ShopShelfBase
     public override void Init(ShopItem item)
     {
         base.Init(item);
-        if (access != ItemAccess.Locked) SetAmount(item.amount);
+        if (access == ItemAccess.Locked) return;
+        SetAmount(item.amount);
+        AddHints();
+    }
+
+    /// <summary>The hint pictures of the tool's modificator, tinted in the shop's hint colour, under the hints' place.</summary>
+    void AddHints()
+    {
+        var data = shelfData;
+        var hintData = data?.hintData;
+        if (!hintData || _item is not IModItem mod) return;
+        var hints = hintData![mod.modName];
+        if (hints == null) return;
+        var parent = data!.hintsParent;
+        if (!parent) return;
+        for (int i = 0; i < hints.length; i++)
+        {
+            var template = hints[i];
+            if (!template) continue;
+            var hint = Instantiate(template!.Entity, parent!);
+            hint.SetActive(true);
+            hint.GetComponent<ShopHint>()!.ApplyColor(hintData.color);
+        }
+        parent!.Entity.SetActive(true);
     }
 
     protected override void InitButtons()
