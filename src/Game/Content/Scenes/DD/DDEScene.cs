@@ -162,10 +162,11 @@ public static partial class DDEScene
     }
 
     // The search zoom zone spans the room's TV side, from past the mummy to short of the search point: the view
-    // closes in as the heroine walks to the chair and is back at the search zoom once she stands at the search point.
+    // closes in as the heroine walks to the chair (never so far that her feet leave the picture) and is back at the
+    // search zoom once she stands at the search point.
     const float kSearchZoomLeftX = -4.2f;
     const float kSearchZoomRightX = -0.6f;
-    const float kSearchZoomAtTv = 1.3f;
+    const float kSearchZoomAtTv = 1.15f;
     const float kZoneHeight = 20f;
     // The rig's trigger, small enough to be clear of the zone while the view rests on the search point.
     static readonly Vector2 kRigTriggerSize = new(0.5f, 0.5f);

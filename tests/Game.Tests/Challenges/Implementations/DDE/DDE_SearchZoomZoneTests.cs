@@ -68,7 +68,7 @@ public class DDE_SearchZoomZoneTests : SaveFixture
         Assert.True(zone.isZooming);
         var (left, right) = zone.Edges();
         float seated = zone.ZoomAt(ruz.ruzTransform.Position.X, left, right);
-        Assert.InRange(seated, 1.15f, 1.3f);
+        Assert.InRange(seated, 1.05f, 1.15f);
         Assert.Equal(seated, rig.zoom, 3);
 
         // After the game she walks back; the rig leaves the zone with the search zoom.
