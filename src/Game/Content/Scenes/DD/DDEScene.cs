@@ -8,8 +8,8 @@ using Engine.Rendering.Textures;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI.EventSystems;
-using VL.Content.Kit;
 using RevuzeCameraExtra;
+using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 
 namespace VL.Content.Scenes.DD;
