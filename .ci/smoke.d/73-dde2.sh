@@ -1,8 +1,9 @@
 # The DD house with its heroine and camera in a real window. First the mummy's game: after her fall the heroine
 # searches, a real click on the mummy asks the question, a click on Play accepts, and the heroine walks to the chair
 # and sits for the game (the screenshot shows her seated before the TV). Then, on a simulated touch screen, the
-# mouse wheel zooms the search view in about the pointer and a held-mouse drag pans it (the screenshot shows the
-# zoomed, panned room). Last, a short run of the DD town in its usual story.
+# touch tutorial is tapped through as the search begins, then the mouse wheel zooms the search view in about the
+# pointer and a held-mouse drag pans it (the screenshot shows the zoomed, panned room). Last, a short run of the DD
+# town in its usual story.
 . .ci/smoke.d/showcase-lib.bash
 
 
@@ -18,8 +19,11 @@ done
 
 echo "== DDE on a simulated touch screen: the wheel zooms the search view in, a drag pans it"
 log=artifacts/smoke-dde2-touch.log
-scene_clicks DDE "--touch --fps 60 --fixed-step" "$log" artifacts/smoke-dde2-touch.png 900 "${dde_intro[@]}" "the touch camera takes the search view" wheel:832,472 \
+# The touch tutorial runs as the search begins and holds the gestures: its three steps are tapped through first.
+scene_clicks DDE "--touch --fps 60 --fixed-step" "$log" artifacts/smoke-dde2-touch.png 1100 "${dde_intro[@]}" "the touch camera takes the search view" 640,360 \
+  "the touch camera takes the search view" 640,360 "the touch camera takes the search view" 640,360 "Touch tutorial: it ends" wheel:832,472 \
   "the search view zooms to" drag:900,400,500,300
+grep -q "Touch tutorial: it runs" "$log" || { echo "the DD house did not run its touch tutorial at the search point" >&2; cat "$log" >&2; exit 1; }
 for line in "the touch camera takes the search view" "the search view zooms to" "the search view is dragged"; do
   grep -q "DD house: $line" "$log" || { echo "the DD house's touch camera did not answer: no \"$line\"" >&2; cat "$log" >&2; exit 1; }
 done

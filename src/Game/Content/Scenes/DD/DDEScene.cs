@@ -8,6 +8,7 @@ using Engine.Rendering.Textures;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI.EventSystems;
+using RevuzeCameraExtra;
 using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 
@@ -146,7 +147,7 @@ public static partial class DDEScene
     static DDE_CameraController CameraController(DDE_Manager manager)
     {
         var rig = manager.revuzeCamera!;
-        var follower = SceneNode.Assemble<RevuzeCameraExtra.RevuzeCameraFollower>("Effectors", rig.Transform, static (_, f) => f.smooth = new Vector2(0.25f, 0.25f));
+        var follower = SceneNode.Assemble<RevuzeCameraFollower>("Effectors", rig.Transform, static (_, f) => f.smooth = new Vector2(0.25f, 0.25f));
         rig.AddEffector(follower);
         return SceneNode.Assemble<DDE_CameraController>("Camera Controller", null, (_, c) =>
         {
@@ -156,7 +157,39 @@ public static partial class DDEScene
             c.mummyDialoguePoint = SceneNode.Create("Camera Mummy Dialogue Point").At(kMummyDialogueX, 0f).Transform;
             c.outroDialoguePoint = SceneNode.Create("Camera Outro Dialogue Point").At(kOutroDialogueX, 0f).Transform;
             c.initZoom = rig.zoom;
+            c.searchModifier = SearchZoomZone(manager);
         });
+    }
+
+    // The search zoom zone spans the room's TV side, from past the mummy to short of the search point: the view
+    // closes in as the heroine walks to the chair (never so far that her feet leave the picture) and is back at the
+    // search zoom once she stands at the search point.
+    const float kSearchZoomLeftX = -4.2f;
+    const float kSearchZoomRightX = -0.6f;
+    const float kSearchZoomAtTv = 1.15f;
+    const float kZoneHeight = 20f;
+    // The rig's trigger, small enough to be clear of the zone while the view rests on the search point.
+    static readonly Vector2 kRigTriggerSize = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// The rig's camera trigger and the zone whose zoom follows the heroine across the TV side of the room (off
+    /// until the search begins). The zone stays out of the pointer's way: clicks pass through it to the furniture.
+    /// </summary>
+    static REV_ZoomModifier SearchZoomZone(DDE_Manager manager)
+    {
+        var rig = manager.revuzeCamera!;
+        RevuzeCameraTrigger.Create(rig, kRigTriggerSize);
+        rig.RefreshTrigger();
+        var node = SceneNode.Create("Search Zoom Zone").At((kSearchZoomLeftX + kSearchZoomRightX) * 0.5f, 0f);
+        int layer = Layers.IgnoreRaycast.number;
+        if (layer >= 0) node.Entity.Layer = layer;
+        var box = node.Entity.AddComponent<BoxCollider>();
+        (box.Size, box.IsTrigger) = (new Vector2(kSearchZoomRightX - kSearchZoomLeftX, kZoneHeight), true);
+        var zone = node.Entity.AddComponent<RevuzeCameraZone>();
+        var modifier = node.Entity.AddComponent<REV_ZoomModifier>();
+        (modifier.targetZoomLeft, modifier.targetZoomRight) = (kSearchZoomAtTv, DDE_CameraController.kSearchZoom);
+        zone.modifiers.CopyFrom(new BaseRevuzeCameraModifier?[] { modifier });
+        return modifier;
     }
 
     /// <summary>
@@ -165,7 +198,11 @@ public static partial class DDEScene
     /// </summary>
     static void SearchControls(DDE_Manager manager, DDE_VirtualCursor cursor)
     {
-        var touch = SceneNode.Assemble<DDE_TouchController>("Search Touch Control", null, (_, t) => t.revuzeCamera = manager.revuzeCamera);
+        var touch = SceneNode.Assemble<DDE_TouchController>("Search Touch Control", null, (_, t) =>
+        {
+            (t.revuzeCamera, t.touchTutorial) = (manager.revuzeCamera, manager.touchTutorial);
+            t.searchZoomZone = manager.cameraController?.searchModifier?.GetComponent<RevuzeCameraZone>();
+        });
         SceneNode.Assemble<DDE_MobileGamepadController>("Search Gamepad Control", null, (_, g) => (g.touchController, g.virtualCursor) = (touch, cursor));
         manager.touchController = touch;
         if (manager.ruz) manager.ruz!.touchController = touch;

@@ -73,6 +73,7 @@ public sealed class ChallengeTouchTutorial : Behaviour
         _buttonController!.isActive = true;
         onStateChanged?.Invoke(false);
         _isRunning = false;
+        Log.Info("Touch tutorial: it ends.");
     }
 
     sealed class Wait : CustomWait

@@ -20,6 +20,8 @@ public class DDE_VirtualCursorTests : InputFixture
 
     public DDE_VirtualCursorTests()
     {
+        // The house keeps its camera zones off the pointer's layer, which comes with the game's settings.
+        VL.Content.ProjectSettings.Apply();
         SceneSystem.Register(nameof(SceneName.DDL), _ => new Entity("landing"));
         SceneSystem.Register(nameof(SceneName.DDE), DDEScene.Build);
     }

@@ -150,6 +150,9 @@ public sealed class DDE_CameraController : Behaviour
     {
         if (!_camera || !point) return;
         Tweens.Kill(this);
+        // A move with its own zoom owns the zoom: the search zoom zone lets the rig go (its collider stays) so
+        // the two never write the zoom in the same frame.
+        if (zoom != null && _searchModifier) _searchModifier!.GetComponent<RevuzeCameraZone>()?.Cancel(false);
         float duration = MoveDuration(point!.Position);
         _camera!.Transform.TweenPositionX(point.Position.X, duration).SetDelay(kMoveDelay).SetTarget(this);
         var rig = _camera;

@@ -26,6 +26,8 @@ public sealed class DDE_TouchController : Behaviour
 
     [Stored] RevuzeCamera? _camera;
     [Stored] ChallengeTouchTutorial? _touchTutorial;
+    // The zone that zooms the search view by where the heroine stands; off while the gestures own the view.
+    [Stored] RevuzeCameraExtra.RevuzeCameraZone? _searchZoomZone;
     // The base of the pinch smoothing: a finger's stored position follows it by 1 - s^dt of the way each frame, so s
     // must lie inside (0, 1); at 1 or above nothing would follow and the pinch could never zoom.
     [Stored] float _gestureSmoothing = 0.001f;
@@ -63,6 +65,7 @@ public sealed class DDE_TouchController : Behaviour
 
     public RevuzeCamera? revuzeCamera { get => _camera; set => _camera = value; }
     public ChallengeTouchTutorial? touchTutorial { get => _touchTutorial; set => _touchTutorial = value; }
+    public RevuzeCameraExtra.RevuzeCameraZone? searchZoomZone { get => _searchZoomZone; set => _searchZoomZone = value; }
     public float gestureSmoothing { get => _gestureSmoothing; set => _gestureSmoothing = value; }
     public float cameraMoveBackSpeed { get => _cameraMoveBackSpeed; set => _cameraMoveBackSpeed = value; }
     public float cameraZoomBackSpeed { get => _cameraZoomBackSpeed; set => _cameraZoomBackSpeed = value; }
@@ -135,6 +138,8 @@ public sealed class DDE_TouchController : Behaviour
         }
         Tweens.Kill(this);
         if (!DDE_Manager.isDestroyed) DDE_Manager.I?.cameraController?.RemoveRuzFollow();
+        // The zone's zoom would fight the pinch: it lets the rig go and its collider stays off until the return.
+        if (_searchZoomZone) _searchZoomZone!.Cancel(true);
         _mobile.CaptureBorders();
         _prevTouchCount = 0;
         _isRunning = true;
@@ -214,6 +219,7 @@ public sealed class DDE_TouchController : Behaviour
             yield return move.WaitForCompletion();
             yield return zoom.WaitForCompletion();
         }
+        if (_searchZoomZone) _searchZoomZone!.state = true;
         if (!DDE_Manager.isDestroyed) DDE_Manager.I?.cameraController?.AddRuzFollow();
         _isRunning = false;
     }
