@@ -50,10 +50,25 @@ internal static class Cloner
         var pairs = new List<(Component from, Component to)>();
         var root = CopyStructure(source, map, pairs);
         var deep = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        foreach (var (from, to) in pairs) CopyFields(from, to, map, deep);
+        foreach (var (from, to) in pairs)
+        {
+            // An interface rectangle is brought up to date first, so that a move of its transform or a resize
+            // of its parent not yet read is part of the layout that is copied.
+            if (from is UI.RectTransform rect) rect.Refresh();
+            CopyFields(from, to, map, deep);
+        }
 
-        // The copy starts as a root at the original's world pose (for a root that is its local pose).
-        if (source.Transform.Parent == null) root.Transform.CopyLocalPose(source.Transform);
+        // Interface pieces keep their layout: anchors, size and anchored position place every copied rectangle
+        // in its new parent. Only a root asked to keep its world pose, or given a position, is placed by its
+        // transform, and a root copied without a parent keeps the original's world pose until it is parented.
+        bool keepsWorldPose = parent == null || worldPositionStays || position.HasValue;
+        bool layoutPlacesRoot = !keepsWorldPose && source.GetComponent<UI.RectTransform>() != null;
+        foreach (var (from, to) in pairs)
+            if (to is UI.RectTransform copied && (layoutPlacesRoot || to.Entity != root)) copied.PlaceFromLayout();
+
+        // The copy starts as a root at the original's world pose (for a root that is its local pose); a laid out
+        // root keeps its local pose, which its new parent's rectangle then adjusts.
+        if (source.Transform.Parent == null || layoutPlacesRoot) root.Transform.CopyLocalPose(source.Transform);
         else
         {
             root.Transform.SetLocalPositionAndRotation(source.Transform.Position, source.Transform.Rotation);

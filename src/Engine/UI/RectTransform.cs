@@ -28,6 +28,7 @@ public sealed class RectTransform : Component
     [NonSerialized] Rect _parentRect;
     [NonSerialized] Rect _rect;
     [NonSerialized] int _version;
+    [NonSerialized] bool _placeFromLayout;
 
     public Vector2 AnchorMin { get { Refresh(); return _anchorMin; } set { Refresh(); _anchorMin = value; Apply(); } }
     public Vector2 AnchorMax { get { Refresh(); return _anchorMax; } set { Refresh(); _anchorMax = value; Apply(); } }
@@ -147,6 +148,12 @@ public sealed class RectTransform : Component
     public void ForceUpdateRectTransforms() => Refresh();
 
     /// <summary>
+    /// Marks a fresh copy: its first placement moves the transform to the copied anchors and anchored
+    /// position instead of reading the position back from the transform, whose pose came from another parent.
+    /// </summary>
+    internal void PlaceFromLayout() => _placeFromLayout = true;
+
+    /// <summary>
     /// Re-reads the parent rectangle and the transform: a move of the transform by other code becomes
     /// the new anchored position; a change of the parent rectangle moves the transform.
     /// </summary>
@@ -158,11 +165,19 @@ public sealed class RectTransform : Component
         var local = Transform.LocalPosition;
         if (!_placed || !ReferenceEquals(parent, _parentSeen))
         {
-            // Newly placed or re-parented: the transform says where the object is.
+            // Newly placed or re-parented: the transform says where the object is, except for a copy's first
+            // placement, where the copied layout does.
             _parentSeen = parent;
             _parentRect = parentRect;
-            _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference(parentRect);
             _placed = true;
+            if (_placeFromLayout)
+            {
+                _placeFromLayout = false;
+                ComputeRect();
+                WriteLocal();
+                return;
+            }
+            _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference(parentRect);
             _writtenLocal = local;
             ComputeRect();
             return;

@@ -88,7 +88,8 @@ public static partial class MasterMenuTemplates
         achievements.Transform.Parent!.Entity.AddComponent<AchievementsButtonActivator>();
         var photo = Corner<MasterMenuPhotoModeButton>(node, rounded, "Photo Mode", kPhotoModeKey, new Vector2(1f, 1f), new Vector2(-350f, -50f), size);
         photo.buttonBacklight!.button!.OnClick.AddPersistentListener(photo.Run);
-        var options = Corner<MasterMenuOptionsButton>(node, rounded, "Options", kOptionsKey, new Vector2(0f, 1f), new Vector2(350f, -50f), size);
+        // Under Back rather than beside it: beside it, it would reach into the tables' titles along the top.
+        var options = Corner<MasterMenuOptionsButton>(node, rounded, "Options", kOptionsKey, new Vector2(0f, 1f), new Vector2(130f, -120f), size);
         controller.optionsButton = options;
         controller.backButton = back;
         controller.achievementsButton = achievements;

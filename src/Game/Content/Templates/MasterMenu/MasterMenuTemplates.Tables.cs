@@ -12,6 +12,7 @@ public static partial class MasterMenuTemplates
 {
     public static readonly Vector2 kPortraitSize = new(300f, 400f);
     public const float kSlotSpacing = 380f;
+    const float kJourneyTitleWidth = 760f;
 
     static readonly Color PlayFace = new(0.24f, 0.62f, 0.34f, 1f);
     static readonly Color QuitFace = new(0.7f, 0.26f, 0.22f, 1f);
@@ -42,7 +43,8 @@ public static partial class MasterMenuTemplates
     {
         var (table, zone, content) = Table<JourneySelectionTable, JourneySelectionInputZone>(tables, "Journey Selection",
             ZoneName.MasterMenuTableJourneySelection, 0);
-        Title(content, kTitleJourneyKey);
+        // Narrower than the other titles, so that it stays clear of the corner buttons shown over this table.
+        Title(content, kTitleJourneyKey).Size(kJourneyTitleWidth, 70f);
         var slots = new JourneySelectionSlot[SaveStorage.kSlotsCount];
         var portraits = new BaseBacklight[slots.Length];
         for (int i = 0; i < slots.Length; i++)
