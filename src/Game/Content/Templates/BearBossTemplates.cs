@@ -230,7 +230,8 @@ public static class BearBossTemplates
 
     /// <summary>
     /// The bear's and the machine's animator graph, in four layers:
-    /// the machine's gear ("SpeedUp" to fast, "SlowDown" back; riding fast holds "Internal_IsFast"),
+    /// the machine's gear ("SpeedUp" to fast, "SlowDown" back; riding fast holds "Internal_IsFast", which a throw-back
+    /// clears),
     /// its engine (hot while it rides fast, cooling after a while once it no longer does; hot holds "Internal_IsHot"),
     /// the bear ("Anger": it roars as the dipper starts to fall and its fist comes down as the dipper lands; "Hit": thrown
     /// back, which cuts a rage short before its fist hit), and the dipper ("LiftDipper", "LowerDipper", "DropDipper";
@@ -246,6 +247,7 @@ public static class BearBossTemplates
             .State("MachineRideNormal", Bob("Machine Ride Normal", "Machine", 0.5f, 0f, 0.02f))
             .State("MachineRideFast", Bob("Machine Ride Fast", "Machine", 0.25f, 0f, 0.035f))
             .On("MachineRideNormal", "MachineRideFast", "SpeedUp").On("MachineRideFast", "MachineRideNormal", "SlowDown")
+            .OnNot("MachineRideFast", "MachineRideNormal", "Internal_IsFast")
             .Layer(kEngineLayer)
             .State("MachineCold", Tint("Machine Cold", 1f, 1f))
             .State("MachineHot", Tint("Machine Hot", 0.8f, 0.75f))
@@ -278,6 +280,10 @@ public static class BearBossTemplates
                     case "MachineRideFast":
                         state.AddBehaviour(new GFB_EnterMachineStateAnimatorBehaviour("Internal_IsFast", true));
                         state.AddBehaviour(new GFB_ExitMachineStateAnimatorBehaviour("Internal_IsFast", false));
+                        break;
+                    case "DriverHit":
+                        // Thrown back, the machine drops out of its fast gear (the bear's hit takes back both gear triggers).
+                        state.AddBehaviour(new GFB_EnterMachineStateAnimatorBehaviour("Internal_IsFast", false));
                         break;
                     case "MachineHot":
                         state.AddBehaviour(new GFB_EnterMachineStateAnimatorBehaviour("Internal_IsHot", true));
