@@ -155,4 +155,45 @@ public class GFB_BearAnimatorTests : HostFixture
         Assert.True(bear.animator.Enabled);
         Assert.Equal(State.Active, bear.state);
     }
+
+    const string kMoveSoundPath = "Audio/Tests/GFB/DipperMove";
+
+    [Fact]
+    public void The_dipper_moves_start_the_lifting_sound_forwards_and_the_lowering_sound_backwards_also_after_a_return()
+    {
+        var bear = EngineObject.Instantiate(BearBossTemplates.Load<GFB_BearBoss>(BearBossTemplates.BearPath));
+        bear.machine = null;
+        var dipper = bear.dipper!;
+        // Move sounds longer than the used part of the lowering sound (5 s).
+        Engine.Audio.AudioPlaceholders.Register(kMoveSoundPath, Engine.Audio.AudioClipRecipe.Chirp(120f, 160f, 6f, 0.3f, Engine.Audio.AudioWaveform.Square));
+        var lift = RaceAudioTemplates.Source(bear.Entity, "Lift", kMoveSoundPath, null, false);
+        var lower = RaceAudioTemplates.Source(bear.Entity, "Lower", kMoveSoundPath, null, false);
+        dipper.liftAudio = lift;
+        dipper.lowerAudio = lower;
+        bear.Init(null);
+        bear.Run(State.Active);
+        Host.RunFrames(2);
+
+        for (int round = 0; round < 2; round++)
+        {
+            dipper.Lift();
+            Host.RunFrames(2);
+            Assert.True(lift.IsPlaying, $"round {round}: lifting is silent");
+            Assert.False(lower.IsPlaying);
+
+            dipper.Lower();
+            Host.RunFrames(2);
+            Assert.False(lift.IsPlaying, $"round {round}: the lifting sound goes on while lowering");
+            Assert.True(lower.IsPlaying, $"round {round}: lowering is silent");
+            // Played backwards at full speed, the lowering starts at the end of the sound's used part.
+            Assert.InRange(lower.Time, 5f, 5.2f);
+            lower.Stop();
+
+            // Locked and back: the animator binds new move behaviours, which must be heard too.
+            bear.StartRetreat();
+            bear.Retreat();
+            bear.Return();
+            Host.RunFrames(2);
+        }
+    }
 }
