@@ -52,8 +52,9 @@ public sealed class GFB_Dipper : Behaviour
     {
         _onDamagerHit = OnDamagerHit;
         _onDropped = OnDropped;
-        _onLifted = () => SetState(DipperState.Up);
-        _onLowered = () => SetState(DipperState.Middle);
+        // A lift or a lowering arrives when its turn ends; only the drop is timed by its clip.
+        _onLifted = AnimEvent_DipperUp;
+        _onLowered = AnimEvent_DipperMiddle;
         _damagerOff = () => damagerState = false;
         _onMoveStart = OnMoveStart;
     }
