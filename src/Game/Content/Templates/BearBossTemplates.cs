@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -173,6 +174,10 @@ public static class BearBossTemplates
         bear.vehicleDipperTrigger = under;
         bear.hitWave = HitWave(node);
         bear.dipper = Dipper(node, bear.hitWave);
+        node.Add<Animator>(out var animator);
+        animator.Controller = BearGraph(bear.dipper.dropDuration);
+        bear.animator = animator;
+        bear.dipper.animator = animator;
         bear.cameraController = Camera(node, machine);
         node.Add<GFB_DamagersController>(out var damagers);
         damagers.dipperDamager = bear.dipper!.damager;
@@ -215,10 +220,122 @@ public static class BearBossTemplates
         return camera;
     }
 
+    public const string kMachineLayer = "Machine";
+    public const string kEngineLayer = "Engine";
+    public const string kDriverLayer = "Driver";
+    public const string kDipperLayer = "Dipper";
+    const float kAngerLength = 0.9f;
+    const float kHitLength = 0.5f;
+    const float kDipperMoveLength = 0.6f;
+
+    /// <summary>
+    /// The bear's and the machine's animator graph, in four layers:
+    /// the machine's gear ("SpeedUp" to fast, "SlowDown" back; riding fast holds "Internal_IsFast", which a throw-back
+    /// clears),
+    /// its engine (hot while it rides fast, cooling after a while once it no longer does; hot holds "Internal_IsHot"),
+    /// the bear ("Anger": it roars as the dipper starts to fall and its fist comes down as the dipper lands; "Hit": thrown
+    /// back, which cuts a rage short before its fist hit), and the dipper ("LiftDipper", "LowerDipper", "DropDipper";
+    /// the drop's clip starts the fall and lands it <paramref name="dropDuration"/> seconds later).
+    /// </summary>
+    public static AnimatorController BearGraph(float dropDuration)
+    {
+        var graph = AnimatorGraph.Create("GFB Bear")
+            .Trigger("Hit").Trigger("Anger").Trigger("SpeedUp").Trigger("SlowDown")
+            .Trigger("LiftDipper").Trigger("DropDipper").Trigger("LowerDipper")
+            .Bool("Internal_IsHot").Bool("Internal_IsFast").Float("Internal_DipperTime")
+            .Layer(kMachineLayer)
+            .State("MachineRideNormal", Bob("Machine Ride Normal", "Machine", 0.5f, 0f, 0.02f))
+            .State("MachineRideFast", Bob("Machine Ride Fast", "Machine", 0.25f, 0f, 0.035f))
+            .On("MachineRideNormal", "MachineRideFast", "SpeedUp").On("MachineRideFast", "MachineRideNormal", "SlowDown")
+            .OnNot("MachineRideFast", "MachineRideNormal", "Internal_IsFast")
+            .Layer(kEngineLayer)
+            .State("MachineCold", Tint("Machine Cold", 1f, 1f))
+            .State("MachineHot", Tint("Machine Hot", 0.8f, 0.75f))
+            .On("MachineCold", "MachineHot", "Internal_IsFast")
+            .Transition("MachineHot", "MachineCold", static t => t.When("Internal_IsFast", AnimatorConditionMode.IfNot).AtExitTime(1f))
+            .Layer(kDriverLayer)
+            .State("DriverRideNormal", Bob("Driver Ride Normal", "Bear", 0.6f, 0.9f, 0.93f))
+            .State("DriverAnger", Anger(dropDuration))
+            .State("DriverHit", ThrownBack())
+            .FromAny("DriverHit", "Hit").FromAny("DriverAnger", "Anger")
+            .After("DriverAnger", "DriverRideNormal").After("DriverHit", "DriverRideNormal")
+            .Layer(kDipperLayer)
+            .State("DipperMiddleIdle")
+            .State("DipperLift", AnimationClip.Create("Dipper Lift", kDipperMoveLength, loop: false))
+            .State("DipperUpIdle")
+            .State("DipperLower", AnimationClip.Create("Dipper Lower", kDipperMoveLength, loop: false), speed: -1f)
+            .State("DipperDrop", Drop(dropDuration))
+            .State("DipperDownIdle")
+            .FromAny("DipperDrop", "DropDipper").FromAny("DipperLift", "LiftDipper").FromAny("DipperLower", "LowerDipper")
+            .After("DipperLift", "DipperUpIdle").After("DipperDrop", "DipperDownIdle");
+        var controller = graph.Build();
+        foreach (var layer in controller.layers)
+        {
+            // A strike or a throw-back during the last one plays again from its start.
+            foreach (var any in layer.anyStateTransitions) any.canTransitionToSelf = true;
+            foreach (var state in layer.states)
+            {
+                switch (state.name)
+                {
+                    case "MachineRideFast":
+                        state.AddBehaviour(new GFB_EnterMachineStateAnimatorBehaviour("Internal_IsFast", true));
+                        state.AddBehaviour(new GFB_ExitMachineStateAnimatorBehaviour("Internal_IsFast", false));
+                        break;
+                    case "DriverHit":
+                        // Thrown back, the machine drops out of its fast gear (the bear's hit takes back both gear triggers).
+                        state.AddBehaviour(new GFB_EnterMachineStateAnimatorBehaviour("Internal_IsFast", false));
+                        break;
+                    case "MachineHot":
+                        state.AddBehaviour(new GFB_EnterMachineStateAnimatorBehaviour("Internal_IsHot", true));
+                        state.AddBehaviour(new GFB_ExitMachineStateAnimatorBehaviour("Internal_IsHot", false));
+                        break;
+                    case "DipperLift" or "DipperLower":
+                        state.AddBehaviour(new GFB_DipperMoveAnimatorBehaviour("Internal_DipperTime"));
+                        break;
+                }
+            }
+        }
+        controller.MarkChanged();
+        return controller;
+    }
+
+    static AnimationClip Bob(string name, string path, float period, float low, float high) =>
+        AnimationClip.Create(name, period)
+            .AddCurve(path, "Transform", "localPosition.y", new AnimationCurve(new Keyframe(0f, low), new Keyframe(period * 0.5f, high), new Keyframe(period, low)));
+
+    static AnimationClip Tint(string name, float green, float blue) =>
+        AnimationClip.Create(name, 1.5f)
+            .AddCurve("Machine", nameof(SpriteRenderer), "Color.g", AnimationCurve.Constant(0f, 1.5f, green))
+            .AddCurve("Machine", nameof(SpriteRenderer), "Color.b", AnimationCurve.Constant(0f, 1.5f, blue));
+
+    // The bear rears up and roars, then brings its fist down on the machine as the dipper lands, and settles.
+    static AnimationClip Anger(float fistTime) =>
+        AnimationClip.Create("Driver Anger", kAngerLength, loop: false)
+            .AddCurve("Bear", "Transform", "localPosition.y",
+                new AnimationCurve(new Keyframe(0f, 0.9f), new Keyframe(fistTime * 0.5f, 1.05f), new Keyframe(fistTime, 0.85f), new Keyframe(kAngerLength, 0.9f)))
+            .AddCurve("Bear", "Transform", "localEulerAngles.z",
+                new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fistTime * 0.5f, 8f), new Keyframe(fistTime, -12f), new Keyframe(kAngerLength, 0f)))
+            .AddEvent(0f, nameof(GFB_BearBoss.AnimEvent_Roar))
+            .AddEvent(fistTime, nameof(GFB_BearBoss.AnimEvent_FistHit));
+
+    static AnimationClip ThrownBack() =>
+        AnimationClip.Create("Driver Hit", kHitLength, loop: false)
+            .AddCurve("Bear", "Transform", "localEulerAngles.z",
+                new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 18f), new Keyframe(kHitLength, 0f)));
+
+    // The dipper's arm turns by its own tween; this clip times the fall and its landing.
+    static AnimationClip Drop(float dropDuration) =>
+        AnimationClip.Create("Dipper Drop", dropDuration + 0.01f, loop: false)
+            .AddEvent(0f, nameof(GFB_Dipper.AnimEvent_DipperDrop))
+            .AddEvent(dropDuration, nameof(GFB_Dipper.AnimEvent_DipperHit))
+            // Just after the hit, so the hit wave rolls before the dipper counts as down.
+            .AddEvent(dropDuration + 0.001f, nameof(GFB_Dipper.AnimEvent_DipperDown));
+
     static GFB_Dipper Dipper(SceneNode bear, GFB_HitWave wave)
     {
         var root = bear.Child("Dipper");
-        root.Add<GFB_Dipper>(out var dipper);
+        // On the bear's own object, where the machine's animator delivers the drop's clip events.
+        bear.Add<GFB_Dipper>(out var dipper);
         var arm = root.Child("Arm");
         arm.Transform.LocalPosition = new Vector3(0.6f, 1.2f, 0f);
         arm.Sprite(Art("Arm"), order: 12);

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Serialization;
@@ -19,6 +20,22 @@ using State = GFB_BearBossHelper.State;
 /// </summary>
 public class GFB_BearBoss : Behaviour
 {
+    public static readonly int kHitTriggerHash = Animator.HashOf("Hit");
+    public static readonly int kAngerTriggerHash = Animator.HashOf("Anger");
+    public static readonly int kSpeedUpTriggerHash = Animator.HashOf("SpeedUp");
+    public static readonly int kSlowDownTriggerHash = Animator.HashOf("SlowDown");
+    public static readonly int kLiftDipperTriggerHash = GFB_Dipper.kLiftDipperTriggerHash;
+    public static readonly int kDropDipperTriggerHash = GFB_Dipper.kDropDipperTriggerHash;
+    public static readonly int kLowerDipperTriggerHash = GFB_Dipper.kLowerDipperTriggerHash;
+    public static readonly int kInternal_IsHotBoolHash = Animator.HashOf("Internal_IsHot");
+    public static readonly int kInternal_IsFastBoolHash = Animator.HashOf("Internal_IsFast");
+    public static readonly int kInternal_DipperTimeFloatHash = Animator.HashOf("Internal_DipperTime");
+    public static readonly int kMachineColdStateHash = Animator.HashOf("MachineCold");
+    public static readonly int kDipperDownIdleStateHash = Animator.HashOf("DipperDownIdle");
+    public static readonly int kDriverRideNormalStateHash = Animator.HashOf("DriverRideNormal");
+    public static readonly int kMachineRideNormalStateHash = Animator.HashOf("MachineRideNormal");
+
+    [Stored] Animator? _animator;
     [Stored] GFB_Machine? _machine;
     [Stored] GFB_Dipper? _dipper;
     [Stored] GFB_HitWave? _hitWave;
@@ -49,7 +66,6 @@ public class GFB_BearBoss : Behaviour
     bool _canReturn = true;
     bool _isSubscribed;
     bool _isReturnDue;
-    bool _isStriking;
     readonly Action<Point> _onLocationReached;
     readonly Action<DipperState> _onDipperStateChanged;
     readonly Action _onVehicleEnterDipper;
@@ -77,6 +93,8 @@ public class GFB_BearBoss : Behaviour
     /// <summary>The bear is back at its distant point after a retreat.</summary>
     public event Action? onReturn;
 
+    /// <summary>The bear's and the machine's animator: its clips say when the bear roars and when its fist hits.</summary>
+    public Animator? animator { get => _animator; set => _animator = value; }
     public GFB_Machine? machine { get => _machine; set => _machine = value; }
     public GFB_Dipper? dipper { get => _dipper; set => _dipper = value; }
     public GFB_HitWave? hitWave { get => _hitWave; set => _hitWave = value; }
@@ -107,7 +125,7 @@ public class GFB_BearBoss : Behaviour
 
     bool isVehicleInAir => isVehicleInAirOverride?.Invoke() ?? (_vehicle && !_vehicle!.condition.isRidable);
 
-    /// <summary>The machine's mode; switching it changes the machine's speed.</summary>
+    /// <summary>The machine's mode; switching it changes the machine's speed and shifts the machine's gear on the animator.</summary>
     public Mode mode
     {
         get => _mode;
@@ -116,8 +134,21 @@ public class GFB_BearBoss : Behaviour
             if (_mode == value) return;
             if (value != Mode.None && _machine) _machine!.mode = value;
             _mode = value;
+            if (!hasAnimator) return;
+            if (value == Mode.Fast)
+            {
+                _animator!.ResetTrigger(kSlowDownTriggerHash);
+                _animator.SetTrigger(kSpeedUpTriggerHash);
+            }
+            else if (value == Mode.Normal)
+            {
+                _animator!.ResetTrigger(kSpeedUpTriggerHash);
+                _animator.SetTrigger(kSlowDownTriggerHash);
+            }
         }
     }
+
+    bool hasAnimator => _animator && _animator!.IsInitialized;
 
     /// <summary>The point the machine drives to.</summary>
     public Point destination
@@ -193,6 +224,7 @@ public class GFB_BearBoss : Behaviour
         float y = SurfaceHelper.Sample(ref ground, false) ? ground.Y : 0f;
         Transform.Position = new Vector3(x, y + 0.01f, 0f);
         Entity.SetActive(true);
+        if (_dipper) _dipper!.BindMoveBehaviours();
         if (_cameraController) _cameraController!.Enabled = true;
         if (_audioController) _audioController!.FadeIn();
     }
@@ -218,7 +250,6 @@ public class GFB_BearBoss : Behaviour
     {
         _mode = Mode.None;
         _state = State.Retreating;
-        _isStriking = false;
         _approachAwait.Stop();
         _attackAwait.Stop();
         destination = Point.Offscreen;
@@ -228,11 +259,48 @@ public class GFB_BearBoss : Behaviour
     /// <summary>Out of view: the machine stands still until the bear may come back.</summary>
     public void Retreat()
     {
+        Lock();
+        if (_audioController) _audioController!.FadeOut();
+    }
+
+    /// <summary>
+    /// Parks the bear: its animator back in the cold machine riding normally with the dipper down and then off, the
+    /// machine frozen, the camera no longer pulled.
+    /// </summary>
+    public void Lock()
+    {
+        if (hasAnimator)
+        {
+            var a = _animator!;
+            a.ResetTrigger(kHitTriggerHash);
+            a.ResetTrigger(kAngerTriggerHash);
+            a.ResetTrigger(kLiftDipperTriggerHash);
+            a.ResetTrigger(kLowerDipperTriggerHash);
+            a.ResetTrigger(kDropDipperTriggerHash);
+            a.ResetTrigger(kSpeedUpTriggerHash);
+            a.ResetTrigger(kSlowDownTriggerHash);
+            a.SetBool(kInternal_IsHotBoolHash, false);
+            a.SetBool(kInternal_IsFastBoolHash, false);
+            a.SetFloat(kInternal_DipperTimeFloatHash, 0f);
+            a.Play(kMachineColdStateHash, -1, 0f);
+            a.Play(kDipperDownIdleStateHash, -1, 0f);
+            a.Play(kDriverRideNormalStateHash, -1, 0f);
+            a.Play(kMachineRideNormalStateHash, -1, 0f);
+            // The switches take effect on an update; made now, the parked bear shows them.
+            a.Update(0f);
+        }
+        if (_animator) _animator!.Enabled = false;
         if (_machine) _machine!.Lock();
         if (_cameraController) _cameraController!.Enabled = false;
-        if (_audioController) _audioController!.FadeOut();
         _isReturnDue = false;
         _state = State.Retreated;
+    }
+
+    /// <summary>The machine moves again and the animator runs again.</summary>
+    public void Unlock()
+    {
+        if (_machine) _machine!.Unlock();
+        if (_animator) _animator!.Enabled = true;
     }
 
     public void Return()
@@ -240,7 +308,7 @@ public class GFB_BearBoss : Behaviour
         _isReturnDue = false;
         if (!_canReturn) return;
         _hasReturned = true;
-        if (_machine) _machine!.Unlock();
+        Unlock();
         Run(State.Active);
     }
 
@@ -348,8 +416,9 @@ public class GFB_BearBoss : Behaviour
     }
 
     /// <summary>
-    /// The bear roars in anger as its dipper drops; its fist comes down with the strike when the dipper lands
-    /// (<see cref="OnDipperStateChanged"/>). A dipper that is already down does not strike.
+    /// The dipper drops and the bear flies into a rage: its anger clip roars as the dipper starts to fall and brings
+    /// its fist down as the dipper lands; an obstacle throwing it back first cuts the clip short. A dipper that is
+    /// already down does not strike.
     /// </summary>
     void Attack()
     {
@@ -357,19 +426,18 @@ public class GFB_BearBoss : Behaviour
         _state = State.Active;
         bool drops = !_dipper || _dipper!.Drop();
         if (!drops) return;
-        _isStriking = true;
-        AnimEvent_Roar();
+        if (hasAnimator) _animator!.SetTrigger(kAngerTriggerHash);
         if (!_dipper) OnDipperStateChanged(DipperState.Down);
     }
 
-    /// <summary>The bear's roar as it strikes.</summary>
+    /// <summary>The bear's roar as it strikes (an event of its anger clip).</summary>
     public void AnimEvent_Roar()
     {
         Log.Info("GF bear: it roars.");
         if (_roarAudio) _roarAudio!.Play();
     }
 
-    /// <summary>The bear's fist hitting home as its dipper lands.</summary>
+    /// <summary>The bear's fist hitting home as its dipper lands (an event of its anger clip).</summary>
     public void AnimEvent_FistHit()
     {
         Log.Info("GF bear: its fist hits.");
@@ -379,11 +447,6 @@ public class GFB_BearBoss : Behaviour
     internal void OnDipperStateChanged(DipperState dipper)
     {
         if (dipper != DipperState.Down) return;
-        if (_isStriking)
-        {
-            _isStriking = false;
-            AnimEvent_FistHit();
-        }
         if (_state == State.Approaching)
         {
             if (_dipper) _dipper!.Lift();
@@ -399,8 +462,13 @@ public class GFB_BearBoss : Behaviour
         _attackAwait.Stop();
         mode = Mode.Normal;
         _state = State.Active;
-        _isStriking = false;
         destination = Point.Distant;
+        if (hasAnimator)
+        {
+            _animator!.SetTrigger(kHitTriggerHash);
+            _animator.ResetTrigger(kSpeedUpTriggerHash);
+            _animator.ResetTrigger(kSlowDownTriggerHash);
+        }
         if (_dipper) _dipper!.Lower();
         if (_damageAudio) _damageAudio!.Play();
         Log.Info("GF bear: an obstacle throws the machine back.");

@@ -1,5 +1,7 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
@@ -8,12 +10,20 @@ using VL.Utilities;
 using DipperState = GFB_BearBossHelper.Dipper;
 
 /// <summary>
-/// The machine's dipper: lifted high, lowered to the middle, or dropped onto the ground in front of the machine. A drop
-/// switches the dipper's damager on until it lands, then sends the hit wave rolling from its head (harmless when the
-/// dipper itself hit) and starts the miss detector.
+/// The machine's dipper: lifted high, lowered to the middle, or dropped onto the ground in front of the machine. Each
+/// move sets its trigger on the machine's animator; the drop's clip starts the fall (<see cref="AnimEvent_DipperDrop"/>)
+/// and lands it (<see cref="AnimEvent_DipperHit"/>, <see cref="AnimEvent_DipperDown"/>), so the landing keeps time with
+/// the bear's own strike. A drop switches the dipper's damager on until it lands, then sends the hit wave rolling from
+/// its head (harmless when the dipper itself hit) and starts the miss detector. Without an animator the drop lands
+/// when its turn ends.
 /// </summary>
 public sealed class GFB_Dipper : Behaviour
 {
+    public static readonly int kLiftDipperTriggerHash = Animator.HashOf("LiftDipper");
+    public static readonly int kDropDipperTriggerHash = Animator.HashOf("DropDipper");
+    public static readonly int kLowerDipperTriggerHash = Animator.HashOf("LowerDipper");
+
+    [Stored] Animator? _animator;
     [Stored] Transform? _arm;
     [Stored] Transform? _head;
     [Stored] GFB_DipperDamager? _damager;
@@ -23,7 +33,11 @@ public sealed class GFB_Dipper : Behaviour
     [Stored] float _middleAngle = 35f;
     [Stored] float _downAngle = -5f;
     [Stored] float _liftDuration = 0.6f;
-    [Stored] float _dropDuration = 0.25f;
+    [Stored] float _dropDuration = 0.24f;
+    [Stored] AudioSource? _dropAudio;
+    [Stored] AudioSource? _liftAudio;
+    [Stored] AudioSource? _lowerAudio;
+    [Stored] float _moveAudioSignigicantDuration = 5f;
     DipperState _state = DipperState.Middle;
     bool _isStrikeHit;
     Tween _tween;
@@ -32,14 +46,17 @@ public sealed class GFB_Dipper : Behaviour
     readonly Action _onLifted;
     readonly Action _onLowered;
     readonly Action _damagerOff;
+    readonly Action<float, float> _onMoveStart;
 
     public GFB_Dipper()
     {
         _onDamagerHit = OnDamagerHit;
         _onDropped = OnDropped;
-        _onLifted = () => SetState(DipperState.Up);
-        _onLowered = () => SetState(DipperState.Middle);
+        // A lift or a lowering arrives when its turn ends; only the drop is timed by its clip.
+        _onLifted = AnimEvent_DipperUp;
+        _onLowered = AnimEvent_DipperMiddle;
         _damagerOff = () => damagerState = false;
+        _onMoveStart = OnMoveStart;
     }
 
     public event Action<DipperState>? onStateChanged;
@@ -51,6 +68,13 @@ public sealed class GFB_Dipper : Behaviour
     public GFB_DipperDamager? damager { get => _damager; set => _damager = value; }
     public GFB_HitWave? hitWave { get => _hitWave; set => _hitWave = value; }
     public GFB_BearBossMissDetector? missDetector { get => _missDetector; set => _missDetector = value; }
+    public Animator? animator { get => _animator; set => _animator = value; }
+    public AudioSource? dropAudio { get => _dropAudio; set => _dropAudio = value; }
+    public AudioSource? liftAudio { get => _liftAudio; set => _liftAudio = value; }
+    public AudioSource? lowerAudio { get => _lowerAudio; set => _lowerAudio = value; }
+
+    /// <summary>Seconds from the start of a drop to its landing; the drop's clip lands it at this time.</summary>
+    public float dropDuration { get => _dropDuration; set => _dropDuration = value; }
 
     public DipperState state => _state;
 
@@ -68,7 +92,46 @@ public sealed class GFB_Dipper : Behaviour
         if (_damager) _damager!.Init(_onDamagerHit);
         if (_missDetector) _missDetector!.Init(this, _hitWave);
         if (_hitWave) _hitWave!.onVehicleHit += _damagerOff;
+        BindMoveBehaviours();
     }
+
+    // The animator makes new behaviour instances whenever it binds again (a lock and unlock), so they are bound again then.
+    internal void BindMoveBehaviours()
+    {
+        if (!_animator || !_animator!.IsInitialized) return;
+        var moves = _animator.GetBehaviours<GFB_DipperMoveAnimatorBehaviour>();
+        for (int i = 0; i < moves.Length; i++) moves[i].Init(_onMoveStart, null);
+    }
+
+    /// <summary>
+    /// A move state begins: the lifting sound starts from its beginning; the lowering sound starts as far into its
+    /// used part as the move still has to go.
+    /// </summary>
+    void OnMoveStart(float time, float speed)
+    {
+        if (speed >= 0f)
+        {
+            if (_lowerAudio && _lowerAudio!.IsPlaying) _lowerAudio.Stop();
+            if (_liftAudio) _liftAudio!.Play();
+            return;
+        }
+        if (_liftAudio && _liftAudio!.IsPlaying) _liftAudio.Stop();
+        if (!_lowerAudio) return;
+        float start = Math.Clamp(1f - Math.Clamp(1f / speed + 1f, 0f, 1f) * time, 0f, 1f) * _moveAudioSignigicantDuration;
+        _lowerAudio!.Play();
+        if (_lowerAudio.Clip != null) _lowerAudio.Time = MathF.Min(start, _lowerAudio.Clip.Length * 0.999f);
+    }
+
+    void SetTrigger(int hash)
+    {
+        if (!_animator || !_animator!.IsInitialized) return;
+        _animator.ResetTrigger(kLiftDipperTriggerHash);
+        _animator.ResetTrigger(kDropDipperTriggerHash);
+        _animator.ResetTrigger(kLowerDipperTriggerHash);
+        _animator.SetTrigger(hash);
+    }
+
+    bool hasAnimator => _animator && _animator!.IsInitialized && _animator.IsActiveAndEnabled;
 
     // One strike costs at most one life: once the dipper has hit, its hit wave rolls on harmless.
     void OnDamagerHit()
@@ -81,12 +144,14 @@ public sealed class GFB_Dipper : Behaviour
     public void Lift()
     {
         damagerState = false;
+        SetTrigger(kLiftDipperTriggerHash);
         Turn(_upAngle, _liftDuration, Ease.OutQuad, _onLifted);
     }
 
     public void Lower()
     {
         damagerState = false;
+        SetTrigger(kLowerDipperTriggerHash);
         Turn(_middleAngle, _liftDuration, Ease.OutQuad, _onLowered);
     }
 
@@ -95,26 +160,45 @@ public sealed class GFB_Dipper : Behaviour
     {
         if (_state == DipperState.Down) return false;
         _isStrikeHit = false;
-        damagerState = true;
-        Turn(_downAngle, _dropDuration, Ease.InQuad, _onDropped);
+        if (hasAnimator) SetTrigger(kDropDipperTriggerHash);
+        else AnimEvent_DipperDrop();
         if (_missDetector) _missDetector!.Run();
         return true;
     }
 
-    void OnDropped()
+    /// <summary>The drop's clip begins: the dipper falls, hurting on its way down.</summary>
+    public void AnimEvent_DipperDrop()
     {
-        // The dipper hurts on its way down; from the touchdown on, the hit wave does.
-        damagerState = false;
-        if (_hitWave && _head != null) _hitWave!.Run(new Vector2(_head.Position.X, _head.Position.Y), !_isStrikeHit);
-        SetState(DipperState.Down);
+        damagerState = true;
+        Turn(_downAngle, _dropDuration, Ease.InQuad, hasAnimator ? null : _onDropped);
     }
 
-    void Turn(float angle, float duration, Ease ease, Action onDone)
+    /// <summary>The dipper hits the ground: from the touchdown on, its hit wave hurts instead.</summary>
+    public void AnimEvent_DipperHit()
+    {
+        damagerState = false;
+        if (_dropAudio) _dropAudio!.Play();
+        if (_hitWave && _head != null) _hitWave!.Run(new Vector2(_head.Position.X, _head.Position.Y), !_isStrikeHit);
+    }
+
+    public void AnimEvent_DipperDown() => SetState(DipperState.Down);
+
+    public void AnimEvent_DipperUp() => SetState(DipperState.Up);
+
+    public void AnimEvent_DipperMiddle() => SetState(DipperState.Middle);
+
+    void OnDropped()
+    {
+        AnimEvent_DipperHit();
+        AnimEvent_DipperDown();
+    }
+
+    void Turn(float angle, float duration, Ease ease, Action? onDone)
     {
         TweenUtility.KillSafe(_tween);
         if (_arm == null)
         {
-            onDone();
+            onDone?.Invoke();
             return;
         }
         _tween = _arm.TweenLocalRotation(new Vector3(0f, 0f, angle), duration).SetEase(ease).OnComplete(onDone);
