@@ -232,6 +232,14 @@ public sealed partial class ParticleSystem : Behaviour
     void ReserveCapacity()
     {
         int capacity = EstimatedCapacity();
+        // A rate emits by whole frames: besides a lifetime's worth, the particles of a long frame (a tenth of a second)
+        // and one more from rounding may be alive at once.
+        var emission = Emission;
+        if (emission.Enabled)
+        {
+            float perFrame = Highest(emission.RateOverTime) * emission.RateOverTimeMultiplier * 0.1f;
+            if (perFrame > 0f) capacity = Math.Min(Math.Max(Main.MaxParticles, 16), capacity + (int)MathF.Ceiling(perFrame) + 2);
+        }
         if (_particles.Length < capacity) Array.Resize(ref _particles, capacity);
     }
 
