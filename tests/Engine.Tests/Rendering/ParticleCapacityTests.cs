@@ -87,4 +87,15 @@ public class ParticleCapacityTests : RenderFixture
         Assert.Equal(reserved, ps.BufferCapacity);
         Assert.True(allocated == 0, $"playing allocated {allocated} B with {most} particles alive at most");
     }
+    [Theory]
+    [InlineData(1f, 1f, 16)]
+    [InlineData(10f, 1f, 16)]
+    [InlineData(40f, 0.5f, 26)]
+    [InlineData(30f, 100f, 1000)]
+    public void A_system_reserves_a_long_frame_more_than_its_estimate_and_a_small_one_keeps_the_smallest_buffer(float rate, float lifetime, int expected)
+    {
+        var ps = Make(rate, lifetime);
+        ps.Entity.SetActive(true);
+        Assert.Equal(expected, ps.BufferCapacity);
+    }
 }
