@@ -232,10 +232,11 @@ public sealed partial class ParticleSystem : Behaviour
     void ReserveCapacity()
     {
         // A rate emits by whole frames: besides a lifetime's worth, the particles of a long frame (a tenth of a second)
-        // and one more from rounding may be alive at once. A system that stays within the smallest buffer keeps it.
+        // and one more from rounding may be alive at once. A system estimated within the smallest buffer keeps it, so
+        // enabling it the first time allocates nothing.
         float total = EstimatedParticles();
         var emission = Emission;
-        if (emission.Enabled)
+        if (emission.Enabled && total > 16f)
         {
             float perFrame = Highest(emission.RateOverTime) * emission.RateOverTimeMultiplier * 0.1f;
             if (perFrame > 0f) total += MathF.Ceiling(perFrame) + 2f;
