@@ -62,4 +62,40 @@ public class ParticleCapacityTests : RenderFixture
         Assert.Equal(120, ps.ParticleCount);
         Assert.Equal(reserved, ps.BufferCapacity);
     }
+    [Theory]
+    [InlineData(40f, 0.5f, 1 / 60f)]
+    [InlineData(40f, 0.5f, 1 / 20f)]
+    [InlineData(100f, 0.3f, 1 / 30f)]
+    [InlineData(12f, 1.5f, 1 / 60f)]
+    public void A_steady_rate_played_for_seconds_never_grows_the_buffer_it_reserved(float rate, float lifetime, float step)
+    {
+        var ps = Make(rate, lifetime);
+        ps.Main.Loop = true;
+        ps.Entity.SetActive(true);
+        int reserved = ps.BufferCapacity;
+        ps.Play();
+        int most = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < (int)(4f / step); frame++)
+        {
+            ps.Simulate(step, withChildren: false, restart: false, fixedTimeStep: false);
+            most = Math.Max(most, ps.ParticleCount);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(most >= (int)(rate * lifetime) - 1, $"only {most} particles were alive at once");
+        Assert.Equal(reserved, ps.BufferCapacity);
+        Assert.True(allocated == 0, $"playing allocated {allocated} B with {most} particles alive at most");
+    }
+    [Theory]
+    [InlineData(1f, 1f, 16)]
+    [InlineData(10f, 1f, 16)]
+    [InlineData(40f, 0.5f, 26)]
+    [InlineData(30f, 100f, 1000)]
+    public void A_system_reserves_a_long_frame_more_than_its_estimate_and_a_small_one_keeps_the_smallest_buffer(float rate, float lifetime, int expected)
+    {
+        var ps = Make(rate, lifetime);
+        ps.Entity.SetActive(true);
+        Assert.Equal(expected, ps.BufferCapacity);
+    }
 }

@@ -231,7 +231,17 @@ public sealed partial class ParticleSystem : Behaviour
     /// </summary>
     void ReserveCapacity()
     {
-        int capacity = EstimatedCapacity();
+        // A rate emits by whole frames: besides a lifetime's worth, the particles of a long frame (a tenth of a second)
+        // and one more from rounding may be alive at once. A system estimated within the smallest buffer keeps it, so
+        // enabling it the first time allocates nothing.
+        float total = EstimatedParticles();
+        var emission = Emission;
+        if (emission.Enabled && total > 16f)
+        {
+            float perFrame = Highest(emission.RateOverTime) * emission.RateOverTimeMultiplier * 0.1f;
+            if (perFrame > 0f) total += MathF.Ceiling(perFrame) + 2f;
+        }
+        int capacity = CapacityFor(total);
         if (_particles.Length < capacity) Array.Resize(ref _particles, capacity);
     }
 
@@ -239,10 +249,11 @@ public sealed partial class ParticleSystem : Behaviour
     /// The particles the modules can keep alive at once: the rate over time for a lifetime plus every burst of a cycle,
     /// at their highest values, within 16 and the main module's maximum.
     /// </summary>
-    internal int EstimatedCapacity()
+    internal int EstimatedCapacity() => CapacityFor(EstimatedParticles());
+
+    float EstimatedParticles()
     {
         var main = Main;
-        int max = Math.Max(main.MaxParticles, 16);
         float lifetime = Highest(main.StartLifetime);
         float total = 0f;
         var emission = Emission;
@@ -258,6 +269,12 @@ public sealed partial class ParticleSystem : Behaviour
                 total += Highest(burst.Count) * repeats;
             }
         }
+        return total;
+    }
+
+    int CapacityFor(float total)
+    {
+        int max = Math.Max(Main.MaxParticles, 16);
         if (!(total > 16f)) return 16;
         return total >= max ? max : (int)MathF.Ceiling(total);
     }

@@ -16,11 +16,14 @@ public sealed class FontAtlas
     /// <summary>The tallest an atlas grows; glyphs past it are drawn as nothing, so hostile text cannot exhaust memory.</summary>
     public const int MaxHeight = 8192;
     readonly Font _font;
-    readonly Dictionary<int, Glyph> _glyphs = new();
-    readonly List<Vector2> _points = new();
-    readonly List<int> _ends = new();
-    byte[] _coverage = new byte[64 * 64];
-    float[] _accumulation = new float[64 * 64];
+    // Room for the glyphs of a usual text and for the outline and bitmap of a glyph at the atlas's size, so a text
+    // showing characters not drawn before draws them without growing anything.
+    const int ReservedGlyphs = 128;
+    readonly Dictionary<int, Glyph> _glyphs = new(ReservedGlyphs);
+    readonly List<Vector2> _points = new(256);
+    readonly List<int> _ends = new(16);
+    byte[] _coverage;
+    float[] _accumulation;
     readonly ShelfPacker _shelves;
     bool _dirty;
 
@@ -28,6 +31,11 @@ public sealed class FontAtlas
     {
         _font = font;
         PixelSize = pixelSize;
+        // A glyph's bitmap is about its em square (a little more for accents and descenders), kept to 128 pixels a
+        // side here; larger glyphs grow the buffers the first time one is drawn.
+        int em = Math.Clamp((int)MathF.Ceiling(pixelSize * 1.25f) + 2, 64, 128);
+        _coverage = new byte[em * em];
+        _accumulation = new float[(em + 2) * em + 2];
         int side = pixelSize >= 48 ? 1024 : 512;
         Texture = new Texture2D(side, side) { Name = $"{font.Name} {pixelSize}px", FilterMode = FilterMode.Bilinear };
         var raw = Texture.GetRawPixels();
@@ -90,7 +98,7 @@ public sealed class FontAtlas
         if (w > Math.Min(limit, Texture.Width - Padding) || h > limit) return new Glyph(codepoint, advance, 0, 0, 0, 0, 0, 0);
         for (int i = 0; i < _points.Count; i++)
             _points[i] = new Vector2(_points[i].X * scale - x0, top - _points[i].Y * scale);
-        if (_coverage.Length < w * h) _coverage = new byte[w * h];
+        if (_coverage.Length < w * h) _coverage = new byte[Math.Max(w * h, _coverage.Length * 2)];
         GlyphRasterizer.Fill(_points, _ends, w, h, _coverage, ref _accumulation);
         if (!TryPlace(w, h, out int ax, out int ay)) return new Glyph(codepoint, advance, 0, 0, 0, 0, 0, 0);
         var pixels = Texture.GetRawPixels();

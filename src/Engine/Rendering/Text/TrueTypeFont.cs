@@ -26,8 +26,20 @@ internal sealed class TrueTypeFont
     readonly int _cmapFormat;
     readonly bool _longLoca;
     readonly int _hMetricCount;
-    readonly Dictionary<int, int> _glyphCache = new();
+    // Room for the characters of usual texts, so looking up a character not met before grows nothing.
+    readonly Dictionary<int, int> _glyphCache = new(256);
     readonly KerningPairs _kerning;
+    // Scratch for one simple glyph's contour ends, flags and coordinates, grown as glyphs need and kept, so drawing
+    // a glyph for the first time allocates nothing once they have grown; one set per thread that reads outlines.
+    [ThreadStatic] static int[]? t_endPoints;
+    [ThreadStatic] static byte[]? t_flags;
+    [ThreadStatic] static int[]? t_xs, t_ys;
+
+    static T[] Scratch<T>(ref T[]? buffer, int size)
+    {
+        if (buffer == null || buffer.Length < size) buffer = new T[Math.Max(size, Math.Max(64, (buffer?.Length ?? 0) * 2))];
+        return buffer;
+    }
 
     public int UnitsPerEm { get; }
     public int Ascender { get; }
@@ -277,18 +289,18 @@ internal sealed class TrueTypeFont
         int end = glyph.End;
         int p = glyph.Offset + 10;
         if (p + contours * 2L + 2 > end) return false;
-        var endPts = new int[contours];
+        var endPts = Scratch(ref t_endPoints, contours);
         for (int i = 0; i < contours; i++)
         {
             endPts[i] = U16(p + i * 2);
             if (i > 0 && endPts[i] < endPts[i - 1]) return false;
         }
-        int count = contours == 0 ? 0 : endPts[^1] + 1;
+        int count = contours == 0 ? 0 : endPts[contours - 1] + 1;
         p += contours * 2;
         int instructions = U16(p);
         p += 2 + instructions;
         if (p > end) return false;
-        var flags = new byte[count];
+        var flags = Scratch(ref t_flags, count);
         for (int i = 0; i < count;)
         {
             if (p >= end) return false;
@@ -301,9 +313,9 @@ internal sealed class TrueTypeFont
                 while (repeat-- > 0 && i < count) flags[i++] = f;
             }
         }
-        var xs = new int[count];
-        var ys = new int[count];
-        if (!ReadCoordinates(flags, xs, 2, 16, ref p, end) || !ReadCoordinates(flags, ys, 4, 32, ref p, end)) return false;
+        var xs = Scratch(ref t_xs, count);
+        var ys = Scratch(ref t_ys, count);
+        if (!ReadCoordinates(flags, count, xs, 2, 16, ref p, end) || !ReadCoordinates(flags, count, ys, 4, 32, ref p, end)) return false;
         int first = 0;
         for (int c = 0; c < contours; c++)
         {
@@ -316,10 +328,10 @@ internal sealed class TrueTypeFont
         return true;
     }
 
-    bool ReadCoordinates(byte[] flags, int[] values, int shortFlag, int sameFlag, ref int p, int end)
+    bool ReadCoordinates(byte[] flags, int count, int[] values, int shortFlag, int sameFlag, ref int p, int end)
     {
         int v = 0;
-        for (int i = 0; i < flags.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             byte f = flags[i];
             if ((f & shortFlag) != 0)

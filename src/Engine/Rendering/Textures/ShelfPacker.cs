@@ -15,7 +15,8 @@ internal sealed class ShelfPacker
     }
 
     readonly int _width, _padding;
-    readonly List<Shelf> _shelves = new();
+    // Room for the rows of a full atlas of small glyphs.
+    readonly List<Shelf> _shelves = new(32);
     int _top;
 
     public ShelfPacker(int width, int padding)

@@ -216,4 +216,26 @@ public class TrueTypeFontTests : RenderFixture
         d[rec + 8] = 0x7F;
         return d;
     }
+    [Theory]
+    [InlineData(18f)]
+    [InlineData(32f)]
+    [InlineData(72f)]
+    public void Characters_drawn_for_the_first_time_in_a_used_atlas_allocate_nothing(float size)
+    {
+        var font = Font.FromBytes(File.ReadAllBytes(BundledFontPath()), "fresh");
+        var atlas = font.GetAtlas(size);
+        // The atlas has drawn a few glyphs, among them some of the font's most detailed ones.
+        foreach (char c in "@&%$#8BgWa") atlas.Get(c);
+        const string fresh = "Hello, world! 0123456789 Score: x4 (lap 2/3)";
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (char c in fresh) atlas.Get(c);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"Drawing the new characters at {size} px allocated {allocated} B.");
+        var glyph = atlas.Get('H');
+        Assert.True(glyph.Width > 0 && glyph.Height > 0);
+        // The same character read through a font object of its own draws the same bitmap size.
+        var again = Font.FromBytes(File.ReadAllBytes(BundledFontPath()), "again").GetAtlas(size).Get('H');
+        Assert.Equal((again.Width, again.Height), (glyph.Width, glyph.Height));
+    }
 }

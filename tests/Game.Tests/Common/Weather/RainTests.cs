@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Engine.Animation;
 using Engine.Audio;
@@ -115,6 +116,29 @@ public class RainTests : WeatherFixture
         Host.RunFrames(2 * Fps);
         Assert.Equal(0f, rain._rains[0]!.Emission.RateOverTimeMultiplier);
         Assert.False(rain._rains[0]!.Emission.Enabled);
+    }
+
+    [Fact]
+    public void A_rain_without_flash_or_sound_fades_in_and_out_again_at_0_B()
+    {
+        var rain = Make(new[] { 4f });
+        rain._audio = null;
+        for (int round = 0; round < 3; round++)
+        {
+            rain.hasFlash = false;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rain.Begin();
+            Host.RunFrames(3 * Fps);
+            float full = rain.intensity;
+            rain.End();
+            Host.RunFrames(3 * Fps);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(4f, full, 4);
+            Assert.Equal(0f, rain.intensity);
+            Assert.False(rain._rains[0]!.Emission.Enabled);
+            if (round > 0) Assert.True(allocated == 0, $"Round {round}: a rain's fade in and out allocated {allocated} B.");
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Scenes;
@@ -115,5 +116,58 @@ public class EyeBossTests : GameFixture
         Assert.Equal((EyeBeamController.TargetName)third, pattern.GetTargetName(2));
         Assert.Equal((EyeBeamController.TargetName)first, pattern.GetTargetName(5));
         Assert.Equal(EyeBeamController.TargetName.Right, EyeBeamController.kDefaultPatterns[0].target1);
+    }
+    [Fact]
+    public void Obstacles_come_back_the_delay_after_each_charge_and_a_charge_allocates_nothing()
+    {
+        var race = Load();
+        var eye = race.boss!;
+        var generator = eye.obstacleGenerator!;
+        // The eye's own cycle is closed, so only these charges count.
+        eye.cycle!.Close();
+        eye.obstacleGeneratorDelay = 0.5f;
+        // The first charge makes what a first use makes.
+        eye.OnCharge();
+        RunUntil(() => eye.pendingObstacleReturns == 0);
+
+        for (int round = 0; round < 3; round++)
+        {
+            generator.Enabled = false;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            eye.OnCharge();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Host.RunFrames(10);
+            eye.OnCharge();
+            Assert.Equal(2, eye.pendingObstacleReturns);
+            Assert.False(generator.Enabled, $"Round {round}: the obstacles came back before the delay.");
+            Host.RunFrames(25);
+            Assert.True(generator.Enabled, $"Round {round}: the obstacles did not come back after the delay.");
+            Assert.Equal(1, eye.pendingObstacleReturns);
+            // A damage switches them off again; the second charge's return still brings them back.
+            generator.Enabled = false;
+            RunUntil(() => eye.pendingObstacleReturns == 0, 30);
+            Assert.True(generator.Enabled, $"Round {round}: the second charge's obstacles did not come back.");
+            Assert.True(allocated == 0, $"Round {round}: a charge allocated {allocated} B.");
+        }
+    }
+
+    [Fact]
+    public void The_beam_marker_pulses_down_from_where_it_appears_and_shows_again_at_0_B()
+    {
+        var race = Load();
+        var marker = race.boss!.beamController!.marker!;
+        var point = new Entity("Mark point").Transform;
+        for (int round = 0; round < 3; round++)
+        {
+            point.Position = new System.Numerics.Vector3(round, 1f, 0f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            marker.Show(point);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(1.4f, marker.Transform.LocalScale.X, 3);
+            Assert.Equal(point.Position.X, marker.Transform.Position.X, 3);
+            Host.RunFrames(60);
+            Assert.Equal(0.6f, marker.Transform.LocalScale.X, 3);
+            if (round > 0) Assert.True(allocated == 0, $"Round {round}: showing the marker allocated {allocated} B.");
+        }
     }
 }

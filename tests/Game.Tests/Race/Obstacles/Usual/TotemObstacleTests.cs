@@ -119,6 +119,59 @@ public class TotemObstacleTests : HostFixture
     }
 
     [Fact]
+    public void A_fall_lands_with_its_impact_when_the_fall_ends_and_a_totem_spawned_again_falls_and_lands_at_0_B()
+    {
+        var totem = Totem();
+        var impact = new Entity("Part impact").AddComponent<Engine.Animation.Animator>();
+        totem.partImpactAnimator = impact;
+        var car = Body(Tags.VehicleBody);
+        var away = new Vector3(9f, 9f, 0f);
+        for (int round = 0; round < 4; round++)
+        {
+            if (round > 0)
+            {
+                totem.OnPush();
+                totem.OnPop();
+                totem.OnSpawn(new Vector2(5f, 0f));
+            }
+            impact.Transform.LocalPosition = away;
+            var parts = totem.stackedParts;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Hit(parts[1], car);
+            // The fall takes 0.32 s: 16 frames of 0.02 s.
+            Host.RunFrames(10);
+            int waiting = totem.pendingImpactCount;
+            var during = impact.Transform.LocalPosition;
+            Host.RunFrames(10);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(1, waiting);
+            Assert.Equal(away, during);
+            Assert.Equal(0, totem.pendingImpactCount);
+            Assert.Equal(StackY(1), impact.Transform.LocalPosition.Y, 4);
+            if (round > 0) Assert.True(allocated == 0, $"Round {round}: a hit, its fall and its landing allocated {allocated} B.");
+        }
+    }
+
+    [Fact]
+    public void A_totem_taken_back_to_its_pool_mid_fall_lands_nothing_later()
+    {
+        var totem = Totem();
+        var impact = new Entity("Ground impact").AddComponent<Engine.Animation.Animator>();
+        totem.groundImpactAnimator = impact;
+        Hit(totem.stackedParts[0], Body(Tags.VehicleBody));
+        Host.RunFrames(5);
+        totem.OnPush();
+        totem.OnPop();
+        totem.OnSpawn(new Vector2(5f, 0f));
+        impact.Transform.LocalPosition = new Vector3(9f, 9f, 0f);
+        Host.RunFrames(30);
+
+        Assert.Equal(0, totem.pendingImpactCount);
+        Assert.Equal(new Vector3(9f, 9f, 0f), impact.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_goat_breaking_past_a_part_the_car_broke_earlier_takes_that_part_s_height_away_only_once()
     {
         var totem = Totem(goatParts: 2);

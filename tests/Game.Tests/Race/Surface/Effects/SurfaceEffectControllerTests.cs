@@ -110,6 +110,26 @@ public class SurfaceEffectControllerTests : HostFixture
     }
 
     [Fact]
+    public void Touching_two_dozen_surfaces_at_once_allocates_nothing()
+    {
+        var reporter = Reporter();
+        var grounds = new Collider[24];
+        for (int i = 0; i < grounds.Length; i++) grounds[i] = Ground(SurfaceParticlesType.Mud, "Ground " + i, i * 4f);
+        int enters = 0;
+        reporter.onEnter += _ => enters++;
+        Enter(reporter, grounds[0]);
+        Exit(reporter, grounds[0]);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < grounds.Length; i++) Enter(reporter, grounds[i]);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(grounds.Length + 1, enters);
+        Assert.Equal(grounds.Length, reporter.surfaces.Count);
+    }
+
+    [Fact]
     public void A_body_dropped_on_the_ground_reports_the_surface_it_lands_on()
     {
         var ground = Ground(SurfaceParticlesType.Ice);

@@ -160,12 +160,20 @@ public class Rain : BaseWeather
     void TweenIntensity(float target, float duration)
     {
         TweenUtility.KillSafe(_rainIntensityTween);
-        Action switchOff = target <= 0f ? SwitchEmissionOff : NoOp;
-        _rainIntensityTween = Tweens.To(() => intensity, SetIntensity, target, duration)
+        Action switchOff = target <= 0f ? _switchEmissionOff ??= SwitchEmissionOff : s_noOp;
+        _rainIntensityTween = Tweens.To(_getIntensity ??= GetIntensity, _setIntensity ??= SetIntensity, target, duration)
             .OnComplete(switchOff)
             .OnKill(switchOff);
         if (target > 0f) SetEmission(true);
     }
+
+    // The fade's delegates, made once, so a rain's start and end make no new ones.
+    [NonSerialized] Func<float>? _getIntensity;
+    [NonSerialized] Action<float>? _setIntensity;
+    [NonSerialized] Action? _switchEmissionOff;
+    static readonly Action s_noOp = NoOp;
+
+    float GetIntensity() => intensity;
 
     void SetIntensity(float value)
     {

@@ -32,7 +32,10 @@ public class EyeBoss : Behaviour
     BaseVehicleController? _vehicle;
     RevuzeCameraAnchors? _cameraAnchors;
     Action<VehicleState>? _onVehicleStateChanged;
-    Action? _enableObstacles;
+    // When the obstacles come back after each charge still waiting (seconds left), counted down in the eye's own
+    // update: a delayed call per charge allocates.
+    float[] _obstacleReturns = new float[4];
+    int _obstacleReturnCount;
     bool _isIntro;
     bool _isVulnerable;
     bool _isAwake;
@@ -156,7 +159,28 @@ public class EyeBoss : Behaviour
     {
         _beamController?.OnCharge();
         if (_isIntro || _damage >= _damageLimit) return;
-        Invoke(_enableObstacles ??= EnableObstacles, _obstacleGeneratorDelay);
+        if (_obstacleReturnCount == _obstacleReturns.Length) Array.Resize(ref _obstacleReturns, _obstacleReturns.Length * 2);
+        _obstacleReturns[_obstacleReturnCount++] = _obstacleGeneratorDelay;
+    }
+
+    /// <summary>Charges whose obstacles have not come back yet.</summary>
+    public int pendingObstacleReturns => _obstacleReturnCount;
+
+    protected override void Update()
+    {
+        if (_obstacleReturnCount == 0) return;
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < _obstacleReturnCount;)
+        {
+            _obstacleReturns[i] -= dt;
+            if (_obstacleReturns[i] > 0f)
+            {
+                i++;
+                continue;
+            }
+            _obstacleReturns[i] = _obstacleReturns[--_obstacleReturnCount];
+            EnableObstacles();
+        }
     }
 
     void EnableObstacles()

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using VL.Utilities;
 
 /// <summary>
@@ -28,6 +29,8 @@ public class SpawningObstacleEffect : Behaviour
     Tween _tween;
     bool _isPlaying;
     bool _isCanceled;
+    // The time left until the effect ends, counted down in its own update (a delayed call per spawn allocates).
+    float _endIn;
 
     public CustomWait wait => _wait ??= new EffectWait(this);
     public bool isPlaying => _isPlaying;
@@ -43,9 +46,15 @@ public class SpawningObstacleEffect : Behaviour
         _isCanceled = false;
         TweenUtility.KillSafe(_tween);
         float total = _inDuration + _loopDuration * System.Math.Max(0, midLoops) + _outDuration;
-        var transform = Transform;
-        _tween = Tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, Vector3.One, _inDuration);
-        Invoke(End, total);
+        _tween = Transform.TweenScale(Vector3.One, _inDuration);
+        _endIn = total;
+    }
+
+    protected override void Update()
+    {
+        if (!_isPlaying) return;
+        _endIn -= Time.DeltaTime;
+        if (_endIn <= 0f) End();
     }
 
     public void Cancel()

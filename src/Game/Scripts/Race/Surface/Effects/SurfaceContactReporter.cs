@@ -15,7 +15,8 @@ public class SurfaceContactReporter : Behaviour, ITriggerHandler, ICollisionHand
     // A surface left by its last contact gives its entry back; the next surface touched takes that slot, so a
     // race that meets surface after surface never grows the table past the surfaces touched at once. The room
     // made with the reporter covers those (ground chunks, a pit, a lake), so no contact allocates.
-    const int kReservedSurfaces = 8;
+    // A car among the mountain race's rocks and mushrooms touches more than a dozen surfaces at once.
+    const int kReservedSurfaces = 24;
     [NonSerialized] readonly Dictionary<BaseSurface, int> _surfaces = new(kReservedSurfaces);
 
     public event Action<BaseSurface>? onEnter;

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
@@ -120,5 +121,51 @@ public class BigGoatObstacleTests : HostFixture
         Assert.Equal(BigGoatController.Phase.RunAway, goat.currentPhase);
         Assert.True(Host.RunUntil(() => goat.currentPhase == BigGoatController.Phase.None, 60 * 8));
         Assert.True(goat.isRunning);
+    }
+    [Fact]
+    public void A_delayed_attack_waits_out_its_delay_leaps_and_runs_its_charges_and_a_goat_woken_again_does_so_at_0_B()
+    {
+        var (_, goat) = Goat();
+        goat.preset.normalVsDelayedRatio = 1f;
+        goat.preset.delayedAttack = new BigGoatObstaclePreset.DelayedAttack { jumpDelay = 0.5f, ramBackDuration = 0.5f, runAwayDuration = 0.5f };
+        Func<bool> leapt = () => !goat.isWaitingToJump;
+        Func<bool> done = () => goat.currentPhase == BigGoatController.Phase.None && !goat.isRunning;
+        for (int round = 0; round < 3; round++)
+        {
+            goat.Restore();
+            // The goat back at its place settles for a few frames before it is woken again.
+            Host.RunFrames(15);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            goat.WakeUp();
+            bool waiting = goat.isWaitingToJump;
+            Host.RunFrames(15);
+            bool stillWaiting = goat.isWaitingToJump && !goat.isRunning;
+            bool jumped = Host.RunUntil(leapt, 30);
+            bool finished = Host.RunUntil(done, 60 * 5);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(BigGoatController.AttackType.Delayed, goat.currentAttackType);
+            Assert.True(waiting && stillWaiting, $"Round {round}: the leap did not wait for its delay.");
+            Assert.True(jumped, $"Round {round}: the goat never leapt.");
+            Assert.True(finished, $"Round {round}: the charges never ended.");
+            if (round > 0) Assert.True(allocated == 0, $"Round {round}: waking the goat and running its attack allocated {allocated} B.");
+        }
+    }
+
+    [Fact]
+    public void A_run_with_no_time_left_ends_at_once_and_goes_on_to_the_next_phase()
+    {
+        var (_, goat) = Goat();
+        goat.preset.delayedAttack = new BigGoatObstaclePreset.DelayedAttack { ramBackDuration = 0f, runAwayDuration = 0.5f };
+        goat.preset.normalAttack = new BigGoatObstaclePreset.NormalAttack { ramBackDuration = 0f, runAwayDuration = 0.5f };
+        goat.AnimEvent_JumpFinish();
+        // The ram back ends on its first step and the run away follows in the same call.
+        Assert.True(goat.isRunning);
+        Assert.Equal(BigGoatController.Phase.None, goat.currentPhase);
+        goat.Restore();
+        Assert.False(goat.isRunning);
+        Host.RunFrames(60);
+        Assert.False(goat.isRunning);
+        Assert.Equal(BigGoatController.Phase.None, goat.currentPhase);
     }
 }

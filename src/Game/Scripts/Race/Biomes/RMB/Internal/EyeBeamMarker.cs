@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using VL.Utilities;
 
 namespace EyeBossInternal;
@@ -17,7 +18,6 @@ public class EyeBeamMarker : Behaviour
         Entity.SetActive(true);
         Transform.LocalScale = System.Numerics.Vector3.One * 1.4f;
         TweenUtility.KillSafe(_tween);
-        var t = Transform;
-        _tween = Tweens.To(() => t.LocalScale, v => t.LocalScale = v, System.Numerics.Vector3.One * 0.6f, _pulseDuration);
+        _tween = Transform.TweenScale(System.Numerics.Vector3.One * 0.6f, _pulseDuration);
     }
 }

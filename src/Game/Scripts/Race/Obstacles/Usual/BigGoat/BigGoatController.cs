@@ -1,12 +1,10 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering.Particles;
-using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
@@ -56,8 +54,13 @@ public class BigGoatController : Behaviour, IAnimatorStateEnterSubscriber, IColl
     AttackType _currentAttackType;
     Transform? _targetParent;
     Transform? _originalParent;
-    Routine? _runRoutine;
-    Routine? _delayRoutine;
+    // The current run and a delayed leap are stepped in the goat's own update (a routine per run allocates).
+    bool _running;
+    float _runSpeed, _runDuration, _runElapsed;
+    Action? _runThen;
+    int _runFrame = -1;
+    bool _jumpWaiting;
+    float _jumpDelayLeft;
     Tween _jumpTween;
     Action? _onVehicleDamage;
     float _vehicleNormalSpeed = 1f, _vehicleBoosterSpeed = 2f;
@@ -88,7 +91,9 @@ public class BigGoatController : Behaviour, IAnimatorStateEnterSubscriber, IColl
     public Phase currentPhase => _currentPhase;
     public AttackType currentAttackType => _currentAttackType;
     public bool isFlying => _isFlying;
-    public bool isRunning => _runRoutine != null;
+    public bool isRunning => _running;
+    /// <summary>The delayed attack waits for its leap.</summary>
+    public bool isWaitingToJump => _jumpWaiting;
     public float radius => _collider != null ? _collider.Radius : 0f;
 
     /// <summary>Set up once by the obstacle: where the goat runs once it has leapt down, and what a strike on the car does.</summary>
@@ -112,8 +117,7 @@ public class BigGoatController : Behaviour, IAnimatorStateEnterSubscriber, IColl
     public void Restore()
     {
         StopRun();
-        StopRoutine(_delayRoutine);
-        _delayRoutine = null;
+        _jumpWaiting = false;
         TweenUtility.KillSafe(_jumpTween);
         if (_vehicleTrigger != null) _vehicleTrigger.state = false;
         _animator?.Play(kDefaultStateHash, -1, 0f);
@@ -144,18 +148,33 @@ public class BigGoatController : Behaviour, IAnimatorStateEnterSubscriber, IColl
         }
         _currentAttackType = boosted || !p.isDelayedAttack ? AttackType.Normal : AttackType.Delayed;
         if (_currentAttackType == AttackType.Normal) Jump();
-        else
-        {
-            StopRoutine(_delayRoutine);
-            _delayRoutine = StartRoutine(JumpLater(p.delayedAttack.jumpDelay));
-        }
+        else JumpLater(p.delayedAttack.jumpDelay);
     }
 
-    IEnumerator JumpLater(float delay)
+    void JumpLater(float delay)
     {
-        if (delay > 0f) yield return new WaitSeconds(delay);
-        _delayRoutine = null;
-        Jump();
+        _jumpWaiting = false;
+        if (delay <= 0f)
+        {
+            Jump();
+            return;
+        }
+        _jumpWaiting = true;
+        _jumpDelayLeft = delay;
+    }
+
+    protected override void Update()
+    {
+        if (_jumpWaiting)
+        {
+            _jumpDelayLeft -= Time.DeltaTime;
+            if (_jumpDelayLeft <= 0f)
+            {
+                _jumpWaiting = false;
+                Jump();
+            }
+        }
+        if (_running) StepRun();
     }
 
     public void Jump()
@@ -203,31 +222,39 @@ public class BigGoatController : Behaviour, IAnimatorStateEnterSubscriber, IColl
 
     public void AnimEvent_Step() => _stepAudio?.Play();
 
-    /// <summary>Runs the current phase, then moves on to the next.</summary>
+    /// <summary>
+    /// Runs the current phase and moves on to the next. The phase moves on before the run starts, so a run whose time is
+    /// already up, ending as it starts, goes on to the next phase rather than running the same one again.
+    /// </summary>
     public void Attack()
     {
         var p = preset;
         var n = p.normalAttack;
         var d = p.delayedAttack;
         bool normal = _currentAttackType == AttackType.Normal;
-        switch (_currentPhase)
+        var phase = _currentPhase;
+        float speed, duration;
+        Action? then = _turn ??= Turn;
+        switch (phase)
         {
             case Phase.RunAhead:
-                Run(n.runAheadSpeed, n.runAheadDurationRange.Random(), _turn ??= Turn);
+                (speed, duration) = (n.runAheadSpeed, n.runAheadDurationRange.Random());
                 break;
             case Phase.RamFront:
-                Run(-n.ramFrontSpeed, n.ramFrontDuration, _turn ??= Turn);
+                (speed, duration) = (-n.ramFrontSpeed, n.ramFrontDuration);
                 break;
             case Phase.RamBack:
-                Run(normal ? n.ramBackSpeed : d.ramBackSpeed, normal ? n.ramBackDuration : d.ramBackDuration, _turn ??= Turn);
+                (speed, duration) = (normal ? n.ramBackSpeed : d.ramBackSpeed, normal ? n.ramBackDuration : d.ramBackDuration);
                 break;
             case Phase.RunAway:
-                Run(-(normal ? n.runAwaySpeed : d.runAwaySpeed), normal ? n.runAwayDuration : d.runAwayDuration, null);
+                (speed, duration) = (-(normal ? n.runAwaySpeed : d.runAwaySpeed), normal ? n.runAwayDuration : d.runAwayDuration);
+                then = null;
                 break;
             default:
                 return;
         }
-        _currentPhase = _currentPhase == Phase.RunAway ? Phase.None : _currentPhase + 1;
+        _currentPhase = phase == Phase.RunAway ? Phase.None : phase + 1;
+        Run(speed, duration, then);
     }
 
     Action? _turn;
@@ -243,30 +270,45 @@ public class BigGoatController : Behaviour, IAnimatorStateEnterSubscriber, IColl
         StopRun();
         float sign = normalizedSpeed < 0f ? -1f : 1f;
         float speed = sign * BigGoatObstaclePreset.Speed(MathF.Abs(normalizedSpeed), _vehicleNormalSpeed, _vehicleBoosterSpeed);
-        _runRoutine = StartRoutine(RunRoutine(speed, duration, then));
+        _running = true;
+        _runSpeed = speed;
+        _runDuration = duration;
+        _runElapsed = 0f;
+        _runThen = then;
+        _runFrame = -1;
+        if (_body != null) _body.Simulated = true;
+        StepRun();
     }
 
-    IEnumerator RunRoutine(float speed, float duration, Action? then)
+    /// <summary>
+    /// One frame of the run, at most one a frame (the run's first step is taken as it starts); once its time is up the
+    /// run ends and what follows it is called.
+    /// </summary>
+    void StepRun()
     {
-        if (_body != null) _body.Simulated = true;
-        float elapsed = 0f;
-        while (elapsed < duration)
+        int frame = Time.FrameCount;
+        if (frame == _runFrame) return;
+        _runFrame = frame;
+        if (_runElapsed < _runDuration)
         {
-            elapsed += Time.DeltaTime;
-            if (_body != null) _body.Velocity = new Vector2(speed, _body.Velocity.Y);
-            else Transform.Position += new Vector3(speed * Time.DeltaTime, 0f, 0f);
+            float dt = Time.DeltaTime;
+            _runElapsed += dt;
+            if (_body != null) _body.Velocity = new Vector2(_runSpeed, _body.Velocity.Y);
+            else Transform.Position += new Vector3(_runSpeed * dt, 0f, 0f);
             if (_rotationRoot != null) _rotationRoot.Rotation = Quaternion.Identity;
-            yield return null;
+            return;
         }
-        _runRoutine = null;
+        var then = _runThen;
+        _running = false;
+        _runThen = null;
         EndRun();
         then?.Invoke();
     }
 
     void StopRun()
     {
-        StopRoutine(_runRoutine);
-        _runRoutine = null;
+        _running = false;
+        _runThen = null;
         EndRun();
     }
 

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Animation;
@@ -67,7 +66,18 @@ public abstract class BaseTotemObstacle : BaseUsualObstacle, IVehicleDamager
     List<BaseTotemPart> _stackedParts = new();
     List<int> _shuffledIndices = new();
     readonly SharedCollisionData _sharedCollisionData = new();
+    // Landings still to come after a fall: each waits out the fall in the totem's own update (a routine per fall allocates).
+    PendingImpact[] _impacts = Array.Empty<PendingImpact>();
+    int _impactCount;
     bool _isSetUp;
+
+    struct PendingImpact
+    {
+        public float timeLeft;
+        public Vector3 position;
+        public Animator? animator;
+        public AudioSource? audio;
+    }
 
     public float fallDuration { get => _fallDuration; set => _fallDuration = value; }
     public BaseFiniteVibrationPreset? vibrationPreset { get => _vibrationPreset; set => _vibrationPreset = value; }
@@ -129,6 +139,8 @@ public abstract class BaseTotemObstacle : BaseUsualObstacle, IVehicleDamager
         _shuffledIndices = new List<int>(_parts.Length);
         for (int i = 0; i < _parts.Length; i++) _shuffledIndices.Add(i);
         _stackedParts = new List<BaseTotemPart>(_parts.Length);
+        // Every part can be falling at once at most.
+        _impacts = new PendingImpact[Math.Max(1, _parts.Length)];
     }
 
     public override void OnSpawn(Vector2 point)
@@ -142,6 +154,7 @@ public abstract class BaseTotemObstacle : BaseUsualObstacle, IVehicleDamager
 
     public override void OnPush()
     {
+        _impactCount = 0;
         if (_collider != null) _collider.Enabled = false;
         for (int i = 0; i < _parts.Length; i++)
             if (_parts[i] != null) _parts[i].state = false;
@@ -251,23 +264,49 @@ public abstract class BaseTotemObstacle : BaseUsualObstacle, IVehicleDamager
         for (int i = b; i < _stackedParts.Count; i++)
             _stackedParts[i].Transform.TweenBlendableLocalMoveBy(by, duration).SetEase(Ease.InQuad);
         if (_collider != null) SetColliderHeight(MathF.Max(0f, _collider.Size.Y - shrinkHeight));
-        StartRoutine(Impact(collapsedPart, duration));
+        QueueImpact(collapsedPart, duration);
     }
 
-    IEnumerator Impact(BaseTotemPart part, float delay)
+    /// <summary>
+    /// The parts above land where the broken one stood once the fall is over: the ground's dust and thud under the
+    /// bottom part, the part's between two parts; nothing when the top part broke.
+    /// </summary>
+    void QueueImpact(BaseTotemPart part, float delay)
     {
-        var position = part.Transform.LocalPosition;
         Animator? animator;
         AudioSource? audio;
         if (part.index == 0) (animator, audio) = (_groundImpactAnimator, _surfaceHitAudio);
         else if (part.index < _stackedParts.Count - 1) (animator, audio) = (_partImpactAnimator, _partsHitAudio);
-        else yield break;
-        yield return new Engine.Routines.WaitSeconds(delay);
-        if (animator != null)
-        {
-            animator.Transform.LocalPosition = position;
-            animator.SetTrigger(kImpactTriggerHash);
-        }
-        audio?.Play();
+        else return;
+        if (_impactCount == _impacts.Length) Array.Resize(ref _impacts, _impacts.Length * 2 + 1);
+        _impacts[_impactCount++] = new PendingImpact { timeLeft = delay, position = part.Transform.LocalPosition, animator = animator, audio = audio };
     }
+
+    protected override void Update()
+    {
+        if (_impactCount == 0) return;
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < _impactCount;)
+        {
+            ref var impact = ref _impacts[i];
+            impact.timeLeft -= dt;
+            if (impact.timeLeft > 0f)
+            {
+                i++;
+                continue;
+            }
+            var landed = impact;
+            _impacts[i] = _impacts[--_impactCount];
+            _impacts[_impactCount] = default;
+            if (landed.animator != null)
+            {
+                landed.animator.Transform.LocalPosition = landed.position;
+                landed.animator.SetTrigger(kImpactTriggerHash);
+            }
+            landed.audio?.Play();
+        }
+    }
+
+    /// <summary>Landings still waiting for their fall to end.</summary>
+    public int pendingImpactCount => _impactCount;
 }
