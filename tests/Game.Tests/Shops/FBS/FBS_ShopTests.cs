@@ -58,6 +58,42 @@ public class FBS_ShopTests : GameFixture
         Assert.Equal(CarName.Handicraft, CarManager.I.carName);
     }
 
+    /// <summary>The clips of the interface sound pool now playing; the pool is silenced before the press.</summary>
+    static List<Engine.Audio.AudioClip?> Playing()
+    {
+        var clips = new List<Engine.Audio.AudioClip?>();
+        foreach (var source in GameUIAudioReceiver.I.server.sources)
+            if (source.IsPlaying) clips.Add(source.Clip);
+        return clips;
+    }
+
+    [Theory]
+    [InlineData(ItemType.Gear)]
+    [InlineData(ItemType.Look)]
+    public void A_swallowed_shelf_only_sounds_its_refusal_and_stays_swallowed_when_the_money_changes(ItemType type)
+    {
+        SetMoney(1000);
+        var shelf = Open().Where(s => s.item?.type == type).First(s => s is FBS_ShelfGear { isSuppressed: true } or FBS_ShelfLook { isSuppressed: true });
+        var data = shelf.Entity.GetComponent<FBS_ShelfData>()!;
+        var before = (shelf.item!.state, shelf.item.access, CarManager.I.carName);
+        var face = shelf.shelfData!.buyButton!.Entity.GetComponent<Engine.UI.Image>()!;
+        var drawn = face.Color;
+
+        foreach (var source in GameUIAudioReceiver.I.server.sources) source.Stop();
+        FrameCall.Run(Host, shelf.OnBuyButtonPress);
+        Assert.Equal(new List<Engine.Audio.AudioClip?> { shelf.shelfData!.cantBuySound!.clip }, Playing());
+        Assert.Equal((1000, before), (ItemManager.I.money, (shelf.item.state, shelf.item.access, CarManager.I.carName)));
+
+        // Money coming and going redraws the row by the item's buy state: the black hole keeps the cost hidden.
+        FrameCall.Run(Host, () => SetMoney(0));
+        FrameCall.Run(Host, () => SetMoney(10_000_000));
+        Assert.Equal(ItemState.Buy, shelf.state);
+        Assert.Equal(drawn, face.Color);
+        Assert.False(shelf.shelfData.costObject!.ActiveSelf);
+        Assert.True(data.blackHole!.ActiveSelf);
+        Assert.False(data.shelfBack!.ActiveSelf || data.itemFrame!.ActiveSelf);
+    }
+
     [Fact]
     public void An_owned_car_can_still_be_put_on()
     {

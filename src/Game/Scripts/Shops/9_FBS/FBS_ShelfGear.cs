@@ -22,12 +22,23 @@ public sealed class FBS_ShelfGear : ShopShelfGear
         _specificShelfData?.Show(_isSuppressed, shelfData);
     }
 
-    public override void SetState(ItemState state) => base.SetState(_isSuppressed ? ItemState.CantBuy : state);
+    /// <summary>Drawn as unbuyable while swallowed; the common drawing brings the cost back, so the black hole is laid over it again.</summary>
+    public override void SetState(ItemState state)
+    {
+        base.SetState(_isSuppressed ? ItemState.CantBuy : state);
+        if (_isSuppressed) _specificShelfData?.Show(true, shelfData);
+    }
 
+    /// <summary>Swallowed: the can't-buy sound and the notice why, nothing else; otherwise the common press (an owned item is put on).</summary>
     public override void OnBuyButtonPress()
     {
-        if (_isSuppressed) Refuse(this, ShopRefusal.Unavailable);
-        else base.OnBuyButtonPress();
+        if (!_isSuppressed)
+        {
+            base.OnBuyButtonPress();
+            return;
+        }
+        PlaySound(shelfData?.cantBuySound);
+        Refuse(this, ShopRefusal.Unavailable);
     }
 
     protected override void CaptureShelfData()
