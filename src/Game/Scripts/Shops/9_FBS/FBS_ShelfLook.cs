@@ -39,6 +39,7 @@ public sealed class FBS_ShelfLook : ShopShelfLook
         }
         PlaySound(shelfData?.cantBuySound);
         Refuse(this, ShopRefusal.Unavailable);
+        Engine.Core.Log.Info("FB shop: the black hole keeps " + Entity.Name + "; the press only refuses.");
     }
 
     protected override void CaptureShelfData()
