@@ -1,7 +1,8 @@
 # The final fight and the shops' hidden arrow code, each screenshotted.
 # FBF on a new slot plays the scripted intro: the swamp darkens, the crow is revealed and starts its colour attacks; the
 # screenshot is taken while one runs, the eyes of the colours already used shed their tears. The run's log must show the
-# attacks. GFS: the Green Forest shop with the sign of five hidden arrows at the top and the radio button.
+# attacks. GFS: the Green Forest shop with the sign of five hidden arrows at the top and the radio button. RMS: the Rocky
+# Mountains shop, whose TV must air a programme on a new slot.
 finale_run() {
   # $1 scene, $2 frames, $3 screenshot, $4 log
   export VL_DATA_DIR="$(mktemp -d)" VL_CONFIG_DIR="$(mktemp -d)" VL_CACHE_DIR="$(mktemp -d)"
@@ -24,3 +25,8 @@ echo "== the intro ran its script: $(grep -o 'Final fight intro: [A-Za-z]*\.' ar
 
 echo "== GFS under Xvfb (30 frames): the shop's sign of hidden arrows and its radio"
 finale_run GFS 30 artifacts/smoke-finale-gfs.png artifacts/smoke-finale-gfs.log
+
+echo "== RMS under Xvfb (120 frames): the Rocky Mountains shop's TV airs a programme on a new slot"
+finale_run RMS 120 artifacts/smoke-finale-rms.png artifacts/smoke-finale-rms.log
+grep -q "Shop TV: .* is on the air\." artifacts/smoke-finale-rms.log || { echo "the RM shop's TV aired nothing" >&2; cat artifacts/smoke-finale-rms.log >&2; exit 1; }
+echo "== the TV aired: $(grep -o 'Shop TV: [A-Za-z0-9]* is on the air' artifacts/smoke-finale-rms.log | head -3 | sed 's/Shop TV: //; s/ is on the air//' | tr '\n' ' ')"

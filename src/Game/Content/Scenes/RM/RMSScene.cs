@@ -104,6 +104,17 @@ public static class RMSScene
         return graph.Build();
     }
 
+    // The gum handed over: a pink gum beside the wallet, hidden until the partner kicks it into the stock.
+    static GumPresenter Presenter(UiNode canvas)
+    {
+        var shown = canvas.Child("Gum Received").Anchor(1f, 1f).Pivot(1f, 1f).At(-272f, -44f).Size(48f, 48f)
+            .Image(GameUi.RoundedSprite("Shop/Panel"), new Color(1f, 0.55f, 0.75f, 1f));
+        shown.Get<Image>().RaycastTarget = false;
+        shown.Add<GumPresenter>(out var presenter);
+        shown.Entity.SetActive(false);
+        return presenter;
+    }
+
     static RMS_GumManager Gum(UiNode canvas)
     {
         AudioPlaceholders.Register(ReceivePath, AudioClipRecipe.Chirp(500f, 1000f, 0.2f, 0.2f));
@@ -123,6 +134,7 @@ public static class RMSScene
         gum.body = body.Entity;
         gum.receiveAudio = RaceAudioTemplates.Source(gumNode.Entity, "Receive", ReceivePath, null, false);
         manager.gum = gum;
+        manager.presenter = Presenter(canvas);
         return manager;
     }
 }

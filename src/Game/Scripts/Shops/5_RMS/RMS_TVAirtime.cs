@@ -85,6 +85,7 @@ public sealed class RMS_TVAirtime : RMS_TVBase
         }
         var chosen = queue.Dequeue();
         _current = chosen;
+        Log.Info("Shop TV: " + chosen.animatorStateName + " is on the air.");
         float normalizedTime = chosen.normStartTime;
         if (_animator && _animator!.IsInitialized) _animator.Play(chosen.animatorStateHash, kBaseLayer, normalizedTime);
         if (_tvProgramSource && chosen.audioClip)
