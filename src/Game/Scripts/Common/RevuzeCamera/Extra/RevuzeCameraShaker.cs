@@ -25,8 +25,13 @@ public class RevuzeCameraShaker : BaseRevuzeCameraEffector
     Transform? _slaveTransform;
     float _settingsForceFactor = 1f;
     Tween _tween;
+    internal const int kPrewarmedShakes = 8;
+    internal const int kPrewarmedShakeAmount = 32;
     Vector3 _shakeOffset;
     Vector3 _prevShakeOffset;
+
+    // Makes the tween delegates above when the first shaker is made, not when the first shake reads them mid-race.
+    static RevuzeCameraShaker() { }
 
     public RevuzeCameraShaker()
     {
@@ -40,7 +45,13 @@ public class RevuzeCameraShaker : BaseRevuzeCameraEffector
 
     protected override void Init() => _slaveTransform = _master?.slave?.cameraTransform;
 
-    protected override void Start() => OptionsManager.onSettingsChanged += _onSettingsChanged;
+    protected override void Start()
+    {
+        OptionsManager.onSettingsChanged += _onSettingsChanged;
+        // A shake completes the one before it, which goes back to the pool only after the frame's tween pass, so two
+        // shakes of one frame hold two tweens; the rest is room for punches started beside them.
+        EffectTweens.PrewarmImpulses(kPrewarmedShakes, kPrewarmedShakeAmount);
+    }
 
     protected override void OnDestroy()
     {
