@@ -54,11 +54,14 @@ public class TweenPrewarmTests : TweenFixture
         EffectTweens.PrewarmImpulses(TweenSystem.Pool<ImpulseTween>.Items.Count + burst, vibrato);
         var holders = new Holder[burst];
         for (int i = 0; i < burst; i++) holders[i] = new Holder();
+        // Reading the delegates here makes them before the measure.
+        var get = GetOffset;
+        var set = SetOffset;
         Host.RunFrame();
 
         long before = System.GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < burst; i++)
-            EffectTweens.Shake(holders[i], GetOffset, SetOffset, 1f, new System.Numerics.Vector3(1f, 1f, 0f), vibrato);
+            EffectTweens.Shake(holders[i], get, set, 1f, new System.Numerics.Vector3(1f, 1f, 0f), vibrato);
         Host.RunFrames(2);
         bool moved = holders[0].Offset != System.Numerics.Vector3.Zero;
         Host.RunFrames(10);
