@@ -12,6 +12,12 @@ namespace RevuzeCameraExtra;
 /// </summary>
 public class RevuzeCameraShaker : BaseRevuzeCameraEffector
 {
+    /// <summary>Shake tweens the shaker keeps ready from its start, so the first shakes of a race allocate nothing.</summary>
+    internal const int kPrewarmedShakes = 8;
+
+    /// <summary>The displacements each of those has room for; a preset's amount above it grows its tween once.</summary>
+    internal const int kPrewarmedShakeAmount = 32;
+
     static readonly Func<object, Vector3> s_getOffset = static o => ((RevuzeCameraShaker)o)._shakeOffset;
     static readonly Action<object, Vector3> s_setOffset = static (o, v) =>
     {
@@ -25,8 +31,6 @@ public class RevuzeCameraShaker : BaseRevuzeCameraEffector
     Transform? _slaveTransform;
     float _settingsForceFactor = 1f;
     Tween _tween;
-    internal const int kPrewarmedShakes = 8;
-    internal const int kPrewarmedShakeAmount = 32;
     Vector3 _shakeOffset;
     Vector3 _prevShakeOffset;
 
