@@ -36,6 +36,18 @@ public static class EffectTweens
         return new Tween(node);
     }
 
+    /// <summary>
+    /// Keeps <paramref name="count"/> punch and shake tweens ready, each with room for <paramref name="vibrato"/>
+    /// displacements, so that the first shakes of a race take them from the pool instead of allocating in their frame.
+    /// </summary>
+    public static void PrewarmImpulses(int count, int vibrato = 16)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        var system = TweenSystem.Instance;
+        system.Prewarm<ImpulseTween>(count);
+        foreach (var node in TweenSystem.Pool<ImpulseTween>.Items) node.ReservePoints(vibrato);
+    }
+
     /// <summary>Moves to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/> (on y).</summary>
     public static Tween Jump(object host, Func<object, Vector3> getter, Action<object, Vector3> setter,
         Vector3 end, float power, int jumps, float duration, bool snapping = false)

@@ -97,6 +97,12 @@ internal sealed class ImpulseTween : TweenNode
         return Vector3.Lerp(from, to, u);
     }
 
+    /// <summary>Grows the displacement buffer now, so a shake of up to <paramref name="vibrato"/> points later allocates nothing.</summary>
+    internal void ReservePoints(int vibrato)
+    {
+        if (_points.Length < vibrato) _points = new Vector3[vibrato];
+    }
+
     void BuildShakePoints()
     {
         int n = Vibrato;

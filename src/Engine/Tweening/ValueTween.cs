@@ -4,7 +4,7 @@ namespace Engine.Tweening;
 /// A tween of one value of type T reached through a getter and a setter: either caller delegates, or
 /// static delegates over a host object (the shortcuts use those, so making them allocates no closure).
 /// </summary>
-internal sealed class ValueTween<T> : TweenNode, IFromTween
+internal class ValueTween<T> : TweenNode, IFromTween
 {
     internal TweenPlugin<T> Plugin = null!;
     internal Func<T>? Getter;

@@ -38,4 +38,38 @@ public class TweenPrewarmTests : TweenFixture
         Assert.Equal(idle, Idle);
         Assert.Throws<System.ArgumentOutOfRangeException>(() => Tweens.Prewarm<float>(-1));
     }
+
+    static readonly System.Func<object, System.Numerics.Vector3> GetOffset = static o => ((Holder)o).Offset;
+    static readonly System.Action<object, System.Numerics.Vector3> SetOffset = static (o, v) => ((Holder)o).Offset = v;
+
+    sealed class Holder
+    {
+        public System.Numerics.Vector3 Offset;
+    }
+
+    [Fact]
+    public void Prewarmed_shakes_with_room_for_their_displacements_start_and_run_without_allocating()
+    {
+        const int burst = 3, vibrato = 40;
+        EffectTweens.PrewarmImpulses(TweenSystem.Pool<ImpulseTween>.Items.Count + burst, vibrato);
+        var holders = new Holder[burst];
+        for (int i = 0; i < burst; i++) holders[i] = new Holder();
+        // Reading the delegates here makes them before the measure.
+        var get = GetOffset;
+        var set = SetOffset;
+        Host.RunFrame();
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < burst; i++)
+            EffectTweens.Shake(holders[i], get, set, 1f, new System.Numerics.Vector3(1f, 1f, 0f), vibrato);
+        Host.RunFrames(2);
+        bool moved = holders[0].Offset != System.Numerics.Vector3.Zero;
+        Host.RunFrames(10);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(moved);
+        Assert.All(holders, h => Assert.Equal(System.Numerics.Vector3.Zero, h.Offset));
+        Assert.True(allocated == 0, $"The shakes allocated {allocated} B.");
+        Assert.Throws<System.ArgumentOutOfRangeException>(() => EffectTweens.PrewarmImpulses(-1));
+    }
 }

@@ -16,6 +16,27 @@ public static class AudioTweens
         return Tweens.To(source, GetVolume, SetVolume, end, duration);
     }
 
+    /// <summary>
+    /// Tweens the volume to <paramref name="end"/> from the volume it has when the tween starts, doing
+    /// <paramref name="onStart"/> to the source as the tween starts and <paramref name="onEnd"/> as it completes; with
+    /// <paramref name="restoreVolume"/> the source gets back, on completion, the volume it has now. Allocates nothing
+    /// once a fade has been pooled (see <see cref="PrewarmFades"/>).
+    /// </summary>
+    public static Tween TweenVolumeFade(this AudioSource source, float end, float duration, AudioFadeStart onStart, AudioFadeEnd onEnd, bool restoreVolume = false)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var node = TweenSystem.Instance.Rent<AudioFadeTween>();
+        node.SetupFade(source, end, duration, onStart, onEnd, restoreVolume);
+        return new Tween(node);
+    }
+
+    /// <summary>Keeps <paramref name="count"/> volume fades ready, so that fades started mid-race take them from the pool.</summary>
+    public static void PrewarmFades(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        TweenSystem.Instance.Prewarm<AudioFadeTween>(count);
+    }
+
     public static Tween TweenPitch(this AudioSource source, float end, float duration)
     {
         ArgumentNullException.ThrowIfNull(source);

@@ -192,6 +192,27 @@ public class RevuzeCameraFloaterTests : RigFixture
     }
 
     [Fact]
+    public void The_first_shakes_after_the_shaker_starts_allocate_nothing()
+    {
+        var rig = NewRig();
+        var shaker = AddEffector<RevuzeCameraShaker>(rig);
+        Host.RunFrames(3);
+        // Two shakes in one frame (the second completes the first, which goes back to the pool only after the tween
+        // pass), with more displacements than an unreserved shake has room for.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        shaker.Shake(new Vector2(0.5f, 0.5f), 24, 0.5f, 30f, 0f, false, true);
+        shaker.Shake(new Vector2(0.5f, 0.5f), RevuzeCameraShaker.kPrewarmedShakeAmount, 0.5f, 30f, 0f, false, true);
+        Host.RunFrames(10);
+        var midway = shaker.shakeOffset;
+        Host.RunFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual(Vector3.Zero, midway);
+        Assert.Equal(Vector3.Zero, shaker.shakeOffset);
+        Assert.True(allocated == 0, $"The first shakes allocated {allocated} B.");
+    }
+
+    [Fact]
     public void With_the_option_at_0_a_shake_does_nothing_but_still_completes_the_running_one()
     {
         var rig = NewRig();

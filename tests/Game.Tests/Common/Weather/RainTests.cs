@@ -142,6 +142,31 @@ public class RainTests : WeatherFixture
     }
 
     [Fact]
+    public void A_rain_with_its_sound_fades_in_and_out_again_at_0_B()
+    {
+        var rain = Make(new[] { 4f });
+        var audio = rain._audio!;
+        for (int round = 0; round < 3; round++)
+        {
+            rain.hasFlash = false;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rain.Begin();
+            Host.RunFrames(3 * Fps);
+            bool playing = audio.IsPlaying;
+            float full = audio.Volume;
+            rain.End();
+            Host.RunFrames(3 * Fps);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(playing);
+            Assert.Equal(0.8f, full, 3);
+            Assert.False(audio.IsPlaying);
+            Assert.Equal(0.8f, audio.Volume, 3);
+            if (round > 0) Assert.True(allocated == 0, $"Round {round}: a rain's sound fading in and out allocated {allocated} B.");
+        }
+    }
+
+    [Fact]
     public void A_begin_during_the_fade_out_fades_in_again_from_where_it_was()
     {
         var rain = Make(new[] { 4f });

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Engine.Audio;
 using Engine.Core;
@@ -36,6 +37,51 @@ public class AudioSourceUtilityTests : HostFixture
 
         Assert.False(source.IsPlaying);
         Assert.Equal(expectedVolume, source.Volume);
+    }
+
+    public enum FadeKind { In, InAndUnPause, Out, OutRestoring, OutAndPause, StopSoftly }
+
+    static void Fade(FadeKind kind, AudioSource source)
+    {
+        switch (kind)
+        {
+            case FadeKind.In: AudioSourceUtility.FadeIn(source, kDuration, 0.5f, delay: 0.05f); break;
+            case FadeKind.InAndUnPause: AudioSourceUtility.FadeInAndUnPause(source, kDuration, 0.5f, delay: 0.05f); break;
+            case FadeKind.Out: AudioSourceUtility.FadeOut(source, kDuration); break;
+            case FadeKind.OutRestoring: AudioSourceUtility.FadeOut(source, kDuration, restoreVolume: true); break;
+            case FadeKind.OutAndPause: AudioSourceUtility.FadeOutAndPause(source, kDuration); break;
+            case FadeKind.StopSoftly: AudioSourceUtility.StopSoftly(source); break;
+        }
+    }
+
+    // Each round fades from the same state; the first round fills the fade pool, the later ones must take from it.
+    [Theory]
+    [InlineData(FadeKind.In, true, 0.5f)]
+    [InlineData(FadeKind.InAndUnPause, true, 0.5f)]
+    [InlineData(FadeKind.Out, false, 0f)]
+    [InlineData(FadeKind.OutRestoring, false, 0.6f)]
+    [InlineData(FadeKind.OutAndPause, false, 0.6f)]
+    [InlineData(FadeKind.StopSoftly, false, 0.6f)]
+    public void A_warmed_fade_allocates_nothing_and_ends_as_it_should(FadeKind kind, bool playing, float volume)
+    {
+        var source = Source(0.6f);
+        bool fadesIn = kind is FadeKind.In or FadeKind.InAndUnPause;
+        for (int round = 0; round < 3; round++)
+        {
+            source.Volume = 0.6f;
+            if (fadesIn) source.Stop();
+            else source.Play();
+            Host.RunFrame();
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Fade(kind, source);
+            Host.RunFrames(kPastTheFade);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(playing, source.IsPlaying);
+            Assert.Equal(volume, source.Volume, 4);
+            if (round > 0) Assert.True(allocated == 0, $"Round {round}: a {kind} fade allocated {allocated} B.");
+        }
     }
 
     [Fact]

@@ -20,9 +20,8 @@ public static class AudioSourceUtility
     {
         source.Volume = 0f;
         source.Time = time;
-        return FadeVolumeInternal(source, duration, volume, delay, isIndependentUpdate)
-            .SetEase(Ease.Linear)
-            .OnStart(() => source.Play());
+        return FadeInternal(source, duration, volume, delay, isIndependentUpdate, AudioFadeStart.Play, AudioFadeEnd.None, false)
+            .SetEase(Ease.Linear);
     }
 
     /// <summary>As <see cref="FadeIn"/>, back to the volume the source has now.</summary>
@@ -61,30 +60,17 @@ public static class AudioSourceUtility
     public static Tween FadeInAndUnPause(AudioSource source, float duration, float volume, float delay = 0f, bool isIndependentUpdate = false)
     {
         source.Volume = 0f;
-        return FadeVolumeInternal(source, duration, volume, delay, isIndependentUpdate)
-            .SetEase(Ease.Linear)
-            .OnStart(() =>
-            {
-                source.UnPause();
-                if (!source.IsPlaying) source.Play();
-            });
+        return FadeInternal(source, duration, volume, delay, isIndependentUpdate, AudioFadeStart.UnPause, AudioFadeEnd.None, false)
+            .SetEase(Ease.Linear);
     }
 
     public static Tween FadeInToSourceVolumeAndUnPause(AudioSource source, float duration, float delay = 0f, bool isIndependentUpdate = false) =>
         FadeInAndUnPause(source, duration, source.Volume, delay, isIndependentUpdate);
 
     /// <summary>Fades to silence, pauses, and gives the source back the volume it had.</summary>
-    public static Tween FadeOutAndPause(AudioSource source, float duration, float delay = 0f, bool isIndependentUpdate = false)
-    {
-        float volume = source.Volume;
-        return FadeVolumeInternal(source, duration, 0f, delay, isIndependentUpdate)
-            .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                source.Pause();
-                source.Volume = volume;
-            });
-    }
+    public static Tween FadeOutAndPause(AudioSource source, float duration, float delay = 0f, bool isIndependentUpdate = false) =>
+        FadeInternal(source, duration, 0f, delay, isIndependentUpdate, AudioFadeStart.None, AudioFadeEnd.Pause, true)
+            .SetEase(Ease.Linear);
 
     /// <summary>Stops after a tenth of a second's fade, keeping the volume the source had.</summary>
     public static Tween StopSoftly(AudioSource source, bool isIndependentUpdate = false) =>
@@ -117,13 +103,11 @@ public static class AudioSourceUtility
     static Tween FadeVolumeInternal(AudioSource source, float duration, float volume, float delay, bool isIndependentUpdate) =>
         source.TweenVolume(volume, duration).SetDelay(delay).SetUpdate(isIndependentUpdate);
 
-    static Tween FadeOutInternal(AudioSource source, float duration, float delay, bool isIndependentUpdate, bool restoreVolume)
-    {
-        float volume = source.Volume;
-        return FadeVolumeInternal(source, duration, 0f, delay, isIndependentUpdate).OnComplete(() =>
-        {
-            source.Stop();
-            if (restoreVolume) source.Volume = volume;
-        });
-    }
+    // The play/stop actions belong to the pooled fade itself, so no fade makes a closure.
+    static Tween FadeInternal(AudioSource source, float duration, float volume, float delay, bool isIndependentUpdate,
+        AudioFadeStart onStart, AudioFadeEnd onEnd, bool restoreVolume) =>
+        source.TweenVolumeFade(volume, duration, onStart, onEnd, restoreVolume).SetDelay(delay).SetUpdate(isIndependentUpdate);
+
+    static Tween FadeOutInternal(AudioSource source, float duration, float delay, bool isIndependentUpdate, bool restoreVolume) =>
+        FadeInternal(source, duration, 0f, delay, isIndependentUpdate, AudioFadeStart.None, AudioFadeEnd.Stop, restoreVolume);
 }

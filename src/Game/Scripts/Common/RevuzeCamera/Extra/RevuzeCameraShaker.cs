@@ -12,6 +12,12 @@ namespace RevuzeCameraExtra;
 /// </summary>
 public class RevuzeCameraShaker : BaseRevuzeCameraEffector
 {
+    /// <summary>Shake tweens the shaker keeps ready from its start, so the first shakes of a race allocate nothing.</summary>
+    internal const int kPrewarmedShakes = 8;
+
+    /// <summary>The displacements each of those has room for; a preset's amount above it grows its tween once.</summary>
+    internal const int kPrewarmedShakeAmount = 32;
+
     static readonly Func<object, Vector3> s_getOffset = static o => ((RevuzeCameraShaker)o)._shakeOffset;
     static readonly Action<object, Vector3> s_setOffset = static (o, v) =>
     {
@@ -28,6 +34,9 @@ public class RevuzeCameraShaker : BaseRevuzeCameraEffector
     Vector3 _shakeOffset;
     Vector3 _prevShakeOffset;
 
+    // Makes the tween delegates above when the first shaker is made, not when the first shake reads them mid-race.
+    static RevuzeCameraShaker() { }
+
     public RevuzeCameraShaker()
     {
         _onSettingsChanged = OnSettingsChanged;
@@ -40,7 +49,13 @@ public class RevuzeCameraShaker : BaseRevuzeCameraEffector
 
     protected override void Init() => _slaveTransform = _master?.slave?.cameraTransform;
 
-    protected override void Start() => OptionsManager.onSettingsChanged += _onSettingsChanged;
+    protected override void Start()
+    {
+        OptionsManager.onSettingsChanged += _onSettingsChanged;
+        // A shake completes the one before it, which goes back to the pool only after the frame's tween pass, so two
+        // shakes of one frame hold two tweens; the rest is room for punches started beside them.
+        EffectTweens.PrewarmImpulses(kPrewarmedShakes, kPrewarmedShakeAmount);
+    }
 
     protected override void OnDestroy()
     {

@@ -8,6 +8,7 @@ using Engine.Rendering.Sprites;
 using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using RevuzeCameraExtra;
 using VL.Utilities;
 
@@ -77,12 +78,16 @@ public class Rain : BaseWeather
     /// <summary>Move tweens kept ready for the rain mushrooms that rise and sink all at once.</summary>
     public const int kPrewarmedMoveTweens = 96;
 
+    /// <summary>Volume fades kept ready for the rain's sound (a fade in killed by the fade out waits for the tween pass).</summary>
+    public const int kPrewarmedAudioFades = 4;
+
     public override void Init(WeatherController owner, WeatherController.Exposed exposed)
     {
         base.Init(owner, exposed);
         // A rain in the middle of a race would otherwise grow the tween pools in that frame.
         Tweens.Prewarm<float>(kPrewarmedGlowTweens);
         Tweens.Prewarm<System.Numerics.Vector3>(kPrewarmedMoveTweens);
+        AudioTweens.PrewarmFades(kPrewarmedAudioFades);
         Pin(owner.camera);
         Setup();
     }
