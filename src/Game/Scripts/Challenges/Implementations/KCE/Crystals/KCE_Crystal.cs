@@ -184,7 +184,9 @@ public class KCE_Crystal : Behaviour, IStuckable
         _glowEnabled = on;
         if (instantly) ApplyGlowAlpha(on ? kGlowShowAlpha : kGlowHideAlpha);
         // The rumble runs while the crystal is lit.
-        if (!changed || _primaryPlayer == null || !_vibrationPreset) return;
+        if (!changed || !_vibrationPreset) return;
+        if (_primaryPlayer == null && !InputManager.isDestroyed) _primaryPlayer = InputManager.I.primaryPlayer;
+        if (_primaryPlayer == null) return;
         if (on) VibrationHelper.StartVibration(_primaryPlayer, _vibrationPreset!);
         else _primaryPlayer.StopVibration();
     }
