@@ -6,16 +6,18 @@ using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using Engine.UI;
 using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
+using VL.UI;
 
 namespace VL.Content.Scenes.KC;
 
 /// <summary>
 /// The challenge's machinery sounds and finishing touches: the generator's start-up, hum and power-down, the wheel's
 /// press and turning clicks, each laser's hum, the crystals' rising lock notes and their rumble while lit, the main
-/// crystal's two-ring aura, and the two contained crystals whose small crystals fall out after Snake and Whale.
+/// crystal's two-ring aura, the touch drag that turns the lasers, and the two contained crystals whose small crystals fall out after Snake and Whale.
 /// </summary>
 public static partial class KCEScene
 {
@@ -137,6 +139,14 @@ public static partial class KCEScene
         contained.miniCrystal = mini;
         contained.crackAudioSource = SoundPlayerKit.Source(SceneNode.Create("Crack Sound", contained.Transform).Entity, CrackPath);
         return mini;
+    }
+
+    /// <summary>The drag surface over the whole screen that turns the lasers by touch, beneath the challenge's other controls.</summary>
+    static void LaserTouch(KCE_Laser?[] lasers)
+    {
+        var ui = new UiNode(Ui.Canvas("Laser Touch", GameUi.ReferenceResolution, 0.5f, 1).Rect);
+        ui.Child("Drag").Stretch().Image(null, new Color(0f, 0f, 0f, 0f)).Add<KCE_LaserTouchController>(out var touch);
+        touch.lasers = lasers;
     }
 
     /// <summary>The ledge the small crystals land on, below the ring; a beam reaching it simply ends there unheld.</summary>

@@ -148,6 +148,7 @@ public static partial class KCEScene
         crystalsManager.miniContainedCrystals = containedCrystals.ToArray();
         SceneNode.Create("Lasers").Add<KCE_LasersManager>(out var lasersManager);
         lasersManager.lasers = lasers.ToArray();
+        LaserTouch(lasersManager.lasers);
         SceneNode.Create("Constellations").Add<KCE_Constellations>();
         var zones = SceneNode.Create("Zones").Add<KCE_ZoneManager>(out var zoneManager).Add<KCE_WorldZone>();
         _ = zones;

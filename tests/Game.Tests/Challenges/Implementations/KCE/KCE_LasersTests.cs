@@ -348,4 +348,33 @@ public class KCE_LasersTests : SaveFixture
         Assert.InRange(small.Transform.Position.Y, KCEScene.kLedgeTopY, KCEScene.kLedgeTopY + 0.4f);
         Assert.True(small.CanStuck(small.defaultColor));
     }
+
+    public static TheoryData<float, float, int, float> Drags => new()
+    {
+        // pixels dragged (positive to the left), screen dpi, screen width, degrees a second
+        { 75f, 254f, 1280, 37.5f },
+        { -150f, 254f, 1280, -75f },
+        { 600f, 254f, 1280, 75f },
+        { 50f, 0f, 1000, 37.5f },
+        { -200f, 0f, 1000, -75f },
+        { 0f, 0f, 1000, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void A_drag_turns_the_lasers_faster_the_farther_it_goes_in_millimetres_or_screen_widths(float pixels, float dpi, int width, float expected)
+    {
+        var touch = new Entity("touch").AddComponent<KCE_LaserTouchController>();
+        Assert.Equal(expected, touch.DragAngle(pixels, dpi, width), 3);
+    }
+
+    [Fact]
+    public void Off_phones_the_laser_drag_surface_steps_aside()
+    {
+        StartCycles();
+        var surface = SceneSystem.FindObjectOfType<KCE_LaserTouchController>(includeInactive: true);
+        Assert.NotNull(surface);
+        Assert.False(surface!.Entity.ActiveInHierarchy);
+        Assert.Equal(SceneSystem.FindObjectOfType<KCE_LasersManager>()!.lasers.Length, surface.lasers.Length);
+    }
 }

@@ -1,5 +1,5 @@
-using Engine.Core;
 using Challenges.KCE;
+using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
 
