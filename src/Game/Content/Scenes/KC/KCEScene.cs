@@ -21,7 +21,7 @@ namespace VL.Content.Scenes.KC;
 /// drag), Enter locks it onto a crystal of the wheel's colour, Tab turns the wheel, and the chain of locked crystals is
 /// matched against the Snake, the Whale and the Crow.
 /// </summary>
-public static class KCEScene
+public static partial class KCEScene
 {
     const float kAppearX = -7f;
     const float kArriveX = -3f;
@@ -71,6 +71,7 @@ public static class KCEScene
     {
         AudioPlaceholders.Register(RainPath, AudioClipRecipe.Noise(6f, 0.05f, 8));
         AudioPlaceholders.Register(OstPath, AudioClipRecipe.Tone(130.8f, 8f, 0.05f, AudioWaveform.Triangle) with { Attack = 0f, Release = 0f });
+        RegisterSounds();
         for (int i = 0; i < Tints.Length; i++)
             ArtRecipes.ByPath[CrystalArt((KCE_Color)i)] = new SpriteRecipe
             {
@@ -101,7 +102,8 @@ public static class KCEScene
             ruz.arrivePoint = ChallengeSceneKit.Point("KCE_Arrive", kArriveX);
             ruz.playPoint = ChallengeSceneKit.Point("Play Point", kPlayX);
         });
-        ChallengeSceneKit.StandIn<KCE_Power>("Generator", new Vector2(5f, ChallengeSceneKit.kFloorY + 1f), new Vector2(2f, 2f), GeneratorColor);
+        var power = ChallengeSceneKit.StandIn<KCE_Power>("Generator", new Vector2(5f, ChallengeSceneKit.kFloorY + 1f), new Vector2(2f, 2f), GeneratorColor);
+        GeneratorSounds(power);
         var preset = Colors();
         manager.pattern = SceneNode.Assemble<KCE_Pattern>("Pattern", null, (_, pattern) =>
         {
@@ -111,9 +113,10 @@ public static class KCEScene
         });
         var lasers = new List<KCE_Laser?>();
         var crystals = new List<KCE_Crystal?>();
+        var containedCrystals = new List<KCE_MiniContainedCrystal>();
         var main = Crystal<KCE_MainCrystal>("Main Crystal", MainCrystalAt, KCE_Color.Pink, KCE_Pattern.Elements.Pink, preset, lasers, 1.4f);
         main.secondaryLaser = Laser<KCE_Laser>(main, preset, lasers);
-        main.aura = SceneNode.Create("Aura", main.Transform).Scale(0.9f, 0.9f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), Tints[0] with { a = 0.6f }, order: 2).Entity;
+        main.aura = Aura(main, preset);
         main.skull = SceneNode.Assemble<KCE_Skull>("Skull", null, (node, skull) =>
         {
             node.At(MainCrystalAt.X, MainCrystalAt.Y + 3.4f);
@@ -124,12 +127,28 @@ public static class KCEScene
         {
             float a = i * System.MathF.Tau / Ring.Length;
             var at = MainCrystalAt + new Vector2(-System.MathF.Sin(a), System.MathF.Cos(a)) * kRingRadius;
-            crystals.Add(Crystal<KCE_Crystal>("Crystal " + i + " " + Ring[i].color, at, Ring[i].color, Ring[i].element, preset, lasers, 1f));
+            string name = "Crystal " + i + " " + Ring[i].color;
+            int held = System.Array.FindIndex(Contained, c => c.ring == i);
+            if (held < 0)
+            {
+                crystals.Add(Crystal<KCE_Crystal>(name, at, Ring[i].color, Ring[i].element, preset, lasers, 1f));
+                continue;
+            }
+            var contained = Crystal<KCE_MiniContainedCrystal>(name, at, Ring[i].color, Ring[i].element, preset, lasers, 1f);
+            crystals.Add(contained);
+            containedCrystals.Add(contained);
         }
+        // The small crystals come after the ring, each inside the crystal that holds it until a constellation drops it.
+        var smallRoot = SceneNode.Create("Small Crystals").Transform;
+        for (int i = 0; i < containedCrystals.Count; i++)
+            crystals.Add(SmallCrystal(containedCrystals[i], Contained[i].color, Contained[i].element, preset, lasers, smallRoot));
+        Ledge();
         SceneNode.Create("Crystals").Add<KCE_CrystalsManager>(out var crystalsManager);
         crystalsManager.crystals = crystals.ToArray();
+        crystalsManager.miniContainedCrystals = containedCrystals.ToArray();
         SceneNode.Create("Lasers").Add<KCE_LasersManager>(out var lasersManager);
         lasersManager.lasers = lasers.ToArray();
+        LaserTouch(lasersManager.lasers);
         SceneNode.Create("Constellations").Add<KCE_Constellations>();
         var zones = SceneNode.Create("Zones").Add<KCE_ZoneManager>(out var zoneManager).Add<KCE_WorldZone>();
         _ = zones;
@@ -195,6 +214,7 @@ public static class KCEScene
         crystal.colorSprites = sprites;
         crystal.stuckPoint = node.Transform;
         crystal.stuckTip = node.Child("Lock Tip").At(0f, 0.55f).Scale(0.3f, 0.3f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), new Color(1f, 1f, 1f), order: 7).Inactive().Entity;
+        CrystalSounds(node, crystal);
         crystal.laser = typeof(T) == typeof(KCE_MainCrystal) ? Laser<KCE_MainLaser>(crystal, preset, lasers) : Laser<KCE_Laser>(crystal, preset, lasers);
     });
 
@@ -209,6 +229,7 @@ public static class KCEScene
         laser.pixel = pixel.Get<SpriteRenderer>();
         laser.colorsPreset = preset;
         laser.owner = owner;
+        LaserSound(rotator, laser);
         if (laser is KCE_MainLaser main)
             main.moveTips = rotator.Child("Move Tips").At(0f, -0.7f).Scale(0.4f, 0.2f).Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), new Color(1f, 1f, 1f), order: 7).Inactive().Entity;
         lasers.Add(laser);

@@ -214,4 +214,167 @@ public class KCE_LasersTests : SaveFixture
     [InlineData(5, 4, true, 3)]
     public void The_lock_sound_follows_the_chain_and_the_last_clip_belongs_to_the_completion(int elements, int clips, bool completed, int clip) =>
         Assert.Equal(clip, KCE_Crystal.StuckClipIndex(elements, clips, completed));
+
+    [Fact]
+    public void A_laser_hums_up_when_it_comes_on_rises_while_turning_and_falls_silent_when_locked()
+    {
+        StartCycles();
+        var laser = FreeLaser();
+        var sound = laser.sound!;
+        Assert.True(sound.audioSource!.IsPlaying);
+        Host.RunFrames(70);
+        Assert.False(sound.isSliding);
+        Assert.Equal(KCE_LaserSound.kEnabledPitch, sound.pitch, 2);
+        for (int i = 0; i < 30; i++) laser.Rotate(0.1f);
+        Assert.Equal(1.3f, sound.pitch, 2);
+        for (int i = 0; i < 200; i++) laser.Rotate(0.1f);
+        Assert.Equal(KCE_LaserSound.kPitchMax, sound.pitch, 2);
+        // Frames without input bring the hum back to its resting pitch, never below.
+        Host.RunFrames(60);
+        Assert.Equal(KCE_LaserSound.kEnabledPitch, sound.pitch, 2);
+
+        Lock(Ring(0));
+        Assert.False(sound.audioSource.IsPlaying);
+        Assert.Equal(KCE_LaserSound.kDisabledPitch, sound.pitch);
+        Assert.True(Ring(0).laser!.sound!.audioSource!.IsPlaying);
+
+        // Switched off, the free laser's hum slides down to nothing and stops.
+        var free = Ring(0).laser!.sound!;
+        _power.TurnOff();
+        Assert.True(free.isSliding);
+        Host.RunFrames(70);
+        Assert.Equal(KCE_LaserSound.kDisabledPitch, free.pitch);
+        Assert.False(free.audioSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_wheel_clicks_its_press_then_a_turning_sound_and_stays_silent_while_the_generator_is_off()
+    {
+        StartCycles();
+        var source = _power.wheelAudioSource!;
+        _power.Move();
+        Assert.Same(_power.wheelPressClip, source.Clip);
+        Host.RunFrames((int)(KCE_Power.kWheelMoveSoundDelay * 60f) + 2);
+        Assert.Contains(source.Clip!, _power.wheelMoveClips);
+
+        RunUntil(() => !_power.isMoving);
+        _power.TurnOff();
+        source.Stop();
+        source.Clip = null;
+        _power.Move();
+        Host.RunFrames(30);
+        Assert.Null(source.Clip);
+    }
+
+    [Fact]
+    public void The_generator_sounds_are_due_as_much_later_as_the_menu_was_open_and_power_down_when_it_goes_off()
+    {
+        StartCycles();
+        var sounds = _power.sounds!;
+        Assert.Equal(sounds.powerOnClip!.Length, sounds.powerLoopTime - sounds.powerStartTime, 3);
+        double start = sounds.powerStartTime, loop = sounds.powerLoopTime;
+        sounds.Pause();
+        Host.RunFrames(60);
+        sounds.UnPause();
+        Assert.True(sounds.pauseLenght > 0.5, "the menu's pause was not measured on the audio clock: " + sounds.pauseLenght);
+        Assert.Equal(start + sounds.pauseLenght, sounds.powerStartTime, 6);
+        Assert.Equal(loop + sounds.pauseLenght, sounds.powerLoopTime, 6);
+
+        _power.TurnOff();
+        Assert.Same(sounds.powerEndClip, sounds.singleAudioSource!.Clip);
+        Assert.True(sounds.singleAudioSource.IsPlaying);
+        Assert.False(sounds.loopAudioSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_crystal_rumbles_only_while_lit_in_its_own_colour_and_plays_its_lock_note_by_the_chain_length()
+    {
+        StartCycles();
+        InputManager.I.ApplySettings(SettingsData.Default with { vibrationForce = 1f });
+        var yellow = Ring(0);
+        Aim(yellow);
+        Assert.DoesNotContain(Logged.Entries, e => e.Message.StartsWith("Continuous rumble asked for"));
+        TurnWheelTo(KCE_Color.Yellow);
+        Host.RunFrames(4);
+        Assert.True(yellow.glowEnabled);
+        Assert.Contains(Logged.Entries, e => e.Message.StartsWith("Continuous rumble asked for"));
+
+        FreeLaser().HandleStuckInput();
+        Assert.True(yellow.isStuck);
+        Assert.Same(yellow.stuckClips[0], yellow.audioSource!.Clip);
+        // Every crystal has a note for each lock of the longest chain after the main crystal's own.
+        Assert.All(SceneSystem.FindObjectOfType<KCE_CrystalsManager>()!.crystals, c =>
+            Assert.True(c!.stuckClips.Length >= KCEScene.CrowElements.Length - 1 && c.stuckClips.All(clip => clip != null)));
+    }
+
+    [Fact]
+    public void The_aura_comes_on_with_the_first_colour_follows_the_wheel_and_goes_off_with_the_generator()
+    {
+        StartCycles();
+        var aura = _main.aura!;
+        var preset = aura.colorsPreset!;
+        Assert.True(aura.isEnabled);
+        Assert.Equal(preset[KCE_Color.Pink].pixelColor, aura.sharp!.Color);
+        Assert.Equal(preset[KCE_Color.Pink].glowColor, aura.soft!.Color);
+        TurnWheelTo(KCE_Color.Green);
+        Assert.Equal(preset[KCE_Color.Green].pixelColor, aura.sharp.Color);
+        Assert.Equal(preset[KCE_Color.Green].glowColor, aura.soft.Color);
+        _power.TurnOff();
+        Assert.False(aura.isEnabled);
+        Assert.False(aura.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_snake_drops_the_small_crystal_of_the_blue_crystal_which_falls_onto_the_ledge_and_only_then_can_be_locked()
+    {
+        StartCycles();
+        var manager = SceneSystem.FindObjectOfType<KCE_CrystalsManager>()!;
+        var blue = Assert.Single(manager.miniContainedCrystals, c => c!.patternElement == KCE_Pattern.Elements.Blue)!;
+        var yellowHeld = Assert.Single(manager.miniContainedCrystals, c => c!.patternElement == KCE_Pattern.Elements.Yellow)!;
+        var small = blue.miniCrystal!;
+        Assert.Contains(small, manager.crystals);
+        Assert.False(small.CanStuck(small.defaultColor));
+
+        Lock(Ring(0));
+        Lock(Ring(1));
+        Lock(blue);
+        Assert.True(small.isDropped);
+        Assert.False(yellowHeld.miniCrystal!.isDropped);
+        Assert.True(blue.crackAudioSource!.IsPlaying);
+        Assert.False(blue.isStuckSoundAllowed);
+        RunUntil(() => small.dropSoundPlayed, 240);
+        Assert.True(small.crystalFallSound!.IsPlaying);
+        Host.RunFrames(60);
+        Assert.InRange(small.Transform.Position.Y, KCEScene.kLedgeTopY, KCEScene.kLedgeTopY + 0.4f);
+        Assert.True(small.CanStuck(small.defaultColor));
+    }
+
+    public static TheoryData<float, float, int, float> Drags => new()
+    {
+        // pixels dragged (positive to the left), screen dpi, screen width, degrees a second
+        { 75f, 254f, 1280, 37.5f },
+        { -150f, 254f, 1280, -75f },
+        { 600f, 254f, 1280, 75f },
+        { 50f, 0f, 1000, 37.5f },
+        { -200f, 0f, 1000, -75f },
+        { 0f, 0f, 1000, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void A_drag_turns_the_lasers_faster_the_farther_it_goes_in_millimetres_or_screen_widths(float pixels, float dpi, int width, float expected)
+    {
+        var touch = new Entity("touch").AddComponent<KCE_LaserTouchController>();
+        Assert.Equal(expected, touch.DragAngle(pixels, dpi, width), 3);
+    }
+
+    [Fact]
+    public void Off_phones_the_laser_drag_surface_steps_aside()
+    {
+        StartCycles();
+        var surface = SceneSystem.FindObjectOfType<KCE_LaserTouchController>(includeInactive: true);
+        Assert.NotNull(surface);
+        Assert.False(surface!.Entity.ActiveInHierarchy);
+        Assert.Equal(SceneSystem.FindObjectOfType<KCE_LasersManager>()!.lasers.Length, surface.lasers.Length);
+    }
 }

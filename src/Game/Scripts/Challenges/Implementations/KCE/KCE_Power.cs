@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
@@ -17,10 +18,18 @@ public sealed class KCE_Power : Behaviour
     public const float kStallDelay = 1f;
     public const float kRestartDelay = 1.5f;
 
+    /// <summary>The wheel's turning sound follows its press sound after this many seconds.</summary>
+    public const float kWheelMoveSoundDelay = 0.4f;
+
     public static event Action<bool>? onStateChanged;
 
     [Stored] KCE_Color[] _wheelColors = { KCE_Color.Pink, KCE_Color.Yellow, KCE_Color.Green, KCE_Color.Blue };
     [Stored] Entity? _tip;
+    [Stored] AudioSource? _wheelAudioSource;
+    [Stored] AudioClip[] _wheelMoveClips = Array.Empty<AudioClip>();
+    [Stored] AudioClip? _wheelPressClip;
+    [Stored] KCE_GeneratorSounds? _sounds;
+    readonly Action _playWheelMoveClip;
     readonly Action<KCE_Constellations.Constellation> _onPatternComplete;
     readonly Action _onReachedGenerator;
     readonly Action _onWheelMoveInput;
@@ -36,12 +45,20 @@ public sealed class KCE_Power : Behaviour
         _onReachedGenerator = Launch;
         _onWheelMoveInput = Move;
         _onMismatch = OnMismatch;
+        _playWheelMoveClip = PlayWheelMoveClip;
     }
 
     /// <summary>The wheel's colours in the order a turn passes them.</summary>
     public KCE_Color[] wheelColors { get => _wheelColors; set => _wheelColors = value is { Length: > 0 } ? value : _wheelColors; }
 
     public Entity? tip { get => _tip; set => _tip = value; }
+
+    public AudioSource? wheelAudioSource { get => _wheelAudioSource; set => _wheelAudioSource = value; }
+    public AudioClip[] wheelMoveClips { get => _wheelMoveClips; set => _wheelMoveClips = value ?? Array.Empty<AudioClip>(); }
+    public AudioClip? wheelPressClip { get => _wheelPressClip; set => _wheelPressClip = value; }
+
+    /// <summary>The generator's start-up, loop and power-down; started and ended as the generator switches.</summary>
+    public KCE_GeneratorSounds? sounds { get => _sounds; set => _sounds = value; }
 
     public bool isGeneratorOn => _isOn;
 
@@ -81,6 +98,7 @@ public sealed class KCE_Power : Behaviour
         _isOn = true;
         Log.Info("KC lasers: the generator is on, the wheel shows " + currentColor + ".");
         DelegateUtility.InvokeSafe(onStateChanged, true);
+        if (_sounds) _sounds!.AnimEvent_GeneratorStart();
         KCE_WheelTurnOn.Raise();
         KCE_WheelColorChange.Raise(currentColor);
         if (_tip) _tip!.SetActive(true);
@@ -95,6 +113,7 @@ public sealed class KCE_Power : Behaviour
         KCE_WheelMove.Exit();
         if (_tip) _tip!.SetActive(false);
         KCE_WheelTurnOff.Raise();
+        if (_sounds) _sounds!.AnimEvent_GeneratorEnd();
         DelegateUtility.InvokeSafe(onStateChanged, false);
     }
 
@@ -104,7 +123,22 @@ public sealed class KCE_Power : Behaviour
         if (!_isOn || _move != null) return;
         if (_tip) _tip!.SetActive(false);
         KCE_WheelMove.Enter();
+        PlayWheelSounds();
         _move = StartRoutine(MoveRoutine());
+    }
+
+    /// <summary>The wheel's press, and a little later one of its turning sounds drawn at random.</summary>
+    public void PlayWheelSounds()
+    {
+        if (!_wheelAudioSource) return;
+        _wheelAudioSource!.Clip = _wheelPressClip;
+        AudioSourceUtility.PlayIfHasClip(_wheelAudioSource);
+        CoroutineUtility.Invoke(this, _playWheelMoveClip, kWheelMoveSoundDelay);
+    }
+
+    void PlayWheelMoveClip()
+    {
+        if (_wheelAudioSource && _wheelMoveClips.Length > 0) AudioSourceUtility.PlayRandom(_wheelAudioSource!, _wheelMoveClips);
     }
 
     IEnumerator MoveRoutine()

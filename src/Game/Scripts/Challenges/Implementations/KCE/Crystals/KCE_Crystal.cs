@@ -40,6 +40,8 @@ public class KCE_Crystal : Behaviour, IStuckable
     [Stored] Transform? _stuckPoint;
     [Stored] AudioSource? _audioSource;
     [Stored] AudioClip?[] _stuckClips = Array.Empty<AudioClip?>();
+    [Stored] ContinuousVibrationPreset? _vibrationPreset;
+    InputPlayer? _primaryPlayer;
     bool _isStuck;
     bool _glowEnabled;
     float _glowAlpha;
@@ -59,6 +61,9 @@ public class KCE_Crystal : Behaviour, IStuckable
     public Entity? stuckTip { get => _stuckTip; set => _stuckTip = value; }
     public Transform? stuckPoint { get => _stuckPoint; set => _stuckPoint = value; }
     public AudioSource? audioSource { get => _audioSource; set => _audioSource = value; }
+    /// <summary>The rumble that runs while the crystal is lit.</summary>
+    public ContinuousVibrationPreset? vibrationPreset { get => _vibrationPreset; set => _vibrationPreset = value; }
+
     public AudioClip?[] stuckClips { get => _stuckClips; set => _stuckClips = value ?? Array.Empty<AudioClip?>(); }
 
     public bool isStuck => _isStuck;
@@ -70,6 +75,7 @@ public class KCE_Crystal : Behaviour, IStuckable
     {
         _onStuckCallback = onStuckCallback;
         _pattern = KCE_Manager.isDestroyed ? null : KCE_Manager.I.pattern;
+        _primaryPlayer = InputManager.isDestroyed ? null : InputManager.I.primaryPlayer;
         if (_stuckTip) _stuckTip!.SetActive(false);
         SetGlowColor(_defaultColor);
         SetGlow(false, instantly: true);
@@ -173,9 +179,16 @@ public class KCE_Crystal : Behaviour, IStuckable
 
     void SetGlow(bool on, bool instantly = false)
     {
-        if (on == _glowEnabled && !instantly) return;
+        bool changed = on != _glowEnabled;
+        if (!changed && !instantly) return;
         _glowEnabled = on;
         if (instantly) ApplyGlowAlpha(on ? kGlowShowAlpha : kGlowHideAlpha);
+        // The rumble runs while the crystal is lit.
+        if (!changed || !_vibrationPreset) return;
+        if (_primaryPlayer == null && !InputManager.isDestroyed) _primaryPlayer = InputManager.I.primaryPlayer;
+        if (_primaryPlayer == null) return;
+        if (on) VibrationHelper.StartVibration(_primaryPlayer, _vibrationPreset!);
+        else _primaryPlayer.StopVibration();
     }
 
     void ApplyGlowAlpha(float alpha)

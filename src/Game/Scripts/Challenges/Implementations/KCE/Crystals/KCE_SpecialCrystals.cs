@@ -2,9 +2,11 @@ using System;
 using System.Numerics;
 using Challenges.KCE;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
+using VL.Utilities;
 
 /// <summary>
 /// The crystal in the middle: every chain starts with it (it joins the pattern as the wheel turns on), its laser and
@@ -19,7 +21,7 @@ public sealed class KCE_MainCrystal : KCE_Crystal
 
     [Stored] Animator? _animator;
     [Stored] KCE_Laser? _secondaryLaser;
-    [Stored] Entity? _aura;
+    [Stored] KCE_Aura? _aura;
     [Stored] KCE_Skull? _skull;
     readonly Action<KCE_Color> _onColorChanged;
     readonly Action _onTurnedOn;
@@ -36,13 +38,15 @@ public sealed class KCE_MainCrystal : KCE_Crystal
 
     public Animator? animator { get => _animator; set => _animator = value; }
     public KCE_Laser? secondaryLaser { get => _secondaryLaser; set => _secondaryLaser = value; }
-    public Entity? aura { get => _aura; set => _aura = value; }
+    public KCE_Aura? aura { get => _aura; set => _aura = value; }
     public KCE_Skull? skull { get => _skull; set => _skull = value; }
 
     public override void Init(Action<KCE_Crystal>? onStuckCallback)
     {
         base.Init(onStuckCallback);
-        if (_aura) _aura!.SetActive(false);
+        if (!_aura) return;
+        _aura!.Init();
+        _aura.Disable();
     }
 
     protected override void Awake()
@@ -61,6 +65,12 @@ public sealed class KCE_MainCrystal : KCE_Crystal
         KCE_Pattern.onComplete -= _onPatternComplete;
     }
 
+    /// <summary>The main crystal keeps its own look; its aura takes the wheel's colour.</summary>
+    public override void UpdateColor(KCE_Color color)
+    {
+        if (_aura) _aura!.UpdateColor(color);
+    }
+
     public override bool CanStuck(KCE_Color color) => base.CanStuck(color) && _pattern != null && _pattern.elementCount > kLasersStuckedCount;
 
     public override void EnableLaser()
@@ -71,7 +81,7 @@ public sealed class KCE_MainCrystal : KCE_Crystal
     void OnWheelColorChanged(KCE_Color color)
     {
         if (laser && !laser!.isEnabled) laser.Enable();
-        if (_aura) _aura!.SetActive(true);
+        if (_aura && !_aura!.isEnabled) _aura.Enable();
     }
 
     void OnWheelTurnedOn()
@@ -83,7 +93,7 @@ public sealed class KCE_MainCrystal : KCE_Crystal
     void OnWheelTurnedOff()
     {
         if (_animator) _animator!.SetTrigger(kTurnOffTriggerHash);
-        if (_aura) _aura!.SetActive(false);
+        if (_aura) _aura!.Disable();
         if (stuckTip) stuckTip!.SetActive(false);
     }
 
@@ -100,9 +110,14 @@ public sealed class KCE_MainCrystal : KCE_Crystal
 public sealed class KCE_MiniContainedCrystal : KCE_Crystal
 {
     [Stored] KCE_MiniCrystal? _miniCrystal;
+    [Stored] AudioSource? _crackAudioSource;
     bool _isStuckSoundAllowed = true;
 
     public KCE_MiniCrystal? miniCrystal { get => _miniCrystal; set => _miniCrystal = value; }
+
+    /// <summary>Plays the crack as the small crystal breaks out.</summary>
+    public AudioSource? crackAudioSource { get => _crackAudioSource; set => _crackAudioSource = value; }
+
     public bool isStuckSoundAllowed => _isStuckSoundAllowed;
 
     public override void UpdateColor(KCE_Color color)
@@ -130,14 +145,22 @@ public sealed class KCE_MiniContainedCrystal : KCE_Crystal
     {
         if (!_miniCrystal || _miniCrystal!.isDropped) return;
         _miniCrystal.Drop();
+        PlayCrackSound();
         _isStuckSoundAllowed = false;
+    }
+
+    public void PlayCrackSound()
+    {
+        if (_crackAudioSource) AudioSourceUtility.PlayIfHasClip(_crackAudioSource!);
     }
 }
 
 /// <summary>The small crystal inside a contained one: lockable only once it has fallen out.</summary>
-public sealed class KCE_MiniCrystal : KCE_Crystal
+public sealed class KCE_MiniCrystal : KCE_Crystal, ICollisionHandler
 {
     [Stored] PhysicsBody? _rigidBody;
+    [Stored] AudioSource? _crystalFallSound;
+    bool _dropSoundPlayed;
     [Stored] Transform? _root;
     [Stored] Vector3 _dropOffset = new(0f, -1f, 0f);
     bool _isDropped;
@@ -149,6 +172,18 @@ public sealed class KCE_MiniCrystal : KCE_Crystal
     public Vector3 dropOffset { get => _dropOffset; set => _dropOffset = value; }
 
     public bool isDropped => _isDropped;
+
+    /// <summary>The clink as it first lands.</summary>
+    public AudioSource? crystalFallSound { get => _crystalFallSound; set => _crystalFallSound = value; }
+
+    public bool dropSoundPlayed => _dropSoundPlayed;
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (!_isDropped || _dropSoundPlayed) return;
+        _dropSoundPlayed = true;
+        if (_crystalFallSound) AudioSourceUtility.PlayIfHasClip(_crystalFallSound!);
+    }
 
     public override bool CanStuck(KCE_Color color) => _isDropped && base.CanStuck(color);
 

@@ -29,6 +29,7 @@ public class KCE_Laser : Behaviour
     [Stored] SpriteRenderer? _pixel;
     [Stored] Transform? _rotator;
     [Stored] KCE_Crystal? _owner;
+    [Stored] KCE_LaserSound? _sound;
     [Stored] float _laserSpeed = 20f;
     [Stored] float _defaultLength = 5f;
     readonly Color[] _pixelColors = new Color[4];
@@ -50,6 +51,8 @@ public class KCE_Laser : Behaviour
 
     /// <summary>The crystal that sends this beam: the ray passes through it, so it is never a target.</summary>
     public KCE_Crystal? owner { get => _owner; set => _owner = value; }
+
+    public KCE_LaserSound? sound { get => _sound; set => _sound = value; }
 
     public float laserSpeed { get => _laserSpeed; set => _laserSpeed = value; }
     public float defaultLength { get => _defaultLength; set => _defaultLength = value; }
@@ -85,6 +88,7 @@ public class KCE_Laser : Behaviour
         if (_rotator) _rotator!.Rotation = _defaultRotation;
         if (_animator) _animator!.SetTrigger(kTurnOnTriggerHash);
         SetVisible(true);
+        if (_sound) _sound!.SwitchSoundStateTween(true);
     }
 
     public void Disable()
@@ -94,6 +98,7 @@ public class KCE_Laser : Behaviour
         if (_animator) _animator!.SetTrigger(kTurnOffTriggerHash);
         ClearHitCrystal();
         SetVisible(false);
+        if (_sound) _sound!.SwitchSoundStateTween(false);
         DisableInternal();
     }
 
@@ -105,6 +110,7 @@ public class KCE_Laser : Behaviour
     public void Rotate(float degrees)
     {
         if (!isUpdatable || !_rotator) return;
+        if (_sound) _sound!.RaisePitch(Time.DeltaTime);
         _rotator!.Rotation = Quaternion.CreateFromAxisAngle(kVector3Forward, degrees * MathF.PI / 180f) * _rotator.Rotation;
     }
 
@@ -193,6 +199,7 @@ public class KCE_Laser : Behaviour
         SetGlowHeight(distance + kGlowSpriteBotOffset * 2f);
         if (ReferenceEquals(target, _hitCrystal)) _hitCrystal = null;
         target.Stuck();
+        if (_sound) _sound!.StopImmediately();
     }
 
     public void TryStuck(IStuckable target)

@@ -66,7 +66,12 @@ public sealed class KCE_LasersManager : Behaviour
         float speed = 0f;
         if (player.leftHeld || player.upHeld) speed = 1f;
         else if (player.rightHeld || player.downHeld) speed = -1f;
-        if (speed == 0f) return;
+        if (speed == 0f)
+        {
+            foreach (var laser in _lasers)
+                if (laser && laser!.isUpdatable && laser.sound) laser.sound!.LowerPitch(Time.DeltaTime);
+            return;
+        }
         foreach (var laser in _lasers)
             if (laser) laser!.Rotate(speed * laser.laserSpeed * Time.DeltaTime);
     }
