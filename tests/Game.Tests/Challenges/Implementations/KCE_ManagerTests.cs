@@ -73,7 +73,7 @@ public class KCE_ManagerTests : SaveFixture
         RunUntil(() => flewAway);
         Assert.Equal(KCE_FlowStage.Intro, manager.stage);
 
-        RunUntil(() => manager.stage == KCE_FlowStage.Cycles);
+        RunUntil(() => manager.stage == KCE_FlowStage.Cycles, 2400);
         Assert.True(power.isGeneratorOn);
         Assert.Equal(KCE_ChallengePhotoModeHelper.Stage.Challenge, manager.photoModeStage);
         Assert.Equal(0.25f, manager.diveva!.speed);
@@ -129,7 +129,7 @@ public class KCE_ManagerTests : SaveFixture
     {
         var manager = Load();
         var power = SceneSystem.FindObjectOfType<KCE_Power>()!;
-        if (ending != Ending.LeaveInIntro) RunUntil(() => manager.stage == KCE_FlowStage.Cycles);
+        if (ending != Ending.LeaveInIntro) RunUntil(() => manager.stage == KCE_FlowStage.Cycles, 2400);
         switch (ending)
         {
             case Ending.Win:

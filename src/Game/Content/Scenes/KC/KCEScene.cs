@@ -149,14 +149,14 @@ public static class KCEScene
 
     public const string kFolder = "ScriptableObjects/Challenges/KCE/";
 
-    public static readonly Vector2 DivevaAppearAt = new(6f, 2.8f);
+    public static readonly Vector2 DivevaAppearAt = new(5.6f, 2.6f);
     public static readonly Vector2 AppearZoneAt = new(5f, 2.2f);
-    public static readonly Vector2 WaitZoneAt = new(5f, 0.4f);
-    public static readonly Vector2 GeneratorPointAt = new(5f, -0.7f);
+    public static readonly Vector2 WaitZoneAt = new(5f, 0.2f);
+    public static readonly Vector2 GeneratorPointAt = new(5f, -0.5f);
     public const int kAppearCircles = 1;
 
     /// <summary>A flat loop of four points round the zone's centre; each lap is scaled by the zone's drawn width.</summary>
-    static readonly Vector2[] ZoneTrajectory = { new(0f, 0f), new(0.35f, 0.15f), new(0f, 0.25f), new(-0.35f, 0.15f) };
+    static readonly Vector2[] ZoneTrajectory = { new(0f, 0f), new(0.25f, 0.1f), new(0f, 0.18f), new(-0.25f, 0.1f) };
 
     /// <summary>
     /// Diveva flies in from the upper right, circles once above the generator, then waits circling just over it; its
