@@ -64,14 +64,19 @@ public class KCE_ManagerTests : SaveFixture
         Assert.Equal((KCE_FlowStage.Intro, REV_ChallengeState.Play), (manager.stage, manager.challengeState));
         Assert.True(Button.state);
         Assert.Equal(KCE_ChallengePhotoModeHelper.Stage.Intro, manager.photoModeStage);
-        // Diveva's appear flight holds the heroine at her appear point.
-        for (int i = 0; i < (int)(KCE_Diveva.kAppearDuration * 60f) - 5; i++) Host.RunFrame();
+        // Diveva's appear flight and circles hold the heroine at her appear point.
+        bool flewAway = false;
+        manager.sceneLineEvent += e => flewAway |= e == KCE_SceneLineEvent.DivevaFlewAway;
+        for (int i = 0; i < 60 && !flewAway; i++) Host.RunFrame();
+        Assert.False(flewAway);
+        Assert.Equal(manager.ruz!.appearPoint!.Position.X, manager.ruz.ruzTransform.Position.X, 3);
+        RunUntil(() => flewAway);
         Assert.Equal(KCE_FlowStage.Intro, manager.stage);
 
-        RunUntil(() => manager.stage == KCE_FlowStage.Cycles);
+        RunUntil(() => manager.stage == KCE_FlowStage.Cycles, 2400);
         Assert.True(power.isGeneratorOn);
         Assert.Equal(KCE_ChallengePhotoModeHelper.Stage.Challenge, manager.photoModeStage);
-        Assert.Equal(0.5f, manager.diveva!.speed);
+        Assert.Equal(0.25f, manager.diveva!.speed);
         RunUntil(() => manager.ruz!.isAtPlayPoint);
     }
 
@@ -124,7 +129,7 @@ public class KCE_ManagerTests : SaveFixture
     {
         var manager = Load();
         var power = SceneSystem.FindObjectOfType<KCE_Power>()!;
-        if (ending != Ending.LeaveInIntro) RunUntil(() => manager.stage == KCE_FlowStage.Cycles);
+        if (ending != Ending.LeaveInIntro) RunUntil(() => manager.stage == KCE_FlowStage.Cycles, 2400);
         switch (ending)
         {
             case Ending.Win:

@@ -59,7 +59,7 @@ public sealed class ChallengeScenesTouchTutorialTests : InputFixture
     static Func<bool> GameHolds(SceneName scene) => scene switch
     {
         SceneName.GFE => () => !GFRE_Manager.I.isMelodyPlaying && GFRE_Manager.I.tutorialLoopsWon == 0,
-        SceneName.KCE => () => KCE_Manager.I.stage == KCE_FlowStage.Tutorial && !KCE_Manager.I.diveva!.isFlying,
+        SceneName.KCE => () => KCE_Manager.I.stage == KCE_FlowStage.Tutorial && !KCE_Manager.I.diveva!.isPoweringGenerator,
         _ => () => true,
     };
 

@@ -153,7 +153,7 @@ public static partial class KCEScene
         var zones = SceneNode.Create("Zones").Add<KCE_ZoneManager>(out var zoneManager).Add<KCE_WorldZone>();
         _ = zones;
         manager.zoneManager = zoneManager;
-        manager.diveva = ChallengeSceneKit.StandIn<KCE_Diveva>("Diveva", new Vector2(4f, 2.5f), new Vector2(0.7f, 0.7f), DivevaColor, d => d.manager = manager);
+        manager.diveva = Diveva(manager);
         manager.cameraController = SceneNode.Assemble<KCE_CameraController>("Camera Controller", null, (_, camera) =>
         {
             camera.revuzeCamera = manager.revuzeCamera;
@@ -168,13 +168,51 @@ public static partial class KCEScene
 
     public const string kFolder = "ScriptableObjects/Challenges/KCE/";
 
+    public static readonly Vector2 DivevaAppearAt = new(5.6f, 2.6f);
+    public static readonly Vector2 AppearZoneAt = new(5f, 2.2f);
+    public static readonly Vector2 WaitZoneAt = new(5f, 0.2f);
+    public static readonly Vector2 GeneratorPointAt = new(5f, -0.5f);
+    public const int kAppearCircles = 1;
+
+    /// <summary>A flat loop of four points round the zone's centre; each lap is scaled by the zone's drawn width.</summary>
+    static readonly Vector2[] ZoneTrajectory = { new(0f, 0f), new(0.25f, 0.1f), new(0f, 0.18f), new(-0.25f, 0.1f) };
+
+    /// <summary>
+    /// Diveva flies in from the upper right, circles once above the generator, then waits circling just over it; its
+    /// generator point sits inside the machine's top.
+    /// </summary>
+    static KCE_Diveva Diveva(KCE_Manager manager)
+    {
+        var appearZone = FlyZone("Appear Fly Zone", AppearZoneAt, kAppearCircles);
+        var waitZone = FlyZone("Wait Fly Zone", WaitZoneAt, null);
+        return SceneNode.Assemble<KCE_Diveva>("Diveva", null, (node, diveva) =>
+        {
+            diveva.manager = manager;
+            diveva.divevaTransform = node.Child("Body").At(DivevaAppearAt.X, DivevaAppearAt.Y).Scale(0.7f, 0.7f)
+                .Sprite(Assets.Load<Sprite>(LandingTemplates.GlowArt), DivevaColor, order: 3).Transform;
+            diveva.appearPoint = SceneNode.Create("Diveva Appear Point").At(DivevaAppearAt.X, DivevaAppearAt.Y).Transform;
+            diveva.generatorPoint = SceneNode.Create("Generator Point").At(GeneratorPointAt.X, GeneratorPointAt.Y).Transform;
+            diveva.appearFlyZone = appearZone;
+            diveva.waitFlyZone = waitZone;
+        });
+    }
+
+    static KCE_DivevaFlyZone FlyZone(string name, Vector2 at, int? circles) => SceneNode.Assemble<KCE_DivevaFlyZone>(name, null, (node, zone) =>
+    {
+        node.At(at.X, at.Y);
+        var root = node.Child("Trajectory");
+        for (int i = 0; i < ZoneTrajectory.Length; i++) root.Child("Point " + i).At(ZoneTrajectory[i].X, ZoneTrajectory[i].Y);
+        zone.trajectoryRoot = root.Transform;
+        if (circles is int n) zone.circles = n;
+    });
+
     /// <summary>
     /// Diveva talks the heroine through the game: the intro walks her to her play point and starts the first cycle, and
     /// the Snake's and the Whale's success lines start the next one.
     /// </summary>
     static void Dialogues(KCE_Manager manager)
     {
-        manager.dialoguePlayer = ChallengeSceneKit.DialoguePlayer((manager.ruz!.Entity, SpeakerName.Ruz, 2.2f), (manager.diveva!.Entity, SpeakerName.Diveva, 1f));
+        manager.dialoguePlayer = ChallengeSceneKit.DialoguePlayer((manager.ruz!.Entity, SpeakerName.Ruz, 2.2f), (manager.diveva!.divevaTransform!.Entity, SpeakerName.Diveva, 1f));
         manager.dialogueEventContainer = ChallengeSceneKit.DialogueEvents<KCE_DialogueEventContainer, KCE_DialogueEventName, KCE_DialogueEvent>(kFolder);
         manager.ruz.walkAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "WalkAwait");
         manager.introDialogue = Dialogue("Intro");

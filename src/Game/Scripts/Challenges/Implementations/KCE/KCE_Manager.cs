@@ -101,7 +101,6 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
         _ruz?.Init(this);
         BindDialogueEvent(KCE_DialogueEventName.SkipFailEventPhrase, FadeEndEclipse);
         BindDialogueEvent(KCE_DialogueEventName.SkipStartGamePhrase, _onStartGame);
-        BindDialogueEvent(KCE_DialogueEventName.SkipRoundResultPhrase, _onNextRound);
     }
 
     protected override void OnDestroyInternal()
@@ -159,8 +158,7 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
             _stage = KCE_FlowStage.Cycles;
             yield break;
         }
-        _diveva!.speed *= 0.5f;
-        _diveva.FlyToGenerator();
+        _diveva!.StartGamePhrase();
     }
 
     // The tutorial may be replayed only while the generator runs, not while Diveva brings the power back.
@@ -195,10 +193,18 @@ public sealed class KCE_Manager : REV_Manager<KCE_Manager>
         LoadNextScene();
     }
 
-    // The round's result was told: Diveva brings the power back for the next constellation.
+    // A round without a result dialogue: Diveva brings the power back, as the dialogue's last phrase would. The pattern's
+    // completion is still being announced, and Diveva hears it after the manager: it is sent in on the next frame,
+    // once it has set off out of the generator.
     void OnNextRound()
     {
-        if (_stage == KCE_FlowStage.Cycles && _diveva) _diveva!.FlyToGenerator();
+        if (_stage == KCE_FlowStage.Cycles && _diveva) StartRoutine(NextRoundRoutine());
+    }
+
+    IEnumerator NextRoundRoutine()
+    {
+        yield return null;
+        if (_stage == KCE_FlowStage.Cycles && _diveva) _diveva!.FlyInPowerGenerator();
     }
 
     void OnWireCut(int wireIndex)
