@@ -2,7 +2,8 @@
 # completed, so the next crash is the deer's: the car is wrecked, the heroine gets up and is walked right with a held
 # real key (xdotool) to the glade with the guide spark beside her; at the glade's zoom zone she is walked to the deer,
 # the spark leaves and the deer's question opens. One run pictures the open question; the other
-# answers it with the confirm key, which gives the Bell and sends the race back to the landing.
+# answers it with the confirm key, which gives the Bell and sends the race back to the landing. On the way the heroine
+# says her lines of the first encounter and, after the yes, the deer and she talk before the Bell is shown.
 deer_showcase() {
   local log=$1 shot=$2 frames=$3 answer=$4
   xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
@@ -34,10 +35,12 @@ expect() {
 echo "== DeerShowcase: the deer event takes the crash and its question opens"
 deer_showcase artifacts/smoke-rigs-deer-question.log artifacts/smoke-rigs-deer-question.png 1500 ""
 expect artifacts/smoke-rigs-deer-question.log "the deer event took the crash" "the heroine has her walk" "the guide spark came" \
-  "the glade took the walk back" "the heroine stands at the deer" "the guide spark left" "the deer asks"
+  "the glade took the walk back" "the heroine stands at the deer" "the guide spark left" "the deer asks" \
+  "Ruz says NFE_Encounter0_Ruz_Ouch" "Ruz says NFE_Encounter0_Ruz_Glow"
 echo "== the deer's question is open"
 
 echo "== DeerShowcase: the question answered with the confirm key gives the Bell and returns to the landing"
 deer_showcase artifacts/smoke-rigs-deer-follow.log artifacts/smoke-rigs-deer-follow.png 3600 Return
-expect artifacts/smoke-rigs-deer-follow.log "the deer asks" "the heroine follows the deer" "the Bell is given" "the race leaves for NFL"
+expect artifacts/smoke-rigs-deer-follow.log "the deer asks" "the heroine follows the deer" "DeerSpirit says NFE_Conversation_Deer_Came" \
+  "Ruz says NFE_Conversation_Ruz_Thanks" "the Bell is given" "the race leaves for NFL"
 echo "== the heroine followed the deer"

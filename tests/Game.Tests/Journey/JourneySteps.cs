@@ -346,7 +346,8 @@ public static class JourneySteps
 
     /// <summary>
     /// With the town's tasks done it plays the talk before the boss (Space skips it), the highlight is walked to the
-    /// repair box and the boss race is driven to its end, tried again from the town when lost (four tries at most); the
+    /// repair box and the boss race is driven to its end, tried again from the town when lost (eight tries at most: with
+    /// an empty bag the car cannot jump the pits, and a boss race's pits, rocks and lakes end many tries); the
     /// trail says whether it was won and where it led.
     /// </summary>
     static void BossRace(JourneyPlayer player, SceneName scene)
@@ -369,7 +370,7 @@ public static class JourneySteps
         }
     }
 
-    const int kBossAttempts = 4;
+    const int kBossAttempts = 8;
 
     /// <summary>One try from the town: the talk before the boss, the race started and driven to its end; true when won.</summary>
     static bool BossRaceTry(JourneyPlayer player, SceneName scene)

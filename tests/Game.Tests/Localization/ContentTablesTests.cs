@@ -22,10 +22,10 @@ public class ContentTablesTests : HostFixture
                     yield return ($"{type.Name}.{field.Name}", (string)field.GetRawConstantValue()!);
     }
 
-    /// <summary>The keys of every phrase of every dialogue asset shipped.</summary>
+    /// <summary>The keys of every phrase of every dialogue asset shipped, wherever its scene keeps it.</summary>
     static IEnumerable<(string where, string key)> DialogueKeys()
     {
-        var root = Path.Combine(GameContent.DefaultContentRoot, "ScriptableObjects", "Dialogues");
+        var root = Path.Combine(GameContent.DefaultContentRoot, "ScriptableObjects");
         foreach (var file in Directory.GetFiles(root, "*.json", SearchOption.AllDirectories))
         {
             var path = Path.GetRelativePath(GameContent.DefaultContentRoot, file)[..^5].Replace('\\', '/');

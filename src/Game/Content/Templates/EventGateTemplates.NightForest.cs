@@ -22,6 +22,7 @@ public static partial class EventGateTemplates
     public const string kNightForestDeerPath = "Prefabs/Race/EventGates/NFE";
     public const string kDeerFirstEncounterPath = "ScriptableObjects/Popups/NFE_FirstEncounter";
     public const string kDeerSecondEncounterPath = "ScriptableObjects/Popups/NFE_SecondEncounter";
+    public const string kDeerDialoguesFolder = "ScriptableObjects/Race/NFE/Dialogues/";
 
     /// <summary>Where the camera settles in the glade once it lets the heroine go, and where the glade's layers show as built.</summary>
     public static readonly Vector2 kCameraDeerPoint = new(5.6f, 1f);
@@ -69,6 +70,11 @@ public static partial class EventGateTemplates
         gate.ruzDeerClosePoint = root.Child("RuzDeerClosePoint").At(kRuzDeerCloseX, 0f).Transform;
         gate.firstEncounterContainer = Assets.Load<ChoisePopupContainer>(kDeerFirstEncounterPath);
         gate.secondEncounterContainer = Assets.Load<ChoisePopupContainer>(kDeerSecondEncounterPath);
+        gate.dialogueEncounter0 = DeerDialogue("Encounter0");
+        gate.dialogueEncounter1 = DeerDialogue("Encounter1");
+        gate.dialogueZorWalkAway0 = DeerDialogue("ZorWalkAway0");
+        gate.dialogueZorWalkAway1 = DeerDialogue("ZorWalkAway1");
+        gate.dialogueDeerConversation = DeerDialogue("DeerConversation");
 
         var ui = Ui.Node(root.Transform, "UI").Stretch();
         gate.uiTransform = ui.Rect;
@@ -82,6 +88,9 @@ public static partial class EventGateTemplates
             gate.artPresentation = copy.GetComponent<ArtifactPresentationController>();
         }
     }
+
+    static Dialogue DeerDialogue(string name) =>
+        Assets.Load<Dialogue>(kDeerDialoguesFolder + name) ?? throw new System.InvalidOperationException($"No deer event dialogue '{name}'.");
 
     /// <summary>The deer's question: a message and two captioned buttons on a panel at the bottom edge, closed.</summary>
     static NFE_ChoicePopup DeerPopup(UiNode parent) => ChoicePopup<NFE_ChoicePopup>(parent, "DeerPopup", "NFE/Rounded");

@@ -33,6 +33,7 @@ public sealed class DeerShowcaseDirector : Behaviour
             yield break;
         }
         Log.Info("Deer showcase: the deer event took the crash.");
+        StartRoutine(Lines(race.dialoguePlayer));
         while (!deer.isWalkUnlocked) yield return null;
         Log.Info("Deer showcase: the heroine has her walk.");
         if (deer.diveva != null && deer.diveva.state != Race.BaseDivevaGuideController.State.Hidden) Log.Info("Deer showcase: the guide spark came.");
@@ -48,5 +49,23 @@ public sealed class DeerShowcaseDirector : Behaviour
         Log.Info(deer.choice == true ? "Deer showcase: the heroine follows the deer." : "Deer showcase: the heroine stays.");
         while (deer.choice == true && !ItemManager.I.IsArtUnlocked(ArtName.Bell)) yield return null;
         if (deer.choice == true) Log.Info("Deer showcase: the Bell is given.");
+    }
+
+    /// <summary>Logs each phrase of the race's dialogues once, as it is shown, with its speaker.</summary>
+    static IEnumerator Lines(RaceDialoguePlayer? player)
+    {
+        if (player == null) yield break;
+        Phrase? last = null;
+        while (true)
+        {
+            var phrases = player.isPlaying ? player.dialogue?.phrases : null;
+            int index = player.phraseIndex;
+            if (phrases != null && index >= 0 && index < phrases.Length && phrases[index] is { } phrase && phrase != last)
+            {
+                last = phrase;
+                Log.Info($"Deer showcase: {phrase.speakerName} says {phrase.localizationKey}.");
+            }
+            yield return null;
+        }
     }
 }

@@ -42,6 +42,13 @@ public abstract class SmallCarRaceFixture : RaceFixture
             loader.vehicleContainer = Assets.Load<VehicleContainer>(SmallCarsPath);
             var drivers = loader.Entity.AddComponent<DriverLoader>();
             DriverTemplates.Assign(drivers);
+            // A race given a speech-bubble root lets both drivers speak in its dialogues.
+            if (race.speechBubbleRoot)
+            {
+                SpeechBubbleTemplates.Family.Require();
+                drivers.ruzSpeechBubbleTemplate = Assets.Load<Entity>(SpeechBubbleTemplates.kRuzPath);
+                drivers.zorSpeechBubbleTemplate = Assets.Load<Entity>(SpeechBubbleTemplates.kZorPath);
+            }
             loader.driverLoader = drivers;
             loader.coopHandler = loader.Entity.AddComponent<RaceCoopHandler>();
         });

@@ -27,9 +27,11 @@ public static class RaceContent
 
     /// <summary>
     /// Gives the world builder the biome's road path and the ground laid along it, the common scenery, roadside
-    /// decorations and distance markers, and then the biome's own features in the order its content gives.
+    /// decorations and distance markers, and then the biome's own features in the order its content gives. A race
+    /// with obstacles of its own makes them with <paramref name="obstacles"/>, called once the builder holds the road,
+    /// so they are placed on the road and lay their dips and hills into it.
     /// </summary>
-    public static void AssignWorld(WorldBuilder builder, RaceLook look, ObstacleGenerator? obstacles = null)
+    public static void AssignWorld(WorldBuilder builder, RaceLook look, System.Func<WorldBuilder, ObstacleGenerator>? obstacles = null)
     {
         builder.momentOffset = kMomentOffset;
         var rig = builder.camera ?? throw new System.InvalidOperationException("The race's world builder needs its camera rig before its scenery is laid.");
@@ -45,12 +47,15 @@ public static class RaceContent
         foreach (var feature in content.Features) feature(world);
         // A story quest's generator and sub-scene belong to the biome's usual race; its boss race lays plain obstacles.
         var generator = race is BaseBossRaceManager ? null : world.ObstacleGenerator;
-        obstacles ??= ObstacleTemplates.AddToRace(builder.Transform, path, content, generator, race);
+        // The race's own obstacle configs read the road from the builder: it must hold the road before they are made,
+        // or they would be placed at height 0 and leave the road unshaped under them.
+        builder.Assign(ground, path);
+        var obstacleGenerator = obstacles != null ? obstacles(builder) : ObstacleTemplates.AddToRace(builder.Transform, path, content, generator, race);
         var mushrooms = PickupTemplates.AddMushroomGenerator(builder.Transform, world.DancingMushrooms);
         // The usual and boss races lay powerups on their tracks (a boss manager switches its generator on and off);
         // the tutorial teaches on a track of its own and brings none.
         var powerups = race is Tutorial_Manager ? null : PickupTemplates.AddPowerupGenerator(builder.Transform);
-        builder.Assign(ground, path, obstacleGenerator: obstacles, mushroomGenerator: mushrooms, powerupGenerator: powerups,
+        builder.Assign(ground, path, obstacleGenerator: obstacleGenerator, mushroomGenerator: mushrooms, powerupGenerator: powerups,
             environmentGenerators: world.Environment.ToArray(),
             decorationGenerators: world.Decorations.ToArray(), otherGenerators: world.Others.ToArray());
     }

@@ -195,7 +195,7 @@ public static class RaceSceneKit
     {
         SceneNode.Create("World", root.Transform).Add<WorldBuilder>(out var builder);
         builder.camera = rig;
-        RaceContent.AssignWorld(builder, look, obstacles?.Invoke(builder));
+        RaceContent.AssignWorld(builder, look, obstacles);
         return builder;
     }
 }

@@ -20,6 +20,8 @@ public class DeerEventTests : SmallCarRaceFixture
 {
     const int kBound = 4000;
     readonly List<SceneName> _loads = new();
+    readonly List<string> _heard = new();
+    BaseDialogue? _dialogueAtWalk;
     readonly SimulatedKeyboard _keys;
 
     public DeerEventTests()
@@ -44,16 +46,36 @@ public class DeerEventTests : SmallCarRaceFixture
         for (int frame = 1; frame <= kBound; frame++)
         {
             Host.RunFrame();
+            Listen();
             if (done()) return frame;
         }
         return -1;
     }
 
-    NFE_Controller CrashIntoDeer(NFE_Helper.State state, params QuestName[] completed)
+    /// <summary>Notes each phrase the race's dialogue player shows, once, in the order they are spoken.</summary>
+    void Listen()
     {
+        var race = BaseRaceManager.I;
+        var player = race ? race!.dialoguePlayer : null;
+        if (player == null || !player.isPlaying || player.dialogue?.phrases is not { } phrases) return;
+        int index = player.phraseIndex;
+        if (index < 0 || index >= phrases.Length || phrases[index] is not { } phrase) return;
+        if (_heard.Count == 0 || _heard[^1] != phrase.localizationKey) _heard.Add(phrase.localizationKey);
+    }
+
+    NFE_Controller CrashIntoDeer(NFE_Helper.State state, params QuestName[] completed) => CrashIntoDeer(state, false, completed);
+
+    NFE_Controller CrashIntoDeer(NFE_Helper.State state, bool coop, params QuestName[] completed)
+    {
+        if (coop)
+        {
+            CoopManager.I.access = CoopAccess.Unlocked;
+            CoopManager.I.mode = CoopMode.Coop;
+        }
         var loader = LoadSmallCarRace<NFR_Manager>(race =>
         {
             race.camera!.AddEffector(race.camera.Entity.AddComponent<RevuzeCameraExtra.RevuzeCameraFollower>());
+            race.speechBubbleRoot = Engine.Kit.Ui.Canvas("Speech Bubbles", VL.Content.Kit.GameUi.ReferenceResolution, 0.5f, -10).Rect;
             save.state = state;
             foreach (var quest in completed) QuestManager.I.CompleteQuest(quest);
             VL.Content.Templates.EventGateTemplates.WireNightForest(race);
@@ -62,9 +84,12 @@ public class DeerEventTests : SmallCarRaceFixture
         var deer = Assert.IsType<NFE_Controller>(race.eventTrigger!.controller);
         _loads.Clear();
         Host.RunFrames(30);
+        Assert.Equal(coop ? ZorState.Active : ZorState.Inactive, ZorManager.I.state);
         loader.vehicle!.bodyRigidbody!.Velocity = new Vector2(2f, 0f);
         loader.vehicle.SetState(VehicleState.Crashed);
         Assert.True(FramesUntil(() => deer.isWalkUnlocked) > 0, "the heroine never got her walk");
+        var player = race.dialoguePlayer!;
+        _dialogueAtWalk = player.isPlaying ? player.dialogue : null;
         _keys.Press(Key.Right);
         Assert.True(FramesUntil(() => !deer.isWalkUnlocked) > 0, "the camera never reached the glade");
         _keys.Release(Key.Right);
@@ -124,6 +149,50 @@ public class DeerEventTests : SmallCarRaceFixture
         // The small car's race has no biome scene of its own: its switcher goes back where the race came from, once.
         Assert.Single(_loads);
         Assert.Equal(bell, ItemManager.I.IsArtUnlocked(ArtName.Bell));
+    }
+
+    const string kFirstRuz0 = "NFE_Encounter0_Ruz_Ouch", kFirstRuz1 = "NFE_Encounter0_Ruz_Glow";
+    const string kSecondRuz0 = "NFE_Encounter1_Ruz_Again", kSecondRuz1 = "NFE_Encounter1_Ruz_Back";
+    const string kFirstZor = "NFE_ZorWalkAway0_Zor_Tools", kSecondZor = "NFE_ZorWalkAway1_Zor_Deer";
+
+    public static TheoryData<NFE_Helper.State, bool, string[]> Encounters => new()
+    {
+        { NFE_Helper.State.First, false, new[] { kFirstRuz0, kFirstRuz1 } },
+        { NFE_Helper.State.First, true, new[] { kFirstZor, kFirstRuz0, kFirstRuz1 } },
+        { NFE_Helper.State.Second, false, new[] { kSecondRuz0, kSecondRuz1 } },
+        { NFE_Helper.State.Second, true, new[] { kSecondZor, kSecondRuz0, kSecondRuz1 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encounters))]
+    public void The_saved_encounter_picks_the_heroines_lines_and_the_partner_speaks_only_in_co_op(NFE_Helper.State state, bool coop, string[] lines)
+    {
+        var deer = CrashIntoDeer(state, coop, QuestName.NF_Mushrooms, QuestName.NF_RareTrees, QuestName.NF_DeadTrees);
+        Assert.Equal(state, deer.state);
+        Assert.Equal(lines, _heard);
+    }
+
+    [Fact]
+    public void Her_walk_is_hers_while_she_still_speaks_her_first_line()
+    {
+        var deer = CrashIntoDeer(NFE_Helper.State.First, QuestName.NF_Mushrooms, QuestName.NF_RareTrees);
+        Assert.NotNull(deer.dialogueEncounter0);
+        Assert.Same(deer.dialogueEncounter0, _dialogueAtWalk);
+    }
+
+    [Theory]
+    [InlineData(NFE_Helper.State.First)]
+    [InlineData(NFE_Helper.State.Second)]
+    public void Following_the_deer_plays_its_conversation_and_then_gives_the_Bell(NFE_Helper.State state)
+    {
+        var deer = CrashIntoDeer(state, QuestName.NF_Mushrooms, QuestName.NF_RareTrees, QuestName.NF_DeadTrees);
+        _heard.Clear();
+        Give(deer, Answer.ConfirmKey);
+        Assert.True(FramesUntil(() => ItemManager.I.IsArtUnlocked(ArtName.Bell)) > 0, "the Bell was never given");
+        Assert.Equal(new[] { "NFE_Conversation_Deer_Came", "NFE_Conversation_Ruz_Talk", "NFE_Conversation_Deer_Bell", "NFE_Conversation_Ruz_Thanks" },
+            _heard);
+        Assert.True(FramesUntil(() => _loads.Count > 0) > 0, "the race never went back to the landing");
+        Assert.Single(_loads);
     }
 
     sealed class HideRecorder : IHideableEnvironmentItem

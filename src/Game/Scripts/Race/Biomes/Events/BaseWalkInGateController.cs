@@ -104,6 +104,9 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     /// <summary>Whether the gate's own parallax layers join the race's camera parallax (the forest and the city).</summary>
     protected virtual bool collectsParallaxLayers => false;
 
+    /// <summary>Whether the heroine's walk waits for the end of her start dialogue; the deer's glade gives it to her as she starts talking.</summary>
+    protected virtual bool waitsForStartDialogue => true;
+
     /// <summary>The heroine who walks through the gate; none when the car has no driver who can walk.</summary>
     public RuzDriverController? ruz => _ruz;
 
@@ -287,7 +290,7 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         _sequence = null;
     }
 
-    /// <summary>The partner walks away, any dialogue ends and the start dialogue plays.</summary>
+    /// <summary>The partner walks away, any dialogue ends and the start dialogue plays (waited for unless the gate says otherwise).</summary>
     IEnumerator StartDialogues()
     {
         var zor = _vehicle && _vehicle!.zorDriver ? _vehicle.zorDriver!.GetComponent<ZorWalkAwayController>() : null;
@@ -301,7 +304,7 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         while (player!.isPlaying) yield return null;
         if (_ruzStartDialogue == null) yield break;
         player.Play(_ruzStartDialogue);
-        yield return player.wait;
+        if (waitsForStartDialogue) yield return player.wait;
     }
 
     IEnumerator WithoutHeroine()

@@ -144,6 +144,8 @@ public sealed class NFE_Controller : BaseWalkInGateController
 
     protected override bool collectsParallaxLayers => true;
 
+    protected override bool waitsForStartDialogue => false;
+
     public override void Init(BaseVehicleController vehicle)
     {
         base.Init(vehicle);
