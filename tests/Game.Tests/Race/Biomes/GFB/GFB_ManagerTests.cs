@@ -168,6 +168,15 @@ public class GFB_ManagerTests : GameFixture
                 fist.Stop();
             }
         }
+        // The run can end (car crashed, time up) while the last dipper is still falling: that strike has
+        // no landing to compare, so it is left out rather than counted as a missing fist hit.
+        int last = heard.drops.Count - 1;
+        if (last >= 0 && (heard.landings.Count == 0 || heard.landings[^1] < heard.drops[last]))
+        {
+            int cut = heard.drops[last];
+            heard.drops.RemoveAt(last);
+            heard.roars.RemoveAll(f => f >= cut);
+        }
         return heard;
     }
 
