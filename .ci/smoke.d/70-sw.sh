@@ -18,8 +18,8 @@ sw_run() {
 sw_run SWL 280 artifacts/smoke-sw-SWL-arrival.png "SW town: the story enters Arrival."
 
 echo "== SWE: walked to the stage with a real Right key, then a real click on the wolf's holder opens the show's inventory"
-# The holders take input from the intro on (about 33 s in, after the arrival, the walk and the intro dialogue): the
-# click waits for the intro and is repeated a few times.
+# The holders take input from the intro on (after the arrival, the walk and the intro dialogue, both pressed through):
+# the click waits for the intro and is repeated a few times.
 play_showcase SWE artifacts/smoke-sw-SWE-holder.log "$swe_walk_to_stage"'
   for _ in $(seq 1 400); do grep -q "the bossanova.s intro starts" "$4" && break; sleep 0.1; done
   for click in 1 2 3 4; do xdotool mousemove --window "$window" 380 680 click 1; sleep 1.5; done' artifacts/smoke-sw-SWE-holder.png 2700

@@ -18,9 +18,10 @@ swshow_run() {
 
 swshow_run SWE 250 artifacts/smoke-swshow-SWE-diveva-arrives.png "SW show: the heroine has arrived; Diveva's sparks fly in."
 
-# The show with its dialogues, walked with a real key: the arrival dialogue brings Diveva in and turns him into the
-# man, a held Right walks the heroine to the music scene's check point, and (on a new slot, without the mummy) the
-# intro dialogue hushes the audience, starts the show and ends with the wolf's welcome before the bossanova's intro.
+# The show with its dialogues, played with real keys: the arrival dialogue, pressed through line by line with Space,
+# brings Diveva in and turns him into the man, a held Right walks the heroine to the music scene's check point, and
+# (on a new slot, without the mummy) the intro dialogue, pressed through too, hushes the audience, starts the show and
+# ends with the wolf's welcome before the bossanova's intro.
 echo "== SWE: the show's dialogues and the walk to the stage with a real Right key"
 play_showcase SWE artifacts/smoke-swshow-SWE-midshow.log "$swe_walk_to_stage"'
   for _ in $(seq 1 400); do grep -q "the bossanova.s intro starts" "$4" && break; sleep 0.1; done' \

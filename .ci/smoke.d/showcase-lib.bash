@@ -78,9 +78,12 @@ dde_clicks() {
 # (790, 670)) and the stuck talk pressed through lead to the search. Every DD house run starts with it.
 dde_intro=("the intro dialogue plays" "enter:1:the mummy asks" "the mummy asks" 790,670 "the stuck dialogue plays" "enter:1:the search is on")
 
-# A script piece for play_showcase-style runs ($4 is the log, $window the game's window): once the swamp show hands
-# the heroine to the player (the game logs it), a real Right key is held until she reaches the music scene.
-swe_walk_to_stage='for _ in $(seq 1 900); do grep -q "the heroine is the player.s to walk" "$4" && break; sleep 0.1; done
+# A script piece for play_showcase-style runs ($4 is the log, $window the game's window): the swamp show's arrival
+# dialogue is pressed through with Space until the show hands the heroine to the player (the game logs it), a real
+# Right key is then held until she reaches the music scene, and the intro dialogue is pressed through until the
+# wolf's welcome is over (no press after it, so the stage's keys are left alone).
+swe_walk_to_stage='for _ in $(seq 1 120); do grep -q "the heroine is the player.s to walk" "$4" && break; xdotool key --window "$window" space; sleep 0.8; done
   xdotool keydown --window "$window" Right
   for _ in $(seq 1 300); do grep -q "the heroine reaches the music scene" "$4" && break; sleep 0.1; done
-  xdotool keyup --window "$window" Right'
+  xdotool keyup --window "$window" Right
+  for _ in $(seq 1 120); do grep -q "the wolf.s welcome is over" "$4" && break; xdotool key --window "$window" space; sleep 0.8; done'

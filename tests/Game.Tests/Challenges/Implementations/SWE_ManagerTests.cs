@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Engine.Core;
+using Engine.Input;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Tweening;
@@ -20,9 +21,14 @@ public class SWE_ManagerTests : SaveFixture
     readonly List<SceneName> _loads = new();
     readonly List<bool> _outros = new();
     readonly System.Action<bool> _onOutro;
+    readonly SimulatedKeyboard _keys;
 
     public SWE_ManagerTests()
     {
+        Game.Tests.Managers.InputReady.Prepare();
+        _keys = SimulatedKeyboard.Install();
+        // The show's dialogue files name their types by tag: without these the scene would run with no dialogues.
+        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
         TemplateFamilies.Require(GameContent.Families);
         SceneSystem.Register(nameof(SceneName.FBF), _ => new Entity("fight"));
@@ -36,17 +42,22 @@ public class SWE_ManagerTests : SaveFixture
     {
         SceneLoadManager.onSceneIsGoingToBeLoaded -= _loads.Add;
         SWE_Bossanova.onBossanovaOutroFinished -= _onOutro;
+        InputDevices.Clear();
         Tweens.KillAll();
         base.Dispose();
     }
 
     static readonly ArtName[] kMusicArts = { ArtName.Bell, ArtName.Jar, ArtName.Skull, ArtName.Meteorite, ArtName.Firework };
 
-    /// <summary>Runs the show; while the player may walk the heroine she is stepped right towards the stage, as a held key would.</summary>
+    /// <summary>
+    /// Runs the show as a player would: the story dialogues are pressed through, and while the player may walk the
+    /// heroine she is stepped right towards the stage, as a held key would.
+    /// </summary>
     void RunUntil(System.Func<bool> done, int limit = 9000)
     {
         for (int frame = 0; frame < limit && !done(); frame++)
         {
+            PressThroughStoryDialogue(_keys);
             WalkHeroineTowardsTheStage();
             Host.RunFrame();
         }
@@ -58,6 +69,21 @@ public class SWE_ManagerTests : SaveFixture
     {
         var ruz = SWE_Manager.isDestroyed ? null : SWE_Manager.I.ruzManager;
         if (ruz != null && ruz.isControllableByPlayer) ruz.ruzTransform.Position += new System.Numerics.Vector3(0.05f, 0f, 0f);
+    }
+
+    /// <summary>
+    /// While one of the show's story dialogues waits for a press, taps the skip key (down one frame, up the next), as
+    /// a player pressing through its lines would. The musicians' lines during the music go on by themselves.
+    /// </summary>
+    internal static void PressThroughStoryDialogue(SimulatedKeyboard keys)
+    {
+        if (keys.IsKeyDown(Key.Enter))
+        {
+            keys.Release(Key.Enter);
+            return;
+        }
+        var player = SWE_Manager.isDestroyed ? null : SWE_Manager.I.dialoguePlayer;
+        if (player != null && player.isPlaying && player.dialogue is { } dialogue && dialogue.autoSkipTime <= 0f) keys.Press(Key.Enter);
     }
 
     [Theory]
@@ -268,5 +294,88 @@ public class SWE_ManagerTests : SaveFixture
         RunUntil(() => ruz.isSeated, 60);
         Assert.True(ruz.chairSitSource.IsPlaying);
         Assert.Equal(SWE_FlowStage.Seated, manager.stage);
+    }
+    SWE_Manager LoadWithoutMummy()
+    {
+        MasterMenu.I.leaveChallengeButton.state = false;
+        SceneSystem.LoadScene(nameof(SceneName.SWE));
+        Host.RunFrame();
+        Host.RunFrame();
+        return SWE_Manager.I;
+    }
+
+    /// <summary>Every show event the dialogues raise from now on, in order.</summary>
+    static List<SWE_DialogueEventName> RecordEvents(SWE_Manager manager)
+    {
+        var raised = new List<SWE_DialogueEventName>();
+        foreach (var name in System.Enum.GetValues<SWE_DialogueEventName>())
+            manager.dialoguePlayer!.BindEvent(manager.eventContainer![name]!, () => raised.Add(name));
+        return raised;
+    }
+
+    /// <summary>Runs frames with no key down and checks that the dialogue stays on its line and raises nothing.</summary>
+    void AssertHoldsWithoutAPress(SWE_Manager manager, List<SWE_DialogueEventName> raised)
+    {
+        _keys.Release(Key.Enter);
+        var player = manager.dialoguePlayer!;
+        // Long enough for any wait of the line (the heroine's turn, Diveva's flight) to be over.
+        Host.RunFrames(300);
+        var held = (player.phraseIndex, raised.Count, manager.stage);
+        Host.RunFrames(600);
+        Assert.True(player.isPlaying, "the dialogue ended without a press");
+        Assert.Equal(held, (player.phraseIndex, raised.Count, manager.stage));
+    }
+
+    [Fact]
+    public void The_arrival_waits_for_presses_while_Diveva_flies_in_and_hands_the_heroine_to_the_player_after_its_last_line()
+    {
+        var manager = LoadWithoutMummy();
+        var raised = RecordEvents(manager);
+        var player = manager.dialoguePlayer!;
+        Host.RunUntil(() => raised.Count > 0, 60 * 20);
+        // Her first line brings the sparks in; the line and the show then wait for the player.
+        Assert.Equal(new[] { SWE_DialogueEventName.RuzArrived }, raised);
+        Assert.NotNull(manager.arrivalDialogue);
+        Assert.Same(manager.arrivalDialogue, player.dialogue);
+        Assert.True(manager.diveva!.divevaParticles!.Entity.ActiveSelf);
+        AssertHoldsWithoutAPress(manager, raised);
+        Assert.Equal(SWE_FlowStage.Arrival, manager.stage);
+        Assert.False(manager.diveva.isTransformed);
+
+        RunUntil(() => manager.ruzManager!.isControllableByPlayer, 60 * 30);
+        Assert.Equal(new[] { SWE_DialogueEventName.RuzArrived, SWE_DialogueEventName.DivevaArrived, SWE_DialogueEventName.DivevaTransformed }, raised);
+        Assert.True(manager.diveva.isTransformed);
+        Assert.False(player.isPlaying);
+    }
+
+    [Theory]
+    // An event of the intro, whether the mummy came, and what the event moves while its line is up.
+    [InlineData(SWE_DialogueEventName.RuzNoticedMummy, true, "ruz:IsTurning")]
+    [InlineData(SWE_DialogueEventName.RuzTalkedToMummy, true, "mummy:look")]
+    [InlineData(SWE_DialogueEventName.DivevaHush, true, "wolf:tuning")]
+    [InlineData(SWE_DialogueEventName.MusicShowStarted, true, "ruz:IsIdling")]
+    [InlineData(SWE_DialogueEventName.DivevaHush, false, "wolf:tuning")]
+    [InlineData(SWE_DialogueEventName.MusicShowStarted, false, "ruz:IsIdling")]
+    public void Each_intro_event_comes_from_its_line_the_line_waits_for_a_press_and_the_show_goes_on_after_it(
+        SWE_DialogueEventName name, bool mummy, string moved)
+    {
+        var manager = mummy ? LoadWithMummy() : LoadWithoutMummy();
+        var raised = RecordEvents(manager);
+        RunUntil(() => raised.Contains(name));
+        Host.RunFrame();
+        Assert.Same(mummy ? manager.musicShowIntroDialogue : manager.musicShowIntroDialogueNoMummy, manager.dialoguePlayer!.dialogue);
+        Assert.Contains(moved, Moves(manager));
+        Assert.Equal(SWE_FlowStage.Seated, manager.stage);
+        AssertHoldsWithoutAPress(manager, raised);
+
+        // Pressed on, the intro raises the rest of its events in order and the music's intro starts.
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        var expected = new List<SWE_DialogueEventName>
+        {
+            SWE_DialogueEventName.RuzArrived, SWE_DialogueEventName.DivevaArrived, SWE_DialogueEventName.DivevaTransformed,
+        };
+        if (mummy) expected.AddRange(new[] { SWE_DialogueEventName.RuzNoticedMummy, SWE_DialogueEventName.RuzTalkedToMummy });
+        expected.AddRange(new[] { SWE_DialogueEventName.DivevaHush, SWE_DialogueEventName.MusicShowStarted, SWE_DialogueEventName.WolfWelcomeSpeechFinished });
+        Assert.Equal(expected, raised);
     }
 }

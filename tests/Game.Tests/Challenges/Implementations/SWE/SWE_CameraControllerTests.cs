@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Tweening;
@@ -15,8 +16,14 @@ namespace Game.Tests.Challenges.Implementations.SWE;
 /// </summary>
 public class SWE_CameraControllerTests : SaveFixture
 {
+    readonly SimulatedKeyboard _keys;
+
     public SWE_CameraControllerTests()
     {
+        Game.Tests.Managers.InputReady.Prepare();
+        _keys = SimulatedKeyboard.Install();
+        // The show's dialogue files name their types by tag: without these the scene would run with no dialogues.
+        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
         TemplateFamilies.Require(GameContent.Families);
         SceneSystem.Register(nameof(SceneName.FBF), _ => new Entity("fight"));
@@ -25,6 +32,7 @@ public class SWE_CameraControllerTests : SaveFixture
 
     public override void Dispose()
     {
+        InputDevices.Clear();
         Tweens.KillAll();
         base.Dispose();
     }
@@ -33,6 +41,7 @@ public class SWE_CameraControllerTests : SaveFixture
     {
         for (int frame = 0; frame < limit && !done(); frame++)
         {
+            SWE_ManagerTests.PressThroughStoryDialogue(_keys);
             SWE_ManagerTests.WalkHeroineTowardsTheStage();
             Host.RunFrame();
         }

@@ -24,6 +24,8 @@ public class SWE_InputZonesTests : SaveFixture
     {
         Game.Tests.Managers.InputReady.Prepare();
         _keys = SimulatedKeyboard.Install();
+        // The show's dialogue files name their types by tag: without these the scene would run with no dialogues.
+        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(GameContent).Assembly);
         Assets.AddContentRoot(GameContent.DefaultContentRoot);
         TemplateFamilies.Require(GameContent.Families);
         SceneSystem.Register(nameof(SceneName.FBF), _ => new Entity("fight"));
@@ -41,6 +43,7 @@ public class SWE_InputZonesTests : SaveFixture
     {
         for (int frame = 0; frame < limit && !done(); frame++)
         {
+            SWE_ManagerTests.PressThroughStoryDialogue(_keys);
             SWE_ManagerTests.WalkHeroineTowardsTheStage();
             Host.RunFrame();
         }

@@ -39,11 +39,22 @@ public class SWE_ShowInPlayTests : InputFixture
         return SWE_Manager.I;
     }
 
-    /// <summary>Runs the show with the Right key held whenever the player may walk the heroine.</summary>
+    /// <summary>Runs the show with its story dialogues pressed through; other keys stay as the test holds them.</summary>
+    void RunPressing(System.Func<bool> done, int limit)
+    {
+        for (int frame = 0; frame < limit && !done(); frame++)
+        {
+            SWE_ManagerTests.PressThroughStoryDialogue(Keys);
+            Host.RunFrame();
+        }
+    }
+
+    /// <summary>Runs the show with its story dialogues pressed through and the Right key held whenever the player may walk the heroine.</summary>
     void RunUntil(System.Func<bool> done, int limit = 60 * 90)
     {
         for (int frame = 0; frame < limit && !done(); frame++)
         {
+            SWE_ManagerTests.PressThroughStoryDialogue(Keys);
             bool walk = !SWE_Manager.isDestroyed && SWE_Manager.I.ruzManager!.isControllableByPlayer;
             if (walk && !Keys.IsKeyDown(Key.Right)) Keys.Press(Key.Right);
             else if (!walk && Keys.IsKeyDown(Key.Right)) Keys.Release(Key.Right);
@@ -63,13 +74,13 @@ public class SWE_ShowInPlayTests : InputFixture
 
         // Through the arrival the key does nothing beyond her scripted walk to the talk point.
         Keys.Press(Key.Right);
-        Host.RunUntil(() => manager.diveva!.isTransformed, 60 * 30);
+        RunPressing(() => manager.diveva!.isTransformed, 60 * 30);
         Assert.True(manager.diveva!.isTransformed);
         Assert.Equal(ruz.ruzTalkPoint!.Position.X, ruz.ruzTransform.Position.X, 2);
         Assert.False(ruz.isControllableByPlayer);
         Assert.Equal(0, follower.targetCount);
 
-        Host.RunUntil(() => ruz.isControllableByPlayer, 60 * 10);
+        RunPressing(() => ruz.isControllableByPlayer, 60 * 10);
         Assert.True(ruz.isControllableByPlayer);
         Assert.True(follower.Contains(ruz.cameraFollower!));
         Assert.Equal(new System.Numerics.Vector2(1f, 0f), ruz.cameraFollower!.influence);
@@ -78,12 +89,12 @@ public class SWE_ShowInPlayTests : InputFixture
 
         // Half-way the camera has come along her x and kept its height.
         float halfWay = (startX + checkPoint.Transform.Position.X) / 2f;
-        Host.RunUntil(() => ruz.ruzTransform.Position.X >= halfWay, 60 * 10);
+        RunPressing(() => ruz.ruzTransform.Position.X >= halfWay, 60 * 10);
         Assert.True(ruz.ruzTransform.Position.X >= halfWay, "the held key did not walk her");
         Assert.InRange(rig.Transform.Position.X, startX, ruz.ruzTransform.Position.X + 0.01f);
         Assert.Equal(rigY, rig.Transform.Position.Y, 3);
 
-        Host.RunUntil(() => checkPoint.isReached, 60 * 10);
+        RunPressing(() => checkPoint.isReached, 60 * 10);
         Assert.True(checkPoint.isReached);
         Host.RunFrame();
         Assert.False(ruz.isControllableByPlayer);
@@ -96,7 +107,7 @@ public class SWE_ShowInPlayTests : InputFixture
         float atCheckPoint = ruz.ruzTransform.Position.X;
         Host.RunFrames(30);
         Assert.Equal(atCheckPoint, ruz.ruzTransform.Position.X, 3);
-        Host.RunUntil(() => ruz.isSeated, 60 * 20);
+        RunPressing(() => ruz.isSeated, 60 * 20);
         Assert.True(ruz.isSeated);
         Assert.Equal(ruz.ruzChairSitPoint!.LocalPosition.X, ruz.ruzTransform.LocalPosition.X, 2);
     }
@@ -106,7 +117,7 @@ public class SWE_ShowInPlayTests : InputFixture
     {
         var manager = Load();
         var ruz = manager.ruzManager!;
-        Host.RunUntil(() => ruz.isControllableByPlayer, 60 * 40);
+        RunPressing(() => ruz.isControllableByPlayer, 60 * 40);
         Assert.True(ruz.isControllableByPlayer);
         var other = new Engine.Core.Entity("Other Check Point");
         other.Transform.Position = ruz.ruzTransform.Position + new System.Numerics.Vector3(0.8f, 0f, 0f);
@@ -116,13 +127,13 @@ public class SWE_ShowInPlayTests : InputFixture
         point.name = REV_RuzCheckPointName.KCE_Arrive;
 
         Keys.Press(Key.Right);
-        Host.RunUntil(() => point.isReached, 60 * 10);
+        RunPressing(() => point.isReached, 60 * 10);
         Assert.True(point.isReached);
         Host.RunFrame();
         Assert.False(ruz.isControllableByPlayer);
         Assert.False(ruz.ruzChairChekPoint!.GetComponent<REV_RuzCheckPoint>()!.isReached);
         // The show goes on from there: the camera moves to the stage and she takes her seat.
-        Host.RunUntil(() => ruz.isSeated, 60 * 20);
+        RunPressing(() => ruz.isSeated, 60 * 20);
         Assert.True(ruz.isSeated);
     }
 
