@@ -13,7 +13,7 @@ grep -q "FB shop: the black hole keeps .*; the press only refuses." artifacts/sm
   || { echo "the press on the swallowed car did not refuse" >&2; cat artifacts/smoke-fbshop.log >&2; exit 1; }
 echo "== FBS screenshot saved to artifacts/smoke-fbshop.png"
 
-# The KC shop (--debug-load KCS: the KC town as usual, so the Ghost car is in the catalogue) opens with the computer's
+# The KC shop (--debug-load KCS: the KC town as usual, the Ghost car in use) opens with the computer's
 # crash on the session's first visit: the blue screen fills, the tool shelves come back and the input returns; E then
 # opens the Cars tab, where the Ghost car leads and every other car is a locked glitch. The screenshot shows that tab.
 echo "== KCS: the crash opening, then the Cars tab"

@@ -99,7 +99,7 @@ public static class KCSScene
         {
             ArtRecipes.ByPath[LightArtFolder + i] = new()
             {
-                Shape = ArtShape.Panel, Width = 240, Height = 28, PixelsPerUnit = 100f, Primary = BlueScreenColor, Secondary = Color.white, Accent = Color.white,
+                Shape = ArtShape.Box, Width = 120, Height = 14, PixelsPerUnit = 100f, Primary = BlueScreenColor, Secondary = BlueScreenColor, Accent = Color.white,
                 Label = "[" + new string('#', i + 1) + new string('.', kLightCount - i - 1) + "]",
             };
         }
