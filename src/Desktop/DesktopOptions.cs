@@ -24,7 +24,7 @@ public sealed class DesktopOptions
           --touch               act as a touch screen: the held left mouse button is the first finger
           --coop                play in two: co-op is unlocked in the active save slot and turned on
           --pet NAME            the active save slot's pet NAME (Owl, Ferret, Fox, Goat, Robot, Chameleon, Random) is tamed and chosen
-          --debug-load NAME     start from a development shortcut (NFL, NFE, NFB, WFL ... FBO, FBF, or WFR): the active save
+          --debug-load NAME     start from a development shortcut (NFL, NFE, NFB, WFL ... FBO, FBF, WFR or KCS): the active save
                                 slot is rewritten to that point of the journey, with the earlier arts and pets, and its
                                 scene is loaded; not with --scene
           --debug-tables        keep the master menu's development tables, opened by holding both Ctrl keys, Start with
@@ -180,7 +180,7 @@ public sealed class DesktopOptions
                 var shortcut = string.IsNullOrEmpty(value) ? null : MasterMenuInternal.DebugLoadSceneShortcuts.Find(value);
                 if (shortcut == null)
                 {
-                    error = $"--debug-load needs a shortcut name; known: {MasterMenuInternal.DebugLoadSceneShortcuts.Captions()} WFR.";
+                    error = $"--debug-load needs a shortcut name; known: {MasterMenuInternal.DebugLoadSceneShortcuts.Captions()} WFR KCS.";
                     return false;
                 }
                 DebugLoad = shortcut.label;

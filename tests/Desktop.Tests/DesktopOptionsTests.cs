@@ -111,6 +111,7 @@ public class DesktopOptionsTests
     [InlineData("--debug-load kcl", "KCL")]
     [InlineData("--debug-load=SteppeBoss", "STB")]
     [InlineData("--debug-load WinterForestRace_DEMO", "WFR")]
+    [InlineData("--debug-load kcs", "KCS")]
     public void A_debug_shortcut_is_taken_by_caption_or_handler_name(string line, string label)
     {
         var o = DesktopOptions.Parse(line.Split(' '), out var error);
@@ -125,7 +126,7 @@ public class DesktopOptionsTests
     {
         Assert.Null(DesktopOptions.Parse(line.Split(' '), out var error));
         Assert.StartsWith("--debug-load needs a shortcut name; known: NFL NFE NFB WFL", error);
-        Assert.EndsWith("FBL FBO FBF WFR.", error);
+        Assert.EndsWith("FBL FBO FBF WFR KCS.", error);
     }
 
     [Theory]

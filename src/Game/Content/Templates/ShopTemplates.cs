@@ -27,6 +27,9 @@ public static class ShopTemplates
     public const string FinalToolShelfPath = Folder + "FBS/ShelfTool";
     public const string FinalGearShelfPath = Folder + "FBS/ShelfGear";
     public const string FinalLookShelfPath = Folder + "FBS/ShelfLook";
+    public const string CityGearShelfPath = Folder + "KCS/ShelfGear";
+    public const string GlitchArt = "Shop/KCS/Glitch";
+    public const string GlitchShader = "Scenery/Glitch";
     public const string MushroomArt = "Demo/Mushroom";
     public const string ArrowArtFolder = "Shop/Arrow/";
     public const string UseTipKeyArt = "Shop/Tips/UseKey";
@@ -124,6 +127,12 @@ public static class ShopTemplates
         Assets.RegisterTemplate(ToolShelfPath, static () => Shelf<ShopShelfTool>("Shelf Tool", Palette.Warm).Entity);
         Assets.RegisterTemplate(GearShelfPath, static () => Shelf<ShopShelfGear>("Shelf Gear", Palette.Accent).Entity);
         Assets.RegisterTemplate(LookShelfPath, static () => Shelf<ShopShelfLook>("Shelf Look", Palette.Green).Entity);
+        ArtRecipes.ByPath[GlitchArt] = new()
+        {
+            Shape = ArtShape.Pattern, Width = 96, Height = 32, PixelsPerUnit = 100f, Primary = new(0.1f, 0.9f, 0.85f), Secondary = new(0.9f, 0.1f, 0.7f),
+            Accent = new(0.05f, 0.05f, 0.12f), Label = "ERR",
+        };
+        Assets.RegisterTemplate(CityGearShelfPath, static () => CityShelf(Shelf<KCS_ShelfGear>("Shelf Gear", Palette.Accent)).Entity);
         Assets.RegisterTemplate(FinalToolShelfPath, static () => FinalShelf(Shelf<FBS_ShelfTool>("Shelf Tool", Palette.Warm)).Entity);
         Assets.RegisterTemplate(FinalGearShelfPath, static () => FinalShelf(Shelf<FBS_ShelfGear>("Shelf Gear", Palette.Accent)).Entity);
         Assets.RegisterTemplate(FinalLookShelfPath, static () => FinalShelf(Shelf<FBS_ShelfLook>("Shelf Look", Palette.Green)).Entity);
@@ -145,6 +154,21 @@ public static class ShopTemplates
         (data.shelfBack, data.blackHole, data.itemFrame) = (back.Entity, hole.Entity, shelf.Transform.Find("Kind")?.Entity);
         return shelf;
     }
+
+    /// <summary>The KC shop's car shelf: its locked look turns into a glitch picture drawn through the glitch material.</summary>
+    static T CityShelf<T>(T shelf) where T : ShopShelfBase
+    {
+        var data = shelf.Entity.AddComponent<KCS_ShelfData>();
+        data.lockedImage = shelf.Entity.GetComponent<ShopShelfData>()!.lockedShelfObject?.GetComponent<Image>();
+        data.glitchSprite = Assets.Load<Sprite>(GlitchArt);
+        var shader = Engine.Rendering.Materials.Shader.Find(GlitchShader);
+        if (shader == null) Engine.Core.Log.Warning($"Shader '{GlitchShader}' is missing; the KC shop's locked cars show their glitch picture without the tear.");
+        else data.glitchMaterial = new Engine.Rendering.Materials.Material(shader) { Name = "KC shelf glitch", Color = new Color(1f, 1f, 1f, 0.8f) };
+        return shelf;
+    }
+
+    /// <summary>The KC shop's car template; its tools and skins are the common ones.</summary>
+    public static ShopShelfGear CityGearShelf() => Load<ShopShelfGear>(CityGearShelfPath);
 
     public static (ShopShelfTool tool, ShopShelfGear gear, ShopShelfLook look) FinalShelves() =>
         (Load<ShopShelfTool>(FinalToolShelfPath), Load<ShopShelfGear>(FinalGearShelfPath), Load<ShopShelfLook>(FinalLookShelfPath));

@@ -59,18 +59,23 @@ public static class DebugLoadSceneShortcuts
     public static readonly DebugLoadSceneShortcut winterForestRaceDemo =
         S("WFR", "WinterForestRace_DEMO", Usual(ClearHelper.WF_Arrival), WF, No, SceneName.WFR);
 
+    /// <summary>Outside the grid: the KC town as usual, with the arts and pets up to KC, straight into its shop.</summary>
+    public static readonly DebugLoadSceneShortcut zuzoCityShopDemo =
+        S("KCS", "ZuzoCityShop_DEMO", Usual(ClearHelper.KC_Usual), KC, KC, SceneName.KCS);
+
     static void DustyDesertBoss(int slotID)
     {
         ClearHelper.DD_Complete_All(slotID);
         SaveManager.I.GetSlot(slotID).persistentBiomeData.dd.challenge.isComplete = true;
     }
 
-    /// <summary>The shortcut with this caption or handler name, in any letter case; the demo race shortcut included.</summary>
+    /// <summary>The shortcut with this caption or handler name, in any letter case; the demo race and shop shortcuts included.</summary>
     public static DebugLoadSceneShortcut? Find(string name)
     {
         foreach (var shortcut in all)
             if (Matches(shortcut, name)) return shortcut;
-        return Matches(winterForestRaceDemo, name) ? winterForestRaceDemo : null;
+        if (Matches(winterForestRaceDemo, name)) return winterForestRaceDemo;
+        return Matches(zuzoCityShopDemo, name) ? zuzoCityShopDemo : null;
     }
 
     static bool Matches(DebugLoadSceneShortcut s, string name) =>
