@@ -57,22 +57,32 @@ public abstract class Behaviour : Component
     /// <summary>Starts a resumable routine owned by this behaviour; its first step runs inside this call.</summary>
     public Routine? StartRoutine(System.Collections.IEnumerator routine) => RoutineRunner.Start(this, routine);
 
+    /// <summary>
+    /// As <see cref="StartRoutine"/>, for a routine nobody needs to stop or wait for by itself: there is
+    /// no handle, so the runner reuses its record once it ends and the start allocates nothing of its own.
+    /// It still ends with <see cref="StopAllRoutines"/> and when its owner's entity is deactivated or destroyed.
+    /// </summary>
+    public void LaunchRoutine(System.Collections.IEnumerator routine) => RoutineRunner.Launch(this, routine);
+
     public void StopRoutine(Routine? routine) => RoutineRunner.Stop(this, routine);
 
     public void StopAllRoutines() => RoutineRunner.StopAll(this);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of scaled time.</summary>
-    public Routine? Invoke(Action action, float delay) => StartRoutine(RoutineRunner.DelayedCall(action, delay));
+    public Routine? Invoke(Action action, float delay) => RoutineRunner.StartDelayedCall(this, action, null, delay, pooled: false);
+
+    /// <summary>As <see cref="Invoke(Action, float)"/> without a handle; the start allocates nothing of its own.</summary>
+    public void LaunchInvoke(Action action, float delay) => RoutineRunner.StartDelayedCall(this, action, null, delay, pooled: true);
 
     /// <summary>Calls the named parameterless method of this behaviour after a delay.</summary>
     public Routine? Invoke(string methodName, float delay)
     {
-        var method = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = RoutineRunner.FindNamedMethod(GetType(), methodName);
         if (method == null)
         {
             Log.Error($"Method '{methodName}' was not found on {GetType().Name}.");
             return null;
         }
-        return StartRoutine(RoutineRunner.DelayedCall(() => method.Invoke(this, null), delay));
+        return RoutineRunner.StartDelayedCall(this, null, method, delay, pooled: false);
     }
 }

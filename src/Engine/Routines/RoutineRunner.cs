@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Engine.Core;
 
@@ -24,6 +25,36 @@ public static class RoutineRunner
     static long _nextSeq;
     static bool _inEndOfFrame;
     static long _fixedStepCounter;
+    // Ended runner records, ready for the next start that hands out no handle.
+    static readonly Stack<Routine> _spare = new(64);
+    // The waiters of ended routines while they are resumed; a resumed waiter's own end appends above its caller's run.
+    static readonly List<Routine> _resuming = new(16);
+    static readonly Stack<DelayedCall> _spareCalls = new(16);
+    static readonly Dictionary<(Type, string), MethodInfo?> _namedMethods = new();
+
+    /// <summary>
+    /// The iterator of a delayed call. It starts out waiting, so its only step is the call, after which
+    /// it ends. It goes back to the spares when its routine ends, which may be during the call itself, so
+    /// the step reads nothing of it after the call.
+    /// </summary>
+    sealed class DelayedCall : IEnumerator
+    {
+        public Action? Call;
+        public MethodInfo? Method;
+        public Behaviour? Target;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            var call = Call;
+            if (call != null) call();
+            else Method!.Invoke(Target, null);
+            return false;
+        }
+
+        public void Reset() { }
+    }
 
     internal static void Reset()
     {
@@ -35,7 +66,9 @@ public static class RoutineRunner
             r._slot = -1;
             r._allSlot = -1;
         }
+        // Records still running are dropped rather than reused: their owners may still list them.
         _all.Clear();
+        _resuming.Clear();
         _frameQueue.Clear();
         _fixedQueue.Clear();
         _endQueue.Clear();
@@ -47,6 +80,48 @@ public static class RoutineRunner
     internal static Routine? Start(Behaviour owner, IEnumerator iterator)
     {
         ArgumentNullException.ThrowIfNull(iterator);
+        var routine = Begin(owner, iterator, pooled: false);
+        if (routine != null) Step(routine);
+        return routine;
+    }
+
+    /// <summary>Starts a routine without a handle: its record is the runner's and is reused once it ends.</summary>
+    internal static void Launch(Behaviour owner, IEnumerator iterator)
+    {
+        ArgumentNullException.ThrowIfNull(iterator);
+        var routine = Begin(owner, iterator, pooled: true);
+        if (routine != null) Step(routine);
+    }
+
+    /// <summary>Calls <paramref name="call"/> (or else <paramref name="method"/> on the owner) after <paramref name="delay"/> seconds of scaled time.</summary>
+    internal static Routine? StartDelayedCall(Behaviour owner, Action? call, MethodInfo? method, float delay, bool pooled)
+    {
+        var it = _spareCalls.Count > 0 ? _spareCalls.Pop() : new DelayedCall();
+        it.Call = call;
+        it.Method = method;
+        it.Target = owner;
+        var routine = Begin(owner, it, pooled);
+        if (routine == null)
+        {
+            Recycle(it);
+            return null;
+        }
+        WaitScaledSeconds(routine, Time.FrameCount, delay);
+        return routine;
+    }
+
+    /// <summary>The named parameterless instance method of the type, looked up once per type and name.</summary>
+    internal static MethodInfo? FindNamedMethod(Type type, string name)
+    {
+        if (_namedMethods.TryGetValue((type, name), out var method)) return method;
+        method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        _namedMethods[(type, name)] = method;
+        return method;
+    }
+
+    /// <summary>Checks the owner and enters a new routine in the runner's lists, without stepping it.</summary>
+    static Routine? Begin(Behaviour owner, IEnumerator iterator, bool pooled)
+    {
         if (!owner.IsAttached || owner._destroyed || !owner.Entity.ActiveInHierarchy)
         {
             Log.Error($"Routine on '{owner.Name}' could not start: its entity is inactive.");
@@ -58,11 +133,14 @@ public static class RoutineRunner
             Log.Error($"Routine on '{owner.Name}' could not start: it is being destroyed.");
             return null;
         }
-        var routine = new Routine(owner, iterator, _nextSeq++);
+        var routine = pooled && _spare.Count > 0 ? _spare.Pop() : new Routine();
+        routine._pooled = pooled;
+        routine._owner = owner;
+        routine._iterator = iterator;
+        routine._seq = _nextSeq++;
         owner._routines.Add(routine);
         routine._allSlot = _all.Count;
         _all.Add(routine);
-        Step(routine);
         return routine;
     }
 
@@ -94,6 +172,7 @@ public static class RoutineRunner
     /// <summary>Runs one step with its own guard (starts, and routines resumed by another's end).</summary>
     static void Step(Routine r)
     {
+        long seq = r._seq;
         try
         {
             StepUnguarded(r);
@@ -101,7 +180,8 @@ public static class RoutineRunner
         catch (Exception e)
         {
             Log.Exception(e);
-            Finish(r);
+            // Unless it already ended inside the step (its record may serve another routine by now).
+            if (r._seq == seq) Finish(r);
         }
     }
 
@@ -110,8 +190,10 @@ public static class RoutineRunner
     {
         var it = r._iterator;
         if (it == null) return;
+        long seq = r._seq;
         bool more = it.MoveNext();
-        if (r._iterator == null) return; // stopped from inside its own step
+        // Stopped from inside its own step (its record may even have been reused by a start there).
+        if (r._iterator == null || r._seq != seq) return;
         if (!more)
         {
             Finish(r);
@@ -123,7 +205,6 @@ public static class RoutineRunner
     static void Arm(Routine r, object? yielded)
     {
         long frame = Time.FrameCount;
-        r._yieldFrame = frame;
         r._custom = null;
         r._waitingOn = null;
         if (yielded == null)
@@ -143,12 +224,11 @@ public static class RoutineRunner
                     Enqueue(r, _frameQueue);
                     return;
                 case WaitKind.ScaledSeconds:
-                    r._waitKind = WaitKind.ScaledSeconds;
-                    r._wakeTime = Time.ScaledTime + ((WaitSeconds)wait).Seconds;
-                    Enqueue(r, _frameQueue);
+                    WaitScaledSeconds(r, frame, ((WaitSeconds)wait).Seconds);
                     return;
                 case WaitKind.RealSeconds:
                     r._waitKind = WaitKind.RealSeconds;
+                    r._wakeFrame = frame;
                     r._wakeTime = Time.RealtimeSinceStartupAsDouble + ((WaitRealSeconds)wait).Seconds;
                     Enqueue(r, _frameQueue);
                     return;
@@ -165,6 +245,7 @@ public static class RoutineRunner
                     return;
                 case WaitKind.Custom:
                     r._waitKind = WaitKind.Custom;
+                    r._wakeFrame = frame;
                     r._custom = (CustomWait)wait;
                     Enqueue(r, _frameQueue);
                     return;
@@ -178,14 +259,32 @@ public static class RoutineRunner
         {
             // A nested routine runs on the same owner; its first step runs now.
             Dequeue(r);
-            var child = r._owner != null ? Start(r._owner, nested) : null;
-            if (child == null || !child.IsRunning) { Step(r); return; }
-            WaitOn(r, child);
+            long seq = r._seq;
+            var child = r._owner != null ? Begin(r._owner, nested, pooled: true) : null;
+            bool childRunning = false;
+            if (child != null)
+            {
+                long childSeq = child._seq;
+                Step(child);
+                childRunning = child._iterator != null && child._seq == childSeq;
+            }
+            // Ended by the child's first step: there is nothing to resume or to wait with.
+            if (r._iterator == null || r._seq != seq) return;
+            if (!childRunning) { Step(r); return; }
+            WaitOn(r, child!);
             return;
         }
         // Any other value waits one frame.
         r._waitKind = WaitKind.NextFrame;
         r._wakeFrame = frame + 1;
+        Enqueue(r, _frameQueue);
+    }
+
+    static void WaitScaledSeconds(Routine r, long frame, float seconds)
+    {
+        r._waitKind = WaitKind.ScaledSeconds;
+        r._wakeFrame = frame;
+        r._wakeTime = Time.ScaledTime + seconds;
         Enqueue(r, _frameQueue);
     }
 
@@ -226,6 +325,10 @@ public static class RoutineRunner
         {
             try { d.Dispose(); } catch (Exception e) { Log.Exception(e); }
         }
+        else if (it is DelayedCall call)
+        {
+            Recycle(call);
+        }
         r._owner?._routines.Remove(r);
         if (r._waitingOn != null)
         {
@@ -236,15 +339,45 @@ public static class RoutineRunner
         if (waiters != null && waiters.Count > 0)
         {
             // Whoever waited for this routine continues at once.
-            var copy = waiters.ToArray();
+            int from = _resuming.Count;
+            for (int i = 0; i < waiters.Count; i++) _resuming.Add(waiters[i]);
+            int end = _resuming.Count;
             waiters.Clear();
-            foreach (var w in copy)
+            try
             {
-                if (w._iterator == null || !ReferenceEquals(w._waitingOn, r)) continue;
-                w._waitingOn = null;
-                Step(w);
+                for (int i = from; i < end; i++)
+                {
+                    var w = _resuming[i];
+                    if (w._iterator == null || !ReferenceEquals(w._waitingOn, r)) continue;
+                    w._waitingOn = null;
+                    Step(w);
+                }
+            }
+            finally
+            {
+                _resuming.RemoveRange(from, _resuming.Count - from);
             }
         }
+        if (r._pooled) Recycle(r);
+    }
+
+    static void Recycle(DelayedCall call)
+    {
+        call.Call = null;
+        call.Method = null;
+        call.Target = null;
+        _spareCalls.Push(call);
+    }
+
+    static void Recycle(Routine r)
+    {
+        r._owner = null;
+        r._custom = null;
+        r._waitingOn = null;
+        r._queue = null;
+        r._slot = -1;
+        r._allSlot = -1;
+        _spare.Push(r);
     }
 
     static void RemoveFromAll(Routine r)
@@ -355,14 +488,15 @@ public static class RoutineRunner
                     resume = frame >= slot.Wake;
                     break;
                 case WaitKind.ScaledSeconds:
-                    resume = frame > r._yieldFrame && scaled >= r._wakeTime - 1e-5;
+                    resume = frame > r._wakeFrame && scaled >= r._wakeTime - 1e-5;
                     break;
                 case WaitKind.RealSeconds:
-                    resume = frame > r._yieldFrame && real >= r._wakeTime - 1e-5;
+                    resume = frame > r._wakeFrame && real >= r._wakeTime - 1e-5;
                     break;
                 case WaitKind.Custom:
                     _cursor = i;
-                    resume = frame > r._yieldFrame && !r._custom!.KeepWaiting;
+                    // The wait's own code may stop the routine: its slot is empty then.
+                    resume = frame > r._wakeFrame && !r._custom!.KeepWaiting && ReferenceEquals(slot.Routine, r);
                     break;
                 default:
                     resume = false;
@@ -387,11 +521,5 @@ public static class RoutineRunner
             _cursor = i;
             StepUnguarded(r);
         }
-    }
-
-    internal static IEnumerator DelayedCall(Action action, float delay)
-    {
-        yield return new WaitSeconds(delay);
-        action();
     }
 }

@@ -114,7 +114,7 @@ public static class CoroutineUtility
 
     /// <summary>Runs the action once after <paramref name="time"/> seconds: real seconds when <paramref name="isIndependentUpdate"/>, else scaled.</summary>
     public static Routine? Invoke(Behaviour source, Action action, float time, bool isIndependentUpdate = false) =>
-        source.StartRoutine(isIndependentUpdate ? DelayedActionRealtime(action, time) : DelayedAction(action, time));
+        isIndependentUpdate ? source.StartRoutine(DelayedActionRealtime(action, time)) : source.Invoke(action, time);
 
     public static Routine? InvokeFrameEnd(Behaviour source, Action action) => source.StartRoutine(FrameEndAction(action));
 

@@ -43,7 +43,7 @@ public class TornadoChaser : BaseTornadoAttack
     /// <summary>Tells listeners that a chase ended without catching the car.</summary>
     public void InformMiss() => onMiss.InvokeSafe();
 
-    public override void Run() => StartRoutine(AttackCoroutine());
+    public override void Run() => LaunchRoutine(AttackCoroutine());
 
     public override void Cancel() => _isCanceled = true;
 

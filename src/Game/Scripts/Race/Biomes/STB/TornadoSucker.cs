@@ -103,7 +103,7 @@ public class TornadoSucker : BaseTornadoAttack
     /// <summary>Tells listeners that the car came out unharmed; raised by the attack itself.</summary>
     public void InformMiss() => onMiss.InvokeSafe();
 
-    public override void Run() => StartRoutine(AttackCoroutine());
+    public override void Run() => LaunchRoutine(AttackCoroutine());
 
     IEnumerator AttackCoroutine()
     {

@@ -118,7 +118,7 @@ public class TornadoAttackController : Behaviour
         var attack = RandomUtility.GetItemByProbabilities(_attacks);
         if (attack == null) return;
         _lastAttack = attack;
-        StartRoutine(AttackCoroutine(attack));
+        LaunchRoutine(AttackCoroutine(attack));
     }
 
     IEnumerator AttackCoroutine(BaseTornadoAttack attack)

@@ -112,7 +112,7 @@ public class RubbishController : BaseTornadoAttack
     public override void Run()
     {
         int count = isAssisted ? _launchCountRange.min : _launchCountRange.Random(true);
-        StartRoutine(AttackCoroutine(count));
+        LaunchRoutine(AttackCoroutine(count));
     }
 
     public override void Cancel() => _isCanceled = true;
@@ -129,7 +129,7 @@ public class RubbishController : BaseTornadoAttack
             if (group != null)
             {
                 group.Use();
-                StartRoutine(LaunchCoroutine(group));
+                LaunchRoutine(LaunchCoroutine(group));
                 _launchedCount++;
             }
             if (i < count - 1) yield return new WaitSeconds(_launchDelayRange.Random());
