@@ -178,6 +178,15 @@ public static class BearBossTemplates
         animator.Controller = BearGraph(bear.dipper.dropDuration);
         bear.animator = animator;
         bear.dipper.animator = animator;
+        // Normal mode may run well over the car's normal speed, so the bear closes in on a car at its usual pace; fast
+        // mode catches up with a car on a boost. Assisted players get a slower bear. The car is slow in world units, so
+        // the bear closes in and drops back as behind a faster car, and still does so behind a car standing still.
+        machine.animator = animator;
+        machine.normalSpeedData = new GFB_Machine.SpeedData(2f, 3f);
+        machine.assistedSpeedData = new GFB_Machine.SpeedData(1.8f, 2.6f);
+        machine.minReferenceSpeed = 8f;
+        // Just out of the view's left edge, so the camera lets go of the bear over a short way.
+        machine.offscreenOffset = -9f;
         bear.cameraController = Camera(node, machine);
         node.Add<GFB_DamagersController>(out var damagers);
         damagers.dipperDamager = bear.dipper!.damager;
