@@ -54,7 +54,7 @@ public sealed class GFB_Machine : Behaviour
     [Stored] float _speedUpFactor = 1.25f;
     [Stored] float _slowDownFactor = 0.8f;
     [Stored] float _minReferenceSpeed;
-    BaseVehicleController? _vehicle;
+    float _vehicleNormalSpeed = float.PositiveInfinity;
     Transform? _vehicleTransform;
     float _targetSpeed;
     float _targetSpeedDamp;
@@ -158,10 +158,14 @@ public sealed class GFB_Machine : Behaviour
 
     bool isAssisted => isAssistedOverride ?? (AssistanceManager.I is { } assistance && assistance.isAssistanceRequired);
 
-    public void Init(BaseVehicleController? vehicle)
+    public void Init(BaseVehicleController? vehicle) =>
+        Init(vehicle ? vehicle!.Transform : null, vehicle ? vehicle!.normalSpeed : float.PositiveInfinity);
+
+    /// <summary>Set-up on the car's transform and its normal speed, all the machine reads of the car.</summary>
+    internal void Init(Transform? vehicleTransform, float vehicleNormalSpeed)
     {
-        _vehicle = vehicle;
-        _vehicleTransform = vehicle ? vehicle!.Transform : null;
+        _vehicleTransform = vehicleTransform;
+        _vehicleNormalSpeed = vehicleNormalSpeed;
         _speedLimitFactor = isAssisted ? _assistedSpeedData.normalFactor : _normalSpeedData.normalFactor;
     }
 
@@ -254,7 +258,7 @@ public sealed class GFB_Machine : Behaviour
         float smooth = _speedSmooth * (1f - MathF.Min(MathF.Abs(gap) / threshold, 1f));
         float corrected = speed + (factor - 1f) * MathF.Max(MathF.Abs(speed), _minReferenceSpeed);
         _targetSpeed = VL.Math.MathExt.SmoothDamp(_targetSpeed, corrected, ref _targetSpeedDamp, smooth, float.PositiveInfinity, dt);
-        if (_vehicle) _targetSpeed = MathF.Min(_targetSpeed, _vehicle!.normalSpeed * _speedLimitFactor);
+        _targetSpeed = MathF.Min(_targetSpeed, _vehicleNormalSpeed * _speedLimitFactor);
         _filteredSpeed = speed + Mathf.Clamp01(_filteredSpeedSmoothing) * (_filteredSpeed - speed);
     }
 
