@@ -240,7 +240,7 @@ public static class BearBossTemplates
     /// <summary>
     /// The bear's and the machine's animator graph, in four layers:
     /// the machine's gear ("SpeedUp" to fast, "SlowDown" back; riding fast holds "Internal_IsFast", which a throw-back
-    /// clears),
+    /// clears; the ride bobs at the pace of "SpeedFactor"),
     /// its engine (hot while it rides fast, cooling after a while once it no longer does; hot holds "Internal_IsHot"),
     /// the bear ("Anger": it roars as the dipper starts to fall and its fist comes down as the dipper lands; "Hit": thrown
     /// back, which cuts a rage short before its fist hit), and the dipper ("LiftDipper", "LowerDipper", "DropDipper";
@@ -252,6 +252,7 @@ public static class BearBossTemplates
             .Trigger("Hit").Trigger("Anger").Trigger("SpeedUp").Trigger("SlowDown")
             .Trigger("LiftDipper").Trigger("DropDipper").Trigger("LowerDipper")
             .Bool("Internal_IsHot").Bool("Internal_IsFast").Float("Internal_DipperTime")
+            .Float("SpeedFactor", 1f)
             .Layer(kMachineLayer)
             .State("MachineRideNormal", Bob("Machine Ride Normal", "Machine", 0.5f, 0f, 0.02f))
             .State("MachineRideFast", Bob("Machine Ride Fast", "Machine", 0.25f, 0f, 0.035f))
@@ -284,6 +285,8 @@ public static class BearBossTemplates
             foreach (var any in layer.anyStateTransitions) any.canTransitionToSelf = true;
             foreach (var state in layer.states)
             {
+                // The machine's ride bobs with its speed ("SpeedFactor", set by the machine as it drives).
+                if (state.name is "MachineRideNormal" or "MachineRideFast") state.speedParameter = "SpeedFactor";
                 switch (state.name)
                 {
                     case "MachineRideFast":

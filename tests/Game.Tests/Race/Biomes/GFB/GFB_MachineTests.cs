@@ -109,6 +109,8 @@ public class GFB_MachineTests : HostFixture
         Assert.True(changed <= arrived + 1, $"The fast factor came on frame {changed}, long after the gear on frame {arrived}.");
         Assert.Equal(0.75f, machine.animationSpeedFactor);
         Assert.False(machine.isSpeedFactorPending);
+        // The ride bobs at the machine's speed times the fast gear's animation factor.
+        Assert.Equal(machine.targetSpeed * 0.75f, animator.GetFloat(GFB_Machine.kSpeedFactorFloatHash), 3);
 
         // The car stops: once the machine is faster than its destination, nothing speeds the bear up again.
         Host.RunFrames(10);
