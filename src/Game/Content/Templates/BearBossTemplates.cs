@@ -178,6 +178,15 @@ public static class BearBossTemplates
         animator.Controller = BearGraph(bear.dipper.dropDuration);
         bear.animator = animator;
         bear.dipper.animator = animator;
+        // Normal mode may run well over the car's normal speed, so the bear closes in on a car at its usual pace; fast
+        // mode catches up with a car on a boost. Assisted players get a slower bear. The car is slow in world units, so
+        // the bear closes in and drops back as behind a faster car, and still does so behind a car standing still.
+        machine.animator = animator;
+        machine.normalSpeedData = new GFB_Machine.SpeedData(2f, 3f);
+        machine.assistedSpeedData = new GFB_Machine.SpeedData(1.8f, 2.6f);
+        machine.minReferenceSpeed = 8f;
+        // Just out of the view's left edge, so the camera lets go of the bear over a short way.
+        machine.offscreenOffset = -9f;
         bear.cameraController = Camera(node, machine);
         node.Add<GFB_DamagersController>(out var damagers);
         damagers.dipperDamager = bear.dipper!.damager;
@@ -231,7 +240,7 @@ public static class BearBossTemplates
     /// <summary>
     /// The bear's and the machine's animator graph, in four layers:
     /// the machine's gear ("SpeedUp" to fast, "SlowDown" back; riding fast holds "Internal_IsFast", which a throw-back
-    /// clears),
+    /// clears; the ride bobs at the pace of "SpeedFactor"),
     /// its engine (hot while it rides fast, cooling after a while once it no longer does; hot holds "Internal_IsHot"),
     /// the bear ("Anger": it roars as the dipper starts to fall and its fist comes down as the dipper lands; "Hit": thrown
     /// back, which cuts a rage short before its fist hit), and the dipper ("LiftDipper", "LowerDipper", "DropDipper";
@@ -243,6 +252,7 @@ public static class BearBossTemplates
             .Trigger("Hit").Trigger("Anger").Trigger("SpeedUp").Trigger("SlowDown")
             .Trigger("LiftDipper").Trigger("DropDipper").Trigger("LowerDipper")
             .Bool("Internal_IsHot").Bool("Internal_IsFast").Float("Internal_DipperTime")
+            .Float("SpeedFactor", 1f)
             .Layer(kMachineLayer)
             .State("MachineRideNormal", Bob("Machine Ride Normal", "Machine", 0.5f, 0f, 0.02f))
             .State("MachineRideFast", Bob("Machine Ride Fast", "Machine", 0.25f, 0f, 0.035f))
@@ -275,6 +285,8 @@ public static class BearBossTemplates
             foreach (var any in layer.anyStateTransitions) any.canTransitionToSelf = true;
             foreach (var state in layer.states)
             {
+                // The machine's ride bobs with its speed ("SpeedFactor", set by the machine as it drives).
+                if (state.name is "MachineRideNormal" or "MachineRideFast") state.speedParameter = "SpeedFactor";
                 switch (state.name)
                 {
                     case "MachineRideFast":

@@ -53,6 +53,7 @@ public class GFB_BearBossTests : HostFixture
         { "a car in the air is struck on landing", With(Approach, E.AtClose, E.WaitASecond, E.AttackTimerDone, E.Touchdown), false, true, State.Active, Point.Distant, 0 },
         { "an obstacle throws an approaching bear back", With(Approach, E.ObstacleHit), false, false, State.Active, Point.Distant, 1 },
         { "a crash sends it off", new[] { E.RunPassive, E.SetActive, E.Crash }, false, false, State.Retreating, Point.Offscreen, 0 },
+        { "sent off during a stage sequence, it keeps leaving when gameplay starts", new[] { E.RunPassive, E.Crash, E.SetActive }, false, false, State.Retreating, Point.Offscreen, 0 },
         { "a retreating bear ignores obstacles", new[] { E.RunPassive, E.SetActive, E.Crash, E.ObstacleHit }, false, false, State.Retreating, Point.Offscreen, 0 },
         { "the win sends it off", With(Approach, E.Leave), false, false, State.Retreating, Point.Offscreen, 0 },
         { "after the win it never comes back", With(Approach, E.Leave, E.Return), false, false, State.Retreating, Point.Offscreen, 0 },

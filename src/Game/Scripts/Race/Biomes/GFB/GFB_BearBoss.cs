@@ -48,8 +48,10 @@ public class GFB_BearBoss : Behaviour
     [Stored] float _hitAttackAwaitDuration = 1f;
     [Stored] float _rangeAttackAwaitDuration = 2f;
     [Stored] float _appearOffset = -1.5f;
-    [Stored] float _fastDistance = 1.5f;
-    [Stored] float _normalDistance = 0.3f;
+    [Stored] float _speedUpDistanceThreshold = 0.1f;
+    [Stored] float _slowDownDistanceThreshold = 0.1f;
+    [Stored] float _speedUpSpeedThreshold = 0.25f;
+    [Stored] float _slowDownSpeedThreshold = 0.05f;
     [Stored] AudioSource? _roarAudio;
     [Stored] AudioSource? _fistHitAudio;
     [Stored] AudioSource? _damageAudio;
@@ -61,6 +63,7 @@ public class GFB_BearBoss : Behaviour
     RevuzeCameraAnchors? _cameraAnchors;
     readonly CooldownTimer _attackAwait = new();
     readonly CooldownTimer _approachAwait = new();
+    float _underrunDistance;
     bool _isControllingMode;
     bool _hasReturned;
     bool _canReturn = true;
@@ -159,6 +162,9 @@ public class GFB_BearBoss : Behaviour
             if (_destination == value) return;
             if (_machine) _machine!.destination = value;
             if (_cameraController) _cameraController!.destination = value;
+            // The fast mode's reference moves with the point, so a nearer point does not by itself end a catch-up.
+            if (_destination != Point.None && value != Point.None && _machine)
+                _underrunDistance += _machine!.GetOffset(value) - _machine.GetOffset(_destination);
             _destination = value;
         }
     }
@@ -232,6 +238,8 @@ public class GFB_BearBoss : Behaviour
     /// <summary>Gameplay begins: from passive to active, at once acting on where the machine stands.</summary>
     public void SetActive()
     {
+        // A bear already sent off (a bridge ahead, a failing car) keeps leaving.
+        if (_state != State.Passive) return;
         _state = State.Active;
         if (location != Point.None) OnLocationReached(location);
     }
@@ -319,8 +327,8 @@ public class GFB_BearBoss : Behaviour
             UpdateRetreated();
             return;
         }
-        if (_isControllingMode && _machine) ControlMode(_machine!.distanceToDestination);
-        if (_state == State.Retreating && _machine && _machine!.location == Point.Offscreen) Retreat();
+        if (_isControllingMode && _machine) ControlMode(_machine!.filteredDistance, _machine.filteredSpeed - _machine.targetSpeed);
+        if (_state == State.Retreating && hasLeftView) Retreat();
         else if (_state != State.Retreating && FindBridge(kVector2Right) == Race.LegacyIdentityType.BridgeStart)
         {
             Log.Info("GF bear: a bridge ahead sends it off.");
@@ -359,11 +367,29 @@ public class GFB_BearBoss : Behaviour
         return trigger ? trigger!.type : null;
     }
 
-    void ControlMode(float distance)
+    /// <summary>The distance reference of the fast mode: the filtered distance when the machine last sped up.</summary>
+    public float underrunDistance => _underrunDistance;
+
+    /// <summary>
+    /// Normal mode turns fast once the destination runs away from the machine (its speed more than the threshold over
+    /// the machine's target speed while still ahead); fast turns normal once the machine keeps pace again and has not
+    /// fallen further behind than when it sped up. The two thresholds of each keep it from switching back and forth.
+    /// </summary>
+    internal void ControlMode(float distance, float speed)
     {
-        if (_mode == Mode.Normal && distance > _fastDistance) mode = Mode.Fast;
-        else if (_mode == Mode.Fast && distance < _normalDistance) mode = Mode.Normal;
+        if (_mode == Mode.Normal)
+        {
+            if (speed > _speedUpSpeedThreshold && distance > _speedUpDistanceThreshold)
+            {
+                _underrunDistance = distance;
+                mode = Mode.Fast;
+            }
+        }
+        else if (_mode == Mode.Fast && speed < _slowDownSpeedThreshold && distance - _underrunDistance < _slowDownDistanceThreshold) mode = Mode.Normal;
     }
+
+    /// <summary>Whether the machine has reached its off-screen point, just out of the view's left edge.</summary>
+    bool hasLeftView => _machine && _machine!.location == Point.Offscreen;
 
     internal void OnLocationReached(Point point)
     {

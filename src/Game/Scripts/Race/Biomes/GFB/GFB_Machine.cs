@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Serialization;
 using VL.Utilities;
@@ -7,31 +8,90 @@ using Mode = GFB_BearBossHelper.Mode;
 using Point = GFB_BearBossHelper.Point;
 
 /// <summary>
-/// The bear's machine: it drives along the ground to a point behind the car (close, distant or off screen), smoothly
-/// and faster in fast mode, and reports reaching its destination once per destination. Locked, it stands still.
+/// The bear's machine: it drives along the ground to a point behind the car (close, distant or off screen) and reports
+/// reaching it once per destination. Each frame it takes the destination's speed (the car's pace), speeds up to
+/// 1.25 times that while the point is ahead and slows to 0.8 times while it is behind, full once the gap is 0.2, and
+/// smooths the result less the larger the gap. The mode's speed-limit factor caps it at a share of the car's normal
+/// speed; a new factor takes effect only once the animator's machine layer has shifted into the mode's gear.
+/// Locked, it stands still.
 /// </summary>
 public sealed class GFB_Machine : Behaviour
 {
-    public const float kReachDistance = 0.3f;
+    /// <summary>The speed-limit factors of the two modes, on the car's normal speed.</summary>
+    public struct SpeedData
+    {
+        public float normalFactor;
+        public float fastFactor;
 
+        public SpeedData(float normalFactor, float fastFactor)
+        {
+            this.normalFactor = normalFactor;
+            this.fastFactor = fastFactor;
+        }
+
+        public static SpeedData Default => new(1f, 1f);
+    }
+
+    public static readonly int kSpeedFactorFloatHash = Animator.HashOf("SpeedFactor");
+    public static readonly int kMachineRideFastStateHash = Animator.HashOf("MachineRideFast");
+    public static readonly int kMachineRideNormalStateHash = Animator.HashOf("MachineRideNormal");
+    public const string kMachineLayerName = "Machine";
+
+    [Stored] Animator? _animator;
     [Stored] float _closeOffset = -2.4f;
     [Stored] float _distantOffset = -4.6f;
     [Stored] float _offscreenOffset = -16f;
-    [Stored] float _normalGain = 1.2f;
-    [Stored] float _fastGain = 3f;
-    [Stored] float _maxCatchUpSpeed = 6f;
-    BaseVehicleController? _vehicle;
+    [Stored] float _filteredDistanceSmoothing = 0.9f;
+    [Stored] float _filteredSpeedSmoothing = 0.8f;
+    [Stored] float _animationNormalSpeedFactor = 1f;
+    [Stored] float _animationFastSpeedFactor = 0.75f;
+    [Stored] float _minAnimationSpeed = 1f;
+    [Stored] float _locationPointThreshold = 0.05f;
+    [Stored] float _speedPointThreshold = 0.2f;
+    [Stored] SpeedData _normalSpeedData = SpeedData.Default;
+    [Stored] SpeedData _assistedSpeedData = SpeedData.Default;
+    [Stored] float _speedSmooth = 0.32f;
+    [Stored] float _speedUpFactor = 1.25f;
+    [Stored] float _slowDownFactor = 0.8f;
+    [Stored] float _minReferenceSpeed;
+    float _vehicleNormalSpeed = float.PositiveInfinity;
     Transform? _vehicleTransform;
+    float _targetSpeed;
+    float _targetSpeedDamp;
+    float _destinationMoment;
+    float _oldDestinationMoment;
+    float _speedLimitFactor = 1f;
+    float _animationSpeedFactor = 1f;
+    float _filteredDistance;
+    float _filteredSpeed;
+    float _velocity;
     Point _destination = Point.None;
+    Point _location = Point.None;
+    bool _isDestinationDirty;
     Mode _mode = Mode.Normal;
-    bool _isReported;
     bool _isLocked;
+    // The pending speed-factor change: it waits for the machine layer to settle in its gear's state.
+    bool _isSpeedFactorPending;
+    bool _hasGearArrived;
+    int _gearStateHash;
+    float _pendingSpeedLimitFactor;
+    float _pendingAnimationSpeedFactor;
 
     public event Action<Point>? onLocationReached;
 
+    public Animator? animator { get => _animator; set => _animator = value; }
     public float closeOffset { get => _closeOffset; set => _closeOffset = value; }
     public float distantOffset { get => _distantOffset; set => _distantOffset = value; }
     public float offscreenOffset { get => _offscreenOffset; set => _offscreenOffset = value; }
+    public SpeedData normalSpeedData { get => _normalSpeedData; set => _normalSpeedData = value; }
+    public SpeedData assistedSpeedData { get => _assistedSpeedData; set => _assistedSpeedData = value; }
+
+    /// <summary>
+    /// The least speed the gap correction scales: with the destination slower than this, the machine still closes in
+    /// (or drops back) as if it moved at this speed, so it reaches its point behind a car standing still. 0 scales the
+    /// destination's own speed only.
+    /// </summary>
+    public float minReferenceSpeed { get => _minReferenceSpeed; set => _minReferenceSpeed = value; }
 
     public Point destination
     {
@@ -39,28 +99,77 @@ public sealed class GFB_Machine : Behaviour
         set
         {
             if (_destination == value) return;
+            _isDestinationDirty = true;
             _destination = value;
-            _isReported = false;
+            UpdateDestination();
+            _filteredDistance = realDistance;
+            _location = Point.None;
         }
     }
 
-    public Mode mode { get => _mode; set => _mode = value; }
+    /// <summary>
+    /// The machine's mode. Fast and normal each shift the machine into their gear: their speed-limit and animation
+    /// factors apply once the machine layer has arrived in "MachineRideFast" or "MachineRideNormal".
+    /// </summary>
+    public Mode mode
+    {
+        get => _mode;
+        set
+        {
+            if (_mode == value) return;
+            _mode = value;
+            var data = isAssisted ? _assistedSpeedData : _normalSpeedData;
+            if (value == Mode.Fast) ChangeSpeedFactor(kMachineRideFastStateHash, data.fastFactor, _animationFastSpeedFactor);
+            else if (value == Mode.Normal) ChangeSpeedFactor(kMachineRideNormalStateHash, data.normalFactor, _animationNormalSpeedFactor);
+        }
+    }
 
     /// <summary>The destination last reached, or None while on the way.</summary>
-    public Point location => _isReported ? _destination : Point.None;
+    public Point location => _location;
+
+    /// <summary>The smoothed distance to the destination, positive while it is ahead.</summary>
+    public float filteredDistance => _filteredDistance;
+
+    /// <summary>The smoothed speed of the destination point.</summary>
+    public float filteredSpeed => _filteredSpeed;
+
+    /// <summary>The speed the machine drives at.</summary>
+    public float targetSpeed => _targetSpeed;
+
+    /// <summary>The destination's x less the machine's, positive while the destination is ahead.</summary>
+    public float realDistance => _destinationMoment - Transform.Position.X;
+
+    /// <summary>The share of the car's normal speed the machine may reach in force now.</summary>
+    public float speedLimitFactor => _speedLimitFactor;
+
+    /// <summary>The factor of the machine's speed on its "SpeedFactor" animator value, in force now.</summary>
+    public float animationSpeedFactor => _animationSpeedFactor;
+
+    /// <summary>Whether a mode's factors still wait for its gear to arrive on the animator.</summary>
+    public bool isSpeedFactorPending => _isSpeedFactorPending;
 
     /// <summary>How far the machine still is from its destination.</summary>
-    public float distanceToDestination => _vehicleTransform == null ? 0f : MathF.Abs(TargetX() - Transform.Position.X);
+    public float distanceToDestination => _vehicleTransform == null ? 0f : MathF.Abs(realDistance);
 
     public bool isLocked => _isLocked;
 
-    public void Init(BaseVehicleController? vehicle)
+    /// <summary>Whether the player gets the assisted speed data; a test may decide it.</summary>
+    internal bool? isAssistedOverride;
+
+    bool isAssisted => isAssistedOverride ?? (AssistanceManager.I is { } assistance && assistance.isAssistanceRequired);
+
+    public void Init(BaseVehicleController? vehicle) =>
+        Init(vehicle ? vehicle!.Transform : null, vehicle ? vehicle!.normalSpeed : float.PositiveInfinity);
+
+    /// <summary>Set-up on the car's transform and its normal speed, all the machine reads of the car.</summary>
+    internal void Init(Transform? vehicleTransform, float vehicleNormalSpeed)
     {
-        _vehicle = vehicle;
-        _vehicleTransform = vehicle ? vehicle!.Transform : null;
+        _vehicleTransform = vehicleTransform;
+        _vehicleNormalSpeed = vehicleNormalSpeed;
+        _speedLimitFactor = isAssisted ? _assistedSpeedData.normalFactor : _normalSpeedData.normalFactor;
     }
 
-    public float OffsetOf(Point point) => point switch
+    public float GetOffset(Point point) => point switch
     {
         Point.Close => _closeOffset,
         Point.Distant => _distantOffset,
@@ -68,28 +177,119 @@ public sealed class GFB_Machine : Behaviour
         _ => 0f,
     };
 
-    public void Lock() => _isLocked = true;
+    /// <summary>Stops the machine where it stands.</summary>
+    public void Lock()
+    {
+        _isLocked = true;
+        _targetSpeed = 0f;
+        _targetSpeedDamp = 0f;
+        _velocity = 0f;
+    }
 
     public void Unlock() => _isLocked = false;
 
-    float TargetX() => _vehicleTransform!.Position.X + OffsetOf(_destination);
+    /// <summary>
+    /// Waits for the machine layer to arrive in the gear's state; the factors change on the frame after. A newer change
+    /// replaces a waiting one. Without an animator to wait for, they change at once.
+    /// </summary>
+    void ChangeSpeedFactor(int stateHash, float speedLimitFactor, float animationSpeedFactor)
+    {
+        _gearStateHash = stateHash;
+        _pendingSpeedLimitFactor = speedLimitFactor;
+        _pendingAnimationSpeedFactor = animationSpeedFactor;
+        _hasGearArrived = false;
+        _isSpeedFactorPending = true;
+        if (machineLayer < 0) ApplySpeedFactor();
+    }
+
+    int machineLayer => _animator && _animator!.IsInitialized ? _animator.GetLayerIndex(kMachineLayerName) : -1;
+
+    void ApplySpeedFactor()
+    {
+        _speedLimitFactor = _pendingSpeedLimitFactor;
+        _animationSpeedFactor = _pendingAnimationSpeedFactor;
+        _isSpeedFactorPending = false;
+    }
+
+    void UpdateSpeedFactorChange()
+    {
+        if (!_isSpeedFactorPending) return;
+        if (_hasGearArrived)
+        {
+            ApplySpeedFactor();
+            return;
+        }
+        int layer = machineLayer;
+        if (layer < 0)
+        {
+            ApplySpeedFactor();
+            return;
+        }
+        if (!_animator!.IsInTransition(layer)) _hasGearArrived = _animator.GetCurrentStateInfo(layer).ShortNameHash == _gearStateHash;
+    }
+
+    void UpdateDestination()
+    {
+        _oldDestinationMoment = _destinationMoment;
+        if (_destination != Point.None && _vehicleTransform != null) _destinationMoment = _vehicleTransform.Position.X + GetOffset(_destination);
+    }
+
+    /// <summary>
+    /// The destination's speed, corrected by the gap the machine would have after this frame and smoothed less the
+    /// larger that gap, then capped by the mode's share of the car's normal speed.
+    /// </summary>
+    void UpdateTargetSpeed(float dt)
+    {
+        if (dt <= 0f) return;
+        float aim = Transform.Position.X;
+        float speed;
+        if (_isDestinationDirty)
+        {
+            speed = _targetSpeed;
+            _isDestinationDirty = false;
+        }
+        else speed = (_destinationMoment - _oldDestinationMoment) / dt;
+        float predicted = _destinationMoment + speed * dt;
+        float gap = predicted - aim;
+        float threshold = _speedPointThreshold;
+        float factor = predicted >= aim
+            ? Mathf.Lerp(1f, _speedUpFactor, gap / threshold)
+            : Mathf.Lerp(_slowDownFactor, 1f, (gap + threshold) / threshold);
+        float smooth = _speedSmooth * (1f - MathF.Min(MathF.Abs(gap) / threshold, 1f));
+        float corrected = speed + (factor - 1f) * MathF.Max(MathF.Abs(speed), _minReferenceSpeed);
+        _targetSpeed = VL.Math.MathExt.SmoothDamp(_targetSpeed, corrected, ref _targetSpeedDamp, smooth, float.PositiveInfinity, dt);
+        _targetSpeed = MathF.Min(_targetSpeed, _vehicleNormalSpeed * _speedLimitFactor);
+        _filteredSpeed = speed + Mathf.Clamp01(_filteredSpeedSmoothing) * (_filteredSpeed - speed);
+    }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        if (_isLocked || _vehicleTransform == null || _destination == Point.None || dt <= 0f) return;
+        UpdateSpeedFactorChange();
+        if (_isLocked || _vehicleTransform == null || dt <= 0f) return;
+        if (_destination != Point.None && _destination != _location && MathF.Abs(_filteredDistance) <= _locationPointThreshold)
+        {
+            _location = _destination;
+            onLocationReached.InvokeSafe(_destination);
+        }
+        UpdateDestination();
+        UpdateTargetSpeed(dt);
+        float r = realDistance;
+        _filteredDistance = r + (_filteredDistance - r) * Mathf.Clamp01(_filteredDistanceSmoothing);
+        Drive(dt);
+        if (_animator && _animator!.IsInitialized && _animator.HasParameter(kSpeedFactorFloatHash))
+            _animator.SetFloat(kSpeedFactorFloatHash, MathF.Max(_minAnimationSpeed, _velocity * _animationSpeedFactor));
+    }
+
+    /// <summary>The machine runs at its target speed along the ground, standing on it.</summary>
+    void Drive(float dt)
+    {
+        if (_destination == Point.None) return;
         var position = Transform.Position;
-        float target = TargetX();
-        // It keeps the car's pace and closes the rest of the gap in proportion, faster in fast mode, so it settles at the point.
-        float gain = _mode == Mode.Fast ? _fastGain : _normalGain;
-        float carSpeed = _vehicle ? _vehicle!.velocity.X : 0f;
-        float catchUp = System.Math.Clamp((target - position.X) * gain, -_maxCatchUpSpeed, _maxCatchUpSpeed);
-        float x = position.X + (carSpeed + catchUp) * dt;
+        _velocity = _targetSpeed;
+        float x = position.X + _targetSpeed * dt;
         var ground = new Vector2(x, position.Y);
         float y = SurfaceHelper.Sample(ref ground, false) ? ground.Y + 0.01f : position.Y;
         Transform.Position = new Vector3(x, y, position.Z);
-        if (_isReported || MathF.Abs(target - x) > kReachDistance) return;
-        _isReported = true;
-        onLocationReached.InvokeSafe(_destination);
     }
 }
