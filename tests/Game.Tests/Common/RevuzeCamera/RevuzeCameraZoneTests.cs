@@ -184,6 +184,35 @@ public class RevuzeCameraZoneTests : RigFixture
     }
 
     [Fact]
+    public void A_zone_switched_off_with_the_rig_inside_lets_it_go_and_switched_on_again_takes_it_back()
+    {
+        var zoom = Zoom(2f, 0f, 0f);
+        var zone = Zone(Level.Highest, zoom);
+        Host.RunFrame();
+        MoveRig(kInside);
+        Assert.Equal(2f, _rig.zoom, 4);
+
+        zone.state = false;
+        Host.RunFrames(2);
+        Assert.Equal(1f, _rig.zoom, 4);
+        Assert.Null(zone.camera);
+        Assert.Equal(new[] { "enter", "exit" }, _events);
+
+        // Leaving while off and switching off twice change nothing more.
+        zone.state = false;
+        MoveRig(kOutside);
+        MoveRig(kInside);
+        Assert.Equal(new[] { "enter", "exit" }, _events);
+
+        // On again with the rig still inside: the rig is seen entering.
+        zone.state = true;
+        Host.RunFrames(3);
+        Assert.Same(_rig, zone.camera);
+        Assert.Equal(2f, _rig.zoom, 4);
+        Assert.Equal(new[] { "enter", "exit", "enter" }, _events);
+    }
+
+    [Fact]
     public void A_fixed_position_modifier_entered_twice_replaces_its_target_and_a_transform_modifier_adds_a_second()
     {
         var fixedPoint = new Entity("Fixed").AddComponent<FollowerTargetPositionModifier>();

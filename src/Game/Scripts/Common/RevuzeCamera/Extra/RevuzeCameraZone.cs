@@ -7,7 +7,8 @@ namespace RevuzeCameraExtra;
 
 /// <summary>
 /// A trigger area that runs its modifiers, in order, when a rig's camera trigger of a lower level
-/// enters it, and undoes them when that rig leaves. A zone that is off neither collides nor reacts.
+/// enters it, and undoes them when that rig leaves. A zone that is off neither collides nor reacts; switching it off
+/// while a rig is inside lets that rig go as if it had left, so no modifier stays in force for a zone that is off.
 /// </summary>
 public class RevuzeCameraZone : Behaviour, ITriggerHandler
 {
@@ -43,10 +44,17 @@ public class RevuzeCameraZone : Behaviour, ITriggerHandler
         get => _state;
         set
         {
-            _state = value;
-            var c = collider;
-            if (c != null) c.Enabled = value;
+            bool wasOn = _state;
+            SetState(value);
+            if (wasOn && !value && _camera != null) Leave(_camera);
         }
+    }
+
+    void SetState(bool value)
+    {
+        _state = value;
+        var c = collider;
+        if (c != null) c.Enabled = value;
     }
 
     protected override void Awake() => _collider ??= GetComponent<Collider>();
@@ -54,7 +62,7 @@ public class RevuzeCameraZone : Behaviour, ITriggerHandler
     /// <summary>Undoes the modifiers for the rig inside without raising <see cref="onExit"/>; the rig stays remembered.</summary>
     public void Cancel(bool setInternalState)
     {
-        if (setInternalState) state = false;
+        if (setInternalState) SetState(false);
         else _state = false;
         if (_camera != null) Exit(_camera);
     }
@@ -73,7 +81,11 @@ public class RevuzeCameraZone : Behaviour, ITriggerHandler
     {
         var trigger = Accept(other);
         if (trigger == null || trigger.camera == null || !ReferenceEquals(trigger.camera, _camera)) return;
-        var camera = _camera;
+        Leave(_camera);
+    }
+
+    void Leave(RevuzeCamera camera)
+    {
         Exit(camera);
         onExit?.Invoke(camera);
         _camera = null;
