@@ -243,10 +243,22 @@ public static partial class DDEScene
         {
             (t.revuzeCamera, t.touchTutorial) = (manager.revuzeCamera, manager.touchTutorial);
             t.searchZoomZone = manager.cameraController?.searchModifier?.GetComponent<RevuzeCameraZone>();
+            // Her search comments are what she says while the view is panned.
+            var comments = manager.secondaryDialoguePlayer?.player;
+            var ruzBubble = comments != null && comments.persistentSpeakers.Length > 0 ? comments.persistentSpeakers[0]?.speechBubble : null;
+            t.ruzSpeechBubblePositioner = ruzBubble ? ruzBubble!.GetComponent<SideSpeechBubblePositioner>() : null;
+            t.graphic = GestureBlocker();
         });
         SceneNode.Assemble<DDE_MobileGamepadController>("Search Gamepad Control", null, (_, g) => (g.touchController, g.virtualCursor) = (touch, cursor));
         manager.touchController = touch;
         if (manager.ruz) manager.ruz!.touchController = touch;
+    }
+
+    /// <summary>A clear full-screen graphic above the house and its bubbles, below the popup, that takes the pointer while a gesture runs.</summary>
+    static Engine.UI.Graphic GestureBlocker()
+    {
+        var canvas = Ui.Canvas("Gesture Canvas", GameUi.ReferenceResolution, 0.5f, kPopupSortingOrder - 2);
+        return canvas.Child("Gesture Blocker").Stretch().Image(null, new Color(0f, 0f, 0f, 0f), raycastTarget: false).Get<Engine.UI.Image>();
     }
 
     /// <summary>The mummy's question popup over the house, on a canvas of its own above the scene's, below the cursor's.</summary>

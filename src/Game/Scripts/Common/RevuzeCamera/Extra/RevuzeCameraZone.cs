@@ -7,8 +7,7 @@ namespace RevuzeCameraExtra;
 
 /// <summary>
 /// A trigger area that runs its modifiers, in order, when a rig's camera trigger of a lower level
-/// enters it, and undoes them when that rig leaves. A zone that is off neither collides nor reacts; switching it off
-/// while a rig is inside lets that rig go as if it had left, so no modifier stays in force for a zone that is off.
+/// enters it, and undoes them when that rig leaves. A zone that is off neither collides nor reacts.
 /// </summary>
 public class RevuzeCameraZone : Behaviour, ITriggerHandler
 {
@@ -44,17 +43,10 @@ public class RevuzeCameraZone : Behaviour, ITriggerHandler
         get => _state;
         set
         {
-            bool wasOn = _state;
-            SetState(value);
-            if (wasOn && !value && _camera != null) Leave(_camera);
+            _state = value;
+            var c = collider;
+            if (c != null) c.Enabled = value;
         }
-    }
-
-    void SetState(bool value)
-    {
-        _state = value;
-        var c = collider;
-        if (c != null) c.Enabled = value;
     }
 
     protected override void Awake() => _collider ??= GetComponent<Collider>();
@@ -62,7 +54,7 @@ public class RevuzeCameraZone : Behaviour, ITriggerHandler
     /// <summary>Undoes the modifiers for the rig inside without raising <see cref="onExit"/>; the rig stays remembered.</summary>
     public void Cancel(bool setInternalState)
     {
-        if (setInternalState) SetState(false);
+        if (setInternalState) state = false;
         else _state = false;
         if (_camera != null) Exit(_camera);
     }
@@ -81,11 +73,7 @@ public class RevuzeCameraZone : Behaviour, ITriggerHandler
     {
         var trigger = Accept(other);
         if (trigger == null || trigger.camera == null || !ReferenceEquals(trigger.camera, _camera)) return;
-        Leave(_camera);
-    }
-
-    void Leave(RevuzeCamera camera)
-    {
+        var camera = _camera;
         Exit(camera);
         onExit?.Invoke(camera);
         _camera = null;

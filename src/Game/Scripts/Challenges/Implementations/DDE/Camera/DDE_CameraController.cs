@@ -137,23 +137,10 @@ public sealed class DDE_CameraController : Behaviour
         SwitchZoomZone(_outroModifier, false);
     }
 
-    /// <summary>
-    /// Switches a zoom zone and its collider on or off. Off, it lets a rig inside go at once (the zoom stays where it
-    /// was); on with the rig inside, the rig is seen entering at the next physics step and the zone takes the zoom.
-    /// </summary>
+    /// <summary>Switches a zoom zone with its camera zone: off, it lets a rig inside go; on, it takes a rig inside at once.</summary>
     public static void SwitchZoomZone(REV_ZoomModifier? modifier, bool on)
     {
-        if (!modifier) return;
-        var zone = modifier!.GetComponent<RevuzeCameraZone>();
-        if (on)
-        {
-            modifier.UpdateState(true);
-            if (zone) zone!.state = true;
-            return;
-        }
-        // The zone lets go first, while its zoom is still on to be stopped.
-        if (zone) zone!.state = false;
-        modifier.UpdateState(false);
+        if (modifier) modifier!.SwitchZone(on);
     }
 
     /// <summary>How long a move to <paramref name="target"/> takes: its distance in the x-y plane at the tween speed.</summary>
