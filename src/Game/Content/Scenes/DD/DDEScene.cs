@@ -164,8 +164,8 @@ public static partial class DDEScene
             c.outroModifier = ZoomZone("Outro Zoom Zone", kLandingZoomLeftX, kLandingZoomRightX, kOutroZoomLeft, kOutroZoomRight);
             // The outro zone waits for the rocket to be found.
             DDE_CameraController.SwitchZoomZone(c.outroModifier, false);
-            c.leftIntroBorder = LeftBorder("Left Intro Border");
-            c.leftOutroBorder = LeftBorder("Left Outro Border");
+            c.leftIntroBorder = LeftBorder("Left Intro Border", kLeftIntroBorderZoneRightX, kLeftIntroBorderX);
+            c.leftOutroBorder = LeftBorder("Left Outro Border", kLeftOutroBorderZoneRightX, kLeftOutroBorderX);
         });
     }
 
@@ -179,9 +179,13 @@ public static partial class DDEScene
     const float kOutroZoomLeft = 0.9f;
     const float kOutroZoomRight = 1.1f;
 
-    // The left border: the view following her to the chair stops short of it, by the TV.
-    const float kLeftBorderX = -2.9f;
-    const float kLeftBorderZoneRightX = -3.1f;
+    // The left borders. The arrival's lies beyond the mummy's talk, where the rig's move to her must not reach it; the
+    // search's holds the view following her to the chair short of it, by the TV (it is off while the rig moves to the
+    // mummy, whose point lies inside it).
+    const float kLeftIntroBorderX = -3.6f;
+    const float kLeftIntroBorderZoneRightX = -3.4f;
+    const float kLeftOutroBorderX = -2.9f;
+    const float kLeftOutroBorderZoneRightX = -3.1f;
     const float kLeftBorderZoneWidth = 6f;
     static readonly Vector2 kLeftBorderInfluence = new(4f, 0f);
     const float kLeftBorderFade = 0.5f;
@@ -209,12 +213,12 @@ public static partial class DDEScene
         return modifier;
     }
 
-    /// <summary>A zone left of the room's TV side whose point holds the view back while the rig is inside.</summary>
-    static RevuzeCameraZone LeftBorder(string name)
+    /// <summary>A zone left of the room's TV side whose point (right of its edge) holds the view back while the rig is inside.</summary>
+    static RevuzeCameraZone LeftBorder(string name, float rightX, float pointX)
     {
-        var node = CameraZone(name, kLeftBorderZoneRightX - kLeftBorderZoneWidth, kLeftBorderZoneRightX);
+        var node = CameraZone(name, rightX - kLeftBorderZoneWidth, rightX);
         var border = node.Entity.AddComponent<REV_CamBorderFollowerTarget>();
-        border.offset = new Vector2(kLeftBorderX - node.Transform.Position.X, 0f);
+        border.offset = new Vector2(pointX - node.Transform.Position.X, 0f);
         (border.startInfluence, border.endInfluence) = (Vector2.Zero, kLeftBorderInfluence);
         (border.enterDuration, border.exitDuration) = (kLeftBorderFade, kLeftBorderFade);
         var zone = node.Entity.GetComponent<RevuzeCameraZone>()!;

@@ -201,10 +201,11 @@ public class DDE_SearchZoomZoneTests : SaveFixture
     }
 
     [Fact]
-    public void Following_her_to_the_chair_the_view_stops_at_the_left_border()
+    public void Following_her_to_the_chair_the_view_stops_at_the_search_border()
     {
-        var manager = Load(DDE_SceneState.Search, touch: false);
+        var manager = Load(DDE_SceneState.Usual, touch: false);
         var (camera, rig, ruz, popup) = (manager.cameraController!, manager.revuzeCamera!, manager.ruz!, manager.choicePopup!);
+        RunUntil(() => manager.isSearchState, "the search did not begin");
         Host.RunFrames(3);
         DDE_House.Click(manager.mummy!);
         Host.RunFrame();
@@ -212,8 +213,8 @@ public class DDE_SearchZoomZoneTests : SaveFixture
         RunUntil(() => ruz.currentPoint == DDE_Ruz.RuzPoint.Sit, "she did not sit down");
         Host.RunFrames(120);
         Assert.True(camera.isFollowingRuz);
-        var border = camera.leftIntroBorder!.state ? camera.leftIntroBorder : camera.leftOutroBorder!;
-        Assert.Same(rig, border.camera);
+        Assert.Same(rig, camera.leftOutroBorder!.camera);
+        Assert.Null(camera.leftIntroBorder!.camera);
         // Without the border the follow would bring the view to her; the border holds it a good way short.
         Assert.True(rig.Transform.Position.X > ruz.ruzTransform.Position.X + 0.25f, $"the view followed her to {rig.Transform.Position.X}");
     }
