@@ -169,9 +169,9 @@ public static partial class DDEScene
         });
     }
 
-    // The zones round the place where she lands and leaves: the view widens towards the room's middle and closes in
-    // towards the door; at the landing place both give the search zoom, so the search starts at it and switching a
-    // zone on or off there never jumps.
+    // The arrival and outro zones span the place where she lands and leaves: their zoom is a touch wider to its left
+    // and closer to its right. At the landing place itself both give the search zoom, so the search starts at it and
+    // switching either zone on or off while she stands there never makes the view jump.
     const float kLandingZoomLeftX = -1f;
     const float kLandingZoomRightX = 1f;
     const float kIntroZoomLeft = 0.9f;
