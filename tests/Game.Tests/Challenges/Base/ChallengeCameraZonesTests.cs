@@ -124,6 +124,30 @@ public class ChallengeCameraZonesTests : RigFixture
     }
 
     [Fact]
+    public void A_zoom_zone_switched_off_with_its_zone_stops_zooming_and_on_again_with_the_rig_inside_zooms_at_once()
+    {
+        var target = Point(6f, 0f);
+        var modifier = ZoomZone(target);
+        var zone = modifier.GetComponent<RevuzeCameraZone>()!;
+        Host.RunFrame();
+        MoveRig(kInside);
+        Assert.True(modifier.isZooming);
+
+        modifier.SwitchZone(false);
+        Assert.False(modifier.isZooming);
+        Assert.False(modifier.isActive);
+        Assert.False(zone.collider!.Enabled);
+        target.Position = new Vector3(8f, 0f, 0f);
+        Host.RunFrames(3);
+        Assert.Equal(1.5f, _rig.zoom, 4);
+
+        modifier.SwitchZone(true);
+        Host.RunFrames(3);
+        Assert.True(modifier.isZooming);
+        Assert.Equal(2f, _rig.zoom, 4);
+    }
+
+    [Fact]
     public void The_border_zone_sets_the_follower_smoothing_inside_and_gives_the_old_one_back_on_exit()
     {
         _follower.smooth = new Vector2(0.25f, 0.5f);

@@ -184,6 +184,31 @@ public class RevuzeCameraZoneTests : RigFixture
     }
 
     [Fact]
+    public void Switched_off_with_the_rig_inside_a_zone_keeps_its_modifiers_but_cancelled_lets_go_and_on_again_takes_the_rig_back()
+    {
+        var zoom = Zoom(2f, 0f, 0f);
+        var zone = Zone(Level.Highest, zoom);
+        Host.RunFrame();
+        MoveRig(kInside);
+
+        // Off by its state, the zone hears no exit: what it did stays in force.
+        zone.state = false;
+        Host.RunFrames(2);
+        Assert.Equal(2f, _rig.zoom, 4);
+        Assert.Same(_rig, zone.camera);
+
+        // Cancelled with its collider, it lets the rig go at once; on again with the rig still inside, the rig enters anew.
+        zone.Cancel(true);
+        Host.RunFrames(2);
+        Assert.Equal(1f, _rig.zoom, 4);
+        zone.state = true;
+        Host.RunFrames(3);
+        Assert.Same(_rig, zone.camera);
+        Assert.Equal(2f, _rig.zoom, 4);
+        Assert.Equal(new[] { "enter", "enter" }, _events);
+    }
+
+    [Fact]
     public void A_fixed_position_modifier_entered_twice_replaces_its_target_and_a_transform_modifier_adds_a_second()
     {
         var fixedPoint = new Entity("Fixed").AddComponent<FollowerTargetPositionModifier>();

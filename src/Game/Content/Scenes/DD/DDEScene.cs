@@ -157,9 +157,38 @@ public static partial class DDEScene
             c.mummyDialoguePoint = SceneNode.Create("Camera Mummy Dialogue Point").At(kMummyDialogueX, 0f).Transform;
             c.outroDialoguePoint = SceneNode.Create("Camera Outro Dialogue Point").At(kOutroDialogueX, 0f).Transform;
             c.initZoom = rig.zoom;
-            c.searchModifier = SearchZoomZone(manager);
+            RevuzeCameraTrigger.Create(rig, kRigTriggerSize);
+            rig.RefreshTrigger();
+            c.introModifier = ZoomZone("Intro Zoom Zone", kLandingZoomLeftX, kLandingZoomRightX, kIntroZoomLeft, kIntroZoomRight);
+            c.searchModifier = ZoomZone("Search Zoom Zone", kSearchZoomLeftX, kSearchZoomRightX, kSearchZoomAtTv, DDE_CameraController.kSearchZoom);
+            c.outroModifier = ZoomZone("Outro Zoom Zone", kLandingZoomLeftX, kLandingZoomRightX, kOutroZoomLeft, kOutroZoomRight);
+            // The outro zone waits for the rocket to be found.
+            DDE_CameraController.SwitchZoomZone(c.outroModifier, false);
+            c.leftIntroBorder = LeftBorder("Left Intro Border", kLeftIntroBorderZoneRightX, kLeftIntroBorderX);
+            c.leftOutroBorder = LeftBorder("Left Outro Border", kLeftOutroBorderZoneRightX, kLeftOutroBorderX);
         });
     }
+
+    // The arrival and outro zones span the place where she lands and leaves: their zoom is a touch wider to its left
+    // and closer to its right. At the landing place itself both give the search zoom, so the search starts at it and
+    // switching either zone on or off while she stands there never makes the view jump.
+    const float kLandingZoomLeftX = -1f;
+    const float kLandingZoomRightX = 1f;
+    const float kIntroZoomLeft = 0.9f;
+    const float kIntroZoomRight = 1.1f;
+    const float kOutroZoomLeft = 0.9f;
+    const float kOutroZoomRight = 1.1f;
+
+    // The left borders. The arrival's lies beyond the mummy's talk, where the rig's move to her must not reach it; the
+    // search's holds the view following her to the chair short of it, by the TV (it is off while the rig moves to the
+    // mummy, whose point lies inside it).
+    const float kLeftIntroBorderX = -3.6f;
+    const float kLeftIntroBorderZoneRightX = -3.4f;
+    const float kLeftOutroBorderX = -2.9f;
+    const float kLeftOutroBorderZoneRightX = -3.1f;
+    const float kLeftBorderZoneWidth = 6f;
+    static readonly Vector2 kLeftBorderInfluence = new(4f, 0f);
+    const float kLeftBorderFade = 0.5f;
 
     // The search zoom zone spans the room's TV side, from past the mummy to short of the search point: the view
     // closes in as the heroine walks to the chair (never so far that her feet leave the picture) and is back at the
@@ -172,24 +201,40 @@ public static partial class DDEScene
     static readonly Vector2 kRigTriggerSize = new(0.5f, 0.5f);
 
     /// <summary>
-    /// The rig's camera trigger and the zone whose zoom follows the heroine across the TV side of the room (off
-    /// until the search begins). The zone stays out of the pointer's way: clicks pass through it to the furniture.
+    /// A zone whose zoom follows the heroine from its left edge to its right. Camera zones stay out of the pointer's
+    /// way: clicks pass through them to the furniture.
     /// </summary>
-    static REV_ZoomModifier SearchZoomZone(DDE_Manager manager)
+    static REV_ZoomModifier ZoomZone(string name, float leftX, float rightX, float zoomLeft, float zoomRight)
     {
-        var rig = manager.revuzeCamera!;
-        RevuzeCameraTrigger.Create(rig, kRigTriggerSize);
-        rig.RefreshTrigger();
-        var node = SceneNode.Create("Search Zoom Zone").At((kSearchZoomLeftX + kSearchZoomRightX) * 0.5f, 0f);
+        var node = CameraZone(name, leftX, rightX);
+        var modifier = node.Entity.AddComponent<REV_ZoomModifier>();
+        (modifier.targetZoomLeft, modifier.targetZoomRight) = (zoomLeft, zoomRight);
+        node.Entity.GetComponent<RevuzeCameraZone>()!.modifiers.CopyFrom(new BaseRevuzeCameraModifier?[] { modifier });
+        return modifier;
+    }
+
+    /// <summary>A zone left of the room's TV side whose point (right of its edge) holds the view back while the rig is inside.</summary>
+    static RevuzeCameraZone LeftBorder(string name, float rightX, float pointX)
+    {
+        var node = CameraZone(name, rightX - kLeftBorderZoneWidth, rightX);
+        var border = node.Entity.AddComponent<REV_CamBorderFollowerTarget>();
+        border.offset = new Vector2(pointX - node.Transform.Position.X, 0f);
+        (border.startInfluence, border.endInfluence) = (Vector2.Zero, kLeftBorderInfluence);
+        (border.enterDuration, border.exitDuration) = (kLeftBorderFade, kLeftBorderFade);
+        var zone = node.Entity.GetComponent<RevuzeCameraZone>()!;
+        zone.modifiers.CopyFrom(new BaseRevuzeCameraModifier?[] { border });
+        return zone;
+    }
+
+    static SceneNode CameraZone(string name, float leftX, float rightX)
+    {
+        var node = SceneNode.Create(name).At((leftX + rightX) * 0.5f, 0f);
         int layer = Layers.IgnoreRaycast.number;
         if (layer >= 0) node.Entity.Layer = layer;
         var box = node.Entity.AddComponent<BoxCollider>();
-        (box.Size, box.IsTrigger) = (new Vector2(kSearchZoomRightX - kSearchZoomLeftX, kZoneHeight), true);
-        var zone = node.Entity.AddComponent<RevuzeCameraZone>();
-        var modifier = node.Entity.AddComponent<REV_ZoomModifier>();
-        (modifier.targetZoomLeft, modifier.targetZoomRight) = (kSearchZoomAtTv, DDE_CameraController.kSearchZoom);
-        zone.modifiers.CopyFrom(new BaseRevuzeCameraModifier?[] { modifier });
-        return modifier;
+        (box.Size, box.IsTrigger) = (new Vector2(rightX - leftX, kZoneHeight), true);
+        node.Entity.AddComponent<RevuzeCameraZone>();
+        return node;
     }
 
     /// <summary>
@@ -202,10 +247,22 @@ public static partial class DDEScene
         {
             (t.revuzeCamera, t.touchTutorial) = (manager.revuzeCamera, manager.touchTutorial);
             t.searchZoomZone = manager.cameraController?.searchModifier?.GetComponent<RevuzeCameraZone>();
+            // Her search comments are what she says while the view is panned.
+            var comments = manager.secondaryDialoguePlayer?.player;
+            var ruzBubble = comments != null && comments.persistentSpeakers.Length > 0 ? comments.persistentSpeakers[0]?.speechBubble : null;
+            t.ruzSpeechBubblePositioner = ruzBubble ? ruzBubble!.GetComponent<SideSpeechBubblePositioner>() : null;
+            t.graphic = GestureBlocker();
         });
         SceneNode.Assemble<DDE_MobileGamepadController>("Search Gamepad Control", null, (_, g) => (g.touchController, g.virtualCursor) = (touch, cursor));
         manager.touchController = touch;
         if (manager.ruz) manager.ruz!.touchController = touch;
+    }
+
+    /// <summary>A clear full-screen graphic above the house and its bubbles, below the popup, that takes the pointer while a gesture runs.</summary>
+    static Engine.UI.Graphic GestureBlocker()
+    {
+        var canvas = Ui.Canvas("Gesture Canvas", GameUi.ReferenceResolution, 0.5f, kPopupSortingOrder - 2);
+        return canvas.Child("Gesture Blocker").Stretch().Image(null, new Color(0f, 0f, 0f, 0f), raycastTarget: false).Get<Engine.UI.Image>();
     }
 
     /// <summary>The mummy's question popup over the house, on a canvas of its own above the scene's, below the cursor's.</summary>

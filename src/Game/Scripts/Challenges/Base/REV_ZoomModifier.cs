@@ -10,7 +10,8 @@ using VL.Utilities;
 /// <summary>
 /// A camera zone whose zoom follows a target across it: while the rig is inside, every unpaused frame the zoom
 /// is the target's world x mapped from the zone's left and right edges onto the two edge zooms, clamped.
-/// A zone switched off neither starts nor stops its zooming.
+/// A zone switched off by <see cref="UpdateState"/> alone neither starts nor stops its zooming; <see cref="SwitchZone"/>
+/// switches the zone it sits on with it, so that a rig inside is let go.
 /// </summary>
 public class REV_ZoomModifier : BaseRevuzeCameraModifier
 {
@@ -40,6 +41,24 @@ public class REV_ZoomModifier : BaseRevuzeCameraModifier
     }
 
     public void UpdateState(bool isActive) => _isActive = isActive;
+
+    /// <summary>
+    /// Switches this modifier and the camera zone on its object together. Off, the zone lets a rig inside go first,
+    /// while the zoom is still on to be stopped (the zoom stays where it was); on with the rig inside, the rig is seen
+    /// entering at the next physics step and the zoom follows the target from there.
+    /// </summary>
+    public void SwitchZone(bool on)
+    {
+        var zone = GetComponent<RevuzeCameraZone>();
+        if (on)
+        {
+            UpdateState(true);
+            if (zone != null) zone.state = true;
+            return;
+        }
+        zone?.Cancel(true);
+        UpdateState(false);
+    }
 
     public override void OnEnter(RevuzeCamera camera)
     {

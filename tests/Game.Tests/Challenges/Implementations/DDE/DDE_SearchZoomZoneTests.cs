@@ -15,6 +15,8 @@ namespace Game.Tests.Challenges.Implementations.DDE;
 /// The search zoom zone and the touch tutorial on the real house: the view closes in while the heroine sits on the TV
 /// side and is back at the search zoom at the search point; on a touch screen the gestures own the view, the zone is
 /// off for them and on again after the camera's return, and a running tutorial holds the gestures until it ends.
+/// The arrival and outro zones and the left borders: each zone lets the rig go when it is switched off or when a
+/// camera move takes the zoom, and a border holds the view back from following her to the chair.
 /// </summary>
 public class DDE_SearchZoomZoneTests : SaveFixture
 {
@@ -119,5 +121,129 @@ public class DDE_SearchZoomZoneTests : SaveFixture
         Assert.False(touch.isActive);
         RunUntil(() => !tutorial.isRunning, "the replay did not end");
         Assert.True(touch.isActive);
+    }
+
+    static void MoveTarget(DDE_Ruz ruz, float x)
+    {
+        var p = ruz.ruzTransform.Position;
+        ruz.ruzTransform.Position = new System.Numerics.Vector3(x, p.Y, p.Z);
+    }
+
+    [Fact]
+    public void The_arrival_zone_zooms_until_the_mummys_talk_switches_it_off_and_the_borders_swap_at_the_search_point()
+    {
+        var manager = Load(DDE_SceneState.Usual, touch: false);
+        var (camera, rig, ruz) = (manager.cameraController!, manager.revuzeCamera!, manager.ruz!);
+        var (intro, search, outro) = (camera.introModifier!, camera.searchModifier!, camera.outroModifier!);
+        Host.RunFrames(3);
+        Assert.True(intro.isZooming);
+        Assert.False(search.isActive);
+        Assert.False(outro.isActive);
+        Assert.False(outro.GetComponent<RevuzeCameraZone>()!.collider!.Enabled);
+        Assert.True(camera.leftIntroBorder!.state);
+        Assert.False(camera.leftOutroBorder!.state);
+
+        // Where she stands sets the arrival zoom while the zone is on.
+        MoveTarget(ruz, 0.5f);
+        Host.RunFrames(2);
+        var (left, right) = intro.Edges();
+        float zoomed = intro.ZoomAt(0.5f, left, right);
+        Assert.NotEqual(DDE_CameraController.kSearchZoom, zoomed, 3);
+        Assert.Equal(zoomed, rig.zoom, 3);
+
+        // Switched off with the rig inside, it lets the rig go: her later moves leave the zoom alone.
+        manager.primaryDialoguePlayer!.RaiseEvent(DDE_DialogueEventName.MummyDialogueStart);
+        Assert.False(intro.isZooming);
+        Assert.False(intro.GetComponent<RevuzeCameraZone>()!.collider!.Enabled);
+        MoveTarget(ruz, -0.5f);
+        Host.RunFrames(2);
+        Assert.Equal(zoomed, rig.zoom, 3);
+
+        RunUntil(() => manager.isSearchState, "the search did not begin");
+        Assert.False(camera.leftIntroBorder.state);
+        Assert.True(camera.leftOutroBorder.state);
+    }
+
+    [Fact]
+    public void The_found_rocket_switches_the_outro_zone_on_and_the_move_to_the_outro_point_takes_the_zoom_from_it()
+    {
+        var manager = Load(DDE_SceneState.Search, touch: false);
+        var (camera, rig) = (manager.cameraController!, manager.revuzeCamera!);
+        var outro = camera.outroModifier!;
+        var zone = outro.GetComponent<RevuzeCameraZone>()!;
+        Host.RunFrames(3);
+        Assert.False(zone.state);
+        Assert.False(outro.isZooming);
+
+        // On with the rig inside: the rig is seen entering and the zone zooms at once, by her place at the search point.
+        manager.primaryDialoguePlayer!.RaiseEvent(DDE_DialogueEventName.SkipRuzFindRocketPhrases);
+        Assert.True(zone.state);
+        Assert.True(outro.isActive);
+
+        // At the exit the move zooms in to the outro zoom, with no zone writing the zoom beside it.
+        bool atExit = false;
+        System.Action<DDE_SceneEvent> record = e => atExit |= e == DDE_SceneEvent.RuzReachedExitPoint;
+        DDE_Manager.sceneEventRaised += record;
+        try
+        {
+            RunUntil(() => atExit, "she did not reach the exit");
+        }
+        finally
+        {
+            DDE_Manager.sceneEventRaised -= record;
+        }
+        Assert.Same(rig, zone.camera);
+        Assert.False(outro.isZooming);
+        RunUntil(() => System.MathF.Abs(rig.zoom - DDE_CameraController.kOutroDialougeZoom) < 1e-3f, "the outro zoom never arrived", 600);
+        Assert.False(camera.searchModifier!.isZooming);
+        Host.RunFrames(30);
+        Assert.Equal(DDE_CameraController.kOutroDialougeZoom, rig.zoom, 3);
+    }
+
+    [Fact]
+    public void Following_her_to_the_chair_the_view_stops_at_the_search_border()
+    {
+        var manager = Load(DDE_SceneState.Usual, touch: false);
+        var (camera, rig, ruz, popup) = (manager.cameraController!, manager.revuzeCamera!, manager.ruz!, manager.choicePopup!);
+        RunUntil(() => manager.isSearchState, "the search did not begin");
+        Host.RunFrames(3);
+        DDE_House.Click(manager.mummy!);
+        Host.RunFrame();
+        popup.leftUIButton!.OnClick.Invoke();
+        RunUntil(() => ruz.currentPoint == DDE_Ruz.RuzPoint.Sit, "she did not sit down");
+        Host.RunFrames(120);
+        Assert.True(camera.isFollowingRuz);
+        Assert.Same(rig, camera.leftOutroBorder!.camera);
+        Assert.Null(camera.leftIntroBorder!.camera);
+        // Without the border the follow would bring the view to her; the border holds it a good way short.
+        Assert.True(rig.Transform.Position.X > ruz.ruzTransform.Position.X + 0.25f, $"the view followed her to {rig.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void On_a_touch_screen_her_bubble_turns_its_arrow_by_itself_during_the_search_and_the_blocker_takes_the_pointer_only_in_a_gesture()
+    {
+        var manager = Load(DDE_SceneState.Search, touch: true);
+        var touch = manager.touchController!;
+        var positioner = touch.ruzSpeechBubblePositioner!;
+        var graphic = touch.graphic!;
+        Assert.True(touch.isRunning);
+        Assert.True(positioner.autoArrowPosition);
+        Assert.False(graphic.RaycastTarget);
+
+        // A drag past the threshold is a gesture for its frame: the blocker takes the pointer, then gives it back.
+        var start = new System.Numerics.Vector2(600f, 300f);
+        touch.OnPan(start, true);
+        touch.OnPan(start + new System.Numerics.Vector2(40f, 0f), false);
+        Host.RunFrame();
+        Assert.True(touch.blockingState);
+        Assert.True(graphic.RaycastTarget);
+        Host.RunFrame();
+        Assert.False(graphic.RaycastTarget);
+
+        // The search ends: the bubble's own settings come back.
+        DDE_House.Click(manager.mummy!);
+        Host.RunFrame();
+        Assert.False(positioner.autoArrowPosition);
+        Assert.Equal(SideSpeechBubblePositioner.ArrowPosition.Down, positioner.arrowPosition);
     }
 }

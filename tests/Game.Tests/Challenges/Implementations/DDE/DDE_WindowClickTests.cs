@@ -17,6 +17,8 @@ public class DDE_WindowClickTests : InputFixture
 {
     public DDE_WindowClickTests()
     {
+        // The camera zones' layer, which the pointer passes through, comes with the project settings.
+        VL.Content.ProjectSettings.Apply();
         SceneSystem.Register(nameof(SceneName.DDL), _ => new Entity("landing"));
         SceneSystem.Register(nameof(SceneName.DDE), DDEScene.Build);
     }
@@ -57,5 +59,28 @@ public class DDE_WindowClickTests : InputFixture
         Assert.Equal(new[] { DDE_KeyType.Picture }, manager.heldKeys);
         ClickAt(wardrobe.Entity);
         Assert.True(wardrobe.isUnlocked);
+    }
+
+    [Fact]
+    public void While_the_gesture_blocker_takes_the_pointer_a_click_over_the_vase_finds_nothing()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Usual;
+        SceneSystem.LoadScene(nameof(SceneName.DDE));
+        DDE_House.WithoutTalk();
+        Host.RunFrame();
+        for (int frame = 0; frame < 300 && !DDE_Manager.I.isSearchState; frame++) Host.RunFrame();
+        Assert.True(DDE_Manager.I.isSearchState);
+        var vase = Find<DDE_KeyContainedObject>("Vase");
+        // The blocker lies over the house whichever platform it runs on; the touch control switches it.
+        var graphic = DDE_Manager.I.touchController!.graphic!;
+        Assert.False(graphic.RaycastTarget);
+
+        graphic.RaycastTarget = true;
+        ClickAt(vase.Entity);
+        Assert.False(vase.keyFound);
+
+        graphic.RaycastTarget = false;
+        ClickAt(vase.Entity);
+        Assert.True(vase.keyFound);
     }
 }

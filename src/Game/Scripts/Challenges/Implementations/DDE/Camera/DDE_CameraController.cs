@@ -76,7 +76,7 @@ public sealed class DDE_CameraController : Behaviour
             var manager = DDE_Manager.I;
             manager.BindDialogueEventOnPrimary(DDE_DialogueEventName.MummyDialogueStart, OnStartDialogueWithMummy);
             manager.BindDialogueEventOnPrimary(DDE_DialogueEventName.SkipRuzStuckPhrase, OnRuzSkipStuckPhrase);
-            manager.BindDialogueEventOnPrimary(DDE_DialogueEventName.SkipRuzFindRocketPhrases, () => _outroModifier?.UpdateState(true));
+            manager.BindDialogueEventOnPrimary(DDE_DialogueEventName.SkipRuzFindRocketPhrases, () => SwitchZoomZone(_outroModifier, true));
             manager.BindDialogueEventOnPrimary(DDE_DialogueEventName.LeaveRocketDialogueFinished, RemoveRuzFollow);
         }
         DDE_Manager.sceneEventRaised += _onSceneEvent;
@@ -103,7 +103,7 @@ public sealed class DDE_CameraController : Behaviour
         }
         if (_searchPoint) UpdateCamPos(_searchPoint!.Position);
         UpdateCamZoom(kSearchZoom);
-        _introModifier?.UpdateState(false);
+        SwitchZoomZone(_introModifier, false);
     }
 
     public void AddRuzFollow()
@@ -133,8 +133,14 @@ public sealed class DDE_CameraController : Behaviour
 
     public void DisableZoomModifiers()
     {
-        _searchModifier?.UpdateState(false);
-        _outroModifier?.UpdateState(false);
+        SwitchZoomZone(_searchModifier, false);
+        SwitchZoomZone(_outroModifier, false);
+    }
+
+    /// <summary>Switches a zoom zone with its camera zone: off, it lets a rig inside go; on, it takes a rig inside at once.</summary>
+    public static void SwitchZoomZone(REV_ZoomModifier? modifier, bool on)
+    {
+        if (modifier) modifier!.SwitchZone(on);
     }
 
     /// <summary>How long a move to <paramref name="target"/> takes: its distance in the x-y plane at the tween speed.</summary>
@@ -150,26 +156,36 @@ public sealed class DDE_CameraController : Behaviour
     {
         if (!_camera || !point) return;
         Tweens.Kill(this);
-        // A move with its own zoom owns the zoom: the search zoom zone lets the rig go (its collider stays) so
-        // the two never write the zoom in the same frame.
-        if (zoom != null && _searchModifier) _searchModifier!.GetComponent<RevuzeCameraZone>()?.Cancel(false);
+        // A move with its own zoom owns the zoom: every zoom zone lets the rig go (their colliders stay) so that
+        // no zone and the move write the zoom in the same frame.
+        if (zoom != null)
+        {
+            CancelZoomZone(_introModifier);
+            CancelZoomZone(_searchModifier);
+            CancelZoomZone(_outroModifier);
+        }
         float duration = MoveDuration(point!.Position);
         _camera!.Transform.TweenPositionX(point.Position.X, duration).SetDelay(kMoveDelay).SetTarget(this);
         var rig = _camera;
         if (zoom is { } z) Tweens.To(() => rig.zoom, v => rig.zoom = v, z, duration).SetDelay(kMoveDelay).SetTarget(this);
     }
 
+    static void CancelZoomZone(REV_ZoomModifier? modifier)
+    {
+        if (modifier) modifier!.GetComponent<RevuzeCameraZone>()?.Cancel(false);
+    }
+
     void OnStartDialogueWithMummy()
     {
         RemoveRuzFollow();
         MoveTo(_mummyDialoguePoint);
-        _introModifier?.UpdateState(false);
+        SwitchZoomZone(_introModifier, false);
     }
 
     void OnRuzSkipStuckPhrase()
     {
         AddRuzFollow();
-        _searchModifier?.UpdateState(true);
+        SwitchZoomZone(_searchModifier, true);
     }
 
     void OnSceneEvent(DDE_SceneEvent e)

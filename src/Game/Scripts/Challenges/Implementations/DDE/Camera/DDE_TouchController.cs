@@ -35,6 +35,13 @@ public sealed class DDE_TouchController : Behaviour
     [Stored] float _cameraZoomBackSpeed = 2f;
     [Stored] Ease _cameraMoveBackEase = Ease.InOutSine;
     [Stored] Ease _cameraZoomBackEase = Ease.InOutSine;
+    // The heroine's bubble: while the view is hers to pan, its arrow turns towards her when she leaves the screen.
+    [Stored] SideSpeechBubblePositioner? _ruzSpeechBubblePositioner;
+    // A full-screen graphic of its own that catches the pointer while a gesture runs, so a drag never clicks the house.
+    [Stored] Engine.UI.Graphic? _graphic;
+    SideSpeechBubblePositioner.ArrowPosition _origRuzSpeechBubblePositionerArrowPosition;
+    bool _origRuzSpeechBubblePositionerAutoArrowPosition;
+    bool _blockingState;
     Vector3 _origCameraPosition;
     float _origCameraZoom = 1f;
     Vector2 _prevTouchPosition;
@@ -69,6 +76,8 @@ public sealed class DDE_TouchController : Behaviour
     public float gestureSmoothing { get => _gestureSmoothing; set => _gestureSmoothing = value; }
     public float cameraMoveBackSpeed { get => _cameraMoveBackSpeed; set => _cameraMoveBackSpeed = value; }
     public float cameraZoomBackSpeed { get => _cameraZoomBackSpeed; set => _cameraZoomBackSpeed = value; }
+    public SideSpeechBubblePositioner? ruzSpeechBubblePositioner { get => _ruzSpeechBubblePositioner; set => _ruzSpeechBubblePositioner = value; }
+    public Engine.UI.Graphic? graphic { get => _graphic; set => _graphic = value; }
 
     public bool isRunning => _isRunning;
     /// <summary>
@@ -109,8 +118,17 @@ public sealed class DDE_TouchController : Behaviour
     /// <summary>Moves and zooms the rig within the search's borders; shared with the gamepad control.</summary>
     public DDE_MobileSearchCameraController mobileCameraController => _mobile;
 
-    /// <summary>Whether a frame's gesture is being recognised: taps then do not reach the house's objects.</summary>
-    public bool blockingState { get; private set; }
+    /// <summary>Whether a frame's gesture is being recognised: the graphic then takes the pointer, so taps do not reach the house's objects.</summary>
+    public bool blockingState
+    {
+        get => _blockingState;
+        private set
+        {
+            if (value == _blockingState) return;
+            _blockingState = value;
+            if (_graphic) _graphic!.RaycastTarget = value;
+        }
+    }
 
     protected override void Awake()
     {
@@ -121,6 +139,7 @@ public sealed class DDE_TouchController : Behaviour
             Entity.SetActive(false);
             return;
         }
+        if (_graphic) _graphic!.RaycastTarget = false;
         _mobile.Init(_camera);
         DDE_Manager.searchStateChanged += _onSearchStateChanged;
         if (_touchTutorial) _touchTutorial!.onStateChanged += _onTutorialStateChanged;
@@ -140,6 +159,13 @@ public sealed class DDE_TouchController : Behaviour
         if (!DDE_Manager.isDestroyed) DDE_Manager.I?.cameraController?.RemoveRuzFollow();
         // The zone's zoom would fight the pinch: it lets the rig go and its collider stays off until the return.
         if (_searchZoomZone) _searchZoomZone!.Cancel(true);
+        // Announced again while running, the settings from before the search stay remembered.
+        if (_ruzSpeechBubblePositioner && !_isRunning)
+        {
+            var positioner = _ruzSpeechBubblePositioner!;
+            (_origRuzSpeechBubblePositionerArrowPosition, _origRuzSpeechBubblePositionerAutoArrowPosition) = (positioner.arrowPosition, positioner.autoArrowPosition);
+            positioner.autoArrowPosition = true;
+        }
         _mobile.CaptureBorders();
         _prevTouchCount = 0;
         _isRunning = true;
@@ -176,7 +202,11 @@ public sealed class DDE_TouchController : Behaviour
 
     protected override void Update()
     {
-        if (!isActive) return;
+        if (!isActive)
+        {
+            blockingState = false;
+            return;
+        }
         int n = Touches.Count;
         bool changed = n != _prevTouchCount;
         _prevTouchCount = n;
@@ -204,6 +234,12 @@ public sealed class DDE_TouchController : Behaviour
         if (_isSearching) isActive = false;
         _isSearching = false;
         if (!_isRunning) return;
+        blockingState = false;
+        if (_ruzSpeechBubblePositioner)
+        {
+            _ruzSpeechBubblePositioner!.arrowPosition = _origRuzSpeechBubblePositionerArrowPosition;
+            _ruzSpeechBubblePositioner.autoArrowPosition = _origRuzSpeechBubblePositionerAutoArrowPosition;
+        }
         StartRoutine(Return());
     }
 
