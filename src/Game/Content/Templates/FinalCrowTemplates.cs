@@ -127,20 +127,43 @@ public static class FinalCrowTemplates
     static void Feathers(SceneNode attacks)
     {
         attacks.Child("Feathers").Add<CrowFeathersAttack>(out var feathers);
+        var template = attacks.Child("Feather Template").Inactive();
+        template.Add<FBF_Feather>(out var feather);
+        var look = template.Child("Root");
+        feather.root = look.Transform;
+        feather.softSprite = look.Child("Soft").Sprite(Art("Feather"), new Color(0.75f, 0.85f, 1f), order: 24).Get<SpriteRenderer>();
+        feather.sharpSprite = look.Child("Sharp").Sprite(Art("Feather"), order: 24).Get<SpriteRenderer>();
+        feather.baldSprite = look.Child("Bald").Sprite(Art("Feather"), new Color(0.55f, 0.55f, 0.6f, 0.8f), order: 24).Get<SpriteRenderer>();
+        var damager = template.Child("Damager");
+        Trigger(damager, new Vector2(0.25f, 0.7f));
+        damager.Add<FBF_FeatherDamager>(out var featherDamager);
+        feather.damager = featherDamager;
+        feathers.featherTemplate = feather;
+
+        // Rest poses gather on the crow's breast; the fan spreads behind it, each feather tilted a little further.
+        var relative = SceneNode.Create("Feathers Relative Root", null);
         const int count = 5;
-        var list = new Transform[count];
-        var offsets = new Vector3[count];
         for (int i = 0; i < count; i++)
+            relative.Child("Start " + i).At(-0.4f, 0f).Scale(0.3f, 0.3f).Add<FBF_FeathersStartPlaceholder>();
+        for (int i = 0; i < count; i++)
+            relative.Child("End " + i).At(-2.6f - 0.7f * i, 0.6f - 0.25f * i).Rotate(-20f - 12f * i).Add<FBF_FeathersEndPlaceholder>();
+        feathers.relativeRoot = relative.Transform;
+        feathers.feathersRelativeRoot = relative.Transform;
+        feathers.feathersAbsoluteRoot = SceneNode.Create("Feathers Absolute Root", null).Transform;
+
+        var recycler = SceneNode.Create("Feathers Recycler", null);
+        recycler.Add<BoxCollider>(static box =>
         {
-            var feather = SceneNode.Create("Feather " + i, null).Sprite(Art("Feather"), order: 24);
-            var damager = feather.Child("Damager");
-            Trigger(damager, new Vector2(0.25f, 0.7f));
-            damager.Add<FBF_FeatherDamager>();
-            list[i] = feather.Transform;
-            offsets[i] = new Vector3(-2.6f - 0.7f * i, 0.6f - 0.25f * i, 0f);
-        }
-        feathers.feathers = list;
-        feathers.fanOffsets = offsets;
+            box.Size = new Vector2(0.3f, 0.3f);
+            box.IsTrigger = true;
+        });
+        recycler.Add<RecyclerSlave>(out var slave);
+        feathers.recycler = slave;
+
+        var shield = SceneNode.Create("Propeller Shield", null).Tag(Tags.PropellerShield);
+        Trigger(shield, new Vector2(2.6f, 2.2f)).Offset = new Vector2(0f, 0.6f);
+        shield.Add<FBF_PropellerShield>(out var propellerShield);
+        feathers.shield = propellerShield;
     }
 
     static void HitWave(SceneNode attacks, SceneNode crow)
