@@ -61,6 +61,11 @@ public static class FinalCrowTemplates
             Shape = ArtShape.Box, Width = 100, Height = 50, PixelsPerUnit = 100f, Pivot = new(0f, 1f), Primary = new(0.95f, 0.85f, 0.3f),
             Secondary = new(0.6f, 0.5f, 0.15f),
         },
+        ["Lightning"] = new()
+        {
+            Shape = ArtShape.Diamond, Width = 60, Height = 700, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.95f, 0.6f),
+            Secondary = new(1f, 0.8f, 0.2f),
+        },
         ["Spawn"] = new() { Shape = ArtShape.Circle, Width = 80, Height = 80, PixelsPerUnit = 100f, Primary = new(1f, 0.5f, 0.85f), Secondary = new(0.6f, 0.2f, 0.5f) },
         ["Overlay"] = new() { Shape = ArtShape.Box, Width = 16, Height = 16, PixelsPerUnit = 1f, Primary = new(1f, 1f, 1f) },
     };
@@ -193,7 +198,7 @@ public static class FinalCrowTemplates
         spawning.effectPrefab = spawnEffect;
     }
 
-    /// <summary>The landslide's slices and its damager at the bottom of the hole.</summary>
+    /// <summary>The landslide's slices, its gates, its lightning and its damager at the bottom of the hole.</summary>
     public static FBF_LandslideObstacle BuildLandslide(Transform? parent)
     {
         Family.Require();
@@ -205,14 +210,34 @@ public static class FinalCrowTemplates
             box.Size = new Vector2(1f, 0.5f);
             box.Offset = new Vector2(0.5f, -0.25f);
         });
+        slice.Add<FBF_LandslideSlice>(out var sliceComponent);
+        sliceComponent.sprite = slice.Get<SpriteRenderer>();
+        // The sprite is 1 unit wide; neighbours overlap a little so no seam shows between them.
+        sliceComponent.width = 0.99f;
         slice.Entity.SetActive(false);
-        landslide.sliceTemplate = slice.Entity;
+        landslide.sliceTemplate = sliceComponent;
         var damager = SceneNode.Create("Landslide Damager", null);
         Trigger(damager, new Vector2(1.5f, 0.6f)).Offset = new Vector2(0f, -1.6f);
         landslide.damager = damager.Entity.AddComponent<FBF_LandslideDamager>();
-        landslide.startPoint = SceneNode.Create("Landslide Start", null).Transform;
-        landslide.endPoint = SceneNode.Create("Landslide End", null).Transform;
+        var start = SceneNode.Create("Landslide Start", null);
+        var end = SceneNode.Create("Landslide End", null);
+        landslide.startPoint = start.Transform;
+        landslide.endPoint = end.Transform;
+        landslide.startTrigger = Gate(start.Child("Start Trigger"));
+        landslide.endTrigger = Gate(end.Child("End Trigger"));
+        var lightning = SceneNode.Create("Landslide Lightning", null).Sprite(Art("Lightning"), new Color(1f, 0.95f, 0.5f, 0f), order: 17);
+        lightning.Add<FBF_LandslideLightning>(out var bolt);
+        bolt.sprite = lightning.Get<SpriteRenderer>();
+        landslide.lightning = bolt;
         return landslide;
+    }
+
+    /// <summary>A tall trigger the car cannot jump over, reporting the car's body once per spawn.</summary>
+    static FBF_LandslideVehicleTrigger Gate(SceneNode node)
+    {
+        Trigger(node, new Vector2(0.4f, 12f));
+        node.Add<FBF_LandslideVehicleTrigger>(out var gate);
+        return gate;
     }
 
     /// <summary>A camera-wide overlay in front of the scene, transparent at first.</summary>
