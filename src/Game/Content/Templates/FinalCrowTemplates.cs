@@ -61,6 +61,11 @@ public static class FinalCrowTemplates
             Shape = ArtShape.Box, Width = 100, Height = 50, PixelsPerUnit = 100f, Pivot = new(0f, 1f), Primary = new(0.95f, 0.85f, 0.3f),
             Secondary = new(0.6f, 0.5f, 0.15f),
         },
+        ["Lightning"] = new()
+        {
+            Shape = ArtShape.Diamond, Width = 60, Height = 700, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 0.95f, 0.6f),
+            Secondary = new(1f, 0.8f, 0.2f),
+        },
         ["Spawn"] = new() { Shape = ArtShape.Circle, Width = 80, Height = 80, PixelsPerUnit = 100f, Primary = new(1f, 0.5f, 0.85f), Secondary = new(0.6f, 0.2f, 0.5f) },
         ["Overlay"] = new() { Shape = ArtShape.Box, Width = 16, Height = 16, PixelsPerUnit = 1f, Primary = new(1f, 1f, 1f) },
     };
@@ -127,20 +132,43 @@ public static class FinalCrowTemplates
     static void Feathers(SceneNode attacks)
     {
         attacks.Child("Feathers").Add<CrowFeathersAttack>(out var feathers);
+        var template = attacks.Child("Feather Template").Inactive();
+        template.Add<FBF_Feather>(out var feather);
+        var look = template.Child("Root");
+        feather.root = look.Transform;
+        feather.softSprite = look.Child("Soft").Sprite(Art("Feather"), new Color(0.75f, 0.85f, 1f), order: 24).Get<SpriteRenderer>();
+        feather.sharpSprite = look.Child("Sharp").Sprite(Art("Feather"), order: 24).Get<SpriteRenderer>();
+        feather.baldSprite = look.Child("Bald").Sprite(Art("Feather"), new Color(0.55f, 0.55f, 0.6f, 0.8f), order: 24).Get<SpriteRenderer>();
+        var damager = template.Child("Damager");
+        Trigger(damager, new Vector2(0.25f, 0.7f));
+        damager.Add<FBF_FeatherDamager>(out var featherDamager);
+        feather.damager = featherDamager;
+        feathers.featherTemplate = feather;
+
+        // Rest poses gather on the crow's breast; the fan spreads behind it, each feather tilted a little further.
+        var relative = SceneNode.Create("Feathers Relative Root", null);
         const int count = 5;
-        var list = new Transform[count];
-        var offsets = new Vector3[count];
         for (int i = 0; i < count; i++)
+            relative.Child("Start " + i).At(-0.4f, 0f).Scale(0.3f, 0.3f).Add<FBF_FeathersStartPlaceholder>();
+        for (int i = 0; i < count; i++)
+            relative.Child("End " + i).At(-2.6f - 0.7f * i, 0.6f - 0.25f * i).Rotate(-20f - 12f * i).Add<FBF_FeathersEndPlaceholder>();
+        feathers.relativeRoot = relative.Transform;
+        feathers.feathersRelativeRoot = relative.Transform;
+        feathers.feathersAbsoluteRoot = SceneNode.Create("Feathers Absolute Root", null).Transform;
+
+        var recycler = SceneNode.Create("Feathers Recycler", null);
+        recycler.Add<BoxCollider>(static box =>
         {
-            var feather = SceneNode.Create("Feather " + i, null).Sprite(Art("Feather"), order: 24);
-            var damager = feather.Child("Damager");
-            Trigger(damager, new Vector2(0.25f, 0.7f));
-            damager.Add<FBF_FeatherDamager>();
-            list[i] = feather.Transform;
-            offsets[i] = new Vector3(-2.6f - 0.7f * i, 0.6f - 0.25f * i, 0f);
-        }
-        feathers.feathers = list;
-        feathers.fanOffsets = offsets;
+            box.Size = new Vector2(0.3f, 0.3f);
+            box.IsTrigger = true;
+        });
+        recycler.Add<RecyclerSlave>(out var slave);
+        feathers.recycler = slave;
+
+        var shield = SceneNode.Create("Propeller Shield", null).Tag(Tags.PropellerShield);
+        Trigger(shield, new Vector2(2.6f, 2.2f)).Offset = new Vector2(0f, 0.6f);
+        shield.Add<FBF_PropellerShield>(out var propellerShield);
+        feathers.shield = propellerShield;
     }
 
     static void HitWave(SceneNode attacks, SceneNode crow)
@@ -170,7 +198,7 @@ public static class FinalCrowTemplates
         spawning.effectPrefab = spawnEffect;
     }
 
-    /// <summary>The landslide's slices and its damager at the bottom of the hole.</summary>
+    /// <summary>The landslide's slices, its gates, its lightning and its damager at the bottom of the hole.</summary>
     public static FBF_LandslideObstacle BuildLandslide(Transform? parent)
     {
         Family.Require();
@@ -182,14 +210,34 @@ public static class FinalCrowTemplates
             box.Size = new Vector2(1f, 0.5f);
             box.Offset = new Vector2(0.5f, -0.25f);
         });
+        slice.Add<FBF_LandslideSlice>(out var sliceComponent);
+        sliceComponent.sprite = slice.Get<SpriteRenderer>();
+        // The sprite is 1 unit wide; neighbours overlap a little so no seam shows between them.
+        sliceComponent.width = 0.99f;
         slice.Entity.SetActive(false);
-        landslide.sliceTemplate = slice.Entity;
+        landslide.sliceTemplate = sliceComponent;
         var damager = SceneNode.Create("Landslide Damager", null);
         Trigger(damager, new Vector2(1.5f, 0.6f)).Offset = new Vector2(0f, -1.6f);
         landslide.damager = damager.Entity.AddComponent<FBF_LandslideDamager>();
-        landslide.startPoint = SceneNode.Create("Landslide Start", null).Transform;
-        landslide.endPoint = SceneNode.Create("Landslide End", null).Transform;
+        var start = SceneNode.Create("Landslide Start", null);
+        var end = SceneNode.Create("Landslide End", null);
+        landslide.startPoint = start.Transform;
+        landslide.endPoint = end.Transform;
+        landslide.startTrigger = Gate(start.Child("Start Trigger"));
+        landslide.endTrigger = Gate(end.Child("End Trigger"));
+        var lightning = SceneNode.Create("Landslide Lightning", null).Sprite(Art("Lightning"), new Color(1f, 0.95f, 0.5f, 0f), order: 17);
+        lightning.Add<FBF_LandslideLightning>(out var bolt);
+        bolt.sprite = lightning.Get<SpriteRenderer>();
+        landslide.lightning = bolt;
         return landslide;
+    }
+
+    /// <summary>A tall trigger the car cannot jump over, reporting the car's body once per spawn.</summary>
+    static FBF_LandslideVehicleTrigger Gate(SceneNode node)
+    {
+        Trigger(node, new Vector2(0.4f, 12f));
+        node.Add<FBF_LandslideVehicleTrigger>(out var gate);
+        return gate;
     }
 
     /// <summary>A camera-wide overlay in front of the scene, transparent at first.</summary>

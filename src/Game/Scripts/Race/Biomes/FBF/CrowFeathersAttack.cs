@@ -1,6 +1,8 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Serialization;
 using VL.Utilities;
@@ -10,125 +12,175 @@ namespace FBF;
 /// <summary>
 /// The blue attack: feathers fan out around the crow one after another, then are shot down at the ground ahead of where the
 /// crow flies. With n feathers the last one has fanned out 2 + 0.25 × (n - 1) s after the ready moment; feather i fires
-/// 0.1 + 0.05 × i s later and flies 0.25 s. The first feather to meet the car switches every feather's damager off. The attack
-/// ends when the volley's landing point has fallen behind the camera.
+/// 0.1 + 0.05 × i s later and flies 0.25 s. The first feather to meet the car switches every feather's damager off. The
+/// volley's recycler is dropped where the last feather was fired; once the recycling behind the camera takes it, the attack
+/// stops and the feathers go back to rest.
 /// </summary>
-public sealed class CrowFeathersAttack : BaseCrowAttack
+public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
 {
-    [Stored] Transform[] _feathers = Array.Empty<Transform>();
-    [Stored] Vector3[] _fanOffsets = Array.Empty<Vector3>();
+    [Stored] RecyclerSlave? _recycler;
+    [Stored] FBF_Feather? _featherTemplate;
+    [Stored] Transform? _relativeRoot;
+    [Stored] Transform? _feathersRelativeRoot;
+    [Stored] Transform? _feathersAbsoluteRoot;
+    [Stored] float _verticalSmooth = 0.5f;
+    [Stored] FBF_PropellerShield? _shield;
     [Stored] float _readyDuration = 1f;
-    [Stored] float _prepareDuration = 2f;
-    [Stored] float _prepareDelay = 0.25f;
-    [Stored] float _preshotDuration = 0.1f;
-    [Stored] float _shotDuration = 0.25f;
-    [Stored] float _shotDelay = 0.05f;
+    [Stored] AudioSource? _audioShow;
+    [Stored] AudioSource? _audioFlip;
+    [Stored] AudioSource? _audioShoot;
 
-    FBF_FeatherDamager?[] _damagers = Array.Empty<FBF_FeatherDamager?>();
-    Vector3[] _from = Array.Empty<Vector3>();
-    Vector3[] _to = Array.Empty<Vector3>();
+    readonly List<FBF_Feather> _feathers = new();
     readonly Action _onFeatherHit;
-    RevuzeCamera? _camera;
-    float _landingX;
+    readonly Action _onLastPrepared;
+    readonly Action _onLastFeatherShot;
+    Transform? _crowRoot;
+    float _currentVerticalSpeed;
+    float _speed;
+    bool _isFollowing;
+    bool _isReady;
 
-    public CrowFeathersAttack() => _onFeatherHit = OnFeatherHit;
+    public CrowFeathersAttack()
+    {
+        _onFeatherHit = OnFeatherHit;
+        _onLastPrepared = Shoot;
+        _onLastFeatherShot = OnLastFeatherShot;
+    }
 
-    public Transform[] feathers { get => _feathers; set => _feathers = value ?? Array.Empty<Transform>(); }
-    public Vector3[] fanOffsets { get => _fanOffsets; set => _fanOffsets = value ?? Array.Empty<Vector3>(); }
+    public RecyclerSlave? recycler { get => _recycler; set => _recycler = value; }
+    public FBF_Feather? featherTemplate { get => _featherTemplate; set => _featherTemplate = value; }
+    public Transform? relativeRoot { get => _relativeRoot; set => _relativeRoot = value; }
+    public Transform? feathersRelativeRoot { get => _feathersRelativeRoot; set => _feathersRelativeRoot = value; }
+    public Transform? feathersAbsoluteRoot { get => _feathersAbsoluteRoot; set => _feathersAbsoluteRoot = value; }
+    public float verticalSmooth { get => _verticalSmooth; set => _verticalSmooth = value; }
+    public FBF_PropellerShield? shield { get => _shield; set => _shield = value; }
+
+    /// <summary>How long the crow takes to get ready before the feathers fan out.</summary>
+    public float readyDuration { get => _readyDuration; set => _readyDuration = value; }
+
+    public AudioSource? audioShow { get => _audioShow; set => _audioShow = value; }
+    public AudioSource? audioFlip { get => _audioFlip; set => _audioFlip = value; }
+    public AudioSource? audioShoot { get => _audioShoot; set => _audioShoot = value; }
+
+    public IReadOnlyList<FBF_Feather> feathers => _feathers;
+    public bool isReady => _isReady;
+    public bool isFollowing => _isFollowing;
+
+    /// <summary>The crow's horizontal speed measured by the follow.</summary>
+    public float speed => _speed;
+
+    FBF_FeatherPreset? Preset => _feathers.Count > 0 ? _feathers[0].preset : _featherTemplate ? _featherTemplate!.preset : null;
 
     /// <summary>When the last feather has landed, counted from the start of the attack.</summary>
-    public float lastLandingTime => _readyDuration + _prepareDuration + _prepareDelay * (_feathers.Length - 1) + _preshotDuration
-        + _shotDelay * (_feathers.Length - 1) + _shotDuration;
+    public float lastLandingTime
+    {
+        get
+        {
+            var p = Preset;
+            int last = Math.Max(0, _feathers.Count - 1);
+            return p == null ? _readyDuration : _readyDuration + p.PreparedTime(last) + p.FireTime(last) + p.shotDuration;
+        }
+    }
 
     protected override void InitType() => _type = CrowAttackType.Blue;
 
     public override void Init(FBF_Crow owner, Action<CrowAttackType>? onMiss)
     {
         base.Init(owner, onMiss);
-        if (_fanOffsets.Length != _feathers.Length) throw new InvalidOperationException("The number of StartPlaceholders and EndPlaceholders is not equal!");
-        _camera = BaseRaceManager.I ? BaseRaceManager.I!.camera : null;
-        _damagers = new FBF_FeatherDamager?[_feathers.Length];
-        _from = new Vector3[_feathers.Length];
-        _to = new Vector3[_feathers.Length];
-        for (int i = 0; i < _feathers.Length; i++)
+        _crowRoot = owner.root;
+        if (_recycler)
         {
-            _damagers[i] = _feathers[i].Entity.GetComponentInChildren<FBF_FeatherDamager>(true);
-            _damagers[i]?.Init(_onFeatherHit);
+            _recycler!.Init(this);
+            _recycler.state = false;
         }
-        Refresh();
+        _shield?.Init();
+        BuildFeathers();
+    }
+
+    /// <summary>One feather per pair of start and end placeholders under the relative root, in hierarchy order.</summary>
+    void BuildFeathers()
+    {
+        if (_relativeRoot == null || _featherTemplate == null || _feathers.Count > 0) return;
+        var starts = _relativeRoot.Entity.GetComponentsInChildren<FBF_FeathersStartPlaceholder>(true);
+        var ends = _relativeRoot.Entity.GetComponentsInChildren<FBF_FeathersEndPlaceholder>(true);
+        if (starts.Length != ends.Length) throw new InvalidOperationException("The number of StartPlaceholders and EndPlaceholders is not equal!");
+        var relative = _feathersRelativeRoot ?? _relativeRoot;
+        var absolute = _feathersAbsoluteRoot ?? Transform;
+        for (int i = 0; i < starts.Length; i++)
+        {
+            var feather = EngineObject.Instantiate(_featherTemplate.Entity, relative).GetComponent<FBF_Feather>()!;
+            feather.Entity.SetActive(true);
+            feather.Init(relative, absolute, starts[i].Transform, ends[i].Transform, _onFeatherHit);
+            _feathers.Add(feather);
+        }
     }
 
     protected override void RunInternal() => StartRoutine(Attack());
 
-    protected override void StopInternal() => Refresh();
+    protected override void StopInternal() { }
+
+    /// <summary>The recycler was left behind the camera: the volley is over.</summary>
+    public void Recycle()
+    {
+        if (_recycler) _recycler!.state = false;
+        Stop();
+        for (int i = 0; i < _feathers.Count; i++) _feathers[i].Refresh();
+    }
 
     void OnFeatherHit()
     {
         OnVehicleHit();
-        for (int i = 0; i < _damagers.Length; i++)
-            if (_damagers[i]) _damagers[i]!.state = false;
+        for (int i = 0; i < _feathers.Count; i++) _feathers[i].DisableDamager();
     }
-
-    /// <summary>All feathers back at rest on the crow, hidden and harmless.</summary>
-    void Refresh()
-    {
-        for (int i = 0; i < _feathers.Length; i++)
-        {
-            _feathers[i].Entity.SetActive(false);
-            _feathers[i].LocalPosition = Vector3.Zero;
-            if (_damagers[i]) _damagers[i]!.state = false;
-        }
-    }
-
-    Vector3 CrowPosition => owner && owner!.root != null ? owner.root.Position : Transform.Position;
 
     IEnumerator Attack()
     {
-        float elapsed = 0f;
-        while (elapsed < _readyDuration)
+        _isReady = false;
+        for (float elapsed = 0f; elapsed < _readyDuration; elapsed += Time.DeltaTime) yield return null;
+        _isReady = true;
+        SnapToCrow();
+        _isFollowing = true;
+        _audioShow?.Play();
+        int last = _feathers.Count - 1;
+        for (int i = 0; i <= last; i++) _feathers[i].Prepare(i, i == last ? _onLastPrepared : null);
+        if (last < 0) OnLastFeatherShot();
+    }
+
+    void Shoot()
+    {
+        _audioFlip?.Play();
+        int last = _feathers.Count - 1;
+        for (int i = 0; i <= last; i++) _feathers[i].Shoot(i, _speed, i == last ? _onLastFeatherShot : null);
+    }
+
+    void OnLastFeatherShot()
+    {
+        _isFollowing = false;
+        if (_recycler)
         {
-            elapsed += Time.DeltaTime;
-            yield return null;
+            _recycler!.Transform.Position = _relativeRoot != null ? _relativeRoot.Position : Transform.Position;
+            _recycler.state = true;
         }
-        int n = _feathers.Length;
-        float previousX = CrowPosition.X;
-        float speed = 0f;
-        float fanEnd = _prepareDuration + _prepareDelay * Math.Max(0, n - 1);
-        for (float time = 0f; time < fanEnd; time += Time.DeltaTime)
-        {
-            var crow = CrowPosition;
-            if (Time.DeltaTime > 0f) speed = (crow.X - previousX) / Time.DeltaTime;
-            previousX = crow.X;
-            for (int i = 0; i < n; i++)
-            {
-                float t = Mathf.Clamp01((time - _prepareDelay * i) / _prepareDuration);
-                _feathers[i].Entity.SetActive(time >= _prepareDelay * i);
-                _feathers[i].Position = crow + _fanOffsets[i] * t;
-            }
-            yield return null;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            _from[i] = _feathers[i].Position;
-            var ground = new Vector2(_from[i].X + _shotDuration * speed, _from[i].Y);
-            var path = BaseRaceManager.I && BaseRaceManager.I!.worldBuilder ? BaseRaceManager.I.worldBuilder!.surfacePathGenerator : null;
-            if (!(path && path!.SampleDeep(ref ground, true))) ground.Y = _from[i].Y;
-            _to[i] = new Vector3(ground, 0f);
-        }
-        _landingX = n > 0 ? _to[n - 1].X : CrowPosition.X;
-        float shotEnd = _preshotDuration + _shotDelay * Math.Max(0, n - 1) + _shotDuration;
-        for (float time = 0f; time <= shotEnd; time += Time.DeltaTime)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                float start = _preshotDuration + _shotDelay * i;
-                if (time < start) continue;
-                if (_damagers[i] && !_isVehicleHit && _feathers[i].Position == _from[i]) _damagers[i]!.state = true;
-                _feathers[i].Position = Vector3.Lerp(_from[i], _to[i], Mathf.Clamp01((time - start) / _shotDuration));
-            }
-            yield return null;
-        }
-        while (!(_camera && _camera!.anchors && _camera.anchors![RevuzeCamera.Anchor.Left].X > _landingX)) yield return null;
-        Stop();
+        else Recycle();
+        _audioShoot?.Play();
+    }
+
+    void SnapToCrow()
+    {
+        if (_relativeRoot == null || _crowRoot == null) return;
+        _relativeRoot.Position = _crowRoot.Position;
+        _currentVerticalSpeed = 0f;
+        _speed = 0f;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_isFollowing || _relativeRoot == null || _crowRoot == null) return;
+        float dt = Time.DeltaTime;
+        var crow = _crowRoot.Position;
+        var position = _relativeRoot.Position;
+        if (dt > 0f) _speed = (crow.X - position.X) / dt;
+        float y = Mathf.SmoothDamp(position.Y, crow.Y, ref _currentVerticalSpeed, _verticalSmooth, float.PositiveInfinity, dt);
+        _relativeRoot.Position = new Vector3(crow.X, y, crow.Z);
     }
 }

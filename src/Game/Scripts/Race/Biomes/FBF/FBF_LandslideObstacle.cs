@@ -2,7 +2,7 @@ using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering.Sprites;
+using Engine.Resources;
 using Engine.Routines;
 using Engine.Serialization;
 using VL.Utilities;
@@ -20,52 +20,69 @@ public sealed class FBF_LandslideObstacle : Behaviour
 {
     public const int kDefaultMaxFailedSampleFrames = 30;
 
-    [Stored] Entity? _sliceTemplate;
-    [Stored] int _slicePoolSize = 64;
-    [Stored] float _sliceWidth = 1f;
-    [Stored] float _length = 16f;
-    [Stored] float _spawnMomentOffset = -3f;
-    [Stored] float _fallDelay = 0.32f;
-    [Stored] FloatRange _fallStepRange = new(0.03f, 0.04f);
-    [Stored] float _fallDepth = -2f;
-    [Stored] float _fallDuration = 1f;
+    [Stored] FBF_LandslideObstaclePreset? _preset;
+    [Stored] FBF_LandslideSlice? _sliceTemplate;
     [Stored] FBF_LandslideDamager? _damager;
     [Stored] Transform? _startPoint;
     [Stored] Transform? _endPoint;
+    [Stored] FBF_LandslideVehicleTrigger? _startTrigger;
+    [Stored] FBF_LandslideVehicleTrigger? _endTrigger;
+    [Stored] FBF_LandslideLightning? _lightning;
     [Stored] int _maxFailedSampleFrames = kDefaultMaxFailedSampleFrames;
 
-    Transform[] _slices = Array.Empty<Transform>();
-    float[] _fallTimes = Array.Empty<float>();
+    FBF_LandslideSlice[] _slices = Array.Empty<FBF_LandslideSlice>();
     int _laidCount;
     int _reusedSliceCount;
     int _sampleAttempts;
     float _laidLength;
+    float _length;
     BasePathGenerator? _pathGenerator;
     WorldBuilder? _worldBuilder;
     BaseVehicleController? _vehicle;
+    Transform? _dangerTarget;
     Routine? _layRoutine;
     bool _isLaying;
     bool _isFalling;
     bool _isActive;
     bool _isPassed;
     bool _isVehicleHit;
+    bool _isInDanger;
     readonly Action _onVehicleHit;
+    readonly Action<BaseVehicleController> _onStartTrigger;
+    readonly Action<BaseVehicleController> _onEndTrigger;
 
-    public FBF_LandslideObstacle() => _onVehicleHit = OnVehicleHit;
+    public FBF_LandslideObstacle()
+    {
+        _onVehicleHit = OnVehicleHit;
+        _onStartTrigger = OnStartTrigger;
+        _onEndTrigger = OnEndTrigger;
+    }
 
     /// <summary>The car reached the end of a landslide.</summary>
     public event Action? onPass;
 
-    public Entity? sliceTemplate { get => _sliceTemplate; set => _sliceTemplate = value; }
-    public int slicePoolSize { get => _slicePoolSize; set => _slicePoolSize = Math.Max(1, value); }
-    public float sliceWidth { get => _sliceWidth; set => _sliceWidth = value; }
-    public float length { get => _length; set => _length = value; }
-    public float spawnMomentOffset { get => _spawnMomentOffset; set => _spawnMomentOffset = value; }
+    public FBF_LandslideObstaclePreset preset { get => _preset ??= DataAsset.CreateInstance<FBF_LandslideObstaclePreset>(); set => _preset = value; }
+    public FBF_LandslideSlice? sliceTemplate { get => _sliceTemplate; set => _sliceTemplate = value; }
+    public float sliceWidth => _sliceTemplate ? _sliceTemplate!.width : 1f;
+
+    /// <summary>The stretch's length, taken from the preset at each spawn.</summary>
+    public float length { get => _isActive ? _length : preset.length; set => preset.length = value; }
+
+    public float spawnMomentOffset { get => preset.spawnMomentOffset; set => preset.spawnMomentOffset = value; }
     public FBF_LandslideDamager? damager { get => _damager; set => _damager = value; }
     public Transform? startPoint { get => _startPoint; set => _startPoint = value; }
     public Transform? endPoint { get => _endPoint; set => _endPoint = value; }
+    public FBF_LandslideVehicleTrigger? startTrigger { get => _startTrigger; set => _startTrigger = value; }
+    public FBF_LandslideVehicleTrigger? endTrigger { get => _endTrigger; set => _endTrigger = value; }
+    public FBF_LandslideLightning? lightning { get => _lightning; set => _lightning = value; }
     public int maxFailedSampleFrames { get => _maxFailedSampleFrames; set => _maxFailedSampleFrames = Math.Max(1, value); }
     public BasePathGenerator? pathGenerator { get => _pathGenerator; set => _pathGenerator = value; }
+
+    /// <summary>The laid slices' pool, oldest first until the ring wraps.</summary>
+    public ReadOnlySpan<FBF_LandslideSlice> slices => _slices;
+
+    /// <summary>The car is between the start and the end gates.</summary>
+    public bool isInDanger => _isInDanger;
 
     public bool isActive => _isActive;
     public bool isLaying => _isLaying;
@@ -89,15 +106,23 @@ public sealed class FBF_LandslideObstacle : Behaviour
         _vehicle = manager ? manager.vehicle : null;
         _pathGenerator ??= _worldBuilder ? _worldBuilder!.surfacePathGenerator : null;
         _damager?.Init(_onVehicleHit);
+        _startTrigger?.Init(_onStartTrigger);
+        _endTrigger?.Init(_onEndTrigger);
+        if (_startTrigger) _startTrigger!.state = false;
+        if (_endTrigger) _endTrigger!.state = false;
+        if (_lightning)
+        {
+            _lightning!.Init();
+            _lightning.Disable(true);
+        }
         if (_slices.Length == 0 && _sliceTemplate != null)
         {
-            _slices = new Transform[_slicePoolSize];
-            _fallTimes = new float[_slicePoolSize];
+            _slices = new FBF_LandslideSlice[preset.slicePoolSize];
             for (int i = 0; i < _slices.Length; i++)
             {
-                var slice = EngineObject.Instantiate(_sliceTemplate, Transform);
-                slice.SetActive(false);
-                _slices[i] = slice.Transform;
+                var slice = EngineObject.Instantiate(_sliceTemplate.Entity, Transform).GetComponent<FBF_LandslideSlice>()!;
+                slice.Push();
+                _slices[i] = slice;
             }
         }
     }
@@ -110,6 +135,7 @@ public sealed class FBF_LandslideObstacle : Behaviour
         _isActive = true;
         _isPassed = false;
         _isVehicleHit = false;
+        _length = preset.length;
         Transform.Position = new Vector3(point, 0f);
         if (_startPoint != null) _startPoint.Position = new Vector3(point, 0f);
         if (_endPoint != null) _endPoint.Position = new Vector3(point.X + _length, point.Y, 0f);
@@ -118,6 +144,8 @@ public sealed class FBF_LandslideObstacle : Behaviour
             ground.AddStatePoint(_startPoint, false);
             ground.AddStatePoint(_endPoint, true);
         }
+        if (_startTrigger) _startTrigger!.state = true;
+        if (_endTrigger) _endTrigger!.state = true;
         _layRoutine = StartRoutine(LaySlices(point));
     }
 
@@ -132,8 +160,13 @@ public sealed class FBF_LandslideObstacle : Behaviour
         _laidCount = 0;
         _reusedSliceCount = 0;
         _laidLength = 0f;
+        _isInDanger = false;
+        _dangerTarget = null;
         if (_damager) _damager!.state = false;
-        for (int i = 0; i < _slices.Length; i++) _slices[i].Entity.SetActive(false);
+        if (_startTrigger) _startTrigger!.state = false;
+        if (_endTrigger) _endTrigger!.state = false;
+        if (_lightning) _lightning!.Disable(true);
+        for (int i = 0; i < _slices.Length; i++) _slices[i].Push();
     }
 
     float moment => _worldBuilder ? _worldBuilder!.moment : float.PositiveInfinity;
@@ -146,7 +179,7 @@ public sealed class FBF_LandslideObstacle : Behaviour
         int failedFrames = 0;
         while (_laidLength <= _length)
         {
-            if (startMoment + _laidLength >= moment + _spawnMomentOffset)
+            if (startMoment + _laidLength >= moment + preset.spawnMomentOffset)
             {
                 yield return null;
                 continue;
@@ -162,8 +195,8 @@ public sealed class FBF_LandslideObstacle : Behaviour
             }
             failedFrames = 0;
             LaySlice(sample);
-            point.X += _sliceWidth;
-            _laidLength += _sliceWidth;
+            point.X += sliceWidth;
+            _laidLength += sliceWidth;
         }
         _isLaying = false;
         _layRoutine = null;
@@ -173,65 +206,61 @@ public sealed class FBF_LandslideObstacle : Behaviour
     {
         int index = _laidCount % _slices.Length;
         if (_laidCount >= _slices.Length) _reusedSliceCount++;
-        var slice = _slices[index];
-        slice.Position = new Vector3(ground, 0f);
-        slice.Entity.SetActive(true);
-        SetSliceSolid(slice, true);
-        SetSliceAlpha(slice, 1f);
-        _fallTimes[index] = -1f;
+        _slices[index].Spawn(ground);
         _laidCount++;
     }
 
-    static void SetSliceSolid(Transform slice, bool solid)
-    {
-        var collider = slice.Entity.GetComponent<Engine.Physics.Collider>();
-        if (collider != null) collider.Enabled = solid;
-    }
-
-    static void SetSliceAlpha(Transform slice, float alpha)
-    {
-        var renderer = slice.Entity.GetComponentInChildren<SpriteRenderer>(true);
-        if (renderer != null) renderer.Color = renderer.Color with { a = alpha };
-    }
-
     void OnVehicleHit() => _isVehicleHit = true;
+
+    /// <summary>The car drove onto the stretch: the collapse starts behind it and the lightning strikes.</summary>
+    void OnStartTrigger(BaseVehicleController vehicle)
+    {
+        if (!_isActive || _isFalling) return;
+        _vehicle = vehicle;
+        _dangerTarget = vehicle.Transform;
+        _isInDanger = true;
+        StartRoutine(Collapse());
+        _lightning?.Enable(false);
+    }
+
+    /// <summary>The car reached the end gate: the danger is over.</summary>
+    void OnEndTrigger(BaseVehicleController vehicle)
+    {
+        _isInDanger = false;
+        _dangerTarget = null;
+        _lightning?.Disable(false);
+    }
 
     protected override void Update()
     {
         if (!_isActive || !_vehicle) return;
         float carX = _vehicle!.Transform.Position.X;
-        float startX = Transform.Position.X;
-        float endX = startX + _length;
-        if (!_isFalling && !_isPassed && carX >= startX && carX < endX) StartRoutine(Collapse());
-        if (!_isPassed && carX >= endX && !_isVehicleHit)
+        if (!_isPassed && carX >= Transform.Position.X + _length && !_isVehicleHit)
         {
             _isPassed = true;
             onPass.InvokeSafe();
         }
-        AnimateFallingSlices();
     }
 
     IEnumerator Collapse()
     {
         _isFalling = true;
         if (_damager) _damager!.state = true;
+        var p = preset;
         int i = 0;
         float nextTime = 0f;
-        float clock = _fallDelay;
-        int predicted = Math.Max(1, PredictSliceCount(_length, _sliceWidth));
+        float clock = p.fallDelay;
+        int predicted = Math.Max(1, PredictSliceCount(_length, sliceWidth));
         while (_isFalling)
         {
+            // Slices laid again ahead after the ring wrapped shift the buffer, so the collapse never reaches them early.
             int b = Math.Max(0, i - _reusedSliceCount);
             while (b < Math.Min(_laidCount, _slices.Length) && nextTime <= clock)
             {
                 float t = Mathf.Clamp01((float)i / predicted);
                 int index = (b + _reusedSliceCount) % _slices.Length;
-                if (_fallTimes[index] < 0f)
-                {
-                    _fallTimes[index] = 0f;
-                    SetSliceSolid(_slices[index], false);
-                }
-                nextTime += Mathf.Lerp(_fallStepRange.min, _fallStepRange.max, t);
+                _slices[index].Fall(p.GetFallSpeed(t));
+                nextTime += p.GetFallStep(t);
                 i++;
                 b = Math.Max(0, i - _reusedSliceCount);
             }
@@ -246,23 +275,7 @@ public sealed class FBF_LandslideObstacle : Behaviour
     {
         if (_isVehicleHit || !_damager || !_vehicle) return;
         var car = _vehicle!.Transform.Position;
-        var point = new Vector2(MathF.Min(car.X, Transform.Position.X + _length), car.Y);
+        var point = new Vector2(MathF.Min(car.X, _endPoint != null ? _endPoint.Position.X : Transform.Position.X + _length), car.Y);
         if (_pathGenerator && _pathGenerator!.SampleDeep(ref point, true)) _damager!.Transform.Position = new Vector3(point, 0f);
-    }
-
-    void AnimateFallingSlices()
-    {
-        float step = Time.DeltaTime;
-        for (int i = 0; i < _slices.Length; i++)
-        {
-            float time = _fallTimes.Length > i ? _fallTimes[i] : -1f;
-            if (time < 0f || !_slices[i].Entity.ActiveSelf) continue;
-            float next = time + step;
-            _fallTimes[i] = next;
-            float speed = _fallDuration > 0f ? _fallDepth / _fallDuration : 0f;
-            _slices[i].Position += new Vector3(0f, speed * step, 0f);
-            SetSliceAlpha(_slices[i], 1f - Mathf.Clamp01(next / (_fallDuration * 2f)));
-            if (next >= _fallDuration * 2f) _slices[i].Entity.SetActive(false);
-        }
     }
 }

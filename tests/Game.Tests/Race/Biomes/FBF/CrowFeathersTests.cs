@@ -1,0 +1,142 @@
+using System;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Scenes;
+using FBF;
+using Game.Tests.Race.Obstacles;
+
+namespace Game.Tests.Race.Biomes.FBF;
+
+/// <summary>
+/// The blue attack's volley in a running fight (the crow's own loop stopped): when each feather has fanned out and fires,
+/// one damage per volley, the propeller shield catching feathers, and the placeholder pairs the feathers are built from.
+/// </summary>
+public class CrowFeathersTests : GameFixture
+{
+    CrowFeathersAttack Load()
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.fb.fight.intro = false;
+        Rng.InitState(5);
+        SceneSystem.LoadScene(nameof(SceneName.FBF));
+        Host.RunFrames(2);
+        var race = (FBF_Manager)BaseRaceManager.I;
+        race.vehicle!.isInvulnerable = true;
+        var crow = race.crowBoss!;
+        crow.StopAllRoutines();
+        foreach (var attack in crow.attacks)
+            if (attack is CrowFeathersAttack feathers) return feathers;
+        throw new Xunit.Sdk.XunitException("No feathers attack");
+    }
+
+    static void Touch(FBF_Feather feather, string tag) =>
+        ((ITriggerHandler)feather.damager!).OnTriggerEnter(ObstacleTestKit.Probe(tag));
+
+    /// <summary>Runs frames until every feather is in flight; returns when each fanned out and fired, from the ready moment.</summary>
+    (float[] prepared, float[] fired) RunToFlight(CrowFeathersAttack attack)
+    {
+        int n = attack.feathers.Count;
+        var prepared = new float[n];
+        var fired = new float[n];
+        Array.Fill(prepared, -1f);
+        Array.Fill(fired, -1f);
+        attack.Run();
+        float ready = -1f;
+        for (int frame = 0; frame < 20 * 60; frame++)
+        {
+            Host.RunFrame();
+            if (ready < 0f && attack.isReady) ready = Time.ScaledTime;
+            bool allFlying = true;
+            for (int i = 0; i < n; i++)
+            {
+                var phase = attack.feathers[i].phase;
+                if (prepared[i] < 0f && phase >= FBF_Feather.Phase.Prepared) prepared[i] = Time.ScaledTime - ready;
+                if (fired[i] < 0f && phase >= FBF_Feather.Phase.Flight) fired[i] = Time.ScaledTime - ready;
+                allFlying &= phase >= FBF_Feather.Phase.Flight;
+            }
+            if (allFlying) break;
+        }
+        return (prepared, fired);
+    }
+
+    [Fact]
+    public void The_volley_fans_out_one_by_one_and_fires_each_feather_after_the_last_one_is_ready()
+    {
+        var attack = Load();
+        int n = attack.feathers.Count;
+        Assert.True(n >= 3, $"{n} feathers");
+        var (prepared, fired) = RunToFlight(attack);
+        float lastPrepared = 2f + 0.25f * (n - 1);
+        const float frame = 1f / 60f + 0.01f;
+        for (int i = 0; i < n; i++)
+        {
+            Assert.InRange(prepared[i], 2f + 0.25f * i - frame, 2f + 0.25f * i + frame);
+            Assert.InRange(fired[i], lastPrepared + 0.1f + 0.05f * i - frame, lastPrepared + 0.1f + 0.05f * i + 2 * frame);
+        }
+        Assert.False(attack.isFollowing);
+        Assert.True(attack.recycler!.state, "The recycler waits where the volley was fired.");
+    }
+
+    [Fact]
+    public void The_first_feather_to_touch_the_car_disarms_the_whole_volley()
+    {
+        var attack = Load();
+        RunToFlight(attack);
+        foreach (var feather in attack.feathers) Assert.True(feather.isDamagerOn);
+        Touch(attack.feathers[1], Tags.VehicleBody);
+        Assert.True(attack.isVehicleHit);
+        foreach (var feather in attack.feathers) Assert.False(feather.isDamagerOn);
+    }
+
+    [Fact]
+    public void The_propeller_shield_is_up_only_while_the_propeller_turns_and_turns_a_caught_feather_bald()
+    {
+        var attack = Load();
+        var shield = attack.shield!;
+        Assert.False(shield.isOn);
+        PropellerModificator.InformOnUse();
+        Assert.True(shield.isOn);
+        RunToFlight(attack);
+        Touch(attack.feathers[0], Tags.PropellerShield);
+        Assert.True(attack.feathers[0].isBald);
+        Assert.False(attack.feathers[0].isDamagerOn);
+        Assert.True(attack.feathers[1].isDamagerOn, "Only the caught feather is disarmed.");
+        Assert.False(attack.isVehicleHit);
+        PropellerModificator.InformOnUnuse();
+        Assert.False(shield.isOn);
+    }
+
+    [Fact]
+    public void Recycling_the_volley_stops_the_attack_as_a_miss_and_puts_every_feather_back_to_rest()
+    {
+        var attack = Load();
+        var crow = ((FBF_Manager)BaseRaceManager.I).crowBoss!;
+        int misses = 0;
+        crow.onMiss += _ => misses++;
+        RunToFlight(attack);
+        attack.Recycle();
+        Assert.False(attack.isRunning);
+        Assert.Equal(1, misses);
+        Assert.False(attack.recycler!.state);
+        foreach (var feather in attack.feathers)
+        {
+            Assert.Equal(FBF_Feather.Phase.Rest, feather.phase);
+            Assert.False(feather.isDamagerOn);
+            Assert.Same(attack.feathersRelativeRoot, feather.Transform.Parent);
+        }
+    }
+
+    [Fact]
+    public void Unequal_placeholder_counts_fail_the_initialisation()
+    {
+        var attack = Load();
+        var crow = ((FBF_Manager)BaseRaceManager.I).crowBoss!;
+        var root = new Entity("Placeholders");
+        new Entity("Start 0").Transform.SetParent(root.Transform);
+        root.Transform.GetChild(0).Entity.AddComponent<FBF_FeathersStartPlaceholder>();
+        var other = new Entity("Feathers").AddComponent<CrowFeathersAttack>();
+        other.relativeRoot = root.Transform;
+        other.featherTemplate = attack.featherTemplate;
+        var error = Assert.Throws<InvalidOperationException>(() => other.Init(crow, null));
+        Assert.Equal("The number of StartPlaceholders and EndPlaceholders is not equal!", error.Message);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Scenes;
+using FBF;
+using Game.Tests.Race.Obstacles;
+using VL.Content.Templates;
+
+namespace Game.Tests.Race.Biomes.FBF;
+
+/// <summary>
+/// The landslide's own pieces in a running fight (the crow's loop stopped): the slices' sink and fade, the gates that start
+/// and end the danger once per spawn with the lightning, and the collapse over a stretch longer than the slice pool.
+/// </summary>
+public class FBF_LandslidePiecesTests : GameFixture
+{
+    FBF_Manager Load()
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.fb.fight.intro = false;
+        Rng.InitState(7);
+        SceneSystem.LoadScene(nameof(SceneName.FBF));
+        Host.RunFrames(2);
+        var race = (FBF_Manager)BaseRaceManager.I;
+        race.vehicle!.isInvulnerable = true;
+        race.crowBoss!.StopAllRoutines();
+        return race;
+    }
+
+    static Collider CarBody(FBF_Manager race) => race.vehicle!.bodyTrigger!.GetComponent<Collider>()!;
+
+    static void Enter(FBF_LandslideVehicleTrigger gate, Collider other) => ((ITriggerHandler)gate).OnTriggerEnter(other);
+
+    /// <summary>A stretch far ahead of the car, laid at once.</summary>
+    FBF_LandslideObstacle Lay(FBF_Manager race, FBF_LandslideObstacle stretch, float length)
+    {
+        stretch.length = length;
+        stretch.spawnMomentOffset = 1000f;
+        stretch.Spawn(new Vector2(race.vehicle!.Transform.Position.X + 30f, 0f));
+        for (int frame = 0; frame < 120 && stretch.isLaying; frame++) Host.RunFrame();
+        Assert.False(stretch.isLaying);
+        return stretch;
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, -1f, 0.75f)]   // fastest: sinks 2 units in 1 s, fades in 2 s
+    [InlineData(0f, 2f, -1f, 0.75f)]     // slowest (a quarter of the speed): four times as long
+    [InlineData(1f, 3f, -2f, 0f)]        // done: at the bottom and invisible
+    public void A_collapsing_slice_sinks_and_fades_at_its_speed(float t, float seconds, float depth, float alpha)
+    {
+        var race = Load();
+        var stretch = Lay(race, race.crowBoss!.obstacleGenerator!.landslide!, 4f);
+        var slice = stretch.slices[0];
+        float y = slice.Transform.LocalPosition.Y;
+        Assert.True(slice.isSolid);
+        slice.Fall(t);
+        Assert.False(slice.isSolid, "A collapsing slice no longer carries the car.");
+        Host.RunFrames((int)System.MathF.Round(seconds * 60f));
+        Assert.InRange(slice.Transform.LocalPosition.Y - y, depth - 0.03f, depth + 0.03f);
+        Assert.InRange(slice.alpha, alpha - 0.02f, alpha + 0.02f);
+    }
+
+    [Fact]
+    public void The_gates_start_and_end_the_danger_once_per_spawn_with_the_lightning()
+    {
+        var race = Load();
+        var stretch = Lay(race, race.crowBoss!.obstacleGenerator!.landslide!, 6f);
+        var lightning = stretch.lightning!;
+        Assert.False(lightning.isShown);
+        Assert.True(stretch.startTrigger!.state);
+        Assert.True(stretch.endTrigger!.state);
+
+        Enter(stretch.startTrigger, ObstacleTestKit.Probe(Tags.Surface));
+        Assert.False(stretch.isFalling, "Only the car's body opens the gate.");
+        Enter(stretch.startTrigger, CarBody(race));
+        Assert.True(stretch.isFalling);
+        Assert.True(stretch.isInDanger);
+        Assert.False(stretch.startTrigger.state, "The gate reports once per spawn.");
+        Assert.True(lightning.isShown);
+        Host.RunFrames(30);
+        Assert.InRange(lightning.alpha, 0.4f, 0.6f);
+        Host.RunFrames(40);
+        Assert.Equal(1f, lightning.alpha, 3);
+
+        Enter(stretch.endTrigger, CarBody(race));
+        Assert.False(stretch.isInDanger);
+        Assert.False(stretch.endTrigger.state);
+        Assert.True(lightning.isShown, "The lightning fades out.");
+        Host.RunFrames(70);
+        Assert.False(lightning.isShown);
+
+        Lay(race, stretch, 6f);
+        Assert.True(stretch.startTrigger.state, "A new spawn reopens the gates.");
+        Assert.True(stretch.endTrigger.state);
+        Assert.False(stretch.isFalling);
+    }
+
+    [Fact]
+    public void A_stretch_longer_than_the_pool_collapses_only_the_slices_still_laid_oldest_first()
+    {
+        var race = Load();
+        var stretch = FinalCrowTemplates.BuildLandslide(null);
+        stretch.preset.slicePoolSize = 4;
+        // No head start: one slice a step from the first frame on, so the order shows frame by frame.
+        stretch.preset.fallDelay = 0f;
+        stretch.Init();
+        Lay(race, stretch, 9f);
+        Assert.Equal(10, stretch.laidCount);
+        Assert.Equal(6, stretch.reusedSliceCount);
+        // The four slices left are the last four laid: the collapse starts with the oldest of them (the first seven steps,
+        // meant for slices laid again since, all land on it).
+        float oldest = float.MaxValue;
+        foreach (var slice in stretch.slices) oldest = System.MathF.Min(oldest, slice.Transform.Position.X);
+        Assert.InRange(oldest, stretch.Transform.Position.X + 6 * stretch.sliceWidth - 0.01f, stretch.Transform.Position.X + 6 * stretch.sliceWidth + 0.01f);
+        Enter(stretch.startTrigger!, CarBody(race));
+        Host.RunFrame();
+        foreach (var slice in stretch.slices)
+            Assert.Equal(System.MathF.Abs(slice.Transform.Position.X - oldest) < 0.01f, slice.isFalling);
+        Host.RunFrames(30);
+        foreach (var slice in stretch.slices) Assert.True(slice.isFalling || slice.alpha < 1f);
+    }
+}
