@@ -42,6 +42,7 @@ public sealed class LND_Callboard : Behaviour
         SetVisible(true);
         Fade(_eclipseAlpha);
         if (_audioContainer) _audioContainer!.openSound?.Play();
+        Log.Info("Landing: the callboard is open.");
         DelegateUtility.InvokeSafe(onStateChanged, true);
     }
 

@@ -19,6 +19,7 @@ public sealed class LND_TaskWithFrameManager : LND_BaseTaskManager
     {
         base.SelectTask(task);
         if (_frame) _frame!.UpdatePosition(task.Transform);
+        Engine.Core.Log.Info("Landing: the callboard frames the chosen task " + task.Entity.Name + ".");
     }
 
     public override void DeselectTask(LND_BaseTask task)
