@@ -163,6 +163,27 @@ public class CallboardTests : GameFixture
         Assert.Equal(0, strike.shownCount);
     }
 
+    [Theory]
+    [InlineData(SceneName.NFL, typeof(LND_CallboardCommonAudioContainer))]
+    [InlineData(SceneName.RML, typeof(RML_CallboardAudioContainer))]
+    [InlineData(SceneName.DDL, typeof(LND_CallboardCommonAudioContainer))]
+    [InlineData(SceneName.SWL, typeof(LND_CallboardCommonAudioContainer))]
+    [InlineData(SceneName.FBL, typeof(LND_CallboardCommonAudioContainer))]
+    public void Each_town_board_and_its_task_list_share_one_set_of_sounds_and_the_reminder_opens_the_board(SceneName town, System.Type kind)
+    {
+        SceneSystem.LoadScene(town.ToString());
+        Host.RunFrames(2);
+        var manager = SceneSystem.FindObjectOfType<LND_Manager>()!;
+        var sounds = manager.callboard!.audioContainer!;
+        Assert.IsType(kind, sounds);
+        // A town's own task list that takes the board over keeps the board's sounds.
+        Assert.Same(sounds, manager.taskManager!.audioContainer);
+        Assert.NotNull(sounds.openSound?.clip);
+        Assert.NotNull(sounds.selectSound?.clip);
+        manager.OnTaskReminderPopupConfirm();
+        Assert.True(manager.callboard.isOpened);
+    }
+
     [Fact]
     public void The_rm_board_knocks_a_stone_picked_anew_at_each_open_or_close()
     {

@@ -126,6 +126,8 @@ public static class LandingSceneKit
             manager.startEclipsePreset = Fade(1f, 0f, 0.6f);
             manager.popupYesBacklight = yes;
             manager.taskManager = taskManager;
+            // The reminder's Yes opens the board in every town, whether or not the town's wiring names it again.
+            manager.callboard = callboard;
             manager.mailbox = mail.mailbox;
             manager.mailboxFlag = mailFlag;
             manager.zor = partner;
