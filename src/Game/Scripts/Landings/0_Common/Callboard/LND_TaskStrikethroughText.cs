@@ -13,6 +13,7 @@ namespace VL.Landings;
 /// </summary>
 public sealed class LND_TaskStrikethroughText : Behaviour
 {
+    /// <summary>Vertices of one glyph quad in the text's glyph meshes.</summary>
     public const int kGlyphMeshVertCount = 4;
     /// <summary>Where a crossing runs, as a share of the line's height down from its top.</summary>
     public const float kLineHeightMultiplier = 0.6f;
