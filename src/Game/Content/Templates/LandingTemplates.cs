@@ -27,6 +27,8 @@ public static class LandingTemplates
     public const string RepairArt = ArtFolder + "RepairBox/Repair";
     public const string GoArt = ArtFolder + "RepairBox/Go";
     public const string CallboardArt = ArtFolder + "Callboard";
+    /// <summary>The star of a callboard task, turned while the task is highlighted.</summary>
+    public const string CallboardStarArt = ArtFolder + "CallboardStar";
     public const string ShopDoorArt = ArtFolder + "ShopDoor";
     public const string MailboxArt = ArtFolder + "Mailbox";
     public const string GlowArt = ArtFolder + "Glow";
@@ -75,6 +77,11 @@ public static class LandingTemplates
         {
             Shape = ArtShape.Panel, Width = 150, Height = 190, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.72f, 0.54f, 0.32f),
             Secondary = new(0.46f, 0.32f, 0.18f), Accent = new(0.95f, 0.92f, 0.8f), Label = "Tasks",
+        },
+        [CallboardStarArt] = new()
+        {
+            Shape = ArtShape.Diamond, Width = 48, Height = 48, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.5f), Primary = new(1f, 0.8f, 0.2f),
+            Secondary = new(0.8f, 0.5f, 0.1f), Accent = new(1f, 0.95f, 0.7f),
         },
         [ShopDoorArt] = new()
         {

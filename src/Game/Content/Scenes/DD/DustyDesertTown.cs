@@ -310,6 +310,7 @@ public static class DustyDesertTown
         if (!common) return common;
         var own = common!.Entity.AddComponent<DDL_TaskManager>();
         own.tasks = common.tasks;
+        own.audioContainer = common.audioContainer;
         common.Enabled = false;
         return own;
     }

@@ -184,6 +184,7 @@ public static class FinalTown
         var board = kit.Entity;
         var notes = board.AddComponent<FBL_TaskManager>();
         notes.tasks = kit.tasks;
+        notes.audioContainer = kit.audioContainer;
         kit.Enabled = false;
         var title = board.Transform.Find("Title");
         notes.titleLocalizable = title != null ? title.Entity.GetComponent<Localizable>() : null;

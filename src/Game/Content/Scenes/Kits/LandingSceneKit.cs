@@ -35,6 +35,7 @@ public static class LandingSceneKit
     public const float kShopX = -6.2f;
     public const float kMailboxX = -3f;
     public const float kCallboardX = 0.2f;
+    public const string kCallboardSoundFolder = "Audio/Landings/Callboard/";
     public const float kRepairBoxX = 3.4f;
     public const float kCarX = 5.6f;
     public const float kArrivalX = -11f;
@@ -125,6 +126,8 @@ public static class LandingSceneKit
             manager.startEclipsePreset = Fade(1f, 0f, 0.6f);
             manager.popupYesBacklight = yes;
             manager.taskManager = taskManager;
+            // The reminder's Yes opens the board in every town, whether or not the town's wiring names it again.
+            manager.callboard = callboard;
             manager.mailbox = mail.mailbox;
             manager.mailboxFlag = mailFlag;
             manager.zor = partner;
@@ -359,27 +362,65 @@ public static class LandingSceneKit
         return popup;
     }
 
-    static LND_Callboard Callboard(UiNode canvas, Sprite rounded, out LND_TaskManager manager, out LND_BaseTask[] tasks,
+    static LND_Callboard Callboard(UiNode canvas, Sprite rounded, out LND_BaseTaskManager manager, out LND_BaseTask[] tasks,
         out UIBacklightButton close)
     {
         var root = canvas.Child("Callboard").Stretch();
         root.Image(null, new Color(0f, 0f, 0f, 0.55f));
         var board = root.Panel("Board", rounded, new Color(0.55f, 0.4f, 0.24f, 1f)).Size(640f, 520f);
         Localized(board.Label("Title", "", 34).At(0f, 215f).Size(560f, 54f), kCallboardTitleKey);
+        // The chosen task's frame lies under the rows, so it rings the row it stands at.
+        var frame = TaskFrame(board, rounded);
+        var spin = DataAsset.CreateInstance<LND_CallboardStarSpinnerPreset>();
         tasks = new LND_BaseTask[kTaskSlots];
-        for (int i = 0; i < kTaskSlots; i++) tasks[i] = Task(board, rounded, i);
+        for (int i = 0; i < kTaskSlots; i++) tasks[i] = Task(board, rounded, i, spin);
         close = Choice(board, rounded, kCallboardCloseKey, Palette.Raised, 0f, -215f, null);
-        var taskManager = board.Entity.AddComponent<LND_TaskManager>();
+        var sounds = CallboardSounds();
+        var taskManager = board.Entity.AddComponent<LND_TaskWithFrameManager>();
         taskManager.tasks = tasks;
+        taskManager.frame = frame;
+        taskManager.audioContainer = sounds;
         manager = taskManager;
         var callboard = root.Add<LND_Callboard>(out var component).Get<LND_Callboard>();
         _ = component;
         callboard.canvasGroup = root.Entity.GetOrAddComponent<CanvasGroup>();
+        callboard.audioContainer = sounds;
         close.button!.OnClick.AddListener(callboard.OnCloseButtonPress);
         return callboard;
     }
 
-    static LND_BaseTask Task(UiNode board, Sprite rounded, int index)
+    static LND_TaskFrame TaskFrame(UiNode board, Sprite rounded)
+    {
+        var node = board.Child("Task Frame").At(0f, 140f).Size(600f, 72f).Image(rounded, new Color(0.85f, 0.2f, 0.12f, 1f), raycastTarget: false);
+        node.Child("Inside").Stretch(5f, 5f, 5f, 5f).Image(rounded, new Color(0.55f, 0.4f, 0.24f, 1f), raycastTarget: false);
+        var frame = node.Entity.AddComponent<LND_TaskFrame>();
+        frame.frameRectTransform = node.Rect;
+        node.Entity.SetActive(false);
+        return frame;
+    }
+
+    /// <summary>The callboard's open, close, choose and drop sounds: placeholder blips until real clips exist.</summary>
+    static LND_CallboardCommonAudioContainer CallboardSounds()
+    {
+        var recipes = new (string name, AudioClipRecipe recipe)[]
+        {
+            ("Open", AudioClipRecipe.Chirp(330f, 520f, 0.16f, 0.3f)),
+            ("Close", AudioClipRecipe.Chirp(520f, 330f, 0.16f, 0.3f)),
+            ("Select", AudioClipRecipe.Chirp(700f, 1050f, 0.1f, 0.3f)),
+            ("Deselect", AudioClipRecipe.Tone(300f, 0.12f, 0.3f, AudioWaveform.Triangle)),
+        };
+        var clips = new UIAudioClip[recipes.Length];
+        for (int i = 0; i < recipes.Length; i++)
+        {
+            AudioPlaceholders.Register(kCallboardSoundFolder + recipes[i].name, recipes[i].recipe);
+            clips[i] = new UIAudioClip(Assets.Load<AudioClip>(kCallboardSoundFolder + recipes[i].name));
+        }
+        var sounds = DataAsset.CreateInstance<LND_CallboardCommonAudioContainer>();
+        sounds.SetSounds(clips[0], clips[1], clips[2], clips[3]);
+        return sounds;
+    }
+
+    static LND_BaseTask Task(UiNode board, Sprite rounded, int index, LND_CallboardStarSpinnerPreset spin)
     {
         var row = board.Child("Task " + index).At(0f, 140f - index * 72f).Size(580f, 62f).Image(rounded, new Color(0.93f, 0.88f, 0.74f, 1f));
         var button = row.Entity.AddComponent<Button>();
@@ -387,18 +428,22 @@ public static class LandingSceneKit
         var frame = row.Child("Focus").Stretch(-4f, -4f, -4f, -4f).Image(rounded, new Color(1f, 0.85f, 0.3f, 0.5f), raycastTarget: false);
         var highlight = frame.Entity.AddComponent<BacklightSprite>();
         frame.Entity.SetActive(false);
-        var star = row.Child("Star").Anchor(0f, 0.5f).At(34f, 0f).Size(36f, 36f).Image(rounded, new Color(1f, 0.78f, 0.15f, 1f), raycastTarget: false);
+        var star = row.Child("Star").Anchor(0f, 0.5f).At(34f, 0f).Size(36f, 36f).Image(Assets.Load<Sprite>(LandingTemplates.CallboardStarArt), Color.white, raycastTarget: false);
         // A slot no quest fills stays blank.
         star.Entity.SetActive(false);
+        var spinner = star.Entity.AddComponent<LND_CallboardStarSpinner>();
+        (spinner.preset, spinner.star) = (spin, star.Transform);
         var text = row.Child("Text").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(64f, 0f).Size(400f, 56f)
             .Text("", 22, new Color(0.2f, 0.14f, 0.08f, 1f), TextAnchor.MiddleLeft);
         text.Get<Text>().RaycastTarget = false;
         var stats = row.Child("Stats").Anchor(1f, 0.5f).Pivot(1f, 0.5f).At(-16f, 0f).Size(100f, 56f)
             .Text("", 20, new Color(0.3f, 0.22f, 0.12f, 1f), TextAnchor.MiddleRight);
         stats.Get<Text>().RaycastTarget = false;
-        var strike = row.Child("Strike").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(60f, 0f).Size(410f, 3f)
-            .Image(null, new Color(0.25f, 0.15f, 0.08f, 1f), raycastTarget: false);
-        strike.Entity.SetActive(false);
+        // The template crossing; the strike-through lays copies of it over each line of the text.
+        var crossing = text.Child("Crossing").Size(100f, 3f).Image(null, new Color(0.25f, 0.15f, 0.08f, 1f), raycastTarget: false);
+        crossing.Entity.SetActive(false);
+        var strike = text.Entity.AddComponent<LND_TaskStrikethroughText>();
+        (strike.crossingPrefab, strike.crossingParent) = (crossing.Rect, text.Rect);
         var backlight = row.Entity.AddComponent<LND_UIBacklightTaskButton>();
         backlight.button = button;
         backlight.highlight = highlight;
@@ -407,7 +452,8 @@ public static class LandingSceneKit
         task.taskGraphic = text.Get<Text>();
         task.statisticsText = stats.Get<Text>();
         task.starImage = star.Get<Image>();
-        task.strikethrough = strike.Entity;
+        task.starSpinner = spinner;
+        task.strikethrough = strike;
         task.localizable = text.Entity.AddComponent<Localizable>();
         return task;
     }

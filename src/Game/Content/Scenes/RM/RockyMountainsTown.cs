@@ -35,6 +35,9 @@ public static class RockyMountainsTown
     public const string TemplateFolder = "Prefabs/Landings/RML/";
     public const string StashTemplate = MushroomStashKit.kTemplateFolder + nameof(BiomeName.RockyMountains);
     public const string ChewClipPath = "Audio/Landings/RML/Chew";
+    /// <summary>The stone knocks of the town's callboard slab, numbered from 0.</summary>
+    public const string StoneKnockClipPath = "Audio/Landings/RML/CallboardStone";
+    const int kStoneKnockCount = 3;
     const float kGoatX = LandingSceneKit.kCallboardX + 1.6f;
     const float kWitchDoctorX = LandingSceneKit.kMailboxX - 1.6f;
     const float kY = LandingSceneKit.kGroundY;
@@ -59,8 +62,21 @@ public static class RockyMountainsTown
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
         AudioPlaceholders.Register(ChewClipPath, AudioClipRecipe.Noise(duration: 0.4f, volume: 0.2f));
+        for (int i = 0; i < kStoneKnockCount; i++)
+            AudioPlaceholders.Register(StoneKnockClipPath + i, AudioClipRecipe.Tone(120f + 35f * i, 0.14f, 0.3f, AudioWaveform.Noise));
         Assets.RegisterTemplate(kStoneTemplates[0], () => Stone("Stone", StoneArt, new IntRange(2, RML_Stone.kMaxGenerationCount)).Entity);
         Assets.RegisterTemplate(kStoneTemplates[1], () => Stone("Pebble", PebbleArt, new IntRange(1, RML_Stone.kMaxGenerationCount)).Entity);
+    }
+
+    /// <summary>The town's callboard knocks a stone when it opens or closes; choosing and dropping a task sound as in other towns.</summary>
+    static void CallboardSounds(LND_Callboard callboard, LND_BaseTaskManager? tasks)
+    {
+        var common = callboard.audioContainer;
+        var sounds = DataAsset.CreateInstance<RML_CallboardAudioContainer>();
+        sounds.SetSounds(common ? common!.selectSound : null, common ? common!.deselectSound : null);
+        for (int i = 0; i < kStoneKnockCount; i++) sounds.stoneTriggerSounds.Add(new UIAudioClip(Assets.Load<AudioClip>(StoneKnockClipPath + i)));
+        callboard.audioContainer = sounds;
+        if (tasks) tasks!.audioContainer = sounds;
     }
 
     static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kDialoguesFolder + name);
@@ -73,6 +89,7 @@ public static class RockyMountainsTown
         var ruz = (RML_RuzManager)parts.ruz;
         manager.ruz = ruz;
         manager.callboard = parts.callboard;
+        CallboardSounds(parts.callboard, manager.taskManager);
         manager.repairBox = RepairBox(parts.repairBox);
         ruz.arrivePoint = SceneNode.Create("Arrive Point").At(LandingSceneKit.kArrivalX, kY).Transform;
 

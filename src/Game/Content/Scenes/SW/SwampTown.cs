@@ -99,6 +99,7 @@ public static class SwampTown
         if (kit == null) return null;
         var tasks = kit.Entity.AddComponent<SWL_TaskManager>();
         tasks.tasks = kit.tasks;
+        tasks.audioContainer = kit.audioContainer;
         kit.Enabled = false;
         return tasks;
     }

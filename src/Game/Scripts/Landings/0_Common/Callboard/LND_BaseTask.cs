@@ -13,13 +13,16 @@ public abstract class LND_BaseTask : Behaviour
     public delegate void OnSelect(LND_BaseTask task);
     public delegate void OnDeselect(LND_BaseTask task);
 
+    /// <summary>Crossings made in advance for the strike-through: task texts rarely wrap onto more lines.</summary>
+    public const int kEstimateMaxTaskTextLines = 3;
     public const float kNormalAlpha = 1f;
     public const float kMutedAlpha = 0.6f;
 
     [Stored] Text? _taskText;
     [Stored] Text? _statisticsText;
     [Stored] Graphic? _starImage;
-    [Stored] Entity? _strikethrough;
+    [Stored] LND_CallboardStarSpinner? _starSpinner;
+    [Stored] LND_TaskStrikethroughText? _strikethrough;
     [Stored] LND_UIBacklightTaskButton? _backlight;
     [Stored] Localizable? _localizable;
     bool _ignoreStatistics;
@@ -31,11 +34,13 @@ public abstract class LND_BaseTask : Behaviour
     System.Action? _onShow;
     System.Action? _onHide;
     System.Action? _onPress;
+    System.Action? _onTextRefresh;
 
     public Text? taskGraphic { get => _taskText; set => _taskText = value; }
     public Text? statisticsText { get => _statisticsText; set => _statisticsText = value; }
     public Graphic? starImage { get => _starImage; set => _starImage = value; }
-    public Entity? strikethrough { get => _strikethrough; set => _strikethrough = value; }
+    public LND_CallboardStarSpinner? starSpinner { get => _starSpinner; set => _starSpinner = value; }
+    public LND_TaskStrikethroughText? strikethrough { get => _strikethrough; set => _strikethrough = value; }
     public LND_UIBacklightTaskButton? backlight { get => _backlight; set => _backlight = value; }
     public Localizable? localizable { get => _localizable; set => _localizable = value; }
 
@@ -48,7 +53,14 @@ public abstract class LND_BaseTask : Behaviour
         _questName = questName;
         _onSelect = onSelect;
         _onDeselect = onDeselect;
-        if (_localizable) _localizable!.Refresh(messageKey);
+        if (_strikethrough && _taskText) _strikethrough!.Init(_taskText!, kEstimateMaxTaskTextLines);
+        if (_localizable)
+        {
+            // A new language lays the text out anew: a done task's crossings follow it.
+            _localizable!.onRefresh -= _onTextRefresh ??= OnTextRefreshed;
+            _localizable.onRefresh += _onTextRefresh;
+            _localizable.Refresh(messageKey);
+        }
         _ignoreStatistics = string.IsNullOrEmpty(statistics);
         if (_statisticsText)
         {
@@ -56,8 +68,10 @@ public abstract class LND_BaseTask : Behaviour
             _statisticsText.Entity.SetActive(!_ignoreStatistics);
         }
         if (!_backlight) return;
-        _backlight!.onShow += _onShow ??= OnHighlightShown;
-        _backlight.onHide += _onHide ??= OnHighlightHidden;
+        _backlight!.onShow -= _onShow ??= OnHighlightShown;
+        _backlight.onShow += _onShow;
+        _backlight.onHide -= _onHide ??= OnHighlightHidden;
+        _backlight.onHide += _onHide;
         var button = _backlight.button;
         if (button)
         {
@@ -91,6 +105,7 @@ public abstract class LND_BaseTask : Behaviour
             case QuestState.Unlocked:
                 LockHighlight(false);
                 Show(_starImage, true, kMutedAlpha);
+                if (_starSpinner) _starSpinner!.Complete();
                 Show(_taskText, true, kMutedAlpha);
                 ShowStatistics(true, kMutedAlpha);
                 SetStrikethrough(false);
@@ -126,6 +141,7 @@ public abstract class LND_BaseTask : Behaviour
     {
         if (_state is not (QuestState.Unlocked or QuestState.Active)) return;
         Show(_starImage, true, kNormalAlpha);
+        if (_starSpinner) _starSpinner!.Spin();
         Show(_taskText, true, kNormalAlpha);
         ShowStatistics(true, kNormalAlpha);
     }
@@ -146,7 +162,14 @@ public abstract class LND_BaseTask : Behaviour
 
     void SetStrikethrough(bool visible)
     {
-        if (_strikethrough) _strikethrough!.SetActive(visible);
+        if (!_strikethrough) return;
+        if (visible) _strikethrough!.Apply();
+        else _strikethrough!.Clear();
+    }
+
+    void OnTextRefreshed()
+    {
+        if (_state == QuestState.Completed) SetStrikethrough(true);
     }
 
     static void Show(Graphic? graphic, bool visible, float alpha)

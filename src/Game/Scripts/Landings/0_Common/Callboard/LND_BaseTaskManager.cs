@@ -9,6 +9,7 @@ namespace VL.Landings;
 /// </summary>
 public abstract class LND_BaseTaskManager : Behaviour
 {
+    [Stored] LND_CallboardAudioContainer? _audioContainer;
     [Stored] LND_BaseTask[] _tasks = System.Array.Empty<LND_BaseTask>();
     protected LND_BaseTask? _currentTask;
     protected QuestManager? _questManager;
@@ -16,6 +17,8 @@ public abstract class LND_BaseTaskManager : Behaviour
     LND_BaseTask.OnDeselect? _onDeselect;
 
     public LND_BaseTask[] tasks { get => _tasks; set => _tasks = value ?? System.Array.Empty<LND_BaseTask>(); }
+
+    public LND_CallboardAudioContainer? audioContainer { get => _audioContainer; set => _audioContainer = value; }
 
     public LND_BaseTask? currentTask => _currentTask;
 
@@ -52,6 +55,7 @@ public abstract class LND_BaseTaskManager : Behaviour
         _currentTask = task;
         task.SetState(QuestState.Active);
         _questManager!.SelectMainQuest(task.questName);
+        if (_audioContainer) _audioContainer!.selectSound?.Play();
     }
 
     public virtual void DeselectTask(LND_BaseTask task)
@@ -59,5 +63,6 @@ public abstract class LND_BaseTaskManager : Behaviour
         task.SetState(QuestState.Unlocked);
         _currentTask = null;
         _questManager!.SelectMainQuest((Quest?)null);
+        if (_audioContainer) _audioContainer!.deselectSound?.Play();
     }
 }

@@ -19,6 +19,7 @@ public sealed class LND_Callboard : Behaviour
     public static event Action<bool>? onStateChanged;
 
     [Stored] CanvasGroup? _canvasGroup;
+    [Stored] LND_CallboardAudioContainer? _audioContainer;
     [Stored] UIEclipse? _eclipse;
     [Stored] float _eclipseAlpha = kDefaultEclipseAlpha;
     [Stored] float _eclipseDuration = kDefaultEclipseDuration;
@@ -27,6 +28,7 @@ public sealed class LND_Callboard : Behaviour
 
     public CanvasGroup? canvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
     public UIEclipse? eclipse { get => _eclipse; set => _eclipse = value; }
+    public LND_CallboardAudioContainer? audioContainer { get => _audioContainer; set => _audioContainer = value; }
 
     public bool isOpened => _isOpened;
 
@@ -39,6 +41,8 @@ public sealed class LND_Callboard : Behaviour
         _isOpened = true;
         SetVisible(true);
         Fade(_eclipseAlpha);
+        if (_audioContainer) _audioContainer!.openSound?.Play();
+        Log.Info("Landing: the callboard is open.");
         DelegateUtility.InvokeSafe(onStateChanged, true);
     }
 
@@ -48,6 +52,7 @@ public sealed class LND_Callboard : Behaviour
         _isOpened = false;
         SetVisible(false);
         Fade(0f);
+        if (_audioContainer) _audioContainer!.closeSound?.Play();
         DelegateUtility.InvokeSafe(onStateChanged, false);
     }
 
