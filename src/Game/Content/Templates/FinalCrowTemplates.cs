@@ -62,6 +62,22 @@ public static class FinalCrowTemplates
             Secondary = new(0.6f, 0.5f, 0.15f),
         },
         ["Spawn"] = new() { Shape = ArtShape.Circle, Width = 80, Height = 80, PixelsPerUnit = 100f, Primary = new(1f, 0.5f, 0.85f), Secondary = new(0.6f, 0.2f, 0.5f) },
+        ["Spawn Barrel"] = new()
+        {
+            Shape = ArtShape.Box, Width = 50, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.25f, 0.45f),
+            Secondary = new(0.3f, 0.1f, 0.25f), Accent = new(1f, 0.5f, 0.85f),
+        },
+        ["Spawn Box"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 85, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.3f, 0.5f),
+            Secondary = new(0.25f, 0.15f, 0.3f), Accent = new(1f, 0.5f, 0.85f),
+        },
+        ["Spawn Snowdrift"] = new()
+        {
+            Shape = ArtShape.Circle, Width = 120, Height = 55, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.9f, 0.88f, 0.95f),
+            Secondary = new(0.7f, 0.68f, 0.8f),
+        },
+        ["Ray"] = new() { Shape = ArtShape.Triangle, Width = 40, Height = 400, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 1f, 0.9f) },
         ["Overlay"] = new() { Shape = ArtShape.Box, Width = 16, Height = 16, PixelsPerUnit = 1f, Primary = new(1f, 1f, 1f) },
     };
 
@@ -157,17 +173,67 @@ public static class FinalCrowTemplates
         wave.damager = damager.Entity.AddComponent<FBF_HitWaveDamager>();
     }
 
+    /// <summary>The pink attack: its row ahead of the crow and one shimmer template for each obstacle type it can conjure.</summary>
     static void Spawning(SceneNode attacks)
     {
         var node = attacks.Child("Spawning");
         node.Add<CrowSpawningAttack>(out var spawning);
+        spawning.spawnRoot = node.Child("Spawn Root").Transform;
         spawning.spawnPoint = node.Child("Spawn Start").At(-3f, -0.4f).Transform;
         spawning.spawnEndPoint = node.Child("Spawn End").At(-5f, -0.4f).Transform;
         spawning.spawnStep = 1.2f;
-        var effect = node.Child("Spawn Effect").Sprite(Art("Spawn"), order: 16);
-        effect.Add<SpawningObstacleEffect>(out var spawnEffect);
-        effect.Entity.SetActive(false);
-        spawning.effectPrefab = spawnEffect;
+        var container = DataAsset.CreateInstance<CrowSpawningEffectContainer>();
+        var types = new[] { CrowSpawningObstacleType.Barrel, CrowSpawningObstacleType.Box, CrowSpawningObstacleType.Snowdrift };
+        var effects = new CrowSpawningObstacleEffect[types.Length];
+        for (int i = 0; i < types.Length; i++)
+        {
+            var effect = node.Child("Spawn Effect " + types[i]).Sprite(Art("Spawn"), order: 16);
+            effect.Add<CrowSpawningObstacleEffect>(out var spawnEffect);
+            spawnEffect.spawningType = types[i];
+            effect.Entity.SetActive(false);
+            effects[i] = spawnEffect;
+        }
+        container.items = effects;
+        spawning.effectsContainer = container;
+    }
+
+    /// <summary>
+    /// The obstacles the crow conjures, as inactive templates for the finale's generator: a barrel and a random box, each with its
+    /// crow spawning type, and a snowdrift, which has none. Each falls from where it was placed onto the road.
+    /// </summary>
+    public static BaseObstacle[] BuildSpawningObstacles()
+    {
+        Family.Require();
+        var preset = DataAsset.CreateInstance<SpawningObstaclePreset>();
+        var barrelNode = SceneNode.Create("Crow Spawning Barrel").Inactive();
+        barrelNode.Add<CrowSpawningBarrelObstacle>(out var barrel);
+        SpawningBody(barrelNode, barrel, "Spawn Barrel", new Vector2(0.5f, 0.7f), preset, out var barrelSpawner);
+        barrel.body = barrelNode.Transform.Find("Body")!.Entity;
+        barrel.spawner = barrelSpawner;
+        var boxNode = SceneNode.Create("Crow Spawning Box").Inactive();
+        boxNode.Add<CrowSpawningRandomBoxObstacle>(out var box);
+        box.sprite = SpawningBody(boxNode, box, "Spawn Box", new Vector2(0.85f, 0.7f), preset, out var boxSpawner);
+        box.spawner = boxSpawner;
+        var driftNode = SceneNode.Create("Crow Spawning Snowdrift").Inactive();
+        driftNode.Add<CrowSpawningSnowdrift>(out var drift);
+        SpawningBody(driftNode, drift, "Spawn Snowdrift", new Vector2(1.2f, 0.55f), preset, out var driftSpawner);
+        drift.spawner = driftSpawner;
+        return new BaseObstacle[] { barrel, box, drift };
+    }
+
+    static SpriteRenderer SpawningBody(SceneNode node, BaseObstacle obstacle, string art, Vector2 size, SpawningObstaclePreset preset, out SpawningController spawner)
+    {
+        node.Add<BoxCollider>(out var trigger);
+        trigger.Size = size * 0.9f;
+        trigger.Offset = new Vector2(0f, size.Y * 0.45f);
+        trigger.IsTrigger = true;
+        var body = node.Child("Body").Sprite(Art(art), order: ObstacleTemplates.kSortingOrder);
+        node.Add<SpawningController>(out spawner);
+        spawner.preset = preset;
+        obstacle.generatorOffset = 1f;
+        if (obstacle is BoxObstacle box) box.vibrationPreset = VibrationPresets.Hit;
+        ObstacleTemplates.AddTriggers(node, obstacle, size.X);
+        return body.Get<SpriteRenderer>();
     }
 
     /// <summary>The landslide's slices and its damager at the bottom of the hole.</summary>

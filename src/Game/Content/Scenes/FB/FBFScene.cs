@@ -129,10 +129,15 @@ public static class FBFScene
         var node = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive();
         node.Add<FBF_ObstacleGenerator>(out var obstacles);
         var pool = node.Child("Obstacle pool").Transform;
-        ObstacleTemplates.Family.Require();
-        var box = Assets.Load<Entity>(ObstacleTemplates.PathOf(BiomeName.Swamp, "Box"))!.GetComponent<PlainUsualObstacle>()!;
-        obstacles.SetConfigs(new[] { new ObstacleConfig(box, builder.surfacePathGenerator, pool, new ObstacleConfig.Data { probability = 1f }, 6) });
-        obstacles.spawningTypes = new[] { CrowSpawningObstacleType.Box };
+        // The crow's conjured obstacles only: the generator never places any along the track by itself.
+        var templates = FinalCrowTemplates.BuildSpawningObstacles();
+        var list = new ObstacleConfig[templates.Length];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            templates[i].Transform.SetParent(node.Transform, false);
+            list[i] = new ObstacleConfig(templates[i], builder.surfacePathGenerator, pool, new ObstacleConfig.Data { probability = 1f }, 6);
+        }
+        obstacles.SetConfigs(list);
         obstacles.landslide = FinalCrowTemplates.BuildLandslide(builder.Transform);
         node.Entity.SetActive(true);
         return obstacles;

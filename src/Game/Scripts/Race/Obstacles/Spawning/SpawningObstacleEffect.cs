@@ -69,5 +69,9 @@ public class SpawningObstacleEffect : Behaviour
         TweenUtility.KillSafe(_tween);
         _isPlaying = false;
         Entity.SetActive(false);
+        OnEnded();
     }
+
+    /// <summary>Called each time the effect has ended, cancelled or not.</summary>
+    protected virtual void OnEnded() { }
 }
