@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using FBF;
@@ -105,7 +107,10 @@ public static class FinalCrowTemplates
             var eyeNode = node.Child("Eye " + Eyes[i].Type).At(-0.6f + 0.3f * i, 0.5f).Sprite(Art("Eye"), Eyes[i].Color, order: 21);
             eyeNode.Add<FBF_CrowEye>(out var eye);
             eye.type = Eyes[i].Type;
-            eye.tear = eyeNode.Child("Tear").At(0f, -0.1f).Sprite(Art("Tear"), order: 22).Entity;
+            var tear = eyeNode.Child("Tear").At(0f, -0.1f).Sprite(Art("Tear"), order: 22);
+            // A tear falls straight down however the crow tilts.
+            tear.Add<FBF_FixedRotation>();
+            eye.tear = tear.Entity;
         }
         var attacks = node.Child("Attacks");
         Beam(attacks, node);
@@ -264,5 +269,45 @@ public static class FinalCrowTemplates
         Family.Require();
         var node = SceneNode.Create(name, camera).At(0f, 0f, 5f).Scale(4f, 3f).Sprite(Art("Overlay"), color with { a = 0f }, order: order);
         return node.Get<SpriteRenderer>();
+    }
+
+    /// <summary>
+    /// The defeat flash: the crow's body is swept to white by the contrast pass, then the camera-wide flash sheet brightens to the
+    /// full-bright colour; the rays are an image effect on the race camera's lens.
+    /// </summary>
+    public static (FBF_CrowFlashController Flash, FBF_FlashRays? Rays) BuildDefeatFlash(Transform camera, FBF_Crow crow)
+    {
+        Family.Require();
+        var sheet = Overlay(camera, "Defeat Flash", new Color(1f, 1f, 1f), 81);
+        var flash = sheet.Entity.AddComponent<FBF_CrowFlashController>();
+        var swept = Shader.Find("Race/FlashSwept") is { } sweptShader ? new Material(sweptShader) { Name = "Final crow swept" } : null;
+        var tint = Shader.Find("Race/FlashTint") is { } tintShader ? new Material(tintShader) { Name = "Final flash sheet" } : null;
+        if (swept != null && crow.Transform.Find("Body")?.Entity.GetComponent<SpriteRenderer>() is { } body) body.SharedMaterial = swept;
+        if (tint != null) sheet.SharedMaterial = tint;
+        flash.allMaterials = new[] { swept };
+        flash.foregroundMaterials = new[] { tint };
+        // The rays stand out for a moment before the sheet whitens the view.
+        flash.contrastDuration = 0.8f;
+        flash.fullBrightDelay = 1.2f;
+        flash.fullBrightDuration = 1f;
+        var lens = camera.Entity.GetComponentInChildren<Camera>(true);
+        var rays = lens != null ? lens.Entity.AddComponent<FBF_FlashRays>() : null;
+        if (rays != null) rays.inDuration = 0.8f;
+        return (flash, rays);
+    }
+
+    /// <summary>The sky's lightning: short cold flashes a few seconds apart.</summary>
+    public static FBF_SkyLightningPreset LightningPreset()
+    {
+        var preset = DataAsset.CreateInstance<FBF_SkyLightningPreset>();
+        preset.flashes = new[]
+        {
+            FBF_SkyLightningPreset.Flash.Default with
+            {
+                curve = AnimationCurve.EaseInOut(0f, 0.6f, 1f, 0f), duration = new FloatRange(0.2f, 0.4f), delayBefore = new FloatRange(1.5f, 4f),
+                delayAfter = new FloatRange(0.5f, 1.5f),
+            },
+        };
+        return preset;
     }
 }
