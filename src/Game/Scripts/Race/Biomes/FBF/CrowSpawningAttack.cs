@@ -163,9 +163,10 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
         var effect = _effectsPool!.Pop();
         var type = effect.spawningType;
         effect.Spawn(position, midLoops, withSound);
-        var point = effect.Transform.Position;
         yield return effect.wait;
         if (_isCanceled || effect.isCanceled) yield break;
+        // The obstacle appears where the effect ended: it follows the crow while it plays.
+        var point = effect.endPosition;
         var generator = obstacleGenerator;
         if (generator && generator!.SpawnSpawningBox(new Vector2(point.X, point.Y), type, withPassTrigger)) _spawnedCount++;
     }
