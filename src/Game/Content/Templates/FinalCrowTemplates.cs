@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using FBF;
@@ -67,6 +69,22 @@ public static class FinalCrowTemplates
             Secondary = new(1f, 0.8f, 0.2f),
         },
         ["Spawn"] = new() { Shape = ArtShape.Circle, Width = 80, Height = 80, PixelsPerUnit = 100f, Primary = new(1f, 0.5f, 0.85f), Secondary = new(0.6f, 0.2f, 0.5f) },
+        ["Spawn Barrel"] = new()
+        {
+            Shape = ArtShape.Box, Width = 50, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.55f, 0.25f, 0.45f),
+            Secondary = new(0.3f, 0.1f, 0.25f), Accent = new(1f, 0.5f, 0.85f),
+        },
+        ["Spawn Box"] = new()
+        {
+            Shape = ArtShape.Panel, Width = 85, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.45f, 0.3f, 0.5f),
+            Secondary = new(0.25f, 0.15f, 0.3f), Accent = new(1f, 0.5f, 0.85f),
+        },
+        ["Spawn Snowdrift"] = new()
+        {
+            Shape = ArtShape.Circle, Width = 120, Height = 55, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.9f, 0.88f, 0.95f),
+            Secondary = new(0.7f, 0.68f, 0.8f),
+        },
+        ["Ray"] = new() { Shape = ArtShape.Triangle, Width = 40, Height = 400, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(1f, 1f, 0.9f) },
         ["Overlay"] = new() { Shape = ArtShape.Box, Width = 16, Height = 16, PixelsPerUnit = 1f, Primary = new(1f, 1f, 1f) },
     };
 
@@ -94,7 +112,10 @@ public static class FinalCrowTemplates
             var eyeNode = node.Child("Eye " + Eyes[i].Type).At(-0.6f + 0.3f * i, 0.5f).Sprite(Art("Eye"), Eyes[i].Color, order: 21);
             eyeNode.Add<FBF_CrowEye>(out var eye);
             eye.type = Eyes[i].Type;
-            eye.tear = eyeNode.Child("Tear").At(0f, -0.1f).Sprite(Art("Tear"), order: 22).Entity;
+            var tear = eyeNode.Child("Tear").At(0f, -0.1f).Sprite(Art("Tear"), order: 22);
+            // A tear falls straight down however the crow tilts.
+            tear.Add<FBF_FixedRotation>();
+            eye.tear = tear.Entity;
         }
         var attacks = node.Child("Attacks");
         Beam(attacks, node);
@@ -185,17 +206,67 @@ public static class FinalCrowTemplates
         wave.damager = damager.Entity.AddComponent<FBF_HitWaveDamager>();
     }
 
+    /// <summary>The pink attack: its row ahead of the crow and one shimmer template for each obstacle type it can conjure.</summary>
     static void Spawning(SceneNode attacks)
     {
         var node = attacks.Child("Spawning");
         node.Add<CrowSpawningAttack>(out var spawning);
+        spawning.spawnRoot = node.Child("Spawn Root").Transform;
         spawning.spawnPoint = node.Child("Spawn Start").At(-3f, -0.4f).Transform;
         spawning.spawnEndPoint = node.Child("Spawn End").At(-5f, -0.4f).Transform;
         spawning.spawnStep = 1.2f;
-        var effect = node.Child("Spawn Effect").Sprite(Art("Spawn"), order: 16);
-        effect.Add<SpawningObstacleEffect>(out var spawnEffect);
-        effect.Entity.SetActive(false);
-        spawning.effectPrefab = spawnEffect;
+        var container = DataAsset.CreateInstance<CrowSpawningEffectContainer>();
+        var types = new[] { CrowSpawningObstacleType.Barrel, CrowSpawningObstacleType.Box, CrowSpawningObstacleType.Snowdrift };
+        var effects = new CrowSpawningObstacleEffect[types.Length];
+        for (int i = 0; i < types.Length; i++)
+        {
+            var effect = node.Child("Spawn Effect " + types[i]).Sprite(Art("Spawn"), order: 16);
+            effect.Add<CrowSpawningObstacleEffect>(out var spawnEffect);
+            spawnEffect.spawningType = types[i];
+            effect.Entity.SetActive(false);
+            effects[i] = spawnEffect;
+        }
+        container.items = effects;
+        spawning.effectsContainer = container;
+    }
+
+    /// <summary>
+    /// The obstacles the crow conjures, as inactive templates for the finale's generator: a barrel and a random box, each with its
+    /// crow spawning type, and a snowdrift, which has none. Each falls from where it was placed onto the road.
+    /// </summary>
+    public static BaseObstacle[] BuildSpawningObstacles()
+    {
+        Family.Require();
+        var preset = DataAsset.CreateInstance<SpawningObstaclePreset>();
+        var barrelNode = SceneNode.Create("Crow Spawning Barrel").Inactive();
+        barrelNode.Add<CrowSpawningBarrelObstacle>(out var barrel);
+        SpawningBody(barrelNode, barrel, "Spawn Barrel", new Vector2(0.5f, 0.7f), preset, out var barrelSpawner);
+        barrel.body = barrelNode.Transform.Find("Body")!.Entity;
+        barrel.spawner = barrelSpawner;
+        var boxNode = SceneNode.Create("Crow Spawning Box").Inactive();
+        boxNode.Add<CrowSpawningRandomBoxObstacle>(out var box);
+        box.sprite = SpawningBody(boxNode, box, "Spawn Box", new Vector2(0.85f, 0.7f), preset, out var boxSpawner);
+        box.spawner = boxSpawner;
+        var driftNode = SceneNode.Create("Crow Spawning Snowdrift").Inactive();
+        driftNode.Add<CrowSpawningSnowdrift>(out var drift);
+        SpawningBody(driftNode, drift, "Spawn Snowdrift", new Vector2(1.2f, 0.55f), preset, out var driftSpawner);
+        drift.spawner = driftSpawner;
+        return new BaseObstacle[] { barrel, box, drift };
+    }
+
+    static SpriteRenderer SpawningBody(SceneNode node, BaseObstacle obstacle, string art, Vector2 size, SpawningObstaclePreset preset, out SpawningController spawner)
+    {
+        node.Add<BoxCollider>(out var trigger);
+        trigger.Size = size * 0.9f;
+        trigger.Offset = new Vector2(0f, size.Y * 0.45f);
+        trigger.IsTrigger = true;
+        var body = node.Child("Body").Sprite(Art(art), order: ObstacleTemplates.kSortingOrder);
+        node.Add<SpawningController>(out spawner);
+        spawner.preset = preset;
+        obstacle.generatorOffset = 1f;
+        if (obstacle is BoxObstacle box) box.vibrationPreset = VibrationPresets.Hit;
+        ObstacleTemplates.AddTriggers(node, obstacle, size.X);
+        return body.Get<SpriteRenderer>();
     }
 
     /// <summary>The landslide's slices, its gates, its lightning and its damager at the bottom of the hole.</summary>
@@ -246,5 +317,45 @@ public static class FinalCrowTemplates
         Family.Require();
         var node = SceneNode.Create(name, camera).At(0f, 0f, 5f).Scale(4f, 3f).Sprite(Art("Overlay"), color with { a = 0f }, order: order);
         return node.Get<SpriteRenderer>();
+    }
+
+    /// <summary>
+    /// The defeat flash: the crow's body is swept to white by the contrast pass, then the camera-wide flash sheet brightens to the
+    /// full-bright colour; the rays are an image effect on the race camera's lens.
+    /// </summary>
+    public static (FBF_CrowFlashController Flash, FBF_FlashRays? Rays) BuildDefeatFlash(Transform camera, FBF_Crow crow)
+    {
+        Family.Require();
+        var sheet = Overlay(camera, "Defeat Flash", new Color(1f, 1f, 1f), 81);
+        var flash = sheet.Entity.AddComponent<FBF_CrowFlashController>();
+        var swept = Shader.Find("Race/FlashSwept") is { } sweptShader ? new Material(sweptShader) { Name = "Final crow swept" } : null;
+        var tint = Shader.Find("Race/FlashTint") is { } tintShader ? new Material(tintShader) { Name = "Final flash sheet" } : null;
+        if (swept != null && crow.Transform.Find("Body")?.Entity.GetComponent<SpriteRenderer>() is { } body) body.SharedMaterial = swept;
+        if (tint != null) sheet.SharedMaterial = tint;
+        flash.allMaterials = new[] { swept };
+        flash.foregroundMaterials = new[] { tint };
+        // The rays stand out for a moment before the sheet whitens the view.
+        flash.contrastDuration = 0.8f;
+        flash.fullBrightDelay = 1.2f;
+        flash.fullBrightDuration = 1f;
+        var lens = camera.Entity.GetComponentInChildren<Camera>(true);
+        var rays = lens != null ? lens.Entity.AddComponent<FBF_FlashRays>() : null;
+        if (rays != null) rays.inDuration = 0.8f;
+        return (flash, rays);
+    }
+
+    /// <summary>The sky's lightning: short cold flashes a few seconds apart.</summary>
+    public static FBF_SkyLightningPreset LightningPreset()
+    {
+        var preset = DataAsset.CreateInstance<FBF_SkyLightningPreset>();
+        preset.flashes = new[]
+        {
+            FBF_SkyLightningPreset.Flash.Default with
+            {
+                curve = AnimationCurve.EaseInOut(0f, 0.6f, 1f, 0f), duration = new FloatRange(0.2f, 0.4f), delayBefore = new FloatRange(1.5f, 4f),
+                delayAfter = new FloatRange(0.5f, 1.5f),
+            },
+        };
+        return preset;
     }
 }

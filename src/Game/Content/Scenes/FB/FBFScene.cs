@@ -62,14 +62,7 @@ public static class FBFScene
             var camera = race.camera!.Transform;
             var lightningRenderer = FinalCrowTemplates.Overlay(camera, "Sky Lightning", new Color(0.85f, 0.9f, 1f), 80);
             var lightning = lightningRenderer.Entity.AddComponent<FBF_SkyLightningController>();
-            lightning.flashes = new[]
-            {
-                FBF_SkyLightningController.Flash.Default with
-                {
-                    curve = AnimationCurve.EaseInOut(0f, 0.6f, 1f, 0f), duration = new FloatRange(0.2f, 0.4f), delayBefore = new FloatRange(1.5f, 4f),
-                    delayAfter = new FloatRange(0.5f, 1.5f),
-                },
-            };
+            lightning.preset = FinalCrowTemplates.LightningPreset();
             var audio = SceneNode.Create("Final Fight Audio", race.Transform).Add<FBF_AudioContoller>(out var music);
             music.bossLoop = RaceAudioTemplates.Source(audio.Entity, "Boss Ost", FinalCrowTemplates.OstPath, null, true);
             music.swampAmbience = RaceAudioTemplates.Source(audio.Entity, "Swamp Ambience", FinalCrowTemplates.SwampPath, null, true);
@@ -97,7 +90,7 @@ public static class FBFScene
                 lightning = lightning,
             };
             var win = (FBF_WinController)race.winController!;
-            win.flash = FinalCrowTemplates.Overlay(camera, "Defeat Flash", new Color(1f, 1f, 1f), 81);
+            (win.crowFlash, win.rays) = FinalCrowTemplates.BuildDefeatFlash(camera, crow);
             crow.Entity.SetActive(true);
         });
     }
@@ -129,10 +122,15 @@ public static class FBFScene
         var node = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive();
         node.Add<FBF_ObstacleGenerator>(out var obstacles);
         var pool = node.Child("Obstacle pool").Transform;
-        ObstacleTemplates.Family.Require();
-        var box = Assets.Load<Entity>(ObstacleTemplates.PathOf(BiomeName.Swamp, "Box"))!.GetComponent<PlainUsualObstacle>()!;
-        obstacles.SetConfigs(new[] { new ObstacleConfig(box, builder.surfacePathGenerator, pool, new ObstacleConfig.Data { probability = 1f }, 6) });
-        obstacles.spawningTypes = new[] { CrowSpawningObstacleType.Box };
+        // The crow's conjured obstacles only: the generator never places any along the track by itself.
+        var templates = FinalCrowTemplates.BuildSpawningObstacles();
+        var list = new ObstacleConfig[templates.Length];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            templates[i].Transform.SetParent(node.Transform, false);
+            list[i] = new ObstacleConfig(templates[i], builder.surfacePathGenerator, pool, new ObstacleConfig.Data { probability = 1f }, 6);
+        }
+        obstacles.SetConfigs(list);
         obstacles.landslide = FinalCrowTemplates.BuildLandslide(builder.Transform);
         node.Entity.SetActive(true);
         return obstacles;

@@ -52,8 +52,8 @@ public class FBF_SkyAndGroundTests : GameFixture
     {
         var race = Load();
         var lightning = race.commonData.lightning!;
-        var flashes = new FBF_SkyLightningController.Flash[weights.Length];
-        for (int i = 0; i < weights.Length; i++) flashes[i] = FBF_SkyLightningController.Flash.Default with { probability = weights[i] };
+        var flashes = new FBF_SkyLightningPreset.Flash[weights.Length];
+        for (int i = 0; i < weights.Length; i++) flashes[i] = FBF_SkyLightningPreset.Flash.Default with { probability = weights[i] };
         lightning.flashes = flashes;
         lightning.state = true;
         // A flash already under way from the scene's own list ends first.
@@ -67,7 +67,7 @@ public class FBF_SkyAndGroundTests : GameFixture
         Assert.Equal(0f, lightning.force);
         lightning.flashes = new[]
         {
-            FBF_SkyLightningController.Flash.Default with { delayBefore = new FloatRange(0.1f, 0.1f), duration = new FloatRange(0.2f, 0.2f) },
+            FBF_SkyLightningPreset.Flash.Default with { delayBefore = new FloatRange(0.1f, 0.1f), duration = new FloatRange(0.2f, 0.2f) },
         };
         Host.RunFrames(60);
         Assert.True(lightning.flashCount > before, "The lightning keeps running and flashes once a usable flash is given.");

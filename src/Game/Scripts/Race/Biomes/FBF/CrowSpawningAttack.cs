@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
@@ -28,16 +29,18 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
 
     public static readonly Attack[] kDefaultAttacks = { Attack.Default };
 
+    [Stored] Transform? _spawnRoot;
     [Stored] Transform? _spawnPoint;
     [Stored] Transform? _spawnEndPoint;
     [Stored] float _spawnStep = 0.1f;
     [Stored] float _spawnSpread = 0.1f;
     [Stored] float _postSpawnDelay = 0.5f;
     [Stored] float _readyDuration = 1f;
+    [Stored] CrowSpawningEffectContainer? _effectsContainer;
     [Stored] Attack[] _attacks = kDefaultAttacks;
-    [Stored] SpawningObstacleEffect? _effectPrefab;
 
-    SpawningObstacleEffect[] _effects = Array.Empty<SpawningObstacleEffect>();
+    RandomComponentPool<CrowSpawningObstacleEffect>? _effectsPool;
+    readonly List<CrowSpawningObstacleEffect> _allowedEffects = new();
     float[] _weights = Array.Empty<float>();
     readonly Action<BaseUsualObstacle> _onPass;
     bool _isSubscribed;
@@ -46,15 +49,24 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
 
     public CrowSpawningAttack() => _onPass = OnPass;
 
+    /// <summary>The parent of the pooled effects (the attack itself when unset).</summary>
+    public Transform? spawnRoot { get => _spawnRoot; set => _spawnRoot = value; }
     public Transform? spawnPoint { get => _spawnPoint; set => _spawnPoint = value; }
     public Transform? spawnEndPoint { get => _spawnEndPoint; set => _spawnEndPoint = value; }
     public float spawnStep { get => _spawnStep; set => _spawnStep = MathF.Max(0f, value); }
+    public float spawnSpread { get => _spawnSpread; set => _spawnSpread = MathF.Max(0f, value); }
     public float postSpawnDelay { get => _postSpawnDelay; set => _postSpawnDelay = MathF.Max(0f, value); }
     public Attack[] attacks { get => _attacks; set => _attacks = value is { Length: > 0 } ? value : kDefaultAttacks; }
-    public SpawningObstacleEffect? effectPrefab { get => _effectPrefab; set => _effectPrefab = value; }
+    public CrowSpawningEffectContainer? effectsContainer { get => _effectsContainer; set => _effectsContainer = value; }
 
     /// <summary>Obstacles dropped since the set-up.</summary>
     public int spawnedCount => _spawnedCount;
+
+    /// <summary>The effect templates the pool draws from: those of the types the obstacle generator can drop.</summary>
+    public IReadOnlyList<CrowSpawningObstacleEffect> allowedEffects => _allowedEffects;
+
+    /// <summary>The pooled effects made so far.</summary>
+    public IReadOnlyList<CrowSpawningObstacleEffect> effects => _effectsPool != null ? _effectsPool.list : Array.Empty<CrowSpawningObstacleEffect>();
 
     protected override void InitType() => _type = CrowAttackType.Pink;
 
@@ -63,15 +75,27 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
         base.Init(owner, onMiss);
         if (!_isSubscribed) UsualObstacleInformer.onPass += _onPass;
         _isSubscribed = true;
-        int count = 1;
-        for (int i = 0; i < _attacks.Length; i++) count = Math.Max(count, _attacks[i].countRange.max);
+        InitEffectsPool();
+    }
+
+    /// <summary>
+    /// Builds the pool of effects over the templates of the types the obstacle generator can drop, sized for the longest row of
+    /// every type; a pop hands out a random one, so each spawn's obstacle type is random among them.
+    /// </summary>
+    public void InitEffectsPool()
+    {
+        int maxCount = 0;
+        for (int i = 0; i < _attacks.Length; i++) maxCount = Math.Max(maxCount, _attacks[i].countRange.max);
         _weights = new float[_attacks.Length];
-        _effects = new SpawningObstacleEffect[_effectPrefab ? count : 0];
-        for (int i = 0; i < _effects.Length; i++)
-        {
-            _effects[i] = EngineObject.Instantiate(_effectPrefab!, Transform);
-            _effects[i].Entity.SetActive(false);
-        }
+        _allowedEffects.Clear();
+        var generator = obstacleGenerator;
+        var types = generator ? generator!.availableSpawningObstacleTypes : null;
+        if (types != null && _effectsContainer)
+            for (int i = 0; i < types.Count; i++)
+                if (_effectsContainer!.TryGet(types[i], out var template)) _allowedEffects.Add(template);
+        _effectsPool = _allowedEffects.Count > 0
+            ? new RandomComponentPool<CrowSpawningObstacleEffect>(_allowedEffects.Count * Math.Max(1, maxCount), _allowedEffects.ToArray(), _spawnRoot ?? Transform)
+            : null;
     }
 
     protected override void OnDestroy()
@@ -85,7 +109,9 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
     {
         if (!isRunning) return;
         _isCanceled = true;
-        for (int i = 0; i < _effects.Length; i++) _effects[i].Cancel();
+        if (_effectsPool == null) return;
+        var list = _effectsPool.list;
+        for (int i = 0; i < list.Count; i++) list[i].Cancel();
     }
 
     void OnPass(BaseUsualObstacle obstacle)
@@ -108,6 +134,7 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
     new IEnumerator Run()
     {
         _isCanceled = false;
+        if (_effectsPool == null) InitEffectsPool();
         var pattern = PickPattern();
         int count = pattern.countRange.Random(true);
         for (float time = 0f; time < _readyDuration && !_isCanceled; time += Time.DeltaTime) yield return null;
@@ -117,13 +144,13 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
         var direction = line.Length() > 1e-5f ? Vector2.Normalize(line) : Vector2.Zero;
         var cross = new Vector2(direction.Y, direction.X);
         Routine? last = null;
-        for (int i = 0; i < count && i < _effects.Length; i++)
+        for (int i = 0; i < count && _effectsPool != null; i++)
         {
             var offset = direction * _spawnStep * i + cross * Rng.Range(-_spawnSpread, _spawnSpread);
             var local = new Vector3(start.X + offset.X, start.Y + offset.Y, 0f);
             var parent = _spawnPoint != null && _spawnPoint.Parent != null ? _spawnPoint.Parent : Transform;
             var world = Vector3.Transform(local, parent.LocalToWorld);
-            last = StartRoutine(SpawnOne(i, world, pattern.midLoops, i == 0, i == count - 1));
+            last = StartRoutine(SpawnOne(world, pattern.midLoops, i == 0, i == count - 1));
             yield return new WaitSeconds(pattern.delay);
         }
         if (last != null) yield return last;
@@ -131,16 +158,16 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
         Stop();
     }
 
-    IEnumerator SpawnOne(int index, Vector3 position, int midLoops, bool withSound, bool withPassTrigger)
+    IEnumerator SpawnOne(Vector3 position, int midLoops, bool withSound, bool withPassTrigger)
     {
-        var effect = _effects[index];
+        var effect = _effectsPool!.Pop();
+        var type = effect.spawningType;
         effect.Spawn(position, midLoops, withSound);
         yield return effect.wait;
         if (_isCanceled || effect.isCanceled) yield break;
+        // The obstacle appears where the effect ended: it follows the crow while it plays.
+        var point = effect.endPosition;
         var generator = obstacleGenerator;
-        var types = generator ? generator!.availableSpawningObstacleTypes : null;
-        if (types == null || types.Count == 0) yield break;
-        var type = types[Rng.Range(0, types.Count)];
-        if (generator!.SpawnSpawningBox(new Vector2(position.X, position.Y), type, withPassTrigger)) _spawnedCount++;
+        if (generator && generator!.SpawnSpawningBox(new Vector2(point.X, point.Y), type, withPassTrigger)) _spawnedCount++;
     }
 }

@@ -11,16 +11,13 @@ namespace FBF;
 public class FBF_ObstacleGenerator : ObstacleGenerator
 {
     [Stored] FBF_LandslideObstacle? _landslide;
-    [Stored] CrowSpawningObstacleType[] _spawningTypes = System.Array.Empty<CrowSpawningObstacleType>();
 
     readonly Dictionary<CrowSpawningObstacleType, int> _spawningMap = new();
     readonly List<CrowSpawningObstacleType> _availableTypes = new();
 
     public FBF_LandslideObstacle? landslide { get => _landslide; set => _landslide = value; }
 
-    /// <summary>The crow spawning type of each config, by config index; a config past the end carries none.</summary>
-    public CrowSpawningObstacleType[] spawningTypes { get => _spawningTypes; set => _spawningTypes = value ?? System.Array.Empty<CrowSpawningObstacleType>(); }
-
+    /// <summary>The crow spawning types of the configs, each once, in the order of their first config.</summary>
     public IReadOnlyList<CrowSpawningObstacleType> availableSpawningObstacleTypes => _availableTypes;
 
     public override void Init()
@@ -28,11 +25,14 @@ public class FBF_ObstacleGenerator : ObstacleGenerator
         base.Init();
         _spawningMap.Clear();
         _availableTypes.Clear();
-        int count = configs.Length;
-        for (int id = 0; id < count && id < _spawningTypes.Length; id++)
+        // Only obstacles that carry a crow spawning type can be asked for; a later config of a type replaces an earlier one.
+        var list = configs;
+        for (int id = 0; id < list.Length; id++)
         {
-            if (!_spawningMap.ContainsKey(_spawningTypes[id])) _availableTypes.Add(_spawningTypes[id]);
-            _spawningMap[_spawningTypes[id]] = id;
+            if (list[id].obstacle is not ICrowSpawningObstacle crowObstacle) continue;
+            var type = crowObstacle.spawningType;
+            if (!_spawningMap.ContainsKey(type)) _availableTypes.Add(type);
+            _spawningMap[type] = id;
         }
         _landslide?.Init();
     }
@@ -52,10 +52,14 @@ public class FBF_ObstacleGenerator : ObstacleGenerator
         else _landslide!.Spawn(new Vector2(_lastTackedMoment, 0f));
     }
 
-    /// <summary>Drops an obstacle of the type at the point; a type without a config drops nothing.</summary>
+    /// <summary>
+    /// Drops an obstacle of the type at the point with its pass trigger on or off; a type without a config drops nothing.
+    /// </summary>
     public bool SpawnSpawningBox(Vector2 point, CrowSpawningObstacleType type, bool withPassTrigger)
     {
         if (!_spawningMap.TryGetValue(type, out int id)) return false;
-        return Spawn(id, point) == SpawnState.Ok;
+        if (Spawn(id, point) != SpawnState.Ok) return false;
+        if (lastObstacle is ICrowSpawningObstacle spawned) spawned.SetPassTriggerState(withPassTrigger);
+        return true;
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using Engine.Core;
 using Engine.Rendering.Sprites;
+using Engine.Resources;
 using Engine.Routines;
 using Engine.Serialization;
 using VL.Utilities;
@@ -18,30 +19,7 @@ public sealed class FBF_SkyLightningController : Behaviour
     public const float kMaterialMinForce = 0f;
     public const float kMaterialMaxForce = 1f;
 
-    /// <summary>One kind of flash: its force over normalised time, its duration, the pauses around it and its weight.</summary>
-    [Serializable]
-    public struct Flash
-    {
-        public AnimationCurve? curve;
-        public FloatRange duration;
-        public FloatRange delayBefore;
-        public FloatRange delayAfter;
-        public float probability;
-
-        public static Flash Default => new()
-        {
-            curve = null,
-            duration = new FloatRange(1f, 1f),
-            delayBefore = new FloatRange(1f, 1f),
-            delayAfter = new FloatRange(1f, 1f),
-            probability = 1f,
-        };
-
-        /// <summary>The force at the normalised time; a flash without a curve is flat zero.</summary>
-        public readonly float Evaluate(float t) => curve != null ? Mathf.Clamp01(curve.Evaluate(Mathf.Clamp01(t))) : kMaterialMinForce;
-    }
-
-    [Stored] Flash[] _flashes = { Flash.Default };
+    [Stored] FBF_SkyLightningPreset? _preset;
     [Stored] SpriteRenderer? _renderer;
     float[] _weights = Array.Empty<float>();
     readonly WaitSeconds _wait = new(0f);
@@ -50,13 +28,16 @@ public sealed class FBF_SkyLightningController : Behaviour
     int _flashCount;
     int _skippedPicks;
 
-    public Flash[] flashes
+    public FBF_SkyLightningPreset? preset { get => _preset; set => _preset = value; }
+
+    /// <summary>The preset's flashes; setting them gives the controller a preset of its own when it has none.</summary>
+    public FBF_SkyLightningPreset.Flash[] flashes
     {
-        get => _flashes;
+        get => _preset != null ? _preset.flashes : Array.Empty<FBF_SkyLightningPreset.Flash>();
         set
         {
-            _flashes = value ?? Array.Empty<Flash>();
-            _weights = new float[_flashes.Length];
+            _preset ??= DataAsset.CreateInstance<FBF_SkyLightningPreset>();
+            _preset.flashes = value;
         }
     }
 
@@ -77,7 +58,7 @@ public sealed class FBF_SkyLightningController : Behaviour
     protected override void Start()
     {
         _renderer ??= Entity.GetComponent<SpriteRenderer>();
-        if (_weights.Length != _flashes.Length) _weights = new float[_flashes.Length];
+        _preset ??= DataAsset.CreateInstance<FBF_SkyLightningPreset>();
         SetForce(kMaterialMinForce);
         StartRoutine(Lightning());
     }
@@ -87,14 +68,15 @@ public sealed class FBF_SkyLightningController : Behaviour
         while (true)
         {
             while (!_state) yield return null;
-            int index = PickFlash();
+            var list = flashes;
+            int index = PickFlash(list);
             if (index < 0)
             {
                 _skippedPicks++;
                 yield return null;
                 continue;
             }
-            var flash = _flashes[index];
+            var flash = list[index];
             _wait.Seconds = flash.delayBefore.Random();
             yield return _wait;
             _flashCount++;
@@ -110,10 +92,11 @@ public sealed class FBF_SkyLightningController : Behaviour
         }
     }
 
-    int PickFlash()
+    int PickFlash(FBF_SkyLightningPreset.Flash[] list)
     {
-        for (int i = 0; i < _flashes.Length; i++) _weights[i] = _flashes[i].probability > 0f ? _flashes[i].probability : 0f;
-        return RandomUtility.GetIndexByProbabilities(_weights, _flashes.Length);
+        if (_weights.Length < list.Length) _weights = new float[list.Length];
+        for (int i = 0; i < list.Length; i++) _weights[i] = list[i].probability > 0f ? list[i].probability : 0f;
+        return RandomUtility.GetIndexByProbabilities(_weights, list.Length);
     }
 
     void SetForce(float value)

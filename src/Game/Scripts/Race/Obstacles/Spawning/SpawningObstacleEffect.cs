@@ -31,10 +31,14 @@ public class SpawningObstacleEffect : Behaviour
     bool _isCanceled;
     // The time left until the effect ends, counted down in its own update (a delayed call per spawn allocates).
     float _endIn;
+    Vector3 _endPosition;
 
     public CustomWait wait => _wait ??= new EffectWait(this);
     public bool isPlaying => _isPlaying;
     public bool isCanceled => _isCanceled;
+
+    /// <summary>Where the effect was when it last ended (it moves with its parent while it plays).</summary>
+    public Vector3 endPosition => _endPosition;
 
     /// <summary>Plays the effect at <paramref name="position"/>, its middle part <paramref name="midLoops"/> times.</summary>
     public void Spawn(Vector3 position, int midLoops, bool withSound)
@@ -68,6 +72,11 @@ public class SpawningObstacleEffect : Behaviour
     {
         TweenUtility.KillSafe(_tween);
         _isPlaying = false;
+        _endPosition = Transform.Position;
         Entity.SetActive(false);
+        OnEnded();
     }
+
+    /// <summary>Called each time the effect has ended, cancelled or not.</summary>
+    protected virtual void OnEnded() { }
 }
