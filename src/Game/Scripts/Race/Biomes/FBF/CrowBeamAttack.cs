@@ -158,8 +158,9 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         return delay > 0f ? tween.SetDelay(delay) : tween;
     }
 
-    // A head turn lasts as long as its tween; without a head the attack keeps the same timing by the clock.
-    bool IsTurning(float elapsed, float end) => _headRoot != null ? _headTween.IsActive && !_headTween.IsComplete : elapsed < end;
+    // The tweens turn the head; the routine keeps to their timing by its own clock, so a turn's end is seen in the frame it
+    // ends rather than a frame after the tween reports it.
+    static bool IsTurning(float elapsed, float end) => elapsed < end;
 
     void SetMaterial(FBF_VehicleMaterialController.State state)
     {
