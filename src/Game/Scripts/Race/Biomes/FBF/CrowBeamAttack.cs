@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Particles;
+using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Serialization;
 using Engine.Tweening;
@@ -36,6 +37,7 @@ public sealed class CrowBeamAttack : BaseCrowAttack
 
     EmissionModule[] _particleEmissions = Array.Empty<EmissionModule>();
     Transform[] _particlesTransforms = Array.Empty<Transform>();
+    SpriteRenderer? _spot;
     bool _isReady;
     Tween _headTween;
 
@@ -75,6 +77,7 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         DressVehicle(vehicle);
         SetMaterial(FBF_VehicleMaterialController.State.Simple);
         _shock?.Init(vehicle);
+        _spot = _particlesRoot != null ? _particlesRoot.Entity.GetComponent<SpriteRenderer>() : null;
         InitParticles();
         SetBeam(false);
     }
@@ -171,6 +174,7 @@ public sealed class CrowBeamAttack : BaseCrowAttack
     {
         if (_damager) _damager!.state = on;
         _beam?.SetActive(on);
+        if (_spot != null) _spot.Enabled = on;
         for (int i = 0; i < _particleEmissions.Length; i++) _particleEmissions[i].Enabled = on;
     }
 
