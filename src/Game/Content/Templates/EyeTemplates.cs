@@ -147,7 +147,7 @@ public static class EyeTemplates
     }
 
     /// <summary>A small emitter: a steady flow (rate) or, with a burst, one puff of sparks that stops by itself.</summary>
-    static Engine.Rendering.Particles.ParticleSystem Particles(SceneNode node, Color a, Color b, float radius, float rate, float gravity, int burst = 0)
+    internal static Engine.Rendering.Particles.ParticleSystem Particles(SceneNode node, Color a, Color b, float radius, float rate, float gravity, int burst = 0)
     {
         node.Add<Engine.Rendering.Particles.ParticleSystem>(out var ps);
         var main = ps.Main;

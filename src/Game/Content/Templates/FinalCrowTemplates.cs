@@ -138,16 +138,45 @@ public static class FinalCrowTemplates
     static void Beam(SceneNode attacks, SceneNode crow)
     {
         var head = crow.Child("Head").At(-0.8f, -0.3f);
-        attacks.Child("Beam").Add<CrowBeamAttack>(out var beam);
+        var node = attacks.Child("Beam");
+        node.Add<CrowBeamAttack>(out var beam);
         beam.headRoot = head.Transform;
         beam.beam = head.Child("Ray").Sprite(Art("Beam"), new Color(1f, 1f, 1f, 0.85f), order: 19).Entity;
         var spot = SceneNode.Create("Beam Spot", null).Sprite(Art("Spot"), order: 23);
         Trigger(spot.Child("Damager"), new Vector2(0.6f, 1.2f));
         beam.damager = spot.Transform.GetChild(0).Entity.AddComponent<FBF_BeamDamager>();
         beam.particlesRoot = spot.Transform;
+        // The row of embers along the spot: a steady flow each, quiet until the sweep.
+        var ember = EyeTemplates.Particles(node.Child("Ember"), new Color(1f, 0.6f, 0.3f, 1f), new Color(1f, 0.25f, 0.15f, 0.8f), 0.2f, 14f, -0.4f);
+        ember.Emission.Enabled = false;
+        ember.Renderer.SortingOrder = 24;
+        ember.Entity.SetActive(false);
+        beam.particlesPrefab = ember;
+        var shockNode = node.Child("Shock").Add<FBF_BeamShock>(out var shock);
+        shock.particles = EyeTemplates.Particles(shockNode.Child("Sparks"), new Color(1f, 0.95f, 0.5f, 1f), new Color(1f, 0.4f, 0.3f, 1f), 0.4f, 0f, 0f, burst: 24);
+        beam.shock = shock;
+        node.Child("Vehicle Material").Add<FBF_VehicleMaterialController>(out var material);
+        VehicleMaterial(material);
+        beam.vehicleMaterialController = material;
         // The sweep runs from ahead of the crow back along the ground under the car.
-        beam.attackAngle = -62f;
-        beam.prepareDelay = 2f;
+        var preset = DataAsset.CreateInstance<FBF_BeamPreset>();
+        preset.attackAngle = -62f;
+        preset.prepareDelay = 2f;
+        beam.preset = preset;
+    }
+
+    /// <summary>The car is drawn with a material of its own in the fight: lit by the beam while it runs, plain otherwise.</summary>
+    static void VehicleMaterial(FBF_VehicleMaterialController controller)
+    {
+        var lit = Engine.Rendering.Materials.Shader.Find(EyeTemplates.BeamLitVehicleShader);
+        var plain = Engine.Rendering.Materials.Shader.Find(Engine.Rendering.Materials.Shader.DefaultName);
+        if (lit == null || plain == null)
+        {
+            Log.Warning($"Shader '{EyeTemplates.BeamLitVehicleShader}' is missing; the crow's beam does not light the car.");
+            return;
+        }
+        controller.material = new Engine.Rendering.Materials.Material(lit) { Name = "FBF Vehicle" };
+        controller.simpleShader = plain;
     }
 
     static void Feathers(SceneNode attacks)
@@ -196,11 +225,15 @@ public static class FinalCrowTemplates
     {
         attacks.Child("Hit Wave").Add<CrowHitWaveAttack>(out var wave);
         wave.beakTipRoot = crow.Child("Beak Tip").At(-1.2f, -0.8f).Transform;
-        const int count = 20;
-        var pieces = new Transform[count];
-        for (int i = 0; i < count; i++) pieces[i] = SceneNode.Create("Wave Piece " + i, wave.Transform).Sprite(Art("WavePiece"), order: 18 - i / 10).Transform;
-        wave.pieces = pieces;
-        wave.perPieceGap = 0.45f;
+        var piece = SceneNode.Create("Wave Piece", wave.Transform).Inactive();
+        piece.Add<FBF_HitWavePiece>(out var template);
+        template.shadow = piece.Child("Shadow").At(0f, -0.05f).Scale(1.2f, 0.3f).Sprite(Art("WavePiece"), new Color(0f, 0f, 0f, 0.35f), order: 17).Get<SpriteRenderer>();
+        template.piece = piece.Child("Piece").Sprite(Art("WavePiece"), order: 18).Get<SpriteRenderer>();
+        wave.piecePrefab = template;
+        // Wider gaps than the default so the wave's 20 pieces cover the way back to the car.
+        var preset = DataAsset.CreateInstance<FBF_HitWavePreset>();
+        preset.perPieceGap = 0.45f;
+        wave.preset = preset;
         var damager = SceneNode.Create("Wave Damager", null);
         Trigger(damager, new Vector2(0.5f, 0.8f)).Offset = new Vector2(0f, 0.4f);
         wave.damager = damager.Entity.AddComponent<FBF_HitWaveDamager>();

@@ -1,108 +1,209 @@
+using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering.Particles;
+using Engine.Rendering.Sprites;
+using Engine.Resources;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using VL.Utilities;
 
 namespace FBF;
 
 /// <summary>
-/// The red attack: the crow raises its head, then sweeps a beam from its head down along the ground towards the car; the spot
-/// where the beam meets the ground carries the damager. With the defaults the raise begins 5 s in, the sweep takes 4 s and
-/// the head takes 4 s to come back, so the attack lasts at least 13.8 s.
+/// The red attack: the crow raises its head, then sweeps a beam from its head down along the ground towards the car. A row of
+/// emitters marks where the beam meets the ground, the spot's damager hurts the car and a shock plays on the car when it is
+/// hit; the car is drawn with its masked material while the attack runs. With the default preset the raise begins 5 s in,
+/// the sweep takes 4 s and the head takes 4 s to come back, so the attack lasts at least 13.8 s.
 /// </summary>
 public sealed class CrowBeamAttack : BaseCrowAttack
 {
+    public const int kDefaultParticlesCount = 5;
     static readonly Vector2 kVector2Down = new(0f, -1f);
+    static readonly Quaternion kQuaternionIdentity = Quaternion.Identity;
 
     [Stored] Transform? _headRoot;
     [Stored] Transform? _particlesRoot;
+    [Stored] ParticleSystem? _particlesPrefab;
+    [Stored] int _count = kDefaultParticlesCount;
     [Stored] Entity? _beam;
     [Stored] FBF_BeamDamager? _damager;
+    [Stored] FBF_BeamShock? _shock;
+    [Stored] FBF_VehicleMaterialController? _vehicleMaterialController;
+    [Stored] FBF_BeamPreset? _preset;
     [Stored] float _readyDuration = 1f;
-    [Stored] float _prepareDuration = 0.8f;
-    [Stored] float _prepareDelay = 5f;
-    [Stored] float _prepareAngle = 32f;
-    [Stored] float _attackDuration = 4f;
-    [Stored] float _attackAngle = -4f;
-    [Stored] float _normalDuration = 4f;
+
+    EmissionModule[] _particleEmissions = Array.Empty<EmissionModule>();
+    Transform[] _particlesTransforms = Array.Empty<Transform>();
+    SpriteRenderer? _spot;
+    bool _isReady;
+    Tween _headTween;
 
     public Transform? headRoot { get => _headRoot; set => _headRoot = value; }
     public Transform? particlesRoot { get => _particlesRoot; set => _particlesRoot = value; }
+
+    /// <summary>The emitter copied <see cref="count"/> times along the beam's spot, one shape radius apart.</summary>
+    public ParticleSystem? particlesPrefab { get => _particlesPrefab; set => _particlesPrefab = value; }
+    public int count { get => _count; set => _count = value; }
     public Entity? beam { get => _beam; set => _beam = value; }
     public FBF_BeamDamager? damager { get => _damager; set => _damager = value; }
-    public float prepareDelay { get => _prepareDelay; set => _prepareDelay = value; }
-    public float attackAngle { get => _attackAngle; set => _attackAngle = value; }
-    public bool isBeamOn => _beam != null && _beam.ActiveSelf;
+    public FBF_BeamShock? shock { get => _shock; set => _shock = value; }
+    public FBF_VehicleMaterialController? vehicleMaterialController { get => _vehicleMaterialController; set => _vehicleMaterialController = value; }
+    public FBF_BeamPreset preset { get => _preset ??= DataAsset.CreateInstance<FBF_BeamPreset>(); set => _preset = value; }
+    public bool isReady => _isReady;
+    public bool isBeamOn => _damager ? _damager!.state : _beam != null && _beam.ActiveSelf;
+    public ReadOnlySpan<Transform> particlesTransforms => _particlesTransforms;
+    public ReadOnlySpan<EmissionModule> particleEmissions => _particleEmissions;
 
     /// <summary>The shortest run of the attack: the raise, the sweep and the way back.</summary>
-    public float minDuration => System.MathF.Max(_readyDuration, _prepareDelay + _prepareDuration) + _attackDuration + _normalDuration;
+    public float minDuration
+    {
+        get
+        {
+            var p = preset;
+            return MathF.Max(_readyDuration, p.prepareDelay + p.prepareDuration) + p.attackDuration + p.normalDuration;
+        }
+    }
 
     protected override void InitType() => _type = CrowAttackType.Red;
 
-    public override void Init(FBF_Crow owner, System.Action<CrowAttackType>? onMiss)
+    public override void Init(FBF_Crow owner, Action<CrowAttackType>? onMiss)
     {
         base.Init(owner, onMiss);
-        _damager?.Init(OnVehicleHit);
+        _damager?.Init(OnBeamHit);
+        var vehicle = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I ? BaseRaceManager.I!.vehicle : null;
+        DressVehicle(vehicle);
+        SetMaterial(FBF_VehicleMaterialController.State.Simple);
+        _shock?.Init(vehicle);
+        _spot = _particlesRoot != null ? _particlesRoot.Entity.GetComponent<SpriteRenderer>() : null;
+        InitParticles();
         SetBeam(false);
     }
 
-    protected override void RunInternal() => StartRoutine(Attack());
+    /// <summary>The car and its pets share the controller's material for the fight, so the beam can draw them masked.</summary>
+    void DressVehicle(BaseVehicleController? vehicle)
+    {
+        var material = _vehicleMaterialController ? _vehicleMaterialController!.material : null;
+        if (material == null || !vehicle) return;
+        MaterialReplacer.Replace(vehicle!.Transform, material);
+        MaterialReplacer.ReplacePetsMaterials(material);
+    }
+
+    protected override void RunInternal()
+    {
+        SetMaterial(FBF_VehicleMaterialController.State.Masked);
+        StartRoutine(Attack());
+    }
 
     protected override void StopInternal() { }
 
+    protected override void OnDestroy()
+    {
+        TweenUtility.KillSafe(_headTween);
+        base.OnDestroy();
+    }
+
+    /// <summary>The emitters stand in a row centred on the spot, one shape radius apart; they stay quiet until the sweep.</summary>
+    void InitParticles()
+    {
+        if (_particlesPrefab == null || _particlesRoot == null || _particleEmissions.Length > 0) return;
+        int n = Math.Max(0, _count);
+        float radius = _particlesPrefab.Shape.Radius;
+        _particleEmissions = new EmissionModule[n];
+        _particlesTransforms = new Transform[n];
+        for (int i = 0; i < n; i++)
+        {
+            var emitter = EngineObject.Instantiate(_particlesPrefab, _particlesRoot);
+            emitter.Entity.SetActive(true);
+            var t = emitter.Transform;
+            t.LocalPosition = new Vector3(radius * (i - (n - 1) * 0.5f), 0f, 0f);
+            _particleEmissions[i] = emitter.Emission;
+            _particlesTransforms[i] = t;
+            emitter.Play();
+        }
+    }
+
     IEnumerator Attack()
     {
-        float elapsed = 0f;
-        float prepareEnd = _prepareDelay + _prepareDuration;
-        while (elapsed < _readyDuration || elapsed < prepareEnd)
-        {
-            elapsed += Time.DeltaTime;
-            float t = _prepareDuration > 0f ? Mathf.Clamp01((elapsed - _prepareDelay) / _prepareDuration) : elapsed >= _prepareDelay ? 1f : 0f;
-            SetHead(_prepareAngle * EaseInOutQuad(t));
-            yield return null;
-        }
+        var p = preset;
+        _isReady = false;
+        float prepareEnd = p.prepareDelay + p.prepareDuration;
+        _headTween = Turn(p.prepareRotation, p.prepareDuration, p.prepareDelay, p.prepareEase);
+        // The ready pose is held for a fixed time before the head may come up.
+        for (float time = 0f; time < _readyDuration; time += Time.DeltaTime) yield return null;
+        _isReady = true;
+        for (float time = _readyDuration; IsTurning(time, prepareEnd); time += Time.DeltaTime) yield return null;
+
         SetBeam(true);
-        for (float time = 0f; time < _attackDuration; time += Time.DeltaTime)
+        SetMaterial(FBF_VehicleMaterialController.State.Masked);
+        _headTween = Turn(p.attackRotation, p.attackDuration, 0f, p.attackEase);
+        for (float time = 0f; IsTurning(time, p.attackDuration); time += Time.DeltaTime)
         {
-            SetHead(Mathf.Lerp(_prepareAngle, _attackAngle, time / _attackDuration));
             FollowSurface();
             yield return null;
         }
+
         SetBeam(false);
-        for (float time = 0f; time < _normalDuration; time += Time.DeltaTime)
-        {
-            SetHead(Mathf.Lerp(_attackAngle, 0f, time / _normalDuration));
-            yield return null;
-        }
-        SetHead(0f);
+        SetMaterial(FBF_VehicleMaterialController.State.Simple);
+        _headTween = Turn(kQuaternionIdentity, p.normalDuration, 0f, p.normalEase);
+        for (float time = 0f; IsTurning(time, p.normalDuration); time += Time.DeltaTime) yield return null;
+        if (_headRoot != null) _headRoot.LocalRotation = kQuaternionIdentity;
         Stop();
     }
 
-    static float EaseInOutQuad(float t) => t < 0.5f ? 2f * t * t : 1f - 2f * (1f - t) * (1f - t);
-
-    void SetHead(float degrees)
+    Tween Turn(Quaternion to, float duration, float delay, EaseCurve ease)
     {
-        if (_headRoot != null) _headRoot.LocalRotation = Rotation.FromZ(degrees);
+        TweenUtility.KillSafe(_headTween);
+        if (_headRoot == null) return default;
+        var tween = _headRoot.TweenLocalRotation(to, duration).SetEase(ease);
+        return delay > 0f ? tween.SetDelay(delay) : tween;
+    }
+
+    // The tweens turn the head; the routine keeps to their timing by its own clock, so a turn's end is seen in the frame it
+    // ends rather than a frame after the tween reports it.
+    static bool IsTurning(float elapsed, float end) => elapsed < end;
+
+    void SetMaterial(FBF_VehicleMaterialController.State state)
+    {
+        if (_vehicleMaterialController) _vehicleMaterialController!.state = state;
     }
 
     void SetBeam(bool on)
     {
         if (_damager) _damager!.state = on;
         _beam?.SetActive(on);
-        _particlesRoot?.Entity.SetActive(on);
+        if (_spot != null) _spot.Enabled = on;
+        for (int i = 0; i < _particleEmissions.Length; i++) _particleEmissions[i].Enabled = on;
     }
 
-    /// <summary>The spot goes where the ray from the head meets the ground; with no ground on the ray it stays where it was.</summary>
+    void OnBeamHit()
+    {
+        OnVehicleHit();
+        _shock?.Run();
+    }
+
+    /// <summary>
+    /// The spot goes where the ray from the head meets the ground (with no ground on the ray it stays where it was), and each
+    /// emitter drops onto the ground below it (one over no ground keeps its place).
+    /// </summary>
     void FollowSurface()
     {
         if (_headRoot == null || _particlesRoot == null) return;
         float radians = Rotation.ZDegrees(_headRoot.Rotation) * Mathf.Deg2Rad;
         var direction = new Vector2(
-            kVector2Down.X * System.MathF.Cos(radians) - kVector2Down.Y * System.MathF.Sin(radians),
-            kVector2Down.X * System.MathF.Sin(radians) + kVector2Down.Y * System.MathF.Cos(radians));
+            kVector2Down.X * MathF.Cos(radians) - kVector2Down.Y * MathF.Sin(radians),
+            kVector2Down.X * MathF.Sin(radians) + kVector2Down.Y * MathF.Cos(radians));
         var head = _headRoot.Position;
         var point = new Vector2(head.X, head.Y);
         if (SurfaceHelper.Sample(ref point, direction)) _particlesRoot.Position = new Vector3(point, 0f);
+        for (int i = 0; i < _particlesTransforms.Length; i++)
+        {
+            var t = _particlesTransforms[i];
+            var at = t.Position;
+            var ground = new Vector2(at.X, at.Y);
+            if (SurfaceHelper.Sample(ref ground)) t.Position = new Vector3(ground, 0f);
+        }
     }
 }

@@ -2,42 +2,64 @@ using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Resources;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
+using RevuzeCameraExtra;
 using VL.Utilities;
 
 namespace FBF;
 
 /// <summary>
 /// The green attack: once the car is on the ground the crow strikes it with its beak, and a wave of ground pieces erupts from
-/// the beak tip and runs back along the ground towards the car with the damager riding it. Pieces erupt every
-/// <see cref="perPieceDelay"/>, each lives <see cref="pieceDuration"/>; the attack stops <see cref="postWaveDelay"/> after the
-/// wave started, whether or not it reached the car.
+/// the beak tip and runs back along the ground towards the car with the damager riding it. While the attack runs the camera is
+/// drawn by a target ahead of the car. The attack stops <see cref="postWaveDelay"/> after the wave started, whether or not it
+/// reached the car.
 /// </summary>
 public sealed class CrowHitWaveAttack : BaseCrowAttack
 {
+    [Stored] FBF_HitWavePiece? _piecePrefab;
     [Stored] Transform? _beakTipRoot;
-    [Stored] Transform[] _pieces = Array.Empty<Transform>();
+    [Stored] float _postWaveDelay = 2f;
     [Stored] FBF_HitWaveDamager? _damager;
+    [Stored] FBF_HitWavePreset? _preset;
     [Stored] float _readyDuration = 1f;
     [Stored] float _groundHitDuration = 0.3f;
-    [Stored] float _postWaveDelay = 2f;
-    [Stored] float _pieceDuration = 0.5f;
-    [Stored] float _perPieceDelay = 0.1f;
-    [Stored] float _perPieceGap = 0.1f;
-    [Stored] float _offset = 0.25f;
-    [Stored] float _damagerDelayFactor = 0.3f;
 
-    Vector3[] _positions = Array.Empty<Vector3>();
     BaseVehicleController? _vehicle;
+    BasePathGenerator? _surfacePathGenerator;
+    FBF_HitWavePiece[] _pieces = Array.Empty<FBF_HitWavePiece>();
+    Vector3[] _piecePositions = Array.Empty<Vector3>();
+    Transform[] _pieceTransforms = Array.Empty<Transform>();
+    Transform? _damagerTransform;
+    RevuzeCameraFollower? _follower;
+    TransformFollowerTarget? _followerTarget;
+    Tween _followerTween;
+    Tween _damagerTween;
+    bool _isGroundHit;
+    bool _isReady;
     float _waveStartTime = -1f;
+    readonly Action _onDamagerStart;
 
+    public CrowHitWaveAttack()
+    {
+        _onDamagerStart = OnDamagerStart;
+    }
+
+    /// <summary>The piece copied once per piece of the preset when the attack is set up.</summary>
+    public FBF_HitWavePiece? piecePrefab { get => _piecePrefab; set => _piecePrefab = value; }
     public Transform? beakTipRoot { get => _beakTipRoot; set => _beakTipRoot = value; }
-    public Transform[] pieces { get => _pieces; set => _pieces = value ?? Array.Empty<Transform>(); }
     public FBF_HitWaveDamager? damager { get => _damager; set => _damager = value; }
-    public float perPieceDelay => _perPieceDelay;
-    public float perPieceGap { get => _perPieceGap; set => _perPieceGap = value; }
-    public float pieceDuration => _pieceDuration;
-    public float postWaveDelay => _postWaveDelay;
+    public FBF_HitWavePreset preset { get => _preset ??= DataAsset.CreateInstance<FBF_HitWavePreset>(); set => _preset = value; }
+    public float postWaveDelay { get => _postWaveDelay; set => _postWaveDelay = value; }
+    public ReadOnlySpan<FBF_HitWavePiece> pieces => _pieces;
+    public ReadOnlySpan<Vector3> piecePositions => _piecePositions;
+
+    /// <summary>The camera's target ahead of the car; weightless while the attack is idle.</summary>
+    public TransformFollowerTarget? followerTarget => _followerTarget;
+    public bool isReady => _isReady;
+    public bool isGroundHit => _isGroundHit;
 
     /// <summary>The game time at which the last wave started; -1 before the first.</summary>
     public float waveStartTime => _waveStartTime;
@@ -48,67 +70,134 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
     {
         base.Init(owner, onMiss);
         _damager?.Init(OnVehicleHit);
-        _vehicle = BaseRaceManager.I ? BaseRaceManager.I!.vehicle : null;
-        _positions = new Vector3[_pieces.Length];
-        // The pieces stand on world ground points, so they may not move with the crow.
-        for (int i = 0; i < _pieces.Length; i++)
+        _damagerTransform = _damager ? _damager!.Transform : null;
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        _vehicle = race ? race!.vehicle : null;
+        _surfacePathGenerator = race && race!.worldBuilder ? race.worldBuilder!.surfacePathGenerator : null;
+        InitPieces();
+        AddCameraTarget(race);
+    }
+
+    /// <summary>Builds the pieces again when their number no longer matches the preset's.</summary>
+    public void CheckPieceCount()
+    {
+        if (_pieces.Length == 0 || _pieces.Length == preset.pieceCount) return;
+        DestroyPieces();
+        InitPieces();
+    }
+
+    protected override void RunInternal()
+    {
+        var p = preset;
+        TweenFollowerInfluence(p.cameraTargetInfluence, p.cameraTargetInDuration, p.cameraTargetInDelay);
+        StartRoutine(Attack());
+    }
+
+    protected override void StopInternal()
+    {
+        var p = preset;
+        TweenFollowerInfluence(0f, p.cameraTargetOutDuration, p.cameraTargetOutDelay);
+    }
+
+    protected override void OnDestroy()
+    {
+        TweenUtility.KillSafe(_followerTween);
+        TweenUtility.KillSafe(_damagerTween);
+        if (_follower && _followerTarget != null) _follower!.RemoveTarget(_followerTarget);
+        base.OnDestroy();
+    }
+
+    /// <summary>Earlier pieces draw above later ones. They stand on world ground points, so they do not ride with the crow.</summary>
+    void InitPieces()
+    {
+        if (_piecePrefab == null) return;
+        var p = preset;
+        int n = Math.Max(0, p.pieceCount);
+        _pieces = new FBF_HitWavePiece[n];
+        _pieceTransforms = new Transform[n];
+        _piecePositions = new Vector3[n];
+        for (int i = 0; i < n; i++)
         {
-            _pieces[i].SetParent(null, true);
-            _pieces[i].Entity.SetActive(false);
+            var piece = EngineObject.Instantiate(_piecePrefab, Transform);
+            piece.Entity.SetActive(true);
+            piece.Transform.SetParent(null, true);
+            piece.Init(p.startSortingOrder + n - i, p);
+            _pieces[i] = piece;
+            _pieceTransforms[i] = piece.Transform;
         }
     }
 
-    protected override void RunInternal() => StartRoutine(Attack());
+    void DestroyPieces()
+    {
+        for (int i = 0; i < _pieces.Length; i++)
+            if (_pieces[i]) EngineObject.Destroy(_pieces[i].Entity);
+        _pieces = Array.Empty<FBF_HitWavePiece>();
+        _pieceTransforms = Array.Empty<Transform>();
+        _piecePositions = Array.Empty<Vector3>();
+    }
 
-    protected override void StopInternal() { }
+    void AddCameraTarget(BaseRaceManager? race)
+    {
+        var camera = race ? race!.camera : null;
+        _follower = camera ? camera!.follower : null;
+        if (!_follower || !_vehicle || _followerTarget != null) return;
+        _followerTarget = _follower!.AddTarget(_vehicle!.Transform, Vector2.Zero, new Vector3(preset.cameraTargetOffset, 0f, 0f));
+    }
+
+    void TweenFollowerInfluence(float x, float duration, float delay)
+    {
+        TweenUtility.KillSafe(_followerTween);
+        if (!_follower || _followerTarget == null) return;
+        var tween = Tweens.To(_followerTarget, static t => ((BaseFollowerTarget)t).influence,
+            static (t, v) => ((BaseFollowerTarget)t).influence = v, new Vector2(x, 0f), duration).SetEase(Ease.Linear);
+        _followerTween = delay > 0f ? tween.SetDelay(delay) : tween;
+    }
 
     IEnumerator Attack()
     {
+        // The ready pose and the beak's strike are held for fixed times.
+        _isReady = false;
         for (float time = 0f; time < _readyDuration; time += Time.DeltaTime) yield return null;
+        _isReady = true;
         while (_vehicle && _vehicle!.condition.isInAir) yield return null;
+        _isGroundHit = false;
         for (float time = 0f; time < _groundHitDuration; time += Time.DeltaTime) yield return null;
+        _isGroundHit = true;
         _waveStartTime = Time.ScaledTime;
         RunWave();
-        int n = _pieces.Length;
-        float damagerStart = _perPieceDelay * _damagerDelayFactor;
-        float damagerDuration = _perPieceDelay * n;
-        bool damagerOn = false;
-        for (float time = 0f; time < _postWaveDelay; time += Time.DeltaTime)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                float start = _perPieceDelay * i;
-                _pieces[i].Entity.SetActive(time >= start && time < start + _pieceDuration);
-            }
-            if (_damager && n > 0 && time >= damagerStart)
-            {
-                if (!damagerOn && !_isVehicleHit) _damager!.state = true;
-                damagerOn = true;
-                float along = damagerDuration > 0f ? Mathf.Clamp01((time - damagerStart) / damagerDuration) * (n - 1) : 0f;
-                int index = Math.Min((int)along, n - 1);
-                int next = Math.Min(index + 1, n - 1);
-                _damager!.Transform.Position = Vector3.Lerp(_positions[index], _positions[next], along - index);
-            }
-            yield return null;
-        }
-        for (int i = 0; i < n; i++) _pieces[i].Entity.SetActive(false);
+        for (float time = 0f; time < _postWaveDelay; time += Time.DeltaTime) yield return null;
         Stop();
     }
 
-    /// <summary>Lays the pieces from the beak tip back towards the car; where no ground is found a piece keeps the previous height.</summary>
+    /// <summary>
+    /// Lays the pieces from the beak tip back towards the car (where no ground is found a piece keeps the previous height) and
+    /// sends the damager along them.
+    /// </summary>
     void RunWave()
     {
+        var p = preset;
         var tip = _beakTipRoot != null ? _beakTipRoot.Position : Transform.Position;
-        var point = new Vector2(tip.X + _offset, tip.Y);
-        var path = BaseRaceManager.I && BaseRaceManager.I!.worldBuilder ? BaseRaceManager.I.worldBuilder!.surfacePathGenerator : null;
-        for (int i = 0; i < _pieces.Length; i++)
+        var point = new Vector2(tip.X + p.offset, tip.Y);
+        int n = _pieces.Length;
+        for (int i = 0; i < n; i++)
         {
             var sample = point;
-            if (path && path!.SampleDeep(ref sample, true)) point.Y = sample.Y;
-            _positions[i] = new Vector3(point, 0f);
-            _pieces[i].Position = _positions[i];
-            point.X -= _perPieceGap;
+            if (_surfacePathGenerator && _surfacePathGenerator!.SampleDeep(ref sample, true)) point.Y = sample.Y;
+            _piecePositions[i] = new Vector3(point, 0f);
+            _pieceTransforms[i].Position = _piecePositions[i];
+            point.X -= p.perPieceGap;
+            _pieces[i].Run(p.perPieceDelay * i);
         }
-        if (_damager && _pieces.Length > 0) _damager!.Transform.Position = _positions[0];
+        if (_damagerTransform == null || n == 0) return;
+        TweenUtility.KillSafe(_damagerTween);
+        _damagerTransform.Position = _piecePositions[0];
+        _damagerTween = _damagerTransform.TweenPath(_piecePositions, p.perPieceDelay * n, PathType.Linear, PathMode.Full3D, 10)
+            .SetEase(Ease.Linear).SetDelay(p.perPieceDelay * p.damagerDelayFactor).OnStart(_onDamagerStart);
+    }
+
+    // The damager goes live as it starts riding the wave and stays live until it touches the car.
+    void OnDamagerStart()
+    {
+        if (_damager && !_isVehicleHit) _damager!.state = true;
     }
 }
