@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
@@ -57,6 +58,7 @@ public class EyeBeamController : Behaviour
     public static readonly Pattern[] kDefaultPatterns = { new(TargetName.Left, TargetName.Right, TargetName.Center) };
 
     [Stored] EyeBossIris? _iris;
+    [Stored] Animator? _animator;
     [Stored] EyeBeamMarker? _marker;
     [Stored] Pattern[] _normalPatterns = kDefaultPatterns;
     [Stored] Pattern[] _assistedPatterns = kDefaultPatterns;
@@ -80,6 +82,8 @@ public class EyeBeamController : Behaviour
     bool _isVehicleHit;
 
     public EyeBossIris? iris { get => _iris; set => _iris = value; }
+    /// <summary>The eye's animator, whose charge and shot states drive the beam.</summary>
+    public Animator? animator { get => _animator; set => _animator = value; }
     public EyeBeamMarker? marker { get => _marker; set => _marker = value; }
 
     /// <summary>An empty list is replaced with the default pattern.</summary>
@@ -128,6 +132,9 @@ public class EyeBeamController : Behaviour
         if (_damager) _damager!.Transform.SetParent(null, true);
         if (_ray != null) _ray.Entity.SetActive(false);
         AddFollowerTarget();
+        if (!_animator) return;
+        foreach (var charge in _animator!.GetBehaviours<EyeBeamChargeAnimatorBehaviour>()) charge.Init(OnCharge);
+        foreach (var shot in _animator.GetBehaviours<EyeBeamShotAnimatorBehaviour>()) shot.Init(OnShotStart, OnShotEnd);
     }
 
     /// <summary>A point of the view right of its centre, weightless until a shot: the shots pull the view towards the eye.</summary>
@@ -181,6 +188,8 @@ public class EyeBeamController : Behaviour
         if (_iris) _iris!.target = target;
         _shotIndex++;
         if (_damager && target != null) _damager!.Transform.Position = target.Position;
+        // The damager has left the eye for the road, so the shot switches it on and off here.
+        if (_damager) _damager!.state = true;
         if (_ray != null) _ray.Entity.SetActive(true);
         if (_evaporation) _evaporation!.Enabled = true;
         SetVehicleMaterial(RMB_VehicleMaterialController.State.Masked);
@@ -189,6 +198,7 @@ public class EyeBeamController : Behaviour
 
     public void OnShotEnd()
     {
+        if (_damager) _damager!.state = false;
         if (_ray != null) _ray.Entity.SetActive(false);
         if (_evaporation) _evaporation!.Enabled = false;
         SetVehicleMaterial(RMB_VehicleMaterialController.State.Simple);
