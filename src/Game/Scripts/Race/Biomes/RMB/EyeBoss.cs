@@ -179,6 +179,7 @@ public class EyeBoss : Behaviour
     {
         _damage = damage;
         _isVulnerable = false;
+        Log.Info("The eye takes a hit");
         _boxController?.Cancel();
         if (_obstacleGenerator) _obstacleGenerator!.Enabled = false;
         float right = _cameraAnchors ? _cameraAnchors![RevuzeCamera.Anchor.Right].X : float.PositiveInfinity;

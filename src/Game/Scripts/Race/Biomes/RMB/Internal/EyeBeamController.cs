@@ -73,6 +73,7 @@ public class EyeBeamController : Behaviour
     [Stored] float _followerInfluence = 3f;
     [Stored] float _followerInfluenceInDuration = 0.5f;
     [Stored] float _followerInfluenceOutDuration = 0.5f;
+    AssistanceManager? _assistanceManager;
     RevuzeCameraFollower? _follower;
     AnchorFollowerTarget? _followerTarget;
     Pattern _pattern = kDefaultPatterns[0];
@@ -124,6 +125,7 @@ public class EyeBeamController : Behaviour
 
     public void Init(BaseVehicleController? vehicle)
     {
+        _assistanceManager = AssistanceManager.I;
         _damager?.Init(OnVehicleHit);
         _shock?.Init(vehicle);
         SetVehicleMaterial(RMB_VehicleMaterialController.State.Simple);
@@ -170,7 +172,7 @@ public class EyeBeamController : Behaviour
         _shotIndex = 0;
         _isCharged = true;
         _isVehicleHit = false;
-        var list = AssistanceManager.I.isAssistanceRequired ? _assistedPatterns : _normalPatterns;
+        var list = _assistanceManager && _assistanceManager!.isAssistanceRequired ? _assistedPatterns : _normalPatterns;
         if (list.Length == 0) list = kDefaultPatterns;
         _pattern = list[Rng.Range(0, list.Length)];
     }
@@ -185,6 +187,7 @@ public class EyeBeamController : Behaviour
     public void OnShotStart()
     {
         var target = GetShotTarget(_shotIndex);
+        if (_shotIndex == 0) Log.Info("The eye shoots its beam");
         if (_iris) _iris!.target = target;
         _shotIndex++;
         if (_damager && target != null) _damager!.Transform.Position = target.Position;
