@@ -122,7 +122,7 @@ public class EyeBoss : Behaviour
         base.OnDestroy();
     }
 
-    /// <summary>The eye opens and its cycle starts.</summary>
+    /// <summary>The eye opens ("Awake") and its animator's round of looking, charging and shooting starts.</summary>
     public void Run()
     {
         if (_isAwake) return;

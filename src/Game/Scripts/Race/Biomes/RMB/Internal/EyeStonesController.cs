@@ -15,6 +15,7 @@ public class EyeStonesController : Behaviour
 
     RMB_ObstacleGenerator? _obstacleGenerator;
     RevuzeCameraAnchors? _cameraAnchors;
+    System.Action? _onStones;
 
     /// <summary>The eye's animator, whose stones states let the stones loose.</summary>
     public Animator? animator { get => _animator; set => _animator = value; }
@@ -31,8 +32,6 @@ public class EyeStonesController : Behaviour
         _onStones ??= OnStones;
         foreach (var stones in _animator!.GetBehaviours<EyeStonesAnimatorBehaviour>()) stones.Init(_onStones);
     }
-
-    System.Action? _onStones;
 
     void OnStones() => OnDamage();
 
