@@ -121,11 +121,16 @@ public static class BossRaceAllocationProbe
         return false;
     }
 
+    static readonly string[] EyeStates = { "Closed", "Open", "Looking", "Charge", "Mark", "Shot", "Damage", "Stones", "Defeated" };
+
     // What the boss was doing in a frame that allocated.
     static string Where()
     {
-        var eye = Engine.Scenes.SceneSystem.FindObjectOfType<EyeBossInternal.EyeCycle>();
-        return eye != null ? $" (eye {eye.state})" : "";
+        var eye = Engine.Scenes.SceneSystem.FindObjectOfType<EyeBoss>();
+        if (eye == null) return "";
+        foreach (var state in EyeStates)
+            if (eye.IsInState(state)) return $" (eye {state})";
+        return " (eye)";
     }
 
     /// <summary>The runtime's allocation samples (one about every 100 KB allocated), counted by the type allocated.</summary>

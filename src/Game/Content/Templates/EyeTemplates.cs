@@ -1,5 +1,7 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -87,13 +89,14 @@ public static class EyeTemplates
         iris.horizontalRadius = 0.8f;
         eye.iris = iris;
         eye.saltTarget = center.Transform;
-        var lid = node.Child("Lid").Sprite(Art("Lid"), order: 6);
-        node.Add<EyeCycle>(out var cycle);
-        cycle.lid = lid.Entity;
-        eye.cycle = cycle;
+        node.Child(kLidPath).Sprite(Art("Lid"), order: 6);
+        node.Add<Animator>(out var animator);
+        animator.Controller = EyeGraph(eye.damageLimit);
+        eye.animator = animator;
 
         node.Child("Beam").Add<EyeBeamController>(out var beam);
         eye.beamController = beam;
+        beam.animator = animator;
         beam.iris = iris;
         beam.shotTargets = Targets(node, "Shot");
         beam.markerTargets = Targets(node, "Mark");
@@ -122,6 +125,7 @@ public static class EyeTemplates
         beam.vehicleMaterialController = material;
 
         node.Add<EyeStonesController>(out var stones);
+        stones.animator = animator;
         eye.stonesController = stones;
 
         node.Child("Boxes").Add<EyeSpawningBoxController>(out var boxes);
@@ -134,6 +138,128 @@ public static class EyeTemplates
         boxes.effectPrefab = effect;
         eye.boxController = boxes;
     });
+
+    const string kLidPath = "Lid";
+    const string kWhitePath = "White";
+    const string kBloodPath = "Blood";
+    public const float kOpenLength = 1f;
+    public const float kLookLength = 4f;
+    public const float kChargeLength = 1.2f;
+    public const float kMarkStep = 0.6f;
+    public const float kShotLength = 0.7f;
+    public const float kShotPauseLength = 0.3f;
+    public const float kDamageLength = 1f;
+    public const float kStonesLength = 0.5f;
+    public const int kShotCount = 3;
+
+    /// <summary>
+    /// The eye's animator graph: shut ("Closed") until "Awake"; it opens, looks at the road (the car, vulnerable, its
+    /// boxes armed) and, outside the intro ("IsIntro" clear), charges, marks three places (a marker event each) and
+    /// shoots at them one by one, then looks again. "Hit" plays the damage state of the next count from wherever the eye
+    /// is; after a damage below the limit the mountain side shakes and stones roll (not in the intro) and the eye looks
+    /// again; at the limit (the eye sets "Internal_IsDefeated") it shuts for good. "Close" and "Reset" shut it. There is
+    /// one damage state per count up to <paramref name="damageLimit"/>.
+    /// </summary>
+    public static AnimatorController EyeGraph(int damageLimit)
+    {
+        var graph = AnimatorGraph.Create("RMB Eye")
+            .Trigger("Awake").Trigger("Close").Trigger("Hit").Trigger("Reset").Bool("IsIntro").Bool(EyeBoss.kIsDefeatedParamName)
+            .Int(EyeDamageAnimatorBehaviour.kDamageParamName)
+            .Layer("Eye")
+            .State("Closed", Pose("Eye Closed", 1f, 1f, 1f))
+            .State("Open", Pose("Eye Open", kOpenLength, 1f, 1f, lidEnd: 0f))
+            .State("Looking", Pose("Eye Looking", kLookLength, 0f, 1f))
+            .State("Charge", Pose("Eye Charge", kChargeLength, 0f, 0.7f))
+            .State("Mark", Marks())
+            .State("Defeated", Pose("Eye Defeated", 1f, 1f, 1f))
+            .State("Stones", Shake())
+            .On("Closed", "Open", "Awake")
+            .After("Open", "Looking")
+            .Transition("Looking", "Charge", static t => t.When("IsIntro", AnimatorConditionMode.IfNot).AtExitTime(1f))
+            .After("Charge", "Mark")
+            .After("Stones", "Looking")
+            .FromAny("Closed", "Close").FromAny("Closed", "Reset");
+        string previous = "Mark";
+        for (int shot = 1; shot <= kShotCount; shot++)
+        {
+            string name = "Shot " + shot, pause = "Shot Pause " + shot;
+            graph.State(name, Pose("Eye " + name, kShotLength, 0f, 0.85f), tag: "Shot")
+                .State(pause, Pose("Eye " + pause, kShotPauseLength, 0f, 1f))
+                .After(previous, name).After(name, pause);
+            previous = pause;
+        }
+        graph.After(previous, "Looking");
+        for (int damage = 1; damage <= damageLimit; damage++)
+        {
+            string name = "Damage " + damage;
+            graph.State(name, Wince(name), tag: "Damage").FromAny(name, "Hit")
+                .Transition(name, "Defeated", static t => t.When(EyeBoss.kIsDefeatedParamName).AtExitTime(1f))
+                .Transition(name, "Stones", static t => t.When(EyeBoss.kIsDefeatedParamName, AnimatorConditionMode.IfNot).When("IsIntro", AnimatorConditionMode.IfNot).AtExitTime(1f))
+                .Transition(name, "Looking", static t => t.When(EyeBoss.kIsDefeatedParamName, AnimatorConditionMode.IfNot).When("IsIntro").AtExitTime(1f));
+        }
+        var controller = graph.Build();
+        var layer = controller.layers[0];
+        foreach (var any in layer.anyStateTransitions)
+        {
+            // "Hit" leads to the damage state of the count after the one the eye has taken.
+            if (!any.destination.StartsWith("Damage ", StringComparison.Ordinal)) continue;
+            int damage = int.Parse(any.destination.AsSpan("Damage ".Length));
+            any.When(EyeDamageAnimatorBehaviour.kDamageParamName, AnimatorConditionMode.Equals, damage - 1);
+        }
+        foreach (var state in layer.states)
+        {
+            if (state.name == "Looking")
+            {
+                state.AddBehaviour(new EyeLookAtTargetAnimatorBehaviour());
+                state.AddBehaviour(new EyeLookingAnimatorBehaviour());
+            }
+            else if (state.name == "Charge") state.AddBehaviour(new EyeBeamChargeAnimatorBehaviour());
+            else if (state.name == "Stones") state.AddBehaviour(new EyeStonesAnimatorBehaviour());
+            else if (state.tag == "Shot") state.AddBehaviour(new EyeBeamShotAnimatorBehaviour());
+            else if (state.tag == "Damage") state.AddBehaviour(new EyeDamageAnimatorBehaviour(int.Parse(state.name.AsSpan("Damage ".Length))));
+        }
+        controller.MarkChanged();
+        return controller;
+    }
+
+    // Every clip holds the lid's cover and the white's warmth, so each state shows its own look whatever came before:
+    // the lid shut (1) or open (0), and the white's green and blue (below 1 it glows red, as while charging).
+    static AnimationClip Pose(string name, float length, float lid, float warmth, float? lidEnd = null) =>
+        AnimationClip.Create(name, length, loop: false)
+            .AddCurve(kLidPath, nameof(SpriteRenderer), "Color.a", lidEnd is { } end
+                ? new AnimationCurve(new Keyframe(0f, lid), new Keyframe(length, end))
+                : AnimationCurve.Constant(0f, length, lid))
+            .AddCurve(kWhitePath, nameof(SpriteRenderer), "Color.g", AnimationCurve.Constant(0f, length, warmth))
+            .AddCurve(kWhitePath, nameof(SpriteRenderer), "Color.b", AnimationCurve.Constant(0f, length, warmth));
+
+    // The three marks, one marker event each, a step apart.
+    static AnimationClip Marks()
+    {
+        var clip = Pose("Eye Mark", kMarkStep * kShotCount, 0f, 0.85f);
+        for (int i = 0; i < kShotCount; i++) clip.AddEvent(i * kMarkStep, nameof(EyeBoss.AnimEvent_OnMarker));
+        return clip;
+    }
+
+    // Hurt, the eye screws its lid half shut and opens it again.
+    static AnimationClip Wince(string name) =>
+        AnimationClip.Create("Eye " + name, kDamageLength, loop: false)
+            .AddCurve(kLidPath, nameof(SpriteRenderer), "Color.a",
+                new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(kDamageLength * 0.3f, 0.8f), new Keyframe(kDamageLength, 0f)))
+            .AddCurve(kWhitePath, nameof(SpriteRenderer), "Color.g", AnimationCurve.Constant(0f, kDamageLength, 0.6f))
+            .AddCurve(kWhitePath, nameof(SpriteRenderer), "Color.b", AnimationCurve.Constant(0f, kDamageLength, 0.6f));
+
+    // The eye shakes the mountain side; the stones come loose as it ends.
+    static AnimationClip Shake()
+    {
+        var clip = Pose("Eye Stones", kStonesLength, 0f, 1f);
+        foreach (var path in new[] { kWhitePath, kBloodPath })
+        {
+            clip.AddCurve(path, "Transform", "localPosition.x", new AnimationCurve(
+                new Keyframe(0f, 0f), new Keyframe(kStonesLength * 0.25f, 0.08f), new Keyframe(kStonesLength * 0.5f, -0.08f),
+                new Keyframe(kStonesLength * 0.75f, 0.05f), new Keyframe(kStonesLength, 0f)));
+        }
+        return clip;
+    }
 
     /// <summary>The red over the white, drawn by the blood shader from the damage's phases; hidden without the shader.</summary>
     static EyeBossBlood Blood(SceneNode node)

@@ -45,7 +45,7 @@ public class EyeBeamEffectsTests : GameFixture
         var race = Load();
         var eye = race.boss!;
         var beam = eye.beamController!;
-        RunUntil(() => eye.cycle!.state == "Shot");
+        RunUntil(() => eye.IsInState("Shot"));
         Assert.False(beam.shock!.isPlaying);
         beam.damager!.OnVehicleTouch();
         Assert.True(beam.shock.isPlaying, "A hit plays no sparks.");
@@ -72,7 +72,7 @@ public class EyeBeamEffectsTests : GameFixture
         Assert.Same(material.simpleShader, race.replacementMaterial!.Shader);
         Assert.False(beam.evaporation!.isEmitting);
 
-        RunUntil(() => eye.cycle!.state == "Shot");
+        RunUntil(() => eye.IsInState("Shot"));
         Assert.Equal(RMB_VehicleMaterialController.State.Masked, material.state);
         Assert.Same(material.maskedShader, race.replacementMaterial.Shader);
         Assert.True(beam.evaporation.isEmitting, "No steam during the shot.");
@@ -83,7 +83,7 @@ public class EyeBeamEffectsTests : GameFixture
         Assert.True(SurfaceHelper.Sample(ref ground));
         Assert.Equal(ground.Y, steam.Y, 2);
 
-        RunUntil(() => !eye.cycle!.isShooting);
+        RunUntil(() => !eye.IsInState("Shot"));
         Assert.Equal(RMB_VehicleMaterialController.State.Simple, material.state);
         Assert.False(beam.evaporation.isEmitting, "The steam outlasts the shot.");
     }
@@ -150,13 +150,13 @@ public class EyeBeamEffectsTests : GameFixture
         Assert.True(race.camera!.follower!.Contains(target!));
         Assert.Equal(Vector2.Zero, target!.influence);
 
-        RunUntil(() => eye.cycle!.state == "Shot");
+        RunUntil(() => eye.IsInState("Shot"));
         Host.RunFrames(36);
         Assert.Equal(beam.followerInfluence, target.influence.X, 2);
         Assert.Equal(0f, target.influence.Y);
 
         // After the pattern's last shot the eye looks again; the pull is gone by then.
-        RunUntil(() => eye.cycle!.state == "Looking");
+        RunUntil(() => eye.IsInState("Looking"));
         Host.RunFrames(36);
         Assert.Equal(Vector2.Zero, target.influence);
     }

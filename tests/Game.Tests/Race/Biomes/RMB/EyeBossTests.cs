@@ -63,7 +63,7 @@ public class EyeBossTests : GameFixture
         var beam = eye.beamController!;
         int misses = 0;
         eye.onBeamMiss += () => misses++;
-        RunUntil(() => eye.cycle!.state == "Shot");
+        RunUntil(() => eye.IsInState("Shot"));
         Assert.True(beam.isCharged);
         Assert.Equal(3, beam.markerIndex);
         Assert.True(beam.damager!.state, "The damager is off during a shot.");
@@ -76,7 +76,7 @@ public class EyeBossTests : GameFixture
                 lastShot = beam.shotIndex;
                 shots.Add(beam.iris!.target);
             }
-            return eye.cycle!.state == "Looking";
+            return eye.IsInState("Looking");
         });
         Assert.Equal(3, beam.shotIndex);
         Assert.False(beam.damager.state);
@@ -91,12 +91,12 @@ public class EyeBossTests : GameFixture
         var beam = eye.beamController!;
         int misses = 0;
         eye.onBeamMiss += () => misses++;
-        RunUntil(() => eye.cycle!.state == "Shot");
+        RunUntil(() => eye.IsInState("Shot"));
         beam.damager!.OnVehicleTouch();
         Assert.True(beam.isVehicleHit);
         Assert.False(beam.damager.state, "The damager stays on after its touch.");
         Assert.False(beam.damager.stateInternal);
-        RunUntil(() => eye.cycle!.state == "Looking");
+        RunUntil(() => eye.IsInState("Looking"));
         Host.RunFrames(2);
         Assert.Equal(0, misses);
     }
@@ -123,8 +123,8 @@ public class EyeBossTests : GameFixture
         var race = Load();
         var eye = race.boss!;
         var generator = eye.obstacleGenerator!;
-        // The eye's own cycle is closed, so only these charges count.
-        eye.cycle!.Close();
+        // The eye's animator is stopped, so only these charges count.
+        eye.animator!.Enabled = false;
         eye.obstacleGeneratorDelay = 0.5f;
         // The first charge makes what a first use makes.
         eye.OnCharge();

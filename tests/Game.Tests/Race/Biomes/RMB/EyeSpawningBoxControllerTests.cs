@@ -36,7 +36,7 @@ public class EyeSpawningBoxControllerTests : GameFixture
         Assert.False(boxes.canSpawn, "The box attack is armed before the eye looks.");
         boxes.Spawn();
         Assert.False(boxes.isSpawning);
-        RunUntil(() => race.boss!.cycle!.state == "Looking");
+        RunUntil(() => race.boss!.IsInState("Looking"));
         Assert.True(boxes.canSpawn);
         boxes.Spawn();
         Assert.True(boxes.isSpawning);
@@ -69,7 +69,7 @@ public class EyeSpawningBoxControllerTests : GameFixture
     {
         var (race, boxes) = Load();
         boxes.attacks = new[] { new EyeSpawningBoxController.Attack(new IntRange(2, 2), 6, 0.1f) };
-        RunUntil(() => race.boss!.cycle!.state == "Looking");
+        RunUntil(() => race.boss!.IsInState("Looking"));
         boxes.Spawn();
         Host.RunFrames(10);
         race.boss!.Hit();
@@ -88,7 +88,7 @@ public class EyeSpawningBoxControllerTests : GameFixture
         {
             if (o is SpawningBarrelController b) spawned.Add((b, b.Transform.Position.Y, b.body!.ActiveSelf));
         };
-        RunUntil(() => race.boss!.cycle!.state == "Looking");
+        RunUntil(() => race.boss!.IsInState("Looking"));
         boxes.Spawn();
         RunUntil(() => !boxes.isSpawning, 10 * 60);
         Host.RunFrames(60);

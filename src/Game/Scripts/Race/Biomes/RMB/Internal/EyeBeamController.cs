@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
@@ -57,6 +58,7 @@ public class EyeBeamController : Behaviour
     public static readonly Pattern[] kDefaultPatterns = { new(TargetName.Left, TargetName.Right, TargetName.Center) };
 
     [Stored] EyeBossIris? _iris;
+    [Stored] Animator? _animator;
     [Stored] EyeBeamMarker? _marker;
     [Stored] Pattern[] _normalPatterns = kDefaultPatterns;
     [Stored] Pattern[] _assistedPatterns = kDefaultPatterns;
@@ -71,6 +73,7 @@ public class EyeBeamController : Behaviour
     [Stored] float _followerInfluence = 3f;
     [Stored] float _followerInfluenceInDuration = 0.5f;
     [Stored] float _followerInfluenceOutDuration = 0.5f;
+    AssistanceManager? _assistanceManager;
     RevuzeCameraFollower? _follower;
     AnchorFollowerTarget? _followerTarget;
     Pattern _pattern = kDefaultPatterns[0];
@@ -80,6 +83,8 @@ public class EyeBeamController : Behaviour
     bool _isVehicleHit;
 
     public EyeBossIris? iris { get => _iris; set => _iris = value; }
+    /// <summary>The eye's animator, whose charge and shot states drive the beam.</summary>
+    public Animator? animator { get => _animator; set => _animator = value; }
     public EyeBeamMarker? marker { get => _marker; set => _marker = value; }
 
     /// <summary>An empty list is replaced with the default pattern.</summary>
@@ -120,6 +125,7 @@ public class EyeBeamController : Behaviour
 
     public void Init(BaseVehicleController? vehicle)
     {
+        _assistanceManager = AssistanceManager.I;
         _damager?.Init(OnVehicleHit);
         _shock?.Init(vehicle);
         SetVehicleMaterial(RMB_VehicleMaterialController.State.Simple);
@@ -128,6 +134,9 @@ public class EyeBeamController : Behaviour
         if (_damager) _damager!.Transform.SetParent(null, true);
         if (_ray != null) _ray.Entity.SetActive(false);
         AddFollowerTarget();
+        if (!_animator) return;
+        foreach (var charge in _animator!.GetBehaviours<EyeBeamChargeAnimatorBehaviour>()) charge.Init(OnCharge);
+        foreach (var shot in _animator.GetBehaviours<EyeBeamShotAnimatorBehaviour>()) shot.Init(OnShotStart, OnShotEnd);
     }
 
     /// <summary>A point of the view right of its centre, weightless until a shot: the shots pull the view towards the eye.</summary>
@@ -163,7 +172,7 @@ public class EyeBeamController : Behaviour
         _shotIndex = 0;
         _isCharged = true;
         _isVehicleHit = false;
-        var list = AssistanceManager.I.isAssistanceRequired ? _assistedPatterns : _normalPatterns;
+        var list = _assistanceManager && _assistanceManager!.isAssistanceRequired ? _assistedPatterns : _normalPatterns;
         if (list.Length == 0) list = kDefaultPatterns;
         _pattern = list[Rng.Range(0, list.Length)];
     }
@@ -178,9 +187,12 @@ public class EyeBeamController : Behaviour
     public void OnShotStart()
     {
         var target = GetShotTarget(_shotIndex);
+        if (_shotIndex == 0) Log.Info("The eye shoots its beam");
         if (_iris) _iris!.target = target;
         _shotIndex++;
         if (_damager && target != null) _damager!.Transform.Position = target.Position;
+        // The damager has left the eye for the road, so the shot switches it on and off here.
+        if (_damager) _damager!.state = true;
         if (_ray != null) _ray.Entity.SetActive(true);
         if (_evaporation) _evaporation!.Enabled = true;
         SetVehicleMaterial(RMB_VehicleMaterialController.State.Masked);
@@ -189,6 +201,7 @@ public class EyeBeamController : Behaviour
 
     public void OnShotEnd()
     {
+        if (_damager) _damager!.state = false;
         if (_ray != null) _ray.Entity.SetActive(false);
         if (_evaporation) _evaporation!.Enabled = false;
         SetVehicleMaterial(RMB_VehicleMaterialController.State.Simple);
