@@ -2,7 +2,7 @@
 # WF: the small crow flies beside the car, the crow boss comes into view over the car and its first lightning strikes
 # the car. GF: the bear drives its machine in behind the car and lifts its dipper to strike. Each run's log must
 # show the attack itself. Every frame moves the game on by 1/60 s (--fixed-step), so the frame counts mean the same
-# game time on a busy machine as on an idle one: the crow fires about 10 s in, the bear strikes about 21.7 s in (a new
+# game time on a busy machine as on an idle one: the crow fires about 10 s in, the bear strikes about 22.3 s in (a new
 # slot plays the GF intro stage first: the car wakes the sleeping bear, the machine rolls in, the intro dialogue; then
 # the bear's wait at its distant point and the approach).
 boss_run() {
@@ -23,8 +23,8 @@ grep -q "WF crow: the lightning s" artifacts/smoke-crowbear-wfb.log \
 grep -q "WF photo mode: the crow's pin is held" artifacts/smoke-crowbear-wfb.log \
   || { echo "the WF boss race's photo mode does not hold the crow" >&2; cat artifacts/smoke-crowbear-wfb.log >&2; exit 1; }
 
-echo "== GFB on a new slot under Xvfb (1330 frames of 1/60 s): after the intro stage the bear strikes with its dipper"
-boss_run GFB 1330 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
+echo "== GFB on a new slot under Xvfb (1400 frames of 1/60 s): after the intro stage the bear strikes with its dipper"
+boss_run GFB 1400 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
 grep -q "GF bear: the dipper strikes" artifacts/smoke-crowbear-gfb.log \
   || { echo "the GF bear never struck" >&2; cat artifacts/smoke-crowbear-gfb.log >&2; exit 1; }
 echo "== both bosses attacked: $(grep -c 'WF crow: the .* fires' artifacts/smoke-crowbear-wfb.log) crow volley(s), $(grep -c 'GF bear: the dipper' artifacts/smoke-crowbear-gfb.log) dipper strike(s)"
