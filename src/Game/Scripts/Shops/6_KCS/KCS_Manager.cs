@@ -15,7 +15,7 @@ namespace VL.Shops;
 /// <summary>
 /// The KC shop, run by a computer. On the first visit of a session, and now and then later, the shop opens with a
 /// crash: a blue screen fills line by line beside a loading indicator while the input is locked (Back still leaves),
-/// then the tool shelves come back one graphic after another and the shop's materials blend into their normal look.
+/// then the tool shelves come back one shelf after another and the shop's materials blend into their normal look.
 /// Otherwise it opens as it is, materials blended at once.
 /// </summary>
 public sealed class KCS_Manager : ShopManager
