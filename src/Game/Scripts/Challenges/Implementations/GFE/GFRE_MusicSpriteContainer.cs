@@ -67,8 +67,19 @@ public sealed class GFRE_MusicSpriteContainer : DataAsset
     public SpriteColorMap commonXyloGlowMap { get => _commonXyloGlowMap; set => _commonXyloGlowMap = value; }
     public SpriteColorMap dualShockXyloGlowMap { get => _dualShockXyloGlowMap; set => _dualShockXyloGlowMap = value; }
 
-    /// <summary>The device of the primary player, or none while the input manager is gone (a scene being torn down).</summary>
-    public static InputType primaryInputType => InputManager.isDestroyed ? InputType.None : InputManager.I.primaryPlayer.type;
+    /// <summary>
+    /// The device of the primary player, or none while there is no input manager (a scene being torn down, or a
+    /// host whose manager template does not load).
+    /// </summary>
+    public static InputType primaryInputType
+    {
+        get
+        {
+            if (InputManager.isDestroyed) return InputType.None;
+            var manager = InputManager.I;
+            return manager ? manager.primaryPlayer.type : InputType.None;
+        }
+    }
 
     public Sprite? GetHintIconSprite(NoteColor color) => GetHintIconSprite(color, primaryInputType);
 
