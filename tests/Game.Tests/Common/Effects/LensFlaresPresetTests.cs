@@ -13,6 +13,8 @@ public class LensFlaresPresetTests : HostFixture
     [Fact]
     public void The_asset_loads_its_entries_in_order_with_defaults_for_fields_left_out()
     {
+        // Sprite paths resolve through the rendering loaders, which a test run alone has not installed yet.
+        Engine.Rendering.RenderingSystem.Install();
         var glow = Sprite.Create(new Texture2D(4, 4), 100f);
         var previous = Sprite.PlaceholderSource;
         Sprite.PlaceholderSource = path => path == "Flares/Glow" ? glow : null;
