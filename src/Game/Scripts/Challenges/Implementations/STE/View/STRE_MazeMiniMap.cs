@@ -71,6 +71,11 @@ public sealed class STRE_MazeMiniMap : Behaviour
         if (!_drawOnGenerated) return;
         Build();
         if (_group != null && _group.Alpha <= 0f) Toggle();
+        if (_mazeController != null)
+        {
+            var size = _mazeController.GetMaze().Size;
+            Log.Info("ST maze mini map: " + size.x + " x " + size.y + " cells drawn.");
+        }
     }
 
     public void Clean()
