@@ -17,3 +17,12 @@ echo "== the heroine walked the maze with real keys"
 xvfb-run -a -s "-screen 0 1280x720x24" \
   src/Desktop/bin/Release/net10.0/VL.Desktop --scene STL --frames 600 --fps 60 --seed 1 \
   --screenshot artifacts/smoke-STL.png --require-picture
+
+echo "== STE with the development tables kept (240 frames): the maze's mini map drawn in the bottom-left corner"
+xvfb-run -a -s "-screen 0 1280x720x24" \
+  src/Desktop/bin/Release/net10.0/VL.Desktop --scene STE --debug-tables --frames 240 --fps 60 --seed 1 \
+  --screenshot artifacts/smoke-STE-minimap.png --require-picture > artifacts/smoke-STE-minimap.log 2>&1 \
+  || { cat artifacts/smoke-STE-minimap.log >&2; exit 1; }
+grep -q "ST maze mini map: .* cells drawn" artifacts/smoke-STE-minimap.log \
+  || { echo "the development switch drew no maze mini map" >&2; cat artifacts/smoke-STE-minimap.log >&2; exit 1; }
+echo "== the maze mini map was drawn"

@@ -8,7 +8,7 @@ namespace Engine.UI.EventSystems;
 /// Raycasts scene objects (not UI) through the camera on its object: the screen point is taken into
 /// the world and handed to <see cref="PointQuery"/>. Only layers in <see cref="EventMask"/> count.
 /// </summary>
-public sealed class WorldRaycaster : BaseRaycaster
+public class WorldRaycaster : BaseRaycaster
 {
     [NonSerialized] readonly List<Entity> _found = new();
 

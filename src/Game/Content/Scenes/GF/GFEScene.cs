@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
@@ -123,10 +124,22 @@ public static class GFEScene
         xylo.audioController = audio;
 
         Dialogues(manager);
+        Raycaster(manager);
         manager.zoneManager = Zones(input, manager.deermanController, manager.pointerController, yes, no);
     }
 
     public const string kFolder = "ScriptableObjects/Challenges/GFE/";
+
+    /// <summary>
+    /// Scene objects on the UI layer take touches through the camera ahead of every canvas; the glade's other colliders
+    /// (the hint frame, the hints, the jars) stay off it, so a swipe that starts over them still reaches the xylophone.
+    /// </summary>
+    static void Raycaster(GFRE_Manager manager)
+    {
+        if (manager.mainCamera == null) return;
+        var raycaster = manager.mainCamera.Entity.GetOrAddComponent<GFRE_PhysicsRaycaster>();
+        raycaster.EventMask = Layers.UI.mask;
+    }
 
     /// <summary>The deerman talks the heroine through the game; each dialogue's last phrase raises the event that moves the flow on.</summary>
     static void Dialogues(GFRE_Manager manager)
@@ -177,6 +190,8 @@ public static class GFEScene
         hint.backSpriteRenderer = visible.Transform.GetChild(0).Entity.GetComponent<SpriteRenderer>();
         hint.iconSpriteRenderer = visible.Child("Icon").Scale(0.8f, 0.8f).Sprite(null, order: 10).Get<SpriteRenderer>();
         hint.spritesContainer = sprites;
+        hint.particleColorsContainer = GFESprites.ParticleColors();
+        hint.particleSystem = Burst(template);
 
         node.Add<GFRE_HintsManager>(out var hints);
         hints.frameTrigger = trigger;
@@ -188,6 +203,26 @@ public static class GFEScene
         fail.hintController = hints;
         node.Entity.SetActive(true);
         return hints;
+    }
+
+    /// <summary>The sparks of a played hint: one short burst flying out in all directions and falling away.</summary>
+    static ParticleSystem Burst(SceneNode hint)
+    {
+        hint.Child("Particles").Add<ParticleSystem>(out var ps);
+        var main = ps.Main;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.Duration = 0.1f;
+        main.StartLifetime = 0.45f;
+        main.StartSpeed = new MinMaxCurve(0.8f, 1.8f);
+        main.StartSize = new MinMaxCurve(0.05f, 0.12f);
+        main.GravityModifier = 0.2f;
+        main.MaxParticles = 24;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.SetBursts(new[] { new Burst(0f, 18) });
+        ps.Shape.Radius = 0.1f;
+        ps.Renderer.SortingOrder = 11;
+        return ps;
     }
 
     static GFRE_StandController Stand(GFRE_FireFlyGenerator generator, SpriteRenderer?[] caps)

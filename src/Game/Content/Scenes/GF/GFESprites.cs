@@ -27,7 +27,7 @@ public static class GFESprites
     static readonly string[] kFaceMaps = { "CommonBack", "DualShockBack", "CommonXylo", "DualShockXylo", "CommonXyloGlow", "DualShockXyloGlow" };
 
     // The gamepad with symbol buttons colours them its own way; its keys and hints take those colours.
-    static Color DualShockTint(NoteColor color) => color switch
+    public static Color DualShockTint(NoteColor color) => color switch
     {
         NoteColor.Red => new Color(0.9f, 0.3f, 0.35f, 1f),
         NoteColor.Yellow => new Color(0.3f, 0.8f, 0.65f, 1f),
@@ -76,6 +76,28 @@ public static class GFESprites
         container.dualShockXyloMap = Map("DualShockXylo");
         container.commonXyloGlowMap = Map("CommonXyloGlow");
         container.dualShockXyloGlowMap = Map("DualShockXyloGlow");
+        return container;
+    }
+
+    /// <summary>
+    /// The particle colours of a played note: its tint and a lighter shade of it, in the usual colours or in the
+    /// colours of the gamepad with symbol buttons, like the sprites.
+    /// </summary>
+    public static GFRE_MusicParticleColorContainer ParticleColors()
+    {
+        var container = DataAsset.CreateInstance<GFRE_MusicParticleColorContainer>();
+        var common = new GFRE_MusicParticleColorContainer.ParticleColorMap();
+        var dualShock = new GFRE_MusicParticleColorContainer.ParticleColorMap();
+        for (int i = 0; i < (int)NoteColor.COUNT; i++)
+        {
+            var color = (NoteColor)i;
+            var tint = Notes.Tint(color);
+            common.Set(color, tint, Color.Lerp(tint, Color.white, 0.6f));
+            var symbol = DualShockTint(color);
+            dualShock.Set(color, symbol, Color.Lerp(symbol, Color.white, 0.6f));
+        }
+        container.commonMap = common;
+        container.dualShockMap = dualShock;
         return container;
     }
 

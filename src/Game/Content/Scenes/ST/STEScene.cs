@@ -8,6 +8,7 @@ using Engine.Rendering;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
+using Engine.UI;
 using RevuzeCameraInternal;
 using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
@@ -185,7 +186,31 @@ public static class STEScene
         maze.darkVoidPrefab = SteppeMazeTemplates.DarkVoid(templates.Transform);
         maze.floorTriggerPrefab = SteppeMazeTemplates.FloorButton(templates.Transform, lines);
         maze.frank = frank;
+        MiniMap(node);
         return maze;
+    }
+
+    const float kMiniMapScale = 5f;
+    const float kMiniMapMargin = 24f;
+
+    /// <summary>
+    /// The maze seen from above in the bottom-left corner, for development: drawn with every maze and shown only when
+    /// the run keeps the development tables; it never takes a touch.
+    /// </summary>
+    static STRE_MazeMiniMap MiniMap(SceneNode maze)
+    {
+        var canvas = new UiNode(Ui.Canvas("Maze Mini Map", GameUi.ReferenceResolution, 0.5f, 40).Rect);
+        var template = canvas.Child("Tile Template").Image(null, Color.white, raycastTarget: false).Inactive();
+        var root = canvas.Child("Mini Map").Anchor(0f, 0f).Pivot(0f, 0f).At(kMiniMapMargin, kMiniMapMargin).Size(0f, 0f)
+            .Add<CanvasGroup>(out var group);
+        root.Transform.LocalScale = new Vector3(kMiniMapScale, kMiniMapScale, 1f);
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        maze.Add<STRE_MazeMiniMap>(out var map);
+        map.root = root.Rect;
+        map.tilePrefab = template.Entity;
+        map.drawOnGenerated = MasterMenuInternal.MasterMenuDebugTableSlider.keepDebugTables;
+        return map;
     }
 
     static STRE_MusicPlayerController MusicPlayer(SceneNode inside, STRE_DialogueSystem system, STRE_AudioMixerController mixer)

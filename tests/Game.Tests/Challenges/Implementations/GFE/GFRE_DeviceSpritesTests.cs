@@ -58,4 +58,27 @@ public sealed class GFRE_DeviceSpritesTests : InputFixture
         Assert.Same(Expected("DualShockTip", NoteColor.Yellow), hint.iconSpriteRenderer!.Sprite);
         Assert.Same(Expected("DualShockBack", NoteColor.Yellow), hint.backSpriteRenderer!.Sprite);
     }
+
+    [Fact]
+    public void A_played_hint_bursts_in_its_colours_shades_of_the_device_in_use_and_stays_until_they_fade()
+    {
+        var manager = Load();
+        var hint = Engine.Core.EngineObject.Instantiate(manager.hintManager!.hintPrefab!);
+        hint.Entity.SetActive(true);
+        var particles = hint.particleSystem!;
+        Assert.NotSame(manager.hintManager.hintPrefab!.particleSystem, particles);
+        hint.Refresh(NoteColor.Blue);
+        float stay = hint.PlayParticles();
+        Assert.True(particles.IsPlaying);
+        Assert.Equal(hint.particleColorsContainer!.GetParticlesColor(NoteColor.Blue, InputType.None), particles.Main.StartColor);
+        Assert.Equal(particles.Main.StartLifetime.ConstantMax + particles.Main.Duration, stay, 5);
+
+        Primary.SetInputTypeWithController(Connect(new SimulatedGamepad("PS4 Controller")));
+        Host.RunFrame();
+        hint.Refresh(NoteColor.Blue);
+        hint.PlayParticles();
+        var dualShock = hint.particleColorsContainer.GetParticlesColor(NoteColor.Blue, InputType.GamepadDualShock);
+        Assert.Equal(dualShock, particles.Main.StartColor);
+        Assert.NotEqual(hint.particleColorsContainer.GetParticlesColor(NoteColor.Blue, InputType.None), dualShock);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
 using Engine.Tweening;
@@ -18,6 +19,8 @@ public sealed class GFRE_Hint : Behaviour
     [Stored] SpriteRenderer? _backSpriteRenderer;
     [Stored] Transform? _visibleRoot;
     [Stored] GFRE_MusicSpriteContainer? _spritesContainer;
+    [Stored] GFRE_MusicParticleColorContainer? _particleColorsContainer;
+    [Stored] ParticleSystem? _particleSystem;
     NoteColor _noteColor;
     InputPlayer? _primaryPlayer;
     System.Action<InputType>? _onInputTypeChanged;
@@ -26,6 +29,8 @@ public sealed class GFRE_Hint : Behaviour
     public SpriteRenderer? backSpriteRenderer { get => _backSpriteRenderer; set => _backSpriteRenderer = value; }
     public Transform? visibleRoot { get => _visibleRoot; set => _visibleRoot = value; }
     public GFRE_MusicSpriteContainer? spritesContainer { get => _spritesContainer; set => _spritesContainer = value; }
+    public GFRE_MusicParticleColorContainer? particleColorsContainer { get => _particleColorsContainer; set => _particleColorsContainer = value; }
+    public ParticleSystem? particleSystem { get => _particleSystem; set => _particleSystem = value; }
 
     public NoteColor noteColor => _noteColor;
 
@@ -81,11 +86,22 @@ public sealed class GFRE_Hint : Behaviour
         _iconSpriteRenderer?.TweenAlpha(0f, kHintHideAlphaDuration).SetEase(Ease.Linear);
     }
 
-    /// <summary>A short burst where particles would play; returns how long the hint stays before it goes back to the pool.</summary>
+    /// <summary>
+    /// Bursts the hint's particles in its colour's shades for the device in use; returns how long the hint stays before
+    /// it goes back to the pool (the particles' lifetime plus the burst's duration).
+    /// </summary>
     public float PlayParticles()
     {
-        Transform.TweenPunchScale(new Vector3(0.6f, 0.6f, 0f), 0.2f);
-        return 0.25f;
+        if (_particleSystem == null)
+        {
+            // Without particles the played hint still answers with a short pop.
+            Transform.TweenPunchScale(new Vector3(0.6f, 0.6f, 0f), 0.2f);
+            return 0.25f;
+        }
+        var main = _particleSystem.Main;
+        if (_particleColorsContainer != null) main.StartColor = _particleColorsContainer.GetParticlesColor(_noteColor);
+        _particleSystem.Play();
+        return main.StartLifetime.ConstantMax + main.Duration;
     }
 
     /// <summary>A missed hint swings about z in four damped swings and comes back to rest.</summary>
