@@ -103,7 +103,7 @@ public static partial class MovingObstacleTemplates
         {
             Kind.BigGoat => BigGoat(root, Art),
             Kind.DesertBeetle => Beetle(root, Art),
-            Kind.Mole => Mole(root, Art),
+            Kind.Mole => Mole(root, Art, bossVariant),
             Kind.Lianas => Lianas(root, Art),
             Kind.QuickSand => QuickSand(root, Art),
             Kind.RollingStones => RollingStones<RollingStonesObstacle>(root, Art),

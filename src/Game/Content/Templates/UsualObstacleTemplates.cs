@@ -185,7 +185,10 @@ public static class UsualObstacleTemplates
                 flower.preset = Assets.Load<FlowerTotemPreset>(kFlowerTotemPresetPath);
                 totem = flower;
                 break;
-            default: totem = bossVariant ? Plain<GFB_TotemObstacle>(root) : Plain<PlainTotemObstacle>(root); break;
+            default:
+                totem = !bossVariant ? Plain<PlainTotemObstacle>(root)
+                    : biome == BiomeName.Steppe ? Plain<TornadoBossObstacles.STB_TotemObstacle>(root) : Plain<GFB_TotemObstacle>(root);
+                break;
         }
         var body = root.Entity.AddComponent<BoxCollider>();
         body.Size = new Vector2(kTotemWidth * 0.9f, kTotemPartHeight);

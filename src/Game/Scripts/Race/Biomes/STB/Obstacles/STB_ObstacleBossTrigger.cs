@@ -24,6 +24,15 @@ public sealed class STB_ObstacleBossTrigger : Behaviour, ITriggerHandler
 
     public void Init(Action onHit) => _onHit = onHit;
 
+    /// <summary>Gives the box the offset and size of the obstacle's own box.</summary>
+    public void CopyBox(BoxCollider? source)
+    {
+        var box = trigger;
+        if (box == null || source == null) return;
+        box.Offset = source.Offset;
+        box.Size = source.Size;
+    }
+
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
         if (other != null && other.CompareTag(Tags.TornadoBossHitTrigger)) _onHit?.Invoke();
