@@ -162,7 +162,11 @@ public static partial class GroundObstacleTemplates
     static Sprite Art(string look) => Assets.Load<Sprite>(ArtOf(look)) ?? throw new InvalidOperationException($"The picture '{look}' is missing.");
 
     /// <summary>The ST boss race's kind of the obstacle (only the fence has one).</summary>
-    public static BaseObstacle BuildBossVariant(Kind kind) => Build(kind, true);
+    public static BaseObstacle BuildBossVariant(Kind kind)
+    {
+        Family.Require();
+        return Build(kind, true);
+    }
 
     static BaseObstacle Build(Kind kind, bool bossVariant = false)
     {

@@ -4,7 +4,7 @@ using Engine.Physics;
 
 namespace TornadoBossObstacles;
 
-/// <summary>A box on a boss-race obstacle that reports the tornado's hit trigger passing through it.</summary>
+/// <summary>A box on a boss-race obstacle that reports the tornado's hit trigger passing through it while the box is on.</summary>
 public sealed class STB_ObstacleBossTrigger : Behaviour, ITriggerHandler
 {
     Collider? _trigger;
@@ -35,6 +35,6 @@ public sealed class STB_ObstacleBossTrigger : Behaviour, ITriggerHandler
 
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (other != null && other.CompareTag(Tags.TornadoBossHitTrigger)) _onHit?.Invoke();
+        if (other != null && state && other.CompareTag(Tags.TornadoBossHitTrigger)) _onHit?.Invoke();
     }
 }
