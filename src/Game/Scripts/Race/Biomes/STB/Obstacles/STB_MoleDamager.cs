@@ -13,7 +13,7 @@ public class STB_MoleDamager : MoleDamager
     [Stored] STB_ObstacleBossTrigger? _bossTrigger;
     readonly Action _onBossTrigger;
 
-    public STB_MoleDamager() => _onBossTrigger = Hit;
+    public STB_MoleDamager() => _onBossTrigger = OnBossTrigger;
 
     public STB_ObstacleBossTrigger? bossTrigger { get => _bossTrigger; set => _bossTrigger = value; }
 
@@ -27,6 +27,13 @@ public class STB_MoleDamager : MoleDamager
     {
         base.Run(speed, distance, startOffset);
         if (_bossTrigger) _bossTrigger!.state = true;
+    }
+
+    /// <summary>The tornado reached the mole: it is knocked out as if hit.</summary>
+    void OnBossTrigger()
+    {
+        if (hasAppeared) Engine.Core.Log.Info("The tornado knocked out a mole.");
+        Hit();
     }
 
     public override void Hit()

@@ -37,6 +37,7 @@ public class STB_TotemObstacle : PlainTotemObstacle
     /// <summary>The tornado touched the totem: it falls apart and its pass is not reported.</summary>
     void OnBossTrigger()
     {
+        Engine.Core.Log.Info("The tornado collapsed a totem.");
         if (_bossTrigger) _bossTrigger!.state = false;
         if (passTrigger != null) passTrigger.state = false;
         CollapseAllParts();
