@@ -60,9 +60,14 @@ public static partial class GroundObstacleTemplates
         };
     }
 
-    static FenceObstacle Fence(SceneNode root)
+    /// <summary>
+    /// The garden; the boss variant adds a dead zone, a surface the tornado's rubbish never lands on, that the fence
+    /// stretches over its length at each spawn.
+    /// </summary>
+    static FenceObstacle Fence(SceneNode root, bool bossVariant)
     {
-        var fence = root.Entity.AddComponent<FenceObstacle>();
+        var fence = bossVariant ? root.Entity.AddComponent<TornadoBossObstacles.STB_FenceObstacle>() : root.Entity.AddComponent<FenceObstacle>();
+        if (fence is TornadoBossObstacles.STB_FenceObstacle boss) boss.deadZoneCollider = DeadZone(root);
         var preset = DataAsset.CreateInstance<FenceObstaclePreset>();
         preset.lengthRange = new FloatRange(2.5f, 3.5f);
         preset.stakeGap = 0.25f;
@@ -84,6 +89,20 @@ public static partial class GroundObstacleTemplates
         ObstacleTemplates.AddTriggers(root, fence, 0f);
         return fence;
     }
+
+    static BoxCollider DeadZone(SceneNode root)
+    {
+        var node = root.Child("Dead zone").Tag(Tags.Surface).Layer(Layers.GroundExtra.number);
+        var box = node.Entity.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1f, kDeadZoneHeight);
+        box.Offset = new Vector2(0f, kDeadZoneHeight / 2f);
+        node.Entity.AddComponent<BaseSurface>().Setup(SurfaceType.ObstacleZone);
+        return box;
+    }
+
+    /// <summary>How high the dead zone rises over the fence's foot: above the scarecrows.</summary>
+    const float kDeadZoneHeight = 2f;
 
     // A body frozen in place until thrown; its shape is a trigger, so a thrown part never holds the car up.
     static PhysicsBody PartBody(SceneNode node, Vector2 size, Vector2 offset)

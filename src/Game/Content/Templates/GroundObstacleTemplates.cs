@@ -161,7 +161,14 @@ public static partial class GroundObstacleTemplates
 
     static Sprite Art(string look) => Assets.Load<Sprite>(ArtOf(look)) ?? throw new InvalidOperationException($"The picture '{look}' is missing.");
 
-    static BaseObstacle Build(Kind kind)
+    /// <summary>The ST boss race's kind of the obstacle (only the fence has one).</summary>
+    public static BaseObstacle BuildBossVariant(Kind kind)
+    {
+        Family.Require();
+        return Build(kind, true);
+    }
+
+    static BaseObstacle Build(Kind kind, bool bossVariant = false)
     {
         var root = SceneNode.Create("Obstacle " + kind);
         root.Entity.SetActive(false);
@@ -177,7 +184,7 @@ public static partial class GroundObstacleTemplates
             Kind.RisingBox => RisingBox(root.Entity.AddComponent<RisingBoxObstacle>(), root),
             Kind.LianaRisingBox => RisingBox(root.Entity.AddComponent<LianaRisingBoxObstacle>(), root),
             Kind.Bridge => Bridge(root),
-            Kind.Fence => Fence(root),
+            Kind.Fence => Fence(root, bossVariant),
             _ => Cave(root),
         };
     }

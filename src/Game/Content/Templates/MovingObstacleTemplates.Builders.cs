@@ -83,15 +83,24 @@ public static partial class MovingObstacleTemplates
         return obstacle;
     }
 
-    /// <summary>A mole hill with its start trigger; the mole digs ahead of it and comes up.</summary>
-    static MoleObstacle Mole(SceneNode root, Func<string, Sprite> art)
+    /// <summary>
+    /// A mole hill with its start trigger; the mole digs ahead of it and comes up. The boss variant's mole carries a box
+    /// that feels the tornado while the mole runs.
+    /// </summary>
+    static MoleObstacle Mole(SceneNode root, Func<string, Sprite> art, bool bossVariant)
     {
         var obstacle = root.Entity.AddComponent<MoleObstacle>();
         obstacle.vibrationPreset = VibrationPresets.Hit;
         obstacle.trigger = Box(root, 0.5f, 4f, -3f, 1f);
         root.Child("Hill").Sprite(art("MoleHill"), order: kOrder);
         var mole = root.Child("Mole");
-        var damager = mole.Entity.AddComponent<MoleDamager>();
+        var damager = bossVariant ? mole.Entity.AddComponent<TornadoBossObstacles.STB_MoleDamager>() : mole.Entity.AddComponent<MoleDamager>();
+        if (damager is TornadoBossObstacles.STB_MoleDamager boss)
+        {
+            var zone = mole.Child("Boss trigger");
+            Box(zone, 0.6f, 0.8f, 0f, 0.3f).Enabled = false;
+            boss.bossTrigger = zone.Entity.AddComponent<TornadoBossObstacles.STB_ObstacleBossTrigger>();
+        }
         damager.damagerCollider = Box(mole, 0.34f, 0.3f, 0f, 0.15f);
         var look = mole.Child("Look");
         look.Sprite(art("Mole"), order: kOrder);

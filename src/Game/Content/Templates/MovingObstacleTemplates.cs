@@ -91,8 +91,12 @@ public static partial class MovingObstacleTemplates
         Accent = accent, Label = label,
     };
 
-    /// <summary>The GF boss race's kind of a family, which reacts to the bear (only the hedgehogs have one).</summary>
-    public static BaseObstacle BuildBossVariant(BiomeName biome, Kind kind) => Build(biome, kind, true);
+    /// <summary>The boss race's kind of a family: the GF hedgehogs react to the bear, the ST mole to the tornado.</summary>
+    public static BaseObstacle BuildBossVariant(BiomeName biome, Kind kind)
+    {
+        Family.Require();
+        return Build(biome, kind, true);
+    }
 
     static BaseObstacle Build(BiomeName biome, Kind kind, bool bossVariant = false)
     {
@@ -103,7 +107,7 @@ public static partial class MovingObstacleTemplates
         {
             Kind.BigGoat => BigGoat(root, Art),
             Kind.DesertBeetle => Beetle(root, Art),
-            Kind.Mole => Mole(root, Art),
+            Kind.Mole => Mole(root, Art, bossVariant),
             Kind.Lianas => Lianas(root, Art),
             Kind.QuickSand => QuickSand(root, Art),
             Kind.RollingStones => RollingStones<RollingStonesObstacle>(root, Art),

@@ -63,6 +63,36 @@ public static class TornadoTemplates
             Assets.RegisterTemplate(Folder + "Rubbish" + k.name, () => Rubbish(k.name, k.damager).Entity);
         }
         Assets.RegisterTemplate(TornadoPath, static () => Tornado().Entity);
+        Assets.RegisterTemplate(TotemVariantPath, static () => TotemVariant().Entity);
+        Assets.RegisterTemplate(MoleVariantPath, static () => MovingObstacleTemplates.BuildBossVariant(BiomeName.Steppe, MovingObstacleTemplates.Kind.Mole).Entity);
+        Assets.RegisterTemplate(FenceVariantPath, static () => GroundObstacleTemplates.BuildBossVariant(GroundObstacleTemplates.Kind.Fence).Entity);
+    }
+
+    /// <summary>The steppe's totem, mole and fence in the kinds the tornado wrecks.</summary>
+    public const string TotemVariantPath = Folder + "Obstacles/Totem";
+    public const string MoleVariantPath = Folder + "Obstacles/Mole";
+    public const string FenceVariantPath = Folder + "Obstacles/Fence";
+
+    public static BaseObstacle LoadObstacleVariant(string path)
+    {
+        Family.Require();
+        return Assets.Load<Entity>(path)!.GetComponent<BaseObstacle>()!;
+    }
+
+    /// <summary>The steppe's totem with its box for the tornado over the totem's own box, off until the totem spawns.</summary>
+    static BaseObstacle TotemVariant()
+    {
+        var totem = (TornadoBossObstacles.STB_TotemObstacle)UsualObstacleTemplates.BuildBossVariant(BiomeName.Steppe, UsualObstacleTemplates.Kind.Totem);
+        var own = totem.GetComponent<BoxCollider>()!;
+        var node = new Entity("Boss Trigger");
+        node.Transform.SetParent(totem.Transform, false);
+        var box = node.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = own.Size;
+        box.Offset = own.Offset;
+        box.Enabled = false;
+        totem.bossTrigger = node.AddComponent<TornadoBossObstacles.STB_ObstacleBossTrigger>();
+        return totem;
     }
 
     public static T Load<T>(string path) where T : Component

@@ -132,8 +132,15 @@ public static class UsualObstacleTemplates
         return IsTotem(kind) ? Totem(root, biome, kind, bossVariant) : Box(root, biome, kind, bossVariant);
     }
 
-    /// <summary>A log box or plain totem of the GF boss race's kind, which reacts to the bear (its zone for the bear is added by the bear's templates).</summary>
-    public static BaseObstacle BuildBossVariant(BiomeName biome, Kind kind) => Build(biome, kind, true);
+    /// <summary>
+    /// A log box or plain totem of the boss race's kind: the GF kinds react to the bear, the ST totem to the tornado (their
+    /// zones for the boss are added by the boss's templates).
+    /// </summary>
+    public static BaseObstacle BuildBossVariant(BiomeName biome, Kind kind)
+    {
+        Family.Require();
+        return Build(biome, kind, true);
+    }
 
     /// <summary>A box whose own trigger is its damaging body, standing on the ground point.</summary>
     static BoxObstacle Box(SceneNode root, BiomeName biome, Kind kind, bool bossVariant)
@@ -185,7 +192,10 @@ public static class UsualObstacleTemplates
                 flower.preset = Assets.Load<FlowerTotemPreset>(kFlowerTotemPresetPath);
                 totem = flower;
                 break;
-            default: totem = bossVariant ? Plain<GFB_TotemObstacle>(root) : Plain<PlainTotemObstacle>(root); break;
+            default:
+                totem = !bossVariant ? Plain<PlainTotemObstacle>(root)
+                    : biome == BiomeName.Steppe ? Plain<TornadoBossObstacles.STB_TotemObstacle>(root) : Plain<GFB_TotemObstacle>(root);
+                break;
         }
         var body = root.Entity.AddComponent<BoxCollider>();
         body.Size = new Vector2(kTotemWidth * 0.9f, kTotemPartHeight);

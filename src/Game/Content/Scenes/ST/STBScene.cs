@@ -23,13 +23,32 @@ public static class STBScene
         BossRaceSceneKit.Register();
         var boss = EngineObject.Instantiate(TornadoTemplates.Load<STB_TornaBoss>(TornadoTemplates.TornadoPath));
         boss.Entity.Name = "Tornado";
-        BossRaceSceneKit.Build<STB_Manager, STB_WinController>(Look, Markers, wire: race =>
+        BossRaceSceneKit.Build<STB_Manager, STB_WinController>(Look, Markers, obstacles: Obstacles, wire: race =>
         {
             race.boss = boss;
             race.stbWinController = race.winController as STB_WinController;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
             AddStormshieldGenerator(race);
         });
+    }
+
+    /// <summary>The steppe's usual obstacles, with its totems, moles and fences in the kinds the tornado wrecks.</summary>
+    static ObstacleGenerator Obstacles(WorldBuilder builder)
+    {
+        var race = builder.GetComponentInParent<BaseRaceManager>(true);
+        var generator = ObstacleTemplates.AddToRace(builder.Transform, builder.surfacePathGenerator!, BiomeTable.Of(SceneName.STB), null, race)!;
+        var configs = (ObstacleConfig[])generator.configs.Clone();
+        var totem = UsualObstacleTemplates.Load(BiomeName.Steppe, UsualObstacleTemplates.Kind.Totem);
+        var mole = MovingObstacleTemplates.Load(BiomeName.Steppe, MovingObstacleTemplates.Kind.Mole);
+        var fence = GroundObstacleTemplates.Load(GroundObstacleTemplates.Kind.Fence);
+        foreach (var config in configs)
+        {
+            if (config.obstacle == totem) config.obstacle = TornadoTemplates.LoadObstacleVariant(TornadoTemplates.TotemVariantPath);
+            else if (config.obstacle == mole) config.obstacle = TornadoTemplates.LoadObstacleVariant(TornadoTemplates.MoleVariantPath);
+            else if (config.obstacle == fence) config.obstacle = TornadoTemplates.LoadObstacleVariant(TornadoTemplates.FenceVariantPath);
+        }
+        generator.SetConfigs(configs);
+        return generator;
     }
 
     static void AddStormshieldGenerator(BaseRaceManager race)

@@ -4,7 +4,7 @@ using Engine.Physics;
 
 namespace TornadoBossObstacles;
 
-/// <summary>A box on a boss-race obstacle that reports the tornado's hit trigger passing through it.</summary>
+/// <summary>A box on a boss-race obstacle that reports the tornado's hit trigger passing through it while the box is on.</summary>
 public sealed class STB_ObstacleBossTrigger : Behaviour, ITriggerHandler
 {
     Collider? _trigger;
@@ -24,8 +24,17 @@ public sealed class STB_ObstacleBossTrigger : Behaviour, ITriggerHandler
 
     public void Init(Action onHit) => _onHit = onHit;
 
+    /// <summary>Gives the box the offset and size of the obstacle's own box.</summary>
+    public void CopyBox(BoxCollider? source)
+    {
+        var box = trigger;
+        if (box == null || source == null) return;
+        box.Offset = source.Offset;
+        box.Size = source.Size;
+    }
+
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (other != null && other.CompareTag(Tags.TornadoBossHitTrigger)) _onHit?.Invoke();
+        if (other != null && state && other.CompareTag(Tags.TornadoBossHitTrigger)) _onHit?.Invoke();
     }
 }
