@@ -2,8 +2,8 @@ using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering.Textures;
 using Engine.Rendering.Sprites;
+using Engine.Rendering.Textures;
 using VL.Content.Templates;
 
 namespace Game.Tests.Race.Biomes.GFB;
