@@ -174,4 +174,22 @@ public class GFB_HitWaveTests : HostFixture
             Assert.True(wave.pieces[i].sprites!.sprites.Length > 1, "A piece has frames to play.");
         }
     }
+
+    [Fact]
+    public void Pieces_stand_on_the_ground_below_and_over_a_gap_at_the_height_of_the_impact()
+    {
+        VL.Content.ProjectSettings.Apply();
+        var ground = new Entity("Ground") { Tag = Tags.Surface, Layer = Layers.Ground.number };
+        ground.AddComponent<EdgeCollider>().SetPoints(new[] { new Vector2(-5f, -0.5f), new Vector2(0.45f, -0.5f) });
+        ground.AddComponent<UsualSurface>().Setup(SurfaceType.Ground);
+        Host.RunFrames(2);
+        var wave = Wave();
+        wave.Run(new Vector2(0f, 1f));
+        for (int i = 0; i < wave.pieces.Length; i++)
+        {
+            float y = wave.pieces[i].Transform.Position.Y;
+            if (i <= 4) Assert.Equal(-0.5f, y, 3);
+            else Assert.Equal(1f, y, 3);
+        }
+    }
 }
