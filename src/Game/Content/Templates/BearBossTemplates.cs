@@ -4,6 +4,8 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
@@ -66,6 +68,17 @@ public static class BearBossTemplates
         ["Wave"] = new()
         {
             Shape = ArtShape.Mesa, Width = 60, Height = 40, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.45f, 0.33f, 0.2f),
+            Secondary = new(0.3f, 0.22f, 0.12f), Accent = new(0.2f, 0.15f, 0.1f),
+        },
+        // The wave piece's later frames: the earth heaves higher, then crumbles lower.
+        ["Wave Rise"] = new()
+        {
+            Shape = ArtShape.Mesa, Width = 60, Height = 60, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.48f, 0.35f, 0.21f),
+            Secondary = new(0.3f, 0.22f, 0.12f), Accent = new(0.2f, 0.15f, 0.1f),
+        },
+        ["Wave Fall"] = new()
+        {
+            Shape = ArtShape.Mesa, Width = 60, Height = 26, PixelsPerUnit = 100f, Pivot = new(0.5f, 0.1f), Primary = new(0.42f, 0.31f, 0.19f),
             Secondary = new(0.3f, 0.22f, 0.12f), Accent = new(0.2f, 0.15f, 0.1f),
         },
         ["Den"] = new()
@@ -356,6 +369,7 @@ public static class BearBossTemplates
         head.Sprite(Art("Dipper"), order: 12);
         Trigger(head, new Vector2(0.8f, 0.7f), Vector2.Zero);
         head.Add<GFB_DipperDamager>(out var damager);
+        DipperDust(head);
         root.Add<GFB_BearBossMissDetector>(out var miss);
         dipper.arm = arm.Transform;
         dipper.head = head.Transform;
@@ -365,19 +379,79 @@ public static class BearBossTemplates
         return dipper;
     }
 
+    /// <summary>
+    /// The dust the dipper's head drags along the ground: a ground contact trigger just under the head and dust born per
+    /// unit the head travels, faded in and out by the particles controller.
+    /// </summary>
+    static GFB_DipperParticlesController DipperDust(SceneNode head)
+    {
+        var node = head.Child("Dust");
+        var trigger = Trigger(node, new Vector2(0.9f, 0.3f), new Vector2(0f, -0.35f));
+        node.Add<GFB_DipperParticlesController>(out var dust);
+        var emitter = node.Child("Dust Trail").At(0f, -0.35f).Add<ParticleSystem>(out var ps);
+        var main = ps.Main;
+        main.PlayOnAwake = true;
+        main.Loop = true;
+        main.StartLifetime = new MinMaxCurve(0.4f, 0.8f);
+        main.StartSpeed = new MinMaxCurve(0.2f, 0.6f);
+        main.StartSize = new MinMaxCurve(0.08f, 0.18f);
+        main.StartColor = new MinMaxGradient(new Color(0.62f, 0.5f, 0.34f, 0.8f), new Color(0.5f, 0.4f, 0.26f, 0.7f));
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        main.MaxParticles = 48;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.RateOverDistance = 6f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.2f;
+        ps.Renderer.SortingOrder = 13;
+        dust.trigger = trigger;
+        dust.particles = new[] { ps };
+        return dust;
+    }
+
     static GFB_HitWave HitWave(SceneNode bear)
     {
         var node = bear.Child("Hit Wave");
         node.Add<GFB_HitWave>(out var wave);
         var root = node.Child("Wave Root");
-        var pieces = new Transform[kWavePieces];
-        for (int i = 0; i < pieces.Length; i++) pieces[i] = root.Child("Piece " + i).Sprite(Art("Wave"), order: 9).Transform;
+        wave.root = root.Transform;
+        wave.count = kWavePieces;
+        wave.gap = 0.45f;
+        wave.prefab = WavePiece(node);
         var damage = root.Child("Wave Damager");
         Trigger(damage, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.25f));
         damage.Add<GFB_HitWaveDamager>(out var damager);
-        wave.pieces = pieces;
         wave.damager = damager;
         return wave;
+    }
+
+    /// <summary>The piece template the wave copies: the earth heaving up over three frames, with a puff of dust.</summary>
+    static GFB_HitWavePiece WavePiece(SceneNode wave)
+    {
+        var node = wave.Child("Wave Piece").Inactive();
+        node.Add<GFB_HitWavePiece>(out var piece);
+        var sprite = node.Child("Wave").Sprite(Art("Wave"), order: 9);
+        var frames = DataAsset.CreateInstance<RawSpriteContainer>();
+        frames.Assign(new Sprite?[] { Art("Wave"), Art("Wave Rise"), Art("Wave"), Art("Wave Fall") });
+        piece.wave = sprite.Transform;
+        piece.renderer = sprite.Get<SpriteRenderer>();
+        piece.sprites = frames;
+        var dust = node.Child("Dust").At(0f, 0.1f).Add<ParticleSystem>(out var ps);
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Loop = false;
+        main.Duration = 0.2f;
+        main.StartLifetime = new MinMaxCurve(0.3f, 0.5f);
+        main.StartSpeed = new MinMaxCurve(0.6f, 1.4f);
+        main.StartSize = new MinMaxCurve(0.06f, 0.14f);
+        main.StartColor = new MinMaxGradient(new Color(0.6f, 0.48f, 0.32f, 0.9f), new Color(0.45f, 0.35f, 0.22f, 0.8f));
+        main.MaxParticles = 12;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.Bursts.Add(new Burst(0f, 8f));
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.15f;
+        ps.Renderer.SortingOrder = 10;
+        piece.particles = ps;
+        return piece;
     }
 
     /// <summary>

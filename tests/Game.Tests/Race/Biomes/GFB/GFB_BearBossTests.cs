@@ -120,9 +120,7 @@ public class GFB_BearBossTests : HostFixture
     public void A_strike_that_touches_nothing_is_told_as_a_miss_after_the_hit_wave_and_half_a_second()
     {
         var wave = new Entity("Wave").AddComponent<GFB_HitWave>();
-        var pieces = new Transform[10];
-        for (int i = 0; i < pieces.Length; i++) pieces[i] = new Entity("Piece").Transform;
-        wave.pieces = pieces;
+        wave.count = 10;
         var detector = new Entity("Miss").AddComponent<GFB_BearBossMissDetector>();
         detector.Init(null, wave);
         int misses = 0;

@@ -210,4 +210,27 @@ public class GFB_ManagerTests : GameFixture
         Assert.Equal(heard.drops.Count - 1, heard.fists.Count);
         Assert.True(heard.fists[0] > heard.drops[1], "The strike that was thrown back still had its fist hit.");
     }
+
+    [Fact]
+    public void Each_strike_lands_the_dipper_in_its_dust_and_rolls_a_wave_of_pieces()
+    {
+        var race = LoadUsualStart();
+        var bear = race.boss!;
+        var dust = bear.GetComponentInChildren<GFB_DipperParticlesController>(true)!;
+        var pieces = bear.hitWave!.pieces;
+        Assert.Equal(VL.Content.Templates.BearBossTemplates.kWavePieces, pieces.Length);
+        float mostDust = 0f;
+        int mostParticles = 0;
+        var shown = new bool[pieces.Length];
+        for (int frame = 0; frame < 25 * 60; frame++)
+        {
+            Host.RunFrame();
+            mostDust = System.MathF.Max(mostDust, dust.emissionRateFactor);
+            mostParticles = System.Math.Max(mostParticles, dust.particles[0].ParticleCount);
+            for (int i = 0; i < pieces.Length; i++) shown[i] |= pieces[i].isShown;
+        }
+        Assert.True(mostDust > 0.2f, $"The dipper's dust rose to {mostDust} only.");
+        Assert.True(mostParticles > 0, "The dipper dragged no dust along the ground.");
+        for (int i = 0; i < shown.Length; i++) Assert.True(shown[i], $"Wave piece {i} never showed.");
+    }
 }

@@ -1,56 +1,111 @@
+using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Routines;
 using Engine.Serialization;
 using VL.Utilities;
 
 /// <summary>
-/// The wave of earth that rolls along the ground ahead of the dipper's strike: its pieces pop up one after another,
-/// <see cref="delay"/> apart, with the damager at the front; the wave lasts <see cref="duration"/>.
+/// The wave of earth that rolls along the ground ahead of the dipper's strike: its pieces, made once from the piece
+/// template, play one after another <see cref="delay"/> apart, each bringing the shared damager to its place; the wave
+/// lasts <see cref="duration"/>. The pieces grow taller, sink and flatten along the wave.
 /// </summary>
 public sealed class GFB_HitWave : Behaviour
 {
-    [Stored] Transform[] _pieces = System.Array.Empty<Transform>();
+    public const float kDefaultFramerate = 1f / 24f;
+
     [Stored] GFB_HitWaveDamager? _damager;
-    [Stored] float _delay = 1f / 24f;
-    [Stored] float _gap = 0.45f;
-    Engine.Routines.Routine? _routine;
-    readonly System.Action _onDamagerHit;
+    [Stored] GFB_HitWavePiece? _prefab;
+    [Stored] Transform? _root;
+    [Stored] int _count = 10;
+    [Stored] float _delay = kDefaultFramerate;
+    [Stored] float _framerate = kDefaultFramerate;
+    [Stored] float _gap = 0.1f;
+    [Stored] float _startOffset = -0.1f;
+    [Stored] float _endOffset = -0.2f;
+    [Stored] float _endScale = 2f;
+    [Stored] float _endAngle = 18f;
+    GFB_HitWavePiece[] _pieces = Array.Empty<GFB_HitWavePiece>();
+    bool _isInited;
+    Routine? _routine;
+    readonly Action _onDamagerHit;
 
     public GFB_HitWave()
     {
         _onDamagerHit = () => onVehicleHit.InvokeSafe();
     }
 
-    public event System.Action? onVehicleHit;
+    public event Action? onVehicleHit;
 
-    public Transform[] pieces { get => _pieces; set => _pieces = value ?? System.Array.Empty<Transform>(); }
     public GFB_HitWaveDamager? damager { get => _damager; set => _damager = value; }
+
+    /// <summary>The template copied once per piece at set-up; it stays inactive itself.</summary>
+    public GFB_HitWavePiece? prefab { get => _prefab; set => _prefab = value; }
+
+    /// <summary>The parent of the pieces; at set-up it leaves the bear, as the pieces stand on world ground points.</summary>
+    public Transform? root { get => _root; set => _root = value; }
+
+    public int count { get => _count; set => _count = Math.Max(0, value); }
     public float delay { get => _delay; set => _delay = value; }
+    public float framerate { get => _framerate; set => _framerate = value; }
+    public float gap { get => _gap; set => _gap = value; }
+    public ReadOnlySpan<GFB_HitWavePiece> pieces => _pieces;
 
     /// <summary>The hit wave's delay times its pieces plus one.</summary>
-    public float duration => _delay * (_pieces.Length + 1);
+    public float duration => _delay * ((_isInited ? _pieces.Length : _count) + 1);
 
     public bool isRunning => _routine != null;
 
     public void Init()
     {
-        // The pieces stand on world ground points, so their root may not move with the machine.
-        var root = _pieces.Length > 0 ? _pieces[0].Parent : null;
-        if (root != null && root.Parent != null)
+        if (_isInited) return;
+        _isInited = true;
+        if (_root != null && _root.Parent != null)
         {
-            root.SetParent(null, false);
-            root.Position = Vector3.Zero;
+            _root.SetParent(null, false);
+            _root.Position = Vector3.Zero;
         }
         if (_damager) _damager!.Init(_onDamagerHit);
+        MakePieces();
         Hide();
     }
 
-    /// <summary>Rolls the wave from the point; a harmless wave keeps its damager off.</summary>
+    void MakePieces()
+    {
+        if (_prefab == null) return;
+        int n = _count;
+        _pieces = new GFB_HitWavePiece[n];
+        var parent = _root ?? Transform;
+        for (int i = 0; i < n; i++)
+        {
+            var piece = EngineObject.Instantiate(_prefab, parent);
+            piece.Entity.SetActive(true);
+            float t = (float)i / n;
+            piece.Init(_damager, 1f + MathF.Max(_endScale - 1f, 0f) * t, _startOffset + (_endOffset - _startOffset) * t, _endAngle - _endAngle * t);
+            _pieces[i] = piece;
+        }
+    }
+
+    /// <summary>
+    /// Rolls the wave to the right of the point, each piece on the ground below its place (at the point's height over a
+    /// gap); a harmless wave keeps its damager off. Pieces still playing from an earlier wave play on.
+    /// </summary>
     public void Run(Vector2 point, bool harmful = true)
     {
         if (_routine != null) StopRoutine(_routine);
-        _routine = StartRoutine(Wave(point, harmful));
+        if (_damager) _damager!.state = harmful;
+        for (int i = 0; i < _pieces.Length; i++)
+        {
+            var ground = new Vector2(point.X + _gap * i, point.Y);
+            SurfaceHelper.Sample(ref ground, false);
+            var piece = _pieces[i];
+            if (piece.isPlaying) continue;
+            piece.Place(ground.X, ground.Y);
+            piece.Play(_framerate, _delay * i);
+        }
+        if (_pieces.Length > 0 && _damager) _damager!.Place(_pieces[0].Transform.Position);
+        _routine = StartRoutine(Ending());
     }
 
     /// <summary>Puts the wave out and its damager off for good (the win).</summary>
@@ -58,30 +113,19 @@ public sealed class GFB_HitWave : Behaviour
     {
         if (_routine != null) StopRoutine(_routine);
         _routine = null;
+        for (int i = 0; i < _pieces.Length; i++) _pieces[i].Stop();
         Hide();
     }
 
-    IEnumerator Wave(Vector2 point, bool harmful)
+    IEnumerator Ending()
     {
-        if (_damager) _damager!.state = harmful;
-        for (int i = 0; i < _pieces.Length; i++)
-        {
-            var ground = new Vector2(point.X + _gap * (i + 1), point.Y);
-            SurfaceHelper.Sample(ref ground, false);
-            var at = new Vector3(ground, 0f);
-            _pieces[i].Position = at;
-            _pieces[i].Entity.SetActive(true);
-            if (_damager) _damager!.Transform.Position = at;
-            yield return new Engine.Routines.WaitSeconds(_delay);
-        }
-        yield return new Engine.Routines.WaitSeconds(_delay);
+        yield return new WaitSeconds(duration);
         _routine = null;
-        Hide();
+        if (_damager) _damager!.state = false;
     }
 
     void Hide()
     {
-        for (int i = 0; i < _pieces.Length; i++) _pieces[i].Entity.SetActive(false);
         if (_damager) _damager!.state = false;
     }
 }
