@@ -189,6 +189,11 @@ public class FBF_SpawningAndFlashTests : GameFixture
         Assert.True(rays.Enabled);
         Assert.Equal(DDB_FlashRays.kMaxForce, rays.force);
         Assert.Equal(1f, win.crowFlash.contrastPhase);
+        // Unlike the DD flash, the defeat's rays hold at full in their own look.
+        Host.RunFrames(60);
+        Assert.True(rays.Enabled);
+        Assert.Equal(DDB_FlashRays.kMaxForce, rays.force);
+        Assert.Equal(VL.Content.Templates.FinalCrowTemplates.FinalRaysShader, rays.material?.Shader.Name);
     }
 
     [Fact]

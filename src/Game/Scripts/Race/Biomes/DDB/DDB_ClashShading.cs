@@ -4,7 +4,7 @@ using Engine.Serialization;
 
 /// <summary>
 /// The shading of the DD sky during a clash of beams: the clash's animation drives <see cref="shadeForce"/>, which is
-/// written as "_ShadeForce" to every shaded material whenever it changes.
+/// written as "_ShadeForce" to every shaded material whenever it changes, after the frame's animation has run.
 /// </summary>
 public sealed class DDB_ClashShading : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class DDB_ClashShading : Behaviour
     public Material?[] shadedMaterials { get => _shadedMaterials; set => _shadedMaterials = value ?? System.Array.Empty<Material?>(); }
     public float shadeForce { get => _shadeForce; set => _shadeForce = value; }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (_shadeForce == _prevShadeForce) return;
         _prevShadeForce = _shadeForce;

@@ -6,7 +6,8 @@ using Engine.Serialization;
 /// <summary>
 /// The glow line around the DD mountain, on its line renderer: the mountain's animation drives <see cref="alpha"/>, which
 /// is written as the alpha of the line material's "_Color". The line is switched off while fully faded, so it costs
-/// nothing at rest, and back on as soon as it shows again.
+/// nothing at rest, and back on as soon as it shows again. It reads the alpha after the frame's animation has run, so the
+/// line shows the value of the same frame.
 /// </summary>
 public sealed class DDB_MountainGlowHelper : Behaviour
 {
@@ -32,7 +33,7 @@ public sealed class DDB_MountainGlowHelper : Behaviour
         if (_material != null) _color = _material.GetColor(kColorPropID);
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (_alpha == _prevAlpha) return;
         _color.a = _alpha;
