@@ -22,6 +22,8 @@ public static class FinalCrowTemplates
     public const string ArtFolder = "Race/FBF/";
     public const string OstPath = "Audio/Race/FBF/BossOst";
     public const string SwampPath = "Audio/Race/FBF/SwampAmbience";
+    /// <summary>The defeat rays' look: the DD flash's rays, fanning from the top of the picture where the crow hangs.</summary>
+    public const string FinalRaysShader = "Race/FinalFlashRays";
 
     public static readonly TemplateFamily Family = new(nameof(FinalCrowTemplates), Register);
 
@@ -356,7 +358,7 @@ public static class FinalCrowTemplates
     /// The defeat flash: the crow's body is swept to white by the contrast pass, then the camera-wide flash sheet brightens to the
     /// full-bright colour; the rays are an image effect on the race camera's lens.
     /// </summary>
-    public static (FBF_CrowFlashController Flash, FBF_FlashRays? Rays) BuildDefeatFlash(Transform camera, FBF_Crow crow)
+    public static (FBF_CrowFlashController Flash, DDB_FlashRays? Rays) BuildDefeatFlash(Transform camera, FBF_Crow crow)
     {
         Family.Require();
         var sheet = Overlay(camera, "Defeat Flash", new Color(1f, 1f, 1f), 81);
@@ -372,8 +374,14 @@ public static class FinalCrowTemplates
         flash.fullBrightDelay = 1.2f;
         flash.fullBrightDuration = 1f;
         var lens = camera.Entity.GetComponentInChildren<Camera>(true);
-        var rays = lens != null ? lens.Entity.AddComponent<FBF_FlashRays>() : null;
-        if (rays != null) rays.inDuration = 0.8f;
+        // The same rays as the DD flash, fanning from the beaten crow instead of the mountain, and held at full once up.
+        var rays = lens != null ? lens.Entity.AddComponent<DDB_FlashRays>() : null;
+        if (rays != null)
+        {
+            rays.fallBack = false;
+            rays.inDuration = 0.8f;
+            if (Shader.Find(FinalRaysShader) is { } raysShader) rays.material = new Material(raysShader) { Name = "Final flash rays" };
+        }
         return (flash, rays);
     }
 

@@ -1,11 +1,13 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Materials;
+using Engine.Rendering.Meshes;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
@@ -30,6 +32,8 @@ public static class SkyFightTemplates
     public const string DistantSpikesAudioPath = "Audio/Race/DDB/DistantSpikesBurst";
     public const string LensFlareShader = "Race/FlashLensFlare";
     public const string SweptShader = "Race/FlashSwept";
+    public const string GlowLineShader = "Race/GlowLine";
+    public const string GlowLineName = "Glow Line";
 
     /// <summary>The parallax layer of the far dunes, where the spike attack's warning rises.</summary>
     public const string DunesLayerKey = "Dunes";
@@ -92,7 +96,7 @@ public static class SkyFightTemplates
 
     /// <summary>What the race manager and its win are wired to.</summary>
     public sealed record SkyFight(DDB_Crow Crow, DDB_Mountain Mountain, DDB_ClashController Clash, DDB_FlashController Flash,
-        DDB_CrowIceSpikeController Spikes);
+        DDB_CrowIceSpikeController Spikes, DDB_MountainGlowHelper GlowLine, DDB_ClashShading Shading);
 
     static void Register()
     {
@@ -174,6 +178,10 @@ public static class SkyFightTemplates
         var eye = mountain.Child("Eye").At(0f, 1.9f, 0f).Sprite(Art("Eye"), order: -598);
         eyeOwner.eye = eye.Entity.GetComponent<SpriteRenderer>();
         var mountainWeapon = Weapon(eye, "EyeBeam");
+        var glowLine = GlowLine(mountain);
+        mountain.Add<Animator>(out var mountainAnimator);
+        mountainAnimator.Controller = MountainGraph(eyeOwner.explodeDelay);
+        eyeOwner.animator = mountainAnimator;
 
         var crowNode = sky.Child("Crow").At(-2.6f, 0.9f, 0f);
         crowNode.Add<DDB_Crow>(out var crow);
@@ -190,6 +198,10 @@ public static class SkyFightTemplates
         var clashPoint = sky.Child("Clash Point").Sprite(Art("Clash"), order: -585);
         clashPoint.Entity.SetActive(false);
         sky.Add<DDB_ClashController>(out var clash);
+        sky.Add<DDB_ClashShading>(out var shading);
+        sky.Add<Animator>(out var clashAnimator);
+        clashAnimator.Controller = ClashGraph();
+        clash.animator = clashAnimator;
         clash.clashPoint = clashPoint.Transform;
         clash.crowWeapon = crowWeapon;
         clash.mountainWeapon = mountainWeapon;
@@ -232,6 +244,7 @@ public static class SkyFightTemplates
         {
             mountain.Entity.GetComponent<SpriteRenderer>()!.SharedMaterial = swept;
             flash.lightMaterials = new Material?[] { swept };
+            shading.shadedMaterials = new Material?[] { swept };
         }
         var flare = eye.Child("Flash Lens Flare").Sprite(Art("LensFlare"), order: -580);
         flare.Transform.LocalScale = new Vector3(4f, 4f, 1f);
@@ -256,7 +269,93 @@ public static class SkyFightTemplates
         spikes.poolSize = 96;
         clash.flashController = flash;
         clash.spikeController = spikes;
-        return new SkyFight(crow, eyeOwner, clash, flash, spikes);
+        return new SkyFight(crow, eyeOwner, clash, flash, spikes, glowLine, shading);
+    }
+
+    /// <summary>The glow line along the mountain's outline, faded out and switched off at rest.</summary>
+    static DDB_MountainGlowHelper GlowLine(SceneNode mountain)
+    {
+        var node = mountain.Child(GlowLineName);
+        node.Add<LineRenderer>(out var line);
+        line.UseWorldSpace = false;
+        line.Loop = false;
+        line.WidthMultiplier = 0.07f;
+        line.StartColor = new Color(1f, 0.72f, 0.3f);
+        line.EndColor = new Color(1f, 0.86f, 0.5f);
+        line.SortingOrder = -599;
+        // The mesa's flanks and flat top, a little outside its edge so the glow frames it.
+        line.SetPositions(new Vector3[]
+        {
+            new(-2.15f, 0f, 0f), new(-1.55f, 1.4f, 0f), new(-1.1f, 2.45f, 0f), new(1.1f, 2.45f, 0f), new(1.55f, 1.4f, 0f), new(2.15f, 0f, 0f),
+        });
+        if (Shader.Find(GlowLineShader) is { } shader)
+        {
+            var material = new Material(shader) { Name = "Mountain glow line" };
+            material.SetColor(DDB_MountainGlowHelper.kColorPropID, new Color(1f, 0.9f, 0.7f, 0f));
+            line.SharedMaterial = material;
+        }
+        line.Enabled = false;
+        node.Add<DDB_MountainGlowHelper>(out var glow);
+        return glow;
+    }
+
+    /// <summary>
+    /// The mountain's hurt and death: "Glow" flares the glow line and lets it fade; "Kill" raises it to full as the eye
+    /// swells and bursts it with the explosion's event, after which the line is gone.
+    /// </summary>
+    static AnimatorController MountainGraph(float explodeDelay)
+    {
+        const string helper = nameof(DDB_MountainGlowHelper);
+        var rest = AnimationClip.Create("Mountain Rest", 1f, loop: true)
+            .AddCurve(GlowLineName, helper, "alpha", AnimationCurve.Constant(0f, 1f, 0f));
+        var glow = AnimationClip.Create("Mountain Glow", 1.2f, loop: false)
+            .AddCurve(GlowLineName, helper, "alpha", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1.2f, 0f)));
+        float length = explodeDelay + 0.1f;
+        var kill = AnimationClip.Create("Mountain Kill", length, loop: false)
+            .AddCurve(GlowLineName, helper, "alpha", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(explodeDelay, 1f), new Keyframe(length, 0f)))
+            .AddEvent(explodeDelay, nameof(DDB_Mountain.AnimEvent_Flash));
+        var exploded = AnimationClip.Create("Mountain Exploded", 1f, loop: true)
+            .AddCurve(GlowLineName, helper, "alpha", AnimationCurve.Constant(0f, 1f, 0f));
+        return AnimatorGraph.Create("Mountain")
+            .Trigger("Glow")
+            .Trigger("Kill")
+            .State("Rest", rest)
+            .State("Glow", glow)
+            .State("Kill", kill)
+            .State("Exploded", exploded)
+            .On("Rest", "Glow", "Glow")
+            .After("Glow", "Rest")
+            .On("Rest", "Kill", "Kill")
+            .On("Glow", "Kill", "Kill")
+            .After("Kill", "Exploded")
+            .Build();
+    }
+
+    /// <summary>The clash's look: while the beams are locked ("IsActive") the shading rises and holds, and eases off after.</summary>
+    static AnimatorController ClashGraph()
+    {
+        const string shading = nameof(DDB_ClashShading);
+        var calm = AnimationClip.Create("Clash Calm", 1f, loop: true).AddCurve("", shading, "shadeForce", AnimationCurve.Constant(0f, 1f, 0f));
+        var rise = AnimationClip.Create("Clash Rise", 0.6f, loop: false)
+            .AddCurve("", shading, "shadeForce", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.6f, 1f)));
+        var hold = AnimationClip.Create("Clash Hold", 1f, loop: true).AddCurve("", shading, "shadeForce", AnimationCurve.Constant(0f, 1f, 1f));
+        var release = AnimationClip.Create("Clash Release", 0.6f, loop: false)
+            .AddCurve("", shading, "shadeForce", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 0f)));
+        return AnimatorGraph.Create("Clash")
+            .Bool("IsActive")
+            .Bool("IsIntro")
+            .Trigger("Flash")
+            .State("Calm", calm)
+            .State("Rise", rise)
+            .State("Hold", hold)
+            .State("Release", release)
+            .On("Calm", "Rise", "IsActive")
+            .After("Rise", "Hold")
+            .OnNot("Rise", "Release", "IsActive")
+            .OnNot("Hold", "Release", "IsActive")
+            .After("Release", "Calm")
+            .On("Release", "Rise", "IsActive")
+            .Build();
     }
 
     static DDB_BaseWeapon Weapon(SceneNode owner, string art)

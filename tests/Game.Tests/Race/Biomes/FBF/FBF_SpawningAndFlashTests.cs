@@ -187,28 +187,34 @@ public class FBF_SpawningAndFlashTests : GameFixture
         Assert.True(win.crowFlash!.isRunning);
         Host.RunFrames(70);
         Assert.True(rays.Enabled);
-        Assert.Equal(FBF_FlashRays.kMaxForce, rays.force);
+        Assert.Equal(DDB_FlashRays.kMaxForce, rays.force);
         Assert.Equal(1f, win.crowFlash.contrastPhase);
+        // Unlike the DD flash, the defeat's rays hold at full in their own look.
+        Host.RunFrames(60);
+        Assert.True(rays.Enabled);
+        Assert.Equal(DDB_FlashRays.kMaxForce, rays.force);
+        Assert.Equal(VL.Content.Templates.FinalCrowTemplates.FinalRaysShader, rays.material?.Shader.Name);
     }
 
     [Fact]
     public void Running_the_rays_again_mid_rise_restarts_the_rise_from_rest()
     {
-        var node = SceneNode.Create("Rays").Add<FBF_FlashRays>(out var rays);
+        var node = SceneNode.Create("Rays").Add<DDB_FlashRays>(out var rays);
         Host.RunFrames(1);
         Assert.False(rays.Enabled);
+        rays.fallBack = false;
         rays.inDuration = 1f;
-        rays.Run();
+        rays.Flash();
         Host.RunFrames(30);
         Assert.True(rays.Enabled);
         Assert.InRange(rays.force, 0.3f, 0.7f);
-        rays.Run();
+        rays.Flash();
         Host.RunFrames(2);
         Assert.True(rays.force < 0.2f, $"{rays.force}");
         Host.RunFrames(62);
-        Assert.False(rays.isTweening);
-        Assert.Equal(FBF_FlashRays.kMaxForce, rays.force);
-        Assert.Equal(2, rays.runCount);
+        Assert.False(rays.isRunning);
+        Assert.Equal(DDB_FlashRays.kMaxForce, rays.force);
+        Assert.Equal(2, rays.flashCount);
         EngineObject.Destroy(node.Entity);
     }
 

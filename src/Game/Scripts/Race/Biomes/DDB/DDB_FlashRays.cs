@@ -9,16 +9,17 @@ using Engine.Serialization;
 using Engine.Tweening;
 
 /// <summary>
-/// The full-screen light rays of the final flash, an image effect on the race camera: off at rest; a flash turns it on,
-/// raises the rays' force to full and lets it fall back, and turns it off again. While on, every picture is drawn
-/// through its material.
+/// The full-screen light rays of a boss's final flash, an image effect on the race camera: off at rest; a flash turns it on
+/// and raises the rays' force to full; with <see cref="fallBack"/> (the DD flash) the force then falls back and the effect
+/// turns off again, without it (the finale's defeat) the rays stay at full. While on, every picture is drawn through its
+/// material.
 /// </summary>
 public sealed class DDB_FlashRays : Behaviour, ICameraImageEffect
 {
     public const float kMinForce = 0f;
     public const float kMaxForce = 1f;
-    public const string kForceProp = "_Force";
     public const string kShaderName = "Race/FlashRays";
+    public static readonly int kForcePropID = Shader.PropertyToID("_Force");
 
     [Stored] Material? _material;
     [Stored] EaseCurve _inEase = new(EaseCurve.Ease.Linear);
@@ -27,19 +28,36 @@ public sealed class DDB_FlashRays : Behaviour, ICameraImageEffect
     [Stored] EaseCurve _outEase = new(EaseCurve.Ease.Linear);
     [Stored] float _outDelay;
     [Stored] float _outDuration = 0.32f;
+    [Stored] bool _fallBack = true;
 
     [NonSerialized] Routine? _tween;
     float _force;
     int _flashCount;
 
-    public Material? material { get => _material; set => _material = value; }
+    /// <summary>The material the picture is drawn through; a new one is given the current force at once.</summary>
+    public Material? material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            _material?.SetFloat(kForcePropID, _force);
+        }
+    }
+
     public float inDelay { get => _inDelay; set => _inDelay = value; }
     public float inDuration { get => _inDuration; set => _inDuration = value; }
     public float outDelay { get => _outDelay; set => _outDelay = value; }
     public float outDuration { get => _outDuration; set => _outDuration = value; }
 
+    /// <summary>Whether a flash falls back to rest after its height (true) or holds the rays at full (false).</summary>
+    public bool fallBack { get => _fallBack; set => _fallBack = value; }
+
     /// <summary>The rays' strength, 0 at rest and 1 at their height.</summary>
     public float force => _force;
+
+    /// <summary>Whether a flash is still under way (for a held flash: still rising).</summary>
+    public bool isRunning => _tween != null;
 
     /// <summary>How many flashes of rays have started.</summary>
     public int flashCount => _flashCount;
@@ -51,14 +69,22 @@ public sealed class DDB_FlashRays : Behaviour, ICameraImageEffect
         Enabled = false;
     }
 
-    /// <summary>A running flash of rays is completed first, so the new one starts from rest.</summary>
+    /// <summary>
+    /// A running flash jumps to its end first (rest and off for a falling flash, full for a held one); then a new one
+    /// rises from rest.
+    /// </summary>
     public void Flash()
     {
         if (_tween != null)
         {
             StopRoutine(_tween);
-            SetForce(kMinForce);
-            Enabled = false;
+            _tween = null;
+            if (_fallBack)
+            {
+                SetForce(kMinForce);
+                Enabled = false;
+            }
+            else SetForce(kMaxForce);
         }
         _flashCount++;
         _tween = StartRoutine(FlashCoroutine());
@@ -75,21 +101,24 @@ public sealed class DDB_FlashRays : Behaviour, ICameraImageEffect
             yield return null;
         }
         SetForce(kMaxForce);
-        for (float t = 0f; t < _outDelay; t += Time.DeltaTime) yield return null;
-        for (float t = 0f; t < _outDuration; t += Time.DeltaTime)
+        if (_fallBack)
         {
-            SetForce(kMaxForce + (kMinForce - kMaxForce) * _outEase.Evaluate(t / _outDuration));
-            yield return null;
+            for (float t = 0f; t < _outDelay; t += Time.DeltaTime) yield return null;
+            for (float t = 0f; t < _outDuration; t += Time.DeltaTime)
+            {
+                SetForce(kMaxForce + (kMinForce - kMaxForce) * _outEase.Evaluate(t / _outDuration));
+                yield return null;
+            }
+            SetForce(kMinForce);
+            Enabled = false;
         }
-        SetForce(kMinForce);
-        Enabled = false;
         _tween = null;
     }
 
     void SetForce(float value)
     {
         _force = value;
-        _material?.SetFloat(kForceProp, value);
+        _material?.SetFloat(kForcePropID, value);
     }
 
     public void OnRenderImage(RenderTexture source, RenderTexture? destination) => Graphics.Blit(source, destination, _material);

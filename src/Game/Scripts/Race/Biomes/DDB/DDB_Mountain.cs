@@ -37,6 +37,9 @@ public sealed class DDB_Mountain : Behaviour
     public Animator? animator { get => _animator; set => _animator = value; }
     public SpriteRenderer? eye { get => _eye; set => _eye = value; }
 
+    /// <summary>Seconds from <see cref="Kill"/> to the burst when no animation plays it.</summary>
+    public float explodeDelay { get => _explodeDelay; set => _explodeDelay = value; }
+
     public Wait wait => _wait;
     public bool hasExploded => _hasExploded;
     public int damageCount => _damageCount;

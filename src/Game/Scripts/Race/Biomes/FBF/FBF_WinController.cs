@@ -8,7 +8,7 @@ public sealed class FBF_WinController : BossWinController
 {
     [Stored] SceneName _nextScene = SceneName.Outro;
     [Stored] FBF_CrowFlashController? _crowFlash;
-    [Stored] FBF_FlashRays? _rays;
+    [Stored] DDB_FlashRays? _rays;
 
     FBF_Crow? _boss;
     readonly Action _onDefeat;
@@ -16,7 +16,7 @@ public sealed class FBF_WinController : BossWinController
     public FBF_WinController() => _onDefeat = OnDefeat;
 
     public FBF_CrowFlashController? crowFlash { get => _crowFlash; set => _crowFlash = value; }
-    public FBF_FlashRays? rays { get => _rays; set => _rays = value; }
+    public DDB_FlashRays? rays { get => _rays; set => _rays = value; }
     public SceneName nextScene { get => _nextScene; set => _nextScene = value; }
 
     public override void Init() => InitInternal();
@@ -33,7 +33,7 @@ public sealed class FBF_WinController : BossWinController
     {
         Run();
         _crowFlash?.Run();
-        _rays?.Run();
+        _rays?.Flash();
     }
 
     public override void Run()
