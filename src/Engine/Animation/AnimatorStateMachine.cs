@@ -64,7 +64,6 @@ internal sealed class AnimatorStateMachine
         _generation++;
         _touched.Clear();
         _layerTouched.Clear();
-        _events.Refresh();
         ResetState();
     }
 
