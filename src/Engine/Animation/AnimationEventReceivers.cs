@@ -6,102 +6,123 @@ namespace Engine.Animation;
 /// <summary>
 /// Delivers animation events to the behaviours of the animated object: every behaviour with a method
 /// of the event's name (public or not) that takes nothing, a float, an int, a string or an
-/// <see cref="AnimationEvent"/>. Receivers are found once per event name and kept until the animator
-/// rebinds.
+/// <see cref="AnimationEvent"/>. The method is looked up once per behaviour type and event name and
+/// called through a delegate shared by every object of that type, so a pooled or freshly made object
+/// of a type already seen allocates nothing when its events fire; the object's components are read at
+/// each event, so receivers added or removed later are heard or dropped at once.
 /// </summary>
 internal sealed class AnimationEventReceivers
 {
-    sealed class Receiver
+    /// <summary>Calls one method of a behaviour type on a given behaviour of that type.</summary>
+    abstract class Invoker
     {
-        public Action? Plain;
-        public Action<float>? WithFloat;
-        public Action<int>? WithInt;
-        public Action<string>? WithString;
-        public Action<AnimationEvent>? WithEvent;
+        public abstract void Call(Behaviour target, AnimationEventData data, AnimationEvent evt);
     }
 
-    readonly Entity _entity;
-    readonly Dictionary<string, Receiver[]> _receivers = new(StringComparer.Ordinal);
-    readonly AnimationEvent _event = new();
+    sealed class PlainInvoker<T>(MethodInfo m) : Invoker where T : Behaviour
+    {
+        readonly Action<T> _call = m.CreateDelegate<Action<T>>();
+        public override void Call(Behaviour target, AnimationEventData data, AnimationEvent evt) => _call((T)target);
+    }
 
-    int _componentCount = -1;
+    sealed class FloatInvoker<T>(MethodInfo m) : Invoker where T : Behaviour
+    {
+        readonly Action<T, float> _call = m.CreateDelegate<Action<T, float>>();
+        public override void Call(Behaviour target, AnimationEventData data, AnimationEvent evt) => _call((T)target, data.floatParameter);
+    }
+
+    sealed class IntInvoker<T>(MethodInfo m) : Invoker where T : Behaviour
+    {
+        readonly Action<T, int> _call = m.CreateDelegate<Action<T, int>>();
+        public override void Call(Behaviour target, AnimationEventData data, AnimationEvent evt) => _call((T)target, data.intParameter);
+    }
+
+    sealed class StringInvoker<T>(MethodInfo m) : Invoker where T : Behaviour
+    {
+        readonly Action<T, string> _call = m.CreateDelegate<Action<T, string>>();
+        public override void Call(Behaviour target, AnimationEventData data, AnimationEvent evt) => _call((T)target, data.stringParameter);
+    }
+
+    sealed class EventInvoker<T>(MethodInfo m) : Invoker where T : Behaviour
+    {
+        readonly Action<T, AnimationEvent> _call = m.CreateDelegate<Action<T, AnimationEvent>>();
+        public override void Call(Behaviour target, AnimationEventData data, AnimationEvent evt) => _call((T)target, evt);
+    }
+
+    /// <summary>The receiving method of each behaviour type for each event name; null when the type has none.</summary>
+    static readonly Dictionary<(Type, string), Invoker?> s_invokers = new();
+
+    readonly Entity _entity;
+    readonly AnimationEvent _event = new();
+    HashSet<string>? _reportedMissing;
 
     public AnimationEventReceivers(Entity entity) => _entity = entity;
 
-    /// <summary>Forgets the receivers found so far when the object's components changed since they were found.</summary>
-    public void Refresh()
-    {
-        if (_entity.ComponentCount == _componentCount) return;
-        _receivers.Clear();
-    }
-
     public void Fire(Animator animator, AnimationEventData data, AnimatorStateInfo state)
     {
-        if (!_receivers.TryGetValue(data.function, out var receivers))
+        bool heard = false;
+        bool eventFilled = false;
+        for (int i = 0; i < _entity.ComponentCount; i++)
         {
-            _componentCount = _entity.ComponentCount;
-            receivers = Find(data.function);
-            _receivers[data.function] = receivers;
-            if (receivers.Length == 0) Log.Warning($"Animation event '{data.function}' on '{_entity.Name}' has no receiver.");
-        }
-        for (int i = 0; i < receivers.Length; i++)
-        {
-            var r = receivers[i];
+            if (_entity.GetComponentAt(i) is not Behaviour b) continue;
+            var invoker = InvokerOf(b.GetType(), data.function);
+            if (invoker == null) continue;
+            heard = true;
+            if (!eventFilled)
+            {
+                eventFilled = true;
+                _event.FunctionName = data.function;
+                _event.Time = data.time;
+                _event.FloatParameter = data.floatParameter;
+                _event.IntParameter = data.intParameter;
+                _event.StringParameter = data.stringParameter;
+                _event.Animator = animator;
+                _event.StateInfo = state;
+            }
             try
             {
-                if (r.Plain != null) r.Plain();
-                else if (r.WithFloat != null) r.WithFloat(data.floatParameter);
-                else if (r.WithInt != null) r.WithInt(data.intParameter);
-                else if (r.WithString != null) r.WithString(data.stringParameter);
-                else if (r.WithEvent != null)
-                {
-                    _event.FunctionName = data.function;
-                    _event.Time = data.time;
-                    _event.FloatParameter = data.floatParameter;
-                    _event.IntParameter = data.intParameter;
-                    _event.StringParameter = data.stringParameter;
-                    _event.Animator = animator;
-                    _event.StateInfo = state;
-                    r.WithEvent(_event);
-                }
+                invoker.Call(b, data, _event);
             }
             catch (Exception e)
             {
                 Log.Exception(e);
             }
         }
+        if (!heard && (_reportedMissing ??= new HashSet<string>(StringComparer.Ordinal)).Add(data.function))
+            Log.Warning($"Animation event '{data.function}' on '{_entity.Name}' has no receiver.");
     }
 
-    Receiver[] Find(string name)
+    static Invoker? InvokerOf(Type type, string name)
     {
-        var list = new List<Receiver>();
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        for (int i = 0; i < _entity.ComponentCount; i++)
+        if (s_invokers.TryGetValue((type, name), out var known)) return known;
+        var invoker = Find(type, name);
+        s_invokers[(type, name)] = invoker;
+        return invoker;
+    }
+
+    static Invoker? Find(Type type, string name)
+    {
+        MethodInfo? best = null;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Behaviour) && best == null; t = t.BaseType)
         {
-            if (_entity.GetComponentAt(i) is not Behaviour b) continue;
-            MethodInfo? best = null;
-            for (var t = b.GetType(); t != null && t != typeof(Behaviour) && best == null; t = t.BaseType)
+            foreach (var m in t.GetMethods(flags))
             {
-                foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != name || m.IsGenericMethodDefinition || m.ReturnType != typeof(void)) continue;
-                    var ps = m.GetParameters();
-                    if (ps.Length > 1) continue;
-                    if (ps.Length == 1 && !IsSupported(ps[0].ParameterType)) continue;
-                    if (best == null || ps.Length == 0) best = m;
-                }
+                if (m.Name != name || m.IsGenericMethodDefinition || m.ReturnType != typeof(void)) continue;
+                var ps = m.GetParameters();
+                if (ps.Length > 1) continue;
+                if (ps.Length == 1 && !IsSupported(ps[0].ParameterType)) continue;
+                if (best == null || ps.Length == 0) best = m;
             }
-            if (best == null) continue;
-            var p = best.GetParameters();
-            var r = new Receiver();
-            if (p.Length == 0) r.Plain = best.CreateDelegate<Action>(b);
-            else if (p[0].ParameterType == typeof(float)) r.WithFloat = best.CreateDelegate<Action<float>>(b);
-            else if (p[0].ParameterType == typeof(int)) r.WithInt = best.CreateDelegate<Action<int>>(b);
-            else if (p[0].ParameterType == typeof(string)) r.WithString = best.CreateDelegate<Action<string>>(b);
-            else r.WithEvent = best.CreateDelegate<Action<AnimationEvent>>(b);
-            list.Add(r);
         }
-        return list.ToArray();
+        if (best == null) return null;
+        var p = best.GetParameters();
+        Type shape = p.Length == 0 ? typeof(PlainInvoker<>)
+            : p[0].ParameterType == typeof(float) ? typeof(FloatInvoker<>)
+            : p[0].ParameterType == typeof(int) ? typeof(IntInvoker<>)
+            : p[0].ParameterType == typeof(string) ? typeof(StringInvoker<>)
+            : typeof(EventInvoker<>);
+        return (Invoker)Activator.CreateInstance(shape.MakeGenericType(type), best)!;
     }
 
     static bool IsSupported(Type t) => t == typeof(float) || t == typeof(int) || t == typeof(string) || t == typeof(AnimationEvent);

@@ -85,6 +85,19 @@ public sealed class Animator : Behaviour
         else _machine = new AnimatorStateMachine(this, plan);
     }
 
+    /// <summary>
+    /// Builds the state machine and binds every clip now, without moving time, applying a pose or firing events,
+    /// so the first enable and first step of a pooled object made ahead of play allocate nothing for its animation.
+    /// Nothing happens without a controller, or when the machine is already built for it.
+    /// </summary>
+    public void BindAhead()
+    {
+        if (!HasController) return;
+        var plan = _controller!.Plan;
+        if (_machine == null || !ReferenceEquals(_machine.Plan, plan)) _machine = new AnimatorStateMachine(this, plan);
+        _machine.BindAllClips();
+    }
+
     /// <summary>Binds afresh: parameters to their defaults, default states, new behaviour instances, clips bound again.</summary>
     public void Rebind() => Bind();
 

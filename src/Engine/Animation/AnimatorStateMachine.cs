@@ -64,7 +64,6 @@ internal sealed class AnimatorStateMachine
         _generation++;
         _touched.Clear();
         _layerTouched.Clear();
-        _events.Refresh();
         ResetState();
     }
 
@@ -121,13 +120,17 @@ internal sealed class AnimatorStateMachine
     /// entered for the first time later (a random idle pose deep into a race) does not allocate its binding
     /// mid-play. Binding only adds pose slots; a slot is written only while a playing clip touches it.
     /// </summary>
-    void BindAllClips()
+    internal void BindAllClips()
     {
+        if (_clipsBound) return;
         _clipsBound = true;
         for (int l = 0; l < Layers.Length; l++)
         {
             for (int s = 0; s < Plan.Layers[l].States.Length; s++) ClipOf(l, s);
         }
+        // Every slot a pose can touch is known now; the lists of touched slots get room for all of them.
+        _touched.EnsureCapacity(_bindings.Slots.Count);
+        _layerTouched.EnsureCapacity(_bindings.Slots.Count);
     }
 
     // ---- state facts ----

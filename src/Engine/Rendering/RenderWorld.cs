@@ -3,7 +3,9 @@ namespace Engine.Rendering;
 /// <summary>The enabled cameras, renderers and masks; components add and remove themselves as they are enabled and disabled.</summary>
 internal static class RenderWorld
 {
-    internal static readonly List<Renderer> Renderers = new(256);
+    // Room for the busiest race's renderers from the start: a boss race passes 2,048 mid-race, and growing the
+    // list then copies it in that frame.
+    internal static readonly List<Renderer> Renderers = new(4096);
     internal static readonly List<Renderer> Masks = new();
     internal static readonly List<Camera> Cameras = new();
     internal static int SortingGroupCount;

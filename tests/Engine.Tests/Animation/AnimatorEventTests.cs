@@ -14,6 +14,23 @@ public class AnimatorEventTests : AnimationFixture
         public void Full(AnimationEvent e) => Journal.Add($"Full({e.FunctionName},{e.FloatParameter},{e.StateInfo.IsName("A")})");
     }
 
+    /// <summary>Counts what it hears without allocating, so a frame's bytes are the delivery's own.</summary>
+    sealed class Counter : Behaviour
+    {
+        public int hits;
+        public float steps;
+        void AnimEvent_Hit() => hits++;
+        void Step(float size) => steps += size;
+    }
+
+    static Animator Detached(Entity entity, AnimatorController controller)
+    {
+        var animator = entity.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Enabled = false;
+        return animator;
+    }
+
     AnimatorController OneState(AnimationClip clip)
     {
         var c = AnimatorController.Create("c");
@@ -72,5 +89,40 @@ public class AnimatorEventTests : AnimationFixture
         Host.RunFrames(5);
         a.Update(0f);
         Assert.Equal(new[] { "Hit@1" }, Journal);
+    }
+
+    [Fact]
+    public void A_new_object_of_a_type_already_heard_receives_its_first_events_without_allocating()
+    {
+        var controller = OneState(Clip("c", 1f).AddEvent(0.25f, "AnimEvent_Hit").AddEvent(0.5f, "Step", floatParameter: 2f));
+        var firstCounter = Actor.AddComponent<Counter>();
+        var first = Detached(Actor, controller);
+        first.Update(0f);
+        first.Update(0.75f);
+        Assert.Equal((1, 2f), (firstCounter.hits, firstCounter.steps));
+
+        var other = new Entity("other");
+        var counter = other.AddComponent<Counter>();
+        var second = Detached(other, controller);
+        second.Update(0f);
+        second.Update(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.Update(0.6f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((1, 2f), (counter.hits, counter.steps));
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void A_receiver_added_after_the_first_events_hears_the_next_ones()
+    {
+        var controller = OneState(Clip("c", 1f).AddEvent(0.25f, "AnimEvent_Hit"));
+        var early = Actor.AddComponent<Counter>();
+        var animator = Detached(Actor, controller);
+        animator.Update(0f);
+        animator.Update(0.5f);
+        var late = Actor.AddComponent<Counter>();
+        animator.Update(1f);
+        Assert.Equal((2, 1), (early.hits, late.hits));
     }
 }

@@ -49,6 +49,40 @@ public class AnimatorPoseTests : AnimationFixture
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_animator_bound_ahead_takes_its_first_step_without_allocating_and_poses_as_usual(bool ahead, bool expectNoBytes)
+    {
+        // One object of the kind steps first, so what is measured is the second object's own first step.
+        var warm = new Entity("warm").AddComponent<Animator>();
+        warm.Controller = Single(Clip("warm", 1f).AddCurve("", "", "localPosition.x", Line(0f, 8f)));
+        warm.Enabled = false;
+        warm.BindAhead();
+        warm.Update(0.5f);
+        warm.Update(0.5f);
+
+        var pooled = new Entity("pooled");
+        pooled.SetActive(false);
+        var arm = new Entity("Arm");
+        arm.Transform.SetParent(pooled.Transform, false);
+        var clip = Clip("fall", 1f)
+            .AddCurve("", "", "localPosition.x", Line(0f, 8f))
+            .AddCurve("Arm", "", "scale.y", Line(1f, 3f));
+        var animator = pooled.AddComponent<Animator>();
+        animator.Controller = Single(clip);
+        if (ahead) animator.BindAhead();
+        Assert.Equal(0f, pooled.Transform.LocalPosition.X);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Update(0.5f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(expectNoBytes == (bytes == 0), $"{bytes} B");
+        Assert.Equal(4f, pooled.Transform.LocalPosition.X, 4);
+        Assert.Equal(2f, arm.Transform.LocalScale.Y, 4);
+    }
+
+    [Theory]
     [InlineData(120f, 0f, 0f)]
     [InlineData(180f, 30f, 45f)]
     [InlineData(-135f, 90f, 10f)]

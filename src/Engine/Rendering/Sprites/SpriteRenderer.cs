@@ -91,6 +91,23 @@ public sealed class SpriteRenderer : Renderer
 
     Texture2D DrawnTexture(Sprite s) => DrawsFromAtlas ? s.DrawTexture : s.Texture;
 
+    /// <summary>
+    /// Readies the texture this renderer, with its present material and property block, would draw
+    /// <paramref name="sprite"/> from: a packed sprite drawn through a material of its own is copied off its
+    /// atlas page at its first draw, so a renderer that switches between pictures mid-play readies them
+    /// when it is set up and the switch allocates nothing. Packed sprites drawn from the atlas need nothing.
+    /// </summary>
+    public void PrepareToDraw(Sprite? sprite)
+    {
+        if (sprite is not null && !DrawsFromAtlas) _ = sprite.Texture;
+    }
+
+    /// <summary><see cref="PrepareToDraw(Sprite?)"/> for every picture of <paramref name="sprites"/>.</summary>
+    public void PrepareToDraw(Sprite?[] sprites)
+    {
+        for (int i = 0; i < sprites.Length; i++) PrepareToDraw(sprites[i]);
+    }
+
     internal override bool TryGetWorldBounds(out Bounds bounds)
     {
         if (!_sprite) { bounds = default; return false; }

@@ -193,4 +193,29 @@ public class SpriteAtlasTests : RenderFixture
         Assert.Equal(0f, Backend.Calls[1].Uvs.Min(u => u.X));
         Assert.Equal(1f, Backend.Calls[1].Uvs.Max(u => u.Y));
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_renderer_with_a_material_of_its_own_switches_to_a_readied_packed_picture_without_allocating(bool readied, bool expectNoBytes)
+    {
+        MakeCamera(new Vector3(0f, 0f, -10f));
+        var first = SpriteAtlas.Pack("wall", 16, 8, Picture(16, 8, 5), new Vector2(0.5f, 0.5f), 100f);
+        var second = SpriteAtlas.Pack("wallAlt", 16, 8, Picture(16, 8, 6), new Vector2(0.5f, 0.5f), 100f);
+        var tinted = new Entity("tinted").AddComponent<SpriteRenderer>();
+        tinted.SharedMaterial = new Material(Shader.Register("AtlasTestReady", null, "void main() {}")) { Name = "tint" };
+        tinted.Sprite = first;
+        if (readied) tinted.PrepareToDraw(new Sprite?[] { first, second, null });
+        Host.RunFrame();
+
+        tinted.Sprite = second;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = tinted.BatchKey;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Backend.Calls.Clear();
+        Host.RunFrame();
+
+        Assert.Equal(expectNoBytes, bytes == 0);
+        Assert.Equal("wallAlt", Assert.Single(Backend.Calls).Texture);
+    }
 }

@@ -152,6 +152,41 @@ public class WallSplitDecorationTests : IDisposable
         Assert.All(notch.walls, w => Assert.Same(a, w.sprite!.Sprite));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Walls_and_landslides_drawn_through_a_material_of_their_own_ready_every_picture_when_made(bool ownMaterial, bool expectReady)
+    {
+        var pixels = new Engine.Core.Color32[16 * 8];
+        Sprite Packed(string name) => SpriteAtlas.Pack(name, 16, 8, pixels, new Vector2(0.5f, 0.5f), 100f);
+        Sprite wall = Packed("splitWall"), wallAlt = Packed("splitWallAlt"), slide = Packed("splitSlide");
+        var preset = new NotchWallSplitDecorationPreset { landslideSprites = new Sprite?[] { slide }, wallSprites = new Sprite?[] { wall, wallAlt } };
+        var entity = new Entity("Tinted");
+        _made.Add(entity);
+        var tint = new Engine.Rendering.Materials.Material(Engine.Rendering.Materials.Shader.Register("SplitTint", null, "void main() {}"));
+        foreach (var name in new[] { "Wall", "Landslide" })
+        {
+            var child = new Entity(name);
+            child.Transform.SetParent(entity.Transform);
+            var renderer = child.AddComponent<SpriteRenderer>();
+            if (ownMaterial) renderer.SharedMaterial = tint;
+            if (name == "Wall") child.AddComponent<WallSplitWall>();
+            else child.AddComponent<WallSplitLandslide>();
+        }
+        var notch = entity.AddComponent<NotchWallSplitDecoration>();
+        notch.preset = preset;
+        notch.sharedData = new WallSplitSharedData();
+        notch.OnInstantiate();
+
+        // A readied picture hands out its own texture without copying it off the atlas page again.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = wall.Texture;
+        _ = wallAlt.Texture;
+        _ = slide.Texture;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(expectReady, bytes == 0);
+    }
+
     [Fact]
     public void Empty_picture_lists_clear_the_renderers_and_a_part_without_a_renderer_stops_the_set_up()
     {

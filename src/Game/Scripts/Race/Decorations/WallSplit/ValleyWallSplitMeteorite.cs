@@ -52,6 +52,8 @@ public class ValleyWallSplitMeteorite : Poolable<ValleyWallSplitMeteorite>
         _shaker = rig ? rig!.shaker : null;
         _anchors = rig ? rig!.anchors : null;
         _animator = GetComponent<Animator>();
+        // Meteorites wait in their pool until a shower; their animation is bound now so the first fall allocates nothing.
+        _animator?.BindAhead();
         _particles = GetComponentsInChildren<ParticleSystem>(true);
         _particleMains = new MainModule[_particles.Length];
         for (int i = 0; i < _particles.Length; i++) _particleMains[i] = _particles[i].Main;

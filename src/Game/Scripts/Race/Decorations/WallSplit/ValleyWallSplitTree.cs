@@ -15,8 +15,13 @@ public class ValleyWallSplitTree : Behaviour
     public SpriteRenderer? crown { get => _crown; set => _crown = value; }
     public SpriteRenderer? trunk { get => _trunk; set => _trunk = value; }
 
-    public void Init(ValleyWallSplitDecorationPreset preset) =>
+    public void Init(ValleyWallSplitDecorationPreset preset)
+    {
         _preset = preset ?? throw new ArgumentNullException(nameof(preset), "A valley tree needs its preset.");
+        // Crowns and trunks are picked at random each placing; readying them all now keeps their first draws from allocating mid-race.
+        if (_crown) _crown!.PrepareToDraw(preset.treeCrownSprites);
+        if (_trunk) _trunk!.PrepareToDraw(preset.treeTrunkSprites);
+    }
 
     public void Randomize()
     {

@@ -17,6 +17,8 @@ public class WallSplitLandslide : Behaviour
     {
         _preset = preset ?? throw new ArgumentNullException(nameof(preset), "A wall split's landslide needs its preset.");
         _sprite = GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException(string.Format("The sprite renderer is not found on the wall split's landslide '{0}'.", Name));
+        // Each placing takes the next landslide picture; readying them all now keeps their first draws from allocating mid-race.
+        _sprite.PrepareToDraw(preset.landslideSprites);
     }
 
     public void Randomize() => _sprite!.Sprite = _preset!.GetLandslideSprite();

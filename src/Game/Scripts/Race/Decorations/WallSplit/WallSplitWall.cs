@@ -17,6 +17,8 @@ public class WallSplitWall : Behaviour
     {
         _preset = preset ?? throw new ArgumentNullException(nameof(preset), "A wall split's wall needs its preset.");
         _sprite = GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException(string.Format("The sprite renderer is not found on the wall split's wall '{0}'.", Name));
+        // The wall picture is picked at random each placing; readying them all now keeps the first draw of each from allocating mid-race.
+        _sprite.PrepareToDraw(preset.wallSprites);
     }
 
     public void Randomize() => _sprite!.Sprite = _preset!.GetWallSprite();
