@@ -31,6 +31,7 @@ public static partial class RMEScene
     public const float kRopeSegmentLength = 0.12f;
     // The trolley crosses the beam in about seven seconds; the default speed is for a much smaller scene.
     public const float kTrolleyMoveSpeed = 0.8f;
+    static readonly int kRopeLayer = Layers.IgnoreRaycast.number;
     static readonly Vector2 kBucketSize = new(0.5f, 0.44f);
     static readonly Color kCraneGlow = new(0.75f, 0.45f, 0.95f, 0.45f);
 
@@ -108,9 +109,10 @@ public static partial class RMEScene
         for (int i = 0; i < kRopeSegmentCount; i++)
         {
             int below = System.Math.Max(0, i - kRopeMainSegment);
-            var segment = holder.Child("Segment " + i).At(kTrolleyStartX, topY - kRopeSegmentLength * (below + 1));
+            // The rope is on a layer the water passes through, so a stream poured past it still reaches the bucket.
+            var segment = holder.Child("Segment " + i).At(kTrolleyStartX, topY - kRopeSegmentLength * (below + 1)).Layer(kRopeLayer);
             segment.Add<PhysicsBody>(out var body);
-            body.Mass = 0.05f;
+            body.Mass = 0.2f;
             body.LinearDrag = 0.5f;
             body.AngularDrag = 0.5f;
             segment.Add<BoxCollider>(out var collider);
@@ -152,14 +154,16 @@ public static partial class RMEScene
         var node = SceneNode.Create("Bucket").At(kTrolleyStartX, 0f);
         node.Child("Art").Scale(kBucketSize.X / 0.5f, kBucketSize.Y / 0.44f).Sprite(Art(BucketArt), order: 8);
         node.Add<PhysicsBody>(out body);
-        body.Mass = 1f;
+        body.Mass = 0.6f;
         body.AngularDrag = 1f;
+        // Damped, so the bucket settles under a stream soon after the trolley stops.
+        body.LinearDrag = 2f;
         node.Add<BoxCollider>(out var solid);
         solid.Size = new Vector2(kBucketSize.X, kBucketSize.Y * 0.5f);
         solid.Offset = new Vector2(0f, -kBucketSize.Y * 0.25f);
         var mouth = node.Child("Mouth").At(0f, kBucketSize.Y * 0.2f);
         mouth.Add<BoxCollider>(out var mouthTrigger);
-        mouthTrigger.Size = new Vector2(kBucketSize.X * 0.9f, kBucketSize.Y * 0.5f);
+        mouthTrigger.Size = new Vector2(kBucketSize.X, kBucketSize.Y * 0.5f);
         mouthTrigger.IsTrigger = true;
         mouth.Add<RME_BucketCollisionsCounter>(out counter);
         var lid = node.Child("Lid").At(0f, kBucketSize.Y * 0.45f);
@@ -197,6 +201,7 @@ public static partial class RMEScene
     /// <summary>Lets a yoke stream count its drops entering the bucket's mouth, and report them to the bucket's counter.</summary>
     static RME_YokeParticles Reporter(ParticleSystem stream, RME_BucketCollisionsCounter counter)
     {
+        stream.Collision.CollidesWith &= ~(1 << kRopeLayer);
         stream.Trigger.Enabled = true;
         stream.Trigger.SetCollider(0, counter.Entity.GetComponent<BoxCollider>());
         stream.Trigger.Enter = ParticleSystemOverlapAction.Callback;

@@ -339,7 +339,8 @@ public static partial class RMEScene
         ps.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
         ps.Main.MaxParticles = 200;
         ps.Shape.Radius = 0.08f;
-        ps.Emission.RateOverTime = 30f;
+        // Steady enough that a bucket held under a stream counts its fifty drops without a tenth of a second between them.
+        ps.Emission.RateOverTime = 60f;
         ps.VelocityOverLifetime.Enabled = sideways != 0f;
         ps.VelocityOverLifetime.X = sideways;
         ps.VelocityOverLifetime.Space = ParticleSystemSimulationSpace.World;

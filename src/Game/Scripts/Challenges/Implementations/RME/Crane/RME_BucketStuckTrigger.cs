@@ -4,7 +4,8 @@ using Engine.Serialization;
 
 /// <summary>
 /// A trigger on one side of the bucket: anything entering it marks the bucket stuck on that side, anything leaving it
-/// frees that side again. The last event decides; colliders are not counted.
+/// frees that side again. The last event decides; colliders are not counted. Other triggers (the yokes' pick areas,
+/// the crater water) are nothing the bucket can stick against, so they are passed over.
 /// </summary>
 public sealed class RME_BucketStuckTrigger : Behaviour, ITriggerHandler
 {
@@ -18,7 +19,13 @@ public sealed class RME_BucketStuckTrigger : Behaviour, ITriggerHandler
 
     public void Unstuck() => _bucket?.UpdateStuckState(_direction, false);
 
-    void ITriggerHandler.OnTriggerEnter(Collider other) => Stuck();
+    void ITriggerHandler.OnTriggerEnter(Collider other)
+    {
+        if (!other.IsTrigger) Stuck();
+    }
 
-    void ITriggerHandler.OnTriggerExit(Collider other) => Unstuck();
+    void ITriggerHandler.OnTriggerExit(Collider other)
+    {
+        if (!other.IsTrigger) Unstuck();
+    }
 }
