@@ -66,6 +66,7 @@ public sealed class RME_Bucket : Behaviour, ITriggerHandler, ICollisionHandler
     {
         if (_isFull) return;
         _isFull = true;
+        Log.Info("RM water puzzle: the bucket is full.");
         if (_blockCollider) _blockCollider!.Enabled = true;
         if (_rigidbody) _rigidbody!.Mass = kFullBucketMass;
         foreach (var system in _particleSystems)
