@@ -5,6 +5,7 @@ using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
+using Engine.Resources;
 using VL.Content.Templates;
 
 namespace VL.Content.Scenes.RM;
@@ -20,6 +21,27 @@ public static partial class RMEScene
     public const string CraneWheelArt = ArtFolder + "CraneWheel";
     public const string RopeArt = ArtFolder + "Rope";
     public const string BucketArt = ArtFolder + "Bucket";
+
+    public const string CraneAudioFolder = "Audio/Challenges/RME/";
+    const string kDragSound = CraneAudioFolder + "CraneDrag";
+    const string kDragStopSound = CraneAudioFolder + "CraneDragStop";
+    const string kCreakSound = CraneAudioFolder + "CraneCreak";
+    const string kDiveSound = CraneAudioFolder + "BucketDive";
+    const string kPullSound = CraneAudioFolder + "BucketPull";
+    const string kHitSound = CraneAudioFolder + "BucketHit";
+
+    /// <summary>Placeholder sounds of the crane and its bucket, until real files exist at their paths.</summary>
+    static readonly (string path, AudioClipRecipe recipe)[] CraneSounds =
+    {
+        (kDragSound, AudioClipRecipe.Noise(0.5f, 0.12f, 3)),
+        (kDragStopSound, AudioClipRecipe.Tone(frequency: 180f, duration: 0.08f, volume: 0.3f, waveform: AudioWaveform.Square)),
+        (kCreakSound, AudioClipRecipe.Chirp(fromFrequency: 240f, toFrequency: 160f, duration: 0.4f, volume: 0.15f, waveform: AudioWaveform.Triangle)),
+        (kDiveSound, AudioClipRecipe.Noise(0.3f, 0.25f, 5)),
+        (kPullSound, AudioClipRecipe.Noise(0.25f, 0.2f, 6)),
+        (kHitSound, AudioClipRecipe.Tone(frequency: 320f, duration: 0.05f, volume: 0.25f, waveform: AudioWaveform.Triangle)),
+    };
+
+    static AudioClip? Sound(string path) => Assets.Load<AudioClip>(path);
 
     const float kBeamY = 4.8f;
     const float kBeamLeft = -2.3f;
@@ -42,6 +64,7 @@ public static partial class RMEScene
             .Sprite(Art(CraneArt), order: 6);
         beam.Add<RME_Construction>(out var construction);
         construction.audioSource = beam.Entity.AddComponent<AudioSource>();
+        construction.audioClips = new[] { Sound(kCreakSound) };
         var leftBorder = root.Child("Left Border").At(kBeamLeft, kBeamY).Transform;
         var rightBorder = root.Child("Right Border").At(kBeamRight, kBeamY).Transform;
 
@@ -82,6 +105,7 @@ public static partial class RMEScene
         (crane.constructionWheels, crane.bucket, crane.rope, crane.controlYoke) = (wheels, bucket, rope, controlYoke);
         (crane.wheel, crane.yokeTransform, crane.leftBorder, crane.rightBorder) = (winch, trolley.Transform, leftBorder, rightBorder);
         crane.source = trolley.Entity.AddComponent<AudioSource>();
+        (crane.dragSound, crane.dragStopSound) = (Sound(kDragSound), Sound(kDragStopSound));
         crane.moveSpeed = kTrolleyMoveSpeed;
 
         trolley.Add<RME_BucketYokeBacklight>(out light);
@@ -185,6 +209,7 @@ public static partial class RMEScene
         (bucket.rigidbody, bucket.blockCollider, bucket.particleSystems) = (body, lidCollider, new ParticleSystem?[] { filled });
         bucket.waterCollider = water.Entity.GetComponent<BoxCollider>();
         bucket.audioSource = node.Entity.AddComponent<AudioSource>();
+        (bucket.diveClips, bucket.pullClips, bucket.hitClips) = (new() { Sound(kDiveSound) }, new() { Sound(kPullSound) }, new() { Sound(kHitSound) });
         foreach (var side in new[] { RME_Bucket.Direction.Left, RME_Bucket.Direction.Right })
         {
             float x = (side == RME_Bucket.Direction.Left ? -1f : 1f) * (kBucketSize.X * 0.5f + 0.04f);

@@ -57,6 +57,7 @@ public static partial class RMEScene
     static void Register()
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
+        foreach (var (path, recipe) in CraneSounds) Engine.Audio.AudioPlaceholders.Register(path, recipe);
     }
 
     /// <summary>Where a yoke stands, its colour, its start angle and the angles at which it passes water.</summary>
