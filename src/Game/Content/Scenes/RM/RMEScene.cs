@@ -19,7 +19,7 @@ namespace VL.Content.Scenes.RM;
 /// level by level, and the meteorite floats up out of the crater on the highest level. The heroine walks in from the
 /// left with Diveva, the camera shows her the meteorite and comes back, and she plays from below the yellow yoke.
 /// </summary>
-public static class RMEScene
+public static partial class RMEScene
 {
     public const string ArtFolder = "Challenges/RME/";
     public const string YokeArt = ArtFolder + "Yoke";
@@ -48,11 +48,16 @@ public static class RMEScene
         [MeteoriteArt] = Shape(ArtShape.Circle, 60, 60, new(0.95f, 0.55f, 0.2f), new(1f, 0.85f, 0.4f), new(0.5f, 0.5f)),
         [WaveArt] = Shape(ArtShape.Circle, 100, 16, new(0.5f, 0.75f, 1f, 0.9f), new(0.8f, 0.92f, 1f, 0.9f), new(0.5f, 0.5f)),
         [DivevaArt] = Shape(ArtShape.Circle, 36, 36, new(0.8f, 0.6f, 1f), new(1f, 0.9f, 1f), new(0.5f, 0.5f)),
+        [CraneArt] = Shape(ArtShape.Box, 100, 20, new(0.6f, 0.3f, 0.75f), new(0.4f, 0.2f, 0.55f), new(0.5f, 0.5f)),
+        [CraneWheelArt] = Shape(ArtShape.Wheel, 40, 40, new(0.35f, 0.2f, 0.45f), new(0.8f, 0.6f, 0.9f), new(0.5f, 0.5f)),
+        [RopeArt] = Shape(ArtShape.Box, 4, 40, new(0.55f, 0.45f, 0.3f), new(0.45f, 0.35f, 0.25f), new(0.5f, 0f)),
+        [BucketArt] = Shape(ArtShape.Crate, 50, 44, new(0.55f, 0.4f, 0.3f), new(0.35f, 0.25f, 0.2f), new(0.5f, 0.5f)),
     };
 
     static void Register()
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
+        foreach (var (path, recipe) in CraneSounds) Engine.Audio.AudioPlaceholders.Register(path, recipe);
     }
 
     /// <summary>Where a yoke stands, its colour, its start angle and the angles at which it passes water.</summary>
@@ -103,7 +108,12 @@ public static class RMEScene
 
         var zones = SceneNode.Create("Zones").Add<RME_ZoneManager>(out var zoneManager).Add<RME_WorldZone>(out var world);
         _ = zones;
-        world.persistentBacklights = new BaseBacklight[] { yellowLight, greenLight, redLight };
+        // The crane's highlight comes after the red yoke's on the change buttons' round.
+        var crane = Crane(water, new RME_Yoke[] { red, green, yellow }, out var craneLight);
+        _ = crane;
+        (redLight.route.right, yellowLight.route.left) = (craneLight, craneLight);
+        (craneLight.route.right, craneLight.route.left) = (yellowLight, redLight);
+        world.persistentBacklights = new BaseBacklight[] { yellowLight, greenLight, redLight, craneLight };
         manager.zoneManager = zoneManager;
     }
 
@@ -330,7 +340,8 @@ public static class RMEScene
         ps.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
         ps.Main.MaxParticles = 200;
         ps.Shape.Radius = 0.08f;
-        ps.Emission.RateOverTime = 30f;
+        // Steady enough that a bucket held under a stream counts its fifty drops without a tenth of a second between them.
+        ps.Emission.RateOverTime = 60f;
         ps.VelocityOverLifetime.Enabled = sideways != 0f;
         ps.VelocityOverLifetime.X = sideways;
         ps.VelocityOverLifetime.Space = ParticleSystemSimulationSpace.World;

@@ -109,6 +109,9 @@ public sealed class RME_Rope : Behaviour
         var main = _segments[_mainSegmentIndex];
         if (main)
         {
+            // A wound segment rested where it was wound, wherever the trolley has gone since: it comes off the winch
+            // where the main segment hangs now, so the joints take it without a jolt.
+            if (old && old!.rigidBody && main!.rigidBody) main.rigidBody!.Position = old.rigidBody!.Position;
             main!.ConnectToRigidBody(_yokeRb);
             main.Enable(true);
         }
