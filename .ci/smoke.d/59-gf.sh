@@ -3,13 +3,14 @@
 # (Red right, Yellow up, Blue left, Green down), so each press is judged a sounding note and the tutorial melody is won.
 # In the town a new slot's heroine pulls the car in and the arrival dialogue starts.
 gf_play() {
-  # $1 scene, $2 frames, $3 screenshot, $4 log
+  # $1 scene, $2 frames, $3 screenshot, $4 log, $5 a picture of the screen taken while the sixth answering key is held
   xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
     "$1" --scene "$2" --frames "$3" --fps 60 --seed 1 --screenshot "$4" --require-picture > "$5" 2>&1 &
     game=$!
     window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
     if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
     # tail ends with the game; each hint line becomes one key press.
+    presses=0
     tail --pid="$game" -s 0.02 -n +1 -F "$5" 2>/dev/null | while IFS= read -r line; do
       case "$line" in
         *"GF hints: a Red hint"*) key=Right ;;
@@ -19,12 +20,16 @@ gf_play() {
         *) continue ;;
       esac
       if [ -n "$window" ] && kill -0 "$game" 2>/dev/null; then xdotool key --window "$window" "$key" 2>/dev/null || true; fi
+      presses=$((presses + 1))
+      # A key stays down a tenth of a second after its press: the picture catches it sounding mid-melody.
+      if [ "$presses" -eq 6 ]; then import -window root "$6" 2>/dev/null || true; fi
     done
-    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$1" "$2" "$3" "$4"
+    wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$1" "$2" "$3" "$4" "$5"
 }
 
 echo "== GFE played with real arrow keys under Xvfb (1500 frames at 60 fps), each hint answered by its key"
-gf_play GFE 1500 artifacts/smoke-gf-challenge.png artifacts/smoke-gf-challenge.log
+gf_play GFE 1500 artifacts/smoke-gf-challenge.png artifacts/smoke-gf-challenge.log artifacts/smoke-gf-key-sounding.png
+[ -s artifacts/smoke-gf-key-sounding.png ] || { echo "no picture of the GF xylophone mid-melody was taken" >&2; exit 1; }
 grep -q "GF hints: a .* hint is in the frame" artifacts/smoke-gf-challenge.log \
   || { echo "no GF note hint came into the frame" >&2; cat artifacts/smoke-gf-challenge.log >&2; exit 1; }
 if grep -q "GF xylophone: the .* key is a wrong note" artifacts/smoke-gf-challenge.log; then
