@@ -1,6 +1,6 @@
 # The GF challenge played with real keys, and the GF town's arrival on a new slot.
 # The game logs each note hint as it comes into the frame; the run answers every one with its colour's direction key
-# (Red right, Yellow up, Blue left, Green down), so each press is judged a sounding note and the tutorial melody is won.
+# (Red right, Yellow up, Blue left, Green down), so each press is judged a sounding note and the tutorial melodies and the first game melody are won.
 # In the town a new slot's heroine pulls the car in and the arrival dialogue starts.
 gf_play() {
   # $1 scene, $2 frames, $3 screenshot, $4 log, $5 a picture of the screen taken while the sixth answering key is held
@@ -27,8 +27,8 @@ gf_play() {
     wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop "$1" "$2" "$3" "$4" "$5"
 }
 
-echo "== GFE played with real arrow keys under Xvfb (1500 frames at 60 fps), each hint answered by its key"
-gf_play GFE 1500 artifacts/smoke-gf-challenge.png artifacts/smoke-gf-challenge.log artifacts/smoke-gf-key-sounding.png
+echo "== GFE played with real arrow keys under Xvfb (2250 frames at 60 fps), each hint answered by its key"
+gf_play GFE 2250 artifacts/smoke-gf-challenge.png artifacts/smoke-gf-challenge.log artifacts/smoke-gf-key-sounding.png
 [ -s artifacts/smoke-gf-key-sounding.png ] || { echo "no picture of the GF xylophone mid-melody was taken" >&2; exit 1; }
 grep -q "GF hints: a .* hint is in the frame" artifacts/smoke-gf-challenge.log \
   || { echo "no GF note hint came into the frame" >&2; cat artifacts/smoke-gf-challenge.log >&2; exit 1; }
@@ -39,7 +39,9 @@ fi
   || { echo "the arrow keys sounded no note on the xylophone" >&2; cat artifacts/smoke-gf-challenge.log >&2; exit 1; }
 grep -q "GF challenge: tutorial melody 0 won" artifacts/smoke-gf-challenge.log \
   || { echo "the first GF tutorial melody was not won with the keys" >&2; cat artifacts/smoke-gf-challenge.log >&2; exit 1; }
-echo "== the GF xylophone sounded $(grep -c 'GF xylophone: the .* key sounds its note' artifacts/smoke-gf-challenge.log) real key presses; the tutorial melody was won"
+grep -q "GF challenge: game melody 0 won" artifacts/smoke-gf-challenge.log \
+  || { echo "the first GF game melody was not won with the keys" >&2; cat artifacts/smoke-gf-challenge.log >&2; exit 1; }
+echo "== the GF xylophone sounded $(grep -c 'GF xylophone: the .* key sounds its note' artifacts/smoke-gf-challenge.log) real key presses; both tutorial melodies and the first game melody were won"
 
 echo "== GFL on a new slot under Xvfb (300 frames at 60 fps): the car pulled in, the arrival dialogue on screen"
 xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene GFL --frames 300 --fps 60 --seed 1 \
