@@ -143,4 +143,24 @@ public class GFRE_JudgingTests : HostFixture
         Assert.True(_fail.CheckNote(Color(2)));
         Assert.True(_fail.CheckNote(Color(4)));
     }
+
+    // A player outside the game (the window smoke run) answers each hint from this line, so it must name the hint's
+    // own colour, come once per hint and come when the hint is inside the frame, not when it is released.
+    [Fact]
+    public void Each_hint_logs_its_colour_once_when_it_comes_into_the_frame()
+    {
+        double t = Schedule(new[] { 1, 3, 1 });
+        RunUntilClock(t - 0.8);
+        Assert.DoesNotContain(Logged.Entries, e => e.Message.StartsWith("GF hints:", StringComparison.Ordinal));
+        RunUntilClock(t + 0.5 - 0.1);
+        var lines = new List<string>();
+        foreach (var entry in Logged.Entries)
+            if (entry.Message.StartsWith("GF hints:", StringComparison.Ordinal)) lines.Add(entry.Message);
+        Assert.Equal(new[]
+        {
+            "GF hints: a " + Color(1) + " hint is in the frame.",
+            "GF hints: a " + Color(3) + " hint is in the frame.",
+            "GF hints: a " + Color(1) + " hint is in the frame.",
+        }, lines);
+    }
 }

@@ -117,6 +117,26 @@ public class GFRE_ManagerTests : InputFixture
         Assert.Equal(2, tutorialWins);
     }
 
+    // Every key sounds once the game is over, so the order of the judged presses is what the log shows.
+    [Fact]
+    public void A_keyboard_frame_with_right_and_up_pressed_presses_the_red_key_and_then_the_yellow_one()
+    {
+        var manager = Load();
+        manager.failController!.DisableKeyCheck();
+        manager.SetXyloInputState(true);
+        Host.RunFrame();
+        Keys.Press(Key.Up);
+        Keys.Press(Key.Right);
+        Host.RunFrame();
+        Keys.Release(Key.Up);
+        Keys.Release(Key.Right);
+        for (int i = 0; i < 12; i++) Host.RunFrame();
+        var played = new List<string>();
+        foreach (var entry in Logged.Entries)
+            if (entry.Message.StartsWith("GF xylophone:", System.StringComparison.Ordinal)) played.Add(entry.Message);
+        Assert.Equal(new[] { "GF xylophone: the Red key sounds its note.", "GF xylophone: the Yellow key sounds its note." }, played);
+    }
+
     [Fact]
     public void Wrong_keys_repeat_the_tutorial_and_then_crack_a_jar_per_failed_game_melody_until_the_challenge_is_lost()
     {

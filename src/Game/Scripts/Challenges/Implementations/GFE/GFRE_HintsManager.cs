@@ -206,7 +206,21 @@ public sealed class GFRE_HintsManager : Behaviour
         _hintPool.Push(hint);
     }
 
-    void OnHintEnter(GFRE_Hint hint) => _frameHints[(int)hint.noteColor].Enqueue(hint);
+    void OnHintEnter(GFRE_Hint hint)
+    {
+        _frameHints[(int)hint.noteColor].Enqueue(hint);
+        // Tells a player driven from outside (the window smoke run) which key is due now.
+        Log.Info(kInFrameLines[(int)hint.noteColor]);
+    }
+
+    static readonly string[] kInFrameLines = MakeInFrameLines();
+
+    static string[] MakeInFrameLines()
+    {
+        var lines = new string[(int)NoteColor.COUNT];
+        for (int i = 0; i < lines.Length; i++) lines[i] = "GF hints: a " + (NoteColor)i + " hint is in the frame.";
+        return lines;
+    }
 
     void OnHintExit(GFRE_Hint hint)
     {
