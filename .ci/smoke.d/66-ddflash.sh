@@ -14,3 +14,16 @@ grep -q "The clash ends ToCrow" "$log" \
 grep -Eq "The flash lays its cover row .*: [1-9][0-9]* stones in view" "$log" \
   || { echo "the DD flash laid no cover stones in view" >&2; cat "$log" >&2; exit 1; }
 echo "== DDB: $(grep -o 'The flash lays its cover row.*' "$log" | head -1)"
+
+# The same race stopped mid-clash, before the flash: the mountain with its eye stands in the sky in front of the far dunes and
+# behind the road, shaded by the clash, with both beams meeting at the clash point.
+log=artifacts/smoke-ddclash.log
+echo "== DDB under Xvfb (720 frames of 1/60 s): the sky fight mid-clash"
+xvfb-run -a -s "-screen 0 1280x720x24" src/Desktop/bin/Release/net10.0/VL.Desktop --scene DDB --frames 720 --fixed-step \
+  --seed 1 --screenshot artifacts/smoke-ddclash.png --require-picture > "$log" 2>&1 \
+  || { echo "DDB did not run" >&2; cat "$log" >&2; exit 1; }
+grep -q "The beams lock in a clash" "$log" \
+  || { echo "the DD beams never locked in a clash before the picture" >&2; cat "$log" >&2; exit 1; }
+! grep -q "The clash ends" "$log" \
+  || { echo "the DD clash ended before the picture, which was meant to show it under way" >&2; cat "$log" >&2; exit 1; }
+echo "== DDB: $(grep -o 'The beams lock in a clash.*' "$log" | head -1)"

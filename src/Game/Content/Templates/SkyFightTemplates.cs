@@ -38,6 +38,17 @@ public static class SkyFightTemplates
     /// <summary>The parallax layer of the far dunes, where the spike attack's warning rises.</summary>
     public const string DunesLayerKey = "Dunes";
 
+    /// <summary>
+    /// The sorting order of the mountain, the lowest of the sky fight's pieces (its glow line, eye, beams, crow, clash point
+    /// and flare lie just above it, in that order). The fight rides with the camera in front of the desert's far scenery,
+    /// hills, dunes and the cacti on them, so the mountain stands out in the sky; the row behind the road, the road and the
+    /// car stay in front of it.
+    /// </summary>
+    public const int kSkyFightOrder = SceneryTemplates.kTreeOrder + 10;
+
+    /// <summary>The highest sorting order the sky fight's pieces use.</summary>
+    public const int kSkyFightTopOrder = kSkyFightOrder + 20;
+
     public static readonly TemplateFamily Family = new(nameof(SkyFightTemplates), Register);
 
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
@@ -153,6 +164,8 @@ public static class SkyFightTemplates
         burstNode.Add<DDB_DistantSpikesParticles>(out var burst);
         burst.particles = Burst(burstNode, 0.6f, new MinMaxCurve(0.6f, 1.1f), new MinMaxCurve(0.4f, 1.2f), new MinMaxCurve(0.04f, 0.12f),
             new Color(0.85f, 0.95f, 1f, 1f), new Color(0.6f, 0.8f, 0.95f, 1f));
+        // The burst's dust rises over the dune it bursts from, and stays behind the sky fight and the road like the dunes.
+        burst.particles.Renderer.SortingOrder = DuneTemplates.kDuneOrder + 1;
         var shake = DataAsset.CreateInstance<RevuzeCameraExtra.RevuzeCameraShakerPreset>();
         shake.force = new Vector2(0.06f, 0.1f);
         shake.duration = 0.5f;
@@ -173,9 +186,9 @@ public static class SkyFightTemplates
     {
         var sky = SceneNode.Create("Sky Fight", camera).At(0f, 1.2f, 0f);
         var mountain = sky.Child("Mountain").At(3.4f, -1.6f, 0f);
-        mountain.Sprite(Art("Mountain"), order: -600);
+        mountain.Sprite(Art("Mountain"), order: kSkyFightOrder);
         mountain.Add<DDB_Mountain>(out var eyeOwner);
-        var eye = mountain.Child("Eye").At(0f, 1.9f, 0f).Sprite(Art("Eye"), order: -598);
+        var eye = mountain.Child("Eye").At(0f, 1.9f, 0f).Sprite(Art("Eye"), order: kSkyFightOrder + 2);
         eyeOwner.eye = eye.Entity.GetComponent<SpriteRenderer>();
         var mountainWeapon = Weapon(eye, "EyeBeam");
         var glowLine = GlowLine(mountain);
@@ -186,7 +199,7 @@ public static class SkyFightTemplates
         var crowNode = sky.Child("Crow").At(-2.6f, 0.9f, 0f);
         crowNode.Add<DDB_Crow>(out var crow);
         var inner = crowNode.Child("Body");
-        inner.Sprite(Art("Crow"), order: -590);
+        inner.Sprite(Art("Crow"), order: kSkyFightOrder + 10);
         crow.innerRoot = inner.Transform;
         crow.startPoint = sky.Child("Crow Start").At(-1.4f, 1.1f, 0f).Transform;
         crow.rightPoints = new[] { sky.Child("Crow Right 0").At(-0.8f, 1.0f, 0f).Transform, sky.Child("Crow Right 1").At(-1.2f, 1.3f, 0f).Transform };
@@ -195,7 +208,7 @@ public static class SkyFightTemplates
         crow.outerSpeedRange = new FloatRange(0.6f, 0.9f);
         var crowWeapon = Weapon(inner, "CrowBeam");
 
-        var clashPoint = sky.Child("Clash Point").Sprite(Art("Clash"), order: -585);
+        var clashPoint = sky.Child("Clash Point").Sprite(Art("Clash"), order: kSkyFightOrder + 15);
         clashPoint.Entity.SetActive(false);
         sky.Add<DDB_ClashController>(out var clash);
         sky.Add<DDB_ClashShading>(out var shading);
@@ -246,7 +259,7 @@ public static class SkyFightTemplates
             flash.lightMaterials = new Material?[] { swept };
             shading.shadedMaterials = new Material?[] { swept };
         }
-        var flare = eye.Child("Flash Lens Flare").Sprite(Art("LensFlare"), order: -580);
+        var flare = eye.Child("Flash Lens Flare").Sprite(Art("LensFlare"), order: kSkyFightOrder + 20);
         flare.Transform.LocalScale = new Vector3(4f, 4f, 1f);
         var flareMaterial = FlashMaterial(LensFlareShader, "Flash lens flare", DDB_FlashController.kFlashFactorProp, DDB_FlashController.kFlashFactorMin);
         if (flareMaterial != null)
@@ -282,7 +295,7 @@ public static class SkyFightTemplates
         line.WidthMultiplier = 0.07f;
         line.StartColor = new Color(1f, 0.72f, 0.3f);
         line.EndColor = new Color(1f, 0.86f, 0.5f);
-        line.SortingOrder = -599;
+        line.SortingOrder = kSkyFightOrder + 1;
         // The mesa's flanks and flat top, a little outside its edge so the glow frames it.
         line.SetPositions(new Vector3[]
         {
@@ -362,7 +375,7 @@ public static class SkyFightTemplates
     {
         var node = owner.Child("Weapon");
         node.Add<DDB_BaseWeapon>(out var weapon);
-        var ray = node.Child("Ray").Sprite(Art(art), order: -595);
+        var ray = node.Child("Ray").Sprite(Art(art), order: kSkyFightOrder + 5);
         weapon.ray = ray.Entity.GetComponent<SpriteRenderer>();
         weapon.ray!.Enabled = false;
         return weapon;

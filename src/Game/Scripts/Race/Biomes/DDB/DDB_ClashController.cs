@@ -198,6 +198,7 @@ public class DDB_ClashController : Behaviour
         }
         _isIntro = false;
         if (_clashPoint != null) _clashPoint.Entity.SetActive(true);
+        Log.Info($"The beams lock in a clash {Time.ScaledTime:0.00} s into the game.");
     }
 
     IEnumerator FightCoroutine()
