@@ -1,6 +1,7 @@
 using System;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Scenes;
 using FBF;
 using Game.Tests.Race.Obstacles;
@@ -138,5 +139,66 @@ public class CrowFeathersTests : GameFixture
         other.featherTemplate = attack.featherTemplate;
         var error = Assert.Throws<InvalidOperationException>(() => other.Init(crow, null));
         Assert.Equal("The number of StartPlaceholders and EndPlaceholders is not equal!", error.Message);
+    }
+
+    [Fact]
+    public void A_shot_feather_trails_sparks_a_caught_one_bursts_into_fluff_and_recycling_clears_both()
+    {
+        var attack = Load();
+        var first = attack.feathers[0];
+        Assert.NotSame(first.trailParticles, attack.feathers[1].trailParticles);
+        Assert.NotSame(first.trailParticles, attack.featherTemplate!.trailParticles);
+        PropellerModificator.InformOnUse();
+        attack.Run();
+        Host.RunFrames(60);
+        Assert.False(first.trailParticles!.IsPlaying, "No trail while the feathers fan out.");
+        RunToFlight(attack);
+        Host.RunFrames(3);
+        foreach (var feather in attack.feathers)
+        {
+            Assert.True(feather.trailParticles!.IsEmitting);
+            Assert.True(feather.trailParticles.ParticleCount > 0);
+            Assert.Equal(0, feather.safeParticles!.ParticleCount);
+        }
+        Touch(first, Tags.PropellerShield);
+        var fluff = first.safeParticles!;
+        Assert.Equal(fluff.Main.MaxParticles, fluff.ParticleCount);
+        Assert.Equal(0, attack.feathers[1].safeParticles!.ParticleCount);
+        Host.RunFrame();
+        Assert.True(fluff.ParticleCount > 0, "The fluff lives on after the catch.");
+        attack.Recycle();
+        PropellerModificator.InformOnUnuse();
+        foreach (var feather in attack.feathers)
+        {
+            Assert.False(feather.trailParticles!.IsPlaying);
+            Assert.Equal(0, feather.trailParticles.ParticleCount);
+            Assert.Equal(0, feather.safeParticles!.ParticleCount);
+        }
+    }
+
+    [Fact]
+    public void The_fan_the_flip_and_the_shot_each_sound_at_their_moment()
+    {
+        var attack = Load();
+        int n = attack.feathers.Count;
+        var sources = new[] { attack.audioShow!, attack.audioFlip!, attack.audioShoot! };
+        foreach (var source in sources) Assert.NotNull(source.Clip);
+        var started = new float[sources.Length];
+        Array.Fill(started, -1f);
+        attack.Run();
+        float ready = -1f;
+        for (int frame = 0; frame < 20 * 60 && started[^1] < 0f; frame++)
+        {
+            Host.RunFrame();
+            if (ready < 0f && attack.isReady) ready = Time.ScaledTime;
+            for (int i = 0; i < sources.Length; i++)
+                if (started[i] < 0f && sources[i].IsPlaying) started[i] = ready < 0f ? -2f : Time.ScaledTime - ready;
+        }
+        float lastPrepared = 2f + 0.25f * (n - 1);
+        float lastShot = lastPrepared + 0.1f + 0.05f * (n - 1);
+        const float frameTime = 1f / 60f + 0.01f;
+        Assert.InRange(started[0], 0f, frameTime);
+        Assert.InRange(started[1], lastPrepared - frameTime, lastPrepared + frameTime);
+        Assert.InRange(started[2], lastShot - frameTime, lastShot + 2 * frameTime);
     }
 }
