@@ -248,7 +248,7 @@ public static class FinalCrowTemplates
         main.Duration = 1f;
         main.StartLifetime = new MinMaxCurve(0.2f, 0.35f);
         main.StartSpeed = new MinMaxCurve(0.1f, 0.4f);
-        main.StartSize = new MinMaxCurve(0.04f, 0.09f);
+        main.StartSize = new MinMaxCurve(0.06f, 0.12f);
         main.StartColor = new MinMaxGradient(new Color(0.55f, 0.75f, 1f, 0.9f), new Color(0.3f, 0.5f, 1f, 0.6f));
         main.MaxParticles = 14;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;

@@ -425,8 +425,8 @@ public static class LandingSceneKit
         var row = board.Child("Task " + index).At(0f, 140f - index * 72f).Size(580f, 62f).Image(rounded, new Color(0.93f, 0.88f, 0.74f, 1f));
         var button = row.Entity.AddComponent<Button>();
         button.Colors = GameUi.Tints();
-        // A gold ring just inside the row's edge marks the chosen task; the row's own face fills its middle.
-        var outline = row.Child("Outline").Stretch(3f, 3f, 3f, 3f).Image(rounded, new Color(0.95f, 0.72f, 0.15f, 1f), raycastTarget: false);
+        // A green ring just inside the row's edge marks the chosen task; the row's own face fills its middle.
+        var outline = row.Child("Outline").Stretch(3f, 3f, 3f, 3f).Image(rounded, new Color(0.2f, 0.55f, 0.25f, 1f), raycastTarget: false);
         outline.Child("Inside").Stretch(4f, 4f, 4f, 4f).Image(rounded, new Color(0.93f, 0.88f, 0.74f, 1f), raycastTarget: false);
         outline.Entity.SetActive(false);
         var frame = row.Child("Focus").Stretch(-4f, -4f, -4f, -4f).Image(rounded, new Color(1f, 0.85f, 0.3f, 0.5f), raycastTarget: false);

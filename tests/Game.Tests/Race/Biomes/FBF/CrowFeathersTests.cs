@@ -201,4 +201,32 @@ public class CrowFeathersTests : GameFixture
         Assert.InRange(started[1], lastPrepared - frameTime, lastPrepared + frameTime);
         Assert.InRange(started[2], lastShot - frameTime, lastShot + 2 * frameTime);
     }
+
+    [Fact]
+    public void A_second_volley_fires_trails_and_bursts_on_the_buffers_kept_since_the_fight_loaded()
+    {
+        var attack = Load();
+        PropellerModificator.InformOnUse();
+        RunToFlight(attack);
+        Touch(attack.feathers[0], Tags.PropellerShield);
+        Host.RunFrames(30);
+        attack.Recycle();
+        var shield = ObstacleTestKit.Probe(Tags.PropellerShield);
+        attack.Run();
+        for (int frame = 0; frame < 10 * 60 && !attack.isReady; frame++) Host.RunFrame();
+        Assert.True(attack.isReady);
+        var last = attack.feathers[^1];
+        // From just before the last feather has fanned out: the flip, the shots, the trails, the landing and the catch.
+        var nextToLast = attack.feathers[^2];
+        for (int frame = 0; frame < 10 * 60 && nextToLast.phase < FBF_Feather.Phase.Prepared; frame++) Host.RunFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10 * 60 && last.phase < FBF_Feather.Phase.Flight; frame++) Host.RunFrame();
+        ((ITriggerHandler)attack.feathers[0].damager!).OnTriggerEnter(shield);
+        Host.RunFrames(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        PropellerModificator.InformOnUnuse();
+        Assert.Equal(FBF_Feather.Phase.Landed, last.phase);
+        Assert.True(attack.feathers[0].safeParticles!.ParticleCount > 0);
+        Assert.True(allocated == 0, $"The volley allocated {allocated} B.");
+    }
 }
