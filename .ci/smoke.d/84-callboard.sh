@@ -1,5 +1,5 @@
 # The NFL callboard played with real keys: from the repair box Left walks to the callboard and Space opens it, Down
-# highlights the second task (its star turns) and Space chooses it; two Downs and Space choose the fourth, and the
+# highlights the second task (its star turns) and Space chooses it (the chosen row is outlined); two Downs and Space choose the fourth, and the
 # frame around the chosen task slides there. The game logs the opening and each framed choice.
 echo "== NFL callboard chosen with real keys under Xvfb (960 frames at 60 fps)"
 rm -f artifacts/smoke-callboard.log

@@ -204,4 +204,46 @@ public class CallboardTests : GameFixture
         Assert.Same(select, sounds.selectSound);
         Assert.Null(sounds.deselectSound);
     }
+
+    [Theory]
+    [InlineData(QuestState.Locked, false)]
+    [InlineData(QuestState.Unlocked, false)]
+    [InlineData(QuestState.Active, true)]
+    [InlineData(QuestState.Completed, false)]
+    public void A_task_is_outlined_only_while_its_quest_is_the_chosen_one(QuestState state, bool outlined)
+    {
+        var town = Town();
+        var task = Assert.IsType<LND_TaskWithOutline>(town.taskManager!.tasks[2]);
+        // From the opposite look, so each row shows the state's own effect.
+        task.SetState(outlined ? QuestState.Unlocked : QuestState.Active);
+        Assert.Equal(!outlined, task.isOutlined);
+        task.SetState(state);
+        Assert.Equal(outlined, task.isOutlined);
+        if (outlined) Assert.Equal(LND_BaseTask.kNormalAlpha, task.outlineImage!.Color.a);
+    }
+
+    [Fact]
+    public void The_outline_follows_the_choice_and_survives_the_highlight_coming_and_going()
+    {
+        var town = Town();
+        var manager = town.taskManager!;
+        var tasks = manager.tasks;
+        if (manager.currentTask) manager.DeselectTask(manager.currentTask!);
+        var first = Assert.IsType<LND_TaskWithOutline>(tasks[0]);
+        var second = Assert.IsType<LND_TaskWithOutline>(tasks[1]);
+        first.SetState(QuestState.Unlocked);
+        second.SetState(QuestState.Unlocked);
+
+        first.OnPress();
+        Assert.True(first.isOutlined);
+        Assert.True(first.backlight!.Show());
+        first.backlight.Hide();
+        Assert.True(first.isOutlined, "Losing the highlight keeps the chosen task's outline.");
+
+        second.OnPress();
+        Assert.False(first.isOutlined);
+        Assert.True(second.isOutlined);
+        second.OnPress();
+        Assert.False(second.isOutlined);
+    }
 }

@@ -6,6 +6,7 @@ using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Materials;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using FBF;
@@ -22,6 +23,7 @@ public static class FinalCrowTemplates
     public const string ArtFolder = "Race/FBF/";
     public const string OstPath = "Audio/Race/FBF/BossOst";
     public const string SwampPath = "Audio/Race/FBF/SwampAmbience";
+    public const string FeatherSoundFolder = "Audio/Race/FBF/Feathers/";
     /// <summary>The defeat rays' look: the DD flash's rays, fanning from the top of the picture where the crow hangs.</summary>
     public const string FinalRaysShader = "Race/FinalFlashRays";
 
@@ -35,6 +37,13 @@ public static class FinalCrowTemplates
         (CrowAttackType.Red, new Color(1f, 0.25f, 0.2f)),
         (CrowAttackType.Yellow, new Color(1f, 0.9f, 0.25f)),
     };
+
+    // The feathers' placeholder sounds: a rising shimmer as the fan opens, a flutter as they flip sharp, a falling whistle
+    // as the volley is shot.
+    static readonly ObstacleSoundSet FeatherSounds = new(FeatherSoundFolder,
+        ("Show", AudioClipRecipe.Chirp(420f, 900f, 0.6f, 0.25f, AudioWaveform.Triangle)),
+        ("Flip", AudioClipRecipe.Noise(0.12f, 0.3f, 69)),
+        ("Shoot", AudioClipRecipe.Chirp(1200f, 300f, 0.35f, 0.3f)));
 
     static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
@@ -95,6 +104,7 @@ public static class FinalCrowTemplates
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
         AudioPlaceholders.Register(OstPath, AudioClipRecipe.Tone(110f, 2f, 0.12f, AudioWaveform.Square) with { Attack = 0f, Release = 0f });
         AudioPlaceholders.Register(SwampPath, AudioClipRecipe.Noise(2f, 0.05f, 3));
+        FeatherSounds.Register();
     }
 
     static Sprite Art(string name) => Assets.Load<Sprite>(ArtFolder + name)!;
@@ -191,11 +201,16 @@ public static class FinalCrowTemplates
         feather.softSprite = look.Child("Soft").Sprite(Art("Feather"), new Color(0.75f, 0.85f, 1f), order: 24).Get<SpriteRenderer>();
         feather.sharpSprite = look.Child("Sharp").Sprite(Art("Feather"), order: 24).Get<SpriteRenderer>();
         feather.baldSprite = look.Child("Bald").Sprite(Art("Feather"), new Color(0.55f, 0.55f, 0.6f, 0.8f), order: 24).Get<SpriteRenderer>();
+        feather.trailParticles = FeatherTrail(template.Child("Trail"));
+        feather.safeParticles = FeatherFluff(template.Child("Safe"));
         var damager = template.Child("Damager");
         Trigger(damager, new Vector2(0.25f, 0.7f));
         damager.Add<FBF_FeatherDamager>(out var featherDamager);
         feather.damager = featherDamager;
         feathers.featherTemplate = feather;
+        feathers.audioShow = FeatherSounds.Source(attacks, "Show");
+        feathers.audioFlip = FeatherSounds.Source(attacks, "Flip");
+        feathers.audioShoot = FeatherSounds.Source(attacks, "Shoot");
 
         // Rest poses gather on the crow's breast; the fan spreads behind it, each feather tilted a little further.
         var relative = SceneNode.Create("Feathers Relative Root", null);
@@ -221,6 +236,49 @@ public static class FinalCrowTemplates
         Trigger(shield, new Vector2(2.6f, 2.2f)).Offset = new Vector2(0f, 0.6f);
         shield.Add<FBF_PropellerShield>(out var propellerShield);
         feathers.shield = propellerShield;
+    }
+
+    /// <summary>Blue sparks left in the world behind a shot feather while it flies and where it lies.</summary>
+    static ParticleSystem FeatherTrail(SceneNode node)
+    {
+        var ps = node.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Loop = true;
+        main.Duration = 1f;
+        main.StartLifetime = new MinMaxCurve(0.2f, 0.35f);
+        main.StartSpeed = new MinMaxCurve(0.1f, 0.4f);
+        main.StartSize = new MinMaxCurve(0.06f, 0.12f);
+        main.StartColor = new MinMaxGradient(new Color(0.55f, 0.75f, 1f, 0.9f), new Color(0.3f, 0.5f, 1f, 0.6f));
+        main.MaxParticles = 14;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 36f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.06f;
+        ps.Renderer.SortingOrder = 23;
+        return ps;
+    }
+
+    /// <summary>The harmless grey fluff a feather bursts into when the propeller's shield catches it, all at once.</summary>
+    static ParticleSystem FeatherFluff(SceneNode node)
+    {
+        var ps = node.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Loop = false;
+        main.Duration = 0.5f;
+        main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
+        main.StartSpeed = new MinMaxCurve(1f, 2.4f);
+        main.StartSize = new MinMaxCurve(0.05f, 0.11f);
+        main.StartColor = new MinMaxGradient(new Color(0.85f, 0.85f, 0.9f, 0.9f), new Color(0.6f, 0.6f, 0.68f, 0.7f));
+        main.GravityModifier = 0.5f;
+        main.MaxParticles = 12;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 0f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.1f;
+        ps.Renderer.SortingOrder = 25;
+        return ps;
     }
 
     static void HitWave(SceneNode attacks, SceneNode crow)

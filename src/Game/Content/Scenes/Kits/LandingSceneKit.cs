@@ -425,6 +425,10 @@ public static class LandingSceneKit
         var row = board.Child("Task " + index).At(0f, 140f - index * 72f).Size(580f, 62f).Image(rounded, new Color(0.93f, 0.88f, 0.74f, 1f));
         var button = row.Entity.AddComponent<Button>();
         button.Colors = GameUi.Tints();
+        // A green ring just inside the row's edge marks the chosen task; the row's own face fills its middle.
+        var outline = row.Child("Outline").Stretch(3f, 3f, 3f, 3f).Image(rounded, new Color(0.2f, 0.55f, 0.25f, 1f), raycastTarget: false);
+        outline.Child("Inside").Stretch(4f, 4f, 4f, 4f).Image(rounded, new Color(0.93f, 0.88f, 0.74f, 1f), raycastTarget: false);
+        outline.Entity.SetActive(false);
         var frame = row.Child("Focus").Stretch(-4f, -4f, -4f, -4f).Image(rounded, new Color(1f, 0.85f, 0.3f, 0.5f), raycastTarget: false);
         var highlight = frame.Entity.AddComponent<BacklightSprite>();
         frame.Entity.SetActive(false);
@@ -447,7 +451,8 @@ public static class LandingSceneKit
         var backlight = row.Entity.AddComponent<LND_UIBacklightTaskButton>();
         backlight.button = button;
         backlight.highlight = highlight;
-        var task = row.Entity.AddComponent<LND_Task>();
+        var task = row.Entity.AddComponent<LND_TaskWithOutline>();
+        task.outlineImage = outline.Get<Image>();
         task.backlight = backlight;
         task.taskGraphic = text.Get<Text>();
         task.statisticsText = stats.Get<Text>();

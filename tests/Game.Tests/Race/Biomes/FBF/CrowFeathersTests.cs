@@ -1,6 +1,7 @@
 using System;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Scenes;
 using FBF;
 using Game.Tests.Race.Obstacles;
@@ -138,5 +139,94 @@ public class CrowFeathersTests : GameFixture
         other.featherTemplate = attack.featherTemplate;
         var error = Assert.Throws<InvalidOperationException>(() => other.Init(crow, null));
         Assert.Equal("The number of StartPlaceholders and EndPlaceholders is not equal!", error.Message);
+    }
+
+    [Fact]
+    public void A_shot_feather_trails_sparks_a_caught_one_bursts_into_fluff_and_recycling_clears_both()
+    {
+        var attack = Load();
+        var first = attack.feathers[0];
+        Assert.NotSame(first.trailParticles, attack.feathers[1].trailParticles);
+        Assert.NotSame(first.trailParticles, attack.featherTemplate!.trailParticles);
+        PropellerModificator.InformOnUse();
+        attack.Run();
+        Host.RunFrames(60);
+        Assert.False(first.trailParticles!.IsPlaying, "No trail while the feathers fan out.");
+        RunToFlight(attack);
+        Host.RunFrames(3);
+        foreach (var feather in attack.feathers)
+        {
+            Assert.True(feather.trailParticles!.IsEmitting);
+            Assert.True(feather.trailParticles.ParticleCount > 0);
+            Assert.Equal(0, feather.safeParticles!.ParticleCount);
+        }
+        Touch(first, Tags.PropellerShield);
+        var fluff = first.safeParticles!;
+        Assert.Equal(fluff.Main.MaxParticles, fluff.ParticleCount);
+        Assert.Equal(0, attack.feathers[1].safeParticles!.ParticleCount);
+        Host.RunFrame();
+        Assert.True(fluff.ParticleCount > 0, "The fluff lives on after the catch.");
+        attack.Recycle();
+        PropellerModificator.InformOnUnuse();
+        foreach (var feather in attack.feathers)
+        {
+            Assert.False(feather.trailParticles!.IsPlaying);
+            Assert.Equal(0, feather.trailParticles.ParticleCount);
+            Assert.Equal(0, feather.safeParticles!.ParticleCount);
+        }
+    }
+
+    [Fact]
+    public void The_fan_the_flip_and_the_shot_each_sound_at_their_moment()
+    {
+        var attack = Load();
+        int n = attack.feathers.Count;
+        var sources = new[] { attack.audioShow!, attack.audioFlip!, attack.audioShoot! };
+        foreach (var source in sources) Assert.NotNull(source.Clip);
+        var started = new float[sources.Length];
+        Array.Fill(started, -1f);
+        attack.Run();
+        float ready = -1f;
+        for (int frame = 0; frame < 20 * 60 && started[^1] < 0f; frame++)
+        {
+            Host.RunFrame();
+            if (ready < 0f && attack.isReady) ready = Time.ScaledTime;
+            for (int i = 0; i < sources.Length; i++)
+                if (started[i] < 0f && sources[i].IsPlaying) started[i] = ready < 0f ? -2f : Time.ScaledTime - ready;
+        }
+        float lastPrepared = 2f + 0.25f * (n - 1);
+        float lastShot = lastPrepared + 0.1f + 0.05f * (n - 1);
+        const float frameTime = 1f / 60f + 0.01f;
+        Assert.InRange(started[0], 0f, frameTime);
+        Assert.InRange(started[1], lastPrepared - frameTime, lastPrepared + frameTime);
+        Assert.InRange(started[2], lastShot - frameTime, lastShot + 2 * frameTime);
+    }
+
+    [Fact]
+    public void A_second_volley_fires_trails_and_bursts_on_the_buffers_kept_since_the_fight_loaded()
+    {
+        var attack = Load();
+        PropellerModificator.InformOnUse();
+        RunToFlight(attack);
+        Touch(attack.feathers[0], Tags.PropellerShield);
+        Host.RunFrames(30);
+        attack.Recycle();
+        var shield = ObstacleTestKit.Probe(Tags.PropellerShield);
+        attack.Run();
+        for (int frame = 0; frame < 10 * 60 && !attack.isReady; frame++) Host.RunFrame();
+        Assert.True(attack.isReady);
+        var last = attack.feathers[^1];
+        // From just before the last feather has fanned out: the flip, the shots, the trails, the landing and the catch.
+        var nextToLast = attack.feathers[^2];
+        for (int frame = 0; frame < 10 * 60 && nextToLast.phase < FBF_Feather.Phase.Prepared; frame++) Host.RunFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10 * 60 && last.phase < FBF_Feather.Phase.Flight; frame++) Host.RunFrame();
+        ((ITriggerHandler)attack.feathers[0].damager!).OnTriggerEnter(shield);
+        Host.RunFrames(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        PropellerModificator.InformOnUnuse();
+        Assert.Equal(FBF_Feather.Phase.Landed, last.phase);
+        Assert.True(attack.feathers[0].safeParticles!.ParticleCount > 0);
+        Assert.True(allocated == 0, $"The volley allocated {allocated} B.");
     }
 }

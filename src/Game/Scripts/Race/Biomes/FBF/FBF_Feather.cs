@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Serialization;
@@ -11,7 +12,8 @@ namespace FBF;
 /// <summary>
 /// One feather of the blue attack. It rests hidden at its start placeholder, fans out to its end placeholder while following
 /// the crow, narrows and turns sharp, then is shot down at the ground ahead, detached from the crow, its damager live. A
-/// feather caught by the propeller shield turns bald and harmless.
+/// feather caught by the propeller shield turns bald and harmless, bursting into harmless bits. A shot feather leaves a
+/// trail behind it.
 /// </summary>
 public sealed class FBF_Feather : Behaviour
 {
@@ -24,6 +26,8 @@ public sealed class FBF_Feather : Behaviour
     [Stored] SpriteRenderer? _softSprite;
     [Stored] SpriteRenderer? _sharpSprite;
     [Stored] SpriteRenderer? _baldSprite;
+    [Stored] ParticleSystem? _trailParticles;
+    [Stored] ParticleSystem? _safeParticles;
     [Stored] FBF_FeatherDamager? _damager;
     [Stored] FBF_FeatherPreset? _preset;
 
@@ -54,6 +58,8 @@ public sealed class FBF_Feather : Behaviour
     public SpriteRenderer? softSprite { get => _softSprite; set => _softSprite = value; }
     public SpriteRenderer? sharpSprite { get => _sharpSprite; set => _sharpSprite = value; }
     public SpriteRenderer? baldSprite { get => _baldSprite; set => _baldSprite = value; }
+    public ParticleSystem? trailParticles { get => _trailParticles; set => _trailParticles = value; }
+    public ParticleSystem? safeParticles { get => _safeParticles; set => _safeParticles = value; }
     public FBF_FeatherDamager? damager { get => _damager; set => _damager = value; }
     public FBF_FeatherPreset preset { get => _preset ??= DataAsset.CreateInstance<FBF_FeatherPreset>(); set => _preset = value; }
 
@@ -74,6 +80,9 @@ public sealed class FBF_Feather : Behaviour
         _damager?.Init(onVehicleHit, _onPropellerHit);
         var manager = BaseRaceManager.I;
         _surfacePathGenerator = manager && manager!.worldBuilder ? manager.worldBuilder!.surfacePathGenerator : null;
+        // The buffers are sized now, while the fight loads, so a shot or a catch grows nothing mid-race.
+        if (_trailParticles) _trailParticles!.Reserve();
+        if (_safeParticles) _safeParticles!.Reserve();
         Refresh();
     }
 
@@ -96,6 +105,8 @@ public sealed class FBF_Feather : Behaviour
         SetShown(_softSprite, false);
         SetShown(_sharpSprite, false);
         SetShown(_baldSprite, false);
+        StopParticles(_trailParticles);
+        StopParticles(_safeParticles);
     }
 
     public void DisableDamager()
@@ -129,6 +140,7 @@ public sealed class FBF_Feather : Behaviour
     void OnPropellerHit()
     {
         _isBald = true;
+        if (_safeParticles) _safeParticles!.Emit(_safeParticles.Main.MaxParticles);
         SetShown(_baldSprite, true);
         SetShown(_softSprite, false);
         SetShown(_sharpSprite, false);
@@ -209,6 +221,7 @@ public sealed class FBF_Feather : Behaviour
         _shotFrom.X += dt * _speed;
         Transform.Position = new Vector3(_shotFrom, position.Z);
         if (_damager && !_isBald) _damager!.state = true;
+        if (_trailParticles) _trailParticles!.Play();
     }
 
     void StepFlight(FBF_FeatherPreset p)
@@ -221,6 +234,11 @@ public sealed class FBF_Feather : Behaviour
             z);
         Transform.LocalRotation = Quaternion.Slerp(_shotFromRotation, _shotToRotation, p.shotAngleEase.Evaluate(t));
         if (t >= 1f) _phase = Phase.Landed;
+    }
+
+    static void StopParticles(ParticleSystem? particles)
+    {
+        if (particles) particles!.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
     }
 
     static void SetShown(SpriteRenderer? renderer, bool shown)
