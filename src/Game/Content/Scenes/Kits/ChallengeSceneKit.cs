@@ -29,17 +29,15 @@ public static class ChallengeSceneKit
         | EclipsePreset.Fragment.Duration;
 
     /// <summary>
-    /// Builds the challenge scene <paramref name="scene"/> under a manager of type <typeparamref name="T"/>, which wakes last with every reference set;
-    /// a challenge whose own game fills the middle of the screen leaves out the scene's name plate.
+    /// Builds the challenge scene <paramref name="scene"/> under a manager of type <typeparamref name="T"/>, which wakes last with every reference set.
     /// </summary>
-    public static T Build<T>(SceneName scene, System.Action<T>? wire = null, bool namePlate = true) where T : REV_Manager<T>
+    public static T Build<T>(SceneName scene, System.Action<T>? wire = null) where T : REV_Manager<T>
     {
         PresentationTemplates.Family.Require();
         var rig = Rig(scene);
         // The rig's camera is the scene's only camera: a screen's own camera would cover the biome's colour with the UI's.
         Ui.EventSystem();
         var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
-        if (namePlate) PlaceholderScene.NamePlate(canvas, scene);
         var eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
         var presentation = Assets.Load<Entity>(PresentationTemplates.kArtifactPresentationPath);
         return SceneNode.Assemble<T>("Challenge", null, (node, manager) =>

@@ -24,7 +24,7 @@ public static class SWEScene
     const float kPlayerWalkSpeed = 3f;
     static readonly Color StageColor = new(0.95f, 0.5f, 0.7f, 1f);
 
-    public static void Build(Scene scene) => ChallengeSceneKit.Build<SWE_Manager>(SceneName.SWE, namePlate: false, wire: manager =>
+    public static void Build(Scene scene) => ChallengeSceneKit.Build<SWE_Manager>(SceneName.SWE, wire: manager =>
     {
         manager.ruzManager = ChallengeSceneKit.Heroine<SWE_Ruz>(kAppearX, (node, ruz) =>
         {
