@@ -169,6 +169,49 @@ public class SWE_InputZonesTests : SaveFixture
         Assert.False(inventory.isOpened);
     }
 
+    void TapPad(SimulatedGamepad pad, GamepadButton button)
+    {
+        pad.Press(button);
+        Host.RunFrame();
+        pad.Release(button);
+        Host.RunFrame();
+    }
+
+    [Fact]
+    public void A_gamepad_walks_the_focus_gives_an_art_and_closes_the_inventory_with_back()
+    {
+        var manager = Show(ArtName.Jar, ArtName.Skull);
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        var pad = new SimulatedGamepad("Xbox Wireless Controller");
+        pad.Connect();
+        Host.RunFrame();
+        foreach (var joystick in GameInput.Controllers.Joysticks)
+            if (joystick.DeviceIndex == pad.DeviceIndex) InputManager.I.primaryPlayerInternal.SetInputTypeWithController(joystick);
+        var zones = (SWE_ZoneManager)manager.zoneManager!;
+        var world = (SWE_WorldZone)zones[ZoneName.World]!;
+        var inventory = manager.inventory!;
+
+        // The pad's back closes the inventory opened on the wolf's holder without giving anything.
+        TapPad(pad, GamepadButton.South);
+        Assert.True(inventory.isOpened);
+        TapPad(pad, GamepadButton.East);
+        Assert.False(inventory.isOpened);
+        Assert.Same(world, zones.currentZone);
+
+        TapPad(pad, GamepadButton.DPadRight);
+        var deerman = Holder(world, SWE_Musician.Deerman);
+        Assert.Same(deerman.backlight, world.currentBacklight);
+        TapPad(pad, GamepadButton.South);
+        Assert.Equal(SWE_Musician.Deerman, manager.currentMusicianSlot);
+        Assert.Equal(ArtName.Jar, inventory.slots[0]!.artName);
+        TapPad(pad, GamepadButton.South);
+        Assert.False(inventory.isOpened);
+        Assert.Contains(ArtName.Jar, inventory.transformedArts);
+        RunUntil(() => deerman.isInstalled, 60 * 20);
+        Assert.True(world.isUnlocked);
+        Assert.False(deerman.backlight!.isAccessible);
+    }
+
     [Fact]
     public void The_stage_locks_for_good_when_the_outro_starts()
     {

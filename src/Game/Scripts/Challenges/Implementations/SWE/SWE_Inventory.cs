@@ -176,6 +176,7 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
     public void OpenArt(ArtName art)
     {
         if (!_availableArts.Contains(art)) return;
+        Engine.Core.Log.Info("SW show: the " + art + " is given away.");
         var view = BigArt(art);
         _openedArt = view;
         view?.Open();
