@@ -169,6 +169,25 @@ public class SWE_InputZonesTests : SaveFixture
         Assert.False(inventory.isOpened);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void With_fewer_arts_than_slots_left_on_the_first_slot_wraps_to_the_last_filled_one(int count)
+    {
+        var arts = new[] { ArtName.Jar, ArtName.Skull, ArtName.Map };
+        var manager = Show(arts[..count]);
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        Tap(Key.Enter);
+        var inventory = manager.inventory!;
+        var zone = manager.zoneManager!.currentZone!;
+        Assert.Same(inventory.slots[0]!.backlight, zone.currentBacklight);
+        Assert.False(inventory.slots[count]!.isAccessible);
+
+        Tap(Key.Left);
+        Assert.Same(inventory.slots[count - 1]!.backlight, zone.currentBacklight);
+        Assert.True(inventory.isOpened);
+    }
+
     void TapPad(SimulatedGamepad pad, GamepadButton button)
     {
         pad.Press(button);
