@@ -188,6 +188,25 @@ public class SWE_InputZonesTests : SaveFixture
         Assert.True(inventory.isOpened);
     }
 
+    [Fact]
+    public void An_art_without_a_view_stays_in_the_inventory_when_used()
+    {
+        var manager = Show(ArtName.Skull);
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        var inventory = manager.inventory!;
+        inventory.artPrefabs = new Entity?[(int)ArtName.COUNT];
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Assert.Equal(SWE_Musician.Polar, manager.currentMusicianSlot);
+
+        Tap(Key.Enter);
+        Assert.True(inventory.isOpened);
+        Assert.Empty(inventory.transformedArts);
+        Assert.Equal(ArtName.Skull, inventory.slots[0]!.artName);
+        Assert.True(manager.zoneManager!.currentZone!.isUnlocked);
+    }
+
     void TapPad(SimulatedGamepad pad, GamepadButton button)
     {
         pad.Press(button);
