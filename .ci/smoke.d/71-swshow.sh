@@ -64,3 +64,33 @@ if grep -q "^\[Error\]\|^\[Exception\]" artifacts/smoke-swshow-FBL-to-FBF.log; t
   echo "FBL to FBF logged an error" >&2; cat artifacts/smoke-swshow-FBL-to-FBF.log >&2; exit 1
 fi
 echo "== the town's repair box led into the final fight with real keys"
+
+# SWE from the development shortcut (the arts up to the swamp are owned), played with real keys only: once the
+# bossanova's intro starts, Enter on the focused wolf's holder opens the show's inventory on its first slot, the arrows
+# walk to the bell and Enter gives it; the bell stands beside the wolf (the game logs it) and the focus moves on to the
+# next free holder. The screenshot shows the bell on the stage.
+echo "== SWE: an art given to the wolf with real keys only"
+rm -f artifacts/smoke-swshow-SWE-keys.log
+xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+  "$1" --debug-load SWE --frames "$5" --fps 60 --seed 1 --screenshot "$3" --require-picture > "$4" 2>&1 &
+  game=$!
+  window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$game" 2>/dev/null | head -1) || true
+  if [ -z "$window" ]; then echo "the game window did not appear" >&2; fi
+  if [ -n "$window" ]; then sleep 3; eval "$6" 2>/dev/null || true; fi
+  wait "$game"' smoke src/Desktop/bin/Release/net10.0/VL.Desktop SWE artifacts/smoke-swshow-SWE-keys.png \
+  artifacts/smoke-swshow-SWE-keys.log 3600 "$swe_walk_to_stage"'
+  for _ in $(seq 1 60); do grep -q "the bossanova.s intro starts" "$4" && break; sleep 0.5; done
+  sleep 1
+  xdotool key --window "$window" Return; sleep 0.6
+  for _ in 1 2 3 4 5 6 7; do grep -q "the Bell is given away" "$4" && break
+    xdotool key --window "$window" Return; sleep 0.6
+    grep -q "the Bell is given away" "$4" && break
+    xdotool key --window "$window" Right; sleep 0.4; done'
+for expect in "SW show: the Wolf's holder opens the inventory." "SW show: the Bell is given away." "SW show: the Bell stands on the stage."; do
+  grep -qF "$expect" artifacts/smoke-swshow-SWE-keys.log \
+    || { echo "SWE by keys did not log: $expect" >&2; cat artifacts/smoke-swshow-SWE-keys.log >&2; exit 1; }
+done
+if grep -q "^\[Error\]\|^\[Exception\]" artifacts/smoke-swshow-SWE-keys.log; then
+  echo "SWE by keys logged an error" >&2; cat artifacts/smoke-swshow-SWE-keys.log >&2; exit 1
+fi
+echo "== SWE screenshot saved to artifacts/smoke-swshow-SWE-keys.png"

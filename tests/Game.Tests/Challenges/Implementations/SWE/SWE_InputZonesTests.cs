@@ -169,6 +169,87 @@ public class SWE_InputZonesTests : SaveFixture
         Assert.False(inventory.isOpened);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void With_fewer_arts_than_slots_left_on_the_first_slot_wraps_to_the_last_filled_one(int count)
+    {
+        var arts = new[] { ArtName.Jar, ArtName.Skull, ArtName.Map };
+        var manager = Show(arts[..count]);
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        Tap(Key.Enter);
+        var inventory = manager.inventory!;
+        var zone = manager.zoneManager!.currentZone!;
+        Assert.Same(inventory.slots[0]!.backlight, zone.currentBacklight);
+        Assert.False(inventory.slots[count]!.isAccessible);
+
+        Tap(Key.Left);
+        Assert.Same(inventory.slots[count - 1]!.backlight, zone.currentBacklight);
+        Assert.True(inventory.isOpened);
+    }
+
+    [Fact]
+    public void An_art_without_a_view_stays_in_the_inventory_when_used()
+    {
+        var manager = Show(ArtName.Skull);
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        var inventory = manager.inventory!;
+        inventory.artPrefabs = new Entity?[(int)ArtName.COUNT];
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Assert.Equal(SWE_Musician.Polar, manager.currentMusicianSlot);
+
+        Tap(Key.Enter);
+        Assert.True(inventory.isOpened);
+        Assert.Empty(inventory.transformedArts);
+        Assert.Equal(ArtName.Skull, inventory.slots[0]!.artName);
+        Assert.True(manager.zoneManager!.currentZone!.isUnlocked);
+    }
+
+    void TapPad(SimulatedGamepad pad, GamepadButton button)
+    {
+        pad.Press(button);
+        Host.RunFrame();
+        pad.Release(button);
+        Host.RunFrame();
+    }
+
+    [Fact]
+    public void A_gamepad_walks_the_focus_gives_an_art_and_closes_the_inventory_with_back()
+    {
+        var manager = Show(ArtName.Jar, ArtName.Skull);
+        RunUntil(() => manager.stage == SWE_FlowStage.Show);
+        var pad = new SimulatedGamepad("Xbox Wireless Controller");
+        pad.Connect();
+        Host.RunFrame();
+        foreach (var joystick in GameInput.Controllers.Joysticks)
+            if (joystick.DeviceIndex == pad.DeviceIndex) InputManager.I.primaryPlayerInternal.SetInputTypeWithController(joystick);
+        var zones = (SWE_ZoneManager)manager.zoneManager!;
+        var world = (SWE_WorldZone)zones[ZoneName.World]!;
+        var inventory = manager.inventory!;
+
+        // The pad's back closes the inventory opened on the wolf's holder without giving anything.
+        TapPad(pad, GamepadButton.South);
+        Assert.True(inventory.isOpened);
+        TapPad(pad, GamepadButton.East);
+        Assert.False(inventory.isOpened);
+        Assert.Same(world, zones.currentZone);
+
+        TapPad(pad, GamepadButton.DPadRight);
+        var deerman = Holder(world, SWE_Musician.Deerman);
+        Assert.Same(deerman.backlight, world.currentBacklight);
+        TapPad(pad, GamepadButton.South);
+        Assert.Equal(SWE_Musician.Deerman, manager.currentMusicianSlot);
+        Assert.Equal(ArtName.Jar, inventory.slots[0]!.artName);
+        TapPad(pad, GamepadButton.South);
+        Assert.False(inventory.isOpened);
+        Assert.Contains(ArtName.Jar, inventory.transformedArts);
+        RunUntil(() => deerman.isInstalled, 60 * 20);
+        Assert.True(world.isUnlocked);
+        Assert.False(deerman.backlight!.isAccessible);
+    }
+
     [Fact]
     public void The_stage_locks_for_good_when_the_outro_starts()
     {

@@ -73,7 +73,11 @@ public sealed class SWE_ArtefactManager : Behaviour
         if (_availableMusicArts.Count == 0) RaiseAllArtefactConfirmedEvent(_installedArtsCount == _arts.Count);
     }
 
-    public void RaiseArtefactAppearedEvent(ArtName art) => artefactAppeared?.Invoke(art);
+    public void RaiseArtefactAppearedEvent(ArtName art)
+    {
+        Engine.Core.Log.Info("SW show: the " + art + " stands on the stage.");
+        artefactAppeared?.Invoke(art);
+    }
 
     public void RaiseAllArtefactConfirmedEvent(bool isWin) => allArtefactsConfirmed?.Invoke(isWin);
 }

@@ -176,9 +176,12 @@ public sealed class SWE_Inventory : HostSemiSingleton<SWE_Inventory>
     public void OpenArt(ArtName art)
     {
         if (!_availableArts.Contains(art)) return;
+        // An art with no view to carry to the stage is not given: it stays in the inventory.
         var view = BigArt(art);
+        if (view == null) return;
+        Engine.Core.Log.Info("SW show: the " + art + " is given away.");
         _openedArt = view;
-        view?.Open();
+        view.Open();
         Close();
         ItemManager.I.SetArtWatched(art);
         StartRoutine(Transformation(art, view));
