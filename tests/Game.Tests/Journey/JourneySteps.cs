@@ -269,7 +269,7 @@ public static class JourneySteps
             stuck.Watch(manager.vehicle!.Transform.Position.X);
             return false;
         }, "the race's end", 30_000,
-            () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} damage {manager.vehicle.damageHandler.damage} vel {manager.vehicle.bodyRigidbody?.Velocity} near {Near(manager.vehicle.Transform.Position.X)}");
+            () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} y {manager.vehicle.Transform.Position.Y:0.00} protected {manager.vehicle.isInvulnerable} damage {manager.vehicle.damageHandler.damage} vel {manager.vehicle.bodyRigidbody?.Velocity} near {Near(manager.vehicle.Transform.Position.X)}");
         player.WaitForScene(town);
     }
 

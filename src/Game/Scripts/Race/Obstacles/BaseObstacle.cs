@@ -152,14 +152,13 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
         for (int i = 0; i < _powerupHints.Length; i++) _powerupHints[i].Trigger();
     }
 
-    /// <summary>Lays the obstacle's own piece of ground into the path at the point and flattens the master paths under it.</summary>
-    public virtual void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => OnGenerateSurfaceBase(pathGenerator, point);
-
     /// <summary>
-    /// Lays the obstacle's ground as <see cref="OnGenerateSurface"/> does; ground may already be laid ahead of it, so the
-    /// path, cut at the obstacle's end, is continued to where it reached before and the ground is laid again from its start.
+    /// Lays the obstacle's own piece of ground into the path at the point and flattens the master paths under it. The
+    /// ground is built ahead in whole chunks, so it may already stand past the obstacle's start: the path, cut at the
+    /// obstacle's end, is continued to where it reached before and the ground is laid again from the obstacle's start.
+    /// Without that the car would meet the old ground there and the new one would be laid later, around the car.
     /// </summary>
-    protected void GenerateSurfaceKeepingReach(BasePathGenerator pathGenerator, Vector2 point)
+    public virtual void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point)
     {
         float end = pathGenerator != null ? pathGenerator.endX : 0f;
         OnGenerateSurfaceBase(pathGenerator!, point);

@@ -34,9 +34,6 @@ public class PlainUsualObstacle : BaseUsualObstacle
         SetDamagersState(true);
     }
 
-    /// <summary>A pit's ground may fall in a chunk already laid ahead of the car, so it is laid again from the pit on.</summary>
-    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => GenerateSurfaceKeepingReach(pathGenerator, point);
-
     public override void OnPush()
     {
         SetDamagersState(false);

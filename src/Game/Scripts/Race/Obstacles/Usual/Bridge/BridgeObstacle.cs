@@ -222,8 +222,6 @@ public class BridgeObstacle : BaseUsualObstacle
 
     void InitRope(BridgeRope rope) => rope.Init(preset);
 
-    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => GenerateSurfaceKeepingReach(pathGenerator, point);
-
     public override void OnSpawn(Vector2 point)
     {
         var preset = this.preset;

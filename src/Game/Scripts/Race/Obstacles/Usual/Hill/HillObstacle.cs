@@ -44,8 +44,6 @@ public class HillObstacle : SimpleUsualObstacle, IVehicleDamager
         SetEngineTriggersState(false);
     }
 
-    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => GenerateSurfaceKeepingReach(pathGenerator, point);
-
     void SetEngineTriggersState(bool state)
     {
         if (_engineCutTrigger != null) _engineCutTrigger.state = state;

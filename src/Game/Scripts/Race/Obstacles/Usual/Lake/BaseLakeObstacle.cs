@@ -150,8 +150,6 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         _rainOccluderId = kNoRainOccluder;
     }
 
-    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => GenerateSurfaceKeepingReach(pathGenerator, point);
-
     /// <summary>Draws the lake's length for this spawn and sizes its body, colliders and dip to it.</summary>
     public virtual void Reinit()
     {

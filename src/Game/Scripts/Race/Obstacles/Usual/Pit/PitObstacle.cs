@@ -55,8 +55,6 @@ public abstract class PitObstacle : SimpleUsualObstacle, IVehicleDamager
         if (_damager != null && pitCollider is Collider c) c.Enabled = false;
     }
 
-    public override void OnGenerateSurface(BasePathGenerator pathGenerator, Vector2 point) => GenerateSurfaceKeepingReach(pathGenerator, point);
-
     protected override void OnOwnTriggerEnter(Collider other)
     {
         if (_damager == null || other == null || !other.CompareTag(Tags.VehicleBody)) return;
