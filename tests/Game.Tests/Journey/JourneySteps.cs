@@ -255,6 +255,10 @@ public static class JourneySteps
         return sb.ToString();
     }
 
+    // Where a usual race ends is drawn anew on every drive: races of the desert were seen to last from 2,000 to over
+    // 30,000 frames, so the budget only stops a car that can never get there.
+    const int kRaceFrames = 60_000;
+
     /// <summary>
     /// The race is driven without the bag until it ends back in the town; only when the car has stood still for two
     /// seconds (a rock fallen on the road) are the bag's keys tried in turn, as a player would.
@@ -268,7 +272,7 @@ public static class JourneySteps
             if (SceneLoadManager.I.currentSceneName != race) return true;
             stuck.Watch(manager.vehicle!.Transform.Position.X);
             return false;
-        }, "the race's end", 30_000,
+        }, "the race's end", kRaceFrames,
             () => $"car {manager.vehicle!.state} x {manager.vehicle.Transform.Position.X:0} y {manager.vehicle.Transform.Position.Y:0.00} protected {manager.vehicle.isInvulnerable} damage {manager.vehicle.damageHandler.damage} vel {manager.vehicle.bodyRigidbody?.Velocity} near {Near(manager.vehicle.Transform.Position.X)}");
         player.WaitForScene(town);
     }
@@ -463,7 +467,7 @@ public static class JourneySteps
         }
         player.WaitForScene(SceneName.NFR);
         var race = BaseRaceManager.I;
-        player.RunUntil(() => SceneLoadManager.I.currentSceneName != SceneName.NFR, "the race's end", 30_000,
+        player.RunUntil(() => SceneLoadManager.I.currentSceneName != SceneName.NFR, "the race's end", kRaceFrames,
             () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage}");
         player.WaitForScene(SceneName.NFL);
     }
