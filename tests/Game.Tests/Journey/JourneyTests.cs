@@ -89,7 +89,9 @@ public sealed class JourneyTests : InputFixture
         Assert.True(slot.itemStorage.money > 0, "The races paid nothing.");
         var (bought, amount) = Assert.Single(player.bought);
         Assert.True(slot.itemStorage.tools.TryGetValue(bought, out var tool), "The bought tool is not stored.");
-        Assert.Equal(amount, tool!.amount);
+        // A race after the shop may have used what was bought: the slot holds what the session holds.
+        Assert.Equal(Held(bought), tool!.amount);
+        Assert.InRange(tool.amount, 0, amount);
         Assert.Equal(CarName.Handicraft, slot.carName.value);
         // The callboard's presentation took the town's photo for the travel book; nothing else was photographed.
         Assert.Equal(new[] { TravelBook.ContentName.NF_Photo_Landing }, slot.travelBookStorage.photos.Keys.ToArray());
@@ -149,7 +151,9 @@ public sealed class JourneyTests : InputFixture
         Assert.NotEqual(QuestState.Unlocked, stored.state);
         var (bought, amount) = Assert.Single(player.bought);
         Assert.True(slot.itemStorage.tools.TryGetValue(bought, out var tool), "The tool bought in the second shop is not stored.");
-        Assert.Equal(amount, tool!.amount);
+        // A race after the shop may have used what was bought: the slot holds what the session holds.
+        Assert.Equal(Held(bought), tool!.amount);
+        Assert.InRange(tool.amount, 0, amount);
         Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
 
         // The second boss from its shortcut: won, its task done, and the slot in the third biome's town.
@@ -235,5 +239,13 @@ public sealed class JourneyTests : InputFixture
         Assert.True(slot.itemStorage.tools.TryGetValue(bought, out var tool), "The bought tool is not stored.");
         Assert.Equal(amount, tool!.amount);
         Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
+    }
+
+    /// <summary>How many of the shop item the session holds now.</summary>
+    static int Held(int id)
+    {
+        foreach (var item in ItemManager.I.GetShopItems())
+            if (item.id == id) return item.amount;
+        throw new Xunit.Sdk.XunitException($"The session has no shop item {id}.");
     }
 }
