@@ -1,9 +1,6 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
-using Engine.Tweening;
-using Game.Tests.Input;
 using VL.Content.Scenes.RM;
 using Xunit;
 
@@ -14,30 +11,11 @@ namespace Game.Tests.Challenges.Implementations.RME;
 /// crane after the red yoke; held arrows run the trolley (its wheels turning, the rope's top following) and wind the
 /// rope; the red yoke's stream poured into the lowered bucket fills it.
 /// </summary>
-public class RME_CraneSceneTests : InputFixture
+public class RME_CraneSceneTests : RMESceneFixture
 {
-    public RME_CraneSceneTests() : base(VL.Content.StartupStage.Content)
+    RME_PurpurYoke LoadCrane()
     {
-        AudioSystem.Install();
-        AudioSystem.SetDevice(new NullAudioDevice());
-        Primary.SetInputTypeWithHighestPriority(null);
-    }
-
-    public override void Dispose()
-    {
-        Tweens.KillAll();
-        base.Dispose();
-    }
-
-    const int kArrivalFrameLimit = 60 * 45;
-
-    RME_PurpurYoke Load()
-    {
-        SceneSystem.LoadScene(nameof(SceneName.RME));
-        Host.RunFrame();
-        var manager = RME_Manager.I;
-        Host.RunUntil(() => manager.isChallengeStarted, kArrivalFrameLimit);
-        Assert.True(manager.isChallengeStarted, "play did not start after the arrival");
+        Load();
         return SceneSystem.FindObjectOfType<RME_PurpurYoke>()!;
     }
 
@@ -67,7 +45,7 @@ public class RME_CraneSceneTests : InputFixture
     [Fact]
     public void Held_arrows_run_the_highlighted_trolley_with_its_wheels_and_rope_and_wind_the_rope_also_in_the_same_frames()
     {
-        var crane = Load();
+        var crane = LoadCrane();
         var trolley = crane.yokeTransform!;
         var rope = crane.rope!;
         float x = trolley.Position.X;
@@ -100,7 +78,7 @@ public class RME_CraneSceneTests : InputFixture
     [Fact]
     public void The_red_stream_poured_into_the_lowered_bucket_fills_it_and_the_streams_stop_reporting()
     {
-        var crane = Load();
+        var crane = LoadCrane();
         var yokes = SceneSystem.FindObjectOfType<RME_YokesManager>()!;
         Tap(Key.Tab);
         Tap(Key.Tab);

@@ -1,9 +1,6 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
-using Engine.Tweening;
-using Game.Tests.Input;
 using MasterMenuInternal;
 using TravelBook;
 using VL.Content.Scenes.RM;
@@ -17,20 +14,11 @@ namespace Game.Tests.Challenges.Implementations.RME;
 /// shows the meteorite before play starts and keeps the controls and photo mode locked; then the change key moves the highlight along the yokes, up and down turn the highlighted one, the right angles bring
 /// the water up to the highest level and the floating meteorite wins the challenge. A leave ends it without the art.
 /// </summary>
-public class RME_ManagerTests : InputFixture
+public class RME_ManagerTests : RMESceneFixture
 {
-    // The whole start-up: the dialogues are data assets read by type tag, and the heroine's ledge is ground on the project's layers.
-    public RME_ManagerTests() : base(VL.Content.StartupStage.Content)
-    {
-        AudioSystem.Install();
-        AudioSystem.SetDevice(new NullAudioDevice());
-        Primary.SetInputTypeWithHighestPriority(null);
-    }
-
     public override void Dispose()
     {
         SceneLoadManager.onSceneIsGoingToBeLoaded -= _loads.Add;
-        Tweens.KillAll();
         base.Dispose();
     }
 
@@ -38,24 +26,10 @@ public class RME_ManagerTests : InputFixture
 
     static LeaveButtonExposed Button => MasterMenu.I.leaveChallengeButton;
 
-    // The arrival takes about half a minute: two walks, four phrases, the camera's 17 s look at the meteorite and its
-    // return to the scene's view.
-    const int kArrivalFrameLimit = 60 * 45;
-
-    RME_Manager Open()
+    protected override RME_Manager Open()
     {
         SceneLoadManager.onSceneIsGoingToBeLoaded += _loads.Add;
-        SceneSystem.LoadScene(nameof(SceneName.RME));
-        Host.RunFrame();
-        return RME_Manager.I;
-    }
-
-    RME_Manager Load()
-    {
-        var manager = Open();
-        Host.RunUntil(() => manager.isChallengeStarted, kArrivalFrameLimit);
-        Assert.True(manager.isChallengeStarted, "play did not start after the arrival");
-        return manager;
+        return base.Open();
     }
 
     void Tap(Key key)
