@@ -95,6 +95,41 @@ public class ClearHelperTests : GameFixture
         }
     }
 
+    public static IEnumerable<object[]> BiomeKeyHelpers() => new[]
+    {
+        new object[] { BiomeName.NightForest, (System.Action<int>)ClearHelper.NF_ClearSharedKeys },
+        new object[] { BiomeName.WinterForest, (System.Action<int>)ClearHelper.WF_ClearSharedKeys },
+        new object[] { BiomeName.GreenForest, (System.Action<int>)ClearHelper.GF_ClearSharedKeys },
+        new object[] { BiomeName.Steppe, (System.Action<int>)ClearHelper.ST_ClearSharedKeys },
+        new object[] { BiomeName.RockyMountains, (System.Action<int>)ClearHelper.RM_ClearSharedKeys },
+        new object[] { BiomeName.ZuzoCity, (System.Action<int>)ClearHelper.KC_ClearSharedKeys },
+        new object[] { BiomeName.DustyDesert, (System.Action<int>)ClearHelper.DD_ClearSharedKeys },
+        new object[] { BiomeName.Swamp, (System.Action<int>)ClearHelper.SW_ClearSharedKeys },
+        new object[] { BiomeName.Final, (System.Action<int>)ClearHelper.FB_ClearSharedKeys },
+    };
+
+    [Theory]
+    [MemberData(nameof(BiomeKeyHelpers))]
+    public void Each_biome_key_helper_sets_its_biome_and_the_mirages_before_it_and_keeps_the_later_ones(BiomeName biome, System.Action<int> helper)
+    {
+        var slot = Slot();
+        slot.mirageStorage.crow = true;
+        slot.persistentBiomeData.dd.challenge.isComplete = true;
+        var tutorial = slot.tutorialState;
+
+        helper(kSlot);
+
+        Assert.Equal(biome, slot.biomeName.value);
+        var mirages = Mirages(slot.mirageStorage);
+        // The first n flags are set; the crow, set before, stays set whatever the biome.
+        for (int i = 0; i < mirages.Length; i++)
+            Assert.Equal(i < (int)biome || i == mirages.Length - 1, mirages[i]);
+        // Only the desert's helper opens the desert's challenge again; the shared keys are left to their own helper.
+        Assert.Equal(biome != BiomeName.DustyDesert, slot.persistentBiomeData.dd.challenge.isComplete);
+        Assert.Equal(tutorial, slot.tutorialState);
+        Assert.Equal(TutorialState.None, Slot(0).tutorialState);
+    }
+
     [Fact]
     public void A_preset_on_another_slot_leaves_the_active_one_alone_until_asked_to_select()
     {

@@ -22,6 +22,9 @@ public static partial class MasterMenuTemplates
     public const string kClickClipPath = "Audio/MasterMenu/Click";
     public const string kSlideClipPath = "Audio/MasterMenu/Slide";
     public const string kAmbienceClipPath = "Audio/MasterMenu/Ambience";
+    public const string kPressClipPath = "Audio/MasterMenu/Press";
+    public const string kToggleOnClipPath = "Audio/MasterMenu/ToggleOn";
+    public const string kToggleOffClipPath = "Audio/MasterMenu/ToggleOff";
     public const string kMixerPath = "Audio/Mixers/MasterMenuMixer";
     public const string kRuzAvatarSpritePath = "Sprites/Characters/Ruz";
     public const string kCrowAvatarSpritePath = "MasterMenu/CrowAvatar";
@@ -55,6 +58,9 @@ public static partial class MasterMenuTemplates
         (kClickClipPath, AudioClipRecipe.Tone(frequency: 1150f, duration: 0.04f, volume: 0.3f, waveform: AudioWaveform.Square)),
         (kSlideClipPath, AudioClipRecipe.Chirp(fromFrequency: 260f, toFrequency: 520f, duration: 0.22f, volume: 0.22f, waveform: AudioWaveform.Triangle)),
         (kAmbienceClipPath, AudioClipRecipe.Tone(frequency: 110f, duration: 2f, volume: 0.08f, waveform: AudioWaveform.Sine)),
+        (kPressClipPath, AudioClipRecipe.Chirp(fromFrequency: 700f, toFrequency: 420f, duration: 0.07f, volume: 0.28f, waveform: AudioWaveform.Triangle)),
+        (kToggleOnClipPath, AudioClipRecipe.Chirp(fromFrequency: 520f, toFrequency: 880f, duration: 0.08f, volume: 0.25f, waveform: AudioWaveform.Sine)),
+        (kToggleOffClipPath, AudioClipRecipe.Chirp(fromFrequency: 880f, toFrequency: 520f, duration: 0.08f, volume: 0.25f, waveform: AudioWaveform.Sine)),
     };
 
     public static readonly TemplateFamily Family = new(nameof(MasterMenuTemplates), Register);
@@ -126,6 +132,7 @@ public static partial class MasterMenuTemplates
         controller.titleController = root.AddComponent<MasterMenuTitleController>();
 
         Audio(root, controller);
+        ControlSounds(root, controller.audioController!);
         controller.eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
         controller.quitEclipsePreset = Fade(0f, 1f, 0.6f);
         controller.notificationReceiver = Banner(canvas);
@@ -168,11 +175,38 @@ public static partial class MasterMenuTemplates
         var container = DataAsset.CreateInstance<MasterMenuBiomeAmbienceContainer>();
         var group = mixer?.FindGroup("Master/Music");
         var clip = Assets.Load<AudioClip>(kAmbienceClipPath);
-        container.Set(BiomeName.NONE, new MasterMenuBiomeAmbienceContainer.AudioData { clip = clip, mixerGroup = group, volume = 0.6f });
+        var pairs = new System.Collections.Generic.List<MasterMenuBiomeAmbienceContainer.Pair>
+        {
+            new(BiomeName.NONE, new MasterMenuBiomeAmbienceContainer.AudioData { clip = clip, mixerGroup = group, volume = 0.6f }),
+        };
         foreach (var biome in Scenes.Kits.BiomeTable.All)
-            container.Set(biome.Biome, new MasterMenuBiomeAmbienceContainer.AudioData { clip = clip, mixerGroup = group, volume = 0.6f });
+            pairs.Add(new(biome.Biome, new MasterMenuBiomeAmbienceContainer.AudioData { clip = clip, mixerGroup = group, volume = 0.6f }));
+        container.SetAmbiences(pairs.ToArray());
         player.ambienceContainer = container;
         controller.ambienceAudioController = player;
+    }
+
+    /// <summary>Every button and toggle of the menu sounds through the menu's own pool, which stays audible while the game is muted.</summary>
+    static void ControlSounds(Entity root, MasterMenuAudioController audio)
+    {
+        var press = Assets.Load<AudioClip>(kPressClipPath);
+        foreach (var button in root.GetComponentsInChildren<Button>(true))
+        {
+            var player = button.Entity.AddComponent<MasterMenuButtonAudioPlayer>();
+            player.audioController = audio;
+            player.pressAudio = press;
+            player.settings = new UIAudioSettings(0.7f, 1f);
+        }
+        var on = Assets.Load<AudioClip>(kToggleOnClipPath);
+        var off = Assets.Load<AudioClip>(kToggleOffClipPath);
+        foreach (var toggle in root.GetComponentsInChildren<Toggle>(true))
+        {
+            var player = toggle.Entity.AddComponent<MasterMenuToggleAudioPlayer>();
+            player.audioController = audio;
+            player.onAudio = on;
+            player.offAudio = off;
+            player.SetSettings(new UIAudioSettings(0.7f, 1f), new UIAudioSettings(0.7f, 0.9f));
+        }
     }
 
     static MasterMenuNotificationReceiver Banner(UiNode canvas)

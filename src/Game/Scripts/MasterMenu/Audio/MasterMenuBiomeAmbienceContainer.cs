@@ -1,13 +1,13 @@
 using System;
 using System.Collections.Generic;
 using Engine.Audio;
-using Engine.Resources;
 using Engine.Serialization;
 
 namespace MasterMenuInternal;
 
 /// <summary>The looping ambience of each biome behind the slots; NONE is the ambience of a slot that has only seen the intro.</summary>
-public sealed class MasterMenuBiomeAmbienceContainer : DataAsset
+public sealed class MasterMenuBiomeAmbienceContainer
+    : AutoKeyValueContainer<BiomeName, MasterMenuBiomeAmbienceContainer.AudioData[], MasterMenuBiomeAmbienceContainer.Pair>
 {
     [Serializable]
     public sealed class AudioData
@@ -21,10 +21,54 @@ public sealed class MasterMenuBiomeAmbienceContainer : DataAsset
         public float volume { get => _volume; set => _volume = value; }
     }
 
-    readonly Dictionary<BiomeName, AudioData[]> _ambiences = new();
+    /// <summary>The sounds of one biome, played together, one source each.</summary>
+    [Serializable]
+    public sealed class AudioDataList : CustomPropertyArray<AudioData>
+    {
+        public AudioDataList()
+        {
+        }
 
-    public void Set(BiomeName biome, params AudioData[] data) => _ambiences[biome] = data;
+        public AudioDataList(AudioData[] data) : base(data)
+        {
+        }
+    }
 
-    /// <summary>The biome's array; none for a biome without an entry.</summary>
-    public AudioData[]? this[BiomeName biome] => _ambiences.TryGetValue(biome, out var data) ? data : null;
+    [Serializable]
+    public sealed class Pair : IKeyValuePair<BiomeName, AudioData[]>
+    {
+        [Stored] BiomeNameStableEnum _biomeName = new();
+        [Stored] AudioDataList _data = new();
+
+        public Pair()
+        {
+        }
+
+        public Pair(BiomeName biomeName, params AudioData[] data)
+        {
+            _biomeName = biomeName;
+            _data = new AudioDataList(data);
+        }
+
+        BiomeName IKeyValuePair<BiomeName, AudioData[]>.key => _biomeName.value;
+        AudioData[] IKeyValuePair<BiomeName, AudioData[]>.value => _data.list;
+    }
+
+    [Serializable]
+    public sealed class PairList : CustomPropertyArray<Pair>
+    {
+    }
+
+    [Stored] PairList _biomeAmbiences = new();
+
+    protected override IList<Pair> items => _biomeAmbiences.list;
+
+    protected override IEqualityComparer<BiomeName> comparer => Comparers.BiomeNameComparer;
+
+    /// <summary>Authors the list in code: the entries replace the stored ones, and the map is built again from them.</summary>
+    public void SetAmbiences(params Pair[] pairs)
+    {
+        _biomeAmbiences.CopyFrom(pairs);
+        Populate();
+    }
 }

@@ -16,7 +16,7 @@ public static partial class ClearHelper
         ClearSlot(slotID, clearSlot);
         CreateSlot(slotID, SlotCardColor.NONE);
         ClearSharedKeys(slotID);
-        BiomeClearSharedKeys(slotID, biomeName);
+        ClearBiomeSharedKeys(slotID, biomeName);
     }
 
     /// <summary>One preset: the slot prepared for the biome, the writes, then the shops and the travel book up to the given biomes (NONE for none).</summary>

@@ -83,12 +83,51 @@ public static partial class ClearHelper
     }
 
     /// <summary>The biome and the mirages met on the way to it: biome n sets the first n flags.</summary>
-    public static void BiomeClearSharedKeys(int slotID, BiomeName biomeName)
+    static void SetBiomeAndMirages(int slotID, BiomeName biomeName)
     {
         var slot = Slot(slotID);
         slot.biomeName = biomeName;
         SetMirages(slot.mirageStorage, (int)biomeName);
-        if (biomeName == BiomeName.DustyDesert) slot.persistentBiomeData.dd.challenge.isComplete = false;
+    }
+
+    public static void NF_ClearSharedKeys(int slotID) => SetBiomeAndMirages(slotID, BiomeName.NightForest);
+
+    public static void WF_ClearSharedKeys(int slotID) => SetBiomeAndMirages(slotID, BiomeName.WinterForest);
+
+    public static void GF_ClearSharedKeys(int slotID) => SetBiomeAndMirages(slotID, BiomeName.GreenForest);
+
+    public static void ST_ClearSharedKeys(int slotID) => SetBiomeAndMirages(slotID, BiomeName.Steppe);
+
+    public static void RM_ClearSharedKeys(int slotID) => SetBiomeAndMirages(slotID, BiomeName.RockyMountains);
+
+    public static void KC_ClearSharedKeys(int slotID) => SetBiomeAndMirages(slotID, BiomeName.ZuzoCity);
+
+    /// <summary>The desert's keys also open its challenge again, so a preset in the desert never starts with it won.</summary>
+    public static void DD_ClearSharedKeys(int slotID)
+    {
+        SetBiomeAndMirages(slotID, BiomeName.DustyDesert);
+        Slot(slotID).persistentBiomeData.dd.challenge.isComplete = false;
+    }
+
+    public static void SW_ClearSharedKeys(int slotID) => SetBiomeAndMirages(slotID, BiomeName.Swamp);
+
+    public static void FB_ClearSharedKeys(int slotID) => SetBiomeAndMirages(slotID, BiomeName.Final);
+
+    /// <summary>The shared keys of the biome's own helper; a value outside the biomes writes nothing.</summary>
+    static void ClearBiomeSharedKeys(int slotID, BiomeName biomeName)
+    {
+        switch (biomeName)
+        {
+            case BiomeName.NightForest: NF_ClearSharedKeys(slotID); break;
+            case BiomeName.WinterForest: WF_ClearSharedKeys(slotID); break;
+            case BiomeName.GreenForest: GF_ClearSharedKeys(slotID); break;
+            case BiomeName.Steppe: ST_ClearSharedKeys(slotID); break;
+            case BiomeName.RockyMountains: RM_ClearSharedKeys(slotID); break;
+            case BiomeName.ZuzoCity: KC_ClearSharedKeys(slotID); break;
+            case BiomeName.DustyDesert: DD_ClearSharedKeys(slotID); break;
+            case BiomeName.Swamp: SW_ClearSharedKeys(slotID); break;
+            case BiomeName.Final: FB_ClearSharedKeys(slotID); break;
+        }
     }
 
     static void SetMirages(MirageStorage m, int count)
