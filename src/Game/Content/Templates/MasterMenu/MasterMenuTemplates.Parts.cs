@@ -64,13 +64,21 @@ public static partial class MasterMenuTemplates
             cards[i] = card.Entity.AddComponent<MasterMenuSlotCard>();
             cards[i].color = color;
         }
-        var ruz = templates.Child("Ruz Avatar").Size(190f, 300f).Image(Assets.Load<Sprite>(kRuzAvatarSpritePath), Color.white, raycastTarget: false);
+        var ruzSprite = Assets.Load<Sprite>(kRuzAvatarSpritePath);
+        var ruz = templates.Child("Ruz Avatar").Size(190f, 300f).Image(ruzSprite, Color.white, raycastTarget: false);
         var ruzAvatar = ruz.Entity.AddComponent<MasterMenuRuzCharacterAvatar>();
         ruzAvatar.image = ruz.Get<Image>();
+        var skins = DataAsset.CreateInstance<MasterMenuRuzAvatarContainer>();
+        skins.SetSkins(new MasterMenuRuzAvatarContainer.Pair(RuzSkinName.Regular, ruzSprite));
+        ruzAvatar.container = skins;
         var crow = templates.Child("Crow Avatar").Size(220f, 260f).Image(Assets.Load<Sprite>(kCrowAvatarSpritePath), Color.white, raycastTarget: false);
         crow.Entity.AddComponent<MasterMenuSimpleCharacterAvatar>().avatarName = SlotCardAvatar.Crow;
-        controller.cardTemplates = cards;
-        controller.avatarTemplates = new MasterMenuBaseCharacterAvatar[] { ruzAvatar, crow.Get<MasterMenuSimpleCharacterAvatar>() };
+        var cardContainer = DataAsset.CreateInstance<MasterMenuSlotCardContainer>();
+        cardContainer.SetTemplates(cards);
+        controller.cardContainer = cardContainer;
+        var avatars = DataAsset.CreateInstance<MasterMenuCharacterAvatarContainer>();
+        avatars.SetTemplates(ruzAvatar, crow.Get<MasterMenuSimpleCharacterAvatar>());
+        controller.cardAvatarContainer = avatars;
         return controller;
     }
 

@@ -64,6 +64,12 @@ public static partial class MasterMenuTemplates
         }
         table.slots = slots;
         table.portraitDepot = parts.Depot;
+        // Built hidden: the menu itself never asks for it, so it stays out of the way of the slots.
+        var fullGame = Button(content, parts.Rounded, "Full Game", kFullGameKey, new Vector2(0f, -340f), new Vector2(300f, 62f), Palette.Accent, null);
+        table.fullGameButton = fullGame.Entity.AddComponent<JourneySelectionFullGameButton>();
+        table.fullGameButton.inputZone = zone;
+        fullGame.button!.OnClick.AddPersistentListener(table.fullGameButton.OnButtonPress);
+        fullGame.Entity.SetActive(false);
         zone.portraitBacklights = portraits;
         zone.defaultRouteBacklight = portraits[0];
         return table;
@@ -111,7 +117,7 @@ public static partial class MasterMenuTemplates
         Title(content, kTitleIngameKey);
         var size = new Vector2(420f, 62f);
         float y = 150f;
-        UIBacklightButton Next(string name, string key, Color face, System.Action onClick)
+        UIBacklightButton Next(string name, string key, Color face, System.Action? onClick)
         {
             var button = Button(content, parts.Rounded, name, key, new Vector2(0f, y), size, face, onClick);
             y -= 78f;
@@ -122,6 +128,10 @@ public static partial class MasterMenuTemplates
         var leaveChallenge = Next("Leave Challenge", kLeaveChallengeKey, Palette.Raised, table.ConfirmLeaveChallenge);
         var journeys = Next("Journey Selection", kJourneySelectionKey, Palette.Raised, table.GoToJourneySelection);
         var exit = Next("Exit", kExitKey, QuitFace, table.ExitToDesktop);
+        var fullGame = Next("Full Game", kFullGameKey, Palette.Accent, null);
+        table.fullGameButton = fullGame.Entity.AddComponent<IngameFullGameButton>();
+        fullGame.button!.OnClick.AddPersistentListener(table.fullGameButton.OnButtonPress);
+        fullGame.Entity.SetActive(false);
         table.leaveRaceButton = leaveRace.Entity.AddComponent<LeaveButtonExposed>();
         table.leaveChallengeButton = leaveChallenge.Entity.AddComponent<LeaveButtonExposed>();
         leaveRace.Entity.SetActive(false);
@@ -129,7 +139,7 @@ public static partial class MasterMenuTemplates
         table.leaveRaceEclipsePreset = Fade(0f, 1f, 0.5f);
         table.leaveSessionInEclipsePreset = Fade(0f, 1f, 0.6f);
         table.leaveSessionOutEclipsePreset = Fade(1f, 0f, 0.6f);
-        zone.persistentBacklights = new BaseBacklight[] { resume, leaveRace, leaveChallenge, journeys, exit };
+        zone.persistentBacklights = new BaseBacklight[] { resume, leaveRace, leaveChallenge, journeys, exit, fullGame };
         zone.defaultRouteBacklight = resume;
         zone.resumeBacklight = resume;
         return table;

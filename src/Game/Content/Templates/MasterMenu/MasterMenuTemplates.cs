@@ -37,6 +37,7 @@ public static partial class MasterMenuTemplates
     public const string kEmptySlotKey = "MasterMenu_Slot_Empty";
     public const string kPlayKey = "MasterMenu_Button_Play";
     public const string kTravelBookKey = "MasterMenu_Button_TravelBook";
+    public const string kFullGameKey = "MasterMenu_Button_FullGame";
     public const string kResumeKey = "MasterMenu_Button_Resume";
     public const string kOptionsKey = "MasterMenu_Button_Options";
     public const string kLeaveRaceKey = "MasterMenu_Button_LeaveRace";

@@ -20,6 +20,7 @@ public abstract class BaseSlot : Behaviour
     int _index = -1;
     SaveSlot? _slotData;
     BiomeName _biomeName = BiomeName.NightForest;
+    MasterMenuCharacterAvatarContainer? _avatarContainer;
     Tween _scaleTweener;
     Action<int>? _onCreated;
     Action<int>? _onCleared;
@@ -30,14 +31,18 @@ public abstract class BaseSlot : Behaviour
     public int index => _index;
     public SaveSlot? slotData => _slotData;
     public BiomeName biomeName => _biomeName;
+    public MasterMenuCharacterAvatarContainer? avatarContainer => _avatarContainer;
+    /// <summary>The running scale tween of the portrait; a new highlight kills it first.</summary>
+    public Tween scaleTweener => _scaleTweener;
     public abstract MasterMenuTable? owner { get; }
     protected MasterMenuSlotCardController? cardController => owner?.owner?.slotCardController;
 
     /// <summary>In the slot sense of the menu: a journey is held once the tutorial state is past None.</summary>
     public static bool HoldsJourney(SaveSlot slot) => slot.tutorialState != TutorialState.None;
 
-    public virtual void Init(int index)
+    public virtual void Init(int index, MasterMenuCharacterAvatarContainer? avatarContainer)
     {
+        _avatarContainer = avatarContainer;
         _index = index;
         _portrait?.Init(index);
         Subscribe();

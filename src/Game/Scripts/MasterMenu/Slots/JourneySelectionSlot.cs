@@ -22,11 +22,11 @@ public sealed class JourneySelectionSlot : BaseSlot
 
     public override MasterMenuTable? owner => _owner;
 
-    public void Init(int index, JourneySelectionTable owner)
+    public void Init(int index, JourneySelectionTable owner, MasterMenuCharacterAvatarContainer? avatarContainer)
     {
         _owner = owner;
         _tableSlider = owner.owner?.tableSlider;
-        Init(index);
+        Init(index, avatarContainer);
     }
 
     /// <summary>The slot's own portrait back in place, its data read again.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
 using Engine.UI;
@@ -9,15 +8,16 @@ namespace MasterMenuInternal;
 public sealed class MasterMenuRuzCharacterAvatar : MasterMenuBaseCharacterAvatar
 {
     [Stored] Image? _image;
-    readonly Dictionary<RuzSkinName, Sprite> _skins = new();
+    [Stored] MasterMenuRuzAvatarContainer? _container;
 
     public override SlotCardAvatar name => SlotCardAvatar.Ruz;
     public Image? image { get => _image; set => _image = value; }
-
-    public void SetSkin(RuzSkinName skin, Sprite sprite) => _skins[skin] = sprite;
+    public MasterMenuRuzAvatarContainer? container { get => _container; set => _container = value; }
 
     public override void Apply(SaveSlot slot)
     {
-        if (_image != null && _skins.TryGetValue(slot.ruzSkinName, out var sprite)) _image.Sprite = sprite;
+        if (_image == null || _container == null) return;
+        Sprite? sprite = null;
+        if (_container.TryGet(slot.ruzSkinName, ref sprite!)) _image.Sprite = sprite;
     }
 }

@@ -17,15 +17,17 @@ public sealed class MasterMenuSlotCard : Poolable<MasterMenuSlotCard>
     public RectTransform? rectTransform => GetComponent<RectTransform>();
     public MasterMenuBaseCharacterAvatar? activeAvatar => _activeAvatar;
 
-    /// <summary>An inactive copy of every avatar template inside the card, by its name.</summary>
-    public void Init(IReadOnlyList<MasterMenuBaseCharacterAvatar> avatarTemplates)
+    public IReadOnlyDictionary<SlotCardAvatar, MasterMenuBaseCharacterAvatar> avatars => _avatars;
+
+    /// <summary>An inactive copy of every avatar template of the container inside the card, under its key.</summary>
+    public void Init(MasterMenuCharacterAvatarContainer avatarContainer)
     {
-        foreach (var template in avatarTemplates)
+        foreach (var (key, template) in avatarContainer)
         {
             var avatar = Instantiate(template.Entity, Transform).GetComponent<MasterMenuBaseCharacterAvatar>()!;
             Centre(avatar.Entity);
             avatar.Entity.SetActive(false);
-            _avatars[avatar.name] = avatar;
+            _avatars[key] = avatar;
         }
     }
 

@@ -18,8 +18,8 @@ public sealed class MasterMenuSlotCardController : Behaviour
     /// <summary>The seed of the menu's own draws of card colours.</summary>
     public const int kColourSeed = 20240;
 
-    [Stored] MasterMenuSlotCard[] _cardTemplates = Array.Empty<MasterMenuSlotCard>();
-    [Stored] MasterMenuBaseCharacterAvatar[] _avatarTemplates = Array.Empty<MasterMenuBaseCharacterAvatar>();
+    [Stored] MasterMenuSlotCardContainer? _cardContainer;
+    [Stored] MasterMenuCharacterAvatarContainer? _cardAvatarContainer;
     MasterMenuController? _owner;
     Dictionary<SlotCardColor, ComponentRootPool<MasterMenuSlotCard>>? _cardPools;
     readonly HashSet<SlotCardColor> _freeColors = new();
@@ -28,28 +28,33 @@ public sealed class MasterMenuSlotCardController : Behaviour
     // a draw then would shift what the race draws from its seed.
     readonly System.Random _random = new(kColourSeed);
 
-    public MasterMenuSlotCard[] cardTemplates { get => _cardTemplates; set => _cardTemplates = value ?? Array.Empty<MasterMenuSlotCard>(); }
-    public MasterMenuBaseCharacterAvatar[] avatarTemplates
-    {
-        get => _avatarTemplates;
-        set => _avatarTemplates = value ?? Array.Empty<MasterMenuBaseCharacterAvatar>();
-    }
+    /// <summary>The card template of each colour.</summary>
+    public MasterMenuSlotCardContainer? cardContainer { get => _cardContainer; set => _cardContainer = value; }
+
+    /// <summary>The avatars every card carries; the slots are given it too.</summary>
+    public MasterMenuCharacterAvatarContainer? cardAvatarContainer { get => _cardAvatarContainer; set => _cardAvatarContainer = value; }
+
+    /// <summary>The pool of cards of each colour; absent until <see cref="Init"/>.</summary>
+    public IReadOnlyDictionary<SlotCardColor, ComponentRootPool<MasterMenuSlotCard>>? cardPools => _cardPools;
     public MasterMenuController? owner => _owner;
     public IReadOnlyCollection<SlotCardColor> freeColors => _freeColors;
 
     public void Init(MasterMenuController owner)
     {
         _owner = owner;
-        _cardPools = new Dictionary<SlotCardColor, ComponentRootPool<MasterMenuSlotCard>>(_cardTemplates.Length);
-        foreach (var template in _cardTemplates)
-        {
-            _cardPools.Add(template.color, new ComponentRootPool<MasterMenuSlotCard>(kInitialPoolSize, template, Transform, InitCard));
-            _freeColors.Add(template.color);
-        }
+        int count = _cardContainer != null ? _cardContainer.count : 0;
+        _cardPools = new Dictionary<SlotCardColor, ComponentRootPool<MasterMenuSlotCard>>(count, Comparers.SlotCardColorComparer);
+        if (_cardContainer != null)
+            foreach (var (color, template) in _cardContainer)
+            {
+                _cardPools.Add(color, new ComponentRootPool<MasterMenuSlotCard>(kInitialPoolSize, template, Transform, InitCard));
+                _freeColors.Add(color);
+            }
         for (int i = 0; i < SaveStorage.kSlotsCount; i++) _freeColors.Remove(SaveManager.I.GetSlot(i).cardColor);
     }
 
-    void InitCard(MasterMenuSlotCard card) => card.Init(_avatarTemplates);
+    // A missing avatar container is a data error and fails here, as the first card is made.
+    void InitCard(MasterMenuSlotCard card) => card.Init(_cardAvatarContainer!);
 
     /// <summary>A card of the colour as the first child of <paramref name="parent"/>, placed at its origin.</summary>
     public MasterMenuSlotCard GetCard(SlotCardColor color, Transform parent)

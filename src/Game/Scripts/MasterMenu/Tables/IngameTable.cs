@@ -20,7 +20,9 @@ public sealed class IngameTable : MasterMenuGeneralTable
     [Stored] EclipsePreset? _leaveRaceEclipsePreset;
     [Stored] EclipsePreset? _leaveSessionInEclipsePreset;
     [Stored] EclipsePreset? _leaveSessionOutEclipsePreset;
+    [Stored] IngameFullGameButton? _fullGameButton;
     MasterMenuTableSlider? _tableSlider;
+    SceneLoadManager? _sceneLoadManager;
     MasterMenuPopupController? _popupController;
     bool _isLeaving;
     Action? _onLeaveSessionConfirm;
@@ -39,6 +41,7 @@ public sealed class IngameTable : MasterMenuGeneralTable
     public EclipsePreset? leaveRaceEclipsePreset { get => _leaveRaceEclipsePreset; set => _leaveRaceEclipsePreset = value; }
     public EclipsePreset? leaveSessionInEclipsePreset { get => _leaveSessionInEclipsePreset; set => _leaveSessionInEclipsePreset = value; }
     public EclipsePreset? leaveSessionOutEclipsePreset { get => _leaveSessionOutEclipsePreset; set => _leaveSessionOutEclipsePreset = value; }
+    public IngameFullGameButton? fullGameButton { get => _fullGameButton; set => _fullGameButton = value; }
 
     /// <summary>From the start of a leave or an abandon until the next scene has loaded.</summary>
     public bool isLeaving => _isLeaving;
@@ -48,6 +51,7 @@ public sealed class IngameTable : MasterMenuGeneralTable
         base.Init(owner);
         _tableSlider = owner.tableSlider;
         _popupController = owner.popupController;
+        _sceneLoadManager = SceneLoadManager.I;
         _leaveRaceButton?.Init(LeaveButtonMode.Auto, LeaveButtonMode.Auto);
         _leaveChallengeButton?.Init(LeaveButtonMode.Auto, LeaveButtonMode.Manual);
         _onLeaveSessionConfirm = OnLeaveSessionConfirm;
@@ -156,7 +160,7 @@ public sealed class IngameTable : MasterMenuGeneralTable
     {
         button.RaiseOnLeave();
         _popupController?.LockInteraction();
-        var loader = SceneLoadManager.I;
+        var loader = _sceneLoadManager ?? SceneLoadManager.I;
         var next = SceneHelper.GetLanding(loader.currentSceneName);
         loader.PreloadSceneAsync(next);
         var fade = FadeOut(_leaveRaceEclipsePreset);
@@ -184,7 +188,7 @@ public sealed class IngameTable : MasterMenuGeneralTable
     IEnumerator LeaveSessionRoutine()
     {
         yield return new WaitRealSeconds(kSlideDelay);
-        var loader = SceneLoadManager.I;
+        var loader = _sceneLoadManager ?? SceneLoadManager.I;
         loader.PreloadSceneAsync(SceneName.Master);
         var fade = FadeOut(_leaveSessionInEclipsePreset);
         while (fade.MoveNext()) yield return fade.Current;

@@ -8,17 +8,20 @@ public sealed class JourneySelectionTable : MasterMenuGeneralTable
 {
     [Stored] JourneySelectionSlot[] _slots = Array.Empty<JourneySelectionSlot>();
     [Stored] MasterMenuPortraitDepot? _portraitDepot;
+    [Stored] JourneySelectionFullGameButton? _fullGameButton;
 
     public override Name name => Name.JourneySelection;
     public JourneySelectionSlot[] slots { get => _slots; set => _slots = value ?? Array.Empty<JourneySelectionSlot>(); }
     public MasterMenuPortraitDepot? portraitDepot { get => _portraitDepot; set => _portraitDepot = value; }
+    public JourneySelectionFullGameButton? fullGameButton { get => _fullGameButton; set => _fullGameButton = value; }
     public int slotCount => _slots.Length;
 
     public override void Init(MasterMenuController owner)
     {
         base.Init(owner);
         _portraitDepot?.Init(_slots, owner.slotCardController);
-        for (int i = 0; i < _slots.Length; i++) _slots[i].Init(i, this);
+        var avatars = owner.slotCardController?.cardAvatarContainer;
+        for (int i = 0; i < _slots.Length; i++) _slots[i].Init(i, this, avatars);
         owner.cornerButtonsController?.UpdateVisibility(this, true);
     }
 

@@ -34,7 +34,7 @@ public sealed class OptionsProgressSlot : BaseSlot
         kConfirmationButtonActions = new Action?[] { Confirm, Cancel };
         kForbiddenButtonActions = new Action?[] { Cancel, Cancel };
         _owner = owner;
-        Init(index);
+        Init(index, owner.owner?.slotCardController?.cardAvatarContainer);
     }
 
     public override void Select()
