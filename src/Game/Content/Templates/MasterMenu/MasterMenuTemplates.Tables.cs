@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
+using Engine.Resources;
 using Engine.UI;
 using MasterMenuInternal;
 using VL.Content.Kit;
@@ -106,9 +107,22 @@ public static partial class MasterMenuTemplates
         var book = Button(content, parts.Rounded, "Travel Book", kTravelBookKey, new Vector2(300f, -250f), new Vector2(260f, 70f), Palette.Accent, null);
         table.playButtonBacklight = play;
         table.travelbookButtonBacklight = book;
-        table.eclipsePreset = Fade(0f, 1f, 0.5f);
+        var fades = DataAsset.CreateInstance<SceneDependentEclipsePreset>();
+        fades.defaultPreset = Fade(0f, 1f, 0.5f);
+        // The travel book is a page away, not a journey: it fades in quicker.
+        fades.Set(SceneName.TravelbookViewer, Fade(0f, 1f, 0.3f));
+        table.eclipsePresetContainer = fades;
+        table.cardSlideAudio = ClipPreset(kCardSlideClipPath, 0.8f);
+        table.playButtonUnlockAudio = ClipPreset(kPlayUnlockClipPath, 0.7f);
         zone.persistentBacklights = new BaseBacklight[] { play, book };
         zone.defaultRouteBacklight = play;
+    }
+
+    static AudioClipPreset ClipPreset(string path, float volume)
+    {
+        var preset = DataAsset.CreateInstance<AudioClipPreset>();
+        preset.Set(Assets.Load<Engine.Audio.AudioClip>(path), volume, 1f);
+        return preset;
     }
 
     static IngameTable Ingame(UiNode tables, TableParts parts)

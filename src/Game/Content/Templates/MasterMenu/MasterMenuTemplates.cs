@@ -23,6 +23,8 @@ public static partial class MasterMenuTemplates
     public const string kSlideClipPath = "Audio/MasterMenu/Slide";
     public const string kAmbienceClipPath = "Audio/MasterMenu/Ambience";
     public const string kPressClipPath = "Audio/MasterMenu/Press";
+    public const string kCardSlideClipPath = "Audio/MasterMenu/CardSlide";
+    public const string kPlayUnlockClipPath = "Audio/MasterMenu/PlayUnlock";
     public const string kToggleOnClipPath = "Audio/MasterMenu/ToggleOn";
     public const string kToggleOffClipPath = "Audio/MasterMenu/ToggleOff";
     public const string kMixerPath = "Audio/Mixers/MasterMenuMixer";
@@ -60,6 +62,8 @@ public static partial class MasterMenuTemplates
         (kSlideClipPath, AudioClipRecipe.Chirp(fromFrequency: 260f, toFrequency: 520f, duration: 0.22f, volume: 0.22f, waveform: AudioWaveform.Triangle)),
         (kAmbienceClipPath, AudioClipRecipe.Tone(frequency: 110f, duration: 2f, volume: 0.08f, waveform: AudioWaveform.Sine)),
         (kPressClipPath, AudioClipRecipe.Chirp(fromFrequency: 700f, toFrequency: 420f, duration: 0.07f, volume: 0.28f, waveform: AudioWaveform.Triangle)),
+        (kCardSlideClipPath, AudioClipRecipe.Chirp(fromFrequency: 180f, toFrequency: 360f, duration: 0.3f, volume: 0.22f, waveform: AudioWaveform.Triangle)),
+        (kPlayUnlockClipPath, AudioClipRecipe.Chirp(fromFrequency: 660f, toFrequency: 1320f, duration: 0.18f, volume: 0.26f, waveform: AudioWaveform.Sine)),
         (kToggleOnClipPath, AudioClipRecipe.Chirp(fromFrequency: 520f, toFrequency: 880f, duration: 0.08f, volume: 0.25f, waveform: AudioWaveform.Sine)),
         (kToggleOffClipPath, AudioClipRecipe.Chirp(fromFrequency: 880f, toFrequency: 520f, duration: 0.08f, volume: 0.25f, waveform: AudioWaveform.Sine)),
     };

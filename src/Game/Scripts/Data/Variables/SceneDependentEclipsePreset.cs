@@ -27,6 +27,9 @@ public class SceneDependentEclipsePreset : AutoKeyValueContainer<SceneName, Ecli
 
     protected override IList<Pair> items => _presets.list;
 
+    /// <summary>The fade of every scene without an entry of its own.</summary>
+    public EclipsePreset? defaultPreset { get => _default; set => _default = value; }
+
     /// <summary>The scene's fade, else the default; empty when neither is authored.</summary>
     public EclipsePreset? Get(SceneName scene)
     {

@@ -92,8 +92,9 @@ public sealed partial class CharacterConfirmationTable
         var loader = SceneLoadManager.I;
         loader.PreloadSceneAsync(scene);
         var eclipse = owner?.eclipse;
-        float fade = _eclipsePreset != null ? _eclipsePreset.totalDuration : 0f;
-        if (eclipse != null && _eclipsePreset != null) EclipseHelper.Fade(eclipse, _eclipsePreset, null);
+        var preset = _eclipsePresetContainer != null ? _eclipsePresetContainer.Get(scene) : null;
+        float fade = preset != null ? preset.totalDuration : 0f;
+        if (eclipse != null && preset != null) EclipseHelper.Fade(eclipse, preset, null);
         owner?.ambienceAudioController?.Stop(fade);
         while (eclipse != null && eclipse.isRunning) yield return null;
         loader.LoadScene(scene);

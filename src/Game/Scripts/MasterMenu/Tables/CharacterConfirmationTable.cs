@@ -31,7 +31,9 @@ public sealed partial class CharacterConfirmationTable : MasterMenuGeneralTable
     [Stored] MasterMenuPortraitDepot? _portraitDepot;
     [Stored] UIBacklightButton? _playButtonBacklight;
     [Stored] UIBacklightButton? _travelbookButtonBacklight;
-    [Stored] EclipsePreset? _eclipsePreset;
+    [Stored] SceneDependentEclipsePreset? _eclipsePresetContainer;
+    [Stored] BaseAudioClipPreset? _cardSlideAudio;
+    [Stored] BaseAudioClipPreset? _playButtonUnlockAudio;
     bool _isCardCentered;
     bool _isNewCard;
     bool _isTravelBookButtonAvailable;
@@ -55,10 +57,28 @@ public sealed partial class CharacterConfirmationTable : MasterMenuGeneralTable
     public UIBacklightButton? playButtonBacklight { get => _playButtonBacklight; set => _playButtonBacklight = value; }
     public UIBacklightButton? travelbookButtonBacklight { get => _travelbookButtonBacklight; set => _travelbookButtonBacklight = value; }
 
-    /// <summary>The screen fade before the scene of a journey that has progressed is loaded.</summary>
-    public EclipsePreset? eclipsePreset { get => _eclipsePreset; set => _eclipsePreset = value; }
+    /// <summary>The screen fade before each scene that this table loads: the scene's own entry, else the default.</summary>
+    public SceneDependentEclipsePreset? eclipsePresetContainer { get => _eclipsePresetContainer; set => _eclipsePresetContainer = value; }
+
+    /// <summary>Played as a new journey's card slides into the portrait.</summary>
+    public BaseAudioClipPreset? cardSlideAudio { get => _cardSlideAudio; set => _cardSlideAudio = value; }
+
+    /// <summary>Played as the Play button starts to take presses.</summary>
+    public BaseAudioClipPreset? playButtonUnlockAudio { get => _playButtonUnlockAudio; set => _playButtonUnlockAudio = value; }
 
     public MasterMenuCharacterPortrait? portrait => _portrait;
+    public bool isCardCentered => _isCardCentered;
+    public bool isNewCard => _isNewCard;
+    /// <summary>The card dealt to a new journey while it waits at the spawn point, before it enters the portrait.</summary>
+    public MasterMenuSlotCard? newCard => _newCard;
+    public Tween cardTween => _cardTween;
+    public Tween portraitTween => _portraitTween;
+    public Tween playButtonTween => _playButtonTween;
+    public Tween travelbookButtonTween => _travelbookButtonTween;
+    public Engine.Routines.Routine? playButtonCoroutine => _playButtonCoroutine;
+    public Engine.Routines.Routine? travelbookButtonCoroutine => _travelbookButtonCoroutine;
+    /// <summary>The reusable real-time pause between the intro's preload and the menu's slide down.</summary>
+    public WaitRealSeconds introExtraSmoothDelay => _introExtraSmoothDelay;
     public bool isTravelBookButtonAvailable => _isTravelBookButtonAvailable;
     public bool isPlayUnlocked => _playButtonBacklight != null && _playButtonBacklight.isAccessible;
 
@@ -126,18 +146,22 @@ public sealed partial class CharacterConfirmationTable : MasterMenuGeneralTable
             _portrait.card = _newCard;
             _newCard = null;
         }
+        PutPortraitOnTable();
+        StartRoutine(PortraitRoutine());
+    }
+
+    /// <summary>The copy becomes the table's last child where it stands; the zone's default stop is made current and locked.</summary>
+    void PutPortraitOnTable()
+    {
         if (_portrait != null && content != null)
         {
             _portrait.Transform.SetParent(content.Transform, true);
             _portrait.Transform.SetAsLastSibling();
         }
         var zone = inputZone;
-        if (zone?.defaultRouteBacklight != null)
-        {
-            zone.ShowBacklight(zone.defaultRouteBacklight);
-            zone.defaultRouteBacklight.Lock();
-        }
-        StartRoutine(PortraitRoutine());
+        if (zone?.defaultRouteBacklight == null) return;
+        zone.ShowBacklight(zone.defaultRouteBacklight);
+        zone.defaultRouteBacklight.Lock();
     }
 
     IEnumerator PortraitRoutine()
@@ -155,7 +179,7 @@ public sealed partial class CharacterConfirmationTable : MasterMenuGeneralTable
             _portraitTween = _portrait.rectTransform.TweenAnchorPos(up.AnchoredPosition, kPortraitSlideDuration).SetUpdate(true);
         if (_isNewCard)
         {
-            owner?.audioController?.PlayClickSound();
+            PlayPreset(_cardSlideAudio);
             _isNewCard = false;
         }
     }
@@ -181,8 +205,13 @@ public sealed partial class CharacterConfirmationTable : MasterMenuGeneralTable
         yield return new WaitRealSeconds(seconds);
         button.Unlock();
         if (!ReferenceEquals(button, _playButtonBacklight)) yield break;
-        owner?.audioController?.PlayClickSound();
+        PlayPreset(_playButtonUnlockAudio);
         Engine.Core.Log.Info("The master menu's Play button takes presses.");
+    }
+
+    void PlayPreset(BaseAudioClipPreset? preset)
+    {
+        if (preset != null) owner?.audioController?.server.Play(preset);
     }
 
     public override void PostSlideOut(bool isBack, MasterMenuTable next)
