@@ -46,6 +46,8 @@ public sealed class OutroManagerTests : InputFixture
         var key = main.gameCompleteAch!.key;
         Assert.True(Host.RunUntil(() => outro.currentStage == main, 900));
         Assert.Equal(new[] { OutroStageName.Deer, OutroStageName.Main }, outro.startedStages);
+        // Photo mode follows the stage that runs.
+        Assert.Equal(OutroStageName.Main, outro.photoModeHelper!.activeStageParameters!.key);
         // Every frame of the conversation: no completion before its last event has fired.
         Assert.True(Host.RunUntil(() =>
         {

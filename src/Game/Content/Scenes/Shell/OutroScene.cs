@@ -112,6 +112,7 @@ public static class OutroScene
             credits.creditsController = Credits(credits, canvas, zone, eclipse, rig);
             zone.creditsController = credits.creditsController;
             outro.stages = new OutroBaseStage[] { deer, main, credits, end };
+            outro.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kOutroControllerPath);
             _ = zoneNode;
         });
     }
