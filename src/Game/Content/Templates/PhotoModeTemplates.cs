@@ -36,6 +36,9 @@ public static class PhotoModeTemplates
     /// <summary>The WF boss race's photo-mode view, whose helper holds the crow in place while it is open.</summary>
     public const string kWfbControllerPath = "Prefabs/PhotoMode/WFB_PhotoMode";
 
+    /// <summary>The outro's photo-mode view, whose helper takes fixed limits per stage.</summary>
+    public const string kOutroControllerPath = "Prefabs/PhotoMode/OutroPhotoMode";
+
     /// <summary>From the race's view the camera may pan six units to either side, a unit down and three up.</summary>
     public static readonly Rect kRaceBorderOffsets = new(-6f, -1f, 12f, 4f);
 
@@ -58,7 +61,22 @@ public static class PhotoModeTemplates
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
         Assets.RegisterTemplate(kRaceControllerPath, static () => BuildView<CommonRacePhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
         Assets.RegisterTemplate(kWfbControllerPath, static () => BuildView<WFB_PhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
+        Assets.RegisterTemplate(kOutroControllerPath, static () => BuildView<OutroSpecialScenePhotoModeHelper>(static h => h.stageParameters = OutroStages()));
     }
+
+    /// <summary>Each outro stage's world around its view: twelve units to either side, a unit below the ground and nine above.</summary>
+    static OutroSpecialScenePhotoModeHelper.StageParametersList OutroStages()
+    {
+        var stages = new OutroSpecialScenePhotoModeHelper.StageParameters[]
+        {
+            OutroStage(VL.Outro.OutroStageName.Deer, -60f), OutroStage(VL.Outro.OutroStageName.Main, 0f),
+            OutroStage(VL.Outro.OutroStageName.Credits, 60f), OutroStage(VL.Outro.OutroStageName.End, 60f),
+        };
+        return new OutroSpecialScenePhotoModeHelper.StageParametersList(stages);
+    }
+
+    static OutroSpecialScenePhotoModeHelper.StageParameters OutroStage(VL.Outro.OutroStageName name, float x) =>
+        new(name) { cameraBoders = new Rect(x - 12f, -1f, 24f, 10f), zoomRange = new FloatRange(0.75f, 2f) };
 
     /// <summary>The races' photo-mode controller template, which the race's manager copies when it starts.</summary>
     public static PhotoModeController? RaceController() => Controller(kRaceControllerPath);

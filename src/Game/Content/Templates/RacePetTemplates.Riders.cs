@@ -1,4 +1,6 @@
+using System;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
@@ -82,7 +84,50 @@ public static partial class RacePetTemplates
         var backpack = root.Entity.AddComponent<FerretBackpack>();
         backpack.slotController = controller;
         backpack.look = look.Entity;
+        backpack.animator = root.Entity.AddComponent<Animator>();
+        backpack.animator.Controller = BackpackGraph();
         return backpack;
+    }
+
+    const float kBackpackShowDuration = 0.2f;
+    const float kBackpackOpenDuration = 0.15f;
+    const float kBackpackClosedScale = 0.6f;
+
+    /// <summary>
+    /// The backpack's two layers: it pops in and out as "IsShown" changes, and its slot grows open and shrinks closed as
+    /// "IsOpen" changes; every state reports itself to the backpack through its behaviour.
+    /// </summary>
+    static AnimatorController BackpackGraph()
+    {
+        var graph = AnimatorGraph.Create("Ferret Backpack").Bool("IsShown").Bool("IsOpen")
+            .State(nameof(FerretBackpack.ShowState.Hidden))
+            .State(nameof(FerretBackpack.ShowState.Showing), ScaleClip("Backpack Showing", "Look", 0f, 1f, kBackpackShowDuration))
+            .State(nameof(FerretBackpack.ShowState.Shown), ScaleClip("Backpack Shown", "Look", 1f, 1f, kBackpackShowDuration))
+            .State(nameof(FerretBackpack.ShowState.Hiding), ScaleClip("Backpack Hiding", "Look", 1f, 0f, kBackpackShowDuration));
+        Cycle(graph, "IsShown", "Hidden", "Showing", "Shown", "Hiding");
+        graph.Layer("Open")
+            .State(nameof(FerretBackpack.OpenState.Closed), ScaleClip("Backpack Closed", "Look/Slot", kBackpackClosedScale, kBackpackClosedScale, kBackpackOpenDuration))
+            .State(nameof(FerretBackpack.OpenState.Opening), ScaleClip("Backpack Opening", "Look/Slot", kBackpackClosedScale, 1f, kBackpackOpenDuration))
+            .State(nameof(FerretBackpack.OpenState.Open), ScaleClip("Backpack Open", "Look/Slot", 1f, 1f, kBackpackOpenDuration))
+            .State(nameof(FerretBackpack.OpenState.Closing), ScaleClip("Backpack Closing", "Look/Slot", 1f, kBackpackClosedScale, kBackpackOpenDuration));
+        Cycle(graph, "IsOpen", "Closed", "Opening", "Open", "Closing");
+        var controller = graph.Build();
+        foreach (var state in controller.layers[0].states)
+            state.AddBehaviour(new FerreBackpackShowAnimatorBehaviour(Enum.Parse<FerretBackpack.ShowState>(state.name)));
+        foreach (var state in controller.layers[1].states)
+            state.AddBehaviour(new FerreBackpackOpenAnimatorBehaviour(Enum.Parse<FerretBackpack.OpenState>(state.name)));
+        return controller;
+    }
+
+    // Off -> going on -> on -> going off -> off, as the bool turns.
+    static void Cycle(AnimatorGraph graph, string flag, string off, string goingOn, string on, string goingOff) =>
+        graph.On(off, goingOn, flag).After(goingOn, on, exitTime: 1f).OnNot(on, goingOff, flag).After(goingOff, off, exitTime: 1f);
+
+    static AnimationClip ScaleClip(string name, string path, float from, float to, float length)
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, from), new Keyframe(length, to));
+        return AnimationClip.Create(name, length, loop: from == to)
+            .AddCurve(path, nameof(Transform), "localScale.x", curve).AddCurve(path, nameof(Transform), "localScale.y", curve);
     }
 
     static ChameleonRacePet Chameleon()
@@ -98,7 +143,34 @@ public static partial class RacePetTemplates
         tongue.Size = new Vector2(0f, 0.04f);
         chameleon.tongueSprite = tongue;
         chameleon.skin = Skin(root, look.Get<SpriteRenderer>());
+        chameleon.animator = root.Entity.AddComponent<Animator>();
+        chameleon.animator.Controller = ChameleonGraph();
         return chameleon;
+    }
+
+    const float kChameleonAppearDuration = 0.35f;
+
+    /// <summary>
+    /// The chameleon grows onto its seat when it turns active and shrinks away when it stops; the appear and disappear
+    /// states tell it when each has finished. Its turns and fly-out are triggers the seated state ignores.
+    /// </summary>
+    static AnimatorController ChameleonGraph()
+    {
+        var graph = AnimatorGraph.Create("Chameleon").Bool("IsActive").Bool("IsPupilActive").Bool("IsMouthOpen").Float("TurnSpeed")
+            .Trigger("Flyout").Trigger("TurnLeft").Trigger("TurnRight").Trigger("TurnBack").Trigger("CancelTurn")
+            .State("Default", ScaleClip("Chameleon Seated", "Look", 1f, 1f, kChameleonAppearDuration))
+            .State("Hidden", ScaleClip("Chameleon Hidden", "Look", 0f, 0f, kChameleonAppearDuration))
+            .State("Appear", ScaleClip("Chameleon Appear", "Look", 0f, 1f, kChameleonAppearDuration))
+            .State("Disappear", ScaleClip("Chameleon Disappear", "Look", 1f, 0f, kChameleonAppearDuration))
+            .On("Hidden", "Appear", "IsActive").After("Appear", "Default", exitTime: 1f)
+            .OnNot("Default", "Disappear", "IsActive").After("Disappear", "Hidden", exitTime: 1f);
+        var controller = graph.Build();
+        foreach (var state in controller.layers[0].states)
+        {
+            if (state.name == "Appear") state.AddBehaviour<ChameleonRacePetAppearStateAnimatorBehaviour>();
+            else if (state.name == "Disappear") state.AddBehaviour<ChameleonRacePetDisappearStateAnimatorBehaviour>();
+        }
+        return controller;
     }
 
     public const string kChameleonHueShader = "Pets/ChameleonHue";

@@ -35,7 +35,9 @@ public sealed class FerretBackpackKeyTests : InputFixture
         Assert.True(Host.RunUntil(() => slots.isActive, 900), "The backpack never offered a modificator.");
         Assert.Equal(handlersBefore + 1, zone.nonBlockingHandlerCount);
         IntroPlay.Tap(Host, Keys, Key.P);
-        Assert.True(1 == ferret.activities.doneWorkCount, "The press left the offer of " + slots.slot!.modificatorName + " in the backpack.");
+        // The work unit is counted at the hand-over, once the backpack's animator has opened and closed it again.
+        var offer = slots.slot!.modificatorName;
+        Assert.True(Host.RunUntil(() => ferret.activities.doneWorkCount == 1, 120), "The press left the offer of " + offer + " in the backpack.");
         ferret.Cancel();
         Assert.True(Host.RunUntil(() => ferret.backpack.showState == FerretBackpack.ShowState.Hidden, 600));
         Assert.Equal(handlersBefore, zone.nonBlockingHandlerCount);

@@ -46,6 +46,8 @@ public sealed class OutroManagerTests : InputFixture
         var key = main.gameCompleteAch!.key;
         Assert.True(Host.RunUntil(() => outro.currentStage == main, 900));
         Assert.Equal(new[] { OutroStageName.Deer, OutroStageName.Main }, outro.startedStages);
+        // Photo mode follows the stage that runs.
+        Assert.Equal(OutroStageName.Main, outro.photoModeHelper!.activeStageParameters!.key);
         // Every frame of the conversation: no completion before its last event has fired.
         Assert.True(Host.RunUntil(() =>
         {
@@ -53,6 +55,9 @@ public sealed class OutroManagerTests : InputFixture
             return main.isDialogueFinished;
         }, 4000));
         Assert.Equal(OutroScene.kScript.Select(s => s.eventName), main.playedEvents);
+        // The two distortion increases of the conversation reached the Crowman's bubble text.
+        Assert.Equal(0.5f, main.crowman!.speaker!.distortionForce, 5);
+        Assert.True(main.crowman.turnReady && main.crowman.headRaiseReady && main.crowman.standUpReady);
         Assert.True(slot.isMainStoryComplete);
         Assert.True(provider.IsAchieved(key));
         Assert.True(Host.RunUntil(() => outro.currentStage?.name == OutroStageName.Credits, 300));

@@ -133,6 +133,42 @@ internal static class IntroActors
         });
     }
 
+    public const float kScreamDuration = 0.9f;
+
+    /// <summary>
+    /// The creature in the dark beyond the snowdrift: its zone lies where Ruz comes out, so it rises out of the dark while
+    /// she looks back left and sinks away when she turns right.
+    /// </summary>
+    public static IntroDezeravadController Dezeravad(float x, float zoneWidth, AudioSource[] screams)
+    {
+        return SceneNode.Assemble<IntroDezeravadController>("Dezeravad", null, (node, dezeravad) =>
+        {
+            node.At(x, 0f);
+            node.Child("Body").At(-zoneWidth / 2f - 1.2f, 1f).Sprite(Art("Intro/Dezeravad"), order: 5);
+            var box = node.Entity.AddComponent<BoxCollider>();
+            box.Size = new Vector2(zoneWidth, 4f);
+            box.Offset = new Vector2(0f, 1.5f);
+            box.IsTrigger = true;
+            var hidden = AnimationCurve.Constant(0f, 1f, 0f);
+            var animator = node.Entity.AddComponent<Animator>();
+            animator.Controller = AnimatorGraph.Create("Intro Dezeravad")
+                .Trigger("IsAppearing").Trigger("IsDisappearing").Trigger("IsScreaming").Trigger("IsIdling")
+                .State("Hidden", Clip("Dezeravad Hidden", 1f, true).AddCurve("Body", kRenderer, "Color.a", hidden))
+                .State("Appear", Clip("Dezeravad Appear", 0.5f, false).AddCurve("Body", kRenderer, "Color.a", Curve((0f, 0f), (0.5f, 1f))))
+                .State("Idle", Clip("Dezeravad Idle", 1f, true).AddCurve("Body", kRenderer, "Color.a", AnimationCurve.Constant(0f, 1f, 1f)))
+                .State("Scream", Clip("Dezeravad Scream", kScreamDuration, true)
+                    .AddCurve("Body", kTransform, "localScale.y", Curve((0f, 1f), (kScreamDuration / 2f, 1.25f), (kScreamDuration, 1f))))
+                .State("Disappear", Clip("Dezeravad Disappear", 0.5f, false).AddCurve("Body", kRenderer, "Color.a", Curve((0f, 1f), (0.5f, 0f))))
+                .Default("Hidden")
+                .On("Hidden", "Appear", "IsAppearing").After("Appear", "Idle")
+                .On("Idle", "Scream", "IsScreaming").On("Scream", "Idle", "IsIdling")
+                .FromAny("Disappear", "IsDisappearing").After("Disappear", "Hidden")
+                .Build();
+            dezeravad.animator = animator;
+            dezeravad.screamSources = screams;
+        });
+    }
+
     /// <summary>A mouse running three routes along the yard.</summary>
     public static void Mouse(float x)
     {

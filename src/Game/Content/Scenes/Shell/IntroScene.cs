@@ -30,6 +30,8 @@ public static class IntroScene
 
     public const float kSnowdriftX = -8f;
     public const float kCrowX = -3f;
+    public const float kDezeravadZoneX = -7f;
+    public const float kDezeravadZoneWidth = 3f;
     public const float kZoomZoneLeft = -6f;
     public const float kZoomZoneRight = 3f;
     public const float kCheckpointX = 4f;
@@ -51,6 +53,8 @@ public static class IntroScene
         ("Audio/Intro/Sawing", AudioClipRecipe.Noise(duration: 0.8f, volume: 0.12f, seed: 11)),
         ("Audio/Intro/Hou", AudioClipRecipe.Chirp(fromFrequency: 300f, toFrequency: 180f, duration: 0.6f, volume: 0.25f, waveform: AudioWaveform.Triangle)),
         ("Audio/Intro/Electro", AudioClipRecipe.Tone(frequency: 60f, duration: 0.4f, volume: 0.15f, waveform: AudioWaveform.Square)),
+        ("Audio/Intro/Scream1", AudioClipRecipe.Chirp(fromFrequency: 700f, toFrequency: 200f, duration: 1.2f, volume: 0.2f, waveform: AudioWaveform.Square)),
+        ("Audio/Intro/Scream2", AudioClipRecipe.Chirp(fromFrequency: 400f, toFrequency: 900f, duration: 1f, volume: 0.2f, waveform: AudioWaveform.Triangle)),
         ("Audio/Intro/Caw", AudioClipRecipe.Chirp(fromFrequency: 900f, toFrequency: 500f, duration: 0.35f, volume: 0.2f, waveform: AudioWaveform.Square)),
     };
 
@@ -69,6 +73,8 @@ public static class IntroScene
         var ruz = IntroActors.Ruz(kSnowdriftX, left, right);
         var crow = IntroActors.Crow(kCrowX, Source(sounds, "Audio/Intro/Caw", false));
         IntroActors.Mouse(0f);
+        var dezeravad = IntroActors.Dezeravad(kDezeravadZoneX, kDezeravadZoneWidth,
+            new[] { Source(sounds, "Audio/Intro/Scream1", false), Source(sounds, "Audio/Intro/Scream2", false) });
         var wolf = IntroActors.Wolf(kWolfX, Source(sounds, "Audio/Intro/Sawing", true), Source(sounds, "Audio/Intro/Hou", false));
         var sign = IntroActors.ShopSign(new Vector2(kWolfX, 4.4f), Source(sounds, "Audio/Intro/Electro", false), Await(kShopSignBlinkedPath));
         ruz.glowAwait = Await(kRuzGlowedPath);
@@ -97,6 +103,7 @@ public static class IntroScene
             move.movedTransform = rig.rig.Transform;
             intro.checkpoint = checkpoint;
             intro.ruz = ruz;
+            intro.dezeravad = dezeravad;
             intro.wolf = wolf;
             intro.shopSign = sign;
             intro.dialogueManager = dialogue;

@@ -112,6 +112,7 @@ public static class OutroScene
             credits.creditsController = Credits(credits, canvas, zone, eclipse, rig);
             zone.creditsController = credits.creditsController;
             outro.stages = new OutroBaseStage[] { deer, main, credits, end };
+            outro.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kOutroControllerPath);
             _ = zoneNode;
         });
     }
@@ -200,7 +201,12 @@ public static class OutroScene
         main.warmTint = warm.Get<SpriteRenderer>();
         main.line = canvas.Label("Line", "", 34).Anchor(0.5f, 0f).At(0f, 120f).Size(1500f, 90f).Add<Localizable>(out var line).Entity
             .GetComponent<Localizable>();
-        _ = line;
+        // The conversation's one line of text is the Crowman's bubble: it grows more distorted as he fades.
+        var speaker = crowNode.Entity.AddComponent<OutroCrowmanSpeaker>();
+        speaker.speakerName = SpeakerName.Crow;
+        speaker.speechBubbleLocalizable = line;
+        speaker.speechBubbleText = line.Entity.GetComponent<Text>();
+        crowman.speaker = speaker;
     }
 
     static OutroCreditsController Credits(OutroCreditsStage stage, UiNode canvas, OutroWorldZone zone, UIEclipse eclipse, RevuzeCamera rig)

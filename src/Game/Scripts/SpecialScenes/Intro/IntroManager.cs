@@ -31,6 +31,7 @@ public sealed partial class IntroManager : BaseSceneManager<IntroManager>
     [Stored] IntroCameraMoveController? _cameraMove;
     [Stored] IntroCheckpointController? _checkpoint;
     [Stored] IntroRuzManager? _ruz;
+    [Stored] IntroDezeravadController? _dezeravad;
     [Stored] IntroWolfController? _wolf;
     [Stored] IntroShopSignController? _shopSign;
     [Stored] IntroDialogueManager? _dialogueManager;
@@ -60,6 +61,7 @@ public sealed partial class IntroManager : BaseSceneManager<IntroManager>
     public IntroCameraMoveController? cameraMove { get => _cameraMove; set => _cameraMove = value; }
     public IntroCheckpointController? checkpoint { get => _checkpoint; set => _checkpoint = value; }
     public IntroRuzManager? ruz { get => _ruz; set => _ruz = value; }
+    public IntroDezeravadController? dezeravad { get => _dezeravad; set => _dezeravad = value; }
     public IntroWolfController? wolf { get => _wolf; set => _wolf = value; }
     public IntroShopSignController? shopSign { get => _shopSign; set => _shopSign = value; }
     public IntroDialogueManager? dialogueManager { get => _dialogueManager; set => _dialogueManager = value; }
@@ -96,7 +98,11 @@ public sealed partial class IntroManager : BaseSceneManager<IntroManager>
             _ruz.Init();
         }
         _wolf?.Init();
-        if (_cameraZoom != null && _ruz?.bodyTransform != null) _cameraZoom.Init(_ruz.bodyTransform);
+        if (_ruz?.bodyTransform != null)
+        {
+            _dezeravad?.Init(_ruz.bodyTransform);
+            _cameraZoom?.Init(_ruz.bodyTransform);
+        }
         _car?.Init();
         if (_dialogueManager != null)
         {

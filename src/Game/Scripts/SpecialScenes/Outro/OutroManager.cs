@@ -16,12 +16,14 @@ public sealed class OutroManager : BaseSceneManager<OutroManager>
 {
     [Stored] OutroBaseStage[] _stages = Array.Empty<OutroBaseStage>();
     OutroCameraSwitcher? _cameraSwitcher;
+    OutroSpecialScenePhotoModeHelper? _photoModeHelper;
     OutroBaseStage? _currentStage;
     readonly System.Collections.Generic.List<OutroStageName> _startedStages = new(4);
 
     public OutroBaseStage[] stages { get => _stages; set => _stages = value ?? Array.Empty<OutroBaseStage>(); }
     public OutroBaseStage? currentStage => _currentStage;
     public OutroCameraSwitcher? cameraSwitcher => _cameraSwitcher;
+    public OutroSpecialScenePhotoModeHelper? photoModeHelper => _photoModeHelper;
 
     /// <summary>The stages started so far, in order.</summary>
     public System.Collections.Generic.IReadOnlyList<OutroStageName> startedStages => _startedStages;
@@ -50,7 +52,9 @@ public sealed class OutroManager : BaseSceneManager<OutroManager>
 
     IEnumerator RunRoutine()
     {
+        // By the end of the first frame the base has made the scene's photo-mode controller.
         yield return WaitEndOfFrame.Instance;
+        TakePhotoModeHelper();
         OutroBaseStage? previous = null;
         foreach (var stage in _stages)
         {
@@ -58,8 +62,19 @@ public sealed class OutroManager : BaseSceneManager<OutroManager>
             _currentStage = stage;
             _startedStages.Add(stage.name);
             stage.Run();
+            _photoModeHelper?.SetStage(stage.name);
             yield return stage.wait;
             previous = stage;
         }
+    }
+
+    /// <summary>The scene's photo mode must use the outro's helper: a photo-mode controller with another one is a set-up error.</summary>
+    void TakePhotoModeHelper()
+    {
+        var controller = PhotoModeManager.controller;
+        if (controller == null) return;
+        _photoModeHelper = controller.helper as OutroSpecialScenePhotoModeHelper;
+        if (_photoModeHelper == null)
+            throw new NullReferenceException(string.Format("Wrong PhotoModeHelper is used. Must be of type '{0}'", nameof(OutroSpecialScenePhotoModeHelper)));
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Engine.Serialization;
 
 /// <summary>
 /// The catalogue of pet templates by name, in the order they were added; a later template of one name replaces an
@@ -7,14 +8,29 @@ using System.Collections.Generic;
 /// </summary>
 public class RacePetContainer : AutoKeyValueContainer<PetName, BaseRacePet, BaseRacePet>
 {
-    [NonSerialized] readonly List<BaseRacePet> _pets = new();
+    /// <summary>The catalogue's templates in their stored order.</summary>
+    [Serializable]
+    public class RacePetList : CustomPropertyArray<BaseRacePet>
+    {
+        public RacePetList() { }
 
-    protected override IList<BaseRacePet> items => _pets;
+        public RacePetList(BaseRacePet[] pets) : base(pets) { }
+    }
+
+    [Stored] RacePetList _pets = new();
+
+    protected override IList<BaseRacePet> items => _pets.list;
+
+    public RacePetList pets => _pets;
 
     /// <summary>Adds a template and rebuilds the map, as enabling the asset does.</summary>
     public void Add(BaseRacePet template)
     {
-        _pets.Add(template);
+        var list = _pets.list;
+        var grown = new BaseRacePet[list.Length + 1];
+        Array.Copy(list, grown, list.Length);
+        grown[list.Length] = template;
+        _pets = new RacePetList(grown);
         Populate();
     }
 

@@ -8,12 +8,14 @@ using Engine.Rendering.Sprites;
 using Engine.Routines;
 using Engine.Serialization;
 using Reactions;
+using VL.Utilities;
 
 /// <summary>
 /// The chameleon: rides on the heroine once she sits calmly, turns with her, and shoots its tongue at every catchable
 /// pickup within reach and inside its sector, pulling it to the car; each catch is one work unit. A crash throws it off;
 /// other trouble while she is not idle makes it leave. A cancel while it still waits for her ends its appearing, so a
-/// cancelled chameleon never becomes her turn receiver nor starts its work.
+/// cancelled chameleon never becomes her turn receiver nor starts its work. Its animator's appear and disappear states
+/// say when it is seated and when it has gone; without those states it takes fixed times for both.
 /// </summary>
 public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
 {
@@ -31,6 +33,8 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     public static readonly int kTurnRightTriggerHash = Animator.HashOf("TurnRight");
     public static readonly int kTurnBackTriggerHash = Animator.HashOf("TurnBack");
     public static readonly int kCancelTurnTriggerHash = Animator.HashOf("CancelTurn");
+    public static readonly int kHiddenStateHash = Animator.HashOf("Hidden");
+    public static readonly int kDefaultStateHash = Animator.HashOf("Default");
 
     [Stored] ChameleonRacePetPreset? _preset;
     [Stored] Animator? _animator;
@@ -52,6 +56,12 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     Routine? _appearRoutine;
     BaseVehicleController? _hitVehicle;
     Action<IVehicleDamager>? _onUsualHit;
+    Action? _onAppearReady;
+    Action? _onDisappearStart;
+    Action? _onDisappearReady;
+    bool _hasAppearState;
+    bool _hasDisappearState;
+    bool _isActivated;
 
     public ChameleonRacePet() => _petName = PetName.Сhameleon;
 
@@ -88,7 +98,27 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         SubscribeVehicle();
         _isLeaving = false;
         _isThrownOff = false;
+        _isActivated = false;
+        InitAnimatorBehaviours();
         _appearRoutine = StartRoutine(Appear());
+    }
+
+    // The animator makes new behaviours each time the shown object enables it again, so they are handed the callbacks at
+    // every run.
+    void InitAnimatorBehaviours()
+    {
+        _hasAppearState = _hasDisappearState = false;
+        if (!_animator) return;
+        foreach (var appear in _animator!.GetBehaviours<ChameleonRacePetAppearStateAnimatorBehaviour>())
+        {
+            appear.Init(_onAppearReady ??= OnAppearReady);
+            _hasAppearState = true;
+        }
+        foreach (var disappear in _animator.GetBehaviours<ChameleonRacePetDisappearStateAnimatorBehaviour>())
+        {
+            disappear.Init(_onDisappearStart ??= OnDisappearStart, _onDisappearReady ??= OnDisappearReady);
+            _hasDisappearState = true;
+        }
     }
 
     /// <summary>Her ride pose is the calm one, or she stands idle beside the car.</summary>
@@ -97,6 +127,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     IEnumerator Appear()
     {
         _isAttached = true;
+        _animator?.Play(kHiddenStateHash, 0, 0f);
         SetLookVisible(false);
         Follow();
         while (!isRuzReady) yield return null;
@@ -104,18 +135,32 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         _ruzPoseController?.SetPoseReceiver(this);
         _animator?.ResetTrigger(kCancelTurnTriggerHash);
         _animator?.SetBool(kIsActiveBoolHash, true);
+        _isActivated = true;
         SetLookVisible(true);
         activities.Run();
-        float elapsed = 0f;
-        while (elapsed < kAppearDuration)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-        }
         _appearRoutine = null;
+        if (_hasAppearState) yield break;
+        for (float elapsed = 0f; elapsed < kAppearDuration; elapsed += Time.DeltaTime) yield return null;
+        OnAppearReady();
+    }
+
+    /// <summary>The appear animation is over: the chameleon sits in sync with her and follows her turns.</summary>
+    public void OnAppearReady()
+    {
+        if (_isLeaving || !_isAttached) return;
         _isSynced = true;
         _isLocked = false;
         _animator?.SetBool(kIsPupilActiveBoolHash, true);
+    }
+
+    /// <summary>The disappear animation begins: the pupil goes out.</summary>
+    public void OnDisappearStart() => _animator?.SetBool(kIsPupilActiveBoolHash, false);
+
+    /// <summary>The disappear animation is over: once a catch under way has finished the chameleon is gone.</summary>
+    public void OnDisappearReady()
+    {
+        if (!_isLeaving) return;
+        StartRoutine(Disappear(false));
     }
 
     protected override void LateUpdate()
@@ -182,7 +227,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         {
             if (Time.DeltaTime > 0f && _vehicleTransform)
             {
-                float c = Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f);
+                float c = Math.Clamp(p.catchPullCurve.Evaluate(Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f)), 0f, 1f);
                 var car = _vehicleTransform!.Position;
                 pickup.transform.Position = new Vector3(start.X + (car.X - start.X) * c, start.Y + (car.Y - start.Y) * c, 0f);
                 DrawTongue(pickup, 1f);
@@ -298,14 +343,19 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         _animator?.SetTrigger(kCancelTurnTriggerHash);
         _animator?.SetBool(kIsActiveBoolHash, false);
         UnsubscribeVehicle();
-        StartRoutine(Disappear(kDisappearDuration));
+        // A chameleon that never became active stays in the animator's hidden state, which leads to no disappear state.
+        if (!_hasDisappearState || !_isActivated) StartRoutine(Disappear(true));
     }
 
-    IEnumerator Disappear(float duration)
+    IEnumerator Disappear(bool timed)
     {
-        for (float elapsed = 0f; elapsed < duration; elapsed += Time.DeltaTime) yield return null;
+        if (timed)
+        {
+            for (float elapsed = 0f; elapsed < kDisappearDuration; elapsed += Time.DeltaTime) yield return null;
+            OnDisappearStart();
+        }
         while (_isCatching) yield return null;
-        _animator?.SetBool(kIsPupilActiveBoolHash, false);
+        if (_animator && _animator!.IsInitialized) AnimatorUtility.PlayDefaults(_animator, kDefaultStateHash, 0);
         _isAttached = false;
         _isThrownOff = false;
         SetLookVisible(false);

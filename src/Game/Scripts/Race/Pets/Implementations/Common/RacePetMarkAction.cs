@@ -1,5 +1,3 @@
-using System;
-using System.Numerics;
 using Race;
 
 /// <summary>
@@ -53,33 +51,4 @@ public abstract class RacePetMarkAction
         Reset();
         DoAction();
     }
-}
-
-/// <summary>A mark action that calls back without arguments: the thrusts.</summary>
-public sealed class RacePetThrustAction : RacePetMarkAction
-{
-    [NonSerialized] readonly Action _action;
-
-    public RacePetThrustAction(Action action) => _action = action;
-
-    public override void DoAction() => _action?.Invoke();
-}
-
-/// <summary>A mark action that jumps with the velocity it was scheduled with.</summary>
-public sealed class RacePetJumpAction : RacePetMarkAction
-{
-    [NonSerialized] readonly Action<Vector2> _action;
-    Vector2 _velocity;
-
-    public RacePetJumpAction(Action<Vector2> action) => _action = action;
-
-    public Vector2 velocity => _velocity;
-
-    public void Schedule(IdentityTriggerHit hit, Vector2 velocity, float distance)
-    {
-        _velocity = velocity;
-        Schedule(hit, distance);
-    }
-
-    public override void DoAction() => _action?.Invoke(_velocity);
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Serialization;
 
@@ -7,6 +8,8 @@ using Engine.Serialization;
 /// The ferret's backpack in the race interface: while the ferret works it shows, draws one modificator, opens to offer it
 /// and waits until the player uses it (one work unit for the ferret) or the ferret stops; then it closes and draws the next.
 /// An offer still pending when the ferret stops goes back to the generator. Hidden, it stays out of the race's slot system.
+/// With an animator the show and open states come from its states' behaviours, as the "IsShown" and "IsOpen" bools
+/// move it; without one they change at once.
 /// </summary>
 public class FerretBackpack : Behaviour
 {
@@ -26,6 +29,10 @@ public class FerretBackpack : Behaviour
         Closing = 3,
     }
 
+    public static readonly int kIsShownBoolHash = Animator.HashOf("IsShown");
+    public static readonly int kIsOpenBoolHash = Animator.HashOf("IsOpen");
+
+    [Stored] Animator? _animator;
     [Stored] FerretModificatorSlotsController? _slotController;
     [Stored] Entity? _look;
     Action? _onUse;
@@ -35,6 +42,7 @@ public class FerretBackpack : Behaviour
     bool _isRunning;
     bool _isUIShown = true;
 
+    public Animator? animator { get => _animator; set => _animator = value; }
     public FerretModificatorSlotsController? slotController { get => _slotController; set => _slotController = value; }
     public Entity? look { get => _look; set => _look = value; }
     public bool isReady => _isReady;
@@ -59,7 +67,26 @@ public class FerretBackpack : Behaviour
             _slotController.isLocked = true;
         }
         SetLook(false);
+        InitAnimator();
     }
+
+    // The animator keeps its states (and so its behaviours' handlers) while the backpack's object is switched off.
+    void InitAnimator()
+    {
+        if (!_animator) return;
+        _animator!.KeepStateOnDisable = true;
+        _animator.BindAhead();
+        foreach (var show in _animator.GetBehaviours<FerreBackpackShowAnimatorBehaviour>()) show.Init(OnShowStateChanged);
+        foreach (var open in _animator.GetBehaviours<FerreBackpackOpenAnimatorBehaviour>()) open.Init(OnOpenStateChanged);
+    }
+
+    void OnShowStateChanged(ShowState state)
+    {
+        _showState = state;
+        SetLook(state != ShowState.Hidden);
+    }
+
+    void OnOpenStateChanged(OpenState state) => _openState = state;
 
     public void Run()
     {
@@ -92,8 +119,9 @@ public class FerretBackpack : Behaviour
                 continue;
             }
             Open();
-            while (_isRunning && _slotController.isActive) yield return null;
+            while (_openState != OpenState.Open || (_isRunning && _slotController.isActive)) yield return null;
             Close();
+            while (_openState != OpenState.Closed) yield return null;
             if (_isRunning) _onUse?.Invoke();
             else _slotController.Refuse();
         }
@@ -104,8 +132,8 @@ public class FerretBackpack : Behaviour
     void Show(bool force)
     {
         if (_showState != ShowState.Hidden || !_isRunning || !(force || _isUIShown)) return;
-        _showState = ShowState.Shown;
-        SetLook(true);
+        if (_animator) _animator!.SetBool(kIsShownBoolHash, true);
+        else OnShowStateChanged(ShowState.Shown);
         _slotController?.Register();
         _slotController?.AddInputHandler();
     }
@@ -113,8 +141,8 @@ public class FerretBackpack : Behaviour
     void Hide(bool force)
     {
         if (_showState != ShowState.Shown || !(force || _isUIShown)) return;
-        _showState = ShowState.Hidden;
-        SetLook(false);
+        if (_animator) _animator!.SetBool(kIsShownBoolHash, false);
+        else OnShowStateChanged(ShowState.Hidden);
         _slotController?.Unregister();
         _slotController?.RemoveInputHandler();
     }
@@ -122,14 +150,16 @@ public class FerretBackpack : Behaviour
     void Open()
     {
         if (_openState != OpenState.Closed) return;
-        _openState = OpenState.Open;
+        if (_animator) _animator!.SetBool(kIsOpenBoolHash, true);
+        else _openState = OpenState.Open;
         if (_slotController) _slotController!.isLocked = false;
     }
 
     void Close()
     {
         if (_openState != OpenState.Open) return;
-        _openState = OpenState.Closed;
+        if (_animator) _animator!.SetBool(kIsOpenBoolHash, false);
+        else _openState = OpenState.Closed;
         if (_slotController) _slotController!.isLocked = true;
     }
 

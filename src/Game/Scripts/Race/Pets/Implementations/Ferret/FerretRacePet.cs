@@ -33,8 +33,8 @@ public class FerretRacePet : BaseWorldRacePet
     [Stored] SurfaceContactReporter? _surfaceReporter;
     [Stored] RacePetStepSurfaceEffectController[] _runSurfaceEffects = Array.Empty<RacePetStepSurfaceEffectController>();
     [NonSerialized] readonly PetGroundRunner _runner = new(RacePetHelper.kRunnerFilter);
-    [NonSerialized] readonly RacePetThrustAction _thrustStartAction;
-    [NonSerialized] readonly RacePetThrustAction _thrustEndAction;
+    [NonSerialized] readonly FerretRacePetThrustAction _thrustStartAction;
+    [NonSerialized] readonly FerretRacePetThrustAction _thrustEndAction;
     Vector2 _selfPosition;
     Vector2 _targetPosition;
     Vector2 _targetVelocity;
@@ -49,8 +49,8 @@ public class FerretRacePet : BaseWorldRacePet
     public FerretRacePet()
     {
         _petName = PetName.Ferret;
-        _thrustStartAction = new RacePetThrustAction(StartThrust);
-        _thrustEndAction = new RacePetThrustAction(EndThrust);
+        _thrustStartAction = new FerretRacePetThrustAction(StartThrust);
+        _thrustEndAction = new FerretRacePetThrustAction(EndThrust);
     }
 
     public FerretRacePetPreset? preset { get => _preset; set => _preset = value; }

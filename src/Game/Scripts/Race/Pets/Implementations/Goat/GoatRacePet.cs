@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Rendering.Particles;
 using Engine.Serialization;
 using Race;
+using VL.Math;
 
 /// <summary>
 /// The goat: enters at the left edge of the view, runs up to a point just ahead of the car and along with it, jumps and
@@ -36,6 +37,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     public static readonly int kStopTriggerHash = Animator.HashOf("Stop");
     public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
     public const float kFallenDeceleration = 3f;
+    public const float kJumpDuration = 0.1f;
 
     static readonly IdentityTriggerHit[] _identityTriggerHits = new IdentityTriggerHit[32];
 
@@ -51,16 +53,20 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     [NonSerialized] readonly CooldownTimer _shortThrustTimer = new();
     [NonSerialized] readonly CooldownTimer _workTimer = new();
     [NonSerialized] readonly CooldownTimer _gallopTimer = new();
-    [NonSerialized] readonly RacePetJumpAction _jumpAction;
-    [NonSerialized] readonly RacePetThrustAction _shortThrustAction;
-    [NonSerialized] readonly RacePetThrustAction _longThrustEndAction;
-    [NonSerialized] readonly RacePetThrustAction _longThrustStartAction;
+    [NonSerialized] readonly CooldownTimer _jumpTimer = new();
+    [NonSerialized] readonly GoatRacePetJumpAction _jumpAction;
+    [NonSerialized] readonly GoatRacePetThrustAction _shortThrustAction;
+    [NonSerialized] readonly GoatRacePetThrustAction _longThrustEndAction;
+    [NonSerialized] readonly GoatRacePetThrustAction _longThrustStartAction;
     [NonSerialized] readonly Action _onWorkTimer;
     [NonSerialized] readonly Action _onThrustTimer;
     [NonSerialized] readonly Action _onGallopTimer;
+    [NonSerialized] readonly Action _onJumpTimer;
     Action<BaseSurface>? _onSurfaceEnter;
     Action<BaseSurface>? _onSurfaceExit;
     bool _isGalloping;
+    bool _isJumping;
+    float _angularDrag;
     Vector2 _selfPosition;
     Vector2 _targetPosition;
     Vector2 _targetVelocity;
@@ -75,13 +81,14 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     public GoatRacePet()
     {
         _petName = PetName.Goat;
-        _jumpAction = new RacePetJumpAction(Jump);
-        _shortThrustAction = new RacePetThrustAction(DoShortThrust);
-        _longThrustEndAction = new RacePetThrustAction(EndLongThrust);
-        _longThrustStartAction = new RacePetThrustAction(StartLongThrust);
+        _jumpAction = new GoatRacePetJumpAction(Jump);
+        _shortThrustAction = new GoatRacePetThrustAction(DoShortThrust);
+        _longThrustEndAction = new GoatRacePetThrustAction(EndLongThrust);
+        _longThrustStartAction = new GoatRacePetThrustAction(StartLongThrust);
         _onWorkTimer = OnWorkTimer;
         _onThrustTimer = OnThrustTimer;
-        _onGallopTimer = StopGallop;
+        _onGallopTimer = OnGallopTimer;
+        _onJumpTimer = OnJumpTimer;
     }
 
     public GoatRacePetPreset? preset { get => _preset; set => _preset = value; }
@@ -100,6 +107,21 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     public Vector2 targetPosition => _targetPosition;
     public bool isInAir => _runner.isInAir;
     public bool isGalloping => _isGalloping;
+
+    /// <summary>How quickly a spin of the goat dies away: the preset's running drag, its fallen drag after the fall.</summary>
+    public float angularDrag => _angularDrag;
+
+    /// <summary>The take-off of a jump, until the jump timer ends on the ground or the goat lands; shown as hovering.</summary>
+    public bool isJumping
+    {
+        get => _isJumping;
+        set
+        {
+            if (_isJumping == value) return;
+            _isJumping = value;
+            _animator?.SetBool(kIsHoveringBoolHash, value);
+        }
+    }
 
     /// <summary>The right edge of the view, moved by the preset's leave offset.</summary>
     public Vector2 leavePosition
@@ -137,6 +159,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     IEnumerator Main()
     {
         if (_horns) _horns!.isActive = true;
+        _angularDrag = Preset.runningAngularDrag;
         SetState(State.Approaching);
         StartRoutine(ActivityStart());
         Appear();
@@ -148,6 +171,8 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         activities.Stop();
         _shortThrustTimer.Stop();
         _workTimer.Stop();
+        _jumpTimer.Stop();
+        isJumping = false;
         StopGallop();
         Hide();
     }
@@ -185,12 +210,15 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         if (_state == State.Off) return;
         Move(dt);
         if (_state == State.Fallen) _speed = MathF.Max(0f, _speed - kFallenDeceleration * dt);
+        bool wasInAir = _runner.isInAir;
         if (_runner.Step(ref _selfPosition, _speed, dt)) PetGroundRunner.Footfall(_runSurfaceEffects);
-        _animator?.SetBool(kIsHoveringBoolHash, _runner.isInAir);
+        if (wasInAir && !_runner.isInAir) OnLanded();
         Transform.Position = new Vector3(_selfPosition, 0f);
         if (dt > 0f && _rotationRoot)
         {
-            _prevAngle = PetGroundRunner.SmoothAngle(_prevAngle, _runner.slopeAngle, p.angleSmoothing, dt);
+            _prevAngle = _state == State.Fallen
+                ? DragAngle(_prevAngle, _runner.slopeAngle, _angularDrag, dt)
+                : PetGroundRunner.SmoothAngle(_prevAngle, _runner.slopeAngle, p.angleSmoothing, dt);
             _rotationRoot!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _prevAngle * Mathf.Deg2Rad);
         }
         if (_state != State.Fallen) DetectMarks();
@@ -232,6 +260,8 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     {
         if (surface && !IsGallopingSurface(surface.type)) StopGallop();
     }
+
+    void OnGallopTimer() => StopGallop();
 
     void StopGallop()
     {
@@ -290,7 +320,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
 
     void DetectMarks()
     {
-        if (_jumpAction.identity != null || _runner.isInAir) return;
+        if (_jumpAction.identity != null || _isJumping || _runner.isInAir) return;
         var p = Preset;
         var root = _rotationRoot ? _rotationRoot! : Transform;
         var direction = Vector3.Transform(Vector3.UnitX, root.Rotation);
@@ -313,10 +343,39 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         Array.Clear(_identityTriggerHits, 0, count);
     }
 
-    /// <summary>Leaves the ground with the upward part of <paramref name="velocity"/>; nothing in the air.</summary>
+    /// <summary>
+    /// Leaves the ground with the upward part of <paramref name="velocity"/>, at least its forward part as speed; nothing
+    /// in the air or during a take-off. The take-off lasts the jump timer's tenth of a second or until the goat lands.
+    /// </summary>
     public void Jump(Vector2 velocity)
     {
-        if (_runner.Jump(velocity.Y)) _speed = MathF.Max(_speed, velocity.X);
+        if (_isJumping || !_runner.Jump(velocity.Y)) return;
+        _speed = MathF.Max(_speed, velocity.X);
+        _jumpTimer.Run(kJumpDuration, _onJumpTimer);
+        isJumping = true;
+    }
+
+    /// <summary>The take-off is over; a goat still in the air stays jumping until it lands.</summary>
+    void OnJumpTimer()
+    {
+        if (!_runner.isInAir) isJumping = false;
+    }
+
+    void OnLanded()
+    {
+        _jumpTimer.Stop();
+        isJumping = false;
+    }
+
+    /// <summary>
+    /// The fallen goat's tilt is no longer steered: it settles onto the slope as a spin damped by
+    /// <paramref name="drag"/> does, each frame keeping 1 / (1 + dt·drag) of the gap. No drag keeps the tilt.
+    /// </summary>
+    public static float DragAngle(float previous, float slope, float drag, float dt)
+    {
+        if (drag <= 0f || dt <= 0f) return previous;
+        float keep = 1f / (1f + dt * drag);
+        return MathExt.WrapPosNeg180(slope + keep * (previous - slope));
     }
 
     public void DoShortThrust()
@@ -365,6 +424,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     {
         if (_horns) _horns!.isActive = false;
         activities.Stop();
+        _angularDrag = Preset.fallenAngularDrag;
         SetState(State.Fallen);
         StartRoutine(StopWhenLanded());
     }
@@ -397,6 +457,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         _shortThrustTimer.Dispose();
         _workTimer.Dispose();
         _gallopTimer.Dispose();
+        _jumpTimer.Dispose();
         if (_surfaceReporter && _onSurfaceEnter != null)
         {
             _surfaceReporter!.onEnter -= _onSurfaceEnter;

@@ -34,6 +34,8 @@ public class GoatRacePetPreset : BaseRacePetPreset
     [Stored] MoveData _longThrustMoveData = MoveData.Default;
     [Stored] MoveData _leaveMoveData = MoveData.Default;
     [Stored] float _angleSmoothing = 0.5f;
+    [Stored] float _runningAngularDrag = 0f;
+    [Stored] float _fallenAngularDrag = 2f;
     [Stored] float _closeWorkDuration = 0.25f;
     [Stored] float _maxIdentityDistance = 1f;
     [Stored] Race.IdentityType? _usualJumpId = null;
@@ -67,6 +69,8 @@ public class GoatRacePetPreset : BaseRacePetPreset
     public MoveData longThrustMoveData = MoveData.Default;
     public MoveData leaveMoveData = MoveData.Default;
     public float angleSmoothing = 0.5f;
+    public float runningAngularDrag;
+    public float fallenAngularDrag = 2f;
     public float closeWorkDuration = 0.25f;
     public float maxIdentityDistance = 1f;
     public Race.IdentityType? usualJumpId;
@@ -103,6 +107,8 @@ public class GoatRacePetPreset : BaseRacePetPreset
         longThrustMoveData = _longThrustMoveData;
         leaveMoveData = _leaveMoveData;
         angleSmoothing = _angleSmoothing;
+        runningAngularDrag = _runningAngularDrag;
+        fallenAngularDrag = _fallenAngularDrag;
         closeWorkDuration = _closeWorkDuration;
         maxIdentityDistance = _maxIdentityDistance;
         usualJumpId = _usualJumpId;

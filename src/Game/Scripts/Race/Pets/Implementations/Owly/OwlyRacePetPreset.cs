@@ -12,6 +12,12 @@ public class OwlyRacePetPreset : BaseRacePetPreset
         public float slowSpeedThreshold;
         public float fastSpeedThreshold;
 
+        // Acceleration limits paired with the reference distances: kept with the tuning for its authors, read by nothing.
+        public FloatRange xPosAccelerationRange;
+        public FloatRange xNegAccelerationRange;
+        public FloatRange yPosAccelerationRange;
+        public FloatRange yNegAccelerationRange;
+
         public static MoveData Default => new()
         {
             flight = new RacePetFlightData { maxAccelerationTime = 0.1f, predictionTime = 0.1f },
