@@ -200,6 +200,9 @@ public static class ModificatorTemplates
                 propeller.config = Assets.Load<PropellerModificatorPreset>(kPropellerPresetPath)!;
                 QuestToolTemplates.AddHolder(node, ModificatorName.Propeller);
                 break;
+            case SaltModificator salt:
+                salt.preset = QuestCannonTemplates.SaltPreset();
+                break;
             case BatteryModificator:
                 QuestToolTemplates.AddHolder(node, ModificatorName.Battery);
                 break;
