@@ -66,4 +66,39 @@ public class ModificatorPresetsTests : HostFixture
         Assert.False(salt.isFlying);
         Assert.Equal(0.25f, last, 3);
     }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void The_flame_burns_as_long_as_its_preset_says(float keepDuration)
+    {
+        var holder = Game.Tests.Race.Modificators.ModificatorTestCar.Holder<FlamethrowerModificatorHolder>();
+        var controller = Game.Tests.Race.Modificators.ModificatorTestCar.Build(new[] { typeof(FlamethrowerModificator) }, holder);
+        var flamethrower = Game.Tests.Race.Modificators.ModificatorTestCar.Get<FlamethrowerModificator>(controller);
+        flamethrower.preset = DataAsset.CreateInstance<FlamethrowerModificatorPreset>();
+        flamethrower.preset.keepDuration = keepDuration;
+        int frames = (int)(keepDuration / 0.02f);
+
+        Assert.True(flamethrower.Use());
+        Host.RunFrames(frames - 3);
+        Assert.True(flamethrower.isUsed);
+        Host.RunFrames(5);
+        Assert.False(flamethrower.isUsed);
+    }
+
+    [Fact]
+    public void The_car_tools_read_the_authored_presets()
+    {
+        var controller = ModificatorTemplates.AddToCar(Engine.Kit.SceneNode.Create("Car"));
+        T Get<T>() where T : BaseModificator => Game.Tests.Race.Modificators.ModificatorTestCar.Get<T>(controller);
+
+        Assert.Same(Assets.Load<JumperModificatorPreset>(ModificatorTemplates.kJumperPresetPath), Get<JumperModificator>().config);
+        Assert.Same(Assets.Load<SlamModificatorPreset>(ModificatorTemplates.kSlamPresetPath), Get<SlamModificator>().config);
+        Assert.Same(Assets.Load<BoosterModificatorPreset>(ModificatorTemplates.kBoosterPresetPath), Get<BoosterModificator>().config);
+        Assert.Same(Assets.Load<BrakeModificatorPreset>(ModificatorTemplates.kBrakePresetPath), Get<BrakeModificator>().config);
+        Assert.Same(Assets.Load<PropellerModificatorPreset>(ModificatorTemplates.kPropellerPresetPath), Get<PropellerModificator>().config);
+        Assert.Equal(-1.5f, Get<SlamModificator>().config.downVelocity.Y);
+        Assert.Equal(0.6f, Get<BrakeModificator>().config.keepDuration);
+        Assert.NotNull(Get<SaltModificator>().preset!.projectile);
+    }
 }
