@@ -18,7 +18,14 @@ public static class ModificatorTemplates
 {
     public const string kIconPathPrefix = "Prefabs/UI/Modificators/";
     public const string kIconArtPrefix = "UI/Modificators/";
-    public const string kJumperPresetPath = "ScriptableObjects/Race/Modificators/JumperModificatorPreset";
+    public const string kPresetFolder = "ScriptableObjects/Race/Modificators/";
+    public const string kJumperPresetPath = kPresetFolder + "JumperModificatorPreset";
+    public const string kSlamPresetPath = kPresetFolder + "SlamModificatorPreset";
+    public const string kBoosterPresetPath = kPresetFolder + "BoosterModificatorPreset";
+    public const string kBrakePresetPath = kPresetFolder + "BrakeModificatorPreset";
+    public const string kPropellerPresetPath = kPresetFolder + "PropellerModificatorPreset";
+    public const string kBoosterArt = "Race/Modificators/BoosterExhaust";
+    public const string kPropellerArt = "Race/Modificators/Propeller";
     public const float kIconSize = 76f;
     public const string kSwapArt = "Inventory/Swap";
 
@@ -37,7 +44,19 @@ public static class ModificatorTemplates
 
     static void Register()
     {
-        Assets.Register(kJumperPresetPath, DataAsset.CreateInstance<JumperModificatorPreset>());
+        ArtRecipes.ByPath[kBoosterArt] = new()
+        {
+            Shape = ArtShape.Triangle, Width = 44, Height = 22, Primary = new Color(0.45f, 0.8f, 1f), Secondary = new Color(0.2f, 0.45f, 0.95f),
+            Accent = new Color(1f, 1f, 1f),
+        };
+        ArtRecipes.ByPath[kPropellerArt] = new()
+        {
+            Shape = ArtShape.Panel, Width = 90, Height = 10, Primary = new Color(0.85f, 0.85f, 0.9f), Secondary = new Color(0.45f, 0.45f, 0.55f),
+            Accent = new Color(0.95f, 0.3f, 0.2f),
+        };
+        Assets.RegisterTemplate(QuestToolTemplates.HolderPath(ModificatorName.Jumper), static () => Holder<JumperModificatorHolder>("Jumper").Entity);
+        Assets.RegisterTemplate(QuestToolTemplates.HolderPath(ModificatorName.Booster), static () => Booster().Entity);
+        Assets.RegisterTemplate(QuestToolTemplates.HolderPath(ModificatorName.Propeller), static () => Propeller().Entity);
         ArtRecipes.ByPath[kSwapArt] = new()
         {
             Shape = ArtShape.Circle, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = new Color(0.95f, 0.9f, 0.8f),
@@ -63,6 +82,33 @@ public static class ModificatorTemplates
             Secondary = usual ? new Color(0.85f, 0.55f, 0.1f) : new Color(0.3f, 0.42f, 0.65f),
             Accent = new Color(0.2f, 0.12f, 0.05f), Label = name.ToString()[..3],
         };
+    }
+
+    static SceneNode HolderNode(string name)
+    {
+        var root = SceneNode.Create(name + " holder");
+        root.Entity.SetActive(false);
+        return root;
+    }
+
+    static T Holder<T>(string name) where T : BaseModificatorHolder => HolderNode(name).Entity.AddComponent<T>();
+
+    // The exhaust flame behind the car, under its body.
+    static BoosterModificatorHolder Booster()
+    {
+        var root = HolderNode("Booster");
+        var holder = root.Entity.AddComponent<BoosterModificatorHolder>();
+        holder.look = root.Child("Exhaust").At(-0.62f, -0.02f).Sprite(Assets.Load<Sprite>(kBoosterArt), order: 9).Get<SpriteRenderer>();
+        return holder;
+    }
+
+    // The rotor over the car's roof.
+    static PropellerModificatorHolder Propeller()
+    {
+        var root = HolderNode("Propeller");
+        var holder = root.Entity.AddComponent<PropellerModificatorHolder>();
+        holder.look = root.Child("Rotor").At(0f, 0.62f).Sprite(Assets.Load<Sprite>(kPropellerArt), order: 13).Get<SpriteRenderer>();
+        return holder;
     }
 
     /// <summary>The bag icon of one name: frames over the picture, switched off until a slot takes it.</summary>
@@ -124,12 +170,53 @@ public static class ModificatorTemplates
                 _ => node.Entity.AddComponent<InstantModificator>(),
             };
             if (modificator is InstantModificator instant) instant.modificatorName = name;
-            if (modificator is JumperModificator jumper) jumper.preset = Assets.Load<JumperModificatorPreset>(kJumperPresetPath);
-            if (modificator is BatteryModificator) QuestToolTemplates.AddHolder(node, name);
+            Configure(node, modificator);
             list.Add(modificator);
         }
         controller.persistentModificators = list.ToArray();
         return controller;
+    }
+
+    // The movement tools read their tuning from their presets and carry their holders.
+    static void Configure(SceneNode node, BaseModificator modificator)
+    {
+        switch (modificator)
+        {
+            case JumperModificator jumper:
+                jumper.config = Assets.Load<JumperModificatorPreset>(kJumperPresetPath)!;
+                QuestToolTemplates.AddHolder(node, ModificatorName.Jumper);
+                break;
+            case SlamModificator slam:
+                slam.config = Assets.Load<SlamModificatorPreset>(kSlamPresetPath)!;
+                break;
+            case BoosterModificator booster:
+                booster.config = Assets.Load<BoosterModificatorPreset>(kBoosterPresetPath)!;
+                QuestToolTemplates.AddHolder(node, ModificatorName.Booster);
+                break;
+            case BrakeModificator brake:
+                brake.config = Assets.Load<BrakeModificatorPreset>(kBrakePresetPath)!;
+                break;
+            case PropellerModificator propeller:
+                propeller.config = Assets.Load<PropellerModificatorPreset>(kPropellerPresetPath)!;
+                QuestToolTemplates.AddHolder(node, ModificatorName.Propeller);
+                break;
+            case SaltModificator salt:
+                salt.preset = QuestCannonTemplates.SaltPreset();
+                break;
+            case BatteryModificator:
+                QuestToolTemplates.AddHolder(node, ModificatorName.Battery);
+                break;
+        }
+    }
+
+    /// <summary>Puts the jump springs of the jumper and the slam at the car's wheels (points that do not turn with them).</summary>
+    public static void SetWheels(ModificatorController controller, Transform back, Transform front)
+    {
+        foreach (var modificator in controller.persistentModificators)
+        {
+            if (modificator is JumperModificator jumper) (jumper.backWheel, jumper.frontWheel) = (back, front);
+            else if (modificator is SlamModificator slam) (slam.backWheel, slam.frontWheel) = (back, front);
+        }
     }
 
     /// <summary>The usual race's stash over the player's item stock and its generator, for a race that brings none of its own.</summary>

@@ -39,6 +39,8 @@ public static class QuestCannonTemplates
             Secondary = new(0.3f, 0.65f, 0.95f), Accent = Color.white }),
         (nameof(ModificatorName.Suction), new() { Shape = ArtShape.Circle, Width = 24, Height = 24, Primary = new(0.75f, 0.55f, 0.95f),
             Secondary = new(0.5f, 0.3f, 0.75f), Accent = Color.white }),
+        (nameof(ModificatorName.Salt), new() { Shape = ArtShape.Cloud, Width = 30, Height = 22, Primary = new(0.97f, 0.97f, 1f),
+            Secondary = new(0.8f, 0.82f, 0.9f), Accent = Color.white }),
     };
 
     static void Register()
@@ -49,6 +51,7 @@ public static class QuestCannonTemplates
         Assets.RegisterTemplate(ProjectilePath(ModificatorName.Sapling), static () => Projectile<SaplingProjectile>(ModificatorName.Sapling).Entity);
         Assets.RegisterTemplate(ProjectilePath(ModificatorName.Spray), static () => Projectile<SprayProjectile>(ModificatorName.Spray).Entity);
         Assets.RegisterTemplate(ProjectilePath(ModificatorName.Suction), static () => Projectile<VolcanoProjectile>(ModificatorName.Suction).Entity);
+        Assets.RegisterTemplate(ProjectilePath(ModificatorName.Salt), static () => Salt().Entity);
     }
 
     static SpriteRenderer Look(SceneNode node, string piece, int order) =>
@@ -76,7 +79,9 @@ public static class QuestCannonTemplates
         if (projectile is SpinningCannonProjectile spinning)
         {
             spinning.sprite = look;
-            projectile.basePreset = DataAsset.CreateInstance<SpinningProjectilePreset>();
+            projectile.basePreset = name == ModificatorName.Carrot
+                ? Assets.Load<CarrotProjectilePreset>(PresetPath(nameof(CarrotProjectilePreset)))!
+                : Assets.Load<VolcanoProjectilePreset>(PresetPath(nameof(VolcanoProjectilePreset)))!;
         }
         return projectile;
     }
@@ -103,6 +108,36 @@ public static class QuestCannonTemplates
         return ps;
     }
 
+    /// <summary>The cannon's preset, with its projectile template, as authored for the name.</summary>
+    public static BaseCannonModificatorPreset? Preset(ModificatorName name) => name switch
+    {
+        ModificatorName.Carrot => Assets.Load<CarrotModificatorPreset>(PresetPath(nameof(CarrotModificatorPreset))),
+        ModificatorName.Sapling => Assets.Load<SaplingModificatorPreset>(PresetPath(nameof(SaplingModificatorPreset))),
+        ModificatorName.Spray => Assets.Load<SprayModificatorPreset>(PresetPath(nameof(SprayModificatorPreset))),
+        ModificatorName.Suction => Assets.Load<VolcanoModificatorPreset>(PresetPath(nameof(VolcanoModificatorPreset))),
+        _ => null,
+    };
+
+    /// <summary>The salt thrower's preset with its handful of salt.</summary>
+    public static SaltModificatorPreset? SaltPreset()
+    {
+        Family.Require();
+        return Assets.Load<SaltModificatorPreset>(PresetPath(nameof(SaltModificatorPreset)));
+    }
+
+    // A handful of salt: made at each throw, it shrinks as it flies to the eye.
+    static SaltProjectile Salt()
+    {
+        var node = SceneNode.Create("Salt projectile");
+        node.Entity.SetActive(false);
+        var salt = node.Entity.AddComponent<SaltProjectile>();
+        Look(node, nameof(ModificatorName.Salt), kProjectileOrder);
+        salt.preset = Assets.Load<SaltProjectilePreset>(PresetPath(nameof(SaltProjectilePreset)));
+        return salt;
+    }
+
+    public static string PresetPath(string preset) => ModificatorTemplates.kPresetFolder + preset;
+
     /// <summary>Whether the name is one of the quest cannons built here.</summary>
     public static bool IsQuestCannon(ModificatorName name) =>
         name is ModificatorName.Carrot or ModificatorName.Sapling or ModificatorName.Spray or ModificatorName.Suction;
@@ -120,9 +155,7 @@ public static class QuestCannonTemplates
         };
         var point = car.Transform.Find("CannonPoint") ?? car.Child("CannonPoint").At(kCannonPoint.X, kCannonPoint.Y).Transform;
         cannon.cannon = point;
-        var preset = DataAsset.CreateInstance<CannonModificatorPreset>();
-        preset.projectile = Assets.Load<Entity>(ProjectilePath(name))!.GetComponent<BaseCannonProjectile>();
-        cannon.preset = preset;
+        cannon.preset = Preset(name);
         var dispatcher = modificators.Entity.GetComponent<ModificatorHolderDispatcher>()!;
         if (dispatcher.GetPrefab(ModificatorHolder.Cannon) == null)
         {

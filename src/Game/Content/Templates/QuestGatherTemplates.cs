@@ -226,7 +226,7 @@ public static class QuestGatherTemplates
         var root = new SceneNode(cluster.Entity);
         cluster.preset = preset;
         movement.center = root.Child("Center").Transform;
-        cluster.movements = new[] { movement };
+        cluster.movements = new MovementList(new[] { movement });
         foreach (var p in drops) root.Child("Placeholder").At(p.X, p.Y).Entity.AddComponent<DewPlaceholder>();
         cluster.generatorOffset = 1f;
         Triggers(cluster, 0.8f);

@@ -158,7 +158,7 @@ public static class QuestPieceTemplates
             var type = (Quests.FlowerBudsInternal.FlowerBud.Type)t;
             configs[t] = new() { generatable = Assets.Load<Entity>(PathOf(FlowerBud + type))!.GetComponent<Quests.FlowerBudsInternal.FlowerBud>() };
         }
-        entry.flowers = configs;
+        entry.flowers = new Quests.FlowerBudsInternal.FlowerBudConfigList(configs);
         Triggers(entry, 0.3f, pass: false);
         return entry;
     }

@@ -185,7 +185,7 @@ public static class QuestToolTemplates
         holder.spearRigidbody = body;
         holder.spearTrigger = box;
         holder.spearLook = Look(spear, "Spear", kOrder + 1);
-        holder.spearSpeed = 9f;
+        holder.preset = Assets.Load<MushroomerModificatorPreset>(ModificatorTemplates.kPresetFolder + nameof(MushroomerModificatorPreset))!;
         return holder;
     }
 
@@ -205,10 +205,17 @@ public static class QuestToolTemplates
             ModificatorName.Gift => modificators.Entity.AddComponent<GiftModificator>(),
             ModificatorName.SustainedScissors => modificators.Entity.AddComponent<SustainedScissorsModificator>(),
             ModificatorName.Mushroomer => modificators.Entity.AddComponent<MushroomerModificator>(),
-            _ => modificators.Entity.AddComponent<FlamethrowerModificator>(),
+            _ => Flamethrower(modificators),
         };
         AddHolder(modificators, name);
         return modificator;
+    }
+
+    static FlamethrowerModificator Flamethrower(SceneNode modificators)
+    {
+        var flamethrower = modificators.Entity.AddComponent<FlamethrowerModificator>();
+        flamethrower.preset = Assets.Load<FlamethrowerModificatorPreset>(ModificatorTemplates.kPresetFolder + nameof(FlamethrowerModificatorPreset))!;
+        return flamethrower;
     }
 
     /// <summary>Gives the node's dispatcher the holder template of the name, once.</summary>

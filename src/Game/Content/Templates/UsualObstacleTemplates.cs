@@ -26,11 +26,12 @@ public static class UsualObstacleTemplates
     public const string kCactusTotemPresetPath = "ScriptableObjects/Race/Obstacles/CactusTotemPreset";
     public const string kFlowerTotemPresetPath = "ScriptableObjects/Race/Obstacles/FlowerTotemPreset";
     public const int kTotemParts = 6;
+    public const int kBarrelLooks = 2;
     public const float kTotemPartHeight = 0.34f;
     public const float kTotemWidth = 0.62f;
 
     /// <summary>The families this file builds.</summary>
-    public enum Kind { Snowdrift, LogBox, RockBox, Totem, CactusTotem, SwampTotem, BarrelsTotem, FlowerTotem }
+    public enum Kind { Snowdrift, LogBox, RockBox, Totem, CactusTotem, SwampTotem, BarrelsTotem, FlowerTotem, Barrel }
 
     /// <summary>The totem kinds; each stacks parts of its own look, and its top part of the row holds mushrooms.</summary>
     public static bool IsTotem(Kind kind) => kind is Kind.Totem or Kind.CactusTotem or Kind.SwampTotem or Kind.BarrelsTotem or Kind.FlowerTotem;
@@ -41,6 +42,10 @@ public static class UsualObstacleTemplates
     public static readonly TemplateFamily Family = new(nameof(UsualObstacleTemplates), Register);
 
     public static string PathOf(BiomeName biome, Kind kind) => kPathPrefix + biome + "/" + kind;
+
+    public static string BarrelPath(BiomeName biome, int look) => PathOf(biome, Kind.Barrel) + "/" + look;
+
+    public static string BarrelPresetPath(BiomeName biome) => "ScriptableObjects/Race/Obstacles/" + biome + "/BarrelObstaclePreset";
 
     public static string ArtOf(BiomeName biome, string look) => kArtFolder + biome + "/" + look;
 
@@ -64,6 +69,13 @@ public static class UsualObstacleTemplates
             {
                 var kind = entry.kind;
                 Assets.RegisterTemplate(PathOf(biome, kind), () => Build(biome, kind).Entity);
+                if (kind != Kind.Barrel) continue;
+                for (int i = 0; i < kBarrelLooks; i++)
+                {
+                    int look = i;
+                    Assets.RegisterTemplate(BarrelPath(biome, look), () => BarrelBox(biome, look).Entity);
+                }
+                Assets.Register(BarrelPresetPath(biome), BarrelPreset(biome));
             }
         }
     }
@@ -88,6 +100,15 @@ public static class UsualObstacleTemplates
             Shape = ArtShape.Mesa, Width = 100, Height = 70, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new Color(0.62f, 0.6f, 0.58f),
             Secondary = new Color(0.45f, 0.43f, 0.42f), Accent = new Color(0.25f, 0.24f, 0.24f),
         });
+        for (int i = 0; i < kBarrelLooks; i++)
+        {
+            yield return ("Barrel" + i, new()
+            {
+                Shape = ArtShape.Column, Width = 56, Height = 72, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
+                Primary = i == 0 ? new Color(0.72f, 0.42f, 0.2f) : new Color(0.35f, 0.5f, 0.62f),
+                Secondary = i == 0 ? new Color(0.48f, 0.26f, 0.1f) : new Color(0.2f, 0.3f, 0.42f), Accent = new Color(0.28f, 0.28f, 0.3f), Label = "O",
+            });
+        }
         yield return ("CactusPart", new()
         {
             Shape = ArtShape.Column, Width = (int)(kTotemWidth * 80f), Height = (int)(kTotemPartHeight * 100f), PixelsPerUnit = 100f, Pivot = new(0.5f, 0f),
@@ -129,7 +150,44 @@ public static class UsualObstacleTemplates
     {
         var root = SceneNode.Create("Obstacle " + kind);
         root.Entity.SetActive(false);
+        if (kind == Kind.Barrel) return Barrel(root, biome);
         return IsTotem(kind) ? Totem(root, biome, kind, bossVariant) : Box(root, biome, kind, bossVariant);
+    }
+
+    /// <summary>The barrel proxy the generator places: it stands a random barrel of the shared pool where it spawns.</summary>
+    static BarrelObstacle Barrel(SceneNode root, BiomeName biome)
+    {
+        var proxy = root.Entity.AddComponent<BarrelObstacle>();
+        proxy.preset = Assets.Load<BarrelObstaclePreset>(BarrelPresetPath(biome));
+        proxy.generatorOffset = 1f;
+        return proxy;
+    }
+
+    static BarrelObstaclePreset BarrelPreset(BiomeName biome)
+    {
+        var barrels = new BarrelController[kBarrelLooks];
+        for (int i = 0; i < kBarrelLooks; i++) barrels[i] = Assets.Load<Entity>(BarrelPath(biome, i))!.GetComponent<BarrelController>()!;
+        var preset = DataAsset.CreateInstance<BarrelObstaclePreset>();
+        preset.barrels = barrels;
+        return preset;
+    }
+
+    /// <summary>One barrel: its trigger is its damaging body, its body object the barrel one sees until it breaks.</summary>
+    static SceneNode BarrelBox(BiomeName biome, int look)
+    {
+        const float width = 0.56f, height = 0.72f;
+        var root = SceneNode.Create("Barrel " + look);
+        root.Entity.SetActive(false);
+        var barrel = root.Entity.AddComponent<BarrelController>();
+        var trigger = root.Entity.AddComponent<BoxCollider>();
+        trigger.Size = new Vector2(width * 0.85f, height * 0.9f);
+        trigger.Offset = new Vector2(0f, height * 0.45f);
+        trigger.IsTrigger = true;
+        barrel.body = root.Child("Body").Sprite(Assets.Load<Sprite>(ArtOf(biome, "Barrel" + look)), order: ObstacleTemplates.kSortingOrder).Entity;
+        barrel.generatorOffset = 1f;
+        barrel.vibrationPreset = VibrationPresets.Hit;
+        ObstacleTemplates.AddTriggers(root, barrel, width);
+        return root;
     }
 
     /// <summary>

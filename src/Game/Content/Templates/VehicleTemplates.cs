@@ -139,6 +139,7 @@ public static class VehicleTemplates
         var (frontReporter, frontSpring, frontBrake) = Wheel(root, "FrontWheel", kFrontWheel);
         car.SetParts(bodyReporter, backReporter, frontReporter, backProbe, frontProbe, backSpring, frontSpring, ride,
             backBrake, frontBrake);
+        ModificatorTemplates.SetWheels(car.modificatorController, backBrake, frontBrake);
         car.slideAudioController = VehiclePartTemplates.SlideAudio(root, car, bodyReporter);
     }
 

@@ -24,8 +24,8 @@ public sealed class ConfigProfile : DataAsset
         {
             assistanceQuestThreshold = new IntGameDifficultyData(0, 1, 3),
             assistanceBossThreshold = new IntGameDifficultyData(0, 1, 5),
-            normalModificatorRules = new ModificatorRules { guaranteedThreshold = 3, isGuaranteedRuleUsed = true, isSimultaneousRuleUsed = false },
-            assistedModificatorRules = new ModificatorRules { guaranteedThreshold = 4, isGuaranteedRuleUsed = true, isSimultaneousRuleUsed = true },
+            normalModificatorRules = ModificatorRules.NormalDefault,
+            assistedModificatorRules = ModificatorRules.AssistedDefault,
             race = Race.kDefault,
         };
 
@@ -38,6 +38,12 @@ public sealed class ConfigProfile : DataAsset
         [Serializable]
         public struct ModificatorRules
         {
+            /// <summary>The rules of a race without assistance: guarantee after 3 generations, copies not limited.</summary>
+            public static ModificatorRules NormalDefault => new() { guaranteedThreshold = 3, isGuaranteedRuleUsed = true, isSimultaneousRuleUsed = false };
+
+            /// <summary>The rules of an assisted race: guarantee after 4 generations, simultaneous copies limited.</summary>
+            public static ModificatorRules AssistedDefault => new() { guaranteedThreshold = 4, isGuaranteedRuleUsed = true, isSimultaneousRuleUsed = true };
+
             public int guaranteedThreshold;
             public bool isGuaranteedRuleUsed;
             public bool isSimultaneousRuleUsed;

@@ -46,9 +46,14 @@ public class PickupTemplatesTests : GameFixture
             foreach (var entry in content.ObstacleFamilies)
             {
                 var template = VL.Content.Templates.UsualObstacleTemplates.Load(content.Biome, entry.kind);
-                var hints = template.GetComponentsInChildren<PowerupHint>(true);
-                Assert.NotEmpty(hints);
-                Assert.All(hints, h => Assert.True(h.periodBreakProbability > 0f));
+                // A barrel proxy leaves the track at its spawn: the hints stand with the barrels it places.
+                var carriers = template is BarrelObstacle proxy ? (BaseObstacle[])proxy.preset!.barrels : new BaseObstacle[] { template };
+                foreach (var carrier in carriers)
+                {
+                    var hints = carrier.GetComponentsInChildren<PowerupHint>(true);
+                    Assert.NotEmpty(hints);
+                    Assert.All(hints, h => Assert.True(h.periodBreakProbability > 0f));
+                }
             }
         }
     }

@@ -110,4 +110,30 @@ public class ModificatorGeneratorTests : HostFixture
         generator.Refuse(ModificatorName.Bat);
         Assert.Equal(0, generator.GetAvailableCount(ModificatorName.Bat));
     }
+
+    [Fact]
+    public void The_test_generator_draws_every_tool_of_its_set_whatever_the_traits_and_counts_nothing()
+    {
+        var root = new Entity("Test modificators");
+        var stash = root.AddComponent<TestRandomModificatorStash>();
+        var generator = root.AddComponent<TestRandomModificatorGenerator>();
+        generator.modificatorStash = stash;
+        generator.Init();
+        var seen = new System.Collections.Generic.HashSet<ModificatorName>();
+
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.True(generator.canGenerate);
+            var name = generator.Generate(new BaseModificatorGeneratorTrait[] { ModificatorGeneratorTraits.ExceptTrait(A) });
+            Assert.Contains(name, TestRandomModificatorGenerator.kModificatorSet);
+            seen.Add(name);
+            generator.Refuse(name);
+            stash.UseModificator(name, 1);
+        }
+
+        Assert.Equal(TestRandomModificatorGenerator.kModificatorSet.Count, seen.Count);
+        Assert.Empty(stash.modificators);
+        Assert.Equal(0, generator.totalGeneratedCount);
+        Assert.Equal(0, stash.totalAmount);
+    }
 }

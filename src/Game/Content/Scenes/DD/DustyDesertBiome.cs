@@ -65,6 +65,7 @@ public static class DustyDesertBiome
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Totem),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.CactusTotem, 2f),
             UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.BarrelsTotem),
+            UsualObstacleTemplates.Usual(UsualObstacleTemplates.Kind.Barrel),
         },
         GroundObstacles = new[]
         {

@@ -1,4 +1,5 @@
 using System;
+using Engine.Resources;
 using Engine.Serialization;
 using VL.Utilities;
 
@@ -13,23 +14,27 @@ public class PropellerModificator : TimedModificator
 
     public const float kCameraOffsetOutDuration = 0.25f;
 
-    [Stored] float _height = 0.3f;
-    [Stored] float _takeoffDuration = 0.5f;
-    [Stored] float _keepDuration = 4f;
+    [Stored] PropellerModificatorPreset? _config;
+    PropellerModificatorHolder? _holder;
 
-    public float height { get => _height; set => _height = value; }
+    public PropellerModificatorPreset config { get => _config ??= DataAsset.CreateInstance<PropellerModificatorPreset>(); set => _config = value; }
 
-    public float takeoffDuration { get => _takeoffDuration; set => _takeoffDuration = value; }
-
-    public float keepDuration { get => _keepDuration; set => _keepDuration = value; }
+    public PropellerModificatorHolder? holder => _holder;
 
     public override ModificatorName type => ModificatorName.Propeller;
 
-    protected override float useDuration => _takeoffDuration + _keepDuration;
+    protected override float useDuration => config.takeoffDuration + config.keepDuration;
+
+    public override void Init(BaseVehicleController? vehicle, ModificatorController owner, ModificatorHolderDispatcher? dispatcher)
+    {
+        base.Init(vehicle, owner, dispatcher);
+        _holder = MovementHolders.Take<PropellerModificatorHolder>(dispatcher, type, Transform);
+    }
 
     protected override bool StartEffect(BaseVehicleController vehicle)
     {
-        vehicle.Hover(_height, _takeoffDuration, _keepDuration);
+        vehicle.Hover(config.height, config.takeoffDuration, config.keepDuration);
+        _holder?.Use();
         InformOnUse();
         return true;
     }
@@ -40,6 +45,7 @@ public class PropellerModificator : TimedModificator
         base.Unuse();
         _vehicle?.cameraController?.UnsetOffsetHeight(kCameraOffsetOutDuration);
         StopHover();
+        _holder?.Unuse();
         InformOnUnuse();
     }
 

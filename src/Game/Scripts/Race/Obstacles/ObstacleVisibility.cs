@@ -4,7 +4,7 @@ using System.Collections.Generic;
 /// The obstacles of one class now on screen that a cannon may aim at. One set per class, made on first use during a
 /// race and forgotten by <see cref="ObstacleVisibilityManager.Clear"/> when the race ends, so each race starts empty.
 /// </summary>
-public sealed class ObstacleVisibility<T> : HashSet<T>, ObstacleVisibilityManager.IVisibility where T : class
+public sealed class ObstacleVisibility<T> : HashSet<T>, IObstacleVisibility where T : class
 {
     static ObstacleVisibility<T>? _instance;
 
@@ -23,7 +23,7 @@ public sealed class ObstacleVisibility<T> : HashSet<T>, ObstacleVisibilityManage
         }
     }
 
-    public void Cleanup()
+    public void CleanUp()
     {
         if (ReferenceEquals(_instance, this)) _instance = null;
         Clear();

@@ -26,7 +26,7 @@ public class CannonModificatorTests : QuestObstacleFixture
         var cannon = node.AddComponent<T>();
         var projectile = new Entity("Projectile");
         projectile.SetActive(false);
-        var preset = DataAsset.CreateInstance<CannonModificatorPreset>();
+        var preset = DataAsset.CreateInstance<SprayModificatorPreset>();
         preset.projectile = projectile.AddComponent<SprayProjectile>();
         preset.poolSize = 2;
         cannon.preset = preset;

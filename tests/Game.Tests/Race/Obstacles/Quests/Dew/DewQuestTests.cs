@@ -33,7 +33,7 @@ public class DewQuestTests : QuestObstacleFixture
             var center = new Entity("Center");
             center.Transform.SetParent(root.Transform, false);
             m.center = center.Transform;
-            cluster.movements = new[] { m };
+            cluster.movements = new MovementList(new[] { m });
         }
         foreach (var p in drops)
         {

@@ -33,7 +33,7 @@ public class FlowerBudQuestTests : QuestObstacleFixture
         for (int t = 0; t < configs.Length; t++) configs[t] = new FlowerBudConfig { generatable = BudTemplate((FlowerBud.Type)t), poolSize = 1 };
         return Pool<FlowerBudQuest>(q =>
         {
-            q.flowers = configs;
+            q.flowers = new FlowerBudConfigList(configs);
             q.preset = DataAsset.CreateInstance<FlowerBudPreset>();
         });
     }

@@ -30,7 +30,7 @@ public class MushroomerModificatorHolder : BaseModificatorHolder
     [Stored] Collider? _spearTrigger;
     [Stored] Engine.Rendering.Renderer? _spearLook;
     [Stored] Transform? _target;
-    [Stored] float _spearSpeed = 1f;
+    [Stored] MushroomerModificatorPreset? _preset;
     Action? _launch;
     Action? _onFlightStart;
     Action? _onFlightEnd;
@@ -57,8 +57,12 @@ public class MushroomerModificatorHolder : BaseModificatorHolder
 
     public Transform? target { get => _target; set => _target = value; }
 
-    /// <summary>The spear's speed, in units per second.</summary>
-    public float spearSpeed { get => _spearSpeed; set => _spearSpeed = value; }
+    /// <summary>The spear's speed.</summary>
+    public MushroomerModificatorPreset preset
+    {
+        get => _preset ??= Engine.Resources.DataAsset.CreateInstance<MushroomerModificatorPreset>();
+        set => _preset = value;
+    }
 
     public bool isTargeting => _isTargeting;
 
@@ -95,7 +99,8 @@ public class MushroomerModificatorHolder : BaseModificatorHolder
             var to = _target != null ? _target.Position : from;
             _spear.Position = from;
             float distance = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
-            float duration = _spearSpeed > 0f ? distance / _spearSpeed : 0f;
+            float speed = preset.spearSpeed;
+            float duration = speed > 0f ? distance / speed : 0f;
             SetFlying(true);
             _flight = _spear.TweenPosition(to, duration).OnStart(_onFlightStart ??= StartFlight).OnComplete(_onFlightEnd ??= EndFlight);
         }

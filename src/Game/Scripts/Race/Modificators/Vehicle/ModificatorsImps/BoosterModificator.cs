@@ -1,23 +1,31 @@
+using Engine.Resources;
 using Engine.Serialization;
 
-/// <summary>The booster: the car speeds up and holds the booster speed; it ends a running brake.</summary>
+/// <summary>The booster: the car speeds up and holds the booster speed, its exhaust burning; it ends a running brake.</summary>
 public class BoosterModificator : TimedModificator
 {
-    [Stored] float _accelerationDuration = 0.5f;
-    [Stored] float _keepDuration = 4f;
+    [Stored] BoosterModificatorPreset? _config;
+    BoosterModificatorHolder? _holder;
 
-    public float accelerationDuration { get => _accelerationDuration; set => _accelerationDuration = value; }
+    public BoosterModificatorPreset config { get => _config ??= DataAsset.CreateInstance<BoosterModificatorPreset>(); set => _config = value; }
 
-    public float keepDuration { get => _keepDuration; set => _keepDuration = value; }
+    public BoosterModificatorHolder? holder => _holder;
 
     public override ModificatorName type => ModificatorName.Booster;
 
-    protected override float useDuration => _accelerationDuration + _keepDuration;
+    protected override float useDuration => config.accelerationDuration + config.keepDuration;
+
+    public override void Init(BaseVehicleController? vehicle, ModificatorController owner, ModificatorHolderDispatcher? dispatcher)
+    {
+        base.Init(vehicle, owner, dispatcher);
+        _holder = MovementHolders.Take<BoosterModificatorHolder>(dispatcher, type, Transform);
+    }
 
     protected override bool StartEffect(BaseVehicleController vehicle)
     {
         _owner?.Unuse(ModificatorName.Brake);
-        vehicle.Boost(_accelerationDuration, _keepDuration);
+        vehicle.Boost(config.accelerationDuration, config.keepDuration);
+        _holder?.Use();
         return true;
     }
 
@@ -27,6 +35,7 @@ public class BoosterModificator : TimedModificator
         if (!_isInUse) return;
         base.Unuse();
         StopBoostEffect();
+        _holder?.Unuse();
     }
 
     public void StopBoostEffect()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Resources;
 using Engine.Serialization;
 
 /// <summary>
@@ -11,26 +12,20 @@ public class BrakeModificator : TimedModificator
     public const float kCameraInfluenceInDuration = 0.25f;
     public const float kCameraInfluenceOutDuration = 0.25f;
 
-    [Stored] float _speed = 0.25f;
-    [Stored] float _decelerationDuration = 0.5f;
-    [Stored] float _keepDuration = 0.6f;
+    [Stored] BrakeModificatorPreset? _config;
 
-    public float speed { get => _speed; set => _speed = value; }
-
-    public float decelerationDuration { get => _decelerationDuration; set => _decelerationDuration = value; }
-
-    public float keepDuration { get => _keepDuration; set => _keepDuration = value; }
+    public BrakeModificatorPreset config { get => _config ??= DataAsset.CreateInstance<BrakeModificatorPreset>(); set => _config = value; }
 
     public override ModificatorName type => ModificatorName.Brake;
 
     public override bool isAvailable => base.isAvailable && _vehicle != null && _vehicle.condition.isBrakable;
 
-    protected override float useDuration => _decelerationDuration + _keepDuration;
+    protected override float useDuration => config.decelerationDuration + config.keepDuration;
 
     protected override bool StartEffect(BaseVehicleController vehicle)
     {
         _owner?.Unuse(ModificatorName.Booster);
-        vehicle.Brake(_speed, _decelerationDuration, _keepDuration);
+        vehicle.Brake(config.speed, config.decelerationDuration, config.keepDuration);
         vehicle.cameraController?.SetVehicle(kCameraInfluence, kCameraInfluenceInDuration);
         return true;
     }

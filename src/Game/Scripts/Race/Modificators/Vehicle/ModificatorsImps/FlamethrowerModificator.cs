@@ -1,4 +1,5 @@
 using System;
+using Engine.Resources;
 using Engine.Routines;
 using Engine.Serialization;
 using VL.Utilities;
@@ -6,15 +7,15 @@ using VL.Utilities;
 /// <summary>The frog quest's tool: a flame blown for a fixed time; a second press during the flame does nothing.</summary>
 public class FlamethrowerModificator : BaseModificator
 {
-    [Stored] float _keepDuration = 1f;
+    [Stored] FlamethrowerModificatorPreset? _preset;
     FlamethrowerModificatorHolder? _holder;
     Routine? _endRoutine;
     Action? _unuse;
 
     public override ModificatorName type => ModificatorName.Flamethrower;
 
-    /// <summary>How long one flame lasts, in seconds.</summary>
-    public float keepDuration { get => _keepDuration; set => _keepDuration = value; }
+    /// <summary>How long one flame lasts.</summary>
+    public FlamethrowerModificatorPreset preset { get => _preset ??= DataAsset.CreateInstance<FlamethrowerModificatorPreset>(); set => _preset = value; }
 
     public FlamethrowerModificatorHolder? holder => _holder;
 
@@ -31,7 +32,7 @@ public class FlamethrowerModificator : BaseModificator
         if (_isInUse) return false;
         InformOnAnyUse();
         CoroutineUtility.StopCoroutineSafe(this, ref _endRoutine);
-        _endRoutine = CoroutineUtility.Invoke(this, _unuse ??= Unuse, _keepDuration);
+        _endRoutine = CoroutineUtility.Invoke(this, _unuse ??= Unuse, preset.keepDuration);
         _holder?.Use();
         _isInUse = true;
         return true;

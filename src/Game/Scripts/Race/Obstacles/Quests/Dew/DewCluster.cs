@@ -16,7 +16,7 @@ public class DewCluster : BaseQuestObstacle
     public const float TWO_PI = 6.2831855f;
 
     [Stored] DewPreset? _preset;
-    [Stored] DewMovement[] _movements = Array.Empty<DewMovement>();
+    [Stored] MovementList _movements = new();
     Dew[] _dews = Array.Empty<Dew>();
     Transform[] _dewTransforms = Array.Empty<Transform>();
     DewState[] _dewStates = Array.Empty<DewState>();
@@ -26,7 +26,7 @@ public class DewCluster : BaseQuestObstacle
 
     public DewPreset? preset { get => _preset; set => _preset = value; }
 
-    public DewMovement[] movements { get => _movements; set => _movements = value ?? Array.Empty<DewMovement>(); }
+    public MovementList movements { get => _movements; set => _movements = value ?? new MovementList(); }
 
     public Dew[] dews => _dews;
 
@@ -62,7 +62,7 @@ public class DewCluster : BaseQuestObstacle
     {
         base.OnPop();
         Entity.SetActive(true);
-        if (_movements.Length > 0) StartMovement(Rng.Range(0, _movements.Length));
+        if (_movements.length > 0) StartMovement(Rng.Range(0, _movements.length));
     }
 
     public override void OnPush()
@@ -96,7 +96,7 @@ public class DewCluster : BaseQuestObstacle
 
     IEnumerator Movement(int index)
     {
-        if (index < 0 || index >= _movements.Length) yield break;
+        if (index < 0 || index >= _movements.length) yield break;
         var m = _movements[index];
         var c = m.center != null ? m.center.Position : Transform.Position;
         for (int i = 0; i < _dews.Length; i++)

@@ -10,13 +10,13 @@ namespace Quests;
 /// </summary>
 public class FlowerBudQuest : BaseSideQuestObstacle
 {
-    [Stored] FlowerBudConfig[] _flowers = System.Array.Empty<FlowerBudConfig>();
+    [Stored] FlowerBudConfigList _flowers = new();
     [Stored] FlowerBudPreset? _preset;
 
     public override QuestName questName => QuestName.RM_Flowers;
 
     /// <summary>The bud configs the manager is set up from, one per type.</summary>
-    public FlowerBudConfig[] flowers { get => _flowers; set => _flowers = value ?? System.Array.Empty<FlowerBudConfig>(); }
+    public FlowerBudConfigList flowers { get => _flowers; set => _flowers = value ?? new FlowerBudConfigList(); }
 
     public FlowerBudPreset? preset { get => _preset; set => _preset = value; }
 

@@ -12,7 +12,7 @@ namespace Quests.FlowerBudsInternal;
 /// </summary>
 public sealed class FlowerBudsManager : HostAutoSingleton<FlowerBudsManager, HostBaseSingleton.MortalAspect>
 {
-    FlowerBudConfig[] _flowers = Array.Empty<FlowerBudConfig>();
+    FlowerBudConfigList _flowers = new();
     readonly FlowerBudConfig?[] _configs = new FlowerBudConfig?[FlowerBud.kTypesCount];
     readonly ComponentPool<FlowerBud>?[] _pools = new ComponentPool<FlowerBud>?[FlowerBud.kTypesCount];
     readonly Queue<FlowerBud.Type> _queue = new(FlowerBud.kTypesCount);
@@ -45,7 +45,7 @@ public sealed class FlowerBudsManager : HostAutoSingleton<FlowerBudsManager, Hos
     /// Sets the manager up once from the bud configs: the done types from the active slot's mask, one slot per type, and
     /// the pools only when the list holds exactly one config per type.
     /// </summary>
-    public void Init(FlowerBudConfig[] flowers, FlowerBudPreset? preset)
+    public void Init(FlowerBudConfigList flowers, FlowerBudPreset? preset)
     {
         if (_isSetUp) return;
         ArgumentNullException.ThrowIfNull(flowers);
@@ -54,12 +54,12 @@ public sealed class FlowerBudsManager : HostAutoSingleton<FlowerBudsManager, Hos
         InitConfigs();
         Array.Clear(_queuedFlowers);
         _queue.Clear();
-        if (_flowers.Length != FlowerBud.kTypesCount)
+        if (_flowers.length != FlowerBud.kTypesCount)
         {
-            Log.Error($"The flower buds need one config per type ({FlowerBud.kTypesCount}), not {_flowers.Length}: no bud will grow.");
+            Log.Error($"The flower buds need one config per type ({FlowerBud.kTypesCount}), not {_flowers.length}: no bud will grow.");
             return;
         }
-        for (int i = 0; i < _flowers.Length; i++)
+        for (int i = 0; i < _flowers.length; i++)
         {
             var template = _flowers[i].generatable;
             if (template == null) continue;
@@ -75,7 +75,7 @@ public sealed class FlowerBudsManager : HostAutoSingleton<FlowerBudsManager, Hos
         _freeFlowersCount = FlowerBud.kTypesCount;
         Array.Clear(_configs);
         int mask = SaveManager.I.activeSlot.persistentBiomeData.rm.race.flowersDoneMask;
-        for (int i = 0; i < _flowers.Length; i++)
+        for (int i = 0; i < _flowers.length; i++)
         {
             var config = _flowers[i];
             var template = config.generatable;

@@ -12,7 +12,7 @@ using VL.Utilities;
 public abstract class BaseCannonModificator : BaseModificator
 {
     [Stored] Transform? _cannon;
-    [Stored] CannonModificatorPreset? _preset;
+    [Stored] BaseCannonModificatorPreset? _preset;
     CannonModificatorHolder? _holder;
     ComponentPool<BaseCannonProjectile>? _pool;
     Action? _onLaunch;
@@ -21,9 +21,10 @@ public abstract class BaseCannonModificator : BaseModificator
     /// <summary>The point on the car where the cannon sits; cannons on one point share a holder.</summary>
     public Transform? cannon { get => _cannon; set => _cannon = value; }
 
-    public CannonModificatorPreset preset
+    /// <summary>The projectile template and pool size; none leaves the cannon without shots.</summary>
+    public BaseCannonModificatorPreset? preset
     {
-        get => _preset ??= DataAsset.CreateInstance<CannonModificatorPreset>();
+        get => _preset;
         set => _preset = value;
     }
 
@@ -51,8 +52,7 @@ public abstract class BaseCannonModificator : BaseModificator
         _holder = null;
         _pool = null;
         if (!condition || dispatcher == null) return;
-        var prefab = preset.projectile;
-        if (prefab == null) return;
+        if (_preset?.projectileTemplate is not BaseCannonProjectile prefab) return;
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         var parent = race != null ? race.projectileRoot ?? race.Transform.Parent : null;
         _holder = dispatcher.GetOrCreate(type, _cannon ?? Transform) as CannonModificatorHolder;
@@ -60,7 +60,7 @@ public abstract class BaseCannonModificator : BaseModificator
         // Holder templates are kept switched off; the car's copy is live.
         _holder.Entity.SetActive(true);
         var holder = _holder;
-        _pool = new ComponentPool<BaseCannonProjectile>(preset.poolSize, prefab, parent, p => p.Init(holder));
+        _pool = new ComponentPool<BaseCannonProjectile>(_preset.poolSize, prefab, parent, p => p.Init(holder));
         _onLaunch ??= OnLaunch;
     }
 

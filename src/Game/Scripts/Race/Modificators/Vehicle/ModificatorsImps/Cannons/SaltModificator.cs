@@ -7,12 +7,12 @@ using Engine.Serialization;
 /// </summary>
 public class SaltModificator : BaseModificator
 {
-    [Stored] SaltProjectile? _projectile;
+    [Stored] SaltModificatorPreset? _preset;
     EyeBoss? _eye;
     bool _isUsable;
 
-    /// <summary>The template of the thrown salt; one copy is made when the race has an eye to aim at.</summary>
-    public SaltProjectile? projectile { get => _projectile; set => _projectile = value; }
+    /// <summary>The template of the thrown salt; a copy is made for each throw.</summary>
+    public SaltModificatorPreset? preset { get => _preset; set => _preset = value; }
 
     public override ModificatorName type => ModificatorName.Salt;
 
@@ -30,8 +30,9 @@ public class SaltModificator : BaseModificator
     {
         if (!_isUsable || _eye == null || _vehicle == null) return false;
         var target = _eye.saltTarget ?? _eye.Transform;
-        var flight = _projectile
-            ? EngineObject.Instantiate(_projectile!, null)
+        var template = _preset?.projectile;
+        var flight = template
+            ? EngineObject.Instantiate(template!, null)
             : new Entity("Salt").AddComponent<SaltProjectile>();
         flight.Launch(_vehicle.Transform.Position, target, _eye);
         InformOnAnyUse();

@@ -9,6 +9,8 @@ public class SaltProjectile : Behaviour
     [Stored] float _maxSpeed = 5.6f;
     [Stored] float _maxTime = 1.2f;
     [Stored] float _arcHeight = 0.8f;
+    [Stored] SaltProjectilePreset? _preset;
+    Vector3 _startScale = Vector3.One;
     Vector3 _start;
     Transform? _target;
     EyeBoss? _eye;
@@ -17,6 +19,9 @@ public class SaltProjectile : Behaviour
     bool _isFlying;
 
     public bool isFlying => _isFlying;
+
+    /// <summary>How small the salt has become on arrival; none keeps its size.</summary>
+    public SaltProjectilePreset? preset { get => _preset; set => _preset = value; }
 
     public void Launch(Vector3 from, Transform target, EyeBoss eye)
     {
@@ -27,6 +32,7 @@ public class SaltProjectile : Behaviour
         float distance = Vector3.Distance(from, target.Position);
         _duration = MathF.Min(_maxTime, distance / _maxSpeed);
         _isFlying = true;
+        _startScale = Transform.LocalScale;
         Transform.Position = from;
         Entity.SetActive(true);
     }
@@ -38,6 +44,7 @@ public class SaltProjectile : Behaviour
         float t = _duration > 0f ? Mathf.Clamp01(_elapsed / _duration) : 1f;
         var p = Vector3.Lerp(_start, _target.Position, t);
         Transform.Position = new Vector3(p.X, p.Y + MathF.Sin(t * MathF.PI) * _arcHeight, 0f);
+        if (_preset != null) Transform.LocalScale = _startScale * (1f + (_preset.endScale - 1f) * t);
         if (t < 1f) return;
         _isFlying = false;
         _eye?.Hit();

@@ -1,0 +1,4 @@
+/// <summary>The carrot's spinning flight.</summary>
+public class CarrotProjectilePreset : SpinningProjectilePreset
+{
+}

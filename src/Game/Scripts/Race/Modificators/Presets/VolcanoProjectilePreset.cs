@@ -1,0 +1,4 @@
+/// <summary>The suction shot's spinning flight.</summary>
+public class VolcanoProjectilePreset : SpinningProjectilePreset
+{
+}
