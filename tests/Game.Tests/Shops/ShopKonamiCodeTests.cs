@@ -81,6 +81,53 @@ public class ShopKonamiCodeTests : GameFixture
         Assert.Equal(money + 5 * code.mushroomPrize, ItemManager.I.money);
     }
 
+    /// <summary>The NF shop's code set to one left arrow and found; the payout is counting.</summary>
+    (ShopKonamiCode code, ShroomCounter wallet, FloatVariable? own) FindCode()
+    {
+        var code = Open();
+        var wallet = code.mushroomCounter!;
+        var own = wallet.duration;
+        code.SetDirections(new[] { Arrow.Left });
+        code.PullBottomShelf();
+        code.OnDirectionInput(Direction.Left);
+        Assert.True(code.isAddingMushrooms);
+        Assert.Same(code.konamiCounterDuration, wallet.duration);
+        return (code, wallet, own);
+    }
+
+    [Fact]
+    public void The_payout_counts_up_over_its_own_time_ticking_and_gives_the_wallet_its_time_back()
+    {
+        var (code, wallet, own) = FindCode();
+        Assert.NotSame(own, wallet.duration);
+        Assert.False(wallet.isAnimationEnded, "The wallet counts the prize up.");
+        int frames = 0;
+        for (; frames < 1200 && code.isAddingMushrooms; frames++)
+        {
+            Host.RunFrame();
+            if (code.isAddingMushrooms) Assert.Same(code.konamiCounterDuration, wallet.duration);
+        }
+        Assert.False(code.isAddingMushrooms);
+        Assert.True(frames >= 60 * code.konamiCounterDuration!.value * 0.9f, $"The count took the payout's time, not {frames} frames.");
+        Assert.Same(own, wallet.duration);
+        Assert.Equal(ItemManager.I.money, wallet.currentValue);
+        Assert.Equal(0f, code.helloImage!.Color.a);
+    }
+
+    [Fact]
+    public void Another_money_change_during_the_payout_makes_the_wallet_jump_to_its_end()
+    {
+        var (code, wallet, own) = FindCode();
+        Host.RunFrames(5);
+        Assert.False(wallet.isAnimationEnded);
+        ItemManager.I.AddMoney(1);
+        Assert.True(wallet.isAnimationEnded);
+        Assert.Equal(ItemManager.I.money, wallet.currentValue);
+        Host.RunFrames(10);
+        Assert.False(code.isAddingMushrooms);
+        Assert.Same(own, wallet.duration);
+    }
+
     [Fact]
     public void A_found_code_is_hidden_for_good_in_that_biome()
     {
