@@ -175,4 +175,33 @@ public class ShopKonamiCodeTests : GameFixture
         if (expected == Direction.None) Assert.Empty(recorder.directions);
         else Assert.Equal(new[] { expected }, recorder.directions);
     }
+
+    public static TheoryData<float, float, float, Direction> SwipesPastStoredThresholds => new()
+    {
+        // thresholds 4 mm wide by 2 mm high, or 10 % by 20 % of the screen
+        { 0f, 40f, 96f, Direction.Up },     // 10.6 mm up passes the 4 mm a vertical swipe needs
+        { 0f, 12f, 96f, Direction.None },   // 3.2 mm up does not
+        { 12f, 0f, 96f, Direction.Right },  // 3.2 mm across passes the 2 mm a horizontal swipe needs
+        { 6f, 0f, 96f, Direction.None },    // 1.6 mm across does not
+        { 0f, 130f, 0f, Direction.Up },     // no density: 18 % of the height passes the 10 % a vertical swipe needs
+        { 0f, 60f, 0f, Direction.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwipesPastStoredThresholds))]
+    public void A_swipe_is_measured_against_the_thresholds_of_its_swipe_asset(float dx, float dy, float dpi, Direction expected)
+    {
+        var data = Engine.Resources.DataAsset.CreateInstance<ShopSwipeData>();
+        Engine.Serialization.Json.FromJsonOverwrite(
+            "{\"_minPhysicalThreshold\":{\"x\":4,\"y\":2},\"_minFallbackThreshold\":{\"x\":0.1,\"y\":0.2}}", data);
+        var swipes = Open().Entity.GetComponent<ShopSwipeDetector>()!;
+        Assert.NotNull(swipes.swipeData);
+        swipes.swipeData = data;
+        var recorder = new Recorder();
+        swipes.Subscribe(recorder);
+        swipes.OnTouch(TouchPhase.Began, new Vector2(500f, 300f), dpi, 1280, 720);
+        swipes.OnTouch(TouchPhase.Ended, new Vector2(500f + dx, 300f + dy), dpi, 1280, 720);
+        if (expected == Direction.None) Assert.Empty(recorder.directions);
+        else Assert.Equal(new[] { expected }, recorder.directions);
+    }
 }

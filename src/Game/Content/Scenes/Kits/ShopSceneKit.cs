@@ -197,6 +197,7 @@ public static class ShopSceneKit
         services.Add<ShopDirectionButtonInputDetector>().Add<ShopSwipeDetector>().Add<ShopDirectionInputHelper>(out var directions)
             .Add<ShopKonamiCode>(out var code);
         code.inputHelper = directions;
+        services.Entity.GetComponent<ShopSwipeDetector>()!.swipeData = Assets.Load<ShopSwipeData>(ShopSwipeData.kPath);
         code.root = sign.Entity;
         code.arrowParent = row.Transform;
         code.helloImage = sign.Get<Image>();
