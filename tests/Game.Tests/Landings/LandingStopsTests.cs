@@ -91,14 +91,27 @@ public class LandingStopsTests : GameFixture
         Assert.Equal(SceneName.NFR, SceneLoadManager.I.currentSceneName);
     }
 
-    [Fact]
-    public void A_repair_box_set_to_none_keeps_its_look_and_locks_nothing_it_did_not_have()
+    [Theory]
+    [InlineData(LND_RepairBoxState.Wait, false)]
+    [InlineData(LND_RepairBoxState.Repair, false)]
+    [InlineData(LND_RepairBoxState.Go, true)]
+    public void The_neon_repair_box_plays_its_state_and_set_to_none_keeps_its_look(LND_RepairBoxState state, bool goLook)
     {
         var town = Town();
         var box = town.repairBox!;
-        box.SetState(LND_RepairBoxState.Go);
+        var look = box.Entity.GetComponent<LND_CommonRepairBox>()!;
+        box.SetState(state);
+        Host.RunFrames(2);
         box.SetState(LND_RepairBoxState.None);
-        Assert.Equal(LND_RepairBoxState.Go, box.state);
-        Assert.Same(((LND_CommonRepairBox)box).goSprite, ((LND_CommonRepairBox)box).spriteRenderer!.Sprite);
+        Host.RunFrames(2);
+        Assert.Equal(state, box.state);
+        int played = state switch
+        {
+            LND_RepairBoxState.Wait => LND_NeonRepairBox.kWaitStateHash,
+            LND_RepairBoxState.Repair => LND_NeonRepairBox.kRepairStateHash,
+            _ => LND_NeonRepairBox.kGoStateHash,
+        };
+        Assert.Equal(played, box.animator!.GetCurrentStateInfo(0).ShortNameHash);
+        Assert.Same(goLook ? look.goSprite : look.repairSprite, look.spriteRenderer!.Sprite);
     }
 }

@@ -81,6 +81,53 @@ public class ShopKonamiCodeTests : GameFixture
         Assert.Equal(money + 5 * code.mushroomPrize, ItemManager.I.money);
     }
 
+    /// <summary>The NF shop's code set to one left arrow and found; the payout is counting.</summary>
+    (ShopKonamiCode code, ShroomCounter wallet, FloatVariable? own) FindCode()
+    {
+        var code = Open();
+        var wallet = code.mushroomCounter!;
+        var own = wallet.duration;
+        code.SetDirections(new[] { Arrow.Left });
+        code.PullBottomShelf();
+        code.OnDirectionInput(Direction.Left);
+        Assert.True(code.isAddingMushrooms);
+        Assert.Same(code.konamiCounterDuration, wallet.duration);
+        return (code, wallet, own);
+    }
+
+    [Fact]
+    public void The_payout_counts_up_over_its_own_time_ticking_and_gives_the_wallet_its_time_back()
+    {
+        var (code, wallet, own) = FindCode();
+        Assert.NotSame(own, wallet.duration);
+        Assert.False(wallet.isAnimationEnded, "The wallet counts the prize up.");
+        int frames = 0;
+        for (; frames < 1200 && code.isAddingMushrooms; frames++)
+        {
+            Host.RunFrame();
+            if (code.isAddingMushrooms) Assert.Same(code.konamiCounterDuration, wallet.duration);
+        }
+        Assert.False(code.isAddingMushrooms);
+        Assert.True(frames >= 60 * code.konamiCounterDuration!.value * 0.9f, $"The count took the payout's time, not {frames} frames.");
+        Assert.Same(own, wallet.duration);
+        Assert.Equal(ItemManager.I.money, wallet.currentValue);
+        Assert.Equal(0f, code.helloImage!.Color.a);
+    }
+
+    [Fact]
+    public void Another_money_change_during_the_payout_makes_the_wallet_jump_to_its_end()
+    {
+        var (code, wallet, own) = FindCode();
+        Host.RunFrames(5);
+        Assert.False(wallet.isAnimationEnded);
+        ItemManager.I.AddMoney(1);
+        Assert.True(wallet.isAnimationEnded);
+        Assert.Equal(ItemManager.I.money, wallet.currentValue);
+        Host.RunFrames(10);
+        Assert.False(code.isAddingMushrooms);
+        Assert.Same(own, wallet.duration);
+    }
+
     [Fact]
     public void A_found_code_is_hidden_for_good_in_that_biome()
     {
@@ -122,6 +169,35 @@ public class ShopKonamiCodeTests : GameFixture
         var swipes = code.Entity.GetComponent<ShopSwipeDetector>()!;
         var recorder = new Recorder();
         swipes.Subscribe(recorder);
+        swipes.Subscribe(recorder);
+        swipes.OnTouch(TouchPhase.Began, new Vector2(500f, 300f), dpi, 1280, 720);
+        swipes.OnTouch(TouchPhase.Ended, new Vector2(500f + dx, 300f + dy), dpi, 1280, 720);
+        if (expected == Direction.None) Assert.Empty(recorder.directions);
+        else Assert.Equal(new[] { expected }, recorder.directions);
+    }
+
+    public static TheoryData<float, float, float, Direction> SwipesPastStoredThresholds => new()
+    {
+        // thresholds 4 mm wide by 2 mm high, or 10 % by 20 % of the screen
+        { 0f, 40f, 96f, Direction.Up },     // 10.6 mm up passes the 4 mm a vertical swipe needs
+        { 0f, 12f, 96f, Direction.None },   // 3.2 mm up does not
+        { 12f, 0f, 96f, Direction.Right },  // 3.2 mm across passes the 2 mm a horizontal swipe needs
+        { 6f, 0f, 96f, Direction.None },    // 1.6 mm across does not
+        { 0f, 130f, 0f, Direction.Up },     // no density: 18 % of the height passes the 10 % a vertical swipe needs
+        { 0f, 60f, 0f, Direction.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwipesPastStoredThresholds))]
+    public void A_swipe_is_measured_against_the_thresholds_of_its_swipe_asset(float dx, float dy, float dpi, Direction expected)
+    {
+        var data = Engine.Resources.DataAsset.CreateInstance<ShopSwipeData>();
+        Engine.Serialization.Json.FromJsonOverwrite(
+            "{\"_minPhysicalThreshold\":{\"x\":4,\"y\":2},\"_minFallbackThreshold\":{\"x\":0.1,\"y\":0.2}}", data);
+        var swipes = Open().Entity.GetComponent<ShopSwipeDetector>()!;
+        Assert.NotNull(swipes.swipeData);
+        swipes.swipeData = data;
+        var recorder = new Recorder();
         swipes.Subscribe(recorder);
         swipes.OnTouch(TouchPhase.Began, new Vector2(500f, 300f), dpi, 1280, 720);
         swipes.OnTouch(TouchPhase.Ended, new Vector2(500f + dx, 300f + dy), dpi, 1280, 720);

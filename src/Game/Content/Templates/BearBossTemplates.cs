@@ -199,7 +199,7 @@ public static class BearBossTemplates
         machine.assistedSpeedData = new GFB_Machine.SpeedData(1.8f, 2.6f);
         machine.minReferenceSpeed = 8f;
         // Just out of the view's left edge, so the camera lets go of the bear over a short way.
-        machine.offscreenOffset = -9f;
+        machine.offsets = machine.offsets with { offscreen = -9f };
         bear.cameraController = Camera(node, machine);
         node.Add<GFB_DamagersController>(out var damagers);
         damagers.dipperDamager = bear.dipper!.damager;

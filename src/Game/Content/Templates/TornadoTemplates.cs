@@ -21,6 +21,7 @@ public static class TornadoTemplates
     public const string ArtFolder = "Race/STB/";
     public const string TornadoPath = Folder + "Tornado";
     public const float kFunnelHeight = 3.6f;
+    public const float kFunnelHalfWidth = 1f;
 
     public static readonly TemplateFamily Family = new(nameof(TornadoTemplates), Register);
 
@@ -103,6 +104,20 @@ public static class TornadoTemplates
 
     static Sprite? Art(string name) => Assets.Load<Sprite>(ArtFolder + name);
 
+    /// <summary>The right side of the funnel picture, from its foot to its top, as the funnel's outline.</summary>
+    static void Contour(SceneNode funnel)
+    {
+        var node = funnel.Child("Contour");
+        var points = new Transform?[3];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float share = i / (points.Length - 1f);
+            points[i] = node.Child("Point " + i).At(kFunnelHalfWidth * (1f - share), kFunnelHeight * share).Transform;
+        }
+        node.Add<TornadoContour>(out var contour);
+        contour.points = points;
+    }
+
     static T Trigger<T>(SceneNode node, Vector2 size, Vector2 offset = default) where T : Component
     {
         node.Add<BoxCollider>(out var box);
@@ -125,6 +140,7 @@ public static class TornadoTemplates
         var funnel = node.Child("Funnel");
         funnel.Child("Picture").Sprite(Art("Funnel"), new Color(1f, 1f, 1f, 0.9f), order: 14);
         boss.funnel = funnel.Transform;
+        Contour(funnel);
         var hit = node.Child("Hit Trigger").Tag(Tags.TornadoBossHitTrigger);
         hit.Add<BoxCollider>(out var hitBox);
         hitBox.Size = new Vector2(0.8f, 2.4f);

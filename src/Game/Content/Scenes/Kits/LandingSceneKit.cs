@@ -82,6 +82,7 @@ public static class LandingSceneKit
 
         var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
         var rounded = GameUi.RoundedSprite("Landing/Rounded");
+        MenuPointer(canvas, rounded);
         Popup(canvas, rounded, out var yes, out var no);
         var callboard = Callboard(canvas, rounded, out var taskManager, out var tasks, out var closeFront);
         var mail = LandingMailboxKit.Build(canvas, rounded);
@@ -308,6 +309,18 @@ public static class LandingSceneKit
         car.spiritStartPoint = spirits.Child("Spirit Start Point").At(kArrivalX - 1.6f, kGroundY + 2.2f).Transform;
         car.spiritEndPoint = spirits.Child("Spirit End Point").At(kCarX, kGroundY + 1.1f).Transform;
     });
+
+    /// <summary>The menu button in the top left corner, under every window of the landing: three bars on a dark face.</summary>
+    static void MenuPointer(UiNode canvas, Sprite rounded)
+    {
+        var node = canvas.Child("Menu Pointer").Anchor(0f, 1f).Pivot(0f, 1f).At(16f, -16f).Size(56f, 56f)
+            .Image(rounded, new Color(0.1f, 0.1f, 0.16f, 0.7f));
+        node.Add<Button>(out var button);
+        button.Colors = GameUi.Tints();
+        for (int i = 0; i < 3; i++) node.Child("Bar " + i).At(0f, 12f - 12f * i).Size(30f, 5f).Image(null, Palette.Accent, raycastTarget: false);
+        node.Add<LND_Pointer>(out var pointer);
+        button.OnClick.AddListener(pointer.OnPress);
+    }
 
     static LND_RaceStarter Starter(Camera camera, UIEclipse overlay) => SceneNode.Assemble<LND_RaceStarter>("Race Starter", null, (_, starter) =>
     {

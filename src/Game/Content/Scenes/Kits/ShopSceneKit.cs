@@ -72,7 +72,7 @@ public static class ShopSceneKit
         var leave = Choice(canvas, rounded, kLeaveKey, Palette.Raised, 0f, 1f, 150f, -60f, 240f, out var leaveButton);
         leave.route.down = tabLights[0];
         tabLights[0].route.up = leave;
-        Wallet(canvas, rounded);
+        var wallet = Wallet(canvas, rounded);
         var notice = canvas.Child("Notice").Anchor(0.5f, 0f).At(80f, 34f).Size(760f, 36f).Text("", 22, new Color(1f, 0.85f, 0.5f, 1f));
         notice.Get<Text>().RaycastTarget = false;
         canvas.Child("Eclipse").Stretch().Add<UIEclipse>(out var overlay);
@@ -97,7 +97,7 @@ public static class ShopSceneKit
         ((UIBacklightButton)tabLights[1]).button!.OnClick.AddListener(() => switcher.ButtonGear());
         ((UIBacklightButton)tabLights[2]).button!.OnClick.AddListener(() => switcher.ButtonLook());
 
-        HiddenCode(canvas, rounded, services, tabs);
+        HiddenCode(canvas, rounded, services, tabs, wallet);
 
         var zones = SceneNode.Create("Zones").Inactive();
         zones.Add<TZone>(out var main);
@@ -166,7 +166,7 @@ public static class ShopSceneKit
         return backlight;
     }
 
-    static void Wallet(UiNode canvas, Sprite rounded)
+    static ShopWallet Wallet(UiNode canvas, Sprite rounded)
     {
         var panel = canvas.Panel("Wallet", rounded).Anchor(1f, 1f).Pivot(1f, 1f).At(-40f, -36f).Size(220f, 64f);
         panel.Child("Icon").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(10f, 0f).Size(48f, 48f)
@@ -180,10 +180,11 @@ public static class ShopSceneKit
         duration.value = 0.6f;
         wallet.duration = duration;
         label.Entity.SetActive(true);
+        return wallet;
     }
 
     /// <summary>The sign with the hidden arrow code, high on the wall; the first player's directions and swipes enter it.</summary>
-    static void HiddenCode(UiNode canvas, Sprite rounded, SceneNode services, ShopTabSwitcher.Tab[] tabs)
+    static void HiddenCode(UiNode canvas, Sprite rounded, SceneNode services, ShopTabSwitcher.Tab[] tabs, ShopWallet wallet)
     {
         var sign = canvas.Panel("Arrow Sign", rounded, new Color(0.55f, 0.42f, 0.3f, 1f)).Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(80f, -8f).Size(300f, 40f);
         var row = sign.Child("Arrows").Stretch(8f, 4f, 8f, 4f);
@@ -196,6 +197,7 @@ public static class ShopSceneKit
         services.Add<ShopDirectionButtonInputDetector>().Add<ShopSwipeDetector>().Add<ShopDirectionInputHelper>(out var directions)
             .Add<ShopKonamiCode>(out var code);
         code.inputHelper = directions;
+        services.Entity.GetComponent<ShopSwipeDetector>()!.swipeData = Assets.Load<ShopSwipeData>(ShopSwipeData.kPath);
         code.root = sign.Entity;
         code.arrowParent = row.Transform;
         code.helloImage = sign.Get<Image>();
@@ -204,6 +206,11 @@ public static class ShopSceneKit
         for (int i = 0; i < arrows.Length; i++) arrows[i] = Assets.Load<Sprite>(ShopTemplates.ArrowArts[i]);
         code.arrowSprites = arrows;
         code.shelfScrollRects = new ScrollRect?[] { tabs[0].scrollRect, tabs[1].scrollRect, tabs[2].scrollRect };
+        // The payout counts up slower than a purchase, ticking all the way.
+        code.mushroomCounter = wallet;
+        code.konamiCounterDuration = DataAsset.CreateInstance<FloatVariable>();
+        code.konamiCounterDuration.value = 2f;
+        code.equipSource = SoundPlayerKit.Source(services.Entity, ShopTemplates.EquipSoundPath);
     }
 
     static void AddComponent<TComponent>(this Entity entity, out TComponent component) where TComponent : Component =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering.Sprites;
@@ -36,7 +37,7 @@ public static class NightForestTown
         TutorialTemplates.Family.Require();
         LandingPetTemplates.Family.Require();
         manager.ruz = parts.ruz;
-        manager.repairBox = parts.repairBox;
+        manager.repairBox = RepairBox(parts.repairBox);
         manager.callboard = parts.callboard;
         parts.ruz.talkPoint = SceneNode.Create("Talk Point").At(kTalkX, LandingSceneKit.kGroundY).Transform;
 
@@ -182,5 +183,32 @@ public static class NightForestTown
         SceneNode.Create("Lights").Add<NFL_LightManager>(out var lights);
         lights.shopSign = sign;
         lights.callboardLamp = manager.callboardLight!.lamp;
+    }
+
+    /// <summary>
+    /// The town's neon box sits on the kit's box and keeps its sprites: waiting it flickers in the repair look, asking for
+    /// a repair it glows steady, and once the car may go it glows in the go look.
+    /// </summary>
+    static LND_NeonRepairBox RepairBox(LND_CommonRepairBox common)
+    {
+        var box = common.Entity.AddComponent<LND_NeonRepairBox>();
+        common.Enabled = false;
+        var (repair, go) = (common.repairSprite, common.goSprite);
+        static AnimationClip Look(string name, Sprite? sprite, bool flicker)
+        {
+            var clip = AnimationClip.Create("Neon Box " + name, 1.2f, loop: true);
+            if (sprite != null) clip.AddObjectKeys("", nameof(SpriteRenderer), "Sprite", (0f, sprite));
+            var glow = flicker
+                ? new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1f), new Keyframe(0.55f, 0.35f), new Keyframe(0.65f, 1f), new Keyframe(1.2f, 1f))
+                : new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(1.2f, 1f));
+            return clip.AddCurve("", nameof(SpriteRenderer), "Color.a", glow);
+        }
+        box.animator = common.Entity.AddComponent<Animator>();
+        box.animator.Controller = AnimatorGraph.Create("NF Repair Box")
+            .State("Wait", Look("Wait", repair, flicker: true))
+            .State("Repair", Look("Repair", repair, flicker: false))
+            .State("Go", Look("Go", go, flicker: false)).Build();
+        box.kickable = common.kickable;
+        return box;
     }
 }

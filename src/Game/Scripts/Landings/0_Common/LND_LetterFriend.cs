@@ -21,6 +21,18 @@ public class LND_LetterFriend
     [NonSerialized] string _avatar = "";
     [NonSerialized] LND_LetterPreset[] _letters = Array.Empty<LND_LetterPreset>();
 
+    public LND_LetterFriend()
+    {
+    }
+
+    /// <summary>A new friend as the preset starts it: its letters already unlocked and met or not; nothing unread, no wait.</summary>
+    public LND_LetterFriend(LND_LetterFriendPreset preset)
+    {
+        Refresh(preset);
+        _unlockedLetterCount = preset.unlockedLetterCount;
+        _isUnlocked = preset.isUnlocked;
+    }
+
     public int unlockedLetterCount
     {
         get => _unlockedLetterCount;
@@ -68,6 +80,16 @@ public class LND_LetterFriend
         _location = preset.location;
         _avatar = preset.avatar;
         _letters = preset.letters;
+    }
+
+    /// <summary>
+    /// Meets the friend once <paramref name="currentBiome"/> has reached the biome of its first letter; a friend already
+    /// met stays met, and one without letters is never met this way.
+    /// </summary>
+    public void UnlockFriend(BiomeName currentBiome)
+    {
+        if (_isUnlocked || _letters.Length == 0) return;
+        _isUnlocked = currentBiome >= _letters[0].unlockInBiome;
     }
 
     /// <summary>The last unlocked letter, or null before the first.</summary>

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace VL.Landings;
@@ -13,22 +14,29 @@ public static class LND_LetterFriendHelper
     public static void AddFriends(LND_LetterFriendStorage storage, IReadOnlyList<LND_LetterFriendPreset?>? presets, BiomeName biome)
     {
         if (storage == null || presets == null || !BiomeHelper.IsValidBiomeName(biome)) return;
-        foreach (var preset in presets)
+        for (int i = 0; i < presets.Count; i++)
         {
-            if (preset == null) continue;
-            if (!storage.friends.TryGetValue(preset.friendName, out var friend))
-            {
-                friend = new LND_LetterFriend
-                {
-                    unlockedLetterCount = preset.unlockedLetterCount,
-                    isUnlocked = preset.isUnlocked,
-                };
-                storage.friends[preset.friendName] = friend;
-            }
-            friend.Refresh(preset);
-            var letters = preset.letters;
-            if (letters.Length > 0 && letters[0].unlockInBiome <= biome) friend.isUnlocked = true;
+            var preset = presets[i];
+            if (preset != null) AddFriend(storage, preset).UnlockFriend(biome);
         }
+    }
+
+    /// <summary>
+    /// The preset's friend in the storage: one already there takes the preset's name, home, avatar and letters and
+    /// keeps its progress; otherwise a new friend starts as the preset says and is added.
+    /// </summary>
+    public static LND_LetterFriend AddFriend(LND_LetterFriendStorage storage, LND_LetterFriendPreset preset)
+    {
+        ArgumentNullException.ThrowIfNull(storage);
+        ArgumentNullException.ThrowIfNull(preset);
+        if (storage.friends.TryGetValue(preset.friendName, out var friend))
+        {
+            friend.Refresh(preset);
+            return friend;
+        }
+        friend = new LND_LetterFriend(preset);
+        storage.friends[preset.friendName] = friend;
+        return friend;
     }
 
     public static LND_LetterFriend? GetFriend(LND_LetterFriendStorage storage, LetterFriendName name) =>

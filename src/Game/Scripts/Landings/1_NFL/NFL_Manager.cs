@@ -16,7 +16,7 @@ public sealed class NFL_Manager : LND_Manager
 {
     [Stored] SimpleAchievement? _beginnerAch;
     [Stored] LND_RuzManager? _ruz;
-    [Stored] LND_BaseRepairBox? _repairBox;
+    [Stored] LND_NeonRepairBox? _repairBox;
     [Stored] NFL_ShopWoodcraftSign? _shopWoodcraftSign;
     [Stored] NFL_CallboardBody? _callboardBody;
     [Stored] NFL_CallboardLightManager? _callboardLight;
@@ -32,7 +32,7 @@ public sealed class NFL_Manager : LND_Manager
 
     public SimpleAchievement? beginnerAch { get => _beginnerAch; set => _beginnerAch = value; }
     public LND_RuzManager? ruz { get => _ruz; set => _ruz = value; }
-    public LND_BaseRepairBox? repairBox { get => _repairBox; set => _repairBox = value; }
+    public LND_NeonRepairBox? repairBox { get => _repairBox; set => _repairBox = value; }
     public NFL_ShopWoodcraftSign? shopWoodcraftSign { get => _shopWoodcraftSign; set => _shopWoodcraftSign = value; }
     public NFL_CallboardBody? callboardBody { get => _callboardBody; set => _callboardBody = value; }
     public NFL_CallboardLightManager? callboardLight { get => _callboardLight; set => _callboardLight = value; }

@@ -1,4 +1,8 @@
 using System;
+using System.Collections;
+using Engine.Audio;
+using Engine.Routines;
+using Engine.Tweening.Shortcuts;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
@@ -28,6 +32,8 @@ public sealed class ShopKonamiCode : Behaviour, IDirectionInputObserver
 
     public const int kDefaultArrowCount = 4;
     public const int kArrowKinds = 4;
+    public const float kFadeOutDuration = 1f;
+    public const float kEquipSoundInterval = 0.064f;
 
     [Stored] ShopDirectionInputHelper? _inputHelper;
     [Stored] int _mushroomPrize = 10;
@@ -39,6 +45,9 @@ public sealed class ShopKonamiCode : Behaviour, IDirectionInputObserver
     [Stored] Image? _imagePrefab;
     [Stored] ScrollRect?[] _shelfScrollRects = Array.Empty<ScrollRect?>();
     [Stored] Sprite?[] _arrowSprites = Array.Empty<Sprite?>();
+    [Stored] ShroomCounter? _mushroomCounter;
+    [Stored] FloatVariable? _konamiCounterDuration;
+    [Stored] AudioSource? _equipSource;
 
     ArrowDirection[] _directions = Array.Empty<ArrowDirection>();
     RingBuffer<ArrowDirection> _directionBuffer = new(kDefaultArrowCount);
@@ -50,13 +59,16 @@ public sealed class ShopKonamiCode : Behaviour, IDirectionInputObserver
     bool _hasBottomShelfBeenPulled;
     bool _isCheckingInput;
     bool _isSubscribed;
+    bool _isAddingMushrooms;
     readonly Action<ItemType> _onTabOpened;
     readonly Action<Vector2> _onScroll;
+    readonly Action<int> _onMoneyAmountChanged;
 
     public ShopKonamiCode()
     {
         _onTabOpened = OnTabOpened;
         _onScroll = OnScroll;
+        _onMoneyAmountChanged = OnMoneyAmountChanged;
     }
 
     public ShopDirectionInputHelper? inputHelper { get => _inputHelper; set => _inputHelper = value; }
@@ -67,6 +79,18 @@ public sealed class ShopKonamiCode : Behaviour, IDirectionInputObserver
     public Image? helloImage { get => _helloImage; set => _helloImage = value; }
     public Image? imagePrefab { get => _imagePrefab; set => _imagePrefab = value; }
     public ScrollRect?[] shelfScrollRects { get => _shelfScrollRects; set => _shelfScrollRects = value ?? Array.Empty<ScrollRect?>(); }
+
+    /// <summary>The shop's money counter, which counts the payout up.</summary>
+    public ShroomCounter? mushroomCounter { get => _mushroomCounter; set => _mushroomCounter = value; }
+
+    /// <summary>The counting time the money counter takes for the payout instead of its own.</summary>
+    public FloatVariable? konamiCounterDuration { get => _konamiCounterDuration; set => _konamiCounterDuration = value; }
+
+    /// <summary>Ticks while the payout counts up.</summary>
+    public AudioSource? equipSource { get => _equipSource; set => _equipSource = value; }
+
+    /// <summary>Whether the payout is still counting up.</summary>
+    public bool isAddingMushrooms => _isAddingMushrooms;
 
     public Sprite?[] arrowSprites { get => _arrowSprites; set => _arrowSprites = value ?? Array.Empty<Sprite?>(); }
     public ArrowDirection[] directions => _directions;
@@ -117,6 +141,7 @@ public sealed class ShopKonamiCode : Behaviour, IDirectionInputObserver
         for (int i = 0; i < _shelfScrollRects.Length; i++) _shelfScrollRects[i]?.OnValueChanged.AddListener(_onScroll);
         _currentScrollRect = _shelfScrollRects.Length > 0 ? _shelfScrollRects[0] : null;
         ShopTabSwitcher.onTabOpened += _onTabOpened;
+        ItemManager.onMoneyAmountChanged += _onMoneyAmountChanged;
         _inputHelper?.Subscribe(this);
         _isSubscribed = true;
         _isCheckingInput = true;
@@ -180,18 +205,46 @@ public sealed class ShopKonamiCode : Behaviour, IDirectionInputObserver
 
     void Succeed()
     {
-        _isCheckingInput = false;
-        _root?.SetActive(false);
-        if (!ItemManager.isDestroyed) ItemManager.I.AddMoney(_arrowCount * _mushroomPrize);
+        if (_helloImage) _helloImage!.TweenAlpha(0f, kFadeOutDuration);
+        for (int i = 0; i < _images.Length; i++) _images[i].TweenAlpha(0f, kFadeOutDuration);
+        StartRoutine(AddMushrooms());
         if (_storage != null) _storage.konami[_biomeName] = true;
         if (_achievement) _achievement!.Trigger();
+        _isCheckingInput = false;
         Log.Info($"Shop: the hidden arrow code is found and pays {_arrowCount * _mushroomPrize} mushrooms");
+    }
+
+    /// <summary>
+    /// The payout: the money counter counts the prize up over the payout's own time, ticking all the while, and gets its
+    /// own counting time back once it has arrived.
+    /// </summary>
+    public IEnumerator AddMushrooms()
+    {
+        var counter = _mushroomCounter;
+        var ownDuration = counter ? counter!.duration : null;
+        if (counter && _konamiCounterDuration != null) counter!.duration = _konamiCounterDuration;
+        if (!ItemManager.isDestroyed) ItemManager.I.AddMoney(_arrowCount * _mushroomPrize);
+        _isAddingMushrooms = true;
+        while (counter && !counter!.isAnimationEnded)
+        {
+            if (_equipSource) _equipSource!.Play();
+            yield return new WaitSeconds(kEquipSoundInterval);
+        }
+        if (counter) counter!.duration = ownDuration;
+        _isAddingMushrooms = false;
+    }
+
+    // Any other money change during the payout would be counted from a moving value: the count jumps to its end.
+    void OnMoneyAmountChanged(int amount)
+    {
+        if (_isAddingMushrooms && _mushroomCounter) _mushroomCounter!.ForceStop();
     }
 
     protected override void OnDestroy()
     {
         if (!_isSubscribed) return;
         ShopTabSwitcher.onTabOpened -= _onTabOpened;
+        ItemManager.onMoneyAmountChanged -= _onMoneyAmountChanged;
         _inputHelper?.Unsubscribe(this);
         for (int i = 0; i < _shelfScrollRects.Length; i++) _shelfScrollRects[i]?.OnValueChanged.RemoveListener(_onScroll);
     }

@@ -32,7 +32,7 @@ public class EyeSpawningBoxControllerTests : GameFixture
     public void A_trigger_while_the_eye_looks_drops_the_entrys_boxes_once()
     {
         var (race, boxes) = Load();
-        boxes.attacks = new[] { new EyeSpawningBoxController.Attack(new IntRange(2, 2), 1, 0.1f) };
+        boxes.attacks = new EyeSpawningBoxController.AttackList(new EyeSpawningBoxController.Attack(new IntRange(2, 2), 1, 0.1f));
         Assert.False(boxes.canSpawn, "The box attack is armed before the eye looks.");
         boxes.Spawn();
         Assert.False(boxes.isSpawning);
@@ -54,12 +54,10 @@ public class EyeSpawningBoxControllerTests : GameFixture
     {
         var entity = new Entity("Boxes");
         var boxes = entity.AddComponent<EyeSpawningBoxController>();
-        boxes.attacks = new[]
-        {
+        boxes.attacks = new EyeSpawningBoxController.AttackList(
             new EyeSpawningBoxController.Attack(new IntRange(0, 0), 0, 0f),
             new EyeSpawningBoxController.Attack(new IntRange(1, 1), 1, 0f),
-            new EyeSpawningBoxController.Attack(new IntRange(2, 2), 2, 0f),
-        };
+            new EyeSpawningBoxController.Attack(new IntRange(2, 2), 2, 0f));
         Assert.Equal(expected, boxes.AttackAt(damage).midLoops);
         Assert.Equal(EyeSpawningBoxController.Attack.Default.countRange.max, new EyeSpawningBoxController().attacks[0].countRange.max);
     }
@@ -68,7 +66,7 @@ public class EyeSpawningBoxControllerTests : GameFixture
     public void A_damage_cancels_the_effects_in_flight_and_no_box_drops()
     {
         var (race, boxes) = Load();
-        boxes.attacks = new[] { new EyeSpawningBoxController.Attack(new IntRange(2, 2), 6, 0.1f) };
+        boxes.attacks = new EyeSpawningBoxController.AttackList(new EyeSpawningBoxController.Attack(new IntRange(2, 2), 6, 0.1f));
         RunUntil(() => race.boss!.IsInState("Looking"));
         boxes.Spawn();
         Host.RunFrames(10);
@@ -82,7 +80,7 @@ public class EyeSpawningBoxControllerTests : GameFixture
     public void Each_conjured_barrel_falls_from_its_effect_onto_the_road_and_only_the_last_is_counted()
     {
         var (race, boxes) = Load();
-        boxes.attacks = new[] { new EyeSpawningBoxController.Attack(new IntRange(2, 2), 1, 0.1f) };
+        boxes.attacks = new EyeSpawningBoxController.AttackList(new EyeSpawningBoxController.Attack(new IntRange(2, 2), 1, 0.1f));
         var spawned = new System.Collections.Generic.List<(SpawningBarrelController barrel, float placedY, bool shown)>();
         race.boss!.obstacleGenerator!.onSpawn += o =>
         {

@@ -124,7 +124,7 @@ public class GFB_BearBoss : Behaviour
     /// <summary>Whether the car is in the air; the car's answer unless a test sets its own.</summary>
     internal Func<bool>? isVehicleInAirOverride;
 
-    bool isVehicleUnderDipper => isVehicleUnderDipperOverride?.Invoke() ?? (_vehicleDipperTrigger && _vehicleDipperTrigger!.isVehicleInside);
+    bool isVehicleUnderDipper => isVehicleUnderDipperOverride?.Invoke() ?? (_vehicleDipperTrigger && _vehicleDipperTrigger!.containsVehicle);
 
     bool isVehicleInAir => isVehicleInAirOverride?.Invoke() ?? (_vehicle && !_vehicle!.condition.isRidable);
 

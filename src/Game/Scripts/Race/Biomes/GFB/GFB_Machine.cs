@@ -32,15 +32,29 @@ public sealed class GFB_Machine : Behaviour
         public static SpeedData Default => new(1f, 1f);
     }
 
+    /// <summary>The x offsets from the car of the three destination points, in world units.</summary>
+    [Serializable]
+    public struct PointOffsets
+    {
+        public float close;
+        public float distant;
+        public float offscreen;
+
+        public PointOffsets(float close, float distant, float offscreen)
+        {
+            this.close = close;
+            this.distant = distant;
+            this.offscreen = offscreen;
+        }
+    }
+
     public static readonly int kSpeedFactorFloatHash = Animator.HashOf("SpeedFactor");
     public static readonly int kMachineRideFastStateHash = Animator.HashOf("MachineRideFast");
     public static readonly int kMachineRideNormalStateHash = Animator.HashOf("MachineRideNormal");
     public const string kMachineLayerName = "Machine";
 
     [Stored] Animator? _animator;
-    [Stored] float _closeOffset = -2.4f;
-    [Stored] float _distantOffset = -4.6f;
-    [Stored] float _offscreenOffset = -16f;
+    [Stored] PointOffsets _offsets = new(-2.4f, -4.6f, -16f);
     [Stored] float _filteredDistanceSmoothing = 0.9f;
     [Stored] float _filteredSpeedSmoothing = 0.8f;
     [Stored] float _animationNormalSpeedFactor = 1f;
@@ -80,9 +94,7 @@ public sealed class GFB_Machine : Behaviour
     public event Action<Point>? onLocationReached;
 
     public Animator? animator { get => _animator; set => _animator = value; }
-    public float closeOffset { get => _closeOffset; set => _closeOffset = value; }
-    public float distantOffset { get => _distantOffset; set => _distantOffset = value; }
-    public float offscreenOffset { get => _offscreenOffset; set => _offscreenOffset = value; }
+    public PointOffsets offsets { get => _offsets; set => _offsets = value; }
     public SpeedData normalSpeedData { get => _normalSpeedData; set => _normalSpeedData = value; }
     public SpeedData assistedSpeedData { get => _assistedSpeedData; set => _assistedSpeedData = value; }
 
@@ -171,9 +183,9 @@ public sealed class GFB_Machine : Behaviour
 
     public float GetOffset(Point point) => point switch
     {
-        Point.Close => _closeOffset,
-        Point.Distant => _distantOffset,
-        Point.Offscreen => _offscreenOffset,
+        Point.Close => _offsets.close,
+        Point.Distant => _offsets.distant,
+        Point.Offscreen => _offsets.offscreen,
         _ => 0f,
     };
 
@@ -276,13 +288,13 @@ public sealed class GFB_Machine : Behaviour
         UpdateTargetSpeed(dt);
         float r = realDistance;
         _filteredDistance = r + (_filteredDistance - r) * Mathf.Clamp01(_filteredDistanceSmoothing);
-        Drive(dt);
+        UpdateSpeed(dt);
         if (_animator && _animator!.IsInitialized && _animator.HasParameter(kSpeedFactorFloatHash))
             _animator.SetFloat(kSpeedFactorFloatHash, MathF.Max(_minAnimationSpeed, _velocity * _animationSpeedFactor));
     }
 
     /// <summary>The machine runs at its target speed along the ground, standing on it.</summary>
-    void Drive(float dt)
+    void UpdateSpeed(float dt)
     {
         if (_destination == Point.None) return;
         var position = Transform.Position;

@@ -16,12 +16,17 @@ public sealed class ShopSwipeDetector : Behaviour, IDirectionInputObservable
 {
     public const int kProperTouchCount = 1;
 
-    [Stored] Vector2 _minPhysicalThreshold = new(1.5f, 1.5f);
-    [Stored] Vector2 _minFallbackThreshold = new(0.075f, 0.075f);
+    static readonly Vector2 kDefaultPhysicalThreshold = new(1.5f, 1.5f);
+    static readonly Vector2 kDefaultFallbackThreshold = new(0.075f, 0.075f);
+
+    [Stored] ShopSwipeData? _swipeData;
     readonly DirectionObservers _observers = new();
     Vector2 _startPoint;
     bool _isInited;
     bool _isDetectingSwipes;
+
+    /// <summary>The thresholds; without them a swipe must pass 1.5 mm, or 7.5 % of the screen.</summary>
+    public ShopSwipeData? swipeData { get => _swipeData; set => _swipeData = value; }
 
     public bool isDetectingSwipes { get => _isDetectingSwipes; set => _isDetectingSwipes = value; }
 
@@ -49,7 +54,13 @@ public sealed class ShopSwipeDetector : Behaviour, IDirectionInputObservable
         if (phase == TouchPhase.Began) _startPoint = position;
         if (phase != TouchPhase.Ended) return;
         var s = position - _startPoint;
-        if (!GFRE_SwipeDetector.HasPassedThreshold(s, _minPhysicalThreshold, _minFallbackThreshold, dpi, width, height)) return;
+        var physical = _swipeData != null ? _swipeData.minPhysicalThreshold : kDefaultPhysicalThreshold;
+        var fallback = _swipeData != null ? _swipeData.minFallbackThreshold : kDefaultFallbackThreshold;
+        // The shop's thresholds name the length across the other axis: a horizontal swipe must be at least their y
+        // long and a vertical one their x, so the ellipse's half-axes are the thresholds swapped.
+        var physicalAxes = new Vector2(physical.Y, physical.X);
+        var fallbackAxes = new Vector2(fallback.Y, fallback.X);
+        if (!GFRE_SwipeDetector.HasPassedThreshold(s, physicalAxes, fallbackAxes, dpi, width, height)) return;
         _observers.Notify(GFRE_SwipeDetector.GetDirection(s));
     }
 }

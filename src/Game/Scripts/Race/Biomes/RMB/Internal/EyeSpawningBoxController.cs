@@ -33,6 +33,19 @@ public class EyeSpawningBoxController : Behaviour
         }
     }
 
+    /// <summary>The attacks by the eye's damage, stored as one list; a new list holds one default attack.</summary>
+    [Serializable]
+    public class AttackList : CustomPropertyArray<Attack>
+    {
+        public AttackList() : base(kDefaultAttacks)
+        {
+        }
+
+        public AttackList(params Attack[] attacks) : base(attacks.Length > 0 ? attacks : kDefaultAttacks)
+        {
+        }
+    }
+
     public static readonly Attack[] kDefaultAttacks = { Attack.Default };
 
     [Stored] EyeBossIris? _iris;
@@ -41,7 +54,7 @@ public class EyeSpawningBoxController : Behaviour
     [Stored] float _spawnStep = 0.1f;
     [Stored] float _spawnSpread = 0.1f;
     [Stored] float _postSpawnDelay = 0.5f;
-    [Stored] Attack[] _attacks = kDefaultAttacks;
+    [Stored] AttackList _attacks = new();
     [Stored] SpawningObstacleEffect? _effectPrefab;
 
     EyeBoss? _owner;
@@ -59,7 +72,7 @@ public class EyeSpawningBoxController : Behaviour
     public Transform? spawnPoint { get => _spawnPoint; set => _spawnPoint = value; }
     public Transform? spawnEndPoint { get => _spawnEndPoint; set => _spawnEndPoint = value; }
     public float spawnStep { get => _spawnStep; set => _spawnStep = value; }
-    public Attack[] attacks { get => _attacks; set => _attacks = value is { Length: > 0 } ? value : kDefaultAttacks; }
+    public AttackList attacks { get => _attacks; set => _attacks = value is { length: > 0 } ? value : new AttackList(); }
     public SpawningObstacleEffect? effectPrefab { get => _effectPrefab; set => _effectPrefab = value; }
 
     public bool canSpawn => Enabled && !_isSpawning;
@@ -76,7 +89,7 @@ public class EyeSpawningBoxController : Behaviour
         _owner = owner;
         _obstacleGenerator = obstacleGenerator;
         int count = 1;
-        for (int i = 0; i < _attacks.Length; i++) count = Math.Max(count, _attacks[i].countRange.max);
+        for (int i = 0; i < _attacks.length; i++) count = Math.Max(count, _attacks[i].countRange.max);
         _effects = new SpawningObstacleEffect[_effectPrefab ? count : 0];
         for (int i = 0; i < _effects.Length; i++)
         {
@@ -96,7 +109,7 @@ public class EyeSpawningBoxController : Behaviour
     }
 
     /// <summary>The entry used at a damage: its index wraps around the list.</summary>
-    public Attack AttackAt(int damage) => _attacks[((damage % _attacks.Length) + _attacks.Length) % _attacks.Length];
+    public Attack AttackAt(int damage) => _attacks[((damage % _attacks.length) + _attacks.length) % _attacks.length];
 
     /// <summary>One attack; ignored while disabled or already spawning.</summary>
     public void Spawn()

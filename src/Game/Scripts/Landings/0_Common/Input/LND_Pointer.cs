@@ -1,0 +1,10 @@
+using Engine.Core;
+
+namespace VL.Landings;
+
+/// <summary>The landing's on-screen menu button: a press opens the master menu as if the menu key was pressed.</summary>
+public sealed class LND_Pointer : Behaviour
+{
+    /// <summary>Bound to the button's click.</summary>
+    public void OnPress() => MasterMenu.I.Show(MasterMenuResetMode.Auto, 0f, false);
+}
