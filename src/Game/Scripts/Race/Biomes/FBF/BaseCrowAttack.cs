@@ -25,6 +25,12 @@ public abstract class BaseCrowAttack : Behaviour
 
     public static readonly int kStopAttackTriggerHash = Animator.HashOf("StopAttack");
 
+    static readonly string[] kReadyMessages =
+    {
+        "Final crow: the Blue wind-up is over", "Final crow: the Green wind-up is over", "Final crow: the Pink wind-up is over",
+        "Final crow: the Red wind-up is over", "Final crow: the Yellow wind-up is over",
+    };
+
     [Stored] CrowAttackMode _mode = CrowAttackMode.Normal;
     [Stored] float _probability = 1f;
     [Stored] float _isFinalProbability = 1f;
@@ -112,6 +118,13 @@ public abstract class BaseCrowAttack : Behaviour
         var behaviour = _animator ? _animator!.GetBehaviour<T>() : null;
         behaviour?.Init(onReady);
         return behaviour != null;
+    }
+
+    /// <summary>Logs the moment the crow's animator made the attack ready.</summary>
+    protected void LogReady()
+    {
+        int kind = (int)_type;
+        if (kind >= 0 && kind < kReadyMessages.Length) Log.Info(kReadyMessages[kind]);
     }
 
     /// <summary>Sets a trigger on the crow's animator, when it has one.</summary>

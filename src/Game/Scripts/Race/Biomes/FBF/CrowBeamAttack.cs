@@ -43,7 +43,14 @@ public sealed class CrowBeamAttack : BaseCrowAttack
     readonly Action _onReady;
     Tween _headTween;
 
-    public CrowBeamAttack() => _onReady = () => _isReady = true;
+    public CrowBeamAttack()
+    {
+        _onReady = () =>
+        {
+            _isReady = true;
+            LogReady();
+        };
+    }
 
     public Transform? headRoot { get => _headRoot; set => _headRoot = value; }
     public Transform? particlesRoot { get => _particlesRoot; set => _particlesRoot = value; }

@@ -146,6 +146,7 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
     {
         if (!isRunning || _isReady) return;
         _isReady = true;
+        if (_hasReadyBehaviour) LogReady();
         SnapToCrow();
         _isFollowing = true;
         _audioShow?.Play();

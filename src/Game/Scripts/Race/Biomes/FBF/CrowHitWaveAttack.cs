@@ -50,7 +50,11 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
     public CrowHitWaveAttack()
     {
         _onDamagerStart = OnDamagerStart;
-        _onReady = () => _isReady = true;
+        _onReady = () =>
+        {
+            _isReady = true;
+            LogReady();
+        };
         _onGroundHit = () => _isGroundHit = true;
     }
 

@@ -54,7 +54,11 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
     public CrowSpawningAttack()
     {
         _onPass = OnPass;
-        _onReady = () => _isReady = true;
+        _onReady = () =>
+        {
+            _isReady = true;
+            LogReady();
+        };
     }
 
     /// <summary>The parent of the pooled effects (the attack itself when unset).</summary>
