@@ -16,6 +16,11 @@ finale_run FBF 1500 artifacts/smoke-finale-fbf.png artifacts/smoke-finale-fbf.lo
 attacks=$(grep -c "Final crow: the .* attack starts" artifacts/smoke-finale-fbf.log || true)
 [ "$attacks" -ge 1 ] || { echo "the final crow never attacked" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }
 echo "== the crow ran $attacks attack(s): $(grep -o 'the [A-Za-z]* attack starts' artifacts/smoke-finale-fbf.log | tr '\n' ' ')"
+# An attack goes on when the crow's animator leaves that colour's wind-up (the landslide has none).
+readies=$(grep -c "Final crow: the .* wind-up is over" artifacts/smoke-finale-fbf.log || true)
+yellow=$(grep -c "Final crow: the Yellow attack starts" artifacts/smoke-finale-fbf.log || true)
+[ "$readies" -ge 1 ] || [ "$attacks" -le "$yellow" ] || { echo "the crow's animator never ended an attack's wind-up" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }
+echo "== wind-ups ended by the crow's animator: $readies"
 # The intro's script: the beach comes in, the ground turns to ash, and the crow's reveal dialogue ends the script.
 for event in StartBeach TransitGroundToAsh HideGangway TransitCameraBounds RevealCrow PlayCrowRevealDialogue; do
   grep -q "Final fight intro: $event\." artifacts/smoke-finale-fbf.log || { echo "the final fight's intro never ran $event" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }

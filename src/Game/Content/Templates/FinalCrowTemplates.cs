@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
@@ -116,7 +117,8 @@ public static class FinalCrowTemplates
         var node = SceneNode.Create("Final Crow", parent).Inactive();
         node.Add<FBF_Crow>(out var crow);
         crow.obstacleGenerator = obstacles;
-        crow.idleMovement = CrowMovementData.Default with { height = 2.2f };
+        crow.idleMovementPreset = FBF_CrowMovementPreset.Create(CrowMovementData.Default with { height = 2.2f });
+        crow.leaveMovementPreset = FBF_CrowMovementPreset.Create(CrowMovementData.Default with { height = 8f, duration = 2f });
         crow.defeatLook = node.Child("Defeat").Sprite(Art("Spot"), new Color(1f, 1f, 1f, 0.9f), order: 30).Scale(4f, 4f).Entity;
         node.Child("Body").Sprite(Art("Crow"), order: 20);
         for (int i = 0; i < Eyes.Length; i++)
@@ -135,7 +137,80 @@ public static class FinalCrowTemplates
         HitWave(attacks, node);
         attacks.Child("Landslide").Add<CrowLandslideAttack>();
         Spawning(attacks);
+        node.Add<Animator>(out var animator);
+        // The intro keeps the animator off until the reveal; its behaviours keep their callbacks over that.
+        animator.KeepStateOnDisable = true;
+        animator.Controller = CrowGraph();
+        crow.animator = animator;
         return crow;
+    }
+
+    const string kCrowLayer = "Crow";
+    const float kWindUpLength = 1f;
+    const float kIntroLength = 1f;
+    const float kDefeatLength = 1f;
+    const float kBeakStrikeLength = 0.3f;
+
+    /// <summary>
+    /// The crow's animator graph: it idles until an attack's trigger ("AttackRed", "AttackBlue", "AttackGreen", "AttackPink",
+    /// "AttackYellow") sends it into that colour's wind-up; leaving the wind-up is the attack's ready moment, after which it holds
+    /// the attack pose until "StopAttack". The green attack's "FinishGreen" strikes the ground with the beak, whose end starts
+    /// the wave. "Intro" plays the reveal (its end makes the crow ready to attack), "Defeat" the fall whose last state wins the fight.
+    /// </summary>
+    public static AnimatorController CrowGraph()
+    {
+        var graph = AnimatorGraph.Create("FBF Crow")
+            .Trigger("Intro").Trigger("Defeat").Trigger("StopAttack").Trigger("FinishGreen").Trigger("BlinkPink")
+            .Trigger("AttackRed").Trigger("AttackBlue").Trigger("AttackGreen").Trigger("AttackPink").Trigger("AttackYellow")
+            .Layer(kCrowLayer)
+            .State("Idle", Pulse("Crow Idle", 1.2f, 1f, 1.03f, loop: true))
+            .State("Intro", Pulse("Crow Intro", kIntroLength, 1f, 1.2f))
+            .State("Defeat", Pulse("Crow Defeat", kDefeatLength, 1f, 0.6f))
+            .State("Defeated", Pulse("Crow Defeated", 1f, 0.6f, 0.6f, loop: true))
+            .State("RedWindUp", Pulse("Crow Red Wind-up", kWindUpLength, 1f, 1.15f))
+            .State("BlueWindUp", Pulse("Crow Blue Wind-up", kWindUpLength, 1f, 1.15f))
+            .State("GreenWindUp", Pulse("Crow Green Wind-up", kWindUpLength, 1f, 1.15f))
+            .State("PinkWindUp", Pulse("Crow Pink Wind-up", kWindUpLength, 1f, 1.15f))
+            .State("GreenHold", Pulse("Crow Green Hold", 0.5f, 1.15f, 1.15f, loop: true))
+            .State("GreenStrike", Pulse("Crow Green Strike", kBeakStrikeLength, 1.15f, 0.9f))
+            .State("Attack", Pulse("Crow Attack", 0.4f, 1.1f, 1.05f, loop: true))
+            .Default("Idle")
+            .FromAny("Intro", "Intro").After("Intro", "Idle")
+            .FromAny("Defeat", "Defeat").After("Defeat", "Defeated")
+            .FromAny("RedWindUp", "AttackRed").After("RedWindUp", "Attack")
+            .FromAny("BlueWindUp", "AttackBlue").After("BlueWindUp", "Attack")
+            .FromAny("PinkWindUp", "AttackPink").After("PinkWindUp", "Attack")
+            .FromAny("Attack", "AttackYellow")
+            .FromAny("GreenWindUp", "AttackGreen").After("GreenWindUp", "GreenHold")
+            .On("GreenHold", "GreenStrike", "FinishGreen").After("GreenStrike", "Attack")
+            .On("Attack", "Idle", "StopAttack").On("GreenHold", "Idle", "StopAttack");
+        var controller = graph.Build();
+        foreach (var state in controller.layers[0].states)
+        {
+            switch (state.name)
+            {
+                case "Intro": state.AddBehaviour<CrowIntroReadyStateAnimatorBehaviour>(); break;
+                case "Defeated": state.AddBehaviour<CrowDefeatReadyStateAnimatorBehaviour>(); break;
+                case "RedWindUp": state.AddBehaviour<CrowRedAttackReadyStateAnimatorBehaviour>(); break;
+                case "BlueWindUp": state.AddBehaviour<CrowBlueAttackReadyStateAnimatorBehaviour>(); break;
+                case "GreenWindUp": state.AddBehaviour<CrowGreenAttackReadyStateAnimatorBehaviour>(); break;
+                case "GreenStrike": state.AddBehaviour<CrowGreenAttackGroundHitStateAnimatorBehaviour>(); break;
+                case "PinkWindUp": state.AddBehaviour<CrowPinkAttackReadyStateAnimatorBehaviour>(); break;
+            }
+        }
+        controller.MarkChanged();
+        return controller;
+    }
+
+    // The body swells from one size to another over the clip (and back again when it loops).
+    static AnimationClip Pulse(string name, float length, float from, float to, bool loop = false)
+    {
+        var curve = loop
+            ? new AnimationCurve(new Keyframe(0f, from), new Keyframe(length * 0.5f, to), new Keyframe(length, from))
+            : new AnimationCurve(new Keyframe(0f, from), new Keyframe(length, to));
+        return AnimationClip.Create(name, length, loop)
+            .AddCurve("Body", "Transform", "localScale.x", curve)
+            .AddCurve("Body", "Transform", "localScale.y", curve);
     }
 
     static BoxCollider Trigger(SceneNode node, Vector2 size)
@@ -416,7 +491,7 @@ public static class FinalCrowTemplates
     /// The defeat flash: the crow's body is swept to white by the contrast pass, then the camera-wide flash sheet brightens to the
     /// full-bright colour; the rays are an image effect on the race camera's lens.
     /// </summary>
-    public static (FBF_CrowFlashController Flash, DDB_FlashRays? Rays) BuildDefeatFlash(Transform camera, FBF_Crow crow)
+    public static (FBF_CrowFlashController Flash, FBF_FlashRays? Rays) BuildDefeatFlash(Transform camera, FBF_Crow crow)
     {
         Family.Require();
         var sheet = Overlay(camera, "Defeat Flash", new Color(1f, 1f, 1f), 81);
@@ -433,10 +508,9 @@ public static class FinalCrowTemplates
         flash.fullBrightDuration = 1f;
         var lens = camera.Entity.GetComponentInChildren<Camera>(true);
         // The same rays as the DD flash, fanning from the beaten crow instead of the mountain, and held at full once up.
-        var rays = lens != null ? lens.Entity.AddComponent<DDB_FlashRays>() : null;
+        var rays = lens != null ? lens.Entity.AddComponent<FBF_FlashRays>() : null;
         if (rays != null)
         {
-            rays.fallBack = false;
             rays.inDuration = 0.8f;
             if (Shader.Find(FinalRaysShader) is { } raysShader) rays.material = new Material(raysShader) { Name = "Final flash rays" };
         }

@@ -89,8 +89,15 @@ public static class FBFScene
                 darkness = FinalCrowTemplates.Overlay(camera, "Darkness", new Color(0.05f, 0.02f, 0.1f), 79),
                 lightning = lightning,
             };
+            // The car and its pets wear the beam's material for the whole fight, so the beam can draw them masked.
+            var beam = crow.Entity.GetComponentInChildren<CrowBeamAttack>(true);
+            race.replacementMaterial = beam && beam!.vehicleMaterialController ? beam.vehicleMaterialController!.material : null;
             var win = (FBF_WinController)race.winController!;
-            (win.crowFlash, win.rays) = FinalCrowTemplates.BuildDefeatFlash(camera, crow);
+            (win.crowFlash, win.flashRays) = FinalCrowTemplates.BuildDefeatFlash(camera, crow);
+            // The crow's own material darkens with the scene.
+            var common = race.commonData;
+            common.darknessMaterials = win.crowFlash != null ? win.crowFlash.allMaterials : null;
+            race.commonData = common;
             crow.Entity.SetActive(true);
         });
     }

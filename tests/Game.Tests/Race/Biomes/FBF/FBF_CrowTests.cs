@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Scenes;
 using FBF;
@@ -113,5 +114,74 @@ public class FBF_CrowTests : GameFixture
         RunUntil(() => crow.isIntroReady, 10 * 60, "The reveal animation makes the crow ready.");
         RunUntil(() => crow.performedAttacksCount > 0, 10 * 60, "The first attack follows the reveal.");
         Assert.NotEqual(CrowAttackMode.Banned, crow.runningAttack?.mode);
+    }
+
+    public static TheoryData<CrowAttackType, string> WindUpCases => new()
+    {
+        { CrowAttackType.Red, "RedWindUp" },
+        { CrowAttackType.Blue, "BlueWindUp" },
+        { CrowAttackType.Green, "GreenWindUp" },
+        { CrowAttackType.Pink, "PinkWindUp" },
+    };
+
+    static bool IsReady(BaseCrowAttack attack) => attack switch
+    {
+        CrowBeamAttack beam => beam.isReady,
+        CrowFeathersAttack feathers => feathers.isReady,
+        CrowHitWaveAttack wave => wave.isReady,
+        CrowSpawningAttack spawning => spawning.isReady,
+        _ => throw new Xunit.Sdk.XunitException($"No ready moment for {attack.type}"),
+    };
+
+    [Theory]
+    [MemberData(nameof(WindUpCases))]
+    public void An_attack_is_ready_only_when_the_crows_animator_leaves_its_wind_up(CrowAttackType type, string windUp)
+    {
+        var race = Load(intro: false);
+        var crow = race.crowBoss!;
+        crow.StopAllRoutines();
+        BaseCrowAttack? attack = null;
+        foreach (var candidate in crow.attacks)
+            if (candidate.type == type) attack = candidate;
+        Assert.NotNull(attack);
+        var animator = crow.animator!;
+        int windUpHash = Animator.HashOf(windUp);
+        // An animator that stands still holds the attack in its wind-up however long it waits.
+        animator.Speed = 0f;
+        attack!.Run();
+        Host.RunFrames(4 * 60);
+        Assert.Equal(windUpHash, animator.GetCurrentStateInfo(0).ShortNameHash);
+        Assert.False(IsReady(attack), "No ready moment while the wind-up has not ended.");
+        animator.Speed = 1f;
+        RunUntil(() => IsReady(attack), 5 * 60, "The wind-up's end makes the attack ready.");
+        Assert.NotEqual(windUpHash, animator.GetCurrentStateInfo(0).ShortNameHash);
+        Assert.True(attack.isRunning);
+    }
+
+    [Fact]
+    public void The_hit_wave_starts_when_the_beaks_strike_ends_not_before()
+    {
+        var race = Load(intro: false);
+        var crow = race.crowBoss!;
+        crow.StopAllRoutines();
+        CrowHitWaveAttack? wave = null;
+        foreach (var candidate in crow.attacks)
+            if (candidate is CrowHitWaveAttack found) wave = found;
+        var animator = crow.animator!;
+        int strikeHash = Animator.HashOf("GreenStrike");
+        wave!.Run();
+        bool struck = false;
+        for (int frame = 0; frame < 10 * 60 && !wave.isGroundHit; frame++)
+        {
+            Host.RunFrame();
+            if (animator.GetCurrentStateInfo(0).ShortNameHash != strikeHash) continue;
+            struck = true;
+            Assert.False(wave.isGroundHit);
+            Assert.True(wave.waveStartTime < 0f, "The wave waits for the strike to end.");
+        }
+        Assert.True(struck, "The crow strikes the ground with its beak.");
+        Assert.True(wave.isGroundHit);
+        Host.RunFrame();
+        Assert.True(wave.waveStartTime >= 0f);
     }
 }

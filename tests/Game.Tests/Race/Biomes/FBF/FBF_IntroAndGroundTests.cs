@@ -200,4 +200,20 @@ public class FBF_IntroAndGroundTests : GameFixture
         Assert.Equal(moment + offset, generator.prevMoment);
         if (!strip) Assert.Equal(expected, generator.state);
     }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void The_darkness_materials_are_full_from_the_start_of_a_later_entry_and_clear_as_the_intro_begins(bool intro, float shade)
+    {
+        var race = Load(intro);
+        var materials = race.commonData.darknessMaterials;
+        Assert.NotNull(materials);
+        Assert.NotEmpty(materials!);
+        foreach (var material in materials!) Assert.Equal(shade, material!.GetFloat(FBF_BaseStage.kShadeForcePropID));
+        EngineObject.Destroy(race.usualStage!.Entity);
+        EngineObject.Destroy(race.introStage!.Entity);
+        Host.RunFrame();
+        foreach (var material in materials!) Assert.Equal(0f, material!.GetFloat(FBF_BaseStage.kShadeForcePropID));
+    }
 }

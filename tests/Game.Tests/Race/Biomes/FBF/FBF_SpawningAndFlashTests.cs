@@ -171,7 +171,7 @@ public class FBF_SpawningAndFlashTests : GameFixture
         var crow = race.crowBoss!;
         var win = (FBF_WinController)race.winController!;
         Assert.NotNull(win.crowFlash);
-        var rays = win.rays!;
+        var rays = win.flashRays!;
         Assert.False(rays.Enabled, "The rays are off at rest.");
         Assert.Equal(0f, rays.force);
         crow.requiredAttacksCount = 0;

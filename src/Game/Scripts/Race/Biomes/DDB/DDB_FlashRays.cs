@@ -14,7 +14,7 @@ using Engine.Tweening;
 /// turns off again, without it (the finale's defeat) the rays stay at full. While on, every picture is drawn through its
 /// material.
 /// </summary>
-public sealed class DDB_FlashRays : Behaviour, ICameraImageEffect
+public class DDB_FlashRays : Behaviour, ICameraImageEffect
 {
     public const float kMinForce = 0f;
     public const float kMaxForce = 1f;

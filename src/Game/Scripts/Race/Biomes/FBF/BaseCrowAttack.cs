@@ -1,4 +1,5 @@
 using System;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
@@ -22,6 +23,14 @@ public abstract class BaseCrowAttack : Behaviour
         public override bool KeepWaiting => _owner.isRunning;
     }
 
+    public static readonly int kStopAttackTriggerHash = Animator.HashOf("StopAttack");
+
+    static readonly string[] kReadyMessages =
+    {
+        "Final crow: the Blue wind-up is over", "Final crow: the Green wind-up is over", "Final crow: the Pink wind-up is over",
+        "Final crow: the Red wind-up is over", "Final crow: the Yellow wind-up is over",
+    };
+
     [Stored] CrowAttackMode _mode = CrowAttackMode.Normal;
     [Stored] float _probability = 1f;
     [Stored] float _isFinalProbability = 1f;
@@ -33,6 +42,7 @@ public abstract class BaseCrowAttack : Behaviour
 
     readonly Wait _wait;
     FBF_Crow? _owner;
+    Animator? _animator;
     FBF_CrowEye? _eye;
     Action<CrowAttackType>? _onMiss;
     bool _isRunning;
@@ -82,6 +92,7 @@ public abstract class BaseCrowAttack : Behaviour
     }
 
     protected FBF_Crow? owner => _owner;
+    protected Animator? animator => _animator;
     protected FBF_ObstacleGenerator? obstacleGenerator => _owner ? _owner!.obstacleGenerator : null;
 
     protected abstract void InitType();
@@ -94,7 +105,32 @@ public abstract class BaseCrowAttack : Behaviour
     {
         _owner = owner;
         _onMiss = onMiss;
+        _animator = owner.animator;
         _eye = owner.GetEye(_type);
+    }
+
+    /// <summary>
+    /// Gives the crow's animator behaviour of that kind the callback for its moment. False when the crow has no animator or
+    /// no such behaviour: the attack then goes on without waiting for that moment.
+    /// </summary>
+    protected bool InitStateBehaviour<T>(Action onReady) where T : CrowReadyStateAnimatorBehaviour
+    {
+        var behaviour = _animator ? _animator!.GetBehaviour<T>() : null;
+        behaviour?.Init(onReady);
+        return behaviour != null;
+    }
+
+    /// <summary>Logs the moment the crow's animator made the attack ready.</summary>
+    protected void LogReady()
+    {
+        int kind = (int)_type;
+        if (kind >= 0 && kind < kReadyMessages.Length) Log.Info(kReadyMessages[kind]);
+    }
+
+    /// <summary>Sets a trigger on the crow's animator, when it has one.</summary>
+    protected void SetTrigger(int hash)
+    {
+        if (_animator) _animator!.SetTrigger(hash);
     }
 
     public void InitMode(CrowAttackMode mode) => _mode = mode;
@@ -111,6 +147,8 @@ public abstract class BaseCrowAttack : Behaviour
             if (_hasMovement) _owner!.SetMovement(_movement);
             _probabilityDecay *= _owner!.attackProbabilityDecay;
         }
+        // A stop left over from an earlier attack must not cut this one's states short.
+        if (_animator) _animator!.ResetTrigger(kStopAttackTriggerHash);
         RunInternal();
     }
 

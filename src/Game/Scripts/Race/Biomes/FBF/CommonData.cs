@@ -1,4 +1,5 @@
 using System;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using RevuzeCameraExtra;
 
@@ -11,6 +12,9 @@ public struct CommonData
     public FBF_Crow? crow;
     public FBF_AudioContoller? audioController;
     public FB_SurfaceSliceSharedData? groundSharedData;
+    /// <summary>Materials with the float "_ShadeForce": 0 no darkness, 1 full darkness.</summary>
+    public Material?[]? darknessMaterials;
+    /// <summary>The sheet over the view that darkens the scenery drawn without a darkness material.</summary>
     public SpriteRenderer? darkness;
     public SpriteRenderer[]? ambienceRenderers;
     public FBF_SkyLightningController? lightning;

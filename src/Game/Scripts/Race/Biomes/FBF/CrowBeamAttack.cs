@@ -23,6 +23,7 @@ public sealed class CrowBeamAttack : BaseCrowAttack
     public const int kDefaultParticlesCount = 5;
     static readonly Vector2 kVector2Down = new(0f, -1f);
     static readonly Quaternion kQuaternionIdentity = Quaternion.Identity;
+    public static readonly int kAttackRedTriggerHash = Engine.Animation.Animator.HashOf("AttackRed");
 
     [Stored] Transform? _headRoot;
     [Stored] Transform? _particlesRoot;
@@ -33,13 +34,23 @@ public sealed class CrowBeamAttack : BaseCrowAttack
     [Stored] FBF_BeamShock? _shock;
     [Stored] FBF_VehicleMaterialController? _vehicleMaterialController;
     [Stored] FBF_BeamPreset? _preset;
-    [Stored] float _readyDuration = 1f;
 
     EmissionModule[] _particleEmissions = Array.Empty<EmissionModule>();
     Transform[] _particlesTransforms = Array.Empty<Transform>();
     SpriteRenderer? _spot;
     bool _isReady;
+    bool _hasReadyBehaviour;
+    readonly Action _onReady;
     Tween _headTween;
+
+    public CrowBeamAttack()
+    {
+        _onReady = () =>
+        {
+            _isReady = true;
+            LogReady();
+        };
+    }
 
     public Transform? headRoot { get => _headRoot; set => _headRoot = value; }
     public Transform? particlesRoot { get => _particlesRoot; set => _particlesRoot = value; }
@@ -63,7 +74,7 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         get
         {
             var p = preset;
-            return MathF.Max(_readyDuration, p.prepareDelay + p.prepareDuration) + p.attackDuration + p.normalDuration;
+            return p.prepareDelay + p.prepareDuration + p.attackDuration + p.normalDuration;
         }
     }
 
@@ -74,21 +85,12 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         base.Init(owner, onMiss);
         _damager?.Init(OnBeamHit);
         var vehicle = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I ? BaseRaceManager.I!.vehicle : null;
-        DressVehicle(vehicle);
         SetMaterial(FBF_VehicleMaterialController.State.Simple);
         _shock?.Init(vehicle);
         _spot = _particlesRoot != null ? _particlesRoot.Entity.GetComponent<SpriteRenderer>() : null;
         InitParticles();
         SetBeam(false);
-    }
-
-    /// <summary>The car and its pets share the controller's material for the fight, so the beam can draw them masked.</summary>
-    void DressVehicle(BaseVehicleController? vehicle)
-    {
-        var material = _vehicleMaterialController ? _vehicleMaterialController!.material : null;
-        if (material == null || !vehicle) return;
-        MaterialReplacer.Replace(vehicle!.Transform, material);
-        MaterialReplacer.ReplacePetsMaterials(material);
+        _hasReadyBehaviour = InitStateBehaviour<CrowRedAttackReadyStateAnimatorBehaviour>(_onReady);
     }
 
     protected override void RunInternal()
@@ -130,11 +132,13 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         var p = preset;
         _isReady = false;
         float prepareEnd = p.prepareDelay + p.prepareDuration;
+        SetTrigger(kAttackRedTriggerHash);
         _headTween = Turn(p.prepareRotation, p.prepareDuration, p.prepareDelay, p.prepareEase);
-        // The ready pose is held for a fixed time before the head may come up.
-        for (float time = 0f; time < _readyDuration; time += Time.DeltaTime) yield return null;
+        // The crow's animator says when its red wind-up is over; the head's raise may still be turning then.
+        float elapsed = 0f;
+        for (; _hasReadyBehaviour && !_isReady; elapsed += Time.DeltaTime) yield return null;
         _isReady = true;
-        for (float time = _readyDuration; IsTurning(time, prepareEnd); time += Time.DeltaTime) yield return null;
+        for (; IsTurning(elapsed, prepareEnd); elapsed += Time.DeltaTime) yield return null;
 
         SetBeam(true);
         SetMaterial(FBF_VehicleMaterialController.State.Masked);
@@ -147,6 +151,7 @@ public sealed class CrowBeamAttack : BaseCrowAttack
 
         SetBeam(false);
         SetMaterial(FBF_VehicleMaterialController.State.Simple);
+        SetTrigger(kStopAttackTriggerHash);
         _headTween = Turn(kQuaternionIdentity, p.normalDuration, 0f, p.normalEase);
         for (float time = 0f; IsTurning(time, p.normalDuration); time += Time.DeltaTime) yield return null;
         if (_headRoot != null) _headRoot.LocalRotation = kQuaternionIdentity;

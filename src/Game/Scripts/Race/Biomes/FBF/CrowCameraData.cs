@@ -7,8 +7,10 @@ namespace FBF;
 public struct CrowCameraData
 {
     public float zoom;
+    public EaseCurve inEase;
     public float inDuration;
+    public EaseCurve outEase;
     public float outDuration;
 
-    public static CrowCameraData Default => new() { zoom = 1f, inDuration = 0f, outDuration = 0f };
+    public static CrowCameraData Default => new() { zoom = 1f, inEase = EaseCurve.Default, inDuration = 0f, outEase = EaseCurve.Default, outDuration = 0f };
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Audio;
@@ -18,6 +17,8 @@ namespace FBF;
 /// </summary>
 public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
 {
+    public static readonly int kAttackBlueTriggerHash = Engine.Animation.Animator.HashOf("AttackBlue");
+
     [Stored] RecyclerSlave? _recycler;
     [Stored] FBF_Feather? _featherTemplate;
     [Stored] Transform? _relativeRoot;
@@ -25,7 +26,6 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
     [Stored] Transform? _feathersAbsoluteRoot;
     [Stored] float _verticalSmooth = 0.5f;
     [Stored] FBF_PropellerShield? _shield;
-    [Stored] float _readyDuration = 1f;
     [Stored] AudioSource? _audioShow;
     [Stored] AudioSource? _audioFlip;
     [Stored] AudioSource? _audioShoot;
@@ -39,12 +39,15 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
     float _speed;
     bool _isFollowing;
     bool _isReady;
+    bool _hasReadyBehaviour;
+    readonly Action _onReady;
 
     public CrowFeathersAttack()
     {
         _onFeatherHit = OnFeatherHit;
         _onLastPrepared = Shoot;
         _onLastFeatherShot = OnLastFeatherShot;
+        _onReady = OnReady;
     }
 
     public RecyclerSlave? recycler { get => _recycler; set => _recycler = value; }
@@ -54,9 +57,6 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
     public Transform? feathersAbsoluteRoot { get => _feathersAbsoluteRoot; set => _feathersAbsoluteRoot = value; }
     public float verticalSmooth { get => _verticalSmooth; set => _verticalSmooth = value; }
     public FBF_PropellerShield? shield { get => _shield; set => _shield = value; }
-
-    /// <summary>How long the crow takes to get ready before the feathers fan out.</summary>
-    public float readyDuration { get => _readyDuration; set => _readyDuration = value; }
 
     public AudioSource? audioShow { get => _audioShow; set => _audioShow = value; }
     public AudioSource? audioFlip { get => _audioFlip; set => _audioFlip = value; }
@@ -71,14 +71,14 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
 
     FBF_FeatherPreset? Preset => _feathers.Count > 0 ? _feathers[0].preset : _featherTemplate ? _featherTemplate!.preset : null;
 
-    /// <summary>When the last feather has landed, counted from the start of the attack.</summary>
+    /// <summary>When the last feather has landed, counted from the crow's ready moment.</summary>
     public float lastLandingTime
     {
         get
         {
             var p = Preset;
             int last = Math.Max(0, _feathers.Count - 1);
-            return p == null ? _readyDuration : _readyDuration + p.PreparedTime(last) + p.FireTime(last) + p.shotDuration;
+            return p == null ? 0f : p.PreparedTime(last) + p.FireTime(last) + p.shotDuration;
         }
     }
 
@@ -94,6 +94,7 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
             _recycler.state = false;
         }
         _shield?.Init();
+        _hasReadyBehaviour = InitStateBehaviour<CrowBlueAttackReadyStateAnimatorBehaviour>(_onReady);
         BuildFeathers();
     }
 
@@ -115,9 +116,9 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
         }
     }
 
-    protected override void RunInternal() => StartRoutine(Attack());
+    protected override void RunInternal() => Attack();
 
-    protected override void StopInternal() { }
+    protected override void StopInternal() => SetTrigger(kStopAttackTriggerHash);
 
     /// <summary>The recycler was left behind the camera: the volley is over.</summary>
     public void Recycle()
@@ -133,11 +134,19 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
         for (int i = 0; i < _feathers.Count; i++) _feathers[i].DisableDamager();
     }
 
-    IEnumerator Attack()
+    // The feathers fan out at the moment the crow's animator leaves its blue wind-up; without that state, at once.
+    void Attack()
     {
         _isReady = false;
-        for (float elapsed = 0f; elapsed < _readyDuration; elapsed += Time.DeltaTime) yield return null;
+        SetTrigger(kAttackBlueTriggerHash);
+        if (!_hasReadyBehaviour) OnReady();
+    }
+
+    void OnReady()
+    {
+        if (!isRunning || _isReady) return;
         _isReady = true;
+        if (_hasReadyBehaviour) LogReady();
         SnapToCrow();
         _isFollowing = true;
         _audioShow?.Play();

@@ -19,13 +19,14 @@ namespace FBF;
 /// </summary>
 public sealed class CrowHitWaveAttack : BaseCrowAttack
 {
+    public static readonly int kAttackGreenTriggerHash = Engine.Animation.Animator.HashOf("AttackGreen");
+    public static readonly int kFinishGreenTriggerHash = Engine.Animation.Animator.HashOf("FinishGreen");
+
     [Stored] FBF_HitWavePiece? _piecePrefab;
     [Stored] Transform? _beakTipRoot;
     [Stored] float _postWaveDelay = 2f;
     [Stored] FBF_HitWaveDamager? _damager;
     [Stored] FBF_HitWavePreset? _preset;
-    [Stored] float _readyDuration = 1f;
-    [Stored] float _groundHitDuration = 0.3f;
 
     BaseVehicleController? _vehicle;
     BasePathGenerator? _surfacePathGenerator;
@@ -39,12 +40,22 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
     Tween _damagerTween;
     bool _isGroundHit;
     bool _isReady;
+    bool _hasReadyBehaviour;
+    bool _hasGroundHitBehaviour;
+    readonly Action _onReady;
+    readonly Action _onGroundHit;
     float _waveStartTime = -1f;
     readonly Action _onDamagerStart;
 
     public CrowHitWaveAttack()
     {
         _onDamagerStart = OnDamagerStart;
+        _onReady = () =>
+        {
+            _isReady = true;
+            LogReady();
+        };
+        _onGroundHit = () => _isGroundHit = true;
     }
 
     /// <summary>The piece copied once per piece of the preset when the attack is set up.</summary>
@@ -76,6 +87,8 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
         _surfacePathGenerator = race && race!.worldBuilder ? race.worldBuilder!.surfacePathGenerator : null;
         InitPieces();
         AddCameraTarget(race);
+        _hasReadyBehaviour = InitStateBehaviour<CrowGreenAttackReadyStateAnimatorBehaviour>(_onReady);
+        _hasGroundHitBehaviour = InitStateBehaviour<CrowGreenAttackGroundHitStateAnimatorBehaviour>(_onGroundHit);
     }
 
     /// <summary>Builds the pieces again when their number no longer matches the preset's.</summary>
@@ -97,6 +110,7 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
     {
         var p = preset;
         TweenFollowerInfluence(0f, p.cameraTargetOutDuration, p.cameraTargetOutDelay);
+        SetTrigger(kStopAttackTriggerHash);
     }
 
     protected override void OnDestroy()
@@ -155,13 +169,15 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
 
     IEnumerator Attack()
     {
-        // The ready pose and the beak's strike are held for fixed times.
+        // The crow's animator says when its wind-up is over and when its beak has struck the ground.
+        SetTrigger(kAttackGreenTriggerHash);
         _isReady = false;
-        for (float time = 0f; time < _readyDuration; time += Time.DeltaTime) yield return null;
+        while (_hasReadyBehaviour && !_isReady) yield return null;
         _isReady = true;
         while (_vehicle && _vehicle!.condition.isInAir) yield return null;
+        SetTrigger(kFinishGreenTriggerHash);
         _isGroundHit = false;
-        for (float time = 0f; time < _groundHitDuration; time += Time.DeltaTime) yield return null;
+        while (_hasGroundHitBehaviour && !_isGroundHit) yield return null;
         _isGroundHit = true;
         _waveStartTime = Time.ScaledTime;
         RunWave();

@@ -9,6 +9,8 @@ namespace FBF;
 /// </summary>
 public sealed class CrowLandslideAttack : BaseCrowAttack
 {
+    public static readonly int kAttackYellowTriggerHash = Engine.Animation.Animator.HashOf("AttackYellow");
+
     [Stored] float _spawnDelay;
 
     readonly Action _onPass;
@@ -35,13 +37,14 @@ public sealed class CrowLandslideAttack : BaseCrowAttack
     protected override void RunInternal()
     {
         _isVehicleHit = true;
+        SetTrigger(kAttackYellowTriggerHash);
         if (_spawnDelay > 0f) Invoke(_spawn, _spawnDelay);
         else Spawn();
     }
 
     void Spawn() => obstacleGenerator?.SpawnLandslide();
 
-    protected override void StopInternal() { }
+    protected override void StopInternal() => SetTrigger(kStopAttackTriggerHash);
 
     void OnPass()
     {

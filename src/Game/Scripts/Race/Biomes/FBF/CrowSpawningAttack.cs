@@ -28,6 +28,8 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
     }
 
     public static readonly Attack[] kDefaultAttacks = { Attack.Default };
+    public static readonly int kAttackPinkTriggerHash = Engine.Animation.Animator.HashOf("AttackPink");
+    public static readonly int kBlinkPinkTriggerHash = Engine.Animation.Animator.HashOf("BlinkPink");
 
     [Stored] Transform? _spawnRoot;
     [Stored] Transform? _spawnPoint;
@@ -35,7 +37,6 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
     [Stored] float _spawnStep = 0.1f;
     [Stored] float _spawnSpread = 0.1f;
     [Stored] float _postSpawnDelay = 0.5f;
-    [Stored] float _readyDuration = 1f;
     [Stored] CrowSpawningEffectContainer? _effectsContainer;
     [Stored] Attack[] _attacks = kDefaultAttacks;
 
@@ -45,9 +46,20 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
     readonly Action<BaseUsualObstacle> _onPass;
     bool _isSubscribed;
     bool _isCanceled;
+    bool _isReady;
+    bool _hasReadyBehaviour;
+    readonly Action _onReady;
     int _spawnedCount;
 
-    public CrowSpawningAttack() => _onPass = OnPass;
+    public CrowSpawningAttack()
+    {
+        _onPass = OnPass;
+        _onReady = () =>
+        {
+            _isReady = true;
+            LogReady();
+        };
+    }
 
     /// <summary>The parent of the pooled effects (the attack itself when unset).</summary>
     public Transform? spawnRoot { get => _spawnRoot; set => _spawnRoot = value; }
@@ -76,7 +88,10 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
         if (!_isSubscribed) UsualObstacleInformer.onPass += _onPass;
         _isSubscribed = true;
         InitEffectsPool();
+        _hasReadyBehaviour = InitStateBehaviour<CrowPinkAttackReadyStateAnimatorBehaviour>(_onReady);
     }
+
+    public bool isReady => _isReady;
 
     /// <summary>
     /// Builds the pool of effects over the templates of the types the obstacle generator can drop, sized for the longest row of
@@ -121,7 +136,7 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
 
     protected override void RunInternal() => StartRoutine(Run());
 
-    protected override void StopInternal() { }
+    protected override void StopInternal() => SetTrigger(kStopAttackTriggerHash);
 
     /// <summary>The pattern of this run by weight; a pattern of no obstacles when no weight is positive.</summary>
     Attack PickPattern()
@@ -133,11 +148,14 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
 
     new IEnumerator Run()
     {
+        _isReady = false;
         _isCanceled = false;
+        SetTrigger(kAttackPinkTriggerHash);
         if (_effectsPool == null) InitEffectsPool();
         var pattern = PickPattern();
         int count = pattern.countRange.Random(true);
-        for (float time = 0f; time < _readyDuration && !_isCanceled; time += Time.DeltaTime) yield return null;
+        // The effects start once the crow's animator has left its pink wind-up.
+        while (_hasReadyBehaviour && !_isReady && !_isCanceled) yield return null;
         var start = _spawnPoint?.LocalPosition ?? Vector3.Zero;
         var end = _spawnEndPoint?.LocalPosition ?? start;
         var line = new Vector2(end.X - start.X, end.Y - start.Y);
@@ -165,6 +183,7 @@ public sealed class CrowSpawningAttack : BaseCrowAttack
         effect.Spawn(position, midLoops, withSound);
         yield return effect.wait;
         if (_isCanceled || effect.isCanceled) yield break;
+        SetTrigger(kBlinkPinkTriggerHash);
         // The obstacle appears where the effect ended: it follows the crow while it plays.
         var point = effect.endPosition;
         var generator = obstacleGenerator;

@@ -1,5 +1,6 @@
 using System;
 using Engine.Core;
+using Engine.Rendering.Materials;
 
 namespace FBF;
 
@@ -7,6 +8,9 @@ namespace FBF;
 public abstract class FBF_BaseStage : Behaviour
 {
     public const string kWrongManagerMessage = "RaceManager is not of type {0}";
+    public const float kMaterialMinForce = 0f;
+    public const float kMaterialMaxForce = 1f;
+    public static readonly int kShadeForcePropID = Shader.PropertyToID("_ShadeForce");
 
     protected CommonData _commonData;
     protected FBF_Manager? _manager;
@@ -33,9 +37,17 @@ public abstract class FBF_BaseStage : Behaviour
             if (renderers[i]) renderers[i].Enabled = false;
     }
 
+    /// <summary>
+    /// The darkness at a force from 0 (none) to 1 (full): "_ShadeForce" on every darkness material, and the darkness sheet over
+    /// the view drawn as dark as that.
+    /// </summary>
     protected void SetDarkness(float force)
     {
-        if (_commonData.darkness) _commonData.darkness!.Color = _commonData.darkness.Color with { a = Mathf.Clamp01(force) * kDarknessAlpha };
+        force = Mathf.Clamp01(force);
+        var materials = _commonData.darknessMaterials;
+        if (materials != null)
+            for (int i = 0; i < materials.Length; i++) materials[i]?.SetFloat(kShadeForcePropID, force);
+        if (_commonData.darkness) _commonData.darkness!.Color = _commonData.darkness.Color with { a = force * kDarknessAlpha };
     }
 
     /// <summary>How dark full darkness is drawn over the scene.</summary>

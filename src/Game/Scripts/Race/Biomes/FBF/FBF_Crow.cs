@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
@@ -18,23 +19,24 @@ namespace FBF;
 public class FBF_Crow : Behaviour
 {
     public const float kZeroProbability = 0f;
+    public static readonly int kIntroTriggerHash = Animator.HashOf("Intro");
+    public static readonly int kDefeatTriggerHash = Animator.HashOf("Defeat");
 
     [Stored] Transform? _root;
+    [Stored] Animator? _animator;
     [Stored] FBF_ObstacleGenerator? _obstacleGenerator;
-    [Stored] CrowMovementData _idleMovement = CrowMovementData.Default;
-    [Stored] CrowMovementData _leaveMovement = CrowMovementData.Default with { height = 8f, duration = 2f };
+    [Stored] FBF_CrowMovementPreset? _idleMovementPreset;
+    [Stored] FBF_CrowMovementPreset? _leaveMovementPreset;
     [Stored] float _viewOffsetX = -3f;
     [Stored] float _introHeight = 5f;
     [Stored] float _introRevealDuration = 7f;
     [Stored] float _introAnimationDelay = 7f;
-    [Stored] float _introReadyDuration = 1f;
     [Stored] int _requiredAttacksCount = 15;
     [Stored] float _attackProbabilityDecay = 0.6f;
     [Stored] float _introFirstAttackDelay = 4f;
     [Stored] float _usualFirstAttackDelay = 4f;
     [Stored] FloatRange _attackDelayRange = new(2f, 4f);
     [Stored] float _defeatDelay = 2f;
-    [Stored] float _defeatReadyDuration = 1f;
     [Stored] Entity? _defeatLook;
 
     static readonly string[] kAttackMessages =
@@ -48,6 +50,8 @@ public class FBF_Crow : Behaviour
     readonly Dictionary<CrowAttackType, FBF_CrowEye> _eyes = new();
     readonly Action<CrowAttackType> _onAttackMiss;
     readonly Action<VehicleState> _onVehicleStateChanged;
+    readonly Action _onIntroReady;
+    readonly Action _onDefeatReady;
     float[] _weights = Array.Empty<float>();
     BaseVehicleController? _vehicle;
     BasePathGenerator? _surfacePathGenerator;
@@ -61,6 +65,7 @@ public class FBF_Crow : Behaviour
     bool _isIntro;
     bool _isIntroReady;
     bool _isLeaveReady;
+    bool _isDefeatReady;
     bool _isDefeated;
     bool _isInited;
 
@@ -68,6 +73,8 @@ public class FBF_Crow : Behaviour
     {
         _onAttackMiss = OnAttackMiss;
         _onVehicleStateChanged = OnVehicleStateChanged;
+        _onIntroReady = () => _isIntroReady = true;
+        _onDefeatReady = () => _isDefeatReady = true;
     }
 
     public event Action? onDefeat;
@@ -77,9 +84,15 @@ public class FBF_Crow : Behaviour
     public event Action<CrowAttackType>? onMiss;
 
     public Transform? root { get => _root; set => _root = value; }
+
+    /// <summary>The crow's animator: its states say when the intro, the defeat and each attack's wind-up are over.</summary>
+    public Animator? animator { get => _animator; set => _animator = value; }
     public FBF_ObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
     public Entity? defeatLook { get => _defeatLook; set => _defeatLook = value; }
-    public CrowMovementData idleMovement { get => _idleMovement; set => _idleMovement = value; }
+    public FBF_CrowMovementPreset? idleMovementPreset { get => _idleMovementPreset; set => _idleMovementPreset = value; }
+    public FBF_CrowMovementPreset? leaveMovementPreset { get => _leaveMovementPreset; set => _leaveMovementPreset = value; }
+    public CrowMovementData idleMovement => _idleMovementPreset ? _idleMovementPreset!.data : CrowMovementData.Default;
+    CrowMovementData leaveMovement => _leaveMovementPreset ? _leaveMovementPreset!.data : CrowMovementData.Default with { height = 8f, duration = 2f };
     public float attackProbabilityDecay => _attackProbabilityDecay;
     public int requiredAttacksCount { get => _requiredAttacksCount; set => _requiredAttacksCount = value; }
     public FloatRange attackDelayRange { get => _attackDelayRange; set => _attackDelayRange = value; }
@@ -117,6 +130,17 @@ public class FBF_Crow : Behaviour
         if (_isInited) return;
         _isInited = true;
         _isIntro = isIntro;
+        InitInternal();
+        InitEyes();
+        InitAttacks();
+        InitMovement();
+        InitStateMachineBehaviours();
+        StartRoutine(AttackLoop());
+        StartRoutine(DefeatWatch());
+    }
+
+    void InitInternal()
+    {
         _root ??= Transform;
         var manager = BaseRaceManager.I;
         if (manager)
@@ -126,20 +150,30 @@ public class FBF_Crow : Behaviour
             _surfacePathGenerator = manager.worldBuilder ? manager.worldBuilder!.surfacePathGenerator : null;
         }
         if (_camera) _cameraData.zoom = _camera!.zoom;
-        _isIntroReady = !isIntro;
+        if (_animator && !_animator!.IsInitialized) _animator.BindAhead();
+        // In the intro the crow stands still until its reveal.
+        if (_isIntro && _animator) _animator!.Enabled = false;
+        _isIntroReady = !_isIntro;
         if (_vehicle) _vehicle!.onStateChanged += _onVehicleStateChanged;
         _defeatLook?.SetActive(false);
-        InitEyes();
-        InitAttacks();
-        SetMovementInternal(_idleMovement, true);
-        if (isIntro)
-        {
-            var position = _root!.Position;
-            _root.Position = new Vector3(position.X, _introHeight, position.Z);
-            _movementData.currentHeight = _introHeight;
-        }
-        StartRoutine(AttackLoop());
-        StartRoutine(DefeatWatch());
+    }
+
+    void InitMovement()
+    {
+        SetMovementInternal(idleMovement, true);
+        if (!_isIntro) return;
+        var position = _root!.Position;
+        _root.Position = new Vector3(position.X, _introHeight, position.Z);
+        _movementData.currentHeight = _introHeight;
+    }
+
+    /// <summary>The animator's intro and defeat states report the crow ready; the attacks bind their own states.</summary>
+    void InitStateMachineBehaviours()
+    {
+        if (!_animator) return;
+        if (!_animator!.IsInitialized) _animator.BindAhead();
+        _animator.GetBehaviour<CrowIntroReadyStateAnimatorBehaviour>()?.Init(_onIntroReady);
+        _animator.GetBehaviour<CrowDefeatReadyStateAnimatorBehaviour>()?.Init(_onDefeatReady);
     }
 
     void InitEyes()
@@ -215,7 +249,11 @@ public class FBF_Crow : Behaviour
         yield return new WaitSeconds(_defeatDelay);
         _defeatLook?.SetActive(true);
         // The defeat animation plays up to its ready state before the fight counts as won.
-        yield return new WaitSeconds(_defeatReadyDuration);
+        if (_animator)
+        {
+            _animator!.SetTrigger(kDefeatTriggerHash);
+            while (!_isDefeatReady) yield return null;
+        }
         _isDefeated = true;
         Log.Info("Final crow: defeated");
         onDefeat.InvokeSafe();
@@ -224,6 +262,7 @@ public class FBF_Crow : Behaviour
     /// <summary>The intro's reveal: the crow sinks from its intro height to its idle height, then its intro animation makes it ready.</summary>
     public void Reveal()
     {
+        if (_animator) _animator!.Enabled = true;
         var data = _movementData;
         data.duration = _introRevealDuration;
         SetMovementInternal(data, false);
@@ -232,13 +271,17 @@ public class FBF_Crow : Behaviour
 
     IEnumerator RevealReady()
     {
-        yield return new WaitSeconds(_introAnimationDelay + _introReadyDuration);
-        _isIntroReady = true;
+        yield return new WaitSeconds(_introAnimationDelay);
+        // The intro animation's end makes the crow ready; without an animator it is ready at once.
+        if (_animator) _animator!.SetTrigger(kIntroTriggerHash);
+        else _isIntroReady = true;
     }
+
+    public void SetMovement(FBF_CrowMovementPreset preset) => SetMovementInternal(preset.data, false);
 
     public void SetMovement(CrowMovementData data) => SetMovementInternal(data, false);
 
-    public void ResetMovement() => SetMovementInternal(_idleMovement, false);
+    public void ResetMovement() => SetMovementInternal(idleMovement, false);
 
     void SetMovementInternal(CrowMovementData data, bool instant)
     {
@@ -255,15 +298,19 @@ public class FBF_Crow : Behaviour
         float smooth = data.smooth;
         _movementData.smooth = 0f;
         _movementHeightTween = Engine.Tweening.Tweens.To(() => _movementData.currentHeight, v => _movementData.currentHeight = v, data.height, data.duration)
-            .OnComplete(() => _movementData.smooth = smooth);
+            .SetEase(data.ease).OnComplete(() => _movementData.smooth = smooth);
     }
 
     /// <summary>An attack's zoom: the part of an earlier zoom not yet reached is folded into the new one.</summary>
     public void SetCamera(CrowCameraData data)
     {
-        _cameraData = new CrowCameraData { zoom = data.zoom != 0f ? 1f / data.zoom : 1f, inDuration = data.outDuration };
+        _cameraData.zoom = data.zoom != 0f ? 1f / data.zoom : 1f;
+        _cameraData.inEase = data.outEase;
+        _cameraData.inDuration = data.outDuration;
         ApplyCamera(data);
     }
+
+    public void SetCamera(FBF_CrowCameraPreset preset) => SetCamera(preset.data);
 
     public void ResetCamera()
     {
@@ -283,12 +330,13 @@ public class FBF_Crow : Behaviour
         }
         _zoomHolder ??= new RevuzeCameraHelper.RelativeZoomTweenHolder();
         _zoomHolder.Run(_camera!, factor, data.inDuration, 0f);
+        _zoomHolder.tween.SetEase(data.inEase);
     }
 
     /// <summary>The crow rises away for good; later movement changes are ignored.</summary>
     public void Leave()
     {
-        SetMovementInternal(_leaveMovement, false);
+        SetMovementInternal(leaveMovement, false);
         _isLeaveReady = true;
     }
 

@@ -29,7 +29,20 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         }
     }
 
-    [Stored] DelayedEvents[] _delayedEvents = Array.Empty<DelayedEvents>();
+    /// <summary>The script: events with their times from its start, kept in list order.</summary>
+    [Serializable]
+    public class DelayedEventsList : CustomPropertyArray<DelayedEvents>
+    {
+        public DelayedEventsList()
+        {
+        }
+
+        public DelayedEventsList(DelayedEvents[] events) : base(events)
+        {
+        }
+    }
+
+    [Stored] DelayedEventsList _delayedEvents = new();
     [Stored] float _toDarknessDuration = 15f;
     [Stored] float _toAshGroundLength = 8f;
     [Stored] float _ambienceFadeoutDuration = 25f;
@@ -74,7 +87,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     float _darkness;
     float _sunnyForce;
 
-    public DelayedEvents[] delayedEvents { get => _delayedEvents; set => _delayedEvents = value ?? Array.Empty<DelayedEvents>(); }
+    public DelayedEvents[] delayedEvents { get => _delayedEvents.list; set => _delayedEvents = new DelayedEventsList(value ?? Array.Empty<DelayedEvents>()); }
     public Behaviour[] swampDecorations { get => _swampDecorations; set => _swampDecorations = value ?? Array.Empty<Behaviour>(); }
     public float toDarknessDuration { get => _toDarknessDuration; set => _toDarknessDuration = value; }
     public float ambienceFadeoutDuration { get => _ambienceFadeoutDuration; set => _ambienceFadeoutDuration = value; }
@@ -169,7 +182,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     IEnumerator Timeline()
     {
         // The script as it stood at the start: a list set later does not change the running one.
-        var script = _delayedEvents;
+        var script = _delayedEvents.list;
         var fired = new bool[script.Length];
         int left = script.Length;
         float time = 0f;

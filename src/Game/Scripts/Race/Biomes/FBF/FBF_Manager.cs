@@ -1,3 +1,4 @@
+using Engine.Rendering.Materials;
 using Engine.Serialization;
 
 namespace FBF;
@@ -13,11 +14,14 @@ public sealed class FBF_Manager : BaseBossRaceManager
     [Stored] FBF_IntroStage? _introStage;
     [Stored] FBF_UsualStage? _usualStage;
     [Stored] DistanceMarkerGenerator? _markerGenerator;
+    [Stored] Material? _replacementMaterial;
 
     public CommonData commonData { get => _commonData; set => _commonData = value; }
     public FBF_IntroStage? introStage { get => _introStage; set => _introStage = value; }
     public FBF_UsualStage? usualStage { get => _usualStage; set => _usualStage = value; }
     public DistanceMarkerGenerator? markerGenerator { get => _markerGenerator; set => _markerGenerator = value; }
+    /// <summary>The material the car and its pets wear for the whole fight (the crow's beam draws them through it).</summary>
+    public Material? replacementMaterial { get => _replacementMaterial; set => _replacementMaterial = value; }
     public FBF_Crow? crowBoss => _commonData.crow;
     public bool isIntro => _commonData.isIntro;
     public bool isGenerating { get; private set; }
@@ -44,12 +48,28 @@ public sealed class FBF_Manager : BaseBossRaceManager
         var mushrooms = worldBuilder ? worldBuilder!.mushroomGenerator : null;
         if (mushrooms) mushrooms!.Enabled = false;
         _commonData.crow?.Init(_commonData.isIntro);
-        if (_commonData.audioController)
-        {
-            _commonData.audioController!.Init(vehicle);
-            _commonData.audioController.InitIntro(_commonData.isIntro);
-            _commonData.audioController.Run();
-        }
+        InitMaterials();
+        InitAudio();
+        InitAndRun();
+    }
+
+    void InitMaterials()
+    {
+        if (_replacementMaterial == null || !vehicle) return;
+        MaterialReplacer.Replace(vehicle!.Transform, _replacementMaterial);
+        MaterialReplacer.ReplacePetsMaterials(_replacementMaterial);
+    }
+
+    void InitAudio()
+    {
+        if (!_commonData.audioController) return;
+        _commonData.audioController!.Init(vehicle);
+        _commonData.audioController.InitIntro(_commonData.isIntro);
+        _commonData.audioController.Run();
+    }
+
+    void InitAndRun()
+    {
         if (_commonData.isIntro) _introStage?.Init();
         Run();
     }

@@ -32,7 +32,20 @@ public class FBF_SkyLightningPreset : DataAsset
             curve != null ? Mathf.Clamp01(curve.Evaluate(Mathf.Clamp01(t))) : FBF_SkyLightningController.kMaterialMinForce;
     }
 
-    [Stored] Flash[] _flashes = { Flash.Default };
+    /// <summary>The kinds of flash, one default flash to begin with.</summary>
+    [Serializable]
+    public class FlashList : CustomPropertyArray<Flash>
+    {
+        public FlashList() : base(new[] { Flash.Default })
+        {
+        }
 
-    public Flash[] flashes { get => _flashes; set => _flashes = value ?? Array.Empty<Flash>(); }
+        public FlashList(Flash[] flashes) : base(flashes)
+        {
+        }
+    }
+
+    [Stored] FlashList _flashes = new();
+
+    public Flash[] flashes { get => _flashes.list; set => _flashes = new FlashList(value ?? Array.Empty<Flash>()); }
 }

@@ -26,14 +26,22 @@ public sealed class FBF_UsualStage : FBF_BaseStage
         base.Preinit(commonData);
         if (commonData.isIntro) return;
         if (commonData.groundSharedData != null) commonData.groundSharedData.mode = FB_SurfaceSliceSharedData.Mode.Instant;
-        if (_groundPathGenerator && _ashSurfaceGenerator != null)
-        {
-            _groundPathGenerator!.Init();
-            _groundPathGenerator.LoadGenerator(_ashSurfaceGenerator);
-        }
+        InitGroundPath();
+        DisableIntroGenerators();
+        HideAmbience();
+    }
+
+    void InitGroundPath()
+    {
+        if (!_groundPathGenerator || _ashSurfaceGenerator == null) return;
+        _groundPathGenerator!.Init();
+        _groundPathGenerator.LoadGenerator(_ashSurfaceGenerator);
+    }
+
+    void DisableIntroGenerators()
+    {
         for (int i = 0; i < _introGenerators.Length; i++)
             if (_introGenerators[i]) _introGenerators[i].Enabled = false;
-        HideAmbience();
     }
 
     public override void Run()
@@ -41,17 +49,32 @@ public sealed class FBF_UsualStage : FBF_BaseStage
         _manager!.EnableGameplayGeneration();
         _manager.SetVehicleHeadlightState(true);
         _commonData.audioController?.RunBoss();
-        var camera = _manager.camera;
-        if (_commonData.beachCameraBounds && camera) camera!.bounds = _commonData.beachCameraBounds!.bounds;
-        SetDarkness(1f);
-        var weather = _manager.weatherController;
-        if (weather)
-        {
-            weather!.Begin(Weather.WeatherType.Cloudy);
-            weather.Begin(Weather.WeatherType.Snow);
-        }
+        SetCameraBounds();
+        SetFullDarkness();
+        StartCloudyWeather();
+        StartSnowWeather();
         StartLightning();
     }
 
-    protected override void OnDestroy() => SetDarkness(0f);
+    void SetCameraBounds()
+    {
+        var camera = _manager!.camera;
+        if (_commonData.beachCameraBounds && camera) camera!.bounds = _commonData.beachCameraBounds!.bounds;
+    }
+
+    void SetFullDarkness() => SetDarkness(kMaterialMaxForce);
+
+    void StartCloudyWeather()
+    {
+        var weather = _manager!.weatherController;
+        if (weather) weather!.Begin(Weather.WeatherType.Cloudy);
+    }
+
+    void StartSnowWeather()
+    {
+        var weather = _manager!.weatherController;
+        if (weather) weather!.Begin(Weather.WeatherType.Snow);
+    }
+
+    protected override void OnDestroy() => SetDarkness(kMaterialMinForce);
 }

@@ -8,7 +8,7 @@ public sealed class FBF_WinController : BossWinController
 {
     [Stored] SceneName _nextScene = SceneName.Outro;
     [Stored] FBF_CrowFlashController? _crowFlash;
-    [Stored] DDB_FlashRays? _rays;
+    [Stored] FBF_FlashRays? _flashRays;
 
     FBF_Crow? _boss;
     readonly Action _onDefeat;
@@ -16,7 +16,7 @@ public sealed class FBF_WinController : BossWinController
     public FBF_WinController() => _onDefeat = OnDefeat;
 
     public FBF_CrowFlashController? crowFlash { get => _crowFlash; set => _crowFlash = value; }
-    public DDB_FlashRays? rays { get => _rays; set => _rays = value; }
+    public FBF_FlashRays? flashRays { get => _flashRays; set => _flashRays = value; }
     public SceneName nextScene { get => _nextScene; set => _nextScene = value; }
 
     public override void Init() => InitInternal();
@@ -33,7 +33,7 @@ public sealed class FBF_WinController : BossWinController
     {
         Run();
         _crowFlash?.Run();
-        _rays?.Flash();
+        _flashRays?.Run();
     }
 
     public override void Run()
