@@ -61,15 +61,13 @@ public static partial class MasterMenuTemplates
             return row;
         }
 
-        /// <summary>Links each stop to the next downwards and back up; the last does not wrap.</summary>
+        /// <summary>Marks each stop as a listed row and links the rows downwards and back up in their order under the table; the last does not wrap.</summary>
         public BaseBacklight[] Chain()
         {
-            for (int i = 1; i < chain.Count; i++)
-            {
-                chain[i - 1].route.down = chain[i];
-                chain[i].route.up = chain[i - 1];
-            }
-            return chain.ToArray();
+            foreach (var stop in chain) stop.Entity.AddComponent<MasterMenuListedRouteItem>().backlight = stop;
+            var linked = new List<BaseBacklight>(chain.Count);
+            MasterMenuListedRouteItem.BuildChain(content.Entity, linked);
+            return linked.ToArray();
         }
     }
 

@@ -85,6 +85,13 @@ public sealed class MasterMenuTableSlider : Behaviour
             SlideToInternal(next, direction, storePrevBack, isBack);
             return;
         }
+        PostponeSlide(next, direction, storePrevBack, isBack);
+    }
+
+    // The refusing table settles its business (a popup asks) and then continues or cancels the slide under its own name.
+    void PostponeSlide(MasterMenuTable next, MasterMenuTable.SlideDirection? direction, bool storePrevBack, bool isBack)
+    {
+        if (_activeTable == null) return;
         _postponedSlide.Push(new PostponedSlide(_activeTable.name, () => SlideToInternal(next, direction, storePrevBack, isBack)));
     }
 
