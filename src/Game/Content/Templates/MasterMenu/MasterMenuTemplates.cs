@@ -68,6 +68,7 @@ public static partial class MasterMenuTemplates
 
     static readonly Color Ink = new(1f, 0.97f, 0.9f, 1f);
     static readonly Color Shade = new(0.05f, 0.06f, 0.1f, 0.45f);
+    static readonly Color PauseShade = new(0.03f, 0.03f, 0.06f, 0.62f);
     static readonly Color Focus = new(1f, 0.84f, 0.3f, 1f);
 
     static Entity Build()
@@ -87,7 +88,11 @@ public static partial class MasterMenuTemplates
         controller.view = view.Rect;
         controller.cameraLowPoint = canvas.Child("Low Point").Stretch().At(0f, 760f).Rect;
         controller.decorationController = Decorations(view);
-        view.Child("Shade").Stretch().Image(null, Shade, raycastTarget: false);
+        // The title's backdrop shows through a light shade; a paused game scene recedes behind a darker one.
+        var titleShade = view.Child("Shade").Stretch().Image(null, Shade, raycastTarget: false).Add<GameStateDependentItem>().Get<GameStateDependentItem>();
+        titleShade.gameState = GameState.Out;
+        var gameShade = view.Child("Pause Shade").Stretch().Image(null, PauseShade, raycastTarget: false).Add<GameStateDependentItem>().Get<GameStateDependentItem>();
+        gameShade.gameState = GameState.In;
 
         var tables = view.Child("Tables").Stretch();
         controller.tableRoot = tables.Rect;
@@ -95,6 +100,9 @@ public static partial class MasterMenuTemplates
         slider.window = tables.Rect;
         controller.tableSlider = slider;
         controller.allTableData = root.AddComponent<MasterMenuAllTableData>();
+        titleShade.tableData = controller.allTableData;
+        gameShade.tableData = controller.allTableData;
+        controller.screenAutoLockController = root.AddComponent<MasterMenuScreenAutoLockController>();
         controller.tableContentController = root.AddComponent<MasterMenuTableContentController>();
 
         var depot = view.Child("Portrait Depot").Stretch().Add<MasterMenuPortraitDepot>().Get<MasterMenuPortraitDepot>();
@@ -129,6 +137,7 @@ public static partial class MasterMenuTemplates
         controller.eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
         controller.quitEclipsePreset = Fade(0f, 1f, 0.6f);
         controller.notificationReceiver = Banner(canvas);
+        BuildLabel(canvas);
         root.SetActive(true);
         return root;
     }
@@ -173,6 +182,15 @@ public static partial class MasterMenuTemplates
             container.Set(biome.Biome, new MasterMenuBiomeAmbienceContainer.AudioData { clip = clip, mixerGroup = group, volume = 0.6f });
         player.ambienceContainer = container;
         controller.ambienceAudioController = player;
+    }
+
+    /// <summary>The build label in the bottom-right corner; it takes itself away when the menu wakes.</summary>
+    static void BuildLabel(UiNode canvas)
+    {
+        var label = canvas.Label("Build Label", "", 18, TextAnchor.MiddleRight).Anchor(1f, 0f).Pivot(1f, 0f).At(-24f, 16f).Size(360f, 28f);
+        var data = label.Entity.AddComponent<MasterMenuBuildData>();
+        data.text = label.Get<Text>();
+        data.window = canvas.Rect;
     }
 
     static MasterMenuNotificationReceiver Banner(UiNode canvas)
