@@ -68,6 +68,7 @@ public static partial class MasterMenuTemplates
 
     static readonly Color Ink = new(1f, 0.97f, 0.9f, 1f);
     static readonly Color Shade = new(0.05f, 0.06f, 0.1f, 0.45f);
+    static readonly Color SideShade = new(0.02f, 0.02f, 0.04f, 0.7f);
     static readonly Color PauseShade = new(0.03f, 0.03f, 0.06f, 0.62f);
     static readonly Color Focus = new(1f, 0.84f, 0.3f, 1f);
 
@@ -96,6 +97,8 @@ public static partial class MasterMenuTemplates
 
         var tables = view.Child("Tables").Stretch();
         controller.tableRoot = tables.Rect;
+        TableSide(tables, MasterMenuTable.Position.Left);
+        TableSide(tables, MasterMenuTable.Position.Right);
         var slider = root.AddComponent<MasterMenuTableSlider>();
         slider.window = tables.Rect;
         controller.tableSlider = slider;
@@ -182,6 +185,16 @@ public static partial class MasterMenuTemplates
             container.Set(biome.Biome, new MasterMenuBiomeAmbienceContainer.AudioData { clip = clip, mixerGroup = group, volume = 0.6f });
         player.ambienceContainer = container;
         controller.ambienceAudioController = player;
+    }
+
+    /// <summary>The plate beyond an end of a raw group, which a swipe past the first or last table drags into view.</summary>
+    static void TableSide(UiNode tables, MasterMenuTable.Position position)
+    {
+        var node = tables.Child($"Table Side {position}").Stretch().Image(null, SideShade, raycastTarget: false);
+        var side = node.Entity.AddComponent<MasterMenuTableSide>();
+        side.position = position;
+        side.image = node.Get<Image>();
+        side.state = false;
     }
 
     /// <summary>The build label in the bottom-right corner; it takes itself away when the menu wakes.</summary>
