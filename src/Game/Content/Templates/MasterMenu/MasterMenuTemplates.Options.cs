@@ -118,8 +118,22 @@ public static partial class MasterMenuTemplates
             rows.chain.Add(title);
         }
         else Title(content, titleKey);
-        content.Entity.AddComponent<MasterMenuRawTableScrollController>();
+        SwipePaging(made, content);
         return content;
+    }
+
+    /// <summary>
+    /// Swipes on touch screens: a mostly sideways drag that starts on the table itself pages the group (the sliders
+    /// keep their own drags), and while the page is dragged a clear guard over the table takes the release, so lifting
+    /// the finger over a button does not press it.
+    /// </summary>
+    static void SwipePaging(MasterMenuTable table, UiNode content)
+    {
+        content.Entity.AddComponent<MasterMenuRawTableScrollController>();
+        content.Entity.AddComponent<ScrollControllerDragBlockReceiver>().orientation = ScrollControllerDragBlockReceiver.Orientation.Horizontal;
+        var guard = new UiNode(table.Entity.GetComponent<RectTransform>()!).Child("Swipe Guard").Stretch()
+            .Image(null, new Color(0f, 0f, 0f, 0f), raycastTarget: false);
+        guard.Entity.AddComponent<ScrollControllerPointerUpBlockEmitter>();
     }
 
     static void Finish(MasterMenuBaseInputZone zone, Rows rows)
