@@ -125,10 +125,12 @@ public sealed partial class MasterMenuController : Behaviour
         _popupController?.Init(this);
         _slotCardController?.Init(this);
         _tableContentController?.Init(this);
-        _cornerButtonsController?.Init(this, _tableSlider);
-        _tableSlider?.Init(this, _cornerButtonsController?.backButton);
+        // The raw sliders come before the tables: a raw table's scroll controller takes its slider's preset when
+        // the table slider initialises the tables.
         _optionsTableSlider?.Init(this);
         _debugTableSlider?.Init(this);
+        _cornerButtonsController?.Init(this, _tableSlider);
+        _tableSlider?.Init(this, _cornerButtonsController?.backButton);
         _canvasAspectController?.Init();
         _titleController?.Init(this);
         _slideAudioController?.Init(this);
