@@ -17,6 +17,7 @@ public sealed class MasterMenuTableSide : Behaviour
 
     public MasterMenuTable.Position position { get => _position; set => _position = value; }
     public Image? image { get => _image; set => _image = value; }
+    public RectTransform? rectTransform => _rectTransform ??= GetComponent<RectTransform>();
 
     /// <summary>Whether the mark's image shows.</summary>
     public bool state
@@ -34,7 +35,6 @@ public sealed class MasterMenuTableSide : Behaviour
     public void JumpToPosition(Vector2 position)
     {
         state = true;
-        _rectTransform ??= GetComponent<RectTransform>();
-        if (_rectTransform != null) _rectTransform.AnchoredPosition = position;
+        if (rectTransform != null) rectTransform.AnchoredPosition = position;
     }
 }
