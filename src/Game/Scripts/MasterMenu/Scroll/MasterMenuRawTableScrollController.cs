@@ -79,7 +79,7 @@ public sealed class MasterMenuRawTableScrollController : Behaviour
     public void Init(MasterMenuController controller, MasterMenuTableRawSlider? rawSlider)
     {
         _rectTransform = GetComponent<RectTransform>();
-        _mainUI = controller.tableRoot;
+        _mainUI = controller.canvasAspectController?.mainUI ?? controller.tableRoot;
         _slider = controller.tableSlider;
         _rawSlider = rawSlider;
         _scrollPreset = rawSlider?.scrollPreset;
