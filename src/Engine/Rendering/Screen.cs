@@ -25,6 +25,12 @@ public static class Screen
         set => _host.FullScreen = value;
     }
 
+    /// <summary>
+    /// How long the device may idle before it dims and locks its screen (see <see cref="Engine.Rendering.SleepTimeout"/>);
+    /// the device's own setting until the game asks otherwise. Hosts whose platform has no such switch only keep the value.
+    /// </summary>
+    public static int SleepTimeout { get; set; } = -2;
+
     public static Resolution CurrentResolution => _host.MonitorResolution;
 
     /// <summary>The modes offered to the player, smallest first (a new array per call).</summary>

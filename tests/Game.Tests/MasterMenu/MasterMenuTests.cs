@@ -68,6 +68,23 @@ public sealed class MasterMenuTests : GameFixture
     }
 
     [Fact]
+    public void The_screen_may_sleep_only_while_the_menu_is_open()
+    {
+        Engine.Rendering.Screen.SleepTimeout = Engine.Rendering.SleepTimeout.NeverSleep;
+        MasterMenu.I.Show(MasterMenuResetMode.Auto, 0f, false);
+        Assert.Equal(Engine.Rendering.SleepTimeout.SystemSetting, Engine.Rendering.Screen.SleepTimeout);
+        MasterMenu.I.Hide(0f, false);
+        Assert.Equal(Engine.Rendering.SleepTimeout.NeverSleep, Engine.Rendering.Screen.SleepTimeout);
+
+        // The slide-down ends in the same closing: the game that starts below keeps the screen on.
+        MasterMenu.I.Show(MasterMenuResetMode.Auto, 0f, false);
+        MasterMenu.I.SlideDownAndHide();
+        Assert.Equal(Engine.Rendering.SleepTimeout.SystemSetting, Engine.Rendering.Screen.SleepTimeout);
+        Assert.True(Host.RunUntil(() => MasterMenu.I.state == MasterMenuState.Closed, 200));
+        Assert.Equal(Engine.Rendering.SleepTimeout.NeverSleep, Engine.Rendering.Screen.SleepTimeout);
+    }
+
+    [Fact]
     public void The_slide_down_runs_the_scene_at_full_speed_and_closes_on_the_in_game_table()
     {
         MasterMenu.I.Show(MasterMenuResetMode.JourneySelection, 0f, false);

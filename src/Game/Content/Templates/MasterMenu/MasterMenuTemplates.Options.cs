@@ -61,15 +61,13 @@ public static partial class MasterMenuTemplates
             return row;
         }
 
-        /// <summary>Links each stop to the next downwards and back up; the last does not wrap.</summary>
+        /// <summary>Marks each stop as a listed row and links the rows downwards and back up in their order under the table; the last does not wrap.</summary>
         public BaseBacklight[] Chain()
         {
-            for (int i = 1; i < chain.Count; i++)
-            {
-                chain[i - 1].route.down = chain[i];
-                chain[i].route.up = chain[i - 1];
-            }
-            return chain.ToArray();
+            foreach (var stop in chain) stop.Entity.AddComponent<MasterMenuListedRouteItem>().backlight = stop;
+            var linked = new List<BaseBacklight>(chain.Count);
+            MasterMenuListedRouteItem.BuildChain(content.Entity, linked);
+            return linked.ToArray();
         }
     }
 
@@ -120,8 +118,22 @@ public static partial class MasterMenuTemplates
             rows.chain.Add(title);
         }
         else Title(content, titleKey);
-        content.Entity.AddComponent<MasterMenuRawTableScrollController>();
+        SwipePaging(made, content);
         return content;
+    }
+
+    /// <summary>
+    /// Swipes on touch screens: a mostly sideways drag that starts on the table itself pages the group (the sliders
+    /// keep their own drags), and while the page is dragged a clear guard over the table takes the release, so lifting
+    /// the finger over a button does not press it.
+    /// </summary>
+    static void SwipePaging(MasterMenuTable table, UiNode content)
+    {
+        content.Entity.AddComponent<MasterMenuRawTableScrollController>();
+        content.Entity.AddComponent<ScrollControllerDragBlockReceiver>().orientation = ScrollControllerDragBlockReceiver.Orientation.Horizontal;
+        var guard = new UiNode(table.Entity.GetComponent<RectTransform>()!).Child("Swipe Guard").Stretch()
+            .Image(null, new Color(0f, 0f, 0f, 0f), raycastTarget: false);
+        guard.Entity.AddComponent<ScrollControllerPointerUpBlockEmitter>();
     }
 
     static void Finish(MasterMenuBaseInputZone zone, Rows rows)

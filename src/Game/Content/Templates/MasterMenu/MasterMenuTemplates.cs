@@ -79,6 +79,8 @@ public static partial class MasterMenuTemplates
 
     static readonly Color Ink = new(1f, 0.97f, 0.9f, 1f);
     static readonly Color Shade = new(0.05f, 0.06f, 0.1f, 0.45f);
+    static readonly Color SideShade = new(0.02f, 0.02f, 0.04f, 0.7f);
+    static readonly Color PauseShade = new(0.03f, 0.03f, 0.06f, 0.62f);
     static readonly Color Focus = new(1f, 0.84f, 0.3f, 1f);
 
     static Entity Build()
@@ -98,14 +100,23 @@ public static partial class MasterMenuTemplates
         controller.view = view.Rect;
         controller.cameraLowPoint = canvas.Child("Low Point").Stretch().At(0f, 760f).Rect;
         controller.decorationController = Decorations(view);
-        view.Child("Shade").Stretch().Image(null, Shade, raycastTarget: false);
+        // The title's backdrop shows through a light shade; a paused game scene recedes behind a darker one.
+        var titleShade = view.Child("Shade").Stretch().Image(null, Shade, raycastTarget: false).Add<GameStateDependentItem>().Get<GameStateDependentItem>();
+        titleShade.gameState = GameState.Out;
+        var gameShade = view.Child("Pause Shade").Stretch().Image(null, PauseShade, raycastTarget: false).Add<GameStateDependentItem>().Get<GameStateDependentItem>();
+        gameShade.gameState = GameState.In;
 
         var tables = view.Child("Tables").Stretch();
         controller.tableRoot = tables.Rect;
+        TableSide(tables, MasterMenuTable.Position.Left);
+        TableSide(tables, MasterMenuTable.Position.Right);
         var slider = root.AddComponent<MasterMenuTableSlider>();
         slider.window = tables.Rect;
         controller.tableSlider = slider;
         controller.allTableData = root.AddComponent<MasterMenuAllTableData>();
+        titleShade.tableData = controller.allTableData;
+        gameShade.tableData = controller.allTableData;
+        controller.screenAutoLockController = root.AddComponent<MasterMenuScreenAutoLockController>();
         controller.tableContentController = root.AddComponent<MasterMenuTableContentController>();
 
         var depot = view.Child("Portrait Depot").Stretch().Add<MasterMenuPortraitDepot>().Get<MasterMenuPortraitDepot>();
@@ -141,6 +152,7 @@ public static partial class MasterMenuTemplates
         controller.eclipse = canvas.Child("Eclipse").Stretch().Add<UIEclipse>().Get<UIEclipse>();
         controller.quitEclipsePreset = Fade(0f, 1f, 0.6f);
         controller.notificationReceiver = Banner(canvas);
+        BuildLabel(canvas);
         root.SetActive(true);
         return root;
     }
@@ -212,6 +224,25 @@ public static partial class MasterMenuTemplates
             player.offAudio = off;
             player.SetSettings(new UIAudioSettings(0.7f, 1f), new UIAudioSettings(0.7f, 0.9f));
         }
+    }
+
+    /// <summary>The plate beyond an end of a raw group, which a swipe past the first or last table drags into view.</summary>
+    static void TableSide(UiNode tables, MasterMenuTable.Position position)
+    {
+        var node = tables.Child($"Table Side {position}").Stretch().Image(null, SideShade, raycastTarget: false);
+        var side = node.Entity.AddComponent<MasterMenuTableSide>();
+        side.position = position;
+        side.image = node.Get<Image>();
+        side.state = false;
+    }
+
+    /// <summary>The build label in the bottom-right corner; it takes itself away when the menu wakes.</summary>
+    static void BuildLabel(UiNode canvas)
+    {
+        var label = canvas.Label("Build Label", "", 18, TextAnchor.MiddleRight).Anchor(1f, 0f).Pivot(1f, 0f).At(-24f, 16f).Size(360f, 28f);
+        var data = label.Entity.AddComponent<MasterMenuBuildData>();
+        data.text = label.Get<Text>();
+        data.window = canvas.Rect;
     }
 
     static MasterMenuNotificationReceiver Banner(UiNode canvas)

@@ -18,10 +18,13 @@ public sealed class MasterMenuAmbienceAudioController : Behaviour
     public MasterMenuBiomeAmbienceContainer? ambienceContainer { get => _ambienceContainer; set => _ambienceContainer = value; }
     public int playingSlot => _last != null ? _players.IndexOf(_last) : -1;
 
-    public void Init(MasterMenuController owner)
+    public void Init(MasterMenuController owner) => _owner = owner;
+
+    /// <summary>One player per journey slot; the slot count comes from the owner's journey table.</summary>
+    public void InitPlayers()
     {
-        _owner = owner;
-        int count = owner.journeySelectioTable != null ? owner.journeySelectioTable.slotCount : SaveStorage.kSlotsCount;
+        if (_players.Count > 0) return;
+        int count = _owner?.journeySelectioTable != null ? _owner.journeySelectioTable.slotCount : SaveStorage.kSlotsCount;
         for (int i = 0; i < count; i++) _players.Add(new SlotAudioPlayer(Entity));
     }
 

@@ -33,6 +33,9 @@ public abstract class MasterMenuBaseCornerButton : Behaviour
 
     public UIBacklightButton? buttonBacklight { get => _buttonBacklight; set => _buttonBacklight = value; }
     public Entity? origin { get => _origin; set => _origin = value; }
+
+    /// <summary>Seconds of a Normal or Delayed scale tween; an Instant one takes none.</summary>
+    public float transitionDuration { get => _transitionDuration; set => _transitionDuration = value; }
     public Button? button => _button;
     public bool isShown => _isShown;
     protected MasterMenuController? owner => _owner;

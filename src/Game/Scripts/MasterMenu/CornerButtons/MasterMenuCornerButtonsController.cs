@@ -24,6 +24,9 @@ public sealed class MasterMenuCornerButtonsController : Behaviour
     public MasterMenuAchievementsButton? achievementsButton { get => _achievementsButton; set => _achievementsButton = value; }
     public CanvasGroup? canvasGroup { get => _canvasGroup; set => _canvasGroup = value; }
 
+    /// <summary>How many hiders hold the buttons' visibility; never below 0.</summary>
+    public int visibilityLockCounter => _visibilityLockCounter;
+
     public bool isVisibilityLocked
     {
         get => _visibilityLockCounter > 0;

@@ -45,6 +45,7 @@ public sealed partial class MasterMenuController : Behaviour
     [Stored] MasterMenuCornerButtonsController? _cornerButtonsController;
     [Stored] MasterMenuSlideAudioController? _slideAudioController;
     [Stored] MasterMenuAmbienceAudioController? _ambienceAudioController;
+    [Stored] MasterMenuScreenAutoLockController? _screenAutoLockController;
     [Stored] MasterMenuTableContentController? _tableContentController;
     [Stored] RectTransform? _tableRoot;
     [Stored] UIEclipse? _eclipse;
@@ -98,6 +99,7 @@ public sealed partial class MasterMenuController : Behaviour
     public MasterMenuCornerButtonsController? cornerButtonsController { get => _cornerButtonsController; set => _cornerButtonsController = value; }
     public MasterMenuSlideAudioController? slideAudioController { get => _slideAudioController; set => _slideAudioController = value; }
     public MasterMenuAmbienceAudioController? ambienceAudioController { get => _ambienceAudioController; set => _ambienceAudioController = value; }
+    public MasterMenuScreenAutoLockController? screenAutoLockController { get => _screenAutoLockController; set => _screenAutoLockController = value; }
     public MasterMenuTableContentController? tableContentController { get => _tableContentController; set => _tableContentController = value; }
     public RectTransform? tableRoot { get => _tableRoot; set => _tableRoot = value; }
     public UIEclipse? eclipse { get => _eclipse; set => _eclipse = value; }
@@ -118,14 +120,17 @@ public sealed partial class MasterMenuController : Behaviour
         _topArrowsController?.Init(this);
         _audioController?.Init(this);
         _ambienceAudioController?.Init(this);
+        _ambienceAudioController?.InitPlayers();
         _decorationController?.Init(this);
         _popupController?.Init(this);
         _slotCardController?.Init(this);
         _tableContentController?.Init(this);
-        _cornerButtonsController?.Init(this, _tableSlider);
-        _tableSlider?.Init(this, _cornerButtonsController?.backButton);
+        // The raw sliders come before the tables: a raw table's scroll controller takes its slider's preset when
+        // the table slider initialises the tables.
         _optionsTableSlider?.Init(this);
         _debugTableSlider?.Init(this);
+        _cornerButtonsController?.Init(this, _tableSlider);
+        _tableSlider?.Init(this, _cornerButtonsController?.backButton);
         _canvasAspectController?.Init();
         _titleController?.Init(this);
         _slideAudioController?.Init(this);
@@ -210,6 +215,7 @@ public sealed partial class MasterMenuController : Behaviour
         _ambienceAudioController?.Resume();
         _audioController?.MuteGameplay();
         _tableSlider?.PreShowActiveTable();
+        MasterMenuScreenAutoLockController.Apply(true);
         UnlockInteraction();
         TimeManager.I.Set(TimeManager.kPausedTimeScale);
         _hasPaused = true;
@@ -231,6 +237,7 @@ public sealed partial class MasterMenuController : Behaviour
         if (_notificationReceiver != null) _notificationReceiver.Enabled = false;
         _decorationController?.Hide();
         _tableSlider?.PostHideActiveTable();
+        MasterMenuScreenAutoLockController.Apply(false);
         // Only a pause of the menu's own is given back: the closing of the menu's initialisation, or of a menu
         // first made while a photo or a tutorial holds the game still, leaves their pauses alone.
         if (_hasPaused) TimeManager.I.Restore();

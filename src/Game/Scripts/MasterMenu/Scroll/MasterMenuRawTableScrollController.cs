@@ -36,6 +36,8 @@ public sealed class MasterMenuRawTableScrollController : Behaviour
     MasterMenuTableSlider? _slider;
     MasterMenuTableRawSlider? _rawSlider;
     MasterMenuTableScrollPreset? _scrollPreset;
+    BaseScrollControllerBlockEmitter[] _blockEmitters = System.Array.Empty<BaseScrollControllerBlockEmitter>();
+    BaseScrollControllerBlockReceiver[] _blockReceivers = System.Array.Empty<BaseScrollControllerBlockReceiver>();
     DragState _dragState;
     Vector2 _dragStartPoint;
     Vector2 _dragPrevUIPoint;
@@ -44,8 +46,23 @@ public sealed class MasterMenuRawTableScrollController : Behaviour
     bool _isDragReported;
     bool _haveEmitted;
 
-    /// <summary>Emitters and receivers are the table's business on touch screens; a drag sets this while it runs.</summary>
+    /// <summary>True from a drag's begin, when it set every emitter, to its release, which clears them.</summary>
     public bool isEmitting => _haveEmitted;
+
+    /// <summary>True when there is at least one receiver and every receiver blocks: the swipe began where none lets it through.</summary>
+    public bool isBlocked
+    {
+        get
+        {
+            if (_blockReceivers.Length == 0) return false;
+            foreach (var receiver in _blockReceivers)
+                if (!receiver.isBlocking) return false;
+            return true;
+        }
+    }
+
+    public BaseScrollControllerBlockEmitter[] blockEmitters => _blockEmitters;
+    public BaseScrollControllerBlockReceiver[] blockReceivers => _blockReceivers;
     public DragState dragState => _dragState;
     public bool isDragging => _isDragging;
 
@@ -62,10 +79,25 @@ public sealed class MasterMenuRawTableScrollController : Behaviour
     public void Init(MasterMenuController controller, MasterMenuTableRawSlider? rawSlider)
     {
         _rectTransform = GetComponent<RectTransform>();
-        _mainUI = controller.tableRoot;
+        _mainUI = controller.canvasAspectController?.mainUI ?? controller.tableRoot;
         _slider = controller.tableSlider;
         _rawSlider = rawSlider;
         _scrollPreset = rawSlider?.scrollPreset;
+        CaptureBlocks();
+    }
+
+    // Emitters and receivers sit beside the controller under its parent, switched-off ones included.
+    void CaptureBlocks()
+    {
+        var root = Transform.Parent != null ? Transform.Parent.Entity : Entity;
+        var emitters = new System.Collections.Generic.List<BaseScrollControllerBlockEmitter>();
+        var receivers = new System.Collections.Generic.List<BaseScrollControllerBlockReceiver>();
+        root.GetComponentsInChildren(emitters, true);
+        root.GetComponentsInChildren(receivers, true);
+        _blockEmitters = emitters.ToArray();
+        _blockReceivers = receivers.ToArray();
+        foreach (var emitter in _blockEmitters) emitter.Init();
+        foreach (var receiver in _blockReceivers) receiver.Init();
     }
 
     protected override void Update()
@@ -109,9 +141,23 @@ public sealed class MasterMenuRawTableScrollController : Behaviour
         float threshold = EventSystem.Current != null ? EventSystem.Current.PixelDragThreshold : 10f;
         if (Vector2.Distance(position, _dragStartPoint) <= threshold) return;
         _dragState = DragState.Active;
+        BeginDrag();
+    }
+
+    // A blocked drag stays Active to its release, but the window does not follow it and no emitter is set.
+    void BeginDrag()
+    {
+        if (isBlocked) return;
         _isDragging = true;
         _isDragReported = false;
-        _haveEmitted = true;
+        SetEmitters(true);
+    }
+
+    void SetEmitters(bool state)
+    {
+        _haveEmitted = state;
+        foreach (var emitter in _blockEmitters)
+            if (emitter) emitter.state = state;
     }
 
     void Drag(Vector2 position)
@@ -134,7 +180,7 @@ public sealed class MasterMenuRawTableScrollController : Behaviour
             _isDragging = false;
             if (JudgeSwipe(position, false) != SwipeResult.Success) SpringBack();
         }
-        _haveEmitted = false;
+        if (_haveEmitted) SetEmitters(false);
     }
 
     public SwipeResult JudgeSwipe(Vector2 position, bool isAuto)

@@ -1,3 +1,5 @@
+using VL.Utilities;
+
 namespace MasterMenuInternal;
 
 /// <summary>
@@ -15,24 +17,57 @@ public abstract class MasterMenuRawTable : MasterMenuTable
 
     public MasterMenuRawTableScrollController? scrollController => _scrollController;
 
+    /// <summary>Swipes page the group only on touch screens; elsewhere the table has no scroll controller and its hooks only lock and unlock.</summary>
     public override void Init(MasterMenuController owner)
     {
         base.Init(owner);
+        if (!ApplicationUtility.hasTouchscreen) return;
         _scrollController = Entity.GetComponentInChildren<MasterMenuRawTableScrollController>(true);
         if (_scrollController == null) return;
         _scrollController.Init(owner, tableSlider);
         _scrollController.isActive = false;
     }
 
+    // Each hook below adds or takes away one activation; the controller runs while the count is zero or more, so it
+    // runs only while the table is in front, the menu open and no popup over it.
+    void SetScrollActive(bool isActive)
+    {
+        if (_scrollController != null) _scrollController.isActive = isActive;
+    }
+
     public override void PostSlideIn(bool isBack)
     {
         base.PostSlideIn(isBack);
-        if (_scrollController != null) _scrollController.isActive = true;
+        SetScrollActive(true);
     }
 
     public override void PreSlideOut()
     {
         base.PreSlideOut();
-        if (_scrollController != null) _scrollController.isActive = false;
+        SetScrollActive(false);
+    }
+
+    public override void PreShow()
+    {
+        base.PreShow();
+        SetScrollActive(true);
+    }
+
+    public override void PostHide()
+    {
+        base.PostHide();
+        SetScrollActive(false);
+    }
+
+    public override void ShowContent(bool batch)
+    {
+        base.ShowContent(batch);
+        SetScrollActive(true);
+    }
+
+    public override void HideContent(bool batch)
+    {
+        base.HideContent(batch);
+        SetScrollActive(false);
     }
 }

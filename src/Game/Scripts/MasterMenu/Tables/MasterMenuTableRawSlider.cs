@@ -16,6 +16,10 @@ public abstract class MasterMenuTableRawSlider : Behaviour
     readonly List<MasterMenuTable.Name> _supportedTables = new();
     MasterMenuTable.Name _primaryTable = MasterMenuTable.Name.NONE;
     int _tableIndex;
+    MasterMenuTable.Name _prevLeftTableName = MasterMenuTable.Name.NONE;
+    MasterMenuTable.Name _prevRightTableName = MasterMenuTable.Name.NONE;
+    System.Action<MasterMenuTable?, MasterMenuTable>? _onPreSlide;
+    System.Action<MasterMenuTable?, MasterMenuTable>? _onPostSlide;
 
     public MasterMenuTableScrollPreset? scrollPreset { get => _scrollPreset; set => _scrollPreset = value; }
     public abstract MasterMenuTable.Name primaryTable { get; }
@@ -29,6 +33,58 @@ public abstract class MasterMenuTableRawSlider : Behaviour
         _owner = owner;
         _scrollPreset ??= MasterMenuTableScrollPreset.CreateDefault();
         CaptureSupportedTables();
+        var slider = mainSlider;
+        if (slider == null) return;
+        _onPreSlide ??= OnPreSlide;
+        _onPostSlide ??= OnPostSlide;
+        slider.onPreSlide += _onPreSlide;
+        slider.onPostSlide += _onPostSlide;
+    }
+
+    protected override void OnDestroy()
+    {
+        var slider = mainSlider;
+        if (slider == null) return;
+        if (_onPreSlide != null) slider.onPreSlide -= _onPreSlide;
+        if (_onPostSlide != null) slider.onPostSlide -= _onPostSlide;
+    }
+
+    bool Owns(MasterMenuTable? table) => table is MasterMenuRawTable raw && ReferenceEquals(raw.tableSlider, this);
+
+    // Leaving a table of the group: the neighbours placed beside it go back to their parking places, but not the next one.
+    void OnPreSlide(MasterMenuTable? prev, MasterMenuTable next)
+    {
+        if (!Owns(prev) || mainSlider == null) return;
+        Park(_prevLeftTableName, next);
+        Park(_prevRightTableName, next);
+        _prevLeftTableName = MasterMenuTable.Name.NONE;
+        _prevRightTableName = MasterMenuTable.Name.NONE;
+    }
+
+    void Park(MasterMenuTable.Name name, MasterMenuTable next)
+    {
+        if (name == MasterMenuTable.Name.NONE || name == next.name) return;
+        mainSlider![name]?.ResetPosition();
+    }
+
+    // Arrived in the group: the end mark at an end, and the real neighbours on both sides, so a swipe drag reveals them.
+    void OnPostSlide(MasterMenuTable? prev, MasterMenuTable next)
+    {
+        var slider = mainSlider;
+        if (!Owns(next) || slider == null || _supportedTables.Count == 0) return;
+        int last = _supportedTables.Count - 1;
+        if (_tableIndex == 0) slider.ShowTableSide(MasterMenuTable.Position.Left);
+        else if (_tableIndex == last) slider.ShowTableSide(MasterMenuTable.Position.Right);
+        if (_tableIndex < last)
+        {
+            _prevRightTableName = _supportedTables[_tableIndex + 1];
+            slider.ShowTable(_prevRightTableName, MasterMenuTable.Position.Right);
+        }
+        if (_tableIndex >= 1)
+        {
+            _prevLeftTableName = _supportedTables[_tableIndex - 1];
+            slider.ShowTable(_prevLeftTableName, MasterMenuTable.Position.Left);
+        }
     }
 
     /// <summary>The group's tables under the menu's table root, switched-off ones included.</summary>

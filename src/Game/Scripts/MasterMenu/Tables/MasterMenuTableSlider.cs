@@ -26,6 +26,8 @@ public sealed class MasterMenuTableSlider : Behaviour
     MasterMenuController? _owner;
     MasterMenuBackButton? _backButton;
     readonly Dictionary<MasterMenuTable.Name, MasterMenuTable> _tables = new((int)MasterMenuTable.Name.COUNT);
+    readonly Dictionary<MasterMenuTable.Position, MasterMenuTableSide> _tableSidesMap = new((int)MasterMenuTable.Position.COUNT);
+    MasterMenuTableSide[] _tableSides = Array.Empty<MasterMenuTableSide>();
     readonly Stack<PostponedSlide> _postponedSlide = new();
     MasterMenuTable? _activeTable;
     Tween _slideTween;
@@ -57,8 +59,9 @@ public sealed class MasterMenuTableSlider : Behaviour
     {
         _owner = owner;
         _backButton = backButton;
-        var found = new List<MasterMenuTable>(_tables.Capacity);
         var root = owner.tableRoot;
+        CaptureTableSides(root);
+        var found = new List<MasterMenuTable>(_tables.Capacity);
         if (root != null) root.Entity.GetComponentsInChildren(found, true);
         foreach (var table in found)
         {
@@ -68,6 +71,34 @@ public sealed class MasterMenuTableSlider : Behaviour
             table.Init(owner);
         }
     }
+
+    // A second side at the same place is a template error and stops the initialisation here.
+    void CaptureTableSides(RectTransform? root)
+    {
+        var sides = new List<MasterMenuTableSide>((int)MasterMenuTable.Position.COUNT);
+        if (root != null) root.Entity.GetComponentsInChildren(sides, true);
+        foreach (var side in sides) _tableSidesMap.Add(side.position, side);
+        _tableSides = sides.ToArray();
+    }
+
+    /// <summary>Where a place lies in the table root's frame: the middle, or one spacing to either side.</summary>
+    public Vector2 PlacePosition(MasterMenuTable.Position position) => position switch
+    {
+        MasterMenuTable.Position.Left => new Vector2(-_placeSpacing, 0f),
+        MasterMenuTable.Position.Right => new Vector2(_placeSpacing, 0f),
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>The end mark of a group at its place; nothing when the template has none there.</summary>
+    public void ShowTableSide(MasterMenuTable.Position position)
+    {
+        if (_tableSidesMap.TryGetValue(position, out var side) && side) side.JumpToPosition(PlacePosition(position));
+    }
+
+    /// <summary>A table placed for view beside the active one, so a swipe drag reveals it.</summary>
+    public void ShowTable(MasterMenuTable.Name name, MasterMenuTable.Position position) => this[name]?.JumpToPosition(PlacePosition(position));
+
+    public MasterMenuTableSide? this[MasterMenuTable.Position position] => _tableSidesMap.TryGetValue(position, out var side) && side ? side : null;
 
     /// <summary>The only way to change tables; false only while a slide pans, true otherwise, also when nothing happens.</summary>
     public bool SlideTo(MasterMenuTable.Name name, MasterMenuTable.SlideDirection? direction, bool storePrevBack, bool isBack)
@@ -85,6 +116,13 @@ public sealed class MasterMenuTableSlider : Behaviour
             SlideToInternal(next, direction, storePrevBack, isBack);
             return;
         }
+        PostponeSlide(next, direction, storePrevBack, isBack);
+    }
+
+    // The refusing table settles its business (a popup asks) and then continues or cancels the slide under its own name.
+    void PostponeSlide(MasterMenuTable next, MasterMenuTable.SlideDirection? direction, bool storePrevBack, bool isBack)
+    {
+        if (_activeTable == null) return;
         _postponedSlide.Push(new PostponedSlide(_activeTable.name, () => SlideToInternal(next, direction, storePrevBack, isBack)));
     }
 
@@ -102,10 +140,12 @@ public sealed class MasterMenuTableSlider : Behaviour
 
     void SlideToInternal(MasterMenuTable next, MasterMenuTable.SlideDirection? given, bool storePrevBack, bool isBack)
     {
+        foreach (var side in _tableSides)
+            if (side) side.state = false;
         var prev = _activeTable != null ? _activeTable.name : MasterMenuTable.Name.NONE;
         var direction = given ?? next.slideDirection;
         bool isInstant = direction == MasterMenuTable.SlideDirection.Instant || _activeTable == null;
-        next.JumpToPosition(Vector2.Zero);
+        next.JumpToPosition(PlacePosition(MasterMenuTable.Position.Center));
         next.PreSlideIn(prev, isBack);
         _owner?.topArrowsController?.UpdateVisibility(next);
         _owner?.slideAudioController?.Play(direction);
@@ -119,9 +159,10 @@ public sealed class MasterMenuTableSlider : Behaviour
         }
         _activeTable!.PreSlideOut();
         // The table left goes to the side it leaves to; the window starts over it and pans to the middle.
-        float side = direction == MasterMenuTable.SlideDirection.RightToLeft ? -1f : 1f;
-        _activeTable.JumpToPosition(new Vector2(side * _placeSpacing, 0f));
-        SetWindow(new Vector2(-side * _placeSpacing, 0f));
+        var leftTo = direction == MasterMenuTable.SlideDirection.RightToLeft ? MasterMenuTable.Position.Left : MasterMenuTable.Position.Right;
+        var place = PlacePosition(leftTo);
+        _activeTable.JumpToPosition(place);
+        SetWindow(-place + windowOffset);
         _isSliding = true;
         _slideTween.Kill();
         _slideTween = _window != null
@@ -187,12 +228,15 @@ public sealed class MasterMenuTableSlider : Behaviour
         _owner?.topArrowsController?.UpdateVisibility(_activeTable);
     }
 
-    /// <summary>A finger moving right pans the camera left, so the content follows the finger.</summary>
+    /// <summary>
+    /// The content follows the finger: the window carries the tables, so it moves with the finger by
+    /// <paramref name="offset"/> (what a camera panning the other way over fixed tables would show).
+    /// </summary>
     public void SlideWindowBy(float offset)
     {
         if (_window == null || _isSliding) return;
         var position = _window.AnchoredPosition;
-        _window.AnchoredPosition = new Vector2(position.X - offset, position.Y);
+        _window.AnchoredPosition = new Vector2(position.X + offset, position.Y);
     }
 
     /// <summary>The spring-back of a swipe that did not page: its duration grows with the distance, within the range.</summary>
