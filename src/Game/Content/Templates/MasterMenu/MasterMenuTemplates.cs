@@ -22,6 +22,10 @@ public static partial class MasterMenuTemplates
     public const string kClickClipPath = "Audio/MasterMenu/Click";
     public const string kSlideClipPath = "Audio/MasterMenu/Slide";
     public const string kAmbienceClipPath = "Audio/MasterMenu/Ambience";
+    public const string kConfirmUnlockClipPath = "Audio/MasterMenu/ConfirmUnlock";
+
+    /// <summary>How long the confirming answer of a question that throws the journey away waits before it takes a press.</summary>
+    public const float kAbandonConfirmDelay = 0.6f;
     public const string kMixerPath = "Audio/Mixers/MasterMenuMixer";
     public const string kRuzAvatarSpritePath = "Sprites/Characters/Ruz";
     public const string kCrowAvatarSpritePath = "MasterMenu/CrowAvatar";
@@ -54,6 +58,7 @@ public static partial class MasterMenuTemplates
     {
         (kClickClipPath, AudioClipRecipe.Tone(frequency: 1150f, duration: 0.04f, volume: 0.3f, waveform: AudioWaveform.Square)),
         (kSlideClipPath, AudioClipRecipe.Chirp(fromFrequency: 260f, toFrequency: 520f, duration: 0.22f, volume: 0.22f, waveform: AudioWaveform.Triangle)),
+        (kConfirmUnlockClipPath, AudioClipRecipe.Chirp(fromFrequency: 700f, toFrequency: 1050f, duration: 0.08f, volume: 0.2f, waveform: AudioWaveform.Sine)),
         (kAmbienceClipPath, AudioClipRecipe.Tone(frequency: 110f, duration: 2f, volume: 0.08f, waveform: AudioWaveform.Sine)),
     };
 

@@ -31,7 +31,7 @@ public sealed class AchievementsTableTests : MenuFixture
     {
         var table = Open();
         var provider = AchievementProviderManager.I.provider!;
-        Assert.Equal(table.entries.Length, table.items.Count);
+        Assert.Equal(table.achievementsContainer!.count, table.items.Count);
         foreach (var row in table.items)
         {
             var achievement = provider.GetAchievement(row.key);
