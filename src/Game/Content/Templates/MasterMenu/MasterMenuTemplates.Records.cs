@@ -163,7 +163,7 @@ public static partial class MasterMenuTemplates
     /// <summary>One credit: highlighted, it scrolls to the middle, its text brightens and the line grows a little.</summary>
     static void CreditsLine(UiNode scroll, Sprite rounded, ScrollRectHelper centerer, int index)
     {
-        var line = scroll.Child("Line " + (index + 1)).Size(1100f, 100f).Image(rounded, new Color(0.14f, 0.16f, 0.24f, 0.85f));
+        var line = scroll.Child("Line " + (index + 1)).Size(1100f, 100f).Preferred(1100f, 100f).Image(rounded, new Color(0.14f, 0.16f, 0.24f, 0.85f));
         var text = Localized(line.Label("Text", "", index % 2 == 0 ? 36 : 28).Stretch(20f, 6f, 20f, 6f), kCreditsLineKeyPrefix + (index + 1)).Get<Text>();
         text.RaycastTarget = false;
         var button = line.Entity.AddComponent<Engine.UI.Controls.Button>();
