@@ -72,9 +72,7 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
         }
         var zone = inputZone as AchievementsInputZone;
         ThrowIf.Argument.IsNull(zone, "Input zone must be of 'AchievementsInputZone' type");
-        var backlights = new BaseBacklight[_items.Count];
-        for (int i = 0; i < backlights.Length; i++) backlights[i] = _items[i].backlight!;
-        zone!.SetItemBacklights(backlights);
+        zone!.SetItemBacklights(_items);
         _titleItem?.SetAsFirstSibling();
         _bottomSpaceItem?.SetAsLastSibling();
     }
