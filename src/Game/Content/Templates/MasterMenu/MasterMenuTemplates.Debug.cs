@@ -109,7 +109,7 @@ public static partial class MasterMenuTemplates
 
     static void DebugLoadScene(UiNode tables, TableParts parts)
     {
-        var (table, zone, content) = Table<DebugLoadSceneTable, SimpleRawTableInputZone>(tables, "Debug Load Scene", ZoneName.MasterMenuTableDebugScenes, 14);
+        var (table, zone, content) = Table<DebugLoadSceneTable, DebugLoadSceneInputZone>(tables, "Debug Load Scene", ZoneName.MasterMenuTableDebugScenes, 14);
         content.Panel("Backdrop", parts.Rounded, new Color(0.07f, 0.08f, 0.13f, 0.9f)).At(0f, -30f).Size(820f, 620f);
         var title = OptionsTitle(content, kTitleDebugLoadSceneKey);
         zone.titleBacklight = title;

@@ -449,10 +449,9 @@ public static partial class MasterMenuTemplates
         var panel = node.Panel("Panel", rounded, Palette.Panel).Size(760f, 320f);
         Localized(panel.Label("Text", "", 30).At(0f, 60f).Size(700f, 150f), key);
         var ok = Button(panel, rounded, "Ok", kOkKey, new Vector2(0f, -90f), new Vector2(240f, 66f), Palette.Raised, null);
-        var zone = node.Entity.AddComponent<DoubleButtonInputZone>();
+        var zone = node.Entity.AddComponent<SingleButtonInputZone>();
         zone.name = zoneName;
-        zone.leftButton = ok;
-        zone.rightButton = ok;
+        zone.backlight = ok;
         zone.defaultRouteBacklight = ok;
         var popup = node.Entity.AddComponent<MasterMenuGeneralPopup>();
         popup.SetName(name);

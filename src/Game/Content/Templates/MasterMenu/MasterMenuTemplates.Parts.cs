@@ -120,7 +120,8 @@ public static partial class MasterMenuTemplates
     {
         var controller = root.AddComponent<MasterMenuPopupController>();
         controller.popupPool = popups.Rect;
-        Question(popups, rounded, MasterMenuBasePopup.Name.AbandonSession, ZoneName.MasterMenuPopupAbandonSession, kAbandonSessionKey);
+        Question(popups, rounded, MasterMenuBasePopup.Name.AbandonSession, ZoneName.MasterMenuPopupAbandonSession, kAbandonSessionKey,
+            kAbandonConfirmDelay);
         Question(popups, rounded, MasterMenuBasePopup.Name.LeaveRace, ZoneName.MasterMenuPopupLeaveRace, kLeaveRacePopupKey);
         Question(popups, rounded, MasterMenuBasePopup.Name.LeaveChallenge, ZoneName.MasterMenuPopupLeaveChallenge, kLeaveChallengePopupKey);
         Question(popups, rounded, MasterMenuBasePopup.Name.ApplySetting, ZoneName.MasterMenuPopupApplySettings, kApplySettingPopupKey);
@@ -132,8 +133,11 @@ public static partial class MasterMenuTemplates
         return controller;
     }
 
-    /// <summary>A yes/no question: the left button confirms, the right one (and Back) cancels.</summary>
-    static void Question(UiNode popups, Sprite rounded, MasterMenuBasePopup.Name name, ZoneName zoneName, string key)
+    /// <summary>
+    /// A yes/no question: the left button confirms, the right one (and Back) cancels. With a delay the confirming
+    /// button takes presses only that long after each opening.
+    /// </summary>
+    static void Question(UiNode popups, Sprite rounded, MasterMenuBasePopup.Name name, ZoneName zoneName, string key, float confirmDelay = 0f)
     {
         var node = popups.Child(name.ToString()).Stretch().Image(null, new Color(0f, 0f, 0f, 0.5f));
         var panel = node.Panel("Panel", rounded, Palette.Panel).Size(720f, 320f);
@@ -142,7 +146,7 @@ public static partial class MasterMenuTemplates
         var no = Button(panel, rounded, "No", kNoKey, new Vector2(150f, -90f), new Vector2(240f, 66f), Palette.Raised, null);
         yes.route.right = no;
         no.route.left = yes;
-        var zone = node.Entity.AddComponent<DoubleButtonInputZone>();
+        BaseDoubleButtonInputZone zone = confirmDelay > 0f ? Delayed(node, yes, confirmDelay) : node.Entity.AddComponent<DoubleButtonInputZone>();
         zone.name = zoneName;
         zone.leftButton = yes;
         zone.rightButton = no;
@@ -151,5 +155,15 @@ public static partial class MasterMenuTemplates
         popup.SetName(name);
         popup.buttons = new[] { yes.button!, no.button! };
         node.Entity.SetActive(false);
+    }
+
+    static DelayedDoubleButtonInputZone Delayed(UiNode node, UIBacklightButton button, float delay)
+    {
+        var zone = node.Entity.AddComponent<DelayedDoubleButtonInputZone>();
+        zone.delayedButtons.Add(new DelayedDoubleButtonInputZone.DelayedButton { backlightButton = button, delay = delay });
+        var unlock = DataAsset.CreateInstance<AudioClipPreset>();
+        unlock.Set(Assets.Load<Engine.Audio.AudioClip>(kConfirmUnlockClipPath), 1f, 1f);
+        zone.unlockClipPreset = unlock;
+        return zone;
     }
 }

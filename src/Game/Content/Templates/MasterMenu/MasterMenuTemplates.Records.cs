@@ -8,6 +8,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using MasterMenuInternal;
 using VL.Content.Kit;
+using VL.Utilities;
 
 namespace VL.Content.Templates;
 
@@ -64,7 +65,7 @@ public static partial class MasterMenuTemplates
             entries.Add(new MasterMenuAchievementData(achievement, new MasterMenuAchievementView(parts.Rounded, parts.Rounded, "Achievement_" + name,
                 "Achievement_" + name + kAchievementDescriptionSuffix)));
         }
-        table.entries = entries.ToArray();
+        table.achievementsContainer = MasterMenuAchievementsContainer.Create(entries.ToArray());
         table.itemController = content.Entity.AddComponent<MasterMenuAchievementItemController>();
         _ = zone;
     }
@@ -115,7 +116,7 @@ public static partial class MasterMenuTemplates
 
     static OptionsProgressTable Progress(UiNode tables, TableParts parts)
     {
-        var (table, zone, content) = Table<OptionsProgressTable, MasterMenuColumnInputZone>(tables, "Progress", ZoneName.MasterMenuTableOptionsProgress, 5);
+        var (table, zone, content) = Table<OptionsProgressTable, OptionsProgressInputZone>(tables, "Progress", ZoneName.MasterMenuTableOptionsProgress, 5);
         Title(content, kTitleProgressKey);
         var slots = new OptionsProgressSlot[SaveStorage.kSlotsCount];
         var portraits = new BaseBacklight[slots.Length];
@@ -147,32 +148,43 @@ public static partial class MasterMenuTemplates
 
     static void Credits(UiNode tables, TableParts parts)
     {
-        var (table, zone, content) = Table<OptionsCreditsTable, MasterMenuColumnInputZone>(tables, "Credits", ZoneName.MasterMenuTableOptionsCredits, 6);
-        Title(content, kTitleCreditsKey);
-        var window = content.Child("Window").At(0f, -40f).Size(1200f, 700f);
-        window.Entity.AddComponent<RectMask>();
-        var scroll = window.Child("Scroll Content").Size(1200f, 700f);
-        var items = new List<BaseBacklight>(kCreditsLineCount);
-        for (int i = 0; i < kCreditsLineCount; i++)
-        {
-            var line = scroll.Child("Line " + (i + 1)).At(0f, 250f - i * 120f).Size(1100f, 100f).Image(parts.Rounded, new Color(0.14f, 0.16f, 0.24f, 0.85f));
-            Localized(line.Label("Text", "", i % 2 == 0 ? 36 : 28).Stretch(20f, 6f, 20f, 6f), kCreditsLineKeyPrefix + (i + 1)).Get<Text>().RaycastTarget = false;
-            var button = line.Entity.AddComponent<Engine.UI.Controls.Button>();
-            button.Colors = GameUi.Tints();
-            var focus = line.Child("Focus").Anchor(0.5f, 0f).At(0f, -4f).Size(1060f, 6f).Image(parts.Rounded, Focus, raycastTarget: false);
-            var highlight = focus.Entity.AddComponent<BacklightSprite>();
-            focus.Entity.SetActive(false);
-            var backlight = line.Entity.AddComponent<UIBacklightButton>();
-            backlight.button = button;
-            backlight.highlight = highlight;
-            line.Entity.AddComponent<OptionsCreditsItem>().backlight = backlight;
-            items.Add(backlight);
-        }
+        var (table, zone, content) = Table<OptionsCreditsTable, OptionsCreditsInputZone>(tables, "Credits", ZoneName.MasterMenuTableOptionsCredits, 6);
+        zone.titleBacklight = OptionsTitle(content, kTitleCreditsKey);
+        var window = content.ScrollList("Window", GameUi.Style(parts.Rounded, new Color(0f, 0f, 0f, 0f)), out var scroll, 20f, 0).At(0f, -40f)
+            .Size(1200f, 700f);
+        var centerer = window.Entity.AddComponent<ScrollRectHelper>();
+        for (int i = 0; i < kCreditsLineCount; i++) CreditsLine(scroll, parts.Rounded, centerer, i);
         table.itemRoot = scroll.Transform;
-        table.scrollContent = scroll.Rect;
+        zone.scrollRectContent = scroll.Transform;
         table.versionText = content.Label("Version", "", 24).Anchor(0.5f, 0f).At(-250f, 60f).Size(460f, 40f).Get<Text>();
         table.buildInfoText = content.Label("Build", "", 24).Anchor(0.5f, 0f).At(250f, 60f).Size(460f, 40f).Get<Text>();
-        _ = zone;
-        _ = items;
+    }
+
+    /// <summary>One credit: highlighted, it scrolls to the middle, its text brightens and the line grows a little.</summary>
+    static void CreditsLine(UiNode scroll, Sprite rounded, ScrollRectHelper centerer, int index)
+    {
+        var line = scroll.Child("Line " + (index + 1)).Size(1100f, 100f).Preferred(1100f, 100f).Image(rounded, new Color(0.14f, 0.16f, 0.24f, 0.85f));
+        var text = Localized(line.Label("Text", "", index % 2 == 0 ? 36 : 28).Stretch(20f, 6f, 20f, 6f), kCreditsLineKeyPrefix + (index + 1)).Get<Text>();
+        text.RaycastTarget = false;
+        var button = line.Entity.AddComponent<Engine.UI.Controls.Button>();
+        button.Colors = GameUi.Tints();
+        var focus = line.Child("Focus").Anchor(0.5f, 0f).At(0f, -4f).Size(1060f, 6f).Image(rounded, Focus, raycastTarget: false);
+        var highlight = focus.Entity.AddComponent<BacklightSprite>();
+        focus.Entity.SetActive(false);
+        var backlight = line.Entity.AddComponent<UIBacklightButton>();
+        backlight.button = button;
+        backlight.highlight = highlight;
+        line.Entity.AddComponent<OptionsCreditsItem>().backlight = backlight;
+        var center = line.Entity.AddComponent<OptionsCreditsItemCenterer>();
+        center.centerer = centerer;
+        center.backlight = backlight;
+        var fader = line.Entity.AddComponent<OptionsCreditsItemFader>();
+        fader.target = text;
+        fader.normalColor = new Color(0.8f, 0.82f, 0.88f, 1f);
+        fader.highlightedColor = new Color(1f, 0.92f, 0.55f, 1f);
+        fader.duration = 0.15f;
+        var scaler = line.Entity.AddComponent<OptionsCreditsItemScaler>();
+        scaler.highlightedScale = new Vector3(1.04f, 1.04f, 1f);
+        scaler.duration = 0.15f;
     }
 }

@@ -27,6 +27,10 @@ public static partial class MasterMenuTemplates
     public const string kPlayUnlockClipPath = "Audio/MasterMenu/PlayUnlock";
     public const string kToggleOnClipPath = "Audio/MasterMenu/ToggleOn";
     public const string kToggleOffClipPath = "Audio/MasterMenu/ToggleOff";
+    public const string kConfirmUnlockClipPath = "Audio/MasterMenu/ConfirmUnlock";
+
+    /// <summary>How long the confirming answer of a question that throws the journey away waits before it takes a press.</summary>
+    public const float kAbandonConfirmDelay = 0.6f;
     public const string kMixerPath = "Audio/Mixers/MasterMenuMixer";
     public const string kRuzAvatarSpritePath = "Sprites/Characters/Ruz";
     public const string kCrowAvatarSpritePath = "MasterMenu/CrowAvatar";
@@ -60,6 +64,7 @@ public static partial class MasterMenuTemplates
     {
         (kClickClipPath, AudioClipRecipe.Tone(frequency: 1150f, duration: 0.04f, volume: 0.3f, waveform: AudioWaveform.Square)),
         (kSlideClipPath, AudioClipRecipe.Chirp(fromFrequency: 260f, toFrequency: 520f, duration: 0.22f, volume: 0.22f, waveform: AudioWaveform.Triangle)),
+        (kConfirmUnlockClipPath, AudioClipRecipe.Chirp(fromFrequency: 700f, toFrequency: 1050f, duration: 0.08f, volume: 0.2f, waveform: AudioWaveform.Sine)),
         (kAmbienceClipPath, AudioClipRecipe.Tone(frequency: 110f, duration: 2f, volume: 0.08f, waveform: AudioWaveform.Sine)),
         (kPressClipPath, AudioClipRecipe.Chirp(fromFrequency: 700f, toFrequency: 420f, duration: 0.07f, volume: 0.28f, waveform: AudioWaveform.Triangle)),
         (kCardSlideClipPath, AudioClipRecipe.Chirp(fromFrequency: 180f, toFrequency: 360f, duration: 0.3f, volume: 0.22f, waveform: AudioWaveform.Triangle)),

@@ -23,18 +23,15 @@ public sealed class MasterMenuListedRouteItem : Behaviour
     {
         var items = new List<MasterMenuListedRouteItem>();
         root.GetComponentsInChildren(items, true);
-        int first = into.Count;
+        var listed = new List<BaseBacklight>(items.Count);
         foreach (var item in items)
         {
             if (item._backlight == null || !IsActiveUnder(item.Entity, root)) continue;
-            into.Add(item._backlight);
+            listed.Add(item._backlight);
         }
-        for (int i = first + 1; i < into.Count; i++)
-        {
-            into[i - 1].route.down = into[i];
-            into[i].route.up = into[i - 1];
-        }
-        return into.Count - first;
+        ListedTableInputZone.Chain(listed);
+        into.AddRange(listed);
+        return listed.Count;
     }
 
     // Active as far up as the root, so a template that is still being built (its root switched off) chains the same rows.

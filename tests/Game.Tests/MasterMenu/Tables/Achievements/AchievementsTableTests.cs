@@ -31,7 +31,7 @@ public sealed class AchievementsTableTests : MenuFixture
     {
         var table = Open();
         var provider = AchievementProviderManager.I.provider!;
-        Assert.Equal(table.entries.Length, table.items.Count);
+        Assert.Equal(table.achievementsContainer!.count, table.items.Count);
         foreach (var row in table.items)
         {
             var achievement = provider.GetAchievement(row.key);
@@ -156,6 +156,26 @@ public sealed class AchievementsTableTests : MenuFixture
         Assert.NotEqual(before, text.Content);
         Assert.Equal(text.PreferredHeight + row.extraBlock.margins, row.extraBlock.height, 2);
         Assert.Equal(row.initHeight + row.extraBlock.height, RowHeight(row), 2);
+    }
+
+    [Fact]
+    public void Down_walks_the_rows_from_the_first_to_the_last_without_wrapping_and_the_sides_move_nothing()
+    {
+        var table = Open();
+        var zone = Assert.IsType<AchievementsInputZone>(table.inputZone);
+        Assert.Equal(table.items.Count, zone.items.Count);
+        Assert.Same(table.items[0].backlight, zone.defaultRouteBacklight);
+        zone.ShowBacklight(table.items[0].backlight!);
+        for (int i = 1; i <= table.items.Count; i++)
+        {
+            Press(Key.Down);
+            Assert.Same(table.items[System.Math.Min(i, table.items.Count - 1)].backlight, zone.currentBacklight);
+        }
+        Press(Key.Left);
+        Press(Key.Right);
+        Assert.Same(table.items[^1].backlight, zone.currentBacklight);
+        Press(Key.Up);
+        Assert.Same(table.items[^2].backlight, zone.currentBacklight);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class OptionsMobileSocialTableTests : HostFixture
         var vendor = new GooglePlayGamesVendor(service);
         var signIn = new Entity("Sign In");
         var table = new Entity("Social").AddComponent<OptionsMobileSocialTable>();
-        table.signInButtonItem = signIn;
+        table.signInButtonItem = signIn.AddComponent<OptionsMobileSocialPlatformItem>();
         table.notice = new Entity("Notice").AddComponent<Localizable>();
         table.playGamesVendor = vendor;
         table.OnSignOut();

@@ -20,7 +20,7 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
     [Stored] MasterMenuProgressAchievementItem? _progressTemplate;
     [Stored] MasterMenuAchievementItemController? _itemController;
     [Stored] ScrollRectHelper? _scrollRectCenterer;
-    MasterMenuAchievementData[] _entries = Array.Empty<MasterMenuAchievementData>();
+    [Stored] MasterMenuAchievementsContainer? _achievementsContainer;
     readonly List<MasterMenuBaseAchievementItem> _items = new();
 
     public override Name name => Name.Achievements;
@@ -36,7 +36,7 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
     public ScrollRectHelper? scrollRectCenterer { get => _scrollRectCenterer; set => _scrollRectCenterer = value; }
 
     /// <summary>The achievements listed, in display order.</summary>
-    public MasterMenuAchievementData[] entries { get => _entries; set => _entries = value ?? Array.Empty<MasterMenuAchievementData>(); }
+    public MasterMenuAchievementsContainer? achievementsContainer { get => _achievementsContainer; set => _achievementsContainer = value; }
     public IReadOnlyList<MasterMenuBaseAchievementItem> items => _items;
 
     public override void Init(MasterMenuController owner)
@@ -50,8 +50,10 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
     void BuildRows(IAchievementProvider provider)
     {
         _items.Clear();
+        var entries = _achievementsContainer?.array ?? Array.Empty<MasterMenuAchievementData>();
+        _items.Capacity = Math.Max(_items.Capacity, entries.Length);
         MasterMenuBaseAchievementItem? prevItem = null;
-        foreach (var entry in _entries)
+        foreach (var entry in entries)
         {
             var achievement = provider.GetAchievement(entry.achievement.key);
             if (achievement == null) continue;
@@ -70,9 +72,7 @@ public sealed class AchievementsTable : MasterMenuGeneralTable
         }
         var zone = inputZone as AchievementsInputZone;
         ThrowIf.Argument.IsNull(zone, "Input zone must be of 'AchievementsInputZone' type");
-        var backlights = new BaseBacklight[_items.Count];
-        for (int i = 0; i < backlights.Length; i++) backlights[i] = _items[i].backlight!;
-        zone!.SetItemBacklights(backlights);
+        zone!.SetItemBacklights(_items);
         _titleItem?.SetAsFirstSibling();
         _bottomSpaceItem?.SetAsLastSibling();
     }

@@ -1,35 +1,69 @@
 using System;
+using System.Collections.Generic;
 using Engine.Core;
 using Engine.Serialization;
-using Engine.UI;
 
 namespace MasterMenuInternal;
 
-/// <summary>A line of the credits that the player can highlight; highlighted with keys or a gamepad it scrolls to the middle.</summary>
+/// <summary>
+/// A line of the credits that the player can highlight. Its effectors (scrolling it to the middle, fading, growing)
+/// run when its highlight shows and hides; only those made for the running platform take part.
+/// </summary>
 public sealed class OptionsCreditsItem : Behaviour
 {
     [Stored] BaseBacklight? _backlight;
-    OptionsCreditsTable? _table;
+    readonly List<OptionsCreditsItemEffector> _effectors = new();
     Action? _onShow;
+    Action? _onHide;
+    bool _isSubscribed;
 
     public BaseBacklight? backlight { get => _backlight; set => _backlight = value; }
+    public IReadOnlyList<OptionsCreditsItemEffector> effectors => _effectors;
 
-    public void Init(OptionsCreditsTable table)
+    /// <summary>Captures the item's effectors and follows its highlight; the credits table runs it on each of its items.</summary>
+    public void Init()
     {
-        _table = table;
-        if (_backlight == null) return;
+        CaptureEffectors();
+        Subscribe();
+    }
+
+    void CaptureEffectors()
+    {
+        _effectors.Clear();
+        var all = GetComponents<OptionsCreditsItemEffector>();
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (!all[i].isActive) continue;
+            all[i].Init();
+            _effectors.Add(all[i]);
+        }
+    }
+
+    void Subscribe()
+    {
+        if (_backlight == null || _isSubscribed) return;
         _onShow ??= OnShown;
+        _onHide ??= OnHidden;
         _backlight.onShow += _onShow;
+        _backlight.onHide += _onHide;
+        _isSubscribed = true;
     }
 
     void OnShown()
     {
-        if (_backlight != null && _backlight.isPointerEnter) return;
-        _table?.CenterOn(GetComponent<RectTransform>());
+        for (int i = 0; i < _effectors.Count; i++) _effectors[i].OnItemShown();
+    }
+
+    void OnHidden()
+    {
+        for (int i = 0; i < _effectors.Count; i++) _effectors[i].OnItemHidden();
     }
 
     protected override void OnDestroy()
     {
-        if (_backlight != null && _onShow != null) _backlight.onShow -= _onShow;
+        if (!_isSubscribed || _backlight == null) return;
+        _backlight.onShow -= _onShow;
+        _backlight.onHide -= _onHide;
+        _isSubscribed = false;
     }
 }

@@ -18,15 +18,15 @@ public sealed class OptionsMobileSocialTable : MasterMenuGeneralTable
         SignOut = 1,
     }
 
-    [Stored] Entity? _signInButtonItem;
-    [Stored] Entity? _signOutButtonItem;
+    [Stored] OptionsMobileSocialPlatformItem? _signInButtonItem;
+    [Stored] OptionsMobileSocialPlatformItem? _signOutButtonItem;
     [Stored] Localizable? _notice;
     GooglePlayGamesVendor? _playGamesVendor;
 
     public override Name name => Name.OptionsMobileSocial;
 
-    public Entity? signInButtonItem { get => _signInButtonItem; set => _signInButtonItem = value; }
-    public Entity? signOutButtonItem { get => _signOutButtonItem; set => _signOutButtonItem = value; }
+    public OptionsMobileSocialPlatformItem? signInButtonItem { get => _signInButtonItem; set => _signInButtonItem = value; }
+    public OptionsMobileSocialPlatformItem? signOutButtonItem { get => _signOutButtonItem; set => _signOutButtonItem = value; }
 
     /// <summary>The games-service vendor, taken from the vendor manager at initialisation; none on other platforms.</summary>
     public GooglePlayGamesVendor? playGamesVendor { get => _playGamesVendor; set => _playGamesVendor = value; }
@@ -50,8 +50,8 @@ public sealed class OptionsMobileSocialTable : MasterMenuGeneralTable
     {
         if (_playGamesVendor == null)
         {
-            _signInButtonItem?.SetActive(false);
-            _signOutButtonItem?.SetActive(false);
+            _signInButtonItem?.SetState(false);
+            _signOutButtonItem?.SetState(false);
             return;
         }
         SetSignButtons(_playGamesVendor.isAuthenticated ? SignState.SignOut : SignState.SignIn);
@@ -60,8 +60,8 @@ public sealed class OptionsMobileSocialTable : MasterMenuGeneralTable
     /// <summary>The sign-in item shows only while signed out; the sign-out item never shows.</summary>
     void SetSignButtons(SignState state)
     {
-        _signInButtonItem?.SetActive(state == SignState.SignIn);
-        _signOutButtonItem?.SetActive(false);
+        _signInButtonItem?.SetState(state == SignState.SignIn);
+        _signOutButtonItem?.SetState(false);
     }
 
     public void OnSignIn()
