@@ -1,7 +1,12 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
+using System.Numerics;
 using Engine.Core;
+using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using Engine.UI;
 using VL.Utilities;
 
@@ -29,6 +34,14 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     [Stored] RectTransform[] _points = Array.Empty<RectTransform>();
     [Stored] RectTransform? _zeroPoint;
     [Stored] Image? _swapChargeImage;
+    [Stored] RectTransform? _bag;
+    [Stored] BagShakePreset? _shakePreset;
+    [Stored] RectTransform? _bagSwingRoot;
+    [Stored] BagCommonShakePreset? _bagSwingPreset;
+    WaitWhile? _shuffleWait;
+    Tween _swingTween;
+    Tween _bagShakeTween;
+    Tween _bagRotationShakeTween;
     readonly Dictionary<ModificatorName, ComponentRootPool<BaseUIModificatorController>> _pools = new();
     readonly Stack<InventoryModificatorSlot> _freeSlots = new();
     readonly BaseModificatorGeneratorTrait[] _oneTrait = new BaseModificatorGeneratorTrait[1];
@@ -52,6 +65,25 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     }
 
     public override IEnumerable<BaseModificatorSlot> slotList => _slots;
+
+    /// <summary>The bag's slots in array order, typed.</summary>
+    public IEnumerable<InventoryModificatorSlot> inventorySlots => _slots;
+
+    /// <summary>The empty slots; the top one is filled next.</summary>
+    public IReadOnlyCollection<InventoryModificatorSlot> freeSlots => _freeSlots;
+
+    /// <summary>Shaken while a shuffle turns the modificators over, by <see cref="shakePreset"/>.</summary>
+    public RectTransform? bag { get => _bag; set => _bag = value; }
+
+    public BagShakePreset? shakePreset { get => _shakePreset; set => _shakePreset = value; }
+
+    /// <summary>Swings by <see cref="bagSwingPreset"/> when a swap is refused.</summary>
+    public RectTransform? bagSwingRoot { get => _bagSwingRoot; set => _bagSwingRoot = value; }
+
+    public BagCommonShakePreset? bagSwingPreset { get => _bagSwingPreset; set => _bagSwingPreset = value; }
+
+    /// <summary>Keeps a routine waiting while the bag shuffles.</summary>
+    public WaitWhile shuffleWait => _shuffleWait ??= new WaitWhile(() => _isShuffling);
 
     /// <summary>The icon templates; a template whose modificator the car lacks gets no pool.</summary>
     public BaseUIModificatorController[] templates { get => _templates; set => _templates = value ?? Array.Empty<BaseUIModificatorController>(); }
@@ -306,26 +338,35 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         var gen = generator;
         if (gen == null || !gen.canGenerate || slot == null || !slot.isOccupied || !_swapCooldown.isReady)
         {
+            SwingBag();
             return SlotSwapResult.Unavailable;
         }
         var old = slot.modificatorName;
         gen.Refuse(old);
-        slot.RefuseController();
         _oneTrait[0] = ModificatorGeneratorTraits.ExceptTrait(old);
         var next = gen.Generate(_oneTrait);
-        int position = slot.index;
-        slot.UnacquireController();
         if (!TryMakeController(slot, next, out var icon))
         {
+            // No icon to flip to: the old modificator is handed back and the position closes up.
             if (next != ModificatorName.None) gen.Refuse(next);
+            int position = slot.index;
+            slot.RefuseController();
+            slot.UnacquireController();
             FreePosition(slot, position);
             return SlotSwapResult.Unavailable;
         }
-        slot.Acquire(icon, next, -1);
-        slot.backlight?.Unlock();
+        slot.SwapController(icon, next);
         RunSwapCooldown();
         InformOnSlotSwap(next);
         return SlotSwapResult.Ok;
+    }
+
+    // The whole bag swings: nothing can be swapped now.
+    void SwingBag()
+    {
+        if (_bagSwingPreset == null || _bagSwingRoot == null) return;
+        TweenUtility.CompleteSafe(_swingTween);
+        _swingTween = _bagSwingPreset.Apply(_bagSwingRoot).SetUpdate(isTimeIndependent);
     }
 
     /// <summary>The bag's swap button: swaps the slot the focus would go to.</summary>
@@ -363,23 +404,53 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         _swapChargeImage.Color = color;
     }
 
-    /// <summary>Hands every modificator back and fills again, quest modificators preferred.</summary>
+    /// <summary>
+    /// Hands every modificator back and fills again, quest modificators preferred: the slots slide into the bag, the bag
+    /// shakes, and the new modificators come out. Callers wait on <see cref="shuffleWait"/>.
+    /// </summary>
     public void Shuffle()
     {
+        if (_isShuffling) return;
         _isShuffling = true;
+        StartRoutine(ShuffleRoutine());
+    }
+
+    IEnumerator ShuffleRoutine()
+    {
         var gen = generator;
+        float wait = 0f;
         for (int i = 0; i < _occupiedSlots.Length; i++)
         {
             var slot = _occupiedSlots[i];
             if (slot == null) continue;
             gen?.Refuse(slot.modificatorName);
             slot.RefuseController();
+            wait = MathF.Max(wait, slot.MoveToBag());
         }
+        if (wait > 0f) yield return isTimeIndependent ? new WaitRealSeconds(wait) : (Wait)new WaitSeconds(wait);
         FreeAllSlots();
+        if (ShakeBag())
+            while (_bagShakeTween.IsActive) yield return null;
         _twoTraits[0] = ModificatorGeneratorTraits.UsualTrait(ModificatorGeneratorTraits.kDefaultMaxSimultaneousCount);
         _twoTraits[1] = ModificatorGeneratorTraits.QuestPriorityTrait();
         UpdateFreeSlots(_twoTraits);
         _isShuffling = false;
+    }
+
+    // A tilt and a rattle of the bag at once; true when a shake was started.
+    bool ShakeBag()
+    {
+        if (_shakePreset == null || _bag == null) return false;
+        TweenUtility.CompleteSafe(_bagShakeTween);
+        TweenUtility.CompleteSafe(_bagRotationShakeTween);
+        var angular = _shakePreset.angular;
+        var linear = _shakePreset.linear;
+        bool unscaled = isTimeIndependent;
+        _bagRotationShakeTween = _bag.Transform.TweenShakeRotation(_shakePreset.duration, angular.strength, angular.vibrato, angular.randomness, angular.fadeOut)
+            .SetUpdate(unscaled);
+        _bagShakeTween = _bag.TweenShakeAnchorPos(_shakePreset.duration, new Vector2(linear.strength.X, linear.strength.Y), linear.vibrato, linear.randomness,
+            false, linear.fadeOut).SetUpdate(unscaled);
+        return true;
     }
 
     /// <summary>Empties every position without handing the modificators back.</summary>
@@ -411,6 +482,18 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         _isBlinking = true;
         _isBlinkingUnscaled = isIndependentUpdate;
         for (int i = 0; i < _occupiedSlots.Length; i++) _occupiedSlots[i]?.StartBlinking(isIndependentUpdate);
+    }
+
+    /// <summary>Passes the use tip's state to the highlight of every occupied slot.</summary>
+    public void SetSlotsUseTipState(bool state)
+    {
+        for (int i = 0; i < _occupiedSlots.Length; i++) _occupiedSlots[i]?.SetUseTipState(state);
+    }
+
+    /// <summary>Passes the swap tip's state to the highlight of every occupied slot.</summary>
+    public void SetSlotsSwapTipState(bool state)
+    {
+        for (int i = 0; i < _occupiedSlots.Length; i++) _occupiedSlots[i]?.SetSwapTipState(state);
     }
 
     public void StopBlinking()
