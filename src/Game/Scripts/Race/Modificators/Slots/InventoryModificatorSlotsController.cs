@@ -49,6 +49,7 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     InventoryModificatorSlot?[] _occupiedSlots = Array.Empty<InventoryModificatorSlot?>();
     readonly CooldownTimer _swapCooldown = new();
     Action<int, ModificatorName>? _onSlotRelease;
+    Action? _onSwapCooldownEnd;
     float _swapCooldownDuration;
     bool _isSwapCooldownEnabled = true;
     bool _isUseLocked;
@@ -107,8 +108,16 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
 
     public bool isSwapCooldownEnabled { get => _isSwapCooldownEnabled; set => _isSwapCooldownEnabled = value; }
 
-    /// <summary>While set, pressing a slot swaps its modificator instead of using it.</summary>
-    public bool isUseLocked { get => _isUseLocked; set => _isUseLocked = value; }
+    /// <summary>While set, pressing a slot swaps its modificator instead of using it, and the use tips are hidden.</summary>
+    public bool isUseLocked
+    {
+        get => _isUseLocked;
+        set
+        {
+            _isUseLocked = value;
+            SetSlotsUseTipState(!value);
+        }
+    }
 
     public bool isShuffling => _isShuffling;
 
@@ -228,6 +237,7 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         }
         SetProperSlotActive();
         UpdateBacklightRoutes();
+        SetSlotsSwapTipState(gen != null && gen.canGenerate && _swapCooldown.isReady);
     }
 
     // A bag used outside a race before anyone set it up (the tutorial's fixtures) sets itself up with what it has.
@@ -390,10 +400,22 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         }
     }
 
+    // The swap tips stay hidden while the cooldown runs and come back once a swap can be served again.
     void RunSwapCooldown()
     {
-        if (!_isSwapCooldownEnabled) return;
-        _swapCooldown.Run(_swapCooldownDuration, isTimeIndependent, true, null);
+        SetSlotsSwapTipState(false);
+        if (!_isSwapCooldownEnabled)
+        {
+            ShowSwapTipsIfCanGenerate();
+            return;
+        }
+        _swapCooldown.Run(_swapCooldownDuration, isTimeIndependent, true, _onSwapCooldownEnd ??= ShowSwapTipsIfCanGenerate);
+    }
+
+    void ShowSwapTipsIfCanGenerate()
+    {
+        var gen = generator;
+        if (gen != null && gen.canGenerate) SetSlotsSwapTipState(true);
     }
 
     protected override void Update()

@@ -4,7 +4,7 @@ using Engine.Serialization;
 
 /// <summary>
 /// The flip of a slot's icon when its modificator is swapped: the old icon turns <see cref="beginFlips"/> times and a
-/// quarter, the new one comes in with <see cref="endFlips"/> turns and a quarter, all at one rate over <see cref="duration"/>.
+/// quarter, the new one comes in with <see cref="endFlips"/> turns and a quarter, all at one rate.
 /// </summary>
 public class UIModificatorControllerSlotSwapPreset : DataAsset
 {
@@ -43,7 +43,7 @@ public class UIModificatorControllerSlotSwapPreset : DataAsset
         }
     }
 
-    /// <summary>Seconds per degree of turn: the whole flip, both halves, takes <see cref="duration"/>.</summary>
+    /// <summary>Seconds per degree of turn: the full turns of both halves share <see cref="duration"/>; the quarter turns come on top.</summary>
     public float secondsPerDegree => _duration / (360f * System.MathF.Max(_beginFlips + _endFlips, 0.5f));
 
     static AnimationCurve Copy(AnimationCurve curve) => new((Keyframe[])(curve.keys ?? System.Array.Empty<Keyframe>()).Clone());
