@@ -365,6 +365,7 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
             FreePosition(slot, position);
             return SlotSwapResult.Unavailable;
         }
+        Log.Info("Race bag: the " + old + " of position " + slot.index + " is swapped for the " + next + ".");
         slot.SwapController(icon, next);
         RunSwapCooldown();
         InformOnSlotSwap(next);
