@@ -143,7 +143,7 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
         var templates = new BaseUIModificatorController[carried.Length];
         for (int i = 0; i < carried.Length; i++)
         {
-            var icon = new Entity("Icon " + carried[i]).AddComponent<UIModificatorController>();
+            var icon = new Entity("Icon " + carried[i], typeof(Engine.UI.RectTransform)).AddComponent<UIModificatorController>();
             icon.modificatorName = carried[i];
             icon.Entity.SetActive(false);
             templates[i] = icon;
@@ -322,6 +322,28 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
         Assert.InRange(frames, 60, 200);
         Assert.Equal(3, run.bag.countUsedSlots);
         Assert.Equal(8 - 3, run.generator.totalAmountToGenerate);
+    }
+
+    [Fact]
+    public void A_press_on_a_blocked_slot_shakes_the_blocking_slot_and_uses_nothing()
+    {
+        var run = Build(new[] { A, B, C }, new UsualModificatorStash.Entry(A, 1), new UsualModificatorStash.Entry(B, 1),
+            new UsualModificatorStash.Entry(C, 1));
+        run.bag.RunModificators();
+        var shake = Engine.Resources.DataAsset.CreateInstance<BagCommonShakePreset>();
+        shake.strength = new System.Numerics.Vector3(0f, 0f, 10f);
+        foreach (var s in run.slots) s.shakePreset = shake;
+        var blocking = run.bag.occupiedSlots[0]!;
+        var pressed = run.bag.occupiedSlots[1]!;
+        var name = pressed.modificatorName;
+        run.bag.BlockExcept(blocking);
+
+        Assert.False(run.bag.UseSlot(pressed));
+
+        Assert.True(blocking.shakeTween.IsActive);
+        Assert.False(pressed.shakeTween.IsActive);
+        Assert.Equal(name, pressed.modificatorName);
+        Assert.Equal(3, run.stash.totalAmount);
     }
 
     [Fact]

@@ -296,7 +296,7 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         if (_isUseLocked) return SwapSlot(slot) == SlotSwapResult.Ok;
         if (slot.isBlocked)
         {
-            (blockingSlot as InventoryModificatorSlot)?.Swing();
+            blockingSlot?.Shake();
             return false;
         }
         var icon = slot.controller;
@@ -309,13 +309,12 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         }
         if (!icon.isAvailable)
         {
-            slot.Swing();
+            slot.Shake();
             return false;
         }
         var (release, passTurn) = icon.Use();
         if (passTurn && !CoopManager.isDestroyed) CoopManager.I.TryToggleCoopPlayer();
         if (release) slot.Release();
-        else slot.Swing();
         return release;
     }
 
