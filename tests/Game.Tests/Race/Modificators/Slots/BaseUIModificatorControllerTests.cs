@@ -9,7 +9,7 @@ namespace Game.Tests.Race.Modificators.Slots;
 /// The icon's active ring and glow: a thinner ring is drawn smaller in proportion to the width it started with, and
 /// the co-op switch thins both to nothing, then brings them back to their starting widths.
 /// </summary>
-public class BaseUIModificatorControllerTests : HostFixture
+public class BaseUIModificatorControllerTests : Game.Tests.Input.InputFixture
 {
     const float kFrameWidth = 6f, kGlowWidth = 10f;
     static readonly Vector2 kFrameSize = new(80f, 80f), kGlowSize = new(100f, 100f);
@@ -73,5 +73,23 @@ public class BaseUIModificatorControllerTests : HostFixture
         Assert.False(icon.coopSwitchTween.IsActive);
         Assert.Equal(icon.maxThickness, icon.thickness);
         Assert.Equal(kFrameSize, icon.activeFrameRectTransform!.SizeDelta);
+    }
+    [Theory]
+    [InlineData(CoopState.Single, BaseUIModificatorController.FrameState.Active, false)]
+    [InlineData(CoopState.Primary, BaseUIModificatorController.FrameState.Active, true)]
+    [InlineData(CoopState.Secondary, BaseUIModificatorController.FrameState.Active, true)]
+    [InlineData(CoopState.Primary, BaseUIModificatorController.FrameState.Usual, false)]
+    public void The_glow_shows_only_on_a_focused_icon_in_coop_play_in_the_colours_of_the_player_whose_turn_it_is(CoopState state,
+        BaseUIModificatorController.FrameState desired, bool glow)
+    {
+        var icon = Icon();
+        CoopManager.I.state = state;
+        icon.SetDesiredFrameState(desired);
+
+        Assert.Equal(glow, icon.activeGlow!.Enabled);
+        Assert.Equal(desired == BaseUIModificatorController.FrameState.Active, icon.activeFrame!.Enabled);
+        var colors = UIModificatorControllerConfig.Default.Get(state);
+        Assert.Equal(colors.activeFrame, icon.activeFrame.Color);
+        Assert.Equal(colors.activeFrameGlow, icon.activeGlow.Color);
     }
 }
