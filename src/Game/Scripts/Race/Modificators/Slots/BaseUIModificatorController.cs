@@ -1,11 +1,11 @@
 using System;
 using System.Numerics;
-using UIModificatorInternal;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
 using Engine.UI;
+using UIModificatorInternal;
 using VL.Utilities;
 
 /// <summary>
