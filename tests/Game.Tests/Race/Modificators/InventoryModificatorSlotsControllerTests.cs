@@ -324,6 +324,31 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
         Assert.Equal(8 - 3, run.generator.totalAmountToGenerate);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shuffle_on_a_closed_bag_or_one_closed_mid_way_still_refills_it_at_once(bool closeMidWay)
+    {
+        var run = Build(new[] { A, B, C, D }, new UsualModificatorStash.Entry(A, 2), new UsualModificatorStash.Entry(B, 2),
+            new UsualModificatorStash.Entry(C, 2), new UsualModificatorStash.Entry(D, 2));
+        run.bag.zeroPoint = new Entity("Zero", typeof(Engine.UI.RectTransform)).GetComponent<Engine.UI.RectTransform>();
+        run.bag.RunModificators();
+        if (!closeMidWay) run.bag.Entity.SetActive(false);
+
+        run.bag.Shuffle();
+        if (closeMidWay)
+        {
+            Host.RunFrames(3);
+            Assert.True(run.bag.isShuffling);
+            run.bag.Entity.SetActive(false);
+        }
+
+        Assert.False(run.bag.isShuffling);
+        Assert.False(run.bag.shuffleWait.KeepWaiting);
+        Assert.Equal(3, run.bag.countUsedSlots);
+        Assert.Equal(8 - 3, run.generator.totalAmountToGenerate);
+    }
+
     [Fact]
     public void A_press_on_a_blocked_slot_shakes_the_blocking_slot_and_uses_nothing()
     {

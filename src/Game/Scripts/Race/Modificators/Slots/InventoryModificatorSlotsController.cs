@@ -54,6 +54,8 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     bool _isSwapCooldownEnabled = true;
     bool _isUseLocked;
     bool _isShuffling;
+    bool _isShuffleHandedBack;
+    Routine? _shuffle;
     bool _isBlinking;
     bool _isBlinkingUnscaled;
     TimeMode _timeMode;
@@ -434,11 +436,31 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     {
         if (_isShuffling) return;
         _isShuffling = true;
-        StartRoutine(ShuffleRoutine());
+        if (IsActiveAndEnabled)
+        {
+            _shuffle = StartRoutine(ShuffleRoutine());
+            return;
+        }
+        // A closed bag plays nothing: its modificators are turned over at once.
+        HandBackForShuffle();
+        RefillAfterShuffle();
     }
 
     IEnumerator ShuffleRoutine()
     {
+        float wait = HandBackForShuffle();
+        if (wait > 0f) yield return isTimeIndependent ? new WaitRealSeconds(wait) : (Wait)new WaitSeconds(wait);
+        FreeAllSlots();
+        if (ShakeBag())
+            while (_bagShakeTween.IsActive) yield return null;
+        _shuffle = null;
+        RefillAfterShuffle();
+    }
+
+    // Into the bag: every modificator back with the generator, every slot sliding to the mouth; the longest slide's seconds.
+    float HandBackForShuffle()
+    {
+        _isShuffleHandedBack = true;
         var gen = generator;
         float wait = 0f;
         for (int i = 0; i < _occupiedSlots.Length; i++)
@@ -449,14 +471,30 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
             slot.RefuseController();
             wait = MathF.Max(wait, slot.MoveToBag());
         }
-        if (wait > 0f) yield return isTimeIndependent ? new WaitRealSeconds(wait) : (Wait)new WaitSeconds(wait);
+        return wait;
+    }
+
+    void RefillAfterShuffle()
+    {
         FreeAllSlots();
-        if (ShakeBag())
-            while (_bagShakeTween.IsActive) yield return null;
         _twoTraits[0] = ModificatorGeneratorTraits.UsualTrait(ModificatorGeneratorTraits.kDefaultMaxSimultaneousCount);
         _twoTraits[1] = ModificatorGeneratorTraits.QuestPriorityTrait();
         UpdateFreeSlots(_twoTraits);
+        _isShuffleHandedBack = false;
         _isShuffling = false;
+    }
+
+    // The bag closed mid-shuffle ends its routine; the shuffle still completes, so nobody waits on it for ever.
+    protected override void OnDisable()
+    {
+        if (_isShuffling)
+        {
+            StopRoutine(_shuffle);
+            _shuffle = null;
+            if (!_isShuffleHandedBack) HandBackForShuffle();
+            RefillAfterShuffle();
+        }
+        base.OnDisable();
     }
 
     // A tilt and a rattle of the bag at once; true when a shake was started.
