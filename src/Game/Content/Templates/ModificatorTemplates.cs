@@ -6,6 +6,7 @@ using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
 using VL.Content.Art;
+using VL.Utilities;
 
 namespace VL.Content.Templates;
 
@@ -28,6 +29,14 @@ public static class ModificatorTemplates
     public const string kPropellerArt = "Race/Modificators/Propeller";
     public const float kIconSize = 76f;
     public const string kSwapArt = "Inventory/Swap";
+    public const string kSlamDownArt = kIconArtPrefix + "SlamDown";
+    public const string kSlotShakePresetPath = "ScriptableObjects/Race/Modificators/Slots/SlotShakePreset";
+    public const string kSlotSwingPresetPath = "ScriptableObjects/Race/Modificators/Slots/SlotSwingPreset";
+    public const string kBagSwingPresetPath = "ScriptableObjects/Race/Modificators/Slots/BagSwingPreset";
+    public const string kBagShakePresetPath = "ScriptableObjects/Race/Modificators/Slots/BagShakePreset";
+    public const string kSlotSwapPresetPath = "ScriptableObjects/Race/Modificators/Slots/SlotSwapPreset";
+    const float kActiveFrameThickness = 5f;
+    const float kActiveGlowThickness = 9f;
 
     public static readonly TemplateFamily Family = new(nameof(ModificatorTemplates), Register);
 
@@ -57,18 +66,53 @@ public static class ModificatorTemplates
         Assets.RegisterTemplate(QuestToolTemplates.HolderPath(ModificatorName.Jumper), static () => Holder<JumperModificatorHolder>("Jumper").Entity);
         Assets.RegisterTemplate(QuestToolTemplates.HolderPath(ModificatorName.Booster), static () => Booster().Entity);
         Assets.RegisterTemplate(QuestToolTemplates.HolderPath(ModificatorName.Propeller), static () => Propeller().Entity);
+        RegisterSlotPresets();
         ArtRecipes.ByPath[kSwapArt] = new()
         {
             Shape = ArtShape.Circle, Width = 64, Height = 64, PixelsPerUnit = 100f, Primary = new Color(0.95f, 0.9f, 0.8f),
             Secondary = new Color(0.55f, 0.42f, 0.26f),
             Accent = new Color(0.3f, 0.2f, 0.1f), Label = "<>",
         };
+        var slamDown = Recipe(ModificatorName.Slam).With("Dwn");
+        slamDown.Primary = new Color(1f, 0.55f, 0.2f);
+        ArtRecipes.ByPath[kSlamDownArt] = slamDown;
         foreach (var name in Names())
         {
             ArtRecipes.ByPath[IconArt(name)] = Recipe(name);
             var n = name;
             Assets.RegisterTemplate(IconPath(name), () => Icon(n).Entity);
         }
+    }
+
+    // A press that cannot be served tilts the icon; a refused swap nudges it sideways and swings the whole bag.
+    static void RegisterSlotPresets()
+    {
+        var shake = DataAsset.CreateInstance<BagCommonShakePreset>();
+        shake.type = BagCommonShakePreset.Type.Angular;
+        shake.strength = new System.Numerics.Vector3(0f, 0f, 18f);
+        shake.vibrato = 8;
+        shake.duration = 0.35f;
+        Assets.Register(kSlotShakePresetPath, shake);
+        var swing = DataAsset.CreateInstance<BagCommonShakePreset>();
+        swing.type = BagCommonShakePreset.Type.Linear;
+        swing.strength = new System.Numerics.Vector3(10f, 0f, 0f);
+        swing.vibrato = 8;
+        swing.duration = 0.3f;
+        Assets.Register(kSlotSwingPresetPath, swing);
+        var bagSwing = DataAsset.CreateInstance<BagCommonShakePreset>();
+        bagSwing.type = BagCommonShakePreset.Type.Angular;
+        bagSwing.strength = new System.Numerics.Vector3(0f, 0f, 6f);
+        bagSwing.vibrato = 6;
+        bagSwing.duration = 0.4f;
+        Assets.Register(kBagSwingPresetPath, bagSwing);
+        var bagShake = DataAsset.CreateInstance<BagShakePreset>();
+        bagShake.duration = 0.6f;
+        Assets.Register(kBagShakePresetPath, bagShake);
+        var swap = DataAsset.CreateInstance<UIModificatorControllerSlotSwapPreset>();
+        swap.duration = 0.6f;
+        swap.beginFlips = 1;
+        swap.endFlips = 1;
+        Assets.Register(kSlotSwapPresetPath, swap);
     }
 
     // Usual tools are round and gold, quest tools square and blue-grey; the label says which one.
@@ -118,7 +162,7 @@ public static class ModificatorTemplates
         root.Entity.SetActive(false);
         var icon = name switch
         {
-            ModificatorName.Slam => root.Entity.AddComponent<SlamUIModificatorController>(),
+            ModificatorName.Slam => root.Entity.AddComponent<UISlamModificatorController>(),
             ModificatorName.Battery => root.Entity.AddComponent<UIBatteryModificatorController>(),
             _ => root.Entity.AddComponent<UIModificatorController>(),
         };
@@ -128,12 +172,29 @@ public static class ModificatorTemplates
         var frames = root.Child("Frames").Stretch();
         icon.framesGroup = frames.Entity.AddComponent<CanvasGroup>();
         icon.usualFrame = frames.Child("Usual").Stretch().Image(Assets.Load<Sprite>("Inventory/FrameCircle"), Color.white, false).Get<Image>();
-        var active = frames.Child("Active").Stretch(-4f, -4f, -4f, -4f);
-        icon.activeFrame = active.Image(Assets.Load<Sprite>("Inventory/FrameSquare"), Color.white, false).Get<Image>();
+        // Centred with a size of their own, so that a thinning ring also shrinks towards the middle.
+        icon.activeGlow = Ring(frames.Child("Glow"), kIconSize + 18f, kActiveGlowThickness);
+        icon.activeFrame = Ring(frames.Child("Active"), kIconSize + 8f, kActiveFrameThickness);
+        if (icon is UISlamModificatorController slam)
+            slam.iconDown = root.Child("PictureDown").Stretch(6f, 6f, 6f, 6f).Image(Assets.Load<Sprite>(kSlamDownArt), Color.white, false).Entity;
         // The battery's charging mark: a green ring over its picture while it is switched on.
         if (icon is UIBatteryModificatorController battery)
             battery.chargeIcon = root.Child("Charge").Stretch(2f, 2f, 2f, 2f).Image(Assets.Load<Sprite>("Inventory/FrameCircle"), new Color(0.4f, 1f, 0.35f), false).Entity;
         return icon;
+    }
+
+    // A square ring, as the config's square form describes it.
+    static GraphicRing_Legacy Ring(UiNode node, float size, float thickness)
+    {
+        node.Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(size, size);
+        var ring = node.Entity.AddComponent<GraphicRing_Legacy>();
+        var form = UIModificatorControllerConfig.kSquareDefault;
+        ring.segmentNum = form.segmentNum;
+        ring.fillStart = form.fillStart;
+        ring.isTangential = form.isTangential;
+        ring.thickness = thickness;
+        ring.RaycastTarget = false;
+        return ring;
     }
 
     /// <summary>The bag icons of every name.</summary>

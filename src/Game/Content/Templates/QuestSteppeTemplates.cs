@@ -150,7 +150,9 @@ public static class QuestSteppeTemplates
         quest.wireTearAudio = tear;
         var plug = root.Child("Plug").At(-0.4f, 0.5f).Tag(Tags.BillboardsWireConnector);
         Look(plug, "Plug", kSortingOrder + 4);
-        quest.connector = Box(plug, 0.2f, 0.2f);
+        var connector = plug.Entity.AddComponent<BillboardsWireConnector>();
+        connector.trigger = Box(plug, 0.2f, 0.2f);
+        quest.connector = connector;
         // The plug moves with the car and the socket stands still: a kinematic body lets their two triggers meet.
         plug.Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic);
         var socketNode = root.Child("Socket");

@@ -76,7 +76,7 @@ public static partial class RacePetTemplates
         var slotNode = look.Child("Slot").Anchor(0.5f, 0.5f).Size(84f, 84f);
         var button = slotNode.Entity.AddComponent<Button>();
         var slot = slotNode.Entity.AddComponent<FerretModificatorSlot>();
-        slot.button = button;
+        slot.SetButton(button);
         var controller = root.Entity.AddComponent<FerretModificatorSlotsController>();
         controller.slot = slot;
         controller.poolRoot = slotNode.Transform;

@@ -76,20 +76,32 @@ public static class RaceUITemplates
         controller.poolRoot = row.Child("Icons").Transform;
         controller.templates = ModificatorTemplates.Icons();
         controller.swapChargeImage = SwapButton(row, controller);
+        // A shuffle shakes the row of slots; a refused swap swings it.
+        controller.bag = row.Rect;
+        controller.shakePreset = Assets.Load<BagShakePreset>(ModificatorTemplates.kBagShakePresetPath);
+        controller.bagSwingRoot = row.Rect;
+        controller.bagSwingPreset = Assets.Load<BagCommonShakePreset>(ModificatorTemplates.kBagSwingPresetPath);
+        var shake = Assets.Load<BagCommonShakePreset>(ModificatorTemplates.kSlotShakePresetPath);
+        var swing = Assets.Load<BagCommonShakePreset>(ModificatorTemplates.kSlotSwingPresetPath);
+        var swap = Assets.Load<UIModificatorControllerSlotSwapPreset>(ModificatorTemplates.kSlotSwapPresetPath);
         for (int i = 0; i < kSlotCount; i++)
         {
             var node = row.Child("Slot" + i).Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(-100f, 0f).Size(84f, 84f)
                 .Image(Assets.Load<Sprite>("Inventory/Slot"), Color.white);
             // A left click or a tap uses the slot's modificator; a right click or a sideways swipe swaps it.
             var button = node.Entity.AddComponent<InventoryModificatorSlotMultiButton>();
-            var backlight = node.Entity.AddComponent<UIBacklightButton>();
+            var backlight = node.Entity.AddComponent<InventorySlotBacklightButton>();
             backlight.button = button;
+            backlight.swapTip = SwapTip(node);
             node.Child("Key").Anchor(0f, 0f).At(18f, 16f).Size(28f, 28f).Text((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 18, new Color(0.3f, 0.2f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
             var name = node.Child("Name").Anchor(0.5f, 0.5f).At(0f, 8f).Size(84f, 30f).Text("", 15, new Color(0.25f, 0.15f, 0.08f, 1f));
             name.Get<Text>().RaycastTarget = false;
             var slot = node.Entity.AddComponent<InventoryModificatorSlot>();
-            slot.backlight = backlight;
+            slot.SetBacklight(backlight);
+            slot.shakePreset = shake;
+            slot.swingPreset = swing;
+            slot.swapPreset = swap;
             slot.label = name.Entity.AddComponent<Localizable>();
             slots[i] = slot;
         }
@@ -102,6 +114,18 @@ public static class RaceUITemplates
     {
         var root = new UiNode(inventory.Entity.GetComponent<RectTransform>()!);
         root.Child("FoxPlaceholder").Anchor(0f, 0f).Pivot(0f, 0f).At(140f, 150f).Size(0f, 0f).Add<FoxRacePetPlaceholder>();
+    }
+
+    // The key or pad button that swaps the focused slot's modificator, in its top right corner.
+    static SingleImageTip SwapTip(UiNode slot)
+    {
+        var tip = slot.Child("Swap Tip").Anchor(1f, 1f).At(-4f, -4f).Size(26f, 26f).Image(null, Color.white, raycastTarget: false)
+            .Entity.AddComponent<SingleImageTip>();
+        var tips = DataAsset.CreateInstance<TipContainer>();
+        var art = Assets.Load<Sprite>(ModificatorTemplates.kSwapArt);
+        tips.Set(art, art, art, art, art, art, null);
+        tip.tipContainer = tips;
+        return tip;
     }
 
     // Swaps the highlighted slot's modificator; its charge fills while the swap cools down.

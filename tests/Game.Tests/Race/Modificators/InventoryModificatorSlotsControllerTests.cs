@@ -143,7 +143,7 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
         var templates = new BaseUIModificatorController[carried.Length];
         for (int i = 0; i < carried.Length; i++)
         {
-            var icon = new Entity("Icon " + carried[i]).AddComponent<UIModificatorController>();
+            var icon = new Entity("Icon " + carried[i], typeof(Engine.UI.RectTransform)).AddComponent<UIModificatorController>();
             icon.modificatorName = carried[i];
             icon.Entity.SetActive(false);
             templates[i] = icon;
@@ -248,6 +248,142 @@ public class InventoryModificatorSlotsControllerTests : HostFixture
         Assert.Equal(4, swaps.Count);
         // Every swap handed its modificator back: three stay in slots, the rest in the stash.
         Assert.Equal(12 - 3, run.generator.totalAmountToGenerate);
+    }
+
+    static UIModificatorControllerSlotSwapPreset Flip()
+    {
+        var preset = Engine.Resources.DataAsset.CreateInstance<UIModificatorControllerSlotSwapPreset>();
+        preset.duration = 0.6f;
+        preset.beginFlips = 1;
+        preset.endFlips = 1;
+        return preset;
+    }
+
+    [Fact]
+    public void A_swap_flips_the_old_icon_away_hands_it_back_half_way_and_turns_the_new_one_in()
+    {
+        var run = Build(new[] { A, B, C, D }, new UsualModificatorStash.Entry(A, 1), new UsualModificatorStash.Entry(B, 1),
+            new UsualModificatorStash.Entry(C, 1), new UsualModificatorStash.Entry(D, 1));
+        run.bag.isSwapCooldownEnabled = false;
+        run.bag.RunModificators();
+        var slot = run.bag.occupiedSlots[0]!;
+        slot.swapPreset = Flip();
+        var oldIcon = slot.controller!;
+        var oldName = slot.modificatorName;
+
+        Assert.Equal(SlotSwapResult.Ok, run.bag.SwapSlot(slot));
+
+        // The full turns share the 0.6 s (0.3 s a turn), so each half's turn and a quarter lasts 0.375 s.
+        Assert.Same(oldIcon, slot.controller);
+        Assert.True(slot.isFlipping);
+        Assert.Equal(1, run.generator.totalAmountToGenerate);
+        int changedAt = -1;
+        for (int frame = 1; frame <= 50; frame++)
+        {
+            Host.RunFrame();
+            if (changedAt < 0 && slot.controller != oldIcon) changedAt = frame;
+        }
+        Assert.InRange(changedAt, 21, 24);
+        Assert.False(slot.isFlipping);
+        Assert.NotEqual(oldName, slot.modificatorName);
+        Assert.Equal(slot.modificatorName, slot.controller!.name);
+        Assert.False(oldIcon.Entity.ActiveSelf);
+        Assert.True(slot.controller.Entity.ActiveSelf);
+        Assert.True(System.MathF.Abs(System.Numerics.Quaternion.Dot(slot.controller.Transform.LocalRotation, System.Numerics.Quaternion.Identity)) > 0.9999f);
+        Assert.Same(slot, run.bag.occupiedSlots[0]);
+    }
+
+    [Fact]
+    public void A_shuffle_keeps_its_callers_waiting_until_the_bag_is_refilled_and_hands_every_modificator_back_first()
+    {
+        var run = Build(new[] { A, B, C, D }, new UsualModificatorStash.Entry(A, 2), new UsualModificatorStash.Entry(B, 2),
+            new UsualModificatorStash.Entry(C, 2), new UsualModificatorStash.Entry(D, 2));
+        var root = run.bag.Entity;
+        run.bag.zeroPoint = new Entity("Zero", typeof(Engine.UI.RectTransform)).GetComponent<Engine.UI.RectTransform>();
+        run.bag.bag = root.GetComponent<Engine.UI.RectTransform>() ?? root.AddComponent<Engine.UI.RectTransform>();
+        run.bag.shakePreset = Engine.Resources.DataAsset.CreateInstance<BagShakePreset>();
+        run.bag.RunModificators();
+        Assert.Equal(8 - 3, run.generator.totalAmountToGenerate);
+
+        run.bag.Shuffle();
+
+        Assert.True(run.bag.isShuffling);
+        Assert.True(run.bag.shuffleWait.KeepWaiting);
+        // Into the bag: every modificator is back with the generator before the refill.
+        Assert.Equal(8, run.generator.totalAmountToGenerate);
+        int frames = 0;
+        while (run.bag.shuffleWait.KeepWaiting && frames < 200)
+        {
+            Host.RunFrame();
+            frames++;
+            if (run.bag.isShuffling) Assert.Equal(8, run.generator.totalAmountToGenerate);
+        }
+        // The slide (0.3 s for the last of three) and the shake (1 s) both play out first.
+        Assert.InRange(frames, 60, 200);
+        Assert.Equal(3, run.bag.countUsedSlots);
+        Assert.Equal(8 - 3, run.generator.totalAmountToGenerate);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shuffle_on_a_closed_bag_or_one_closed_mid_way_still_refills_it_at_once(bool closeMidWay)
+    {
+        var run = Build(new[] { A, B, C, D }, new UsualModificatorStash.Entry(A, 2), new UsualModificatorStash.Entry(B, 2),
+            new UsualModificatorStash.Entry(C, 2), new UsualModificatorStash.Entry(D, 2));
+        run.bag.zeroPoint = new Entity("Zero", typeof(Engine.UI.RectTransform)).GetComponent<Engine.UI.RectTransform>();
+        run.bag.RunModificators();
+        if (!closeMidWay) run.bag.Entity.SetActive(false);
+
+        run.bag.Shuffle();
+        if (closeMidWay)
+        {
+            Host.RunFrames(3);
+            Assert.True(run.bag.isShuffling);
+            run.bag.Entity.SetActive(false);
+        }
+
+        Assert.False(run.bag.isShuffling);
+        Assert.False(run.bag.shuffleWait.KeepWaiting);
+        Assert.Equal(3, run.bag.countUsedSlots);
+        Assert.Equal(8 - 3, run.generator.totalAmountToGenerate);
+    }
+
+    [Fact]
+    public void A_press_on_a_blocked_slot_shakes_the_blocking_slot_and_uses_nothing()
+    {
+        var run = Build(new[] { A, B, C }, new UsualModificatorStash.Entry(A, 1), new UsualModificatorStash.Entry(B, 1),
+            new UsualModificatorStash.Entry(C, 1));
+        run.bag.RunModificators();
+        var shake = Engine.Resources.DataAsset.CreateInstance<BagCommonShakePreset>();
+        shake.strength = new System.Numerics.Vector3(0f, 0f, 10f);
+        foreach (var s in run.slots) s.shakePreset = shake;
+        var blocking = run.bag.occupiedSlots[0]!;
+        var pressed = run.bag.occupiedSlots[1]!;
+        var name = pressed.modificatorName;
+        run.bag.BlockExcept(blocking);
+
+        Assert.False(run.bag.UseSlot(pressed));
+
+        Assert.True(blocking.shakeTween.IsActive);
+        Assert.False(pressed.shakeTween.IsActive);
+        Assert.Equal(name, pressed.modificatorName);
+        Assert.Equal(3, run.stash.totalAmount);
+    }
+
+    [Fact]
+    public void The_master_lists_every_slot_of_its_controllers_in_registration_order()
+    {
+        var master = new MasterModificatorSlotsController();
+        var first = new Entity("First").AddComponent<InventoryModificatorSlotsController>();
+        first.slots = Slots(first.Entity, 2);
+        var second = new Entity("Second").AddComponent<InventoryModificatorSlotsController>();
+        second.slots = Slots(second.Entity, 1);
+        first.Register(master);
+        second.Register(master);
+        Assert.Equal(new BaseModificatorSlot[] { first.slots[0], first.slots[1], second.slots[0] }, master.slots);
+        first.Unregister();
+        Assert.Equal(new BaseModificatorSlot[] { second.slots[0] }, master.slots);
     }
 
     void SceneSystemStart()

@@ -53,7 +53,7 @@ public sealed class FoxRacePetTests : InputFixture
         for (int i = 0; i < 4; i++)
         {
             Tap(Key.P);
-            Assert.True(Host.RunUntil(() => !fox.isShuffling, 30));
+            Assert.True(Host.RunUntil(() => !fox.isShuffling, 120));
             if (i < 3) Assert.Equal(i + 1, Shuffles(fox));
         }
         Assert.False(fox.isRunning);
@@ -73,7 +73,7 @@ public sealed class FoxRacePetTests : InputFixture
         fox.Shuffle();
         Assert.True(fox.isShuffling);
         fox.Shuffle();
-        Assert.True(Host.RunUntil(() => !fox.isShuffling, 30));
+        Assert.True(Host.RunUntil(() => !fox.isShuffling, 120));
         Assert.Equal(1, Shuffles(fox));
     }
 
@@ -99,7 +99,7 @@ public sealed class FoxRacePetTests : InputFixture
         fox.Cancel();
         Assert.False(fox.isRunning);
         Assert.True(fox.isShuffling);
-        Assert.True(Host.RunUntil(() => !fox.isShuffling, 30));
+        Assert.True(Host.RunUntil(() => !fox.isShuffling, 120));
         Assert.Equal(0, fox.activities.doneWorkCount);
     }
 

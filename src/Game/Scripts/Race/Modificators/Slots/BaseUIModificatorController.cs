@@ -1,9 +1,11 @@
 using System;
+using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
 using Engine.UI;
+using UIModificatorInternal;
 using VL.Utilities;
 
 /// <summary>
@@ -18,6 +20,45 @@ public abstract class BaseUIModificatorController : Poolable<BaseUIModificatorCo
     public const float kFrameBlinkMinAlpha = 0.25f;
     public const float kBlockedAlpha = 0.36f;
     public const float kUnblockedAlpha = 1f;
+    public const float kActiveFrameDuration = 0.15f;
+    public const float kActiveFrameHalfDuration = 0.15f;
+    public const float kActiveFrameColorSwitchDelay = 0.05f;
+
+    public static readonly Vector3 kVector3Zero = Vector3.Zero;
+    public static readonly Vector3 kVector3One = Vector3.One;
+    public static readonly Quaternion kQuaternionIdentity = Quaternion.Identity;
+    public static readonly Vector2 kVector2Zero = Vector2.Zero;
+    public static readonly ThicknessPlugin kThicknessPlugin = new();
+
+    /// <summary>The band widths of the active frame and of its glow.</summary>
+    public readonly struct Thicknesses : IEquatable<Thicknesses>
+    {
+        public readonly float frame;
+        public readonly float glow;
+
+        public Thicknesses(float frame, float glow)
+        {
+            this.frame = frame;
+            this.glow = glow;
+        }
+
+        /// <summary>The current widths of a controller's active frame and glow (0 for a missing one).</summary>
+        public Thicknesses(BaseUIModificatorController controller)
+        {
+            frame = controller._activeFrame != null ? controller._activeFrame.thickness : 0f;
+            glow = controller._activeGlow != null ? controller._activeGlow.thickness : 0f;
+        }
+
+        public static Thicknesses Zero => new(0f, 0f);
+
+        public bool Equals(Thicknesses other) => frame == other.frame && glow == other.glow;
+
+        public override bool Equals(object? obj) => obj is Thicknesses other && Equals(other);
+
+        public override int GetHashCode() => HashCode.Combine(frame, glow);
+
+        public override string ToString() => $"({frame}, {glow})";
+    }
 
     public enum FrameState
     {
@@ -28,12 +69,27 @@ public abstract class BaseUIModificatorController : Poolable<BaseUIModificatorCo
     [Stored] UIModificatorControllerConfig? _config;
     [Stored] Image? _icon;
     [Stored] Image? _usualFrame;
-    [Stored] Image? _activeFrame;
+    [Stored] GraphicRing_Legacy? _activeFrame;
+    [Stored] GraphicRing_Legacy? _activeGlow;
     [Stored] CanvasGroup? _framesGroup;
     [Stored] CanvasGroup? _commonGroup;
     BaseModificatorSlot? _slot;
     BaseModificator? _modificator;
     Tween _blinkTween;
+    Tween _coopSwitchTween;
+    Action? _onCoopSwitchKilled;
+    Action? _updateActiveFrame;
+    Func<Thicknesses>? _getThickness;
+    Action<Thicknesses>? _setThickness;
+    RectTransform? _rectTransform;
+    RectTransform? _activeFrameRectTransform;
+    RectTransform? _activeGlowRectTransform;
+    Thicknesses _thickness;
+    Thicknesses _maxThickness;
+    Vector2 _activeFrameSizeDelta;
+    Vector2 _activeGlowSizeDelta;
+    float _activeFrameMaxThickness;
+    float _activeGlowMaxThickness;
     Action? _endBlink;
     bool _isBlocked;
     bool _isStopBlinkRequested;
@@ -42,7 +98,11 @@ public abstract class BaseUIModificatorController : Poolable<BaseUIModificatorCo
     public UIModificatorControllerConfig? config { get => _config; set => _config = value; }
     public Image? icon { get => _icon; set => _icon = value; }
     public Image? usualFrame { get => _usualFrame; set => _usualFrame = value; }
-    public Image? activeFrame { get => _activeFrame; set => _activeFrame = value; }
+    /// <summary>The ring shown while the icon is focused.</summary>
+    public GraphicRing_Legacy? activeFrame { get => _activeFrame; set => _activeFrame = value; }
+
+    /// <summary>The glow round the active ring, shown in co-op play only, in the colour of the player whose turn it is.</summary>
+    public GraphicRing_Legacy? activeGlow { get => _activeGlow; set => _activeGlow = value; }
     public CanvasGroup? framesGroup { get => _framesGroup; set => _framesGroup = value; }
     public CanvasGroup? commonGroup { get => _commonGroup; set => _commonGroup = value; }
 
@@ -60,7 +120,44 @@ public abstract class BaseUIModificatorController : Poolable<BaseUIModificatorCo
 
     public bool isSelected => _modificator != null && _modificator.isSelected;
 
-    public RectTransform? rectTransform => Entity.GetComponent<RectTransform>();
+    public RectTransform? rectTransform => _rectTransform ??= Entity.GetComponent<RectTransform>();
+
+    public RectTransform? activeFrameRectTransform => _activeFrameRectTransform;
+
+    public RectTransform? activeGlowRectTransform => _activeGlowRectTransform;
+
+    public Thicknesses maxThickness => _maxThickness;
+
+    public Vector2 activeFrameSizeDelta => _activeFrameSizeDelta;
+
+    public Vector2 activeGlowSizeDelta => _activeGlowSizeDelta;
+
+    public float activeFrameMaxThickness => _activeFrameMaxThickness;
+
+    public float activeGlowMaxThickness => _activeGlowMaxThickness;
+
+    public Tween coopSwitchTween => _coopSwitchTween;
+
+    public Tween blinkTween => _blinkTween;
+
+    /// <summary>
+    /// The widths of the ring and the glow. A ring is also drawn smaller as it thins: each rect shrinks towards none by
+    /// the ratio of its width to the width it had at the start.
+    /// </summary>
+    public Thicknesses thickness
+    {
+        get => _thickness;
+        set
+        {
+            _thickness = value;
+            if (_activeFrame != null) _activeFrame.thickness = value.frame;
+            if (_activeGlow != null) _activeGlow.thickness = value.glow;
+            if (_activeFrameRectTransform != null) _activeFrameRectTransform.SizeDelta = _activeFrameSizeDelta * Ratio(value.frame, _activeFrameMaxThickness);
+            if (_activeGlowRectTransform != null) _activeGlowRectTransform.SizeDelta = _activeGlowSizeDelta * Ratio(value.glow, _activeGlowMaxThickness);
+        }
+    }
+
+    static float Ratio(float value, float max) => max == 0f ? 0f : Math.Clamp(value / max, 0f, 1f);
 
     public bool isBlocked
     {
@@ -79,6 +176,16 @@ public abstract class BaseUIModificatorController : Poolable<BaseUIModificatorCo
     {
         _modificator = modificator;
         Entity.SetActive(false);
+        _rectTransform = Entity.GetComponent<RectTransform>();
+        _activeFrameRectTransform = _activeFrame != null ? _activeFrame.Entity.GetComponent<RectTransform>() : null;
+        _activeGlowRectTransform = _activeGlow != null ? _activeGlow.Entity.GetComponent<RectTransform>() : null;
+        _activeFrameSizeDelta = _activeFrameRectTransform != null ? _activeFrameRectTransform.SizeDelta : Vector2.Zero;
+        _activeGlowSizeDelta = _activeGlowRectTransform != null ? _activeGlowRectTransform.SizeDelta : Vector2.Zero;
+        var current = new Thicknesses(this);
+        _activeFrameMaxThickness = current.frame;
+        _activeGlowMaxThickness = current.glow;
+        _thickness = current;
+        _maxThickness = current;
         ForceFrameState(FrameState.Usual);
     }
 
@@ -116,17 +223,41 @@ public abstract class BaseUIModificatorController : Poolable<BaseUIModificatorCo
     {
         if (_usualFrame != null) _usualFrame.Enabled = state == FrameState.Usual;
         if (_activeFrame != null) _activeFrame.Enabled = state == FrameState.Active;
+        if (_activeGlow != null && state == FrameState.Usual) _activeGlow.Enabled = false;
         UpdateActiveFrame();
     }
 
-    /// <summary>Colours the active frame for the player whose turn it is.</summary>
+    /// <summary>Colours the active frame and its glow for the player whose turn it is; the glow shows only in co-op play.</summary>
     public void UpdateActiveFrame()
     {
-        if (_activeFrame == null) return;
         var coop = CoopManager.isDestroyed ? null : CoopManager.I;
         var state = coop != null ? coop.state : CoopState.Single;
-        _activeFrame.Color = (_config ?? UIModificatorControllerConfig.Default).Get(state).activeFrame;
+        var colors = (_config ?? UIModificatorControllerConfig.Default).Get(state);
+        if (_activeFrame != null) _activeFrame.Color = colors.activeFrame;
+        if (_activeGlow == null) return;
+        _activeGlow.Color = colors.activeFrameGlow;
+        bool isCoop = coop != null && coop.mode == CoopMode.Coop;
+        _activeGlow.Enabled = isCoop && _desiredFrameState == FrameState.Active;
     }
+
+    /// <summary>
+    /// The turn passed in co-op: the ring thins to nothing, takes the new player's colours, and after a short pause
+    /// swells back with a little overshoot.
+    /// </summary>
+    public void SwitchCoopFrame()
+    {
+        TweenUtility.KillSafe(_coopSwitchTween);
+        _getThickness ??= () => thickness;
+        _setThickness ??= value => thickness = value;
+        var sequence = Tweens.Sequence();
+        sequence.Append(Tweens.To(kThicknessPlugin, _getThickness, _setThickness, Thicknesses.Zero, kActiveFrameHalfDuration)
+            .OnComplete(_updateActiveFrame ??= UpdateActiveFrame));
+        sequence.AppendInterval(kActiveFrameColorSwitchDelay);
+        sequence.Append(Tweens.To(kThicknessPlugin, _getThickness, _setThickness, _maxThickness, kActiveFrameHalfDuration).SetEase(Ease.OutBack));
+        _coopSwitchTween = sequence.OnKill(_onCoopSwitchKilled ??= OnCoopSwitchKilled);
+    }
+
+    void OnCoopSwitchKilled() => _coopSwitchTween = default;
 
     /// <summary>An endless fade of the frames between full and a quarter alpha.</summary>
     public void StartBlinking(bool isIndependentUpdate)

@@ -47,6 +47,11 @@ public class InventoryModificatorSlotMultiButton : Button, IBeginDragHandler, ID
 
     public bool isSwapReported => _isSwapReported;
 
+    /// <summary>Where the first finger's drag began, in screen pixels.</summary>
+    public Vector2 dragStartPoint => _dragStartPoint;
+
+    public bool isBeingDragged => _isBeingDragged;
+
     /// <summary>Invokes the event only while the button is active and interactable.</summary>
     public void OnEvent(ButtonClickedEvent e)
     {

@@ -1,7 +1,12 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
+using System.Numerics;
 using Engine.Core;
+using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using Engine.UI;
 using VL.Utilities;
 
@@ -29,6 +34,14 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     [Stored] RectTransform[] _points = Array.Empty<RectTransform>();
     [Stored] RectTransform? _zeroPoint;
     [Stored] Image? _swapChargeImage;
+    [Stored] RectTransform? _bag;
+    [Stored] BagShakePreset? _shakePreset;
+    [Stored] RectTransform? _bagSwingRoot;
+    [Stored] BagCommonShakePreset? _bagSwingPreset;
+    WaitWhile? _shuffleWait;
+    Tween _swingTween;
+    Tween _bagShakeTween;
+    Tween _bagRotationShakeTween;
     readonly Dictionary<ModificatorName, ComponentRootPool<BaseUIModificatorController>> _pools = new();
     readonly Stack<InventoryModificatorSlot> _freeSlots = new();
     readonly BaseModificatorGeneratorTrait[] _oneTrait = new BaseModificatorGeneratorTrait[1];
@@ -36,10 +49,13 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     InventoryModificatorSlot?[] _occupiedSlots = Array.Empty<InventoryModificatorSlot?>();
     readonly CooldownTimer _swapCooldown = new();
     Action<int, ModificatorName>? _onSlotRelease;
+    Action? _onSwapCooldownEnd;
     float _swapCooldownDuration;
     bool _isSwapCooldownEnabled = true;
     bool _isUseLocked;
     bool _isShuffling;
+    bool _isShuffleHandedBack;
+    Routine? _shuffle;
     bool _isBlinking;
     bool _isBlinkingUnscaled;
     TimeMode _timeMode;
@@ -52,6 +68,25 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
     }
 
     public override IEnumerable<BaseModificatorSlot> slotList => _slots;
+
+    /// <summary>The bag's slots in array order, typed.</summary>
+    public IEnumerable<InventoryModificatorSlot> inventorySlots => _slots;
+
+    /// <summary>The empty slots; the top one is filled next.</summary>
+    public IReadOnlyCollection<InventoryModificatorSlot> freeSlots => _freeSlots;
+
+    /// <summary>Shaken while a shuffle turns the modificators over, by <see cref="shakePreset"/>.</summary>
+    public RectTransform? bag { get => _bag; set => _bag = value; }
+
+    public BagShakePreset? shakePreset { get => _shakePreset; set => _shakePreset = value; }
+
+    /// <summary>Swings by <see cref="bagSwingPreset"/> when a swap is refused.</summary>
+    public RectTransform? bagSwingRoot { get => _bagSwingRoot; set => _bagSwingRoot = value; }
+
+    public BagCommonShakePreset? bagSwingPreset { get => _bagSwingPreset; set => _bagSwingPreset = value; }
+
+    /// <summary>Keeps a routine waiting while the bag shuffles.</summary>
+    public WaitWhile shuffleWait => _shuffleWait ??= new WaitWhile(() => _isShuffling);
 
     /// <summary>The icon templates; a template whose modificator the car lacks gets no pool.</summary>
     public BaseUIModificatorController[] templates { get => _templates; set => _templates = value ?? Array.Empty<BaseUIModificatorController>(); }
@@ -75,8 +110,16 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
 
     public bool isSwapCooldownEnabled { get => _isSwapCooldownEnabled; set => _isSwapCooldownEnabled = value; }
 
-    /// <summary>While set, pressing a slot swaps its modificator instead of using it.</summary>
-    public bool isUseLocked { get => _isUseLocked; set => _isUseLocked = value; }
+    /// <summary>While set, pressing a slot swaps its modificator instead of using it, and the use tips are hidden.</summary>
+    public bool isUseLocked
+    {
+        get => _isUseLocked;
+        set
+        {
+            _isUseLocked = value;
+            SetSlotsUseTipState(!value);
+        }
+    }
 
     public bool isShuffling => _isShuffling;
 
@@ -196,6 +239,7 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         }
         SetProperSlotActive();
         UpdateBacklightRoutes();
+        SetSlotsSwapTipState(gen != null && gen.canGenerate && _swapCooldown.isReady);
     }
 
     // A bag used outside a race before anyone set it up (the tutorial's fixtures) sets itself up with what it has.
@@ -254,7 +298,7 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         if (_isUseLocked) return SwapSlot(slot) == SlotSwapResult.Ok;
         if (slot.isBlocked)
         {
-            (blockingSlot as InventoryModificatorSlot)?.Swing();
+            blockingSlot?.Shake();
             return false;
         }
         var icon = slot.controller;
@@ -267,13 +311,12 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         }
         if (!icon.isAvailable)
         {
-            slot.Swing();
+            slot.Shake();
             return false;
         }
         var (release, passTurn) = icon.Use();
         if (passTurn && !CoopManager.isDestroyed) CoopManager.I.TryToggleCoopPlayer();
         if (release) slot.Release();
-        else slot.Swing();
         return release;
     }
 
@@ -306,26 +349,36 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         var gen = generator;
         if (gen == null || !gen.canGenerate || slot == null || !slot.isOccupied || !_swapCooldown.isReady)
         {
+            SwingBag();
             return SlotSwapResult.Unavailable;
         }
         var old = slot.modificatorName;
         gen.Refuse(old);
-        slot.RefuseController();
         _oneTrait[0] = ModificatorGeneratorTraits.ExceptTrait(old);
         var next = gen.Generate(_oneTrait);
-        int position = slot.index;
-        slot.UnacquireController();
         if (!TryMakeController(slot, next, out var icon))
         {
+            // No icon to flip to: the old modificator is handed back and the position closes up.
             if (next != ModificatorName.None) gen.Refuse(next);
+            int position = slot.index;
+            slot.RefuseController();
+            slot.UnacquireController();
             FreePosition(slot, position);
             return SlotSwapResult.Unavailable;
         }
-        slot.Acquire(icon, next, -1);
-        slot.backlight?.Unlock();
+        Log.Info("Race bag: the " + old + " of position " + slot.index + " is swapped for the " + next + ".");
+        slot.SwapController(icon, next);
         RunSwapCooldown();
         InformOnSlotSwap(next);
         return SlotSwapResult.Ok;
+    }
+
+    // The whole bag swings: nothing can be swapped now.
+    void SwingBag()
+    {
+        if (_bagSwingPreset == null || _bagSwingRoot == null) return;
+        TweenUtility.CompleteSafe(_swingTween);
+        _swingTween = _bagSwingPreset.Apply(_bagSwingRoot).SetUpdate(isTimeIndependent);
     }
 
     /// <summary>The bag's swap button: swaps the slot the focus would go to.</summary>
@@ -349,10 +402,22 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         }
     }
 
+    // The swap tips stay hidden while the cooldown runs and come back once a swap can be served again.
     void RunSwapCooldown()
     {
-        if (!_isSwapCooldownEnabled) return;
-        _swapCooldown.Run(_swapCooldownDuration, isTimeIndependent, true, null);
+        SetSlotsSwapTipState(false);
+        if (!_isSwapCooldownEnabled)
+        {
+            ShowSwapTipsIfCanGenerate();
+            return;
+        }
+        _swapCooldown.Run(_swapCooldownDuration, isTimeIndependent, true, _onSwapCooldownEnd ??= ShowSwapTipsIfCanGenerate);
+    }
+
+    void ShowSwapTipsIfCanGenerate()
+    {
+        var gen = generator;
+        if (gen != null && gen.canGenerate) SetSlotsSwapTipState(true);
     }
 
     protected override void Update()
@@ -363,23 +428,89 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         _swapChargeImage.Color = color;
     }
 
-    /// <summary>Hands every modificator back and fills again, quest modificators preferred.</summary>
+    /// <summary>
+    /// Hands every modificator back and fills again, quest modificators preferred: the slots slide into the bag, the bag
+    /// shakes, and the new modificators come out. Callers wait on <see cref="shuffleWait"/>.
+    /// </summary>
     public void Shuffle()
     {
+        if (_isShuffling) return;
         _isShuffling = true;
+        if (IsActiveAndEnabled)
+        {
+            _shuffle = StartRoutine(ShuffleRoutine());
+            return;
+        }
+        // A closed bag plays nothing: its modificators are turned over at once.
+        HandBackForShuffle();
+        RefillAfterShuffle();
+    }
+
+    IEnumerator ShuffleRoutine()
+    {
+        float wait = HandBackForShuffle();
+        if (wait > 0f) yield return isTimeIndependent ? new WaitRealSeconds(wait) : (Wait)new WaitSeconds(wait);
+        FreeAllSlots();
+        if (ShakeBag())
+            while (_bagShakeTween.IsActive) yield return null;
+        _shuffle = null;
+        RefillAfterShuffle();
+    }
+
+    // Into the bag: every modificator back with the generator, every slot sliding to the mouth; the longest slide's seconds.
+    float HandBackForShuffle()
+    {
+        _isShuffleHandedBack = true;
         var gen = generator;
+        float wait = 0f;
         for (int i = 0; i < _occupiedSlots.Length; i++)
         {
             var slot = _occupiedSlots[i];
             if (slot == null) continue;
             gen?.Refuse(slot.modificatorName);
             slot.RefuseController();
+            wait = MathF.Max(wait, slot.MoveToBag());
         }
+        return wait;
+    }
+
+    void RefillAfterShuffle()
+    {
         FreeAllSlots();
         _twoTraits[0] = ModificatorGeneratorTraits.UsualTrait(ModificatorGeneratorTraits.kDefaultMaxSimultaneousCount);
         _twoTraits[1] = ModificatorGeneratorTraits.QuestPriorityTrait();
         UpdateFreeSlots(_twoTraits);
+        _isShuffleHandedBack = false;
         _isShuffling = false;
+    }
+
+    // The bag closed mid-shuffle ends its routine; the shuffle still completes, so nobody waits on it for ever.
+    protected override void OnDisable()
+    {
+        if (_isShuffling)
+        {
+            StopRoutine(_shuffle);
+            _shuffle = null;
+            if (!_isShuffleHandedBack) HandBackForShuffle();
+            RefillAfterShuffle();
+        }
+        base.OnDisable();
+    }
+
+    // A tilt and a rattle of the bag at once; true when a shake was started.
+    bool ShakeBag()
+    {
+        if (_shakePreset == null || _bag == null) return false;
+        TweenUtility.CompleteSafe(_bagShakeTween);
+        TweenUtility.CompleteSafe(_bagRotationShakeTween);
+        var angular = _shakePreset.angular;
+        var linear = _shakePreset.linear;
+        bool unscaled = isTimeIndependent;
+        _bagRotationShakeTween = _bag.Transform.TweenShakeRotation(_shakePreset.duration, angular.strength, angular.vibrato, angular.randomness, angular.fadeOut)
+            .SetUpdate(unscaled);
+        _bagShakeTween = _bag.TweenShakeAnchorPos(_shakePreset.duration, new Vector2(linear.strength.X, linear.strength.Y), linear.vibrato, linear.randomness,
+            false, linear.fadeOut).SetUpdate(unscaled);
+        return true;
     }
 
     /// <summary>Empties every position without handing the modificators back.</summary>
@@ -411,6 +542,18 @@ public class InventoryModificatorSlotsController : BaseModificatorSlotsControlle
         _isBlinking = true;
         _isBlinkingUnscaled = isIndependentUpdate;
         for (int i = 0; i < _occupiedSlots.Length; i++) _occupiedSlots[i]?.StartBlinking(isIndependentUpdate);
+    }
+
+    /// <summary>Passes the use tip's state to the highlight of every occupied slot.</summary>
+    public void SetSlotsUseTipState(bool state)
+    {
+        for (int i = 0; i < _occupiedSlots.Length; i++) _occupiedSlots[i]?.SetUseTipState(state);
+    }
+
+    /// <summary>Passes the swap tip's state to the highlight of every occupied slot.</summary>
+    public void SetSlotsSwapTipState(bool state)
+    {
+        for (int i = 0; i < _occupiedSlots.Length; i++) _occupiedSlots[i]?.SetSwapTipState(state);
     }
 
     public void StopBlinking()

@@ -16,6 +16,19 @@ public sealed class MasterModificatorSlotsController
 
     public IReadOnlyList<BaseModificatorSlotsController> controllers => _controllers;
 
+    /// <summary>Every slot of every registered controller: the controllers in registration order, each one's slots in its order.</summary>
+    public IEnumerable<BaseModificatorSlot> slots => slotEnumerable;
+
+    IEnumerable<BaseModificatorSlot> slotEnumerable
+    {
+        get
+        {
+            for (int i = 0; i < _controllers.Count; i++)
+                foreach (var slot in _controllers[i].slotList)
+                    yield return slot;
+        }
+    }
+
     public AModificatorStash? stash => _stash;
 
     public AModificatorGenerator? generator => _generator;

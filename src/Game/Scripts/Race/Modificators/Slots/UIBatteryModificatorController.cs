@@ -21,7 +21,7 @@ public class UIBatteryModificatorController : UIModificatorController
 
     public override bool isAvailable => true;
 
-    MasterModificatorSlotsController? master => slot?.ownerController?.master;
+    MasterModificatorSlotsController? master => slot?.owner?.master;
 
     public override void Init(BaseModificator modificator)
     {

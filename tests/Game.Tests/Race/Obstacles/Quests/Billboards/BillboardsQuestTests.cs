@@ -35,7 +35,8 @@ public class BillboardsQuestTests : QuestObstacleFixture
             q.wire = wire;
             var plug = Child(q.Entity, "Plug");
             plug.Tag = Tags.BillboardsWireConnector;
-            q.connector = plug.AddComponent<BoxCollider>();
+            q.connector = plug.AddComponent<BillboardsWireConnector>();
+            q.connector.trigger = plug.AddComponent<BoxCollider>();
             var grab = Child(q.Entity, "Transformer");
             q.transformerTrigger = grab.AddComponent<BillboardsTransformerVehicleTrigger>();
             q.transformerTrigger.trigger = grab.AddComponent<BoxCollider>();
@@ -125,7 +126,7 @@ public class BillboardsQuestTests : QuestObstacleFixture
         var quest = Grabbed(Quests());
         quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
         quest.socket!.Spawn(3f, 0f);
-        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!.trigger!);
         // Driving past the socket afterwards tears the plugged wire without a second report.
         quest.socket.missTrigger!.trigger!.Enabled = true;
         quest.socket.missTrigger.OnTriggerEnter(Body);
@@ -139,8 +140,8 @@ public class BillboardsQuestTests : QuestObstacleFixture
     {
         var quest = Grabbed(Quests());
         quest.socket!.Spawn(3f, 0f);
-        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
-        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!.trigger!);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!.trigger!);
         quest.OnPassTrigger(ObstaclePassTriggerState.Enter);
         quest.OnPassTrigger(ObstaclePassTriggerState.Exit);
         Assert.Equal(1, MainQuest.doneStepCount);
@@ -216,7 +217,7 @@ public class BillboardsQuestTests : QuestObstacleFixture
     {
         var quest = Grabbed(Quests());
         quest.socket!.Spawn(3f, 0f);
-        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(quest.connector!.trigger!);
         for (int i = 0; i < 120; i++) Host.RunFrame();
         Assert.True(quest.isConnected);
         Assert.Equal(0, TearSounds(quest));
@@ -265,5 +266,43 @@ public class BillboardsQuestTests : QuestObstacleFixture
         quest.OnPush();
         Assert.False(box.GetBool("IsActive"));
         Assert.True(box.GetCurrentStateInfo(0).IsName("Inactive"));
+    }
+    [Fact]
+    public void The_plug_shows_with_its_trigger_on_at_each_placement_and_is_gone_once_plugged_in()
+    {
+        var pool = Quests();
+        var quest = Spawn<BillboardsQuest>(pool, 0f);
+        var plug = quest.connector!;
+        Assert.True(plug.Entity.ActiveSelf);
+        Assert.True(plug.state);
+        quest.transformerTrigger!.OnTriggerEnter(Body);
+        Host.RunFrame();
+        quest.socket!.Spawn(3f, 0f);
+        ((ITriggerHandler)quest.socket).OnTriggerEnter(plug.trigger!);
+        Assert.False(plug.Entity.ActiveSelf);
+
+        // Torn after the car passes the socket, the obstacle's plug stays off until the next placement turns it on again.
+        quest.socket.missTrigger!.trigger!.Enabled = true;
+        quest.socket.missTrigger.OnTriggerEnter(Body);
+        Assert.False(plug.state);
+        quest.Recycle();
+        BillboardsQuest.isSpawned = false;
+        var again = Spawn<BillboardsQuest>(pool, 10f);
+        Assert.True(again.connector!.Entity.ActiveSelf);
+        Assert.True(again.connector.state);
+    }
+
+    [Theory]
+    [InlineData(SurfaceType.Ground, SurfaceHelper.SurfaceSpawnType.Ok)]
+    [InlineData(SurfaceType.Bridge, SurfaceHelper.SurfaceSpawnType.Drop)]
+    [InlineData(SurfaceType.FlyOver, SurfaceHelper.SurfaceSpawnType.Drop)]
+    [InlineData(SurfaceType.ObstacleZone, SurfaceHelper.SurfaceSpawnType.Drop)]
+    [InlineData(SurfaceType.Oil, SurfaceHelper.SurfaceSpawnType.Drop)]
+    public void A_socket_stands_only_on_plain_ground(SurfaceType type, SurfaceHelper.SurfaceSpawnType expected)
+    {
+        var surface = new Entity("Surface").AddComponent<BaseSurface>();
+        surface.Setup(type);
+        Assert.Equal(expected, BillboardsQuest.IsSocketSpawnable(surface));
+        Assert.Equal(SurfaceHelper.SurfaceSpawnType.Drop, BillboardsQuest.IsSocketSpawnable(null));
     }
 }

@@ -17,12 +17,13 @@ public class BillboardsQuest : BaseQuestObstacle
 {
     public static readonly Vector3 kForward = new(0f, 0f, 1f);
     public static readonly Quaternion kDefaultRotation = Quaternion.Identity;
+    static readonly SurfaceHelper.SurfaceFilter s_isSocketSpawnable = IsSocketSpawnable;
     static bool _isSpawned;
 
     [Stored] BillboardsTransformerVehicleTrigger? _transformerTrigger;
     [Stored] BillboardsTransformer? _transformer;
     [Stored] BillboardsWire? _wire;
-    [Stored] Collider? _connector;
+    [Stored] BillboardsWireConnector? _connector;
     [Stored] BillboardsWireSocket? _socket;
     [Stored] BillboardsPreset? _preset;
     [Stored] BaseAudioClipPlayer? _wireTearAudio;
@@ -51,7 +52,7 @@ public class BillboardsQuest : BaseQuestObstacle
     public BillboardsWire? wire { get => _wire; set => _wire = value; }
 
     /// <summary>The wire's plug, tagged "BillboardsWireConnector", riding at the wire's end.</summary>
-    public Collider? connector { get => _connector; set => _connector = value; }
+    public BillboardsWireConnector? connector { get => _connector; set => _connector = value; }
 
     public BillboardsWireSocket? socket { get => _socket; set => _socket = value; }
 
@@ -88,6 +89,7 @@ public class BillboardsQuest : BaseQuestObstacle
         _socket?.Init(_onConnect ??= OnConnect);
         _socket?.missTrigger?.Init(_onMiss ??= OnMissTrigger);
         _wire?.Init();
+        _connector?.Init();
     }
 
     static float? HeightOf(BasePathGenerator path, float x)
@@ -118,11 +120,7 @@ public class BillboardsQuest : BaseQuestObstacle
         _billboard = null;
         Entity.SetActive(true);
         if (recyclerSlave != null) recyclerSlave.state = true;
-        if (_connector != null)
-        {
-            _connector.Enabled = true;
-            _connector.Entity.SetActive(true);
-        }
+        _connector?.Spawn();
         if (_wire != null) { _wire.Restore(); _wire.force = 0f; }
     }
 
@@ -139,6 +137,7 @@ public class BillboardsQuest : BaseQuestObstacle
     public override void Recycle()
     {
         base.Recycle();
+        _connector?.Recycle();
         ReleaseSpawn();
     }
 
@@ -335,11 +334,14 @@ public class BillboardsQuest : BaseQuestObstacle
         if (_socket == null) return false;
         var point = new Vector2(e + preset.socketSpawnOffset, 0f);
         float h = preset.socketHeightRange.Random();
-        if (!SurfaceHelper.Sample(ref point, static surface => surface != null && surface.type == SurfaceType.Ground ? SurfaceHelper.SurfaceSpawnType.Ok : SurfaceHelper.SurfaceSpawnType.Drop, false))
-            return false;
+        if (!SurfaceHelper.Sample(ref point, s_isSocketSpawnable, false)) return false;
         _socket.Spawn(point.X, point.Y + h);
         return true;
     }
+
+    /// <summary>A socket stands only on plain ground: not on a bridge, a roof or any other surface kind.</summary>
+    public static SurfaceHelper.SurfaceSpawnType IsSocketSpawnable(BaseSurface? surface) =>
+        surface != null && surface.type == SurfaceType.Ground ? SurfaceHelper.SurfaceSpawnType.Ok : SurfaceHelper.SurfaceSpawnType.Drop;
 
     /// <summary>
     /// The Steppe race's billboards stand on its billboard path. Another race that made the scene's billboards pool
@@ -365,6 +367,21 @@ public class BillboardsQuest : BaseQuestObstacle
         if (_isConnected) return;
         Perform();
         ReportPass(QuestObstaclePassState.Success);
+        ConnectToSocket();
+        _isConnected = true;
+        _connector?.Connect();
+        if (_billboard != null && _billboard)
+        {
+            _billboard.Activate(false);
+            Log.Info($"Billboards: the plug went in and the {_billboard.GetType().Name} lights up.");
+        }
+        else Log.Info("Billboards: the plug went in.");
+        if (recyclerSlave != null) recyclerSlave.state = true;
+    }
+
+    // The wire stops following the car and its end is fixed at the socket; it stays drawn with the force it had.
+    void ConnectToSocket()
+    {
         CoroutineUtility.StopCoroutineSafe(this, ref _begin);
         CoroutineUtility.StopCoroutineSafe(this, ref _end);
         CoroutineUtility.StopCoroutineSafe(this, ref _height);
@@ -373,15 +390,6 @@ public class BillboardsQuest : BaseQuestObstacle
             _wire.end.Rotation = kDefaultRotation;
             _wire.end.Position = _socket.connectionPoint.Position;
         }
-        _isConnected = true;
-        _connector?.Entity.SetActive(false);
-        if (_billboard != null && _billboard)
-        {
-            _billboard.Activate(false);
-            Log.Info($"Billboards: the plug went in and the {_billboard.GetType().Name} lights up.");
-        }
-        else Log.Info("Billboards: the plug went in.");
-        if (recyclerSlave != null) recyclerSlave.state = true;
     }
 
     void OnMissTrigger() => ScheduleTearAndRecycle(false);
@@ -402,7 +410,7 @@ public class BillboardsQuest : BaseQuestObstacle
     IEnumerator TearAndRecycle(bool isOnFail)
     {
         var tearing = isOnFail ? preset.fastTearing : preset.normalTearing;
-        if (_connector != null) _connector.Enabled = false;
+        if (_connector != null) _connector.state = false;
         if (isOnFail && recyclerSlave != null) recyclerSlave.state = false;
         if (tearing.tearDelay > 0f) yield return new WaitSeconds(tearing.tearDelay);
         yield return Tear(tearing);
@@ -414,17 +422,8 @@ public class BillboardsQuest : BaseQuestObstacle
     {
         var wire = _wire;
         if (wire == null || wire.begin == null || wire.end == null) yield break;
-        float f0 = wire.force;
-        for (float t = 0f; t < tearing.strainDuration; t += Time.DeltaTime)
-        {
-            wire.force = f0 + Math.Clamp(t / tearing.strainDuration, 0f, 1f) * (0f - f0);
-            yield return null;
-        }
-        for (float t = 0f; t < tearing.shakeDuration; t += Time.DeltaTime)
-        {
-            wire.force = preset.wireShakeForce * MathF.Sin(t * preset.wireShakeSpeed);
-            yield return null;
-        }
+        yield return StrainWire(wire, tearing.strainDuration);
+        yield return ShakeWire(wire, tearing.shakeDuration);
         CoroutineUtility.StopCoroutineSafe(this, ref _begin);
         CoroutineUtility.StopCoroutineSafe(this, ref _end);
         if (_wireTearAudio) _wireTearAudio!.Play();
@@ -438,5 +437,26 @@ public class BillboardsQuest : BaseQuestObstacle
             yield return null;
         }
         wire.end.Position = b;
+    }
+
+    // The wire's sag eases out linearly from the force it had to none.
+    static IEnumerator StrainWire(BillboardsWire wire, float duration)
+    {
+        float f0 = wire.force;
+        for (float t = 0f; t < duration; t += Time.DeltaTime)
+        {
+            wire.force = f0 + Math.Clamp(t / duration, 0f, 1f) * (0f - f0);
+            yield return null;
+        }
+    }
+
+    // The taut wire quivers before it gives way.
+    IEnumerator ShakeWire(BillboardsWire wire, float duration)
+    {
+        for (float t = 0f; t < duration; t += Time.DeltaTime)
+        {
+            wire.force = preset.wireShakeForce * MathF.Sin(t * preset.wireShakeSpeed);
+            yield return null;
+        }
     }
 }

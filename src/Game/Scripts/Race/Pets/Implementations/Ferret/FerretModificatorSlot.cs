@@ -11,8 +11,12 @@ public class FerretModificatorSlot : BaseModificatorSlot
     FerretModificatorSlotsController? _owner;
     ModificatorName _name = ModificatorName.None;
 
-    public Button? button { get => _button; set => _button = value; }
-    public override BaseModificatorSlotsController? ownerController => _owner;
+    public override Button? button => _button;
+    public override BaseBacklightButton? backlight => null;
+    public override BaseModificatorSlotsController? owner => _owner;
+
+    /// <summary>Sets the button whose click uses the slot; set by the template before the slot is bound.</summary>
+    public void SetButton(Button? value) => _button = value;
     public ModificatorName modificatorName => _name;
     public bool isOccupied => _name != ModificatorName.None;
 
