@@ -22,6 +22,7 @@ public static class PickupTemplates
     public const string RainDrumPath = kPathPrefix + "RainyPowerup";
     public const string UsualMushroomPath = kPathPrefix + "UsualMushroom";
     public const string RainMushroomPath = kPathPrefix + "RainMushroom";
+    public const string kSquashPresetPath = "ScriptableObjects/Race/Mushrooms/MusroomSquashPreset";
     public const string DancingUsualMushroomPath = kPathPrefix + "DancingUsualMushroom";
     public const string DancingRainMushroomPath = kPathPrefix + "DancingRainMushroom";
 
@@ -73,7 +74,7 @@ public static class PickupTemplates
         Assets.RegisterTemplate(HornPath, static () => Horn().Entity);
         Assets.RegisterTemplate(RainDrumPath, static () => RainDrum().Entity);
         Assets.RegisterTemplate(UsualMushroomPath, static () => Mushroom<UsualMushroomController>("UsualMushroom").Entity);
-        Assets.RegisterTemplate(RainMushroomPath, static () => Mushroom<RainMushroomController>("RainMushroom").Entity);
+        Assets.RegisterTemplate(RainMushroomPath, static () => SquashingRainMushroom().Entity);
         Assets.Register(MushroomDanceDataPath, DataAsset.CreateInstance<MushroomDanceSharedData>());
         Assets.RegisterTemplate(DancingUsualMushroomPath, static () => DancingUsualMushroom().Entity);
         Assets.RegisterTemplate(DancingRainMushroomPath, static () => DancingRainMushroom().Entity);
@@ -168,6 +169,15 @@ public static class PickupTemplates
         mushroom.recyclerSlave = recycler.Entity.AddComponent<RecyclerSlave>();
         // Given here, the copies a race pools ahead have it from the start instead of making one at their first spawn.
         if (mushroom is RainMushroomController rain) rain.preset = DataAsset.CreateInstance<RainMusroomPreset>();
+        return mushroom;
+    }
+
+    // The plain rain mushroom flattens into the ground while it is sunk.
+    static SquashingRainMushroomController SquashingRainMushroom()
+    {
+        var mushroom = Mushroom<SquashingRainMushroomController, RainMushroomController>("RainMushroom", out var look);
+        mushroom.scaleTransform = look.Transform.GetChild(0);
+        mushroom.squashPreset = Assets.Load<MusroomSquashPreset>(kSquashPresetPath)!;
         return mushroom;
     }
 

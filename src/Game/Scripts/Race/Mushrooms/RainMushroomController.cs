@@ -27,6 +27,9 @@ public class RainMushroomController : BaseMushroomController<RainMushroomControl
 
     public Vector2 bottomPosition => _bottomPosition;
 
+    /// <summary>The delay the last rise or sinking waited before it moved.</summary>
+    protected float lastMoveDelay { get; private set; }
+
     public Vector2 spawnPosition => _isRain ? _topPosition : _bottomPosition;
 
     /// <summary>Rising out of the ground when it starts to rain, sinking when it stops.</summary>
@@ -73,6 +76,7 @@ public class RainMushroomController : BaseMushroomController<RainMushroomControl
     void Move(Vector2 to, float duration, float delay, Ease ease, Action? onComplete)
     {
         TweenUtility.KillSafe(_moveTween);
+        lastMoveDelay = delay;
         SetColliderState(false);
         var local = Transform.Parent != null ? Transform.Parent.InverseTransformPoint(new Vector3(to.X, to.Y, 0f)) : new Vector3(to.X, to.Y, 0f);
         _moveTween = Transform.TweenLocalPosition(local, duration).SetEase(ease).SetDelay(delay).OnComplete(onComplete);
