@@ -166,6 +166,28 @@ public static class WeatherTemplates
         return ps;
     }, static snow => snow._preset = SnowWeatherPreset.Create(new FloatRange(0.8f, 1.4f), 0.2f));
 
+    /// <summary>
+    /// The outro's cold-end snow over a stretch of <paramref name="width"/> units: fine flakes and a few big ones near
+    /// the view, both silent until the snow begins.
+    /// </summary>
+    public static VL.Outro.OutroSnow OutroSnow(Entity parent, float width)
+    {
+        var root = WeatherKit.Child(parent.Transform, "Outro Snow");
+        var fine = Particles(root, "Snowflakes", seed: 23, rate: 70f, lifetime: new(6f, 8f), speed: new(0.8f, 1.3f),
+            size: new(0.06f, 0.14f), colour: new Color(1f, 1f, 1f, 0.95f), width: width, order: 30, sprite: null);
+        var big = Particles(fine.Entity, "Big Flakes", seed: 29, rate: 12f, lifetime: new(5f, 7f), speed: new(1.2f, 1.6f),
+            size: new(0.18f, 0.26f), colour: new Color(0.95f, 0.97f, 1f, 0.9f), width: width, order: 31, sprite: null);
+        Sway(fine, 0.3f);
+        Sway(big, 0.5f);
+        fine.Emission.Enabled = false;
+        big.Emission.Enabled = false;
+        var snow = root.AddComponent<VL.Outro.OutroSnow>();
+        snow.ownParticles = fine;
+        snow.childParticles = new[] { big };
+        snow._preset = SnowWeatherPreset.Create(new FloatRange(0.8f, 1.2f), 0.2f);
+        return snow;
+    }
+
     static Entity BuildSakura() => Flaky<Sakura>("Petals Pin", Anchor.Top, new Vector3(0f, 0.5f, 0f), static pin =>
     {
         var ps = Particles(pin, "Petals", seed: 31, rate: 40f, lifetime: new(7f, 9f), speed: new(1f, 1.6f),

@@ -58,6 +58,7 @@ public sealed class OutroManagerTests : InputFixture
         // The two distortion increases of the conversation reached the Crowman's bubble text.
         Assert.Equal(0.5f, main.crowman!.speaker!.distortionForce, 5);
         Assert.True(main.crowman.turnReady && main.crowman.headRaiseReady && main.crowman.standUpReady);
+        Assert.True(main.snow!.state);
         Assert.True(slot.isMainStoryComplete);
         Assert.True(provider.IsAchieved(key));
         Assert.True(Host.RunUntil(() => outro.currentStage?.name == OutroStageName.Credits, 300));

@@ -163,9 +163,9 @@ public static class OutroScene
         var whiteGround = root.Child("White Ground").At(0f, 0f).Scale(60f, 3f).Sprite(Art("Demo/Ground"), new Color(0.95f, 0.97f, 1f, 1f), order: -11);
         var warm = root.Child("Warm Tint").At(0f, 3f).Scale(60f, 10f).Sprite(Art("Demo/Panel"), new Color(1f, 0.6f, 0.2f, 0f), order: 40);
         warm.Get<SpriteRenderer>().Enabled = false;
-        var snow = root.Child("Snow").Inactive();
-        for (int i = 0; i < 24; i++)
-            snow.Child("Flake " + i).At(-10f + (i * 37 % 20), 1f + (i * 53 % 7)).Scale(0.08f, 0.08f).Sprite(Art("Demo/Sun"), Color.white, order: 30);
+        // Off until the cold comes back at the end of the conversation.
+        var snow = WeatherTemplates.OutroSnow(root.Child("Snow").At(0f, 7f).Entity, 30f);
+        snow.Entity.SetActive(false);
 
         var ruzNode = root.Child("Ruz").At(kRuzX, 0.9f);
         ruzNode.Child("Body").Sprite(Art("Sprites/Characters/Ruz"), order: 10);
@@ -195,7 +195,7 @@ public static class OutroScene
         main.crowman = crowman;
         main.ocean = ocean.Entity;
         main.vegetation = vegetation.Entity;
-        main.snow = snow.Entity;
+        main.snow = snow;
         main.whiteSky = whiteSky.Get<SpriteRenderer>();
         main.whiteGround = new[] { whiteGround.Get<SpriteRenderer>() };
         main.warmTint = warm.Get<SpriteRenderer>();

@@ -32,7 +32,7 @@ public sealed class OutroMainStage : OutroBaseStage
     [Stored] OutroCrowman? _crowman;
     [Stored] Entity? _ocean;
     [Stored] Entity? _vegetation;
-    [Stored] Entity? _snow;
+    [Stored] OutroSnow? _snow;
     [Stored] SpriteRenderer? _whiteSky;
     [Stored] SpriteRenderer[] _whiteGround = Array.Empty<SpriteRenderer>();
     [Stored] SpriteRenderer? _warmTint;
@@ -61,7 +61,7 @@ public sealed class OutroMainStage : OutroBaseStage
     public OutroCrowman? crowman { get => _crowman; set => _crowman = value; }
     public Entity? ocean { get => _ocean; set => _ocean = value; }
     public Entity? vegetation { get => _vegetation; set => _vegetation = value; }
-    public Entity? snow { get => _snow; set => _snow = value; }
+    public OutroSnow? snow { get => _snow; set => _snow = value; }
     public SpriteRenderer? whiteSky { get => _whiteSky; set => _whiteSky = value; }
     public SpriteRenderer[] whiteGround { get => _whiteGround; set => _whiteGround = value ?? Array.Empty<SpriteRenderer>(); }
     public SpriteRenderer? warmTint { get => _warmTint; set => _warmTint = value; }
@@ -125,7 +125,11 @@ public sealed class OutroMainStage : OutroBaseStage
         Bind(OutroEventName.EnvironmentChangedToWarm, () => Blend(_warmTint, 0.35f));
         Bind(OutroEventName.EnvironmentChangedToCold, () =>
         {
-            _snow?.SetActive(true);
+            if (_snow)
+            {
+                _snow!.Entity.SetActive(true);
+                _snow.state = true;
+            }
             Blend(_warmTint, 0f);
             _crowman?.IncreaseSpeechBubbleDistortion();
         });
