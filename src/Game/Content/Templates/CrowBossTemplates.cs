@@ -1,6 +1,6 @@
-using Engine.Animation;
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
