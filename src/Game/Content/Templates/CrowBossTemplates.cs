@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
@@ -126,7 +127,52 @@ public static class CrowBossTemplates
         crow.wingLeftRoot = left.Transform;
         crow.wingRightRoot = right.Transform;
         crow.weaponController = weapons;
+        node.Add<Animator>(out var animator);
+        // The crow hides between its appearances; its animator keeps the weapons' bound behaviours over that.
+        animator.KeepStateOnDisable = true;
+        animator.Controller = CrowGraph(CrowRayWeapon.kDefaultFireDelay);
+        crow.animator = animator;
     });
+
+    /// <summary>
+    /// The crow's animator graph: the weapon's bool ("IceLaser" or "Lightning") starts a wind-up of
+    /// <paramref name="windUp"/> seconds, then the firing state (tagged "Fire", named for the weapon's enter/exit behaviour)
+    /// holds until the bool is cleared. A bool cleared during the wind-up goes back to idle without firing.
+    /// </summary>
+    public static AnimatorController CrowGraph(float windUp)
+    {
+        var graph = AnimatorGraph.Create("WFB Crow").Bool("IceLaser").Bool("Lightning").Layer("Crow")
+            .State("Idle", Swell("Crow Idle", 1.2f, 1f, 1.02f, loop: true))
+            .State("LaserWindUp", Swell("Crow Laser Wind-up", windUp, 1f, 1.12f))
+            .State("Laser", Swell("Crow Laser", 0.4f, 1.12f, 1.08f, loop: true), tag: "Fire")
+            .State("LightningWindUp", Swell("Crow Lightning Wind-up", windUp, 1f, 1.12f))
+            .State("Lightning", Swell("Crow Lightning", 0.4f, 1.12f, 1.08f, loop: true), tag: "Fire")
+            .Default("Idle");
+        foreach (var (weapon, parameter) in new[] { ("Laser", "IceLaser"), ("Lightning", "Lightning") })
+        {
+            graph.On("Idle", weapon + "WindUp", parameter)
+                .Transition(weapon + "WindUp", weapon, t => t.When(parameter, AnimatorConditionMode.If).AtExitTime(1f))
+                .OnNot(weapon + "WindUp", "Idle", parameter)
+                .OnNot(weapon, "Idle", parameter);
+        }
+        var controller = graph.Build();
+        foreach (var state in controller.layers[0].states)
+            if (state.name is "Laser" or "Lightning")
+                state.behaviours.Add(new StateBehaviourData { type = nameof(EnterExitStateAnimatorBehaviour), data = "{\"_behaviourName\":\"" + state.name + "\"}" });
+        controller.MarkChanged();
+        return controller;
+    }
+
+    // The body swells from one size to another over the clip (and back again when it loops).
+    static AnimationClip Swell(string name, float length, float from, float to, bool loop = false)
+    {
+        var curve = loop
+            ? new AnimationCurve(new Keyframe(0f, from), new Keyframe(length * 0.5f, to), new Keyframe(length, from))
+            : new AnimationCurve(new Keyframe(0f, from), new Keyframe(length, to));
+        return AnimationClip.Create(name, length, loop)
+            .AddCurve("Body", "Transform", "localScale.x", curve)
+            .AddCurve("Body", "Transform", "localScale.y", curve);
+    }
 
     static CrowLightningWeapon Lightning(SceneNode head, SceneNode crow)
     {

@@ -43,6 +43,7 @@ public class CrowBossController : Behaviour
     [Stored] Transform? _wingLeftRoot;
     [Stored] Transform? _wingRightRoot;
     [Stored] CrowWeaponController? _weaponController;
+    [Stored] Engine.Animation.Animator? _animator;
     [Stored] AudioSource? _leaveAudio;
 
     Transform[] _wingLeftSlices = Array.Empty<Transform>();
@@ -88,6 +89,9 @@ public class CrowBossController : Behaviour
     public Transform? wingLeftRoot { get => _wingLeftRoot; set => _wingLeftRoot = value; }
     public Transform? wingRightRoot { get => _wingRightRoot; set => _wingRightRoot = value; }
     public CrowWeaponController? weaponController { get => _weaponController; set => _weaponController = value; }
+
+    /// <summary>The crow's animator: its laser and lightning states are when the weapons fire.</summary>
+    public Engine.Animation.Animator? animator { get => _animator; set => _animator = value; }
     public AudioSource? leaveAudio { get => _leaveAudio; set => _leaveAudio = value; }
 
     /// <summary>True from <see cref="Run"/> until <see cref="Leave"/>: attacks start only then.</summary>
@@ -104,7 +108,7 @@ public class CrowBossController : Behaviour
         var race = BaseRaceManager.I;
         if (_anchorPin && race && race!.camera) race.camera!.AddSubordinate(_anchorPin!);
         InitWings();
-        if (_weaponController) _weaponController!.Init(vehicle, _onWeaponMiss);
+        if (_weaponController) _weaponController!.Init(_animator, vehicle, _onWeaponMiss);
         Entity.SetActive(false);
     }
 

@@ -11,6 +11,9 @@ using TravelBook;
 /// </summary>
 public sealed class CrowIceLaserWeapon : CrowRayWeapon
 {
+    public static readonly int kIceLaserBoolHash = Engine.Animation.Animator.HashOf("IceLaser");
+    public const string kStateBehaviorName = "Laser";
+
     [Stored] CrowIceLaserDamager? _damager;
     [Stored] float _beamDuration = 1.2f;
     [Stored] CrowIceSpikeController? _spikeController;
@@ -31,9 +34,11 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
     /// <summary>The beam's picture, shown while it fires.</summary>
     public Entity? beam { get => _beam; set => _beam = value; }
 
-    public override void Init(BaseVehicleController? vehicle, System.Action? onNoHit, System.Action? onStop)
+    public override string stateBehaviorName => kStateBehaviorName;
+
+    public override void Init(Engine.Animation.Animator? animator, BaseVehicleController? vehicle, System.Action? onNoHit, System.Action? onStop)
     {
-        base.Init(vehicle, onNoHit, onStop);
+        base.Init(animator, vehicle, onNoHit, onStop);
         if (_damager) _damager!.Init(OnVehicleHit);
         if (_spikeController && _vehicleTransform != null) _spikeController!.Init(_vehicleTransform, onNoHit);
         _beam?.SetActive(false);
@@ -50,8 +55,17 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
 
     IEnumerator RunCoroutine()
     {
-        yield return new WaitSeconds(fireDelay);
-        OnFireStart();
+        SetAnimatorBool(kIceLaserBoolHash, true);
+        if (isBound)
+        {
+            // The beam comes on as the crow's animator enters its laser state.
+            while (!_hasFired) yield return null;
+        }
+        else
+        {
+            yield return new WaitSeconds(fireDelay);
+            OnFireStart();
+        }
         yield return new WaitSeconds(_beamDuration);
         float duration = isAssistanceRequired ? _spikeAssistedDuration : _spikeNormalDuration;
         if (_spikeController) _spikeController!.Run(duration, _isTargetHit);
@@ -80,6 +94,7 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
         OnFireEnd();
         _beam?.SetActive(false);
         if (_damager) _damager!.state = false;
+        SetAnimatorBool(kIceLaserBoolHash, false);
         if (_beamAudio && _beamAudio!.IsPlaying) _beamAudio.Stop();
         NotifyOnStop();
     }

@@ -23,6 +23,8 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     }
 
     public static readonly Vector3 kDownVector = new(0f, -1f, 0f);
+    public static readonly int kLightningBoolHash = Engine.Animation.Animator.HashOf("Lightning");
+    public const string kStateBehaviorName = "Lightning";
 
     [Stored] Transform? _headRoot;
     [Stored] float _targetXOffset = -1.5f;
@@ -67,9 +69,11 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     /// <summary>The sweep in use: the assisted one while the player is being helped.</summary>
     public Data sweep => isAssistanceRequired ? _assistedData : _normalData;
 
-    public override void Init(BaseVehicleController? vehicle, Action? onNoHit, Action? onStop)
+    public override string stateBehaviorName => kStateBehaviorName;
+
+    public override void Init(Engine.Animation.Animator? animator, BaseVehicleController? vehicle, Action? onNoHit, Action? onStop)
     {
-        base.Init(vehicle, onNoHit, onStop);
+        base.Init(animator, vehicle, onNoHit, onStop);
         if (_damager) _damager!.Init(OnVehicleHit);
         if (_shock) _shock!.Init(vehicle);
         _bolt?.SetActive(false);
@@ -84,9 +88,18 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     IEnumerator RunCoroutine()
     {
         _isShooting = true;
+        SetAnimatorBool(kLightningBoolHash, true);
         RotateToStart();
-        yield return new WaitSeconds(fireDelay);
-        OnFireStart();
+        if (isBound)
+        {
+            // The sweep starts as the crow's animator enters its lightning state (at once when it is already there).
+            while (!_hasFired) yield return null;
+        }
+        else
+        {
+            yield return new WaitSeconds(fireDelay);
+            OnFireStart();
+        }
         RotateToEnd();
         while (_isShooting) yield return null;
         StopInternal();
@@ -150,6 +163,7 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
         OnFireEnd();
         _bolt?.SetActive(false);
         if (_damager) _damager!.state = false;
+        SetAnimatorBool(kLightningBoolHash, false);
     }
 
     void OnVehicleHit()

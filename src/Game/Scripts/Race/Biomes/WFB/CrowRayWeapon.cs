@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
@@ -7,13 +8,17 @@ using Engine.Serialization;
 
 /// <summary>
 /// One of the WF crow's ray weapons: a ray from the crow's head down to the ground, with a glow where it meets it.
-/// A volley is started by the crow's weapon controller; the weapon's working phase begins once the crow's wind-up
-/// (<see cref="fireDelay"/>) is over and ends with the volley. It reports a volley that missed the car and the end of
-/// every volley, which frees the controller for the next attack.
+/// A volley is started by the crow's weapon controller: the weapon sets its bool on the crow's animator, and its working
+/// phase begins when the animator enters the state that carries the weapon's named enter/exit behaviour
+/// (<see cref="stateBehaviorName"/>) and ends when it leaves it. Without such a state the phase begins after the fixed
+/// wind-up <see cref="fireDelay"/>. It reports a volley that missed the car and the end of every volley, which frees the
+/// controller for the next attack.
 /// </summary>
 public abstract class CrowRayWeapon : Behaviour
 {
+    public static readonly int kFireStateTagHash = Animator.HashOf("Fire");
     public static readonly Vector2 kRaycastDirection = new(0f, -1f);
+    public const int kAnimatorMainLayerIndex = 0;
     public const float kRaycastDistance = 10f;
     public const float kDefaultFireDelay = 0.6f;
 
@@ -21,6 +26,7 @@ public abstract class CrowRayWeapon : Behaviour
     [Stored] AudioSource? _attackAudio;
     [Stored] float _fireDelay = kDefaultFireDelay;
 
+    protected Animator? _animator;
     protected Transform? _transform;
     protected Transform? _vehicleTransform;
     protected BaseVehicleController? _vehicle;
@@ -29,8 +35,29 @@ public abstract class CrowRayWeapon : Behaviour
     protected bool _isRunning;
     protected bool _isTargetHit;
     protected bool _isFiring;
+    // Set as the working phase of the running volley begins and kept after it ends, so a volley whose phase began and
+    // ended between two of its routine's steps still goes on.
+    protected bool _hasFired;
     readonly RaycastHit[] _hits = new RaycastHit[8];
     ContactFilter _contactFilter;
+    readonly Action _onFireStart;
+    readonly Action _onFireEnd;
+    bool _isBound;
+
+    protected CrowRayWeapon()
+    {
+        _onFireStart = OnFireStart;
+        _onFireEnd = OnFireEnd;
+    }
+
+    /// <summary>The name of the enter/exit behaviour on the crow's animator state in which this weapon fires.</summary>
+    public abstract string stateBehaviorName { get; }
+
+    /// <summary>Whether the crow's animator has a state of this weapon's behaviour to wait for.</summary>
+    public bool isBound => _isBound;
+
+    /// <summary>Whether the animator's main layer is in a state tagged "Fire".</summary>
+    public bool isFireState => _animator && _animator!.GetCurrentStateInfo(kAnimatorMainLayerIndex).TagHash == kFireStateTagHash;
 
     public Transform? flashBallRoot { get => _flashBallRoot; set => _flashBallRoot = value; }
     public AudioSource? attackAudio { get => _attackAudio; set => _attackAudio = value; }
@@ -44,8 +71,9 @@ public abstract class CrowRayWeapon : Behaviour
 
     protected static bool isAssistanceRequired => AssistanceManager.I.isAssistanceRequired;
 
-    public virtual void Init(BaseVehicleController? vehicle, Action? onNoHit, Action? onStop)
+    public virtual void Init(Animator? animator, BaseVehicleController? vehicle, Action? onNoHit, Action? onStop)
     {
+        _animator = animator;
         _transform = Transform;
         _vehicle = vehicle;
         _vehicleTransform = vehicle ? vehicle!.Transform : null;
@@ -53,11 +81,40 @@ public abstract class CrowRayWeapon : Behaviour
         _onStop = onStop;
         _contactFilter = ContactFilter.ForLayers(Layers.Ground.mask, includeTriggers: false);
         _flashBallRoot?.Entity.SetActive(false);
+        // A weapon already showing binds now; one under a hidden crow binds when the crow shows it.
+        if (IsActiveAndEnabled) InitBehaviours();
+    }
+
+    protected override void OnEnable() => InitBehaviours();
+
+    /// <summary>
+    /// Every enter/exit behaviour of the crow's animator named <see cref="stateBehaviorName"/> starts the working phase on
+    /// enter and ends it on exit. Nothing happens before the weapon has the animator.
+    /// </summary>
+    public void InitBehaviours()
+    {
+        if (!_animator) return;
+        if (!_animator!.IsInitialized) _animator.BindAhead();
+        var behaviours = _animator.GetBehaviours<EnterExitStateAnimatorBehaviour>();
+        string name = stateBehaviorName;
+        for (int i = 0; i < behaviours.Length; i++)
+        {
+            if (behaviours[i].behaviourName != name) continue;
+            behaviours[i].Init(_onFireStart, _onFireEnd);
+            _isBound = true;
+        }
+    }
+
+    /// <summary>Sets a bool on the crow's animator, when there is one.</summary>
+    protected void SetAnimatorBool(int hash, bool value)
+    {
+        if (_animator) _animator!.SetBool(hash, value);
     }
 
     public virtual void Run(bool withPreAttackAudio)
     {
         _isRunning = true;
+        _hasFired = false;
         if (withPreAttackAudio && _attackAudio && !_attackAudio!.IsPlaying) _attackAudio.Play();
     }
 
@@ -67,7 +124,10 @@ public abstract class CrowRayWeapon : Behaviour
     /// <summary>The working phase begins.</summary>
     protected void OnFireStart()
     {
+        // A state entered after the volley was stopped fires nothing.
+        if (!_isRunning || _isFiring) return;
         _isFiring = true;
+        _hasFired = true;
         _flashBallRoot?.Entity.SetActive(true);
         StartInternal();
     }

@@ -34,10 +34,11 @@ public sealed class CrowWeaponController : Behaviour
     /// <summary>A weapon is running; no other attack starts until it reports its end.</summary>
     public bool isActive => _isActive;
 
-    public void Init(BaseVehicleController? vehicle, Action? onNoHit)
+    /// <summary>Gives both weapons the crow's animator (which drives their firing), the car and the miss report.</summary>
+    public void Init(Engine.Animation.Animator? animator, BaseVehicleController? vehicle, Action? onNoHit)
     {
-        if (_lightning) _lightning!.Init(vehicle, onNoHit, _onStop);
-        if (_iceLaser) _iceLaser!.Init(vehicle, onNoHit, _onStop);
+        if (_lightning) _lightning!.Init(animator, vehicle, onNoHit, _onStop);
+        if (_iceLaser) _iceLaser!.Init(animator, vehicle, onNoHit, _onStop);
     }
 
     /// <summary>Picks the weapon by the current balance and fires it; false while a weapon is running.</summary>
