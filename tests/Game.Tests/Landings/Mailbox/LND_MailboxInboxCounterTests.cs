@@ -1,6 +1,6 @@
 using Engine.Core;
-using Engine.Rendering.Textures;
 using Engine.Rendering.Sprites;
+using Engine.Rendering.Textures;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI;
