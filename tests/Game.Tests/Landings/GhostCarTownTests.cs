@@ -39,7 +39,10 @@ public class GhostCarTownTests : GameFixture
         var town = Arrive(scene, carName);
         var car = town.car!;
         var ruz = SceneSystem.FindObjectOfType<LND_RuzManager>()!;
-        var repairBox = SceneSystem.FindObjectOfType<LND_CommonRepairBox>()!;
+        // A town with a box of its own keeps the kit's box switched off beneath it.
+        var boxes = new System.Collections.Generic.List<LND_BaseRepairBox>();
+        SceneSystem.FindObjectsOfType(boxes, true);
+        var repairBox = boxes.Find(static b => b.Enabled)!;
         bool ghost = carName == CarName.Ghost;
         Assert.Equal(LND_CarState.IsBeingPulled, car.state);
         Assert.Equal(carName, car.car!.carName);

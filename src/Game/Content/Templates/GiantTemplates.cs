@@ -161,6 +161,8 @@ public static class GiantTemplates
             point.weight = f * f;
         }
         tongue.animatedPointsRoot = animated.Transform;
+        animated.Add<GiantCrawlTonguePointsDrawer>(out var drawer);
+        drawer.Enabled = false;
         tongue.dynamicPointsRoot = node.Child("Dynamic Points").Transform;
         tongue.blendedPointsRoot = node.Child("Blended Points").Transform;
         var lineNode = node.Child("Line");

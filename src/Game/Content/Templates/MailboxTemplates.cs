@@ -23,6 +23,8 @@ public static class MailboxTemplates
     public const string FlagArt = LandingTemplates.ArtFolder + "MailboxFlag";
     public const float kLetterHeight = 150f;
     public const float kAvatarSize = 96f;
+    /// <summary>The counts 0 to 9 have a picture, more than there are pen friends.</summary>
+    public const int kNumberPictures = 10;
 
     public static readonly TemplateFamily Family = new(nameof(MailboxTemplates), Register);
 
@@ -57,6 +59,15 @@ public static class MailboxTemplates
             {
                 Shape = ArtShape.Sky, Width = 480, Height = 300, Primary = biome.SkyTop ?? biome.PlaceholderColor,
                 Secondary = biome.SkyBottom ?? biome.PlaceholderColor, Label = biome.Biome.ToString(),
+            };
+        }
+        for (int count = 0; count < kNumberPictures; count++)
+        {
+            ArtRecipes.ByPath[LND_MailboxNumberContainer.SpritePath(count)] = new SpriteRecipe
+            {
+                Shape = ArtShape.Circle, Width = 72, Height = 72, Primary = count == 0 ? new(0.55f, 0.5f, 0.42f) : new(0.85f, 0.25f, 0.2f),
+                Secondary = count == 0 ? new(0.4f, 0.36f, 0.3f) : new(0.6f, 0.12f, 0.1f), Accent = Ink, Label = count.ToString(), LabelSize = 40,
+                LabelBottom = 0.2f,
             };
         }
         ArtRecipes.ByPath[FlagArt] = new SpriteRecipe

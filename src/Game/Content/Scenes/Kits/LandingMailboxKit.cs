@@ -156,10 +156,11 @@ public static class LandingMailboxKit
         tab.backButtonObject = back.Entity;
         Caption(node, "Title", kTitleKey, 34, 0f, 200f, 600f, 54f);
         Caption(node, "Inbox", kInboxKey, 24, -250f, 110f, 360f, 40f);
-        var count = node.Child("Inbox Count").At(-250f, 50f).Size(120f, 70f).Text("0", 54, new Color(1f, 0.9f, 0.55f, 1f));
-        count.Get<Text>().RaycastTarget = false;
+        var numbers = Assets.Load<LND_MailboxNumberContainer>(LND_MailboxNumberContainer.kPath);
+        var count = node.Child("Inbox Count").At(-250f, 50f).Size(72f, 72f).Image(numbers?.count > 0 ? numbers[0] : null, Color.white, raycastTarget: false);
         var counter = count.Entity.AddComponent<LND_MailboxInboxCounter>();
-        counter.countText = count.Get<Text>();
+        counter.countImage = count.Get<Image>();
+        counter.numberContainer = numbers;
         tab.inboxCounter = counter;
         var write = LandingSceneKit.Choice(node, rounded, kWriteLetterKey, Palette.Green, -250f, -60f, tab.OnWriteLetterButtonPress);
 

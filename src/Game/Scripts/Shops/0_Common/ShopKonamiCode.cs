@@ -1,12 +1,12 @@
 using System;
 using System.Collections;
-using Engine.Audio;
-using Engine.Routines;
-using Engine.Tweening.Shortcuts;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering.Sprites;
+using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening.Shortcuts;
 using Engine.UI;
 using Engine.UI.Controls;
 using GFRE;

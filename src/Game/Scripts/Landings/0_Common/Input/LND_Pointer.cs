@@ -6,5 +6,9 @@ namespace VL.Landings;
 public sealed class LND_Pointer : Behaviour
 {
     /// <summary>Bound to the button's click.</summary>
-    public void OnPress() => MasterMenu.I.Show(MasterMenuResetMode.Auto, 0f, false);
+    public void OnPress()
+    {
+        Log.Info("Landing: the menu button opens the master menu.");
+        MasterMenu.I.Show(MasterMenuResetMode.Auto, 0f, false);
+    }
 }

@@ -1,22 +1,21 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.UI;
 
 namespace VL.Landings;
 
-/// <summary>The desk's count of friends with an unread letter; a count the label cannot show (below 0, above 99) leaves it as it was.</summary>
+/// <summary>The desk's count of friends with an unread letter, drawn as the count's picture; a count without one leaves the picture as it was.</summary>
 public sealed class LND_MailboxInboxCounter : Behaviour
 {
-    public const int kMaxCount = 99;
+    [Stored] Image? _countImage;
+    [Stored] LND_MailboxNumberContainer? _numberContainer;
 
-    [Stored] Text? _countText;
-
-    public Text? countText { get => _countText; set => _countText = value; }
+    public Image? countImage { get => _countImage; set => _countImage = value; }
+    public LND_MailboxNumberContainer? numberContainer { get => _numberContainer; set => _numberContainer = value; }
 
     public void SetCount(int count)
     {
-        if (count < 0 || count > kMaxCount || !_countText) return;
-        _countText!.Content = count.ToString(CultureInfo.InvariantCulture);
+        if (!_countImage || _numberContainer == null || count < 0 || count >= _numberContainer.count) return;
+        _countImage!.Sprite = _numberContainer[count];
     }
 }
