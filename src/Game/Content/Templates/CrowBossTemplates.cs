@@ -163,8 +163,8 @@ public static class CrowBossTemplates
         return controller;
     }
 
-    // The body swells from one size to another over the clip (and back again when it loops).
-    static AnimationClip Swell(string name, float length, float from, float to, bool loop = false)
+    /// <summary>A clip that swells the crow's body from one size to another (and back again when it loops).</summary>
+    internal static AnimationClip Swell(string name, float length, float from, float to, bool loop = false)
     {
         var curve = loop
             ? new AnimationCurve(new Keyframe(0f, from), new Keyframe(length * 0.5f, to), new Keyframe(length, from))

@@ -163,17 +163,17 @@ public static class FinalCrowTemplates
             .Trigger("Intro").Trigger("Defeat").Trigger("StopAttack").Trigger("FinishGreen").Trigger("BlinkPink")
             .Trigger("AttackRed").Trigger("AttackBlue").Trigger("AttackGreen").Trigger("AttackPink").Trigger("AttackYellow")
             .Layer(kCrowLayer)
-            .State("Idle", Pulse("Crow Idle", 1.2f, 1f, 1.03f, loop: true))
-            .State("Intro", Pulse("Crow Intro", kIntroLength, 1f, 1.2f))
-            .State("Defeat", Pulse("Crow Defeat", kDefeatLength, 1f, 0.6f))
-            .State("Defeated", Pulse("Crow Defeated", 1f, 0.6f, 0.6f, loop: true))
-            .State("RedWindUp", Pulse("Crow Red Wind-up", kWindUpLength, 1f, 1.15f))
-            .State("BlueWindUp", Pulse("Crow Blue Wind-up", kWindUpLength, 1f, 1.15f))
-            .State("GreenWindUp", Pulse("Crow Green Wind-up", kWindUpLength, 1f, 1.15f))
-            .State("PinkWindUp", Pulse("Crow Pink Wind-up", kWindUpLength, 1f, 1.15f))
-            .State("GreenHold", Pulse("Crow Green Hold", 0.5f, 1.15f, 1.15f, loop: true))
-            .State("GreenStrike", Pulse("Crow Green Strike", kBeakStrikeLength, 1.15f, 0.9f))
-            .State("Attack", Pulse("Crow Attack", 0.4f, 1.1f, 1.05f, loop: true))
+            .State("Idle", CrowBossTemplates.Swell("Crow Idle", 1.2f, 1f, 1.03f, loop: true))
+            .State("Intro", CrowBossTemplates.Swell("Crow Intro", kIntroLength, 1f, 1.2f))
+            .State("Defeat", CrowBossTemplates.Swell("Crow Defeat", kDefeatLength, 1f, 0.6f))
+            .State("Defeated", CrowBossTemplates.Swell("Crow Defeated", 1f, 0.6f, 0.6f, loop: true))
+            .State("RedWindUp", CrowBossTemplates.Swell("Crow Red Wind-up", kWindUpLength, 1f, 1.15f))
+            .State("BlueWindUp", CrowBossTemplates.Swell("Crow Blue Wind-up", kWindUpLength, 1f, 1.15f))
+            .State("GreenWindUp", CrowBossTemplates.Swell("Crow Green Wind-up", kWindUpLength, 1f, 1.15f))
+            .State("PinkWindUp", CrowBossTemplates.Swell("Crow Pink Wind-up", kWindUpLength, 1f, 1.15f))
+            .State("GreenHold", CrowBossTemplates.Swell("Crow Green Hold", 0.5f, 1.15f, 1.15f, loop: true))
+            .State("GreenStrike", CrowBossTemplates.Swell("Crow Green Strike", kBeakStrikeLength, 1.15f, 0.9f))
+            .State("Attack", CrowBossTemplates.Swell("Crow Attack", 0.4f, 1.1f, 1.05f, loop: true))
             .Default("Idle")
             .FromAny("Intro", "Intro").After("Intro", "Idle")
             .FromAny("Defeat", "Defeat").After("Defeat", "Defeated")
@@ -200,17 +200,6 @@ public static class FinalCrowTemplates
         }
         controller.MarkChanged();
         return controller;
-    }
-
-    // The body swells from one size to another over the clip (and back again when it loops).
-    static AnimationClip Pulse(string name, float length, float from, float to, bool loop = false)
-    {
-        var curve = loop
-            ? new AnimationCurve(new Keyframe(0f, from), new Keyframe(length * 0.5f, to), new Keyframe(length, from))
-            : new AnimationCurve(new Keyframe(0f, from), new Keyframe(length, to));
-        return AnimationClip.Create(name, length, loop)
-            .AddCurve("Body", "Transform", "localScale.x", curve)
-            .AddCurve("Body", "Transform", "localScale.y", curve);
     }
 
     static BoxCollider Trigger(SceneNode node, Vector2 size)

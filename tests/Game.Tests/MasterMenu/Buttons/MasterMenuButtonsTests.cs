@@ -54,6 +54,33 @@ public sealed class MasterMenuButtonsTests : GameFixture
         Assert.Equal(!opens, link.hierarchyPath != null);
     }
 
+    [Theory]
+    [InlineData(Engine.Platform.RuntimePlatform.Linux, true)]
+    [InlineData(Engine.Platform.RuntimePlatform.Android, false)]
+    public void A_credits_link_opens_its_page_only_on_a_platform_it_lists(Engine.Platform.RuntimePlatform running, bool opens)
+    {
+        Engine.Platform.Application.OverridePlatform(running);
+        try
+        {
+            var entity = new Entity("Credits Link", typeof(RectTransform));
+            entity.SetActive(false);
+            var button = entity.AddComponent<Button>();
+            var link = entity.AddComponent<OptionsCreditsItemUrlButton>();
+            link.platforms = VL.Utilities.ApplicationUtility.kDesktopPlatform;
+            link.url = DataAsset.CreateInstance<StringVariable>();
+            link.url.value = "https://example.org/team";
+            entity.SetActive(true);
+
+            button.OnClick.Invoke();
+
+            Assert.Equal(opens ? new[] { "https://example.org/team" } : System.Array.Empty<string>(), _opened);
+        }
+        finally
+        {
+            Engine.Platform.Application.OverridePlatform(null);
+        }
+    }
+
     [Fact]
     public void The_full_game_button_shows_once_some_slot_holds_a_journey_and_acts_only_when_its_state_changes()
     {
