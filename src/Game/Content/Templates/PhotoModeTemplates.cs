@@ -39,8 +39,41 @@ public static class PhotoModeTemplates
     /// <summary>The outro's photo-mode view, whose helper takes fixed limits per stage.</summary>
     public const string kOutroControllerPath = "Prefabs/PhotoMode/OutroPhotoMode";
 
+    /// <summary>The final fight's photo-mode view, whose helper holds the crow's parallax layer while it is open.</summary>
+    public const string kFbfControllerPath = "Prefabs/PhotoMode/FBF_PhotoMode";
+
+    /// <summary>The GF boss race's photo-mode view, whose helper keeps close to the bear while the intro looks at it.</summary>
+    public const string kGfbControllerPath = "Prefabs/PhotoMode/GFB_PhotoMode";
+
+    /// <summary>The DD house's photo-mode view, whose limits follow the search.</summary>
+    public const string kDdeControllerPath = "Prefabs/PhotoMode/DDE_PhotoMode";
+
+    public const string kGfeControllerPath = "Prefabs/PhotoMode/GFE_PhotoMode";
+    public const string kRmeControllerPath = "Prefabs/PhotoMode/RME_PhotoMode";
+    public const string kSteControllerPath = "Prefabs/PhotoMode/STE_PhotoMode";
+    public const string kWfeControllerPath = "Prefabs/PhotoMode/WFE_PhotoMode";
+
+    /// <summary>The intro's photo-mode view, whose helper keeps close to the car while the car presentation runs.</summary>
+    public const string kIntroControllerPath = "Prefabs/PhotoMode/IntroPhotoMode";
+
+    public const string kRmfControllerPath = "Prefabs/PhotoMode/RMF_PhotoMode";
+
     /// <summary>From the race's view the camera may pan six units to either side, a unit down and three up.</summary>
     public static readonly Rect kRaceBorderOffsets = new(-6f, -1f, 12f, 4f);
+
+    /// <summary>From a challenge's view the camera may pan three units to either side, a unit down and two up.</summary>
+    public static readonly Rect kChallengeBorderOffsets = new(-3f, -1f, 6f, 3f);
+
+    /// <summary>From a special scene's view the camera may pan six units to either side, a unit down and three up, inside the scene's borders.</summary>
+    public static readonly Rect kSpecialSceneBorderOffsets = new(-6f, -1f, 12f, 4f);
+
+    /// <summary>In the DD house the view stays between its walls; during the search it stays on the searched room and only zooms in.</summary>
+    const float kDdeLeftBorder = -9f, kDdeRightBorder = 7f;
+    static readonly BasePhotoModeHelper.PhotoModeCameraLimits kDdeDefaultLimits = new(new Rect(-2f, -0.5f, 4f, 1.5f), new FloatRange(0.75f, 2.5f));
+    static readonly BasePhotoModeHelper.PhotoModeCameraLimits kDdeSearchLimits = new(new Rect(0f, 0f, 0f, 0f), new FloatRange(1f, 2.5f));
+
+    /// <summary>The intro runs from the snowdrift to the car; the RMF cut-scene from the grave to the cave.</summary>
+    const float kIntroLeftBorder = -16f, kIntroRightBorder = 20f, kRmfLeftBorder = -30f, kRmfRightBorder = 22f;
 
     /// <summary>The loop under a camera pan: a soft rush.</summary>
     public const string kMoveClipPath = "Audio/PhotoMode/CameraMove";
@@ -61,7 +94,33 @@ public static class PhotoModeTemplates
         foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
         Assets.RegisterTemplate(kRaceControllerPath, static () => BuildView<CommonRacePhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
         Assets.RegisterTemplate(kWfbControllerPath, static () => BuildView<WFB_PhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
+        Assets.RegisterTemplate(kFbfControllerPath, static () => BuildView<FBF.FBF_PhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
+        Assets.RegisterTemplate(kGfbControllerPath, static () => BuildView<GFB_PhotoModeHelper>(static h => h.borderOffsets = kRaceBorderOffsets));
+        Assets.RegisterTemplate(kDdeControllerPath, static () => BuildView<DDE_ChallengePhotoModeHelper>(static h =>
+        {
+            h.leftBorder = kDdeLeftBorder;
+            h.rightBorder = kDdeRightBorder;
+            h.defaultLimits = kDdeDefaultLimits;
+            h.searchLimits = kDdeSearchLimits;
+        }));
+        Assets.RegisterTemplate(kGfeControllerPath, static () => BuildView<GFE_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
+        Assets.RegisterTemplate(kRmeControllerPath, static () => BuildView<RME_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
+        Assets.RegisterTemplate(kSteControllerPath, static () => BuildView<STE_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
+        Assets.RegisterTemplate(kWfeControllerPath, static () => BuildView<WFE_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
+        Assets.RegisterTemplate(kIntroControllerPath, static () => BuildView<IntroSpecialScenePhotoModeHelper>(static h =>
+        {
+            SpecialScene(h, kIntroLeftBorder, kIntroRightBorder);
+            h.carPresentationSharedData = Assets.Load<ItemPresentationSharedData>(PresentationTemplates.kCarSharedDataPath);
+        }));
+        Assets.RegisterTemplate(kRmfControllerPath, static () => BuildView<RMF_SpecialScenePhotoModeHelper>(static h => SpecialScene(h, kRmfLeftBorder, kRmfRightBorder)));
         Assets.RegisterTemplate(kOutroControllerPath, static () => BuildView<OutroSpecialScenePhotoModeHelper>(static h => h.stageParameters = OutroStages()));
+    }
+
+    static void SpecialScene<T>(CommonSpecialScenePhotoModeHelper<T> helper, float left, float right) where T : BaseSceneManager<T>
+    {
+        helper.borderOffsets = kSpecialSceneBorderOffsets;
+        helper.leftBorder = left;
+        helper.rightBorder = right;
     }
 
     /// <summary>Each outro stage's world around its view: twelve units to either side, a unit below the ground and nine above.</summary>

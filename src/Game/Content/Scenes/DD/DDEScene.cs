@@ -71,7 +71,7 @@ public static partial class DDEScene
         SearchControls(manager, cursor);
         SceneNode.Create("Zones").Add<DDE_ZoneManager>(out var zones).Add<DDE_WorldZone>();
         manager.zoneManager = zones;
-    });
+    }, VL.Content.Templates.PhotoModeTemplates.kDdeControllerPath);
 
     // The heroine falls in where she searches, between the vase and the chest, so the search view stays centred on the
     // room; she walks left to the chair in front of the TV for an accepted offer.

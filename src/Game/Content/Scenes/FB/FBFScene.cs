@@ -59,6 +59,7 @@ public static class FBFScene
         BossRaceSceneKit.Build<FBF_Manager, FBF_WinController>(Look, Markers, obstacles: builder => generator = Obstacles(builder), wire: race =>
         {
             var crow = FinalCrowTemplates.BuildCrow(race.Transform, generator!);
+            race.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kFbfControllerPath);
             var camera = race.camera!.Transform;
             var lightningRenderer = FinalCrowTemplates.Overlay(camera, "Sky Lightning", new Color(0.85f, 0.9f, 1f), 80);
             var lightning = lightningRenderer.Entity.AddComponent<FBF_SkyLightningController>();

@@ -39,6 +39,7 @@ public static class GFBScene
             stage.bearBoss = bear;
             race.introStageController = stage;
             race.mainStageController = MainStage(race.Transform, bear);
+            race.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kGfbControllerPath);
         });
     }
 

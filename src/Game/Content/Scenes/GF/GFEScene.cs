@@ -85,7 +85,7 @@ public static class GFEScene
         GFESprites.Register();
     }
 
-    public static void Build(Scene scene) => ChallengeSceneKit.Build<GFRE_Manager>(SceneName.GFE, Wire);
+    public static void Build(Scene scene) => ChallengeSceneKit.Build<GFRE_Manager>(SceneName.GFE, Wire, PhotoModeTemplates.kGfeControllerPath);
 
     static void Wire(GFRE_Manager manager)
     {

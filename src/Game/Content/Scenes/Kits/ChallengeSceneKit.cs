@@ -29,9 +29,10 @@ public static class ChallengeSceneKit
         | EclipsePreset.Fragment.Duration;
 
     /// <summary>
-    /// Builds the challenge scene <paramref name="scene"/> under a manager of type <typeparamref name="T"/>, which wakes last with every reference set.
+    /// Builds the challenge scene <paramref name="scene"/> under a manager of type <typeparamref name="T"/>, which wakes last with every reference set;
+    /// with <paramref name="photoModePath"/> the scene offers photo mode through the view at that path.
     /// </summary>
-    public static T Build<T>(SceneName scene, System.Action<T>? wire = null) where T : REV_Manager<T>
+    public static T Build<T>(SceneName scene, System.Action<T>? wire = null, string? photoModePath = null) where T : REV_Manager<T>
     {
         PresentationTemplates.Family.Require();
         var rig = Rig(scene);
@@ -50,6 +51,7 @@ public static class ChallengeSceneKit
             manager.endEclipsePreset = EclipsePreset.Create(kFade, Color.black, from: 0f, to: 1f, delay: 0f, duration: kEndFadeDuration);
             manager.physicsSettings = PhysicsSettings();
             if (presentation != null) manager.artPresentation = EngineObject.Instantiate(presentation).GetComponent<ArtifactPresentationController>();
+            if (photoModePath != null) manager.photoModeControllerPrefab = PhotoModeTemplates.Controller(photoModePath);
             wire?.Invoke(manager);
         });
     }

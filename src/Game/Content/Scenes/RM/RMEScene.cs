@@ -67,7 +67,7 @@ public static partial class RMEScene
     static readonly YokeLayout Green = new("Green Yoke", new(-3.8f, 2.8f), new(0.35f, 0.85f, 0.4f), 45f, 0f, null);
     static readonly YokeLayout Yellow = new("Yellow Yoke", new(-6.2f, 3.4f), new(1f, 0.85f, 0.25f), 135f, 0f, 180f);
 
-    public static void Build(Scene scene) => ChallengeSceneKit.Build<RME_Manager>(SceneName.RME, Wire);
+    public static void Build(Scene scene) => ChallengeSceneKit.Build<RME_Manager>(SceneName.RME, Wire, PhotoModeTemplates.kRmeControllerPath);
 
     public const string kFolder = "ScriptableObjects/Challenges/RME/";
 

@@ -104,6 +104,7 @@ public static class RMFScene
 
             var zones = node.Child("Zones").Add<RMF_ZoneManager>(out var zoneManager).Add<RMF_WorldZone>();
             manager.zoneManager = zoneManager;
+            manager.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kRmfControllerPath);
             _ = zones;
         });
     }

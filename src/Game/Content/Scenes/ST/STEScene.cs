@@ -32,7 +32,7 @@ public static class STEScene
     static readonly string[] FarTips = { "TipFar0", "TipFar1", "TipFar2" };
     static readonly string[] ButtonLines = { "Button0", "Button1", "Button2", "Button3" };
 
-    public static void Build(Scene scene) => ChallengeSceneKit.Build<STRE_Manager>(SceneName.STE, Wire);
+    public static void Build(Scene scene) => ChallengeSceneKit.Build<STRE_Manager>(SceneName.STE, Wire, PhotoModeTemplates.kSteControllerPath);
 
     static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kDialoguesFolder + name);
 

@@ -110,6 +110,7 @@ public static class IntroScene
             intro.car = carManager;
             intro.popupPlayBacklight = popupPlay;
             intro.carPresentationSharedData = Assets.Load<ItemPresentationSharedData>(PresentationTemplates.kCarSharedDataPath);
+            intro.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kIntroControllerPath);
             intro.eclipse = eclipse;
             intro.tutorialEclipsePreset = MasterMenuTemplates.Fade(0f, 1f, 1f);
             intro.landingEclipsePreset = MasterMenuTemplates.Fade(0f, 1f, 1f);

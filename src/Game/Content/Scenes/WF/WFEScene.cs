@@ -49,7 +49,7 @@ public static class WFEScene
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
     }
 
-    public static void Build(Scene scene) => ChallengeSceneKit.Build<WFE_Manager>(SceneName.WFE, Wire);
+    public static void Build(Scene scene) => ChallengeSceneKit.Build<WFE_Manager>(SceneName.WFE, Wire, PhotoModeTemplates.kWfeControllerPath);
 
     static void Wire(WFE_Manager manager)
     {

@@ -38,6 +38,7 @@ public class FBF_Crow : Behaviour
     [Stored] FloatRange _attackDelayRange = new(2f, 4f);
     [Stored] float _defeatDelay = 2f;
     [Stored] Entity? _defeatLook;
+    [Stored] RevuzeCameraExtra.RevuzeCameraParallaxLayer? _parallaxLayer;
 
     static readonly string[] kAttackMessages =
     {
@@ -89,6 +90,9 @@ public class FBF_Crow : Behaviour
     public Animator? animator { get => _animator; set => _animator = value; }
     public FBF_ObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
     public Entity? defeatLook { get => _defeatLook; set => _defeatLook = value; }
+
+    /// <summary>The crow's own layer of the race's parallax, held still while photo mode is open; none when the crow keeps to the view itself.</summary>
+    public RevuzeCameraExtra.RevuzeCameraParallaxLayer? parallaxLayer { get => _parallaxLayer; set => _parallaxLayer = value; }
     public FBF_CrowMovementPreset? idleMovementPreset { get => _idleMovementPreset; set => _idleMovementPreset = value; }
     public FBF_CrowMovementPreset? leaveMovementPreset { get => _leaveMovementPreset; set => _leaveMovementPreset = value; }
     public CrowMovementData idleMovement => _idleMovementPreset ? _idleMovementPreset!.data : CrowMovementData.Default;

@@ -1,0 +1,4 @@
+/// <summary>The RM challenge's photo mode: the view moved by its offsets and a zoom range of its own, as every challenge's.</summary>
+public sealed class RME_ChallengePhotoModeHelper : CommonChallengePhotoModeHelper<RME_Manager>
+{
+}
