@@ -108,5 +108,18 @@ public class RacePhotoModeHelperTests : RaceFixture
         Assert.Equal("This prefab must be instantiated in WFB", error.Message);
     }
 
+    [Theory]
+    [InlineData(true, "This prefab must be instantiated in FBF")]
+    [InlineData(false, "This prefab must be instantiated in GFB")]
+    public void The_final_fight_and_gf_boss_helpers_refuse_any_other_race(bool finalFight, string message)
+    {
+        var error = Assert.Throws<System.NullReferenceException>(() =>
+        {
+            if (finalFight) Helper<FBF.FBF_PhotoModeHelper>();
+            else Helper<GFB_PhotoModeHelper>();
+        });
+        Assert.Equal(message, error.Message);
+    }
+
     static float Round(float value) => System.MathF.Round(value, 3);
 }
