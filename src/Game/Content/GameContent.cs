@@ -73,6 +73,7 @@ public static class GameContent
         if (!_typeTagsBegun) RegisterTypeTags();
         _typeTagsBegun = false;
         using (StartupTrace.Begin("application start")) ApplicationUtility.Start();
+        CultureInfoInitializer.InitCultureInfo();
         Assets.AddContentRoot(contentRoot);
         using (StartupTrace.Begin("rendering content")) Art.RenderContent.Register();
         PostProcessing.ChromaticShift.Register();

@@ -287,11 +287,11 @@ public static class WeatherTemplates
         preset.inMinScreenOffset = new(0.5f, 0.5f);
         preset.inMaxScreenOffset = new(0f, 4f);
         var container = DataAsset.CreateInstance<CloudyInternal.CloudContainer>();
-        container.clouds = new[]
+        container.SetArray(new CloudyInternal.CloudProbability[]
         {
-            Assets.Load<Entity>(CloudPath + "Large")!.GetComponent<CloudyInternal.Cloud>()!,
-            Assets.Load<Entity>(CloudPath + "Small")!.GetComponent<CloudyInternal.Cloud>()!,
-        };
+            new(Assets.Load<Entity>(CloudPath + "Large")!.GetComponent<CloudyInternal.Cloud>()!, 1f),
+            new(Assets.Load<Entity>(CloudPath + "Small")!.GetComponent<CloudyInternal.Cloud>()!, 1f),
+        });
         var cloudy = root.AddComponent<Cloudy>();
         cloudy.preset = preset;
         cloudy.layers = new[]

@@ -41,7 +41,7 @@ public class CloudLayerTests : HostFixture
         preset.heightRange = new FloatRange(1f, 3f);
         preset.speedRange = new FloatRange(kSpeed, kSpeed);
         var container = DataAsset.CreateInstance<CloudContainer>();
-        container.clouds = new[] { Template(width, 0.5f), Template(width * 0.5f, 0.5f) };
+        container.SetArray(new[] { new CloudProbability(Template(width, 0.5f), 1f), new CloudProbability(Template(width * 0.5f, 0.5f), 0.25f) });
         var e = new Entity("Layer");
         var layer = e.AddComponent<CloudLayer>();
         layer.preset = preset;

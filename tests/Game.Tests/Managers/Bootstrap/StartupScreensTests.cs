@@ -27,6 +27,7 @@ public class StartupScreensTests : InputFixture
     public override void Dispose()
     {
         Application.UrlOpener = _previousOpener;
+        Application.OverridePlatform(null);
         base.Dispose();
     }
 
@@ -38,6 +39,33 @@ public class StartupScreensTests : InputFixture
         player.defaultSplash = splash;
         player.Init();
         return (player, splash);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, "Android Late")]
+    [InlineData(RuntimePlatform.Linux, "Default")]
+    [InlineData(RuntimePlatform.Windows, "Default")]
+    public void The_running_platform_plays_its_last_listed_splash_or_else_the_default(RuntimePlatform platform, string expected)
+    {
+        Application.OverridePlatform(platform);
+        var canvas = Ui.Canvas();
+        BootstrapSplash Splash(string name)
+        {
+            var splash = BootstrapScreens.Splash(canvas);
+            splash.Entity.Name = name;
+            return splash;
+        }
+        var player = new Entity("SplashPlayer").AddComponent<BootstrapSplashPlayer>();
+        player.defaultSplash = Splash("Default");
+        player.platformSplashes.Add(new PlatformSplashPair(Platform.Android, Splash("Android Early")));
+        player.platformSplashes.Add(new PlatformSplashPair(Platform.Android, Splash("Android Late")));
+        // A pair without its splash is left out of the map.
+        player.platformSplashes.Add(new PlatformSplashPair { platform = Platform.Linux });
+
+        player.Init();
+
+        Assert.Equal(expected, player.currentSplash!.Entity.Name);
+        Assert.Equal(1, player.platformSplashesMap!.count);
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public abstract class BasePressWalkController : BaseWalkController
         }
         if (!_isAcquired) return;
 
-        if (!leftDown && !rightDown && !leftHeld && !rightHeld)
+        if (IsStop(leftDown, rightDown, leftHeld, rightHeld))
         {
             StopAndCancelWalking();
             return;
@@ -130,6 +130,9 @@ public abstract class BasePressWalkController : BaseWalkController
             WalkRight();
         }
     }
+
+    /// <summary>Neither walk action went down this frame nor is held: the walk ends and control is given back.</summary>
+    protected static bool IsStop(bool leftDown, bool rightDown, bool leftHeld, bool rightHeld) => !leftDown && !rightDown && !leftHeld && !rightHeld;
 
     // A stop during the wait does not lengthen it.
     void DelayWalk()

@@ -14,10 +14,13 @@ public sealed class BootstrapSplashPlayer : Behaviour
     public BootstrapSplash? defaultSplash;
     public List<PlatformSplashPair> platformSplashes = new();
 
-    readonly Dictionary<Platform, BootstrapSplash> _platformSplashesMap = new();
+    PlatformSplashPairMap? _platformSplashesMap;
     BootstrapSplash? _currentSplash;
 
     public BootstrapSplash? currentSplash => _currentSplash;
+
+    /// <summary>The listed splashes by platform, built by <see cref="Init"/>.</summary>
+    public PlatformSplashPairMap? platformSplashesMap => _platformSplashesMap;
 
     public void Init()
     {
@@ -25,10 +28,9 @@ public sealed class BootstrapSplashPlayer : Behaviour
         for (int i = 0; i < platformSplashes.Count; i++)
             if (platformSplashes[i].splash) platformSplashes[i].splash!.Init();
         _currentSplash = defaultSplash;
-        _platformSplashesMap.Clear();
-        for (int i = 0; i < platformSplashes.Count; i++)
-            if (platformSplashes[i].splash) _platformSplashesMap[platformSplashes[i].platform] = platformSplashes[i].splash!;
-        if (_platformSplashesMap.TryGetValue(ApplicationUtility.platform, out var own)) _currentSplash = own;
+        _platformSplashesMap = new PlatformSplashPairMap(platformSplashes);
+        var own = _platformSplashesMap[ApplicationUtility.platform];
+        if (own) _currentSplash = own;
     }
 
     /// <summary>A routine that ends when the splash has played; it ends at once when there is none.</summary>

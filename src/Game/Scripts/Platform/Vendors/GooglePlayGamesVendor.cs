@@ -23,11 +23,17 @@ public sealed class GooglePlayGamesVendor : IVendor, IGooglePlayGamesVendor
     public GooglePlayGamesVendor(GamesService service)
     {
         ArgumentNullException.ThrowIfNull(service);
-        _language = VendorLanguage.FromSystem();
+        InitLanguage();
+        InitRelativeSaveFolderPath();
         InitGooglePlayGames(service);
         TryAuthenticateOnStartup();
         _isValid = true;
     }
+
+    void InitLanguage() => _language = VendorLanguage.FromSystem();
+
+    /// <summary>The service keeps no save folder of its own: saves stay in the game's data folder.</summary>
+    void InitRelativeSaveFolderPath() => _relativeSaveFolderPath = string.Empty;
 
     public bool isValid => _isValid;
 

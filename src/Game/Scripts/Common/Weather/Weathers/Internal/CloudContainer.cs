@@ -1,18 +1,24 @@
 using System;
-using Engine.Resources;
-using Engine.Serialization;
 
 namespace CloudyInternal;
 
-/// <summary>The cloud templates a layer draws from.</summary>
-public class CloudContainer : DataAsset
+/// <summary>The weighted cloud templates a layer draws from.</summary>
+[Serializable]
+public class CloudContainer : CustomArrayContainer<CloudProbability, CloudProbabilityArray>
 {
-    [Stored] Cloud[] _clouds = Array.Empty<Cloud>();
-
-    /// <summary>A new array of the templates, in order (callers shuffle it).</summary>
+    /// <summary>A new array of the entries' templates, in order (callers shuffle it); an entry without a template is left out.</summary>
     public Cloud[] clouds
     {
-        get => (Cloud[])_clouds.Clone();
-        set => _clouds = value ?? throw new ArgumentNullException(nameof(value), "A cloud container needs an array of templates.");
+        get
+        {
+            var entries = array;
+            int count = 0;
+            for (int i = 0; i < entries.Length; i++)
+                if (entries[i].cloud != null) count++;
+            var result = new Cloud[count];
+            for (int i = 0, j = 0; i < entries.Length; i++)
+                if (entries[i].cloud != null) result[j++] = entries[i].cloud!;
+            return result;
+        }
     }
 }
