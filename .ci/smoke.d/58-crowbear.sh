@@ -27,4 +27,7 @@ echo "== GFB on a new slot under Xvfb (1400 frames of 1/60 s): after the intro s
 boss_run GFB 1400 artifacts/smoke-crowbear-gfb.png artifacts/smoke-crowbear-gfb.log
 grep -q "GF bear: the dipper strikes" artifacts/smoke-crowbear-gfb.log \
   || { echo "the GF bear never struck" >&2; cat artifacts/smoke-crowbear-gfb.log >&2; exit 1; }
+# Its photo mode is its own too: while the intro looks at the sleeping bear, the view keeps close to it.
+grep -q "GF photo mode: the view keeps close to the bear" artifacts/smoke-crowbear-gfb.log \
+  || { echo "the GF boss race's photo mode is not its own" >&2; cat artifacts/smoke-crowbear-gfb.log >&2; exit 1; }
 echo "== both bosses attacked: $(grep -c 'WF crow: the .* fires' artifacts/smoke-crowbear-wfb.log) crow volley(s), $(grep -c 'GF bear: the dipper' artifacts/smoke-crowbear-gfb.log) dipper strike(s)"

@@ -22,6 +22,7 @@ public sealed class GFB_PhotoModeHelper : CommonRacePhotoModeHelper
         var gfb = _manager as GFB_Manager;
         ThrowIf.Object.IsNull(gfb, "This prefab must be instantiated in GFB");
         _cameraController = gfb!.introCameraController;
+        if (_cameraController) Log.Info("GF photo mode: the view keeps close to the bear while the intro looks at it.");
     }
 
     public override void CaptureCameraLimits()
