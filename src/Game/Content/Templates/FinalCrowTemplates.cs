@@ -142,6 +142,9 @@ public static class FinalCrowTemplates
         animator.KeepStateOnDisable = true;
         animator.Controller = CrowGraph();
         crow.animator = animator;
+        // The crow's tie to the view: while it is on the crow keeps its place on screen; photo mode switches it off.
+        node.Add<RevuzeCameraExtra.RevuzeCameraParallaxLayer>(out var viewLayer);
+        crow.parallaxLayer = viewLayer;
         return crow;
     }
 

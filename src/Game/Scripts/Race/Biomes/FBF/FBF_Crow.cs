@@ -91,7 +91,7 @@ public class FBF_Crow : Behaviour
     public FBF_ObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
     public Entity? defeatLook { get => _defeatLook; set => _defeatLook = value; }
 
-    /// <summary>The crow's own layer of the race's parallax, held still while photo mode is open; none when the crow keeps to the view itself.</summary>
+    /// <summary>The crow's tie to the view: while it is on (or there is none) the crow keeps its place at the view's right edge; photo mode switches it off.</summary>
     public RevuzeCameraExtra.RevuzeCameraParallaxLayer? parallaxLayer { get => _parallaxLayer; set => _parallaxLayer = value; }
     public FBF_CrowMovementPreset? idleMovementPreset { get => _idleMovementPreset; set => _idleMovementPreset = value; }
     public FBF_CrowMovementPreset? leaveMovementPreset { get => _leaveMovementPreset; set => _leaveMovementPreset = value; }
@@ -355,7 +355,9 @@ public class FBF_Crow : Behaviour
     {
         if (!_isInited || _root == null) return;
         var position = _root.Position;
-        if (_camera && _camera!.anchors) position.X = _camera.anchors![RevuzeCamera.Anchor.Right].X + _viewOffsetX;
+        // With its layer off (photo mode) the crow stays where it hangs in the world.
+        bool keepsToView = !_parallaxLayer || _parallaxLayer!.Enabled;
+        if (keepsToView && _camera && _camera!.anchors) position.X = _camera.anchors![RevuzeCamera.Anchor.Right].X + _viewOffsetX;
         var ground = new Vector2(position.X, position.Y);
         if (_surfacePathGenerator && _surfacePathGenerator!.SampleDeep(ref ground, true))
         {
