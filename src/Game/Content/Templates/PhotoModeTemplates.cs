@@ -48,6 +48,10 @@ public static class PhotoModeTemplates
     /// <summary>The DD house's photo-mode view, whose limits follow the search.</summary>
     public const string kDdeControllerPath = "Prefabs/PhotoMode/DDE_PhotoMode";
 
+    /// <summary>The city challenge's and the swamp show's photo-mode views, whose limits follow the part of the scene that is shown.</summary>
+    public const string kKceControllerPath = "Prefabs/PhotoMode/KCE_PhotoMode";
+    public const string kSweControllerPath = "Prefabs/PhotoMode/SWE_PhotoMode";
+
     public const string kGfeControllerPath = "Prefabs/PhotoMode/GFE_PhotoMode";
     public const string kRmeControllerPath = "Prefabs/PhotoMode/RME_PhotoMode";
     public const string kSteControllerPath = "Prefabs/PhotoMode/STE_PhotoMode";
@@ -71,6 +75,10 @@ public static class PhotoModeTemplates
     const float kDdeLeftBorder = -9f, kDdeRightBorder = 7f;
     static readonly BasePhotoModeHelper.PhotoModeCameraLimits kDdeDefaultLimits = new(new Rect(-2f, -0.5f, 4f, 1.5f), new FloatRange(0.75f, 2.5f));
     static readonly BasePhotoModeHelper.PhotoModeCameraLimits kDdeSearchLimits = new(new Rect(0f, 0f, 0f, 0f), new FloatRange(1f, 2.5f));
+
+    /// <summary>An arrival keeps close to the heroine on her way in; the challenge or the show itself gives the camera room.</summary>
+    static readonly BasePhotoModeHelper.PhotoModeCameraLimits kArrivalLimits = new(new Rect(-1f, -0.5f, 2f, 1.5f), new FloatRange(1f, 2.5f));
+    static readonly BasePhotoModeHelper.PhotoModeCameraLimits kStageLimits = new(kChallengeBorderOffsets, new FloatRange(0.75f, 2.5f));
 
     /// <summary>The intro runs from the snowdrift to the car; the RMF cut-scene from the grave to the cave.</summary>
     const float kIntroLeftBorder = -16f, kIntroRightBorder = 20f, kRmfLeftBorder = -30f, kRmfRightBorder = 22f;
@@ -103,6 +111,8 @@ public static class PhotoModeTemplates
             h.defaultLimits = kDdeDefaultLimits;
             h.searchLimits = kDdeSearchLimits;
         }));
+        Assets.RegisterTemplate(kKceControllerPath, static () => BuildView<KCE_ChallengePhotoModeHelper>(static h => (h.introLimits, h.challengeLimits) = (kArrivalLimits, kStageLimits)));
+        Assets.RegisterTemplate(kSweControllerPath, static () => BuildView<SWE_ChallengePhotoModeHelper>(static h => (h.introLimits, h.showLimits) = (kArrivalLimits, kStageLimits)));
         Assets.RegisterTemplate(kGfeControllerPath, static () => BuildView<GFE_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
         Assets.RegisterTemplate(kRmeControllerPath, static () => BuildView<RME_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
         Assets.RegisterTemplate(kSteControllerPath, static () => BuildView<STE_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));

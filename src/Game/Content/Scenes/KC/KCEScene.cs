@@ -164,7 +164,7 @@ public static partial class KCEScene
         var sounds = SceneNode.Create("City Sounds");
         manager.envRainSource = SoundPlayerKit.Source(sounds.Child("Rain").Entity, RainPath, loop: true);
         manager.ostSource = SoundPlayerKit.Source(sounds.Child("Music").Entity, OstPath, loop: true);
-    });
+    }, photoModePath: PhotoModeTemplates.kKceControllerPath);
 
     public const string kFolder = "ScriptableObjects/Challenges/KCE/";
 

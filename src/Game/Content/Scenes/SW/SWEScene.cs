@@ -56,7 +56,7 @@ public static class SWEScene
         rig.AddEffector(follower);
         manager.ruzManager.revuzeCamera = rig;
         Dialogues(manager);
-    });
+    }, photoModePath: PhotoModeTemplates.kSweControllerPath);
 
     /// <summary>
     /// The player's walking, locked until Diveva has turned into the man, between the talk point and the chair; and her
