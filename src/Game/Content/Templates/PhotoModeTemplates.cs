@@ -72,7 +72,7 @@ public static class PhotoModeTemplates
     public static readonly Rect kSpecialSceneBorderOffsets = new(-6f, -1f, 12f, 4f);
 
     /// <summary>In the DD house the view stays between its walls; during the search it stays on the searched room and only zooms in.</summary>
-    const float kDdeLeftBorder = -9f, kDdeRightBorder = 7f;
+    const float kDdeLeftBorder = -14f, kDdeRightBorder = 12f;
     static readonly BasePhotoModeHelper.PhotoModeCameraLimits kDdeDefaultLimits = new(new Rect(-2f, -0.5f, 4f, 1.5f), new FloatRange(0.75f, 2.5f));
     static readonly BasePhotoModeHelper.PhotoModeCameraLimits kDdeSearchLimits = new(new Rect(0f, 0f, 0f, 0f), new FloatRange(1f, 2.5f));
 
