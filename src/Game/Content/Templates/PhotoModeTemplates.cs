@@ -39,7 +39,7 @@ public static class PhotoModeTemplates
     /// <summary>The outro's photo-mode view, whose helper takes fixed limits per stage.</summary>
     public const string kOutroControllerPath = "Prefabs/PhotoMode/OutroPhotoMode";
 
-    /// <summary>The final fight's photo-mode view, whose helper holds the crow's parallax layer while it is open.</summary>
+    /// <summary>The final fight's photo-mode view, whose helper switches the crow's tie to the view off while it is open.</summary>
     public const string kFbfControllerPath = "Prefabs/PhotoMode/FBF_PhotoMode";
 
     /// <summary>The GF boss race's photo-mode view, whose helper keeps close to the bear while the intro looks at it.</summary>
@@ -111,20 +111,27 @@ public static class PhotoModeTemplates
             h.defaultLimits = kDdeDefaultLimits;
             h.searchLimits = kDdeSearchLimits;
         }));
-        Assets.RegisterTemplate(kKceControllerPath, static () => BuildView<KCE_ChallengePhotoModeHelper>(static h => (h.introLimits, h.challengeLimits) = (kArrivalLimits, kStageLimits)));
-        Assets.RegisterTemplate(kSweControllerPath, static () => BuildView<SWE_ChallengePhotoModeHelper>(static h => (h.introLimits, h.showLimits) = (kArrivalLimits, kStageLimits)));
-        Assets.RegisterTemplate(kGfeControllerPath, static () => BuildView<GFE_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
-        Assets.RegisterTemplate(kRmeControllerPath, static () => BuildView<RME_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
-        Assets.RegisterTemplate(kSteControllerPath, static () => BuildView<STE_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
-        Assets.RegisterTemplate(kWfeControllerPath, static () => BuildView<WFE_ChallengePhotoModeHelper>(static h => h.borderOffsets = kChallengeBorderOffsets));
+        Assets.RegisterTemplate(kKceControllerPath, static () => BuildView<KCE_ChallengePhotoModeHelper>(static h =>
+            (h.introLimits, h.challengeLimits) = (kArrivalLimits, kStageLimits)));
+        Assets.RegisterTemplate(kSweControllerPath, static () => BuildView<SWE_ChallengePhotoModeHelper>(static h =>
+            (h.introLimits, h.showLimits) = (kArrivalLimits, kStageLimits)));
+        Assets.RegisterTemplate(kGfeControllerPath, ChallengeView<GFE_ChallengePhotoModeHelper, GFRE_Manager>);
+        Assets.RegisterTemplate(kRmeControllerPath, ChallengeView<RME_ChallengePhotoModeHelper, RME_Manager>);
+        Assets.RegisterTemplate(kSteControllerPath, ChallengeView<STE_ChallengePhotoModeHelper, STRE_Manager>);
+        Assets.RegisterTemplate(kWfeControllerPath, ChallengeView<WFE_ChallengePhotoModeHelper, WFE_Manager>);
         Assets.RegisterTemplate(kIntroControllerPath, static () => BuildView<IntroSpecialScenePhotoModeHelper>(static h =>
         {
             SpecialScene(h, kIntroLeftBorder, kIntroRightBorder);
             h.carPresentationSharedData = Assets.Load<ItemPresentationSharedData>(PresentationTemplates.kCarSharedDataPath);
         }));
-        Assets.RegisterTemplate(kRmfControllerPath, static () => BuildView<RMF_SpecialScenePhotoModeHelper>(static h => SpecialScene(h, kRmfLeftBorder, kRmfRightBorder)));
+        Assets.RegisterTemplate(kRmfControllerPath, static () =>
+            BuildView<RMF_SpecialScenePhotoModeHelper>(static h => SpecialScene(h, kRmfLeftBorder, kRmfRightBorder)));
         Assets.RegisterTemplate(kOutroControllerPath, static () => BuildView<OutroSpecialScenePhotoModeHelper>(static h => h.stageParameters = OutroStages()));
     }
+
+    /// <summary>A challenge's view whose helper moves the view by the challenges' offsets and keeps its own zoom range.</summary>
+    static Entity ChallengeView<THelper, TManager>() where THelper : CommonChallengePhotoModeHelper<TManager> where TManager : BaseSceneManager<TManager> =>
+        BuildView<THelper>(static h => h.borderOffsets = kChallengeBorderOffsets);
 
     static void SpecialScene<T>(CommonSpecialScenePhotoModeHelper<T> helper, float left, float right) where T : BaseSceneManager<T>
     {

@@ -91,7 +91,10 @@ public class FBF_Crow : Behaviour
     public FBF_ObstacleGenerator? obstacleGenerator { get => _obstacleGenerator; set => _obstacleGenerator = value; }
     public Entity? defeatLook { get => _defeatLook; set => _defeatLook = value; }
 
-    /// <summary>The crow's tie to the view: while it is on (or there is none) the crow keeps its place at the view's right edge; photo mode switches it off.</summary>
+    /// <summary>
+    /// The crow's tie to the view: while it is on (or there is none) the crow keeps its place at the view's right edge;
+    /// photo mode switches it off.
+    /// </summary>
     public RevuzeCameraExtra.RevuzeCameraParallaxLayer? parallaxLayer { get => _parallaxLayer; set => _parallaxLayer = value; }
     public FBF_CrowMovementPreset? idleMovementPreset { get => _idleMovementPreset; set => _idleMovementPreset = value; }
     public FBF_CrowMovementPreset? leaveMovementPreset { get => _leaveMovementPreset; set => _leaveMovementPreset = value; }
