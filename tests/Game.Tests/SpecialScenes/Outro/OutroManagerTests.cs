@@ -59,6 +59,9 @@ public sealed class OutroManagerTests : InputFixture
         Assert.Equal(System.Enum.GetValues<OutroEventName>().Length, main.playedEvents.Distinct().Count());
         // The two distortion increases of the conversation reached the Crowman's bubble text.
         Assert.Equal(0.5f, main.crowman!.speaker!.distortionForce, 5);
+        // His lines were told in his own bubble, whose text carries its own copy of the distortion material.
+        Assert.NotNull(main.crowman.speaker.material);
+        Assert.Same(main.crowman.speaker.material, main.crowman.speaker.speechBubbleText!.FontSharedMaterial);
         Assert.True(main.crowman.turnReady && main.crowman.headRaiseReady && main.crowman.standUpReady);
         Assert.True(main.snow!.state);
         Assert.True(slot.isMainStoryComplete);
