@@ -73,7 +73,7 @@ VL_DATA_DIR="$outro_home/data" VL_CONFIG_DIR="$outro_home/config" xvfb-run -a -s
   shoot artifacts/smoke-outro-credits-table.png
   ' outro src/Desktop/bin/Release/net10.0/VL.Desktop artifacts/smoke-outro.log
 echo "== the outro mid-play: its main stage and its rolling credits"
-for stop in main:1500 credits:2900; do
+for stop in main:1500 credits:3100; do
   name=${stop%%:*}; frames=${stop##*:}
   VL_DATA_DIR="$outro_home/data" VL_CONFIG_DIR="$outro_home/config" xvfb-run -a -s "-screen 0 1280x720x24" \
     src/Desktop/bin/Release/net10.0/VL.Desktop --scene Outro --frames "$frames" --fps 60 --seed 1 \

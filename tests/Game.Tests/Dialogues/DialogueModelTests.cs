@@ -92,4 +92,25 @@ public class DialogueModelTests : DialogueFixture
         bubble.Hide(true);
         Assert.Equal(1, hides);
     }
+
+    [Fact]
+    public void A_qr_bubble_encodes_the_localized_line_and_keeps_a_key_given_while_hidden_for_the_next_show()
+    {
+        var e = new Engine.Core.Entity("QR Bubble", typeof(Engine.UI.RectTransform));
+        e.SetActive(false);
+        var code = new Engine.Core.Entity("Code", typeof(Engine.UI.RectTransform));
+        code.Transform.SetParent(e.Transform, false);
+        var qr = code.AddComponent<QRCodeRawImage>();
+        var bubble = e.AddComponent<QRSpeechBubble>();
+        bubble.localizableTarget = qr;
+        e.SetActive(true);
+        Assert.NotNull(bubble.localizable);
+
+        bubble.UpdateContent("Answer");
+        Assert.Equal("", qr.text);
+        bubble.Show();
+        Assert.Equal("Hoo.", qr.text);
+        bubble.UpdateContent("Bye");
+        Assert.Equal(("Bye.", "Answer"), (qr.text, bubble.localizationKey));
+    }
 }

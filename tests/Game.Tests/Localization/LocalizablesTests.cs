@@ -148,4 +148,28 @@ public class LocalizablesTests : SaveFixture
         Assert.Same(attached, LocalizableHelper.Attach<Localizable>(text));
         Assert.Same(text, attached!.target);
     }
+
+    public static TheoryData<Type, Type?> WorkerKinds => new()
+    {
+        { typeof(Text), typeof(UITextLocalizableWorker) },
+        { typeof(CrispText), typeof(UITextLocalizableWorker) },
+        { typeof(QRCodeRawImage), typeof(QRCodeRawImageLocalizableWorker) },
+        { typeof(RichText), typeof(RichTextUILocalizableWorker) },
+        { typeof(ShoutText), null },
+        { typeof(Image), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(WorkerKinds))]
+    public void Each_target_type_gets_a_new_worker_of_its_own_kind_and_a_subclass_gets_none(Type target, Type? worker)
+    {
+        var first = BaseLocalizable.BaseLocalizableWorker.Factory.Create(target);
+        Assert.Equal(worker, first?.GetType());
+        Assert.Equal(worker != null, BaseLocalizable.BaseLocalizableWorker.Factory.supportedWorkerProviders.ContainsKey(target));
+        if (first != null) Assert.NotSame(first, BaseLocalizable.BaseLocalizableWorker.Factory.Create(target));
+    }
+
+    sealed class ShoutText : Text
+    {
+    }
 }

@@ -1,5 +1,8 @@
 using System.Collections.Generic;
 using Engine.Core;
+using Engine.Rendering.Sprites;
+using Engine.Rendering.Textures;
+using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -18,6 +21,12 @@ public class NotificationManagerTests : HostFixture
         {
             shown.Add((notification.data.formatKey, Time.FrameCount));
             notifications.Add(notification);
+            base.Show(notification);
+        }
+
+        public override void Show(AchievementNotification notification)
+        {
+            shown.Add((notification.data.formatKey, Time.FrameCount));
             base.Show(notification);
         }
 
@@ -202,5 +211,46 @@ public class NotificationManagerTests : HostFixture
     sealed class OddNotification : BaseNotification
     {
         public OddNotification() : base(new LocalizableAdvanced.Data("odd")) { }
+    }
+
+    public static TheoryData<(AchievementName name, int sprite)[], AchievementName, int> AchievementIcons => new()
+    {
+        { new[] { (AchievementName.Jumper, 0), (AchievementName.Triplet, 1) }, AchievementName.Triplet, 1 },
+        { new[] { (AchievementName.Jumper, 0), (AchievementName.Jumper, 2) }, AchievementName.Jumper, 2 },
+        { new[] { (AchievementName.Jumper, 0) }, AchievementName.GameComplete, -1 },
+        { System.Array.Empty<(AchievementName, int)>(), AchievementName.Jumper, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AchievementIcons))]
+    public void An_achievement_banner_shows_the_icon_of_its_achievement_the_last_entry_winning_and_none_when_missing(
+        (AchievementName name, int sprite)[] entries, AchievementName shown, int expected)
+    {
+        var sprites = new[] { Sprite.Create(new Texture2D(4, 4)), Sprite.Create(new Texture2D(4, 4)), Sprite.Create(new Texture2D(4, 4)) };
+        var container = DataAsset.CreateInstance<AchievementNotificationContainer>();
+        foreach (var (name, sprite) in entries) container.icons.Add(new AchievementNotificationContainer.Icon { name = name, sprite = sprites[sprite] });
+        container.Rebuild();
+        var banner = Banner();
+        banner.icon = banner.Entity.AddComponent<Image>();
+        banner.icon!.Sprite = sprites[0];
+        banner.achivementContainer = container;
+
+        banner.Show((BaseNotification)new AchievementNotification(shown, new LocalizableAdvanced.Data("ach")));
+
+        Assert.Same(expected < 0 ? null : sprites[expected], banner.icon.Sprite);
+        Assert.Equal("ach", banner.shown[^1].key);
+    }
+
+    [Fact]
+    public void Achievement_and_simple_notifications_share_the_queues_and_banners()
+    {
+        var banner = Banner();
+        FrameCall.Run(Host, () =>
+        {
+            Push("simple", NotificationPriority.Default, 0.5f);
+            NotificationManager.I.Push(new AchievementNotification(AchievementName.Brother, new LocalizableAdvanced.Data("brother"), 0.5f), NotificationPriority.Achievement);
+        });
+        RunUntilShown(banner, 2);
+        Assert.Equal(new[] { "brother", "simple" }, Keys(banner));
     }
 }

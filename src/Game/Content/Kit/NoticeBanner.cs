@@ -12,6 +12,9 @@ public static class NoticeBanner
 {
     public const float kWidth = 1040f;
     public const float kHeight = 200f;
+    public const float kIconSize = 96f;
+    public const string kSimpleContainerPath = "ScriptableObjects/Notifications/SimpleNotificationContainer";
+    public const string kAchievementContainerPath = "ScriptableObjects/Notifications/AchievementNotificationContainer";
 
     /// <summary>Adds the banner as the last child of <paramref name="canvas"/>, so it is drawn over the rest.</summary>
     public static SceneNotificationReceiver Build(UiNode canvas)
@@ -21,12 +24,22 @@ public static class NoticeBanner
         var group = frame.Entity.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        var text = frame.Label("Text", "", 20).Stretch(28f, 14f, 28f, 14f).Add<LocalizableAdvanced>(out var localizable);
+        var text = frame.Label("Text", "", 20).Stretch(28f + kIconSize + 16f, 14f, 28f, 14f).Add<LocalizableAdvanced>(out var localizable);
         text.Get<Text>().VerticalOverflow = VerticalWrapMode.Overflow;
         var receiver = frame.Entity.AddComponent<SceneNotificationReceiver>();
         receiver.canvasGroup = group;
         receiver.localizable = localizable;
         receiver.frame = frame.Rect;
+        AddIcon(frame, receiver, kIconSize, 28f);
         return receiver;
+    }
+
+    /// <summary>The banner's icon at the left of its frame, with the icons of every simple type and every achievement.</summary>
+    public static void AddIcon(UiNode frame, BaseNotificationReceiver receiver, float size, float left)
+    {
+        var icon = frame.Child("Icon").Anchor(0f, 0.5f).Pivot(0f, 0.5f).At(left, 0f).Size(size, size).Image(null, Engine.Core.Color.white, raycastTarget: false);
+        receiver.icon = icon.Get<Image>();
+        receiver.simpleContainer = Engine.Resources.Assets.Load<SimpleNotificationContainer>(kSimpleContainerPath);
+        receiver.achivementContainer = Engine.Resources.Assets.Load<AchievementNotificationContainer>(kAchievementContainerPath);
     }
 }

@@ -22,6 +22,7 @@ public abstract class BaseNotificationReceiver : Behaviour
     [Stored] LocalizableAdvanced? _localizable;
     [Stored] Image? _icon;
     [Stored] SimpleNotificationContainer? _simpleContainer;
+    [Stored] AchievementNotificationContainer? _achivementContainer;
 
     float _initialYPos;
     Tween _tween;
@@ -33,6 +34,7 @@ public abstract class BaseNotificationReceiver : Behaviour
     protected BaseNotificationReceiver()
     {
         _showers[typeof(SimpleNotification)] = n => Show((SimpleNotification)n);
+        _showers[typeof(AchievementNotification)] = n => Show((AchievementNotification)n);
         _reportReady = () => _onReady?.Invoke(this);
     }
 
@@ -50,6 +52,7 @@ public abstract class BaseNotificationReceiver : Behaviour
     public LocalizableAdvanced? localizable { get => _localizable; set => _localizable = value; }
     public Image? icon { get => _icon; set => _icon = value; }
     public SimpleNotificationContainer? simpleContainer { get => _simpleContainer; set => _simpleContainer = value; }
+    public AchievementNotificationContainer? achivementContainer { get => _achivementContainer; set => _achivementContainer = value; }
 
     protected override void Awake()
     {
@@ -72,6 +75,12 @@ public abstract class BaseNotificationReceiver : Behaviour
     {
         ShowInternal(notification);
         if (_icon) _icon!.Sprite = _simpleContainer ? _simpleContainer![notification.type] : null;
+    }
+
+    public virtual void Show(AchievementNotification notification)
+    {
+        ShowInternal(notification);
+        if (_icon) _icon!.Sprite = _achivementContainer ? _achivementContainer![notification.name] : null;
     }
 
     /// <summary>Stores the manager's ready callback; null clears it.</summary>

@@ -4,7 +4,6 @@ using Engine.Scenes;
 using Game.Tests.Input;
 using MasterMenuInternal;
 using VL.Content;
-using VL.Content.Scenes.Shell;
 using VL.Outro;
 
 namespace Game.Tests.SpecialScenes.Outro;
@@ -54,9 +53,15 @@ public sealed class OutroManagerTests : InputFixture
             if (!main.isDialogueFinished) Assert.False(slot.isMainStoryComplete || provider.IsAchieved(key));
             return main.isDialogueFinished;
         }, 4000));
-        Assert.Equal(OutroScene.kScript.Select(s => s.eventName), main.playedEvents);
+        // Every event of the dialogue reached the scene, in the order its phrases raise them.
+        var told = main.outroDialogue!.phrases!.SelectMany(p => p.startEvents).Cast<OutroDialogueEvent>().Select(e => e.eventName);
+        Assert.Equal(told, main.playedEvents);
+        Assert.Equal(System.Enum.GetValues<OutroEventName>().Length, main.playedEvents.Distinct().Count());
         // The two distortion increases of the conversation reached the Crowman's bubble text.
         Assert.Equal(0.5f, main.crowman!.speaker!.distortionForce, 5);
+        // His lines were told in his own bubble, whose text carries its own copy of the distortion material.
+        Assert.NotNull(main.crowman.speaker.material);
+        Assert.Same(main.crowman.speaker.material, main.crowman.speaker.speechBubbleText!.FontSharedMaterial);
         Assert.True(main.crowman.turnReady && main.crowman.headRaiseReady && main.crowman.standUpReady);
         Assert.True(main.snow!.state);
         Assert.True(slot.isMainStoryComplete);

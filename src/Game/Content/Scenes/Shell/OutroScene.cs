@@ -30,32 +30,14 @@ public static class OutroScene
     public const float kCreditsX = 60f;
     public const float kWalkSpeed = 1.2f;
     public const string kGameCompletePath = AchievementTemplates.AchievementPathPrefix + "GameComplete";
-    public const string kLineKeyPrefix = "Outro_Line_";
+    public const string kDialoguePath = "ScriptableObjects/Dialogues/Outro/Outro";
+    public const string kEventsFolder = "ScriptableObjects/Dialogues/Outro/Events/";
+    public static readonly Vector2 kBubbleSize = new(460f, 110f);
     public const string kCreditsKeyPrefix = "Outro_Credits_";
     public const int kCreditsLineCount = 8;
 
     static readonly Color Mist = new(0.78f, 0.82f, 0.88f, 1f);
     static readonly Color SeaBlue = new(0.3f, 0.55f, 0.85f, 1f);
-
-    /// <summary>The conversation: what happens when, and the line that shows with it.</summary>
-    public static readonly OutroScriptStep[] kScript =
-    {
-        new(OutroEventName.RuzNoticedCrowman, 0.5f, kLineKeyPrefix + 1),
-        new(OutroEventName.RuzBeganWalkToCrowman, 2.5f),
-        new(OutroEventName.CrowmanWokeUp, 3f, kLineKeyPrefix + 2),
-        new(OutroEventName.CrowmanRaisedHead, 1.5f, kLineKeyPrefix + 3),
-        new(OutroEventName.CrowmanLoweredHead, 2f),
-        new(OutroEventName.RuzHeardEnvironmentOceanSounds, 1f, kLineKeyPrefix + 4),
-        new(OutroEventName.RuzTurnedAroundToOcean, 1.5f),
-        new(OutroEventName.EnvironmentChangedToWarm, 2f, kLineKeyPrefix + 5),
-        new(OutroEventName.RuzTriedToGetUpCrowman, 2f, kLineKeyPrefix + 6),
-        new(OutroEventName.CrowmanStoodUp, 1.5f),
-        new(OutroEventName.RuzBeganWalkToTheBeach, 1.5f, kLineKeyPrefix + 7),
-        new(OutroEventName.CrowmanBubbleDistortionIncreased, 3f),
-        new(OutroEventName.EnvironmentChangedToCold, 2f, kLineKeyPrefix + 8),
-        new(OutroEventName.RuzTurnedAroundToCrowman, 2f),
-        new(OutroEventName.RuzLookedAtCamera, 1.5f, kLineKeyPrefix + 9),
-    };
 
     static readonly (string path, AudioClipRecipe recipe)[] kSounds =
     {
@@ -87,7 +69,8 @@ public static class OutroScene
         main.eclipseFadeOutPreset = fromBlack;
         main.eclipseFadeInPreset = toBlack;
         main.gameCompleteAch = Assets.Load<SimpleAchievement>(kGameCompletePath);
-        main.script = kScript;
+        main.outroDialogue = Assets.Load<BaseDialogue>(kDialoguePath);
+        main.eventContainer = Events();
 
         var credits = Stage<OutroCreditsStage>("Credits Stage", kCreditsX, rig);
         var end = Stage<OutroEndStage>("End Stage", kCreditsX, rig);
@@ -199,14 +182,40 @@ public static class OutroScene
         main.whiteSky = whiteSky.Get<SpriteRenderer>();
         main.whiteGround = new[] { whiteGround.Get<SpriteRenderer>() };
         main.warmTint = warm.Get<SpriteRenderer>();
-        main.line = canvas.Label("Line", "", 34).Anchor(0.5f, 0f).At(0f, 120f).Size(1500f, 90f).Add<Localizable>(out var line).Entity
-            .GetComponent<Localizable>();
-        // The conversation's one line of text is the Crowman's bubble: it grows more distorted as he fades.
+        var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
+        var ruzSpeaker = ruzNode.Entity.AddComponent<Speaker>();
+        ruzSpeaker.speakerName = SpeakerName.Ruz;
+        ruzSpeaker.speechBubble = Bubble(canvas, rounded, "Ruz", ruzNode.Transform, 1.6f);
+        // The Crowman's bubble text grows more distorted as he fades.
+        var crowBubble = Bubble(canvas, rounded, "Crowman", crowNode.Transform, 1.4f);
         var speaker = crowNode.Entity.AddComponent<OutroCrowmanSpeaker>();
         speaker.speakerName = SpeakerName.Crow;
-        speaker.speechBubbleLocalizable = line;
-        speaker.speechBubbleText = line.Entity.GetComponent<Text>();
+        speaker.speechBubble = crowBubble;
+        speaker.speechBubbleLocalizable = crowBubble.localizable;
+        speaker.speechBubbleText = crowBubble.localizableTarget;
         crowman.speaker = speaker;
+        // Outside the stage: the stage is hidden after its set-up, which would end the player's routine.
+        var player = SceneNode.Create("Outro Dialogue").Entity.AddComponent<UsualDialoguePlayer>();
+        player.persistentSpeakers = new Speaker?[] { ruzSpeaker, speaker };
+        main.dialoguePlayer = player;
+    }
+
+    static SimpleTextSpeechBubble Bubble(UiNode canvas, Sprite rounded, string name, Transform owner, float height)
+    {
+        var root = canvas.Child(name + " Bubble").Inactive();
+        var bubble = SpeechBubbleKit.Build(root, rounded, owner, new Vector2(0f, height), kBubbleSize, fontSize: 22);
+        root.Entity.SetActive(true);
+        return bubble;
+    }
+
+    static OutroDialogueEventContainer Events()
+    {
+        var events = DataAsset.CreateInstance<OutroDialogueEventContainer>();
+        var names = System.Enum.GetValues<OutroEventName>();
+        var list = new OutroDialogueEvent?[names.Length];
+        for (int i = 0; i < names.Length; i++) list[i] = Assets.Load<OutroDialogueEvent>(kEventsFolder + names[i]);
+        events.SetEvents(list);
+        return events;
     }
 
     static OutroCreditsController Credits(OutroCreditsStage stage, UiNode canvas, OutroWorldZone zone, UIEclipse eclipse, RevuzeCamera rig)

@@ -257,11 +257,12 @@ public static partial class MasterMenuTemplates
         var group = frame.Entity.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        frame.Label("Text", "", 24).Stretch(24f, 12f, 24f, 12f).Add<LocalizableAdvanced>(out var localizable);
+        frame.Label("Text", "", 24).Stretch(24f + 80f + 12f, 12f, 24f, 12f).Add<LocalizableAdvanced>(out var localizable);
         var receiver = frame.Entity.AddComponent<MasterMenuNotificationReceiver>();
         receiver.canvasGroup = group;
         receiver.localizable = localizable;
         receiver.frame = frame.Rect;
+        NoticeBanner.AddIcon(frame, receiver, 80f, 24f);
         return receiver;
     }
 

@@ -13,11 +13,24 @@ public abstract partial class BaseLocalizable
             {
                 (typeof(Text), static () => new UITextLocalizableWorker()),
                 (typeof(CrispText), static () => new UITextLocalizableWorker()),
-                (typeof(RichText), static () => new RichTextUILocalizableWorker()),
                 (typeof(QRCodeRawImage), static () => new QRCodeRawImageLocalizableWorker()),
+                (typeof(RichText), static () => new RichTextUILocalizableWorker()),
             };
 
             static Type[]? _supported;
+            static Dictionary<Type, Func<BaseLocalizableWorker>>? _providers;
+
+            /// <summary>The function that makes a new worker, by the exact target type it serves.</summary>
+            public static IReadOnlyDictionary<Type, Func<BaseLocalizableWorker>> supportedWorkerProviders
+            {
+                get
+                {
+                    if (_providers != null) return _providers;
+                    var map = new Dictionary<Type, Func<BaseLocalizableWorker>>(kWorkers.Length);
+                    foreach (var (type, create) in kWorkers) map.Add(type, create);
+                    return _providers = map;
+                }
+            }
 
             public static IReadOnlyList<Type> supportedComponents
             {
@@ -40,17 +53,13 @@ public abstract partial class BaseLocalizable
 
             public static bool IsSupported(Type type)
             {
-                foreach (var (t, _) in kWorkers)
-                    if (t == type) return true;
-                return false;
+                return supportedWorkerProviders.ContainsKey(type);
             }
 
             /// <summary>A new worker for the exact type, or null when it is not supported.</summary>
             public static BaseLocalizableWorker? Create(Type type)
             {
-                foreach (var (t, create) in kWorkers)
-                    if (t == type) return create();
-                return null;
+                return supportedWorkerProviders.TryGetValue(type, out var create) ? create() : null;
             }
         }
     }

@@ -40,15 +40,15 @@ public sealed class OutroMainStage : OutroBaseStage
     [Stored] UIEclipse? _eclipseController;
     [Stored] EclipsePreset? _eclipseFadeInPreset;
     [Stored] EclipsePreset? _eclipseFadeOutPreset;
-    [Stored] OutroScriptStep[] _script = Array.Empty<OutroScriptStep>();
-    [Stored] Localizable? _line;
+    [Stored] BaseDialoguePlayer? _dialoguePlayer;
+    [Stored] BaseDialogue? _outroDialogue;
+    [Stored] OutroDialogueEventContainer? _eventContainer;
     [Stored] OutroSeagullsTalkController? _seagullsTalkController;
     [Stored] AudioSource? _envOceanAudioSource;
     [Stored] AudioSource? _envWindAudioSource;
     [Stored] AudioSource? _introPartOst;
     [Stored] AudioSource? _loopPartOst;
     [Stored] AudioSource? _outroPartOst;
-    readonly Dictionary<OutroEventName, Action> _events = new();
     readonly List<OutroEventName> _played = new();
     readonly List<Tween> _tweens = new();
     bool _isFading;
@@ -70,11 +70,14 @@ public sealed class OutroMainStage : OutroBaseStage
     public EclipsePreset? eclipseFadeInPreset { get => _eclipseFadeInPreset; set => _eclipseFadeInPreset = value; }
     public EclipsePreset? eclipseFadeOutPreset { get => _eclipseFadeOutPreset; set => _eclipseFadeOutPreset = value; }
 
-    /// <summary>The conversation: when each event fires and which line shows with it.</summary>
-    public OutroScriptStep[] script { get => _script; set => _script = value ?? Array.Empty<OutroScriptStep>(); }
+    /// <summary>Plays the conversation; its speakers are Ruz and the Crowman.</summary>
+    public BaseDialoguePlayer? dialoguePlayer { get => _dialoguePlayer; set => _dialoguePlayer = value; }
 
-    /// <summary>Where the conversation's lines show.</summary>
-    public Localizable? line { get => _line; set => _line = value; }
+    /// <summary>The conversation: its phrases decide when each of the scene's events fires.</summary>
+    public BaseDialogue? outroDialogue { get => _outroDialogue; set => _outroDialogue = value; }
+
+    /// <summary>The conversation's events by name; a name it does not list binds nothing.</summary>
+    public OutroDialogueEventContainer? eventContainer { get => _eventContainer; set => _eventContainer = value; }
 
     public OutroSeagullsTalkController? seagullsTalkController { get => _seagullsTalkController; set => _seagullsTalkController = value; }
     public AudioSource? envOceanAudioSource { get => _envOceanAudioSource; set => _envOceanAudioSource = value; }
@@ -94,7 +97,7 @@ public sealed class OutroMainStage : OutroBaseStage
     {
         base.Init(cameraSwitcher);
         if (stageCamera?.slave != null) stageCamera.slave.Enabled = false;
-        _events.Clear();
+        _dialoguePlayer?.Init();
         Bind(OutroEventName.RuzNoticedCrowman, () =>
         {
             _ruz?.LookAtCrowman();
@@ -138,7 +141,16 @@ public sealed class OutroMainStage : OutroBaseStage
         Bind(OutroEventName.RuzLookedAtCamera, () => _ruz?.LookAtCamera());
     }
 
-    void Bind(OutroEventName eventName, Action action) => _events[eventName] = action;
+    // Each binding also records the event, so the order the conversation told them in can be read back.
+    void Bind(OutroEventName eventName, Action action)
+    {
+        if (_dialoguePlayer == null || _eventContainer == null) return;
+        _eventContainer.Bind(_dialoguePlayer, eventName, () =>
+        {
+            _played.Add(eventName);
+            action();
+        });
+    }
 
     public override void Run()
     {
@@ -146,11 +158,10 @@ public sealed class OutroMainStage : OutroBaseStage
         StartRoutine(MainRoutine());
     }
 
-    /// <summary>Fires one event of the conversation; an event nothing is bound to does nothing.</summary>
+    /// <summary>Fires one event of the conversation as its phrase would; an event the container does not list does nothing.</summary>
     public void Raise(OutroEventName eventName)
     {
-        _played.Add(eventName);
-        if (_events.TryGetValue(eventName, out var action)) action();
+        if (_dialoguePlayer != null && _eventContainer != null) _dialoguePlayer.RaiseEvent(_eventContainer[eventName]);
     }
 
     IEnumerator MainRoutine()
@@ -159,15 +170,13 @@ public sealed class OutroMainStage : OutroBaseStage
         yield return Fade(_eclipseFadeOutPreset);
         _ruz?.StandUp();
         if (_ruz != null) yield return _ruz.wait;
-        for (int i = 0; i < _script.Length; i++)
+        if (_dialoguePlayer != null)
         {
-            var step = _script[i];
-            if (step.delay > 0f) yield return new WaitSeconds(step.delay);
-            if (step.lineKey != null) _line?.Refresh(step.lineKey);
-            Raise(step.eventName);
+            if (!_dialoguePlayer.CanPlay(_outroDialogue)) Log.Warning($"Outro: the dialogue '{_outroDialogue?.Name}' cannot be played.");
+            _dialoguePlayer.Play(_outroDialogue);
+            yield return _dialoguePlayer.wait;
         }
         isDialogueFinished = true;
-        _line?.Entity.SetActive(false);
         if (_envOceanAudioSource != null) _tweens.Add(AudioSourceUtility.FadeOut(_envOceanAudioSource, kEnvSoundsFadeDuration, restoreVolume: true));
         _seagullsTalkController?.StopTalk(kEnvSoundsFadeDuration);
         _gameCompleteAch?.Trigger();
