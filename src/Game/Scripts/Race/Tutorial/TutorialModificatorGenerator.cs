@@ -54,8 +54,8 @@ public class TutorialModificatorGenerator : AModificatorGenerator
     protected override ModificatorName GenerateInternal(BaseModificatorGeneratorTrait[]? traits) => _mode switch
     {
         Mode.Manual => GenerateManual(),
-        Mode.SemiAuto => _modificator,
-        Mode.Auto => _usedModificators.Pop(),
+        Mode.SemiAuto => GenerateSemiAuto(),
+        Mode.Auto => GenerateAuto(),
         Mode.Stash => RequireStash().Take(),
         _ => throw new InvalidOperationException("The tutorial modificator generator has no mode " + (int)_mode + "."),
     };
@@ -65,6 +65,10 @@ public class TutorialModificatorGenerator : AModificatorGenerator
         _canGenerateManual = false;
         return _modificator;
     }
+
+    ModificatorName GenerateSemiAuto() => _modificator;
+
+    ModificatorName GenerateAuto() => _usedModificators.Pop();
 
     /// <summary>A slot refused the modificator: in Stash mode it goes back into the stash.</summary>
     protected override void RefuseInternal(ModificatorName name)
