@@ -6,7 +6,7 @@ public class VehicleCollectableTaker : BaseCollectableTaker
     // Found in the parents on first use when not set, so a collector built under its car needs no wiring.
     [Stored] BaseVehicleController? _vehicle;
 
-    public override BaseVehicleController? vehicle => _vehicle ??= Entity.GetComponentInParent<BaseVehicleController>();
+    public override BaseVehicleController? vehicle => _vehicle ??= Entity.GetComponentInParent<BaseVehicleController>(true);
 
     public override BaseDriverController? driver => vehicle?.ruzDriver;
 }
