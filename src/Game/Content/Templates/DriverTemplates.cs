@@ -241,6 +241,14 @@ public static class DriverTemplates
             trigger.Radius = kCrashTriggerRadius;
             trigger.Offset = kColliderOffset;
             trigger.IsTrigger = true;
+            // The driver's own collector, as large as its body: what the car's collector misses above the car, the
+            // heads take.
+            var collector = root.Child("Collector").Tag(Tags.CollectableTaker);
+            var reach = collector.Entity.AddComponent<CircleCollider>();
+            reach.Radius = kColliderRadius;
+            reach.Offset = kColliderOffset;
+            reach.IsTrigger = true;
+            collector.Entity.AddComponent<DriverCollectableTaker>();
             var art = root.Child("Art");
             var driver = root.Entity.AddComponent<T>();
             driver.rigidBody = body;

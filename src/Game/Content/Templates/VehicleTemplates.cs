@@ -115,7 +115,7 @@ public static class VehicleTemplates
         var reach = collector.Entity.AddComponent<BoxCollider>();
         reach.Size = new Vector2(1.5f, 0.8f);
         reach.IsTrigger = true;
-        collector.Entity.AddComponent<BaseCollectableTaker>();
+        collector.Entity.AddComponent<VehicleCollectableTaker>();
         car.SetCarName(CarName.Handicraft);
         car.bodyRigidbody = body;
         if (preset != null) car.config = preset;

@@ -65,22 +65,29 @@ public sealed class ItemServer
         var presets = container.items;
         var biome = currentBiome;
         for (int i = 0; i < presets.Length; i++)
+            if (presets[i] != null) AddToolItemPreset(presets[i], biome);
+    }
+
+    /// <summary>The stored tool of the preset's id refreshed from it (or made from it), entered in the tables and unlocked by progress.</summary>
+    void AddToolItemPreset(ToolItemPreset preset, BiomeName biome)
+    {
+        if (_storage.tools.TryGetValue(preset.id, out var tool)) tool.Init(preset);
+        else
         {
-            var preset = presets[i];
-            if (preset == null) continue;
-            if (_storage.tools.TryGetValue(preset.id, out var tool)) tool.Init(preset);
-            else
-            {
-                tool = new ToolItem(preset);
-                _storage.tools[preset.id] = tool;
-            }
-            _items[preset.id] = tool;
-            _shopItems[preset.id] = tool;
-            _modItems[tool.modName] = tool;
-            // Tools of biomes already passed are on sale without an opening place or an event.
-            if (tool.access == ItemAccess.Locked && BiomeHelper.IsValidBiomeName(tool.unlockInBiome) && tool.unlockInBiome < biome)
-                tool.access = ItemAccess.Unlocked;
+            tool = new ToolItem(preset);
+            _storage.tools[preset.id] = tool;
         }
+        _items[preset.id] = tool;
+        _shopItems[preset.id] = tool;
+        _modItems[tool.modName] = tool;
+        UnlockShopItemIfBiomeIsCompleted(tool, biome);
+    }
+
+    /// <summary>Tools of biomes already passed are on sale without an opening place or an event.</summary>
+    static void UnlockShopItemIfBiomeIsCompleted(ToolItem tool, BiomeName biome)
+    {
+        if (tool.access == ItemAccess.Locked && BiomeHelper.IsValidBiomeName(tool.unlockInBiome) && tool.unlockInBiome < biome)
+            tool.access = ItemAccess.Unlocked;
     }
 
     public void LoadGearItems(BiomeName biome)
@@ -89,23 +96,28 @@ public sealed class ItemServer
         var presets = System.Array.Empty<GearItemPreset>();
         if (container == null || !container.TryGet(biome, ref presets)) return;
         for (int i = 0; i < presets.Length; i++)
+            if (presets[i] != null) UpdateGearItemPreset(presets[i]);
+    }
+
+    /// <summary>
+    /// An active preset refreshes the stored car when it is at least open, else rebuilds it; an inactive one (an event
+    /// that is over) takes the car away.
+    /// </summary>
+    void UpdateGearItemPreset(GearItemPreset preset)
+    {
+        if (!preset.isActive)
         {
-            var preset = presets[i];
-            if (preset == null) continue;
-            if (!preset.isActive)
-            {
-                RemoveGear(preset.carName);
-                continue;
-            }
-            if (_storage.gears.TryGetValue(preset.carName, out var gear) && gear.access != ItemAccess.Locked) gear.Init(preset);
-            else
-            {
-                gear = new GearItem(preset);
-                _storage.gears[preset.carName] = gear;
-            }
-            _items[preset.id] = gear!;
-            _shopItems[preset.id] = gear!;
+            RemoveGear(preset.carName);
+            return;
         }
+        if (_storage.gears.TryGetValue(preset.carName, out var gear) && gear.access != ItemAccess.Locked) gear.Init(preset);
+        else
+        {
+            gear = new GearItem(preset);
+            _storage.gears[preset.carName] = gear;
+        }
+        _items[preset.id] = gear!;
+        _shopItems[preset.id] = gear!;
     }
 
     public void LoadLookItems(BiomeName biome)
@@ -114,23 +126,25 @@ public sealed class ItemServer
         var presets = System.Array.Empty<LookItemPreset>();
         if (container == null || !container.TryGet(biome, ref presets)) return;
         for (int i = 0; i < presets.Length; i++)
+            if (presets[i] != null) UpdateLookItemPreset(presets[i]);
+    }
+
+    /// <summary>As for cars: an open look is refreshed, a locked or missing one rebuilt, an inactive one taken away.</summary>
+    void UpdateLookItemPreset(LookItemPreset preset)
+    {
+        if (!preset.isActive)
         {
-            var preset = presets[i];
-            if (preset == null) continue;
-            if (!preset.isActive)
-            {
-                RemoveLook(preset.ruzSkinName);
-                continue;
-            }
-            if (_storage.looks.TryGetValue(preset.ruzSkinName, out var look) && look.access != ItemAccess.Locked) look.Init(preset);
-            else
-            {
-                look = new LookItem(preset);
-                _storage.looks[preset.ruzSkinName] = look;
-            }
-            _items[preset.id] = look!;
-            _shopItems[preset.id] = look!;
+            RemoveLook(preset.ruzSkinName);
+            return;
         }
+        if (_storage.looks.TryGetValue(preset.ruzSkinName, out var look) && look.access != ItemAccess.Locked) look.Init(preset);
+        else
+        {
+            look = new LookItem(preset);
+            _storage.looks[preset.ruzSkinName] = look;
+        }
+        _items[preset.id] = look!;
+        _shopItems[preset.id] = look!;
     }
 
     public void LoadCustomItems()
@@ -139,18 +153,19 @@ public sealed class ItemServer
         if (container == null) return;
         var presets = container.items;
         for (int i = 0; i < presets.Length; i++)
+            if (presets[i] != null) AddCustomItemPreset(presets[i]);
+    }
+
+    void AddCustomItemPreset(CustomItemPreset preset)
+    {
+        if (_customItems.TryGetValue(preset.id, out var item)) item.Init(preset);
+        else
         {
-            var preset = presets[i];
-            if (preset == null) continue;
-            if (_customItems.TryGetValue(preset.id, out var item)) item.Init(preset);
-            else
-            {
-                item = new CustomItem(preset);
-                _customItems[preset.id] = item;
-            }
-            _items[preset.id] = item;
-            _modItems[item.modName] = item;
+            item = new CustomItem(preset);
+            _customItems[preset.id] = item;
         }
+        _items[preset.id] = item;
+        _modItems[item.modName] = item;
     }
 
     public void LoadArtItems()
@@ -159,12 +174,14 @@ public sealed class ItemServer
         if (container == null) return;
         var presets = container.arts;
         for (int i = 0; i < presets.Length; i++)
-        {
-            var preset = presets[i];
-            if (preset == null) continue;
-            if (_storage.arts.TryGetValue(preset.artName, out var art)) art.Init(preset);
-            else _storage.arts[preset.artName] = new ArtItem(preset);
-        }
+            if (presets[i] != null) AddArtItemPreset(presets[i]);
+    }
+
+    /// <summary>A stored art keeps its state and takes the preset's other values; a new one starts in the preset's state.</summary>
+    void AddArtItemPreset(ArtItemPreset preset)
+    {
+        if (_storage.arts.TryGetValue(preset.artName, out var art)) art.Init(preset);
+        else _storage.arts[preset.artName] = new ArtItem(preset);
     }
 
     /// <summary>A car whose event is over leaves the storage, and every slot driving it goes back to the Handicraft.</summary>

@@ -14,7 +14,7 @@ public class MirageReactionAspectTests : ReactionFixture
 
     public sealed class TestDeerController : DeerMirageController
     {
-        public void Feedback() => RaiseFeedback();
+        public void Feedback() => RaiseOnFeedback();
     }
 
     [Fact]

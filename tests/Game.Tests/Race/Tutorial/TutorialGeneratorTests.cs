@@ -72,8 +72,8 @@ public class TutorialGeneratorTests : HostFixture
         var generator = entity.AddComponent<TutorialModificatorGenerator>();
         var stash = entity.AddComponent<TutorialModificatorStash>();
         stash.tutorialGenerator = generator;
-        stash.random = new System.Random(7);
         generator.stash = stash;
+        generator.Init();
         return generator;
     }
 
@@ -133,6 +133,41 @@ public class TutorialGeneratorTests : HostFixture
         Assert.Equal(1, g.stash.GetAmount(ModificatorName.Bumper));
         Assert.Equal(ModificatorName.Bumper, g.Generate());
         Assert.Throws<System.ArgumentOutOfRangeException>(() => g.PutToStash(ModificatorName.Axe));
+    }
+
+    [Theory]
+    // pieces put in of Bumper, Jumper, Booster
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(2, 1, 1)]
+    [InlineData(0, 3, 1)]
+    public void Stash_entries_are_drawn_in_proportion_to_their_pieces_and_each_draw_takes_one(int bumpers, int jumpers, int boosters)
+    {
+        var g = ModificatorGenerator();
+        g.mode = TutorialModificatorGenerator.Mode.Stash;
+        var stash = g.stash!;
+        Assert.Equal(TutorialModificatorStash.kAvailableModificator, System.Linq.Enumerable.Select(stash.modificators, m => m.name));
+        int[] pieces = { bumpers, jumpers, boosters };
+        for (int i = 0; i < pieces.Length; i++)
+            for (int k = 0; k < pieces[i]; k++) g.PutToStash(TutorialModificatorStash.kAvailableModificator[i]);
+
+        int total = bumpers + jumpers + boosters;
+        for (int left = total; left >= 0; left--)
+        {
+            Assert.Equal(left, g.totalAmountToGenerate);
+            Assert.Equal(left > 0, g.canGenerate);
+            float sum = 0f;
+            foreach (var entry in stash.modificators)
+            {
+                Assert.Equal(left == 0 ? 0f : (float)entry.amount / left, entry.probability, 4);
+                sum += entry.probability;
+            }
+            Assert.Equal(left == 0 ? 0f : 1f, sum, 4);
+            if (left == 0) break;
+            var drawn = g.Generate();
+            Assert.True(pieces[System.Array.IndexOf(TutorialModificatorStash.kAvailableModificator, drawn)]-- > 0, $"{drawn} was drawn with no piece left");
+        }
+        Assert.Equal(0, stash.totalAmount);
     }
 
     [Fact]

@@ -16,6 +16,10 @@ public static class RaceAtmosphere
     public const string FadeInPresetPath = "ScriptableObjects/Eclipse/SceneFadeIn";
     /// <summary>The way out's fade: as long as the sound's, after the same delay, so the screen and the sound go together.</summary>
     public const string FadeOutPresetPath = "ScriptableObjects/Eclipse/RaceFadeOut";
+    /// <summary>The way out's timing and its fade (<see cref="FadeOutPresetPath"/>).</summary>
+    public const string SwitcherConfigPath = "ScriptableObjects/Race/RaceSceneSwitcherConfig";
+    /// <summary>The demo build's config, which takes the usual config's values over.</summary>
+    public const string DemoSwitcherConfigPath = "ScriptableObjects/Race/DemoRaceSceneSwitcherConfig";
     public const string UsualWeatherPath = "ScriptableObjects/Weather/RaceWeatherContainer";
     public const string BossWeatherPath = "ScriptableObjects/Weather/BossRaceWeatherContainer";
 
@@ -38,8 +42,8 @@ public static class RaceAtmosphere
         if (race.switcher)
         {
             race.switcher!.eclipse = eclipse;
-            race.switcher.config = new RaceSceneSwitcherConfig(RaceSceneSwitcherConfig.kDefaultAudioFadeDelay,
-                RaceSceneSwitcherConfig.kDefaultAudioFadeDuration, Assets.Load<EclipsePreset>(FadeOutPresetPath));
+            race.switcher.config = Assets.Load<RaceSceneSwitcherConfig>(SwitcherConfigPath)
+                ?? throw new System.InvalidOperationException($"The scene switcher config '{SwitcherConfigPath}' is missing.");
         }
         return eclipse;
     }

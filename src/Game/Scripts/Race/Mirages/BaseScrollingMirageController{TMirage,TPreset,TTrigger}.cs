@@ -21,10 +21,6 @@ public abstract class BaseScrollingMirageController<TMirage, TPreset, TTrigger> 
     [Stored] protected BaseMirageSubordinate?[] _subordinates = Array.Empty<BaseMirageSubordinate?>();
     [NonSerialized] protected List<BasePoseReactionAspect>? _poseAspects;
     [NonSerialized] protected WeatherController? _weatherController;
-    [NonSerialized] protected readonly Action _raiseFeedback;
-
-    protected BaseScrollingMirageController() => _raiseFeedback = RaiseFeedback;
-
     public BaseMirageSubordinate?[] subordinates
     {
         get => _subordinates;
@@ -60,9 +56,6 @@ public abstract class BaseScrollingMirageController<TMirage, TPreset, TTrigger> 
     /// <summary>The scene's weather of the type, when it is of class <typeparamref name="T"/>.</summary>
     protected T? GetWeather<T>(WeatherType type) where T : BaseWeather =>
         _weatherController ? _weatherController!.Get(type) as T : null;
-
-    /// <summary>The mirage's marker reached the middle of the view; each kind raises its own event.</summary>
-    protected abstract void RaiseFeedback();
 
     protected static void Raise(Action? handler) => handler.InvokeSafe();
 }

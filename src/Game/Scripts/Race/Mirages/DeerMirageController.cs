@@ -20,6 +20,9 @@ public class DeerMirageController : BaseScrollingMirageController<DeerMirage, De
     /// <summary>Raised once, when the deer's appearance marker reaches the middle of the view.</summary>
     public event Action? onFeedback;
 
+    // Made once, so a mirage made again by the same controller gets the same callback.
+    [NonSerialized] Action? _raiseOnFeedback;
+
     public IrregularEnvironmentGeneratorController? treesGeneratorController
     {
         get => _treesGeneratorContoller;
@@ -32,7 +35,7 @@ public class DeerMirageController : BaseScrollingMirageController<DeerMirage, De
         _cloudyWeather = GetWeather<Cloudy>(WeatherType.Cloudy);
         _sakuraWeather = GetWeather<Sakura>(WeatherType.Sakura);
         _sakuraState = _sakuraWeather && _sakuraWeather!.state;
-        _mirage!.Init(Preset, _raiseFeedback);
+        _mirage!.Init(Preset, _raiseOnFeedback ??= RaiseOnFeedback);
     }
 
     protected override void StartMirage(Vector3 point)
@@ -55,5 +58,6 @@ public class DeerMirageController : BaseScrollingMirageController<DeerMirage, De
         if (_treesGeneratorContoller) _treesGeneratorContoller!.ForceGeneratorsState(true);
     }
 
-    protected override void RaiseFeedback() => Raise(onFeedback);
+    /// <summary>The mirage's callback for its marker in the middle of the view.</summary>
+    protected void RaiseOnFeedback() => Raise(onFeedback);
 }

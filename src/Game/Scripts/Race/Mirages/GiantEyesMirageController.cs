@@ -13,6 +13,9 @@ public class GiantEyesMirageController : BaseScrollingMirageController<GiantEyes
     /// <summary>Raised once, when the eyes are revealed.</summary>
     public event Action? onAppear;
 
+    // Made once, so a mirage made again by the same controller gets the same callback.
+    [NonSerialized] Action? _raiseOnAppear;
+
     /// <summary>True while the fired mirage waits for the track to be free of wall splits.</summary>
     public bool isWaitingForWallSplits { get; private set; }
 
@@ -20,7 +23,7 @@ public class GiantEyesMirageController : BaseScrollingMirageController<GiantEyes
     {
         base.InstantiateMirage();
         var audio = _audioController ? _audioController!.mixerController : null;
-        _mirage!.Init(Preset, _raiseFeedback, audio ? audio!.server : null);
+        _mirage!.Init(Preset, _raiseOnAppear ??= RaiseOnAppear, audio ? audio!.server : null);
     }
 
     protected override IEnumerator MirageCoroutine()
@@ -36,5 +39,6 @@ public class GiantEyesMirageController : BaseScrollingMirageController<GiantEyes
 
     IEnumerator BaseMirageCoroutine() => base.MirageCoroutine();
 
-    protected override void RaiseFeedback() => Raise(onAppear);
+    /// <summary>The mirage's callback for its marker in the middle of the view.</summary>
+    protected void RaiseOnAppear() => Raise(onAppear);
 }

@@ -8,14 +8,18 @@ public class GiantMirageController : BaseScrollingMirageController<GiantMirage, 
     /// <summary>Raised once, when the giant's head-turn marker reaches the middle of the view.</summary>
     public event Action? onFeedback;
 
+    // Made once, so a mirage made again by the same controller gets the same callback.
+    [NonSerialized] Action? _raiseOnFeedback;
+
     /// <summary>The drivers keep their idle poses: the giant's own shake is what they react to.</summary>
     protected override bool silencesPoses => false;
 
     protected override void InstantiateMirage()
     {
         base.InstantiateMirage();
-        _mirage!.Init(Preset, _raiseFeedback);
+        _mirage!.Init(Preset, _raiseOnFeedback ??= RaiseOnFeedback);
     }
 
-    protected override void RaiseFeedback() => Raise(onFeedback);
+    /// <summary>The mirage's callback for its marker in the middle of the view.</summary>
+    protected void RaiseOnFeedback() => Raise(onFeedback);
 }

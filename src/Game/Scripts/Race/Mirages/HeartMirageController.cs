@@ -63,7 +63,4 @@ public class HeartMirageController : BaseScrollingMirageController<HeartMirage, 
         for (int i = 0; i < generators.Length; i++)
             if (generators[i]) generators[i]!.Enabled = enabled;
     }
-
-    // The heart raises no feedback of its own.
-    protected override void RaiseFeedback() { }
 }

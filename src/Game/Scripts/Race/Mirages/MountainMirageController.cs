@@ -17,6 +17,9 @@ public class MountainMirageController : BaseScrollingMirageController<MountainMi
     /// <summary>Raised once, when the mountain's appearance marker reaches the middle of the view.</summary>
     public event Action? onFeedback;
 
+    // Made once, so a mirage made again by the same controller gets the same callback.
+    [NonSerialized] Action? _raiseOnFeedback;
+
     public IrregularEnvironmentGeneratorController? treesGeneratorController
     {
         get => _treesGeneratorContoller;
@@ -26,7 +29,7 @@ public class MountainMirageController : BaseScrollingMirageController<MountainMi
     protected override void InstantiateMirage()
     {
         base.InstantiateMirage();
-        _mirage!.Init(Preset, _raiseFeedback);
+        _mirage!.Init(Preset, _raiseOnFeedback ??= RaiseOnFeedback);
     }
 
     protected override void StartMirage(Vector3 point)
@@ -54,5 +57,6 @@ public class MountainMirageController : BaseScrollingMirageController<MountainMi
         if (cloudy) cloudy!.checkVisibility = state;
     }
 
-    protected override void RaiseFeedback() => Raise(onFeedback);
+    /// <summary>The mirage's callback for its marker in the middle of the view.</summary>
+    protected void RaiseOnFeedback() => Raise(onFeedback);
 }

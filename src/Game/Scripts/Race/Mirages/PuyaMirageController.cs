@@ -12,6 +12,9 @@ public class PuyaMirageController : BaseScrollingMirageController<PuyaMirage, Pu
     /// <summary>Raised once, when the puya's appearance marker reaches the middle of the view.</summary>
     public event Action? onAppear;
 
+    // Made once, so a mirage made again by the same controller gets the same callback.
+    [NonSerialized] Action? _raiseOnAppear;
+
     public TickableGenerator?[] precedingGenerators
     {
         get => _precedingGenerators;
@@ -21,7 +24,7 @@ public class PuyaMirageController : BaseScrollingMirageController<PuyaMirage, Pu
     protected override void InstantiateMirage()
     {
         base.InstantiateMirage();
-        _mirage!.Init(Preset, _raiseFeedback);
+        _mirage!.Init(Preset, _raiseOnAppear ??= RaiseOnAppear);
     }
 
     protected override void StartMirage(Vector3 point)
@@ -42,5 +45,6 @@ public class PuyaMirageController : BaseScrollingMirageController<PuyaMirage, Pu
             if (_precedingGenerators[i]) _precedingGenerators[i]!.Enabled = enabled;
     }
 
-    protected override void RaiseFeedback() => Raise(onAppear);
+    /// <summary>The mirage's callback for its marker in the middle of the view.</summary>
+    protected void RaiseOnAppear() => Raise(onAppear);
 }

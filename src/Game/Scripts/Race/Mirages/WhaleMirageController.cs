@@ -20,6 +20,9 @@ public class WhaleMirageController : BaseScrollingMirageController<WhaleMirage, 
     /// <summary>Raised once, when the whale's appearance marker reaches the middle of the view.</summary>
     public event Action? onAppear;
 
+    // Made once, so a mirage made again by the same controller gets the same callback.
+    [NonSerialized] Action? _raiseOnAppear;
+
     protected override void InstantiateMirage()
     {
         base.InstantiateMirage();
@@ -29,7 +32,7 @@ public class WhaleMirageController : BaseScrollingMirageController<WhaleMirage, 
         _tornadoState = _tornadoWeather && _tornadoWeather!.state;
         _cloudyState = _cloudyWeather && _cloudyWeather!.state;
         _windyState = _windyWeather && _windyWeather!.state;
-        _mirage!.Init(Preset, _raiseFeedback);
+        _mirage!.Init(Preset, _raiseOnAppear ??= RaiseOnAppear);
     }
 
     protected override void StartMirage(Vector3 point)
@@ -48,5 +51,6 @@ public class WhaleMirageController : BaseScrollingMirageController<WhaleMirage, 
         if (_windyWeather) _windyWeather!.state = _windyState;
     }
 
-    protected override void RaiseFeedback() => Raise(onAppear);
+    /// <summary>The mirage's callback for its marker in the middle of the view.</summary>
+    protected void RaiseOnAppear() => Raise(onAppear);
 }

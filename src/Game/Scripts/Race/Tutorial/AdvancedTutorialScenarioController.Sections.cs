@@ -104,13 +104,13 @@ public partial class AdvancedTutorialScenarioController
         return false;
     }
 
-    TweenWait? PauseWaitingWhenSlowed(TutorialTimeData data) => Pause(data, data.slowDownDuration > 0f);
+    TweenWait? PauseWaitingWhenSlowed(TimeData data) => Pause(data, data.slowDownDuration > 0f);
 
     /// <summary>
     /// Slows the world to a standstill and fades the master volume out, both in real time, with the inventory
     /// closed, the master menu locked and the slots on unscaled time; the returned wait ends when the world stands.
     /// </summary>
-    public TweenWait? Pause(TutorialTimeData data, bool waitForCompletion)
+    public TweenWait? Pause(TimeData data, bool waitForCompletion)
     {
         _inventory?.Close(false);
         if (!MasterMenu.isDestroyed) MasterMenu.I.Lock();
@@ -122,7 +122,7 @@ public partial class AdvancedTutorialScenarioController
     }
 
     /// <summary>Speeds the world back to normal time and fades the master volume in; when the speed-up ends, the master menu unlocks and the slots go back to scaled time.</summary>
-    public TweenWait? Resume(TutorialTimeData data, bool waitForCompletion)
+    public TweenWait? Resume(TimeData data, bool waitForCompletion)
     {
         TweenUtility.KillSafe(_timeTween);
         _timeTween = TweenTime(1f, data.speedUpDuration, data.speedUpDelay, data.speedUpEase).OnComplete(_onResumed ??= OnResumed);

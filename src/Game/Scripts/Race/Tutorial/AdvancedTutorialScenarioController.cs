@@ -38,9 +38,9 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
     [Stored] float _freerideDialogueDelay = 5f;
     [Stored] float _swapShowcaseDelay = 1.75f;
     [Stored] float _finalObstacleExtraDelay = 2.5f;
-    [NonSerialized] TutorialTimeData _wolfTimeData = TutorialTimeData.Default;
-    [NonSerialized] TutorialTimeData _obstacleTimeData = TutorialTimeData.Default;
-    [NonSerialized] TutorialTimeData _repeatedTimeData = TutorialTimeData.Default;
+    [NonSerialized] TimeData _wolfTimeData = TimeData.Default;
+    [NonSerialized] TimeData _obstacleTimeData = TimeData.Default;
+    [NonSerialized] TimeData _repeatedTimeData = TimeData.Default;
     [NonSerialized] TimeManager? _timeManager;
     [NonSerialized] RaceInventory? _inventory;
     [NonSerialized] InventoryLives? _inventoryLives;
@@ -81,9 +81,9 @@ public partial class AdvancedTutorialScenarioController : BaseTutorialScenarioCo
     public float freerideDialogueDelay { get => _freerideDialogueDelay; set => _freerideDialogueDelay = value; }
     public float swapShowcaseDelay { get => _swapShowcaseDelay; set => _swapShowcaseDelay = value; }
     public float finalObstacleExtraDelay { get => _finalObstacleExtraDelay; set => _finalObstacleExtraDelay = value; }
-    public TutorialTimeData wolfTimeData { get => _wolfTimeData; set => _wolfTimeData = value; }
-    public TutorialTimeData obstacleTimeData { get => _obstacleTimeData; set => _obstacleTimeData = value; }
-    public TutorialTimeData repeatedTimeData { get => _repeatedTimeData; set => _repeatedTimeData = value; }
+    public TimeData wolfTimeData { get => _wolfTimeData; set => _wolfTimeData = value; }
+    public TimeData obstacleTimeData { get => _obstacleTimeData; set => _obstacleTimeData = value; }
+    public TimeData repeatedTimeData { get => _repeatedTimeData; set => _repeatedTimeData = value; }
 
     public TutorialStep step => _step;
 

@@ -2,81 +2,72 @@ using System;
 using Engine.Serialization;
 
 /// <summary>
-/// The tutorial's stash: an amount per modificator the tutorial hands out, drawn with a probability
-/// proportional to the amount. It never touches the player's items.
+/// The tutorial's stash: one entry per modificator the tutorial hands out, empty at the start and filled by the
+/// tutorial's own steps; an entry is drawn with a probability proportional to its amount. It never touches the
+/// player's items.
 /// </summary>
-public class TutorialModificatorStash : AModificatorStash
+public class TutorialModificatorStash : BaseModificatorStash<TutorialModificatorStash.TutorialStashedModificator>
 {
     public static readonly ModificatorName[] kAvailableModificator = { ModificatorName.Bumper, ModificatorName.Jumper, ModificatorName.Booster };
 
+    /// <summary>One modificator of the tutorial stash: its share of the draw is its amount over all amounts.</summary>
+    public sealed class TutorialStashedModificator : IStashedModificator
+    {
+        readonly TutorialModificatorStash _owner;
+        readonly ModificatorName _name;
+
+        public TutorialStashedModificator(TutorialModificatorStash owner, ModificatorName name)
+        {
+            _owner = owner ?? throw new ArgumentNullException(nameof(owner), "A stashed modificator needs the stash it belongs to.");
+            _name = name;
+        }
+
+        public ModificatorName name => _name;
+
+        public int amount { get; set; }
+
+        public bool isNormalizable => true;
+
+        public float unNormalizedProbability { get; set; } = 1f;
+
+        public float probability => _owner.invTotalProbability * amount;
+    }
+
     [Stored] TutorialModificatorGenerator? _tutorialGenerator;
-    [NonSerialized] readonly int[] _amounts = new int[kAvailableModificator.Length];
-    [NonSerialized] int _totalAmount;
-    // Drawn from the game's seeded generator on first use, so a run on a fixed seed repeats itself.
-    [NonSerialized] Random? _random;
 
     public TutorialModificatorGenerator? tutorialGenerator { get => _tutorialGenerator; set => _tutorialGenerator = value; }
 
-    public override int totalAmount => _totalAmount;
-
-    /// <summary>The tutorial draws by amount alone.</summary>
-    public override float invTotalProbability => 0f;
-
-    /// <summary>Draws are repeatable in tests with a seeded source.</summary>
-    public Random random { get => _random ??= new Random((int)Engine.Core.Rng.NextUInt()); set => _random = value ?? throw new ArgumentNullException(nameof(value), "The stash needs a random source."); }
-
-    public int GetAmount(ModificatorName name)
+    /// <summary>The units left in the entries.</summary>
+    public override int totalAmount
     {
-        int i = IndexOf(name);
-        return i < 0 ? 0 : _amounts[i];
-    }
-
-    public void Put(ModificatorName name)
-    {
-        int i = IndexOf(name);
-        if (i < 0) throw new ArgumentOutOfRangeException(nameof(name), name, "The tutorial stash only holds Bumper, Jumper and Booster.");
-        _amounts[i]++;
-        _totalAmount++;
-    }
-
-    /// <summary>Takes one piece of a modificator picked by amount; None when the stash is empty.</summary>
-    public ModificatorName Take()
-    {
-        if (_totalAmount <= 0) return ModificatorName.None;
-        int pick = random.Next(_totalAmount);
-        for (int i = 0; i < _amounts.Length; i++)
+        get
         {
-            if (pick < _amounts[i])
-            {
-                _amounts[i]--;
-                _totalAmount--;
-                return kAvailableModificator[i];
-            }
-            pick -= _amounts[i];
+            int total = 0;
+            for (int i = 0; i < _stashedModificators.Count; i++) total += _stashedModificators[i].amount;
+            return total;
         }
-        return ModificatorName.None;
     }
+
+    /// <summary>The units of the name left in the stash; 0 for a name it does not hold.</summary>
+    public int GetAmount(ModificatorName name) => this[name]?.amount ?? 0;
 
     /// <summary>Uses are only reported to the generator; the amounts stay.</summary>
     public override void UseModificator(ModificatorName name, int amount) => _tutorialGenerator?.OnModificatorUsed(name);
 
-    public override void UpdateTotalProbabilities(IStashedModificator modificator, int sign)
-    {
-    }
-
-    // Filled by the tutorial's own steps, never from the item stock.
+    // Every tutorial modificator has an entry from the start, empty until the tutorial's steps put pieces in.
     protected override void InitInternal()
     {
+        ResetAll();
+        for (int i = 0; i < kAvailableModificator.Length; i++)
+        {
+            var entry = new TutorialStashedModificator(this, kAvailableModificator[i]);
+            _stashedModificators.Add(entry);
+            _container[entry.name] = entry;
+        }
+        RecalculateProbabilities();
     }
 
     public override void UpdateItemManager()
     {
-    }
-
-    static int IndexOf(ModificatorName name)
-    {
-        for (int i = 0; i < kAvailableModificator.Length; i++)
-            if (kAvailableModificator[i] == name) return i;
-        return -1;
     }
 }

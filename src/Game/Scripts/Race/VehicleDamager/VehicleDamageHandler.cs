@@ -68,13 +68,19 @@ public class VehicleDamageHandler
         switch (damager.damagerGroup)
         {
             case DamagerGroup.Single:
-                TryTakeOneDamage(damager);
-                onUsualHit.InvokeSafe(damager);
+                HandleSingleDamager(damager);
                 break;
             case DamagerGroup.Permanent:
                 HandlePermanentDamager(damager);
                 break;
         }
+    }
+
+    /// <summary>A one-off hit: listeners hear of it even when a shield took the damage away.</summary>
+    void HandleSingleDamager(IVehicleDamager damager)
+    {
+        TryTakeOneDamage(damager);
+        onUsualHit.InvokeSafe(damager);
     }
 
     /// <summary>Sets the count and its look at once, for 0, 1 or 2; other values are ignored.</summary>

@@ -104,7 +104,7 @@ public abstract class QuestObstacleFixture : SaveFixture
         var entity = new Entity("Collector");
         var collider = entity.AddComponent<Engine.Physics.BoxCollider>();
         collider.IsTrigger = true;
-        entity.AddComponent<BaseCollectableTaker>();
+        entity.AddComponent<VehicleCollectableTaker>();
         return collider;
     }
 

@@ -174,7 +174,7 @@ public class LianasObstacleTests : HostFixture
         thread.end = end;
         thread.Init(new LianasPreset(), static () => { });
         var taker = new Entity("Taker") { Tag = Tags.CollectableTaker };
-        taker.AddComponent<BaseCollectableTaker>();
+        taker.AddComponent<VehicleCollectableTaker>();
         Enter(thread, taker.AddComponent<BoxCollider>());
 
         for (float x = 0f; x < 3f; x += 0.1f)

@@ -1,11 +1,14 @@
 using Engine.Core;
 
-/// <summary>The car's collector: a trigger tagged "CollectableTaker" that pickups recognise; it tells them whose car took them.</summary>
-public class BaseCollectableTaker : Behaviour
+/// <summary>
+/// A collector: a trigger tagged "CollectableTaker" that pickups recognise; it tells them which driver and which car
+/// took them.
+/// </summary>
+public abstract class BaseCollectableTaker : Behaviour
 {
-    BaseVehicleController? _vehicle;
+    public abstract BaseDriverController? driver { get; }
 
-    public BaseVehicleController? vehicle => _vehicle ??= Entity.GetComponentInParent<BaseVehicleController>();
+    public abstract BaseVehicleController? vehicle { get; }
 
     protected override void Awake()
     {
