@@ -20,6 +20,8 @@ public static partial class RMEScene
     public const string TipNextKeyArt = ArtFolder + "Tips/NextKey";
     public const string TipNextPadArt = ArtFolder + "Tips/NextPad";
     public const string TipPrevPadArt = ArtFolder + "Tips/PrevPad";
+    public const string TipUpArt = ArtFolder + "Tips/Up";
+    public const string TipDownArt = ArtFolder + "Tips/Down";
     const float kTipSize = 44f;
     const float kTipSlotsY = 56f;
     const float kTipPadSpacing = 64f;
@@ -32,12 +34,33 @@ public static partial class RMEScene
     {
         (TipNextKeyArt, new() { Shape = ArtShape.Panel, Width = 72, Height = 44, PixelsPerUnit = 100f, Primary = new(0.95f, 0.93f, 0.88f), Secondary = kTipInk, Accent = kTipInk, Label = "Tab" }),
         (TipNextPadArt, new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 100f, Primary = new(0.8f, 0.8f, 0.85f), Secondary = kTipInk, Accent = kTipInk, Label = "RB" }),
+        (TipUpArt, new() { Shape = ArtShape.Panel, Width = 32, Height = 32, PixelsPerUnit = 100f, Primary = new(0.95f, 0.93f, 0.88f), Secondary = kTipInk, Accent = kTipInk, Label = "^" }),
+        (TipDownArt, new() { Shape = ArtShape.Panel, Width = 32, Height = 32, PixelsPerUnit = 100f, Primary = new(0.95f, 0.93f, 0.88f), Secondary = kTipInk, Accent = kTipInk, Label = "v" }),
         (TipPrevPadArt, new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 100f, Primary = new(0.8f, 0.8f, 0.85f), Secondary = kTipInk, Accent = kTipInk, Label = "LB" }),
     };
 
     static void RegisterTips()
     {
         foreach (var (path, recipe) in TipRecipes) ArtRecipes.ByPath[path] = recipe;
+    }
+
+    /// <summary>
+    /// The up and down keys beside a yoke, seen while its highlight is shown: up turns it counter-clockwise, down
+    /// clockwise. A keyboard and a gamepad's pad show the same arrows; on a touch screen there are none.
+    /// </summary>
+    static BaseTip?[] TurnTips(SceneNode yoke)
+    {
+        BaseTip Tip(string name, float y, string art)
+        {
+            var node = yoke.Child(name).At(-0.85f, y).Sprite(Art(art), order: 10);
+            var tip = node.Entity.AddComponent<SingleSpriteRendererTip>();
+            var container = DataAsset.CreateInstance<TipContainer>();
+            var sprite = Art(art);
+            container.Set(sprite, sprite, sprite, sprite, sprite, sprite, null);
+            tip.tipContainer = container;
+            return tip;
+        }
+        return new BaseTip?[] { Tip("Up Tip", 0.3f, TipUpArt), Tip("Down Tip", -0.3f, TipDownArt) };
     }
 
     /// <summary>Two rope pixels hung beside the yoke's axle; they wobble while the yoke turns.</summary>

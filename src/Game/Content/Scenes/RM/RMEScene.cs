@@ -325,6 +325,7 @@ public static partial class RMEScene
         root.Add<RME_RotationYokeBacklight>(out light);
         light.collider = box;
         light.highlight = highlight;
+        light.tips = TurnTips(root);
         light.yokeLeftEvent.AddListener(yoke.RotateLeft);
         light.yokeRightEvent.AddListener(yoke.RotateRight);
         return yoke;

@@ -38,12 +38,12 @@ public sealed class RME_ControlTips : Behaviour
             _onInputTypeChanged ??= OnInputTypeChanged;
             _player.inputTypeChanged += _onInputTypeChanged;
         }
-        if (!RME_Manager.isDestroyed)
+        _manager = RME_Manager.isDestroyed ? null : RME_Manager.I;
+        if (_manager)
         {
-            _manager = RME_Manager.I;
             _onChallengeStarted ??= OnChallengeStarted;
             _onChallengeCompleted ??= OnChallengeCompleted;
-            _manager.onChallengeStarted += _onChallengeStarted;
+            _manager!.onChallengeStarted += _onChallengeStarted;
             _manager.onChallengeCompleted += _onChallengeCompleted;
         }
         Refresh();

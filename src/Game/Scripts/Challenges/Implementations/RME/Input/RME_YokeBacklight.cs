@@ -34,27 +34,49 @@ public class RME_YokeBacklight : BaseBacklight
         _collider ??= Entity.GetComponent<Collider>();
     }
 
+    /// <summary>The base initialisation, then every tip is enabled; they are seen once the highlight shows.</summary>
     public override void Init()
     {
         base.Init();
+        if (isShown) return;
+        foreach (var tip in _tips)
+            if (tip) tip!.SetPassive();
+    }
+
+    // The tips follow the base tip: enabled while the control is accessible, seen while the highlight is shown.
+    public override void EnableTip()
+    {
+        base.EnableTip();
         foreach (var tip in _tips)
             if (tip) tip!.Enable(true);
     }
 
-    public override bool Show()
+    public override void DisableTip()
     {
-        if (!base.Show()) return false;
+        base.DisableTip();
         foreach (var tip in _tips)
-            if (tip) tip!.SetActive();
-        return true;
+            if (tip) tip!.Enable(false);
     }
 
-    public override bool Hide()
+    public override void SetTipActive()
     {
-        if (!base.Hide()) return false;
+        base.SetTipActive();
+        foreach (var tip in _tips)
+            if (tip) tip!.SetActive();
+    }
+
+    public override void SetTipPassive()
+    {
+        base.SetTipPassive();
         foreach (var tip in _tips)
             if (tip) tip!.SetPassive();
-        return true;
+    }
+
+    public override void UpdateInputType(InputType type)
+    {
+        base.UpdateInputType(type);
+        foreach (var tip in _tips)
+            if (tip) tip!.UpdateInputType(type);
     }
 
     public override bool UpdateInput(InputPlayer player) => false;
