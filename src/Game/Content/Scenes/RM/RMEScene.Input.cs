@@ -6,8 +6,10 @@ using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
+using Engine.UI.EventSystems;
 using VL.Content.Art;
 using VL.Content.Kit;
+using VL.Utilities;
 
 namespace VL.Content.Scenes.RM;
 
@@ -93,6 +95,16 @@ public static partial class RMEScene
             vertical.maxSensitivity = kBucketDragMaxSpeed;
             (touch.bucketHorizontalDragParams, touch.bucketVerticalDragParams) = (horizontal, vertical);
         });
+
+    /// <summary>
+    /// On phones the camera hands the pointer to the scene's objects, so a tap on a control highlights it and a drag
+    /// reaches the surface behind; elsewhere the keys and the zone's own mouse drag operate the controls.
+    /// </summary>
+    static void TouchRaycaster(RME_Manager manager)
+    {
+        if (!ApplicationUtility.isMobile || !manager.mainCamera) return;
+        manager.mainCamera!.Entity.GetOrAddComponent<WorldRaycaster>().Priority = VL.Content.Templates.InputManagerTemplate.kWorldRaycasterPriority;
+    }
 
     /// <summary>
     /// The change buttons' tips at the bottom of the screen: with a keyboard one Tab key in the middle (Shift with it goes

@@ -115,6 +115,7 @@ public static partial class RMEScene
         (craneLight.route.right, craneLight.route.left) = (yellowLight, redLight);
         world.persistentBacklights = new BaseBacklight[] { yellowLight, greenLight, redLight, craneLight };
         _ = TouchController(new[] { redLight, greenLight, yellowLight }, craneLight, crane);
+        TouchRaycaster(manager);
         _ = ControlTips();
         manager.zoneManager = zoneManager;
     }

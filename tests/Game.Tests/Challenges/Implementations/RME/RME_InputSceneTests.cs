@@ -61,3 +61,84 @@ public class RME_InputSceneTests : RMESceneFixture
         Assert.True(Hidden(green) && Hidden(yellow));
     }
 }
+
+/// <summary>
+/// The puzzle on a phone: the drag surface is on and knows the three wheels and the crane; once play starts the
+/// highlighted yoke is the one a drag turns, and once the crane is highlighted a drag runs the trolley.
+/// </summary>
+public class RME_TouchSceneTests : RMESceneFixture
+{
+    public RME_TouchSceneTests() => Engine.Platform.Application.OverridePlatform(Engine.Platform.RuntimePlatform.Android);
+
+    static Engine.UI.EventSystems.PointerEventData Finger(float x) => new(null) { Position = new System.Numerics.Vector2(x, 300f) };
+
+    [Fact]
+    public void A_drag_turns_the_highlighted_yoke_and_after_the_crane_is_highlighted_runs_the_trolley()
+    {
+        var manager = Load();
+        Host.RunFrames(2);
+        var touch = SceneSystem.FindObjectOfType<RME_TouchController>()!;
+        Assert.True(touch.Entity.ActiveInHierarchy);
+        var yokes = SceneSystem.FindObjectOfType<RME_YokesManager>()!;
+        Assert.Equal(RME_TouchController.Mode.Wheel, touch.activeMode);
+        Assert.Same(yokes.yellow!.Entity, touch.activeWheelBacklight!.Entity);
+
+        float angle = yokes.yellow.angle;
+        touch.OnBeginDrag(Finger(400f));
+        touch.OnDrag(Finger(400f - 60f));
+        touch.OnEndDrag(Finger(400f - 60f));
+        Host.RunFrames(40);
+        // A drag to the left turns the yoke counter-clockwise, as the up key does.
+        Assert.True(RME_YokeParticlesStates.SameAngle(angle + 45f, yokes.yellow.angle));
+
+        var crane = SceneSystem.FindObjectOfType<RME_PurpurYoke>()!;
+        // The crane's highlight comes before the yellow yoke's on the change buttons' round.
+        SceneSystem.FindObjectOfType<RME_WorldZone>()!.ChangeBacklightLeft();
+        Assert.True(crane.Entity.GetComponent<RME_BucketYokeBacklight>()!.isShown);
+        Assert.Equal(RME_TouchController.Mode.Bucket, touch.activeMode);
+        float x = crane.yokeTransform!.Position.X;
+        touch.OnBeginDrag(Finger(400f));
+        touch.OnDrag(Finger(400f - 100f));
+        Host.RunFrames(30);
+        touch.OnEndDrag(Finger(400f - 100f));
+        Assert.True(crane.yokeTransform.Position.X < x - 0.1f, $"the trolley stood at {crane.yokeTransform.Position.X} after starting at {x}");
+        Assert.Equal(REV_ChallengeState.Play, manager.challengeState);
+    }
+
+    [Fact]
+    public void A_finger_taps_a_yoke_to_highlight_it_and_a_drag_on_empty_ground_turns_it()
+    {
+        var fingers = SimulatedTouchScreen.Install();
+        var manager = Load();
+        Primary.SetInputType(InputType.Touch, null);
+        // The touch tutorial covers the screen when play starts and leaves by itself.
+        var tutorial = manager.touchTutorial!;
+        Assert.True(Host.RunUntil(() => !tutorial.isRunning, 60 * 30), "the touch tutorial never left");
+        Host.RunFrames(2);
+        var touch = SceneSystem.FindObjectOfType<RME_TouchController>()!;
+        var yokes = SceneSystem.FindObjectOfType<RME_YokesManager>()!;
+        var camera = Engine.Rendering.Camera.Main!;
+        var onGreen = camera.WorldToScreenPoint(yokes.green!.Transform.Position);
+        fingers.Down(0, new System.Numerics.Vector2(onGreen.X, onGreen.Y));
+        Host.RunFrame();
+        fingers.Up(0);
+        Host.RunFrames(3);
+        Assert.Same(yokes.green.Entity, touch.activeWheelBacklight?.Entity);
+
+        // High in the sky, away from every control: the drag surface takes it.
+        float angle = yokes.green.angle;
+        var start = new System.Numerics.Vector2(Engine.Rendering.Screen.Width * 0.5f, Engine.Rendering.Screen.Height * 0.92f);
+        fingers.Down(0, start);
+        Host.RunFrame();
+        for (int i = 1; i <= 6; i++)
+        {
+            fingers.Move(0, start + new System.Numerics.Vector2(15f * i, 0f));
+            Host.RunFrame();
+        }
+        fingers.Up(0);
+        Host.RunFrames(40);
+        // To the right: clockwise, as the down key turns it.
+        Assert.True(RME_YokeParticlesStates.SameAngle(angle - 45f, yokes.green.angle), $"the green yoke stands at {yokes.green.angle}, it started at {angle}");
+        Assert.False(touch.isDragging);
+    }
+}
