@@ -12,7 +12,8 @@ namespace Game.Tests.Challenges.Implementations.RME;
 /// The water puzzle's drags on a phone, on a small fixture (a wheel yoke's highlight, the crane's highlight with its
 /// trolley, and a highlight the controller does not know): a drag across a wheel turns it once, towards the drag, once
 /// it has gone five millimetres; a drag on the crane sets speeds that keep the trolley running while the finger rests;
-/// a second finger steers nothing; off phones the controller steps aside. Also the change-button tips' slots.
+/// a second finger steers nothing; off phones the controller steps aside. Also the change-button tips' slots and a
+/// highlight's own tips.
 /// </summary>
 public class RME_TouchControllerTests : InputFixture
 {
