@@ -24,6 +24,8 @@ public static partial class RMEScene
     public const string TipPrevPadArt = ArtFolder + "Tips/PrevPad";
     public const string TipUpArt = ArtFolder + "Tips/Up";
     public const string TipDownArt = ArtFolder + "Tips/Down";
+    public const string TipLeftArt = ArtFolder + "Tips/Left";
+    public const string TipRightArt = ArtFolder + "Tips/Right";
     const float kTipSize = 44f;
     const float kTipSlotsY = 56f;
     const float kTipPadSpacing = 64f;
@@ -38,6 +40,8 @@ public static partial class RMEScene
         (TipNextPadArt, new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 100f, Primary = new(0.8f, 0.8f, 0.85f), Secondary = kTipInk, Accent = kTipInk, Label = "RB" }),
         (TipUpArt, new() { Shape = ArtShape.Panel, Width = 32, Height = 32, PixelsPerUnit = 100f, Primary = new(0.95f, 0.93f, 0.88f), Secondary = kTipInk, Accent = kTipInk, Label = "^" }),
         (TipDownArt, new() { Shape = ArtShape.Panel, Width = 32, Height = 32, PixelsPerUnit = 100f, Primary = new(0.95f, 0.93f, 0.88f), Secondary = kTipInk, Accent = kTipInk, Label = "v" }),
+        (TipLeftArt, new() { Shape = ArtShape.Panel, Width = 32, Height = 32, PixelsPerUnit = 100f, Primary = new(0.95f, 0.93f, 0.88f), Secondary = kTipInk, Accent = kTipInk, Label = "<" }),
+        (TipRightArt, new() { Shape = ArtShape.Panel, Width = 32, Height = 32, PixelsPerUnit = 100f, Primary = new(0.95f, 0.93f, 0.88f), Secondary = kTipInk, Accent = kTipInk, Label = ">" }),
         (TipPrevPadArt, new() { Shape = ArtShape.Circle, Width = 48, Height = 48, PixelsPerUnit = 100f, Primary = new(0.8f, 0.8f, 0.85f), Secondary = kTipInk, Accent = kTipInk, Label = "LB" }),
     };
 
@@ -50,19 +54,27 @@ public static partial class RMEScene
     /// The up and down keys beside a yoke, seen while its highlight is shown: up turns it counter-clockwise, down
     /// clockwise. A keyboard and a gamepad's pad show the same arrows; on a touch screen there are none.
     /// </summary>
-    static BaseTip?[] TurnTips(SceneNode yoke)
+    static BaseTip?[] TurnTips(SceneNode yoke) => new BaseTip?[]
     {
-        BaseTip Tip(string name, float y, string art)
-        {
-            var node = yoke.Child(name).At(-0.85f, y).Sprite(Art(art), order: 10);
-            var tip = node.Entity.AddComponent<SingleSpriteRendererTip>();
-            var container = DataAsset.CreateInstance<TipContainer>();
-            var sprite = Art(art);
-            container.Set(sprite, sprite, sprite, sprite, sprite, sprite, null);
-            tip.tipContainer = container;
-            return tip;
-        }
-        return new BaseTip?[] { Tip("Up Tip", 0.3f, TipUpArt), Tip("Down Tip", -0.3f, TipDownArt) };
+        KeyTip(yoke, "Up Tip", new Vector2(-0.85f, 0.3f), TipUpArt), KeyTip(yoke, "Down Tip", new Vector2(-0.85f, -0.3f), TipDownArt),
+    };
+
+    /// <summary>The four arrows around the crane's trolley: up and down wind the rope, left and right run the trolley.</summary>
+    static BaseTip?[] CraneTips(SceneNode trolley) => new BaseTip?[]
+    {
+        KeyTip(trolley, "Up Tip", new Vector2(0f, 0.75f), TipUpArt), KeyTip(trolley, "Down Tip", new Vector2(0f, -0.75f), TipDownArt),
+        KeyTip(trolley, "Left Tip", new Vector2(-0.85f, 0f), TipLeftArt), KeyTip(trolley, "Right Tip", new Vector2(0.85f, 0f), TipRightArt),
+    };
+
+    static BaseTip KeyTip(SceneNode owner, string name, Vector2 at, string art)
+    {
+        var sprite = Art(art);
+        var node = owner.Child(name).At(at.X, at.Y).Sprite(sprite, order: 10);
+        var tip = node.Entity.AddComponent<SingleSpriteRendererTip>();
+        var container = DataAsset.CreateInstance<TipContainer>();
+        container.Set(sprite, sprite, sprite, sprite, sprite, sprite, null);
+        tip.tipContainer = container;
+        return tip;
     }
 
     /// <summary>Two rope pixels hung beside the yoke's axle; they wobble while the yoke turns.</summary>

@@ -55,10 +55,23 @@ public class RME_InputSceneTests : RMESceneFixture
         Assert.False(loop.isStretching);
         Assert.Equal(rest, loop.pixelFirst.LocalScale);
 
+        // Past the red yoke the crane's highlight shows its four arrows.
+        var crane = SceneSystem.FindObjectOfType<RME_PurpurYoke>()!.Entity.GetComponent<RME_BucketYokeBacklight>()!;
+        Assert.True(Hidden(crane));
+        for (int i = 0; i < 2; i++)
+        {
+            Keys.Press(Key.Tab);
+            Host.RunFrame();
+            Keys.Release(Key.Tab);
+            Host.RunFrames(2);
+        }
+        Assert.Equal(4, crane.tips.Length);
+        Assert.True(Seen(crane) && Hidden(green));
+
         manager.ChallengeComplete();
         Host.RunFrames(2);
         Assert.False(tips.nextItemTip.Entity.ActiveSelf || tips.prevItemTip.Entity.ActiveSelf);
-        Assert.True(Hidden(green) && Hidden(yellow));
+        Assert.True(Hidden(green) && Hidden(yellow) && Hidden(crane));
     }
 }
 
