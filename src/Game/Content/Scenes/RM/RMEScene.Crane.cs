@@ -111,6 +111,7 @@ public static partial class RMEScene
         trolley.Add<RME_BucketYokeBacklight>(out light);
         light.collider = box;
         light.highlight = highlight;
+        light.tips = CraneTips(trolley);
         light.yokeUpEvent.AddListener(crane.RotateCounterClockwise);
         light.yokeDownEvent.AddListener(crane.RotateClockwise);
         light.yokeLeftEvent.AddListener(crane.MoveLeft);

@@ -58,6 +58,7 @@ public static partial class RMEScene
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
         foreach (var (path, recipe) in CraneSounds) Engine.Audio.AudioPlaceholders.Register(path, recipe);
+        RegisterTips();
     }
 
     /// <summary>Where a yoke stands, its colour, its start angle and the angles at which it passes water.</summary>
@@ -110,10 +111,12 @@ public static partial class RMEScene
         _ = zones;
         // The crane's highlight comes after the red yoke's on the change buttons' round.
         var crane = Crane(water, new RME_Yoke[] { red, green, yellow }, out var craneLight);
-        _ = crane;
         (redLight.route.right, yellowLight.route.left) = (craneLight, craneLight);
         (craneLight.route.right, craneLight.route.left) = (yellowLight, redLight);
         world.persistentBacklights = new BaseBacklight[] { yellowLight, greenLight, redLight, craneLight };
+        _ = TouchController(new[] { redLight, greenLight, yellowLight }, craneLight, crane);
+        TouchRaycaster(manager);
+        _ = ControlTips();
         manager.zoneManager = zoneManager;
     }
 
@@ -314,6 +317,7 @@ public static partial class RMEScene
         glow.Entity.SetActive(false);
         root.Add<T>(out var yoke);
         (yoke.rotTransform, yoke.waterPlayContainer, yoke.waterParticles, yoke.successAngle) = (turning.Transform, states, streams, layout.SuccessAngle);
+        yoke.loop = RopeLoop(root, layout.Color);
         if (yoke is RME_YellowYoke reporting)
         {
             reporting.manager = manager;
@@ -322,6 +326,7 @@ public static partial class RMEScene
         root.Add<RME_RotationYokeBacklight>(out light);
         light.collider = box;
         light.highlight = highlight;
+        light.tips = TurnTips(root);
         light.yokeLeftEvent.AddListener(yoke.RotateLeft);
         light.yokeRightEvent.AddListener(yoke.RotateRight);
         return yoke;

@@ -105,4 +105,30 @@ public class RME_YokesTests : HostFixture
         yoke.reversedSuccessAngle = 180f;
         Assert.Equal(success, yoke.IsInSuccessAngle());
     }
+
+    [Fact]
+    public void A_turn_wobbles_the_rope_loop_for_as_long_as_it_takes_and_a_new_turn_restarts_it_from_rest()
+    {
+        var yoke = Yoke<RME_Yoke>(0f, 0f);
+        var loop = new Entity("Rope Loop").AddComponent<RME_RopeLoop>();
+        (loop.pixelFirst, loop.pixelSecond) = (new Entity("First").Transform, new Entity("Second").Transform);
+        var rest = new System.Numerics.Vector3(1f, 0.4f, 1f);
+        loop.pixelFirst.LocalScale = rest;
+        loop.pixelSecond.LocalScale = rest;
+        yoke.loop = loop;
+
+        yoke.Rotate(RME_Yoke.Rotation.Clockwise);
+        Host.RunFrames(6);
+        Assert.True(loop.isStretching);
+        Assert.NotEqual(rest, loop.pixelFirst.LocalScale);
+        Assert.NotEqual(rest, loop.pixelSecond.LocalScale);
+        Assert.Equal(rest.Z, loop.pixelFirst.LocalScale.Z);
+
+        // A turn during the wobble completes it first: the new wobble starts from the rest scale and ends there.
+        yoke.Rotate(RME_Yoke.Rotation.Clockwise);
+        Host.RunFrames(40);
+        Assert.False(loop.isStretching);
+        Assert.Equal(rest, loop.pixelFirst.LocalScale);
+        Assert.Equal(rest, loop.pixelSecond.LocalScale);
+    }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
+using VL.Utilities;
 
 /// <summary>
 /// The water puzzle's one zone. The change buttons move the highlight along the controls' routes, the highlighted
@@ -69,7 +70,8 @@ public sealed class RME_WorldZone : InputZone
             return;
         }
         if (!isUnlocked) return;
-        if (UpdateDrag()) return;
+        // On phones the touch controller owns the drags.
+        if (!ApplicationUtility.isMobile && UpdateDrag()) return;
         var current = currentBacklight;
         if (current && current!.isCurrent && current.UpdateInput(player)) return;
         if (player.GetButtonDown(kChangeBacklighRightKeyboardAction) || player.GetButtonDown(kChangeBacklighRightGamepadAction)) ChangeBacklightRight();

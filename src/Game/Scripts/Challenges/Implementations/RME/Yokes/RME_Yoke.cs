@@ -18,6 +18,7 @@ public class RME_Yoke : Behaviour
     }
 
     [Stored] RME_ControlYoke? _control;
+    [Stored] RME_RopeLoop? _loop;
     [Stored] RME_YokeParticlesStates? _waterPlayContainer;
     [Stored] ParticleSystem?[] _waterParticles = new ParticleSystem?[3];
     [Stored] Transform? _transform;
@@ -29,6 +30,7 @@ public class RME_Yoke : Behaviour
     Tween _rotateControlTween;
 
     public RME_ControlYoke? control { get => _control; set => _control = value; }
+    public RME_RopeLoop? loop { get => _loop; set => _loop = value; }
     public RME_YokeParticlesStates? waterPlayContainer { get => _waterPlayContainer; set => _waterPlayContainer = value; }
     public ParticleSystem?[] waterParticles { get => _waterParticles; set => _waterParticles = value ?? new ParticleSystem?[3]; }
     public Transform? rotTransform { get => _transform; set => _transform = value; }
@@ -65,6 +67,7 @@ public class RME_Yoke : Behaviour
         if (_control && _control!.rotTransform)
             _rotateControlTween = _control.rotTransform!.TweenLocalRotation(end, _rotateDuration, RotateMode.FastBeyond360).SetEase(Ease.Linear)
                 .OnUpdate(_control.UpdateHandle);
+        StretchRopeLoop();
     }
 
     public virtual void OnRotationComplete() => UpdateWaterParticles();
@@ -87,6 +90,12 @@ public class RME_Yoke : Behaviour
     public void SetAngleOfControl()
     {
         if (_control && _transform) _control!.UpdateRotation(_transform!.LocalRotation);
+    }
+
+    /// <summary>The yoke's rope loop, when it has one, wobbles for as long as the turn takes.</summary>
+    public void StretchRopeLoop()
+    {
+        if (_loop) _loop!.Stretch(_rotateDuration);
     }
 
     public void StopWaterParticles()
