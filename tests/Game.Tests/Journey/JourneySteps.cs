@@ -350,21 +350,25 @@ public static class JourneySteps
 
     /// <summary>
     /// With the town's tasks done it plays the talk before the boss (Space skips it), the highlight is walked to the
-    /// repair box and the boss race is driven to its end, tried again from the town when lost (eight tries at most: with
-    /// an empty bag the car cannot jump the pits, and a boss race's pits, rocks and lakes end many tries); the
-    /// trail says whether it was won and where it led.
+    /// repair box and the boss race is driven to its end, tried again from the town when lost (sixteen tries at most:
+    /// with an empty bag the car cannot jump the pits, a boss race's pits, rocks and lakes end many tries, and the
+    /// winter crow's attacks end about two tries in three; every try is another race); the trail says whether it was
+    /// won and where it led, and a boss never beaten fails with how each try ended.
     /// </summary>
     static void BossRace(JourneyPlayer player, SceneName scene)
     {
+        var endings = new List<string>();
         for (int attempt = 1; ; attempt++)
         {
             int trail = player.trail.Count;
-            bool won = BossRaceTry(player, scene);
+            bool won = BossRaceTry(player, scene, endings);
             player.RunUntil(() => SceneLoadManager.I.currentSceneName != scene && SceneLoadManager.I.isFullyLoaded, "the way on from the boss race", 30_000);
             if (won || attempt == kBossAttempts)
             {
                 player.Note(won ? "boss won" : "boss lost");
                 player.Note(SceneLoadManager.I.currentSceneName.ToString());
+                if (!won)
+                    throw new Xunit.Sdk.XunitException($"{scene} was lost in all {kBossAttempts} tries; they ended: {string.Join("; ", endings)}. The journey so far: {string.Join(" > ", player.trail)}.");
                 return;
             }
             // The boss can win: a player tries again from the town, and so does this one, leaving the lost try out of
@@ -374,10 +378,13 @@ public static class JourneySteps
         }
     }
 
-    const int kBossAttempts = 8;
+    const int kBossAttempts = 16;
 
-    /// <summary>One try from the town: the talk before the boss, the race started and driven to its end; true when won.</summary>
-    static bool BossRaceTry(JourneyPlayer player, SceneName scene)
+    /// <summary>
+    /// One try from the town: the talk before the boss, the race started and driven to its end; true when won. How the
+    /// car last stood is added to <paramref name="endings"/>, so a boss that is never beaten says how each try ended.
+    /// </summary>
+    static bool BossRaceTry(JourneyPlayer player, SceneName scene, List<string> endings)
     {
         var town = SceneSystem.FindObjectOfType<LND_Manager>()!;
         int frame = 0;
@@ -397,10 +404,12 @@ public static class JourneySteps
         var slots = RaceInventory.I.slotsController!;
         int cooldown = 0;
         var stuck = new StillCar(player);
+        string lastSeen = "not seen";
         player.RunUntil(() =>
         {
             if (race.winController!.isSuccessful || SceneLoadManager.I.currentSceneName != scene) return true;
             stuck.Watch(race.vehicle!.Transform.Position.X);
+            if (Time.FrameCount % 30 == 0) lastSeen = $"car {race.vehicle.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage}";
             if (cooldown-- > 0 || slots.isLocked) return false;
             // The mountain's eye is hurt only by salt shot while it looks at the car.
             if (race is RMB_Manager { boss.isVulnerable: true } && SlotOf(slots, ModificatorName.Salt) is int salt)
@@ -411,7 +420,9 @@ public static class JourneySteps
             return false;
         }, "the boss race's end", 30_000,
             () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0} damage {race.vehicle.damageHandler.damage} vel {race.vehicle.bodyRigidbody?.Velocity} target {race.vehicle.targetSpeed} ridable {race.vehicle.condition.isRidable} controllable {race.vehicle.condition.isControllable} near {Near(race.vehicle.Transform.Position.X)}");
-        return race.winController!.isSuccessful;
+        bool won = race.winController!.isSuccessful;
+        endings.Add(won ? "won" : lastSeen);
+        return won;
     }
 
     /// <summary>
