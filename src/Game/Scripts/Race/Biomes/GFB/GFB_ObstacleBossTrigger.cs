@@ -7,7 +7,7 @@ using Engine.Serialization;
 /// The zone on an obstacle of the GF boss race that feels the bear: its machine's hull, its dipper, or a hit wave's
 /// damager entering it calls the obstacle's handler for that one (a handler left unset is skipped).
 /// </summary>
-public sealed class GFB_ObstacleBossTrigger : Behaviour, ITriggerHandler
+public sealed class GFB_ObstacleBossTrigger : Behaviour, ITriggerHandler, IObstacleBossTrigger
 {
     [Stored] BoxCollider? _trigger;
     Action? _onHullTrigger;

@@ -5,7 +5,7 @@ using Engine.Physics;
 namespace TornadoBossObstacles;
 
 /// <summary>A box on a boss-race obstacle that reports the tornado's hit trigger passing through it while the box is on.</summary>
-public sealed class STB_ObstacleBossTrigger : Behaviour, ITriggerHandler
+public sealed class STB_ObstacleBossTrigger : Behaviour, ITriggerHandler, IObstacleBossTrigger
 {
     Collider? _trigger;
     Action? _onHit;
