@@ -72,12 +72,17 @@ public static class Application
         {
             if (_languageOverride != null) return _languageOverride;
             var culture = CultureInfo.CurrentUICulture;
-            while (!culture.IsNeutralCulture && culture.Parent != CultureInfo.InvariantCulture) culture = culture.Parent;
+            while (!culture.IsNeutralCulture && !IsInvariant(culture.Parent)) culture = culture.Parent;
             var name = culture.EnglishName;
-            return string.IsNullOrEmpty(name) || culture == CultureInfo.InvariantCulture ? "English" : name;
+            // A system without a language setting (a "C" locale) runs in the invariant culture, whose English name
+            // names no language; it counts as English. The invariant culture is known by its empty name: the
+            // instance the runtime hands out for the current culture is not the static one.
+            return string.IsNullOrEmpty(name) || IsInvariant(culture) ? "English" : name;
         }
         set => _languageOverride = value;
     }
+
+    static bool IsInvariant(CultureInfo culture) => culture.Name.Length == 0;
 
     public static string Version { get; set; } = "1.0.0";
     public static string ProductName { get; set; } = "Ruz";

@@ -8,7 +8,7 @@ using VL.Content;
 
 namespace Game.Tests.Menu.Buttons;
 
-/// <summary>The url button opens only an address it has, as the button's only listener; the journey selection's full-game button follows the save.</summary>
+/// <summary>The url button opens only an address it has, as the button's only listener; the journey selection's full-game button follows the save in a demo build.</summary>
 public sealed class MasterMenuButtonsTests : GameFixture
 {
     readonly List<string> _opened = new();
@@ -87,6 +87,7 @@ public sealed class MasterMenuButtonsTests : GameFixture
         var entity = new Entity("Full Game", typeof(RectTransform));
         entity.SetActive(false);
         var fullGame = entity.AddComponent<JourneySelectionFullGameButton>();
+        fullGame.isDemo = true;
         fullGame.Show();
         Assert.True(entity.ActiveSelf);
         entity.SetActive(false);
@@ -104,5 +105,11 @@ public sealed class MasterMenuButtonsTests : GameFixture
         fullGame.UpdateState();
         Assert.True(fullGame.isShown);
         Assert.True(entity.ActiveSelf);
+
+        // The full build has no full game to offer, journeys or not.
+        fullGame.isDemo = false;
+        fullGame.UpdateState();
+        Assert.False(fullGame.isShown);
+        Assert.False(entity.ActiveSelf);
     }
 }

@@ -65,10 +65,11 @@ public static partial class MasterMenuTemplates
         }
         table.slots = slots;
         table.portraitDepot = parts.Depot;
-        // Built hidden: the menu itself never asks for it, so it stays out of the way of the slots.
+        // Built hidden: the table shows it only in a demo build once a slot holds a journey, and this is the full build.
         var fullGame = Button(content, parts.Rounded, "Full Game", kFullGameKey, new Vector2(0f, -340f), new Vector2(300f, 62f), Palette.Accent, null);
         table.fullGameButton = fullGame.Entity.AddComponent<JourneySelectionFullGameButton>();
         table.fullGameButton.inputZone = zone;
+        zone.fullGameBacklight = fullGame;
         fullGame.button!.OnClick.AddPersistentListener(table.fullGameButton.OnButtonPress);
         fullGame.Entity.SetActive(false);
         zone.portraitBacklights = portraits;
@@ -142,6 +143,7 @@ public static partial class MasterMenuTemplates
         var leaveChallenge = Next("Leave Challenge", kLeaveChallengeKey, Palette.Raised, table.ConfirmLeaveChallenge);
         var journeys = Next("Journey Selection", kJourneySelectionKey, Palette.Raised, table.GoToJourneySelection);
         var exit = Next("Exit", kExitKey, QuitFace, table.ExitToDesktop);
+        // Hidden in the full build: the table shows it as it starts only in a demo build.
         var fullGame = Next("Full Game", kFullGameKey, Palette.Accent, null);
         table.fullGameButton = fullGame.Entity.AddComponent<IngameFullGameButton>();
         fullGame.button!.OnClick.AddPersistentListener(table.fullGameButton.OnButtonPress);

@@ -26,6 +26,13 @@ public sealed class JourneySelectionInputZone : MasterMenuBaseInputZone
         if (id < _portraitBacklights.Length) currentBacklight = _portraitBacklights[id];
     }
 
+    /// <summary>Up from the full-game button returns to the portrait that Down left from.</summary>
+    protected override void UpdateRouteInput()
+    {
+        if (_fullGameBacklight != null && !ReferenceEquals(currentBacklight, _fullGameBacklight)) UpdateRoutesFromFullGameBacklight();
+        base.UpdateRouteInput();
+    }
+
     public void AddFullGameBacklight() => AddBacklight(_fullGameBacklight);
 
     public void AddRoutesToFullGameBacklight()

@@ -54,6 +54,7 @@ public sealed class IngameTable : MasterMenuGeneralTable
         _sceneLoadManager = SceneLoadManager.I;
         _leaveRaceButton?.Init(LeaveButtonMode.Auto, LeaveButtonMode.Auto);
         _leaveChallengeButton?.Init(LeaveButtonMode.Auto, LeaveButtonMode.Manual);
+        if (_fullGameButton != null && _fullGameButton.isDemo) _fullGameButton.Init();
         _onLeaveSessionConfirm = OnLeaveSessionConfirm;
         _onLeaveRaceConfirm = OnLeaveRaceConfirm;
         _onLeaveChallengeConfirm = OnLeaveChallengeConfirm;

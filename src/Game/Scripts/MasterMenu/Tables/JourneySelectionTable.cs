@@ -31,7 +31,15 @@ public sealed class JourneySelectionTable : MasterMenuGeneralTable
         if (isBack || prev is Name.Ingame or Name.CharacterConfirmation)
             foreach (var slot in _slots) slot.ResetSlot();
         foreach (var slot in _slots) slot.UpdateAvatar();
+        _fullGameButton?.UpdateState();
         if (IsOptionsTable(prev)) owner?.slideAudioController?.ResetPitch();
+    }
+
+    /// <summary>Opening the menu on this table (a journey cleared or begun elsewhere) refreshes the full-game button too.</summary>
+    public override void PreShow()
+    {
+        base.PreShow();
+        _fullGameButton?.UpdateState();
     }
 
     public override void PostSlideIn(bool isBack)

@@ -128,6 +128,28 @@ public sealed class OptionsSettingsTableTests : OptionsFixture
     }
 
     [Fact]
+    public void A_system_without_a_language_setting_opens_the_settings_unchanged_so_E_pages_on_at_the_first_visit()
+    {
+        // A "C" locale: no override, and a current culture that is an invariant culture of its own.
+        var previous = System.Globalization.CultureInfo.CurrentUICulture;
+        Engine.Platform.Application.SystemLanguage = null!;
+        System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo("");
+        try
+        {
+            OpenSettings();
+            Assert.Equal(Language.English, OptionsManager.I.settings.language);
+            Assert.False(Settings.isDirty);
+            Press(Key.E);
+            Assert.Null(TopPopup);
+            AwaitTable(MasterMenuTable.Name.OptionsControls);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = previous;
+        }
+    }
+
+    [Fact]
     public void The_custom_effects_are_reached_from_custom_and_their_edits_come_back_to_the_settings()
     {
         OpenSettings();
