@@ -300,6 +300,9 @@ public static partial class GroundObstacleTemplates
         lake.triggerCollider = Box(root.Entity, -0.35f, 0.25f, true);
         var surface = root.Child("Surface").Tag(Tags.Surface).Layer(Layers.Ground.number);
         lake.surfaceCollider = Box(surface.Entity, -0.15f, 0.2f, false);
+        var ramp = surface.Entity.AddComponent<PolygonCollider>();
+        BaseLakeObstacle.ShapeRamp(ramp, -0.05f);
+        lake.surfaceRampCollider = ramp;
         // The solid top a protected car drives over is ground of its own kind: the wheels count it as ridable,
         // so the car keeps its drive across the lake instead of coasting to a stop on it.
         surface.Entity.AddComponent<BaseSurface>().Setup(SurfaceType.LakeIce, lake is LavaLakeObstacle ? SurfaceParticlesType.Lava : SurfaceParticlesType.Ice);

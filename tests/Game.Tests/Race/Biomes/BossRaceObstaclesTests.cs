@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Resources;
 using Engine.Scenes;
 using VL.Content;
@@ -72,5 +73,58 @@ public class BossRaceObstaclesTests : GameFixture
         var middle = new Vector2(at.X + lake.length / 2f, 0f);
         Assert.True(road.SampleDeep(ref middle, true));
         Assert.True(middle.Y < top - 0.3f, $"The lake lies on no dip: the road under its middle is at {middle.Y}, the ice at {top}.");
+    }
+
+    // The highest solid ground or ice top under x, from the ground's chunks and the lake's own solid colliders.
+    static float SolidTop(float x, float aboveY, RaycastHit[] hits)
+    {
+        var filter = ContactFilter.ForLayers(Layers.Ground.mask, includeTriggers: false);
+        int n = PhysicsWorld.RaycastAll(new Vector2(x, aboveY + 3f), -Vector2.UnitY, 8f, filter, hits);
+        float top = float.NegativeInfinity;
+        for (int i = 0; i < n; i++) top = System.MathF.Max(top, hits[i].Point.Y);
+        return top;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.32f)]
+    [InlineData(0.64f)]
+    [InlineData(0.96f)]
+    public void A_protected_car_meets_no_step_up_onto_the_ice_at_the_near_bank(float shift)
+    {
+        var race = Load(SceneName.WFB);
+        var builder = race.worldBuilder!;
+        var road = builder.surfacePathGenerator!;
+        var obstacles = builder.obstacleGenerator!;
+        var ground = Assert.IsAssignableFrom<BaseChunkedSurfaceGenerator>(builder.surfaceGenerator);
+        // Where the ground is already laid, a little ahead of the car; the shifts move the bank across one ground slice.
+        var at = new Vector2(race.vehicle!.Transform.Position.X + 6f + shift, 0f);
+        Assert.True(road.SampleDeep(ref at, true));
+        Assert.Equal(SpawnState.Ok, obstacles.Spawn(obstacles.FindID<IceLakeObstacle>(), at));
+        var lake = Assert.IsType<IceLakeObstacle>(obstacles.lastObstacle);
+        Assert.True(ground.nextMoment > at.X + lake.length + 1f, $"The ground is laid only up to {ground.nextMoment}.");
+        lake.OnVehicleStateChanged(VehicleState.Crashed);
+        Assert.True(lake.surfaceCollider!.Enabled && lake.surfaceRampCollider!.Enabled, "The crash makes the lake solid.");
+        Host.RunFrame();
+
+        var ice = lake.surfaceCollider!;
+        float iceTop = ice.Transform.Position.Y + ice.Offset.Y + ice.Size.Y / 2f;
+        var hits = new RaycastHit[8];
+        float worstRise = 0f, worstAt = 0f;
+        float last = SolidTop(at.X - 1.5f, at.Y, hits);
+        for (float x = at.X - 1.5f + 0.01f; x < at.X + 0.5f; x += 0.01f)
+        {
+            float top = SolidTop(x, at.Y, hits);
+            Assert.True(float.IsFinite(top), $"Nothing solid under x {x:0.00}.");
+            if (top - last > worstRise)
+            {
+                worstRise = top - last;
+                worstAt = x;
+            }
+            last = top;
+        }
+        // Steps of 0.01 along a slope of 1 in 2 rise by 0.005; a face standing out of the ground rises at once.
+        Assert.True(worstRise < 0.02f, $"The solid top steps up by {worstRise:0.000} at x {worstAt:0.00} (the bank at {at.X:0.00}).");
+        Assert.Equal(iceTop, SolidTop(at.X + 0.05f, at.Y, hits), 2);
     }
 }

@@ -70,10 +70,11 @@ public class GFB_BearBossPiecesTests : HostFixture
         bear.Run(State.Active);
         bear.hitWave!.Run(new System.Numerics.Vector2(3f, 0f));
         Host.RunFrame();
-        Assert.True(damagers.hitWaveDamager!.state, "The wave rolls harmful before the win.");
+        Assert.False(damagers.hitWaveDamager!.isInactive, "The wave rolls harmful before the win.");
 
         bear.Leave();
         Host.RunFrames(30);
+        Assert.True(damagers.hitWaveDamager.isInactive);
         Assert.False(damagers.hitWaveDamager.Entity.ActiveInHierarchy);
         Assert.False(damagers.dipperDamager!.state);
         bear.hitWave.Run(new System.Numerics.Vector2(3f, 0f));

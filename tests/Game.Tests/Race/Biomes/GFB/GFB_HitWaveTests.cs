@@ -95,7 +95,8 @@ public class GFB_HitWaveTests : HostFixture
         Assert.InRange((shownAt[9] - shownAt[0]) * kStep, 9f / 24f - 2 * kStep, 9f / 24f + 2 * kStep);
         Assert.Equal(10, damagerXs.Count);
         for (int i = 1; i < damagerXs.Count; i++) Assert.True(damagerXs[i] > damagerXs[i - 1], "The damager runs forward with the pieces.");
-        Assert.False(wave.damager!.state, "The damager is off once the wave has passed.");
+        Assert.Equal(GFB_HitWaveDamager.State.Awaiting, wave.damager!.state);
+        Assert.False(wave.damager.Entity.GetComponent<BoxCollider>()!.Enabled, "The damager is off once the wave has passed.");
     }
 
     [Fact]
@@ -134,7 +135,7 @@ public class GFB_HitWaveTests : HostFixture
         for (int frame = 0; frame < 40; frame++)
         {
             Host.RunFrame();
-            Assert.False(wave.damager!.state);
+            Assert.Equal(GFB_HitWaveDamager.State.Inactive, wave.damager!.state);
         }
         wave.Stop();
         for (int i = 0; i < wave.pieces.Length; i++)
@@ -157,6 +158,101 @@ public class GFB_HitWaveTests : HostFixture
             Assert.False(wave.pieces[i].isShown);
             Assert.False(wave.pieces[i].isPlaying);
         }
+    }
+
+    static BoxCollider CarBody(Vector2 at)
+    {
+        var entity = new Entity("Body") { Tag = Tags.VehicleBody };
+        entity.AddComponent<PhysicsBody>().Kind = BodyKind.Kinematic;
+        var body = entity.AddComponent<BoxCollider>();
+        body.IsTrigger = true;
+        body.Size = new Vector2(0.05f, 0.05f);
+        body.Transform.Position = new Vector3(at, 0f);
+        return body;
+    }
+
+    [Fact]
+    public void Each_piece_makes_the_damager_active_for_one_physics_step_and_it_awaits_between_windows()
+    {
+        var wave = Wave();
+        var damager = wave.damager!;
+        var collider = damager.Entity.GetComponent<BoxCollider>()!;
+        Assert.Equal(GFB_HitWaveDamager.State.Awaiting, damager.state);
+        int steps = 0, activeSteps = 0, windows = 0;
+        var last = damager.state;
+        damager.Entity.AddComponent<StepProbe>().onStep = () =>
+        {
+            steps++;
+            if (damager.state == GFB_HitWaveDamager.State.Active) activeSteps++;
+        };
+        wave.Run(new Vector2(2f, 1f));
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Host.RunFrame();
+            Assert.Equal(damager.state == GFB_HitWaveDamager.State.Active, collider.Enabled);
+            Assert.NotEqual(GFB_HitWaveDamager.State.Inactive, damager.state);
+            if (damager.state != last && damager.state == GFB_HitWaveDamager.State.Active) windows++;
+            last = damager.state;
+        }
+        Assert.True(steps > 40, "The wave ran over many physics steps.");
+        Assert.Equal(10, activeSteps);
+        Assert.Equal(10, windows);
+        Assert.Equal(GFB_HitWaveDamager.State.Awaiting, damager.state);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void A_car_touched_in_a_pieces_window_is_hit_once_and_the_rest_of_the_wave_is_harmless(int piece)
+    {
+        var wave = Wave();
+        var damager = wave.damager!;
+        int hits = 0;
+        wave.onVehicleHit += () => hits++;
+        CarBody(new Vector2(2f + 0.1f * piece + 0.2f, 1.25f));
+        Host.RunFrames(20);
+        Assert.Equal(0, hits);
+
+        wave.Run(new Vector2(2f, 1f));
+        Host.RunFrames(240);
+        Assert.Equal(1, hits);
+        Assert.True(damager.isInactive, "After its hit the wave's damager stays inactive.");
+        Assert.False(damager.Entity.GetComponent<BoxCollider>()!.Enabled);
+
+        wave.Run(new Vector2(2f, 1f));
+        Assert.False(damager.isInactive, "The next wave can hurt again.");
+        Host.RunFrames(240);
+        Assert.Equal(2, hits);
+    }
+
+    [Fact]
+    public void An_awaiting_or_inactive_damager_over_the_car_does_not_hurt()
+    {
+        var wave = Wave();
+        var damager = wave.damager!;
+        int hits = 0;
+        wave.onVehicleHit += () => hits++;
+        CarBody(new Vector2(2f, 1.25f));
+        damager.Place(new Vector3(2f, 1f, 0f));
+        Host.RunFrames(30);
+        Assert.Equal(0, hits);
+
+        wave.Run(new Vector2(2f, 1f), harmful: false);
+        Host.RunFrames(240);
+        Assert.Equal(0, hits);
+
+        wave.Run(new Vector2(2f, 1f));
+        wave.Stop();
+        Host.RunFrames(240);
+        Assert.Equal(0, hits);
+        Assert.True(damager.isInactive, "A stopped wave leaves its damager inactive.");
+    }
+
+    sealed class StepProbe : Behaviour
+    {
+        public System.Action? onStep;
+        protected override void FixedUpdate() => onStep?.Invoke();
     }
 
     [Fact]

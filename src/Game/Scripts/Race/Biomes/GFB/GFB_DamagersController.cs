@@ -3,7 +3,8 @@ using Engine.Serialization;
 
 /// <summary>
 /// The bear's two damagers, the dipper's and the hit wave's, switched off together when the bear leaves at the win: the
-/// dipper's collider goes off and the hit wave's damager object goes inactive, so a wave still rolling hurts no more.
+/// dipper's collider goes off and the hit wave's damager becomes inactive (its object too), so a wave still rolling
+/// hurts no more.
 /// </summary>
 public sealed class GFB_DamagersController : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class GFB_DamagersController : Behaviour
     public void Disable()
     {
         if (_dipperDamager) _dipperDamager!.state = false;
-        if (_hitWaveDamager) _hitWaveDamager!.Entity.SetActive(false);
+        if (!_hitWaveDamager) return;
+        _hitWaveDamager!.state = GFB_HitWaveDamager.State.Inactive;
+        _hitWaveDamager.Entity.SetActive(false);
     }
 }

@@ -68,7 +68,6 @@ public sealed class GFB_HitWave : Behaviour
         }
         if (_damager) _damager!.Init(_onDamagerHit);
         MakePieces();
-        Hide();
     }
 
     void MakePieces()
@@ -89,12 +88,13 @@ public sealed class GFB_HitWave : Behaviour
 
     /// <summary>
     /// Rolls the wave to the right of the point, each piece on the ground below its place (at the point's height over a
-    /// gap); a harmless wave keeps its damager off. Pieces still playing from an earlier wave play on.
+    /// gap); the damager waits for the pieces' windows, or stays inactive for a harmless wave. Pieces still playing from
+    /// an earlier wave play on.
     /// </summary>
     public void Run(Vector2 point, bool harmful = true)
     {
         if (_routine != null) StopRoutine(_routine);
-        if (_damager) _damager!.state = harmful;
+        if (_damager) _damager!.state = harmful ? GFB_HitWaveDamager.State.Awaiting : GFB_HitWaveDamager.State.Inactive;
         for (int i = 0; i < _pieces.Length; i++)
         {
             var ground = new Vector2(point.X + _gap * i, point.Y);
@@ -104,7 +104,6 @@ public sealed class GFB_HitWave : Behaviour
             piece.Place(ground.X, ground.Y);
             piece.Play(_framerate, _delay * i);
         }
-        if (_pieces.Length > 0 && _damager) _damager!.Place(_pieces[0].Transform.Position);
         _routine = StartRoutine(Ending());
     }
 
@@ -114,18 +113,12 @@ public sealed class GFB_HitWave : Behaviour
         if (_routine != null) StopRoutine(_routine);
         _routine = null;
         for (int i = 0; i < _pieces.Length; i++) _pieces[i].Stop();
-        Hide();
+        if (_damager) _damager!.state = GFB_HitWaveDamager.State.Inactive;
     }
 
     IEnumerator Ending()
     {
         yield return new WaitSeconds(duration);
         _routine = null;
-        if (_damager) _damager!.state = false;
-    }
-
-    void Hide()
-    {
-        if (_damager) _damager!.state = false;
     }
 }

@@ -8,7 +8,7 @@ using Engine.Serialization;
 
 /// <summary>
 /// One piece of the bear's hit wave: after its start delay it flips through its sprite frames once, throws up its dust,
-/// and at the damager's delay into its run brings the wave's shared damager to its place.
+/// and at the damager's delay into its run makes the wave's shared damager dangerous at its place for one physics step.
 /// </summary>
 public sealed class GFB_HitWavePiece : Behaviour
 {
@@ -95,26 +95,26 @@ public sealed class GFB_HitWavePiece : Behaviour
         _playCoroutine = null;
     }
 
-    // The shared damager comes to the piece once its delay into the piece's run has passed, unless the wave has already
-    // hit the car (its damager is off for the rest of the wave).
+    // The piece's damage window: the damager's delay into the piece's run, the shared damager comes to the piece and is
+    // dangerous there for one physics step, unless the wave has already hit the car (then it stays inactive).
     void StartDamager()
     {
         StopDamager();
         if (_damager == null) return;
-        if (_damager.delay > 0f) _damagerCoroutine = StartRoutine(DamagerWindow(_damager.delay));
-        else BringDamager();
+        _damagerCoroutine = StartRoutine(DamagerWindow(_damager, _damager.delay));
     }
 
-    IEnumerator DamagerWindow(float delay)
+    IEnumerator DamagerWindow(GFB_HitWaveDamager damager, float delay)
     {
-        yield return new WaitSeconds(delay);
+        if (delay > 0f) yield return new WaitSeconds(delay);
+        if (!damager.isInactive)
+        {
+            damager.state = GFB_HitWaveDamager.State.Active;
+            damager.Place(cachedTransform.Position);
+        }
+        yield return WaitFixedStep.Instance;
+        if (!damager.isInactive) damager.state = GFB_HitWaveDamager.State.Awaiting;
         _damagerCoroutine = null;
-        BringDamager();
-    }
-
-    void BringDamager()
-    {
-        if (_damager != null && _damager.state) _damager.Place(cachedTransform.Position);
     }
 
     void StopDamager()

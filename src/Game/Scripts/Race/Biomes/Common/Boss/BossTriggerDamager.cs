@@ -41,8 +41,13 @@ public abstract class BossTriggerDamager : Behaviour, IVehicleDamager, ITriggerH
 
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (other == null || !other.CompareTag(Tags.VehicleBody) || !state) return;
-        state = false;
+        if (other == null || !other.CompareTag(Tags.VehicleBody) || !IsOn()) return;
+        SwitchOffAfterHit();
         _onVehicleHit?.Invoke();
     }
+
+    bool IsOn() => Collider() is { Enabled: true };
+
+    /// <summary>What a hit leaves behind: the collider off until the attack switches it on again.</summary>
+    protected virtual void SwitchOffAfterHit() => state = false;
 }

@@ -17,11 +17,16 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     /// <summary>Below this entry speed a caught car stops at once: the slide's end time divides by it.</summary>
     public const float kMinSlideSpeed = 0.01f;
     const float kEndMargin = 0.05f;
+    /// <summary>The ramp's length before the bank: about a ground slice, the span over which the ground's chord sags.</summary>
+    public const float kRampLength = 1f;
+    /// <summary>The ramp's fall over its length: a gentle 1 in 2 rise that the ground's chord crosses above its foot.</summary>
+    public const float kRampDrop = 0.5f;
     const int kNoRainOccluder = -1;
 
     [Stored] Transform? _matterTransform;
     [Stored] BoxCollider? _triggerCollider;
     [Stored] BoxCollider? _surfaceCollider;
+    [Stored] PolygonCollider? _surfaceRampCollider;
     [Stored] BoxCollider? _fakeSurfaceCollider;
     [Stored] BoxCollider? _cameraZoneCollider;
     [Stored] LakeEffects? _effects;
@@ -56,6 +61,31 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     public BoxCollider? triggerCollider { get => _triggerCollider; set => _triggerCollider = value; }
 
     public BoxCollider? surfaceCollider { get => _surfaceCollider; set => _surfaceCollider = value; }
+
+    /// <summary>
+    /// The solid ice's near-bank ramp, on and off with <see cref="surfaceCollider"/>. The ground is a chain of straight
+    /// slices, so over the lake's drop its top cuts under the road before the bank and the ice's near face would stand up
+    /// to a third of a unit above it; the ramp rises from under that chord to the ice's top edge, so a protected car rolls
+    /// up onto the ice. Where the ground stays level with the road the ramp lies under it, out of reach.
+    /// </summary>
+    public PolygonCollider? surfaceRampCollider { get => _surfaceRampCollider; set => _surfaceRampCollider = value; }
+
+    /// <summary>How far before the lake the ramp begins (0 without one): the car's trigger over the lake starts there too.</summary>
+    public float rampLength => _surfaceRampCollider != null ? kRampLength : 0f;
+
+    /// <summary>
+    /// Shapes the ramp as a wedge from <see cref="kRampLength"/> before the lake, <see cref="kRampDrop"/> under the ice's
+    /// top, up to the ice's top edge at the bank (local heights of the lake).
+    /// </summary>
+    public static void ShapeRamp(PolygonCollider ramp, float iceTop)
+    {
+        Span<Vector2> wedge = stackalloc Vector2[3];
+        wedge[0] = new Vector2(-kRampLength, iceTop - kRampDrop);
+        wedge[1] = new Vector2(0f, iceTop);
+        wedge[2] = new Vector2(0f, iceTop - kRampDrop);
+        ramp.SetPath(0, wedge);
+        ramp.PathCount = 1;
+    }
 
     public BoxCollider? fakeSurfaceCollider { get => _fakeSurfaceCollider; set => _fakeSurfaceCollider = value; }
 
@@ -112,7 +142,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         Reinit();
         _isSafe = false;
         if (_triggerCollider != null) _triggerCollider.Enabled = true;
-        if (_surfaceCollider != null) _surfaceCollider.Enabled = false;
+        SetSolid(false);
         if (_fakeSurfaceCollider != null) _fakeSurfaceCollider.Enabled = true;
         if (_vehicleTrigger != null) _vehicleTrigger.state = true;
         if (_effects != null) _effects.Enabled = true;
@@ -124,7 +154,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         StopFreeze();
         base.OnPush();
         if (_triggerCollider != null) _triggerCollider.Enabled = false;
-        if (_surfaceCollider != null) _surfaceCollider.Enabled = false;
+        SetSolid(false);
         if (_fakeSurfaceCollider != null) _fakeSurfaceCollider.Enabled = false;
         if (_vehicleTrigger != null) _vehicleTrigger.state = false;
         if (_effects != null) _effects.Enabled = false;
@@ -160,19 +190,26 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         Span(_triggerCollider, 0f);
         Span(_surfaceCollider, 0f);
         Span(_fakeSurfaceCollider, 0f);
-        Span(_vehicleTrigger?.box, 0f);
+        Span(_vehicleTrigger?.box, 0f, rampLength);
         if (_cameraZoneCollider != null) Span(_cameraZoneCollider, _cameraZoneCollider.Transform.LocalPosition.X);
         if (_segmentGenerator != null) _segmentGenerator.middleLength = _length - preset.surfaceLengthShrink;
         if (passTrigger != null) passTrigger.Transform.LocalPosition = passTrigger.Transform.LocalPosition with { X = _length };
         if (recyclerSlave != null) recyclerSlave.Transform.LocalPosition = recyclerSlave.Transform.LocalPosition with { X = _length };
     }
 
-    void Span(BoxCollider? box, float localX)
+    void SetSolid(bool on)
+    {
+        if (_surfaceCollider != null) _surfaceCollider.Enabled = on;
+        if (_surfaceRampCollider != null) _surfaceRampCollider.Enabled = on;
+    }
+
+    // Sizes the box from its object's local x up to the lake's far end, reaching `before` further back.
+    void Span(BoxCollider? box, float localX, float before = 0f)
     {
         if (box == null) return;
-        float width = _length - localX;
+        float width = _length - localX + before;
         box.Size = box.Size with { X = width };
-        box.Offset = box.Offset with { X = width / 2f };
+        box.Offset = box.Offset with { X = width / 2f - before };
     }
 
     // The car's body entering the lake's own trigger: caught.
@@ -239,7 +276,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     public void OnVehicleStay(BaseVehicleController vehicle)
     {
         _isSafe = vehicle.isInvulnerable;
-        if (_surfaceCollider != null) _surfaceCollider.Enabled = _isSafe;
+        SetSolid(_isSafe);
         if (_triggerCollider != null) _triggerCollider.Enabled = !_isSafe;
     }
 
@@ -249,7 +286,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         if (state != VehicleState.Crashed || isInPool || !Entity.ActiveSelf) return;
         if (_vehicleTrigger != null) _vehicleTrigger.state = false;
         if (_triggerCollider != null) _triggerCollider.Enabled = false;
-        if (_surfaceCollider != null) _surfaceCollider.Enabled = true;
+        SetSolid(true);
     }
 
     protected virtual void Subscribe()
