@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
-using Engine.Scenes;
 using Engine.Rendering.PostProcessing;
+using Engine.Scenes;
 using FBF;
 
 namespace Game.Tests.Race.Biomes.FBF;
