@@ -11,6 +11,7 @@ using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using FBF;
+using RevuzeCameraExtra;
 using VL.Content.Art;
 
 namespace VL.Content.Templates;
@@ -27,6 +28,7 @@ public static class FinalCrowTemplates
     public const string FeatherSoundFolder = "Audio/Race/FBF/Feathers/";
     /// <summary>The defeat rays' look: the DD flash's rays, fanning from the top of the picture where the crow hangs.</summary>
     public const string FinalRaysShader = "Race/FinalFlashRays";
+    public const string SkyLightningShader = "Race/SkyLightning";
 
     public static readonly TemplateFamily Family = new(nameof(FinalCrowTemplates), Register);
 
@@ -460,8 +462,28 @@ public static class FinalCrowTemplates
         lightning.Add<FBF_LandslideLightning>(out var bolt);
         bolt.sprite = lightning.Get<SpriteRenderer>();
         landslide.lightning = bolt;
+        landslide.fixZone = FixZone(node.Child("Camera Fix Zone"));
         return landslide;
     }
+
+    /// <summary>
+    /// The camera zone that holds the camera where it is once the car has fallen: a fixed point strong enough to outweigh the
+    /// car's own follower targets. It is off until the landslide switches it on; the landslide sizes it to the stretch.
+    /// </summary>
+    static RevuzeCameraZone FixZone(SceneNode node)
+    {
+        Trigger(node, new Vector2(1f, FBF_LandslideObstacle.kFixZoneHeight));
+        var hold = node.Entity.AddComponent<FollowerFixSelfPositionModifier>();
+        hold.endInfluence = new Vector2(kFixZoneInfluence, kFixZoneInfluence);
+        hold.enterDuration = 0.3f;
+        hold.exitDuration = 0.3f;
+        var zone = node.Entity.AddComponent<RevuzeCameraZone>();
+        zone.modifiers.CopyFrom(new BaseRevuzeCameraModifier?[] { hold });
+        zone.state = false;
+        return zone;
+    }
+
+    const float kFixZoneInfluence = 20f;
 
     /// <summary>A tall trigger the car cannot jump over, reporting the car's body once per spawn.</summary>
     static FBF_LandslideVehicleTrigger Gate(SceneNode node)
@@ -510,6 +532,24 @@ public static class FinalCrowTemplates
     }
 
     /// <summary>The sky's lightning: short cold flashes a few seconds apart.</summary>
+    /// <summary>
+    /// The sky's lightning: a sheet over the view drawn through a material that shows the lightning force, brightest at the
+    /// top. Without the shader the sheet's own alpha shows the force.
+    /// </summary>
+    public static FBF_SkyLightningController SkyLightning(Transform camera)
+    {
+        var sheet = Overlay(camera, "Sky Lightning", new Color(0.85f, 0.9f, 1f), 80);
+        if (Shader.Find(SkyLightningShader) is { } shader)
+        {
+            sheet.SharedMaterial = new Material(shader) { Name = "Sky lightning" };
+            sheet.Color = sheet.Color with { a = 1f };
+        }
+        var lightning = sheet.Entity.AddComponent<FBF_SkyLightningController>();
+        lightning.sprite = sheet;
+        lightning.preset = LightningPreset();
+        return lightning;
+    }
+
     public static FBF_SkyLightningPreset LightningPreset()
     {
         var preset = DataAsset.CreateInstance<FBF_SkyLightningPreset>();

@@ -26,6 +26,7 @@ public class SceneryShaderTests : GameFixture
     [InlineData("Beach/Reflection", "_ReflectionTex")]
     [InlineData("Beach/Reflection", "_Span")]
     [InlineData("Beach/Fog", "_FadeBottomLevel")]
+    [InlineData("Race/SkyLightning", "_LightningForce")]
     public void The_shader_declares_the_property_its_component_writes(string shader, string property)
     {
         var found = Shader.Find(shader);

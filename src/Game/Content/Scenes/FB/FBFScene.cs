@@ -61,9 +61,7 @@ public static class FBFScene
             var crow = FinalCrowTemplates.BuildCrow(race.Transform, generator!);
             race.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kFbfControllerPath);
             var camera = race.camera!.Transform;
-            var lightningRenderer = FinalCrowTemplates.Overlay(camera, "Sky Lightning", new Color(0.85f, 0.9f, 1f), 80);
-            var lightning = lightningRenderer.Entity.AddComponent<FBF_SkyLightningController>();
-            lightning.preset = FinalCrowTemplates.LightningPreset();
+            var lightning = FinalCrowTemplates.SkyLightning(camera);
             var audio = SceneNode.Create("Final Fight Audio", race.Transform).Add<FBF_AudioContoller>(out var music);
             music.bossLoop = RaceAudioTemplates.Source(audio.Entity, "Boss Ost", FinalCrowTemplates.OstPath, null, true);
             music.swampAmbience = RaceAudioTemplates.Source(audio.Entity, "Swamp Ambience", FinalCrowTemplates.SwampPath, null, true);

@@ -4,13 +4,15 @@ using Engine.Physics;
 using Engine.Scenes;
 using FBF;
 using Game.Tests.Race.Obstacles;
+using RevuzeCameraExtra;
 using VL.Content.Templates;
 
 namespace Game.Tests.Race.Biomes.FBF;
 
 /// <summary>
 /// The landslide's own pieces in a running fight (the crow's loop stopped): the slices' sink and fade, the gates that start
-/// and end the danger once per spawn with the lightning, and the collapse over a stretch longer than the slice pool.
+/// and end the danger once per spawn with the lightning, the camera pulled after the car in danger and held still once the car
+/// has fallen, and the collapse over a stretch longer than the slice pool.
 /// </summary>
 public class FBF_LandslidePiecesTests : GameFixture
 {
@@ -117,5 +119,79 @@ public class FBF_LandslidePiecesTests : GameFixture
             Assert.Equal(System.MathF.Abs(slice.Transform.Position.X - oldest) < 0.01f, slice.isFalling);
         Host.RunFrames(30);
         foreach (var slice in stretch.slices) Assert.True(slice.isFalling || slice.alpha < 1f);
+    }
+
+    [Fact]
+    public void The_danger_pulls_the_camera_after_the_car_along_x_and_lets_it_go_at_the_end()
+    {
+        var race = Load();
+        var follower = race.camera!.follower!;
+        var stretch = Lay(race, race.crowBoss!.obstacleGenerator!.landslide!, 6f);
+        Assert.Same(follower, stretch.cameraFollower);
+        Assert.Null(stretch.dangerFollowerTarget);
+
+        Enter(stretch.startTrigger!, CarBody(race));
+        var target = stretch.dangerFollowerTarget;
+        Assert.NotNull(target);
+        Assert.True(follower.Contains(target!));
+        Assert.Same(race.vehicle!.Transform, target!.transform);
+        Assert.Equal(new Vector2(stretch.preset.cameraOffset, 0f), target.offset);
+        Assert.Equal(Vector2.Zero, target.influence);
+        Host.RunFrames(30);
+        Assert.InRange(target.influence.X, 0.2f, 0.8f);
+        Host.RunFrames(40);
+        Assert.Equal(new Vector2(stretch.preset.cameraInfluence, 0f), target.influence);
+
+        Enter(stretch.endTrigger!, CarBody(race));
+        Assert.Null(stretch.dangerFollowerTarget);
+        Assert.True(follower.IsFadingOut(target), "The pull fades out over the preset's time.");
+        Host.RunFrames(70);
+        Assert.False(follower.Contains(target));
+
+        // The next landslide pulls with the same target again: a danger makes no garbage.
+        Lay(race, stretch, 6f);
+        Enter(stretch.startTrigger!, CarBody(race));
+        Assert.Same(target, stretch.dangerFollowerTarget);
+        Assert.True(follower.Contains(target));
+    }
+
+    [Fact]
+    public void A_fallen_car_has_the_camera_held_still_a_moment_later_until_the_next_spawn()
+    {
+        var race = Load();
+        var follower = race.camera!.follower!;
+        var stretch = race.crowBoss!.obstacleGenerator!.landslide!;
+        var zone = stretch.fixZone!;
+        // The stretch starts under the camera, so the zone reaches the camera's trigger the moment it switches on.
+        stretch.length = 6f;
+        stretch.spawnMomentOffset = 1000f;
+        stretch.Spawn(new Vector2(race.camera.Transform.Position.X - 3f, 0f));
+        for (int frame = 0; frame < 120 && stretch.isLaying; frame++) Host.RunFrame();
+        Assert.False(zone.state);
+        Enter(stretch.startTrigger!, CarBody(race));
+        Host.RunFrame();
+
+        ((ITriggerHandler)stretch.damager!).OnTriggerEnter(CarBody(race));
+        Assert.True(stretch.isVehicleHit);
+        Host.RunFrames(3);
+        Assert.False(zone.state, "The camera still follows the car for a moment.");
+        Host.RunFrames(5);
+        Assert.True(zone.state);
+        Host.RunFrames(4);
+        Assert.Same(race.camera, zone.camera);
+        var hold = (FollowerFixSelfPositionModifier)zone.modifiers.list[0]!;
+        Assert.True(follower.Contains(hold.followerTarget!));
+
+        // The camera aims at the held point, not at the car however far it drops.
+        Host.RunFrames(30);
+        var held = hold.followerTarget!.position;
+        race.vehicle!.Transform.Position += new Vector3(0f, -20f, 0f);
+        Assert.InRange(follower.targetPosition.Y, held.Y - 1.5f, held.Y + 0.5f);
+
+        stretch.Spawn(new Vector2(race.camera.Transform.Position.X + 30f, 0f));
+        Assert.False(zone.state);
+        Assert.False(stretch.isVehicleHit);
+        Host.RunFrames(30);
+        Assert.False(follower.Contains(hold.followerTarget!), "A new spawn lets the camera go again.");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.PostProcessing;
 using Engine.Scenes;
 using FBF;
 
@@ -71,6 +72,39 @@ public class FBF_SkyAndGroundTests : GameFixture
         };
         Host.RunFrames(60);
         Assert.True(lightning.flashCount > before, "The lightning keeps running and flashes once a usable flash is given.");
+    }
+
+    [Fact]
+    public void A_flash_drives_the_lightning_material_and_the_volume_weight_and_destroying_it_leaves_them_dark()
+    {
+        var race = Load();
+        var lightning = race.commonData.lightning!;
+        var material = lightning.material;
+        Assert.NotNull(material);
+        Assert.True(material!.Shader.Declares(FBF_SkyLightningController.kLightningForceProp), "The sky shows the force through its shader.");
+        Assert.Same(lightning.sprite!.SharedMaterial, material);
+        lightning.volume = lightning.Entity.AddComponent<PostProcessVolume>();
+        // A flash rising straight from nothing to full over its one second.
+        var ramp = new AnimationCurve(new Keyframe(0f, 0f, 1f, 1f), new Keyframe(1f, 1f, 1f, 1f));
+        lightning.flashes = new[]
+        {
+            FBF_SkyLightningPreset.Flash.Default with { curve = ramp, delayBefore = new FloatRange(0f, 0f) },
+        };
+        lightning.state = true;
+        // A flash of the scene's own list may be under way or picked already; the second flash begun from now on is the ramp.
+        int begun = lightning.flashCount;
+        for (int frame = 0; frame < 30 * 60 && lightning.flashCount < begun + 2; frame++) Host.RunFrame();
+        Assert.True(lightning.flashCount >= begun + 2);
+        Host.RunFrames(20);
+        float force = lightning.force;
+        Assert.InRange(force, 0.2f, 0.5f);
+        Assert.Equal(force, material.GetFloat(FBF_SkyLightningController.kLightningForcePropID));
+        Assert.Equal(force, lightning.volume!.Weight, 5);
+        Assert.Equal(1f, lightning.sprite.Color.a);
+
+        EngineObject.Destroy(lightning.Entity);
+        Host.RunFrame();
+        Assert.Equal(FBF_SkyLightningController.kMaterialMinForce, material.GetFloat(FBF_SkyLightningController.kLightningForcePropID));
     }
 
     [Fact]

@@ -2,9 +2,11 @@ using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Resources;
 using Engine.Routines;
 using Engine.Serialization;
+using RevuzeCameraExtra;
 using VL.Utilities;
 
 namespace FBF;
@@ -15,10 +17,18 @@ namespace FBF;
 /// onto the damager at the bottom and has fallen. A car that reaches the end has passed it (<see cref="onPass"/>).
 /// Where the ground path cannot be sampled at a slice point, laying waits for the next frame and tries again; after
 /// <see cref="maxFailedSampleFrames"/> frames in a row without ground the stretch ends there.
+/// While the car is in danger the camera is pulled after it (a follower target on the car, ahead of or behind it by the preset's
+/// offset); once the car has fallen the camera fix zone over the stretch switches on a moment later, so the camera stays where
+/// it is instead of following the car down the hole.
 /// </summary>
 public sealed class FBF_LandslideObstacle : Behaviour
 {
     public const int kDefaultMaxFailedSampleFrames = 30;
+    public const float kCameraFixZoneDelay = 0.1f;
+
+    /// <summary>How far the fix zone reaches beyond each end of the stretch, and how tall it stands.</summary>
+    public const float kFixZoneMargin = 12f;
+    public const float kFixZoneHeight = 40f;
 
     [Stored] FBF_LandslideObstaclePreset? _preset;
     [Stored] FBF_LandslideSlice? _sliceTemplate;
@@ -28,6 +38,7 @@ public sealed class FBF_LandslideObstacle : Behaviour
     [Stored] FBF_LandslideVehicleTrigger? _startTrigger;
     [Stored] FBF_LandslideVehicleTrigger? _endTrigger;
     [Stored] FBF_LandslideLightning? _lightning;
+    [Stored] RevuzeCameraZone? _fixZone;
     [Stored] int _maxFailedSampleFrames = kDefaultMaxFailedSampleFrames;
 
     FBF_LandslideSlice[] _slices = Array.Empty<FBF_LandslideSlice>();
@@ -40,6 +51,10 @@ public sealed class FBF_LandslideObstacle : Behaviour
     WorldBuilder? _worldBuilder;
     BaseVehicleController? _vehicle;
     Transform? _dangerTarget;
+    RevuzeCameraFollower? _cameraFollower;
+    TransformFollowerTarget? _dangerFollowerTarget;
+    TransformFollowerTarget? _spareFollowerTarget;
+    float _fixZoneCountdown = -1f;
     Routine? _layRoutine;
     bool _isLaying;
     bool _isFalling;
@@ -75,6 +90,15 @@ public sealed class FBF_LandslideObstacle : Behaviour
     public FBF_LandslideVehicleTrigger? startTrigger { get => _startTrigger; set => _startTrigger = value; }
     public FBF_LandslideVehicleTrigger? endTrigger { get => _endTrigger; set => _endTrigger = value; }
     public FBF_LandslideLightning? lightning { get => _lightning; set => _lightning = value; }
+
+    /// <summary>The camera zone over the stretch that holds the camera still once the car has fallen; off until then.</summary>
+    public RevuzeCameraZone? fixZone { get => _fixZone; set => _fixZone = value; }
+
+    /// <summary>The race camera's follower the danger pulls; taken from the race at <see cref="Init"/>.</summary>
+    public RevuzeCameraFollower? cameraFollower { get => _cameraFollower; set => _cameraFollower = value; }
+
+    /// <summary>The follower target on the car while the car is in danger; null before and after.</summary>
+    public TransformFollowerTarget? dangerFollowerTarget => _dangerFollowerTarget;
     public int maxFailedSampleFrames { get => _maxFailedSampleFrames; set => _maxFailedSampleFrames = Math.Max(1, value); }
     public BasePathGenerator? pathGenerator { get => _pathGenerator; set => _pathGenerator = value; }
 
@@ -105,6 +129,8 @@ public sealed class FBF_LandslideObstacle : Behaviour
         _worldBuilder = manager ? manager!.worldBuilder : null;
         _vehicle = manager ? manager.vehicle : null;
         _pathGenerator ??= _worldBuilder ? _worldBuilder!.surfacePathGenerator : null;
+        var camera = manager ? manager.camera : null;
+        _cameraFollower ??= camera ? camera!.follower : null;
         _damager?.Init(_onVehicleHit);
         _startTrigger?.Init(_onStartTrigger);
         _endTrigger?.Init(_onEndTrigger);
@@ -144,6 +170,7 @@ public sealed class FBF_LandslideObstacle : Behaviour
             ground.AddStatePoint(_startPoint, false);
             ground.AddStatePoint(_endPoint, true);
         }
+        PlaceFixZone();
         if (_startTrigger) _startTrigger!.state = true;
         if (_endTrigger) _endTrigger!.state = true;
         _layRoutine = StartRoutine(LaySlices(point));
@@ -162,6 +189,10 @@ public sealed class FBF_LandslideObstacle : Behaviour
         _laidLength = 0f;
         _isInDanger = false;
         _dangerTarget = null;
+        ReleaseDangerFollowerTarget();
+        _fixZoneCountdown = -1f;
+        // Cancelling undoes the zone's hold on a camera inside it, which switching the collider off alone would not.
+        if (_fixZone) _fixZone!.Cancel(true);
         if (_damager) _damager!.state = false;
         if (_startTrigger) _startTrigger!.state = false;
         if (_endTrigger) _endTrigger!.state = false;
@@ -210,7 +241,46 @@ public sealed class FBF_LandslideObstacle : Behaviour
         _laidCount++;
     }
 
-    void OnVehicleHit() => _isVehicleHit = true;
+    /// <summary>The car sank onto the damager: it is no longer followed, and the camera is held still a moment later.</summary>
+    void OnVehicleHit()
+    {
+        _isVehicleHit = true;
+        _fixZoneCountdown = kCameraFixZoneDelay;
+    }
+
+    /// <summary>The fix zone spans the stretch and a margin either side, tall enough for any height the camera is at.</summary>
+    void PlaceFixZone()
+    {
+        if (!_fixZone) return;
+        _fixZone!.Cancel(true);
+        if (_fixZone.collider is BoxCollider box)
+        {
+            box.Size = new Vector2(_length + 2f * kFixZoneMargin, kFixZoneHeight);
+            box.Offset = new Vector2(_length * 0.5f, 0f);
+        }
+    }
+
+    /// <summary>Pulls the camera after the car: the target's influence fades in along x only, with the preset's offset.</summary>
+    void AddDangerFollowerTarget(Transform car)
+    {
+        if (!_cameraFollower || _dangerFollowerTarget != null) return;
+        var p = preset;
+        // The last spawn's target is aimed again once it has left the follower, so a landslide makes no garbage.
+        var reuse = _spareFollowerTarget != null && !_cameraFollower!.Contains(_spareFollowerTarget) ? _spareFollowerTarget : null;
+        var target = TransformFollowerTarget.Aim(reuse, car, Vector2.Zero, new Vector2(p.cameraOffset, 0f));
+        _dangerFollowerTarget = target;
+        _spareFollowerTarget = target;
+        _cameraFollower!.AddTarget(target);
+        target.tween = _cameraFollower.TweenInfluence(target, new Vector2(p.cameraInfluence, 0f), p.cameraInDuration, EaseCurve.DefaultShared, null);
+    }
+
+    /// <summary>The target, when there is one, fades out over the preset's time and leaves the follower; it is forgotten here.</summary>
+    void ReleaseDangerFollowerTarget()
+    {
+        var target = _dangerFollowerTarget;
+        _dangerFollowerTarget = null;
+        if (target != null && _cameraFollower) _cameraFollower!.RemoveTarget(target, preset.cameraOutDuration);
+    }
 
     /// <summary>The car drove onto the stretch: the collapse starts behind it and the lightning strikes.</summary>
     void OnStartTrigger(BaseVehicleController vehicle)
@@ -219,6 +289,7 @@ public sealed class FBF_LandslideObstacle : Behaviour
         _vehicle = vehicle;
         _dangerTarget = vehicle.Transform;
         _isInDanger = true;
+        AddDangerFollowerTarget(vehicle.Transform);
         StartRoutine(Collapse());
         _lightning?.Enable(false);
     }
@@ -228,11 +299,21 @@ public sealed class FBF_LandslideObstacle : Behaviour
     {
         _isInDanger = false;
         _dangerTarget = null;
+        ReleaseDangerFollowerTarget();
         _lightning?.Disable(false);
     }
 
     protected override void Update()
     {
+        if (_fixZoneCountdown >= 0f)
+        {
+            _fixZoneCountdown -= Time.DeltaTime;
+            if (_fixZoneCountdown <= 0f)
+            {
+                _fixZoneCountdown = -1f;
+                if (_fixZone) _fixZone!.state = true;
+            }
+        }
         if (!_isActive || !_vehicle) return;
         float carX = _vehicle!.Transform.Position.X;
         if (!_isPassed && carX >= Transform.Position.X + _length && !_isVehicleHit)

@@ -1,6 +1,8 @@
 using System;
 using System.Collections;
 using Engine.Core;
+using Engine.Rendering.Materials;
+using Engine.Rendering.PostProcessing;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Routines;
@@ -13,14 +15,23 @@ namespace FBF;
 /// Random lightning flashes in the sky of the final fight: while <see cref="state"/> is on, a flash is picked by weight, waited
 /// for, played as a curve of the sky's lightning force over its duration, and followed by a pause. A list without any flash of
 /// positive weight plays no flash: the sky stays dark and the controller keeps checking, one frame at a time.
+/// The force is written as "_LightningForce" to the shared material of its own sprite renderer, whose shader draws the flash,
+/// and as the weight of the post-processing volume when one is set. A renderer whose material does not read the force shows
+/// it as its sprite's alpha instead.
 /// </summary>
 public sealed class FBF_SkyLightningController : Behaviour
 {
     public const float kMaterialMinForce = 0f;
     public const float kMaterialMaxForce = 1f;
+    public const string kLightningForceProp = "_LightningForce";
+    public static readonly int kLightningForcePropID = Shader.PropertyToID(kLightningForceProp);
 
     [Stored] FBF_SkyLightningPreset? _preset;
     [Stored] SpriteRenderer? _renderer;
+    [Stored] PostProcessVolume? _volume;
+    Material? _material;
+    bool _materialReadsForce;
+    Routine? _routine;
     float[] _weights = Array.Empty<float>();
     readonly WaitSeconds _wait = new(0f);
     float _force;
@@ -43,6 +54,12 @@ public sealed class FBF_SkyLightningController : Behaviour
 
     public SpriteRenderer? sprite { get => _renderer; set => _renderer = value; }
 
+    /// <summary>The optional post-processing volume whose weight follows the force.</summary>
+    public PostProcessVolume? volume { get => _volume; set => _volume = value; }
+
+    /// <summary>The renderer's shared material the force is written to; null before start or without a renderer.</summary>
+    public Material? material => _material;
+
     /// <summary>The stages switch it on; switching it off lets the current flash finish and then holds.</summary>
     public bool state { get => _state; set => _state = value; }
 
@@ -59,8 +76,10 @@ public sealed class FBF_SkyLightningController : Behaviour
     {
         _renderer ??= Entity.GetComponent<SpriteRenderer>();
         _preset ??= DataAsset.CreateInstance<FBF_SkyLightningPreset>();
+        _material = _renderer ? _renderer!.SharedMaterial : null;
+        _materialReadsForce = _material != null && _material.Shader.Declares(kLightningForceProp);
         SetForce(kMaterialMinForce);
-        StartRoutine(Lightning());
+        _routine = StartRoutine(Lightning());
     }
 
     IEnumerator Lightning()
@@ -102,8 +121,15 @@ public sealed class FBF_SkyLightningController : Behaviour
     void SetForce(float value)
     {
         _force = value;
-        if (_renderer) _renderer!.Color = _renderer.Color with { a = value };
+        _material?.SetFloat(kLightningForcePropID, value);
+        if (_volume) _volume!.Weight = value;
+        if (!_materialReadsForce && _renderer) _renderer!.Color = _renderer.Color with { a = value };
     }
 
-    protected override void OnDestroy() => SetForce(kMaterialMinForce);
+    protected override void OnDestroy()
+    {
+        if (_routine != null) StopRoutine(_routine);
+        _routine = null;
+        SetForce(kMaterialMinForce);
+    }
 }
