@@ -11,8 +11,9 @@ using VL.Utilities;
 namespace VL.Content.Kit;
 
 /// <summary>
-/// The game's speech bubble: a rounded body with a downward arrow that follows its owner and stays on
-/// screen, the line's text and a skip hint in its corner, faded in and out by its animator.
+/// The game's speech bubble: a rounded body with an arrow on each side (the downward one unless the owner has left the
+/// screen) that follows its owner and stays on screen, the line's text and a skip hint in its corner, faded in and out
+/// by its animator.
 /// </summary>
 public static class SpeechBubbleKit
 {
@@ -28,8 +29,7 @@ public static class SpeechBubbleKit
         // starts: a copy of a template then lays its children out exactly as the template did.
         var frame = root.Child("Frame").Anchor(0f, 0f).Pivot(0.5f, 0f).Size(size.X, size.Y);
         var body = frame.Child("Body").Pivot(0.5f, 0f).Stretch().Image(rounded, Bubble, raycastTarget: false);
-        var arrow = body.Child("Down Arrow").Anchor(0.5f, 0f).At(0f, -6f).Size(22f, 22f).Image(rounded, Bubble, raycastTarget: false);
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        var arrows = ArrowNodes(body, rounded, 22f);
         body.Child("Text").Stretch(18f, 14f, 40f, 12f).Add<RichText>(out var richText);
         richText.FontSize = fontSize;
         richText.Color = Ink;
@@ -46,11 +46,7 @@ public static class SpeechBubbleKit
         positioner.owner = owner;
         positioner.frame = frame.Rect;
         positioner.bubbleTransform = body.Rect;
-        var down = arrow.Entity.AddComponent<SpeechBubbleArrow>();
-        down.ownerOffset = ownerOffset;
-        down.bubblePivot = new Vector2(0.5f, 0f);
-        down.holderTransform = body.Rect;
-        positioner.SetArrows(null, down, null, null, SideSpeechBubblePositioner.ArrowPosition.Down);
+        SetArrows(positioner, arrows, body, ownerOffset);
         return bubble;
     }
 
@@ -63,8 +59,7 @@ public static class SpeechBubbleKit
         root.Anchor(0f, 0f).Pivot(0f, 0f);
         var frame = root.Child("Frame").Anchor(0f, 0f).Pivot(0.5f, 0f).Size(size, size);
         var body = frame.Child("Body").Pivot(0.5f, 0f).Stretch().Image(rounded, Bubble);
-        var arrow = body.Child("Down Arrow").Anchor(0.5f, 0f).At(0f, -6f).Size(18f, 18f).Image(rounded, Bubble, raycastTarget: false);
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        var arrows = ArrowNodes(body, rounded, 18f);
         body.Child("Mark").Stretch().Text("!", (int)(size * 0.6f), new Color(0.9f, 0.45f, 0.1f, 1f)).Get<Text>().RaycastTarget = false;
         var button = body.Entity.AddComponent<Button>();
         var group = root.Entity.AddComponent<CanvasGroup>();
@@ -77,12 +72,63 @@ public static class SpeechBubbleKit
         positioner.owner = owner;
         positioner.frame = frame.Rect;
         positioner.bubbleTransform = body.Rect;
-        var down = arrow.Entity.AddComponent<SpeechBubbleArrow>();
-        down.ownerOffset = ownerOffset;
-        down.bubblePivot = new Vector2(0.5f, 0f);
-        down.holderTransform = body.Rect;
-        positioner.SetArrows(null, down, null, null, SideSpeechBubblePositioner.ArrowPosition.Down);
+        SetArrows(positioner, arrows, body, ownerOffset);
         return clue;
+    }
+
+    // Each side's arrow: where it sits on the body's edge, the pivot that puts the bubble on the far side of the owner's
+    // point, and the share of the owner offset's height it aims at. The down arrow keeps the bubble over the head; the
+    // up arrow hangs the bubble below an owner above the screen, pointing at the owner itself; the side arrows aim at the
+    // owner's middle.
+    readonly record struct ArrowSide(SideSpeechBubblePositioner.ArrowPosition position, string name, Vector2 anchor, Vector2 outward,
+        Vector2 bubblePivot, float offsetShare);
+
+    static readonly ArrowSide[] Sides =
+    {
+        new(SideSpeechBubblePositioner.ArrowPosition.Down, "Down Arrow", anchor: new(0.5f, 0f), outward: new(0f, -1f), bubblePivot: new(0.5f, 0f),
+            offsetShare: 1f),
+        new(SideSpeechBubblePositioner.ArrowPosition.Left, "Left Arrow", anchor: new(0f, 0.5f), outward: new(-1f, 0f), bubblePivot: new(0f, 0.5f),
+            offsetShare: 0.5f),
+        new(SideSpeechBubblePositioner.ArrowPosition.Up, "Up Arrow", anchor: new(0.5f, 1f), outward: new(0f, 1f), bubblePivot: new(0.5f, 1f),
+            offsetShare: 0f),
+        new(SideSpeechBubblePositioner.ArrowPosition.Right, "Right Arrow", anchor: new(1f, 0.5f), outward: new(1f, 0f), bubblePivot: new(1f, 0.5f),
+            offsetShare: 0.5f),
+    };
+
+    const float kArrowOverhang = 6f;
+
+    /// <summary>The four arrows drawn in code: a turned square of the body's colour poking out of the middle of each edge, in
+    /// <see cref="SideSpeechBubblePositioner.ArrowPosition"/> order.</summary>
+    static UiNode[] ArrowNodes(UiNode body, Sprite rounded, float size)
+    {
+        var nodes = new UiNode[Sides.Length];
+        for (int i = 0; i < Sides.Length; i++)
+        {
+            var side = Sides[i];
+            var at = side.outward * kArrowOverhang;
+            var node = body.Child(side.name).Anchor(side.anchor.X, side.anchor.Y).At(at.X, at.Y).Size(size, size)
+                .Image(rounded, Bubble, raycastTarget: false);
+            node.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+            nodes[i] = node;
+        }
+        return nodes;
+    }
+
+    /// <summary>Gives the positioner its four arrows, the downward one active; the others are for an owner off screen.</summary>
+    static void SetArrows(SideSpeechBubblePositioner positioner, UiNode[] nodes, UiNode body, Vector2 ownerOffset)
+    {
+        var arrows = new SpeechBubbleArrow[Sides.Length];
+        for (int i = 0; i < Sides.Length; i++)
+        {
+            var arrow = nodes[i].Entity.AddComponent<SpeechBubbleArrow>();
+            arrow.ownerOffset = new Vector2(ownerOffset.X, ownerOffset.Y * Sides[i].offsetShare);
+            arrow.bubblePivot = Sides[i].bubblePivot;
+            arrow.holderTransform = body.Rect;
+            arrows[(int)Sides[i].position] = arrow;
+        }
+        positioner.SetArrows(up: arrows[(int)SideSpeechBubblePositioner.ArrowPosition.Up], down: arrows[(int)SideSpeechBubblePositioner.ArrowPosition.Down],
+            left: arrows[(int)SideSpeechBubblePositioner.ArrowPosition.Left], right: arrows[(int)SideSpeechBubblePositioner.ArrowPosition.Right],
+            SideSpeechBubblePositioner.ArrowPosition.Down);
     }
 
     /// <summary>

@@ -73,8 +73,9 @@ public static partial class DDEScene
         manager.zoneManager = zones;
     }, VL.Content.Templates.PhotoModeTemplates.kDdeControllerPath);
 
-    // The heroine falls in where she searches, between the vase and the chest, so the search view stays centred on the
-    // room; she walks left to the chair in front of the TV for an accepted offer.
+    // The heroine falls in right of the chest and leaves from there; she searches between the vase and the chest, so the
+    // search view stays centred on the room; she walks left to the chair in front of the TV for an accepted offer.
+    const float kRuzAppearX = 2.2f;
     const float kRuzSearchX = 0f;
     const float kRuzChairX = -3.4f;
     const float kMummyOutroX = -2.4f;
@@ -84,12 +85,13 @@ public static partial class DDEScene
     /// <summary>The heroine with her three places: where she falls in (and leaves), the chair and the search point.</summary>
     static void Heroine(DDE_Manager manager)
     {
-        var appear = ChallengeSceneKit.Point("Ruz Appear Point", kRuzSearchX);
+        var appear = ChallengeSceneKit.Point("Ruz Appear Point", kRuzAppearX);
         var chair = ChallengeSceneKit.Point("Ruz Chair Point", kRuzChairX);
         var search = ChallengeSceneKit.Point("Ruz Search Point", kRuzSearchX);
         var tutorial = ChallengeSceneKit.TouchTutorial();
         manager.touchTutorial = tutorial;
-        manager.ruz = ChallengeSceneKit.Heroine<DDE_Ruz>(kRuzSearchX, (node, ruz) =>
+        // Built where she falls in, so the arrival zone reads her place there before she shows.
+        manager.ruz = ChallengeSceneKit.Heroine<DDE_Ruz>(kRuzAppearX, (node, ruz) =>
         {
             (ruz.ruzAppearPoint, ruz.ruzChairPoint, ruz.ruzSearchPoint) = (appear, chair, search);
             ruz.touchTutorial = tutorial;
@@ -169,15 +171,16 @@ public static partial class DDEScene
         });
     }
 
-    // The arrival and outro zones span the place where she lands and leaves: their zoom is a touch wider to its left
-    // and closer to its right. At the landing place itself both give the search zoom, so the search starts at it and
-    // switching either zone on or off while she stands there never makes the view jump.
-    const float kLandingZoomLeftX = -1f;
-    const float kLandingZoomRightX = 1f;
-    const float kIntroZoomLeft = 0.9f;
+    // The arrival and outro zones span her way between the search point and the place where she falls in and leaves:
+    // their zoom is the search zoom at the search point and closer where she lands, so the view closes in on her as she
+    // walks out to leave, and switching either zone on or off while she stands at the search point never makes the
+    // view jump.
+    const float kLandingZoomLeftX = kRuzSearchX;
+    const float kLandingZoomRightX = kRuzAppearX;
+    const float kIntroZoomLeft = DDE_CameraController.kSearchZoom;
     const float kIntroZoomRight = 1.1f;
-    const float kOutroZoomLeft = 0.9f;
-    const float kOutroZoomRight = 1.1f;
+    const float kOutroZoomLeft = DDE_CameraController.kSearchZoom;
+    const float kOutroZoomRight = 1.2f;
 
     // The left borders. The arrival's lies beyond the mummy's talk, where the rig's move to her must not reach it; the
     // search's holds the view following her to the chair short of it, by the TV (it is off while the rig moves to the

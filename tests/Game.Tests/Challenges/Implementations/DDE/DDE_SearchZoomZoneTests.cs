@@ -201,6 +201,58 @@ public class DDE_SearchZoomZoneTests : SaveFixture
     }
 
     [Fact]
+    public void She_falls_in_inside_the_arrival_zone_and_the_view_starts_at_its_zoom_for_her_place()
+    {
+        var manager = Load(DDE_SceneState.Usual, touch: false);
+        var (intro, rig, ruz) = (manager.cameraController!.introModifier!, manager.revuzeCamera!, manager.ruz!);
+        RunUntil(() => ruz.Entity.ActiveSelf, "she never fell in");
+        Host.RunFrames(3);
+        var (left, right) = intro.Edges();
+        float landing = ruz.ruzAppearPoint!.Position.X;
+        Assert.InRange(landing, left + 0.5f, right);
+        Assert.True(intro.isZooming);
+        // She is already on her way, so the zone's last reading may be a frame behind her.
+        float now = intro.ZoomAt(intro.target!.Position.X, left, right);
+        Assert.InRange(rig.zoom, now - 0.01f, now + 0.01f);
+        Assert.True(rig.zoom > DDE_CameraController.kSearchZoom + 0.05f, $"the arrival view is at {rig.zoom}");
+    }
+
+    [Fact]
+    public void Walking_out_to_leave_the_outro_zone_closes_the_view_in_step_by_step_from_the_search_zoom()
+    {
+        var manager = Load(DDE_SceneState.Search, touch: false);
+        var (outro, rig, ruz) = (manager.cameraController!.outroModifier!, manager.revuzeCamera!, manager.ruz!);
+        Host.RunFrames(3);
+        manager.primaryDialoguePlayer!.RaiseEvent(DDE_DialogueEventName.SkipRuzFindRocketPhrases);
+
+        // Every frame of her walk to the exit, the zoom follows her place across the zone: it never falls back, and it
+        // goes from the search zoom at the search point to the zone's right zoom where she leaves.
+        bool atExit = false;
+        System.Action<DDE_SceneEvent> record = e => atExit |= e == DDE_SceneEvent.RuzReachedExitPoint;
+        DDE_Manager.sceneEventRaised += record;
+        var zooms = new System.Collections.Generic.List<float>();
+        try
+        {
+            for (int frame = 0; frame < 1200 && !atExit; frame++)
+            {
+                Host.RunFrame();
+                if (outro.isZooming) zooms.Add(rig.zoom);
+            }
+        }
+        finally
+        {
+            DDE_Manager.sceneEventRaised -= record;
+        }
+        Assert.True(atExit, "she did not reach the exit");
+        Assert.Equal(ruz.ruzAppearPoint!.Position.X, ruz.ruzTransform.Position.X, 3);
+        Assert.True(zooms.Count > 10, $"the zone zoomed on {zooms.Count} frames of her walk");
+        Assert.Equal(DDE_CameraController.kSearchZoom, zooms[0], 2);
+        for (int i = 1; i < zooms.Count; i++) Assert.True(zooms[i] >= zooms[i - 1] - 1e-4f, $"the zoom fell back at frame {i}: {zooms[i - 1]} to {zooms[i]}");
+        Assert.InRange(zooms[^1], outro.targetZoomRight - 0.02f, outro.targetZoomRight);
+        Assert.True(outro.targetZoomRight > DDE_CameraController.kSearchZoom + 0.05f);
+    }
+
+    [Fact]
     public void Following_her_to_the_chair_the_view_stops_at_the_search_border()
     {
         var manager = Load(DDE_SceneState.Usual, touch: false);

@@ -77,6 +77,14 @@ public class DDE_VirtualCursorTests : InputFixture
         var manager = DDE_Manager.I;
         for (int frame = 0; frame < 300 && !manager.isSearchState; frame++) Host.RunFrame();
         Assert.True(manager.isSearchState);
+        // She walks in from where she fell; the view following her comes to rest at the search point a little later.
+        var rig = manager.revuzeCamera!.Transform;
+        float last = float.NaN;
+        for (int frame = 0; frame < 600 && !(System.MathF.Abs(rig.Position.X - last) < 1e-4f); frame++)
+        {
+            last = rig.Position.X;
+            Host.RunFrame();
+        }
         return manager;
     }
 
