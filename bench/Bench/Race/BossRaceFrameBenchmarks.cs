@@ -11,7 +11,8 @@ namespace Bench.Race;
 /// wings, the GF bear's machine following the car to its distant point, the ST tornado or the RM eye in the fight, while
 /// the car drives itself and the world builder lays and recycles the track. The crow and the bear wait between attacks
 /// (the crow meets no trigger, the bear's approach wait is longer than the run); the tornado and the eye attack an
-/// invulnerable car. No race is won while it is measured (its win controller is taken away). A steady frame should not
+/// invulnerable car; the final crow hangs ahead over the ash with its next attack put off past the run, so its frames are
+/// the fight's idle frames (its later stage, the intro already seen). No race is won while it is measured (its win controller is taken away). A steady frame should not
 /// allocate.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,7 +24,7 @@ public class BossRaceFrameBenchmarks
     string _dataFolder = null!;
     Engine.Core.Transform _car = null!;
 
-    [Params(nameof(SceneName.WFB), nameof(SceneName.GFB), nameof(SceneName.STB), nameof(SceneName.RMB))]
+    [Params(nameof(SceneName.WFB), nameof(SceneName.GFB), nameof(SceneName.STB), nameof(SceneName.RMB), nameof(SceneName.FBF))]
     public string Scene { get; set; } = nameof(SceneName.WFB);
 
     [GlobalSetup]
@@ -39,7 +40,14 @@ public class BossRaceFrameBenchmarks
         session.gf.boss.intro = false;
         session.st.boss.intro = false;
         session.rm.boss.intro = false;
+        session.fb.fight.intro = false;
         SceneSystem.LoadScene(Scene);
+        // The crow's first wait is armed in the scene's first frame.
+        if (SceneSystem.FindObjectOfType<FBF.FBF_Crow>() is { } crow)
+        {
+            crow.usualFirstAttackDelay = 1e6f;
+            crow.attackDelayRange = new FloatRange(1e6f, 1e6f);
+        }
         _host.RunFrames(2);
         var race = BaseRaceManager.I ?? throw new System.InvalidOperationException("The boss race scene has no race manager.");
         _car = race.vehicle?.Entity.Transform ?? throw new System.InvalidOperationException("The race has no car.");

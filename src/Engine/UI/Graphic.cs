@@ -111,6 +111,9 @@ public abstract class Graphic : Behaviour
     public void SetRendererAlpha(float alpha) => _rendererColor.a = alpha;
 
     internal UIMesh Mesh => _mesh ??= new UIMesh();
+
+    /// <summary>The builder every graphic fills its mesh in, one at a time.</summary>
+    internal static VertexBuilder SharedVertexBuilder => SharedBuilder;
     internal bool VerticesDirty => _verticesDirty;
 
     public virtual void SetAllDirty()

@@ -27,6 +27,7 @@ public class Text : MaskableGraphic, ILayoutElement
     VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     bool _bestFit;
     int _bestFitMin = 10, _bestFitMax = 40;
+    int _reservedCharacters;
 
     [NonSerialized] TextLayout? _layout;
     [NonSerialized] TextLayout? _measure;
@@ -49,6 +50,37 @@ public class Text : MaskableGraphic, ILayoutElement
             SetVerticesDirty();
             SetLayoutDirty();
         }
+    }
+
+    /// <summary>
+    /// Characters the text's mesh buffers hold room for from the time it is enabled, so a text that shows one line after
+    /// another (a speech bubble) grows nothing when a line longer than the earlier ones comes mid-play.
+    /// </summary>
+    public int ReservedCharacters
+    {
+        get => _reservedCharacters;
+        set
+        {
+            _reservedCharacters = Math.Max(0, value);
+            if (IsAttached) ReserveMesh();
+        }
+    }
+
+    void ReserveMesh()
+    {
+        int n = _reservedCharacters;
+        if (n == 0) return;
+        Layout.Reserve(n);
+        LayoutForMeasuring.Reserve(n);
+        _glyphMeshes.Reserve(n);
+        Mesh.Reserve(n * 4, n * 6);
+        SharedVertexBuilder.Reserve(n * 4, n * 6);
+    }
+
+    internal override void EngineEnabled()
+    {
+        base.EngineEnabled();
+        ReserveMesh();
     }
 
     /// <summary>The font; the engine's default font when none is set.</summary>

@@ -43,6 +43,15 @@ public sealed class UIMesh
     public Vector4 GetTangent(int i) => Tangents[i];
     public int GetIndex(int i) => Indices[i];
 
+    /// <summary>Makes room for <paramref name="vertices"/> vertices and <paramref name="indices"/> indices in every channel, so builds up to that size grow nothing.</summary>
+    internal void Reserve(int vertices, int indices)
+    {
+        Positions.EnsureCapacity(vertices); Colors.EnsureCapacity(vertices);
+        Uv0.EnsureCapacity(vertices); Uv1.EnsureCapacity(vertices); Uv2.EnsureCapacity(vertices); Uv3.EnsureCapacity(vertices);
+        Normals.EnsureCapacity(vertices); Tangents.EnsureCapacity(vertices);
+        Indices.EnsureCapacity(indices);
+    }
+
     internal void Clear()
     {
         Positions.Clear(); Colors.Clear(); Uv0.Clear(); Uv1.Clear(); Uv2.Clear(); Uv3.Clear();

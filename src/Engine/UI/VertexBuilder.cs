@@ -26,6 +26,15 @@ public sealed class VertexBuilder
     public int CurrentVertCount => _positions.Count;
     public int CurrentIndexCount => _indices.Count;
 
+    /// <summary>Makes room for <paramref name="vertices"/> vertices and <paramref name="indices"/> indices, so building up to that size grows nothing.</summary>
+    internal void Reserve(int vertices, int indices)
+    {
+        _positions.EnsureCapacity(vertices); _colors.EnsureCapacity(vertices);
+        _uv0.EnsureCapacity(vertices); _uv1.EnsureCapacity(vertices); _uv2.EnsureCapacity(vertices); _uv3.EnsureCapacity(vertices);
+        _normals.EnsureCapacity(vertices); _tangents.EnsureCapacity(vertices);
+        _indices.EnsureCapacity(indices);
+    }
+
     public void Clear()
     {
         _positions.Clear(); _colors.Clear();

@@ -22,6 +22,27 @@ public class TextTests : UIFixture
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(120, true)]
+    public void A_text_with_reserved_characters_shows_a_longer_line_than_before_without_growing_its_buffers(int reserved, bool free)
+    {
+        var text = MakeText("ab");
+        text.ReservedCharacters = reserved;
+        // The glyphs the long line uses are drawn already, so only the mesh buffers could grow.
+        Host.RunFrames(2);
+        Assert.Equal(8, text.Mesh.VertexCount);
+
+        text.Content = string.Concat(System.Linq.Enumerable.Repeat("ab ba ", 16));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFrame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(64 * 4, text.Mesh.VertexCount);
+        if (free) Assert.Equal(0, allocated);
+        else Assert.True(allocated > 4096, $"Growing the buffers for 64 quads took only {allocated} B.");
+    }
+
+    [Theory]
     [InlineData(-1, 4)]
     [InlineData(0, 0)]
     [InlineData(2, 2)]

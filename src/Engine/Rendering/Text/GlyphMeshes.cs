@@ -36,6 +36,13 @@ public sealed class GlyphMeshes
         }
     }
 
+    /// <summary>Makes room for <paramref name="quads"/> quads in the first sub-mesh, the one a text in a single atlas fills.</summary>
+    public void Reserve(int quads)
+    {
+        if (_meshes.Count == 0) _meshes.Add(new GlyphSubMesh());
+        _meshes[0].Resize(Math.Max(0, quads) * 4);
+    }
+
     public void Clear()
     {
         for (int i = 0; i < _count; i++) _meshes[i].VertexCount = 0;

@@ -29,6 +29,14 @@ public sealed class TextLayout
     /// <summary>The box around every line, in layout pixels.</summary>
     public Rect Bounds { get; private set; }
 
+    /// <summary>Makes room for <paramref name="characters"/> characters and a line per eight of them, so laying out a text up to that long grows nothing.</summary>
+    public void Reserve(int characters)
+    {
+        if (_chars.Length < characters) Array.Resize(ref _chars, characters);
+        int lines = characters / 8 + 1;
+        if (_lines.Length < lines) Array.Resize(ref _lines, lines);
+    }
+
     public ref readonly TextCharacterInfo GetCharacter(int index)
     {
         if ((uint)index >= (uint)CharacterCount) throw new ArgumentOutOfRangeException(nameof(index), $"Character {index} is not among the {CharacterCount} laid out.");

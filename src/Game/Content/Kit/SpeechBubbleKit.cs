@@ -18,6 +18,9 @@ namespace VL.Content.Kit;
 public static class SpeechBubbleKit
 {
     public static readonly Color Bubble = new(0.98f, 0.96f, 0.9f, 1f);
+    /// <summary>Characters a bubble's text holds room for from the start, about its longest line.</summary>
+    public const int kReservedCharacters = 128;
+
     public static readonly Color Ink = new(0.13f, 0.12f, 0.16f, 1f);
 
     /// <summary>Builds the bubble on <paramref name="root"/>, an object anchored at the lower left of its canvas; the owner may be set later on the
@@ -35,6 +38,8 @@ public static class SpeechBubbleKit
         richText.Color = Ink;
         richText.Alignment = TextAnchor.MiddleLeft;
         richText.RaycastTarget = false;
+        // Room for a long line from the start: a line longer than the ones before it then grows no buffer mid-race.
+        richText.ReservedCharacters = kReservedCharacters;
         body.Child("Skip Tip").Anchor(1f, 0f).At(-20f, 18f).Size(26f, 26f).Picture("Sprites/UI/Tips/SkipIcon").Add<SingleImageTip>(out var singleTip);
 
         root.Entity.AddComponent<CanvasGroup>();

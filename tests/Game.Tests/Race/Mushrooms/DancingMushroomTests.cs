@@ -184,4 +184,79 @@ public class DancingMushroomTests : HostFixture
             if (round > 0) Assert.True(allocated == 0, $"Round {round}: the rain's end allocated {allocated} B.");
         }
     }
+
+    (DancingRainMushroomController, VL.Utilities.ComponentPool<RainMushroomController>) RisenRainMushroom(float factor)
+    {
+        Ground(-10f, 10f);
+        Host.RunFrames(1);
+        Data(factor);
+        var template = PickupTemplates.Load<DancingRainMushroomController>(PickupTemplates.DancingRainMushroomPath);
+        var pool = new VL.Utilities.ComponentPool<RainMushroomController>(0, template);
+        var mushroom = (DancingRainMushroomController)pool.Pop();
+        mushroom.Spawn(Vector2.Zero);
+        mushroom.isRain = true;
+        Host.RunFrames(100);
+        return (mushroom, pool);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void At_the_rains_end_it_sinks_once_the_playing_squash_has_ended_its_loop_or_at_once_when_none_plays(float factor, bool waits)
+    {
+        var (mushroom, _) = RisenRainMushroom(factor);
+        var dancer = mushroom.dancer!;
+        Assert.Equal(waits, dancer.isDancing);
+        Assert.True(mushroom.pickupCollider!.Enabled);
+        var squash = dancer.squashTween;
+        int loops = squash.CompletedLoops;
+        mushroom.isRain = false;
+        Assert.Equal(waits, mushroom.isDisappearing);
+        if (!waits)
+        {
+            Assert.False(mushroom.pickupCollider.Enabled);
+            return;
+        }
+        // Up and collectable, dancing, for every frame of the squash's loop; once it has ended, the sinking begins.
+        int frames = 0;
+        while (squash.IsActive && squash.CompletedLoops == loops && frames < 200)
+        {
+            Assert.True(mushroom.isDisappearing);
+            Assert.True(dancer.isDancing);
+            Assert.True(mushroom.pickupCollider.Enabled);
+            Host.RunFrame();
+            frames++;
+        }
+        Assert.InRange(frames, 1, (int)MathF.Ceiling(dancer.jumpDuration / 0.02f) + 1);
+        // The routine steps before the tweens in a frame, so it sees the ended loop in the next one.
+        Host.RunFrame();
+        Assert.False(mushroom.isDisappearing);
+        Assert.False(dancer.isDancing);
+        Assert.False(mushroom.pickupCollider.Enabled);
+        Host.RunFrames(60);
+        Assert.True(mushroom.Transform.Position.Y < 0f);
+    }
+
+    [Fact]
+    public void Pushed_back_while_waiting_to_sink_it_stays_up_and_dancing_when_placed_again_in_the_rain()
+    {
+        var (mushroom, pool) = RisenRainMushroom(1f);
+        mushroom.isRain = false;
+        Host.RunFrames(3);
+        Assert.True(mushroom.isDisappearing);
+        mushroom.Recycle();
+        Assert.False(mushroom.isDisappearing);
+        Assert.False(mushroom.dancer!.isDancing);
+
+        mushroom.isRain = true;
+        Assert.Same(mushroom, pool.Pop());
+        mushroom.Spawn(new Vector2(2f, 0f));
+        Assert.True(mushroom.dancer.isDancing);
+        // A sinking left over from before the push would rest it and take it under within these frames.
+        Host.RunFrames(200);
+        Assert.False(mushroom.isDisappearing);
+        Assert.True(mushroom.dancer.isDancing);
+        Assert.True(mushroom.pickupCollider!.Enabled);
+        Assert.Equal(0f, mushroom.Transform.Position.Y, 3);
+    }
 }

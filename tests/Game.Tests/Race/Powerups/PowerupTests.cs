@@ -95,6 +95,41 @@ public class PowerupTests : WheelDriveFixture
     }
 
     [Fact]
+    public void A_bubble_popped_and_placed_again_flies_to_the_car_and_follows_it_on_its_next_take()
+    {
+        Ground(Flat);
+        var car = Car();
+        Host.RunFrames(5);
+        var template = PickupTemplates.Load<BubblePowerup>(PickupTemplates.BubblePath);
+        var pool = new VL.Utilities.ComponentPool<BasePowerup>(1, template);
+        var bubble = (BubblePowerup)pool.Pop();
+        for (int take = 0; take < 2; take++)
+        {
+            bubble.OnSpawn(new Vector3(car.Transform.Position.X + 2f, 0f, 0f), false);
+            var start = bubble.Transform.Position;
+            Take(bubble, CollectorOf(car));
+            Assert.True(BubblePowerup.isBeingUsed);
+            // Still on its way after a few frames, at the bubble point once the flight is over, and kept there.
+            Host.RunFrames(3);
+            Assert.NotEqual(start, bubble.Transform.Position);
+            Assert.True(Vector3.Distance(car.bubblePoint!.Position, bubble.Transform.Position) > 0.05f);
+            Host.RunFrames(30);
+            Assert.InRange(Vector3.Distance(car.bubblePoint.Position, bubble.Transform.Position), 0f, 0.1f);
+            Host.RunFrames(30);
+            Assert.InRange(Vector3.Distance(car.bubblePoint.Position, bubble.Transform.Position), 0f, 0.1f);
+
+            bubble.PopTowards(bubble.Transform.Position);
+            Assert.False(BubblePowerup.isBeingUsed);
+            // Popped, it no longer follows the car.
+            var held = bubble.Transform.Position;
+            Host.RunFrames(10);
+            Assert.Equal(held, bubble.Transform.Position);
+            bubble.Recycle();
+            Assert.Same(bubble, pool.Pop());
+        }
+    }
+
+    [Fact]
     public void A_bubble_taken_under_the_gum_pops_at_once_and_protects_nothing_further()
     {
         Ground(Flat);

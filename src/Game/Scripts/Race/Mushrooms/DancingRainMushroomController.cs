@@ -1,7 +1,9 @@
 using System;
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Tweening;
 using VL.Utilities;
 
 /// <summary>
@@ -16,11 +18,7 @@ public class DancingRainMushroomController : RainMushroomController
     [Stored] MushroomDanceSharedData? _sharedData;
     MushroomDancer? _dancer;
     Action<bool>? _onDancing;
-    // Waiting for the squash to end its loop before sinking; watched in the update rather than a routine, so a rain's
-    // end that sinks every mushroom at once starts nothing new.
-    bool _isSinkWaiting;
-    Engine.Tweening.Tween _sinkSquash;
-    int _sinkLoops;
+    DisappearRoutine? _disappearCoroutine;
 
     public Transform? positionTransform { get => _positionTransform; set => _positionTransform = value; }
 
@@ -31,6 +29,9 @@ public class DancingRainMushroomController : RainMushroomController
     public MushroomDanceSharedData? sharedData { get => _sharedData; set => _sharedData = value; }
 
     public MushroomDancer? dancer => _dancer;
+
+    /// <summary>True while the sinking waits for the current squash to end its loop.</summary>
+    public bool isDisappearing => _disappearCoroutine != null && _disappearCoroutine.isRunning;
 
     public override void OnInstantiate()
     {
@@ -65,28 +66,11 @@ public class DancingRainMushroomController : RainMushroomController
     protected override void Disappear()
     {
         if (isInPool || !Entity.ActiveInHierarchy) return;
-        var squash = _dancer != null ? _dancer.squashTween : default;
-        if (TweenUtility.IsPlayingSafe(squash))
-        {
-            _sinkSquash = squash;
-            _sinkLoops = squash.CompletedLoops;
-            _isSinkWaiting = true;
-            return;
-        }
-        Sink();
-    }
-
-    protected override void Update()
-    {
-        if (!_isSinkWaiting) return;
-        if (_sinkSquash.IsActive && _sinkSquash.CompletedLoops == _sinkLoops) return;
-        Sink();
+        (_disappearCoroutine ??= new DisappearRoutine(this)).Start();
     }
 
     void Sink()
     {
-        _isSinkWaiting = false;
-        _sinkSquash = default;
         MushroomDancerHelper.KillSafe(_dancer);
         base.Disappear();
     }
@@ -94,8 +78,7 @@ public class DancingRainMushroomController : RainMushroomController
     public override void OnPush()
     {
         MushroomDancerHelper.KillSafe(_dancer);
-        _isSinkWaiting = false;
-        _sinkSquash = default;
+        _disappearCoroutine?.Stop();
         base.OnPush();
     }
 
@@ -110,5 +93,73 @@ public class DancingRainMushroomController : RainMushroomController
         if (!isRain || isInPool || _dancer == null) return;
         if (state) _dancer.Dance();
         else _dancer.Stop();
+    }
+
+    /// <summary>
+    /// The sinking routine as a reusable iterator, launched without a handle so that a rain's end sinking every mushroom
+    /// at once allocates nothing. It waits until the squash playing at its start has completed one more loop, then kills
+    /// the dancer and sinks the mushroom. Stopping marks it done, so its next step ends the run; a start while the
+    /// runner still steps it restarts it in place rather than launching a second run of the same iterator.
+    /// </summary>
+    sealed class DisappearRoutine : IEnumerator, IDisposable
+    {
+        readonly DancingRainMushroomController _owner;
+        Tween _squash;
+        int _loops;
+        bool _isDone = true;
+        bool _isLaunched;
+        bool _hasStepped;
+
+        public DisappearRoutine(DancingRainMushroomController owner) => _owner = owner;
+
+        public bool isRunning => _isLaunched && !_isDone;
+
+        public object? Current => null;
+
+        public void Start()
+        {
+            var squash = _owner._dancer != null ? _owner._dancer.squashTween : default;
+            bool waits = TweenUtility.IsPlayingSafe(squash);
+            _squash = waits ? squash : default;
+            _loops = waits ? squash.CompletedLoops : 0;
+            _isDone = false;
+            if (_isLaunched)
+            {
+                // The running record keeps stepping this iterator; the first step of the new run happens now.
+                MoveNext();
+                return;
+            }
+            _isLaunched = true;
+            _hasStepped = false;
+            _owner.LaunchRoutine(this);
+            // The runner steps a launched routine at once; no step means it refused the start.
+            if (!_hasStepped) _isLaunched = false;
+        }
+
+        public void Stop()
+        {
+            _isDone = true;
+            _squash = default;
+        }
+
+        public bool MoveNext()
+        {
+            _hasStepped = true;
+            if (_isDone) return false;
+            if (_squash.IsActive && _squash.CompletedLoops == _loops) return true;
+            Stop();
+            _owner.Sink();
+            return false;
+        }
+
+        /// <summary>Called by the runner whenever a run ends: returned, stopped, or its owner deactivated.</summary>
+        public void Dispose()
+        {
+            _isLaunched = false;
+            _isDone = true;
+            _squash = default;
+        }
+
+        public void Reset() => throw new NotSupportedException("The sinking routine restarts through Start.");
     }
 }

@@ -4,7 +4,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Routines;
 using Engine.Serialization;
 using VL.Utilities;
 
@@ -36,7 +35,7 @@ public class BubblePowerup : CatchablePowerup
     [Stored] AudioSource? _loseAudio;
     [Stored] Entity? _look;
     BaseVehicleController? _vehicle;
-    Routine? _followRoutine;
+    FollowRoutine? _followRoutine;
     Action<IVehicleDamager>? _onUsualHit;
     Action? _popAtFrameEnd;
     Vector3 _popTarget;
@@ -63,6 +62,14 @@ public class BubblePowerup : CatchablePowerup
     {
         _isBeingUsed = isActive;
         onStateChange.InvokeSafe(isActive);
+    }
+
+    /// <summary>Made with the pooled bubble, so its first take makes no routine or handler of its own.</summary>
+    public override void OnInstantiate()
+    {
+        base.OnInstantiate();
+        _followRoutine ??= new FollowRoutine(this);
+        _onUsualHit ??= OnUsualHit;
     }
 
     public override void OnPop()
@@ -106,29 +113,12 @@ public class BubblePowerup : CatchablePowerup
         car.RestartEngine();
         StopFollowing();
         _isFollowing = true;
-        _followRoutine = StartRoutine(Follow());
+        (_followRoutine ??= new FollowRoutine(this)).Start();
         _animator?.SetTrigger(kUseTriggerHash);
         InformOnStateChange(true);
         _equipAudio?.Play();
         _idleAudio?.Play();
         return true;
-    }
-
-    IEnumerator Follow()
-    {
-        float left = kFlyDuration;
-        while (left > Time.DeltaTime && !isBeingPulled)
-        {
-            var target = BubblePointOf(_vehicle);
-            Transform.Position += (target - Transform.Position) / left * Time.DeltaTime;
-            left -= Time.DeltaTime;
-            yield return null;
-        }
-        while (_isFollowing)
-        {
-            if (!isBeingPulled) Transform.Position = BubblePointOf(_vehicle);
-            yield return null;
-        }
     }
 
     Vector3 BubblePointOf(BaseVehicleController? car)
@@ -175,11 +165,88 @@ public class BubblePowerup : CatchablePowerup
     void StopFollowing()
     {
         _isFollowing = false;
-        CoroutineUtility.StopCoroutineSafe(this, ref _followRoutine);
+        _followRoutine?.Stop();
     }
 
     void Unlisten()
     {
         if (_vehicle != null && _onUsualHit != null) _vehicle.damageHandler.onUsualHit -= _onUsualHit;
+    }
+
+    /// <summary>
+    /// The flight to the car and the following after it, as a reusable iterator launched without a handle, so a take
+    /// costs no new routine. It flies over the rest of <see cref="kFlyDuration"/> (or until the bubble is pulled), then
+    /// keeps to the car's bubble point while the bubble follows. Stopping marks it done, so its next step ends the run; a
+    /// start while the runner still steps it restarts it in place, stepping once now and not again in this frame.
+    /// </summary>
+    sealed class FollowRoutine : IEnumerator, IDisposable
+    {
+        readonly BubblePowerup _owner;
+        float _left;
+        bool _isFlying;
+        bool _isDone = true;
+        bool _isLaunched;
+        bool _hasStepped;
+        int _steppedFrame = -1;
+
+        public FollowRoutine(BubblePowerup owner) => _owner = owner;
+
+        public object? Current => null;
+
+        public void Start()
+        {
+            _left = kFlyDuration;
+            _isFlying = true;
+            _isDone = false;
+            if (_isLaunched)
+            {
+                MoveNext();
+                _steppedFrame = Time.FrameCount;
+                return;
+            }
+            _isLaunched = true;
+            _hasStepped = false;
+            _owner.LaunchRoutine(this);
+            // The runner steps a launched routine at once; no step means it refused the start.
+            if (!_hasStepped) _isLaunched = false;
+        }
+
+        public void Stop() => _isDone = true;
+
+        public bool MoveNext()
+        {
+            _hasStepped = true;
+            if (_isDone) return false;
+            if (_steppedFrame == Time.FrameCount) return true;
+            _steppedFrame = -1;
+            var owner = _owner;
+            if (_isFlying)
+            {
+                if (_left > Time.DeltaTime && !owner.isBeingPulled)
+                {
+                    var target = owner.BubblePointOf(owner._vehicle);
+                    owner.Transform.Position += (target - owner.Transform.Position) / _left * Time.DeltaTime;
+                    _left -= Time.DeltaTime;
+                    return true;
+                }
+                _isFlying = false;
+            }
+            if (!owner._isFollowing)
+            {
+                _isDone = true;
+                return false;
+            }
+            if (!owner.isBeingPulled) owner.Transform.Position = owner.BubblePointOf(owner._vehicle);
+            return true;
+        }
+
+        /// <summary>Called by the runner whenever a run ends: returned, stopped, or its owner deactivated.</summary>
+        public void Dispose()
+        {
+            _isLaunched = false;
+            _isDone = true;
+        }
+
+        public void Reset() => throw new NotSupportedException("The follow routine restarts through Start.");
     }
 }
