@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Rendering;
+using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI;
-using Engine.Resources;
 using VL.Content.Kit;
 using VL.Content.Templates;
 
