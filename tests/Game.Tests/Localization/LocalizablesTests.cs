@@ -60,6 +60,25 @@ public class LocalizablesTests : SaveFixture
     }
 
     [Fact]
+    public void An_original_and_its_copies_each_write_their_own_text_on_a_language_change()
+    {
+        LocalizationManager.I.Init();
+        var (text, localizable, _) = Make<Localizable>();
+        localizable.Refresh("A");
+        var first = Entity.Instantiate(text.Entity).GetComponent<Text>()!;
+        var second = Entity.Instantiate(text.Entity).GetComponent<Text>()!;
+        // The last copy is put away, as a pool of copies keeps them; it stops following but must not take the others' writes.
+        second.Entity.SetActive(false);
+        text.Content = first.Content = second.Content = "touched";
+
+        LocalizationManager.I.currentLanguage = Language.Ukrainian;
+
+        Assert.Equal(("uk A", "uk A", "touched"), (text.Content, first.Content, second.Content));
+        first.Entity.GetComponent<Localizable>()!.Refresh("B");
+        Assert.Equal(("uk A", "uk B"), (text.Content, first.Content));
+    }
+
+    [Fact]
     public void A_format_with_an_empty_or_missing_placeholder_writes_nothing()
     {
         LocalizationManager.I.Init();

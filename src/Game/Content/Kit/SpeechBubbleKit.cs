@@ -103,8 +103,9 @@ public static class SpeechBubbleKit
     const float kArrowOverhang = 6f;
 
     /// <summary>The four arrows drawn in code: a turned square of the body's colour poking out of the middle of each edge, in
-    /// <see cref="SideSpeechBubblePositioner.ArrowPosition"/> order.</summary>
-    static UiNode[] ArrowNodes(UiNode body, Sprite rounded, float size)
+    /// <see cref="SideSpeechBubblePositioner.ArrowPosition"/> order. Built right after the body, so that what the body holds is
+    /// drawn over them; <see cref="SetArrows"/> hands them to the bubble's positioner.</summary>
+    public static UiNode[] ArrowNodes(UiNode body, Sprite rounded, float size)
     {
         var nodes = new UiNode[Sides.Length];
         for (int i = 0; i < Sides.Length; i++)
@@ -119,8 +120,9 @@ public static class SpeechBubbleKit
         return nodes;
     }
 
-    /// <summary>Gives the positioner its four arrows, the downward one active; the others are for an owner off screen.</summary>
-    static void SetArrows(SideSpeechBubblePositioner positioner, UiNode[] nodes, UiNode body, Vector2 ownerOffset)
+    /// <summary>Gives the positioner the four arrows of <see cref="ArrowNodes"/>, the downward one active; the others are for an
+    /// owner off screen. Each aims at <paramref name="ownerOffset"/> from the owner, its height shared by the arrow's side.</summary>
+    public static void SetArrows(SideSpeechBubblePositioner positioner, UiNode[] nodes, UiNode body, Vector2 ownerOffset)
     {
         var arrows = new SpeechBubbleArrow[Sides.Length];
         for (int i = 0; i < Sides.Length; i++)

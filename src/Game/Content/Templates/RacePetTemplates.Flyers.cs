@@ -14,6 +14,9 @@ public static partial class RacePetTemplates
 {
     public const float kOwlShowDuration = 2.5f;
     static readonly Vector2 kBubbleSize = new(72f, 72f);
+    const float kBubbleArrowSize = 18f;
+    /// <summary>Just above the owl's head, where the bubble's downward arrow points.</summary>
+    static readonly Vector2 kBubbleOwnerOffset = new(0f, 0.35f);
 
     static string HintArt(UsualObstacleType type) => kArtFolder + "Owl/Hints/" + type;
 
@@ -49,15 +52,14 @@ public static partial class RacePetTemplates
         return preset;
     }
 
-    /// <summary>The owl's bubble: a rounded frame holding one icon, above the owl.</summary>
+    /// <summary>The owl's bubble: a rounded frame holding one icon, above the owl, with the game bubble's arrows (the downward one shown).</summary>
     static OwlySpeechBubble Bubble(Transform owner)
     {
         var root = Ui.Node(owner, "Owl Speech Bubble").Anchor(0f, 0f).Pivot(0f, 0f);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
         var frame = root.Child("Frame").Anchor(0f, 0f).Pivot(0.5f, 0f).Size(kBubbleSize.X, kBubbleSize.Y);
         var body = frame.Child("Body").Pivot(0.5f, 0f).Stretch().Image(rounded, SpeechBubbleKit.Bubble, raycastTarget: false);
-        var arrow = body.Child("Down Arrow").Anchor(0.5f, 0f).At(0f, -6f).Size(18f, 18f).Image(rounded, SpeechBubbleKit.Bubble, raycastTarget: false);
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        var arrows = SpeechBubbleKit.ArrowNodes(body, rounded, kBubbleArrowSize);
         var icon = body.Child("Icon").Stretch(10f, 10f, 10f, 10f).Image(null, Color.white, raycastTarget: false);
         var group = root.Entity.AddComponent<CanvasGroup>();
         root.Entity.AddComponent<Engine.Animation.Animator>().Controller = SpeechBubbleKit.Animator();
@@ -71,11 +73,7 @@ public static partial class RacePetTemplates
         positioner.owner = owner;
         positioner.frame = frame.Rect;
         positioner.bubbleTransform = body.Rect;
-        var down = arrow.Entity.AddComponent<SpeechBubbleArrow>();
-        down.ownerOffset = new Vector2(0f, 0.35f);
-        down.bubblePivot = new Vector2(0.5f, 0f);
-        down.holderTransform = body.Rect;
-        positioner.SetArrows(null, down, null, null, SideSpeechBubblePositioner.ArrowPosition.Down);
+        SpeechBubbleKit.SetArrows(positioner, arrows, body, kBubbleOwnerOffset);
         return bubble;
     }
 

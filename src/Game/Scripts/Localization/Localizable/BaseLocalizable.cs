@@ -16,8 +16,10 @@ public abstract partial class BaseLocalizable : Behaviour
 
     [Stored] Component? _target;
     bool _isReadyToRefresh;
-    BaseLocalizableWorker? _worker;
-    Type? _targetType;
+    // Each copy of an object makes its own worker for its own target: a copied worker would still write the
+    // original's text (or the last copy's), and the original would stop following a language change.
+    [NonSerialized] BaseLocalizableWorker? _worker;
+    [NonSerialized] Type? _targetType;
 
     static string? _supportedComponentsString;
 
