@@ -97,7 +97,7 @@ public static class TutorialTemplates
 
 
     /// <summary>The obstacle's pass zone is a trigger as wide as its look: the car leaving it reports the pass.</summary>
-    static Entity Obstacle<T>(string art, float width, float height) where T : SimpleUsualObstacle
+    static Entity Obstacle<T>(string art, float width, float height) where T : SimpleUsualObstacle, ITutorialObstacle
     {
         var root = SceneNode.Create("Tutorial " + art).Inactive();
         var obstacle = root.Entity.AddComponent<T>();
@@ -114,13 +114,7 @@ public static class TutorialTemplates
         pointer.sharedData = Assets.Load<TutorialPointerSharedData>(PointerSharedDataPath);
         pointer.offset = new Vector2(0f, height + 0.6f);
         pointer.parallaxLayerKey = TutorialPointer.kDefaultParallaxLayerKey;
-        switch (obstacle)
-        {
-            case TutorialTotemObstacle o: (o.pauseTrigger, o.modificatorTrigger, o.pointer) = (pause, modificator, pointer); break;
-            case TutorialSnowdriftObstacle o: (o.pauseTrigger, o.modificatorTrigger, o.pointer) = (pause, modificator, pointer); break;
-            case TutorialIcePitObstacle o: (o.pauseTrigger, o.modificatorTrigger, o.pointer) = (pause, modificator, pointer); break;
-            case TutorialHillObstacle o: (o.pauseTrigger, o.modificatorTrigger, o.pointer) = (pause, modificator, pointer); break;
-        }
+        (obstacle.pauseTrigger, obstacle.modificatorTrigger, obstacle.pointer) = (pause, modificator, pointer);
         return root.Entity;
     }
 

@@ -6,25 +6,27 @@ using System.Numerics;
 /// </summary>
 public static class TutorialObstacleHooks
 {
-    public static void OnInstantiate(TutorialPointer? pointer) => pointer?.OnInstantiate();
+    public static void OnInstantiate(ITutorialObstacle obstacle) => obstacle.pointer?.OnInstantiate();
 
-    public static void OnSpawn(TutorialPauseVehicleTrigger? pause, TutorialModificatorVehicleTrigger? modificator, TutorialPointer? pointer, Vector2 point)
+    public static void OnSpawn(ITutorialObstacle obstacle, Vector2 point)
     {
-        SetTriggers(pause, modificator, true);
-        pointer?.OnSpawn(point);
+        SetTriggers(obstacle, true);
+        obstacle.pointer?.OnSpawn(point);
     }
 
-    public static void OnPush(TutorialPauseVehicleTrigger? pause, TutorialModificatorVehicleTrigger? modificator, TutorialPointer? pointer)
+    public static void OnPush(ITutorialObstacle obstacle)
     {
-        SetTriggers(pause, modificator, false);
-        pointer?.OnPush();
+        SetTriggers(obstacle, false);
+        obstacle.pointer?.OnPush();
     }
 
-    public static void OnPop(TutorialPointer? pointer) => pointer?.OnPop();
+    public static void OnPop(ITutorialObstacle obstacle) => obstacle.pointer?.OnPop();
 
-    static void SetTriggers(TutorialPauseVehicleTrigger? pause, TutorialModificatorVehicleTrigger? modificator, bool state)
+    static void SetTriggers(ITutorialObstacle obstacle, bool state)
     {
+        var pause = obstacle.pauseTrigger;
         if (pause != null) pause.Enabled = state;
+        var modificator = obstacle.modificatorTrigger;
         if (modificator != null) modificator.Enabled = state;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Serialization;
 
 /// <summary>The tutorial's Snowdrift obstacle, with the tutorial triggers and pointer.</summary>
-public class TutorialSnowdriftObstacle : SnowdriftObstacle
+public class TutorialSnowdriftObstacle : SnowdriftObstacle, ITutorialObstacle
 {
     [Stored] TutorialPauseVehicleTrigger? _pauseTrigger;
     [Stored] TutorialModificatorVehicleTrigger? _modificatorTrigger;
@@ -15,24 +15,24 @@ public class TutorialSnowdriftObstacle : SnowdriftObstacle
     public override void OnInstantiate()
     {
         base.OnInstantiate();
-        TutorialObstacleHooks.OnInstantiate(_pointer);
+        TutorialObstacleHooks.OnInstantiate(this);
     }
 
     public override void OnSpawn(Vector2 point)
     {
         base.OnSpawn(point);
-        TutorialObstacleHooks.OnSpawn(_pauseTrigger, _modificatorTrigger, _pointer, point);
+        TutorialObstacleHooks.OnSpawn(this, point);
     }
 
     public override void OnPush()
     {
         base.OnPush();
-        TutorialObstacleHooks.OnPush(_pauseTrigger, _modificatorTrigger, _pointer);
+        TutorialObstacleHooks.OnPush(this);
     }
 
     public override void OnPop()
     {
         base.OnPop();
-        TutorialObstacleHooks.OnPop(_pointer);
+        TutorialObstacleHooks.OnPop(this);
     }
 }

@@ -75,6 +75,22 @@ public class GFB_ObstacleVariantsTests : HostFixture
         Assert.True(box.passTrigger!.state, "The car's hit is judged by the pass, not by the bear.");
     }
 
+    [Fact]
+    public void A_box_whose_zone_for_the_bear_is_gone_still_counts_as_passed_and_breaks_as_usual()
+    {
+        var box = (GFB_RandomBoxObstacle)EngineObject.Instantiate(BearBossTemplates.LoadObstacleVariant(Kind.LogBox));
+        EngineObject.DestroyImmediate(box.bossTrigger);
+        box.OnInstantiate();
+        box.Entity.SetActive(true);
+        box.OnPop();
+        box.passTrigger!.state = false;
+
+        box.OnSpawn(new Vector2(5f, 0f));
+        Assert.True(box.passTrigger.state);
+        box.Explode();
+        Assert.False(box.boxCollider!.Enabled);
+    }
+
     [Theory]
     [InlineData(Toucher.Hull, true)]
     [InlineData(Toucher.HitWave, true)]

@@ -18,26 +18,25 @@ public class GFB_RandomBoxObstacle : RandomBoxObstacle
     public override void OnInstantiate()
     {
         base.OnInstantiate();
-        if (_bossTrigger) _bossTrigger!.Init(_onBossTrigger);
+        _bossTrigger.InitLive(_onBossTrigger);
     }
 
     public override void OnSpawn(Vector2 point)
     {
         base.OnSpawn(point);
-        if (_bossTrigger) _bossTrigger!.state = true;
-        if (passTrigger != null) passTrigger.state = true;
+        _bossTrigger.Arm(passTrigger);
     }
 
     void OnBossTrigger()
     {
         Engine.Core.Log.Info("GF boss race: the bear blew up a box.");
         Explode();
-        if (passTrigger != null) passTrigger.state = false;
+        _bossTrigger.Disarm(passTrigger);
     }
 
     public override void Explode()
     {
         base.Explode();
-        if (_bossTrigger) _bossTrigger!.state = false;
+        _bossTrigger.SetLiveState(false);
     }
 }

@@ -20,13 +20,13 @@ public class STB_MoleDamager : MoleDamager
     public override void Init(Action<HitType> onVehicleHit)
     {
         base.Init(onVehicleHit);
-        if (_bossTrigger) _bossTrigger!.Init(_onBossTrigger);
+        _bossTrigger.InitLive(_onBossTrigger);
     }
 
     public override void Run(float speed, float distance, float startOffset)
     {
         base.Run(speed, distance, startOffset);
-        if (_bossTrigger) _bossTrigger!.state = true;
+        _bossTrigger.SetLiveState(true);
     }
 
     /// <summary>The tornado reached the mole: it is knocked out as if hit.</summary>
@@ -39,6 +39,6 @@ public class STB_MoleDamager : MoleDamager
     public override void Hit()
     {
         base.Hit();
-        if (_bossTrigger) _bossTrigger!.state = false;
+        _bossTrigger.SetLiveState(false);
     }
 }

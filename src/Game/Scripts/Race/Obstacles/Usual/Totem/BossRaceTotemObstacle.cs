@@ -23,7 +23,7 @@ public abstract class BossRaceTotemObstacle<TTrigger> : PlainTotemObstacle where
     public override void OnInstantiate()
     {
         base.OnInstantiate();
-        if (_bossTrigger) _bossTrigger!.Init(_onBossTrigger);
+        _bossTrigger.InitLive(_onBossTrigger);
     }
 
     public override void OnSpawn(Vector2 point)
@@ -31,16 +31,14 @@ public abstract class BossRaceTotemObstacle<TTrigger> : PlainTotemObstacle where
         base.OnSpawn(point);
         if (!_bossTrigger) return;
         _bossTrigger!.CopyBox(totemCollider);
-        _bossTrigger.state = true;
-        if (passTrigger != null) passTrigger.state = true;
+        _bossTrigger.Arm(passTrigger);
     }
 
     /// <summary>The boss touched the totem: it falls apart and its pass is not reported.</summary>
     void OnBossTrigger()
     {
         Log.Info(bossCollapseMessage);
-        if (_bossTrigger) _bossTrigger!.state = false;
-        if (passTrigger != null) passTrigger.state = false;
+        _bossTrigger.Disarm(passTrigger);
         CollapseAllParts();
     }
 
