@@ -110,4 +110,18 @@ public abstract class BasePhotoModeHelper : Behaviour
         var rig = _sharedData.camera;
         if (rig != null) _sharedData.cameraBorders = BordersFromView(rig, offsets);
     }
+
+    /// <summary>
+    /// While <paramref name="presentation"/> runs, the view stays around what it presents (the borders from the view with
+    /// <paramref name="borderOffsets"/>) and only zooms in from where it stands, up to <paramref name="maxZoom"/>. False,
+    /// with nothing captured, when there is no presentation running or no rig: the helper's usual limits apply then.
+    /// </summary>
+    protected bool TryCapturePresentationLimits(ItemPresentationSharedData? presentation, Rect borderOffsets, float maxZoom)
+    {
+        var rig = _sharedData.camera;
+        if (presentation == null || !presentation.isRunning || rig == null) return false;
+        CaptureBorders(borderOffsets);
+        _sharedData.cameraZoomRange = PresentationZoomRange(rig.zoom, maxZoom);
+        return true;
+    }
 }

@@ -24,13 +24,7 @@ public sealed class IntroSpecialScenePhotoModeHelper : CommonSpecialScenePhotoMo
 
     public override void CaptureCameraLimits()
     {
-        var rig = _sharedData.camera;
-        if (_carPresentationSharedData == null || !_carPresentationSharedData.isRunning || rig == null)
-        {
+        if (!TryCapturePresentationLimits(_carPresentationSharedData, _carPresentationBorderOffsets, _carPresentationMaxZoom))
             base.CaptureCameraLimits();
-            return;
-        }
-        CaptureBorders(_carPresentationBorderOffsets);
-        _sharedData.cameraZoomRange = PresentationZoomRange(rig.zoom, _carPresentationMaxZoom);
     }
 }

@@ -22,13 +22,7 @@ public sealed class STR_PhotoModeHelper : CommonRacePhotoModeHelper
 
     public override void CaptureCameraLimits()
     {
-        var rig = _sharedData.camera;
-        if (_drumPresentationSharedData == null || !_drumPresentationSharedData.isRunning || rig == null)
-        {
+        if (!TryCapturePresentationLimits(_drumPresentationSharedData, _drumPresentationBorderOffsets, _drumPresentationMaxZoom))
             base.CaptureCameraLimits();
-            return;
-        }
-        CaptureBorders(_drumPresentationBorderOffsets);
-        _sharedData.cameraZoomRange = PresentationZoomRange(rig.zoom, _drumPresentationMaxZoom);
     }
 }
