@@ -97,6 +97,8 @@ public static class QuestStoryTemplates
         doctor.drumAudio = Looped(doctorNode, "Drum");
         doctor.mushroomSharedData = PickupTemplates.MushroomDanceData;
         controller.witchdoctor = doctor;
+        PresentationTemplates.Family.Require();
+        controller.drumPresentationTemplate = Assets.Load<Entity>(PresentationTemplates.kDrumPresentationPath);
         controller.speaker = Speaker(camp, doctorNode, SpeakerName.WitchDoctor);
 
         controller.hearSoundsDialogue = Dialogue("STR/HearSounds");
@@ -143,6 +145,7 @@ public static class QuestStoryTemplates
     static void Common(SceneNode root, BaseQuestSubsceneController controller, string dialogues)
     {
         controller.floaterPreset = RevuzeCameraExtra.RevuzeCameraFloaterPreset.Create();
+        controller.cameraBounds = RevuzeCameraExtra.RevuzeCameraBoundsAsset.Create(OnFootBounds);
         controller.segmentGenerator = EventGateTemplates.Ground();
         controller.ruzWalkLeftBorder = root.Child("RuzWalkLeftBorder").Transform;
         var trail = DataAsset.CreateInstance<FloatVariable>();
@@ -153,6 +156,12 @@ public static class QuestStoryTemplates
         controller.stopZone = EventGateTemplates.Zone(root, "StopZone", kStopX);
         controller.zorWalkAwayDialogue = Dialogue(dialogues + "ZorWalkAway");
     }
+
+    /// <summary>Closer than the race's framing: seven units high, centred a little above the walking heroine.</summary>
+    public static readonly RevuzeCameraBounds OnFootBounds = RevuzeCameraBounds.Create(
+        new RevuzeCameraInternal.Bound(new Vector2(0f, 1.2f), new Vector2(8.75f, 7f), 1.25f),
+        new RevuzeCameraInternal.Bound(new Vector2(0f, 1.2f), new Vector2(7f * 16f / 9f, 7f), 16f / 9f),
+        new RevuzeCameraInternal.Bound(new Vector2(0f, 1.2f), new Vector2(7f * 21f / 9f, 7f), 21f / 9f));
 
     static Speaker Speaker(SceneNode root, SceneNode character, SpeakerName name)
     {

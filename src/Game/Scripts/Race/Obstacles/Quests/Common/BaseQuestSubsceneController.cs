@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Tweening;
 using Engine.UI;
 using RevuzeCameraExtra;
 using VL.Utilities;
@@ -21,6 +22,9 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     [Stored] FloatVariable? _ruzWalkLeftBorderMaxOffset;
     [Stored] Transform? _cameraPoint;
     [Stored] Vector2 _cameraInfluence = Vector2.UnitX;
+    [Stored] BaseFollowerModifier? _followerModifier;
+    [Stored] RevuzeCameraBoundsAsset? _cameraBounds;
+    [Stored] float _cameraBoundsTransitionDuration = 5f;
     [Stored] RectTransform? _speechBubble;
     [Stored] Speaker? _speaker;
     [Stored] BaseDialogEventBindingList _eventBindings = new();
@@ -29,6 +33,7 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     float _prevRuzWalkLeftBorderPosition = float.NegativeInfinity;
     RaceFailController? _failController;
     ObstacleGenerator? _generator;
+    Tween _cameraBoundsTween;
     bool _isInited;
     bool _isVehicleTaken;
     bool _isArmed;
@@ -57,6 +62,14 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     public Transform? cameraPoint { get => _cameraPoint; set => _cameraPoint = value; }
 
     public Vector2 cameraInfluence { get => _cameraInfluence; set => _cameraInfluence = value; }
+
+    /// <summary>The camera modifier of the sub-scene whose current follower target is let go when the stop zone is reached.</summary>
+    public BaseFollowerModifier? followerModifier { get => _followerModifier; set => _followerModifier = value; }
+
+    /// <summary>The camera's framing on foot, morphed to from the race's when the crash is taken over; none keeps the race's.</summary>
+    public RevuzeCameraBoundsAsset? cameraBounds { get => _cameraBounds; set => _cameraBounds = value; }
+
+    public float cameraBoundsTransitionDuration { get => _cameraBoundsTransitionDuration; set => _cameraBoundsTransitionDuration = value; }
 
     /// <summary>The sub-scene character's speech bubble, moved under the race's bubble root at set-up.</summary>
     public RectTransform? speechBubble { get => _speechBubble; set => _speechBubble = value; }
@@ -110,12 +123,17 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
         }
         // The obstacle's pool moves it with every placement; the sub-scene stands where it is put.
         Transform.SetParent(null, true);
-        if (stopZone) stopZone!.state = false;
+        InitZones();
         OnInitSubscene();
         Entity.SetActive(false);
     }
 
-    /// <summary>What the quest's own controller sets up once its common parts are (the dialogue trigger is switched off).</summary>
+    void InitZones()
+    {
+        if (stopZone) stopZone!.state = false;
+    }
+
+    /// <summary>What the quest's own controller sets up once its common parts are (the drum presentation, the dialogue trigger switched off).</summary>
     protected virtual void OnInitSubscene() { }
 
     void InitSpeakers(BaseRaceManager race)
@@ -246,9 +264,26 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     void RunQuestInternal()
     {
         if (!clearsWayOnArm) ClearTheWay();
+        PrepareReactions();
+        MorphCameraBounds();
+        Run();
+    }
+
+    /// <summary>The drivers no longer react to the race: the sub-scene's dialogues are theirs.</summary>
+    static void PrepareReactions()
+    {
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         if (race && race!.reactionController) race.reactionController!.Enabled = false;
-        Run();
+    }
+
+    /// <summary>The camera's framing changes from the race's to the sub-scene's over the transition.</summary>
+    void MorphCameraBounds()
+    {
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var camera = race ? race!.camera : null;
+        if (!camera || !_cameraBounds) return;
+        TweenUtility.KillSafe(_cameraBoundsTween);
+        _cameraBoundsTween = RevuzeCameraHelper.DoMorphBounds(camera!, _cameraBounds!.bounds, _cameraBoundsTransitionDuration);
     }
 
     /// <summary>No powerups and no hideable scenery beyond the screen's right edge, and none placed from now on.</summary>
@@ -263,7 +298,9 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
         if (race) HideEnvironment(race!);
     }
 
-    protected override void Update()
+    protected override void Update() => MoveRuzWalkLeftBorder();
+
+    void MoveRuzWalkLeftBorder()
     {
         if (!isWalkUnlocked || ruz == null) return;
         float x = ruz.Transform.Position.X;
@@ -277,13 +314,19 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     /// <summary>The border trails the heroine by the offset and never goes back left.</summary>
     public static float TrailBorder(float previous, float ruzX, float maxOffset) => MathF.Max(previous, ruzX + maxOffset);
 
-    /// <summary>The camera lets the heroine go and turns to the sub-scene's point of interest.</summary>
+    /// <summary>
+    /// The camera lets the heroine and the follower modifier's target go over the follow-stop duration and turns to the
+    /// sub-scene's point of interest.
+    /// </summary>
     protected void TurnCameraToPoint()
     {
         StopFollowingRuz();
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         var follower = race && race!.camera ? race.camera!.follower : null;
-        if (follower && _cameraPoint) follower!.AddTarget(_cameraPoint!, _cameraInfluence, ruzFollowStopDuration);
+        if (!follower) return;
+        var held = _followerModifier ? _followerModifier!.followerTarget : null;
+        if (held != null && follower!.Contains(held)) follower.RemoveTarget(held, ruzFollowStopDuration);
+        if (_cameraPoint) follower!.AddTarget(_cameraPoint!, _cameraInfluence, ruzFollowStopDuration);
     }
 
     /// <summary>Stops a dialogue that is playing, so the next one starts at once.</summary>
@@ -308,6 +351,7 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     protected override void OnDestroy()
     {
         StopListening();
+        TweenUtility.KillSafe(_cameraBoundsTween);
         base.OnDestroy();
     }
 

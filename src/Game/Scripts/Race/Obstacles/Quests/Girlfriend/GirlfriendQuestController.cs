@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.UI;
 
 /// <summary>
 /// The yowie's place among the thin trees that the Swamp race ends in while the girlfriend quest is on. The way ahead is
@@ -25,6 +27,18 @@ public class GirlfriendQuestController : BaseQuestSubsceneController
 
     /// <summary>The after-crash dialogue: she sees the thin trees.</summary>
     public Dialogue? seeTreesDialogue { get => ruzStartDialogue; set => ruzStartDialogue = value; }
+
+    /// <summary>The camera's target at the yowie once the stop zone is reached, with its influence per axis.</summary>
+    public Transform? cameraYowiePoint { get => cameraPoint; set => cameraPoint = value; }
+
+    public Vector2 cameraYowieInfluence { get => cameraInfluence; set => cameraInfluence = value; }
+
+    public RectTransform? yowieSpeechBubble { get => speechBubble; set => speechBubble = value; }
+
+    public Speaker? yowieSpeaker { get => speaker; set => speaker = value; }
+
+    /// <summary>How long the camera takes to let the heroine go at the stop.</summary>
+    public float ruzFollowerRemoveDuration { get => ruzFollowStopDuration; set => ruzFollowStopDuration = value; }
 
     protected override bool laysGroundAtCrash => false;
 
@@ -59,7 +73,9 @@ public class GirlfriendQuestController : BaseQuestSubsceneController
         player!.Play(_findingYowieDialogue);
     }
 
-    protected override IEnumerator EntrySequence()
+    protected override IEnumerator EntrySequence() => RuzFindGirlfriendCoroutine();
+
+    IEnumerator RuzFindGirlfriendCoroutine()
     {
         TurnCameraToPoint();
         StopDialogue();
