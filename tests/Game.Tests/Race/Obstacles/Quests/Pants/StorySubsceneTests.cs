@@ -169,6 +169,68 @@ public class StorySubsceneTests : SmallCarRaceFixture
         Assert.Equal(1, QuestManager.I.GetQuest(QuestName.ST_Pants)!.doneStepCount);
     }
 
+    [Fact]
+    public void At_the_stop_the_camera_turns_to_the_witchdoctor_and_the_drum_is_presented_between_his_two_dialogues()
+    {
+        var (_, camp) = CrashAtTheCamp();
+        var race = BaseRaceManager.I;
+        var camera = race.camera!;
+        var follower = camera.follower!;
+        var player = race.dialoguePlayer!;
+        var drum = camp.drumPresentation;
+        Assert.NotNull(drum);
+        Assert.Equal(PantsQuestController.kDrumPresentationPosition, drum!.Transform.Position);
+        Assert.False(drum.Entity.ActiveSelf);
+
+        // Taken over, the camera's framing morphs from the race's to the camp's on foot.
+        float raceHeight = camera.bounds.boundGroup.wide.size.Y;
+        Assert.True(FramesUntil(() => camp.isWalkUnlocked) > 0, "the heroine never got her walk");
+        Assert.True(FramesUntil(() => MathF.Abs(camera.bounds.boundGroup.wide.size.Y - camp.cameraBounds!.bounds.boundGroup.wide.size.Y) < 1e-3f) > 0,
+            $"the framing never reached the camp's (from {raceHeight}, now {camera.bounds.boundGroup.wide.size.Y})");
+        Assert.NotEqual(raceHeight, camera.bounds.boundGroup.wide.size.Y);
+
+        // A camera modifier of the camp holds a target on the heroine while she walks.
+        var modifier = new Entity("Follow Ruz").AddComponent<RevuzeCameraExtra.FollowerTargetTransformModifier>();
+        modifier.target = camp.ruz!.Transform;
+        modifier.endInfluence = Vector2.One;
+        camp.followerModifier = modifier;
+        FrameCall.Run(Host, () => modifier.OnEnter(camera));
+        var held = modifier.followerTarget!;
+        Assert.True(follower.Contains(held));
+
+        // From the stop: the dialogues in their order, and what the drum and the pants do between them.
+        var said = new List<BaseDialogue>();
+        var drumStates = new List<BaseItemPresentation.State>();
+        BaseItemPresentation.State? drumWhenPantsCameDown = null;
+        float cameraTargetX = float.NaN;
+        bool heldAtTheLastDialogue = true;
+        void Watch()
+        {
+            if (player.isPlaying && player.dialogue != null && (said.Count == 0 || said[^1] != player.dialogue)) said.Add(player.dialogue!);
+            if (drumStates.Count == 0 || drumStates[^1] != drum.state) drumStates.Add(drum.state);
+            if (drumWhenPantsCameDown == null && !camp.pants!.Entity.ActiveSelf) drumWhenPantsCameDown = drum.state;
+            if (player.dialogue == camp.witchdoctorDrumDialogue && float.IsNaN(cameraTargetX))
+            {
+                cameraTargetX = follower.targetPosition.X;
+                heldAtTheLastDialogue = follower.Contains(held);
+            }
+        }
+        _keys.Press(Key.Right);
+        Assert.True(FramesUntil(() => !camp.isWalkUnlocked) > 0, "the camera never reached the stop zone");
+        _keys.Release(Key.Right);
+        drumStates.Clear();
+        Assert.True(FramesUntil(() => _loads.Count > 0, Watch) > 0, "the race never left the camp");
+
+        Assert.Equal(new BaseDialogue[] { camp.findPantsDialogue!, camp.witchdoctorPantsDialogue!, camp.witchdoctorDrumDialogue! }, said);
+        Assert.Equal(new[] { BaseItemPresentation.State.Idle, BaseItemPresentation.State.Eclipse, BaseItemPresentation.State.Reveal, BaseItemPresentation.State.Idle },
+            drumStates.ToArray()[..4]);
+        // Taken down once the drum's reveal has started, before it is over.
+        Assert.Equal(BaseItemPresentation.State.Reveal, drumWhenPantsCameDown);
+        // By then the heroine and the modifier's target are let go: the camera aims at the witchdoctor's point alone.
+        Assert.False(heldAtTheLastDialogue, "the follower modifier's target was kept at the stop");
+        Assert.Equal(camp.cameraWitchdoctorPoint!.Position.X, cameraTargetX, 2);
+    }
+
     [Theory]
     [InlineData(FailType.Rollback)]
     [InlineData(FailType.Stuck)]
