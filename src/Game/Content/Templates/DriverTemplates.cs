@@ -134,6 +134,8 @@ public static class DriverTemplates
         var standing = Sprite.Create(atlas, new Rect(3 * w, 0f, w, h), new Vector2(0.5f, 0.3f), kPixelsPerUnit);
         return Driver<RuzDriverController>("Ruz", (root, art, driver) =>
         {
+            // Her body is what the scenery's triggers for the walking heroine hear.
+            root.Entity.Tag = Tags.Hero;
             art.Sprite(pose, order: kSortingOrder);
             driver.snowface = Face(root, kRuzFace);
             FlyoutConfig(driver, kRuzFlyoutConfigPath);

@@ -53,9 +53,13 @@ public class StorySubsceneTests : SmallCarRaceFixture
     }
 
     /// <summary>A Steppe race with the pants quest on, its world builder holding an obstacle generator of the given kind.</summary>
-    UsualVehicleLoader SteppeRace<TGenerator>() where TGenerator : ObstacleGenerator
+    UsualVehicleLoader SteppeRace<TGenerator>() where TGenerator : ObstacleGenerator =>
+        StoryRace<STR_Manager, TGenerator>(BiomeName.Steppe, QuestName.ST_Pants);
+
+    /// <summary>A race of the biome with the story quest on, its world builder holding an obstacle generator of the given kind.</summary>
+    UsualVehicleLoader StoryRace<TManager, TGenerator>(BiomeName biome, QuestName quest) where TManager : BaseRaceManager where TGenerator : ObstacleGenerator
     {
-        var loader = LoadSmallCarRace<STR_Manager>(race =>
+        var loader = LoadSmallCarRace<TManager>(race =>
         {
             race.camera!.AddEffector(race.camera.Entity.AddComponent<RevuzeCameraExtra.RevuzeCameraFollower>());
             var world = new Entity("World");
@@ -66,8 +70,8 @@ public class StorySubsceneTests : SmallCarRaceFixture
         });
         FrameCall.Run(Host, () =>
         {
-            BiomeManager.I.biomeName = BiomeName.Steppe;
-            QuestManager.I.SelectMainQuest(QuestName.ST_Pants);
+            BiomeManager.I.biomeName = biome;
+            QuestManager.I.SelectMainQuest(quest);
             // The drivers' bubbles are the race scene's; here they get plain ones.
             foreach (var name in new[] { SpeakerName.Ruz, SpeakerName.Lilbruh })
             {
@@ -86,6 +90,14 @@ public class StorySubsceneTests : SmallCarRaceFixture
     {
         var template = QuestStoryTemplatesLoad(QuestStoryTemplates.Pants);
         var quest = Entity.Instantiate(template).GetComponent<PantsQuest>()!;
+        quest.OnInstantiate();
+        quest.OnPop();
+        return quest;
+    }
+
+    static GirlfriendQuest GirlfriendCopy()
+    {
+        var quest = Entity.Instantiate(QuestStoryTemplatesLoad(QuestStoryTemplates.Girlfriend)).GetComponent<GirlfriendQuest>()!;
         quest.OnInstantiate();
         quest.OnPop();
         return quest;
@@ -229,6 +241,56 @@ public class StorySubsceneTests : SmallCarRaceFixture
         // By then the heroine and the modifier's target are let go: the camera aims at the witchdoctor's point alone.
         Assert.False(heldAtTheLastDialogue, "the follower modifier's target was kept at the stop");
         Assert.Equal(camp.cameraWitchdoctorPoint!.Position.X, cameraTargetX, 2);
+    }
+
+    [Fact]
+    public void The_yowie_place_plays_its_approach_once_then_turns_the_camera_to_the_yowie_and_goes_back_to_town()
+    {
+        var loader = StoryRace<SWR_Manager, SWR_ObstacleGenerator>(BiomeName.Swamp, QuestName.SW_Girlfriend);
+        var car = loader.vehicle!;
+        Host.RunFrames(30);
+        car.bodyRigidbody!.Velocity = new Vector2(2f, 0f);
+        var quest = default(GirlfriendQuest);
+        var fail = BaseRaceManager.I.failController!;
+        void Place(FailType type)
+        {
+            fail.onPrepare -= Place;
+            quest = GirlfriendCopy();
+            quest.OnSpawn(new Vector2(car.Transform.Position.X + 12f, 0f));
+        }
+        fail.onPrepare += Place;
+        FrameCall.Run(Host, () => car.SetState(VehicleState.Crashed));
+        Assert.True(FramesUntil(() => quest != null) > 0, "the crash's failure was never prepared");
+        var place = quest!.controller!;
+        Assert.True(place.isArmed);
+        Assert.True(place.dialogueTrigger!.state, "the approach trigger was not switched on when armed");
+        _loads.Clear();
+
+        var race = BaseRaceManager.I;
+        var camera = race.camera!;
+        var player = race.dialoguePlayer!;
+        Assert.True(FramesUntil(() => place.isWalkUnlocked) > 0, "the heroine never got her walk");
+        Assert.True(FramesUntil(() => MathF.Abs(camera.bounds.boundGroup.wide.size.Y - place.cameraBounds!.bounds.boundGroup.wide.size.Y) < 1e-3f) > 0,
+            "the framing never reached the yowie place's");
+
+        var said = new List<BaseDialogue>();
+        float cameraTargetX = float.NaN;
+        void Watch()
+        {
+            if (player.isPlaying && player.dialogue != null && (said.Count == 0 || said[^1] != player.dialogue)) said.Add(player.dialogue!);
+            // Sampled to the end of the last dialogue: by then the heroine has been let go.
+            if (player.isPlaying && player.dialogue == place.foundYowieDialogue) cameraTargetX = camera.follower!.targetPosition.X;
+        }
+        _keys.Press(Key.Right);
+        Assert.True(FramesUntil(() => !place.isWalkUnlocked, Watch) > 0, "the camera never reached the stop zone");
+        _keys.Release(Key.Right);
+        Assert.False(place.dialogueTrigger.state);
+        Assert.True(FramesUntil(() => _loads.Count > 0, Watch) > 0, "the race never left the yowie place");
+
+        Assert.Equal(new BaseDialogue[] { place.findingYowieDialogue!, place.foundYowieDialogue! }, said);
+        Assert.Equal(place.cameraYowiePoint!.Position.X, cameraTargetX, 2);
+        Assert.Equal(1, QuestManager.I.GetQuest(QuestName.SW_Girlfriend)!.doneStepCount);
+        Assert.Equal(new[] { race.switcher!.GetScene(RaceSceneSwitcher.Destination.Current) }, _loads);
     }
 
     [Theory]
