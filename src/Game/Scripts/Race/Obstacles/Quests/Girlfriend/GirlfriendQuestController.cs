@@ -44,6 +44,9 @@ public class GirlfriendQuestController : BaseQuestSubsceneController
 
     protected override bool clearsWayOnArm => true;
 
+    /// <summary>The yowie's ground is laid as it comes: the swamp's paths under it keep their own shape.</summary>
+    protected override void LayEventGround(float moment) => LayGround(moment + subsceneOffset, 1, false);
+
     protected override BaseObstacle? prevSpawnedObstacle => (obstacleGenerator as SWR_ObstacleGenerator)?.prevSpawnedObstacle;
 
     protected override void CheckRace(BaseRaceManager race, ObstacleGenerator? generator) =>
