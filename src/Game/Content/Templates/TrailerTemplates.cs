@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -8,6 +9,7 @@ using Engine.Resources;
 using SWB;
 using SWB.TrailerInternal;
 using VL.Content.Art;
+using VL.Content.Kit;
 
 namespace VL.Content.Templates;
 
@@ -21,6 +23,15 @@ public static class TrailerTemplates
     public const string ArtFolder = "Race/SWB/";
     public const string TrailerPath = Folder + "Trailer";
     public const float kRopeLength = 1.1f;
+    public const string kLowKnockClipPath = "Audio/Race/SWB/TrailerLowKnock";
+    public const string kHighKnockClipPath = "Audio/Race/SWB/TrailerHighKnock";
+
+    /// <summary>Placeholder knocks of the trailer's springs: a wooden thud and, for hard hits, a rattle.</summary>
+    static readonly (string path, AudioClipRecipe recipe)[] kSounds =
+    {
+        (kLowKnockClipPath, AudioClipRecipe.Chirp(fromFrequency: 180f, toFrequency: 90f, duration: 0.08f, volume: 0.4f, waveform: AudioWaveform.Triangle)),
+        (kHighKnockClipPath, AudioClipRecipe.Noise(duration: 0.07f, volume: 0.35f, seed: 11)),
+    };
 
     public static readonly TemplateFamily Family = new(nameof(TrailerTemplates), Register);
 
@@ -61,6 +72,7 @@ public static class TrailerTemplates
     static void Register()
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
+        foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
         Assets.RegisterTemplate(TrailerPath, static () => Trailer().Entity);
     }
 
@@ -113,6 +125,8 @@ public static class TrailerTemplates
         ropeLine.pointsRoot = rope.Transform;
         ropeLine.pointSprite = Art("RopeKnot");
         trailer.rope = ropeLine;
+        trailer.lowSuspensionAudio = SoundPlayerKit.Player(node, "Low Suspension", kLowKnockClipPath);
+        trailer.highSuspensionAudio = SoundPlayerKit.Player(node, "High Suspension", kHighKnockClipPath);
     });
 
     static TrailerPassenger Passenger(SceneNode trailer, string art, float x)
