@@ -23,6 +23,9 @@ public static class TrailerTemplates
     public const string ArtFolder = "Race/SWB/";
     public const string TrailerPath = Folder + "Trailer";
     public const float kRopeLength = 1.1f;
+    public const float kWheelMass = 0.05f;
+    public const float kLowKnockForce = 3.5f;
+    public const float kHighKnockForce = 7f;
     public const string kLowKnockClipPath = "Audio/Race/SWB/TrailerLowKnock";
     public const string kHighKnockClipPath = "Audio/Race/SWB/TrailerHighKnock";
 
@@ -92,15 +95,9 @@ public static class TrailerTemplates
         node.Add<BoxCollider>(out var box);
         box.Size = new Vector2(1.1f, 0.3f);
         box.Offset = new Vector2(0f, 0.1f);
-        node.Add<CircleCollider>(out var back);
-        back.Radius = 0.15f;
-        back.Offset = new Vector2(-0.35f, -0.05f);
-        node.Add<CircleCollider>(out var front);
-        front.Radius = 0.15f;
-        front.Offset = new Vector2(0.35f, -0.05f);
         node.Sprite(Art("Trailer"), order: 9);
-        node.Child("Back Wheel").At(-0.35f, -0.05f).Sprite(Art("Wheel"), order: 10);
-        node.Child("Front Wheel").At(0.35f, -0.05f).Sprite(Art("Wheel"), order: 10);
+        trailer.backSpring = Wheel(node, "Back Wheel", new Vector2(-0.35f, -0.05f));
+        trailer.frontSpring = Wheel(node, "Front Wheel", new Vector2(0.35f, -0.05f));
         node.Add<DistanceJoint>(out var joint);
         joint.Anchor = new Vector2(0.6f, 0.1f);
         joint.AutoConfigureDistance = false;
@@ -114,6 +111,8 @@ public static class TrailerTemplates
         trailer.backSurfaceProbe = node.Child("Back Probe").At(-0.4f, 0f).Transform;
         trailer.frontSurfaceProbe = node.Child("Front Probe").At(0.4f, 0f).Transform;
         trailer.preset = new TrailerPreset();
+        // The trailer is far lighter than the car: its springs knock at forces to its own scale.
+        trailer.preset.SetSuspensionForceThresholds(kLowKnockForce, kHighKnockForce);
         trailer.passengers = new[] { Passenger(node, "Yeti", -0.25f), Passenger(node, "Yowie", 0.22f) };
         trailer.balloons = new[] { Balloons(node, -0.3f, 0f), Balloons(node, 0.3f, 0.2f) };
         var hook = node.Child("Hook").At(0.6f, 0.1f);
@@ -128,6 +127,22 @@ public static class TrailerTemplates
         trailer.lowSuspensionAudio = SoundPlayerKit.Player(node, "Low Suspension", kLowKnockClipPath);
         trailer.highSuspensionAudio = SoundPlayerKit.Player(node, "High Suspension", kHighKnockClipPath);
     });
+
+    /// <summary>A wheel of its own on a sprung joint to the trailer, so hard bumps show in the spring's force.</summary>
+    static WheelJoint Wheel(SceneNode trailer, string name, Vector2 at)
+    {
+        var wheel = trailer.Child(name).At(at.X, at.Y).Layer(Layers.Boss.number).Sprite(Art("Wheel"), order: 10);
+        var body = wheel.Entity.AddComponent<PhysicsBody>();
+        body.Mass = kWheelMass;
+        var tyre = wheel.Entity.AddComponent<CircleCollider>();
+        tyre.Radius = 0.15f;
+        var joint = trailer.Entity.AddComponent<WheelJoint>();
+        joint.Anchor = at;
+        joint.ConnectedBody = body;
+        joint.SuspensionFrequency = 6f;
+        joint.SuspensionDamping = 0.7f;
+        return joint;
+    }
 
     static TrailerPassenger Passenger(SceneNode trailer, string art, float x)
     {

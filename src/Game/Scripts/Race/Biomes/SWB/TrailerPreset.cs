@@ -47,6 +47,13 @@ public sealed class TrailerPreset : BasePreset
 
     public TrailerPreset() => CopySerialized();
 
+    /// <summary>Sets the spring forces at which the soft and the hard knock sound, stored and working values alike.</summary>
+    public void SetSuspensionForceThresholds(float low, float high)
+    {
+        lowSuspensionForceThreshold = _lowSuspensionForceThreshold = low;
+        highSuspensionForceThreshold = _highSuspensionForceThreshold = high;
+    }
+
     protected override bool CopySerialized()
     {
         heightThreshold = _heightThreshold;
