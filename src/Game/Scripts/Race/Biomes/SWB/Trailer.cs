@@ -56,6 +56,7 @@ public sealed class Trailer : Behaviour
     [NonSerialized] Action<ModificatorName>? _onUnuse;
     [NonSerialized] Action? _onBrakeTweenKill;
     [NonSerialized] BaseFollowerTarget? _brakeFollowerTarget;
+    [NonSerialized] RevuzeCameraFollower? _brakeFollower;
     [NonSerialized] bool _isSubscribed;
     Mode _mode = Mode.Usual;
     VehicleCondition.StabilizationMode _stabilizationMode = VehicleCondition.StabilizationMode.Surface;
@@ -128,6 +129,14 @@ public sealed class Trailer : Behaviour
             BaseModificator.onAnyUnuse -= _onUnuse;
             _isSubscribed = false;
         }
+        // A gone trailer must not leave the camera pulled towards where it was.
+        if (_brakeFollowerTarget != null)
+        {
+            VL.Utilities.TweenUtility.KillSafe(_brakeFollowerTarget.tween);
+            _brakeFollower?.RemoveTarget(_brakeFollowerTarget);
+            _brakeFollowerTarget = null;
+            _brakeFollower = null;
+        }
         base.OnDestroy();
     }
 
@@ -170,6 +179,7 @@ public sealed class Trailer : Behaviour
     {
         var follower = _vehicle!.cameraController?.cameraFollower;
         if (follower == null || _brakeFollowerTarget != null) return;
+        _brakeFollower = follower;
         _brakeFollowerTarget = follower.AddTarget(Transform, kCameraZeroInfluence);
     }
 
