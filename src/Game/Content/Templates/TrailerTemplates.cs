@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -8,6 +9,7 @@ using Engine.Resources;
 using SWB;
 using SWB.TrailerInternal;
 using VL.Content.Art;
+using VL.Content.Kit;
 
 namespace VL.Content.Templates;
 
@@ -21,6 +23,18 @@ public static class TrailerTemplates
     public const string ArtFolder = "Race/SWB/";
     public const string TrailerPath = Folder + "Trailer";
     public const float kRopeLength = 1.1f;
+    public const float kWheelMass = 0.05f;
+    public const float kLowKnockForce = 3.5f;
+    public const float kHighKnockForce = 7f;
+    public const string kLowKnockClipPath = "Audio/Race/SWB/TrailerLowKnock";
+    public const string kHighKnockClipPath = "Audio/Race/SWB/TrailerHighKnock";
+
+    /// <summary>Placeholder knocks of the trailer's springs: a wooden thud and, for hard hits, a rattle.</summary>
+    static readonly (string path, AudioClipRecipe recipe)[] kSounds =
+    {
+        (kLowKnockClipPath, AudioClipRecipe.Chirp(fromFrequency: 180f, toFrequency: 90f, duration: 0.08f, volume: 0.4f, waveform: AudioWaveform.Triangle)),
+        (kHighKnockClipPath, AudioClipRecipe.Noise(duration: 0.07f, volume: 0.35f, seed: 11)),
+    };
 
     public static readonly TemplateFamily Family = new(nameof(TrailerTemplates), Register);
 
@@ -61,6 +75,7 @@ public static class TrailerTemplates
     static void Register()
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
+        foreach (var (path, recipe) in kSounds) AudioPlaceholders.Register(path, recipe);
         Assets.RegisterTemplate(TrailerPath, static () => Trailer().Entity);
     }
 
@@ -80,15 +95,9 @@ public static class TrailerTemplates
         node.Add<BoxCollider>(out var box);
         box.Size = new Vector2(1.1f, 0.3f);
         box.Offset = new Vector2(0f, 0.1f);
-        node.Add<CircleCollider>(out var back);
-        back.Radius = 0.15f;
-        back.Offset = new Vector2(-0.35f, -0.05f);
-        node.Add<CircleCollider>(out var front);
-        front.Radius = 0.15f;
-        front.Offset = new Vector2(0.35f, -0.05f);
         node.Sprite(Art("Trailer"), order: 9);
-        node.Child("Back Wheel").At(-0.35f, -0.05f).Sprite(Art("Wheel"), order: 10);
-        node.Child("Front Wheel").At(0.35f, -0.05f).Sprite(Art("Wheel"), order: 10);
+        trailer.backSpring = Wheel(node, "Back Wheel", new Vector2(-0.35f, -0.05f));
+        trailer.frontSpring = Wheel(node, "Front Wheel", new Vector2(0.35f, -0.05f));
         node.Add<DistanceJoint>(out var joint);
         joint.Anchor = new Vector2(0.6f, 0.1f);
         joint.AutoConfigureDistance = false;
@@ -102,6 +111,8 @@ public static class TrailerTemplates
         trailer.backSurfaceProbe = node.Child("Back Probe").At(-0.4f, 0f).Transform;
         trailer.frontSurfaceProbe = node.Child("Front Probe").At(0.4f, 0f).Transform;
         trailer.preset = new TrailerPreset();
+        // The trailer is far lighter than the car: its springs knock at forces to its own scale.
+        trailer.preset.SetSuspensionForceThresholds(kLowKnockForce, kHighKnockForce);
         trailer.passengers = new[] { Passenger(node, "Yeti", -0.25f), Passenger(node, "Yowie", 0.22f) };
         trailer.balloons = new[] { Balloons(node, -0.3f, 0f), Balloons(node, 0.3f, 0.2f) };
         var hook = node.Child("Hook").At(0.6f, 0.1f);
@@ -113,7 +124,25 @@ public static class TrailerTemplates
         ropeLine.pointsRoot = rope.Transform;
         ropeLine.pointSprite = Art("RopeKnot");
         trailer.rope = ropeLine;
+        trailer.lowSuspensionAudio = SoundPlayerKit.Player(node, "Low Suspension", kLowKnockClipPath);
+        trailer.highSuspensionAudio = SoundPlayerKit.Player(node, "High Suspension", kHighKnockClipPath);
     });
+
+    /// <summary>A wheel of its own on a sprung joint to the trailer, so hard bumps show in the spring's force.</summary>
+    static WheelJoint Wheel(SceneNode trailer, string name, Vector2 at)
+    {
+        var wheel = trailer.Child(name).At(at.X, at.Y).Layer(Layers.Boss.number).Sprite(Art("Wheel"), order: 10);
+        var body = wheel.Entity.AddComponent<PhysicsBody>();
+        body.Mass = kWheelMass;
+        var tyre = wheel.Entity.AddComponent<CircleCollider>();
+        tyre.Radius = 0.15f;
+        var joint = trailer.Entity.AddComponent<WheelJoint>();
+        joint.Anchor = at;
+        joint.ConnectedBody = body;
+        joint.SuspensionFrequency = 6f;
+        joint.SuspensionDamping = 0.7f;
+        return joint;
+    }
 
     static TrailerPassenger Passenger(SceneNode trailer, string art, float x)
     {

@@ -2,15 +2,19 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
+using RevuzeCameraExtra;
 using SWB;
 using SWB.TrailerInternal;
+using VL.Content.Scenes.Kits;
+using VL.Content.Scenes.SW;
 using VL.Content.Templates;
 
 namespace Game.Tests.Race.Biomes.SWB;
 
 /// <summary>
 /// The swamp boss race's trailer: the rope's sag shares and slack, the upright keeping's dead zone and rates, the balloons'
-/// delay, and the race itself: towed from the start to the win, held rigid in the intro, and the car reaching the finale undamaged.
+/// delay, the springs' knocks, and the race itself: towed from the start to the win, held rigid in the intro with the camera
+/// led ahead of the car and then given back, pulled towards the trailer while braking, and the car reaching the finale undamaged.
 /// </summary>
 public class TrailerTests : GameFixture
 {
@@ -163,5 +167,91 @@ public class TrailerTests : GameFixture
         }
         Assert.True(passengers.Count >= 2, $"The passengers barked {passengers.Count} times over 12 obstacles.");
         for (int i = 1; i < passengers.Count; i++) Assert.NotEqual(passengers[i - 1], passengers[i]);
+    }
+
+    public static TheoryData<float, bool, bool, bool, bool> SuspensionCases => new()
+    {
+        { 120f, false, false, false, false }, // below both thresholds
+        { 130f, false, false, false, false }, // the thresholds themselves do not knock
+        { 140f, false, false, true, false },  // the soft knock only
+        { 151f, false, false, true, true },   // a hard hit with both idle starts both
+        { 151f, true, false, false, true },   // a sounding player is not started again
+        { 151f, false, true, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SuspensionCases))]
+    public void The_springs_knock_softly_then_hard_as_the_hit_grows(float force, bool lowPlaying, bool highPlaying, bool low, bool high)
+    {
+        Trailer.SuspensionSounds(new TrailerPreset(), force * force, lowPlaying, highPlaying, out bool playLow, out bool playHigh);
+        Assert.Equal(low, playLow);
+        Assert.Equal(high, playHigh);
+    }
+
+    [Fact]
+    public void The_intro_leads_the_camera_ahead_of_the_car_reveals_it_and_gives_the_camera_back()
+    {
+        var race = Load(intro: true);
+        var rig = race.camera!;
+        var follower = rig.follower!;
+        var car = race.vehicle!;
+        var lead = race.introVehicleFollowerTarget!;
+        var height = race.introHeightFollowerTarget!;
+        Assert.True(follower.Contains(lead) && follower.Contains(height));
+        Assert.Same(car.Transform, lead.transform);
+        Assert.Equal(new Vector2(10f, 0f), lead.influence);
+        Assert.Equal(new Vector2(0f, 10f), height.influence);
+        Assert.Equal(0.64f, height.position.Y, 3);
+        Assert.Equal(race.introCameraStartOffset, lead.offset.X, 3);
+        Assert.True(rig.Transform.Position.X - car.Transform.Position.X > 3.5f, "The intro starts with the camera ahead of the car.");
+        Assert.Equal(SWBScene.IntroBounds.boundGroup.wide.size, rig.bounds.boundGroup.wide.size);
+        Assert.Equal(race.normalBounds.boundGroup.wide.size, RaceSceneKit.Bounds.boundGroup.wide.size);
+        Host.RunFrames(7 * 60);
+        Assert.Equal(race.introCameraRevealOffset, lead.offset.X, 3);
+        Assert.True(follower.Contains(lead), "The camera is held until the first dialogue has ended.");
+        for (int frame = 0; frame < 30 * 60 && !race.isGenerating; frame++) Host.RunFrame();
+        Assert.True(race.isGenerating);
+        Host.RunFrames(8 * 60);
+        Assert.False(follower.Contains(lead) || follower.Contains(height), "Both intro targets fade out of the follower.");
+        Assert.Equal(RaceSceneKit.Bounds.boundGroup.wide.size, rig.bounds.boundGroup.wide.size);
+        Assert.Equal(0.15f, follower.smooth.X, 3);
+    }
+
+    [Theory]
+    [InlineData(ModificatorName.Brake, 0.5f)]
+    [InlineData(ModificatorName.Booster, 0f)]
+    [InlineData(ModificatorName.Propeller, 0f)]
+    public void Only_the_brake_draws_the_camera_towards_the_trailer_until_it_is_released(ModificatorName name, float pull)
+    {
+        var race = Load(intro: false);
+        var target = race.trailer!.brakeFollowerTarget!;
+        Assert.True(race.camera!.follower!.Contains(target));
+        Assert.Same(race.trailer.Transform, ((TransformFollowerTarget)target).transform);
+        Assert.Equal(Trailer.kCameraZeroInfluence, target.influence);
+        BaseModificator.InformOnAnyUse(name);
+        Host.RunFrames(30);
+        Assert.Equal(new Vector2(pull, pull), target.influence);
+        BaseModificator.InformOnAnyUnuse(name);
+        Host.RunFrames(30);
+        Assert.Equal(Trailer.kCameraZeroInfluence, target.influence);
+        Assert.Equal(default, target.tween);
+    }
+
+    [Fact]
+    public void Over_the_swamp_the_trailer_springs_knock()
+    {
+        var race = Load(intro: false);
+        var trailer = race.trailer!;
+        Assert.NotNull(trailer.backSpring);
+        int knocks = 0;
+        bool wasPlaying = false;
+        for (int frame = 0; frame < 20 * 60; frame++)
+        {
+            Host.RunFrame();
+            bool playing = trailer.lowSuspensionAudio!.source!.IsPlaying;
+            if (playing && !wasPlaying) knocks++;
+            wasPlaying = playing;
+        }
+        Assert.True(knocks > 0, "No spring knock in twenty seconds of towing.");
     }
 }

@@ -1,7 +1,10 @@
 using System;
 using System.Collections;
+using System.Numerics;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
+using RevuzeCameraExtra;
 using TravelBook;
 
 namespace SWB;
@@ -16,13 +19,32 @@ public sealed class SWB_Manager : BaseBossRaceManager
     [Stored] DistanceMarkerGenerator? _markerGenerator;
     [Stored] Trailer? _trailer;
     [Stored] SWB_OstController? _ostController;
+    [Stored] EclipsePreset? _introEclipsePreset;
+    [Stored] float _introCameraHeight = 0.64f;
+    [Stored] float _introCameraHeightInfluence = 10f;
+    [Stored] float _introCameraVehicleInfluence = 10f;
+    [Stored] float _introCameraStartOffset = 5f;
+    [Stored] float _introCameraRevealOffset = 2f;
+    [Stored] float _introCameraRevealDuration = 4f;
     [Stored] float _introCameraRevealDelay = 2f;
+    [Stored] float _introCameraSmoothOutDuration = 2f;
+    [Stored] float _introCameraReleaseDuration = 7f;
     [Stored] float _introDialogue0Delay = 5f;
     [Stored] BaseDialogue? _introDialogue0;
     [Stored] float _introDialogue1Delay = 3.5f;
     [Stored] BaseDialogue? _introDialogue1;
+    [Stored] RevuzeCameraBoundsAsset? _introCameraBounds;
+    [Stored] float _introCameraBoundsTransitionDuration = 5f;
+
+    static readonly Func<object, Vector2> s_getTargetOffset = static o => ((TransformFollowerTarget)o).offset;
+    static readonly Action<object, Vector2> s_setTargetOffset = static (o, v) => ((TransformFollowerTarget)o).offset = v;
 
     [NonSerialized] Action? _onPropellerUse;
+    [NonSerialized] RevuzeCameraFollower? _introFollower;
+    [NonSerialized] TransformFollowerTarget? _introVehicleFollowerTarget;
+    [NonSerialized] BaseFollowerTarget? _introHeigthFollowerTarget;
+    [NonSerialized] TravelBookManager? _travelBookManager;
+    RevuzeCameraBounds _normalBounds;
     bool _isIntro;
     bool _isGenerating;
 
@@ -31,6 +53,19 @@ public sealed class SWB_Manager : BaseBossRaceManager
     public SWB_OstController? ostController { get => _ostController; set => _ostController = value; }
     public BaseDialogue? introDialogue0 { get => _introDialogue0; set => _introDialogue0 = value; }
     public BaseDialogue? introDialogue1 { get => _introDialogue1; set => _introDialogue1 = value; }
+    public EclipsePreset? introEclipsePreset { get => _introEclipsePreset; set => _introEclipsePreset = value; }
+    public RevuzeCameraBoundsAsset? introCameraBounds { get => _introCameraBounds; set => _introCameraBounds = value; }
+    public float introCameraStartOffset => _introCameraStartOffset;
+    public float introCameraRevealOffset => _introCameraRevealOffset;
+
+    /// <summary>The car as the intro's horizontal camera target; null outside the intro's camera work.</summary>
+    public TransformFollowerTarget? introVehicleFollowerTarget => _introVehicleFollowerTarget;
+
+    /// <summary>The fixed height the intro pins the camera to; null outside the intro's camera work.</summary>
+    public BaseFollowerTarget? introHeightFollowerTarget => _introHeigthFollowerTarget;
+
+    /// <summary>The bounds the camera had before the intro changed them, given back when the intro camera is released.</summary>
+    public RevuzeCameraBounds normalBounds => _normalBounds;
 
     public bool isIntro => _isIntro;
     public bool isGenerating => _isGenerating;
@@ -44,6 +79,7 @@ public sealed class SWB_Manager : BaseBossRaceManager
     protected override void InitInternal()
     {
         base.InitInternal();
+        _travelBookManager = TravelBookManager.isDestroyed ? null : TravelBookManager.I;
         PropellerModificator.onUse += _onPropellerUse ??= OnPropellerUse;
     }
 
@@ -69,7 +105,8 @@ public sealed class SWB_Manager : BaseBossRaceManager
 
     void OnPropellerUse()
     {
-        if (!TravelBookManager.isDestroyed) TravelBookManager.I.UnlockPhoto(ContentName.SW_Photo_Yeties, false);
+        var book = _travelBookManager ?? (TravelBookManager.isDestroyed ? null : TravelBookManager.I);
+        book?.UnlockPhoto(ContentName.SW_Photo_Yeties, false);
     }
 
     void UsualRun()
@@ -87,14 +124,18 @@ public sealed class SWB_Manager : BaseBossRaceManager
             _ostController!.mode = SWB_OstController.Mode.Intro;
             _ostController.Run();
         }
+        if (eclipse && _introEclipsePreset) EclipseHelper.Fade(eclipse!, _introEclipsePreset!, null);
         if (uiController) uiController!.HideUI(true);
+        SetupIntroCamera();
         DisableGameplayGeneration();
         yield return new WaitSeconds(_introCameraRevealDelay);
+        RevealIntroCamera();
         yield return new WaitSeconds(_introDialogue0Delay);
         Play(_introDialogue0);
         var silence = inputSilenceHandler;
         if (silence != null) silence.state = true;
         if (dialoguePlayer) yield return dialoguePlayer!.wait;
+        ReleaseIntroCamera();
         yield return new WaitSeconds(_introDialogue1Delay);
         Play(_introDialogue1);
         if (_trailer) _trailer!.mode = Trailer.Mode.Usual;
@@ -102,6 +143,52 @@ public sealed class SWB_Manager : BaseBossRaceManager
         if (uiController) uiController!.ShowUI(false);
         EnableGameplayGeneration();
         if (silence != null) silence.state = false;
+    }
+
+    /// <summary>
+    /// The intro's view: the car steers the camera horizontally from a start offset ahead of it, a fixed height pins it
+    /// vertically, the follower's horizontal smoothing starts at nothing and eases back, and the camera takes the intro bounds.
+    /// </summary>
+    void SetupIntroCamera()
+    {
+        var rig = camera;
+        var follower = rig ? rig!.follower : null;
+        var car = vehicle;
+        if (!rig || follower == null || !car) return;
+        _introFollower = follower;
+        _introVehicleFollowerTarget = follower.AddTarget(car!.Transform, new Vector2(_introCameraVehicleInfluence, 0f),
+            new Vector3(_introCameraStartOffset, 0f, 0f));
+        _introHeigthFollowerTarget = follower.AddTarget(new Vector3(0f, _introCameraHeight, 0f), new Vector2(0f, _introCameraHeightInfluence));
+        var smooth = follower.smooth;
+        follower.smooth = new Vector2(0f, smooth.Y);
+        RevuzeCameraHelper.DoSmooth(follower, smooth, _introCameraSmoothOutDuration);
+        var p = car.Transform.Position;
+        var at = rig!.Transform.Position;
+        rig.Transform.Position = new Vector3(p.X + _introCameraStartOffset, p.Y, at.Z);
+        _normalBounds = rig.bounds;
+        if (_introCameraBounds) rig.bounds = _introCameraBounds!.bounds;
+    }
+
+    /// <summary>Moves the camera's lead on the car from the start offset to the reveal offset.</summary>
+    void RevealIntroCamera()
+    {
+        var target = _introVehicleFollowerTarget;
+        if (target == null) return;
+        Tweens.To(target, s_getTargetOffset, s_setTargetOffset, new Vector2(_introCameraRevealOffset, target.offset.Y), _introCameraRevealDuration);
+    }
+
+    /// <summary>Morphs the camera back to its own bounds and fades the two intro targets out of the follower.</summary>
+    void ReleaseIntroCamera()
+    {
+        var rig = camera;
+        if (rig && _introCameraBounds) RevuzeCameraHelper.DoMorphBounds(rig!, _normalBounds, _introCameraBoundsTransitionDuration);
+        var follower = _introFollower;
+        if (follower == null) return;
+        if (_introVehicleFollowerTarget != null) follower.RemoveTarget(_introVehicleFollowerTarget, _introCameraReleaseDuration);
+        if (_introHeigthFollowerTarget != null) follower.RemoveTarget(_introHeigthFollowerTarget, _introCameraReleaseDuration);
+        _introVehicleFollowerTarget = null;
+        _introHeigthFollowerTarget = null;
+        _introFollower = null;
     }
 
     void Play(BaseDialogue? dialogue)

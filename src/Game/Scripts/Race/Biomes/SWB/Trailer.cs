@@ -4,6 +4,8 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
+using Engine.Tweening;
+using RevuzeCameraExtra;
 using SWB.TrailerInternal;
 using VL.Math;
 
@@ -12,13 +14,18 @@ namespace SWB;
 /// <summary>
 /// The trailer the car tows in the swamp boss race: a body of its own on joints to the car's trailer point, one of them a
 /// distance joint drawn as a sagging rope. It keeps itself upright with angular impulses, along the ground under it or level,
-/// and floats on its balloons while the car flies.
+/// and floats on its balloons while the car flies. While the car brakes it draws the camera back towards itself, and its
+/// springs knock when they are hit hard.
 /// </summary>
 public sealed class Trailer : Behaviour
 {
     public enum Mode { Usual = 0, Intro = 1 }
 
     public const float kTargetAngle = 0f;
+    public static readonly Vector2 kCameraZeroInfluence = Vector2.Zero;
+
+    static readonly Func<object, Vector2> s_getInfluence = static o => ((BaseFollowerTarget)o).influence;
+    static readonly Action<object, Vector2> s_setInfluence = static (o, v) => ((BaseFollowerTarget)o).influence = v;
     public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
 
     [Stored] TrailerPreset? _preset;
@@ -34,12 +41,22 @@ public sealed class Trailer : Behaviour
     [Stored] FloatRange _animationSpeedOut = new(0f, 1.5f);
     [Stored] Transform? _backSurfaceProbe;
     [Stored] Transform? _frontSurfaceProbe;
+    [Stored] PhysicsJoint? _backSpring;
+    [Stored] PhysicsJoint? _frontSpring;
+    [Stored] Vector2 _brakeCameraInfluence = new(0.5f, 0.5f);
+    [Stored] float _brakerCameraInDuration = 0.25f;
+    [Stored] float _brakerCameraOutDuration = 0.25f;
+    [Stored] RandomAudioClipPlayer? _highSuspensionAudio;
+    [Stored] RandomAudioClipPlayer? _lowSuspensionAudio;
 
     [NonSerialized] SurfaceProbeController? _surfaceProbeController;
     [NonSerialized] BaseVehicleController? _vehicle;
     [NonSerialized] DistanceJoint? _distanceConnectionJoint;
     [NonSerialized] Action<ModificatorName>? _onUse;
     [NonSerialized] Action<ModificatorName>? _onUnuse;
+    [NonSerialized] Action? _onBrakeTweenKill;
+    [NonSerialized] BaseFollowerTarget? _brakeFollowerTarget;
+    [NonSerialized] RevuzeCameraFollower? _brakeFollower;
     [NonSerialized] bool _isSubscribed;
     Mode _mode = Mode.Usual;
     VehicleCondition.StabilizationMode _stabilizationMode = VehicleCondition.StabilizationMode.Surface;
@@ -56,6 +73,14 @@ public sealed class Trailer : Behaviour
     public Vector2 vehicleOffset { get => _vehicleOffset; set => _vehicleOffset = value; }
     public Transform? backSurfaceProbe { get => _backSurfaceProbe; set => _backSurfaceProbe = value; }
     public Transform? frontSurfaceProbe { get => _frontSurfaceProbe; set => _frontSurfaceProbe = value; }
+    public PhysicsJoint? backSpring { get => _backSpring; set => _backSpring = value; }
+    public PhysicsJoint? frontSpring { get => _frontSpring; set => _frontSpring = value; }
+    public Vector2 brakeCameraInfluence { get => _brakeCameraInfluence; set => _brakeCameraInfluence = value; }
+    public RandomAudioClipPlayer? highSuspensionAudio { get => _highSuspensionAudio; set => _highSuspensionAudio = value; }
+    public RandomAudioClipPlayer? lowSuspensionAudio { get => _lowSuspensionAudio; set => _lowSuspensionAudio = value; }
+
+    /// <summary>The trailer as a camera target, without pull until the car brakes; null before <see cref="Init"/>.</summary>
+    public BaseFollowerTarget? brakeFollowerTarget => _brakeFollowerTarget;
 
     public bool isHovering => _isHovering;
     public VehicleCondition.StabilizationMode stabilizationMode => _stabilizationMode;
@@ -104,13 +129,29 @@ public sealed class Trailer : Behaviour
             BaseModificator.onAnyUnuse -= _onUnuse;
             _isSubscribed = false;
         }
+        // A gone trailer must not leave the camera pulled towards where it was.
+        if (_brakeFollowerTarget != null)
+        {
+            VL.Utilities.TweenUtility.KillSafe(_brakeFollowerTarget.tween);
+            _brakeFollower?.RemoveTarget(_brakeFollowerTarget);
+            _brakeFollowerTarget = null;
+            _brakeFollower = null;
+        }
         base.OnDestroy();
     }
 
+    /// <summary>Hooks the trailer to the car and adds it to the race camera as a target that pulls only while braking.</summary>
     public void Init(BaseVehicleController? vehicle)
     {
         _vehicle = vehicle;
         if (!vehicle) return;
+        ConnectToVehicle();
+        SetupCamera();
+    }
+
+    void ConnectToVehicle()
+    {
+        var vehicle = _vehicle!;
         if (_bodyRigidbody)
         {
             _bodyRigidbody!.Velocity = Vector2.Zero;
@@ -132,6 +173,28 @@ public sealed class Trailer : Behaviour
             joint.ConnectedAnchor = new Vector2(local.X, local.Y);
             joint.Enabled = true;
         }
+    }
+
+    void SetupCamera()
+    {
+        var follower = _vehicle!.cameraController?.cameraFollower;
+        if (follower == null || _brakeFollowerTarget != null) return;
+        _brakeFollower = follower;
+        _brakeFollowerTarget = follower.AddTarget(Transform, kCameraZeroInfluence);
+    }
+
+    /// <summary>Tweens the brake target's pull, recorded on the target until the tween ends or is killed.</summary>
+    void TweenBrakeCamera(Vector2 influence, float duration)
+    {
+        var target = _brakeFollowerTarget;
+        if (target == null) return;
+        VL.Utilities.TweenUtility.KillSafe(target.tween);
+        target.tween = Tweens.To(target, s_getInfluence, s_setInfluence, influence, duration).OnKill(_onBrakeTweenKill ??= OnBrakeTweenKill);
+    }
+
+    void OnBrakeTweenKill()
+    {
+        if (_brakeFollowerTarget != null) _brakeFollowerTarget.tween = default;
     }
 
     /// <summary>The car's target height, kept above the ground under the trailer's front and below the hover limit.</summary>
@@ -159,11 +222,23 @@ public sealed class Trailer : Behaviour
     public void OnModificatorUse(ModificatorName name)
     {
         if (name == ModificatorName.Propeller) StartHovering();
+        else if (name == ModificatorName.Brake) TweenBrakeCamera(_brakeCameraInfluence, _brakerCameraInDuration);
     }
 
     public void OnModificatorUnuse(ModificatorName name)
     {
         if (name == ModificatorName.Propeller) EndHovering();
+        else if (name == ModificatorName.Brake) TweenBrakeCamera(kCameraZeroInfluence, _brakerCameraOutDuration);
+    }
+
+    /// <summary>
+    /// Which suspension knocks a spring force of squared size <paramref name="forceSqr"/> starts: the soft one above its
+    /// threshold, the hard one above its own; a player still sounding is not started again.
+    /// </summary>
+    public static void SuspensionSounds(TrailerPreset preset, float forceSqr, bool lowPlaying, bool highPlaying, out bool playLow, out bool playHigh)
+    {
+        playLow = !lowPlaying && forceSqr > preset.lowSuspensionForceThreshold * preset.lowSuspensionForceThreshold;
+        playHigh = !highPlaying && forceSqr > preset.highSuspensionForceThreshold * preset.highSuspensionForceThreshold;
     }
 
     /// <summary>
@@ -200,6 +275,7 @@ public sealed class Trailer : Behaviour
                 break;
         }
         Hover(step);
+        PlaySuspensionSound();
         UpdateAnimationSpeed();
     }
 
@@ -220,6 +296,22 @@ public sealed class Trailer : Behaviour
         var gravity = PhysicsWorld.Gravity * body.GravityScale * _totalMass;
         body.AddForce(new Vector2(-gravity.X, _preset.hoverFactor * _totalMass * (h - predicted) / step - gravity.Y));
     }
+
+    void PlaySuspensionSound()
+    {
+        bool lowPlaying = IsPlaying(_lowSuspensionAudio);
+        bool highPlaying = IsPlaying(_highSuspensionAudio);
+        if (lowPlaying && highPlaying) return;
+        float f = MathF.Max(SpringForceSqr(_backSpring), SpringForceSqr(_frontSpring));
+        SuspensionSounds(_preset!, f, lowPlaying, highPlaying, out bool playLow, out bool playHigh);
+        if (playLow && _lowSuspensionAudio) _lowSuspensionAudio!.Play();
+        if (playHigh && _highSuspensionAudio) _highSuspensionAudio!.Play();
+    }
+
+    static float SpringForceSqr(PhysicsJoint? spring) => spring && spring!.Enabled ? spring.ReactionForce.LengthSquared() : 0f;
+
+    // A missing player counts as sounding, so that a trailer without sounds never asks for one.
+    static bool IsPlaying(RandomAudioClipPlayer? player) => !player || (player!.source && player.source!.IsPlaying);
 
     void UpdateAnimationSpeed()
     {
