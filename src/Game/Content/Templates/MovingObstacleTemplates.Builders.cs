@@ -159,7 +159,10 @@ public static partial class MovingObstacleTemplates
         line.StartWidth = line.EndWidth = 0.05f;
         line.SortingOrder = kOrder + 1;
         thread.spline = line;
-        thread.animatedRoot = node.Child("Torn").At(0f, 2.6f).Transform;
+        var torn = node.Child("Torn").At(0f, 2.6f);
+        // The torn rope: what stays of it hangs from the fixed end and swings back from the pull's direction.
+        for (int i = 0; i < 4; i++) torn.Child("Point " + i).At(0f, -0.25f * i);
+        thread.animatedRoot = torn.Transform;
         LianaEffects(thread, node);
         return thread;
     }
