@@ -174,6 +174,35 @@ public class RowObstacleTests : HostFixture
         Assert.Same(obstacle.stones[0].Transform, pass.Transform.Parent);
     }
 
+    [Fact]
+    public void The_row_is_recycled_from_where_its_last_boulder_starts()
+    {
+        var root = new Entity("Stones");
+        root.SetActive(false);
+        root.Transform.Position = new Vector3(4f, 1f, 0f);
+        var obstacle = root.AddComponent<RollingStonesObstacle>();
+        var recycler = new Entity("Recycler");
+        recycler.Transform.SetParent(root.Transform, false);
+        recycler.AddComponent<BoxCollider>().IsTrigger = true;
+        obstacle.recyclerSlave = recycler.AddComponent<RecyclerSlave>();
+        var stone = Member<RollingStoneDamager>("Stone", out var collider);
+        stone.damagerCollider = collider;
+        obstacle.prefab = stone;
+        obstacle.preset.countRange = new IntRange(3, 3);
+        root.SetActive(true);
+        obstacle.OnInstantiate();
+        for (int spawn = 0; spawn < 2; spawn++)
+        {
+            obstacle.OnPop();
+            obstacle.OnSpawn(Vector2.Zero);
+            var last = obstacle.stones[2].Transform.Position;
+            Assert.True(last.X > root.Transform.Position.X + obstacle.rowLength * 0.5f);
+            Assert.Equal(last.X, recycler.Transform.Position.X, 4);
+            Assert.Equal(last.Y, recycler.Transform.Position.Y, 4);
+            obstacle.OnPush();
+        }
+    }
+
     static HedgehogsObstacle Hedgehogs(int count)
     {
         var root = new Entity("Hedgehogs");
