@@ -244,6 +244,50 @@ public class SingleObstacleTests : HostFixture
     }
 
     [Fact]
+    public void Each_stalactites_obstacle_shapes_the_passage_with_its_own_ground_as_long_as_the_passage()
+    {
+        var proto = Engine.Resources.DataAsset.CreateInstance<CompositeSurfaceGenerator>();
+        var middle = Engine.Resources.DataAsset.CreateInstance<SimpleSlopeSegmentGenerator>();
+        middle.stepRange = new FloatRange(0.5f, 0.5f);
+        middle.heightRatioRange = new FloatRange(0f, 0f);
+        proto.middleProto = middle;
+        proto.beginSlope = Flat();
+        proto.endSlopeProto = Flat();
+        var obstacles = new StalactitesObstacle[2];
+        for (int k = 0; k < obstacles.Length; k++)
+        {
+            var root = new Entity("Stalactites " + k);
+            root.SetActive(false);
+            var obstacle = root.AddComponent<StalactitesObstacle>();
+            var pass = Child(root, "Pass");
+            pass.Transform.LocalPosition = new Vector3(2.5f + k, 0f, 0f);
+            Trigger(pass);
+            obstacle.passTrigger = pass.AddComponent<ObstaclePassTriggerExit>();
+            obstacle.segmentGeneratorProto = proto;
+            root.SetActive(true);
+            obstacle.OnInstantiate();
+            obstacle.OnPop();
+            obstacle.OnSpawn(Vector2.Zero);
+            obstacles[k] = obstacle;
+        }
+        var first = Assert.IsType<CompositeSurfaceGenerator>(obstacles[0].segmentGenerator);
+        var second = Assert.IsType<CompositeSurfaceGenerator>(obstacles[1].segmentGenerator);
+        Assert.NotSame(proto, first);
+        Assert.NotSame(first, second);
+        Assert.Equal(2.5f, first.middleLength, 4);
+        Assert.Equal(3.5f, second.middleLength, 4);
+        Assert.Equal(0f, proto.middleLength);
+        Assert.True(obstacles[1].length > 3.5f);
+    }
+
+    static PredefinedSegmentGenerator Flat()
+    {
+        var segment = Engine.Resources.DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        segment.path = new[] { new BezierCurve(Vector2.Zero, new Vector2(0.15f, 0f), new Vector2(0.3f, 0f)) };
+        return segment;
+    }
+
+    [Fact]
     public void A_stalactite_without_ground_under_it_never_falls_and_keeps_its_damager()
     {
         var node = new Entity("Stalactite");

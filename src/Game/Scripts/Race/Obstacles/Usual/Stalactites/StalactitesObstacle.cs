@@ -27,8 +27,9 @@ public class StalactitesObstacle : BaseUsualObstacle
     [Stored] StalactiteVehicleTrigger? _aheadTrigger;
     [Stored] StalactiteVehicleTrigger? _behindTrigger;
     [Stored] ParticleSystem? _aheadParticles;
-    [Stored] BaseAppliableSegmentGenerator? _segmentGenerator;
+    [Stored] CompositeSurfaceGenerator? _segmentGeneratorProto;
 
+    CompositeSurfaceGenerator? _segmentGenerator;
     StalatiteHolder[] _holders = Array.Empty<StalatiteHolder>();
     Routine? _fallCoroutine;
     StalactitesPreset.FallType _fallType;
@@ -42,7 +43,8 @@ public class StalactitesObstacle : BaseUsualObstacle
     public StalactiteVehicleTrigger? aheadTrigger { get => _aheadTrigger; set => _aheadTrigger = value; }
     public StalactiteVehicleTrigger? behindTrigger { get => _behindTrigger; set => _behindTrigger = value; }
     public ParticleSystem? aheadParticles { get => _aheadParticles; set => _aheadParticles = value; }
-    public BaseAppliableSegmentGenerator? ground { get => _segmentGenerator; set => _segmentGenerator = value; }
+    /// <summary>The template of the ground through the passage; every obstacle works on its own copy.</summary>
+    public CompositeSurfaceGenerator? segmentGeneratorProto { get => _segmentGeneratorProto; set => _segmentGeneratorProto = value; }
 
     public IReadOnlyList<StalatiteHolder> holders => _holders;
     public StalactitesPreset.FallType fallType => _fallType;
@@ -56,6 +58,7 @@ public class StalactitesObstacle : BaseUsualObstacle
     public override void OnInstantiate()
     {
         base.OnInstantiate();
+        if (_segmentGeneratorProto != null && _segmentGenerator == null) _segmentGenerator = _segmentGeneratorProto.Clone<CompositeSurfaceGenerator>();
         InitStalactites();
     }
 
@@ -65,6 +68,13 @@ public class StalactitesObstacle : BaseUsualObstacle
         InitStalactites();
     }
 
+    /// <summary>The passage ends at the pass trigger; its ground's middle is made that long at every spawn.</summary>
+    public void InitLength()
+    {
+        _length = passTrigger != null ? passTrigger.Transform.LocalPosition.X : 0f;
+        if (_segmentGenerator != null) _segmentGenerator.middleLength = _length;
+    }
+
     /// <summary>Hangs a stalactite at every placeholder once and orders them by their distance from the nearest.</summary>
     public void InitStalactites()
     {
@@ -72,7 +82,7 @@ public class StalactitesObstacle : BaseUsualObstacle
         _isBuilt = true;
         _aheadTrigger?.Init(OnAheadTrigger);
         _behindTrigger?.Init(OnBehindTrigger);
-        _length = passTrigger != null ? passTrigger.Transform.LocalPosition.X : 0f;
+        InitLength();
         var list = new List<StalatiteHolder>();
         float triggerX = _aheadTrigger != null ? _aheadTrigger.Transform.Position.X : Transform.Position.X;
         var placeholders = GetComponentsInChildren<StalactitePlaceholder>(true);
@@ -129,11 +139,30 @@ public class StalactitesObstacle : BaseUsualObstacle
 
     public override void OnSpawn(Vector2 point)
     {
+        if (_segmentGenerator != null) _segmentGenerator.middleLength = _length;
         base.OnSpawn(point);
+        RefreshStalactites();
+        RefreshFallType();
+    }
+
+    /// <summary>Every stalactite hanging where it was made, able to damage again.</summary>
+    public void RefreshStalactites()
+    {
         for (int i = 0; i < _holders.Length; i++) _holders[i].stalactite.Refresh();
+    }
+
+    /// <summary>Draws which trigger sets the drop off this spawn; only that one is on.</summary>
+    public void RefreshFallType()
+    {
         _fallType = preset.fallType;
         if (_aheadTrigger != null) _aheadTrigger.state = _fallType == StalactitesPreset.FallType.Ahead;
         if (_behindTrigger != null) _behindTrigger.state = _fallType == StalactitesPreset.FallType.Behind;
+    }
+
+    /// <summary>No stalactite damages any more: the car was hit once.</summary>
+    public void DisableStalactites()
+    {
+        for (int i = 0; i < _holders.Length; i++) _holders[i].stalactite.DisableDamager();
     }
 
     public override void OnPush()
@@ -182,6 +211,6 @@ public class StalactitesObstacle : BaseUsualObstacle
         var state = passState;
         PassTriggerHelper.SetFailureIfRequired(ref state);
         passState = state;
-        for (int i = 0; i < _holders.Length; i++) _holders[i].stalactite.DisableDamager();
+        DisableStalactites();
     }
 }
