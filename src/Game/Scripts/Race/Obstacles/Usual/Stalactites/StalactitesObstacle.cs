@@ -1,10 +1,8 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Particles;
-using Engine.Routines;
 using Engine.Serialization;
 using Obstacles.StalactitesInternal;
 
@@ -31,7 +29,8 @@ public class StalactitesObstacle : BaseUsualObstacle
 
     CompositeSurfaceGenerator? _segmentGenerator;
     StalatiteHolder[] _holders = Array.Empty<StalatiteHolder>();
-    Routine? _fallCoroutine;
+    /// <summary>The next holder of the running drop wave, or -1 while none runs.</summary>
+    int _nextFall = -1;
     StalactitesPreset.FallType _fallType;
     float _length;
     bool _isBuilt;
@@ -48,6 +47,9 @@ public class StalactitesObstacle : BaseUsualObstacle
 
     public IReadOnlyList<StalatiteHolder> holders => _holders;
     public StalactitesPreset.FallType fallType => _fallType;
+
+    /// <summary>True from the drop's start until the last stalactite has dropped.</summary>
+    public bool isDropping => _nextFall >= 0;
 
     public override BaseAppliableSegmentGenerator? segmentGenerator => _segmentGenerator;
 
@@ -168,8 +170,7 @@ public class StalactitesObstacle : BaseUsualObstacle
     public override void OnPush()
     {
         base.OnPush();
-        StopRoutine(_fallCoroutine);
-        _fallCoroutine = null;
+        _nextFall = -1;
     }
 
     void OnAheadTrigger()
@@ -185,25 +186,28 @@ public class StalactitesObstacle : BaseUsualObstacle
         StartFall(StalactitesPreset.FallType.Behind);
     }
 
+    /// <summary>
+    /// Sets off the drop wave: each stalactite's moment comes from its distance, and the obstacle's update drops them
+    /// as their moments come, so a drop in the middle of a race starts nothing new.
+    /// </summary>
     void StartFall(StalactitesPreset.FallType type)
-    {
-        StopRoutine(_fallCoroutine);
-        _fallCoroutine = StartRoutine(FallCoroutine(type));
-    }
-
-    IEnumerator FallCoroutine(StalactitesPreset.FallType type)
     {
         var wave = preset.GetFallParams(type);
         float t0 = Time.TimeSinceLevelLoad;
         for (int i = 0; i < _holders.Length; i++) _holders[i].fallTime = StalactitesPreset.FallTime(t0, wave, _holders[i].distance);
-        int next = 0;
-        while (next < _holders.Length)
-        {
-            yield return null;
-            float now = Time.TimeSinceLevelLoad;
-            while (next < _holders.Length && _holders[next].fallTime <= now) _holders[next++].stalactite.Fall();
-        }
-        _fallCoroutine = null;
+        _nextFall = _holders.Length > 0 ? 0 : -1;
+    }
+
+    protected override void Update()
+    {
+        if (_nextFall >= 0) DropDue(Time.TimeSinceLevelLoad);
+    }
+
+    /// <summary>Drops every stalactite whose moment has come, nearest first; the wave ends with the last.</summary>
+    void DropDue(float now)
+    {
+        while (_nextFall < _holders.Length && _holders[_nextFall].fallTime <= now) _holders[_nextFall++].stalactite.Fall();
+        if (_nextFall >= _holders.Length) _nextFall = -1;
     }
 
     void OnVehicleHit()
