@@ -159,7 +159,10 @@ public static partial class MovingObstacleTemplates
         line.StartWidth = line.EndWidth = 0.05f;
         line.SortingOrder = kOrder + 1;
         thread.spline = line;
-        thread.animatedRoot = node.Child("Torn").At(0f, 2.6f).Transform;
+        var torn = node.Child("Torn").At(0f, 2.6f);
+        // The torn rope: what stays of it hangs from the fixed end and swings back from the pull's direction.
+        for (int i = 0; i < 4; i++) torn.Child("Point " + i).At(0f, -0.25f * i);
+        thread.animatedRoot = torn.Transform;
         LianaEffects(thread, node);
         return thread;
     }
@@ -283,9 +286,32 @@ public static partial class MovingObstacleTemplates
         StalactiteEffects(stalactite, prefab);
         obstacle.preset.fallSpeed = 3f;
         for (int i = 0; i < 7; i++) root.Child("Place " + i).At(0.3f + i * 0.4f, 1.6f).Entity.AddComponent<StalactitePlaceholder>();
+        obstacle.segmentGeneratorProto = Passage();
         obstacle.generatorOffset = 2f;
         ObstacleTemplates.AddTriggers(root, obstacle, 3f);
         return obstacle;
+    }
+
+    /// <summary>Level ground under the roof, so every stalactite falls the same height: a flat middle between short flat ends.</summary>
+    static CompositeSurfaceGenerator Passage()
+    {
+        var passage = DataAsset.CreateInstance<CompositeSurfaceGenerator>();
+        passage.beginSlope = Flat(0.3f);
+        var middle = DataAsset.CreateInstance<SimpleSlopeSegmentGenerator>();
+        middle.stepRange = new FloatRange(0.5f, 0.5f);
+        middle.heightRatioRange = new FloatRange(0f, 0f);
+        middle.seamOffset = 0f;
+        passage.middleProto = middle;
+        passage.endSlopeProto = Flat(0.3f);
+        passage.levelOffset = 0f;
+        return passage;
+    }
+
+    static PredefinedSegmentGenerator Flat(float length)
+    {
+        var segment = DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        segment.path = new[] { new BezierCurve(Vector2.Zero, new Vector2(length * 0.5f, 0f), new Vector2(length, 0f)) };
+        return segment;
     }
 
     /// <summary>A pond dug into the track with its fish; the ground brings the pond to its own height.</summary>

@@ -48,7 +48,7 @@ public sealed class VehicleJumpFactorHolder
     static readonly Action<object, float> kSetJumpFactor = static (o, v) => ((BaseVehicleController)o).jumpFactor = v;
 
     BaseVehicleController? _vehicle;
-    Tween _tween;
+    Tween _jumpFactorTween;
 
     /// <summary>The car held, or none.</summary>
     public BaseVehicleController? vehicle => _vehicle;
@@ -56,7 +56,7 @@ public sealed class VehicleJumpFactorHolder
     public bool isHolding => _vehicle != null;
 
     /// <summary>The running tween that brings the factor down, or none.</summary>
-    public Tween tween => _tween;
+    public Tween tween => _jumpFactorTween;
 
     /// <summary>Takes the car and tweens its jump factor to 0 over <paramref name="duration"/> (at once when 0 or less).</summary>
     public Tween Hold(BaseVehicleController vehicle, float duration)
@@ -68,20 +68,20 @@ public sealed class VehicleJumpFactorHolder
             _vehicle = vehicle;
             vehicle.jumpFactorHold.Take();
         }
-        TweenUtility.KillSafe(_tween);
+        TweenUtility.KillSafe(_jumpFactorTween);
         if (duration <= 0f)
         {
             vehicle.jumpFactor = 0f;
-            _tween = default;
+            _jumpFactorTween = default;
         }
-        else _tween = Tweens.To(vehicle, kGetJumpFactor, kSetJumpFactor, 0f, duration).SetEase(Ease.Linear);
-        return _tween;
+        else _jumpFactorTween = Tweens.To(vehicle, kGetJumpFactor, kSetJumpFactor, 0f, duration).SetEase(Ease.Linear);
+        return _jumpFactorTween;
     }
 
     public void Release()
     {
-        TweenUtility.KillSafe(_tween);
-        _tween = default;
+        TweenUtility.KillSafe(_jumpFactorTween);
+        _jumpFactorTween = default;
         var held = _vehicle;
         _vehicle = null;
         held?.jumpFactorHold.Release();

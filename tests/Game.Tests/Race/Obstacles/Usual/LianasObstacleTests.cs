@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Meshes;
 using LianasInternal;
 
 namespace Game.Tests.Race.Obstacles.Usual;
@@ -196,4 +197,119 @@ public class LianasObstacleTests : HostFixture
         thread.UpdatePoints();
         Assert.Equal(LianasThread.Mode.Animated, thread.mode);
     }
+
+    [Fact]
+    public void The_pull_moves_the_puller_and_the_lianas_root_along_their_own_curves()
+    {
+        var held = new HeldCar { speed = 0f };
+        var lianas = Lianas();
+        var root = new Entity("Lianas root");
+        root.Transform.SetParent(lianas.Transform, false);
+        lianas.lianasRoot = root.Transform;
+        lianas.puller!.Position = new Vector3(-3f, 0f, 0f);
+        held.car.Transform.Position = new Vector3(-3f, 0f, 0f);
+        // The x arrives at once, the y not before the very end, the root halfway at the middle.
+        lianas.preset.pullXCurve = AnimationCurve.Constant(0f, 1f, 1f);
+        lianas.preset.pullYCurve = AnimationCurve.Constant(0f, 1f, 0f);
+        Enter(lianas, held.body);
+        int frames = 0;
+        while (!lianas.isPulling && frames++ < 120) Host.RunFrames(1);
+        Assert.True(lianas.isPulling);
+        float startY = lianas.puller.Position.Y;
+        Host.RunFrames(2);
+        Assert.Equal(lianas.Transform.Position.X, lianas.puller.Position.X, 3);
+        Assert.Equal(startY, lianas.puller.Position.Y, 3);
+        Host.RunFrames(118);
+        float target = lianas.preset.pullHeight * lianas.preset.pullLianasHeightFactor;
+        Assert.InRange(root.Transform.LocalPosition.Y, target * 0.6f, target * 0.4f);
+        Assert.Equal(startY, lianas.puller.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_second_catch_of_the_same_car_keeps_the_jump_it_had_before_the_first()
+    {
+        var held = new HeldCar(0.9f) { speed = 2f };
+        var lianas = Lianas();
+        Enter(lianas, held.body);
+        Host.RunFrames(30);
+        lianas.CaptureVehicle(held.car);
+        Assert.Equal(0.9f, lianas.prevJumpFactor, 5);
+        Assert.True(lianas.jumpFactorTween.IsActive);
+        Exit(lianas, held.body);
+        Assert.Equal(0.9f, held.car.jumpFactor, 5);
+    }
+
+    static (LianasThread thread, Transform taker, Transform torn) TornLiana(EaseCurve swingEase)
+    {
+        var root = new Entity("Liana");
+        root.SetActive(false);
+        var thread = root.AddComponent<LianasThread>();
+        var begin = new Entity("Begin").Transform;
+        begin.SetParent(root.Transform, false);
+        var end = new Entity("End").Transform;
+        end.SetParent(root.Transform, false);
+        end.LocalPosition = new Vector3(0f, 2f, 0f);
+        var torn = new Entity("Torn").Transform;
+        torn.SetParent(root.Transform, false);
+        torn.LocalPosition = end.LocalPosition;
+        for (int i = 0; i < 3; i++)
+        {
+            var point = new Entity("Point " + i).Transform;
+            point.SetParent(torn, false);
+            point.LocalPosition = new Vector3(0f, -0.4f * i, 0f);
+        }
+        thread.begin = begin;
+        thread.end = end;
+        thread.animatedRoot = torn;
+        thread.spline = new Entity("Rope").AddComponent<LineRenderer>();
+        thread.spline.Transform.SetParent(root.Transform, false);
+        thread.innerPointsCount = 5;
+        root.SetActive(true);
+        var preset = new LianasPreset { lianaSwingDuration = new FloatRange(1f, 1f), lianaSwingEase = swingEase };
+        thread.Init(preset, static () => { });
+        var taker = new Entity("Taker") { Tag = Tags.CollectableTaker };
+        taker.AddComponent<VehicleCollectableTaker>();
+        Enter(thread, taker.AddComponent<BoxCollider>());
+        taker.Transform.Position = new Vector3(3f, 0f, 0f);
+        thread.UpdatePoints();
+        return (thread, taker.Transform, torn);
+    }
+
+    [Theory]
+    [InlineData(EaseCurve.Ease.Linear, 0.5f)]
+    [InlineData(EaseCurve.Ease.InQuad, 0.25f)]
+    [InlineData(EaseCurve.Ease.OutQuad, 0.75f)]
+    public void A_torn_liana_swings_back_from_the_pull_direction_by_its_ease(EaseCurve.Ease ease, float shareBack)
+    {
+        var (thread, _, torn) = TornLiana(new EaseCurve(ease));
+        Assert.Equal(LianasThread.Mode.Animated, thread.mode);
+        float startAngle = Angle(torn.LocalRotation);
+        // Pulled to the right of the fixed end, the root's up axis leans towards the grip below it.
+        Assert.True(startAngle > 0.5f);
+        Host.RunFrames(30);
+        Assert.Equal(startAngle * (1f - shareBack), Angle(torn.LocalRotation), 2);
+        Host.RunFrames(40);
+        Assert.Equal(0f, Angle(torn.LocalRotation), 3);
+        Assert.False(thread.swingTween.IsActive);
+    }
+
+    [Fact]
+    public void A_torn_liana_draws_its_rope_through_the_swinging_points()
+    {
+        var (thread, _, torn) = TornLiana(new EaseCurve(EaseCurve.Ease.Linear));
+        Host.RunFrames(10);
+        var line = thread.spline!;
+        Assert.Equal(torn.GetChild(0).Position.X, line.GetPosition(0).X, 4);
+        Assert.Equal(torn.GetChild(0).Position.Y, line.GetPosition(0).Y, 4);
+        Assert.Equal(torn.GetChild(2).Position.X, line.GetPosition(line.PositionCount - 1).X, 4);
+        Assert.Equal(torn.GetChild(2).Position.Y, line.GetPosition(line.PositionCount - 1).Y, 4);
+        // The middle point of five lies on the middle of the three.
+        Assert.Equal(torn.GetChild(1).Position.X, line.GetPosition(2).X, 4);
+
+        thread.Refresh();
+        Assert.Equal(LianasThread.Mode.Dynamic, thread.mode);
+        Assert.Equal(0f, Angle(torn.LocalRotation), 4);
+    }
+
+    static float Angle(Quaternion q) => 2f * System.MathF.Atan2(q.Z, q.W);
 }

@@ -14,11 +14,18 @@ public sealed class VehicleCatch
     static readonly Action<object, float> kSetSpeedFactor = static (o, v) => ((BaseVehicleController)o).targetSpeedFactor = v;
 
     readonly VehicleJumpFactorHolder _jump = new();
-    BaseVehicleController? _vehicle;
+    BaseVehicleController? _capturedVehicle;
+    float _prevJumpFactor = 1f;
     Tween _speedFactorTween;
 
     /// <summary>The car caught, or none.</summary>
-    public BaseVehicleController? vehicle => _vehicle;
+    public BaseVehicleController? vehicle => _capturedVehicle;
+
+    /// <summary>
+    /// The car's jump factor when this catch took it; a release gives the car back its own factor, which is this
+    /// one unless another holder already held the car's jump down.
+    /// </summary>
+    public float prevJumpFactor => _prevJumpFactor;
 
     public Tween speedFactorTween => _speedFactorTween;
 
@@ -27,8 +34,10 @@ public sealed class VehicleCatch
     public void Capture(BaseVehicleController vehicle, float slowDownDuration, float jumpDownDuration, Vector2 cameraInfluence, float cameraInDuration)
     {
         if (vehicle == null) throw new ArgumentNullException(nameof(vehicle), "May not catch no car.");
-        if (_vehicle != null && _vehicle != vehicle) Release(0f, 0f);
-        _vehicle = vehicle;
+        if (_capturedVehicle != null && _capturedVehicle != vehicle) Release(0f, 0f);
+        // A second catch of the same car finds its jump already on the way down; the factor before the first counts.
+        if (_capturedVehicle != vehicle) _prevJumpFactor = vehicle.jumpFactor;
+        _capturedVehicle = vehicle;
         TweenUtility.KillSafe(_speedFactorTween);
         _speedFactorTween = Tweens.To(vehicle, kGetSpeedFactor, kSetSpeedFactor, 0f, slowDownDuration).SetEase(Ease.Linear);
         _jump.Hold(vehicle, jumpDownDuration);
@@ -41,9 +50,9 @@ public sealed class VehicleCatch
     /// <summary>Lets the car go; nothing when none is caught.</summary>
     public void Release(float speedUpDuration, float cameraOutDuration)
     {
-        var vehicle = _vehicle;
+        var vehicle = _capturedVehicle;
         if (vehicle == null) return;
-        _vehicle = null;
+        _capturedVehicle = null;
         TweenUtility.KillSafe(_speedFactorTween);
         _speedFactorTween = Tweens.To(vehicle, kGetSpeedFactor, kSetSpeedFactor, 1f, speedUpDuration).SetEase(Ease.Linear);
         _jump.Release();
@@ -57,7 +66,7 @@ public sealed class VehicleCatch
     public void SetDurationFactor(float factor)
     {
         float scale = factor > 0f ? 1f / factor : 1f;
-        if (_speedFactorTween.IsActive && _vehicle != null) _speedFactorTween.TimeScale = scale;
+        if (_speedFactorTween.IsActive && _capturedVehicle != null) _speedFactorTween.TimeScale = scale;
         var jump = _jump.tween;
         if (jump.IsActive) jump.TimeScale = scale;
     }

@@ -174,6 +174,50 @@ public class RowObstacleTests : HostFixture
         Assert.Same(obstacle.stones[0].Transform, pass.Transform.Parent);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_is_recycled_from_where_its_last_member_starts(bool hedgehogs)
+    {
+        var root = new Entity("Row");
+        root.SetActive(false);
+        var recycler = new Entity("Recycler");
+        recycler.Transform.SetParent(root.Transform, false);
+        recycler.AddComponent<BoxCollider>().IsTrigger = true;
+        BaseUsualObstacle obstacle;
+        if (hedgehogs)
+        {
+            var file = root.AddComponent<HedgehogsObstacle>();
+            var hedgehog = Member<HedgehogDamager>("Hedgehog", out var collider);
+            hedgehog.damagerCollider = collider;
+            file.prefab = hedgehog;
+            file.preset.countRange = new IntRange(3, 3);
+            obstacle = file;
+        }
+        else
+        {
+            var row = root.AddComponent<RollingStonesObstacle>();
+            var stone = Member<RollingStoneDamager>("Stone", out var collider);
+            stone.damagerCollider = collider;
+            row.prefab = stone;
+            row.preset.countRange = new IntRange(3, 3);
+            obstacle = row;
+        }
+        obstacle.recyclerSlave = recycler.AddComponent<RecyclerSlave>();
+        root.SetActive(true);
+        obstacle.OnInstantiate();
+        for (int spawn = 0; spawn < 2; spawn++)
+        {
+            obstacle.OnPop();
+            obstacle.OnSpawn(new Vector2(4f + spawn, 1f));
+            var last = obstacle is HedgehogsObstacle file ? file.hedgehogs[2].Transform.Position : ((RollingStonesObstacle)obstacle).stones[2].Transform.Position;
+            Assert.True(last.X > root.Transform.Position.X + 0.2f);
+            Assert.Equal(last.X, recycler.Transform.Position.X, 4);
+            Assert.Equal(last.Y, recycler.Transform.Position.Y, 4);
+            obstacle.OnPush();
+        }
+    }
+
     static HedgehogsObstacle Hedgehogs(int count)
     {
         var root = new Entity("Hedgehogs");

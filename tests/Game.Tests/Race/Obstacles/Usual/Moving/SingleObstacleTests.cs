@@ -244,6 +244,103 @@ public class SingleObstacleTests : HostFixture
     }
 
     [Fact]
+    public void Each_stalactites_obstacle_shapes_the_passage_with_its_own_ground_as_long_as_the_passage()
+    {
+        var proto = Engine.Resources.DataAsset.CreateInstance<CompositeSurfaceGenerator>();
+        var middle = Engine.Resources.DataAsset.CreateInstance<SimpleSlopeSegmentGenerator>();
+        middle.stepRange = new FloatRange(0.5f, 0.5f);
+        middle.heightRatioRange = new FloatRange(0f, 0f);
+        proto.middleProto = middle;
+        proto.beginSlope = Flat();
+        proto.endSlopeProto = Flat();
+        var obstacles = new StalactitesObstacle[2];
+        for (int k = 0; k < obstacles.Length; k++)
+        {
+            var root = new Entity("Stalactites " + k);
+            root.SetActive(false);
+            var obstacle = root.AddComponent<StalactitesObstacle>();
+            var pass = Child(root, "Pass");
+            pass.Transform.LocalPosition = new Vector3(2.5f + k, 0f, 0f);
+            Trigger(pass);
+            obstacle.passTrigger = pass.AddComponent<ObstaclePassTriggerExit>();
+            obstacle.segmentGeneratorProto = proto;
+            root.SetActive(true);
+            obstacle.OnInstantiate();
+            obstacle.OnPop();
+            obstacle.OnSpawn(Vector2.Zero);
+            obstacles[k] = obstacle;
+        }
+        var first = Assert.IsType<CompositeSurfaceGenerator>(obstacles[0].segmentGenerator);
+        var second = Assert.IsType<CompositeSurfaceGenerator>(obstacles[1].segmentGenerator);
+        Assert.NotSame(proto, first);
+        Assert.NotSame(first, second);
+        Assert.Equal(2.5f, first.middleLength, 4);
+        Assert.Equal(3.5f, second.middleLength, 4);
+        Assert.Equal(0f, proto.middleLength);
+        Assert.True(obstacles[1].length > 3.5f);
+    }
+
+    static PredefinedSegmentGenerator Flat()
+    {
+        var segment = Engine.Resources.DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        segment.path = new[] { new BezierCurve(Vector2.Zero, new Vector2(0.15f, 0f), new Vector2(0.3f, 0f)) };
+        return segment;
+    }
+
+    [Fact]
+    public void The_drop_wave_drops_the_stalactites_by_distance_and_equal_distances_in_the_same_frame()
+    {
+        VL.Content.ProjectSettings.Apply();
+        var ground = new Entity("Ground") { Tag = Tags.Surface, Layer = Layers.Ground.number };
+        ground.AddComponent<EdgeCollider>().SetPoints(new[] { new Vector2(-5f, 0f), new Vector2(10f, 0f) });
+        ground.AddComponent<UsualSurface>().Setup(SurfaceType.Ground);
+        Host.RunFrames(2);
+        var root = new Entity("Stalactites");
+        root.SetActive(false);
+        var obstacle = root.AddComponent<StalactitesObstacle>();
+        var ahead = Child(root, "Ahead");
+        Trigger(ahead);
+        obstacle.aheadTrigger = ahead.AddComponent<StalactiteVehicleTrigger>();
+        obstacle.preset.aheadBehindRatio = 0f;
+        obstacle.preset.aheadFallParams = new StalactitesPreset.FallParams { delay = 0f, speed = 2f };
+        // Distances from the nearest: 0, 1 and 1.
+        float[] xs = { 1f, 2f, 2f };
+        var stalactites = new Stalactite[xs.Length];
+        for (int i = 0; i < xs.Length; i++)
+        {
+            var node = Child(root, "S" + i);
+            node.Transform.LocalPosition = new Vector3(xs[i], 2f, 0f);
+            stalactites[i] = node.AddComponent<Stalactite>();
+            stalactites[i].damagerCollider = Trigger(node);
+        }
+        root.SetActive(true);
+        obstacle.OnInstantiate();
+        obstacle.OnPop();
+        obstacle.OnSpawn(Vector2.Zero);
+        Host.RunFrames(1);
+        Assert.False(obstacle.isDropping);
+
+        Enter(obstacle.aheadTrigger, Tags.VehicleBody);
+        Assert.True(obstacle.isDropping);
+        Assert.False(obstacle.aheadTrigger.state);
+        int firstFrame = -1, farFrame = -1;
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            Host.RunFrames(1);
+            if (firstFrame < 0 && stalactites[0].isFalling) firstFrame = frame;
+            if (stalactites[1].isFalling || stalactites[2].isFalling)
+            {
+                Assert.True(stalactites[1].isFalling && stalactites[2].isFalling, "Equal distances drop together.");
+                if (farFrame < 0) farFrame = frame;
+            }
+        }
+        Assert.Equal(1, firstFrame);
+        // One unit of distance at two units a second.
+        Assert.InRange(farFrame, 29, 32);
+        Assert.False(obstacle.isDropping);
+    }
+
+    [Fact]
     public void A_stalactite_without_ground_under_it_never_falls_and_keeps_its_damager()
     {
         var node = new Entity("Stalactite");

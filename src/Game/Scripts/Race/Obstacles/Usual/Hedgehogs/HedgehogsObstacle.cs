@@ -24,6 +24,7 @@ public class HedgehogsObstacle : BaseUsualObstacle
     readonly List<HedgehogDamager> _hedgehogs = new();
     Routine? _hopCoroutine, _runCoroutine;
     BaseVehicleController? _vehicle;
+    Transform? _triggerTransform, _recyclerSlaveTransform;
     float _length;
     bool _areRunning, _isSubscribed, _isPoolBuilt, _hasHopped;
     readonly Action _onVehicleHit;
@@ -53,6 +54,8 @@ public class HedgehogsObstacle : BaseUsualObstacle
         base.OnInstantiate();
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         _vehicle ??= race != null ? race.vehicle : null;
+        _triggerTransform = _trigger != null ? _trigger.Transform : null;
+        _recyclerSlaveTransform = recyclerSlave != null ? recyclerSlave.Transform : null;
         InitPool();
     }
 
@@ -127,16 +130,19 @@ public class HedgehogsObstacle : BaseUsualObstacle
             _length += step;
             x += step;
         }
-        if (_trigger != null)
+        var triggerTransform = _triggerTransform ?? (_trigger != null ? _trigger.Transform : null);
+        if (triggerTransform != null)
         {
-            _trigger.Transform.SetParent(_hedgehogs[0].Transform, false);
-            _trigger.Transform.LocalPosition = Vector3.Zero;
+            triggerTransform.SetParent(_hedgehogs[0].Transform, false);
+            triggerTransform.LocalPosition = Vector3.Zero;
         }
         if (passTrigger != null)
         {
             passTrigger.Transform.SetParent(_hedgehogs[n - 1].Transform, false);
             passTrigger.Transform.LocalPosition = Vector3.Zero;
         }
+        // The file is recycled once its far end, where the last hedgehog starts, has left the screen.
+        if (_recyclerSlaveTransform != null) _recyclerSlaveTransform.Position = _hedgehogs[n - 1].Transform.Position;
         _areRunning = true;
     }
 

@@ -71,6 +71,13 @@ public class LianasObstacle : BaseUsualObstacle, ITriggerHandler
 
     public BaseVehicleController? capturedVehicle => _catch.vehicle;
 
+    /// <summary>The car's jump factor when it was caught; it gets its own jump back on release.</summary>
+    public float prevJumpFactor => _catch.prevJumpFactor;
+
+    public Tween speedFactorTween => _catch.speedFactorTween;
+
+    public Tween jumpFactorTween => _catch.jumpFactorTween;
+
     public bool isLianaTriggered => _isLianaTriggered;
 
     public bool isPulling => _pullUp != null && _pullUp.ActiveSelf;
@@ -237,11 +244,11 @@ public class LianasObstacle : BaseUsualObstacle, ITriggerHandler
         _pullSequence = Tweens.Sequence();
         if (_puller != null)
         {
-            _pullSequence.Join(Tweens.To(_puller, kGetX, kSetX, Transform.Position.X, p.pullDuration).SetEase(Ease.Linear));
-            _pullSequence.Join(Tweens.To(_puller, kGetY, kSetY, at.Y + p.pullHeight, p.pullDuration).SetEase(Ease.Linear));
+            _pullSequence.Join(Tweens.To(_puller, kGetX, kSetX, Transform.Position.X, p.pullDuration).SetEase(p.pullXCurve));
+            _pullSequence.Join(Tweens.To(_puller, kGetY, kSetY, at.Y + p.pullHeight, p.pullDuration).SetEase(p.pullYCurve));
         }
         if (_lianasRoot != null)
-            _pullSequence.Join(Tweens.To(_lianasRoot, kGetLocalY, kSetLocalY, p.pullHeight * p.pullLianasHeightFactor, p.pullDuration).SetEase(Ease.Linear));
+            _pullSequence.Join(Tweens.To(_lianasRoot, kGetLocalY, kSetLocalY, p.pullHeight * p.pullLianasHeightFactor, p.pullDuration).SetEase(p.pullLianasCurve));
         if (_viscosity != null)
         {
             _viscosity.Drag = p.pullViscosityLinearDrag;

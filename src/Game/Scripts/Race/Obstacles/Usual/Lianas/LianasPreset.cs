@@ -16,6 +16,7 @@ public class LianasPreset : BasePreset
     [Stored] Vector2 _lianaAttachmentRadii = new(0.2f, 0.05f);
     [Stored] Vector2 _lianaAttachmentOffset = new(-0.1f, 0f);
     [Stored] FloatRange _lianaSwingDuration = new(1f, 1.5f);
+    [Stored] EaseCurve _lianaSwingEase = EaseCurve.Default;
     [Stored] IntRange _lianaOrderRange = new(60, -5);
     [Stored] float _pullHeight = -0.75f;
     [Stored] float _pullDelay = 0.5f;
@@ -23,6 +24,9 @@ public class LianasPreset : BasePreset
     [Stored] Vector2 _pullAttachmentOffset = new(-0.08f, 0.04f);
     [Stored] float _pullViscosityLinearDrag = 0f;
     [Stored] float _pullViscosityAngularDrag = 1f;
+    [Stored] AnimationCurve _pullXCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    [Stored] AnimationCurve _pullYCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    [Stored] AnimationCurve _pullLianasCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     [Stored] float _pullLianasHeightFactor = 0.5f;
     [Stored] float _boostedDurationFactor = 2f;
     [Stored] float _slowDownDuration = 1f;
@@ -38,10 +42,13 @@ public class LianasPreset : BasePreset
     public FloatRange lianaHeightRange;
     public Vector2 lianaAttachmentRadii;
     public FloatRange lianaSwingDuration;
+    public EaseCurve lianaSwingEase;
     public IntRange lianaOrderRange;
     public float pullHeight, pullDelay, pullDuration;
     public Vector2 pullAttachmentOffset;
-    public float pullViscosityLinearDrag, pullViscosityAngularDrag, pullLianasHeightFactor, boostedDurationFactor;
+    public float pullViscosityLinearDrag, pullViscosityAngularDrag;
+    public AnimationCurve pullXCurve = null!, pullYCurve = null!, pullLianasCurve = null!;
+    public float pullLianasHeightFactor, boostedDurationFactor;
     public float slowDownDuration, speedUpDuration, jumpDownDuration, failDelay;
     public Vector2 cameraFollowerInfluence;
     public float cameraFollowerInDuration, cameraFollowerOutDuration;
@@ -55,6 +62,7 @@ public class LianasPreset : BasePreset
         lianaHeightRange = _lianaHeightRange;
         lianaAttachmentRadii = _lianaAttachmentRadii;
         lianaSwingDuration = _lianaSwingDuration;
+        lianaSwingEase = _lianaSwingEase;
         lianaOrderRange = _lianaOrderRange;
         pullHeight = _pullHeight;
         pullDelay = _pullDelay;
@@ -62,6 +70,9 @@ public class LianasPreset : BasePreset
         pullAttachmentOffset = _pullAttachmentOffset;
         pullViscosityLinearDrag = _pullViscosityLinearDrag;
         pullViscosityAngularDrag = _pullViscosityAngularDrag;
+        pullXCurve = _pullXCurve;
+        pullYCurve = _pullYCurve;
+        pullLianasCurve = _pullLianasCurve;
         pullLianasHeightFactor = _pullLianasHeightFactor;
         boostedDurationFactor = _boostedDurationFactor;
         slowDownDuration = _slowDownDuration;

@@ -1,5 +1,7 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
@@ -25,6 +27,14 @@ public class LianasThread : Behaviour, ITriggerHandler
     }
 
     public const float HALF_PI = 1.5707964f;
+    public const string kDefaultState = "Idle";
+    public const string kTearTrigger = "Tear";
+
+    public static readonly Vector3 kForward = new(0f, 0f, 1f);
+    public static readonly FloatRange kTensionFactorRange = new(0f, 1f);
+    public static readonly Quaternion kSwingNormalRotation = Quaternion.Identity;
+    static readonly int kDefaultStateHash = Animator.HashOf(kDefaultState);
+    static readonly int kTearTriggerHash = Animator.HashOf(kTearTrigger);
 
     [Stored] LineRenderer? _spline;
     [Stored] Collider? _trigger;
@@ -36,14 +46,17 @@ public class LianasThread : Behaviour, ITriggerHandler
     [Stored] float _curvePower = 1f;
     [Stored] float _tensionPower = 1f;
     [Stored] int _innerPointsCount = 8;
+    [Stored] Animator? _animator;
     [Stored] Transform? _animatedRoot;
 
     float _tensionFactor;
     float _anchorIndexFactor;
     Transform? _attachment;
+    Transform? _leavesTransform;
     LianasPreset? _preset;
     FloatRange _tensionLengthRange = new(2f, 2.5f);
     Vector3[] _points = Array.Empty<Vector3>();
+    readonly List<Transform> _animatedPoints = new();
     Action? _onTrigger;
     Mode _mode = Mode.Dynamic;
     Vector2 _origBeginPosition;
@@ -61,6 +74,7 @@ public class LianasThread : Behaviour, ITriggerHandler
     public Transform? begin { get => _begin; set => _begin = value; }
     public Transform? end { get => _end; set => _end = value; }
     public Transform? animatedRoot { get => _animatedRoot; set => _animatedRoot = value; }
+    public Animator? animator { get => _animator; set => _animator = value; }
 
     public int innerPointsCount
     {
@@ -73,6 +87,9 @@ public class LianasThread : Behaviour, ITriggerHandler
     public Transform? attachment => _attachment;
     public ReadOnlySpan<Vector3> points => _points;
 
+    /// <summary>The running swing of a torn liana back to hanging straight, or none.</summary>
+    public Tween swingTween => _swingTween;
+
     public Mode mode
     {
         get => _mode;
@@ -81,6 +98,7 @@ public class LianasThread : Behaviour, ITriggerHandler
             if (_mode == value) return;
             _mode = value;
             if (value == Mode.Animated) Tear();
+            else SnapToIdle();
         }
     }
 
@@ -97,6 +115,9 @@ public class LianasThread : Behaviour, ITriggerHandler
         if (_begin != null) _origBeginPosition = new Vector2(_begin.LocalPosition.X, _begin.LocalPosition.Y);
         _origHeight = Transform.LocalPosition.Y;
         if (_trigger != null) _origTriggerOffset = _trigger.Offset.X;
+        _leavesTransform = _leaves != null ? _leaves.Transform : null;
+        if (_animatedRoot != null)
+            for (int i = 0; i < _animatedRoot.ChildCount; i++) _animatedPoints.Add(_animatedRoot.GetChild(i));
         _points = new Vector3[Math.Max(1, _innerPointsCount)];
         if (_spline != null) _spline.PositionCount = _points.Length;
     }
@@ -113,8 +134,9 @@ public class LianasThread : Behaviour, ITriggerHandler
     public void Refresh()
     {
         if (_trigger != null) _trigger.Enabled = true;
-        _mode = Mode.Dynamic;
-        if (_animatedRoot != null) _animatedRoot.LocalRotation = Quaternion.Identity;
+        TweenUtility.KillSafe(_swingTween);
+        mode = Mode.Dynamic;
+        if (_animatedRoot != null) _animatedRoot.LocalRotation = kSwingNormalRotation;
         Randomize();
         UpdatePoints();
     }
@@ -161,6 +183,38 @@ public class LianasThread : Behaviour, ITriggerHandler
         if (_mode == Mode.Dynamic) UpdatePoints();
     }
 
+    /// <summary>After the tweens, so the torn rope shows this frame's swing.</summary>
+    protected override void LateUpdate()
+    {
+        if (_mode == Mode.Animated) DrawAnimatedPoints();
+    }
+
+    /// <summary>The rope back at rest: the animator in its idle state at once, the line on the dynamic points.</summary>
+    void SnapToIdle()
+    {
+        if (_animator != null)
+        {
+            for (int layer = 0; layer < _animator.LayerCount; layer++) _animator.CrossFade(kDefaultStateHash, 0f, layer);
+            _animator.Update(0f);
+            _animator.Update(0f);
+        }
+        UpdatePoints();
+    }
+
+    /// <summary>The torn rope follows the points of the tearing look as they swing back and as the lianas move.</summary>
+    void DrawAnimatedPoints()
+    {
+        if (_spline == null || _animatedPoints.Count == 0) return;
+        for (int i = 0; i < _points.Length; i++)
+        {
+            float at = _points.Length == 1 ? 0f : i * (_animatedPoints.Count - 1) / (float)(_points.Length - 1);
+            int a = (int)at;
+            int b = Math.Min(a + 1, _animatedPoints.Count - 1);
+            _points[i] = Vector3.Lerp(_animatedPoints[a].Position, _animatedPoints[b].Position, at - a) with { Z = 0f };
+        }
+        _spline.SetPositions(_points);
+    }
+
     /// <summary>Moves the rope's points after its grip; tears it in the first frame it is longer than the tension maximum.</summary>
     public void UpdatePoints()
     {
@@ -181,7 +235,8 @@ public class LianasThread : Behaviour, ITriggerHandler
             return;
         }
         float span = _tensionLengthRange.max - _tensionLengthRange.min;
-        _tensionFactor = MathF.Pow(span > 0f ? Clamp01((length - _tensionLengthRange.min) / span) : 1f, _tensionPower);
+        float stretch = span > 0f ? (length - _tensionLengthRange.min) / span : kTensionFactorRange.max;
+        _tensionFactor = MathF.Pow(Math.Clamp(stretch, kTensionFactorRange.min, kTensionFactorRange.max), _tensionPower);
         for (int i = 0; i < _points.Length; i++)
             _points[i] = RopePoint(i, _points.Length, _anchorIndexFactor, _tensionFactor, _curvePower, anchorX, b.Y, e.X, e.Y);
         _spline?.SetPositions(_points);
@@ -208,19 +263,21 @@ public class LianasThread : Behaviour, ITriggerHandler
         var b = _begin != null ? _begin.Position : Transform.Position;
         var e = _end != null ? _end.Position : Transform.Position;
         float fromX = _attachment != null ? _attachment.Position.X : b.X;
-        var dir = new Vector2(e.X - fromX, e.Y - b.Y);
-        float angle = MathF.Atan2(-dir.X, dir.Y);
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        var rotation = UpRotation(new Vector2(e.X - fromX, e.Y - b.Y));
+        TweenUtility.KillSafe(_swingTween);
         if (_animatedRoot != null)
         {
             _animatedRoot.Rotation = rotation;
             float duration = _preset != null ? _preset.lianaSwingDuration.Random() : 1f;
-            _swingTween = Tweens.To(_animatedRoot, kGetRotation, kSetRotation, Quaternion.Identity, duration);
+            _swingTween = Tweens.To(_animatedRoot, kGetRotation, kSetRotation, kSwingNormalRotation, duration);
+            if (_preset != null) _swingTween.SetEase(_preset.lianaSwingEase);
         }
         ShootLeaves(rotation);
-        if (_spline != null)
+        _animator?.SetTrigger(kTearTriggerHash);
+        if (_animatedPoints.Count > 0) DrawAnimatedPoints();
+        else if (_spline != null)
         {
-            // The torn rope hangs straight from its fixed end.
+            // Without points of its own, the torn rope hangs straight from its fixed end.
             for (int i = 0; i < _points.Length; i++)
                 _points[i] = new Vector3(e.X, e.Y + (b.Y - e.Y) * 0.5f * (i / (float)Math.Max(1, _points.Length - 1)), 0f);
             _spline.SetPositions(_points);
@@ -229,15 +286,22 @@ public class LianasThread : Behaviour, ITriggerHandler
         _attachment = null;
     }
 
+    /// <summary>The rotation about <see cref="kForward"/> that turns the up axis along <paramref name="direction"/>.</summary>
+    public static Quaternion UpRotation(Vector2 direction)
+    {
+        if (direction.LengthSquared() <= 0f) return kSwingNormalRotation;
+        return Quaternion.CreateFromAxisAngle(kForward, MathF.Atan2(-direction.X, direction.Y));
+    }
+
     static readonly Func<object, Quaternion> kGetRotation = static o => ((Transform)o).LocalRotation;
     static readonly Action<object, Quaternion> kSetRotation = static (o, v) => ((Transform)o).LocalRotation = v;
 
     public void ShootLeaves(Quaternion rotation)
     {
-        if (_leaves == null) return;
+        if (_leaves == null || _leavesTransform == null) return;
         var at = _attachment != null ? _attachment.Position : Transform.Position;
-        _leaves.Transform.Position = new Vector3(at.X + _attachmentOffset.X, at.Y + _attachmentOffset.Y, 0f);
-        _leaves.Transform.Rotation = rotation;
+        _leavesTransform.Position = new Vector3(at.X + _attachmentOffset.X, at.Y + _attachmentOffset.Y, 0f);
+        _leavesTransform.Rotation = rotation;
         _leaves.Play();
     }
 

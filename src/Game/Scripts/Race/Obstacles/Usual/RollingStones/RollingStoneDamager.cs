@@ -138,13 +138,16 @@ public class RollingStoneDamager : Behaviour, IVehicleDamager, ITriggerHandler
     public void Run()
     {
         if (_isRunning) return;
-        _animator?.Play(kRollStateHash, -1, Rng.Value);
+        PlayRunAnimation();
         _isRunning = true;
         _rollTime = Rng.Value;
         Roll();
     }
 
     public void StopRun() => _isRunning = false;
+
+    /// <summary>The roll on every layer, from a random point of its cycle, so the boulders of a row turn out of step.</summary>
+    public void PlayRunAnimation() => _animator?.Play(kRollStateHash, -1, Rng.Value);
 
     protected override void Update()
     {

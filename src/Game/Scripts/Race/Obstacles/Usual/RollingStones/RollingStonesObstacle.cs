@@ -33,7 +33,7 @@ public class RollingStonesObstacle : BaseUsualObstacle
     readonly List<RollingStoneDamager> _pool = new();
     readonly List<RollingStoneDamager> _stones = new();
     Tween _fadeTween;
-    Transform? _firstStoneTransform, _lastStoneTransform;
+    Transform? _recyclerSlaveTransform, _firstStoneTransform, _lastStoneTransform;
     float _length;
     int _activeStonesCount, _shakeTotal, _shookFrame = -1;
     bool _isShaking, _isFollowingCar, _isSubscribed, _isPoolBuilt;
@@ -71,12 +71,17 @@ public class RollingStonesObstacle : BaseUsualObstacle
         base.OnInstantiate();
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         _vehicle ??= race != null ? race.vehicle : null;
+        _recyclerSlaveTransform = recyclerSlave != null ? recyclerSlave.Transform : null;
         InitPool();
-        if (_floater != null && race != null && race.camera != null)
-        {
-            _floater.factor = 0f;
-            race.camera.AddEffector(_floater);
-        }
+        AddFloaterEffector(race);
+    }
+
+    /// <summary>Hands the shake to the race camera, still at rest.</summary>
+    public void AddFloaterEffector(BaseRaceManager? race)
+    {
+        if (_floater == null || race == null || race.camera == null) return;
+        _floater.factor = 0f;
+        race.camera.AddEffector(_floater);
     }
 
     /// <summary>Makes every boulder a spawn can need, once.</summary>
@@ -150,6 +155,8 @@ public class RollingStonesObstacle : BaseUsualObstacle
             passTrigger.Transform.SetParent(_lastStoneTransform, false);
             passTrigger.Transform.LocalPosition = Vector3.Zero;
         }
+        // The row is recycled once its far end, where the last boulder starts, has left the screen.
+        if (_recyclerSlaveTransform != null) _recyclerSlaveTransform.Position = _lastStoneTransform.Position;
     }
 
     public void PushStonesToPool()

@@ -1,10 +1,8 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Particles;
-using Engine.Routines;
 using Engine.Serialization;
 using Obstacles.StalactitesInternal;
 
@@ -27,10 +25,12 @@ public class StalactitesObstacle : BaseUsualObstacle
     [Stored] StalactiteVehicleTrigger? _aheadTrigger;
     [Stored] StalactiteVehicleTrigger? _behindTrigger;
     [Stored] ParticleSystem? _aheadParticles;
-    [Stored] BaseAppliableSegmentGenerator? _segmentGenerator;
+    [Stored] CompositeSurfaceGenerator? _segmentGeneratorProto;
 
+    CompositeSurfaceGenerator? _segmentGenerator;
     StalatiteHolder[] _holders = Array.Empty<StalatiteHolder>();
-    Routine? _fallCoroutine;
+    /// <summary>The next holder of the running drop wave, or -1 while none runs.</summary>
+    int _nextFall = -1;
     StalactitesPreset.FallType _fallType;
     float _length;
     bool _isBuilt;
@@ -42,10 +42,14 @@ public class StalactitesObstacle : BaseUsualObstacle
     public StalactiteVehicleTrigger? aheadTrigger { get => _aheadTrigger; set => _aheadTrigger = value; }
     public StalactiteVehicleTrigger? behindTrigger { get => _behindTrigger; set => _behindTrigger = value; }
     public ParticleSystem? aheadParticles { get => _aheadParticles; set => _aheadParticles = value; }
-    public BaseAppliableSegmentGenerator? ground { get => _segmentGenerator; set => _segmentGenerator = value; }
+    /// <summary>The template of the ground through the passage; every obstacle works on its own copy.</summary>
+    public CompositeSurfaceGenerator? segmentGeneratorProto { get => _segmentGeneratorProto; set => _segmentGeneratorProto = value; }
 
     public IReadOnlyList<StalatiteHolder> holders => _holders;
     public StalactitesPreset.FallType fallType => _fallType;
+
+    /// <summary>True from the drop's start until the last stalactite has dropped.</summary>
+    public bool isDropping => _nextFall >= 0;
 
     public override BaseAppliableSegmentGenerator? segmentGenerator => _segmentGenerator;
 
@@ -56,6 +60,7 @@ public class StalactitesObstacle : BaseUsualObstacle
     public override void OnInstantiate()
     {
         base.OnInstantiate();
+        if (_segmentGeneratorProto != null && _segmentGenerator == null) _segmentGenerator = _segmentGeneratorProto.Clone<CompositeSurfaceGenerator>();
         InitStalactites();
     }
 
@@ -65,6 +70,13 @@ public class StalactitesObstacle : BaseUsualObstacle
         InitStalactites();
     }
 
+    /// <summary>The passage ends at the pass trigger; its ground's middle is made that long at every spawn.</summary>
+    public void InitLength()
+    {
+        _length = passTrigger != null ? passTrigger.Transform.LocalPosition.X : 0f;
+        if (_segmentGenerator != null) _segmentGenerator.middleLength = _length;
+    }
+
     /// <summary>Hangs a stalactite at every placeholder once and orders them by their distance from the nearest.</summary>
     public void InitStalactites()
     {
@@ -72,7 +84,7 @@ public class StalactitesObstacle : BaseUsualObstacle
         _isBuilt = true;
         _aheadTrigger?.Init(OnAheadTrigger);
         _behindTrigger?.Init(OnBehindTrigger);
-        _length = passTrigger != null ? passTrigger.Transform.LocalPosition.X : 0f;
+        InitLength();
         var list = new List<StalatiteHolder>();
         float triggerX = _aheadTrigger != null ? _aheadTrigger.Transform.Position.X : Transform.Position.X;
         var placeholders = GetComponentsInChildren<StalactitePlaceholder>(true);
@@ -129,18 +141,36 @@ public class StalactitesObstacle : BaseUsualObstacle
 
     public override void OnSpawn(Vector2 point)
     {
+        if (_segmentGenerator != null) _segmentGenerator.middleLength = _length;
         base.OnSpawn(point);
+        RefreshStalactites();
+        RefreshFallType();
+    }
+
+    /// <summary>Every stalactite hanging where it was made, able to damage again.</summary>
+    public void RefreshStalactites()
+    {
         for (int i = 0; i < _holders.Length; i++) _holders[i].stalactite.Refresh();
+    }
+
+    /// <summary>Draws which trigger sets the drop off this spawn; only that one is on.</summary>
+    public void RefreshFallType()
+    {
         _fallType = preset.fallType;
         if (_aheadTrigger != null) _aheadTrigger.state = _fallType == StalactitesPreset.FallType.Ahead;
         if (_behindTrigger != null) _behindTrigger.state = _fallType == StalactitesPreset.FallType.Behind;
     }
 
+    /// <summary>No stalactite damages any more: the car was hit once.</summary>
+    public void DisableStalactites()
+    {
+        for (int i = 0; i < _holders.Length; i++) _holders[i].stalactite.DisableDamager();
+    }
+
     public override void OnPush()
     {
         base.OnPush();
-        StopRoutine(_fallCoroutine);
-        _fallCoroutine = null;
+        _nextFall = -1;
     }
 
     void OnAheadTrigger()
@@ -156,25 +186,28 @@ public class StalactitesObstacle : BaseUsualObstacle
         StartFall(StalactitesPreset.FallType.Behind);
     }
 
+    /// <summary>
+    /// Sets off the drop wave: each stalactite's moment comes from its distance, and the obstacle's update drops them
+    /// as their moments come, so a drop in the middle of a race starts nothing new.
+    /// </summary>
     void StartFall(StalactitesPreset.FallType type)
-    {
-        StopRoutine(_fallCoroutine);
-        _fallCoroutine = StartRoutine(FallCoroutine(type));
-    }
-
-    IEnumerator FallCoroutine(StalactitesPreset.FallType type)
     {
         var wave = preset.GetFallParams(type);
         float t0 = Time.TimeSinceLevelLoad;
         for (int i = 0; i < _holders.Length; i++) _holders[i].fallTime = StalactitesPreset.FallTime(t0, wave, _holders[i].distance);
-        int next = 0;
-        while (next < _holders.Length)
-        {
-            yield return null;
-            float now = Time.TimeSinceLevelLoad;
-            while (next < _holders.Length && _holders[next].fallTime <= now) _holders[next++].stalactite.Fall();
-        }
-        _fallCoroutine = null;
+        _nextFall = _holders.Length > 0 ? 0 : -1;
+    }
+
+    protected override void Update()
+    {
+        if (_nextFall >= 0) DropDue(Time.TimeSinceLevelLoad);
+    }
+
+    /// <summary>Drops every stalactite whose moment has come, nearest first; the wave ends with the last.</summary>
+    void DropDue(float now)
+    {
+        while (_nextFall < _holders.Length && _holders[_nextFall].fallTime <= now) _holders[_nextFall++].stalactite.Fall();
+        if (_nextFall >= _holders.Length) _nextFall = -1;
     }
 
     void OnVehicleHit()
@@ -182,6 +215,6 @@ public class StalactitesObstacle : BaseUsualObstacle
         var state = passState;
         PassTriggerHelper.SetFailureIfRequired(ref state);
         passState = state;
-        for (int i = 0; i < _holders.Length; i++) _holders[i].stalactite.DisableDamager();
+        DisableStalactites();
     }
 }

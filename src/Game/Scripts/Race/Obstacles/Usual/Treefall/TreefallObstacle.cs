@@ -42,6 +42,12 @@ public class TreefallObstacle : BaseUsualObstacle, ITriggerHandler
         if (_isWired) return;
         _isWired = true;
         _damager?.Init(preset, OnVehicleHit);
+        InitBranchTransforms();
+    }
+
+    /// <summary>The branches' transforms, taken once, so each spawn places the branches without looking them up.</summary>
+    public void InitBranchTransforms()
+    {
         _branchTransforms = new Transform[_branches.Length];
         for (int i = 0; i < _branches.Length; i++) _branchTransforms[i] = _branches[i].Transform;
     }
