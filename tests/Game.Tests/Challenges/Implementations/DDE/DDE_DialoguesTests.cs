@@ -191,6 +191,33 @@ public class DDE_DialoguesTests : InputFixture
     }
 
     [Fact]
+    public void A_saved_search_leaves_her_walk_locked_and_her_check_points_unreported()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Search;
+        SceneSystem.LoadScene(nameof(SceneName.DDE));
+        Host.RunFrame();
+        var ruz = DDE_Manager.I.ruz!;
+        float at = ruz.ruzTransform.Position.X;
+        var reached = new List<REV_RuzCheckPointName>();
+        System.Action<REV_RuzCheckPoint> onReached = p => reached.Add(p.name);
+        REV_RuzCheckPointHunter.onCheckPointReached += onReached;
+        try
+        {
+            Keys.Press(Key.Left);
+            Host.RunFrames(180);
+            Keys.Release(Key.Left);
+            Assert.Equal(at, ruz.ruzTransform.Position.X, 3);
+            // Even carried over the books' point, she reports nothing.
+            var books = DDE_House.Find<REV_RuzCheckPoint>("Books Check Point").Transform.Position.X;
+            var p = ruz.ruzTransform.Position;
+            ruz.ruzTransform.Position = new System.Numerics.Vector3(books, p.Y, p.Z);
+            Host.RunFrames(5);
+            Assert.Empty(reached);
+        }
+        finally { REV_RuzCheckPointHunter.onCheckPointReached -= onReached; }
+    }
+
+    [Fact]
     public void The_clothes_key_plays_the_rocket_outro_and_leave_talks_and_records_the_win()
     {
         SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Search;
