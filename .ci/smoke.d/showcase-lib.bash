@@ -52,6 +52,10 @@ scene_clicks() {
           enter:*) n=${2#enter:}; n=${n%%:*}; text=${2#enter:*:}
             for _ in $(seq 1 40); do [ "$(grep -c "$text" "$log")" -ge "$n" ] && break; xdotool key --window "$window" Return; sleep 0.7; done ;;
           hold:*) xdotool keydown --window "$window" "${2#hold:}"; sleep 0.15; xdotool keyup --window "$window" "${2#hold:}" ;;
+          walk:*) key=${2#walk:}; key=${key%%:*}; text=${2#walk:*:}
+            xdotool keydown --window "$window" "$key"
+            for _ in $(seq 1 300); do grep -q "$text" "$log" && break; sleep 0.1; done
+            xdotool keyup --window "$window" "$key" ;;
           key:*) xdotool key --window "$window" "${2#key:}" ;;
           move:*) xdotool mousemove --window "$window" $(echo "${2#move:}" | tr , " ") ;;
           wheel:*) xdotool mousemove --window "$window" $(echo "${2#wheel:}" | tr , " "); sleep 0.2
@@ -74,9 +78,11 @@ dde_clicks() {
   scene_clicks DDE "--fps 60" "$log" "$shot" "$frames" "$@"
 }
 
-# The heroine's arrival talk, pressed through with Enter: the mummy's TV offer declined (its Not now button at
-# (790, 670)) and the stuck talk pressed through lead to the search. Every DD house run starts with it.
-dde_intro=("the intro dialogue plays" "enter:1:the mummy asks" "the mummy asks" 790,670 "the stuck dialogue plays" "enter:1:the search is on")
+# The heroine's arrival talk, pressed through with Enter: after her fall line she is walked in with a held Left key
+# past the books until she stops before the mummy, whose talk then goes on; the mummy's TV offer declined (its Not now
+# button at (790, 670)) and the stuck talk pressed through lead to the search. Every DD house run starts with it.
+dde_intro=("the intro dialogue plays" "enter:1:the heroine may walk" "the heroine may walk" "walk:Left:the heroine reaches the mummy"
+  "the heroine reaches the mummy" "enter:1:the mummy asks" "the mummy asks" 790,670 "the stuck dialogue plays" "enter:1:the search is on")
 
 # A script piece for play_showcase-style runs ($4 is the log, $window the game's window): the swamp show's arrival
 # dialogue is pressed through with Space until the show hands the heroine to the player (the game logs it), a real

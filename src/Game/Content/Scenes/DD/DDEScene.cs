@@ -100,7 +100,58 @@ public static partial class DDEScene
             RegisterSounds();
             sounds.audioSource = node.Entity.AddComponent<Engine.Audio.AudioSource>();
             (sounds.fall, sounds.shakeOff, sounds.chair) = (Clip("Fall"), Clip("ShakeOff"), Clip("Chair"));
+            Walking(node, ruz);
         });
+        CheckPoint("Books Check Point", kBooksCheckPointX, REV_RuzCheckPointName.DDE_Books);
+        CheckPoint("Mummy Dialogue Check Point", kMummyDialogueCheckPointX, REV_RuzCheckPointName.DDE_MummyDialogue);
+    }
+
+    // On her walk in she passes under the bookshelf first and stops before the mummy, short of the chair.
+    const float kBooksCheckPointX = -1.2f;
+    const float kMummyDialogueCheckPointX = -2.6f;
+    const float kPlayerWalkSpeed = 3f;
+
+    /// <summary>
+    /// The player's walking, locked until she has stood up from her fall and then between the mummy's talk point and
+    /// where she fell in; her body with the check-point hunter that notices the two check points of her walk in, and
+    /// the await her intro phrases hold on until she gets there.
+    /// </summary>
+    static void Walking(SceneNode node, DDE_Ruz ruz)
+    {
+        node.Add<CommonPressWalkController>(out _);
+        node.Add<WalkManager>(out var walk);
+        var speed = DataAsset.CreateInstance<FloatVariable>();
+        speed.value = kPlayerWalkSpeed;
+        walk.walkSpeedVariable = speed;
+        walk.animator = ruz.animator;
+        walk.leftBorder = ChallengeSceneKit.Point("Left Border", kMummyDialogueCheckPointX - 0.5f);
+        walk.rightBorder = ChallengeSceneKit.Point("Right Border", kRuzAppearX + 0.5f);
+        ruz.walkManager = walk;
+        node.Tag(Tags.Player).Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(static box => { box.Size = new Vector2(0.6f, 1.4f); box.Offset = new Vector2(0f, 0.7f); box.IsTrigger = true; });
+        node.Add<REV_RuzCheckPointHunter>(out var hunter);
+        ruz.checkPointHunter = hunter;
+        PastPointer(node.Entity);
+        ruz.walkAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "RuzWalkAwait");
+    }
+
+    /// <summary>A trigger on the floor that her check-point hunter reports once, by its name.</summary>
+    static void CheckPoint(string name, float x, REV_RuzCheckPointName pointName)
+    {
+        var point = ChallengeSceneKit.Point(name, x);
+        var box = point.Entity.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.4f, 2f);
+        box.Offset = new Vector2(0f, 1f);
+        box.IsTrigger = true;
+        point.Entity.AddComponent<REV_RuzCheckPoint>().name = pointName;
+        PastPointer(point.Entity);
+    }
+
+    /// <summary>Her body and the check points stand in front of the furniture; clicks pass through them.</summary>
+    static void PastPointer(Entity entity)
+    {
+        int layer = Layers.IgnoreRaycast.number;
+        if (layer >= 0) entity.Layer = layer;
     }
 
     public const string kFolder = "ScriptableObjects/Challenges/DDE/";

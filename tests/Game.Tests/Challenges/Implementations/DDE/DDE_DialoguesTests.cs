@@ -104,6 +104,7 @@ public class DDE_DialoguesTests : InputFixture
         Assert.False(manager.isSearchState);
         Assert.False(manager.choicePopup!.isOpen);
 
+        WalkIn(manager);
         PressUntil(() => manager.choicePopup!.isOpen, "the mummy never offered the TV");
         Assert.False(primary.isPlaying);
         manager.choicePopup!.rightUIButton!.OnClick.Invoke();
@@ -113,6 +114,107 @@ public class DDE_DialoguesTests : InputFixture
 
         PressUntil(() => manager.isSearchState, "the stuck talk never sent the heroine to the search");
         Assert.Equal(REV_ChallengeState.Play, manager.challengeState);
+    }
+
+    // The intro's lines in order: her fall, the books she passes, the mummy's greeting (the first line at the mummy).
+    const int kFallLine = 1;
+    const int kBooksLine = 2;
+    const int kMummyLine = 3;
+    int _linesSaid;
+
+    /// <summary>Counts the lines the story player's speakers have said from now on.</summary>
+    void CountLines(DDE_Manager manager)
+    {
+        _linesSaid = 0;
+        foreach (var speaker in manager.primaryDialoguePlayer!.player!.persistentSpeakers)
+            if (speaker && speaker!.speechBubble) speaker.speechBubble!.onShow += () => _linesSaid++;
+    }
+
+    /// <summary>From her fall line on, presses through and walks her in with the held Left key until the mummy greets her.</summary>
+    void WalkIn(DDE_Manager manager)
+    {
+        CountLines(manager);
+        Keys.Press(Key.Left);
+        // Her fall line and the books line are pressed on as she walks, so only her arrival at the mummy holds the next line.
+        for (int frame = 0; frame < 900 && _linesSaid < kMummyLine - kFallLine; frame++)
+        {
+            Host.RunFrame();
+            if (frame % 40 == 0) Press();
+        }
+        Keys.Release(Key.Left);
+        Assert.True(_linesSaid >= kMummyLine - kFallLine, "she never reached the mummy");
+    }
+
+    [Fact]
+    public void Her_walk_in_holds_each_intro_line_until_she_reaches_its_check_point_and_stops_her_before_the_mummy()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Usual;
+        SceneSystem.LoadScene(nameof(SceneName.DDE));
+        Host.RunFrame();
+        var manager = DDE_Manager.I;
+        var ruz = manager.ruz!;
+        CountLines(manager);
+        Assert.True(Host.RunUntil(() => _linesSaid >= kFallLine, 300), "her fall line never showed");
+        var books = DDE_House.Find<REV_RuzCheckPoint>("Books Check Point").Transform.Position.X;
+        var mummy = DDE_House.Find<REV_RuzCheckPoint>("Mummy Dialogue Check Point").Transform.Position.X;
+
+        // Her fall line pressed on lets her walk; presses alone bring no further line while she stands where she fell.
+        for (int i = 0; i < 8; i++) Press();
+        Assert.Equal(kFallLine, _linesSaid);
+        float fellAt = ruz.ruzTransform.Position.X;
+        Assert.True(manager.cameraController!.isFollowingRuz);
+
+        // Walked past the books, the books line comes; pressed on, the mummy's greeting still waits for her.
+        Keys.Press(Key.Left);
+        Assert.True(Host.RunUntil(() => ruz.ruzTransform.Position.X < books, 600), "she never walked to the books");
+        Keys.Release(Key.Left);
+        Host.RunFrames(30);
+        Assert.True(ruz.ruzTransform.Position.X < fellAt);
+        Assert.Equal(kBooksLine, _linesSaid);
+        for (int i = 0; i < 8; i++) Press();
+        Assert.Equal(kBooksLine, _linesSaid);
+        Assert.False(manager.choicePopup!.isOpen);
+        Assert.True(manager.cameraController.isFollowingRuz);
+
+        // At the mummy the greeting starts, the camera leaves her for the mummy, and the held key no longer moves her.
+        Keys.Press(Key.Left);
+        Assert.True(Host.RunUntil(() => _linesSaid >= kMummyLine, 600), "the greeting never came");
+        float stoppedAt = ruz.ruzTransform.Position.X;
+        Assert.InRange(stoppedAt, mummy - 0.5f, books);
+        Assert.False(manager.cameraController.isFollowingRuz);
+        Host.RunFrames(240);
+        Keys.Release(Key.Left);
+        Assert.Equal(stoppedAt, ruz.ruzTransform.Position.X, 3);
+        var rig = manager.revuzeCamera!.Transform.Position.X;
+        Assert.Equal(manager.cameraController.mummyDialoguePoint!.Position.X, rig, 1);
+        PressUntil(() => manager.choicePopup!.isOpen, "the mummy never offered the TV");
+    }
+
+    [Fact]
+    public void A_saved_search_leaves_her_walk_locked_and_her_check_points_unreported()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.dd.challenge.state = DDE_SceneState.Search;
+        SceneSystem.LoadScene(nameof(SceneName.DDE));
+        Host.RunFrame();
+        var ruz = DDE_Manager.I.ruz!;
+        float at = ruz.ruzTransform.Position.X;
+        var reached = new List<REV_RuzCheckPointName>();
+        System.Action<REV_RuzCheckPoint> onReached = p => reached.Add(p.name);
+        REV_RuzCheckPointHunter.onCheckPointReached += onReached;
+        try
+        {
+            Keys.Press(Key.Left);
+            Host.RunFrames(180);
+            Keys.Release(Key.Left);
+            Assert.Equal(at, ruz.ruzTransform.Position.X, 3);
+            // Even carried over the books' point, she reports nothing.
+            var books = DDE_House.Find<REV_RuzCheckPoint>("Books Check Point").Transform.Position.X;
+            var p = ruz.ruzTransform.Position;
+            ruz.ruzTransform.Position = new System.Numerics.Vector3(books, p.Y, p.Z);
+            Host.RunFrames(5);
+            Assert.Empty(reached);
+        }
+        finally { REV_RuzCheckPointHunter.onCheckPointReached -= onReached; }
     }
 
     [Fact]

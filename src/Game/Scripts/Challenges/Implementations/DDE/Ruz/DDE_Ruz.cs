@@ -231,6 +231,7 @@ public sealed class DDE_Ruz : REV_BaseRuzManager
 
     void OnSkipRuzFallsPhrases()
     {
+        Log.Info("DD house: the heroine may walk.");
         _walkManager?.Unlock();
         if (!DDE_Manager.isDestroyed) DDE_Manager.I.cameraController?.AddRuzFollow();
     }
@@ -239,11 +240,16 @@ public sealed class DDE_Ruz : REV_BaseRuzManager
     {
         if (point.name == REV_RuzCheckPointName.DDE_MummyDialogue)
         {
+            Log.Info("DD house: the heroine reaches the mummy.");
             _walkAwait?.MarkAsReady();
             _walkManager?.Lock();
             Look();
         }
-        else if (point.name == REV_RuzCheckPointName.DDE_Books) _walkAwait?.MarkAsReady();
+        else if (point.name == REV_RuzCheckPointName.DDE_Books)
+        {
+            Log.Info("DD house: the heroine passes the books.");
+            _walkAwait?.MarkAsReady();
+        }
     }
 
     void OnAnswer(DDE_ChoiseAnswer answer)
