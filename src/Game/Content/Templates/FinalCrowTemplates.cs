@@ -431,12 +431,18 @@ public static class FinalCrowTemplates
         return body.Get<SpriteRenderer>();
     }
 
-    /// <summary>The landslide's slices, its gates, its lightning and its damager at the bottom of the hole.</summary>
+    /// <summary>
+    /// The landslide's template, kept inactive until the obstacle generator's pool copies it: its slices, the start gate at its
+    /// own position, the end point (moved to the stretch's end at each spawn) with the end gate, the pass trigger and the
+    /// recycler, its lightning and its damager at the bottom of the hole. Its presets are shared by every copy.
+    /// </summary>
     public static FBF_LandslideObstacle BuildLandslide(Transform? parent)
     {
         Family.Require();
         var node = SceneNode.Create("Landslide", parent);
+        node.Entity.SetActive(false);
         node.Add<FBF_LandslideObstacle>(out var landslide);
+        landslide.preset = DataAsset.CreateInstance<FBF_LandslideObstaclePreset>();
         var slice = SceneNode.Create("Landslide Slice", node.Transform).Tag(Tags.Surface).Layer(Layers.Ground.number).Sprite(Art("Slice"), order: 12);
         slice.Add<BoxCollider>(box =>
         {
@@ -445,20 +451,26 @@ public static class FinalCrowTemplates
         });
         slice.Add<FBF_LandslideSlice>(out var sliceComponent);
         sliceComponent.sprite = slice.Get<SpriteRenderer>();
+        sliceComponent.preset = DataAsset.CreateInstance<FBF_LandslideSlicePreset>();
         // The sprite is 1 unit wide; neighbours overlap a little so no seam shows between them.
         sliceComponent.width = 0.99f;
         slice.Entity.SetActive(false);
         landslide.sliceTemplate = sliceComponent;
-        var damager = SceneNode.Create("Landslide Damager", null);
+        var damager = node.Child("Landslide Damager");
         Trigger(damager, new Vector2(1.5f, 0.6f)).Offset = new Vector2(0f, -1.6f);
         landslide.damager = damager.Entity.AddComponent<FBF_LandslideDamager>();
-        var start = SceneNode.Create("Landslide Start", null);
-        var end = SceneNode.Create("Landslide End", null);
-        landslide.startPoint = start.Transform;
+        landslide.startTrigger = Gate(node.Child("Start Trigger"));
+        var end = node.Child("Landslide End");
         landslide.endPoint = end.Transform;
-        landslide.startTrigger = Gate(start.Child("Start Trigger"));
         landslide.endTrigger = Gate(end.Child("End Trigger"));
-        var lightning = SceneNode.Create("Landslide Lightning", null).Sprite(Art("Lightning"), new Color(1f, 0.95f, 0.5f, 0f), order: 17);
+        // Leaving the pass trigger just past the end is the pass the usual obstacles' informer reports.
+        var pass = end.Child("Pass Trigger").At(0.5f, 0f);
+        Trigger(pass, new Vector2(0.3f, 12f));
+        landslide.passTrigger = pass.Entity.AddComponent<ObstaclePassTriggerExit>();
+        var recycler = end.Child("Recycler").At(FBF_LandslideObstacle.kRecycleDistance, 0f);
+        Trigger(recycler, new Vector2(0.3f, 0.3f));
+        landslide.recyclerSlave = recycler.Entity.AddComponent<RecyclerSlave>();
+        var lightning = node.Child("Landslide Lightning").Sprite(Art("Lightning"), new Color(1f, 0.95f, 0.5f, 0f), order: 17);
         lightning.Add<FBF_LandslideLightning>(out var bolt);
         bolt.sprite = lightning.Get<SpriteRenderer>();
         landslide.lightning = bolt;

@@ -128,16 +128,18 @@ public static class FBFScene
         var node = SceneNode.Create("Boss Obstacles", builder.Transform).Inactive();
         node.Add<FBF_ObstacleGenerator>(out var obstacles);
         var pool = node.Child("Obstacle pool").Transform;
-        // The crow's conjured obstacles only: the generator never places any along the track by itself.
+        // The crow's conjured obstacles and its landslide only: the generator never places any along the track by itself.
         var templates = FinalCrowTemplates.BuildSpawningObstacles();
-        var list = new ObstacleConfig[templates.Length];
+        var list = new ObstacleConfig[templates.Length + 1];
         for (int i = 0; i < templates.Length; i++)
         {
             templates[i].Transform.SetParent(node.Transform, false);
             list[i] = new ObstacleConfig(templates[i], builder.surfacePathGenerator, pool, new ObstacleConfig.Data { probability = 1f }, 6);
         }
+        // Two landslides: the next attack may lay one before the last has gone behind the camera.
+        var landslide = FinalCrowTemplates.BuildLandslide(node.Transform);
+        list[^1] = new ObstacleConfig(landslide, builder.surfacePathGenerator, pool, new ObstacleConfig.Data { probability = 1f }, 2);
         obstacles.SetConfigs(list);
-        obstacles.landslide = FinalCrowTemplates.BuildLandslide(builder.Transform);
         node.Entity.SetActive(true);
         return obstacles;
     }

@@ -98,10 +98,10 @@ public class CrowAttackTests : GameFixture
     {
         var (race, crow) = Load();
         var landslide = (CrowLandslideAttack)Attack(crow, CrowAttackType.Yellow);
-        var stretch = crow.obstacleGenerator!.landslide!;
         var misses = new List<CrowAttackType>();
         crow.onMiss += misses.Add;
         landslide.Run();
+        var stretch = Assert.IsType<FBF_LandslideObstacle>(crow.obstacleGenerator!.lastObstacle);
         Assert.True(stretch.isActive, "The landslide is laid ahead.");
         for (int frame = 0; frame < 40 * 60 && landslide.isRunning && race.vehicle!.state == VehicleState.Normal; frame++) Host.RunFrame();
         Assert.True(stretch.laidCount > 0);

@@ -6,6 +6,7 @@ using FBF;
 using Game.Tests.Race.Obstacles;
 using RevuzeCameraExtra;
 using VL.Content.Templates;
+using VL.Utilities;
 
 namespace Game.Tests.Race.Biomes.FBF;
 
@@ -32,12 +33,26 @@ public class FBF_LandslidePiecesTests : GameFixture
 
     static void Enter(FBF_LandslideVehicleTrigger gate, Collider other) => ((ITriggerHandler)gate).OnTriggerEnter(other);
 
-    /// <summary>A stretch far ahead of the car, laid at once.</summary>
-    FBF_LandslideObstacle Lay(FBF_Manager race, FBF_LandslideObstacle stretch, float length)
+    /// <summary>The fight's landslide template: its presets are shared by every landslide its pool hands out.</summary>
+    static FBF_LandslideObstacle Template(FBF_Manager race)
     {
-        stretch.length = length;
-        stretch.spawnMomentOffset = 1000f;
-        stretch.Spawn(new Vector2(race.vehicle!.Transform.Position.X + 30f, 0f));
+        var generator = race.crowBoss!.obstacleGenerator!;
+        return (FBF_LandslideObstacle)generator.configs[generator.landslideID].obstacle!;
+    }
+
+    /// <summary>A stretch from the fight's pool at <paramref name="x"/> (far ahead of the car unless given), laid at once.</summary>
+    FBF_LandslideObstacle Lay(FBF_Manager race, float length, float? x = null)
+    {
+        var generator = race.crowBoss!.obstacleGenerator!;
+        var preset = Template(race).preset;
+        preset.length = length;
+        preset.spawnMomentOffset = 1000f;
+        Assert.Equal(SpawnState.Ok, generator.Spawn(generator.landslideID, new Vector2(x ?? race.vehicle!.Transform.Position.X + 30f, 0f)));
+        return Laid((FBF_LandslideObstacle)generator.lastObstacle!);
+    }
+
+    FBF_LandslideObstacle Laid(FBF_LandslideObstacle stretch)
+    {
         for (int frame = 0; frame < 120 && stretch.isLaying; frame++) Host.RunFrame();
         Assert.False(stretch.isLaying);
         return stretch;
@@ -50,7 +65,7 @@ public class FBF_LandslidePiecesTests : GameFixture
     public void A_collapsing_slice_sinks_and_fades_at_its_speed(float t, float seconds, float depth, float alpha)
     {
         var race = Load();
-        var stretch = Lay(race, race.crowBoss!.obstacleGenerator!.landslide!, 4f);
+        var stretch = Lay(race, 4f);
         var slice = stretch.slices[0];
         float y = slice.Transform.LocalPosition.Y;
         Assert.True(slice.isSolid);
@@ -65,7 +80,7 @@ public class FBF_LandslidePiecesTests : GameFixture
     public void The_gates_start_and_end_the_danger_once_per_spawn_with_the_lightning()
     {
         var race = Load();
-        var stretch = Lay(race, race.crowBoss!.obstacleGenerator!.landslide!, 6f);
+        var stretch = Lay(race, 6f);
         var lightning = stretch.lightning!;
         Assert.False(lightning.isShown);
         Assert.True(stretch.startTrigger!.state);
@@ -90,7 +105,9 @@ public class FBF_LandslidePiecesTests : GameFixture
         Host.RunFrames(70);
         Assert.False(lightning.isShown);
 
-        Lay(race, stretch, 6f);
+        stretch.Recycle();
+        Assert.False(stretch.isActive);
+        Assert.Same(stretch, Lay(race, 6f));
         Assert.True(stretch.startTrigger.state, "A new spawn reopens the gates.");
         Assert.True(stretch.endTrigger.state);
         Assert.False(stretch.isFalling);
@@ -100,12 +117,15 @@ public class FBF_LandslidePiecesTests : GameFixture
     public void A_stretch_longer_than_the_pool_collapses_only_the_slices_still_laid_oldest_first()
     {
         var race = Load();
-        var stretch = FinalCrowTemplates.BuildLandslide(null);
-        stretch.preset.slicePoolSize = 4;
+        var template = FinalCrowTemplates.BuildLandslide(null);
+        template.preset.slicePoolSize = 4;
         // No head start: one slice a step from the first frame on, so the order shows frame by frame.
-        stretch.preset.fallDelay = 0f;
-        stretch.Init();
-        Lay(race, stretch, 9f);
+        template.preset.fallDelay = 0f;
+        template.preset.length = 9f;
+        template.preset.spawnMomentOffset = 1000f;
+        var stretch = (FBF_LandslideObstacle)new ComponentPool<BaseObstacle>(0, template).Pop();
+        stretch.OnSpawn(new Vector2(race.vehicle!.Transform.Position.X + 30f, 0f));
+        Laid(stretch);
         Assert.Equal(10, stretch.laidCount);
         Assert.Equal(6, stretch.reusedSliceCount);
         // The four slices left are the last four laid: the collapse starts with the oldest of them (the first seven steps,
@@ -126,7 +146,7 @@ public class FBF_LandslidePiecesTests : GameFixture
     {
         var race = Load();
         var follower = race.camera!.follower!;
-        var stretch = Lay(race, race.crowBoss!.obstacleGenerator!.landslide!, 6f);
+        var stretch = Lay(race, 6f);
         Assert.Same(follower, stretch.cameraFollower);
         Assert.Null(stretch.dangerFollowerTarget);
 
@@ -149,7 +169,8 @@ public class FBF_LandslidePiecesTests : GameFixture
         Assert.False(follower.Contains(target));
 
         // The next landslide pulls with the same target again: a danger makes no garbage.
-        Lay(race, stretch, 6f);
+        stretch.Recycle();
+        Assert.Same(stretch, Lay(race, 6f));
         Enter(stretch.startTrigger!, CarBody(race));
         Assert.Same(target, stretch.dangerFollowerTarget);
         Assert.True(follower.Contains(target));
@@ -160,13 +181,9 @@ public class FBF_LandslidePiecesTests : GameFixture
     {
         var race = Load();
         var follower = race.camera!.follower!;
-        var stretch = race.crowBoss!.obstacleGenerator!.landslide!;
-        var zone = stretch.fixZone!;
         // The stretch starts under the camera, so the zone reaches the camera's trigger the moment it switches on.
-        stretch.length = 6f;
-        stretch.spawnMomentOffset = 1000f;
-        stretch.Spawn(new Vector2(race.camera.Transform.Position.X - 3f, 0f));
-        for (int frame = 0; frame < 120 && stretch.isLaying; frame++) Host.RunFrame();
+        var stretch = Lay(race, 6f, race.camera!.Transform.Position.X - 3f);
+        var zone = stretch.fixZone!;
         Assert.False(zone.state);
         Enter(stretch.startTrigger!, CarBody(race));
         Host.RunFrame();
@@ -188,7 +205,8 @@ public class FBF_LandslidePiecesTests : GameFixture
         race.vehicle!.Transform.Position += new Vector3(0f, -20f, 0f);
         Assert.InRange(follower.targetPosition.Y, held.Y - 1.5f, held.Y + 0.5f);
 
-        stretch.Spawn(new Vector2(race.camera.Transform.Position.X + 30f, 0f));
+        stretch.Recycle();
+        Assert.Same(stretch, Lay(race, 6f, race.camera.Transform.Position.X + 30f));
         Assert.False(zone.state);
         Assert.False(stretch.isVehicleHit);
         Host.RunFrames(30);

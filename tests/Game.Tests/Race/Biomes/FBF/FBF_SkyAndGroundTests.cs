@@ -107,16 +107,24 @@ public class FBF_SkyAndGroundTests : GameFixture
         Assert.Equal(FBF_SkyLightningController.kMaterialMinForce, material.GetFloat(FBF_SkyLightningController.kLightningForcePropID));
     }
 
+    /// <summary>A landslide from the fight's pool laid over <paramref name="path"/> from the point, its slices due at once.</summary>
+    static FBF_LandslideObstacle SpawnLandslide(FBF_ObstacleGenerator generator, BasePathGenerator path, Vector2 point)
+    {
+        var pool = generator.GetPool(generator.landslideID);
+        foreach (var item in pool.list) ((FBF_LandslideObstacle)item).surfacePathGenerator = path;
+        ((FBF_LandslideObstacle)pool.prefab).preset.spawnMomentOffset = 100f;
+        Assert.Equal(SpawnState.Ok, generator.Spawn(generator.landslideID, point));
+        return (FBF_LandslideObstacle)generator.lastObstacle!;
+    }
+
     [Fact]
     public void Laying_a_landslide_over_ground_that_cannot_be_sampled_tries_once_a_frame_and_gives_up()
     {
         var race = Load();
-        var stretch = race.crowBoss!.obstacleGenerator!.landslide!;
-        var path = new SceneNode(stretch.Entity).Child("No ground").Entity.AddComponent<FlakyPath>();
+        var generator = race.crowBoss!.obstacleGenerator!;
+        var path = new SceneNode(generator.Entity).Child("No ground").Entity.AddComponent<FlakyPath>();
         path.failures = int.MaxValue;
-        stretch.pathGenerator = path;
-        stretch.spawnMomentOffset = 100f;
-        stretch.Spawn(new Vector2(race.vehicle!.Transform.Position.X + 20f, 0f));
+        var stretch = SpawnLandslide(generator, path, new Vector2(race.vehicle!.Transform.Position.X + 20f, 0f));
         Assert.True(path.calls <= 1, $"{path.calls} samples within the spawn frame");
         for (int frame = 1; frame <= 10; frame++)
         {
@@ -132,12 +140,10 @@ public class FBF_SkyAndGroundTests : GameFixture
     public void Laying_a_landslide_waits_out_a_gap_in_the_ground_and_goes_on()
     {
         var race = Load();
-        var stretch = race.crowBoss!.obstacleGenerator!.landslide!;
-        var path = new SceneNode(stretch.Entity).Child("Late ground").Entity.AddComponent<FlakyPath>();
+        var generator = race.crowBoss!.obstacleGenerator!;
+        var path = new SceneNode(generator.Entity).Child("Late ground").Entity.AddComponent<FlakyPath>();
         path.failures = 5;
-        stretch.pathGenerator = path;
-        stretch.spawnMomentOffset = 100f;
-        stretch.Spawn(new Vector2(race.vehicle!.Transform.Position.X + 20f, 0f));
+        var stretch = SpawnLandslide(generator, path, new Vector2(race.vehicle!.Transform.Position.X + 20f, 0f));
         for (int frame = 0; frame < 60 && stretch.isLaying; frame++) Host.RunFrame();
         Assert.False(stretch.isLaying);
         Assert.Equal(FBF_LandslideObstacle.PredictSliceCount(stretch.length, stretch.sliceWidth) + 1, stretch.laidCount);

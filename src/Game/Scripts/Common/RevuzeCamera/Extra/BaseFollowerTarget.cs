@@ -7,6 +7,8 @@ namespace RevuzeCameraExtra;
 public abstract class BaseFollowerTarget
 {
     Vector2 _influence = Vector2.One;
+    RevuzeCameraFollower? _fadingOutOf;
+    System.Action? _onFadedOut;
 
     /// <summary>The influence tween a camera modifier started; default when none runs.</summary>
     public Tween tween;
@@ -20,6 +22,23 @@ public abstract class BaseFollowerTarget
     }
 
     public abstract Vector3 position { get; set; }
+
+    /// <summary>
+    /// The call that ends a fade-out for removal from <paramref name="follower"/>; made once per target, so a target that is
+    /// added and faded out again and again makes no garbage.
+    /// </summary>
+    internal System.Action FadeOutEnd(RevuzeCameraFollower follower)
+    {
+        _fadingOutOf = follower;
+        return _onFadedOut ??= OnFadedOut;
+    }
+
+    void OnFadedOut()
+    {
+        var follower = _fadingOutOf;
+        _fadingOutOf = null;
+        follower?.FinishRemoval(this);
+    }
 
     public static implicit operator bool(BaseFollowerTarget? target) => target is not null;
 }

@@ -192,14 +192,17 @@ public class RevuzeCameraFollower : BaseRevuzeCameraEffector
     public bool RemoveTarget(BaseFollowerTarget target, float duration, EaseCurve ease)
     {
         if (target is null || !_doomedTargets.Add(target)) return false;
-        TweenInfluence(target, kVector2Zero, duration, ease, () =>
-        {
-            _doomedTargets.Remove(target);
-            TweenUtility.KillSafe(target.tween);
-            target.tween = default;
-            _targets.Remove(target);
-        });
+        TweenInfluence(target, kVector2Zero, duration, ease, target.FadeOutEnd(this));
         return false;
+    }
+
+    /// <summary>The end of a fade-out for removal: the target leaves the follower.</summary>
+    internal void FinishRemoval(BaseFollowerTarget target)
+    {
+        _doomedTargets.Remove(target);
+        TweenUtility.KillSafe(target.tween);
+        target.tween = default;
+        _targets.Remove(target);
     }
 
     public void RemoveAllTargets()

@@ -13,9 +13,9 @@ public sealed class CrowLandslideAttack : BaseCrowAttack
 
     [Stored] float _spawnDelay;
 
-    readonly Action _onPass;
+    readonly Action<BaseUsualObstacle> _onPass;
     readonly Action _spawn;
-    FBF_LandslideObstacle? _landslide;
+    bool _isSubscribed;
 
     public CrowLandslideAttack()
     {
@@ -30,15 +30,16 @@ public sealed class CrowLandslideAttack : BaseCrowAttack
     public override void Init(FBF_Crow owner, Action<CrowAttackType>? onMiss)
     {
         base.Init(owner, onMiss);
-        _landslide = obstacleGenerator ? obstacleGenerator!.landslide : null;
-        if (_landslide) _landslide!.onPass += _onPass;
+        if (_isSubscribed) return;
+        UsualObstacleInformer.onPass += _onPass;
+        _isSubscribed = true;
     }
 
     protected override void RunInternal()
     {
         _isVehicleHit = true;
         SetTrigger(kAttackYellowTriggerHash);
-        if (_spawnDelay > 0f) Invoke(_spawn, _spawnDelay);
+        if (_spawnDelay > 0f) LaunchInvoke(_spawn, _spawnDelay);
         else Spawn();
     }
 
@@ -46,15 +47,17 @@ public sealed class CrowLandslideAttack : BaseCrowAttack
 
     protected override void StopInternal() => SetTrigger(kStopAttackTriggerHash);
 
-    void OnPass()
+    /// <summary>Any landslide passed while the attack runs makes it a miss; other obstacles and idle passes change nothing.</summary>
+    void OnPass(BaseUsualObstacle obstacle)
     {
-        if (!isRunning) return;
+        if (!isRunning || obstacle.type != UsualObstacleType.FinalLandslide) return;
         _isVehicleHit = false;
         Stop();
     }
 
     protected override void OnDestroy()
     {
-        if (_landslide) _landslide!.onPass -= _onPass;
+        if (_isSubscribed) UsualObstacleInformer.onPass -= _onPass;
+        _isSubscribed = false;
     }
 }

@@ -32,6 +32,9 @@ public sealed class FBF_LandslideDamager : Behaviour, IVehicleDamager, ITriggerH
         state = false;
     }
 
+    /// <summary>Moves the damager to the point, under the car or at the stretch's end.</summary>
+    public void Place(System.Numerics.Vector3 position) => Transform.Position = position;
+
     protected override void Awake() => Entity.Tag = Tags.Damager;
 
     Collider? Collider() => _collider ??= Entity.GetComponent<Collider>();

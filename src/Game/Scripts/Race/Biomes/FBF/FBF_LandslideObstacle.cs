@@ -2,9 +2,7 @@ using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Physics;
 using Engine.Resources;
-using Engine.Routines;
 using Engine.Serialization;
 using RevuzeCameraExtra;
 using VL.Utilities;
@@ -14,14 +12,16 @@ namespace FBF;
 /// <summary>
 /// A stretch of ground ahead whose normal ground is switched off and replaced by breakable slices, laid as the track advances.
 /// When the car drives onto it the slices collapse one after another behind and under it; a car slower than the collapse sinks
-/// onto the damager at the bottom and has fallen. A car that reaches the end has passed it (<see cref="onPass"/>).
+/// onto the damager at the bottom and has fallen. A car that leaves the pass trigger at the end has passed it, which the usual
+/// obstacles' informer reports. It lives in the obstacle generator's pool: each spawn lays a fresh stretch, and the recycler
+/// behind the camera pushes it back, which puts every slice away and ends its routines.
 /// Where the ground path cannot be sampled at a slice point, laying waits for the next frame and tries again; after
 /// <see cref="maxFailedSampleFrames"/> frames in a row without ground the stretch ends there.
 /// While the car is in danger the camera is pulled after it (a follower target on the car, ahead of or behind it by the preset's
 /// offset); once the car has fallen the camera fix zone over the stretch switches on a moment later, so the camera stays where
 /// it is instead of following the car down the hole.
 /// </summary>
-public sealed class FBF_LandslideObstacle : Behaviour
+public sealed class FBF_LandslideObstacle : BaseUsualObstacle
 {
     public const int kDefaultMaxFailedSampleFrames = 30;
     public const float kCameraFixZoneDelay = 0.1f;
@@ -30,10 +30,12 @@ public sealed class FBF_LandslideObstacle : Behaviour
     public const float kFixZoneMargin = 12f;
     public const float kFixZoneHeight = 40f;
 
+    /// <summary>How far past the end the obstacle is handed back, once that point is behind the camera.</summary>
+    public const float kRecycleDistance = 2f;
+
     [Stored] FBF_LandslideObstaclePreset? _preset;
     [Stored] FBF_LandslideSlice? _sliceTemplate;
     [Stored] FBF_LandslideDamager? _damager;
-    [Stored] Transform? _startPoint;
     [Stored] Transform? _endPoint;
     [Stored] FBF_LandslideVehicleTrigger? _startTrigger;
     [Stored] FBF_LandslideVehicleTrigger? _endTrigger;
@@ -44,48 +46,61 @@ public sealed class FBF_LandslideObstacle : Behaviour
     FBF_LandslideSlice[] _slices = Array.Empty<FBF_LandslideSlice>();
     int _laidCount;
     int _reusedSliceCount;
+    int _predictedSliceCount;
     int _sampleAttempts;
     float _laidLength;
     float _length;
-    BasePathGenerator? _pathGenerator;
+    BasePathGenerator? _surfacePathGenerator;
     WorldBuilder? _worldBuilder;
     BaseVehicleController? _vehicle;
-    Transform? _dangerTarget;
     RevuzeCameraFollower? _cameraFollower;
     TransformFollowerTarget? _dangerFollowerTarget;
     TransformFollowerTarget? _spareFollowerTarget;
-    float _fixZoneCountdown = -1f;
-    Routine? _layRoutine;
     bool _isLaying;
     bool _isFalling;
     bool _isActive;
-    bool _isPassed;
     bool _isVehicleHit;
     bool _isInDanger;
+    bool _isInstantiated;
+
+    // A copy made by the pool must run its own iterators, not the template's.
+    [NonSerialized] readonly LayingRoutine _laying;
+    [NonSerialized] readonly CollapseRoutine _collapse;
     readonly Action _onVehicleHit;
+    readonly Action _enableFixZone;
     readonly Action<BaseVehicleController> _onStartTrigger;
     readonly Action<BaseVehicleController> _onEndTrigger;
 
     public FBF_LandslideObstacle()
     {
+        _laying = new LayingRoutine(this);
+        _collapse = new CollapseRoutine(this);
         _onVehicleHit = OnVehicleHit;
+        _enableFixZone = EnableFixZone;
         _onStartTrigger = OnStartTrigger;
         _onEndTrigger = OnEndTrigger;
     }
 
-    /// <summary>The car reached the end of a landslide.</summary>
-    public event Action? onPass;
+    public override UsualObstacleType type => UsualObstacleType.FinalLandslide;
 
+    public override bool canGenerate => true;
+
+    /// <summary>The generator keeps the whole stretch free after the landslide's start.</summary>
+    public override float generatorOffset
+    {
+        get => base.generatorOffset + _length;
+        set => base.generatorOffset = value;
+    }
+
+    /// <summary>The stretch's length: the preset's until a spawn fixes it for that spawn.</summary>
+    public override float length => _isActive ? _length : preset.length;
+
+    /// <summary>Shared by the pool's copies of one template, so a change reaches every landslide laid after it.</summary>
     public FBF_LandslideObstaclePreset preset { get => _preset ??= DataAsset.CreateInstance<FBF_LandslideObstaclePreset>(); set => _preset = value; }
     public FBF_LandslideSlice? sliceTemplate { get => _sliceTemplate; set => _sliceTemplate = value; }
     public float sliceWidth => _sliceTemplate ? _sliceTemplate!.width : 1f;
 
-    /// <summary>The stretch's length, taken from the preset at each spawn.</summary>
-    public float length { get => _isActive ? _length : preset.length; set => preset.length = value; }
-
-    public float spawnMomentOffset { get => preset.spawnMomentOffset; set => preset.spawnMomentOffset = value; }
     public FBF_LandslideDamager? damager { get => _damager; set => _damager = value; }
-    public Transform? startPoint { get => _startPoint; set => _startPoint = value; }
     public Transform? endPoint { get => _endPoint; set => _endPoint = value; }
     public FBF_LandslideVehicleTrigger? startTrigger { get => _startTrigger; set => _startTrigger = value; }
     public FBF_LandslideVehicleTrigger? endTrigger { get => _endTrigger; set => _endTrigger = value; }
@@ -94,26 +109,32 @@ public sealed class FBF_LandslideObstacle : Behaviour
     /// <summary>The camera zone over the stretch that holds the camera still once the car has fallen; off until then.</summary>
     public RevuzeCameraZone? fixZone { get => _fixZone; set => _fixZone = value; }
 
-    /// <summary>The race camera's follower the danger pulls; taken from the race at <see cref="Init"/>.</summary>
+    /// <summary>The race camera's follower the danger pulls; taken from the race when the pool makes the obstacle.</summary>
     public RevuzeCameraFollower? cameraFollower { get => _cameraFollower; set => _cameraFollower = value; }
 
     /// <summary>The follower target on the car while the car is in danger; null before and after.</summary>
     public TransformFollowerTarget? dangerFollowerTarget => _dangerFollowerTarget;
     public int maxFailedSampleFrames { get => _maxFailedSampleFrames; set => _maxFailedSampleFrames = Math.Max(1, value); }
-    public BasePathGenerator? pathGenerator { get => _pathGenerator; set => _pathGenerator = value; }
 
-    /// <summary>The laid slices' pool, oldest first until the ring wraps.</summary>
+    /// <summary>The ground path the slices are laid on: the world builder's ridable ground unless set otherwise.</summary>
+    public BasePathGenerator? surfacePathGenerator { get => _surfacePathGenerator; set => _surfacePathGenerator = value; }
+
+    /// <summary>The slices, laid ones first until the ring wraps; the rest wait hidden.</summary>
     public ReadOnlySpan<FBF_LandslideSlice> slices => _slices;
 
     /// <summary>The car is between the start and the end gates.</summary>
     public bool isInDanger => _isInDanger;
 
+    /// <summary>Spawned and not yet back in the pool.</summary>
     public bool isActive => _isActive;
     public bool isLaying => _isLaying;
     public bool isFalling => _isFalling;
     public bool isVehicleHit => _isVehicleHit;
     public int laidCount => _laidCount;
     public int reusedSliceCount => _reusedSliceCount;
+
+    /// <summary>How many slices this spawn's stretch is expected to take; the collapse's pace runs over that many.</summary>
+    public int predictedSliceCount => _predictedSliceCount;
     public float laidLength => _laidLength;
 
     /// <summary>How many ground samples laying has tried so far; at most one per frame once a sample has failed.</summary>
@@ -123,14 +144,15 @@ public sealed class FBF_LandslideObstacle : Behaviour
     public static int PredictSliceCount(float length, float sliceWidth) =>
         sliceWidth > 0f ? (int)MathF.Round(length / sliceWidth, MidpointRounding.ToEven) : 0;
 
-    public void Init()
+    /// <summary>
+    /// Runs once, when the pool makes the obstacle: the race's services are found, the parts given their callbacks, and the
+    /// slices made, hidden, under the obstacle.
+    /// </summary>
+    public override void OnInstantiate()
     {
-        var manager = BaseRaceManager.I;
-        _worldBuilder = manager ? manager!.worldBuilder : null;
-        _vehicle = manager ? manager.vehicle : null;
-        _pathGenerator ??= _worldBuilder ? _worldBuilder!.surfacePathGenerator : null;
-        var camera = manager ? manager.camera : null;
-        _cameraFollower ??= camera ? camera!.follower : null;
+        base.OnInstantiate();
+        _isInstantiated = true;
+        FindRaceServices();
         _damager?.Init(_onVehicleHit);
         _startTrigger?.Init(_onStartTrigger);
         _endTrigger?.Init(_onEndTrigger);
@@ -153,85 +175,72 @@ public sealed class FBF_LandslideObstacle : Behaviour
         }
     }
 
-    /// <summary>Lays a new landslide from the point on; the normal ground is switched off along it.</summary>
-    public void Spawn(Vector2 point)
+    void FindRaceServices()
     {
-        if (_slices.Length == 0) Init();
-        Clear();
+        var manager = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        if (manager == null) return;
+        _worldBuilder ??= manager.worldBuilder;
+        _vehicle ??= manager.vehicle;
+        _surfacePathGenerator ??= _worldBuilder ? _worldBuilder!.surfacePathGenerator : null;
+        var camera = manager.camera;
+        _cameraFollower ??= camera ? camera!.follower : null;
+    }
+
+    /// <summary>Back in the pool: every slice put away, the collapse ended, the camera let go and the parts switched off.</summary>
+    public override void OnPush()
+    {
+        bool wasActive = _isActive;
+        _isLaying = false;
+        _isFalling = false;
+        _isActive = false;
+        _isInDanger = false;
+        _laidCount = 0;
+        _reusedSliceCount = 0;
+        _laidLength = 0f;
+        ReleaseDangerFollowerTarget();
+        // Cancelling undoes the zone's hold on a camera inside it, which switching the collider off alone would not.
+        if (wasActive && _fixZone) _fixZone!.Cancel(true);
+        if (_damager) _damager!.state = false;
+        if (_startTrigger) _startTrigger!.state = false;
+        if (_endTrigger) _endTrigger!.state = false;
+        if (wasActive && _lightning) _lightning!.Disable(true);
+        for (int i = 0; i < _slices.Length; i++) _slices[i].Push();
+        // Deactivating the object ends its laying and collapse routines and the fix zone's pending switch.
+        base.OnPush();
+    }
+
+    /// <summary>Lays a new stretch from the point on; the normal ground is switched off along it.</summary>
+    public override void OnSpawn(Vector2 point)
+    {
+        // An obstacle placed without a pool (a scene's own) is made ready on its first spawn.
+        if (!_isInstantiated) OnInstantiate();
+        base.OnSpawn(point);
+        FindRaceServices();
+        StopAllRoutines();
         _isActive = true;
-        _isPassed = false;
         _isVehicleHit = false;
+        _isFalling = false;
+        _isInDanger = false;
+        if (_damager) _damager!.state = false;
+        if (_fixZone) _fixZone!.Cancel(true);
         _length = preset.length;
-        Transform.Position = new Vector3(point, 0f);
-        if (_startPoint != null) _startPoint.Position = new Vector3(point, 0f);
-        if (_endPoint != null) _endPoint.Position = new Vector3(point.X + _length, point.Y, 0f);
-        if (_worldBuilder && _worldBuilder!.surfaceGenerator is TickableGenerator ground && _startPoint != null && _endPoint != null)
+        _predictedSliceCount = PredictSliceCount(_length, sliceWidth);
+        var position = Transform.Position;
+        if (_endPoint != null) _endPoint.Position = new Vector3(position.X + _length, position.Y, 0f);
+        var ground = surfaceGenerator as TickableGenerator ?? (_worldBuilder ? _worldBuilder!.surfaceGenerator as TickableGenerator : null);
+        if (ground != null && _endPoint != null)
         {
-            ground.AddStatePoint(_startPoint, false);
+            ground.AddStatePoint(Transform, false);
             ground.AddStatePoint(_endPoint, true);
         }
         PlaceFixZone();
         if (_startTrigger) _startTrigger!.state = true;
         if (_endTrigger) _endTrigger!.state = true;
-        _layRoutine = StartRoutine(LaySlices(point));
-    }
-
-    /// <summary>All slices back in the pool and the collapse stopped.</summary>
-    public void Clear()
-    {
-        if (_layRoutine != null) StopRoutine(_layRoutine);
-        _layRoutine = null;
-        _isLaying = false;
-        _isFalling = false;
-        _isActive = false;
-        _laidCount = 0;
-        _reusedSliceCount = 0;
-        _laidLength = 0f;
-        _isInDanger = false;
-        _dangerTarget = null;
-        ReleaseDangerFollowerTarget();
-        _fixZoneCountdown = -1f;
-        // Cancelling undoes the zone's hold on a camera inside it, which switching the collider off alone would not.
-        if (_fixZone) _fixZone!.Cancel(true);
-        if (_damager) _damager!.state = false;
-        if (_startTrigger) _startTrigger!.state = false;
-        if (_endTrigger) _endTrigger!.state = false;
-        if (_lightning) _lightning!.Disable(true);
-        for (int i = 0; i < _slices.Length; i++) _slices[i].Push();
+        _laying.Restart(new Vector2(position.X, position.Y));
+        LaunchRoutine(_laying);
     }
 
     float moment => _worldBuilder ? _worldBuilder!.moment : float.PositiveInfinity;
-
-    IEnumerator LaySlices(Vector2 start)
-    {
-        _isLaying = true;
-        float startMoment = _worldBuilder ? _worldBuilder!.moment : start.X;
-        var point = start;
-        int failedFrames = 0;
-        while (_laidLength <= _length)
-        {
-            if (startMoment + _laidLength >= moment + preset.spawnMomentOffset)
-            {
-                yield return null;
-                continue;
-            }
-            var sample = point;
-            _sampleAttempts++;
-            if (!(_pathGenerator && _pathGenerator!.SampleDeep(ref sample, true)))
-            {
-                // No ground here (yet): try again next frame, and give the stretch up where the ground never comes.
-                if (++failedFrames >= _maxFailedSampleFrames) break;
-                yield return null;
-                continue;
-            }
-            failedFrames = 0;
-            LaySlice(sample);
-            point.X += sliceWidth;
-            _laidLength += sliceWidth;
-        }
-        _isLaying = false;
-        _layRoutine = null;
-    }
 
     void LaySlice(Vector2 ground)
     {
@@ -245,15 +254,19 @@ public sealed class FBF_LandslideObstacle : Behaviour
     void OnVehicleHit()
     {
         _isVehicleHit = true;
-        _fixZoneCountdown = kCameraFixZoneDelay;
+        LaunchInvoke(_enableFixZone, kCameraFixZoneDelay);
+    }
+
+    void EnableFixZone()
+    {
+        if (_fixZone) _fixZone!.state = true;
     }
 
     /// <summary>The fix zone spans the stretch and a margin either side, tall enough for any height the camera is at.</summary>
     void PlaceFixZone()
     {
         if (!_fixZone) return;
-        _fixZone!.Cancel(true);
-        if (_fixZone.collider is BoxCollider box)
+        if (_fixZone!.collider is Engine.Physics.BoxCollider box)
         {
             box.Size = new Vector2(_length + 2f * kFixZoneMargin, kFixZoneHeight);
             box.Offset = new Vector2(_length * 0.5f, 0f);
@@ -287,10 +300,10 @@ public sealed class FBF_LandslideObstacle : Behaviour
     {
         if (!_isActive || _isFalling) return;
         _vehicle = vehicle;
-        _dangerTarget = vehicle.Transform;
         _isInDanger = true;
         AddDangerFollowerTarget(vehicle.Transform);
-        StartRoutine(Collapse());
+        _collapse.Restart();
+        LaunchRoutine(_collapse);
         _lightning?.Enable(false);
     }
 
@@ -298,58 +311,8 @@ public sealed class FBF_LandslideObstacle : Behaviour
     void OnEndTrigger(BaseVehicleController vehicle)
     {
         _isInDanger = false;
-        _dangerTarget = null;
         ReleaseDangerFollowerTarget();
         _lightning?.Disable(false);
-    }
-
-    protected override void Update()
-    {
-        if (_fixZoneCountdown >= 0f)
-        {
-            _fixZoneCountdown -= Time.DeltaTime;
-            if (_fixZoneCountdown <= 0f)
-            {
-                _fixZoneCountdown = -1f;
-                if (_fixZone) _fixZone!.state = true;
-            }
-        }
-        if (!_isActive || !_vehicle) return;
-        float carX = _vehicle!.Transform.Position.X;
-        if (!_isPassed && carX >= Transform.Position.X + _length && !_isVehicleHit)
-        {
-            _isPassed = true;
-            onPass.InvokeSafe();
-        }
-    }
-
-    IEnumerator Collapse()
-    {
-        _isFalling = true;
-        if (_damager) _damager!.state = true;
-        var p = preset;
-        int i = 0;
-        float nextTime = 0f;
-        float clock = p.fallDelay;
-        int predicted = Math.Max(1, PredictSliceCount(_length, sliceWidth));
-        while (_isFalling)
-        {
-            // Slices laid again ahead after the ring wrapped shift the buffer, so the collapse never reaches them early.
-            int b = Math.Max(0, i - _reusedSliceCount);
-            while (b < Math.Min(_laidCount, _slices.Length) && nextTime <= clock)
-            {
-                float t = Mathf.Clamp01((float)i / predicted);
-                int index = (b + _reusedSliceCount) % _slices.Length;
-                _slices[index].Fall(p.GetFallSpeed(t));
-                nextTime += p.GetFallStep(t);
-                i++;
-                b = Math.Max(0, i - _reusedSliceCount);
-            }
-            FollowVehicle();
-            clock += Time.DeltaTime;
-            yield return null;
-        }
-        if (_damager) _damager!.state = false;
     }
 
     void FollowVehicle()
@@ -357,6 +320,116 @@ public sealed class FBF_LandslideObstacle : Behaviour
         if (_isVehicleHit || !_damager || !_vehicle) return;
         var car = _vehicle!.Transform.Position;
         var point = new Vector2(MathF.Min(car.X, _endPoint != null ? _endPoint.Position.X : Transform.Position.X + _length), car.Y);
-        if (_pathGenerator && _pathGenerator!.SampleDeep(ref point, true)) _damager!.Transform.Position = new Vector3(point, 0f);
+        if (_surfacePathGenerator && _surfacePathGenerator!.SampleDeep(ref point, true)) _damager!.Place(new Vector3(point, 0f));
+    }
+
+    /// <summary>
+    /// Lays the slices as the track advances, a little behind the world builder's moment; one iterator per obstacle, restarted
+    /// at each spawn, so laying a stretch allocates nothing.
+    /// </summary>
+    sealed class LayingRoutine : IEnumerator
+    {
+        readonly FBF_LandslideObstacle _owner;
+        Vector2 _point;
+        float _startMoment;
+        int _failedFrames;
+
+        public LayingRoutine(FBF_LandslideObstacle owner) => _owner = owner;
+
+        public object? Current => null;
+
+        public void Restart(Vector2 start)
+        {
+            var o = _owner;
+            _point = start;
+            _startMoment = o._worldBuilder ? o._worldBuilder!.moment : start.X;
+            _failedFrames = 0;
+            o._laidLength = 0f;
+            o._laidCount = 0;
+            o._reusedSliceCount = 0;
+            o._isLaying = true;
+        }
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            if (!o._isLaying) return false;
+            while (o._laidLength <= o._length)
+            {
+                if (_startMoment + o._laidLength >= o.moment + o.preset.spawnMomentOffset) return true;
+                var sample = _point;
+                o._sampleAttempts++;
+                if (!(o._surfacePathGenerator && o._surfacePathGenerator!.SampleDeep(ref sample, true)))
+                {
+                    // No ground here (yet): try again next frame, and give the stretch up where the ground never comes.
+                    if (++_failedFrames >= o._maxFailedSampleFrames) break;
+                    return true;
+                }
+                _failedFrames = 0;
+                o.LaySlice(sample);
+                float width = o.sliceWidth;
+                _point.X += width;
+                o._laidLength += width;
+            }
+            o._isLaying = false;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    /// <summary>
+    /// Collapses the laid slices one after another at the preset's pace while the damager follows the car under the ground;
+    /// it ends once the obstacle is pushed back to its pool. One iterator per obstacle, restarted at each danger.
+    /// </summary>
+    sealed class CollapseRoutine : IEnumerator
+    {
+        readonly FBF_LandslideObstacle _owner;
+        int _index;
+        float _nextTime;
+        float _clock;
+
+        public CollapseRoutine(FBF_LandslideObstacle owner) => _owner = owner;
+
+        public object? Current => null;
+
+        public void Restart()
+        {
+            var o = _owner;
+            _index = 0;
+            _nextTime = 0f;
+            _clock = o.preset.fallDelay;
+            o._isFalling = true;
+            if (o._damager) o._damager!.state = true;
+        }
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            if (!o._isFalling)
+            {
+                if (o._damager) o._damager!.state = false;
+                return false;
+            }
+            var p = o.preset;
+            var slices = o._slices;
+            int predicted = Math.Max(1, o._predictedSliceCount);
+            int laid = Math.Min(o._laidCount, slices.Length);
+            // Slices laid again ahead after the ring wrapped shift the buffer, so the collapse never reaches them early.
+            int b = Math.Max(0, _index - o._reusedSliceCount);
+            while (b < laid && _nextTime <= _clock)
+            {
+                float t = Mathf.Clamp01((float)_index / predicted);
+                slices[(b + o._reusedSliceCount) % slices.Length].Fall(p.GetFallSpeed(t));
+                _nextTime += p.GetFallStep(t);
+                _index++;
+                b = Math.Max(0, _index - o._reusedSliceCount);
+            }
+            o.FollowVehicle();
+            _clock += Time.DeltaTime;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,16 +1,19 @@
+using System;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using VL.Utilities;
 
 namespace FBF;
 
 /// <summary>
 /// One breakable piece of the landslide's ground: solid while laid; once it collapses it stops carrying the car, sinks by the
-/// preset's depth and its ground sprite fades out, both at the pace of the speed it was given.
+/// preset's depth and its ground sprite fades out, two tweens at the pace of the speed it was given.
 /// </summary>
 public sealed class FBF_LandslideSlice : Behaviour
 {
@@ -21,11 +24,12 @@ public sealed class FBF_LandslideSlice : Behaviour
     [Stored] SpriteRenderer? _sprite;
     [Stored] float _width = 1f;
 
+    static readonly Func<object, float> s_getAlpha = static o => ((FBF_LandslideSlice)o).alpha;
+    static readonly Action<object, float> s_setAlpha = static (o, a) => ((FBF_LandslideSlice)o).SetAlpha(a);
+
     Collider? _collider;
-    Vector3 _fallFrom;
-    float _fallClock = -1f;
-    float _fallTime;
-    float _glowTime;
+    Tween _fallTween;
+    Tween _glowTween;
 
     public FBF_LandslideSlicePreset preset { get => _preset ??= DataAsset.CreateInstance<FBF_LandslideSlicePreset>(); set => _preset = value; }
     public SpriteRenderer? sprite { get => _sprite; set => _sprite = value; }
@@ -33,7 +37,8 @@ public sealed class FBF_LandslideSlice : Behaviour
     /// <summary>How far the next slice is laid from this one: a little under the sprite's width, so neighbours overlap.</summary>
     public float width { get => _width; set => _width = value; }
 
-    public bool isFalling => _fallClock >= 0f;
+    /// <summary>Sinking or fading since its last <see cref="Fall"/>.</summary>
+    public bool isFalling => _fallTween.IsActive || _glowTween.IsActive;
     public bool isSolid => Solid() is { Enabled: true };
     public float alpha => _sprite ? _sprite!.Color.a : kMinGlowAlpha;
 
@@ -42,7 +47,10 @@ public sealed class FBF_LandslideSlice : Behaviour
     /// <summary>Every motion stopped, the sprite fully shown and the slice solid.</summary>
     public void Refresh()
     {
-        _fallClock = -1f;
+        TweenUtility.KillSafe(_fallTween);
+        TweenUtility.KillSafe(_glowTween);
+        _fallTween = default;
+        _glowTween = default;
         SetAlpha(kMinGlowAlpha);
         if (Solid() is Collider c) c.Enabled = true;
     }
@@ -70,22 +78,9 @@ public sealed class FBF_LandslideSlice : Behaviour
         var p = preset;
         float speed = p.GetSpeed(t);
         if (speed <= 0f) speed = p.speedRange.max > 0f ? p.speedRange.max : 1f;
-        _fallFrom = Transform.LocalPosition;
-        _fallTime = p.fallDuration / speed;
-        _glowTime = p.glowDuration / speed;
-        _fallClock = 0f;
-    }
-
-    protected override void Update()
-    {
-        if (_fallClock < 0f) return;
-        _fallClock += Time.DeltaTime;
-        var p = preset;
-        float fall = _fallTime > 0f ? Mathf.Clamp01(_fallClock / _fallTime) : 1f;
-        float glow = _glowTime > 0f ? Mathf.Clamp01(_fallClock / _glowTime) : 1f;
-        Transform.LocalPosition = _fallFrom + new Vector3(0f, p.fallDepth * p.fallEase.Evaluate(fall), 0f);
-        SetAlpha(Mathf.LerpUnclamped(kMinGlowAlpha, kMaxGlowAlpha, p.glowEase.Evaluate(glow)));
-        if (fall >= 1f && glow >= 1f) _fallClock = -1f;
+        float y = Transform.LocalPosition.Y + p.fallDepth;
+        _fallTween = Transform.TweenLocalPositionY(y, p.fallDuration / speed).SetEase(p.fallEase);
+        _glowTween = Tweens.To(this, s_getAlpha, s_setAlpha, kMaxGlowAlpha, p.glowDuration / speed).SetEase(p.glowEase);
     }
 
     void SetAlpha(float alpha)

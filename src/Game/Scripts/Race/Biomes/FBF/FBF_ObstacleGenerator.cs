@@ -10,12 +10,12 @@ namespace FBF;
 /// </summary>
 public class FBF_ObstacleGenerator : ObstacleGenerator
 {
-    [Stored] FBF_LandslideObstacle? _landslide;
-
+    int _landslideID = -1;
     readonly Dictionary<CrowSpawningObstacleType, int> _spawningMap = new();
     readonly List<CrowSpawningObstacleType> _availableTypes = new();
 
-    public FBF_LandslideObstacle? landslide { get => _landslide; set => _landslide = value; }
+    /// <summary>The config of the landslide, the first whose obstacle is one; -1 when none is.</summary>
+    public int landslideID => _landslideID;
 
     /// <summary>The crow spawning types of the configs, each once, in the order of their first config.</summary>
     public IReadOnlyList<CrowSpawningObstacleType> availableSpawningObstacleTypes => _availableTypes;
@@ -23,6 +23,7 @@ public class FBF_ObstacleGenerator : ObstacleGenerator
     public override void Init()
     {
         base.Init();
+        _landslideID = FindID<FBF_LandslideObstacle>();
         _spawningMap.Clear();
         _availableTypes.Clear();
         // Only obstacles that carry a crow spawning type can be asked for; a later config of a type replaces an earlier one.
@@ -34,22 +35,20 @@ public class FBF_ObstacleGenerator : ObstacleGenerator
             if (!_spawningMap.ContainsKey(type)) _availableTypes.Add(type);
             _spawningMap[type] = id;
         }
-        _landslide?.Init();
     }
 
     protected override void Tack(float moment) => _lastTackedMoment = moment;
 
     float _lastTackedMoment;
 
-    /// <summary>Lays a landslide at the generator's last ticked moment.</summary>
-    public void SpawnLandslide()
+    /// <summary>
+    /// Lays a landslide from its pool at the generator's last ticked moment, on the ground sampled deeply there; without a
+    /// landslide config nothing is laid. The landslide laid, or null.
+    /// </summary>
+    public FBF_LandslideObstacle? SpawnLandslide()
     {
-        if (!_landslide) return;
-        var point = new Vector2(_lastTackedMoment, 0f);
-        var builder = BaseRaceManager.I ? BaseRaceManager.I!.worldBuilder : null;
-        var path = builder ? builder!.surfacePathGenerator : null;
-        if (path && path!.SampleDeep(ref point, true)) _landslide!.Spawn(point);
-        else _landslide!.Spawn(new Vector2(_lastTackedMoment, 0f));
+        if (_landslideID < 0) return null;
+        return Spawn(_landslideID, _lastTackedMoment) == SpawnState.Ok ? lastObstacle as FBF_LandslideObstacle : null;
     }
 
     /// <summary>

@@ -1,0 +1,192 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Scenes;
+using FBF;
+using Game.Tests.Race.Obstacles;
+
+namespace Game.Tests.Race.Biomes.FBF;
+
+/// <summary>
+/// The landslide as a pooled usual obstacle of the fight's generator (the crow's loop stopped): what pushing it back undoes,
+/// that the same landslide spawned again starts as new, its pass reported through the usual obstacles' informer, and which
+/// passes end the crow's landslide attack.
+/// </summary>
+public class FBF_LandslidePoolTests : GameFixture
+{
+    FBF_Manager Load()
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.fb.fight.intro = false;
+        Rng.InitState(7);
+        SceneSystem.LoadScene(nameof(SceneName.FBF));
+        Host.RunFrames(2);
+        var race = (FBF_Manager)BaseRaceManager.I;
+        race.vehicle!.isInvulnerable = true;
+        race.crowBoss!.StopAllRoutines();
+        return race;
+    }
+
+    static Collider CarBody(FBF_Manager race) => race.vehicle!.bodyTrigger!.GetComponent<Collider>()!;
+
+    static void Enter(FBF_LandslideVehicleTrigger gate, Collider other) => ((ITriggerHandler)gate).OnTriggerEnter(other);
+
+    /// <summary>A 6-unit stretch from the fight's pool well ahead of the car, laid at once.</summary>
+    FBF_LandslideObstacle Lay(FBF_Manager race)
+    {
+        var generator = race.crowBoss!.obstacleGenerator!;
+        var preset = ((FBF_LandslideObstacle)generator.configs[generator.landslideID].obstacle!).preset;
+        preset.length = 6f;
+        preset.spawnMomentOffset = 1000f;
+        Assert.Equal(SpawnState.Ok, generator.Spawn(generator.landslideID, new Vector2(race.vehicle!.Transform.Position.X + 30f, 0f)));
+        var stretch = (FBF_LandslideObstacle)generator.lastObstacle!;
+        for (int frame = 0; frame < 120 && stretch.isLaying; frame++) Host.RunFrame();
+        Assert.False(stretch.isLaying);
+        return stretch;
+    }
+
+    /// <summary>Every laid slice stands solid and whole on the ground, and the rest wait hidden.</summary>
+    static void AssertFreshSlices(FBF_LandslideObstacle stretch, BasePathGenerator ground)
+    {
+        int shown = 0;
+        foreach (var slice in stretch.slices)
+        {
+            if (!slice.Entity.ActiveSelf) continue;
+            shown++;
+            Assert.True(slice.isSolid);
+            Assert.False(slice.isFalling);
+            Assert.Equal(1f, slice.alpha);
+            var p = new Vector2(slice.Transform.Position.X, 0f);
+            Assert.True(ground.SampleDeep(ref p, true));
+            Assert.InRange(slice.Transform.Position.Y, p.Y - 0.01f, p.Y + 0.01f);
+        }
+        Assert.Equal(stretch.laidCount, shown);
+    }
+
+    [Fact]
+    public void A_landslide_pushed_back_mid_collapse_and_spawned_again_starts_as_new()
+    {
+        var race = Load();
+        var stretch = Lay(race);
+        int laid = stretch.laidCount;
+        Assert.Equal(FBF_LandslideObstacle.PredictSliceCount(6f, stretch.sliceWidth), stretch.predictedSliceCount);
+        Enter(stretch.startTrigger!, CarBody(race));
+        Host.RunFrames(20);
+        ((ITriggerHandler)stretch.damager!).OnTriggerEnter(CarBody(race));
+        Host.RunFrames(10);
+        Assert.True(stretch.isVehicleHit);
+        Assert.True(stretch.fixZone!.state);
+
+        stretch.Recycle();
+        Assert.True(stretch.isInPool);
+        Assert.False(stretch.Entity.ActiveSelf);
+        Assert.False(stretch.isActive || stretch.isFalling || stretch.isInDanger);
+        Assert.Equal(0, stretch.laidCount);
+        foreach (var slice in stretch.slices) Assert.False(slice.Entity.ActiveSelf || slice.isFalling);
+        Assert.False(stretch.damager.state);
+        Assert.False(stretch.fixZone.state);
+        Assert.Null(stretch.dangerFollowerTarget);
+
+        Assert.Same(stretch, Lay(race));
+        Assert.Equal(laid, stretch.laidCount);
+        Assert.Equal(0, stretch.reusedSliceCount);
+        AssertFreshSlices(stretch, race.worldBuilder!.surfacePathGenerator!);
+        Assert.False(stretch.isVehicleHit || stretch.isFalling || stretch.isInDanger);
+        Assert.False(stretch.damager.state);
+        Assert.False(stretch.fixZone.state);
+        Assert.True(stretch.startTrigger!.state && stretch.endTrigger!.state);
+
+        // The collapse starts again from the first slice of the new stretch, not where the last one stopped (without a head
+        // start, so only that one falls at once).
+        stretch.preset.fallDelay = 0f;
+        Enter(stretch.startTrigger, CarBody(race));
+        Assert.True(stretch.isFalling);
+        Assert.True(stretch.damager.state);
+        float first = float.MaxValue, last = float.MinValue;
+        foreach (var slice in stretch.slices)
+        {
+            if (!slice.Entity.ActiveSelf) continue;
+            first = System.MathF.Min(first, slice.Transform.Position.X);
+            last = System.MathF.Max(last, slice.Transform.Position.X);
+        }
+        foreach (var slice in stretch.slices)
+        {
+            if (!slice.Entity.ActiveSelf) continue;
+            if (System.MathF.Abs(slice.Transform.Position.X - first) < 0.01f) Assert.True(slice.isFalling, "The oldest slice falls first.");
+            if (System.MathF.Abs(slice.Transform.Position.X - last) < 0.01f) Assert.False(slice.isFalling, "The newest slice is still solid.");
+        }
+    }
+
+    [Fact]
+    public void The_pass_trigger_and_recycler_stand_past_the_end_and_a_pass_is_reported_once_by_the_informer()
+    {
+        var race = Load();
+        var stretch = Lay(race);
+        float end = stretch.Transform.Position.X + stretch.length;
+        Assert.InRange(stretch.endPoint!.Position.X, end - 0.001f, end + 0.001f);
+        Assert.True(stretch.passTrigger!.Transform.Position.X > end);
+        Assert.True(stretch.recyclerSlave!.Transform.Position.X > stretch.passTrigger.Transform.Position.X);
+        Assert.True(stretch.recyclerSlave.state, "A spawned landslide is recycled once its end is behind the camera.");
+        var passes = new List<BaseUsualObstacle>();
+        UsualObstacleInformer.onPass += passes.Add;
+        try
+        {
+            var exit = (ObstaclePassTriggerExit)stretch.passTrigger;
+            exit.OnTriggerExit(ObstacleTestKit.Probe(Tags.VehicleBody));
+            Assert.Empty(passes);
+            exit.OnTriggerExit(ObstacleTestKit.Probe(Tags.VehiclePassTrigger));
+            Assert.Equal(new BaseUsualObstacle[] { stretch }, passes);
+            Assert.Equal(UsualObstacleType.FinalLandslide, passes[0].type);
+        }
+        finally
+        {
+            UsualObstacleInformer.onPass -= passes.Add;
+        }
+    }
+
+    public static TheoryData<bool, bool, bool> PassCases => new()
+    {
+        // attack running, landslide passed (else another usual obstacle), attack stopped as a miss
+        { true, true, true },
+        { true, false, false },
+        { false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassCases))]
+    public void Only_a_landslide_passed_while_the_attack_runs_stops_it_as_a_miss(bool running, bool landslide, bool stopped)
+    {
+        var race = Load();
+        var crow = race.crowBoss!;
+        CrowLandslideAttack? attack = null;
+        foreach (var a in crow.attacks) if (a is CrowLandslideAttack l) attack = l;
+        var misses = new List<CrowAttackType>();
+        crow.onMiss += misses.Add;
+        if (running) attack!.Run();
+        var stretch = running ? Assert.IsType<FBF_LandslideObstacle>(crow.obstacleGenerator!.lastObstacle) : Lay(race);
+        BaseUsualObstacle passed = landslide ? stretch : ObstacleTestKit.Template();
+        UsualObstacleInformer.InformOnPass(passed);
+        Assert.Equal(running && !stopped, attack!.isRunning);
+        Assert.Equal(stopped ? new[] { CrowAttackType.Yellow } : System.Array.Empty<CrowAttackType>(), misses);
+    }
+
+    [Fact]
+    public void The_attack_lays_its_landslide_from_the_pool_at_the_generators_last_ticked_moment_on_the_ground()
+    {
+        var race = Load();
+        var generator = race.crowBoss!.obstacleGenerator!;
+        Host.RunFrame();
+        var first = generator.SpawnLandslide();
+        Assert.NotNull(first);
+        Assert.Contains(first, generator.GetPool(generator.landslideID).list);
+        var p = new Vector2(generator.prevMoment, 0f);
+        Assert.True(race.worldBuilder!.surfacePathGenerator!.SampleDeep(ref p, true));
+        Assert.InRange(first!.Transform.Position.X, p.X - 0.001f, p.X + 0.001f);
+        Assert.InRange(first.Transform.Position.Y, p.Y - 0.001f, p.Y + 0.001f);
+        // A second landslide while the first is out comes from the same pool; the first, handed back, is handed out again.
+        var second = generator.SpawnLandslide();
+        Assert.NotSame(first, second);
+        first.Recycle();
+        Assert.Same(first, generator.SpawnLandslide());
+    }
+}
