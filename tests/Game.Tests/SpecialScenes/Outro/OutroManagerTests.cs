@@ -80,7 +80,7 @@ public sealed class OutroManagerTests : InputFixture
         Host.RunFrames(30);
         Tap(Key.Enter);
         Assert.Equal(OutroCreditsController.SkipPhase.HidingCredits, credits.phase);
-        Assert.Equal(OutroCreditsController.kHurriedRiseSpeed, credits.riseSpeed);
+        Assert.Equal(credits.worldScrollSkipSpeed, credits.riseSpeed);
         // Presses while the credits hide change nothing.
         Tap(Key.Enter);
         Assert.Equal(OutroCreditsController.SkipPhase.HidingCredits, credits.phase);
@@ -100,12 +100,12 @@ public sealed class OutroManagerTests : InputFixture
         var outro = Load();
         var credits = Credits(outro);
         Assert.True(Host.RunUntil(() => credits.isRunning, 4800));
-        int frames = (int)(credits.scrollDuration * OutroCreditsController.kWorldScrollShare * 60f);
+        int frames = (int)(credits.scrollDuration * credits.worldScrollDelayFactor * 60f);
         Host.RunFrames(frames - 30);
         Assert.False(credits.isWorldScrolling);
         Host.RunFrames(60);
         Assert.True(credits.isWorldScrolling);
-        Assert.Equal(OutroCreditsController.kNormalRiseSpeed, credits.riseSpeed);
+        Assert.Equal(credits.worldScrollNormalSpeed, credits.riseSpeed);
     }
 
     [Fact]
@@ -124,16 +124,16 @@ public sealed class OutroManagerTests : InputFixture
         Assert.True(seagulls.isTalking);
         Host.RunFrames(2);
         Assert.True(ocean.IsPlaying);
-        Host.RunFrames((int)(OutroMainStage.kEnvSoundsChangeDuration * 60f) + 10);
+        Host.RunFrames((int)(main.envSoundsChangeDuration * 60f) + 10);
         Assert.False(wind.IsPlaying);
         Assert.Equal(1f, wind.Volume, 3);
         Assert.True(Host.RunUntil(() => main.isDialogueFinished, 4000));
         Assert.True(main.outroPartOst!.IsPlaying);
         Assert.False(seagulls.isTalking);
-        Host.RunFrames((int)(OutroMainStage.kEnvSoundsFadeDuration * 60f) + 10);
+        Host.RunFrames((int)(main.envSoundsFadeDuration * 60f) + 10);
         Assert.False(ocean.IsPlaying);
         Assert.False(main.introPartOst.IsPlaying);
-        Assert.False(main.loopPartOst!.IsPlaying);
+        Assert.False(main.loopPartOst!.source!.IsPlaying);
     }
 
     [Fact]
