@@ -150,4 +150,49 @@ public sealed class OutroManagerTests : InputFixture
         Host.RunFrames(3 * 60);
         Assert.Equal(before + 3, seagulls.callCount);
     }
+    static OutroCreditsStage CreditsStage(OutroManager outro) => outro.stages.OfType<OutroCreditsStage>().Single();
+
+    [Fact]
+    public void A_first_press_after_the_rise_has_finished_goes_straight_to_the_fade_to_black()
+    {
+        var outro = Load();
+        var credits = Credits(outro);
+        // A short scroll and a quick rise, so the rise is over before anyone presses.
+        credits.creditsScrollSpeed = 2000f;
+        credits.worldScrollNormalSpeed = 1f;
+        Assert.True(Host.RunUntil(() => credits.isRunning, 4800));
+        Assert.True(Host.RunUntil(() => credits.isRiseDone, 300));
+        Assert.Equal(OutroCreditsController.SkipPhase.AwaitingCredits, credits.phase);
+        Tap(Key.Enter);
+        Assert.Equal(OutroCreditsController.SkipPhase.HidingScene, credits.phase);
+        // Picture and sound fade out together before the journey selection opens.
+        int frames = 0;
+        Assert.True(Host.RunUntil(() => { frames++; return MasterMenu.I.state == MasterMenuState.Open; }, 400));
+        Assert.True(frames >= credits.skipEclipseFadeInDuration * 60f - 5, $"the menu opened after {frames} frames");
+        Assert.Equal(MasterMenuTable.Name.JourneySelection, MasterMenu.I.controller!.activeTableName);
+    }
+
+    [Fact]
+    public void The_credits_view_comes_prepared_and_its_music_follows_the_outro_part_after_the_delay()
+    {
+        var outro = Load();
+        var stage = CreditsStage(outro);
+        // Prepared at scene start: the credits' Crowman shown, the objects the view does without hidden, the gulls quiet.
+        Assert.True(stage.crowman!.ActiveSelf);
+        Assert.All(stage.inactiveObjects, entity => Assert.False(entity.ActiveSelf));
+        Assert.False(stage.seagullsTalk!.Enabled);
+        Assert.True(Host.RunUntil(() => outro.currentStage == stage, 4800));
+        Host.RunFrame();
+        Assert.True(stage.seagullsTalk.Enabled);
+        Assert.True(TouchscreenPauseButton.I.isLocked);
+        Assert.True(Host.RunUntil(() => !stage.outroPartOst!.IsPlaying, 600));
+        Host.RunFrames((int)(stage.creditsPartDelay * 60f) - 6);
+        Assert.False(stage.creditsPartOst!.IsPlaying);
+        Host.RunFrames(12);
+        Assert.True(stage.creditsPartOst.IsPlaying);
+        Assert.True(stage.creditsPartOst.Volume < 1f);
+        Host.RunFrames((int)(stage.creditsPartFadeInDuration * 60f) + 5);
+        Assert.Equal(1f, stage.creditsPartOst.Volume, 3);
+        Assert.True(TouchscreenPauseButton.I.isLocked);
+    }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
-using Engine.Animation;
 using Engine.Rendering.Particles;
 using Engine.Rendering.PostProcessing;
 using Engine.Rendering.Sprites;
@@ -302,6 +302,8 @@ public static class OutroScene
         var canvas = Ui.Canvas("Credits Canvas", GameUi.ReferenceResolution, 0.5f);
         canvas.Get<Canvas>().RenderMode = RenderMode.ScreenSpaceCamera;
         canvas.Get<Canvas>().WorldCamera = rig.slave!.camera;
+        // Inside the rig camera's short clip range.
+        canvas.Get<Canvas>().PlaneDistance = 1f;
         var block = canvas.Child("Credits").Stretch().Inactive();
         var group = block.Entity.AddComponent<CanvasGroup>();
         var scroll = block.Child("Scroll Root").Anchor(0.5f, 0f).Pivot(0.5f, 1f).At(0f, 0f).Size(1200f, 100f);

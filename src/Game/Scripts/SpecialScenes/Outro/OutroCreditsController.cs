@@ -236,7 +236,7 @@ public sealed class OutroCreditsController : Behaviour
             _scrollTween = _scrollRoot.TweenAnchorPosY(length, duration).SetEase(Ease.Linear).OnComplete(_onUIScrollComplete);
         else _isUIScrollComplete = true;
         _worldScrollTimer.Run(_worldScrollDelayFactor * duration, _scrollWorldNormal);
-        Log.Info("Outro: the credits roll.");
+        Log.Info($"Outro: the credits roll, {length:F0} units over {duration:F1} s.");
     }
 
     void ScrollWorld(float speed)
