@@ -195,4 +195,24 @@ public sealed class OutroManagerTests : InputFixture
         Assert.Equal(1f, stage.creditsPartOst.Volume, 3);
         Assert.True(TouchscreenPauseButton.I.isLocked);
     }
+    [Fact]
+    public void The_credits_rise_from_below_the_screen_until_their_end_has_passed_its_top()
+    {
+        var outro = Load();
+        var credits = Credits(outro);
+        credits.creditsScrollSpeed = 1000f;
+        Assert.True(Host.RunUntil(() => credits.isRunning, 4800));
+        var scroll = credits.scrollRoot!;
+        float contentHeight = Engine.UI.Layout.LayoutUtility.GetPreferredHeight(scroll);
+        float screenHeight = credits.uiRoot!.Rect.height;
+        Assert.True(contentHeight > 0f && screenHeight > 0f);
+        // The block hangs from the bottom edge, so its top starts there, out of sight.
+        Assert.InRange(scroll.AnchoredPosition.Y, 0f, 30f);
+        Assert.True(Host.RunUntil(() => credits.isUIScrollComplete, 600));
+        float end = scroll.AnchoredPosition.Y;
+        Host.RunFrames(30);
+        Assert.Equal(end, scroll.AnchoredPosition.Y);
+        Assert.True(scroll.AnchoredPosition.Y - contentHeight >= screenHeight,
+            $"the end of the credits stops at {scroll.AnchoredPosition.Y - contentHeight} of {screenHeight}");
+    }
 }
