@@ -159,6 +159,31 @@ public class BeachSceneTests : HostFixture
         Assert.Equal(5, player.plays);
     }
 
+    [Fact]
+    public void Disabled_seagulls_stay_silent_and_call_again_once_enabled()
+    {
+        var e = new Entity("Seagulls");
+        e.SetActive(false);
+        var player = e.AddComponent<CountingPlayer>();
+        var talk = e.AddComponent<BeachSceneSeagullTalkController>();
+        talk.player = player;
+        talk.delay = new FloatRange(1f, 1f);
+        talk.Enabled = false;
+        e.SetActive(true);
+        Host.RunFrames(185);
+        Assert.Equal(0, player.plays);
+        talk.Enabled = true;
+        Host.RunFrames(70);
+        Assert.Equal(1, player.plays);
+        // Disabled again after its first call, the pauses go on without a sound.
+        talk.Enabled = false;
+        Host.RunFrames(185);
+        Assert.Equal(1, player.plays);
+        talk.Enabled = true;
+        Host.RunFrames(60);
+        Assert.Equal(2, player.plays);
+    }
+
     [Theory]
     [InlineData(false, true, false)]
     [InlineData(true, true, true)]

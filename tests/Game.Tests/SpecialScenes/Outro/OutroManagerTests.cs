@@ -80,7 +80,7 @@ public sealed class OutroManagerTests : InputFixture
         Host.RunFrames(30);
         Tap(Key.Enter);
         Assert.Equal(OutroCreditsController.SkipPhase.HidingCredits, credits.phase);
-        Assert.Equal(OutroCreditsController.kHurriedRiseSpeed, credits.riseSpeed);
+        Assert.Equal(credits.worldScrollSkipSpeed, credits.riseSpeed);
         // Presses while the credits hide change nothing.
         Tap(Key.Enter);
         Assert.Equal(OutroCreditsController.SkipPhase.HidingCredits, credits.phase);
@@ -100,12 +100,12 @@ public sealed class OutroManagerTests : InputFixture
         var outro = Load();
         var credits = Credits(outro);
         Assert.True(Host.RunUntil(() => credits.isRunning, 4800));
-        int frames = (int)(credits.scrollDuration * OutroCreditsController.kWorldScrollShare * 60f);
+        int frames = (int)(credits.scrollDuration * credits.worldScrollDelayFactor * 60f);
         Host.RunFrames(frames - 30);
         Assert.False(credits.isWorldScrolling);
         Host.RunFrames(60);
         Assert.True(credits.isWorldScrolling);
-        Assert.Equal(OutroCreditsController.kNormalRiseSpeed, credits.riseSpeed);
+        Assert.Equal(credits.worldScrollNormalSpeed, credits.riseSpeed);
     }
 
     [Fact]
@@ -124,16 +124,16 @@ public sealed class OutroManagerTests : InputFixture
         Assert.True(seagulls.isTalking);
         Host.RunFrames(2);
         Assert.True(ocean.IsPlaying);
-        Host.RunFrames((int)(OutroMainStage.kEnvSoundsChangeDuration * 60f) + 10);
+        Host.RunFrames((int)(main.envSoundsChangeDuration * 60f) + 10);
         Assert.False(wind.IsPlaying);
         Assert.Equal(1f, wind.Volume, 3);
         Assert.True(Host.RunUntil(() => main.isDialogueFinished, 4000));
         Assert.True(main.outroPartOst!.IsPlaying);
         Assert.False(seagulls.isTalking);
-        Host.RunFrames((int)(OutroMainStage.kEnvSoundsFadeDuration * 60f) + 10);
+        Host.RunFrames((int)(main.envSoundsFadeDuration * 60f) + 10);
         Assert.False(ocean.IsPlaying);
         Assert.False(main.introPartOst.IsPlaying);
-        Assert.False(main.loopPartOst!.IsPlaying);
+        Assert.False(main.loopPartOst!.source!.IsPlaying);
     }
 
     [Fact]
@@ -149,5 +149,70 @@ public sealed class OutroManagerTests : InputFixture
         seagulls.StopTalk(0f);
         Host.RunFrames(3 * 60);
         Assert.Equal(before + 3, seagulls.callCount);
+    }
+    static OutroCreditsStage CreditsStage(OutroManager outro) => outro.stages.OfType<OutroCreditsStage>().Single();
+
+    [Fact]
+    public void A_first_press_after_the_rise_has_finished_goes_straight_to_the_fade_to_black()
+    {
+        var outro = Load();
+        var credits = Credits(outro);
+        // A short scroll and a quick rise, so the rise is over before anyone presses.
+        credits.creditsScrollSpeed = 2000f;
+        credits.worldScrollNormalSpeed = 1f;
+        Assert.True(Host.RunUntil(() => credits.isRunning, 4800));
+        Assert.True(Host.RunUntil(() => credits.isRiseDone, 300));
+        Assert.Equal(OutroCreditsController.SkipPhase.AwaitingCredits, credits.phase);
+        Tap(Key.Enter);
+        Assert.Equal(OutroCreditsController.SkipPhase.HidingScene, credits.phase);
+        // Picture and sound fade out together before the journey selection opens.
+        int frames = 0;
+        Assert.True(Host.RunUntil(() => { frames++; return MasterMenu.I.state == MasterMenuState.Open; }, 400));
+        Assert.True(frames >= credits.skipEclipseFadeInDuration * 60f - 5, $"the menu opened after {frames} frames");
+        Assert.Equal(MasterMenuTable.Name.JourneySelection, MasterMenu.I.controller!.activeTableName);
+    }
+
+    [Fact]
+    public void The_credits_view_comes_prepared_and_its_music_follows_the_outro_part_after_the_delay()
+    {
+        var outro = Load();
+        var stage = CreditsStage(outro);
+        // Prepared at scene start: the credits' Crowman shown, the objects the view does without hidden, the gulls quiet.
+        Assert.True(stage.crowman!.ActiveSelf);
+        Assert.All(stage.inactiveObjects, entity => Assert.False(entity.ActiveSelf));
+        Assert.False(stage.seagullsTalk!.Enabled);
+        Assert.True(Host.RunUntil(() => outro.currentStage == stage, 4800));
+        Host.RunFrame();
+        Assert.True(stage.seagullsTalk.Enabled);
+        Assert.True(TouchscreenPauseButton.I.isLocked);
+        Assert.True(Host.RunUntil(() => !stage.outroPartOst!.IsPlaying, 600));
+        Host.RunFrames((int)(stage.creditsPartDelay * 60f) - 6);
+        Assert.False(stage.creditsPartOst!.IsPlaying);
+        Host.RunFrames(12);
+        Assert.True(stage.creditsPartOst.IsPlaying);
+        Assert.True(stage.creditsPartOst.Volume < 1f);
+        Host.RunFrames((int)(stage.creditsPartFadeInDuration * 60f) + 5);
+        Assert.Equal(1f, stage.creditsPartOst.Volume, 3);
+        Assert.True(TouchscreenPauseButton.I.isLocked);
+    }
+    [Fact]
+    public void The_credits_rise_from_below_the_screen_until_their_end_has_passed_its_top()
+    {
+        var outro = Load();
+        var credits = Credits(outro);
+        credits.creditsScrollSpeed = 1000f;
+        Assert.True(Host.RunUntil(() => credits.isRunning, 4800));
+        var scroll = credits.scrollRoot!;
+        float contentHeight = Engine.UI.Layout.LayoutUtility.GetPreferredHeight(scroll);
+        float screenHeight = credits.uiRoot!.Rect.height;
+        Assert.True(contentHeight > 0f && screenHeight > 0f);
+        // The block hangs from the bottom edge, so its top starts there, out of sight.
+        Assert.InRange(scroll.AnchoredPosition.Y, 0f, 30f);
+        Assert.True(Host.RunUntil(() => credits.isUIScrollComplete, 600));
+        float end = scroll.AnchoredPosition.Y;
+        Host.RunFrames(30);
+        Assert.Equal(end, scroll.AnchoredPosition.Y);
+        Assert.True(scroll.AnchoredPosition.Y - contentHeight >= screenHeight,
+            $"the end of the credits stops at {scroll.AnchoredPosition.Y - contentHeight} of {screenHeight}");
     }
 }

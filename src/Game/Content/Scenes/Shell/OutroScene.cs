@@ -1,11 +1,16 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Particles;
+using Engine.Rendering.PostProcessing;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.UI;
+using Engine.UI.Layout;
+using VL.BeachScene;
 using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
@@ -35,8 +40,12 @@ public static class OutroScene
     public static readonly Vector2 kBubbleSize = new(460f, 110f);
     public const string kCreditsKeyPrefix = "Outro_Credits_";
     public const int kCreditsLineCount = 8;
+    // How far the beach sinks in the credits' rise, and the stretch that lets the credits' end clear the screen's top.
+    public const float kCreditsRise = 3f;
+    public const float kCreditsHeightFactor = 1.3f;
 
     static readonly Color Mist = new(0.78f, 0.82f, 0.88f, 1f);
+    static readonly Vector2[] kSeagullPlaces = { new(5f, 4.6f), new(8.5f, 5.2f), new(11f, 4.3f) };
     static readonly Color SeaBlue = new(0.3f, 0.55f, 0.85f, 1f);
 
     static readonly (string path, AudioClipRecipe recipe)[] kSounds =
@@ -78,7 +87,7 @@ public static class OutroScene
         credits.outroPartOst = Source(sounds, "Audio/Outro/OutroPart");
         main.outroPartOst = credits.outroPartOst;
         main.introPartOst = Source(sounds, "Audio/Outro/IntroPart");
-        main.loopPartOst = Source(sounds, "Audio/Outro/LoopPart", loop: true);
+        main.loopPartOst = Rescheduable(sounds, "Audio/Outro/LoopPart");
         main.envWindAudioSource = Source(sounds, "Audio/Outro/Wind", loop: true);
         main.envOceanAudioSource = Source(sounds, "Audio/Outro/Ocean", loop: true);
         main.seagullsTalkController = Seagulls(sounds);
@@ -92,7 +101,7 @@ public static class OutroScene
             outro.zoneManager = zoneManager;
             outro.mainCamera = rig.slave!.camera;
             outro.rootCanvasGroup = canvas.Entity.AddComponent<CanvasGroup>();
-            credits.creditsController = Credits(credits, canvas, zone, eclipse, rig);
+            credits.creditsController = Credits(credits, zone, eclipse, rig, sounds);
             zone.creditsController = credits.creditsController;
             outro.stages = new OutroBaseStage[] { deer, main, credits, end };
             outro.photoModeControllerPrefab = PhotoModeTemplates.Controller(PhotoModeTemplates.kOutroControllerPath);
@@ -108,6 +117,8 @@ public static class OutroScene
         rig.Init();
         rig.bounds = RaceSceneKit.Bounds;
         rig.slave!.camera!.BackgroundColor = Mist;
+        // The main view's warm and cold looks are post-processing volumes.
+        rig.slave.camera.Entity.AddComponent<PostProcessLayer>();
         return rig;
     }
 
@@ -130,22 +141,53 @@ public static class OutroScene
         var component = deer.Entity.AddComponent<OutroDeer>();
         component.spriteRenderer = deer.Get<SpriteRenderer>();
         component.fog = fog.Get<SpriteRenderer>();
+        component.fogParticles = FogParticles(root.Child("Fog Particles").At(1f, 0.6f));
         return component;
+    }
+
+    /// <summary>Slow wisps drifting round the deer, silent until it appears.</summary>
+    static ParticleSystem FogParticles(SceneNode node)
+    {
+        var ps = node.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        main.Loop = true;
+        main.Duration = 2f;
+        main.StartLifetime = new MinMaxCurve(2.5f, 4f);
+        main.StartSpeed = new MinMaxCurve(0.1f, 0.3f);
+        main.StartSize = new MinMaxCurve(0.8f, 1.6f);
+        main.StartColor = new MinMaxGradient(new Color(1f, 1f, 1f, 0.35f), new Color(0.85f, 0.88f, 0.92f, 0.2f));
+        main.MaxParticles = 40;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 8f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Box;
+        ps.Shape.Scale = new Vector3(8f, 1f, 1f);
+        ps.Renderer.SortingOrder = 7;
+        return ps;
     }
 
     static void MainView(OutroMainStage main, RevuzeCamera rig, UiNode canvas)
     {
         var root = new SceneNode(main.Entity);
-        root.Child("Blue Sky").At(0f, 6f).Scale(40f, 3f).Sprite(Art("Demo/Sky"), SeaBlue, order: -31);
+        var blueSky = root.Child("Blue Sky").At(0f, 6f).Scale(40f, 3f).Sprite(Art("Demo/Sky"), SeaBlue, order: -31);
         var ocean = root.Child("Ocean").At(8f, 0.2f).Scale(20f, 0.9f).Sprite(Art("Demo/Ground"), new Color(0.15f, 0.4f, 0.75f, 1f), order: -8).Inactive();
         var vegetation = root.Child("Vegetation").Inactive();
         for (int i = 0; i < 4; i++)
             vegetation.Child("Palm " + i).At(-9f + i * 3.5f, 0f).Scale(0.8f, 1.1f).Sprite(Art("Demo/Tree"), new Color(0.3f, 0.7f, 0.35f, 1f), order: -6);
-        root.Child("Blue Ground").At(0f, 0f).Scale(60f, 3f).Sprite(Art("Demo/Ground"), new Color(0.85f, 0.75f, 0.5f, 1f), order: -12);
+        var blueGround = root.Child("Blue Ground").At(0f, 0f).Scale(60f, 3f).Sprite(Art("Demo/Ground"), new Color(0.85f, 0.75f, 0.5f, 1f), order: -12);
         var whiteSky = root.Child("White Sky").At(0f, 6f).Scale(40f, 3f).Sprite(Art("Demo/Sky"), new Color(0.92f, 0.94f, 0.97f, 1f), order: -30);
         var whiteGround = root.Child("White Ground").At(0f, 0f).Scale(60f, 3f).Sprite(Art("Demo/Ground"), new Color(0.95f, 0.97f, 1f, 1f), order: -11);
-        var warm = root.Child("Warm Tint").At(0f, 3f).Scale(60f, 10f).Sprite(Art("Demo/Panel"), new Color(1f, 0.6f, 0.2f, 0f), order: 40);
-        warm.Get<SpriteRenderer>().Enabled = false;
+        // The sea side stays behind the white layers until they dissolve.
+        blueSky.Get<SpriteRenderer>().Enabled = false;
+        blueGround.Get<SpriteRenderer>().Enabled = false;
+        var seagulls = new SpriteRenderer[kSeagullPlaces.Length];
+        for (int i = 0; i < seagulls.Length; i++)
+        {
+            var gull = root.Child("Seagull " + i).At(kSeagullPlaces[i].X, kSeagullPlaces[i].Y).Scale(0.7f, 0.7f).Sprite(Art("Beach/Seagull"), order: -7);
+            gull.Add<BeachSeagullFlight>().Get<BeachSeagullFlight>().Phase = i * 0.37f;
+            seagulls[i] = gull.Get<SpriteRenderer>();
+            seagulls[i].Enabled = false;
+        }
         // Off until the cold comes back at the end of the conversation.
         var snow = WeatherTemplates.OutroSnow(root.Child("Snow").At(0f, 7f).Entity, 30f);
         snow.Entity.SetActive(false);
@@ -179,9 +221,13 @@ public static class OutroScene
         main.ocean = ocean.Entity;
         main.vegetation = vegetation.Entity;
         main.snow = snow;
+        main.blueSky = blueSky.Get<SpriteRenderer>();
         main.whiteSky = whiteSky.Get<SpriteRenderer>();
         main.whiteGround = new[] { whiteGround.Get<SpriteRenderer>() };
-        main.warmTint = warm.Get<SpriteRenderer>();
+        main.blueGround = new[] { blueGround.Get<SpriteRenderer>() };
+        main.seagulls = seagulls;
+        main.postEffectHot = Look(root, "Hot Look", 1f, new Color(1f, 0.88f, 0.72f, 1f), 15f);
+        main.postEffectCold = Look(root, "Cold Look", 2f, new Color(0.78f, 0.86f, 1f, 1f), -35f);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
         var ruzSpeaker = ruzNode.Entity.AddComponent<Speaker>();
         ruzSpeaker.speakerName = SpeakerName.Ruz;
@@ -198,6 +244,19 @@ public static class OutroScene
         var player = SceneNode.Create("Outro Dialogue").Entity.AddComponent<UsualDialoguePlayer>();
         player.persistentSpeakers = new Speaker?[] { ruzSpeaker, speaker };
         main.dialoguePlayer = player;
+    }
+
+    /// <summary>A global look of no weight until the conversation blends it in; the higher priority covers the lower.</summary>
+    static PostProcessVolume Look(SceneNode root, string name, float priority, Color filter, float saturation)
+    {
+        var volume = root.Child(name).Entity.AddComponent<PostProcessVolume>();
+        volume.IsGlobal = true;
+        volume.Priority = priority;
+        volume.Weight = 0f;
+        var grading = volume.Profile.AddSettings<ColorGrading>();
+        grading.ColorFilter.Override(filter);
+        grading.Saturation.Override(saturation);
+        return volume;
     }
 
     static SimpleTextSpeechBubble Bubble(UiNode canvas, Sprite rounded, string name, Transform owner, float height)
@@ -218,34 +277,99 @@ public static class OutroScene
         return events;
     }
 
-    static OutroCreditsController Credits(OutroCreditsStage stage, UiNode canvas, OutroWorldZone zone, UIEclipse eclipse, RevuzeCamera rig)
+    static OutroCreditsController Credits(OutroCreditsStage stage, OutroWorldZone zone, UIEclipse eclipse, RevuzeCamera rig, Entity sounds)
     {
         var beach = new SceneNode(stage.Entity);
         beach.Child("Sky").At(0f, 6f).Scale(40f, 3f).Sprite(Art("Demo/Sky"), new Color(0.95f, 0.6f, 0.4f, 1f), order: -30);
-        beach.Child("Sea").At(0f, 0.3f).Scale(40f, 1.2f).Sprite(Art("Demo/Ground"), new Color(0.2f, 0.35f, 0.7f, 1f), order: -9);
-        beach.Child("Sand").At(0f, -0.6f).Scale(40f, 1.5f).Sprite(Art("Demo/Ground"), new Color(0.9f, 0.78f, 0.55f, 1f), order: -8);
-        beach.Child("Sun").At(3f, 4.5f).Scale(1.5f, 1.5f).Sprite(Art("Demo/Sun"), new Color(1f, 0.85f, 0.5f, 1f), order: -20);
-        beach.Child("Crowman").At(-1.5f, 0.9f).Sprite(Art("Intro/Crow"), new Color(0.25f, 0.25f, 0.3f, 1f), order: 9);
-        beach.Child("Ruz").At(-0.5f, 0.9f).Sprite(Art("Sprites/Characters/Ruz"), order: 10);
+        // The scene's rise moves the beach down under a still camera, so the view seems to climb into the evening sky.
+        var world = beach.Child("Credits World");
+        var sea = world.Child("Sea").At(0f, 0.3f).Scale(40f, 1.2f).Sprite(Art("Demo/Ground"), new Color(0.2f, 0.35f, 0.7f, 1f), order: -9);
+        world.Child("Sand").At(0f, -0.6f).Scale(40f, 1.5f).Sprite(Art("Demo/Ground"), new Color(0.9f, 0.78f, 0.55f, 1f), order: -8);
+        // The noon sun of the main view has no place in the evening of the credits, where a setting one takes over.
+        var noonSun = world.Child("Sun").At(3f, 4.5f).Scale(1.5f, 1.5f).Sprite(Art("Demo/Sun"), new Color(1f, 0.85f, 0.5f, 1f), order: -20);
+        world.Child("Setting Sun").At(3f, 1.9f).Scale(1.8f, 1.8f).Sprite(Art("Demo/Sun"), new Color(1f, 0.6f, 0.35f, 1f), order: -20);
+        var crowman = world.Child("Crowman").At(-1.5f, 0.9f).Sprite(Art("Intro/Crow"), new Color(0.25f, 0.25f, 0.3f, 1f), order: 9).Inactive();
+        world.Child("Ruz").At(-0.5f, 0.9f).Sprite(Art("Sprites/Characters/Ruz"), order: 10);
+        for (int i = 0; i < kSeagullPlaces.Length; i++)
+        {
+            var gull = world.Child("Seagull " + i).At(kSeagullPlaces[i].X - 9f, kSeagullPlaces[i].Y - 0.6f).Scale(0.6f, 0.6f).Sprite(Art("Beach/Seagull"), order: -7);
+            gull.Add<BeachSeagullFlight>().Get<BeachSeagullFlight>().Phase = i * 0.41f;
+        }
+        var animator = world.Entity.AddComponent<Animator>();
+        animator.Controller = RiseController();
 
+        // A canvas of its own on the stage camera, so its units map onto the world that the credits rise out of.
+        var canvas = Ui.Canvas("Credits Canvas", GameUi.ReferenceResolution, 0.5f);
+        canvas.Get<Canvas>().RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.Get<Canvas>().WorldCamera = rig.slave!.camera;
+        // Inside the rig camera's short clip range.
+        canvas.Get<Canvas>().PlaneDistance = 1f;
         var block = canvas.Child("Credits").Stretch().Inactive();
         var group = block.Entity.AddComponent<CanvasGroup>();
         var scroll = block.Child("Scroll Root").Anchor(0.5f, 0f).Pivot(0.5f, 1f).At(0f, 0f).Size(1200f, 100f);
+        scroll.Entity.AddComponent<LayoutElement>().PreferredHeight = kCreditsLineCount * 110f + 120f;
+        scroll.Child("Rule").At(0f, -10f).Size(520f, 4f).Image(null, new Color(1f, 1f, 1f, 0.6f), raycastTarget: false);
         for (int i = 0; i < kCreditsLineCount; i++)
             scroll.Label("Line " + i, "", i % 2 == 0 ? 40 : 30).At(0f, -60f - i * 110f).Size(1200f, 90f)
                 .Add<Localizable>(l => l.Refresh(kCreditsKeyPrefix + (i + 1)));
         var controller = block.Entity.AddComponent<OutroCreditsController>();
+        controller.uiRoot = block.Rect;
         controller.scrollRoot = scroll.Rect;
         controller.canvasGroup = group;
-        controller.scrollLength = GameUi.ReferenceResolution.Y + kCreditsLineCount * 110f + 120f;
+        controller.creditsCamera = rig;
+        controller.water = sea.Get<SpriteRenderer>();
+        controller.animator = animator;
+        controller.heightFactor = kCreditsHeightFactor;
         controller.creditsScrollSpeed = 90f;
-        controller.world = rig.Transform;
         controller.skipEclipse = eclipse;
-        controller.skipEclipsePreset = MasterMenuTemplates.Fade(0f, 1f, OutroCreditsController.kEclipseFadeDuration);
-        controller.zone = zone;
+        controller.inputZone = zone;
         // The block shows while the stage runs; the controller switches the zone to its credits mode while enabled.
         stage.creditsView = block.Entity;
+        stage.crowman = crowman.Entity;
+        stage.inactiveObjects = new System.Collections.Generic.List<Entity> { noonSun.Entity };
+        stage.seagullsTalk = BeachSeagulls(sounds);
         return controller;
+    }
+
+    // "Credits Await" holds the beach in place; "RunCredits" starts "Credits Rise", one unit of time long, played at
+    // the "CreditsSpeed" multiplier, so 0.075 takes about 13 s and 0.25 four.
+    static AnimatorController RiseController()
+    {
+        var rise = AnimationClip.Create("Credits Rise", 1f, loop: false)
+            .AddCurve("", nameof(Transform), "localPosition.y", AnimationCurve.EaseInOut(0f, 0f, 1f, -kCreditsRise));
+        var controller = AnimatorGraph.Create("Outro Credits")
+            .Float("CreditsSpeed", 0f)
+            .Trigger("RunCredits")
+            .Layer(OutroCreditsController.kCreditsLayerName, 0f)
+            .State("Credits Await")
+            .State("Credits Rise", rise)
+            .On("Credits Await", "Credits Rise", "RunCredits")
+            .Build();
+        controller.layers[0].states[1].speedParameter = "CreditsSpeed";
+        return controller;
+    }
+
+    static BeachSceneSeagullTalkController BeachSeagulls(Entity sounds)
+    {
+        var node = new SceneNode(sounds).Child("Beach Seagulls");
+        var source = Source(node.Entity, "Audio/Outro/Seagulls");
+        source.Volume = 0.6f;
+        var player = node.Entity.AddComponent<RandomPitchAudioClipPlayer>();
+        player.source = source;
+        player.pitchRange = new FloatRange(0.8f, 1.15f);
+        var talk = node.Entity.AddComponent<BeachSceneSeagullTalkController>();
+        talk.player = player;
+        talk.delay = new FloatRange(3f, 7f);
+        return talk;
+    }
+
+    /// <summary>A looping source on its own object, played on the audio clock through a wrapper that keeps its start across pauses.</summary>
+    static REV_RescheduableAudioWrapper Rescheduable(Entity holder, string clipPath)
+    {
+        var node = new SceneNode(holder).Child(System.IO.Path.GetFileName(clipPath));
+        var wrapper = node.Entity.AddComponent<REV_RescheduableAudioWrapper>();
+        wrapper.source = Source(node.Entity, clipPath, loop: true);
+        return wrapper;
     }
 
     static AudioSource Source(Entity holder, string clipPath, bool loop = false)

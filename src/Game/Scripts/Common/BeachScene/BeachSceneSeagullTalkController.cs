@@ -5,7 +5,10 @@ using Engine.Serialization;
 
 namespace VL.BeachScene;
 
-/// <summary>Seagulls call now and then: for ever, a drawn pause of scaled time, then one call.</summary>
+/// <summary>
+/// Seagulls call now and then: for ever, a drawn pause of scaled time, then one call. The pauses run on while the
+/// controller is disabled, but a disabled controller stays silent.
+/// </summary>
 public class BeachSceneSeagullTalkController : Behaviour
 {
     [Stored] FloatRange _delay = new(10f, 20f);
@@ -23,7 +26,7 @@ public class BeachSceneSeagullTalkController : Behaviour
         {
             wait.Seconds = Rng.Range(_delay.min, _delay.max);
             yield return wait;
-            if (_player != null) _player.Play();
+            if (_player != null && Enabled) _player.Play();
         }
     }
 }

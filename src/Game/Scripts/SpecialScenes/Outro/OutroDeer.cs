@@ -1,5 +1,6 @@
 using System;
 using Engine.Core;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
 using Engine.Tweening;
@@ -16,16 +17,21 @@ public sealed class OutroDeer : Behaviour
 
     [Stored] SpriteRenderer? _renderer;
     [Stored] SpriteRenderer? _fog;
+    [Stored] ParticleSystem? _fogParticles;
     Action? _onDisappear;
     Tween _sequence;
 
     public SpriteRenderer? spriteRenderer { get => _renderer; set => _renderer = value; }
     public SpriteRenderer? fog { get => _fog; set => _fog = value; }
 
+    /// <summary>The drifting mist the deer comes out of; it starts as the deer begins to appear.</summary>
+    public ParticleSystem? fogParticles { get => _fogParticles; set => _fogParticles = value; }
+
     public void Appear(Action? onDisappear)
     {
         _onDisappear = onDisappear;
         _sequence.Kill();
+        _fogParticles?.Play();
         if (_renderer == null)
         {
             AnimEvent_DeerDisappeared();

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Rendering.PostProcessing;
 using Engine.Rendering.Sprites;
 using Engine.Routines;
 using Engine.Serialization;
@@ -19,13 +20,9 @@ namespace VL.Outro;
 /// </summary>
 public sealed class OutroMainStage : OutroBaseStage
 {
-    public const float kEnvironmentChangeDuration = 10f;
-    public const float kEnvSoundsChangeDuration = 10f;
-    public const float kEnvSoundsFadeDuration = 1f;
-    public const float kIntroFadeInDuration = 4f;
-    public const float kLoopFadeOutDuration = 1f;
     // The loop part of the music starts where the intro part ends.
     public const double kIntroPartOstEndTime = 69.666;
+    public const float kFullWeight = 1f;
 
     [Stored] OutroCameraController? _cameraController;
     [Stored] OutroRuz? _ruz;
@@ -33,9 +30,16 @@ public sealed class OutroMainStage : OutroBaseStage
     [Stored] Entity? _ocean;
     [Stored] Entity? _vegetation;
     [Stored] OutroSnow? _snow;
+    [Stored] SpriteRenderer[] _seagulls = Array.Empty<SpriteRenderer>();
+    [Stored] SpriteRenderer? _blueSky;
     [Stored] SpriteRenderer? _whiteSky;
     [Stored] SpriteRenderer[] _whiteGround = Array.Empty<SpriteRenderer>();
-    [Stored] SpriteRenderer? _warmTint;
+    [Stored] SpriteRenderer[] _blueGround = Array.Empty<SpriteRenderer>();
+    [Stored] float _environmentChangeDuration = 10f;
+    [Stored] PostProcessVolume? _postEffectCold;
+    [Stored] PostProcessVolume? _postEffectHot;
+    [Stored] float _normalToHotBlendDuration = 5f;
+    [Stored] float _hotToColdBlendDuration = 5f;
     [Stored] SimpleAchievement? _gameCompleteAch;
     [Stored] UIEclipse? _eclipseController;
     [Stored] EclipsePreset? _eclipseFadeInPreset;
@@ -46,9 +50,13 @@ public sealed class OutroMainStage : OutroBaseStage
     [Stored] OutroSeagullsTalkController? _seagullsTalkController;
     [Stored] AudioSource? _envOceanAudioSource;
     [Stored] AudioSource? _envWindAudioSource;
+    [Stored] float _envSoundsChangeDuration = 10f;
+    [Stored] float _envSoundsFadeDuration = 1f;
     [Stored] AudioSource? _introPartOst;
-    [Stored] AudioSource? _loopPartOst;
+    [Stored] REV_RescheduableAudioWrapper? _loopPartOst;
     [Stored] AudioSource? _outroPartOst;
+    [Stored] float _introFadeInDuration = 4f;
+    [Stored] float _loopFadeOutDuration = 1f;
     readonly List<OutroEventName> _played = new();
     readonly List<Tween> _tweens = new();
     bool _isFading;
@@ -62,9 +70,24 @@ public sealed class OutroMainStage : OutroBaseStage
     public Entity? ocean { get => _ocean; set => _ocean = value; }
     public Entity? vegetation { get => _vegetation; set => _vegetation = value; }
     public OutroSnow? snow { get => _snow; set => _snow = value; }
+
+    /// <summary>The seagulls over the sea, shown with the sea-side world.</summary>
+    public SpriteRenderer[] seagulls { get => _seagulls; set => _seagulls = value ?? Array.Empty<SpriteRenderer>(); }
+    public SpriteRenderer? blueSky { get => _blueSky; set => _blueSky = value; }
     public SpriteRenderer? whiteSky { get => _whiteSky; set => _whiteSky = value; }
     public SpriteRenderer[] whiteGround { get => _whiteGround; set => _whiteGround = value ?? Array.Empty<SpriteRenderer>(); }
-    public SpriteRenderer? warmTint { get => _warmTint; set => _warmTint = value; }
+    public SpriteRenderer[] blueGround { get => _blueGround; set => _blueGround = value ?? Array.Empty<SpriteRenderer>(); }
+
+    /// <summary>How long the white layers take to dissolve into the sea side.</summary>
+    public float environmentChangeDuration { get => _environmentChangeDuration; set => _environmentChangeDuration = value; }
+
+    /// <summary>The cold look of the returning winter; its weight is blended in, never out.</summary>
+    public PostProcessVolume? postEffectCold { get => _postEffectCold; set => _postEffectCold = value; }
+
+    /// <summary>The warm look of the sea side; the cold one, of higher priority, covers it when it comes.</summary>
+    public PostProcessVolume? postEffectHot { get => _postEffectHot; set => _postEffectHot = value; }
+    public float normalToHotBlendDuration { get => _normalToHotBlendDuration; set => _normalToHotBlendDuration = value; }
+    public float hotToColdBlendDuration { get => _hotToColdBlendDuration; set => _hotToColdBlendDuration = value; }
     public SimpleAchievement? gameCompleteAch { get => _gameCompleteAch; set => _gameCompleteAch = value; }
     public UIEclipse? eclipseController { get => _eclipseController; set => _eclipseController = value; }
     public EclipsePreset? eclipseFadeInPreset { get => _eclipseFadeInPreset; set => _eclipseFadeInPreset = value; }
@@ -82,8 +105,14 @@ public sealed class OutroMainStage : OutroBaseStage
     public OutroSeagullsTalkController? seagullsTalkController { get => _seagullsTalkController; set => _seagullsTalkController = value; }
     public AudioSource? envOceanAudioSource { get => _envOceanAudioSource; set => _envOceanAudioSource = value; }
     public AudioSource? envWindAudioSource { get => _envWindAudioSource; set => _envWindAudioSource = value; }
+    public float envSoundsChangeDuration { get => _envSoundsChangeDuration; set => _envSoundsChangeDuration = value; }
+    public float envSoundsFadeDuration { get => _envSoundsFadeDuration; set => _envSoundsFadeDuration = value; }
     public AudioSource? introPartOst { get => _introPartOst; set => _introPartOst = value; }
-    public AudioSource? loopPartOst { get => _loopPartOst; set => _loopPartOst = value; }
+
+    /// <summary>The loop part, scheduled on the audio clock to follow the intro part; a pause moves its start on.</summary>
+    public REV_RescheduableAudioWrapper? loopPartOst { get => _loopPartOst; set => _loopPartOst = value; }
+    public float introFadeInDuration { get => _introFadeInDuration; set => _introFadeInDuration = value; }
+    public float loopFadeOutDuration { get => _loopFadeOutDuration; set => _loopFadeOutDuration = value; }
     /// <summary>The closing part of the music, started as the conversation ends; the credits stage follows it.</summary>
     public AudioSource? outroPartOst { get => _outroPartOst; set => _outroPartOst = value; }
 
@@ -125,7 +154,7 @@ public sealed class OutroMainStage : OutroBaseStage
             _crowman?.WalkToBeach(2f);
             _cameraController?.TweenToRightDialoguePoint();
         });
-        Bind(OutroEventName.EnvironmentChangedToWarm, () => Blend(_warmTint, 0.35f));
+        Bind(OutroEventName.EnvironmentChangedToWarm, () => Blend(_postEffectHot, kFullWeight, _normalToHotBlendDuration));
         Bind(OutroEventName.EnvironmentChangedToCold, () =>
         {
             if (_snow)
@@ -133,7 +162,7 @@ public sealed class OutroMainStage : OutroBaseStage
                 _snow!.Entity.SetActive(true);
                 _snow.state = true;
             }
-            Blend(_warmTint, 0f);
+            Blend(_postEffectCold, kFullWeight, _hotToColdBlendDuration);
             _crowman?.IncreaseSpeechBubbleDistortion();
         });
         Bind(OutroEventName.CrowmanBubbleDistortionIncreased, () => _crowman?.IncreaseSpeechBubbleDistortion());
@@ -177,8 +206,8 @@ public sealed class OutroMainStage : OutroBaseStage
             yield return _dialoguePlayer.wait;
         }
         isDialogueFinished = true;
-        if (_envOceanAudioSource != null) _tweens.Add(AudioSourceUtility.FadeOut(_envOceanAudioSource, kEnvSoundsFadeDuration, restoreVolume: true));
-        _seagullsTalkController?.StopTalk(kEnvSoundsFadeDuration);
+        if (_envOceanAudioSource != null) _tweens.Add(AudioSourceUtility.FadeOut(_envOceanAudioSource, _envSoundsFadeDuration, restoreVolume: true));
+        _seagullsTalkController?.StopTalk(_envSoundsFadeDuration);
         _gameCompleteAch?.Trigger();
         SaveManager.I.activeSlot.isMainStoryComplete = true;
         // The outro ends in the master menu without a scene load, so nothing else would store the finished story
@@ -194,7 +223,7 @@ public sealed class OutroMainStage : OutroBaseStage
     void StartMusic()
     {
         if (_envWindAudioSource != null && !_envWindAudioSource.IsPlaying) _envWindAudioSource.Play();
-        if (_introPartOst != null) _tweens.Add(AudioSourceUtility.FadeInToSourceVolume(_introPartOst, kIntroFadeInDuration));
+        if (_introPartOst != null) _tweens.Add(AudioSourceUtility.FadeInToSourceVolume(_introPartOst, _introFadeInDuration));
         // On the audio clock, so a loaded frame or a pause does not open a gap or an overlap between the two parts.
         _loopPartOst?.PlayScheduled(AudioSystem.DspTime + kIntroPartOstEndTime);
     }
@@ -202,17 +231,17 @@ public sealed class OutroMainStage : OutroBaseStage
     void EndMusic()
     {
         _outroPartOst?.Play();
-        if (_introPartOst != null) _tweens.Add(AudioSourceUtility.FadeOut(_introPartOst, kLoopFadeOutDuration, restoreVolume: true));
+        if (_introPartOst != null) _tweens.Add(AudioSourceUtility.FadeOut(_introPartOst, _loopFadeOutDuration, restoreVolume: true));
         // A loop part still waiting for its start is cancelled by the stop at the end of its fade.
-        if (_loopPartOst != null) _tweens.Add(AudioSourceUtility.FadeOut(_loopPartOst, kLoopFadeOutDuration, restoreVolume: true));
+        if (_loopPartOst?.source != null) _tweens.Add(AudioSourceUtility.FadeOut(_loopPartOst.source, _loopFadeOutDuration, restoreVolume: true));
     }
 
     /// <summary>The wind dies down as the ocean and the seagulls come up.</summary>
     void ChangeAmbience()
     {
-        if (_envWindAudioSource != null) _tweens.Add(AudioSourceUtility.FadeOut(_envWindAudioSource, kEnvSoundsChangeDuration, restoreVolume: true));
-        if (_envOceanAudioSource != null) _tweens.Add(AudioSourceUtility.FadeInToSourceVolume(_envOceanAudioSource, kEnvSoundsChangeDuration));
-        _seagullsTalkController?.Talk(kEnvSoundsChangeDuration);
+        if (_envWindAudioSource != null) _tweens.Add(AudioSourceUtility.FadeOut(_envWindAudioSource, _envSoundsChangeDuration, restoreVolume: true));
+        if (_envOceanAudioSource != null) _tweens.Add(AudioSourceUtility.FadeInToSourceVolume(_envOceanAudioSource, _envSoundsChangeDuration));
+        _seagullsTalkController?.Talk(_envSoundsChangeDuration);
     }
 
     Wait Fade(EclipsePreset? preset)
@@ -230,21 +259,25 @@ public sealed class OutroMainStage : OutroBaseStage
     {
         _ocean?.SetActive(true);
         _vegetation?.SetActive(true);
+        if (_blueSky != null) _blueSky.Enabled = true;
+        if (_whiteSky != null) _whiteSky.Enabled = true;
         Dissolve(_whiteSky);
+        foreach (var seagull in _seagulls) seagull.Enabled = true;
+        foreach (var piece in _blueGround) piece.Enabled = true;
         foreach (var piece in _whiteGround) Dissolve(piece);
     }
 
     void Dissolve(SpriteRenderer? renderer)
     {
         if (renderer == null) return;
-        _tweens.Add(renderer.TweenAlpha(0f, kEnvironmentChangeDuration).OnComplete(() => renderer.Enabled = false));
+        _tweens.Add(renderer.TweenAlpha(0f, _environmentChangeDuration).OnComplete(() => renderer.Enabled = false));
     }
 
-    void Blend(SpriteRenderer? renderer, float alpha)
+    /// <summary>Tweens the volume's weight from where it is to the target, on the tweening library's default ease.</summary>
+    void Blend(PostProcessVolume? volume, float weight, float duration)
     {
-        if (renderer == null) return;
-        renderer.Enabled = true;
-        _tweens.Add(renderer.TweenAlpha(alpha, 5f));
+        if (volume == null) return;
+        _tweens.Add(Tweens.To(() => volume.Weight, w => volume.Weight = w, weight, duration));
     }
 
     protected override void OnDestroy()
