@@ -32,7 +32,12 @@ public abstract class HostFixture : IDisposable
         Host = GameHost.CreateHeadless(step);
         // Every test starts from the same random sequence, so one that depends on draws repeats itself.
         Rng.InitState(kHostSeed);
+        // Shapes seeded from the clock (cave holes and teeth, the city grid) build the same every run.
+        VL.Utilities.ClockSeed.now = static () => kHostMoment;
     }
+
+    /// <summary>The date-time the clock-seeded builders read during every test.</summary>
+    public static readonly DateTime kHostMoment = new(2026, 1, 1, 12, 0, 0);
 
     /// <summary>The seed of the global random generator at the start of every test.</summary>
     public const int kHostSeed = 12345;
@@ -40,6 +45,7 @@ public abstract class HostFixture : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
+        VL.Utilities.ClockSeed.Reset();
         if (_ownDataFolder != null)
         {
             Engine.Platform.Storage.OverridePath = null;

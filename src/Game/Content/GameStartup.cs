@@ -30,7 +30,12 @@ public static class GameStartup
             RenderingSystem.Install();
             AudioSystem.Install();
         }
-        if (seed.HasValue) Rng.InitState(seed.Value);
+        if (seed.HasValue)
+        {
+            Rng.InitState(seed.Value);
+            // The shapes that seed themselves from the clock (caves, the city grid) follow the seed as well.
+            VL.Utilities.ClockSeed.FixFor(seed.Value);
+        }
         if (until == StartupStage.Systems) return;
 
         Assets.AddContentRoot(root);

@@ -46,6 +46,21 @@ public class GameStartupTests : HostFixture
         Assert.Equal(state, Rng.State);
     }
 
+    // The shapes seeded from the clock follow a start's seed: the same seed builds them the same, another differently.
+    [Fact]
+    public void A_seeded_start_stops_the_seed_clock_at_a_moment_of_the_seed()
+    {
+        GameStartup.Run(StartupStage.Systems, seed: 5);
+        int first = VL.Utilities.ClockSeed.Current();
+        Assert.NotEqual(kHostMoment.GetHashCode(), first);
+
+        GameStartup.Run(StartupStage.Systems, seed: 5);
+        Assert.Equal(first, VL.Utilities.ClockSeed.Current());
+
+        GameStartup.Run(StartupStage.Systems, seed: 6);
+        Assert.NotEqual(first, VL.Utilities.ClockSeed.Current());
+    }
+
     [Fact]
     public void A_stage_that_does_not_exist_is_refused_before_anything_runs()
     {

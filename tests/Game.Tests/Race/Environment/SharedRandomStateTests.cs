@@ -2,6 +2,7 @@ using System;
 using Caverns;
 using Engine.Core;
 using Engine.Rendering.Meshes;
+using VL.Utilities;
 using Zuzo;
 
 namespace Game.Tests.Race.Environment;
@@ -50,5 +51,68 @@ public sealed class SharedRandomStateTests : HostFixture
         }
 
         Assert.Equal(before, Rng.State);
+    }
+
+    public static TheoryData<string> Seeded => new() { "hole", "teeth", "grid" };
+
+    /// <summary>What one build of the named kind made, flattened to numbers.</summary>
+    static float[] Shape(string kind, Entity built)
+    {
+        switch (kind)
+        {
+            case "hole": return Flatten(built.GetComponent<CavernHole>()!.mesh!.Vertices);
+            case "teeth": return Flatten(built.GetComponent<CavernTeeth>()!.mesh!.Vertices);
+            default:
+                var grid = built.GetComponent<GridBuilder>()!;
+                grid.BuildPaths();
+                return Array.ConvertAll(grid.adjacencies, a => (float)a);
+        }
+    }
+
+    static float[] Flatten(System.Numerics.Vector3[] vertices)
+    {
+        var values = new float[vertices.Length * 2];
+        for (int i = 0; i < vertices.Length; i++) (values[2 * i], values[2 * i + 1]) = (vertices[i].X, vertices[i].Y);
+        return values;
+    }
+
+    static void Rebuild(string kind, Entity built)
+    {
+        if (kind == "hole") built.GetComponent<CavernHole>()!.Randomize();
+        else if (kind == "teeth") built.GetComponent<CavernTeeth>()!.Randomize();
+    }
+
+    // A test run fixes the seed clock, so a build repeats; another moment draws another shape.
+    [Theory]
+    [MemberData(nameof(Seeded))]
+    public void A_build_seeded_from_the_clock_repeats_at_one_moment_and_changes_with_it(string kind)
+    {
+        Entity built;
+        if (kind == "grid")
+        {
+            built = new Entity("Grid");
+            built.AddComponent<GridBuilder>().gridSize = new GridCell(12, 12);
+        }
+        else
+        {
+            built = Meshed(kind);
+            if (kind == "hole")
+            {
+                // A hole made with no noise is a plain circle whatever its seed.
+                var hole = built.AddComponent<CavernHole>();
+                hole.squareness = new FloatRange(0f, 1f);
+                hole.rimANoise = new FloatRange(0.1f, 0.3f);
+                hole.Randomize();
+            }
+            else built.AddComponent<CavernTeeth>();
+        }
+        var first = Shape(kind, built);
+
+        Rebuild(kind, built);
+        Assert.Equal(first, Shape(kind, built));
+
+        ClockSeed.now = static () => kHostMoment.AddMinutes(3);
+        Rebuild(kind, built);
+        Assert.NotEqual(first, Shape(kind, built));
     }
 }

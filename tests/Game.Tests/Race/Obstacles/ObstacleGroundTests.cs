@@ -19,6 +19,11 @@ public class ObstacleGroundTests : SaveFixture
     readonly ShieldedCar _shield = new();
 
     const int kFrames = 9000;
+    // A drive that met too few such obstacles in kFrames goes on, up to this long, until it has met kMinMet.
+    // How many a stretch holds follows the race's shapes, and some of those (the city grid, the cave holes)
+    // take an object's engine identifier into their seed, so they shift with whatever ran before in the process.
+    const int kMaxFrames = 2 * kFrames;
+    const int kMinMet = 3;
     const float kLookAhead = 6f;
     const float kTolerance = 0.03f;
     // The ground is a chain of straight slices this wide, so between their ends it stands on a chord of the path.
@@ -76,7 +81,7 @@ public class ObstacleGroundTests : SaveFixture
         int looked = 0;
         try
         {
-            for (int frame = 0; frame < kFrames; frame++)
+            for (int frame = 0; frame < kFrames || (looked < kMinMet && frame < kMaxFrames); frame++)
             {
                 Host.RunFrame();
                 for (int i = waiting.Count - 1; i >= 0; i--)
@@ -113,6 +118,6 @@ public class ObstacleGroundTests : SaveFixture
         {
             race.worldBuilder.obstacleGenerator!.onSpawn -= onSpawn;
         }
-        Assert.True(looked >= 3, $"Only {looked} obstacles with their own ground were met in {kFrames} frames.");
+        Assert.True(looked >= kMinMet, $"Only {looked} obstacles with their own ground were met in {kMaxFrames} frames.");
     }
 }

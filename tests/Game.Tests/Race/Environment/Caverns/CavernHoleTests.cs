@@ -79,6 +79,8 @@ public sealed class CavernHoleTests : HostFixture
         Assert.Equal(first, hole.mesh.Vertices);
         Assert.Equal(state, hole.randomState);
 
+        // A new seed comes from a later moment of the seed clock.
+        ClockSeed.now = static () => kHostMoment.AddSeconds(1);
         Rng.InitState(12345);
         hole.Randomize();
         Assert.NotEqual(state, hole.randomState);

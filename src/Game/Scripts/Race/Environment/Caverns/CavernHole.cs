@@ -77,7 +77,7 @@ public class CavernHole : MeshRendererExposer, IPoolable<CavernHole>, IHideableI
     /// <summary>Seeds the shared generator from the clock and this object, and remembers the state.</summary>
     void InitRandom()
     {
-        Rng.InitState(DateTime.Now.GetHashCode() + Entity.InstanceId);
+        Rng.InitState(ClockSeed.Current() + Entity.InstanceId);
         _randomState = Rng.State;
     }
 

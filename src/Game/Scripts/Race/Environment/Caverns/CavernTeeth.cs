@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering.Meshes;
 using Engine.Serialization;
 using VL;
+using VL.Utilities;
 
 namespace Caverns;
 
@@ -54,7 +55,7 @@ public class CavernTeeth : MeshRendererExposer
     public void Randomize()
     {
         var callerState = Rng.State;
-        Rng.InitState(DateTime.Now.GetHashCode());
+        Rng.InitState(ClockSeed.Current());
         _randomState = Rng.State;
         GenerateMesh();
         Rng.State = callerState;

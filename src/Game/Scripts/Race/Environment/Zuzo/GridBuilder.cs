@@ -63,8 +63,8 @@ public class GridBuilder : Behaviour
     int[] _weights = Array.Empty<int>();
     Adjacency[] _adjacencies = Array.Empty<Adjacency>();
 
-    /// <summary>The clock whose date-time seeds each build; tests fix it so a build repeats.</summary>
-    internal Func<DateTime> now { get; set; } = static () => DateTime.Now;
+    /// <summary>The clock whose date-time seeds each build (the shared seed clock unless set); tests fix it so a build repeats.</summary>
+    internal Func<DateTime> now { get; set; } = static () => ClockSeed.now();
 
     public Adjacency[] adjacencies => _adjacencies;
     public GridCell gridSize { get => _gridSize; set => _gridSize = value; }
