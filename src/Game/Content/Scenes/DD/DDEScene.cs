@@ -118,19 +118,8 @@ public static partial class DDEScene
     /// </summary>
     static void Walking(SceneNode node, DDE_Ruz ruz)
     {
-        node.Add<CommonPressWalkController>(out _);
-        node.Add<WalkManager>(out var walk);
-        var speed = DataAsset.CreateInstance<FloatVariable>();
-        speed.value = kPlayerWalkSpeed;
-        walk.walkSpeedVariable = speed;
-        walk.animator = ruz.animator;
-        walk.leftBorder = ChallengeSceneKit.Point("Left Border", kMummyDialogueCheckPointX - 0.5f);
-        walk.rightBorder = ChallengeSceneKit.Point("Right Border", kRuzAppearX + 0.5f);
-        ruz.walkManager = walk;
-        node.Tag(Tags.Player).Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic)
-            .Add<BoxCollider>(static box => { box.Size = new Vector2(0.6f, 1.4f); box.Offset = new Vector2(0f, 0.7f); box.IsTrigger = true; });
-        node.Add<REV_RuzCheckPointHunter>(out var hunter);
-        ruz.checkPointHunter = hunter;
+        ruz.checkPointHunter = ChallengeSceneKit.WalkingRuz(node, ruz, kPlayerWalkSpeed, kMummyDialogueCheckPointX - 0.5f,
+            kRuzAppearX + 0.5f);
         PastPointer(node.Entity);
         ruz.walkAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "RuzWalkAwait");
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using RevuzeCameraExtra;
@@ -91,6 +92,28 @@ public static class ChallengeSceneKit
 
     /// <summary>A point of the scene on its floor, for the heroines' walks.</summary>
     public static Transform Point(string name, float x) => SceneNode.Create(name).At(x, kFloorY).Transform;
+
+    /// <summary>
+    /// The heroine's walking in a challenge scene: press-walk input and a walk manager at <paramref name="speed"/> between
+    /// two borders on the floor, and her kinematic trigger body with the check-point hunter that notices the scene's
+    /// check points along her way.
+    /// </summary>
+    public static REV_RuzCheckPointHunter WalkingRuz(SceneNode node, REV_BaseRuzManager ruz, float speed, float leftX, float rightX)
+    {
+        node.Add<CommonPressWalkController>(out _);
+        node.Add<WalkManager>(out var walk);
+        var speedVariable = DataAsset.CreateInstance<FloatVariable>();
+        speedVariable.value = speed;
+        walk.walkSpeedVariable = speedVariable;
+        walk.animator = ruz.animator;
+        walk.leftBorder = Point("Left Border", leftX);
+        walk.rightBorder = Point("Right Border", rightX);
+        ruz.walkManager = walk;
+        node.Tag(Tags.Player).Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(static box => { box.Size = new Vector2(0.6f, 1.4f); box.Offset = new Vector2(0f, 0.7f); box.IsTrigger = true; });
+        node.Add<REV_RuzCheckPointHunter>(out var hunter);
+        return hunter;
+    }
 
     /// <summary>
     /// A glowing block that stands for a piece of the challenge until its own art and behaviour are built:

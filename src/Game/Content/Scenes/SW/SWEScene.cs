@@ -64,19 +64,7 @@ public static class SWEScene
     /// </summary>
     static void Walking(SceneNode node, SWE_Ruz ruz)
     {
-        node.Add<CommonPressWalkController>(out _);
-        node.Add<WalkManager>(out var walk);
-        var speed = DataAsset.CreateInstance<FloatVariable>();
-        speed.value = kPlayerWalkSpeed;
-        walk.walkSpeedVariable = speed;
-        walk.animator = ruz.animator;
-        walk.leftBorder = ChallengeSceneKit.Point("Left Border", kTalkX - 1f);
-        walk.rightBorder = ChallengeSceneKit.Point("Right Border", kChairX + 1f);
-        ruz.walkManager = walk;
-        node.Tag(Tags.Player).Add<PhysicsBody>(static b => b.Kind = BodyKind.Kinematic)
-            .Add<BoxCollider>(static box => { box.Size = new Vector2(0.6f, 1.4f); box.Offset = new Vector2(0f, 0.7f); box.IsTrigger = true; });
-        node.Add<REV_RuzCheckPointHunter>(out var hunter);
-        ruz.checkPointHunter = hunter;
+        ruz.checkPointHunter = ChallengeSceneKit.WalkingRuz(node, ruz, kPlayerWalkSpeed, kTalkX - 1f, kChairX + 1f);
     }
 
     /// <summary>The trigger at the music scene's check point that ends the player's walk.</summary>
