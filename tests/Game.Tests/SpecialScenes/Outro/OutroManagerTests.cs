@@ -72,6 +72,29 @@ public sealed class OutroManagerTests : InputFixture
     }
 
     [Fact]
+    public void The_conversation_waits_on_the_characters_moves_and_their_bubbles_follow_their_poses()
+    {
+        var outro = Load();
+        var main = MainStage(outro);
+        var (ruz, crowman) = (main.ruz!, main.crowman!);
+        Assert.Equal(OutroRuz.kDefaultSBPos, ruz.speechBubbleOwner!.LocalPosition);
+        Assert.Equal(OutroCrowman.kLieDownSBPos, crowman.speechBubbleOwner!.LocalPosition);
+        // The Crowman wakes only once Ruz has reached him.
+        Assert.True(Host.RunUntil(() => main.playedEvents.Contains(OutroEventName.CrowmanWokeUp), 4000));
+        Assert.Equal(ruz.leftDialoguePoint!.Position.X, ruz.movableRoot!.Position.X, 1);
+        Assert.False(ruz.isWalking);
+        // The walk to the beach is told once her turn to the Crowman and his stand-up are over.
+        Assert.True(Host.RunUntil(() => main.playedEvents.Contains(OutroEventName.RuzBeganWalkToTheBeach), 4000));
+        Assert.True(ruz.turnReady && crowman.standUpReady);
+        Assert.Equal(OutroCrowman.kStandUpSBPos, crowman.speechBubbleOwner.LocalPosition);
+        // The cold comes back once she has arrived at the beach, her bubble raised.
+        Assert.True(Host.RunUntil(() => main.playedEvents.Contains(OutroEventName.EnvironmentChangedToCold), 4000));
+        Assert.Equal(ruz.rightDialoguePoint!.Position.X, ruz.movableRoot.Position.X, 1);
+        Assert.Equal(OutroRuz.kHighSBPos, ruz.speechBubbleOwner.LocalPosition);
+        Assert.True(ruz.stepParticlesController!.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void A_press_hides_the_credits_and_hurries_the_rise_and_the_next_press_after_it_opens_the_journey_selection()
     {
         var outro = Load();

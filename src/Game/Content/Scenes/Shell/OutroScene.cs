@@ -37,7 +37,10 @@ public static class OutroScene
     public const string kGameCompletePath = AchievementTemplates.AchievementPathPrefix + "GameComplete";
     public const string kDialoguePath = "ScriptableObjects/Dialogues/Outro/Outro";
     public const string kEventsFolder = "ScriptableObjects/Dialogues/Outro/Events/";
+    public const string kDialogueFolder = "ScriptableObjects/Dialogues/Outro/";
     public static readonly Vector2 kBubbleSize = new(460f, 110f);
+    // The characters' bubble points are set in the characters' own small units; this space maps them onto the scene's.
+    public const float kBubbleSpaceScale = 6.4f;
     public const string kCreditsKeyPrefix = "Outro_Credits_";
     public const int kCreditsLineCount = 8;
     // How far the beach sinks in the credits' rise, and the stretch that lets the credits' end clear the screen's top.
@@ -57,6 +60,7 @@ public static class OutroScene
         ("Audio/Outro/Wind", AudioClipRecipe.Noise(duration: 3f, volume: 0.05f, seed: 7)),
         ("Audio/Outro/Ocean", AudioClipRecipe.Noise(duration: 4f, volume: 0.07f, seed: 11)),
         ("Audio/Outro/Seagulls", AudioClipRecipe.Chirp(fromFrequency: 1400f, toFrequency: 900f, duration: 0.5f, volume: 0.12f)),
+        ("Audio/Outro/ShakeOff", AudioClipRecipe.Noise(duration: 0.4f, volume: 0.1f, seed: 23)),
     };
 
     public static void Build(Scene scene)
@@ -194,22 +198,36 @@ public static class OutroScene
 
         var ruzNode = root.Child("Ruz").At(kRuzX, 0.9f);
         ruzNode.Child("Body").Sprite(Art("Sprites/Characters/Ruz"), order: 10);
+        var ruzBubbleOwner = BubbleOwner(ruzNode);
         var ruz = ruzNode.Entity.AddComponent<OutroRuz>();
         ruz.movableRoot = ruzNode.Transform;
+        ruz.walker = ruzNode.Entity.AddComponent<RaceWalkWorker>();
         ruz.speed = kWalkSpeed;
+        ruz.speechBubbleOwner = ruzBubbleOwner;
+        ruz.stepParticlesController = StepParticles(ruzNode.Child("Step Particles").At(0f, -0.85f));
+        ruz.shakeOffAudioSource = Source(ruzNode.Entity, "Audio/Outro/ShakeOff");
+        ruz.walkAwait = Await("RuzWalkAwait");
+        ruz.turnAwait = Await("RuzTurnAwait");
         ruz.leftDialoguePoint = root.Child("Left Dialogue Point").At(kLeftDialogueX, 0f).Transform;
         ruz.rightDialoguePoint = root.Child("Right Dialogue Point").At(kRightDialogueX, 0f).Transform;
 
         var crowNode = root.Child("Crowman").At(kCrowmanX, 0.6f);
         var crowBody = crowNode.Child("Body").Rotate(-80f).Sprite(Art("Intro/Crow"), new Color(0.25f, 0.25f, 0.3f, 1f), order: 9);
+        var crowBubbleOwner = BubbleOwner(crowNode);
         var crowman = crowNode.Entity.AddComponent<OutroCrowman>();
         crowman.movableRoot = crowNode.Transform;
+        crowman.walker = crowNode.Entity.AddComponent<RaceWalkWorker>();
         crowman.body = crowBody.Transform;
         crowman.speed = kWalkSpeed;
+        crowman.speechBubbleOwner = crowBubbleOwner;
+        crowman.turnAwait = Await("CrowmanTurnAwait");
+        crowman.headRaiseAwait = Await("CrowmanHeadRaiseAwait");
+        crowman.standUpAwait = Await("CrowmanStandUpAwait");
         crowman.beachPoint = root.Child("Beach Point").At(kBeachX, 0f).Transform;
 
         var camera = main.Entity.AddComponent<OutroCameraController>();
-        camera.cameraTransform = rig.Transform;
+        camera.revuzeCamera = rig;
+        camera.moveTweenAwait = Await("MoveTweenAwait");
         camera.showCrowPoint = root.Child("Show Crow Point").At(kShowCrowX, 3f).Transform;
         camera.leftDialoguePoint = ruz.leftDialoguePoint;
         camera.rightDialoguePoint = ruz.rightDialoguePoint;
@@ -231,9 +249,9 @@ public static class OutroScene
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
         var ruzSpeaker = ruzNode.Entity.AddComponent<Speaker>();
         ruzSpeaker.speakerName = SpeakerName.Ruz;
-        ruzSpeaker.speechBubble = Bubble(canvas, rounded, "Ruz", ruzNode.Transform, 1.6f);
+        ruzSpeaker.speechBubble = Bubble(canvas, rounded, "Ruz", ruzBubbleOwner);
         // The Crowman's bubble text grows more distorted as he fades.
-        var crowBubble = Bubble(canvas, rounded, "Crowman", crowNode.Transform, 1.4f);
+        var crowBubble = Bubble(canvas, rounded, "Crowman", crowBubbleOwner);
         var speaker = crowNode.Entity.AddComponent<OutroCrowmanSpeaker>();
         speaker.speakerName = SpeakerName.Crow;
         speaker.speechBubble = crowBubble;
@@ -259,10 +277,36 @@ public static class OutroScene
         return volume;
     }
 
-    static SimpleTextSpeechBubble Bubble(UiNode canvas, Sprite rounded, string name, Transform owner, float height)
+    /// <summary>The point a character's bubble hangs from; the character moves it as it lies, stands or reaches the beach.</summary>
+    static Transform BubbleOwner(SceneNode character) =>
+        character.Child("Speech Bubble Space").Scale(kBubbleSpaceScale, kBubbleSpaceScale).Child("Speech Bubble Owner").Transform;
+
+    /// <summary>Sand kicked up at Ruz's feet, switched on once she has turned to the sea.</summary>
+    static StepParticleController StepParticles(SceneNode node)
+    {
+        var ps = node.Entity.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = true;
+        main.Duration = 1f;
+        main.StartLifetime = new MinMaxCurve(0.3f, 0.6f);
+        main.StartSpeed = new MinMaxCurve(0.2f, 0.5f);
+        main.StartSize = new MinMaxCurve(0.05f, 0.12f);
+        main.StartColor = new MinMaxGradient(new Color(0.9f, 0.8f, 0.6f, 0.8f));
+        main.MaxParticles = 20;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 6f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Box;
+        ps.Shape.Scale = new Vector3(0.3f, 0.05f, 0.05f);
+        ps.Renderer.SortingOrder = 11;
+        return node.Entity.AddComponent<StepParticleController>();
+    }
+
+    static PhraseAwaitTrigger? Await(string name) => Assets.Load<PhraseAwaitTrigger>(kDialogueFolder + name);
+
+    static SimpleTextSpeechBubble Bubble(UiNode canvas, Sprite rounded, string name, Transform owner)
     {
         var root = canvas.Child(name + " Bubble").Inactive();
-        var bubble = SpeechBubbleKit.Build(root, rounded, owner, new Vector2(0f, height), kBubbleSize, fontSize: 22);
+        var bubble = SpeechBubbleKit.Build(root, rounded, owner, Vector2.Zero, kBubbleSize, fontSize: 22);
         root.Entity.SetActive(true);
         return bubble;
     }

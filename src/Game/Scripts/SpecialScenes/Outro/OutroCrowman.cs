@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Serialization;
 
@@ -6,10 +8,17 @@ namespace VL.Outro;
 /// <summary>
 /// The Crowman, asleep on the ground at first: he turns, raises and lowers his head, stands up and walks to the beach.
 /// The ends of his turn, head raise and stand-up are marked as the conversation's phrases wait on them; his speaker's
-/// bubble text grows more distorted as the story goes on.
+/// bubble text grows more distorted as the story goes on. Without an animator the moves end after their own
+/// durations, and the drawn body is tilted and stretched in their place.
 /// </summary>
 public sealed class OutroCrowman : OutroBaseCharacter
 {
+    public static readonly int kTurnTriggerHash = Animator.HashOf("IsTurning");
+    public static readonly int kHeadRaiseTriggerHash = Animator.HashOf("IsRaisingHead");
+    public static readonly int kHeadDownTriggerHash = Animator.HashOf("IsPuttingHeadDown");
+    public static readonly int kStandUpTriggerHash = Animator.HashOf("IsStandingUp");
+    public static readonly Vector3 kLieDownSBPos = new(-0.05f, 0.25f, 0f);
+    public static readonly Vector3 kStandUpSBPos = new(0f, 0.33f, 0f);
     public const float kTurnDuration = 0.5f;
     public const float kHeadRaiseDuration = 0.5f;
     public const float kStandUpDuration = 0.8f;
@@ -46,10 +55,14 @@ public sealed class OutroCrowman : OutroBaseCharacter
     /// <summary>Set when his stand-up has ended.</summary>
     public bool standUpReady { get; private set; }
 
+    protected override void AwakeInternal() => UpdateSpeechBubbleOwnerPos(kLieDownSBPos);
+
     public void Turn()
     {
-        Flip();
         turnReady = false;
+        animator?.SetTrigger(kTurnTriggerHash);
+        if (animator != null) return;
+        Flip();
         _turnLeft = kTurnDuration;
     }
 
@@ -59,23 +72,29 @@ public sealed class OutroCrowman : OutroBaseCharacter
     {
         isHeadRaised = true;
         headRaiseReady = false;
+        animator?.SetTrigger(kHeadRaiseTriggerHash);
+        if (animator != null) return;
         _headRaiseLeft = kHeadRaiseDuration;
-        if (_body != null) _body.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, 0.25f);
+        if (_body != null) _body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.25f);
     }
 
     public void LowerHead()
     {
         isHeadRaised = false;
-        if (_body != null) _body.LocalRotation = System.Numerics.Quaternion.Identity;
+        animator?.SetTrigger(kHeadDownTriggerHash);
+        if (animator == null && _body != null) _body.LocalRotation = Quaternion.Identity;
     }
 
     public void StandUp()
     {
         isStanding = true;
         standUpReady = false;
+        UpdateSpeechBubbleOwnerPos(kStandUpSBPos);
+        animator?.SetTrigger(kStandUpTriggerHash);
+        if (animator != null) return;
         _standUpLeft = kStandUpDuration;
         if (_body == null) return;
-        _body.LocalRotation = System.Numerics.Quaternion.Identity;
+        _body.LocalRotation = Quaternion.Identity;
         var scale = _body.LocalScale;
         scale.Y *= 1.6f;
         _body.LocalScale = scale;
@@ -99,10 +118,10 @@ public sealed class OutroCrowman : OutroBaseCharacter
         _headRaiseAwait?.MarkAsReady();
     }
 
-    /// <summary>He only walks right, after the delay.</summary>
+    /// <summary>He only walks right, after the delay, and stops once he is not left of the beach point.</summary>
     public void WalkToBeach(float delay)
     {
-        if (_beachPoint != null) WalkTo(_beachPoint.Position.X, null, delay);
+        if (_beachPoint != null) WalkTo(_beachPoint.Position.X, null, delay, direction: 1);
     }
 
     public void IncreaseSpeechBubbleDistortion() => _speaker?.IncreaseSpeechBubbleTextDistortion();
