@@ -81,6 +81,50 @@ public sealed class STRE_MusicPlayerControllerTests : HostFixture
         Assert.False(player.isShown, "a wall between hides it again");
     }
 
+    [Fact]
+    public void Touching_it_grabs_it_once_and_the_music_turns_plain_at_the_grabbed_volume()
+    {
+        var ruz = new Entity("Ruz") { Tag = Tags.Player };
+        ruz.Transform.Position = new Vector3(0.3f, 0f, 0f);
+        var ruzCollider = ruz.AddComponent<CircleCollider>();
+        var (player, source, _) = Player();
+        source.SpatialBlend = 1f;
+        player.ruzTransform = ruz.Transform;
+        int grabs = 0;
+        player.Init(() => grabs++);
+        player.Play();
+        Host.RunFrames(60 * 4);
+
+        player.OnTriggerEnter(new Entity("Stone").AddComponent<CircleCollider>());
+        Assert.Equal(0, grabs);
+        player.OnTriggerEnter(ruzCollider);
+        player.OnTriggerEnter(ruzCollider);
+        Assert.Equal(1, grabs);
+        Assert.False(player.isActive);
+        Assert.False(player.Entity.GetComponent<CircleCollider>()!.Enabled);
+        Host.RunFrames(70);
+        Assert.Equal((0f, player.grabbedVolume), (source.SpatialBlend, source.Volume));
+    }
+
+    [Fact]
+    public void Leaving_the_inside_fades_the_music_out_over_three_seconds()
+    {
+        var ruz = new Entity("Ruz") { Tag = Tags.Player };
+        ruz.Transform.Position = new Vector3(3f, 0f, 0f);
+        ruz.AddComponent<CircleCollider>();
+        var (player, source, _) = Player();
+        player.ruzTransform = ruz.Transform;
+        player.Play();
+        Host.RunFrames(60 * 4);
+        Assert.Equal(player.maxVolume, source.Volume, 3);
+        player.FadeSound();
+        Assert.False(player.isActive);
+        Host.RunFrames(90);
+        Assert.InRange(source.Volume, 0.01f, player.maxVolume - 0.01f);
+        Host.RunFrames(100);
+        Assert.Equal(0f, source.Volume);
+    }
+
     static (STRE_MusicPlayerController player, AudioSource source, AudioLowPassFilter filter) Player()
     {
         var node = new Entity("Music Player");

@@ -246,8 +246,9 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!_isActive || !other.Entity.CompareTag(Tags.Player) || STRE_Manager.isDestroyed) return;
-        var ruz = STRE_Manager.I.insideRuz;
+        if (!_isActive || !other.Entity.CompareTag(Tags.Player)) return;
+        var manager = STRE_Manager.isDestroyed ? null : STRE_Manager.I;
+        var ruz = manager ? manager!.insideRuz : null;
         if (ruz != null) ruz.isMusicPlayerGrabbed = true;
         Grab();
     }
