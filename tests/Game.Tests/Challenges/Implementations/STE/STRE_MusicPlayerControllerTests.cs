@@ -82,6 +82,26 @@ public sealed class STRE_MusicPlayerControllerTests : HostFixture
     }
 
     [Fact]
+    public void Once_shown_it_rises_to_its_floating_height_and_then_floats_up_and_down()
+    {
+        var ruz = new Entity("Ruz") { Tag = Tags.Player };
+        ruz.Transform.Position = new Vector3(0.3f, 0f, 0f);
+        ruz.AddComponent<CircleCollider>();
+        var (player, _, _) = Player();
+        player.ruzTransform = ruz.Transform;
+        player.Play();
+        var sprite = player.playerSprite!;
+        Host.RunFrames(61);
+        Assert.True(player.isShown);
+        Assert.Equal(0.175f, sprite.Transform.LocalPosition.Y, 3);
+        Assert.Equal(1f, sprite.Color.a, 3);
+        Host.RunFrames(120);
+        Assert.Equal(0.135f, sprite.Transform.LocalPosition.Y, 3);
+        Host.RunFrames(120);
+        Assert.Equal(0.175f, sprite.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void Touching_it_grabs_it_once_and_the_music_turns_plain_at_the_grabbed_volume()
     {
         var ruz = new Entity("Ruz") { Tag = Tags.Player };

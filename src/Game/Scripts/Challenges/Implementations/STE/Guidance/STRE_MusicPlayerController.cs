@@ -56,6 +56,7 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
     Tween _volumeTween;
     Action? _onGrab;
     Action? _fadeSound;
+    Action? _float;
     readonly RaycastHit[] _hits = new RaycastHit[8];
 
     public SpriteRenderer? playerSprite { get => _playerSprite; set => _playerSprite = value; }
@@ -215,7 +216,7 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
         _isShown = true;
         KillSpriteTweens();
         if (_playerSprite) _playerSprite!.TweenAlpha(1f, _showDuration);
-        if (_spriteTransform) _spriteTransform!.TweenLocalPositionY(_floatingHeight, _showDuration).SetEase(Ease.OutQuad).OnComplete(Float);
+        if (_spriteTransform) _spriteTransform!.TweenLocalPositionY(_floatingHeight, _showDuration).SetEase(Ease.OutQuad).OnComplete(_float ??= Float);
     }
 
     public void Hide() => Hide(_showDuration);
