@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
@@ -28,6 +29,8 @@ public static class STEScene
     public const string kEventsFolder = kFolder + "Events/";
     public const float kInsideViewHeight = 2.6f;
     const float kOutsideX = 0f;
+    // Far above the order of every maze tile, so the grains fall in front of the walls.
+    const int kCeilingDebrisOrder = 20000;
     static readonly string[] CloseTips = { "TipClose0", "TipClose1", "TipClose2" };
     static readonly string[] FarTips = { "TipFar0", "TipFar1", "TipFar2" };
     static readonly string[] ButtonLines = { "Button0", "Button1", "Button2", "Button3" };
@@ -42,6 +45,9 @@ public static class STEScene
         LandingTemplates.Family.Require();
         var root = manager.Transform;
         var rig = manager.revuzeCamera!;
+        // The stone heads' lines shake the view.
+        var shaker = SceneNode.Create("Effectors", rig.Transform).Add<RevuzeCameraExtra.RevuzeCameraShaker>().Get<RevuzeCameraExtra.RevuzeCameraShaker>();
+        rig.AddEffector(shaker);
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);
         var rounded = GameUi.RoundedSprite("SpeechBubbles/Rounded");
 
@@ -70,6 +76,8 @@ public static class STEScene
         manager.insideRuz = ruz;
         var ceilingVoice = SceneNode.Create("Ceiling Voice", rig.Transform).At(0f, kInsideViewHeight * 0.5f - 0.3f);
         var insideStoneVoice = Voice<STRE_StoneHeadSpeaker>(ceilingVoice.Entity, SpeakerName.StoneHead, bubbles, rounded, new Vector2(0f, -0.2f));
+        insideStoneVoice.cameraShaker = shaker;
+        insideStoneVoice.ceilDebris = CeilingDebris(ceilingVoice);
         var insideRuzVoice = Voice<Speaker>(ruz.Entity, SpeakerName.Ruz, bubbles, rounded, new Vector2(0f, 0.35f));
         manager.mazeController = Maze(inside, system);
         manager.musicPlayerController = MusicPlayer(inside, system, mixer);
@@ -91,6 +99,8 @@ public static class STEScene
         cameraController.birdCameraBounds = Bounds(new Vector2(0f, 1f), 7f);
         cameraController.birdStopPoint = camera.Child("Bird Stop Point").At(kOutsideX + 1f, 0f).Transform;
         manager.cameraController = cameraController;
+        manager.insideStoneHead.cameraController = cameraController;
+        outsideStoneVoice.cameraShaker = shaker;
         Presets(manager);
     }
 
@@ -213,6 +223,32 @@ public static class STEScene
         return map;
     }
 
+    /// <summary>A few grains of stone falling from the top of the view, once per line of the stone head above the maze.</summary>
+    static ParticleSystem CeilingDebris(SceneNode ceiling)
+    {
+        ceiling.Child("Ceiling Debris").Add<ParticleSystem>(out var debris);
+        var main = debris.Main;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.Duration = 0.6f;
+        main.StartLifetime = new MinMaxCurve(0.8f, 1.3f);
+        main.StartSpeed = new MinMaxCurve(0.05f, 0.2f);
+        main.StartSize = new MinMaxCurve(0.015f, 0.035f);
+        main.StartColor = new MinMaxGradient(new Color(0.55f, 0.48f, 0.4f, 1f), new Color(0.4f, 0.34f, 0.28f, 1f));
+        main.GravityModifier = 0.25f;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        main.MaxParticles = 30;
+        debris.Emission.RateOverTime = 0f;
+        debris.Emission.SetBursts(new[] { new Burst(0f, new MinMaxCurve(8f, 14f)), new Burst(0.3f, new MinMaxCurve(4f, 8f)) });
+        debris.Shape.ShapeType = ParticleSystemShapeType.Box;
+        debris.Shape.Scale = new Vector3(kInsideViewHeight * 1.6f, 0.05f, 1f);
+        debris.Renderer.SortingOrder = kCeilingDebrisOrder;
+        return debris;
+    }
+
+    /// <summary>Muffled far off, opening up over the last few tiles before the player.</summary>
+    static AnimationCurve CutoffCurve() => new(new Keyframe(0f, 0f), new Keyframe(0.6f, 0.25f), new Keyframe(1f, 1f));
+
     static STRE_MusicPlayerController MusicPlayer(SceneNode inside, STRE_DialogueSystem system, STRE_AudioMixerController mixer)
     {
         var node = inside.Child("Music Player");
@@ -230,6 +266,8 @@ public static class STEScene
         player.dialogueSystem = system;
         player.findingDialogue = Dialogue("Finding");
         player.audioMixerController = mixer;
+        player.lowFreqCutoffCurve = CutoffCurve();
+        player.PresetLowFreqCutoffCurve();
         return player;
     }
 

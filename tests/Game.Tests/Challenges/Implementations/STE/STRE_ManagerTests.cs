@@ -105,11 +105,15 @@ public sealed class STRE_ManagerTests : InputFixture
         Assert.True(ruz.isMusicPlayerGrabbed);
         Assert.Equal(REV_ChallengeState.Won, manager.challengeState);
         Assert.True(ItemManager.I.IsArtUnlocked(ArtName.Walkman));
-        Assert.True(manager.insideStoneHead!.passedTilesCount >= STRE_Manager.kRequiredPassedTiles);
+        var head = manager.insideStoneHead!;
+        Assert.True(head.passedTilesCount >= STRE_Manager.kRequiredPassedTiles);
+        Assert.True(head.tipCount > 0, "the stone head hinted on the way");
+        (int steps, int tips) = (head.passedTilesCount, head.tipCount);
 
         var exitTile = maze.Exit + Vector2i.down;
         Walk(manager, Path(maze, ruz.GetTilePos(), exitTile), () => !manager.isInside, new Vector2(0.3f, 0f));
         Assert.False(manager.isInside);
+        Assert.Equal((steps, tips), (head.passedTilesCount, head.tipCount));
         Assert.False(PopupWindow.I.isOpened);
         for (int i = 0; i < 60 * 5 && manager.dialogueSystem!.lastDialogue == STRE_DialogueSystem.Dialogue.Entering; i++) Host.RunFrame();
         Assert.Equal(STRE_DialogueSystem.Dialogue.Win, manager.dialogueSystem!.lastDialogue);

@@ -77,4 +77,56 @@ public sealed class STRE_StoneHeadControllerTests : HostFixture
         head.Track(28f);
         Assert.Equal(3, head.passedTilesCount);
     }
+
+    [Theory]
+    [InlineData(12f, 0)]
+    [InlineData(20f, 0)]
+    [InlineData(21f, 1)]
+    [InlineData(31f, 2)]
+    [InlineData(45f, 2)]
+    public void Walking_away_counts_the_far_ranges_from_where_she_turned(float walkedBackTo, int range)
+    {
+        var head = Head();
+        Assert.Equal(10, head.leavingRangeWidth);
+        for (float d = 30f; d >= 10f; d--) head.Track(d);
+        for (float d = 11f; d <= walkedBackTo; d++) head.Track(d);
+        Assert.Equal(11f, head.lastApproachingDistance);
+        Assert.Equal(STRE_StoneHeadController.Dir.Leave, head.direction);
+        Assert.Equal(range, head.leavingRangeIndex);
+        Assert.Equal(walkedBackTo, head.lastDistance);
+    }
+
+    [Fact]
+    public void Init_reads_the_secret_map_and_the_entrance_distance()
+    {
+        var head = Head(entranceDistance: 25f, max: 40f);
+        Assert.True(head.isInitialized);
+        Assert.NotNull(head.secretMap);
+        Assert.Equal(25f, head.entranceWeight);
+        Assert.Equal((9, 14), (head.approachingRangeWidth, head.leavingRangeWidth));
+        Assert.Equal((-1f, -1f, -1f), (head.lastDistance, head.lastMarkedDistance, head.lastApproachingDistance));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_hint_pool_never_gives_the_same_line_twice_running(int lines)
+    {
+        var pool = Engine.Resources.DataAsset.CreateInstance<STE_DialogueContainer>();
+        var dialogues = new BaseDialogue?[lines];
+        for (int i = 0; i < lines; i++) dialogues[i] = Engine.Resources.DataAsset.CreateInstance<Dialogue>();
+        pool.SetArray(dialogues);
+        BaseDialogue? last = null;
+        for (int draw = 0; draw < 40; draw++)
+        {
+            var line = pool.GetRandomDialogueExceptLast();
+            if (lines == 0) { Assert.Null(line); continue; }
+            Assert.NotNull(line);
+            if (lines > 1) Assert.NotSame(last, line);
+            else Assert.Same(dialogues[0], line);
+            last = line;
+        }
+    }
 }

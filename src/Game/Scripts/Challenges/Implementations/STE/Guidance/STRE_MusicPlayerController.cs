@@ -56,6 +56,7 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
     Tween _volumeTween;
     Action? _onGrab;
     Action? _fadeSound;
+    Action? _float;
     readonly RaycastHit[] _hits = new RaycastHit[8];
 
     public SpriteRenderer? playerSprite { get => _playerSprite; set => _playerSprite = value; }
@@ -63,6 +64,22 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
     public BaseDialogue? findingDialogue { get => _findingDialogue; set => _findingDialogue = value; }
     public STRE_AudioMixerController? audioMixerController { get => _audioMixerController; set => _audioMixerController = value; }
     public AnimationCurve? lowFreqCutoffCurve { get => _lowFreqCutoffCurve; set => _lowFreqCutoffCurve = value; }
+    /// <summary>The cutoff's bottom and top (Hz) before the clear-line factor: far gives the bottom, near the top.</summary>
+    public Vector2 lowFreqRange { get => _lowFreqRange; set => _lowFreqRange = value; }
+    /// <summary>The distances (world units) over which the cutoff falls from its top to its bottom.</summary>
+    public Vector2 lowDistanceRange { get => _lowDistanceRange; set => _lowDistanceRange = value; }
+    public float indirectCutoffFactor { get => _indirectCutoffFactor; set => _indirectCutoffFactor = value; }
+    /// <summary>The spread (degrees) while nothing stands between the player and the heroine.</summary>
+    public float closeSpread { get => _closeSpread; set => _closeSpread = value; }
+    public float maxVolume { get => _maxVolume; set => _maxVolume = value; }
+    public float indirectVolumeFactor { get => _indirectVolumeFactor; set => _indirectVolumeFactor = value; }
+    public float volumeFadeDuration { get => _volumeFadeDuration; set => _volumeFadeDuration = value; }
+    /// <summary>The plain, non-spatial volume the music keeps once she holds the player.</summary>
+    public float grabbedVolume { get => _grabbedVolume; set => _grabbedVolume = value; }
+    /// <summary>The faded base volume, before the clear-line factor.</summary>
+    public float volume => _volume;
+    /// <summary>The inside heroine's moving root, taken from the scene manager when the player wakes.</summary>
+    public Transform? ruzTransform { get => _ruzTransform; set => _ruzTransform = value; }
     public bool isShown => _isShown;
     public bool isActive => _isActive;
     public float volumeFactor => _volumeFactor;
@@ -78,7 +95,8 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
         _defaultLayerMask = Layers.Default.mask;
         _initialSpread = _audioSource ? _audioSource!.Spread : 0f;
         _spriteTransform = _playerSprite ? _playerSprite!.Transform : null;
-        _ruzTransform = STRE_Manager.isDestroyed ? null : STRE_Manager.I.insideRuz?.ruzTransform;
+        var manager = STRE_Manager.isDestroyed ? null : STRE_Manager.I;
+        _ruzTransform = manager ? manager!.insideRuz?.ruzTransform : null;
         STRE_Manager.onLeaveInside += _fadeSound ??= FadeSound;
     }
 
@@ -118,7 +136,7 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
         _isActive = true;
         if (_trigger) _trigger!.Enabled = true;
         _volume = 0f;
-        UpdateLowPass();
+        UpdateLowPass(_ruzTransform ? Vector2.Distance(Position2(Transform), Position2(_ruzTransform!)) : 0f);
         if (!_audioSource) return;
         _audioSource!.Volume = 0f;
         _audioSource.Stop();
@@ -158,6 +176,14 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
         _lowPassFilter!.CutoffFrequency = Cutoff(distance, _lowDistanceRange, _lowFreqRange, _cutoffFactor, _lowFreqCutoffCurve);
     }
 
+    /// <summary>The curve holds its end values outside [0, 1] instead of repeating.</summary>
+    public void PresetLowFreqCutoffCurve()
+    {
+        if (_lowFreqCutoffCurve == null) return;
+        _lowFreqCutoffCurve.preWrapMode = WrapMode.Once;
+        _lowFreqCutoffCurve.postWrapMode = WrapMode.Once;
+    }
+
     /// <summary>The low-pass cutoff at <paramref name="distance"/>: near gives the top of the range, far the bottom, both scaled by the factor.</summary>
     public static float Cutoff(float distance, Vector2 distanceRange, Vector2 freqRange, float factor, AnimationCurve? curve)
     {
@@ -190,7 +216,7 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
         _isShown = true;
         KillSpriteTweens();
         if (_playerSprite) _playerSprite!.TweenAlpha(1f, _showDuration);
-        if (_spriteTransform) _spriteTransform!.TweenLocalPositionY(_floatingHeight, _showDuration).SetEase(Ease.OutQuad).OnComplete(Float);
+        if (_spriteTransform) _spriteTransform!.TweenLocalPositionY(_floatingHeight, _showDuration).SetEase(Ease.OutQuad).OnComplete(_float ??= Float);
     }
 
     public void Hide() => Hide(_showDuration);
@@ -221,8 +247,9 @@ public sealed class STRE_MusicPlayerController : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!_isActive || !other.Entity.CompareTag(Tags.Player) || STRE_Manager.isDestroyed) return;
-        var ruz = STRE_Manager.I.insideRuz;
+        if (!_isActive || !other.Entity.CompareTag(Tags.Player)) return;
+        var manager = STRE_Manager.isDestroyed ? null : STRE_Manager.I;
+        var ruz = manager ? manager!.insideRuz : null;
         if (ruz != null) ruz.isMusicPlayerGrabbed = true;
         Grab();
     }

@@ -22,6 +22,7 @@ public sealed class STRE_StoneHeadController : Behaviour
     [Stored] STRE_DialogueSystem? _dialogueSystem;
     [Stored] STRE_MusicPlayerController? _musicPlayerController;
     [Stored] STRE_MazeController? _mazeController;
+    [Stored] STRE_CameraController? _cameraController;
     [Stored] int _stepsTillNextTip = 8;
     [Stored] STE_DialogueContainer?[] _stoneHeadTipsFar = Array.Empty<STE_DialogueContainer?>();
     [Stored] STE_DialogueContainer?[] _stoneHeadTipsClose = Array.Empty<STE_DialogueContainer?>();
@@ -48,6 +49,7 @@ public sealed class STRE_StoneHeadController : Behaviour
     public STRE_DialogueSystem? dialogueSystem { get => _dialogueSystem; set => _dialogueSystem = value; }
     public STRE_MusicPlayerController? musicPlayerController { get => _musicPlayerController; set => _musicPlayerController = value; }
     public STRE_MazeController? mazeController { get => _mazeController; set => _mazeController = value; }
+    public STRE_CameraController? cameraController { get => _cameraController; set => _cameraController = value; }
     public int stepsTillNextTip { get => _stepsTillNextTip; set => _stepsTillNextTip = value; }
     public STE_DialogueContainer?[] stoneHeadTipsFar { get => _stoneHeadTipsFar; set => _stoneHeadTipsFar = value ?? Array.Empty<STE_DialogueContainer?>(); }
     public STE_DialogueContainer?[] stoneHeadTipsClose { get => _stoneHeadTipsClose; set => _stoneHeadTipsClose = value ?? Array.Empty<STE_DialogueContainer?>(); }
@@ -61,6 +63,16 @@ public sealed class STRE_StoneHeadController : Behaviour
     public int approachingRangeIndex => _approachingRangeIndex;
     public int leavingRangeIndex => _leavingRangeIndex;
     public float lastTipDistance => _lastTipDistance;
+    /// <summary>The maze's distance map: steps from each floor tile to the music player, negative on walls.</summary>
+    public MazeGenerator.IWeightMap? secretMap => _secretMap;
+    public float entranceWeight => _entranceWeight;
+    /// <summary>The last distance she stood at; -1 until her first tile is read.</summary>
+    public float lastDistance => _lastDistance;
+    /// <summary>The last distance counted as a step.</summary>
+    public float lastMarkedDistance => _lastMarkedDistance;
+    /// <summary>The distance of her first step away after approaching: the far ranges count from it.</summary>
+    public float lastApproachingDistance => _lastApproachingDistance;
+    public float currentDistance => _currentDistance;
 
     /// <summary>The hints played, as (range, direction), newest last; the tests and the log read it.</summary>
     public int tipCount { get; private set; }
