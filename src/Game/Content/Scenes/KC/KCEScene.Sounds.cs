@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
@@ -138,7 +139,27 @@ public static partial class KCEScene
         mini.laser!.Transform.SetParent(mini.Transform, true);
         contained.miniCrystal = mini;
         contained.crackAudioSource = SoundPlayerKit.Source(SceneNode.Create("Crack Sound", contained.Transform).Entity, CrackPath);
+        contained.particle = Splinters(SceneNode.Create("Splinters", contained.Transform), Tints[(int)color]);
         return mini;
+    }
+
+    /// <summary>A short burst of shards in the small crystal's colour, played as it breaks out.</summary>
+    static ParticleSystem Splinters(SceneNode node, Color tint)
+    {
+        node.Add<ParticleSystem>(out var ps);
+        var main = ps.Main;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.Duration = 0.25f;
+        main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
+        main.StartSpeed = new MinMaxCurve(1.5f, 3f);
+        main.StartSize = new MinMaxCurve(0.05f, 0.12f);
+        main.StartColor = new MinMaxGradient(tint, new Color(1f, 1f, 1f));
+        main.GravityModifier = 0.8f;
+        main.MaxParticles = 24;
+        ps.Emission.RateOverTime = 80f;
+        ps.Renderer.SortingOrder = 8;
+        return ps;
     }
 
     /// <summary>The drag surface over the whole screen that turns the lasers by touch, beneath the challenge's other controls.</summary>

@@ -131,6 +131,46 @@ public class KCE_LasersTests : SaveFixture
     }
 
     [Fact]
+    public void The_lock_that_completes_a_constellation_plays_its_note_and_the_match_is_announced_before_the_next_preset()
+    {
+        StartCycles();
+        var pattern = _manager.pattern!;
+        Assert.Same(pattern.snake, pattern.currentPatternPreset);
+        var seen = new System.Collections.Generic.List<(KCE_Constellations.Constellation raised, KCE_Constellations.Constellation? current)>();
+        Action<KCE_Constellations.Constellation> onComplete = c => seen.Add((c, pattern.currentPatternPreset?.constellation));
+        KCE_Pattern.onComplete += onComplete;
+        try
+        {
+            Lock(Ring(0));
+            Lock(Ring(1));
+            Lock(Ring(2));
+            Assert.Equal(new[] { (KCE_Constellations.Constellation.Snake, (KCE_Constellations.Constellation?)KCE_Constellations.Constellation.Snake) }, seen);
+            Assert.Same(pattern.whale, pattern.currentPatternPreset);
+
+            // Whale closes on the main crystal: the generator goes off with the match and empties the chain, and the
+            // fifth lock's note still sounds.
+            RunUntil(() => _power.isGeneratorOn, 2400);
+            Lock(Ring(5));
+            Lock(Ring(0));
+            Lock(Ring(1));
+            Lock(_main);
+            Assert.True(_power.isGeneratorOff);
+            Assert.Equal(0, pattern.elementCount);
+            Assert.Same(_main.stuckClips[KCE_Crystal.StuckClipIndex(5, _main.stuckClips.Length, false)], _main.audioSource!.Clip);
+            Assert.True(_main.audioSource.IsPlaying);
+            Assert.Equal(KCE_Constellations.Constellation.Whale, seen[1].raised);
+            Assert.Equal(KCE_Constellations.Constellation.Whale, seen[1].current);
+            Assert.Same(pattern.crow, pattern.currentPatternPreset);
+            pattern.SetDefaultPreset();
+            Assert.Same(pattern.snake, pattern.currentPatternPreset);
+        }
+        finally
+        {
+            KCE_Pattern.onComplete -= onComplete;
+        }
+    }
+
+    [Fact]
     public void A_wrong_chain_of_the_right_length_completes_nothing_and_the_stalled_generator_clears_it()
     {
         StartCycles();
@@ -339,6 +379,7 @@ public class KCE_LasersTests : SaveFixture
         Lock(Ring(1));
         Lock(blue);
         Assert.True(small.isDropped);
+        Assert.True(blue.particle!.IsPlaying);
         Assert.False(yellowHeld.miniCrystal!.isDropped);
         Assert.True(blue.crackAudioSource!.IsPlaying);
         Assert.False(blue.isStuckSoundAllowed);

@@ -29,7 +29,7 @@ public sealed class KCE_Pattern : Behaviour
     [Stored] KCE_PatternPreset? _snake;
     [Stored] KCE_PatternPreset? _whale;
     [Stored] KCE_PatternPreset? _crow;
-    KCE_Constellations.Constellation _current = KCE_Constellations.Constellation.Snake;
+    KCE_PatternPreset? _currentPatternPreset;
     readonly List<KCE_Crystal> _crystals = new(8);
     bool _isCompleted;
 
@@ -37,11 +37,15 @@ public sealed class KCE_Pattern : Behaviour
     public KCE_PatternPreset? whale { get => _whale; set => _whale = value; }
     public KCE_PatternPreset? crow { get => _crow; set => _crow = value; }
 
-    public KCE_Constellations.Constellation current => _current;
-    public KCE_PatternPreset? currentPatternPreset => PresetOf(_current);
+    /// <summary>The constellation being played; Crow once the pattern is completed.</summary>
+    public KCE_Constellations.Constellation current { get; private set; } = KCE_Constellations.Constellation.Snake;
+
+    public KCE_PatternPreset? currentPatternPreset => _currentPatternPreset ??= PresetOf(current);
     public int elementCount => _crystals.Count;
     public bool isCompleted => _isCompleted;
     public IReadOnlyList<KCE_Crystal> crystals => _crystals;
+
+    protected override void Awake() => SetDefaultPreset();
 
     KCE_PatternPreset? PresetOf(KCE_Constellations.Constellation c) => c switch
     {
@@ -50,15 +54,19 @@ public sealed class KCE_Pattern : Behaviour
         _ => _crow,
     };
 
-    /// <summary>Appends a locked crystal and checks the chain against the current preset.</summary>
-    public void Add(KCE_Crystal? crystal)
+    /// <summary>
+    /// Appends a locked crystal and checks the chain against the current preset; false when nothing was appended.
+    /// A match is announced at once, so its listeners may already have emptied the chain when this returns.
+    /// </summary>
+    public bool Add(KCE_Crystal? crystal)
     {
-        if (!crystal || _isCompleted) return;
+        if (!crystal || _isCompleted) return false;
         _crystals.Add(crystal!);
         var preset = currentPatternPreset;
-        if (preset == null || _crystals.Count != preset.count) return;
+        if (preset == null || _crystals.Count != preset.count) return true;
         if (Matches(_crystals, preset.elements)) Complete();
         else DelegateUtility.InvokeSafe(onMismatch);
+        return true;
     }
 
     /// <summary>Whether the chain's elements equal the preset's, in order.</summary>
@@ -72,21 +80,28 @@ public sealed class KCE_Pattern : Behaviour
 
     public void Clear() => _crystals.Clear();
 
-    /// <summary>Announces the current constellation as matched and moves on to the next one; Crow completes the pattern.</summary>
+    /// <summary>Announces the current constellation as matched, then moves on to the next one; Crow completes the pattern.</summary>
     public void Complete()
     {
         if (_isCompleted) return;
-        var done = _current;
-        if (_current < KCE_Constellations.Constellation.Crow) _current++;
-        else _isCompleted = true;
+        var done = current;
         Log.Info("KC lasers: the chain matches " + done + ".");
         DelegateUtility.InvokeSafe(onComplete, done);
+        if (done < KCE_Constellations.Constellation.Crow) SetPreset(done + 1);
+        else _isCompleted = true;
     }
 
+    /// <summary>Back to Snake, the first constellation.</summary>
     public void SetDefaultPreset()
     {
-        _current = KCE_Constellations.Constellation.Snake;
+        SetPreset(KCE_Constellations.Constellation.Snake);
         _isCompleted = false;
+    }
+
+    void SetPreset(KCE_Constellations.Constellation constellation)
+    {
+        current = constellation;
+        _currentPatternPreset = PresetOf(constellation);
     }
 }
 

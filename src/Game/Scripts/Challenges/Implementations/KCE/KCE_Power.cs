@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
@@ -21,9 +22,20 @@ public sealed class KCE_Power : Behaviour
     /// <summary>The wheel's turning sound follows its press sound after this many seconds.</summary>
     public const float kWheelMoveSoundDelay = 0.4f;
 
+    public static readonly int kTurnOnTriggerHash = Animator.HashOf("IsTurningOn");
+    public static readonly int kTurnOffTriggerHash = Animator.HashOf("IsTurningOff");
+    public static readonly int kMoveTriggerHash = Animator.HashOf("IsMoving");
+    public static readonly int kEndTriggerHash = Animator.HashOf("IsEnding");
+    public static readonly int kGeneratorOffStateHash = Animator.HashOf("kce_power_off");
+    public static readonly int kGeneratorOnStateHash = Animator.HashOf("kce_power_on");
+
+    /// <summary>The generator animator's layer whose state tells whether it is on or off.</summary>
+    public const int kGeneratorLayerIndex = 0;
+
     public static event Action<bool>? onStateChanged;
 
     [Stored] KCE_Color[] _wheelColors = { KCE_Color.Pink, KCE_Color.Yellow, KCE_Color.Green, KCE_Color.Blue };
+    [Stored] Animator? _animator;
     [Stored] Entity? _tip;
     [Stored] AudioSource? _wheelAudioSource;
     [Stored] AudioClip[] _wheelMoveClips = Array.Empty<AudioClip>();
@@ -53,6 +65,9 @@ public sealed class KCE_Power : Behaviour
 
     public Entity? tip { get => _tip; set => _tip = value; }
 
+    /// <summary>The generator's look: it is told to switch on, off, turn the wheel and end.</summary>
+    public Animator? animator { get => _animator; set => _animator = value; }
+
     public AudioSource? wheelAudioSource { get => _wheelAudioSource; set => _wheelAudioSource = value; }
     public AudioClip[] wheelMoveClips { get => _wheelMoveClips; set => _wheelMoveClips = value ?? Array.Empty<AudioClip>(); }
     public AudioClip? wheelPressClip { get => _wheelPressClip; set => _wheelPressClip = value; }
@@ -74,7 +89,7 @@ public sealed class KCE_Power : Behaviour
         KCE_Pattern.onMismatch += _onMismatch;
         KCE_Diveva.reachedGenerator += _onReachedGenerator;
         KCE_WorldZone.wheelMoveInput += _onWheelMoveInput;
-        if (_tip) _tip!.SetActive(false);
+        InitTip();
     }
 
     protected override void OnDestroy()
@@ -97,11 +112,12 @@ public sealed class KCE_Power : Behaviour
     {
         _isOn = true;
         Log.Info("KC lasers: the generator is on, the wheel shows " + currentColor + ".");
+        Trigger(kTurnOnTriggerHash);
         DelegateUtility.InvokeSafe(onStateChanged, true);
         if (_sounds) _sounds!.AnimEvent_GeneratorStart();
         KCE_WheelTurnOn.Raise();
         KCE_WheelColorChange.Raise(currentColor);
-        if (_tip) _tip!.SetActive(true);
+        EnableTip();
     }
 
     public void TurnOff()
@@ -111,7 +127,8 @@ public sealed class KCE_Power : Behaviour
         if (_move != null) StopRoutine(_move);
         _move = null;
         KCE_WheelMove.Exit();
-        if (_tip) _tip!.SetActive(false);
+        DisableTip();
+        Trigger(kTurnOffTriggerHash);
         KCE_WheelTurnOff.Raise();
         if (_sounds) _sounds!.AnimEvent_GeneratorEnd();
         DelegateUtility.InvokeSafe(onStateChanged, false);
@@ -121,10 +138,35 @@ public sealed class KCE_Power : Behaviour
     public void Move()
     {
         if (!_isOn || _move != null) return;
-        if (_tip) _tip!.SetActive(false);
+        DisableTip();
+        Trigger(kMoveTriggerHash);
         KCE_WheelMove.Enter();
         PlayWheelSounds();
         _move = StartRoutine(MoveRoutine());
+    }
+
+    /// <summary>The generator's end: its hint goes passive and it runs down.</summary>
+    public void End()
+    {
+        DisableTip();
+        Trigger(kEndTriggerHash);
+    }
+
+    public void InitTip() => DisableTip();
+
+    public void EnableTip()
+    {
+        if (_tip) _tip!.SetActive(true);
+    }
+
+    public void DisableTip()
+    {
+        if (_tip) _tip!.SetActive(false);
+    }
+
+    void Trigger(int hash)
+    {
+        if (_animator) _animator!.SetTrigger(hash);
     }
 
     /// <summary>The wheel's press, and a little later one of its turning sounds drawn at random.</summary>
@@ -149,7 +191,7 @@ public sealed class KCE_Power : Behaviour
         _colorIndex = (_colorIndex + 1) % _wheelColors.Length;
         Log.Info("KC lasers: the wheel turns to " + currentColor + ".");
         KCE_WheelColorChange.Raise(currentColor);
-        if (_tip) _tip!.SetActive(true);
+        EnableTip();
     }
 
     void OnMismatch()

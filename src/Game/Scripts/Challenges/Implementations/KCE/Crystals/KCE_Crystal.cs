@@ -5,6 +5,9 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
+using VL.Utilities;
 
 /// <summary>
 /// A target of the lasers. It can be locked only in its own colour, so the wheel's colour decides which crystals shake
@@ -23,10 +26,15 @@ public class KCE_Crystal : Behaviour, IStuckable
     public static readonly Vector3 kPositionOffset = new(0.005f, 0f, 0f);
     public static readonly Vector3 kRotationOffset = new(0f, 0f, 2.5f);
     public const float kExtraShakeOffsetMultiplier = 2f;
+    public static readonly Vector3 kExtraPositionOffset = kPositionOffset * kExtraShakeOffsetMultiplier;
+    public static readonly Vector3 kExtraRotationOffset = kRotationOffset * kExtraShakeOffsetMultiplier;
     public const float kGlowHideAlpha = 0f;
     public const float kGlowShowAlpha = 1f;
     public const float kGlowAlphaTweenDuration = 0.5f;
-    const float kShakePeriod = 0.05f;
+
+    // One swing of the shake: out to +offset, across to -offset and back to the start.
+    const float kShakePositionQuarter = 0.0125f;
+    const float kShakeRotationQuarter = 0.025f;
 
     [Stored] Transform? _shakeTransform;
     [Stored] KCE_Color _defaultColor;
@@ -46,8 +54,12 @@ public class KCE_Crystal : Behaviour, IStuckable
     bool _glowEnabled;
     float _glowAlpha;
     ShakeMod _shakeMode;
-    float _shakeTime;
+    Sequence _shakePosSequence;
+    Sequence _shakeRotSequence;
     protected KCE_Pattern? _pattern;
+    // The chain's length just after this crystal joined it: a completing lock switches the generator off, which
+    // empties the chain before the lock sound is chosen.
+    int _stuckElementCount;
     Action<KCE_Crystal>? _onStuckCallback;
 
     public Transform? shakeTransform { get => _shakeTransform; set => _shakeTransform = value; }
@@ -105,8 +117,9 @@ public class KCE_Crystal : Behaviour, IStuckable
         StopShake();
         if (_stuckTip) _stuckTip!.SetActive(false);
         EnableLaser();
-        AddCrystalToPattern();
-        Log.Info("KC lasers: a " + _defaultColor + " crystal is locked, the chain holds " + (_pattern?.elementCount ?? 0) + ".");
+        int before = _pattern?.elementCount ?? 0;
+        _stuckElementCount = _pattern != null && _pattern.Add(this) ? before + 1 : before;
+        Log.Info("KC lasers: a " + _defaultColor + " crystal is locked, the chain holds " + _stuckElementCount + ".");
         _onStuckCallback?.Invoke(this);
         SetGlow(false);
         PlayStuckSound();
@@ -134,20 +147,44 @@ public class KCE_Crystal : Behaviour, IStuckable
         SetGlow(false);
     }
 
+    /// <summary>Starts an endless shake of <see cref="shakeTransform"/>, harder when <paramref name="isExtraShake"/>.</summary>
     public virtual void Shake(bool isExtraShake)
     {
+        StopShake();
         _shakeMode = isExtraShake ? ShakeMod.Extra : ShakeMod.Default;
+        if (!_shakeTransform) return;
+        var t = _shakeTransform!;
+        var position = isExtraShake ? kExtraPositionOffset : kPositionOffset;
+        var rotation = isExtraShake ? kExtraRotationOffset : kRotationOffset;
+        var startPosition = t.LocalPosition;
+        _shakePosSequence = Tweens.Sequence()
+            .Append(t.TweenLocalPosition(startPosition + position, kShakePositionQuarter).SetEase(Ease.Linear))
+            .Append(t.TweenLocalPosition(startPosition - position, 2f * kShakePositionQuarter).SetEase(Ease.Linear))
+            .Append(t.TweenLocalPosition(startPosition, kShakePositionQuarter).SetEase(Ease.Linear))
+            .SetLoops(-1).SetEase(Ease.Linear).SetTarget(this);
+        _shakeRotSequence = Tweens.Sequence()
+            .Append(t.TweenLocalRotation(rotation, kShakeRotationQuarter).SetEase(Ease.Linear))
+            .Append(t.TweenLocalRotation(-rotation, 2f * kShakeRotationQuarter).SetEase(Ease.Linear))
+            .Append(t.TweenLocalRotation(Vector3.Zero, kShakeRotationQuarter).SetEase(Ease.Linear))
+            .SetLoops(-1).SetEase(Ease.Linear).SetTarget(this);
     }
 
+    /// <summary>Ends the shake and puts the shaken part back at rest.</summary>
     public void StopShake()
     {
         _shakeMode = ShakeMod.None;
+        if (_shakePosSequence.IsActive) _shakePosSequence.Kill();
+        if (_shakeRotSequence.IsActive) _shakeRotSequence.Kill();
+        _shakePosSequence = default;
+        _shakeRotSequence = default;
         if (_shakeTransform)
         {
             _shakeTransform!.LocalPosition = Vector3.Zero;
             _shakeTransform.LocalRotation = Quaternion.Identity;
         }
     }
+
+    public bool isShaking => _shakePosSequence.IsActive || _shakeRotSequence.IsActive;
 
     /// <summary>Only in its own colour, and only while not locked.</summary>
     public virtual bool CanStuck(KCE_Color color) => color == _defaultColor && !_isStuck;
@@ -161,10 +198,10 @@ public class KCE_Crystal : Behaviour, IStuckable
     public virtual void PlayStuckSound()
     {
         if (!_audioSource || _pattern == null) return;
-        int index = StuckClipIndex(_pattern.elementCount, _stuckClips.Length, _pattern.isCompleted);
-        if (index < 0 || index >= _stuckClips.Length || _stuckClips[index] == null) return;
+        int index = StuckClipIndex(_stuckElementCount, _stuckClips.Length, _pattern.isCompleted);
+        if (index < 0 || index >= _stuckClips.Length) return;
         _audioSource!.Clip = _stuckClips[index];
-        _audioSource.Play();
+        AudioSourceUtility.PlayIfHasClip(_audioSource);
     }
 
     public static int StuckClipIndex(int elementCount, int clipCount, bool isCompleted) =>
@@ -197,6 +234,12 @@ public class KCE_Crystal : Behaviour, IStuckable
         if (_glowRenderer) _glowRenderer!.Color = _glowRenderer.Color with { a = alpha };
     }
 
+    protected override void OnDestroy()
+    {
+        if (_shakePosSequence.IsActive) _shakePosSequence.Kill();
+        if (_shakeRotSequence.IsActive) _shakeRotSequence.Kill();
+    }
+
     protected override void Update()
     {
         float target = _glowEnabled ? kGlowShowAlpha : kGlowHideAlpha;
@@ -205,11 +248,5 @@ public class KCE_Crystal : Behaviour, IStuckable
             float step = Time.DeltaTime / kGlowAlphaTweenDuration;
             ApplyGlowAlpha(_glowAlpha < target ? MathF.Min(target, _glowAlpha + step) : MathF.Max(target, _glowAlpha - step));
         }
-        if (_shakeMode == ShakeMod.None || !_shakeTransform) return;
-        _shakeTime += Time.DeltaTime;
-        float k = _shakeMode == ShakeMod.Extra ? kExtraShakeOffsetMultiplier : 1f;
-        float wave = MathF.Sin(_shakeTime * MathF.Tau / kShakePeriod);
-        _shakeTransform!.LocalPosition = kPositionOffset * (k * wave);
-        _shakeTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, kRotationOffset.Z * k * wave * MathF.PI / 180f);
     }
 }

@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Serialization;
 using VL.Utilities;
 
@@ -59,6 +60,7 @@ public sealed class KCE_MainCrystal : KCE_Crystal
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         KCE_WheelColorChange.wheelColorChanged -= _onColorChanged;
         KCE_WheelTurnOn.wheelTurnedOn -= _onTurnedOn;
         KCE_WheelTurnOff.wheelTurnedOff -= _onTurnedOff;
@@ -109,11 +111,15 @@ public sealed class KCE_MainCrystal : KCE_Crystal
 /// <summary>A crystal holding a small crystal that a constellation drops; the small one falls and can then be locked.</summary>
 public sealed class KCE_MiniContainedCrystal : KCE_Crystal
 {
+    [Stored] ParticleSystem? _particle;
     [Stored] KCE_MiniCrystal? _miniCrystal;
     [Stored] AudioSource? _crackAudioSource;
     bool _isStuckSoundAllowed = true;
 
     public KCE_MiniCrystal? miniCrystal { get => _miniCrystal; set => _miniCrystal = value; }
+
+    /// <summary>The splinters that burst out as the small crystal breaks free.</summary>
+    public ParticleSystem? particle { get => _particle; set => _particle = value; }
 
     /// <summary>Plays the crack as the small crystal breaks out.</summary>
     public AudioSource? crackAudioSource { get => _crackAudioSource; set => _crackAudioSource = value; }
@@ -140,10 +146,11 @@ public sealed class KCE_MiniContainedCrystal : KCE_Crystal
         if (_isStuckSoundAllowed) base.PlayStuckSound();
     }
 
-    /// <summary>Drops the small crystal; its own sound stays quiet from then on.</summary>
+    /// <summary>Bursts open and drops the small crystal; its own sound stays quiet from then on.</summary>
     public void Drop()
     {
         if (!_miniCrystal || _miniCrystal!.isDropped) return;
+        if (_particle) _particle!.Play();
         _miniCrystal.Drop();
         PlayCrackSound();
         _isStuckSoundAllowed = false;

@@ -2,6 +2,8 @@ using System;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 
 /// <summary>
 /// The hum of a laser. Switching the laser on starts the source and slides its pitch up to 1 over a second; switching
@@ -19,17 +21,16 @@ public sealed class KCE_LaserSound : Behaviour
 
     [Stored] AudioSource? _audioSource;
 
-    // The running pitch slide (the sound's state tween): from, to, time run, and whether the source stops at its end.
-    bool _sliding;
-    bool _stopAtEnd;
-    float _slideFrom;
-    float _slideTo;
-    float _slideTime;
+    // The running on or off pitch slide.
+    Tween _soundTween;
+    readonly Action _stopSource;
+
+    public KCE_LaserSound() => _stopSource = StopSource;
 
     public AudioSource? audioSource { get => _audioSource; set => _audioSource = value; }
 
     /// <summary>True while the on or off slide runs; the input's pitch changes wait for it.</summary>
-    public bool isSliding => _sliding;
+    public bool isSliding => _soundTween.IsActive;
 
     public float pitch => _audioSource ? _audioSource!.Pitch : 0f;
 
@@ -39,24 +40,22 @@ public sealed class KCE_LaserSound : Behaviour
         if (!_audioSource) return;
         var source = _audioSource!;
         if (isActive && !source.IsPlaying) source.Play();
-        _sliding = true;
-        _stopAtEnd = !isActive;
-        _slideFrom = source.Pitch;
-        _slideTo = isActive ? kEnabledPitch : kDisabledPitch;
-        _slideTime = 0f;
+        if (_soundTween.IsActive) _soundTween.Kill();
+        _soundTween = source.TweenPitch(isActive ? kEnabledPitch : kDisabledPitch, kPitchDuration).SetEase(Ease.Linear).SetTarget(this);
+        if (!isActive) _soundTween.OnComplete(_stopSource);
     }
 
     /// <summary>One step of turning the beam: the hum rises, up to twice its pitch.</summary>
     public void RaisePitch(float deltaTime)
     {
-        if (!_audioSource || _sliding) return;
+        if (!_audioSource || _soundTween.IsActive) return;
         _audioSource!.Pitch = MathF.Min(kPitchMax, _audioSource.Pitch + kPitchUpSpeed * deltaTime);
     }
 
     /// <summary>A frame without turning: the hum falls back to its resting pitch.</summary>
     public void LowerPitch(float deltaTime)
     {
-        if (!_audioSource || _sliding) return;
+        if (!_audioSource || _soundTween.IsActive) return;
         var source = _audioSource!;
         if (source.Pitch > kEnabledPitch) source.Pitch = MathF.Max(kEnabledPitch, source.Pitch - kPitchDownSpeed * deltaTime);
     }
@@ -64,23 +63,21 @@ public sealed class KCE_LaserSound : Behaviour
     /// <summary>The beam locked: silence at once.</summary>
     public void StopImmediately()
     {
-        _sliding = false;
+        if (_soundTween.IsActive) _soundTween.Kill();
+        _soundTween = default;
         if (!_audioSource) return;
         _audioSource!.Pitch = kDisabledPitch;
         _audioSource.Stop();
     }
 
-    protected override void Update() => Advance(Time.DeltaTime);
-
-    /// <summary>Moves the running slide on by <paramref name="deltaTime"/> seconds.</summary>
-    public void Advance(float deltaTime)
+    void StopSource()
     {
-        if (!_sliding || !_audioSource) return;
-        _slideTime += deltaTime;
-        float t = MathF.Min(1f, _slideTime / kPitchDuration);
-        _audioSource!.Pitch = _slideFrom + (_slideTo - _slideFrom) * t;
-        if (t < 1f) return;
-        _sliding = false;
-        if (_stopAtEnd) _audioSource.Stop();
+        _soundTween = default;
+        if (_audioSource) _audioSource!.Stop();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_soundTween.IsActive) _soundTween.Kill();
     }
 }
