@@ -4,6 +4,7 @@ using Engine.Kit;
 using Engine.Resources;
 using Engine.Scenes;
 using FBF;
+using Race;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
 using VL.Content.Scenes.Kits;
@@ -63,8 +64,17 @@ public static class FBFScene
             var camera = race.camera!.Transform;
             var lightning = FinalCrowTemplates.SkyLightning(camera);
             var audio = SceneNode.Create("Final Fight Audio", race.Transform).Add<FBF_AudioContoller>(out var music);
-            music.bossLoop = RaceAudioTemplates.Source(audio.Entity, "Boss Ost", FinalCrowTemplates.OstPath, null, true);
             music.swampAmbience = RaceAudioTemplates.Source(audio.Entity, "Swamp Ambience", FinalCrowTemplates.SwampPath, null, true);
+            var swamp = RaceAudioTemplates.CreateTheme(audio.Entity, "Swamp Theme", FinalCrowTemplates.SwampThemePath);
+            music.swampStart = swamp.start;
+            music.swampLoop = swamp.loop;
+            var boss = RaceAudioTemplates.CreateTheme(audio.Entity, "Boss Theme", FinalCrowTemplates.OstPath);
+            // The boss opening waits out the intro's delay on the audio clock, so it is scheduled like the loop.
+            var bossStart = boss.start.Entity.AddComponent<ReschedulableAudioPlayer>();
+            bossStart.source = boss.start;
+            music.bossStart = bossStart;
+            music.bossLoop = boss.loop;
+            music.bossAmbience = RaceAudioTemplates.Source(audio.Entity, "Boss Ambience", FinalCrowTemplates.BossAmbiencePath, null, true);
             var stages = SceneNode.Create("Stages", race.Transform);
             stages.Child("Intro").Add<FBF_IntroStage>(out var intro);
             intro.delayedEvents = IntroScript;

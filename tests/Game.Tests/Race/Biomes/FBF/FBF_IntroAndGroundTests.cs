@@ -66,6 +66,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
+        intro.StopTimeline();
         intro.StopAllRoutines();
         var look = race.commonData.groundSharedData!;
         Host.RunFrames(60);
@@ -110,6 +111,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
+        intro.StopTimeline();
         intro.StopAllRoutines();
         var beach = Add<Switchable>(intro.Entity, "Beach");
         var ashGround = Add<Switchable>(intro.Entity, "Ash look");
@@ -153,6 +155,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
+        intro.StopTimeline();
         intro.StopAllRoutines();
         intro.skyToSunnyDuration = 1f;
         intro.InvokeEvent(FBF_IntroStage.EventName.TransitSkyToSunny);
