@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
 using FBF;
@@ -96,6 +97,7 @@ public static class FBFScene
                 beachCameraBounds = RevuzeCameraBoundsAsset.Create(FightBounds),
                 audioController = music,
                 darkness = FinalCrowTemplates.Overlay(camera, "Darkness", new Color(0.05f, 0.02f, 0.1f), 79),
+                ambienceRenderers = new[] { SwampMist(camera) },
                 lightning = lightning,
             };
             // The car and its pets wear the beam's material for the whole fight, so the beam can draw them masked.
@@ -109,6 +111,17 @@ public static class FBFScene
             race.commonData = common;
             crow.Entity.SetActive(true);
         });
+    }
+
+    /// <summary>How thick the swamp's haze hangs over the view until the intro leaves it behind.</summary>
+    public const float kSwampMistAlpha = 0.12f;
+
+    /// <summary>The swamp's green haze over the view: the intro fades it out, a later entry never shows it.</summary>
+    static SpriteRenderer SwampMist(Transform camera)
+    {
+        var mist = FinalCrowTemplates.Overlay(camera, "Swamp Mist", new Color(0.4f, 0.55f, 0.35f), 77);
+        mist.Color = mist.Color with { a = kSwampMistAlpha };
+        return mist;
     }
 
     /// <summary>
