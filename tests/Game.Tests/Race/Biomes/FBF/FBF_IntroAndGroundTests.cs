@@ -342,4 +342,30 @@ public class FBF_IntroAndGroundTests : GameFixture
         var race = Load(intro: false);
         foreach (var renderer in race.commonData.ambienceRenderers!) Assert.False(renderer.Enabled);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_clouds_and_the_snow_begin_with_the_script_in_the_intro_and_at_once_on_a_later_entry(bool intro)
+    {
+        var race = Load(intro);
+        var weather = race.weatherController!;
+        var cloudy = weather.Get(global::Weather.WeatherType.Cloudy) as global::Weather.Cloudy;
+        var snow = weather.Get(global::Weather.WeatherType.Snow);
+        Assert.NotNull(cloudy);
+        Assert.NotNull(snow);
+        Assert.False(weather.IsOngoing(weather.Get(global::Weather.WeatherType.Rain)!), "The fight opens under a clear sky.");
+        if (intro)
+        {
+            var stage = race.introStage!;
+            stage.StopTimeline();
+            Assert.False(weather.IsOngoing(cloudy!));
+            Assert.False(weather.IsOngoing(snow!));
+            stage.InvokeEvent(FBF_IntroStage.EventName.StartCloudy);
+            stage.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
+            Assert.Equal(global::Weather.Cloudy.Mode.BeyondEdge, cloudy!.mode);
+        }
+        Assert.True(weather.IsOngoing(cloudy!));
+        Assert.True(weather.IsOngoing(snow!));
+    }
 }
