@@ -7,8 +7,8 @@ using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
 using Engine.Tweening;
-using VL.Utilities;
 using RevuzeCameraExtra;
+using VL.Utilities;
 
 namespace FBF;
 
