@@ -21,10 +21,7 @@ public static class FBFScene
 {
     /// <summary>A storm sky over the ash, dark violet above and a dim glow on the horizon; the road and its scenery are the swamp's it comes from.</summary>
     public static readonly RaceLook Look = new(SceneName.FBF, skyTop: new Color(0.1f, 0.07f, 0.16f), skyBottom: new Color(0.42f, 0.3f, 0.4f),
-        biomeOverride: BiomeName.Swamp, weatherPath: WeatherPath);
-
-    /// <summary>A clear sky at the start; the clouds and the snow are there for the stages to begin.</summary>
-    public const string WeatherPath = "ScriptableObjects/Weather/FinalFightWeatherContainer";
+        biomeOverride: BiomeName.Swamp);
 
     /// <summary>One far marker only: the fight is won by the crow's defeat, not by distance.</summary>
     public static readonly float[] Markers = { 1000f };

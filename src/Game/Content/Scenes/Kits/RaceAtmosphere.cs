@@ -55,7 +55,7 @@ public static class RaceAtmosphere
     public static WeatherController AddWeather(BaseRaceManager race, RevuzeCamera rig, RaceLook look)
     {
         bool usualRace = race is BaseUsualRaceManager;
-        string path = look.WeatherPath ?? (usualRace ? BiomeTable.Of(look.Biome).RaceWeather : BossWeatherPath);
+        string path = usualRace ? BiomeTable.Of(look.Biome).RaceWeather : BossWeatherPath;
         var container = Assets.Load<WeatherContainer>(path)
             ?? throw new System.InvalidOperationException($"The weather container '{path}' of the race '{look.Scene}' is missing.");
         var controller = SceneNode.Assemble<WeatherController>("Weather", null, (node, weather) =>

@@ -11,9 +11,8 @@ namespace VL.Content.Scenes.Kits;
 /// </summary>
 public sealed class RaceLook
 {
-    public RaceLook(SceneName scene, Color skyTop, Color skyBottom, BiomeName? biomeOverride = null, string? weatherPath = null)
+    public RaceLook(SceneName scene, Color skyTop, Color skyBottom, BiomeName? biomeOverride = null)
     {
-        WeatherPath = weatherPath;
         Scene = scene;
         SkyTop = skyTop;
         SkyBottom = skyBottom;
@@ -36,9 +35,6 @@ public sealed class RaceLook
 
     /// <summary>Another biome whose road and scenery the look borrows, or null for the scene's own.</summary>
     public BiomeName? BiomeOverride { get; }
-
-    /// <summary>The scene's own weather container, or null for the one its kind of race uses.</summary>
-    public string? WeatherPath { get; }
 
     /// <summary>The scene's biome, unless the look borrows another biome's road and scenery.</summary>
     public BiomeName Biome => BiomeOverride ?? BiomeHelper.GetBiomeName(Scene);

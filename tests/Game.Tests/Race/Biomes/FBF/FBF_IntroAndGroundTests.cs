@@ -343,29 +343,16 @@ public class FBF_IntroAndGroundTests : GameFixture
         foreach (var renderer in race.commonData.ambienceRenderers!) Assert.False(renderer.Enabled);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_clouds_and_the_snow_begin_with_the_script_in_the_intro_and_at_once_on_a_later_entry(bool intro)
+    [Fact]
+    public void The_weather_events_pass_over_weathers_the_scene_does_not_have()
     {
-        var race = Load(intro);
+        var intro = StoppedIntro(out var race);
         var weather = race.weatherController!;
-        var cloudy = weather.Get(global::Weather.WeatherType.Cloudy) as global::Weather.Cloudy;
-        var snow = weather.Get(global::Weather.WeatherType.Snow);
-        Assert.NotNull(cloudy);
-        Assert.NotNull(snow);
-        Assert.False(weather.IsOngoing(weather.Get(global::Weather.WeatherType.Rain)!), "The fight opens under a clear sky.");
-        if (intro)
-        {
-            var stage = race.introStage!;
-            stage.StopTimeline();
-            Assert.False(weather.IsOngoing(cloudy!));
-            Assert.False(weather.IsOngoing(snow!));
-            stage.InvokeEvent(FBF_IntroStage.EventName.StartCloudy);
-            stage.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
-            Assert.Equal(global::Weather.Cloudy.Mode.BeyondEdge, cloudy!.mode);
-        }
-        Assert.True(weather.IsOngoing(cloudy!));
-        Assert.True(weather.IsOngoing(snow!));
+        Assert.Null(weather.Get(global::Weather.WeatherType.Cloudy));
+        Assert.Null(weather.Get(global::Weather.WeatherType.Snow));
+        int ongoing = weather.ongoingCount;
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartCloudy);
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
+        Assert.Equal(ongoing, weather.ongoingCount);
     }
 }
