@@ -25,6 +25,9 @@ public static class FinalCrowTemplates
     public const string ArtFolder = "Race/FBF/";
     public const string OstPath = "Audio/Race/FBF/BossOst";
     public const string SwampPath = "Audio/Race/FBF/SwampAmbience";
+    /// <summary>The swamp theme the intro leaves with: "Start", "Loop" and "End" appended.</summary>
+    public const string SwampThemePath = "Audio/Race/FBF/SwampTheme";
+    public const string BossAmbiencePath = "Audio/Race/FBF/BossAmbience";
     public const string FeatherSoundFolder = "Audio/Race/FBF/Feathers/";
     /// <summary>The defeat rays' look: the DD flash's rays, fanning from the top of the picture where the crow hangs.</summary>
     public const string FinalRaysShader = "Race/FinalFlashRays";
@@ -105,8 +108,10 @@ public static class FinalCrowTemplates
     static void Register()
     {
         foreach (var (name, recipe) in Recipes) ArtRecipes.ByPath[ArtFolder + name] = recipe;
-        AudioPlaceholders.Register(OstPath, AudioClipRecipe.Tone(110f, 2f, 0.12f, AudioWaveform.Square) with { Attack = 0f, Release = 0f });
+        RaceAudioTemplates.RegisterTheme(OstPath, 110f, AudioWaveform.Square);
+        RaceAudioTemplates.RegisterTheme(SwampThemePath, 165f, AudioWaveform.Triangle);
         AudioPlaceholders.Register(SwampPath, AudioClipRecipe.Noise(2f, 0.05f, 3));
+        AudioPlaceholders.Register(BossAmbiencePath, AudioClipRecipe.Noise(3f, 0.04f, 11) with { Attack = 0f, Release = 0f });
         FeatherSounds.Register();
     }
 

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using FBF;
 using Game.Tests.Race.Vehicle;
 using Race;
 
@@ -215,5 +216,105 @@ public class BossMusicTests : HostFixture
         Host.RunFrames(36);
         Assert.Equal(0f, dd.loop.Volume, 3);
         Assert.Equal(0.6f, dd.end.Volume, 3);
+    }
+
+    FBF_AudioContoller Fbf(bool intro, float bossInDelay)
+    {
+        var music = _root.AddComponent<FBF_AudioContoller>();
+        music.swampAmbience = Source("SwampAmbience", 10f, true);
+        music.swampStart = Source("SwampStart", kOpeningSeconds, false);
+        music.swampLoop = Loop("SwampLoop");
+        music.bossAmbience = Source("BossAmbience", 10f, true);
+        var bossStart = Source("FbfBossStart", kOpeningSeconds, false).Entity.AddComponent<ReschedulableAudioPlayer>();
+        bossStart.source = bossStart.Entity.GetComponent<AudioSource>();
+        music.bossStart = bossStart;
+        music.bossLoop = Loop("FbfBossLoop");
+        music.bossInDelay = bossInDelay;
+        music.Init(_car);
+        music.InitIntro(intro);
+        return music;
+    }
+
+    // intro?, boss delay: the swamp theme plays in the intro only; the boss opening waits for the delay in the intro only, and
+    // its loop follows the opening either way.
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(true, 0f)]
+    public void The_final_fight_opens_the_swamp_theme_in_the_intro_and_delays_the_boss_theme_there_only(bool intro, float delay)
+    {
+        var music = Fbf(intro, delay);
+        music.Run();
+        Assert.True(music.swampAmbience!.IsPlaying);
+        Assert.Equal(intro, music.swampStart!.IsPlaying);
+        Assert.Equal(intro, music.swampLoop!.isScheduled);
+
+        music.RunBoss();
+        float wait = intro ? delay : 0f;
+        Assert.True(music.bossAmbience!.IsPlaying);
+        Assert.Equal(wait > 0f, music.bossStart!.isScheduled);
+        Assert.True(music.bossStart.source!.IsPlaying, "Playing now or scheduled to.");
+        Assert.True(music.bossLoop!.isScheduled, "The boss loop waits for its opening.");
+        Assert.Equal(wait + kOpeningSeconds, music.bossLoop.startTime - AudioSystem.DspTime, 3);
+        Host.RunFrames((int)((wait + kOpeningSeconds) * 60) + 6);
+        Assert.True(BaseRaceAudioController.IsLoopAudible(music.bossLoop));
+    }
+
+    [Fact]
+    public void Without_an_opening_clip_the_swamp_loop_plays_at_once()
+    {
+        var music = Fbf(true, 0f);
+        music.swampStart!.Clip = null;
+        music.Run();
+        Assert.True(BaseRaceAudioController.IsLoopAudible(music.swampLoop));
+    }
+
+    [Fact]
+    public void The_swamp_fades_out_after_its_delays_while_its_loop_sinks_in_pitch_and_each_source_stops_with_its_volume_back()
+    {
+        var music = Fbf(true, 0f);
+        music.Run();
+        Host.RunFrames((int)(kOpeningSeconds * 60) + 6);
+        var ambience = music.swampAmbience!;
+        var loop = music.swampLoop!.source!;
+        music.StopSwamp();
+
+        Host.RunFrames(60);
+        Assert.Equal(0.5f, loop.Volume, 1);
+        Assert.Equal(0.8f, loop.Pitch, 1);
+        Assert.Equal(1f, ambience.Volume);
+        Host.RunFrames(66);
+        Assert.False(loop.IsPlaying);
+        Assert.Equal(1f, loop.Volume);
+        Assert.Equal(music.swampLoopEndPitch, loop.Pitch, 3);
+        Assert.True(ambience.IsPlaying, "The ambience waits 4 s before it fades.");
+
+        // 7 s in: 3 s into the ambience's 6 s fade.
+        Host.RunFrames(7 * 60 - 126);
+        Assert.Equal(0.5f, ambience.Volume, 1);
+        Host.RunFrames(3 * 60 + 6);
+        Assert.False(ambience.IsPlaying);
+        Assert.Equal(1f, ambience.Volume);
+    }
+
+    [Theory]
+    [InlineData(VehicleState.Crashed, true)]
+    [InlineData(VehicleState.RolledBack, true)]
+    [InlineData(VehicleState.AlmostStuck, true)]
+    [InlineData(VehicleState.Fallen, true)]
+    [InlineData(VehicleState.Stuck, false)]
+    [InlineData(VehicleState.Crashed_Alive, false)]
+    public void The_final_boss_loop_fades_over_a_second_for_a_failing_car_only(VehicleState state, bool fades)
+    {
+        var music = Fbf(false, 0f);
+        music.Run();
+        music.RunBoss();
+        Host.RunFrames((int)(kOpeningSeconds * 60) + 6);
+        _car.SetState(state);
+        Host.RunFrames(30);
+        Assert.Equal(fades ? 0.5f : 1f, music.bossLoop!.source!.Volume, 1);
+        Host.RunFrames(36);
+        Assert.Equal(fades ? 0f : 1f, music.bossLoop.source.Volume, 3);
+        Assert.Equal(fades, music.isBossFading);
     }
 }

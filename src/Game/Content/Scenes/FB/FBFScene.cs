@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
 using FBF;
+using Race;
 using RevuzeCameraExtra;
 using RevuzeCameraInternal;
 using VL.Content.Scenes.Kits;
@@ -63,8 +65,17 @@ public static class FBFScene
             var camera = race.camera!.Transform;
             var lightning = FinalCrowTemplates.SkyLightning(camera);
             var audio = SceneNode.Create("Final Fight Audio", race.Transform).Add<FBF_AudioContoller>(out var music);
-            music.bossLoop = RaceAudioTemplates.Source(audio.Entity, "Boss Ost", FinalCrowTemplates.OstPath, null, true);
             music.swampAmbience = RaceAudioTemplates.Source(audio.Entity, "Swamp Ambience", FinalCrowTemplates.SwampPath, null, true);
+            var swamp = RaceAudioTemplates.CreateTheme(audio.Entity, "Swamp Theme", FinalCrowTemplates.SwampThemePath);
+            music.swampStart = swamp.start;
+            music.swampLoop = swamp.loop;
+            var boss = RaceAudioTemplates.CreateTheme(audio.Entity, "Boss Theme", FinalCrowTemplates.OstPath);
+            // The boss opening waits out the intro's delay on the audio clock, so it is scheduled like the loop.
+            var bossStart = boss.start.Entity.AddComponent<ReschedulableAudioPlayer>();
+            bossStart.source = boss.start;
+            music.bossStart = bossStart;
+            music.bossLoop = boss.loop;
+            music.bossAmbience = RaceAudioTemplates.Source(audio.Entity, "Boss Ambience", FinalCrowTemplates.BossAmbiencePath, null, true);
             var stages = SceneNode.Create("Stages", race.Transform);
             stages.Child("Intro").Add<FBF_IntroStage>(out var intro);
             intro.delayedEvents = IntroScript;
@@ -86,6 +97,7 @@ public static class FBFScene
                 beachCameraBounds = RevuzeCameraBoundsAsset.Create(FightBounds),
                 audioController = music,
                 darkness = FinalCrowTemplates.Overlay(camera, "Darkness", new Color(0.05f, 0.02f, 0.1f), 79),
+                ambienceRenderers = new[] { SwampMist(camera) },
                 lightning = lightning,
             };
             // The car and its pets wear the beam's material for the whole fight, so the beam can draw them masked.
@@ -99,6 +111,17 @@ public static class FBFScene
             race.commonData = common;
             crow.Entity.SetActive(true);
         });
+    }
+
+    /// <summary>How thick the swamp's haze hangs over the view until the intro leaves it behind.</summary>
+    public const float kSwampMistAlpha = 0.12f;
+
+    /// <summary>The swamp's green haze over the view: the intro fades it out, a later entry never shows it.</summary>
+    static SpriteRenderer SwampMist(Transform camera)
+    {
+        var mist = FinalCrowTemplates.Overlay(camera, "Swamp Mist", new Color(0.4f, 0.55f, 0.35f), 77);
+        mist.Color = mist.Color with { a = kSwampMistAlpha };
+        return mist;
     }
 
     /// <summary>

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Scenes;
 using FBF;
+using VL.Content.Scenes.FB;
 
 namespace Game.Tests.Race.Biomes.FBF;
 
@@ -66,6 +68,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
+        intro.StopTimeline();
         intro.StopAllRoutines();
         var look = race.commonData.groundSharedData!;
         Host.RunFrames(60);
@@ -110,6 +113,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
+        intro.StopTimeline();
         intro.StopAllRoutines();
         var beach = Add<Switchable>(intro.Entity, "Beach");
         var ashGround = Add<Switchable>(intro.Entity, "Ash look");
@@ -153,6 +157,7 @@ public class FBF_IntroAndGroundTests : GameFixture
     {
         var race = Load(intro: true);
         var intro = race.introStage!;
+        intro.StopTimeline();
         intro.StopAllRoutines();
         intro.skyToSunnyDuration = 1f;
         intro.InvokeEvent(FBF_IntroStage.EventName.TransitSkyToSunny);
@@ -215,5 +220,139 @@ public class FBF_IntroAndGroundTests : GameFixture
         EngineObject.Destroy(race.introStage!.Entity);
         Host.RunFrame();
         foreach (var material in materials!) Assert.Equal(0f, material!.GetFloat(FBF_BaseStage.kShadeForcePropID));
+    }
+
+    /// <summary>The intro with its own script stopped, so a test drives the events itself.</summary>
+    FBF_IntroStage StoppedIntro(out FBF_Manager race)
+    {
+        race = Load(intro: true);
+        var intro = race.introStage!;
+        intro.StopTimeline();
+        intro.StopAllRoutines();
+        return intro;
+    }
+
+    [Fact]
+    public void The_script_fires_every_entry_at_its_time_also_a_repeated_event_and_then_ends()
+    {
+        var intro = StoppedIntro(out _);
+        var gangway = Add<Switchable>(intro.Entity, "Gangway");
+        var ocean = new SceneNode(intro.Entity).Child("Ocean").Sprite(null, order: 0).Get<SpriteRenderer>();
+        ocean.Enabled = false;
+        intro.gangwayGenerators = new Behaviour[] { gangway };
+        intro.oceanSprite = ocean;
+        intro.delayedEvents = new FBF_IntroStage.DelayedEvents[]
+        {
+            new(FBF_IntroStage.EventName.ShowHorizon, 0.5f),
+            new(FBF_IntroStage.EventName.HideGangway, 1f),
+            new(FBF_IntroStage.EventName.ShowHorizon, 1f),
+        };
+        intro.Init();
+        intro.Run();
+
+        Host.RunFrames(24);
+        Assert.False(ocean.Enabled);
+        Assert.True(intro.isRunning);
+        Host.RunFrames(12);
+        Assert.True(ocean.Enabled);
+        Assert.True(gangway.Enabled);
+        ocean.Enabled = false;
+        Host.RunFrames(30);
+        Assert.False(gangway.Enabled);
+        Assert.True(ocean.Enabled, "The second entry of the same event fired too.");
+        Assert.False(intro.isRunning);
+    }
+
+    [Fact]
+    public void An_empty_script_leaves_the_swamp_as_it_is_with_gameplay_off()
+    {
+        var intro = StoppedIntro(out var race);
+        intro.delayedEvents = System.Array.Empty<FBF_IntroStage.DelayedEvents>();
+        intro.Init();
+        intro.Run();
+        Host.RunFrames(120);
+        Assert.False(intro.isRunning);
+        Assert.False(race.isGenerating);
+        var mist = race.commonData.ambienceRenderers![0];
+        Assert.True(mist.Enabled);
+        Assert.Equal(FBFScene.kSwampMistAlpha, mist.Color.a, 3);
+        Assert.Equal(0f, intro.darkness);
+    }
+
+    [Fact]
+    public void The_darkening_follows_its_ease_and_ends_in_full_darkness()
+    {
+        var intro = StoppedIntro(out var race);
+        intro.darknessEase = AnimationCurve.Constant(0f, 1f, 0.25f);
+        intro.toDarknessDuration = 1f;
+        intro.InvokeEvent(FBF_IntroStage.EventName.TransitToDarkness);
+        Host.RunFrames(30);
+        Assert.Equal(0.25f, intro.darkness, 3);
+        var material = race.commonData.darknessMaterials![0]!;
+        Assert.Equal(0.25f, material.GetFloat(FBF_BaseStage.kShadeForcePropID), 3);
+        Host.RunFrames(40);
+        Assert.Equal(1f, intro.darkness);
+        Assert.Equal(1f, material.GetFloat(FBF_BaseStage.kShadeForcePropID));
+    }
+
+    [Fact]
+    public void The_cleared_sky_sets_the_sunny_force_on_the_sky_and_clouds_and_destroying_the_stage_resets_every_material()
+    {
+        var intro = StoppedIntro(out var race);
+        var sky = new Material(Shader.Find(Shader.DefaultName)!);
+        var clouds = new[] { new Material(Shader.Find(Shader.DefaultName)!), new Material(Shader.Find(Shader.DefaultName)!) };
+        intro.skyMaterial = sky;
+        intro.cloudMaterials = clouds;
+        intro.skyToSunnyDuration = 1f;
+        intro.toDarknessDuration = 0.5f;
+        intro.InvokeEvent(FBF_IntroStage.EventName.TransitSkyToSunny);
+        intro.InvokeEvent(FBF_IntroStage.EventName.TransitToDarkness);
+        Host.RunFrames(30);
+        Assert.InRange(sky.GetFloat(FBF_BaseStage.kSunnyForcePropID), 0.4f, 0.6f);
+        Host.RunFrames(40);
+        foreach (var material in new[] { sky, clouds[0], clouds[1] }) Assert.Equal(1f, material.GetFloat(FBF_BaseStage.kSunnyForcePropID));
+        var darkness = race.commonData.darknessMaterials![0]!;
+        Assert.Equal(1f, darkness.GetFloat(FBF_BaseStage.kShadeForcePropID));
+
+        EngineObject.Destroy(race.usualStage!.Entity);
+        EngineObject.Destroy(intro.Entity);
+        Host.RunFrame();
+        foreach (var material in new[] { sky, clouds[0], clouds[1] }) Assert.Equal(0f, material.GetFloat(FBF_BaseStage.kSunnyForcePropID));
+        Assert.Equal(0f, darkness.GetFloat(FBF_BaseStage.kShadeForcePropID));
+    }
+
+    [Fact]
+    public void The_swamp_ambience_fades_from_its_own_alpha_and_is_switched_off_at_the_end()
+    {
+        var intro = StoppedIntro(out var race);
+        var mist = race.commonData.ambienceRenderers![0];
+        intro.ambienceFadeoutDuration = 1f;
+        intro.InvokeEvent(FBF_IntroStage.EventName.FadeOutAmbience);
+        Host.RunFrames(30);
+        Assert.Equal(FBFScene.kSwampMistAlpha * 0.5f, mist.Color.a, 2);
+        Assert.True(mist.Enabled);
+        Host.RunFrames(40);
+        Assert.False(mist.Enabled);
+        Assert.Equal(0f, mist.Color.a, 3);
+    }
+
+    [Fact]
+    public void A_later_entry_never_shows_the_swamp_ambience()
+    {
+        var race = Load(intro: false);
+        foreach (var renderer in race.commonData.ambienceRenderers!) Assert.False(renderer.Enabled);
+    }
+
+    [Fact]
+    public void The_weather_events_pass_over_weathers_the_scene_does_not_have()
+    {
+        var intro = StoppedIntro(out var race);
+        var weather = race.weatherController!;
+        Assert.Null(weather.Get(global::Weather.WeatherType.Cloudy));
+        Assert.Null(weather.Get(global::Weather.WeatherType.Snow));
+        int ongoing = weather.ongoingCount;
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartCloudy);
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
+        Assert.Equal(ongoing, weather.ongoingCount);
     }
 }

@@ -8,18 +8,24 @@ namespace FBF;
 public abstract class FBF_BaseStage : Behaviour
 {
     public const string kWrongManagerMessage = "RaceManager is not of type {0}";
+    public const float kAmbienceMinAlpha = 0f;
     public const float kMaterialMinForce = 0f;
     public const float kMaterialMaxForce = 1f;
+    public static readonly int kSunnyForcePropID = Shader.PropertyToID("_SunnyForce");
     public static readonly int kShadeForcePropID = Shader.PropertyToID("_ShadeForce");
 
     protected CommonData _commonData;
     protected FBF_Manager? _manager;
+    protected RevuzeCamera? _camera;
+    protected Weather.WeatherController? _weatherController;
 
     public virtual void Preinit(CommonData commonData)
     {
         if (BaseRaceManager.I is not FBF_Manager manager) throw new InvalidOperationException(string.Format(kWrongManagerMessage, nameof(FBF_Manager)));
         _commonData = commonData;
         _manager = manager;
+        _camera = manager.camera;
+        _weatherController = manager.weatherController;
     }
 
     public abstract void Run();

@@ -3,9 +3,12 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
+using Engine.Tweening;
 using RevuzeCameraExtra;
+using VL.Utilities;
 
 namespace FBF;
 
@@ -42,10 +45,11 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         }
     }
 
-    [Stored] DelayedEventsList _delayedEvents = new();
+    [Stored] AnimationCurve _darknessEase = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     [Stored] float _toDarknessDuration = 15f;
     [Stored] float _toAshGroundLength = 8f;
     [Stored] float _ambienceFadeoutDuration = 25f;
+    [Stored] DelayedEventsList _delayedEvents = new();
     [Stored] Behaviour[] _swampDecorations = Array.Empty<Behaviour>();
     [Stored] BaseDialogue? _leaveSwampDialogue;
     [Stored] BaseDialogue? _darknessDialogue;
@@ -75,6 +79,8 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     [Stored] BaseProceduralSegmentGenerator? _ashSurfaceGenerator;
     [Stored] BaseAppliableSegmentGenerator? _beachBankSegmentGenerator;
     [Stored] SpriteRenderer? _oceanSprite;
+    [Stored] Material?[] _cloudMaterials = Array.Empty<Material?>();
+    [Stored] Material? _skyMaterial;
     [Stored] SpriteRenderer? _sunnySky;
     [Stored] float _skyToSunnyDuration = 25f;
     [Stored] float _cameraTransitionDuration = 5f;
@@ -82,6 +88,10 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     /// <summary>How strongly the cleared sky's warm light is drawn over the scene.</summary>
     public const float kSunnyAlpha = 0.3f;
 
+    WorldBuilder? _worldBuilder;
+    RevuzeCameraAnchors? _cameraAnchors;
+    RaceDialoguePlayer? _dialoguePlayer;
+    Sequence _delayedEventsTween;
     float[] _ambienceStartAlphas = Array.Empty<float>();
     bool _isRunning;
     float _darkness;
@@ -89,6 +99,9 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
 
     public DelayedEvents[] delayedEvents { get => _delayedEvents.list; set => _delayedEvents = new DelayedEventsList(value ?? Array.Empty<DelayedEvents>()); }
     public Behaviour[] swampDecorations { get => _swampDecorations; set => _swampDecorations = value ?? Array.Empty<Behaviour>(); }
+    public AnimationCurve darknessEase { get => _darknessEase; set => _darknessEase = value ?? AnimationCurve.Linear(0f, 0f, 1f, 1f); }
+    public Material?[] cloudMaterials { get => _cloudMaterials; set => _cloudMaterials = value ?? Array.Empty<Material?>(); }
+    public Material? skyMaterial { get => _skyMaterial; set => _skyMaterial = value; }
     public float toDarknessDuration { get => _toDarknessDuration; set => _toDarknessDuration = value; }
     public float ambienceFadeoutDuration { get => _ambienceFadeoutDuration; set => _ambienceFadeoutDuration = value; }
     public BaseDialogue? leaveSwampDialogue { get => _leaveSwampDialogue; set => _leaveSwampDialogue = value; }
@@ -160,51 +173,59 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         return point;
     }
 
-    /// <summary>The intro's set-up before it runs: ground in its blending mode, gameplay off, materials reset.</summary>
+    /// <summary>
+    /// The intro's set-up before it runs: the pieces it drives taken from the race, the script built into a paused timeline,
+    /// the ground in its blending mode, gameplay off, the materials reset and the ambience's alphas kept for its fade.
+    /// </summary>
     public void Init()
     {
+        _worldBuilder = _manager ? _manager!.worldBuilder : null;
+        _cameraAnchors = _camera ? _camera!.anchors : null;
+        _dialoguePlayer = _manager ? _manager!.dialoguePlayer : null;
+        BuildTimeline();
         if (_commonData.groundSharedData != null) _commonData.groundSharedData.mode = FB_SurfaceSliceSharedData.Mode.Smooth;
         _manager?.DisableGameplayGeneration();
-        SetDarkness(0f);
-        SetSunny(0f);
-        var renderers = _commonData.ambienceRenderers ?? Array.Empty<Engine.Rendering.Sprites.SpriteRenderer>();
+        ResetMaterials();
+        var renderers = _commonData.ambienceRenderers ?? Array.Empty<SpriteRenderer>();
         _ambienceStartAlphas = new float[renderers.Length];
-        for (int i = 0; i < renderers.Length; i++) _ambienceStartAlphas[i] = renderers[i] ? renderers[i].Color.a : 0f;
+        for (int i = 0; i < renderers.Length; i++) _ambienceStartAlphas[i] = renderers[i] ? renderers[i].Color.a : kAmbienceMinAlpha;
     }
+
+    /// <summary>
+    /// One callback per entry at its time, in list order, so entries sharing a time fire as listed. The timeline holds the
+    /// script as it stood now: a list set later does not change it.
+    /// </summary>
+    void BuildTimeline()
+    {
+        TweenUtility.KillSafe(_delayedEventsTween);
+        _delayedEventsTween = Tweens.Sequence().Pause().SetTarget(this).OnComplete(OnTimelineComplete);
+        var script = _delayedEvents.list;
+        for (int i = 0; i < script.Length; i++)
+        {
+            var name = script[i].eventName.value;
+            _delayedEventsTween.InsertCallback(Math.Max(0f, script[i].delay), () => InvokeEvent(name));
+        }
+    }
+
+    void OnTimelineComplete() => _isRunning = false;
 
     public override void Run()
     {
+        if (!_delayedEventsTween.IsActive) BuildTimeline();
         _isRunning = true;
-        StartRoutine(Timeline());
+        _delayedEventsTween.Play();
     }
 
-    // Entries fire in list order at their times; several may share a time or name the same event.
-    IEnumerator Timeline()
+    /// <summary>Stops the script where it is: no later event fires.</summary>
+    public void StopTimeline()
     {
-        // The script as it stood at the start: a list set later does not change the running one.
-        var script = _delayedEvents.list;
-        var fired = new bool[script.Length];
-        int left = script.Length;
-        float time = 0f;
-        while (left > 0)
-        {
-            for (int i = 0; i < script.Length; i++)
-            {
-                if (fired[i] || script[i].delay > time) continue;
-                fired[i] = true;
-                left--;
-                InvokeEvent(script[i].eventName.value);
-            }
-            if (left == 0) break;
-            yield return null;
-            time += Time.DeltaTime;
-        }
+        TweenUtility.KillSafe(_delayedEventsTween);
         _isRunning = false;
     }
 
     public void InvokeEvent(EventName name)
     {
-        var weather = _manager ? _manager!.weatherController : null;
+        var weather = _weatherController;
         Log.Info($"Final fight intro: {name}.");
         switch (name)
         {
@@ -213,10 +234,16 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
                     if (_swampDecorations[i]) _swampDecorations[i].Enabled = false;
                 break;
             case EventName.StartCloudy:
-                weather?.Begin(Weather.WeatherType.Cloudy);
+                // The clouds drift in from beyond the right edge instead of filling the sky at once.
+                if (!weather) break;
+                if (weather!.Get(Weather.WeatherType.Cloudy) is Weather.Cloudy cloudy) cloudy.mode = Weather.Cloudy.Mode.BeyondEdge;
+                weather.Begin(Weather.WeatherType.Cloudy);
                 break;
             case EventName.StartSnow:
-                weather?.Begin(Weather.WeatherType.Snow);
+                // The snow begins to fall here rather than lying over the view from the first frame.
+                if (!weather) break;
+                if (weather!.Get(Weather.WeatherType.Snow) is Weather.BaseFlakyWeather snow) snow.SetPrewarmState(false);
+                weather.Begin(Weather.WeatherType.Snow);
                 break;
             case EventName.FadeOutAmbience:
                 StartRoutine(FadeAmbience());
@@ -252,8 +279,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
                 break;
             case EventName.TransitCameraBounds:
                 var bounds = _commonData.beachCameraBounds;
-                var camera = _manager ? _manager!.camera : null;
-                if (bounds && camera) RevuzeCameraHelper.DoMorphBounds(camera!, bounds!.bounds, _cameraTransitionDuration);
+                if (bounds && _camera) RevuzeCameraHelper.DoMorphBounds(_camera!, bounds!.bounds, _cameraTransitionDuration);
                 break;
             case EventName.ShowHorizon:
                 if (_oceanSprite) _oceanSprite!.Enabled = true;
@@ -295,8 +321,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     /// <summary>The x of the camera's right screen edge, where what the script switches starts to show.</summary>
     float RightEdge()
     {
-        var camera = _manager ? _manager!.camera : null;
-        var anchors = camera ? camera!.anchors : null;
+        var anchors = _cameraAnchors ?? (_camera ? _camera!.anchors : null);
         return anchors != null ? anchors[RevuzeCamera.Anchor.Right].X : 0f;
     }
 
@@ -331,7 +356,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     /// </summary>
     void TransitGroundToAsh()
     {
-        var builder = _manager ? _manager!.worldBuilder : null;
+        var builder = _worldBuilder ?? (_manager ? _manager!.worldBuilder : null);
         float m = builder ? builder!.moment : 0f;
         var border = Point(ref _ashBorderPoint, "Ash border");
         border.Position = new Vector3(m, 0f, 0f);
@@ -343,18 +368,19 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
 
     public void PlayDialogue(BaseDialogue? dialogue)
     {
-        var player = _manager ? _manager!.dialoguePlayer : null;
+        var player = _dialoguePlayer ?? (_manager ? _manager!.dialoguePlayer : null);
         if (dialogue && player) player!.Play(dialogue!);
     }
 
     IEnumerator FadeAmbience()
     {
-        var renderers = _commonData.ambienceRenderers ?? Array.Empty<Engine.Rendering.Sprites.SpriteRenderer>();
+        var renderers = _commonData.ambienceRenderers ?? Array.Empty<SpriteRenderer>();
         for (float t = 0f; t <= _ambienceFadeoutDuration; t += Time.DeltaTime)
         {
-            float k = _ambienceFadeoutDuration > 0f ? 1f - Mathf.Clamp01(t / _ambienceFadeoutDuration) : 0f;
+            float k = _ambienceFadeoutDuration > 0f ? 1f - t / _ambienceFadeoutDuration : 0f;
             for (int i = 0; i < renderers.Length && i < _ambienceStartAlphas.Length; i++)
-                if (renderers[i]) renderers[i].Color = renderers[i].Color with { a = _ambienceStartAlphas[i] * k };
+                if (renderers[i])
+                    renderers[i].Color = renderers[i].Color with { a = Mathf.Clamp(_ambienceStartAlphas[i] * k, kAmbienceMinAlpha, _ambienceStartAlphas[i]) };
             yield return null;
         }
         HideAmbience();
@@ -370,9 +396,12 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         SetSunny(1f);
     }
 
+    /// <summary>"_SunnyForce" on the sky material and every cloud material, and the warm overlay drawn to match.</summary>
     void SetSunny(float force)
     {
         _sunnyForce = force;
+        _skyMaterial?.SetFloat(kSunnyForcePropID, force);
+        for (int i = 0; i < _cloudMaterials.Length; i++) _cloudMaterials[i]?.SetFloat(kSunnyForcePropID, force);
         if (_sunnySky) _sunnySky!.Color = _sunnySky.Color with { a = force * kSunnyAlpha };
     }
 
@@ -380,17 +409,24 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
     {
         for (float t = 0f; t <= _toDarknessDuration; t += Time.DeltaTime)
         {
-            _darkness = _toDarknessDuration > 0f ? Mathf.Clamp01(t / _toDarknessDuration) : 1f;
+            _darkness = _toDarknessDuration > 0f ? Mathf.Clamp(_darknessEase.Evaluate(t / _toDarknessDuration), kMaterialMinForce, kMaterialMaxForce) : kMaterialMaxForce;
             SetDarkness(_darkness);
             yield return null;
         }
-        _darkness = 1f;
-        SetDarkness(1f);
+        _darkness = kMaterialMaxForce;
+        SetDarkness(kMaterialMaxForce);
+    }
+
+    /// <summary>No sunshine on the sky and the clouds, no darkness on the scene.</summary>
+    void ResetMaterials()
+    {
+        SetSunny(kMaterialMinForce);
+        SetDarkness(kMaterialMinForce);
     }
 
     protected override void OnDestroy()
     {
-        SetDarkness(0f);
-        SetSunny(0f);
+        TweenUtility.KillSafe(_delayedEventsTween);
+        ResetMaterials();
     }
 }

@@ -58,22 +58,22 @@ public sealed class FBF_UsualStage : FBF_BaseStage
 
     void SetCameraBounds()
     {
-        var camera = _manager!.camera;
-        if (_commonData.beachCameraBounds && camera) camera!.bounds = _commonData.beachCameraBounds!.bounds;
+        if (_commonData.beachCameraBounds && _camera) _camera!.bounds = _commonData.beachCameraBounds!.bounds;
     }
 
     void SetFullDarkness() => SetDarkness(kMaterialMaxForce);
 
     void StartCloudyWeather()
     {
-        var weather = _manager!.weatherController;
-        if (weather) weather!.Begin(Weather.WeatherType.Cloudy);
+        if (_weatherController) _weatherController!.Begin(Weather.WeatherType.Cloudy);
     }
 
+    // Snow starts already fallen over the whole view: the fight opens in the middle of it.
     void StartSnowWeather()
     {
-        var weather = _manager!.weatherController;
-        if (weather) weather!.Begin(Weather.WeatherType.Snow);
+        if (!_weatherController) return;
+        if (_weatherController!.Get(Weather.WeatherType.Snow) is Weather.BaseFlakyWeather snow) snow.SetPrewarmState(true);
+        _weatherController.Begin(Weather.WeatherType.Snow);
     }
 
     protected override void OnDestroy() => SetDarkness(kMaterialMinForce);
