@@ -42,6 +42,7 @@ public static class DDBScene
             win.clashController = fight.Clash;
             win.flashController = fight.Flash;
             win.generatorsToStop = new Behaviour?[] { generator };
+            win.reactionAspect = ClashEndReaction(race.reactionController);
             race.ostController = SceneNode.Assemble<DDB_OstController>("Boss Ost", race.Transform, static (node, music) =>
             {
                 var theme = RaceAudioTemplates.CreateTheme(node.Entity, "Theme", RaceAudioTemplates.BossThemePath(SceneName.DDB));
@@ -50,6 +51,19 @@ public static class DDBScene
                 music.end = theme.end;
             });
         });
+    }
+
+    /// <summary>The riders' glances back at the fallen mountain, held by the race's reaction controller after its other aspects.</summary>
+    static Reactions.ClashEndReactionAspect? ClashEndReaction(Reactions.ReactionController? controller)
+    {
+        if (controller == null) return null;
+        SceneNode.Create("Clash end reaction", controller.Transform).Add<Reactions.ClashEndReactionAspect>(out var aspect);
+        var held = controller.aspects.list;
+        var holders = new Reactions.ReactionAspectHolder[held.Length + 1];
+        System.Array.Copy(held, holders, held.Length);
+        holders[held.Length] = new Reactions.ReactionAspectHolder(aspect, RacePoseReactions.kPriority);
+        controller.aspects = new Reactions.ReactionAspectHolderList(holders);
+        return aspect;
     }
 
     static Transform? DunesLayer(RevuzeCameraParallax? parallax)
