@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Kit;
+using Engine.Resources;
 using Engine.Scenes;
 using RevuzeCameraExtra;
 using VL.Content.Scenes.Kits;
@@ -19,6 +20,12 @@ public static class DDBScene
 
     /// <summary>The race's distance markers, counted from the moment generation starts; the last one starts the final clash.</summary>
     public static readonly float[] Markers = { 15f, 30f, 45f };
+
+    /// <summary>
+    /// The way out after the win waits longer than a usual race's: the camera lets the car go 8 s after the win and the car
+    /// drives out of the still picture before the screen and the sound fade.
+    /// </summary>
+    public const string SwitcherConfigPath = "ScriptableObjects/Race/DDBossSceneSwitcherConfig";
 
     public static void Build(Scene scene)
     {
@@ -43,6 +50,8 @@ public static class DDBScene
             win.flashController = fight.Flash;
             win.generatorsToStop = new Behaviour?[] { generator };
             win.reactionAspect = ClashEndReaction(race.reactionController);
+            win.switcherConfig = Assets.Load<RaceSceneSwitcherConfig>(SwitcherConfigPath)
+                ?? throw new System.InvalidOperationException($"The scene switcher config '{SwitcherConfigPath}' is missing.");
             race.ostController = SceneNode.Assemble<DDB_OstController>("Boss Ost", race.Transform, static (node, music) =>
             {
                 var theme = RaceAudioTemplates.CreateTheme(node.Entity, "Theme", RaceAudioTemplates.BossThemePath(SceneName.DDB));
