@@ -30,6 +30,7 @@ public static class SkyFightTemplates
     public const string FlashSharedDataPath = "ScriptableObjects/Race/DDB/FlashSharedData";
     public const string FlashAudioPath = "Audio/Race/DDB/Flash";
     public const string CrowDamageAudioPath = "Audio/Race/DDB/CrowDamage";
+    public const string MountainDamageAudioPath = "Audio/Race/DDB/MountainDamage";
     public const string DistantSpikesAudioPath = "Audio/Race/DDB/DistantSpikesBurst";
     public const string LensFlareShader = "Race/FlashLensFlare";
     public const string SweptShader = "Race/FlashSwept";
@@ -119,6 +120,7 @@ public static class SkyFightTemplates
         Assets.Register(FlashSharedDataPath, DataAsset.CreateInstance<DDB_FlashSharedData>());
         AudioPlaceholders.Register(FlashAudioPath, AudioClipRecipe.Chirp(900f, 200f, 1.2f, 0.25f));
         AudioPlaceholders.Register(CrowDamageAudioPath, AudioClipRecipe.Chirp(1400f, 600f, 0.35f, 0.2f));
+        AudioPlaceholders.Register(MountainDamageAudioPath, AudioClipRecipe.Chirp(160f, 60f, 0.6f, 0.3f));
         AudioPlaceholders.Register(DistantSpikesAudioPath, AudioClipRecipe.Noise(0.6f, 0.22f, 7));
     }
 
@@ -197,6 +199,8 @@ public static class SkyFightTemplates
         mountain.Add<Animator>(out var mountainAnimator);
         mountainAnimator.Controller = MountainGraph(eyeOwner.explodeDelay);
         eyeOwner.animator = mountainAnimator;
+        eyeOwner.damageAudio = RaceAudioTemplates.Source(mountain.Entity, "Damage", MountainDamageAudioPath, null, false);
+        eyeOwner.damageAudioDelay = 0.15f;
 
         var crowNode = sky.Child("Crow").At(-2.6f, 0.9f, 0f);
         crowNode.Add<DDB_Crow>(out var crow);

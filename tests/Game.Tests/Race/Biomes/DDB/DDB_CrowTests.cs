@@ -38,6 +38,27 @@ public class DDB_CrowTests : GameFixture
         return crow;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_loser_of_a_clash_is_heard_after_its_damage_delay(bool crowLoses)
+    {
+        SaveManager.I.activeSlot.sessionBiomeData.dd.boss.intro = false;
+        Rng.InitState(DDB_ClashTests.kSeed);
+        Engine.Scenes.SceneSystem.LoadScene(nameof(SceneName.DDB));
+        Host.RunFrames(2);
+        var clash = ((DDB_Manager)BaseRaceManager.I).clash!;
+        var audio = crowLoses ? clash.crow!.damageAudio! : clash.mountain!.damageAudio!;
+        float delay = crowLoses ? clash.crow!.damageAudioDelay : clash.mountain!.damageAudioDelay;
+        Assert.True(delay > 0f);
+        if (crowLoses) clash.crow!.Damage();
+        else clash.mountain!.Damage();
+        Host.RunFrames((int)(delay * 60f) - 2);
+        Assert.False(audio.IsPlaying);
+        Host.RunFrames(4);
+        Assert.True(audio.IsPlaying);
+    }
+
     static Vector2 LocalXY(DDB_Crow crow) => new(crow.Transform.LocalPosition.X, crow.Transform.LocalPosition.Y);
 
     [Theory]
