@@ -29,6 +29,8 @@ public static class SkyFightTemplates
     public const string FlashCoverPath = Folder + "FlashCover";
     public const string FlashSharedDataPath = "ScriptableObjects/Race/DDB/FlashSharedData";
     public const string FlashAudioPath = "Audio/Race/DDB/Flash";
+    public const string CrowDamageAudioPath = "Audio/Race/DDB/CrowDamage";
+    public const string MountainDamageAudioPath = "Audio/Race/DDB/MountainDamage";
     public const string DistantSpikesAudioPath = "Audio/Race/DDB/DistantSpikesBurst";
     public const string LensFlareShader = "Race/FlashLensFlare";
     public const string SweptShader = "Race/FlashSwept";
@@ -117,6 +119,8 @@ public static class SkyFightTemplates
         Assets.RegisterTemplate(FlashCoverPath, static () => FlashCover().Entity);
         Assets.Register(FlashSharedDataPath, DataAsset.CreateInstance<DDB_FlashSharedData>());
         AudioPlaceholders.Register(FlashAudioPath, AudioClipRecipe.Chirp(900f, 200f, 1.2f, 0.25f));
+        AudioPlaceholders.Register(CrowDamageAudioPath, AudioClipRecipe.Chirp(1400f, 600f, 0.35f, 0.2f));
+        AudioPlaceholders.Register(MountainDamageAudioPath, AudioClipRecipe.Chirp(160f, 60f, 0.6f, 0.3f));
         AudioPlaceholders.Register(DistantSpikesAudioPath, AudioClipRecipe.Noise(0.6f, 0.22f, 7));
     }
 
@@ -195,6 +199,8 @@ public static class SkyFightTemplates
         mountain.Add<Animator>(out var mountainAnimator);
         mountainAnimator.Controller = MountainGraph(eyeOwner.explodeDelay);
         eyeOwner.animator = mountainAnimator;
+        eyeOwner.damageAudio = RaceAudioTemplates.Source(mountain.Entity, "Damage", MountainDamageAudioPath, null, false);
+        eyeOwner.damageAudioDelay = 0.15f;
 
         var crowNode = sky.Child("Crow").At(-2.6f, 0.9f, 0f);
         crowNode.Add<DDB_Crow>(out var crow);
@@ -206,6 +212,11 @@ public static class SkyFightTemplates
         crow.leftPoints = new[] { sky.Child("Crow Left 0").At(-3.4f, 0.8f, 0f).Transform, sky.Child("Crow Left 1").At(-3.0f, 1.3f, 0f).Transform };
         crow.endPoint = sky.Child("Crow End").At(-6f, 3f, 0f).Transform;
         crow.outerSpeedRange = new FloatRange(0.6f, 0.9f);
+        // A small, slow hover: the body drifts around its place rather than circling the sky.
+        crow.innerRadii = new Vector2(0.14f, 0.09f);
+        crow.innerSpeed = 0.12f;
+        crow.damageAudio = RaceAudioTemplates.Source(crowNode.Entity, "Damage", CrowDamageAudioPath, null, false);
+        crow.damageAudioDelay = 0.15f;
         var crowWeapon = Weapon(inner, "CrowBeam");
 
         var clashPoint = sky.Child("Clash Point").Sprite(Art("Clash"), order: kSkyFightOrder + 15);

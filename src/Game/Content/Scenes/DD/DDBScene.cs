@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Kit;
+using Engine.Resources;
 using Engine.Scenes;
 using RevuzeCameraExtra;
 using VL.Content.Scenes.Kits;
@@ -19,6 +20,12 @@ public static class DDBScene
 
     /// <summary>The race's distance markers, counted from the moment generation starts; the last one starts the final clash.</summary>
     public static readonly float[] Markers = { 15f, 30f, 45f };
+
+    /// <summary>
+    /// The way out after the win waits longer than a usual race's: the camera lets the car go 8 s after the win and the car
+    /// drives out of the still picture before the screen and the sound fade.
+    /// </summary>
+    public const string SwitcherConfigPath = "ScriptableObjects/Race/DDBossSceneSwitcherConfig";
 
     public static void Build(Scene scene)
     {
@@ -42,6 +49,9 @@ public static class DDBScene
             win.clashController = fight.Clash;
             win.flashController = fight.Flash;
             win.generatorsToStop = new Behaviour?[] { generator };
+            win.reactionAspect = ClashEndReaction(race.reactionController);
+            win.switcherConfig = Assets.Load<RaceSceneSwitcherConfig>(SwitcherConfigPath)
+                ?? throw new System.InvalidOperationException($"The scene switcher config '{SwitcherConfigPath}' is missing.");
             race.ostController = SceneNode.Assemble<DDB_OstController>("Boss Ost", race.Transform, static (node, music) =>
             {
                 var theme = RaceAudioTemplates.CreateTheme(node.Entity, "Theme", RaceAudioTemplates.BossThemePath(SceneName.DDB));
@@ -50,6 +60,19 @@ public static class DDBScene
                 music.end = theme.end;
             });
         });
+    }
+
+    /// <summary>The riders' glances back at the fallen mountain, held by the race's reaction controller after its other aspects.</summary>
+    static Reactions.ClashEndReactionAspect? ClashEndReaction(Reactions.ReactionController? controller)
+    {
+        if (controller == null) return null;
+        SceneNode.Create("Clash end reaction", controller.Transform).Add<Reactions.ClashEndReactionAspect>(out var aspect);
+        var held = controller.aspects.list;
+        var holders = new Reactions.ReactionAspectHolder[held.Length + 1];
+        System.Array.Copy(held, holders, held.Length);
+        holders[held.Length] = new Reactions.ReactionAspectHolder(aspect, RacePoseReactions.kPriority);
+        controller.aspects = new Reactions.ReactionAspectHolderList(holders);
+        return aspect;
     }
 
     static Transform? DunesLayer(RevuzeCameraParallax? parallax)

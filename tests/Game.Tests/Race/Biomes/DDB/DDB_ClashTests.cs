@@ -280,6 +280,7 @@ public class DDB_ClashTests : GameFixture
         RunUntil(() => flash.isFinal, 10 * 60, "The final clash ends in the final flash.");
         Assert.Equal(Mode.Final, race.clash.mode);
         RunUntil(() => race.crow!.isFlyingAway, 10 * 60, "The crow flies away after the final flash.");
+        Assert.True(win.reactionAspect!.isRunning, "The riders glance back at the fallen mountain as the crow leaves.");
         Assert.True(race.clash.mountain!.hasExploded);
         Assert.Equal(1, flash.rays!.flashCount);
     }

@@ -45,6 +45,7 @@ public class DDB_ClashController : Behaviour
     [Stored] FloatRange _speedRange = new(0.5f, 1f);
     [Stored] float _attackSpeed = 0.5f;
     [Stored] float _nextTargetFactor = 0.75f;
+    [Stored] EaseCurve _moveCurve = new(AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
     [Stored] float _nextAttackFactor = 0.5f;
     [Stored] DDB_CrowIceSpikeController? _spikeController;
     [Stored] DDB_FlashController? _flashController;
@@ -53,6 +54,7 @@ public class DDB_ClashController : Behaviour
     [NonSerialized] ObstacleGenerator? _obstacleGenerator;
     [NonSerialized] RevuzeCameraAnchors? _cameraAnchors;
     [NonSerialized] Routine? _runCoroutine;
+    [NonSerialized] Routine? _fightCoroutine;
     [NonSerialized] IAttack? _attack;
     [NonSerialized] readonly Wait _wait;
     [NonSerialized] readonly WaitSeconds _afterAttackWait = new(1f);
@@ -83,6 +85,9 @@ public class DDB_ClashController : Behaviour
     public FloatRange afterAttackDelayRange { get => _afterAttackDelayRange; set => _afterAttackDelayRange = value; }
     public FloatRange speedRange { get => _speedRange; set => _speedRange = value; }
     public float attackSpeed { get => _attackSpeed; set => _attackSpeed = value; }
+
+    /// <summary>The ease of every swing of the clash point, from the time share of the move to its progress.</summary>
+    public EaseCurve moveCurve { get => _moveCurve; set => _moveCurve = value; }
 
     public Wait wait => _wait;
     public Mode mode => _mode;
@@ -120,6 +125,7 @@ public class DDB_ClashController : Behaviour
     protected override void OnDestroy()
     {
         StopRoutine(_runCoroutine);
+        StopRoutine(_fightCoroutine);
         if (_isSubscribed) DDB_AttackTrigger.onTrigger -= _scheduleAttack;
         _isSubscribed = false;
         base.OnDestroy();
@@ -190,7 +196,7 @@ public class DDB_ClashController : Behaviour
         if ((_attack != null && _attack.isRunning) || _isRunning) return;
         _crowWeapon?.Shoot();
         _mountainWeapon?.Shoot();
-        StartRoutine(FightCoroutine());
+        _fightCoroutine = StartRoutine(FightCoroutine());
         if (_animator && _animator!.HasController)
         {
             _animator.SetBool(kIsActiveBoolHash, true);
@@ -253,7 +259,7 @@ public class DDB_ClashController : Behaviour
                 time = 0f;
                 duration = speed > 0f ? MathF.Abs(target - previous) / speed : 0f;
             }
-            float p = duration > 0f ? EaseFunctions.Evaluate(Engine.Tweening.Ease.InOutSine, Math.Clamp(time / duration, 0f, 1f)) : 0f;
+            float p = duration > 0f ? _moveCurve.Evaluate(time / duration) : 0f;
             _level = previous + (target - previous) * p;
             PlaceClash();
             time += Time.DeltaTime;
@@ -272,8 +278,11 @@ public class DDB_ClashController : Behaviour
         _clashPoint.Position = new Vector3(point.X, point.Y, _clashPoint.Position.Z);
     }
 
+    // Called from the fight's own last step, which the runner allows: the fight ends with the step.
     void Stop()
     {
+        StopRoutine(_fightCoroutine);
+        _fightCoroutine = null;
         _crowWeapon?.Stop();
         _mountainWeapon?.Stop();
         if (_animator && _animator!.HasController) _animator.SetBool(kIsActiveBoolHash, false);

@@ -68,7 +68,7 @@ public sealed class DDB_Manager : BaseBossRaceManager
         base.StartInternal();
         _ostController?.Init(vehicle, _markerGenerator);
         _clash?.Init(vehicle);
-        if (winController is DDB_WinController win) win.ostController = _ostController;
+        if (winController is DDB_WinController win) win.Init(_ostController);
         if (_isIntro)
         {
             SaveManager.I.activeSlot.sessionBiomeData.dd.boss.intro = false;

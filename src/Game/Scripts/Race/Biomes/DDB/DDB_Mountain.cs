@@ -1,5 +1,6 @@
 using System;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Routines;
@@ -25,9 +26,12 @@ public sealed class DDB_Mountain : Behaviour
     [Stored] SpriteRenderer? _eye;
     [Stored] float _explodeDelay = 1.5f;
     [Stored] float _glowDuration = 1f;
+    [Stored] float _damageAudioDelay;
+    [Stored] AudioSource? _damageAudio;
 
     [NonSerialized] readonly Wait _wait;
     [NonSerialized] Action? _flash;
+    [NonSerialized] Action? _playDamageAudio;
     bool _hasExploded;
     float _glow;
     int _damageCount;
@@ -39,6 +43,9 @@ public sealed class DDB_Mountain : Behaviour
 
     /// <summary>Seconds from <see cref="Kill"/> to the burst when no animation plays it.</summary>
     public float explodeDelay { get => _explodeDelay; set => _explodeDelay = value; }
+
+    public float damageAudioDelay { get => _damageAudioDelay; set => _damageAudioDelay = value; }
+    public AudioSource? damageAudio { get => _damageAudio; set => _damageAudio = value; }
 
     public Wait wait => _wait;
     public bool hasExploded => _hasExploded;
@@ -58,7 +65,14 @@ public sealed class DDB_Mountain : Behaviour
         _glow = _explodeDelay;
     }
 
-    public void Damage() => _damageCount++;
+    /// <summary>The mountain lost a clash: its rumble follows after <see cref="damageAudioDelay"/>.</summary>
+    public void Damage()
+    {
+        _damageCount++;
+        if (_damageAudio) Invoke(_playDamageAudio ??= PlayDamageAudio, _damageAudioDelay);
+    }
+
+    void PlayDamageAudio() => _damageAudio?.Play();
 
     public void AnimEvent_Flash()
     {
