@@ -1,5 +1,6 @@
 using System.IO;
 using System.Numerics;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Animation;
 using Engine.Core;
@@ -30,9 +31,7 @@ public class WalkFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _dataFolder = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless();
         InputDevices.Clear();
         GameInput.Install();
@@ -103,9 +102,7 @@ public class WalkFrameBenchmarks
     {
         _host.Dispose();
         InputDevices.Clear();
-        Engine.Platform.Storage.OverridePath = null;
-        try { Directory.Delete(_dataFolder, recursive: true); }
-        catch (IOException) { }
+        BenchDataFolder.Delete(_dataFolder);
     }
 
     /// <summary>The same walk straight from the library player: one action read, one move, one flag.</summary>

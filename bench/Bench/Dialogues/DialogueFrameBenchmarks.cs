@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
@@ -31,8 +32,7 @@ public class DialogueFrameBenchmarks
 
     void StartHost()
     {
-        _data = Path.Combine(Path.GetTempPath(), "vl-bench-dialogue-" + Guid.NewGuid().ToString("N"));
-        Engine.Platform.Storage.OverridePath = _data;
+        _data = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless();
         UISystem.Install();
         Engine.Scenes.SceneSystem.Register("Bench", _ => { });
@@ -133,7 +133,6 @@ public class DialogueFrameBenchmarks
     public void Cleanup()
     {
         _host.Dispose();
-        Engine.Platform.Storage.OverridePath = null;
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        BenchDataFolder.Delete(_data);
     }
 }

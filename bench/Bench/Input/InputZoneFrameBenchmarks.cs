@@ -1,4 +1,5 @@
 using System.IO;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
@@ -27,9 +28,7 @@ public class InputZoneFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _dataFolder = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless();
         InputDevices.Clear();
         GameInput.Install();
@@ -88,9 +87,7 @@ public class InputZoneFrameBenchmarks
     {
         _host.Dispose();
         InputDevices.Clear();
-        Engine.Platform.Storage.OverridePath = null;
-        try { Directory.Delete(_dataFolder, recursive: true); }
-        catch (IOException) { }
+        BenchDataFolder.Delete(_dataFolder);
     }
 
     public sealed class BenchBacklight : BaseBacklight

@@ -1,4 +1,5 @@
 using System.IO;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -30,9 +31,7 @@ public class BossRaceFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _dataFolder = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless(Step);
         GameStartup.Run(seed: 7);
         var session = SaveManager.I.activeSlot.sessionBiomeData;
@@ -74,11 +73,6 @@ public class BossRaceFrameBenchmarks
     public void Cleanup()
     {
         _host?.Dispose();
-        Engine.Platform.Storage.OverridePath = null;
-        if (_dataFolder != null)
-        {
-            try { Directory.Delete(_dataFolder, true); }
-            catch (IOException) { }
-        }
+        BenchDataFolder.Delete(_dataFolder);
     }
 }

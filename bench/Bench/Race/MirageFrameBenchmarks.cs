@@ -1,4 +1,5 @@
 using System.IO;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
@@ -28,9 +29,7 @@ public class MirageFrameBenchmarks
 
     void Load(bool withMirage)
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _dataFolder = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless(Step);
         GameStartup.Run(seed: 7);
         if (withMirage) QuestManager.I.SelectMainQuest(QuestName.NF_DeadTrees);
@@ -77,11 +76,6 @@ public class MirageFrameBenchmarks
     public void Cleanup()
     {
         _host?.Dispose();
-        Engine.Platform.Storage.OverridePath = null;
-        if (_dataFolder != null)
-        {
-            try { Directory.Delete(_dataFolder, true); }
-            catch (IOException) { }
-        }
+        BenchDataFolder.Delete(_dataFolder);
     }
 }

@@ -1,4 +1,5 @@
 using System.IO;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
@@ -26,9 +27,7 @@ public class PetFrameBenchmarks
 
     void Load(bool run)
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _dataFolder = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless(Step);
         GameStartup.Run(seed: 7);
         PetManager.I.UnlockAndSelect(Pet);
@@ -69,11 +68,6 @@ public class PetFrameBenchmarks
     public void Cleanup()
     {
         _host?.Dispose();
-        Engine.Platform.Storage.OverridePath = null;
-        if (_dataFolder != null)
-        {
-            try { Directory.Delete(_dataFolder, true); }
-            catch (IOException) { }
-        }
+        BenchDataFolder.Delete(_dataFolder);
     }
 }

@@ -1,4 +1,5 @@
 using System.IO;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -27,9 +28,7 @@ public class QuestRaceFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _dataFolder = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless(Step);
         GameStartup.Run(seed: 7);
         BiomeManager.I.biomeName = BiomeName.NightForest;
@@ -69,11 +68,6 @@ public class QuestRaceFrameBenchmarks
     public void Cleanup()
     {
         _host?.Dispose();
-        Engine.Platform.Storage.OverridePath = null;
-        if (_dataFolder != null)
-        {
-            try { Directory.Delete(_dataFolder, true); }
-            catch (IOException) { }
-        }
+        BenchDataFolder.Delete(_dataFolder);
     }
 }

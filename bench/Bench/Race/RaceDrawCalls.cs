@@ -1,4 +1,5 @@
 using System.IO;
+using Bench.Hosting;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
@@ -33,9 +34,7 @@ public static class RaceDrawCalls
 
     static (double DrawCalls, int Pages, (long Page, long Packed) Pixels) Measure(string scene, bool atlas)
     {
-        string data = Path.Combine(Path.GetTempPath(), "vl-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Engine.Platform.Storage.OverridePath = data;
+        string data = BenchDataFolder.Create();
         SpriteAtlas.Enabled = atlas;
         try
         {
@@ -54,9 +53,7 @@ public static class RaceDrawCalls
         finally
         {
             SpriteAtlas.Enabled = true;
-            Engine.Platform.Storage.OverridePath = null;
-            try { Directory.Delete(data, true); }
-            catch (IOException) { }
+            BenchDataFolder.Delete(data);
         }
     }
 }

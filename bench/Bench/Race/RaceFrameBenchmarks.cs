@@ -1,4 +1,5 @@
 using System.IO;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
@@ -40,9 +41,7 @@ public class RaceFrameBenchmarks
     [GlobalSetup(Target = nameof(RaceFrame))]
     public void SetupRace()
     {
-        _dataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _dataFolder = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless(Step);
         GameStartup.Run(seed: 7);
         SceneSystem.LoadScene(Scene);
@@ -112,11 +111,6 @@ public class RaceFrameBenchmarks
     {
         _host?.Dispose();
         _world?.Clear();
-        Engine.Platform.Storage.OverridePath = null;
-        if (_dataFolder != null)
-        {
-            try { Directory.Delete(_dataFolder, true); }
-            catch (IOException) { }
-        }
+        BenchDataFolder.Delete(_dataFolder);
     }
 }

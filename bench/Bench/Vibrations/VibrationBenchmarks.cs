@@ -1,4 +1,5 @@
 using System.IO;
+using Bench.Hosting;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
@@ -25,9 +26,7 @@ public class VibrationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "vl-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        Engine.Platform.Storage.OverridePath = _dataFolder;
+        _dataFolder = BenchDataFolder.Create();
         _host = GameHost.CreateHeadless();
         InputDevices.Clear();
         GameInput.Install();
@@ -83,8 +82,6 @@ public class VibrationBenchmarks
     {
         _host.Dispose();
         InputDevices.Clear();
-        Engine.Platform.Storage.OverridePath = null;
-        try { Directory.Delete(_dataFolder, recursive: true); }
-        catch (IOException) { }
+        BenchDataFolder.Delete(_dataFolder);
     }
 }
