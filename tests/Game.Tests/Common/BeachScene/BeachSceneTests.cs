@@ -141,8 +141,8 @@ public class BeachSceneTests : HostFixture
         Assert.Equal(2.5f, fog.GetFloat(BeachSceneFogHelper.kFadeBottomLevelPropID), 4);
     }
 
-    [Fact]
-    public void Seagulls_call_after_each_drawn_pause()
+    /// <summary>Seagulls calling after a pause of exactly one second, woken with their talk enabled or not.</summary>
+    static (CountingPlayer player, BeachSceneSeagullTalkController talk) Seagulls(bool enabled)
     {
         var e = new Entity("Seagulls");
         e.SetActive(false);
@@ -150,7 +150,15 @@ public class BeachSceneTests : HostFixture
         var talk = e.AddComponent<BeachSceneSeagullTalkController>();
         talk.player = player;
         talk.delay = new FloatRange(1f, 1f);
+        talk.Enabled = enabled;
         e.SetActive(true);
+        return (player, talk);
+    }
+
+    [Fact]
+    public void Seagulls_call_after_each_drawn_pause()
+    {
+        var (player, _) = Seagulls(enabled: true);
         Host.RunFrames(55);
         Assert.Equal(0, player.plays);
         Host.RunFrames(10);
@@ -162,14 +170,7 @@ public class BeachSceneTests : HostFixture
     [Fact]
     public void Disabled_seagulls_stay_silent_and_call_again_once_enabled()
     {
-        var e = new Entity("Seagulls");
-        e.SetActive(false);
-        var player = e.AddComponent<CountingPlayer>();
-        var talk = e.AddComponent<BeachSceneSeagullTalkController>();
-        talk.player = player;
-        talk.delay = new FloatRange(1f, 1f);
-        talk.Enabled = false;
-        e.SetActive(true);
+        var (player, talk) = Seagulls(enabled: false);
         Host.RunFrames(185);
         Assert.Equal(0, player.plays);
         talk.Enabled = true;
