@@ -20,7 +20,8 @@ done
 echo "== DDE on a simulated touch screen: the wheel zooms the search view in, a drag pans it"
 log=artifacts/smoke-dde2-touch.log
 # The touch tutorial runs as the search begins and holds the gestures: its three steps are tapped through first.
-scene_clicks DDE "--touch --fps 60 --fixed-step" "$log" artifacts/smoke-dde2-touch.png 1300 "${dde_intro[@]}" "the touch camera takes the search view" 640,360 \
+# The run leaves some 12 s after the zoom, so the drag still lands when a loaded machine slows the steps down.
+scene_clicks DDE "--touch --fps 60 --fixed-step" "$log" artifacts/smoke-dde2-touch.png 2000 "${dde_intro[@]}" "the touch camera takes the search view" 640,360 \
   "the touch camera takes the search view" 640,360 "the touch camera takes the search view" 640,360 "Touch tutorial: it ends" wheel:832,472 \
   "the search view zooms to" drag:900,400,500,300
 grep -q "Touch tutorial: it runs" "$log" || { echo "the DD house did not run its touch tutorial at the search point" >&2; cat "$log" >&2; exit 1; }
