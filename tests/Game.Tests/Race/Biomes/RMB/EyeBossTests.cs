@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Engine.Core;
 using Engine.Scenes;
 using EyeBossInternal;
+using TravelBook;
 
 namespace Game.Tests.Race.Biomes.RMB;
 
@@ -28,6 +29,20 @@ public class EyeBossTests : GameFixture
     {
         for (int frame = 0; frame < frames && !done(); frame++) Host.RunFrame();
         Assert.True(done(), $"Not reached in {frames} frames.");
+    }
+
+    [Fact]
+    public void The_first_visits_intro_unlocks_the_boss_photo_with_its_end_dialogue_after_the_first_salt_hit()
+    {
+        var race = Load(intro: true);
+        var book = TravelBookManager.I;
+        book.SetContentState(ContentName.RM_Photo_Boss, ContentState.Locked);
+        var eye = race.boss!;
+        RunUntil(() => eye.isVulnerable, 60 * 60);
+        Assert.Equal(ContentState.Locked, book.GetContentState(ContentName.RM_Photo_Boss));
+        eye.Hit();
+        RunUntil(() => book.GetContentState(ContentName.RM_Photo_Boss) == ContentState.Unlocked);
+        Assert.Same(race.endDialogue, race.dialoguePlayer!.dialogue);
     }
 
     [Fact]

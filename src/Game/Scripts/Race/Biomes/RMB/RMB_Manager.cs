@@ -3,6 +3,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using TravelBook;
 
 /// <summary>
 /// The RM boss race, fought against the giant eye with salt. On a slot's first visit a witch doctor flies beside the
@@ -141,7 +142,9 @@ public sealed class RMB_Manager : BaseBossRaceManager
         }
         if (uiController) uiController!.ShowUI(false);
         yield return InstigationCoroutine();
-        yield return Play(_endDialogue);
+        if (_endDialogue && dialoguePlayer) dialoguePlayer!.Play(_endDialogue!);
+        if (!TravelBookManager.isDestroyed) TravelBookManager.I.UnlockPhoto(ContentName.RM_Photo_Boss, false);
+        if (dialoguePlayer) yield return dialoguePlayer!.wait;
         // The end dialogue sends the witch doctor away at its end.
         Callback_WithdoctorLeave();
         while (!_isWitchdoctorLeaving) yield return null;
