@@ -66,6 +66,13 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(Routine? routine) => RoutineRunner.Stop(this, routine);
 
+    /// <summary>
+    /// Ends this behaviour's routine that runs <paramref name="iterator"/>, if any: the way to stop a routine started
+    /// with <see cref="LaunchRoutine"/>, which has no handle. An iterator kept by its owner and restarted for each run
+    /// is stopped here before it is launched again, so two runs never step the same iterator.
+    /// </summary>
+    public void StopLaunchedRoutine(System.Collections.IEnumerator? iterator) => RoutineRunner.Stop(this, iterator);
+
     public void StopAllRoutines() => RoutineRunner.StopAll(this);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of scaled time.</summary>

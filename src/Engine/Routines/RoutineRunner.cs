@@ -150,6 +150,18 @@ public static class RoutineRunner
         Finish(routine);
     }
 
+    internal static void Stop(Behaviour owner, IEnumerator? iterator)
+    {
+        if (iterator == null) return;
+        var list = owner._routines;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i]._iterator, iterator)) continue;
+            Finish(list[i]);
+            return;
+        }
+    }
+
     internal static void StopAll(Behaviour owner)
     {
         var list = owner._routines;

@@ -304,4 +304,50 @@ public class RoutineRecordReuseTests : HostFixture
         }
         Assert.Equal(found ? 0 : 2, Logged.Count(LogLevel.Error));
     }
+    /// <summary>Counts its steps forever, each one yielding <see cref="Yield"/>; counts the runner's ends of its runs.</summary>
+    sealed class Ticker : IEnumerator, IDisposable
+    {
+        public int Steps, Ends;
+        public object? Yield;
+        public object? Current => Yield;
+        public Ticker Arm() { Steps = 0; return this; }
+        public bool MoveNext() { Steps++; return true; }
+        public void Dispose() => Ends++;
+        public void Reset() => Steps = 0;
+    }
+
+    [Theory]
+    [InlineData("frame")]
+    [InlineData("seconds")]
+    public void Stopping_a_launched_iterator_ends_only_its_run_and_a_relaunch_starts_it_afresh(string wait)
+    {
+        var a = new Ticker { Yield = wait == "frame" ? null : new WaitSeconds(1f) };
+        var b = new Ticker();
+        var other = new Entity("other").AddComponent<Owner>();
+        _owner.LaunchRoutine(a.Arm());
+        _owner.LaunchRoutine(b.Arm());
+        Host.RunFrames(3);
+        int aSteps = a.Steps;
+
+        other.StopLaunchedRoutine(a);
+        Assert.Equal(0, a.Ends);
+        _owner.StopLaunchedRoutine(a);
+        _owner.StopLaunchedRoutine(a);
+        Assert.Equal(1, a.Ends);
+        Assert.Equal(0, b.Ends);
+        Host.RunFrames(3);
+        Assert.Equal(aSteps, a.Steps);
+        Assert.Equal(6, b.Steps - 1);
+
+        // The new run steps at once and is the only one stepping the iterator.
+        _owner.LaunchRoutine(a.Arm());
+        Assert.Equal(1, a.Steps);
+        Assert.Equal(2, RoutineRunner.RunningCount);
+        Host.RunFrames(wait == "frame" ? 3 : 70);
+        Assert.Equal(wait == "frame" ? 4 : 2, a.Steps);
+        _owner.StopLaunchedRoutine(a);
+        _owner.StopLaunchedRoutine(null);
+        Assert.Equal(2, a.Ends);
+        Assert.Equal(1, RoutineRunner.RunningCount);
+    }
 }

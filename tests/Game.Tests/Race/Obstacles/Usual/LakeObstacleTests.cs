@@ -159,6 +159,25 @@ public class LakeObstacleTests : HostFixture
     }
 
     [Fact]
+    public void A_catch_in_the_middle_of_a_slide_leaves_the_first_car_and_freezes_the_second()
+    {
+        var lake = Lake();
+        var first = new ObstacleCar(new Vector2(10.5f, 0f), new Vector2(3f, 0f));
+        var second = new ObstacleCar(new Vector2(10.6f, 0f), new Vector2(3f, 0f));
+        Host.RunFrames(1);
+        ((ITriggerHandler)lake).OnTriggerEnter(first.body);
+        Host.RunFrames(5);
+        Assert.True(lake.isFreezing);
+        lake.Freeze(second.car);
+        Assert.True(lake.isFreezing);
+        Host.RunFrames(90);
+        Assert.False(lake.isFreezing);
+        Assert.Equal(BodyConstraints.FreezeAll, second.car.bodyRigidbody!.Constraints);
+        Assert.Equal(Vector2.Zero, second.car.bodyRigidbody.Velocity);
+        Assert.NotEqual(BodyConstraints.FreezeAll, first.car.bodyRigidbody!.Constraints);
+    }
+
+    [Fact]
     public void A_car_caught_while_invulnerable_is_trapped_once_frozen()
     {
         var lake = Lake();

@@ -105,6 +105,48 @@ public class LianasObstacleTests : HostFixture
         Assert.Equal(DamagerGroup.Permanent, lianas.damager.damagerGroup);
     }
 
+    [Theory]
+    [InlineData(10)] // waiting out the pull delay
+    [InlineData(50)] // pulling, before the fail delay is over
+    public void Letting_go_stops_the_check_and_its_pull_and_a_new_catch_starts_both_afresh(int releaseFrame)
+    {
+        var held = new HeldCar { speed = 0f };
+        var lianas = Lianas();
+        Enter(lianas, held.body);
+        Host.RunFrames(releaseFrame);
+        Assert.True(lianas.isCheckingStuck);
+        Exit(lianas, held.body);
+        Assert.False(lianas.isCheckingStuck);
+        Host.RunFrames(120);
+        Assert.False(lianas.damager!.state);
+
+        Enter(lianas, held.body);
+        Host.RunFrames(45);
+        Assert.False(lianas.damager.state);
+        Host.RunFrames(35);
+        Assert.True(lianas.damager.state);
+        Assert.False(lianas.isCheckingStuck);
+    }
+
+    [Fact]
+    public void A_copy_of_the_lianas_runs_its_own_stuck_check()
+    {
+        var template = Lianas();
+        var copy = EngineObject.Instantiate(template);
+        copy.OnSpawn(new Vector2(0f, 0f));
+        var held = new HeldCar { speed = 0f };
+        var other = new HeldCar { speed = 0f };
+        Enter(copy, held.body);
+        Host.RunFrames(30);
+        Enter(template, other.body);
+        Host.RunFrames(50);
+        Assert.True(copy.damager!.state);
+        Assert.False(template.damager!.state);
+        Assert.True(template.isCheckingStuck);
+        Host.RunFrames(30);
+        Assert.True(template.damager.state);
+    }
+
     [Fact]
     public void A_moving_car_is_never_pulled_however_long_it_stays_caught()
     {

@@ -83,6 +83,26 @@ public class QuickSandObstacleTests : HostFixture
         Assert.False(sand.damager!.state);
     }
 
+    [Theory]
+    [InlineData(5)] // still sampling
+    [InlineData(25)] // waiting out the fail delay
+    public void Going_in_again_runs_a_fresh_check_from_the_new_entry(int leaveFrame)
+    {
+        var car = new HeldCar { speed = 0f };
+        var sand = Sand();
+        Enter(sand, car.body);
+        Host.RunFrames(leaveFrame);
+        Exit(sand, car.body);
+        Assert.False(sand.isCheckingStuck);
+        Enter(sand, car.body);
+        Host.RunFrames(20);
+        Assert.False(sand.damager!.state);
+        Assert.True(sand.isCheckingStuck);
+        Host.RunFrames(60);
+        Assert.True(sand.damager.state);
+        Assert.False(sand.isCheckingStuck);
+    }
+
     [Fact]
     public void Two_sands_entered_one_after_the_other_leave_the_car_its_own_jump()
     {

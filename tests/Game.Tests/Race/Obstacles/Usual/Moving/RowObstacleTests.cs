@@ -270,6 +270,30 @@ public class RowObstacleTests : HostFixture
     }
 
     [Fact]
+    public void A_file_recycled_in_the_middle_of_its_stops_stops_its_hedgehogs_afresh_on_the_next_spawn()
+    {
+        var file = Hedgehogs(3);
+        Host.RunFrames(2);
+        Enter(file.approachTrigger!, Tags.VehicleBody);
+        Host.RunFrames(8);
+        file.OnPush();
+        file.OnPop();
+        file.OnSpawn(Vector2.Zero);
+        Host.RunFrames(2);
+        foreach (var hedgehog in file.hedgehogs) Assert.True(hedgehog.isRunning);
+
+        Enter(file.approachTrigger!, Tags.VehicleBody);
+        for (int stopped = 1; stopped <= 3; stopped++)
+        {
+            Host.RunFrames(stopped == 1 ? 2 : 6);
+            int running = 0;
+            foreach (var hedgehog in file.hedgehogs) if (hedgehog.isRunning) running++;
+            Assert.Equal(3 - stopped, running);
+        }
+        Assert.True(Host.RunUntil(() => !file.areRunning, 30));
+    }
+
+    [Fact]
     public void A_running_hedgehog_never_hops_and_a_stopped_one_hops_when_the_car_reaches_it()
     {
         var file = Hedgehogs(1);

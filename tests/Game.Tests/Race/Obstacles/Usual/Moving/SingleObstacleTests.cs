@@ -158,6 +158,21 @@ public class SingleObstacleTests : HostFixture
         Assert.True(mole.damager.damagerCollider!.Enabled);
     }
 
+    [Fact]
+    public void A_mole_sent_off_again_before_it_came_up_burrows_its_whole_distance_afresh()
+    {
+        var mole = Mole(0.5f);
+        mole.damager!.Run(0.7f, 0.5f, 1f);
+        Host.RunFrames(30);
+        Assert.True(mole.damager.isRunning);
+        mole.damager.Run(0.7f, 0.5f, 1f);
+        Host.RunFrames(30);
+        Assert.False(mole.damager.hasAppeared);
+        Host.RunFrames(15);
+        Assert.True(mole.damager.hasAppeared);
+        Assert.False(mole.damager.isRunning);
+    }
+
     [Theory]
     [InlineData(Tags.VehicleBody, false, UsualObstaclePassState.Failure)]
     [InlineData(Tags.VehicleBody, true, UsualObstaclePassState.Success)]

@@ -35,14 +35,19 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
 
     Action? _onVehicleHit;
     HedgehogsObstaclePreset? _preset;
-    Routine? _runCoroutine;
+    // A copy made by the pool must run its own iterator, not the template's.
+    [NonSerialized] readonly RunIterator _runCoroutine;
     Tween _hopTween;
     float _size = 1f, _hopBase, _hopHeight, _hopTime;
     bool _isRunning, _isHopping;
     HedgehogsObstaclePreset.JumpData _jump;
     readonly Action _onHopComplete;
 
-    public HedgehogDamager() => _onHopComplete = OnHopComplete;
+    public HedgehogDamager()
+    {
+        _onHopComplete = OnHopComplete;
+        _runCoroutine = new RunIterator(this);
+    }
 
     public Collider? damagerCollider { get => _collider; set => _collider = value; }
     public Animator? animator { get => _animator; set => _animator = value; }
@@ -82,8 +87,7 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
     public void OnPush()
     {
         TweenUtility.KillSafe(_hopTween);
-        StopRoutine(_runCoroutine);
-        _runCoroutine = null;
+        StopLaunchedRoutine(_runCoroutine);
         _isRunning = false;
         _isHopping = false;
         Entity.SetActive(false);
@@ -102,29 +106,64 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
     /// <summary>Runs for <paramref name="duration"/> seconds (no limit when negative), then hops.</summary>
     public void RunFor(float duration)
     {
-        if (_runCoroutine != null) return;
-        _runCoroutine = StartRoutine(RunCoroutine(duration));
+        if (_runCoroutine.isRunning) return;
+        LaunchRoutine(RunCoroutine(duration));
     }
 
-    IEnumerator RunCoroutine(float duration)
+    /// <summary>The run, restarted from its beginning; launch it to run it.</summary>
+    IEnumerator RunCoroutine(float duration) => _runCoroutine.Restart(duration);
+
+    /// <summary>
+    /// The run: the hedgehog moves back along the surface each frame until it is stopped or its time is up, then hops.
+    /// One iterator per hedgehog, restarted at each run, so a run allocates nothing.
+    /// </summary>
+    sealed class RunIterator : IEnumerator, IDisposable
     {
-        _animator?.Play(kRunStateHash, -1, Rng.Value);
-        _isRunning = true;
-        float end = duration >= 0f ? Time.TimeSinceLevelLoad + duration : float.PositiveInfinity;
-        while (true)
+        readonly HedgehogDamager _owner;
+        float _duration, _end;
+        bool _isStarted;
+
+        public RunIterator(HedgehogDamager owner) => _owner = owner;
+
+        public bool isRunning { get; private set; }
+
+        public object? Current => null;
+
+        public RunIterator Restart(float duration)
         {
-            if (!_isRunning || Time.TimeSinceLevelLoad > end)
-            {
-                _isRunning = false;
-                _runCoroutine = null;
-                Hop(JumpType.Hop);
-                yield break;
-            }
-            var p = Transform.Position;
-            var probe = new Vector2(p.X - (_preset != null ? _preset.moveSpeed : 0.1f) * Time.DeltaTime, p.Y);
-            if (SampleSurface(ref probe)) Transform.Position = new Vector3(probe.X, probe.Y, 0f);
-            yield return null;
+            _duration = duration;
+            _isStarted = false;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            isRunning = true;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                o._animator?.Play(kRunStateHash, -1, Rng.Value);
+                o._isRunning = true;
+                _end = _duration >= 0f ? Time.TimeSinceLevelLoad + _duration : float.PositiveInfinity;
+            }
+            if (!o._isRunning || Time.TimeSinceLevelLoad > _end)
+            {
+                o._isRunning = false;
+                isRunning = false;
+                o.Hop(JumpType.Hop);
+                return false;
+            }
+            var p = o.Transform.Position;
+            var probe = new Vector2(p.X - (o._preset != null ? o._preset.moveSpeed : 0.1f) * Time.DeltaTime, p.Y);
+            if (SampleSurface(ref probe)) o.Transform.Position = new Vector3(probe.X, probe.Y, 0f);
+            return true;
+        }
+
+        /// <summary>Called by the runner whenever a run ends: finished, stopped, or its owner deactivated.</summary>
+        public void Dispose() => isRunning = false;
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The ground between 10 units above and 5 below the probe point.</summary>

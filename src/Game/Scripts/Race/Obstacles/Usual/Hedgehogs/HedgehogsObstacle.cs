@@ -22,7 +22,9 @@ public class HedgehogsObstacle : BaseUsualObstacle
 
     readonly List<HedgehogDamager> _pool = new();
     readonly List<HedgehogDamager> _hedgehogs = new();
-    Routine? _hopCoroutine, _runCoroutine;
+    // A copy made by the pool must run its own iterator, not the template's.
+    [NonSerialized] readonly HopIterator _hopCoroutine;
+    Routine? _runCoroutine;
     BaseVehicleController? _vehicle;
     Transform? _triggerTransform, _recyclerSlaveTransform;
     float _length;
@@ -34,6 +36,7 @@ public class HedgehogsObstacle : BaseUsualObstacle
     {
         _onVehicleHit = OnVehicleHit;
         _onVehicleStateChanged = OnVehicleStateChanged;
+        _hopCoroutine = new HopIterator(this);
     }
 
     public HedgehogDamager? prefab { get => _prefab; set => _prefab = value; }
@@ -93,7 +96,6 @@ public class HedgehogsObstacle : BaseUsualObstacle
         base.OnSpawn(point);
         Entity.SetActive(true);
         if (_trigger != null) _trigger.state = true;
-        _hopCoroutine = null;
         _hasHopped = false;
         SpawnHedgehogs();
     }
@@ -102,9 +104,9 @@ public class HedgehogsObstacle : BaseUsualObstacle
     {
         base.OnPush();
         Entity.SetActive(false);
-        StopRoutine(_hopCoroutine);
+        StopLaunchedRoutine(_hopCoroutine);
         StopRoutine(_runCoroutine);
-        _hopCoroutine = _runCoroutine = null;
+        _runCoroutine = null;
         PushHedgehogsToPool();
         if (_isSubscribed && _vehicle != null) _vehicle.onStateChanged -= _onVehicleStateChanged;
         _isSubscribed = false;
@@ -169,17 +171,47 @@ public class HedgehogsObstacle : BaseUsualObstacle
     {
         if (_hasHopped) return;
         _hasHopped = true;
-        _hopCoroutine = StartRoutine(HopCoroutine());
+        StopLaunchedRoutine(_hopCoroutine);
+        LaunchRoutine(HopCoroutine());
     }
 
-    IEnumerator HopCoroutine()
+    /// <summary>The hops, restarted from the first hedgehog; launch it to run it.</summary>
+    IEnumerator HopCoroutine() => _hopCoroutine.Restart();
+
+    /// <summary>
+    /// Stops the hedgehogs one after another, the hop delay apart, then marks them all stopped. One iterator per
+    /// obstacle (with its one wait), restarted at each spawn's hops, so hopping allocates nothing.
+    /// </summary>
+    sealed class HopIterator : IEnumerator
     {
-        for (int i = 0; i < _hedgehogs.Count; i++)
+        readonly HedgehogsObstacle _owner;
+        readonly WaitSeconds _hopDelay = new(0f);
+        int _next;
+
+        public HopIterator(HedgehogsObstacle owner) => _owner = owner;
+
+        public object? Current => _hopDelay;
+
+        public HopIterator Restart()
         {
-            _hedgehogs[i].Stop();
-            yield return new WaitSeconds(preset.hopDelay);
+            _next = 0;
+            return this;
         }
-        _areRunning = false;
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            if (_next < o._hedgehogs.Count)
+            {
+                o._hedgehogs[_next++].Stop();
+                _hopDelay.Seconds = o.preset.hopDelay;
+                return true;
+            }
+            o._areRunning = false;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     IEnumerator RerunCoroutine()

@@ -36,7 +36,8 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     BaseVehicleController? _subscribedVehicle;
     readonly Action<BaseVehicleController> _onVehicleStay;
     readonly Action<VehicleState> _onVehicleStateChanged;
-    Routine? _freezeRoutine;
+    // A copy made by the pool must run its own iterator, not the template's.
+    [NonSerialized] readonly FreezeIterator _freezeRoutine;
     float _length;
     int _rainOccluderId = kNoRainOccluder;
     bool _isSafe;
@@ -46,6 +47,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     {
         _onVehicleStay = OnVehicleStay;
         _onVehicleStateChanged = OnVehicleStateChanged;
+        _freezeRoutine = new FreezeIterator(this);
     }
 
     public abstract DamagerType damagerType { get; }
@@ -226,50 +228,88 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
         ArgumentNullException.ThrowIfNull(vehicle);
         StopFreeze();
         _isFreezing = true;
-        // The routine may finish inside this call (a car entering at no speed), so its end clears the flag, not the handle.
-        _freezeRoutine = StartRoutine(FreezeRoutine(vehicle));
-        if (!_isFreezing) _freezeRoutine = null;
+        LaunchRoutine(FreezeRoutine(vehicle));
     }
 
-    IEnumerator FreezeRoutine(BaseVehicleController vehicle)
+    /// <summary>The slide to a stop and the freeze, restarted from its beginning; launch it to run it.</summary>
+    IEnumerator FreezeRoutine(BaseVehicleController vehicle) => _freezeRoutine.Restart(vehicle);
+
+    /// <summary>
+    /// The catch: the car slides on along the ice at a falling speed each physics step, then is frozen where it stops and
+    /// trapped. One iterator per lake, restarted at each catch, so a catch allocates nothing. Its end (or a stop) clears
+    /// the freezing flag; it may end inside its launch, for a car without a body.
+    /// </summary>
+    sealed class FreezeIterator : IEnumerator
     {
-        var preset = this.preset;
-        var body = vehicle.bodyRigidbody;
-        if (body == null)
+        readonly BaseLakeObstacle _owner;
+        BaseVehicleController? _vehicle;
+        PhysicsBody? _body;
+        float _startSpeed, _startTime, _endTime;
+        bool _isStarted;
+
+        public FreezeIterator(BaseLakeObstacle owner) => _owner = owner;
+
+        public object? Current => WaitFixedStep.Instance;
+
+        public FreezeIterator Restart(BaseVehicleController vehicle)
         {
-            _isFreezing = false;
-            yield break;
+            _vehicle = vehicle;
+            _body = null;
+            _isStarted = false;
+            return this;
         }
-        float startSpeed = body.Velocity.X;
-        float carX = vehicle.Transform.Position.X;
-        body.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
-        vehicle.cameraController?.SetVehicle(preset.cameraFollowerInfluence, preset.cameraFollowerDuration);
-        _effects?.Run(vehicle.Transform);
-        float distance = SlideDistance(preset.vehicleSlideDistance, Transform.Position.X + _length, carX);
-        float startTime = Time.FixedTime;
-        float endTime = startTime + SlideDuration(distance, startSpeed);
-        while (Time.FixedTime < endTime)
+
+        public bool MoveNext()
         {
-            body.Velocity = new Vector2(SlideSpeed(startSpeed, startTime, endTime, Time.FixedTime), 0f);
-            yield return WaitFixedStep.Instance;
+            var o = _owner;
+            var vehicle = _vehicle!;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                var preset = o.preset;
+                _body = vehicle.bodyRigidbody;
+                if (_body == null)
+                {
+                    o._isFreezing = false;
+                    _vehicle = null;
+                    return false;
+                }
+                _startSpeed = _body.Velocity.X;
+                float carX = vehicle.Transform.Position.X;
+                _body.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
+                vehicle.cameraController?.SetVehicle(preset.cameraFollowerInfluence, preset.cameraFollowerDuration);
+                o._effects?.Run(vehicle.Transform);
+                float distance = SlideDistance(preset.vehicleSlideDistance, o.Transform.Position.X + o._length, carX);
+                _startTime = Time.FixedTime;
+                _endTime = _startTime + SlideDuration(distance, _startSpeed);
+            }
+            var body = _body!;
+            if (Time.FixedTime < _endTime)
+            {
+                body.Velocity = new Vector2(SlideSpeed(_startSpeed, _startTime, _endTime, Time.FixedTime), 0f);
+                return true;
+            }
+            body.Constraints = BodyConstraints.FreezeAll;
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0f;
+            o._effects?.Stop();
+            o._isFreezing = false;
+            _vehicle = null;
+            _body = null;
+            // A car caught while invulnerable after a hit had the lake's harm ignored: frozen and still driving it would
+            // stand on the ice for good, so the catch traps it now. Nothing of this run is read after it: the trap may
+            // start another catch on this iterator.
+            if (vehicle.state == VehicleState.Normal) vehicle.damageHandler.HandleDamager(o);
+            return false;
         }
-        body.Constraints = BodyConstraints.FreezeAll;
-        body.Velocity = Vector2.Zero;
-        body.AngularVelocity = 0f;
-        _effects?.Stop();
-        _isFreezing = false;
-        _freezeRoutine = null;
-        // A car caught while invulnerable after a hit had the lake's harm ignored: frozen and still driving it would
-        // stand on the ice for good, so the catch traps it now.
-        if (vehicle.state == VehicleState.Normal) vehicle.damageHandler.HandleDamager(this);
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     void StopFreeze()
     {
         _isFreezing = false;
-        if (_freezeRoutine == null) return;
-        StopRoutine(_freezeRoutine);
-        _freezeRoutine = null;
+        StopLaunchedRoutine(_freezeRoutine);
     }
 
     /// <summary>Each physics step with the car over the lake: solid while it is protected or invulnerable, else freezing.</summary>

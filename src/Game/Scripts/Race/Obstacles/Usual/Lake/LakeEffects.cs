@@ -18,7 +18,8 @@ public class LakeEffects : Behaviour
     [Stored] SpriteRenderer? _crack;
     [Stored] SpriteRenderer? _trail;
     [Stored] AudioSource? _trailAudio;
-    Routine? _routine;
+    // A copy made by the pool must run its own iterator, not the template's.
+    [NonSerialized] readonly SlideIterator _routine;
     Transform? _vehicleTransform;
     float _trailStartPosX;
     bool _isRunning;
@@ -30,6 +31,8 @@ public class LakeEffects : Behaviour
     public AudioSource? trailAudio { get => _trailAudio; set => _trailAudio = value; }
 
     public bool isRunning => _isRunning;
+
+    public LakeEffects() => _routine = new SlideIterator(this);
 
     float trailTexelSize => _trail != null && _trail.Sprite is Sprite s ? 1f / s.PixelsPerUnit : 0.01f;
 
@@ -44,26 +47,56 @@ public class LakeEffects : Behaviour
         _isRunning = true;
         SetCrackState(true);
         Entity.SetActive(true);
-        if (_routine != null) StopRoutine(_routine);
-        _routine = StartRoutine(Slide());
+        StopLaunchedRoutine(_routine);
+        LaunchRoutine(Slide());
     }
 
     public void Stop() => _isRunning = false;
 
-    IEnumerator Slide()
+    /// <summary>The crack and trail following the car, restarted from its beginning; launch it to run it.</summary>
+    IEnumerator Slide() => _routine.Restart();
+
+    /// <summary>
+    /// At each frame's end while running, the crack moves to the car and the trail grows from where the slide began; the
+    /// crack goes out when it ends. One iterator per lake, restarted at each slide, so a slide allocates nothing.
+    /// </summary>
+    sealed class SlideIterator : IEnumerator
     {
-        _trailAudio?.Play();
-        _trailStartPosX = _vehicleTransform!.Position.X;
-        while (_isRunning)
+        readonly LakeEffects _owner;
+        bool _isStarted;
+
+        public SlideIterator(LakeEffects owner) => _owner = owner;
+
+        public object? Current => WaitEndOfFrame.Instance;
+
+        public SlideIterator Restart()
         {
-            yield return WaitEndOfFrame.Instance;
-            if (!_isRunning || _vehicleTransform == null) break;
-            float x = _vehicleTransform.Position.X;
-            if (_crack != null) _crack.Transform.Position = _crack.Transform.Position with { X = x };
-            UpdateTrail(x);
+            _isStarted = false;
+            return this;
         }
-        SetCrackState(false);
-        _routine = null;
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                o._trailAudio?.Play();
+                o._trailStartPosX = o._vehicleTransform!.Position.X;
+                if (o._isRunning) return true;
+            }
+            else if (o._isRunning && o._vehicleTransform != null)
+            {
+                float x = o._vehicleTransform.Position.X;
+                if (o._crack != null) o._crack.Transform.Position = o._crack.Transform.Position with { X = x };
+                o.UpdateTrail(x);
+                if (o._isRunning) return true;
+            }
+            o.SetCrackState(false);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     void UpdateTrail(float x)
@@ -78,8 +111,7 @@ public class LakeEffects : Behaviour
 
     protected override void OnDisable()
     {
-        if (_routine != null) StopRoutine(_routine);
-        _routine = null;
+        StopLaunchedRoutine(_routine);
         _isRunning = false;
         SetCrackState(false);
     }

@@ -45,8 +45,10 @@ public class LianasObstacle : BaseUsualObstacle, ITriggerHandler
 
     readonly VehicleCatch _catch = new();
     readonly List<LianasThread> _threads = new();
+    // A copy made by the pool must run its own iterators, not the template's.
+    [NonSerialized] readonly StuckCheckRoutine _stuckCoroutine;
+    [NonSerialized] readonly PullUpRoutine _pullUpCoroutine;
     Collider? _viscosityCollider;
-    Routine? _stuckCoroutine;
     Sequence _pullSequence;
     float _viscosityDrag, _viscosityAngularDrag;
     bool _isLianaTriggered;
@@ -64,6 +66,12 @@ public class LianasObstacle : BaseUsualObstacle, ITriggerHandler
     public PhysicsJoint? pullJoint { get => _pullJoint; set => _pullJoint = value; }
     public Transform? puller { get => _puller; set => _puller = value; }
     public Transform? hinge { get => _hinge; set => _hinge = value; }
+
+    public LianasObstacle()
+    {
+        _stuckCoroutine = new StuckCheckRoutine(this);
+        _pullUpCoroutine = new PullUpRoutine(this);
+    }
 
     public override UsualObstacleType type => UsualObstacleType.Lianas;
 
@@ -180,17 +188,26 @@ public class LianasObstacle : BaseUsualObstacle, ITriggerHandler
     {
         var p = preset;
         _catch.Capture(vehicle, p.slowDownDuration, p.jumpDownDuration, p.cameraFollowerInfluence, p.cameraFollowerInDuration);
-        StopRoutine(_stuckCoroutine);
-        _stuckCoroutine = StartRoutine(CheckStuckCoroutine(vehicle, vehicle.bodyRigidbody));
+        StopStuckCheck();
+        LaunchRoutine(CheckStuckCoroutine(vehicle, vehicle.bodyRigidbody));
     }
 
     /// <summary>Lets the caught car go; nothing when none is caught.</summary>
     public void ReleaseVehicle()
     {
-        StopRoutine(_stuckCoroutine);
-        _stuckCoroutine = null;
+        StopStuckCheck();
         _catch.Release(preset.speedUpDuration, preset.cameraFollowerOutDuration);
     }
+
+    /// <summary>Ends the stuck check together with the pull it may be running.</summary>
+    void StopStuckCheck()
+    {
+        StopLaunchedRoutine(_stuckCoroutine);
+        StopLaunchedRoutine(_pullUpCoroutine);
+    }
+
+    /// <summary>Whether a stuck check (or the pull it runs) is under way.</summary>
+    public bool isCheckingStuck => _stuckCoroutine.isRunning || _pullUpCoroutine.isRunning;
 
     protected override void Update()
     {
@@ -214,20 +231,14 @@ public class LianasObstacle : BaseUsualObstacle, ITriggerHandler
         _rustleAudio?.Play();
     }
 
-    IEnumerator CheckStuckCoroutine(BaseVehicleController vehicle, PhysicsBody? body)
-    {
-        float previous = float.MaxValue;
-        while (true)
-        {
-            if (previous <= kStuckSqrSpeed) break;
-            previous = body != null ? body.Velocity.LengthSquared() : 0f;
-            yield return null;
-        }
-        yield return new WaitSeconds(preset.pullDelay);
-        yield return PullUpCoroutine(vehicle, body);
-    }
+    /// <summary>The stuck check on the caught car, restarted from its beginning; launch it to run it.</summary>
+    IEnumerator CheckStuckCoroutine(BaseVehicleController vehicle, PhysicsBody? body) => _stuckCoroutine.Restart(vehicle, body);
 
-    IEnumerator PullUpCoroutine(BaseVehicleController vehicle, PhysicsBody? body)
+    /// <summary>The pull of a car at rest, restarted from its beginning; the stuck check runs it as its last step.</summary>
+    IEnumerator PullUpCoroutine(BaseVehicleController vehicle, PhysicsBody? body) => _pullUpCoroutine.Restart(vehicle, body);
+
+    /// <summary>Rigs the pull to the car's body, lifts the car back with the lianas, and takes the car's control away.</summary>
+    void StartPull(BaseVehicleController vehicle, PhysicsBody? body)
     {
         var p = preset;
         var at = (body != null ? body.Position : new Vector2(vehicle.Transform.Position.X, vehicle.Transform.Position.Y)) + p.pullAttachmentOffset;
@@ -259,8 +270,128 @@ public class LianasObstacle : BaseUsualObstacle, ITriggerHandler
         condition.isControllable = false;
         condition.stabilizationMode = VehicleCondition.StabilizationMode.None;
         vehicle.condition = condition;
-        yield return new WaitSeconds(p.failDelay);
-        if (_damager != null) _damager.state = true;
+    }
+
+    /// <summary>
+    /// The stuck check: samples the squared speed of the car's body each frame and, once the previous frame's sample
+    /// shows the car at rest, waits the pull delay and then runs the pull to its end. One iterator per obstacle,
+    /// restarted at each catch (with its one wait), so a catch allocates nothing.
+    /// </summary>
+    sealed class StuckCheckRoutine : IEnumerator, IDisposable
+    {
+        readonly LianasObstacle _owner;
+        readonly WaitSeconds _pullDelay = new(0f);
+        BaseVehicleController? _vehicle;
+        PhysicsBody? _body;
+        float _previous;
+        int _step;
+
+        public StuckCheckRoutine(LianasObstacle owner) => _owner = owner;
+
+        public bool isRunning { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public StuckCheckRoutine Restart(BaseVehicleController vehicle, PhysicsBody? body)
+        {
+            _vehicle = vehicle;
+            _body = body;
+            _previous = float.MaxValue;
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            isRunning = true;
+            switch (_step)
+            {
+                case 0:
+                    if (_previous > kStuckSqrSpeed)
+                    {
+                        _previous = _body != null ? _body.Velocity.LengthSquared() : 0f;
+                        Current = null;
+                        return true;
+                    }
+                    _pullDelay.Seconds = _owner.preset.pullDelay;
+                    Current = _pullDelay;
+                    _step = 1;
+                    return true;
+                case 1:
+                    Current = _owner.PullUpCoroutine(_vehicle!, _body);
+                    _step = 2;
+                    return true;
+                default:
+                    Current = null;
+                    return false;
+            }
+        }
+
+        /// <summary>Called by the runner whenever a run ends: finished, stopped, or its owner deactivated.</summary>
+        public void Dispose()
+        {
+            isRunning = false;
+            _vehicle = null;
+            _body = null;
+            Current = null;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    /// <summary>The pull: rigs and lifts the car, waits the fail delay, then arms the damager. Restarted at each pull.</summary>
+    sealed class PullUpRoutine : IEnumerator, IDisposable
+    {
+        readonly LianasObstacle _owner;
+        readonly WaitSeconds _failDelay = new(0f);
+        BaseVehicleController? _vehicle;
+        PhysicsBody? _body;
+        int _step;
+
+        public PullUpRoutine(LianasObstacle owner) => _owner = owner;
+
+        public bool isRunning { get; private set; }
+
+        public object? Current => _step == 1 ? _failDelay : null;
+
+        public PullUpRoutine Restart(BaseVehicleController vehicle, PhysicsBody? body)
+        {
+            _vehicle = vehicle;
+            _body = body;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            isRunning = true;
+            var o = _owner;
+            switch (_step)
+            {
+                case 0:
+                    o.StartPull(_vehicle!, _body);
+                    _failDelay.Seconds = o.preset.failDelay;
+                    _step = 1;
+                    return true;
+                case 1:
+                    _step = 2;
+                    if (o._damager != null) o._damager.state = true;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Dispose()
+        {
+            isRunning = false;
+            _vehicle = null;
+            _body = null;
+            _step = 2;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     protected override void OnDestroy()

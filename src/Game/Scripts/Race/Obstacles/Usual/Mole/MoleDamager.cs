@@ -32,7 +32,8 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
     [Stored] Entity? _look;
 
     Action<HitType>? _onVehicleHit;
-    Routine? _runRoutine;
+    // A copy made by the pool must run its own iterator, not the template's.
+    [NonSerialized] readonly RunIterator _runRoutine;
     Vector3 _origin;
     bool _hasAppeared;
 
@@ -49,7 +50,9 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
 
     public bool hasAppeared => _hasAppeared;
 
-    public bool isRunning => _runRoutine != null;
+    public bool isRunning => _runRoutine.isRunning;
+
+    public MoleDamager() => _runRoutine = new RunIterator(this);
 
     public DamagerType damagerType => DamagerType.Mole;
 
@@ -72,26 +75,67 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
 
     public virtual void Run(float speed, float distance, float startOffset)
     {
-        StopRoutine(_runRoutine);
-        _runRoutine = StartRoutine(RunRoutine(speed, distance, startOffset));
+        StopLaunchedRoutine(_runRoutine);
+        LaunchRoutine(RunRoutine(speed, distance, startOffset));
     }
 
-    IEnumerator RunRoutine(float speed, float distance, float startOffset)
+    /// <summary>The run under ground, restarted from its beginning; launch it to run it.</summary>
+    IEnumerator RunRoutine(float speed, float distance, float startOffset) => _runRoutine.Restart(speed, distance, startOffset);
+
+    /// <summary>
+    /// The run under ground: the trail plays while the mole moves along the surface at its speed, and it comes up at the
+    /// end. One iterator per mole, restarted at each run, so a run allocates nothing.
+    /// </summary>
+    sealed class RunIterator : IEnumerator, IDisposable
     {
-        _trailParticles?.Play();
-        _trailAudio?.Play();
-        float x = Transform.Position.X + startOffset;
-        float end = x + distance;
-        while (end > x)
+        readonly MoleDamager _owner;
+        float _speed, _startOffset, _x, _end;
+        bool _isStarted;
+
+        public RunIterator(MoleDamager owner) => _owner = owner;
+
+        public bool isRunning { get; private set; }
+
+        public object? Current => null;
+
+        public RunIterator Restart(float speed, float distance, float startOffset)
         {
-            x += speed * Time.DeltaTime;
-            var p = new Vector2(x, Transform.Position.Y);
-            SurfaceHelper.Sample(ref p);
-            Transform.Position = new Vector3(x, p.Y, 0f);
-            yield return null;
+            _speed = speed;
+            _startOffset = startOffset;
+            _end = distance;
+            _isStarted = false;
+            return this;
         }
-        _runRoutine = null;
-        Appear();
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            isRunning = true;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                o._trailParticles?.Play();
+                o._trailAudio?.Play();
+                _x = o.Transform.Position.X + _startOffset;
+                _end += _x;
+            }
+            if (!(_end > _x))
+            {
+                isRunning = false;
+                o.Appear();
+                return false;
+            }
+            _x += _speed * Time.DeltaTime;
+            var p = new Vector2(_x, o.Transform.Position.Y);
+            SurfaceHelper.Sample(ref p);
+            o.Transform.Position = new Vector3(_x, p.Y, 0f);
+            return true;
+        }
+
+        /// <summary>Called by the runner whenever a run ends: finished, stopped, or its owner deactivated.</summary>
+        public void Dispose() => isRunning = false;
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     void Appear()
@@ -125,8 +169,7 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
         _trailParticles?.Stop();
         _look?.SetActive(false);
         Transform.LocalPosition = _origin;
-        StopRoutine(_runRoutine);
-        _runRoutine = null;
+        StopLaunchedRoutine(_runRoutine);
     }
 
     public static HitType GetHitType(Collider other)

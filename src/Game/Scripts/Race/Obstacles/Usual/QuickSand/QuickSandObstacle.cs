@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Numerics;
 using Engine.Audio;
@@ -27,8 +28,11 @@ public class QuickSandObstacle : BaseUsualObstacle, ITriggerHandler
     [Stored] AudioSource? _stuckAudio;
 
     readonly VehicleCatch _catch = new();
-    Routine? _stuckCoroutine;
+    // A copy made by the pool must run its own iterator, not the template's.
+    [NonSerialized] readonly StuckCheckRoutine _stuckCoroutine;
     bool _isWired;
+
+    public QuickSandObstacle() => _stuckCoroutine = new StuckCheckRoutine(this);
 
     public BaseAppliableSegmentGenerator? ground { get => _segmentGenerator; set => _segmentGenerator = value; }
     public QuickSandPreset preset { get => _preset ??= new QuickSandPreset(); set => _preset = value; }
@@ -86,8 +90,8 @@ public class QuickSandObstacle : BaseUsualObstacle, ITriggerHandler
         if (vehicle == null) return;
         var p = preset;
         _catch.Capture(vehicle, p.slowDownDuration, p.jumpDownDuration, p.cameraFollowerInfluence, p.cameraFollowerInDuration);
-        StopRoutine(_stuckCoroutine);
-        _stuckCoroutine = StartRoutine(CheckStuckCoroutine(vehicle.bodyRigidbody));
+        StopLaunchedRoutine(_stuckCoroutine);
+        LaunchRoutine(CheckStuckCoroutine(vehicle.bodyRigidbody));
         PlayParticles(vehicle.Transform.Position.X);
     }
 
@@ -100,22 +104,71 @@ public class QuickSandObstacle : BaseUsualObstacle, ITriggerHandler
 
     void Leave()
     {
-        StopRoutine(_stuckCoroutine);
-        _stuckCoroutine = null;
+        StopLaunchedRoutine(_stuckCoroutine);
         _catch.Release(preset.speedUpDuration, preset.cameraFollowerOutDuration);
     }
 
-    IEnumerator CheckStuckCoroutine(PhysicsBody? body)
+    /// <summary>Whether the stuck check is under way.</summary>
+    public bool isCheckingStuck => _stuckCoroutine.isRunning;
+
+    /// <summary>The stuck check on the car's body, restarted from its beginning; launch it to run it.</summary>
+    IEnumerator CheckStuckCoroutine(PhysicsBody? body) => _stuckCoroutine.Restart(body);
+
+    /// <summary>
+    /// The stuck check: samples the squared speed of the car's body each frame and, once the previous frame's sample
+    /// shows the car at rest, waits the fail delay and arms the damager. One iterator per obstacle, restarted at each
+    /// entry (with its one wait), so a car sinking in allocates nothing.
+    /// </summary>
+    sealed class StuckCheckRoutine : IEnumerator, IDisposable
     {
-        float previous = float.MaxValue;
-        while (previous > kStuckSqrSpeed)
+        readonly QuickSandObstacle _owner;
+        readonly WaitSeconds _failDelay = new(0f);
+        PhysicsBody? _body;
+        float _previous;
+        bool _isWaiting;
+
+        public StuckCheckRoutine(QuickSandObstacle owner) => _owner = owner;
+
+        public bool isRunning { get; private set; }
+
+        public object? Current => _isWaiting ? _failDelay : null;
+
+        public StuckCheckRoutine Restart(PhysicsBody? body)
         {
-            previous = body != null ? body.Velocity.LengthSquared() : 0f;
-            yield return null;
+            _body = body;
+            _previous = float.MaxValue;
+            _isWaiting = false;
+            return this;
         }
-        yield return new WaitSeconds(preset.failDelay);
-        if (_damager != null) _damager.state = true;
-        _stuckCoroutine = null;
+
+        public bool MoveNext()
+        {
+            isRunning = true;
+            if (_isWaiting)
+            {
+                _isWaiting = false;
+                if (_owner._damager != null) _owner._damager.state = true;
+                return false;
+            }
+            if (_previous > kStuckSqrSpeed)
+            {
+                _previous = _body != null ? _body.Velocity.LengthSquared() : 0f;
+                return true;
+            }
+            _failDelay.Seconds = _owner.preset.failDelay;
+            _isWaiting = true;
+            return true;
+        }
+
+        /// <summary>Called by the runner whenever a run ends: finished, stopped, or its owner deactivated.</summary>
+        public void Dispose()
+        {
+            isRunning = false;
+            _isWaiting = false;
+            _body = null;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>Bursts the sand where the car went in, never outside the sand's own extent.</summary>
