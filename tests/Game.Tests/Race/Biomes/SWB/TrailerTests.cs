@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Physics;
 using Engine.Scenes;
 using RevuzeCameraExtra;
@@ -235,6 +237,51 @@ public class TrailerTests : GameFixture
         Host.RunFrames(30);
         Assert.Equal(Trailer.kCameraZeroInfluence, target.influence);
         Assert.Equal(default, target.tween);
+    }
+
+    public static TheoryData<bool, bool, bool, bool, bool, bool> ConditionCases => new()
+    {
+        // flyable, controllable, ridable before -> lifted, ridable after, wheels turn
+        { true, true, true, true, true, true },
+        { true, true, false, true, true, true },     // carried by its balloons the trailer rides again
+        { false, true, false, false, false, true },  // not allowed to fly: no lift, but it still obeys its own laws
+        { true, false, false, false, false, false }, // out of its own control and not riding: no lift, wheels stand
+        { true, false, true, false, true, true },    // out of its own control but riding: the wheels keep turning
+    };
+
+    [Theory]
+    [MemberData(nameof(ConditionCases))]
+    public void The_balloons_lift_the_trailer_only_when_it_may_fly_and_its_wheels_stand_only_out_of_control_and_not_riding(bool flyable,
+        bool controllable, bool ridable, bool lifted, bool ridableAfter, bool turning)
+    {
+        var race = Load(intro: false);
+        var trailer = race.trailer!;
+        var car = race.vehicle!;
+        car.isInvulnerable = true;
+        var passenger = trailer.passengers[0];
+        var animator = passenger.Entity.AddComponent<Animator>();
+        animator.Controller = AnimatorGraph.Create("Passenger").Float("Speed").State("Ride").Build();
+        passenger.animator = animator;
+        Assert.Equal(VehicleCondition.Default, trailer.condition);
+        Host.RunFrames(120);
+        var condition = trailer.condition;
+        condition.isFlyable = flyable;
+        condition.isControllable = controllable;
+        condition.isRidable = ridable;
+        trailer.condition = condition;
+        car.Hover(2f, 0.5f, 3f);
+        BaseModificator.InformOnAnyUse(ModificatorName.Propeller);
+        Assert.True(trailer.isHovering);
+        Assert.Equal(VehicleCondition.StabilizationMode.Absolute, trailer.stabilizationMode);
+        Host.RunFrames(90);
+        // A lifted trailer floats up to the car's hover height; an unlifted one rolls on the ground about 0.7 below it.
+        float below = car.targetHeight - trailer.Transform.Position.Y;
+        Assert.True(lifted == below < 0.35f, $"The trailer is {below} below the car's hover height.");
+        Assert.Equal(ridableAfter, trailer.condition.isRidable);
+        Assert.Equal(turning, animator.GetFloat("Speed") > 0f);
+        BaseModificator.InformOnAnyUnuse(ModificatorName.Propeller);
+        Assert.False(trailer.isHovering);
+        Assert.Equal(VehicleCondition.StabilizationMode.Surface, trailer.stabilizationMode);
     }
 
     [Fact]

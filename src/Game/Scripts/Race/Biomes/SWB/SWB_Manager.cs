@@ -73,8 +73,11 @@ public sealed class SWB_Manager : BaseBossRaceManager
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        _isIntro = SaveManager.I.activeSlot.sessionBiomeData.sw.boss.intro;
+        InitIntro();
     }
+
+    /// <summary>Reads the slot's first-visit flag: the intro plays only on a slot's first entry into this race.</summary>
+    void InitIntro() => _isIntro = SaveManager.I.activeSlot.sessionBiomeData.sw.boss.intro;
 
     protected override void InitInternal()
     {

@@ -59,8 +59,9 @@ public sealed class Trailer : Behaviour
     [NonSerialized] RevuzeCameraFollower? _brakeFollower;
     [NonSerialized] bool _isSubscribed;
     Mode _mode = Mode.Usual;
-    VehicleCondition.StabilizationMode _stabilizationMode = VehicleCondition.StabilizationMode.Surface;
-    bool _isHovering;
+    // The trailer's own capability flags, starting as a car's: it writes only the hover, ridable and stabilization flags
+    // and reads whether it may fly and whether it obeys its own control laws.
+    [NonSerialized] VehicleCondition _condition = VehicleCondition.Default;
     float _totalMass;
     float _heightLimit;
 
@@ -82,8 +83,11 @@ public sealed class Trailer : Behaviour
     /// <summary>The trailer as a camera target, without pull until the car brakes; null before <see cref="Init"/>.</summary>
     public BaseFollowerTarget? brakeFollowerTarget => _brakeFollowerTarget;
 
-    public bool isHovering => _isHovering;
-    public VehicleCondition.StabilizationMode stabilizationMode => _stabilizationMode;
+    /// <summary>The trailer's capability flags, read and written as a whole record like the car's.</summary>
+    public VehicleCondition condition { get => _condition; set => _condition = value; }
+
+    public bool isHovering => _condition.isHovering;
+    public VehicleCondition.StabilizationMode stabilizationMode => _condition.stabilizationMode;
     public DistanceJoint? distanceConnectionJoint => _distanceConnectionJoint;
     public BaseVehicleController? vehicle => _vehicle;
     public Animator? animator { get => _animator; set => _animator = value; }
@@ -215,8 +219,8 @@ public sealed class Trailer : Behaviour
     void SetHovering(bool on)
     {
         for (int i = 0; i < _balloons.Length; i++) _balloons[i].state = on;
-        _isHovering = on;
-        _stabilizationMode = on ? VehicleCondition.StabilizationMode.Absolute : VehicleCondition.StabilizationMode.Surface;
+        _condition.isHovering = on;
+        _condition.stabilizationMode = on ? VehicleCondition.StabilizationMode.Absolute : VehicleCondition.StabilizationMode.Surface;
     }
 
     public void OnModificatorUse(ModificatorName name)
@@ -264,7 +268,7 @@ public sealed class Trailer : Behaviour
         if (!_bodyRigidbody || _preset == null) return;
         float step = Time.FixedDeltaTime;
         _surfaceProbeController?.Update();
-        switch (_stabilizationMode)
+        switch (_condition.stabilizationMode)
         {
             case VehicleCondition.StabilizationMode.Surface:
                 if (_surfaceProbeController != null && _surfaceProbeController.IsInRange(_preset.heightThreshold))
@@ -288,14 +292,25 @@ public sealed class Trailer : Behaviour
 
     void Hover(float step)
     {
-        if (!_vehicle || !_isHovering || _surfaceProbeController == null) return;
+        if (!_vehicle || !CanHover(_condition) || _surfaceProbeController == null) return;
         var body = _bodyRigidbody!;
         _heightLimit = _surfaceProbeController.middlePoint.Y + _preset!.hoverHeightAboveSurfaceLimit;
         float h = _vehicle!.targetHeight;
         float predicted = Transform.Position.Y + body.Velocity.Y * _preset.heightPredictionTime;
         var gravity = PhysicsWorld.Gravity * body.GravityScale * _totalMass;
         body.AddForce(new Vector2(-gravity.X, _preset.hoverFactor * _totalMass * (h - predicted) / step - gravity.Y));
+        // Carried by its balloons the trailer counts as riding, so its wheels keep turning.
+        _condition.isRidable = true;
     }
+
+    /// <summary>The balloons lift only while a hover runs, flying is allowed and the trailer obeys its own control laws.</summary>
+    public static bool CanHover(in VehicleCondition condition) => condition.isHovering && condition.isFlyable && condition.isControllable;
+
+    /// <summary>
+    /// The animation speed shown for a rolling speed <paramref name="speed"/> already mapped to the animation range: a
+    /// trailer out of its own control stands still unless it still rides.
+    /// </summary>
+    public static float ShownAnimationSpeed(in VehicleCondition condition, float speed) => condition.isControllable || condition.isRidable ? speed : 0f;
 
     void PlaySuspensionSound()
     {
@@ -316,7 +331,7 @@ public sealed class Trailer : Behaviour
     void UpdateAnimationSpeed()
     {
         float v = _bodyRigidbody!.Velocity.Length();
-        float s = MathExt.LerpClamp(v, _animationSpeedIn, _animationSpeedOut);
+        float s = ShownAnimationSpeed(_condition, MathExt.LerpClamp(v, _animationSpeedIn, _animationSpeedOut));
         if (_animator && _animator!.HasController) _animator.SetFloat(kSpeedFloatHash, s);
         for (int i = 0; i < _passengers.Length; i++) _passengers[i].UpdateAnimationSpeed(s);
     }
