@@ -82,9 +82,9 @@ public static class CrowBossTemplates
         AudioPlaceholders.Register(AttackAudioPath, AudioClipRecipe.Chirp(300f, 900f, 0.5f, 0.2f));
         AudioPlaceholders.Register(ThunderAudioPath, AudioClipRecipe.Noise(0.8f, 0.3f, 5));
         AudioPlaceholders.Register(ShockAudioPath, AudioClipRecipe.Noise(0.35f, 0.25f, 11));
+        AudioPlaceholders.Register(WingsAudioPath, AudioClipRecipe.Noise(0.18f, 0.2f, 31));
         // Both loop while their ray is out: a crackle of quiet noise, and a high hum for the ice beam.
         AudioPlaceholders.Register(ElectricAudioPath, AudioClipRecipe.Noise(1f, 0.12f, 23) with { Attack = 0f, Release = 0f });
-        AudioPlaceholders.Register(WingsAudioPath, AudioClipRecipe.Noise(0.18f, 0.2f, 31));
         AudioPlaceholders.Register(BeamAudioPath, AudioClipRecipe.Tone(880f, 1f, 0.1f, AudioWaveform.Triangle) with { Attack = 0f, Release = 0f });
         Assets.RegisterTemplate(CrowPath, static () => Crow().Entity);
         Assets.RegisterTemplate(CrowNormalPath, static () => CrowNormal().Entity);

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using TravelBook;
 using VL.Utilities;
 
@@ -53,7 +54,10 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
         if (_damager) _damager!.Init(OnVehicleHit);
         if (_spikeController && _vehicleTransform != null) _spikeController!.Init(_vehicleTransform, onNoHit);
         _beam?.SetActive(false);
-        if (_beamAudio) _beamAudioVolume = _beamAudio!.Volume;
+        if (!_beamAudio) return;
+        _beamAudioVolume = _beamAudio!.Volume;
+        // The fade at the end of a beam then takes a pooled tween instead of allocating mid-race.
+        AudioTweens.PrewarmFades(1);
     }
 
     void OnVehicleHit() => _isTargetHit = true;

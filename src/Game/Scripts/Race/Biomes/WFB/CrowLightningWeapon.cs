@@ -114,6 +114,8 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
         _cameraFollower = camera ? camera!.follower : null;
         if (!_cameraFollower) return;
         _followerTarget = _cameraFollower!.AddTarget(Transform, kVector2Zero, _followerOffset);
+        // The pull's fades then take pooled tweens instead of allocating mid-race.
+        Tweens.Prewarm<Vector2>(2);
     }
 
     void TweenFollowerInfluence(Vector2 influence, float duration)
