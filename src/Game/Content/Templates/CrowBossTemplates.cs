@@ -30,6 +30,9 @@ public static class CrowBossTemplates
     public const string AttackAudioPath = "Audio/Race/WFB/PreAttack";
     public const string ThunderAudioPath = "Audio/Race/WFB/Thunder";
     public const string ShockAudioPath = "Audio/Race/WFB/Shock";
+    public const string ElectricAudioPath = "Audio/Race/WFB/Electric";
+    public const string BeamAudioPath = "Audio/Race/WFB/Beam";
+    public const string WingsAudioPath = "Audio/Race/WFB/Wings";
 
     /// <summary>
     /// Where the crow hangs once in place, and where it waits out of view, from the middle of the view's top edge. The
@@ -79,6 +82,10 @@ public static class CrowBossTemplates
         AudioPlaceholders.Register(AttackAudioPath, AudioClipRecipe.Chirp(300f, 900f, 0.5f, 0.2f));
         AudioPlaceholders.Register(ThunderAudioPath, AudioClipRecipe.Noise(0.8f, 0.3f, 5));
         AudioPlaceholders.Register(ShockAudioPath, AudioClipRecipe.Noise(0.35f, 0.25f, 11));
+        AudioPlaceholders.Register(WingsAudioPath, AudioClipRecipe.Noise(0.18f, 0.2f, 31));
+        // Both loop while their ray is out: a crackle of quiet noise, and a high hum for the ice beam.
+        AudioPlaceholders.Register(ElectricAudioPath, AudioClipRecipe.Noise(1f, 0.12f, 23) with { Attack = 0f, Release = 0f });
+        AudioPlaceholders.Register(BeamAudioPath, AudioClipRecipe.Tone(880f, 1f, 0.1f, AudioWaveform.Triangle) with { Attack = 0f, Release = 0f });
         Assets.RegisterTemplate(CrowPath, static () => Crow().Entity);
         Assets.RegisterTemplate(CrowNormalPath, static () => CrowNormal().Entity);
         Assets.RegisterTemplate(AttackTriggerPath, static () => AttackTrigger().Entity);
@@ -120,6 +127,8 @@ public static class CrowBossTemplates
         crow.anchorPin = pin;
         crow.edgePinOffset = EdgeOffset;
         crow.leavePinOffset = LeaveOffset;
+        crow.headRoot = head.Transform;
+        crow.lightningRoot = lightning.Transform;
         crow.wingSlicePrefab = slice.Transform;
         crow.wingLength = 1.6f;
         crow.wingSliceWidth = 0.08f;
@@ -187,6 +196,7 @@ public static class CrowBossTemplates
         weapon.damager = damager;
         weapon.attackAudio = RaceAudioTemplates.Source(crow.Entity, "PreAttack", AttackAudioPath, null, false);
         weapon.thunderAudio = RaceAudioTemplates.Source(crow.Entity, "Thunder", ThunderAudioPath, null, false);
+        weapon.electricAudio = RaceAudioTemplates.Source(crow.Entity, "Electric", ElectricAudioPath, null, true);
         weapon.hitAudio = RaceAudioTemplates.Source(crow.Entity, "Shock", ShockAudioPath, null, false);
         weapon.shock = Shock(crow);
         // The sweep runs from behind the car forwards along the ground.
@@ -247,6 +257,7 @@ public static class CrowBossTemplates
         weapon.spikeNormalDuration = 2.5f;
         weapon.spikeAssistedDuration = 2f;
         weapon.attackAudio = RaceAudioTemplates.Source(crow.Entity, "Laser PreAttack", AttackAudioPath, null, false);
+        weapon.beamAudio = RaceAudioTemplates.Source(crow.Entity, "Beam", BeamAudioPath, null, true);
         return weapon;
     }
 
@@ -258,8 +269,17 @@ public static class CrowBossTemplates
         spike.spriteTransform = sprite.Transform;
     });
 
-    static CrowNormalController CrowNormal() => SceneNode.Assemble<CrowNormalController>("Crow Normal", null, (node, _) =>
-        node.Child("Body").Sprite(Art("SmallCrow"), order: 14));
+    /// <summary>The small crow: its body flaps (a squash of its height) and each downstroke sounds its wings.</summary>
+    static CrowNormalController CrowNormal() => SceneNode.Assemble<CrowNormalController>("Crow Normal", null, (node, crow) =>
+    {
+        node.Child("Body").Sprite(Art("SmallCrow"), order: 14);
+        var flap = AnimationClip.Create("Small Crow Flap", 0.35f, loop: true)
+            .AddCurve("Body", "Transform", "localScale.y", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.15f, 0.8f), new Keyframe(0.35f, 1f)))
+            .AddEvent(0.15f, nameof(CrowNormalController.AnimEvent_Wings));
+        node.Add<Animator>(out var animator);
+        animator.Controller = AnimatorGraph.Create("Small Crow").State("Flap", flap).Default("Flap").Build();
+        crow.wingAudioPlayer = VL.Content.Kit.SoundPlayerKit.Player(node, "Wings", WingsAudioPath);
+    });
 
     /// <summary>An invisible tall box the car's body meets; it carries no damager, so it never hurts the car.</summary>
     static CrowBossAttackTrigger AttackTrigger() => SceneNode.Assemble<CrowBossAttackTrigger>("Attack Trigger", null, (node, trigger) =>

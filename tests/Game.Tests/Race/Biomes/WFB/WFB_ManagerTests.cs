@@ -6,7 +6,8 @@ namespace Game.Tests.Race.Biomes.WFB;
 
 /// <summary>
 /// The WF boss race on a fixed seed: the crow comes into view at once on a later visit and after the intro on the first,
-/// fires one weapon at a time, and leaves at the last marker, where the race is won.
+/// fires one weapon at a time, and leaves at the last marker, where the race is won. The intro's small crow flaps
+/// audibly while it flies.
 /// </summary>
 public class WFB_ManagerTests : GameFixture
 {
@@ -59,6 +60,28 @@ public class WFB_ManagerTests : GameFixture
         Assert.False(weapons.isActive);
         trigger.OnVehicleTouch();
         Assert.Equal(1, preAttacks);
+    }
+
+    [Fact]
+    public void The_small_crow_of_the_intro_sounds_its_wings_as_it_flaps_and_is_silent_once_gone()
+    {
+        var race = Load(true);
+        var crow = race.crowNormal!;
+        var wings = crow.wingAudioPlayer!.source!;
+        int flaps = 0;
+        bool wasPlaying = false;
+        for (int frame = 0; frame < 2 * 60; frame++)
+        {
+            Host.RunFrame();
+            if (wings.IsPlaying && !wasPlaying) flaps++;
+            wasPlaying = wings.IsPlaying;
+        }
+        Assert.True(crow.Entity.ActiveSelf);
+        Assert.InRange(flaps, 2, 8);
+        crow.Leave();
+        Host.RunFrames((int)(crow.leaveDuration * 60f) + 30);
+        Assert.False(crow.Entity.ActiveSelf);
+        Assert.False(wings.IsPlaying, "A hidden crow still flaps.");
     }
 
     static System.Numerics.Vector3 CrowBossTemplatesEdge() => VL.Content.Templates.CrowBossTemplates.EdgeOffset;

@@ -30,6 +30,8 @@ public class CrowBossController : Behaviour
     [Stored] Vector3 _leavePinOffset = new(0f, 1f, 0f);
     [Stored] float _appearanceDuration = 2.5f;
     [Stored] float _leaveDuration = 1.5f;
+    [Stored] Transform? _headRoot;
+    [Stored] Transform? _lightningRoot;
     [Stored] Transform? _wingSlicePrefab;
     [Stored] float _wingLength = 3f;
     [Stored] float _wingSliceHeight = 2f;
@@ -82,6 +84,12 @@ public class CrowBossController : Behaviour
     public Vector3 leavePinOffset { get => _leavePinOffset; set => _leavePinOffset = value; }
     public float appearanceDuration { get => _appearanceDuration; set => _appearanceDuration = value; }
     public float leaveDuration { get => _leaveDuration; set => _leaveDuration = value; }
+
+    /// <summary>The crow's head, which its lightning turns; kept for reference, no operation of the crow uses it.</summary>
+    public Transform? headRoot { get => _headRoot; set => _headRoot = value; }
+
+    /// <summary>The lightning's object under the head; kept for reference, no operation of the crow uses it.</summary>
+    public Transform? lightningRoot { get => _lightningRoot; set => _lightningRoot = value; }
     public Transform? wingSlicePrefab { get => _wingSlicePrefab; set => _wingSlicePrefab = value; }
     public float wingLength { get => _wingLength; set => _wingLength = value; }
     public float wingSliceWidth { get => _wingSliceWidth; set => _wingSliceWidth = value; }

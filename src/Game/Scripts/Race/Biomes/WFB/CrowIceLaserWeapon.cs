@@ -3,11 +3,16 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.Tweening.Shortcuts;
 using TravelBook;
+using VL.Utilities;
 
 /// <summary>
 /// The crow's ice laser: a beam that stays for <see cref="beamDuration"/>, then a row of ice spikes along the whole
-/// view. Touching the beam or the spikes costs a life; the spikes report the miss of a volley that touched nothing.
+/// view. Touching the beam or the spikes costs a life; the spikes report the miss of a volley that touched nothing. The
+/// beam's sound does not cut off with the beam: it fades out over <see cref="beamFadeOutDuration"/>, then stops and gets
+/// its volume back for the next volley.
 /// </summary>
 public sealed class CrowIceLaserWeapon : CrowRayWeapon
 {
@@ -20,8 +25,11 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
     [Stored] float _spikeNormalDuration = 1f;
     [Stored] float _spikeAssistedDuration = 1f;
     [Stored] AudioSource? _beamAudio;
+    [Stored] float _beamFadeOutDuration = 0.5f;
     [Stored] Entity? _beam;
     Routine? _runCoroutine;
+    Tween _beamFadeTween;
+    float _beamAudioVolume = 1f;
     bool _isRefreshing;
 
     public CrowIceLaserDamager? damager { get => _damager; set => _damager = value; }
@@ -30,6 +38,10 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
     public float spikeNormalDuration { get => _spikeNormalDuration; set => _spikeNormalDuration = value; }
     public float spikeAssistedDuration { get => _spikeAssistedDuration; set => _spikeAssistedDuration = value; }
     public AudioSource? beamAudio { get => _beamAudio; set => _beamAudio = value; }
+    public float beamFadeOutDuration { get => _beamFadeOutDuration; set => _beamFadeOutDuration = value; }
+
+    /// <summary>The beam sound's volume, taken at set-up: each beam plays at it, and each fade gives it back.</summary>
+    public float beamAudioVolume => _beamAudioVolume;
 
     /// <summary>The beam's picture, shown while it fires.</summary>
     public Entity? beam { get => _beam; set => _beam = value; }
@@ -42,6 +54,10 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
         if (_damager) _damager!.Init(OnVehicleHit);
         if (_spikeController && _vehicleTransform != null) _spikeController!.Init(_vehicleTransform, onNoHit);
         _beam?.SetActive(false);
+        if (!_beamAudio) return;
+        _beamAudioVolume = _beamAudio!.Volume;
+        // The fade at the end of a beam then takes a pooled tween instead of allocating mid-race.
+        AudioTweens.PrewarmFades(1);
     }
 
     void OnVehicleHit() => _isTargetHit = true;
@@ -80,7 +96,13 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
         _isRefreshing = true;
         _beam?.SetActive(true);
         if (_damager) _damager!.state = true;
-        if (_beamAudio) _beamAudio!.Play();
+        if (_beamAudio)
+        {
+            // A fade still running from the last beam would stop this one as it ends.
+            TweenUtility.KillSafe(_beamFadeTween);
+            _beamAudio!.Volume = _beamAudioVolume;
+            _beamAudio.Play();
+        }
     }
 
     protected override void Update()
@@ -95,8 +117,21 @@ public sealed class CrowIceLaserWeapon : CrowRayWeapon
         _beam?.SetActive(false);
         if (_damager) _damager!.state = false;
         SetAnimatorBool(kIceLaserBoolHash, false);
-        if (_beamAudio && _beamAudio!.IsPlaying) _beamAudio.Stop();
         NotifyOnStop();
+        FadeOutBeamAudio();
+    }
+
+    /// <summary>Fades the beam's sound out linearly, then stops it and gives it back its volume.</summary>
+    void FadeOutBeamAudio()
+    {
+        if (!_beamAudio || !_beamAudio!.IsPlaying || _beamFadeTween.IsActive) return;
+        if (_beamFadeOutDuration <= 0f)
+        {
+            _beamAudio.Stop();
+            _beamAudio.Volume = _beamAudioVolume;
+            return;
+        }
+        _beamFadeTween = AudioSourceUtility.FadeOut(_beamAudio, _beamFadeOutDuration, restoreVolume: true);
     }
 
     public override void Stop()

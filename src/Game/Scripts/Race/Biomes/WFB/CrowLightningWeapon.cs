@@ -7,12 +7,14 @@ using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
+using RevuzeCameraExtra;
 using VL.Utilities;
 
 /// <summary>
 /// The crow's lightning: the head turns towards the car, then the bolt sweeps along the ground while the head turns
 /// to its end angle; the volley lasts as long as the sweep. A hit puts the bolt out at once (the sweep runs on), and a
-/// volley that never touched the car reports a miss at its end.
+/// volley that never touched the car reports a miss at its end. While the bolt is out it crackles, and the race camera
+/// is drawn a little towards the crow's head by a follower target on the weapon that is weightless between volleys.
 /// </summary>
 public sealed class CrowLightningWeapon : CrowRayWeapon
 {
@@ -23,6 +25,8 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     }
 
     public static readonly Vector3 kDownVector = new(0f, -1f, 0f);
+    public static readonly Vector3 kForwardVector = new(0f, 0f, 1f);
+    static readonly Vector2 kVector2Zero = Vector2.Zero;
     public static readonly int kLightningBoolHash = Engine.Animation.Animator.HashOf("Lightning");
     public const string kStateBehaviorName = "Lightning";
 
@@ -36,8 +40,15 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     [Stored] CrowLightningShock? _shock;
     [Stored] Entity? _bolt;
     [Stored] AudioSource? _thunderAudio;
+    [Stored] AudioSource? _electricAudio;
     [Stored] AudioSource? _hitAudio;
+    [Stored] Vector3 _followerOffset = Vector3.Zero;
+    [Stored] Vector2 _followerInfluence = new(0.32f, 0f);
+    [Stored] float _followerInDuration = 0.5f;
+    [Stored] float _followerOutDuration = 0.25f;
     Tween _headTween;
+    RevuzeCameraFollower? _cameraFollower;
+    TransformFollowerTarget? _followerTarget;
     readonly CooldownTimer _shootTimer = new();
     Routine? _runCoroutine;
     bool _isShooting;
@@ -64,6 +75,20 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     public AudioSource? thunderAudio { get => _thunderAudio; set => _thunderAudio = value; }
     public AudioSource? hitAudio { get => _hitAudio; set => _hitAudio = value; }
 
+    /// <summary>The crackle that sounds while the bolt is out.</summary>
+    public AudioSource? electricAudio { get => _electricAudio; set => _electricAudio = value; }
+
+    /// <summary>Where, from the weapon, the point lies that the camera is drawn to while the bolt is out.</summary>
+    public Vector3 followerOffset { get => _followerOffset; set => _followerOffset = value; }
+
+    /// <summary>How strongly, per axis, the camera is drawn to that point while the bolt is out.</summary>
+    public Vector2 followerInfluence { get => _followerInfluence; set => _followerInfluence = value; }
+    public float followerInDuration { get => _followerInDuration; set => _followerInDuration = value; }
+    public float followerOutDuration { get => _followerOutDuration; set => _followerOutDuration = value; }
+
+    /// <summary>The race camera's target on this weapon; none without a race camera.</summary>
+    public BaseFollowerTarget? followerTarget => _followerTarget;
+
     public bool isShooting => _isShooting;
 
     /// <summary>The sweep in use: the assisted one while the player is being helped.</summary>
@@ -75,8 +100,28 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
     {
         base.Init(animator, vehicle, onNoHit, onStop);
         if (_damager) _damager!.Init(OnVehicleHit);
+        AddFollowerTarget();
         if (_shock) _shock!.Init(vehicle);
         _bolt?.SetActive(false);
+    }
+
+    /// <summary>A target on this weapon for the race camera's follower, weightless until the bolt fires.</summary>
+    void AddFollowerTarget()
+    {
+        if (_followerTarget != null) return;
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var camera = race ? race!.camera : null;
+        _cameraFollower = camera ? camera!.follower : null;
+        if (!_cameraFollower) return;
+        _followerTarget = _cameraFollower!.AddTarget(Transform, kVector2Zero, _followerOffset);
+        // The pull's fades then take pooled tweens instead of allocating mid-race.
+        Tweens.Prewarm<Vector2>(2);
+    }
+
+    void TweenFollowerInfluence(Vector2 influence, float duration)
+    {
+        if (!_cameraFollower || _followerTarget == null) return;
+        _followerTarget.tween = _cameraFollower!.TweenInfluence(_followerTarget, influence, duration, EaseCurve.DefaultShared, null);
     }
 
     public override void Run(bool withPreAttackAudio)
@@ -127,7 +172,7 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
         float carY = _vehicleTransform != null ? _vehicleTransform.Position.Y : head.Y - 1f;
         float angle = AimAngle(new Vector2(head.X, head.Y), new Vector2(head.X + _targetXOffset, carY));
         TweenUtility.KillSafe(_headTween);
-        _headTween = _headRoot.TweenLocalRotation(new Vector3(0f, 0f, angle), _toStartDuration).SetEase(_toStartEase);
+        _headTween = _headRoot.TweenLocalRotation(kForwardVector * angle, _toStartDuration).SetEase(_toStartEase);
     }
 
     void RotateToEnd()
@@ -136,7 +181,7 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
         if (_headRoot != null)
         {
             TweenUtility.KillSafe(_headTween);
-            _headTween = _headRoot.TweenLocalRotation(new Vector3(0f, 0f, data.headEndAngle), data.headTurnDuration).SetEase(data.headTurnEase);
+            _headTween = _headRoot.TweenLocalRotation(kForwardVector * data.headEndAngle, data.headTurnDuration).SetEase(data.headTurnEase);
         }
         _shootTimer.Run(data.headTurnDuration * data.shotDurationFactor, _onShootDone);
     }
@@ -148,6 +193,8 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
         _bolt?.SetActive(true);
         if (_damager) _damager!.state = true;
         if (_thunderAudio) _thunderAudio!.Play();
+        if (_electricAudio) _electricAudio!.Play();
+        TweenFollowerInfluence(_followerInfluence, _followerInDuration);
     }
 
     protected override void Update()
@@ -164,6 +211,8 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
         _bolt?.SetActive(false);
         if (_damager) _damager!.state = false;
         SetAnimatorBool(kLightningBoolHash, false);
+        if (_electricAudio && _electricAudio!.IsPlaying) _electricAudio.Stop();
+        TweenFollowerInfluence(kVector2Zero, _followerOutDuration);
     }
 
     void OnVehicleHit()
@@ -190,5 +239,11 @@ public sealed class CrowLightningWeapon : CrowRayWeapon
         _isRunning = false;
     }
 
-    protected override void OnDestroy() => _shootTimer.Dispose();
+    protected override void OnDestroy()
+    {
+        _shootTimer.Dispose();
+        if (_followerTarget == null) return;
+        TweenUtility.KillSafe(_followerTarget.tween);
+        if (_cameraFollower) _cameraFollower!.RemoveTarget(_followerTarget);
+    }
 }

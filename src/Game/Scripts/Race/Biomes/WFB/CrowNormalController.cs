@@ -7,7 +7,8 @@ using VL.Utilities;
 
 /// <summary>
 /// The small crow of the WF boss race's first-visit intro: it flies beside the car, smoothed on both axes, and when
-/// sent away flies out along its leave velocity, hiding once its leave time has run.
+/// sent away flies out along its leave velocity, hiding once its leave time has run. Each flap of its animation sounds
+/// its wings.
 /// </summary>
 public class CrowNormalController : Behaviour
 {
@@ -21,6 +22,7 @@ public class CrowNormalController : Behaviour
     [Stored] Vector2 _smooth = new(0.3f, 0.3f);
     [Stored] Vector3 _leaveVelocity = new(-0.1f, 0.5f, 0f);
     [Stored] float _leaveDuration = 2.5f;
+    [Stored] RandomPitchAudioClipPlayer? _wingAudioPlayer;
     Transform? _targetTransform;
     Vector2 _currentVelocity;
     State _state = State.Follow;
@@ -30,6 +32,9 @@ public class CrowNormalController : Behaviour
     public Vector3 offset { get => _offset; set => _offset = value; }
     public Vector3 leaveVelocity { get => _leaveVelocity; set => _leaveVelocity = value; }
     public float leaveDuration { get => _leaveDuration; set => _leaveDuration = value; }
+
+    /// <summary>The wings' sound, played by each flap of the crow's animation.</summary>
+    public RandomPitchAudioClipPlayer? wingAudioPlayer { get => _wingAudioPlayer; set => _wingAudioPlayer = value; }
 
     public State state => _state;
 
@@ -81,4 +86,10 @@ public class CrowNormalController : Behaviour
     }
 
     public void InformFlyOut() => onFlyOut.InvokeSafe();
+
+    /// <summary>An event of the crow's flap animation.</summary>
+    public void AnimEvent_Wings()
+    {
+        if (_wingAudioPlayer) _wingAudioPlayer!.Play();
+    }
 }
