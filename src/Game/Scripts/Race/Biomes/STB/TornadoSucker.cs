@@ -170,6 +170,7 @@ public class TornadoSucker : BaseTornadoAttack
         wind.direction = Windy.Direction.InYourFace;
         TweenUtility.KillSafe(_windTween);
         _windTween = Tweens.To(wind, kGetWindyFactor, kSetWindyFactor, _windForce, _windForceFadeInDuration);
+        Log.Info("The tornado's storm blows into the car's face");
     }
 
     /// <summary>The wind goes back to its own state and falls back to its own force.</summary>
@@ -181,6 +182,7 @@ public class TornadoSucker : BaseTornadoAttack
         wind.state = _prevWindyState;
         TweenUtility.KillSafe(_windTween);
         _windTween = Tweens.To(wind, kGetWindyFactor, kSetWindyFactor, _prevWindyFactor, _windForceFadeOutDuration);
+        Log.Info("The tornado's storm dies down");
     }
 
     void SetReactions(bool on)
