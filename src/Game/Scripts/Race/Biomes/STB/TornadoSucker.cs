@@ -10,12 +10,14 @@ using Engine.Tweening;
 using Reactions;
 using TornadoBossInternal;
 using VL.Utilities;
+using Weather;
 
 /// <summary>
 /// The tornado's suction attack. The tornado keeps its speed while the car is slowed down, so the car falls back into
 /// the funnel; when it touches the suction trigger it is caught, frozen and carried through the air. With the
 /// Stormshield up it is lifted gently and thrown out unharmed (a miss); without it, it is lifted, held, carried forward
-/// and dropped onto a damager that costs it a life when it lands.
+/// and dropped onto a damager that costs it a life when it lands. While it sucks, the race's wind (when the race has
+/// one) blows hard into the car's face, and falls back to what it was once the car is let go.
 /// </summary>
 public class TornadoSucker : BaseTornadoAttack
 {
@@ -36,6 +38,15 @@ public class TornadoSucker : BaseTornadoAttack
     [Stored] float _moveForwardDuration = 4f;
     [Stored] Vector2 _dropVelocity = new(1f, -1f);
     [Stored] Vector2 _releaseVelocity = new(1f, 0.5f);
+    [Stored] float _windForce = 8f;
+    [Stored] float _windForceFadeInDuration = 2f;
+    [Stored] float _windForceFadeOutDuration = 2f;
+
+    // The wind's velocity factor is tweened through static delegates, so a storm makes no closure.
+    static readonly Func<object, float> kGetWindyFactor = static w => ((Windy)w).velocityFactor;
+    static readonly Action<object, float> kSetWindyFactor = static (w, v) => ((Windy)w).velocityFactor = v;
+    static readonly Func<object, float> kGetSpeedFactor = static c => ((BaseVehicleController)c).targetSpeedFactor;
+    static readonly Action<object, float> kSetSpeedFactor = static (c, v) => ((BaseVehicleController)c).targetSpeedFactor = v;
 
     STB_TornaBoss? _owner;
     BaseVehicleController? _vehicle;
@@ -44,16 +55,23 @@ public class TornadoSucker : BaseTornadoAttack
     Transform? _damagerTransform;
     TornadoCameraController? _cameraController;
     StormshieldModificator? _stormshield;
+    Windy? _windyWeather;
     ReactionController? _reactionController;
     Routine? _insideCoroutine;
-    Routine? _damagerCoroutine;
+    Routine? _liftCoroutine;
+    Routine? _dropCoroutine;
+    Routine? _catchCoroutine;
+    Tween _windTween;
     Tween _suckInTween;
     Vector3 _holdStartPoint;
     float _prevVehicleSpeedFactor = 1f;
+    float _prevWindyFactor = 1f;
     bool _isVehicleSuckedIn;
     bool _isVehicleHit;
+    bool _prevWindyState;
     bool _isCanceled;
     bool _isVehicleHeld;
+    bool _isStormOn;
 
     public event Action? onMiss;
 
@@ -67,6 +85,15 @@ public class TornadoSucker : BaseTornadoAttack
     public float liftBadDuration { get => _liftBadDuration; set => _liftBadDuration = value; }
     public float liftBadAfterDelay { get => _liftBadAfterDelay; set => _liftBadAfterDelay = value; }
     public float moveForwardDuration { get => _moveForwardDuration; set => _moveForwardDuration = value; }
+    public float windForce { get => _windForce; set => _windForce = value; }
+    public float windForceFadeInDuration { get => _windForceFadeInDuration; set => _windForceFadeInDuration = value; }
+    public float windForceFadeOutDuration { get => _windForceFadeOutDuration; set => _windForceFadeOutDuration = value; }
+
+    /// <summary>The race's wind the storm blows through, or none when the race has no windy weather.</summary>
+    public Windy? windyWeather => _windyWeather;
+
+    /// <summary>Whether the storm blows now (from the start of the suction until the car is let go).</summary>
+    public bool isStormOn => _isStormOn;
 
     public override AttackType type => AttackType.Suction;
 
@@ -85,7 +112,10 @@ public class TornadoSucker : BaseTornadoAttack
         _vehicleTransform = vehicle ? vehicle!.Transform : null;
         _stormshield = RequireStormshield(vehicle);
         _cameraController = cameraController;
-        _reactionController = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I ? BaseRaceManager.I.reactionController : null;
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I ? BaseRaceManager.I : null;
+        _reactionController = race ? race!.reactionController : null;
+        var weathers = race ? race!.weatherController : null;
+        _windyWeather = weathers ? weathers!.Get(WeatherType.Windy) as Windy : null;
         if (_trigger)
         {
             _trigger!.Init(OnSuctionTrigger);
@@ -116,16 +146,43 @@ public class TornadoSucker : BaseTornadoAttack
         if (_vehicle)
         {
             _prevVehicleSpeedFactor = _vehicle!.targetSpeedFactor;
-            var car = _vehicle;
             TweenUtility.KillSafe(_suckInTween);
-            _suckInTween = Tweens.To(() => car.targetSpeedFactor, v => car.targetSpeedFactor = v, _suctionMinSpeedFactor, _suctionSlowDownDuration);
+            _suckInTween = Tweens.To(_vehicle, kGetSpeedFactor, kSetSpeedFactor, _suctionMinSpeedFactor, _suctionSlowDownDuration);
         }
         SetSucking(true);
+        StartStorm();
         while (!_isVehicleSuckedIn && !_isCanceled) yield return null;
         if (_isVehicleSuckedIn && !_isCanceled) _insideCoroutine = StartRoutine(InsideCoroutine());
         while (_isInProgress && !_isCanceled) yield return null;
         SetReactions(true);
         if (_owner) _owner!.mode = Mode.Follow;
+    }
+
+    /// <summary>The wind turns into the car's face and rises to the storm's force; what it was is kept for afterwards.</summary>
+    void StartStorm()
+    {
+        if (!_windyWeather || _isStormOn) return;
+        _isStormOn = true;
+        var wind = _windyWeather!;
+        _prevWindyState = wind.state;
+        _prevWindyFactor = wind.velocityFactor;
+        wind.state = true;
+        wind.direction = Windy.Direction.InYourFace;
+        TweenUtility.KillSafe(_windTween);
+        _windTween = Tweens.To(wind, kGetWindyFactor, kSetWindyFactor, _windForce, _windForceFadeInDuration);
+        Log.Info("The tornado's storm blows into the car's face");
+    }
+
+    /// <summary>The wind goes back to its own state and falls back to its own force.</summary>
+    void StopStorm()
+    {
+        if (!_windyWeather || !_isStormOn) return;
+        _isStormOn = false;
+        var wind = _windyWeather!;
+        wind.state = _prevWindyState;
+        TweenUtility.KillSafe(_windTween);
+        _windTween = Tweens.To(wind, kGetWindyFactor, kSetWindyFactor, _prevWindyFactor, _windForceFadeOutDuration);
+        Log.Info("The tornado's storm dies down");
     }
 
     void SetReactions(bool on)
@@ -154,7 +211,9 @@ public class TornadoSucker : BaseTornadoAttack
         {
             _stormshield.forceKeep = true;
             _glitch?.Run(TornadoGlitch.Mode.Weak);
-            yield return LiftCoroutine(_liftEndGoodPoint, _liftGoodDuration, 0f);
+            _liftCoroutine = StartRoutine(LiftCoroutine(_liftEndGoodPoint, _liftGoodDuration, 0f));
+            yield return _liftCoroutine;
+            _liftCoroutine = null;
             Release(_releaseVelocity);
             if (_vehicle) _vehicle!.isControllable = true;
             // The barks were held off for the attack; the miss bark must find them on again.
@@ -164,8 +223,10 @@ public class TornadoSucker : BaseTornadoAttack
         else
         {
             _glitch?.Run(TornadoGlitch.Mode.Heavy);
-            yield return LiftCoroutine(_liftEndBadPoint, _liftBadDuration, _liftBadAfterDelay);
-            yield return DropCoroutine();
+            _liftCoroutine = StartRoutine(LiftCoroutine(_liftEndBadPoint, _liftBadDuration, _liftBadAfterDelay));
+            yield return _liftCoroutine;
+            _liftCoroutine = null;
+            _dropCoroutine = StartRoutine(DropCoroutine());
         }
         _insideCoroutine = null;
     }
@@ -216,8 +277,9 @@ public class TornadoSucker : BaseTornadoAttack
             yield return null;
             elapsed += Time.DeltaTime;
         }
-        _damagerCoroutine = StartRoutine(DamagerCoroutine());
+        _catchCoroutine = StartRoutine(DamagerCoroutine());
         Release(_dropVelocity);
+        _dropCoroutine = null;
     }
 
     void PlaceVehicle(Vector3 position)
@@ -242,7 +304,7 @@ public class TornadoSucker : BaseTornadoAttack
             yield return null;
         }
         if (_damager) _damager!.state = false;
-        _damagerCoroutine = null;
+        _catchCoroutine = null;
     }
 
     void OnVehicleHit()
@@ -254,6 +316,7 @@ public class TornadoSucker : BaseTornadoAttack
     /// <summary>Lets the car go with <paramref name="velocity"/> added; the attack is over for the attack controller.</summary>
     void Release(Vector2 velocity)
     {
+        StopStorm();
         if (_stormshield) _stormshield!.forceKeep = false;
         if (_cameraController) _cameraController!.isYInfluenceEngaged = false;
         SetSucking(false);
@@ -278,15 +341,16 @@ public class TornadoSucker : BaseTornadoAttack
         if (_vehicle) _vehicle!.isControllable = true;
         RestoreSpeedFactor();
         Release(Vector2.Zero);
-        if (_insideCoroutine != null) StopRoutine(_insideCoroutine);
-        if (_damagerCoroutine != null) StopRoutine(_damagerCoroutine);
-        _insideCoroutine = null;
-        _damagerCoroutine = null;
+        CoroutineUtility.StopCoroutineSafe(this, ref _insideCoroutine);
+        CoroutineUtility.StopCoroutineSafe(this, ref _liftCoroutine);
+        CoroutineUtility.StopCoroutineSafe(this, ref _dropCoroutine);
+        CoroutineUtility.StopCoroutineSafe(this, ref _catchCoroutine);
     }
 
     protected override void OnDestroy()
     {
         TweenUtility.KillSafe(_suckInTween);
+        TweenUtility.KillSafe(_windTween);
         base.OnDestroy();
     }
 }
