@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
@@ -230,8 +231,25 @@ public static class QuestObstacleTemplates
         tree.minCornerTermiteArea = termites.Child("AreaMin").At(-0.15f, 0.2f).Transform;
         tree.maxCornerTermiteArea = termites.Child("AreaMax").At(0.15f, 1.7f).Transform;
         tree.target = figure.Child("Target").At(0f, 1f).Transform;
+        tree.sprayParticles = SprayMist(figure.Child("Spray").At(0f, 1f));
         Triggers(tree, 0.6f, pass: false);
         return tree;
+    }
+
+    /// <summary>A pale green mist over the trunk where the spray lands, drifting down as the termites drop off.</summary>
+    static ParticleSystem SprayMist(SceneNode node)
+    {
+        var ps = RacePetTemplates.Burst(node, new Color(0.75f, 0.95f, 0.8f, 0.8f), kSortingOrder + 3);
+        var main = ps.Main;
+        main.StartLifetime = new MinMaxCurve(0.6f, 1f);
+        main.StartSpeed = new MinMaxCurve(0.4f, 1.2f);
+        main.StartSize = new MinMaxCurve(0.06f, 0.16f);
+        main.GravityModifier = 0.15f;
+        main.MaxParticles = 32;
+        ps.Emission.Bursts[0] = new Burst(0f, 24f);
+        ps.Shape.ShapeType = ParticleSystemShapeType.Box;
+        ps.Shape.Scale = new Vector3(0.35f, 0.9f, 1f);
+        return ps;
     }
 
     static SpriteRenderer Branch(SceneNode figure, string name, float x, string piece)

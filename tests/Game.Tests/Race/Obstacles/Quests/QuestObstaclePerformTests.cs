@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Resources;
 using Quests;
 using Quests.VolcanoesInternal;
@@ -22,14 +23,22 @@ public class QuestObstaclePerformTests : QuestObstacleFixture
         termite.SetActive(false);
         var preset = DataAsset.CreateInstance<RareTreePreset>();
         preset.termitePrefab = termite.AddComponent<RareTreeTermite>();
-        var pool = Pool<RareTreeQuest>(t => t.preset = preset);
+        var pool = Pool<RareTreeQuest>(t =>
+        {
+            t.preset = preset;
+            t.sprayParticles = t.Entity.AddComponent<ParticleSystem>();
+            t.sprayParticles.Main.PlayOnAwake = false;
+        });
         var tree = Spawn<RareTreeQuest>(pool, 0f);
         Assert.Equal(20, tree.termites.Length);
         Assert.All(tree.termites, t => Assert.True(t.isCrawling));
         Host.RunFrame();
         Assert.True(tree.isVisible);
         tree.Lockon();
+        Assert.False(tree.sprayParticles!.IsPlaying);
         tree.Perform();
+        // The mist shows where the spray arrived.
+        Assert.True(tree.sprayParticles.IsPlaying);
         Assert.All(tree.termites, t => Assert.True(t.isFalling));
         // 2 × 5 / v with v in 1.25 .. 1.5.
         Assert.All(tree.termites, t => Assert.InRange(t.fallTimeLeft, 6.66f, 8.01f));
