@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -285,6 +286,17 @@ public static class QuestObstacleTemplates
         return tree;
     }
 
+    const float kSaplingGrowDuration = 0.8f;
+
+    /// <summary>The young tree stays flat in the ground until "Grow" raises it; "Reset" flattens it again.</summary>
+    static AnimatorController SaplingGraph() => AnimatorGraph.Create("Young Tree").Trigger("Grow").Trigger("Reset")
+        .State("Hidden", RacePetTemplates.ScaleClip("Young Tree Hidden", "YoungTree", 0f, 0f, kSaplingGrowDuration))
+        .State("Growing", RacePetTemplates.ScaleClip("Young Tree Growing", "YoungTree", 0f, 1f, kSaplingGrowDuration))
+        .State("Grown", RacePetTemplates.ScaleClip("Young Tree Grown", "YoungTree", 1f, 1f, kSaplingGrowDuration))
+        .On("Hidden", "Growing", "Grow").After("Growing", "Grown", exitTime: 1f)
+        .On("Growing", "Hidden", "Reset").On("Grown", "Hidden", "Reset")
+        .Build();
+
     static YoungTreeQuest BuildSapling()
     {
         var spot = Root<YoungTreeQuest>(Sapling);
@@ -294,6 +306,10 @@ public static class QuestObstacleTemplates
         spot.preset = preset;
         Look(root.Child("Mound").At(0f, -0.08f), "Mound", kSortingOrder + 1);
         spot.sapling = Look(root.Child("YoungTree"), "YoungTree");
+        spot.saplingAnimator = spot.Entity.AddComponent<Animator>();
+        spot.saplingAnimator.Controller = SaplingGraph();
+        // Pooled spots keep the grown state across their deactivation; the reset of the push takes it back.
+        spot.saplingAnimator.KeepStateOnDisable = true;
         spot.fireflyRoot = root.Child("Fireflies").At(0f, 0.45f).Transform;
         spot.target = root.Child("Target").At(0f, 0.1f).Transform;
         spot.visibilityPointLeft = root.Child("Left").At(-0.55f, 0f).Transform;

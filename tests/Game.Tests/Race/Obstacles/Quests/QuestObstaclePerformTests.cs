@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering.Particles;
 using Engine.Resources;
 using Quests;
+using VL.Utilities;
 using Quests.VolcanoesInternal;
 using Rect = Engine.Core.Rect;
 
@@ -107,6 +108,38 @@ public class QuestObstaclePerformTests : QuestObstacleFixture
         Host.RunFrame();
         Assert.False(spot.isVisible);
         Assert.Equal(QuestObstaclePassState.Success, Assert.Single(Passes).state);
+    }
+
+    [Fact]
+    public void A_planted_young_tree_grows_from_the_ground_and_a_spot_placed_again_grows_it_afresh()
+    {
+        Quests(BiomeName.NightForest, QuestName.NF_Saplings);
+        VL.Content.Templates.QuestObstacleTemplates.Family.Require();
+        var template = Assets.Load<Entity>(VL.Content.Templates.QuestObstacleTemplates.PathOf(VL.Content.Templates.QuestObstacleTemplates.Sapling))!;
+        var pool = new ComponentPool<BaseObstacle>(0, template.GetComponent<YoungTreeQuest>()!);
+        float Height(YoungTreeQuest s) => s.sapling!.Transform.LocalScale.Y;
+
+        var spot = Spawn<YoungTreeQuest>(pool, 0f);
+        Host.RunFrames(2);
+        Assert.Equal(0f, Height(spot), 3);
+        spot.Perform();
+        Host.RunFrames(20);
+        Assert.InRange(Height(spot), 0.05f, 0.95f);
+        Host.RunFrames(60);
+        Assert.Equal(1f, Height(spot), 3);
+
+        // Recycled grown, then recycled again unplanted: the next planting still grows the tree up from the ground.
+        spot.Recycle();
+        var again = Spawn<YoungTreeQuest>(pool, 0f);
+        Assert.Same(spot, again);
+        Host.RunFrames(2);
+        Assert.Equal(0f, Height(again), 3);
+        again.Recycle();
+        again = Spawn<YoungTreeQuest>(pool, 0f);
+        Host.RunFrames(2);
+        again.Perform();
+        Host.RunFrames(80);
+        Assert.Equal(1f, Height(again), 3);
     }
 
     static Transform Child(Component owner, string name, float x)
