@@ -46,6 +46,8 @@ public class Hare : BaseHare
         _brushTrigger?.Init(owner);
         if (_brushTrigger != null) _brushTrigger.state = false;
         if (_sprite != null) _sprite.Color = preset.defaultColor;
+        // The paint's buffer is sized while the pool is made, not when the first stroke plays it mid-race.
+        _paintParticles?.Reserve();
     }
 
     protected override void SetTargetTriggers(bool state)

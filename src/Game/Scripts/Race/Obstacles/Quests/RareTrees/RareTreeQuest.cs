@@ -54,6 +54,8 @@ public class RareTreeQuest : BaseQuestCannonTarget<RareTreeQuest>
     {
         base.OnInstantiate();
         _preset ??= DataAsset.CreateInstance<RareTreePreset>();
+        // The mist's buffer is sized while the pool is made, not when the first cure plays it mid-race.
+        _sprayParticles?.Reserve();
         var min = _minCornerTermiteArea != null ? _minCornerTermiteArea.LocalPosition : Vector3.Zero;
         var max = _maxCornerTermiteArea != null ? _maxCornerTermiteArea.LocalPosition : Vector3.Zero;
         var area = Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
