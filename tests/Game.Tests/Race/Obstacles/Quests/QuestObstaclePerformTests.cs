@@ -4,8 +4,8 @@ using Engine.Physics;
 using Engine.Rendering.Particles;
 using Engine.Resources;
 using Quests;
-using VL.Utilities;
 using Quests.VolcanoesInternal;
+using VL.Utilities;
 using Rect = Engine.Core.Rect;
 
 namespace Game.Tests.Race.Obstacles.Quests;
