@@ -142,6 +142,11 @@ public static class QuestAnimalTemplates
         var trigger = brush.Entity.AddComponent<Quests.HarePaintInternal.HareBrushTrigger>();
         trigger.trigger = Box(brush, 0.6f, 0.7f, Tags.QuestObstacle);
         hare.brushTrigger = trigger;
+        var paint = RacePetTemplates.Burst(new SceneNode(hare.Entity).Child("Paint").At(0f, 0.35f), quest.preset.paintedColor, kSortingOrder + 5);
+        paint.Main.MaxParticles = 24;
+        paint.Emission.Bursts[0] = new Burst(0f, 18f);
+        paint.Shape.Radius = 0.2f;
+        hare.paintParticles = paint;
         return quest;
     }
 

@@ -1,9 +1,11 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using VL.Content.Art;
@@ -230,8 +232,25 @@ public static class QuestObstacleTemplates
         tree.minCornerTermiteArea = termites.Child("AreaMin").At(-0.15f, 0.2f).Transform;
         tree.maxCornerTermiteArea = termites.Child("AreaMax").At(0.15f, 1.7f).Transform;
         tree.target = figure.Child("Target").At(0f, 1f).Transform;
+        tree.sprayParticles = SprayMist(figure.Child("Spray").At(0f, 1f));
         Triggers(tree, 0.6f, pass: false);
         return tree;
+    }
+
+    /// <summary>A pale green mist over the trunk where the spray lands, drifting down as the termites drop off.</summary>
+    static ParticleSystem SprayMist(SceneNode node)
+    {
+        var ps = RacePetTemplates.Burst(node, new Color(0.75f, 0.95f, 0.8f, 0.8f), kSortingOrder + 3);
+        var main = ps.Main;
+        main.StartLifetime = new MinMaxCurve(0.6f, 1f);
+        main.StartSpeed = new MinMaxCurve(0.4f, 1.2f);
+        main.StartSize = new MinMaxCurve(0.06f, 0.16f);
+        main.GravityModifier = 0.15f;
+        main.MaxParticles = 32;
+        ps.Emission.Bursts[0] = new Burst(0f, 24f);
+        ps.Shape.ShapeType = ParticleSystemShapeType.Box;
+        ps.Shape.Scale = new Vector3(0.35f, 0.9f, 1f);
+        return ps;
     }
 
     static SpriteRenderer Branch(SceneNode figure, string name, float x, string piece)
@@ -267,6 +286,17 @@ public static class QuestObstacleTemplates
         return tree;
     }
 
+    const float kSaplingGrowDuration = 0.8f;
+
+    /// <summary>The young tree stays flat in the ground until "Grow" raises it; "Reset" flattens it again.</summary>
+    static AnimatorController SaplingGraph() => AnimatorGraph.Create("Young Tree").Trigger("Grow").Trigger("Reset")
+        .State("Hidden", RacePetTemplates.ScaleClip("Young Tree Hidden", "YoungTree", 0f, 0f, kSaplingGrowDuration))
+        .State("Growing", RacePetTemplates.ScaleClip("Young Tree Growing", "YoungTree", 0f, 1f, kSaplingGrowDuration))
+        .State("Grown", RacePetTemplates.ScaleClip("Young Tree Grown", "YoungTree", 1f, 1f, kSaplingGrowDuration))
+        .On("Hidden", "Growing", "Grow").After("Growing", "Grown", exitTime: 1f)
+        .On("Growing", "Hidden", "Reset").On("Grown", "Hidden", "Reset")
+        .Build();
+
     static YoungTreeQuest BuildSapling()
     {
         var spot = Root<YoungTreeQuest>(Sapling);
@@ -276,6 +306,10 @@ public static class QuestObstacleTemplates
         spot.preset = preset;
         Look(root.Child("Mound").At(0f, -0.08f), "Mound", kSortingOrder + 1);
         spot.sapling = Look(root.Child("YoungTree"), "YoungTree");
+        spot.saplingAnimator = spot.Entity.AddComponent<Animator>();
+        spot.saplingAnimator.Controller = SaplingGraph();
+        // Pooled spots keep the grown state across their deactivation; the reset of the push takes it back.
+        spot.saplingAnimator.KeepStateOnDisable = true;
         spot.fireflyRoot = root.Child("Fireflies").At(0f, 0.45f).Transform;
         spot.target = root.Child("Target").At(0f, 0.1f).Transform;
         spot.visibilityPointLeft = root.Child("Left").At(-0.55f, 0f).Transform;

@@ -123,7 +123,7 @@ public static partial class RacePetTemplates
     static void Cycle(AnimatorGraph graph, string flag, string off, string goingOn, string on, string goingOff) =>
         graph.On(off, goingOn, flag).After(goingOn, on, exitTime: 1f).OnNot(on, goingOff, flag).After(goingOff, off, exitTime: 1f);
 
-    static AnimationClip ScaleClip(string name, string path, float from, float to, float length)
+    internal static AnimationClip ScaleClip(string name, string path, float from, float to, float length)
     {
         var curve = new AnimationCurve(new Keyframe(0f, from), new Keyframe(length, to));
         return AnimationClip.Create(name, length, loop: from == to)

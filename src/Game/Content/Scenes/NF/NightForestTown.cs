@@ -84,7 +84,10 @@ public static class NightForestTown
         mouse.affectingDialogueServers = new LND_BaseDialogueServer?[] { cutScene, boss, random };
         manager.mailboxMouse = mouse;
         NightForestGum.Wire();
-        manager.audioHelper = SceneNode.Create("Town Audio").Add<NFL_AudioHelper>(out _).Get<NFL_AudioHelper>();
+        var audio = SceneNode.Create("Town Audio").Add<NFL_AudioHelper>(out var audioHelper);
+        audioHelper.doorCloseSource = audio.Entity.AddComponent<Engine.Audio.AudioSource>();
+        audioHelper.raceMusicSource = audio.Entity.AddComponent<Engine.Audio.AudioSource>();
+        manager.audioHelper = audioHelper;
 
         SceneNode.Create("Routes").Add<NFL_WorldRouteHelper>(out var routes);
         routes.zoneManager = manager.zoneManager;

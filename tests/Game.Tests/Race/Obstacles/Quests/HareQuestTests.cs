@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Resources;
 using VL.Utilities;
 
@@ -29,6 +30,8 @@ public class HareQuestTests : QuestObstacleFixture
         brush.Transform.SetParent(hare.Transform, false);
         hare.brushTrigger = brush.AddComponent<global::Quests.HarePaintInternal.HareBrushTrigger>();
         hare.brushTrigger.trigger = brush.AddComponent<BoxCollider>();
+        hare.paintParticles = hare.Entity.AddComponent<ParticleSystem>();
+        hare.paintParticles.Main.PlayOnAwake = false;
         q.hare = hare;
     });
 
@@ -172,7 +175,9 @@ public class HareQuestTests : QuestObstacleFixture
         var painted = Start<HarePaintQuest>(pool, 0f);
         painted.preset!.escapeDelayRange = new FloatRange(1f, 1f);
         RunUntil(painted.hare!, BaseHare.State.Running);
+        Assert.False(painted.hare!.paintParticles!.IsPlaying);
         painted.Perform();
+        Assert.True(painted.hare.paintParticles.IsPlaying);
         painted.Perform();
         Host.RunFrames(50);
         Assert.Equal(BaseHare.State.Running, painted.hare!.state);
@@ -181,6 +186,8 @@ public class HareQuestTests : QuestObstacleFixture
         var touched = Start<HarePaintQuest>(pool, 0.5f);
         RunUntil(touched.hare!, BaseHare.State.Running);
         touched.hare!.vehicleTrigger!.OnTriggerEnter(Car);
+        // Only the brush splashes paint: a hare the car touched runs off clean.
+        Assert.False(touched.hare.paintParticles!.IsPlaying);
         Assert.Equal(new[] { QuestObstaclePassState.Success, QuestObstaclePassState.Failure }, Passes.ConvertAll(p => p.state));
         Assert.Equal(1, MainQuest.doneStepCount);
     }

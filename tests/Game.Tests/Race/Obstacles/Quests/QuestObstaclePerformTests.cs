@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using Engine.Resources;
 using Quests;
 using Quests.VolcanoesInternal;
+using VL.Utilities;
 using Rect = Engine.Core.Rect;
 
 namespace Game.Tests.Race.Obstacles.Quests;
@@ -22,14 +24,22 @@ public class QuestObstaclePerformTests : QuestObstacleFixture
         termite.SetActive(false);
         var preset = DataAsset.CreateInstance<RareTreePreset>();
         preset.termitePrefab = termite.AddComponent<RareTreeTermite>();
-        var pool = Pool<RareTreeQuest>(t => t.preset = preset);
+        var pool = Pool<RareTreeQuest>(t =>
+        {
+            t.preset = preset;
+            t.sprayParticles = t.Entity.AddComponent<ParticleSystem>();
+            t.sprayParticles.Main.PlayOnAwake = false;
+        });
         var tree = Spawn<RareTreeQuest>(pool, 0f);
         Assert.Equal(20, tree.termites.Length);
         Assert.All(tree.termites, t => Assert.True(t.isCrawling));
         Host.RunFrame();
         Assert.True(tree.isVisible);
         tree.Lockon();
+        Assert.False(tree.sprayParticles!.IsPlaying);
         tree.Perform();
+        // The mist shows where the spray arrived.
+        Assert.True(tree.sprayParticles.IsPlaying);
         Assert.All(tree.termites, t => Assert.True(t.isFalling));
         // 2 × 5 / v with v in 1.25 .. 1.5.
         Assert.All(tree.termites, t => Assert.InRange(t.fallTimeLeft, 6.66f, 8.01f));
@@ -98,6 +108,38 @@ public class QuestObstaclePerformTests : QuestObstacleFixture
         Host.RunFrame();
         Assert.False(spot.isVisible);
         Assert.Equal(QuestObstaclePassState.Success, Assert.Single(Passes).state);
+    }
+
+    [Fact]
+    public void A_planted_young_tree_grows_from_the_ground_and_a_spot_placed_again_grows_it_afresh()
+    {
+        Quests(BiomeName.NightForest, QuestName.NF_Saplings);
+        VL.Content.Templates.QuestObstacleTemplates.Family.Require();
+        var template = Assets.Load<Entity>(VL.Content.Templates.QuestObstacleTemplates.PathOf(VL.Content.Templates.QuestObstacleTemplates.Sapling))!;
+        var pool = new ComponentPool<BaseObstacle>(0, template.GetComponent<YoungTreeQuest>()!);
+        float Height(YoungTreeQuest s) => s.sapling!.Transform.LocalScale.Y;
+
+        var spot = Spawn<YoungTreeQuest>(pool, 0f);
+        Host.RunFrames(2);
+        Assert.Equal(0f, Height(spot), 3);
+        spot.Perform();
+        Host.RunFrames(20);
+        Assert.InRange(Height(spot), 0.05f, 0.95f);
+        Host.RunFrames(60);
+        Assert.Equal(1f, Height(spot), 3);
+
+        // Recycled grown, then recycled again unplanted: the next planting still grows the tree up from the ground.
+        spot.Recycle();
+        var again = Spawn<YoungTreeQuest>(pool, 0f);
+        Assert.Same(spot, again);
+        Host.RunFrames(2);
+        Assert.Equal(0f, Height(again), 3);
+        again.Recycle();
+        again = Spawn<YoungTreeQuest>(pool, 0f);
+        Host.RunFrames(2);
+        again.Perform();
+        Host.RunFrames(80);
+        Assert.Equal(1f, Height(again), 3);
     }
 
     static Transform Child(Component owner, string name, float x)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering.Sprites;
@@ -19,6 +20,11 @@ public abstract class BaseHare : Behaviour
     /// <summary>How long the escape takes the hare out of sight.</summary>
     public const float kEscapeDuration = 0.4f;
 
+    public static readonly int kIdleStateHash = Animator.HashOf("Idle");
+    public static readonly int kRunTriggerHash = Animator.HashOf("Run");
+    public static readonly int kEscapeTriggerHash = Animator.HashOf("Escape");
+
+    [Stored] Animator? _animator;
     [Stored] SpriteRenderer? _figure;
     [Stored] Transform? _rotationRoot;
     [Stored] HareVehicleTrigger? _vehicleTrigger;
@@ -33,6 +39,9 @@ public abstract class BaseHare : Behaviour
     float _reactTime;
     float _escapeTime = -1f;
     float _screenEdgeOffset;
+
+    /// <summary>The figure's animations: "Run" on the fright, "Escape" when caught, back to "Idle" on recycling.</summary>
+    public Animator? animator { get => _animator; set => _animator = value; }
 
     public SpriteRenderer? figure { get => _figure; set => _figure = value; }
 
@@ -73,6 +82,7 @@ public abstract class BaseHare : Behaviour
         }
         if (_vehicleTrigger != null) _vehicleTrigger.state = true;
         SetTargetTriggers(true);
+        _animator?.SetTrigger(kRunTriggerHash);
         _screamPlayer?.Play();
     }
 
@@ -104,6 +114,12 @@ public abstract class BaseHare : Behaviour
         t.LocalPosition = _origLocalPosition;
         t.LocalRotation = Quaternion.Identity;
         if (_rotationRoot != null) _rotationRoot.LocalRotation = Quaternion.Identity;
+        if (_animator != null && _animator.IsInitialized)
+        {
+            _animator.ResetTrigger(kRunTriggerHash);
+            _animator.ResetTrigger(kEscapeTriggerHash);
+            _animator.Play(kIdleStateHash);
+        }
         if (_figure != null)
         {
             _figure.Enabled = true;
@@ -144,9 +160,21 @@ public abstract class BaseHare : Behaviour
             case State.Running:
                 Step(dt);
                 break;
+            default:
+                HandleState();
+                break;
+        }
+    }
+
+    /// <summary>The run is over: caught, the hare stops and slips away; gone past the screen, its obstacle recycles.</summary>
+    void HandleState()
+    {
+        switch (_state)
+        {
             case State.Escaping:
                 Stop();
                 _escapeTime = 0f;
+                _animator?.SetTrigger(kEscapeTriggerHash);
                 _screamPlayer?.Play();
                 break;
             case State.Hidden:

@@ -1,5 +1,6 @@
 using System;
 using Engine.Core;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
 
@@ -13,6 +14,7 @@ public class Hare : BaseHare
 {
     [Stored] HareBrushTrigger? _brushTrigger;
     [Stored] SpriteRenderer? _sprite;
+    [Stored] ParticleSystem? _paintParticles;
     HarePaintPreset? _preset;
     Action<bool>? _onSuccessfulEscape;
     Action? _onVehicle;
@@ -26,6 +28,9 @@ public class Hare : BaseHare
 
     /// <summary>The figure that takes the paint.</summary>
     public SpriteRenderer? sprite { get => _sprite; set => _sprite = value; }
+
+    /// <summary>The splash of paint played the moment the brush paints the hare.</summary>
+    public ParticleSystem? paintParticles { get => _paintParticles; set => _paintParticles = value; }
 
     public bool isAttempted => _isAttempted;
 
@@ -41,6 +46,8 @@ public class Hare : BaseHare
         _brushTrigger?.Init(owner);
         if (_brushTrigger != null) _brushTrigger.state = false;
         if (_sprite != null) _sprite.Color = preset.defaultColor;
+        // The paint's buffer is sized while the pool is made, not when the first stroke plays it mid-race.
+        _paintParticles?.Reserve();
     }
 
     protected override void SetTargetTriggers(bool state)
@@ -77,6 +84,7 @@ public class Hare : BaseHare
         SetTargetTriggers(false);
         if (vehicleTrigger != null) vehicleTrigger.state = false;
         if (_sprite != null && _preset != null) _sprite.Color = _preset.paintedColor;
+        _paintParticles?.Play();
     }
 
     void OnVehicle()

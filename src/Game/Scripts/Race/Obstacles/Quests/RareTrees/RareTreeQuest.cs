@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Serialization;
@@ -19,6 +20,7 @@ public class RareTreeQuest : BaseQuestCannonTarget<RareTreeQuest>
     [Stored] SpriteRenderer? _trunk;
     [Stored] SpriteRenderer? _leftBranch;
     [Stored] SpriteRenderer? _rightBranch;
+    [Stored] ParticleSystem? _sprayParticles;
     [Stored] Transform? _termiteRoot;
     [Stored] AudioSource? _performAudio;
     RareTreeTermite[] _termites = Array.Empty<RareTreeTermite>();
@@ -39,6 +41,9 @@ public class RareTreeQuest : BaseQuestCannonTarget<RareTreeQuest>
 
     public SpriteRenderer? rightBranch { get => _rightBranch; set => _rightBranch = value; }
 
+    /// <summary>The mist of the cure, played when the spray arrives.</summary>
+    public ParticleSystem? sprayParticles { get => _sprayParticles; set => _sprayParticles = value; }
+
     public Transform? termiteRoot { get => _termiteRoot; set => _termiteRoot = value; }
 
     public AudioSource? performAudio { get => _performAudio; set => _performAudio = value; }
@@ -49,6 +54,8 @@ public class RareTreeQuest : BaseQuestCannonTarget<RareTreeQuest>
     {
         base.OnInstantiate();
         _preset ??= DataAsset.CreateInstance<RareTreePreset>();
+        // The mist's buffer is sized while the pool is made, not when the first cure plays it mid-race.
+        _sprayParticles?.Reserve();
         var min = _minCornerTermiteArea != null ? _minCornerTermiteArea.LocalPosition : Vector3.Zero;
         var max = _maxCornerTermiteArea != null ? _maxCornerTermiteArea.LocalPosition : Vector3.Zero;
         var area = Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
@@ -104,6 +111,7 @@ public class RareTreeQuest : BaseQuestCannonTarget<RareTreeQuest>
     {
         base.Perform();
         _performAudio?.Play();
+        _sprayParticles?.Play();
         for (int i = 0; i < _termites.Length; i++) _termites[i].Die();
     }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering.Sprites;
@@ -12,9 +13,13 @@ using Engine.Serialization;
 /// </summary>
 public class YoungTreeQuest : BaseQuestCannonTarget<YoungTreeQuest>
 {
+    public static readonly int kGrowTriggerHash = Animator.HashOf("Grow");
+    public static readonly int kResetTriggerHash = Animator.HashOf("Reset");
+
     [Stored] BaseAppliableSegmentGenerator? _segmentGenerator;
     [Stored] YoungTreePreset? _preset;
     [Stored] SpriteRenderer? _sapling;
+    [Stored] Animator? _saplingAnimator;
     [Stored] Transform? _fireflyRoot;
     [Stored] Transform? _visibilityPointLeft;
     [Stored] Transform? _visibilityPointRight;
@@ -33,6 +38,9 @@ public class YoungTreeQuest : BaseQuestCannonTarget<YoungTreeQuest>
 
     /// <summary>The young tree, hidden until planted; it stands grown from the shot on.</summary>
     public SpriteRenderer? sapling { get => _sapling; set => _sapling = value; }
+
+    /// <summary>Grows the young tree up from the ground on "Grow" and takes it back on "Reset".</summary>
+    public Animator? saplingAnimator { get => _saplingAnimator; set => _saplingAnimator = value; }
 
     public Transform? fireflyRoot { get => _fireflyRoot; set => _fireflyRoot = value; }
 
@@ -84,6 +92,12 @@ public class YoungTreeQuest : BaseQuestCannonTarget<YoungTreeQuest>
         base.Perform();
         _performAudio?.Play();
         if (_sapling != null) _sapling.Enabled = true;
+        if (_saplingAnimator != null)
+        {
+            // A reset left from a placement that was never planted must not cut this growth short.
+            _saplingAnimator.ResetTrigger(kResetTriggerHash);
+            _saplingAnimator.SetTrigger(kGrowTriggerHash);
+        }
     }
 
     public override void OnPush()
@@ -94,6 +108,7 @@ public class YoungTreeQuest : BaseQuestCannonTarget<YoungTreeQuest>
             _fireflies[i].Stop();
             _fireflies[i].Entity.SetActive(false);
         }
+        _saplingAnimator?.SetTrigger(kResetTriggerHash);
         if (_sapling != null) _sapling.Enabled = false;
     }
 }

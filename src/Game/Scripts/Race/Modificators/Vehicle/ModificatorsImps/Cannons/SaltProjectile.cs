@@ -3,8 +3,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
 
-/// <summary>A handful of thrown salt flying in an arc to the eye's salt target; at the target the eye takes the hit.</summary>
-public class SaltProjectile : Behaviour
+/// <summary>
+/// A handful of thrown salt flying in an arc to the eye's salt target; at the target the eye takes the hit and the salt
+/// goes back to its thrower's pool (one made outside a pool is destroyed).
+/// </summary>
+public class SaltProjectile : Poolable<SaltProjectile>
 {
     [Stored] float _maxSpeed = 5.6f;
     [Stored] float _maxTime = 1.2f;
@@ -17,6 +20,7 @@ public class SaltProjectile : Behaviour
     float _elapsed;
     float _duration;
     bool _isFlying;
+    bool _hasStartScale;
 
     public bool isFlying => _isFlying;
 
@@ -32,7 +36,10 @@ public class SaltProjectile : Behaviour
         float distance = Vector3.Distance(from, target.Position);
         _duration = MathF.Min(_maxTime, distance / _maxSpeed);
         _isFlying = true;
-        _startScale = Transform.LocalScale;
+        // The size it was made with: a reused handful starts from it, not from where its last flight shrank it.
+        if (!_hasStartScale) _startScale = Transform.LocalScale;
+        _hasStartScale = true;
+        Transform.LocalScale = _startScale;
         Transform.Position = from;
         Entity.SetActive(true);
     }
@@ -48,6 +55,21 @@ public class SaltProjectile : Behaviour
         if (t < 1f) return;
         _isFlying = false;
         _eye?.Hit();
-        EngineObject.Destroy(Entity);
+        if (pool != null) PushToPool();
+        else EngineObject.Destroy(Entity);
+    }
+
+    public override void OnPop()
+    {
+    }
+
+    /// <summary>Parked: hidden, not flying, holding no target.</summary>
+    public override void OnPush()
+    {
+        _isFlying = false;
+        _target = null;
+        _eye = null;
+        if (_hasStartScale) Transform.LocalScale = _startScale;
+        Entity.SetActive(false);
     }
 }
