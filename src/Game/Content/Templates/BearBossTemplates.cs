@@ -40,6 +40,7 @@ public static class BearBossTemplates
     public const string DamageSoundPath = "Audio/Race/GFB/BearDamage";
     public const string RoarSoundPath = "Audio/Race/GFB/BearRoar";
     public const string FistHitSoundPath = "Audio/Race/GFB/BearFistHit";
+    public const string EngineSoundPath = "Audio/Race/GFB/BearMachineEngine";
 
     public static readonly TemplateFamily Family = new(nameof(BearBossTemplates), Register);
 
@@ -54,6 +55,10 @@ public static class BearBossTemplates
         {
             Shape = ArtShape.Car, Width = 240, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.85f, 0.55f, 0.1f),
             Secondary = new(0.4f, 0.25f, 0.08f), Accent = new(0.2f, 0.2f, 0.2f),
+        },
+        ["Wheel"] = new()
+        {
+            Shape = ArtShape.Wheel, Width = 44, Height = 44, PixelsPerUnit = 100f, Primary = new(0.15f, 0.15f, 0.15f), Secondary = new(0.55f, 0.45f, 0.3f),
         },
         ["Arm"] = new()
         {
@@ -104,6 +109,7 @@ public static class BearBossTemplates
         Engine.Audio.AudioPlaceholders.Register(DamageSoundPath, Engine.Audio.AudioClipRecipe.Chirp(180f, 70f, 0.5f, 0.3f, Engine.Audio.AudioWaveform.Square));
         Engine.Audio.AudioPlaceholders.Register(RoarSoundPath, Engine.Audio.AudioClipRecipe.Chirp(90f, 140f, 0.9f, 0.35f, Engine.Audio.AudioWaveform.Sawtooth));
         Engine.Audio.AudioPlaceholders.Register(FistHitSoundPath, Engine.Audio.AudioClipRecipe.Noise(0.15f, 0.4f, 58));
+        Engine.Audio.AudioPlaceholders.Register(EngineSoundPath, Engine.Audio.AudioClipRecipe.Tone(55f, 1f, 0.2f, Engine.Audio.AudioWaveform.Sawtooth));
         RaceAudioTemplates.RegisterTheme(CalmThemePath, 165f, Engine.Audio.AudioWaveform.Sine);
         RaceAudioTemplates.RegisterTheme(BossThemePath, 110f, Engine.Audio.AudioWaveform.Triangle);
         Assets.RegisterTemplate(BearPath, static () => Bear().Entity);
@@ -170,10 +176,22 @@ public static class BearBossTemplates
 
     static GFB_BearBoss Bear() => SceneNode.Assemble<GFB_BearBoss>("Bear Boss", null, (node, bear) =>
     {
-        node.Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic);
+        node.Add<PhysicsBody>(out var body);
+        body.Kind = BodyKind.Kinematic;
         node.Add<GFB_Machine>(out var machine);
         node.Child("Machine").Sprite(Art("Machine"), order: 11);
-        node.Child("Bear").Sprite(Art("Bear"), order: 10).Transform.LocalPosition = new Vector3(-0.3f, 0.9f, 0f);
+        var driver = node.Child("Bear").Sprite(Art("Bear"), order: 10);
+        driver.Transform.LocalPosition = new Vector3(-0.3f, 0.9f, 0f);
+        // The body tilts with the ground under its two probes; the bear on top leans by a quarter of that.
+        machine.mainBody = body;
+        machine.hullRoot = driver.Transform;
+        machine.backSurfaceProbe = node.Child("Back Probe").At(-0.9f, 0f).Transform;
+        machine.frontSurfaceProbe = node.Child("Front Probe").At(0.9f, 0f).Transform;
+        machine.wheels = new[]
+        {
+            node.Child("Back Wheel").At(-0.75f, 0.2f).Sprite(Art("Wheel"), order: 12).Transform,
+            node.Child("Front Wheel").At(0.75f, 0.2f).Sprite(Art("Wheel"), order: 12).Transform,
+        };
         var hull = node.Child("Hull").Tag(Tags.BearBossHitTrigger);
         Trigger(hull, new Vector2(2.2f, 1.2f), new Vector2(0.1f, 0.6f));
         hull.Add<GFB_ObstacleHitTrigger>(out var sensor);
@@ -221,6 +239,10 @@ public static class BearBossTemplates
         boss.roarAudio = RaceAudioTemplates.Source(node.Entity, "Roar", RoarSoundPath, mixer.Master, false);
         boss.fistHitAudio = RaceAudioTemplates.Source(node.Entity, "Fist Hit", FistHitSoundPath, mixer.Master, false);
         boss.damageAudio = RaceAudioTemplates.Source(node.Entity, "Damage", DamageSoundPath, mixer.Master, false);
+        // The engine hums whenever the bear is in the race; its pitch follows the machine's pace.
+        var engine = RaceAudioTemplates.Source(node.Entity, "Engine", EngineSoundPath, mixer.Master, true);
+        engine.PlayOnAwake = true;
+        if (boss.machine) boss.machine!.engineAudio = engine;
         return sounds;
     }
 
