@@ -1,0 +1,126 @@
+using System;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Game.Tests.Race.Surface;
+using Point = GFB_BearBossHelper.Point;
+
+namespace Game.Tests.Race.Biomes.GFB;
+
+/// <summary>
+/// The bear machine's body on the ground: it tilts with the slope under its two probes while they lie evenly, levels out
+/// where they do not, and its hull leans by a share of the tilt; locked, it stands level with its wheels back and its
+/// bodies still; its engine's pitch follows the pace of the point it drives to.
+/// </summary>
+public class GFB_MachineBodyTests : HostFixture
+{
+    public GFB_MachineBodyTests() => VL.Content.ProjectSettings.Apply();
+
+    /// <summary>A machine at x 0 on a kinematic body, with probes 0.9 to either side, a hull and one wheel.</summary>
+    static GFB_Machine Machine(float y)
+    {
+        var root = new Entity("Machine");
+        root.Transform.Position = new Vector3(0f, y, 0f);
+        var body = root.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Kinematic;
+        var machine = root.AddComponent<GFB_Machine>();
+        machine.isAssistedOverride = false;
+        machine.mainBody = body;
+        machine.backSurfaceProbe = Child(root, "Back Probe", new Vector3(-0.9f, 0f, 0f));
+        machine.frontSurfaceProbe = Child(root, "Front Probe", new Vector3(0.9f, 0f, 0f));
+        machine.hullRoot = Child(root, "Hull", new Vector3(0f, 0.9f, 0f));
+        machine.wheels = new[] { Child(root, "Wheel", new Vector3(-0.75f, 0.2f, 0f)) };
+        machine.Init(null, float.PositiveInfinity);
+        return machine;
+    }
+
+    static Transform Child(Entity parent, string name, Vector3 at)
+    {
+        var child = new Entity(name).Transform;
+        child.SetParent(parent.Transform, false);
+        child.LocalPosition = at;
+        return child;
+    }
+
+    static float AngleOf(Transform t) => VL.Math.MathExt.WrapPosNeg180(t.EulerAngles.Z);
+
+    public static TheoryData<string, float, float> GroundTable => new()
+    {
+        // because, height of the ground under the front probe (the back one stands on 0), tilt of the body in degrees
+        { "a rise within the height limit", 0.2f, MathF.Atan2(0.2f, 1.8f) * (180f / MathF.PI) },
+        { "a fall within the height limit", -0.2f, -MathF.Atan2(0.2f, 1.8f) * (180f / MathF.PI) },
+        { "a step up beyond the limit levels out", 0.5f, 0f },
+        { "a step down beyond the limit levels out", -0.5f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroundTable))]
+    public void The_body_tilts_with_even_ground_under_its_probes_and_the_hull_leans_by_its_share(string because, float front, float tilt)
+    {
+        SurfaceFixture.Box(-10f, 0f, 0f);
+        SurfaceFixture.Box(0f, 10f, front);
+        var machine = Machine(1f);
+        Host.RunFrames(30);
+        Assert.True(MathF.Abs(machine.bodyAngle - tilt) < 0.05f, $"{because}: the body stands at {machine.bodyAngle}, not {tilt}");
+        Assert.True(MathF.Abs(AngleOf(machine.Transform) - tilt) < 0.05f, $"{because}: the transform stands at {AngleOf(machine.Transform)}");
+        float lean = tilt * machine.hullRotationRatio;
+        Assert.True(MathF.Abs(AngleOf(machine.hullRoot!) - lean) < 0.05f, $"{because}: the hull leans {AngleOf(machine.hullRoot!)}, not {lean}");
+    }
+
+    [Fact]
+    public void Locked_it_stands_level_with_its_wheels_back_and_its_bodies_still_until_unlocked()
+    {
+        SurfaceFixture.Box(-10f, 0f, 0f);
+        SurfaceFixture.Box(0f, 10f, 0.2f);
+        var machine = Machine(1f);
+        Host.RunFrames(30);
+        Assert.True(machine.bodyAngle > 5f, $"The body never tilted ({machine.bodyAngle}).");
+        var wheel = machine.wheels[0];
+        wheel.LocalPosition = new Vector3(-0.7f, 0.05f, 0f);
+
+        machine.Lock();
+        Assert.Equal(new Vector3(-0.75f, 0.2f, 0f), wheel.LocalPosition);
+        Assert.Equal(0f, AngleOf(machine.Transform), 3);
+        Assert.Equal(0f, AngleOf(machine.hullRoot!), 3);
+        Assert.All(machine.allBodies, body => Assert.False(body.Simulated));
+        // Locked, the slope under it no longer turns it.
+        Host.RunFrames(10);
+        Assert.Equal(0f, machine.bodyAngle, 3);
+
+        machine.Unlock();
+        Assert.All(machine.allBodies, body => Assert.True(body.Simulated));
+        Host.RunFrames(30);
+        Assert.True(machine.bodyAngle > 5f, $"Unlocked, the body no longer tilts ({machine.bodyAngle}).");
+    }
+
+    public static TheoryData<float, float> PitchTable => new()
+    {
+        // speed of the destination (the car's pace), engine pitch
+        { 0.2f, 0.8f },
+        { 1.1f, 0.9f },
+        { 1.7f, 1f },
+        { 2.35f, 1.1f },
+        { 5f, 1.2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PitchTable))]
+    public void The_engine_pitch_follows_the_pace_of_the_point_it_drives_to(float carSpeed, float pitch)
+    {
+        var machine = new Entity("Machine").AddComponent<GFB_Machine>();
+        machine.isAssistedOverride = false;
+        var engine = machine.Entity.AddComponent<AudioSource>();
+        machine.engineAudio = engine;
+        var car = new Entity("Car").Transform;
+        machine.Init(car, float.PositiveInfinity);
+        machine.destination = Point.Distant;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            car.Position += new Vector3(carSpeed / 60f, 0f, 0f);
+            Host.RunFrame();
+        }
+        Assert.Equal(carSpeed, machine.filteredSpeed, 1);
+        Assert.Equal(pitch, engine.Pitch, 2);
+    }
+}
