@@ -18,7 +18,7 @@ public class GFB_MachineBodyTests : HostFixture
     public GFB_MachineBodyTests() => VL.Content.ProjectSettings.Apply();
 
     /// <summary>A machine at x 0 on a kinematic body, with probes 0.9 to either side, a hull and one wheel.</summary>
-    static GFB_Machine Machine(float y)
+    static GFB_Machine Machine(float y, Transform? car = null, float normalSpeed = float.PositiveInfinity)
     {
         var root = new Entity("Machine");
         root.Transform.Position = new Vector3(0f, y, 0f);
@@ -31,7 +31,7 @@ public class GFB_MachineBodyTests : HostFixture
         machine.frontSurfaceProbe = Child(root, "Front Probe", new Vector3(0.9f, 0f, 0f));
         machine.hullRoot = Child(root, "Hull", new Vector3(0f, 0.9f, 0f));
         machine.wheels = new[] { Child(root, "Wheel", new Vector3(-0.75f, 0.2f, 0f)) };
-        machine.Init(null, float.PositiveInfinity);
+        machine.Init(car, normalSpeed);
         return machine;
     }
 
@@ -92,6 +92,55 @@ public class GFB_MachineBodyTests : HostFixture
         Assert.All(machine.allBodies, body => Assert.True(body.Simulated));
         Host.RunFrames(30);
         Assert.True(machine.bodyAngle > 5f, $"Unlocked, the body no longer tilts ({machine.bodyAngle}).");
+    }
+
+    /// <summary>Ground sloping at <paramref name="degrees"/> through the origin.</summary>
+    static void Slope(float degrees)
+    {
+        var entity = new Entity($"Slope {degrees}");
+        entity.Layer = Layers.Ground.number;
+        entity.Tag = Tags.Surface;
+        float radians = degrees * (MathF.PI / 180f);
+        entity.Transform.Position = new Vector3(0.5f * MathF.Sin(radians), -0.5f * MathF.Cos(radians), 0f);
+        entity.Transform.EulerAngles = new Vector3(0f, 0f, degrees);
+        entity.AddComponent<BoxCollider>().Size = new Vector2(200f, 1f);
+        entity.AddComponent<UsualSurface>().Setup(SurfaceType.Ground);
+    }
+
+    public static TheoryData<float, float> SlopeTable => new()
+    {
+        // slope in degrees, horizontal share of the target speed
+        { 0f, 1f },
+        { 20f, MathF.Cos(20f * MathF.PI / 180f) },
+        { -20f, MathF.Cos(20f * MathF.PI / 180f) },
+        { 60f, 0.64f },
+        { -60f, 0.64f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlopeTable))]
+    public void On_a_slope_the_machine_runs_its_target_speed_along_it_and_a_steep_face_still_lets_it_on(float degrees, float share)
+    {
+        Slope(degrees);
+        var car = new Entity("Car").Transform;
+        car.Position = new Vector3(50f, 0f, 0f);
+        // The point runs away faster than the machine may go, so it drives at its cap of 2 throughout.
+        var machine = Machine(0.01f, car, normalSpeed: 2f);
+        machine.destination = Point.Distant;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            car.Position += new Vector3(4f / 60f, 0f, 0f);
+            Host.RunFrame();
+        }
+        Assert.Equal(2f, machine.targetSpeed, 3);
+        float x = machine.Transform.Position.X;
+        car.Position += new Vector3(4f / 60f, 0f, 0f);
+        Host.RunFrame();
+        Assert.Equal(2f * share, machine.velocity, 2);
+        Assert.Equal(2f * share / 60f, machine.Transform.Position.X - x, 3);
+        // It stays on the ground along the way.
+        float y = machine.Transform.Position.X * MathF.Tan(degrees * MathF.PI / 180f);
+        Assert.True(MathF.Abs(machine.Transform.Position.Y - y) < 0.05f, $"It stands at {machine.Transform.Position.Y}, the ground at {y}.");
     }
 
     public static TheoryData<float, float> PitchTable => new()

@@ -61,6 +61,9 @@ public sealed class GFB_Machine : Behaviour
     /// <summary>How fast, in degrees per second, the body turns to the slope under it.</summary>
     public const float kTiltSpeed = 90f;
 
+    /// <summary>How far above itself the machine looks for the ground it stands on.</summary>
+    public const float kGroundSampleUp = 1f;
+
     [Stored] Animator? _animator;
     [Stored] PhysicsBody? _mainBody;
     [Stored] Transform? _hullRoot;
@@ -80,6 +83,7 @@ public sealed class GFB_Machine : Behaviour
     [Stored] float _speedSmooth = 0.32f;
     [Stored] float _speedUpFactor = 1.25f;
     [Stored] float _slowDownFactor = 0.8f;
+    [Stored] float _minAbsSurfaceDirX = 0.64f;
     [Stored] Transform? _backSurfaceProbe;
     [Stored] Transform? _frontSurfaceProbe;
     [Stored] float _maxHeightDiff = 0.25f;
@@ -133,6 +137,10 @@ public sealed class GFB_Machine : Behaviour
     public Transform? backSurfaceProbe { get => _backSurfaceProbe; set => _backSurfaceProbe = value; }
     public Transform? frontSurfaceProbe { get => _frontSurfaceProbe; set => _frontSurfaceProbe = value; }
     public float maxHeightDiff { get => _maxHeightDiff; set => _maxHeightDiff = value; }
+    public float minAbsSurfaceDirX { get => _minAbsSurfaceDirX; set => _minAbsSurfaceDirX = value; }
+
+    /// <summary>The machine's horizontal speed in the last frame it moved.</summary>
+    public float velocity => _velocity;
     public AudioSource? engineAudio { get => _engineAudio; set => _engineAudio = value; }
     public FloatRange enginePitchRange { get => _enginePitchRange; set => _enginePitchRange = value; }
     public FloatRange engineSpeedRange { get => _engineSpeedRange; set => _engineSpeedRange = value; }
@@ -418,15 +426,28 @@ public sealed class GFB_Machine : Behaviour
             _animator.SetFloat(kSpeedFactorFloatHash, MathF.Max(_minAnimationSpeed, _velocity * _animationSpeedFactor));
     }
 
-    /// <summary>The machine runs at its target speed along the ground, standing on it.</summary>
+    /// <summary>
+    /// The machine runs at its target speed along the slope under its probes, standing on the ground: its x moves by the
+    /// slope's horizontal share of that speed, held to at least <c>minAbsSurfaceDirX</c> so a steep face slows it without
+    /// stopping it.
+    /// </summary>
     void UpdateSpeed(float dt)
     {
         if (_destination == Point.None) return;
         var position = Transform.Position;
-        _velocity = _targetSpeed;
-        float x = position.X + _targetSpeed * dt;
-        var ground = new Vector2(x, position.Y);
+        _velocity = SurfaceDirX() * _targetSpeed;
+        float x = position.X + _velocity * dt;
+        // The ground is looked for from a little above, so a rise ahead is met from its top rather than from inside it.
+        var ground = new Vector2(x, position.Y + kGroundSampleUp);
         float y = SurfaceHelper.Sample(ref ground, false) ? ground.Y + 0.01f : position.Y;
         Transform.Position = new Vector3(x, y, position.Z);
+    }
+
+    /// <summary>The horizontal share of the slope under the probes, at least <c>minAbsSurfaceDirX</c> in size; 1 without probes.</summary>
+    float SurfaceDirX()
+    {
+        if (_surfaceProbeController is not { success: true } probe) return 1f;
+        float dx = probe.surfaceDir.X;
+        return MathF.Abs(dx) >= _minAbsSurfaceDirX ? dx : dx < 0f ? -_minAbsSurfaceDirX : _minAbsSurfaceDirX;
     }
 }
