@@ -180,11 +180,12 @@ public static class BearBossTemplates
         body.Kind = BodyKind.Kinematic;
         node.Add<GFB_Machine>(out var machine);
         node.Child("Machine").Sprite(Art("Machine"), order: 11);
-        var driver = node.Child("Bear").Sprite(Art("Bear"), order: 10);
-        driver.Transform.LocalPosition = new Vector3(-0.3f, 0.9f, 0f);
-        // The body tilts with the ground under its two probes; the bear on top leans by a quarter of that.
+        // The bear sits on a seat of its own: the seat leans by a quarter of the body's tilt on the ground under the two
+        // probes, while the bear's own rocking (its anger, its throw-back) plays inside the seat.
+        var seat = node.Child(kSeatName);
+        seat.Child("Bear").Sprite(Art("Bear"), order: 10).Transform.LocalPosition = new Vector3(-0.3f, 0.9f, 0f);
         machine.mainBody = body;
-        machine.hullRoot = driver.Transform;
+        machine.hullRoot = seat.Transform;
         machine.backSurfaceProbe = node.Child("Back Probe").At(-0.9f, 0f).Transform;
         machine.frontSurfaceProbe = node.Child("Front Probe").At(0.9f, 0f).Transform;
         machine.wheels = new[]
@@ -264,6 +265,8 @@ public static class BearBossTemplates
         return camera;
     }
 
+    const string kSeatName = "Seat";
+    const string kDriverPath = kSeatName + "/Bear";
     public const string kMachineLayer = "Machine";
     public const string kEngineLayer = "Engine";
     public const string kDriverLayer = "Driver";
@@ -299,7 +302,7 @@ public static class BearBossTemplates
             .On("MachineCold", "MachineHot", "Internal_IsFast")
             .Transition("MachineHot", "MachineCold", static t => t.When("Internal_IsFast", AnimatorConditionMode.IfNot).AtExitTime(1f))
             .Layer(kDriverLayer)
-            .State("DriverRideNormal", Bob("Driver Ride Normal", "Bear", 0.6f, 0.9f, 0.93f))
+            .State("DriverRideNormal", Bob("Driver Ride Normal", kDriverPath, 0.6f, 0.9f, 0.93f))
             .State("DriverAnger", Anger(dropDuration))
             .State("DriverHit", ThrownBack())
             .FromAny("DriverHit", "Hit").FromAny("DriverAnger", "Anger")
@@ -358,16 +361,16 @@ public static class BearBossTemplates
     // The bear rears up and roars, then brings its fist down on the machine as the dipper lands, and settles.
     static AnimationClip Anger(float fistTime) =>
         AnimationClip.Create("Driver Anger", kAngerLength, loop: false)
-            .AddCurve("Bear", "Transform", "localPosition.y",
+            .AddCurve(kDriverPath, "Transform", "localPosition.y",
                 new AnimationCurve(new Keyframe(0f, 0.9f), new Keyframe(fistTime * 0.5f, 1.05f), new Keyframe(fistTime, 0.85f), new Keyframe(kAngerLength, 0.9f)))
-            .AddCurve("Bear", "Transform", "localEulerAngles.z",
+            .AddCurve(kDriverPath, "Transform", "localEulerAngles.z",
                 new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fistTime * 0.5f, 8f), new Keyframe(fistTime, -12f), new Keyframe(kAngerLength, 0f)))
             .AddEvent(0f, nameof(GFB_BearBoss.AnimEvent_Roar))
             .AddEvent(fistTime, nameof(GFB_BearBoss.AnimEvent_FistHit));
 
     static AnimationClip ThrownBack() =>
         AnimationClip.Create("Driver Hit", kHitLength, loop: false)
-            .AddCurve("Bear", "Transform", "localEulerAngles.z",
+            .AddCurve(kDriverPath, "Transform", "localEulerAngles.z",
                 new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 18f), new Keyframe(kHitLength, 0f)));
 
     // The dipper's arm turns by its own tween; this clip times the fall and its landing.
@@ -395,6 +398,8 @@ public static class BearBossTemplates
         root.Add<GFB_BearBossMissDetector>(out var miss);
         dipper.arm = arm.Transform;
         dipper.head = head.Transform;
+        // Down, the head rests just over the ground the machine stands on, with its dust trigger reaching into it.
+        dipper.downAngle = -22f;
         dipper.damager = damager;
         dipper.hitWave = wave;
         dipper.missDetector = miss;

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Tests.Race.Surface;
 using Point = GFB_BearBossHelper.Point;
+using VL.Content.Templates;
 
 namespace Game.Tests.Race.Biomes.GFB;
 
@@ -141,6 +142,32 @@ public class GFB_MachineBodyTests : HostFixture
         // It stays on the ground along the way.
         float y = machine.Transform.Position.X * MathF.Tan(degrees * MathF.PI / 180f);
         Assert.True(MathF.Abs(machine.Transform.Position.Y - y) < 0.05f, $"It stands at {machine.Transform.Position.Y}, the ground at {y}.");
+    }
+
+    [Fact]
+    public void The_authored_bears_ride_bobs_inside_the_seat_that_leans_with_the_machine()
+    {
+        SurfaceFixture.Box(-10f, 0f, 0f);
+        SurfaceFixture.Box(0f, 10f, 0.2f);
+        Host.RunFrame();
+        var bear = EngineObject.Instantiate(BearBossTemplates.Load<GFB_BearBoss>(BearBossTemplates.BearPath));
+        bear.isVehicleUnderDipperOverride = static () => false;
+        bear.isVehicleInAirOverride = static () => false;
+        bear.Transform.Position = new Vector3(0f, 0.01f, 0f);
+        bear.Init(null);
+        bear.Run(GFB_BearBossHelper.State.Active);
+        var machine = bear.machine!;
+        var driver = machine.hullRoot!.Find("Bear")!;
+        float low = float.MaxValue, high = float.MinValue;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Host.RunFrame();
+            low = MathF.Min(low, driver.LocalPosition.Y);
+            high = MathF.Max(high, driver.LocalPosition.Y);
+        }
+        Assert.True(high - low > 0.01f, $"The bear never bobbed in its seat ({low} to {high}).");
+        Assert.True(machine.bodyAngle > 5f, $"The machine never tilted on the rise ({machine.bodyAngle}).");
+        Assert.Equal(machine.bodyAngle * machine.hullRotationRatio, AngleOf(machine.hullRoot!), 1);
     }
 
     public static TheoryData<float, float> PitchTable => new()

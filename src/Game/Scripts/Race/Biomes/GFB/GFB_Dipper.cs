@@ -87,6 +87,9 @@ public sealed class GFB_Dipper : Behaviour
     /// <summary>Seconds from the start of a drop to its landing; the drop's clip lands it at this time.</summary>
     public float dropDuration { get => _dropDuration; set => _dropDuration = value; }
 
+    /// <summary>The arm's angle, in degrees, with the dipper down on the ground.</summary>
+    public float downAngle { get => _downAngle; set => _downAngle = value; }
+
     public DipperState state => _state;
 
     public bool damagerState

@@ -438,8 +438,17 @@ public sealed class GFB_Machine : Behaviour
         _velocity = SurfaceDirX() * _targetSpeed;
         float x = position.X + _velocity * dt;
         // The ground is looked for from a little above, so a rise ahead is met from its top rather than from inside it.
-        var ground = new Vector2(x, position.Y + kGroundSampleUp);
-        float y = SurfaceHelper.Sample(ref ground, false) ? ground.Y + 0.01f : position.Y;
+        // A hit right at the ray's start is a side of the ground's pieces met along its length, not a top: then the
+        // ground is looked for from the machine itself.
+        float top = position.Y + kGroundSampleUp;
+        var ground = new Vector2(x, top);
+        bool found = SurfaceHelper.Sample(ref ground, false) && ground.Y < top - 1e-3f;
+        if (!found)
+        {
+            ground = new Vector2(x, position.Y);
+            found = SurfaceHelper.Sample(ref ground, false);
+        }
+        float y = found ? ground.Y + 0.01f : position.Y;
         Transform.Position = new Vector3(x, y, position.Z);
     }
 
