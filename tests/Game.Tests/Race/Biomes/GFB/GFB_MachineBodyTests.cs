@@ -4,8 +4,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Game.Tests.Race.Surface;
-using Point = GFB_BearBossHelper.Point;
 using VL.Content.Templates;
+using Point = GFB_BearBossHelper.Point;
 
 namespace Game.Tests.Race.Biomes.GFB;
 
