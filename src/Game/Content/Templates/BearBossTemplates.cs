@@ -40,6 +40,7 @@ public static class BearBossTemplates
     public const string DamageSoundPath = "Audio/Race/GFB/BearDamage";
     public const string RoarSoundPath = "Audio/Race/GFB/BearRoar";
     public const string FistHitSoundPath = "Audio/Race/GFB/BearFistHit";
+    public const string EngineSoundPath = "Audio/Race/GFB/BearMachineEngine";
 
     public static readonly TemplateFamily Family = new(nameof(BearBossTemplates), Register);
 
@@ -54,6 +55,10 @@ public static class BearBossTemplates
         {
             Shape = ArtShape.Car, Width = 240, Height = 120, PixelsPerUnit = 100f, Pivot = new(0.5f, 0f), Primary = new(0.85f, 0.55f, 0.1f),
             Secondary = new(0.4f, 0.25f, 0.08f), Accent = new(0.2f, 0.2f, 0.2f),
+        },
+        ["Wheel"] = new()
+        {
+            Shape = ArtShape.Wheel, Width = 44, Height = 44, PixelsPerUnit = 100f, Primary = new(0.15f, 0.15f, 0.15f), Secondary = new(0.55f, 0.45f, 0.3f),
         },
         ["Arm"] = new()
         {
@@ -104,6 +109,7 @@ public static class BearBossTemplates
         Engine.Audio.AudioPlaceholders.Register(DamageSoundPath, Engine.Audio.AudioClipRecipe.Chirp(180f, 70f, 0.5f, 0.3f, Engine.Audio.AudioWaveform.Square));
         Engine.Audio.AudioPlaceholders.Register(RoarSoundPath, Engine.Audio.AudioClipRecipe.Chirp(90f, 140f, 0.9f, 0.35f, Engine.Audio.AudioWaveform.Sawtooth));
         Engine.Audio.AudioPlaceholders.Register(FistHitSoundPath, Engine.Audio.AudioClipRecipe.Noise(0.15f, 0.4f, 58));
+        Engine.Audio.AudioPlaceholders.Register(EngineSoundPath, Engine.Audio.AudioClipRecipe.Tone(55f, 1f, 0.2f, Engine.Audio.AudioWaveform.Sawtooth));
         RaceAudioTemplates.RegisterTheme(CalmThemePath, 165f, Engine.Audio.AudioWaveform.Sine);
         RaceAudioTemplates.RegisterTheme(BossThemePath, 110f, Engine.Audio.AudioWaveform.Triangle);
         Assets.RegisterTemplate(BearPath, static () => Bear().Entity);
@@ -170,10 +176,23 @@ public static class BearBossTemplates
 
     static GFB_BearBoss Bear() => SceneNode.Assemble<GFB_BearBoss>("Bear Boss", null, (node, bear) =>
     {
-        node.Add<PhysicsBody>(static body => body.Kind = BodyKind.Kinematic);
+        node.Add<PhysicsBody>(out var body);
+        body.Kind = BodyKind.Kinematic;
         node.Add<GFB_Machine>(out var machine);
         node.Child("Machine").Sprite(Art("Machine"), order: 11);
-        node.Child("Bear").Sprite(Art("Bear"), order: 10).Transform.LocalPosition = new Vector3(-0.3f, 0.9f, 0f);
+        // The bear sits on a seat of its own: the seat leans by a quarter of the body's tilt on the ground under the two
+        // probes, while the bear's own rocking (its anger, its throw-back) plays inside the seat.
+        var seat = node.Child(kSeatName);
+        seat.Child("Bear").Sprite(Art("Bear"), order: 10).Transform.LocalPosition = new Vector3(-0.3f, 0.9f, 0f);
+        machine.mainBody = body;
+        machine.hullRoot = seat.Transform;
+        machine.backSurfaceProbe = node.Child("Back Probe").At(-0.9f, 0f).Transform;
+        machine.frontSurfaceProbe = node.Child("Front Probe").At(0.9f, 0f).Transform;
+        machine.wheels = new[]
+        {
+            node.Child("Back Wheel").At(-0.75f, 0.2f).Sprite(Art("Wheel"), order: 12).Transform,
+            node.Child("Front Wheel").At(0.75f, 0.2f).Sprite(Art("Wheel"), order: 12).Transform,
+        };
         var hull = node.Child("Hull").Tag(Tags.BearBossHitTrigger);
         Trigger(hull, new Vector2(2.2f, 1.2f), new Vector2(0.1f, 0.6f));
         hull.Add<GFB_ObstacleHitTrigger>(out var sensor);
@@ -221,6 +240,10 @@ public static class BearBossTemplates
         boss.roarAudio = RaceAudioTemplates.Source(node.Entity, "Roar", RoarSoundPath, mixer.Master, false);
         boss.fistHitAudio = RaceAudioTemplates.Source(node.Entity, "Fist Hit", FistHitSoundPath, mixer.Master, false);
         boss.damageAudio = RaceAudioTemplates.Source(node.Entity, "Damage", DamageSoundPath, mixer.Master, false);
+        // The engine hums whenever the bear is in the race; its pitch follows the machine's pace.
+        var engine = RaceAudioTemplates.Source(node.Entity, "Engine", EngineSoundPath, mixer.Master, true);
+        engine.PlayOnAwake = true;
+        if (boss.machine) boss.machine!.engineAudio = engine;
         return sounds;
     }
 
@@ -242,6 +265,8 @@ public static class BearBossTemplates
         return camera;
     }
 
+    const string kSeatName = "Seat";
+    const string kDriverPath = kSeatName + "/Bear";
     public const string kMachineLayer = "Machine";
     public const string kEngineLayer = "Engine";
     public const string kDriverLayer = "Driver";
@@ -277,7 +302,7 @@ public static class BearBossTemplates
             .On("MachineCold", "MachineHot", "Internal_IsFast")
             .Transition("MachineHot", "MachineCold", static t => t.When("Internal_IsFast", AnimatorConditionMode.IfNot).AtExitTime(1f))
             .Layer(kDriverLayer)
-            .State("DriverRideNormal", Bob("Driver Ride Normal", "Bear", 0.6f, 0.9f, 0.93f))
+            .State("DriverRideNormal", Bob("Driver Ride Normal", kDriverPath, 0.6f, 0.9f, 0.93f))
             .State("DriverAnger", Anger(dropDuration))
             .State("DriverHit", ThrownBack())
             .FromAny("DriverHit", "Hit").FromAny("DriverAnger", "Anger")
@@ -336,16 +361,16 @@ public static class BearBossTemplates
     // The bear rears up and roars, then brings its fist down on the machine as the dipper lands, and settles.
     static AnimationClip Anger(float fistTime) =>
         AnimationClip.Create("Driver Anger", kAngerLength, loop: false)
-            .AddCurve("Bear", "Transform", "localPosition.y",
+            .AddCurve(kDriverPath, "Transform", "localPosition.y",
                 new AnimationCurve(new Keyframe(0f, 0.9f), new Keyframe(fistTime * 0.5f, 1.05f), new Keyframe(fistTime, 0.85f), new Keyframe(kAngerLength, 0.9f)))
-            .AddCurve("Bear", "Transform", "localEulerAngles.z",
+            .AddCurve(kDriverPath, "Transform", "localEulerAngles.z",
                 new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(fistTime * 0.5f, 8f), new Keyframe(fistTime, -12f), new Keyframe(kAngerLength, 0f)))
             .AddEvent(0f, nameof(GFB_BearBoss.AnimEvent_Roar))
             .AddEvent(fistTime, nameof(GFB_BearBoss.AnimEvent_FistHit));
 
     static AnimationClip ThrownBack() =>
         AnimationClip.Create("Driver Hit", kHitLength, loop: false)
-            .AddCurve("Bear", "Transform", "localEulerAngles.z",
+            .AddCurve(kDriverPath, "Transform", "localEulerAngles.z",
                 new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 18f), new Keyframe(kHitLength, 0f)));
 
     // The dipper's arm turns by its own tween; this clip times the fall and its landing.
@@ -373,6 +398,8 @@ public static class BearBossTemplates
         root.Add<GFB_BearBossMissDetector>(out var miss);
         dipper.arm = arm.Transform;
         dipper.head = head.Transform;
+        // Down, the head rests just over the ground the machine stands on, with its dust trigger reaching into it.
+        dipper.downAngle = -22f;
         dipper.damager = damager;
         dipper.hitWave = wave;
         dipper.missDetector = miss;

@@ -159,7 +159,7 @@ public class GFB_BearAnimatorTests : HostFixture
     const string kMoveSoundPath = "Audio/Tests/GFB/DipperMove";
 
     [Fact]
-    public void The_dipper_moves_start_the_lifting_sound_forwards_and_the_lowering_sound_backwards_also_after_a_return()
+    public void The_dipper_moves_fade_the_lifting_sound_in_forwards_and_the_lowering_sound_backwards_also_after_a_return()
     {
         var bear = EngineObject.Instantiate(BearBossTemplates.Load<GFB_BearBoss>(BearBossTemplates.BearPath));
         bear.machine = null;
@@ -170,6 +170,7 @@ public class GFB_BearAnimatorTests : HostFixture
         var lower = RaceAudioTemplates.Source(bear.Entity, "Lower", kMoveSoundPath, null, false);
         dipper.liftAudio = lift;
         dipper.lowerAudio = lower;
+        lift.Volume = 0.6f;
         bear.Init(null);
         bear.Run(State.Active);
         Host.RunFrames(2);
@@ -180,9 +181,14 @@ public class GFB_BearAnimatorTests : HostFixture
             Host.RunFrames(2);
             Assert.True(lift.IsPlaying, $"round {round}: lifting is silent");
             Assert.False(lower.IsPlaying);
+            // Nothing else played: the lift starts at its authored volume at once.
+            Assert.Equal(0.6f, lift.Volume, 3);
 
             dipper.Lower();
             Host.RunFrames(2);
+            // The lifting sound fades out over its short fade before it stops.
+            Assert.True(lift.IsPlaying && lift.Volume < 0.6f, $"round {round}: the lifting sound stopped dead ({lift.Volume})");
+            Host.RunFrames(4);
             Assert.False(lift.IsPlaying, $"round {round}: the lifting sound goes on while lowering");
             Assert.True(lower.IsPlaying, $"round {round}: lowering is silent");
             // Played backwards at full speed, the lowering starts at the end of the sound's used part.

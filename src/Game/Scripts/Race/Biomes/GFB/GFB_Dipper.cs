@@ -38,6 +38,12 @@ public sealed class GFB_Dipper : Behaviour
     [Stored] AudioSource? _liftAudio;
     [Stored] AudioSource? _lowerAudio;
     [Stored] float _moveAudioSignigicantDuration = 5f;
+    [Stored] float _audioFadeInDuration = 0.05f;
+    [Stored] float _audioFadeOutDuration = 0.05f;
+    float _liftAudioVolume = 1f;
+    float _lowerAudioVolume = 1f;
+    Tween _liftTween;
+    Tween _lowerTween;
     DipperState _state = DipperState.Middle;
     bool _isStrikeHit;
     Tween _tween;
@@ -72,9 +78,17 @@ public sealed class GFB_Dipper : Behaviour
     public AudioSource? dropAudio { get => _dropAudio; set => _dropAudio = value; }
     public AudioSource? liftAudio { get => _liftAudio; set => _liftAudio = value; }
     public AudioSource? lowerAudio { get => _lowerAudio; set => _lowerAudio = value; }
+    public float audioFadeInDuration { get => _audioFadeInDuration; set => _audioFadeInDuration = value; }
+    public float audioFadeOutDuration { get => _audioFadeOutDuration; set => _audioFadeOutDuration = value; }
+
+    /// <summary>The lifting sound's volume as authored, the volume each lift fades it in to.</summary>
+    public float liftAudioVolume => _liftAudioVolume;
 
     /// <summary>Seconds from the start of a drop to its landing; the drop's clip lands it at this time.</summary>
     public float dropDuration { get => _dropDuration; set => _dropDuration = value; }
+
+    /// <summary>The arm's angle, in degrees, with the dipper down on the ground.</summary>
+    public float downAngle { get => _downAngle; set => _downAngle = value; }
 
     public DipperState state => _state;
 
@@ -92,6 +106,8 @@ public sealed class GFB_Dipper : Behaviour
         if (_damager) _damager!.Init(_onDamagerHit);
         if (_missDetector) _missDetector!.Init(this, _hitWave);
         if (_hitWave) _hitWave!.onVehicleHit += _damagerOff;
+        if (_liftAudio) _liftAudioVolume = _liftAudio!.Volume;
+        if (_lowerAudio) _lowerAudioVolume = _lowerAudio!.Volume;
         BindMoveBehaviours();
     }
 
@@ -104,22 +120,35 @@ public sealed class GFB_Dipper : Behaviour
     }
 
     /// <summary>
-    /// A move state begins: the lifting sound starts from its beginning; the lowering sound starts as far into its
-    /// used part as the move still has to go.
+    /// A move state begins: the lifting sound fades in from its beginning; the lowering sound fades in as far into its
+    /// used part as the move still has to go. A sound of the other way that still plays fades out first, and the new one
+    /// then takes the short fade-in; otherwise it starts at full volume at once.
     /// </summary>
     void OnMoveStart(float time, float speed)
     {
         if (speed >= 0f)
         {
-            if (_lowerAudio && _lowerAudio!.IsPlaying) _lowerAudio.Stop();
-            if (_liftAudio) _liftAudio!.Play();
+            float fadeIn = FadeOutPlaying(_lowerAudio, ref _lowerTween, _lowerAudioVolume);
+            if (!_liftAudio) return;
+            TweenUtility.KillSafe(_liftTween);
+            _liftTween = AudioSourceUtility.FadeIn(_liftAudio!, fadeIn, _liftAudioVolume);
             return;
         }
-        if (_liftAudio && _liftAudio!.IsPlaying) _liftAudio.Stop();
+        float lowerFadeIn = FadeOutPlaying(_liftAudio, ref _liftTween, _liftAudioVolume);
         if (!_lowerAudio) return;
         float start = Math.Clamp(1f - Math.Clamp(1f / speed + 1f, 0f, 1f) * time, 0f, 1f) * _moveAudioSignigicantDuration;
-        _lowerAudio!.Play();
-        if (_lowerAudio.Clip != null) _lowerAudio.Time = MathF.Min(start, _lowerAudio.Clip.Length * 0.999f);
+        if (_lowerAudio!.Clip != null) start = MathF.Min(start, _lowerAudio.Clip.Length * 0.999f);
+        TweenUtility.KillSafe(_lowerTween);
+        _lowerTween = AudioSourceUtility.FadeIn(_lowerAudio, lowerFadeIn, _lowerAudioVolume, 0f, start);
+    }
+
+    /// <summary>Fades a playing move sound out; returns the fade-in the next sound takes (none when nothing played).</summary>
+    float FadeOutPlaying(AudioSource? source, ref Tween tween, float volume)
+    {
+        if (!source || !source!.IsPlaying) return 0f;
+        TweenUtility.KillSafe(tween);
+        tween = AudioSourceUtility.FadeOut(source, _audioFadeOutDuration);
+        return _audioFadeInDuration;
     }
 
     void SetTrigger(int hash)
@@ -210,5 +239,10 @@ public sealed class GFB_Dipper : Behaviour
         onStateChanged.InvokeSafe(state);
     }
 
-    protected override void OnDestroy() => TweenUtility.KillSafe(_tween);
+    protected override void OnDestroy()
+    {
+        TweenUtility.KillSafe(_tween);
+        TweenUtility.KillSafe(_liftTween);
+        TweenUtility.KillSafe(_lowerTween);
+    }
 }
