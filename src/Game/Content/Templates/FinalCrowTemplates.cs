@@ -493,7 +493,7 @@ public static class FinalCrowTemplates
     }
 
     /// <summary>How wide one landslide slice's picture is drawn (the picture is a unit wide, scaled down to this).</summary>
-    public const float kLandslideSliceSpriteWidth = 0.04f;
+    public const float kLandslideSliceSpriteWidth = 0.03f;
 
     /// <summary>How far apart the landslide's slices are laid: a little under their pictures' width.</summary>
     public const float kLandslideSliceWidth = 0.99f * kLandslideSliceSpriteWidth;

@@ -15,10 +15,10 @@ namespace Game.Tests.Race.Biomes.FBF;
 /// </summary>
 public class FBF_LandslidePoolTests : GameFixture
 {
-    FBF_Manager Load()
+    FBF_Manager Load(int seed = 7)
     {
         SaveManager.I.activeSlot.sessionBiomeData.fb.fight.intro = false;
-        Rng.InitState(7);
+        Rng.InitState(seed);
         SceneSystem.LoadScene(nameof(SceneName.FBF));
         Host.RunFrames(2);
         var race = (FBF_Manager)BaseRaceManager.I;
@@ -245,5 +245,54 @@ public class FBF_LandslidePoolTests : GameFixture
             widestGap = System.MathF.Max(widestGap, gap);
         }
         Assert.True(widestGap < 0.5f, $"A gap of {widestGap:0.00} in the ground around the stretch.");
+    }
+    /// <summary>
+    /// The car drives onto a landslide laid from the pool as the attack lays it, shielded from nothing: at its normal speed it
+    /// stays ahead of the collapse over the whole stretch and passes it; held at half that speed the collapse catches it, it
+    /// sinks with the slices onto the damager at the bottom and has fallen.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, true, 7)]
+    [InlineData(1f, true, 3)]
+    [InlineData(1f, true, 11)]
+    [InlineData(0.5f, false, 7)]
+    public void A_car_at_its_normal_speed_outruns_the_collapse_and_a_slower_one_falls_into_the_hole(float speed, bool passes, int seed)
+    {
+        var race = Load(seed);
+        var car = race.vehicle!;
+        car.isInvulnerable = false;
+        if (speed < 1f) car.SetTargetSpeed(car.normalSpeed * speed, 0f, 0f, null);
+        var generator = race.crowBoss!.obstacleGenerator!;
+        Host.RunFrame();
+        var stretch = generator.SpawnLandslide()!;
+        var passed = new List<BaseUsualObstacle>();
+        UsualObstacleInformer.onPass += passed.Add;
+        try
+        {
+            bool entered = false;
+            for (int frame = 0; frame < 60 * 60 && passed.Count == 0 && car.state == VehicleState.Normal; frame++)
+            {
+                Host.RunFrame();
+                entered |= stretch.isFalling;
+            }
+            Assert.True(entered, "The car drove onto the landslide.");
+        }
+        finally
+        {
+            UsualObstacleInformer.onPass -= passed.Add;
+        }
+        if (passes)
+        {
+            Assert.True(VehicleState.Normal == car.state, $"The car is {car.state} at {car.Transform.Position}, the stretch from {stretch.Transform.Position.X} to {stretch.endPoint!.Position.X}.");
+            Assert.Equal(new BaseUsualObstacle[] { stretch }, passed);
+            Assert.False(stretch.isVehicleHit);
+        }
+        else
+        {
+            Assert.Empty(passed);
+            Assert.Equal(VehicleState.Fallen, car.state);
+            Assert.True(stretch.isVehicleHit);
+            Assert.True(car.Transform.Position.X < stretch.endPoint!.Position.X);
+        }
     }
 }
