@@ -448,7 +448,15 @@ public static class FinalCrowTemplates
         node.Entity.SetActive(false);
         node.Add<FBF_LandslideObstacle>(out var landslide);
         landslide.preset = DataAsset.CreateInstance<FBF_LandslideObstaclePreset>();
-        var slice = SceneNode.Create("Landslide Slice", node.Transform).Tag(Tags.Surface).Layer(Layers.Ground.number).Sprite(Art("Slice"), order: 12);
+        // Every slice of a stretch is laid before the car gets there, so the pool holds a whole stretch and none is laid again
+        // ahead of the car.
+        landslide.preset.slicePoolSize = FBF_LandslideObstacle.PredictSliceCount(landslide.preset.length, kLandslideSliceWidth) + 8;
+        // Narrow slices: one collapses every 0.03 to 0.04 s, so the collapse runs along the stretch a little slower than the
+        // car at its normal speed, which stays ahead of it; a car slowed down is caught.
+        var slice = SceneNode.Create("Landslide Slice", node.Transform).Tag(Tags.Surface).Layer(Layers.Ground.number).Sprite(Art("Slice"), order: 12)
+            .Scale(kLandslideSliceSpriteWidth, 1f);
+        // Ridable ground like the race's own, so the car drives on the slices as on the ground they replace.
+        slice.Entity.AddComponent<UsualSurface>().Setup(SurfaceType.Ground, SurfaceParticlesType.LightSand);
         slice.Add<BoxCollider>(box =>
         {
             box.Size = new Vector2(1f, 0.5f);
@@ -457,8 +465,8 @@ public static class FinalCrowTemplates
         slice.Add<FBF_LandslideSlice>(out var sliceComponent);
         sliceComponent.sprite = slice.Get<SpriteRenderer>();
         sliceComponent.preset = DataAsset.CreateInstance<FBF_LandslideSlicePreset>();
-        // The sprite is 1 unit wide; neighbours overlap a little so no seam shows between them.
-        sliceComponent.width = 0.99f;
+        // Neighbours overlap a little so no seam shows between them.
+        sliceComponent.width = kLandslideSliceWidth;
         slice.Entity.SetActive(false);
         landslide.sliceTemplate = sliceComponent;
         var damager = node.Child("Landslide Damager");
@@ -467,6 +475,7 @@ public static class FinalCrowTemplates
         landslide.startTrigger = Gate(node.Child("Start Trigger"));
         var end = node.Child("Landslide End");
         landslide.endPoint = end.Transform;
+        landslide.groundOnPoint = node.Child("Ground On Point").Transform;
         landslide.endTrigger = Gate(end.Child("End Trigger"));
         // Leaving the pass trigger just past the end is the pass the usual obstacles' informer reports.
         var pass = end.Child("Pass Trigger").At(0.5f, 0f);
@@ -482,6 +491,12 @@ public static class FinalCrowTemplates
         landslide.fixZone = FixZone(node.Child("Camera Fix Zone"));
         return landslide;
     }
+
+    /// <summary>How wide one landslide slice's picture is drawn (the picture is a unit wide, scaled down to this).</summary>
+    public const float kLandslideSliceSpriteWidth = 0.03f;
+
+    /// <summary>How far apart the landslide's slices are laid: a little under their pictures' width.</summary>
+    public const float kLandslideSliceWidth = 0.99f * kLandslideSliceSpriteWidth;
 
     /// <summary>
     /// The camera zone that holds the camera where it is once the car has fallen: a fixed point strong enough to outweigh the

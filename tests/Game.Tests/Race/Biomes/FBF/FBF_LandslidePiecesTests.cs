@@ -70,8 +70,9 @@ public class FBF_LandslidePiecesTests : GameFixture
         float y = slice.Transform.LocalPosition.Y;
         Assert.True(slice.isSolid);
         slice.Fall(t);
-        Assert.False(slice.isSolid, "A collapsing slice no longer carries the car.");
+        Assert.True(slice.isSolid, "A collapsing slice carries the car down with it.");
         Host.RunFrames((int)System.MathF.Round(seconds * 60f));
+        Assert.True(slice.isSolid);
         Assert.InRange(slice.Transform.LocalPosition.Y - y, depth - 0.03f, depth + 0.03f);
         Assert.InRange(slice.alpha, alpha - 0.02f, alpha + 0.02f);
     }
@@ -121,7 +122,8 @@ public class FBF_LandslidePiecesTests : GameFixture
         template.preset.slicePoolSize = 4;
         // No head start: one slice a step from the first frame on, so the order shows frame by frame.
         template.preset.fallDelay = 0f;
-        template.preset.length = 9f;
+        // Ten slices: laying goes on until the stretch is covered.
+        template.preset.length = 9.5f * template.sliceWidth;
         template.preset.spawnMomentOffset = 1000f;
         var stretch = (FBF_LandslideObstacle)new ComponentPool<BaseObstacle>(0, template).Pop();
         stretch.OnSpawn(new Vector2(race.vehicle!.Transform.Position.X + 30f, 0f));

@@ -15,10 +15,10 @@ namespace Game.Tests.Race.Biomes.FBF;
 /// </summary>
 public class FBF_LandslidePoolTests : GameFixture
 {
-    FBF_Manager Load()
+    FBF_Manager Load(int seed = 7)
     {
         SaveManager.I.activeSlot.sessionBiomeData.fb.fight.intro = false;
-        Rng.InitState(7);
+        Rng.InitState(seed);
         SceneSystem.LoadScene(nameof(SceneName.FBF));
         Host.RunFrames(2);
         var race = (FBF_Manager)BaseRaceManager.I;
@@ -188,5 +188,111 @@ public class FBF_LandslidePoolTests : GameFixture
         Assert.NotSame(first, second);
         first.Recycle();
         Assert.Same(first, generator.SpawnLandslide());
+    }
+    /// <summary>The tops of a landslide slice and of the race ground under x, each near the ground path there, or none.</summary>
+    static (float? slice, float? ground) SurfacesAt(float x, BasePathGenerator path, Transform raceGround, RaycastHit[] hits)
+    {
+        var p = new Vector2(x, 0f);
+        Assert.True(path.SampleDeep(ref p, true));
+        var filter = ContactFilter.ForLayers(Layers.Ground.mask, includeTriggers: false);
+        int n = PhysicsWorld.RaycastAll(new Vector2(x, p.Y + 3f), -Vector2.UnitY, 5f, filter, hits);
+        float? slice = null, ground = null;
+        for (int h = 0; h < n; h++)
+        {
+            var c = hits[h].Collider!;
+            float y = hits[h].Point.Y - p.Y;
+            if (c.GetComponent<FBF_LandslideSlice>() != null) slice = slice == null ? y : System.MathF.Max(slice.Value, y);
+            else if (c.Transform.IsChildOf(raceGround)) ground = ground == null ? y : System.MathF.Max(ground.Value, y);
+        }
+        return (slice, ground);
+    }
+
+    /// <summary>
+    /// The landslide is laid where the ground already stands (the ground is built ahead in whole chunks): the race ground is
+    /// laid again without the stretch, so only the slices carry the car there, and it goes on at both ends with no gap a
+    /// wheel could fall into.
+    /// </summary>
+    [Fact]
+    public void Over_its_stretch_the_landslide_replaces_the_ground_already_built_and_the_ground_goes_on_past_its_end()
+    {
+        var race = Load();
+        var generator = race.crowBoss!.obstacleGenerator!;
+        var preset = ((FBF_LandslideObstacle)generator.configs[generator.landslideID].obstacle!).preset;
+        preset.spawnMomentOffset = 1000f;
+        Host.RunFrame();
+        var path = race.worldBuilder!.surfacePathGenerator!;
+        var raceGround = ((Behaviour)race.worldBuilder.surfaceGenerator!).Transform;
+        var hits = new RaycastHit[8];
+        float start = generator.prevMoment;
+        Assert.NotNull(SurfacesAt(start + 8f, path, raceGround, hits).ground);
+        var stretch = generator.SpawnLandslide()!;
+        for (int frame = 0; frame < 120 && stretch.isLaying; frame++) Host.RunFrame();
+        Assert.False(stretch.isLaying);
+        Host.RunFrames(2);
+        float end = start + stretch.laidLength;
+        const float kGroundSlice = 1.28f;
+        float gap = 0f, widestGap = 0f;
+        for (float x = start - 4f; x < end + 4f; x += 0.05f)
+        {
+            var (slice, ground) = SurfacesAt(x, path, raceGround, hits);
+            // Past the last ground slice laid before the start and before the first laid again near the end (each at most one
+            // ground slice into the stretch), only slices carry.
+            if (x > start + kGroundSlice && x < start + preset.length - kGroundSlice) Assert.True(ground == null, $"The race ground still stands at {x - start:0.00} into the stretch.");
+            if (x > start + 0.05f && x < end - 0.05f) Assert.True(slice != null, $"No slice at {x - start:0.00} into the stretch.");
+            float? top = slice ?? ground;
+            bool carries = top != null && System.MathF.Abs(top.Value) < 0.2f;
+            gap = carries ? 0f : gap + 0.05f;
+            widestGap = System.MathF.Max(widestGap, gap);
+        }
+        Assert.True(widestGap < 0.5f, $"A gap of {widestGap:0.00} in the ground around the stretch.");
+    }
+    /// <summary>
+    /// The car drives onto a landslide laid from the pool as the attack lays it, shielded from nothing: at its normal speed it
+    /// stays ahead of the collapse over the whole stretch and passes it; held at half that speed the collapse catches it, it
+    /// sinks with the slices onto the damager at the bottom and has fallen.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, true, 7)]
+    [InlineData(1f, true, 3)]
+    [InlineData(1f, true, 11)]
+    [InlineData(0.5f, false, 7)]
+    public void A_car_at_its_normal_speed_outruns_the_collapse_and_a_slower_one_falls_into_the_hole(float speed, bool passes, int seed)
+    {
+        var race = Load(seed);
+        var car = race.vehicle!;
+        car.isInvulnerable = false;
+        if (speed < 1f) car.SetTargetSpeed(car.normalSpeed * speed, 0f, 0f, null);
+        var generator = race.crowBoss!.obstacleGenerator!;
+        Host.RunFrame();
+        var stretch = generator.SpawnLandslide()!;
+        var passed = new List<BaseUsualObstacle>();
+        UsualObstacleInformer.onPass += passed.Add;
+        try
+        {
+            bool entered = false;
+            for (int frame = 0; frame < 60 * 60 && passed.Count == 0 && car.state == VehicleState.Normal; frame++)
+            {
+                Host.RunFrame();
+                entered |= stretch.isFalling;
+            }
+            Assert.True(entered, "The car drove onto the landslide.");
+        }
+        finally
+        {
+            UsualObstacleInformer.onPass -= passed.Add;
+        }
+        if (passes)
+        {
+            Assert.True(VehicleState.Normal == car.state, $"The car is {car.state} at {car.Transform.Position}, the stretch from {stretch.Transform.Position.X} to {stretch.endPoint!.Position.X}.");
+            Assert.Equal(new BaseUsualObstacle[] { stretch }, passed);
+            Assert.False(stretch.isVehicleHit);
+        }
+        else
+        {
+            Assert.Empty(passed);
+            Assert.Equal(VehicleState.Fallen, car.state);
+            Assert.True(stretch.isVehicleHit);
+            Assert.True(car.Transform.Position.X < stretch.endPoint!.Position.X);
+        }
     }
 }

@@ -146,7 +146,10 @@ public class FBF_SkyAndGroundTests : GameFixture
         var stretch = SpawnLandslide(generator, path, new Vector2(race.vehicle!.Transform.Position.X + 20f, 0f));
         for (int frame = 0; frame < 60 && stretch.isLaying; frame++) Host.RunFrame();
         Assert.False(stretch.isLaying);
-        Assert.Equal(FBF_LandslideObstacle.PredictSliceCount(stretch.length, stretch.sliceWidth) + 1, stretch.laidCount);
+        // The whole stretch is laid, edge to edge: the last slice is the first to reach past its end.
+        Assert.True(stretch.laidLength > stretch.length, $"Laid {stretch.laidLength} of {stretch.length}.");
+        Assert.True(stretch.laidLength - stretch.sliceWidth <= stretch.length);
+        Assert.Equal(stretch.laidCount * stretch.sliceWidth, stretch.laidLength, 0.01f);
     }
 
     [Theory]

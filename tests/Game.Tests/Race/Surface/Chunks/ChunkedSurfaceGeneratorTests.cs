@@ -279,6 +279,38 @@ public class ChunkedSurfaceGeneratorTests : HostFixture
         Near(-0.01f, GroundAt(7.5f));
     }
 
+    /// <summary>
+    /// Off at 10 and on at 15 with slices a unit wide: the ground carries over exactly the slices laid, up to the last one before
+    /// the off point and from the first one after the on point, whether the switch falls inside a chunk (4 slices a chunk: one
+    /// switches off after two slices, one back on for its last slice) or on a chunk's border (5 slices a chunk).
+    /// </summary>
+    [Theory]
+    [InlineData(4, 8.5f, true)]
+    [InlineData(4, 9.5f, true)]
+    [InlineData(4, 10.5f, false)]
+    [InlineData(4, 14.5f, false)]
+    [InlineData(4, 15.2f, true)]
+    [InlineData(5, 9.5f, true)]
+    [InlineData(5, 14.5f, false)]
+    [InlineData(5, 15.2f, true)]
+    public void Around_an_off_stretch_the_ground_carries_the_car_exactly_where_slices_were_laid(int chunkSize, float x, bool carries)
+    {
+        var strip = ChunkFixture.Strip(chunkSize: chunkSize, chunkCount: 8);
+        var off = new Engine.Core.Entity("Off").Transform;
+        off.Position = new Vector3(10f, 0f, 0f);
+        var on = new Engine.Core.Entity("On").Transform;
+        on.Position = new Vector3(15f, 0f, 0f);
+        strip.AddStatePoint(off, false);
+        strip.AddStatePoint(on, true);
+        strip.Init();
+        strip.Tick(24f);
+        Host.RunFrame();
+        var point = new Vector2(x, 50f);
+        bool found = SurfaceHelper.Sample(ref point) && point.Y > -0.5f;
+        Assert.Equal(carries, found);
+        if (carries) Near(-0.01f, point.Y);
+    }
+
     [Fact]
     public void A_disabled_strip_builds_nothing_and_resumes_at_the_moment_it_reached()
     {

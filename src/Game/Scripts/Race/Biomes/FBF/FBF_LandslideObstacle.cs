@@ -33,10 +33,14 @@ public sealed class FBF_LandslideObstacle : BaseUsualObstacle
     /// <summary>How far past the end the obstacle is handed back, once that point is behind the camera.</summary>
     public const float kRecycleDistance = 2f;
 
+    /// <summary>How far before the stretch's start the ground is laid again at a spawn, so the chunk holding the start is.</summary>
+    public const float kRebuildLead = 0.0001f;
+
     [Stored] FBF_LandslideObstaclePreset? _preset;
     [Stored] FBF_LandslideSlice? _sliceTemplate;
     [Stored] FBF_LandslideDamager? _damager;
     [Stored] Transform? _endPoint;
+    [Stored] Transform? _groundOnPoint;
     [Stored] FBF_LandslideVehicleTrigger? _startTrigger;
     [Stored] FBF_LandslideVehicleTrigger? _endTrigger;
     [Stored] FBF_LandslideLightning? _lightning;
@@ -102,6 +106,12 @@ public sealed class FBF_LandslideObstacle : BaseUsualObstacle
 
     public FBF_LandslideDamager? damager { get => _damager; set => _damager = value; }
     public Transform? endPoint { get => _endPoint; set => _endPoint = value; }
+
+    /// <summary>
+    /// Where the race ground switches back on: one ground slice before the end, so the ground's first slice after the stretch
+    /// starts no later than the last landslide slice ends and no gap opens between them. Without it the end point switches.
+    /// </summary>
+    public Transform? groundOnPoint { get => _groundOnPoint; set => _groundOnPoint = value; }
     public FBF_LandslideVehicleTrigger? startTrigger { get => _startTrigger; set => _startTrigger = value; }
     public FBF_LandslideVehicleTrigger? endTrigger { get => _endTrigger; set => _endTrigger = value; }
     public FBF_LandslideLightning? lightning { get => _lightning; set => _lightning = value; }
@@ -230,8 +240,19 @@ public sealed class FBF_LandslideObstacle : BaseUsualObstacle
         var ground = surfaceGenerator as TickableGenerator ?? (_worldBuilder ? _worldBuilder!.surfaceGenerator as TickableGenerator : null);
         if (ground != null && _endPoint != null)
         {
+            var on = _endPoint;
+            if (_groundOnPoint != null)
+            {
+                // The ground's slices are switched where they start, so the first one back on begins up to a slice past the point.
+                float lead = ground is BaseChunkedSurfaceGenerator chunked ? chunked.lastSliceWidth : 0f;
+                _groundOnPoint.Position = new Vector3(position.X + MathF.Max(0f, _length - lead), position.Y, 0f);
+                on = _groundOnPoint;
+            }
             ground.AddStatePoint(Transform, false);
-            ground.AddStatePoint(_endPoint, true);
+            ground.AddStatePoint(on, true);
+            // The ground is built ahead in whole chunks, so it already stands over the stretch: it is laid again from the
+            // stretch's start, and the switch points leave the hole the slices fill.
+            if (_worldBuilder) _worldBuilder!.RebuildSurfaceDependents(position.X - kRebuildLead);
         }
         PlaceFixZone();
         if (_startTrigger) _startTrigger!.state = true;

@@ -12,8 +12,9 @@ using VL.Utilities;
 namespace FBF;
 
 /// <summary>
-/// One breakable piece of the landslide's ground: solid while laid; once it collapses it stops carrying the car, sinks by the
-/// preset's depth and its ground sprite fades out, two tweens at the pace of the speed it was given.
+/// One breakable piece of the landslide's ground: solid while laid and while it collapses, so a car on it sinks with it by the
+/// preset's depth onto the damager at the bottom; its ground sprite fades out meanwhile, two tweens at the pace of the speed it
+/// was given.
 /// </summary>
 public sealed class FBF_LandslideSlice : Behaviour
 {
@@ -74,7 +75,6 @@ public sealed class FBF_LandslideSlice : Behaviour
     public void Fall(float t)
     {
         Refresh();
-        if (Solid() is Collider c) c.Enabled = false;
         var p = preset;
         float speed = p.GetSpeed(t);
         if (speed <= 0f) speed = p.speedRange.max > 0f ? p.speedRange.max : 1f;

@@ -41,6 +41,9 @@ public abstract class BaseChunkedSurfaceGenerator : TickableGenerator, IGroundSu
 
     public RevuzeCameraParallaxLayer? spawnParallaxLayer => _spawnParallaxLayer;
 
+    /// <summary>The width of the last slice laid; 0 before any.</summary>
+    public abstract float lastSliceWidth { get; }
+
     /// <summary>Sets the scene data a builder in code provides; call before <see cref="TickableGenerator.Init"/>.</summary>
     public void Setup(Transform? spawnParent, BasePathGenerator? pathGenerator, int chunkSize = kDefaultChunkSize, int chunkCount = kDefaultChunkCount, float prebuildMoment = kDefaultPrebuildMoment)
     {

@@ -37,6 +37,8 @@ public abstract class BaseChunkedSurfaceGenerator<TSlice, TConfig, TList, TData,
 
     public TChunk[] chunks => _chunks;
 
+    public override float lastSliceWidth => _chunks.Length > 0 ? _chunks[(_chunkIndex + _chunks.Length - 1) % _chunks.Length].lastSliceWidth : 0f;
+
     /// <summary>True when some configuration has weight.</summary>
     public bool canGenerate
     {

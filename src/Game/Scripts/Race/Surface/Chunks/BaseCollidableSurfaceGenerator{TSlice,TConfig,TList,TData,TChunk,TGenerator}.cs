@@ -45,6 +45,11 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
         protected float _startX;
         protected float _endX;
         float _firstTopX;
+        // The last slice this build laid was laid while the generator was off (its top point stands far below).
+        bool _lastOff;
+        // The first slice of this build was laid while on; where its top edge starts, in the host's frame.
+        bool _firstOn;
+        Vector2 _firstStartPoint;
 
         public PolygonCollider collider => _collider;
 
@@ -91,19 +96,35 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
         protected override void UpdateInternal(TSlice slice, Vector2 point, Vector2 end)
         {
             base.UpdateInternal(slice, point, end);
+            bool on = _owner.state;
             // The top point lies where the slice ends, on the path's height there, as the slice's drawn top edge does.
-            float y = BaseSurfaceSlice<TSlice>.RoundHeight(end.Y) + kColliderYOffset + (_owner.state ? 0f : kInactiveDownOffset) + kColliderYOffset;
-            var world = new Vector2(end.X, y);
-            if (_pointIndex == 0) _firstTopX = world.X - _owner.SpawnOrigin;
+            var world = new Vector2(end.X, TopHeight(end.Y, on));
+            if (_pointIndex == 0)
+            {
+                _firstTopX = world.X - _owner.SpawnOrigin;
+                _firstOn = on;
+                _firstStartPoint = ToHost(new Vector2(point.X, TopHeight(point.Y, true))) + new Vector2(0f, kVerticalOffsetWorkaround);
+            }
+            else if (on && _lastOff)
+            {
+                // The ground comes back on here: the point before (the end of the last slice laid off) is lifted to this
+                // slice's start, so the band rises where the drawn slice starts, not a whole slice later.
+                _colliderPoints[kPointIndexOffset + _pointIndex - 1] = ToHost(new Vector2(point.X, TopHeight(point.Y, true))) + new Vector2(0f, kVerticalOffsetWorkaround);
+            }
             _colliderPoints[kPointIndexOffset + _pointIndex] = ToHost(world) + new Vector2(0f, kVerticalOffsetWorkaround);
+            _lastOff = !on;
             _pointIndex++;
         }
+
+        static float TopHeight(float pathY, bool on) =>
+            BaseSurfaceSlice<TSlice>.RoundHeight(pathY) + kColliderYOffset + (on ? 0f : kInactiveDownOffset) + kColliderYOffset;
 
         public override void EndUpdate()
         {
             base.EndUpdate();
             var prev = _prevChunk;
             bool continues = prev._isUsed && !prev._isSkippedPast;
+            if (_pointIndex == 0) _lastOff = continues && prev._lastOff;
             if (_pointIndex == 0 && !continues)
             {
                 // Nothing laid and nothing to continue from: no ground here yet.
@@ -116,8 +137,12 @@ public abstract class BaseCollidableSurfaceGenerator<TSlice, TConfig, TList, TDa
             Vector2 start;
             if (continues)
             {
+                // The band goes on from where the chunk before ends; when that one ended off and this one starts on, the
+                // ground rises at this chunk's first slice. The start follows the first slice's state, not the last's,
+                // so a chunk that switches off part-way still carries the car over its first slices.
                 start = prev.lastPoint;
-                if (!_owner.state) start.Y += kInactiveDownOffset;
+                if (_pointIndex > 0 && _firstOn && prev._lastOff) start = _firstStartPoint;
+                else if (_pointIndex > 0 && !_firstOn && !prev._lastOff) start.Y += kInactiveDownOffset;
                 _startX = prev._endX;
             }
             else
