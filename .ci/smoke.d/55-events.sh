@@ -20,6 +20,12 @@ for biome in GF ST RM KC; do
       echo "the GF camera did not let the heroine go at the zoom zone before the stop zone" >&2; cat "$log" >&2; exit 1
     fi
   fi
+  # The gate speaks: its start dialogue gives her the walk, its entry dialogue plays at the stop (pictured mid-line).
+  case $biome in GF) lines="RuzDiveva RuzMusic" ;; ST) lines="RuzStart RuzHead" ;; RM) lines="RuzDiveva RuzWaterfall" ;;
+    KC) lines="RuzStart RuzDiveva" ;; esac
+  for name in $lines; do
+    grep -q "Walk-in showcase: the dialogue '$name' plays" "$log" || { echo "the $biome gate did not play its '$name' dialogue" >&2; cat "$log" >&2; exit 1; }
+  done
   echo "== the $biome walk-in played to its entry"
 done
 

@@ -135,6 +135,11 @@ public static partial class EventGateTemplates
         diveva.startPositionCameraAnchor = RevuzeCamera.Anchor.TopRight;
         diveva.appearanceOffset = new Vector3(1f, 1.5f, 0f);
         gate.diveva = diveva;
+        SparkVoice(root, diveva.diveva, gate);
+        gate.ruzDivevaDialogue = GateDialogue("GFEGate", "RuzDiveva");
+        gate.ruzMusicDialogue = GateDialogue("GFEGate", "RuzMusic");
+        gate.zorWalkAwayDialogue = GateDialogue("GFEGate", "ZorWalkAway");
+        gate.eventBindings = new BaseDialogEventBindingList(new[] { GateBinding("GFEGate", "DivevaLeave", gate.OnDivevaLeave) });
     }
 
     static void SteppeScenery(SceneNode root, STEGate_Controller gate, Layout layout)
@@ -150,6 +155,12 @@ public static partial class EventGateTemplates
         stoneHead.singAudio.Loop = true;
         stoneHead.singAudio.Volume = 0.7f;
         gate.stoneHead = stoneHead;
+        gate.stoneHeadSpeaker = QuestStoryTemplates.Speaker<STEGate_StoneHeadSpeaker>(root, head, SpeakerName.StoneHead, kHeadBubbleOffset, kBubbleSize, out var bubble);
+        gate.stoneHeadSpeechBubble = bubble;
+        gate.ruzStartDialogue = GateDialogue("STEGate", "RuzStart");
+        gate.ruzHeadDialogue = GateDialogue("STEGate", "RuzHead");
+        gate.zorWalkAwayDialogue = GateDialogue("STEGate", "ZorWalkAway");
+        gate.eventBindings = new BaseDialogEventBindingList(new[] { GateBinding("STEGate", "HeadLook", stoneHead.LookAtPlayer) });
     }
 
     static void RockyMountainsScenery(SceneNode root, RMEGate_Controller gate, Layout layout)
@@ -180,6 +191,11 @@ public static partial class EventGateTemplates
         Occluder(glow, "Diveva Water Occluder", RMEGate_WaterHelper.Type.Diveva);
         (diveva.waterSplash, diveva.sprite) = (sparkSplash, glow.Get<SpriteRenderer>());
         gate.diveva = diveva;
+        SparkVoice(root, diveva.diveva, gate);
+        gate.ruzDivevaDialogue = GateDialogue("RMEGate", "RuzDiveva");
+        gate.ruzWaterfallDialogue = GateDialogue("RMEGate", "RuzWaterfall");
+        gate.zorWalkAwayDialogue = GateDialogue("RMEGate", "ZorWalkAway");
+        gate.cameraBounds = RevuzeCameraBoundsAsset.Create(QuestStoryTemplates.OnFootBounds);
     }
 
     /// <summary>A tall kinematic trigger over the fall with its spray, answering the occluders of one type.</summary>
@@ -219,6 +235,14 @@ public static partial class EventGateTemplates
         var far = Row(root, "Far Houses", "FarHouse", new Vector2(0.35f, 0.6f), 0.8f, kFarOrder, -6f, 1.8f, 11);
         Row(root, "Near Houses", "FarHouse", new Vector2(0.65f, 0.85f), 0f, kNearOrder, -5f, 2.4f, 8);
         root.Child("Entrance").At(layout.EndX + 0.4f, 0f).Sprite(Art("Entrance"), order: kBackPropOrder);
+        // The guide spark waits by the entrance and flies in with the gate's animator; it speaks from there.
+        var spark = root.Child("Diveva").At(layout.EndX + 0.4f, 2.6f).Sprite(Art("SparkGlow"), order: kFrontPropOrder + 2);
+        SparkVoice(root, spark.Transform, gate);
+        gate.ruzStartDialogue = GateDialogue("KCEGate", "RuzStart");
+        gate.ruzDivevaDialogue = GateDialogue("KCEGate", "RuzDiveva");
+        gate.ruzEntranceDialogue = GateDialogue("KCEGate", "RuzEntrance");
+        gate.zorWalkAwayDialogue = GateDialogue("KCEGate", "ZorWalkAway");
+        gate.cameraBounds = RevuzeCameraBoundsAsset.Create(QuestStoryTemplates.OnFootBounds);
         gate.preEntrancePoint = root.Child("PreEntrancePoint").At(layout.EndX - 1f, 0f).Transform;
         var depth = root.Child("Ruz Depth").Add<RevuzeCameraParallaxLayer>(out var ruzLayer);
         _ = depth;

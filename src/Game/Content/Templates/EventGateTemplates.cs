@@ -20,6 +20,9 @@ public static partial class EventGateTemplates
     public const string kRockyMountainsGatePath = "Prefabs/Race/EventGates/RMEGate";
     public const string kZuzoCityGatePath = "Prefabs/Race/EventGates/KCEGate";
 
+    /// <summary>Each gate's dialogues and dialogue events: <c>&lt;folder&gt;&lt;gate&gt;/Dialogues/&lt;name&gt;</c> and <c>.../Events/&lt;name&gt;</c>.</summary>
+    public const string kGateContentFolder = "ScriptableObjects/Race/EventGates/";
+
     /// <summary>
     /// Where the gate's parts stand from its place on the ground, and the camera's zoom in its zoom zone; a gate
     /// whose zoom zone starts its scene (the deer's glade) has no stop zone (StopX 0). A gate with a camera point
@@ -87,6 +90,36 @@ public static partial class EventGateTemplates
         aim.enterDuration = kCameraPointFade;
         return aim;
     }
+
+    static Dialogue GateDialogue(string gate, string name)
+    {
+        string path = kGateContentFolder + gate + "/Dialogues/" + name;
+        return Assets.Load<Dialogue>(path) ?? throw new System.InvalidOperationException($"The gate dialogue '{path}' is missing.");
+    }
+
+    /// <summary>The gate's dialogue event <paramref name="name"/>, bound to an operation of the gate's template (copied with it).</summary>
+    static BaseDialogEventBinding GateBinding(string gate, string name, System.Action action)
+    {
+        string path = kGateContentFolder + gate + "/Events/" + name;
+        var e = Assets.Load<CommonUnnamedDialogueEvent>(path) ?? throw new System.InvalidOperationException($"The gate dialogue event '{path}' is missing.");
+        var list = new EventList();
+        list.AddPersistentListener(action);
+        return new BaseDialogEventBinding(e, list);
+    }
+
+    /// <summary>A guide spark's voice: a speaker on the spark's figure with its bubble above it.</summary>
+    static Speaker SparkVoice(SceneNode root, Transform? spark, BaseWalkInGateController gate)
+    {
+        var voice = SceneNode.Create("Voice", spark ?? root.Transform);
+        var speaker = QuestStoryTemplates.Speaker(root, voice, SpeakerName.Diveva, kSparkBubbleOffset, kBubbleSize, out var bubble);
+        gate.speaker = speaker;
+        gate.speechBubble = bubble;
+        return speaker;
+    }
+
+    static readonly Vector2 kSparkBubbleOffset = new(0f, 0.8f);
+    static readonly Vector2 kHeadBubbleOffset = new(0f, 3.6f);
+    static readonly Vector2 kBubbleSize = new(380f, 110f);
 
     /// <summary>A tall, thin camera zone at x from its root, so the camera following the heroine enters it at any height.</summary>
     public static RevuzeCameraZone Zone(SceneNode root, string name, float x)

@@ -174,12 +174,17 @@ public static class QuestStoryTemplates
     /// Makes a character of a race's scene a dialogue speaker with its speech bubble, built inactive under the scene's
     /// root; the scene's controller moves the bubble under the race's speech-bubble root when the race starts.
     /// </summary>
-    public static Speaker Speaker(SceneNode root, SceneNode character, SpeakerName name, Vector2 bubbleOffset, Vector2 bubbleSize, out RectTransform bubble)
+    public static Speaker Speaker(SceneNode root, SceneNode character, SpeakerName name, Vector2 bubbleOffset, Vector2 bubbleSize, out RectTransform bubble) =>
+        Speaker<Speaker>(root, character, name, bubbleOffset, bubbleSize, out bubble);
+
+    /// <summary>As <see cref="Speaker(SceneNode, SceneNode, SpeakerName, Vector2, Vector2, out RectTransform)"/>, with a speaker of its own kind.</summary>
+    public static T Speaker<T>(SceneNode root, SceneNode character, SpeakerName name, Vector2 bubbleOffset, Vector2 bubbleSize, out RectTransform bubble)
+        where T : Speaker
     {
         var bubbleNode = Ui.Node(root.Transform, name + " Speech Bubble").Inactive();
         SpeechBubbleTemplates.Family.Require();
         var speechBubble = SpeechBubbleKit.Build(bubbleNode, GameUi.RoundedSprite("SpeechBubbles/Rounded"), character.Transform, bubbleOffset, bubbleSize, fontSize: 20);
-        var speaker = character.Entity.AddComponent<Speaker>();
+        var speaker = character.Entity.AddComponent<T>();
         speaker.speakerName = name;
         speaker.audioSource = character.Entity.AddComponent<AudioSource>();
         speaker.speechBubble = speechBubble;

@@ -21,6 +21,7 @@ public sealed class WalkInShowcaseDirector : Behaviour
     {
         SceneLoadManager.onSceneIsGoingToBeLoaded += OnLeave;
         StartRoutine(Run());
+        StartRoutine(NoteDialogues());
     }
 
     protected override void OnDestroy()
@@ -32,6 +33,21 @@ public sealed class WalkInShowcaseDirector : Behaviour
     static void OnLeave(SceneName scene) => Log.Info($"Walk-in showcase: the race leaves for {scene}.");
 
     static void OnEnterZoomZone(RevuzeCamera camera) => Log.Info("Walk-in showcase: the camera entered the zoom zone and lets the heroine go.");
+
+    /// <summary>Logs each dialogue the race's dialogue player starts, so a run shows which lines the gate played.</summary>
+    static IEnumerator NoteDialogues()
+    {
+        yield return kCarMade;
+        var player = BaseRaceManager.I!.dialoguePlayer;
+        BaseDialogue? last = null;
+        while (player)
+        {
+            var dialogue = player!.isPlaying ? player.dialogue : null;
+            if (dialogue != null && !ReferenceEquals(dialogue, last)) Log.Info($"Walk-in showcase: the dialogue '{dialogue.Name}' plays.");
+            last = dialogue;
+            yield return null;
+        }
+    }
 
     IEnumerator Run()
     {

@@ -19,12 +19,16 @@ public class WalkInGateTests : SmallCarRaceFixture
     const int kBound = 1500;
     readonly List<SceneName> _loads = new();
     readonly SimulatedKeyboard _keys;
+    RevuzeCameraBounds? _raceBounds;
+    bool _coop;
 
     public WalkInGateTests()
     {
         Game.Tests.Managers.InputReady.Prepare();
         _keys = SimulatedKeyboard.Install();
         Assets.AddContentRoot(VL.Content.GameContent.DefaultContentRoot);
+        // The gates' dialogues name their events by type tag.
+        Engine.Serialization.StoredTypes.RegisterAssembly(typeof(VL.Content.GameContent).Assembly);
         SceneLoadManager.onSceneIsGoingToBeLoaded += _loads.Add;
     }
 
@@ -35,9 +39,9 @@ public class WalkInGateTests : SmallCarRaceFixture
         base.Dispose();
     }
 
-    int FramesUntil(System.Func<bool> done)
+    int FramesUntil(System.Func<bool> done, int bound = kBound)
     {
-        for (int frame = 1; frame <= kBound; frame++)
+        for (int frame = 1; frame <= bound; frame++)
         {
             Host.RunFrame();
             if (done()) return frame;
@@ -49,10 +53,18 @@ public class WalkInGateTests : SmallCarRaceFixture
 
     (TRace race, TGate gate) CrashIntoGate<TRace, TGate>(System.Action<TRace> wire) where TRace : BaseRaceManager where TGate : BaseWalkInGateController
     {
+        if (_coop)
+        {
+            CoopManager.I.access = CoopAccess.Unlocked;
+            CoopManager.I.mode = CoopMode.Coop;
+        }
         var loader = LoadSmallCarRace<TRace>(race =>
         {
             // The race camera follows its targets, as the game's does: the stop zone is entered by the camera, not by her.
             race.camera!.AddEffector(race.camera.Entity.AddComponent<RevuzeCameraExtra.RevuzeCameraFollower>());
+            // With a speech-bubble root the drivers, the guide spark and the stone head speak their lines.
+            if (_raceBounds is { } bounds) race.camera.bounds = bounds;
+            race.speechBubbleRoot = Engine.Kit.Ui.Canvas("Speech Bubbles", VL.Content.Kit.GameUi.ReferenceResolution, 0.5f, -10).Rect;
             wire(race);
             foreach (var quest in new[] { QuestName.NF_Mushrooms, QuestName.NF_RareTrees, QuestName.NF_DeadTrees }) QuestManager.I.CompleteQuest(quest);
         });
@@ -107,10 +119,11 @@ public class WalkInGateTests : SmallCarRaceFixture
     }
 
     [Fact]
-    public void The_forest_gates_guide_spark_comes_with_the_stand_up_and_flies_off_at_the_stop()
+    public void The_forest_gates_guide_spark_comes_with_the_stand_up_and_flies_off_on_the_music_dialogues_event()
     {
-        var (_, gate) = CrashIntoGate();
+        var (race, gate) = CrashIntoGate();
         var spark = gate.diveva!;
+        var player = race.dialoguePlayer!;
         Assert.True(FramesUntil(() => gate.isWalkUnlocked) > 0, "the heroine never got her walk");
         Assert.NotEqual(global::Race.BaseDivevaGuideController.State.Hidden, spark.state);
 
@@ -118,7 +131,109 @@ public class WalkInGateTests : SmallCarRaceFixture
         Assert.True(FramesUntil(() => !gate.isWalkUnlocked) > 0, "the camera never reached the stop zone");
         _keys.Release(Key.Right);
         Host.RunFrame();
-        Assert.Contains(spark.state, new[] { global::Race.BaseDivevaGuideController.State.FlyingOut, global::Race.BaseDivevaGuideController.State.Hidden });
+        // The spark stays while it speaks the music's first line; the line's end sends it off.
+        Assert.DoesNotContain(spark.state, Gone);
+        Assert.True(FramesUntil(() => System.Array.IndexOf(Gone, spark.state) >= 0) > 0, "the spark never flew off");
+        Assert.Same(gate.ruzMusicDialogue, player.dialogue);
+        Assert.True(player.phraseIndex >= 1, $"the spark flew off during the music's line {player.phraseIndex}");
+    }
+
+    static readonly global::Race.BaseDivevaGuideController.State[] Gone =
+        { global::Race.BaseDivevaGuideController.State.FlyingOut, global::Race.BaseDivevaGuideController.State.Hidden };
+
+    /// <summary>
+    /// Walks the heroine through the gate until the race leaves, noting every line the race's dialogue player starts
+    /// (its dialogue and phrase), in order.
+    /// </summary>
+    List<(BaseDialogue dialogue, int phrase)> WalkThroughNotingLines(BaseRaceManager race, BaseWalkInGateController gate)
+    {
+        var player = race.dialoguePlayer!;
+        var lines = new List<(BaseDialogue, int)>();
+        bool Note()
+        {
+            if (player.isPlaying && player.phraseIndex >= 0 && player.dialogue is { } d && (lines.Count == 0 || !ReferenceEquals(lines[^1].Item1, d) || lines[^1].Item2 != player.phraseIndex))
+                lines.Add((d, player.phraseIndex));
+            if (gate.isWalkUnlocked) _keys.Press(Key.Right);
+            return _loads.Count > 0;
+        }
+        Assert.True(FramesUntil(Note, 2 * kBound) > 0, "the race never left for the challenge");
+        _keys.Release(Key.Right);
+        return lines;
+    }
+
+    public static TheoryData<string> Gates => new() { "GF", "ST", "RM", "KC" };
+
+    (BaseRaceManager race, BaseWalkInGateController gate, Dialogue?[] dialogues) CrashInto(string code) => code switch
+    {
+        "GF" => With(CrashIntoGate(), g => new[] { g.zorWalkAwayDialogue, g.ruzDivevaDialogue, g.ruzMusicDialogue }),
+        "ST" => With(CrashIntoGate<STR_Manager, STEGate_Controller>(VL.Content.Templates.EventGateTemplates.WireSteppe),
+            g => new[] { g.zorWalkAwayDialogue, g.ruzStartDialogue, g.ruzHeadDialogue }),
+        "RM" => With(CrashIntoGate<RMR_Manager, RMEGate_Controller>(VL.Content.Templates.EventGateTemplates.WireRockyMountains),
+            g => new[] { g.zorWalkAwayDialogue, g.ruzDivevaDialogue, g.ruzWaterfallDialogue }),
+        _ => With(CrashIntoGate<KCR_Manager, KCEGate_Controller>(VL.Content.Templates.EventGateTemplates.WireZuzoCity),
+            g => new[] { g.zorWalkAwayDialogue, g.ruzStartDialogue, g.ruzDivevaDialogue, g.ruzEntranceDialogue }),
+    };
+
+    static (BaseRaceManager, BaseWalkInGateController, Dialogue?[]) With<TRace, TGate>((TRace race, TGate gate) crash, System.Func<TGate, Dialogue?[]> dialogues)
+        where TRace : BaseRaceManager where TGate : BaseWalkInGateController => (crash.race, crash.gate, dialogues(crash.gate));
+
+    [Theory]
+    [MemberData(nameof(Gates))]
+    public void Each_gate_plays_its_walk_away_start_and_entry_dialogues_in_order_with_every_line_spoken(string code)
+    {
+        // In co-op the partner rides along and walks away with his line.
+        _coop = true;
+        var (race, gate, dialogues) = CrashInto(code);
+        Assert.All(dialogues, d => Assert.NotNull(d));
+        var lines = WalkThroughNotingLines(race, gate);
+
+        var expected = new List<(BaseDialogue, int)>();
+        foreach (var d in dialogues)
+            for (int i = 0; i < d!.phrases.Length; i++) expected.Add((d, i));
+        Assert.Equal(expected.ConvertAll(l => $"{l.Item1.Name}#{l.Item2}"), lines.ConvertAll(l => $"{l.dialogue.Name}#{l.phrase}"));
+        Assert.Equal(expected, lines);
+    }
+
+    [Fact]
+    public void The_stone_head_sings_until_the_heroine_speaks_to_it_and_answers_in_its_own_bubble()
+    {
+        var (race, gate) = CrashIntoGate<STR_Manager, STEGate_Controller>(VL.Content.Templates.EventGateTemplates.WireSteppe);
+        var head = gate.stoneHead!;
+        var player = race.dialoguePlayer!;
+        Assert.Same(gate.stoneHeadSpeaker, player.GetSpeaker(SpeakerName.StoneHead));
+        Assert.Same(race.speechBubbleRoot!.Transform, gate.stoneHeadSpeechBubble!.Transform.Parent);
+        Assert.True(gate.stoneHeadSpeechBubble.Entity.ActiveSelf);
+        Assert.True(head.isSinging);
+
+        Assert.True(FramesUntil(() => gate.isWalkUnlocked) > 0, "the heroine never got her walk");
+        _keys.Press(Key.Right);
+        Assert.True(FramesUntil(() => !gate.isWalkUnlocked) > 0, "the camera never reached the stop zone");
+        _keys.Release(Key.Right);
+        // The stop takes her walk, but the head sings on until her first line to it starts.
+        Assert.True(head.isSinging, "the head fell silent before she spoke to it");
+        Assert.True(FramesUntil(() => !head.isSinging) > 0, "the head never fell silent");
+        Assert.Same(gate.ruzHeadDialogue, player.dialogue);
+        Assert.Equal(0, player.phraseIndex);
+    }
+
+    [Theory]
+    [InlineData("RM")]
+    [InlineData("KC")]
+    public void The_mountain_and_city_gates_morph_the_camera_to_the_framing_on_foot(string code)
+    {
+        // The race frames the road wider than the gate frames the heroine on foot.
+        _raceBounds = RevuzeCameraBounds.Create(
+            new RevuzeCameraInternal.Bound(new Vector2(0f, 2f), new Vector2(12.5f, 10f), 1.25f),
+            new RevuzeCameraInternal.Bound(new Vector2(0f, 2f), new Vector2(10f * 16f / 9f, 10f), 16f / 9f),
+            new RevuzeCameraInternal.Bound(new Vector2(0f, 2f), new Vector2(10f * 21f / 9f, 10f), 21f / 9f));
+        var (race, gate, _) = CrashInto(code);
+        var camera = race.camera!;
+        var target = gate.cameraBounds!.bounds.boundGroup.wide.size.Y;
+        Assert.NotEqual(target, camera.bounds.boundGroup.wide.size.Y, 3);
+        Assert.True(gate.isMorphingCameraBounds);
+        int frames = FramesUntil(() => System.MathF.Abs(camera.bounds.boundGroup.wide.size.Y - target) < 1e-3f);
+        // Eased, the framing settles in the last part of the transition, never before its first half is over.
+        Assert.InRange(frames, (int)(gate.cameraBoundsTransitionDuration * 30f), (int)(gate.cameraBoundsTransitionDuration * 60f) + 2);
     }
 
     [Fact]

@@ -4,6 +4,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
+using Engine.UI;
 using RevuzeCameraExtra;
 using VL.Utilities;
 
@@ -37,6 +39,14 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     [Stored] float _ruzFollowStopDuration = 0.5f;
     [Stored] PredefinedSegmentGenerator? _segmentGenerator;
     [Stored] Transform? _centerPoint;
+    [Stored] RevuzeCameraBoundsAsset? _cameraBounds;
+    [Stored] float _cameraBoundsTransitionDuration = 5f;
+    [Stored] RectTransform? _speechBubble;
+    [Stored] Speaker? _speaker;
+    [Stored] BaseDialogEventBindingList _eventBindings = new();
+    Tween _cameraBoundsTween;
+    bool _isSpeechBubbleMounted;
+    bool _isBound;
     RevuzeCameraParallaxLayer[] _parallaxLayers = Array.Empty<RevuzeCameraParallaxLayer>();
     BaseVehicleController? _vehicle;
     BaseRaceManager? _race;
@@ -95,6 +105,20 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     /// <summary>Where the camera stands when the gate's parallax layers show as they were built.</summary>
     public Transform? centerPoint { get => _centerPoint; set => _centerPoint = value; }
 
+    /// <summary>The camera's framing on foot, morphed to from the race's when the failure runs; none keeps the race's.</summary>
+    public RevuzeCameraBoundsAsset? cameraBounds { get => _cameraBounds; set => _cameraBounds = value; }
+
+    public float cameraBoundsTransitionDuration { get => _cameraBoundsTransitionDuration; set => _cameraBoundsTransitionDuration = value; }
+
+    /// <summary>The speech bubble of the scene's own speaker, moved under the race's bubble root when the scene is taken in.</summary>
+    public RectTransform? speechBubble { get => _speechBubble; set => _speechBubble = value; }
+
+    /// <summary>The scene's own speaker (the guide spark, the stone head...), added to the race's dialogue player with the bindings.</summary>
+    public Speaker? speaker { get => _speaker; set => _speaker = value; }
+
+    /// <summary>The scene's dialogue events and what each one does, bound on the race's dialogue player.</summary>
+    public BaseDialogEventBindingList eventBindings { get => _eventBindings; set => _eventBindings = value ?? new BaseDialogEventBindingList(); }
+
     /// <summary>The parallax layers under the gate, added to the race's camera parallax once the gate stands in place.</summary>
     public RevuzeCameraParallaxLayer[] parallaxLayers => _parallaxLayers;
 
@@ -125,8 +149,41 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         _ruz = vehicle.ruzDriver as RuzDriverController;
         if (_ruz != null && (_ruz.animationController == null || _ruz.walk == null)) _ruz = null;
         if (collectsParallaxLayers) _parallaxLayers = GetComponentsInChildren<RevuzeCameraParallaxLayer>(true);
+        MountSpeechBubble();
         InitInternal(vehicle);
     }
+
+    /// <summary>The speaker's bubble goes under the race's speech-bubble root (its local placement kept, at scale 1) and is shown; once.</summary>
+    protected void MountSpeechBubble()
+    {
+        if (_isSpeechBubbleMounted || !_speechBubble) return;
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        if (!race) return;
+        _isSpeechBubbleMounted = true;
+        var root = race!.speechBubbleRoot;
+        if (root) _speechBubble!.Transform.SetParent(root!.Transform, false);
+        _speechBubble!.Transform.LocalScale = Vector3.One;
+        _speechBubble.Entity.SetActive(true);
+    }
+
+    /// <summary>
+    /// Binds the scene's dialogue events on the race's dialogue player and adds its speaker, once; only the copy that
+    /// is placed does, so the other copies stay out of the player.
+    /// </summary>
+    protected void BindDialoguePlayer()
+    {
+        if (_isBound) return;
+        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
+        var player = race ? race!.dialoguePlayer : null;
+        if (!player) return;
+        _isBound = true;
+        player!.BindEvents(_eventBindings);
+        BindEvents(player);
+        if (_speaker) player.AddSpeaker(_speaker!);
+    }
+
+    /// <summary>Binds the scene's own dialogue events to the operations of this copy's characters.</summary>
+    protected virtual void BindEvents(BaseDialoguePlayer player) { }
 
     /// <summary>What the biome's gate takes from the car once the common parts are taken (the guide spark, the heroine's look...).</summary>
     protected virtual void InitInternal(BaseVehicleController vehicle) { }
@@ -174,6 +231,7 @@ public abstract class BaseWalkInGateController : BaseEventGateController
 
     public override void PrepareEvent(float moment)
     {
+        BindDialoguePlayer();
         LayEventGround(moment);
         var point = new Vector2(moment + _subsceneOffset, 0f);
         SurfaceHelper.Sample(ref point);
@@ -229,6 +287,7 @@ public abstract class BaseWalkInGateController : BaseEventGateController
                 camera.floater!.Run(kFloaterFadeDuration);
             }
             if (camera.follower) camera.follower!.RemoveAllTargets(kFollowerTargetsRemovalDuration);
+            MorphCameraBounds(camera);
         }
         CoroutineUtility.StopCoroutineSafe(this, ref _sequence);
         if (_ruz == null)
@@ -240,6 +299,17 @@ public abstract class BaseWalkInGateController : BaseEventGateController
         _ruz.Standup();
         OnRunInternal();
     }
+
+    /// <summary>The camera's framing changes from the race's to the scene's over the transition.</summary>
+    void MorphCameraBounds(RevuzeCamera camera)
+    {
+        if (!_cameraBounds) return;
+        TweenUtility.KillSafe(_cameraBoundsTween);
+        _cameraBoundsTween = RevuzeCameraHelper.DoMorphBounds(camera, _cameraBounds!.bounds, _cameraBoundsTransitionDuration);
+    }
+
+    /// <summary>True while the camera's framing morphs to the scene's.</summary>
+    public bool isMorphingCameraBounds => _cameraBoundsTween.IsActive && _cameraBoundsTween.IsPlaying;
 
     /// <summary>What the biome's gate starts with the heroine's stand-up (the guide spark comes).</summary>
     protected virtual void OnRunInternal() { }
@@ -415,6 +485,7 @@ public abstract class BaseWalkInGateController : BaseEventGateController
     {
         RemoveParallaxLayers();
         Unsubscribe();
+        TweenUtility.KillSafe(_cameraBoundsTween);
         CoroutineUtility.StopCoroutineSafe(this, ref _sequence);
         CoroutineUtility.StopCoroutineSafe(this, ref _entrySequence);
     }

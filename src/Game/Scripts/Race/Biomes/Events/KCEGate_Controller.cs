@@ -44,6 +44,15 @@ public sealed class KCEGate_Controller : BaseWalkInGateController
     public KCEGate_Controller() => subsceneOffset = 0.5f;
 
     public Animator? animator { get => _animator; set => _animator = value; }
+
+    /// <summary>How far beyond the crash's place the gate scene stands.</summary>
+    public float subsceneMoment { get => subsceneOffset; set => subsceneOffset = value; }
+
+    /// <summary>The guide spark's words on the way to the entrance: the dialogue at the stop.</summary>
+    public Dialogue? ruzDivevaDialogue { get => ruzEntryDialogue; set => ruzEntryDialogue = value; }
+
+    /// <summary>The entrance she is walked to after the point before it.</summary>
+    public Transform? entrancePoint { get => ruzEndPoint; set => ruzEndPoint = value; }
     public Transform? preEntrancePoint { get => _preEntrancePoint; set => _preEntrancePoint = value; }
     public Dialogue? ruzEntranceDialogue { get => _ruzEntranceDialogue; set => _ruzEntranceDialogue = value; }
 
@@ -97,11 +106,11 @@ public sealed class KCEGate_Controller : BaseWalkInGateController
         var walk = ruz != null ? ruz.walk : null;
         bool arrived = walk == null || _preEntrancePoint == null;
         if (!arrived) walk!.WalkTo(_preEntrancePoint!.Position.X, () => arrived = true);
-        var talk = PlayDialogue(ruzEntryDialogue);
+        var talk = PlayDialogue(ruzDivevaDialogue);
         while (talk.MoveNext()) yield return talk.Current;
         if (_animator) _animator!.SetTrigger(kFlyInTriggerHash);
         while (!arrived) yield return null;
-        var entrance = WalkRuzTo(ruzEndPoint);
+        var entrance = WalkRuzTo(entrancePoint);
         while (entrance.MoveNext()) yield return entrance.Current;
         walk?.TurnAway();
         var words = PlayDialogue(_ruzEntranceDialogue);

@@ -21,6 +21,15 @@ public sealed class RMEGate_Controller : BaseWalkInGateController
 
     public RMEGate_DivevaController? diveva { get => _diveva; set => _diveva = value; }
 
+    /// <summary>The heroine and the guide spark meet once she stands: the gate's start dialogue.</summary>
+    public Dialogue? ruzDivevaDialogue { get => ruzStartDialogue; set => ruzStartDialogue = value; }
+
+    /// <summary>The spark shows her the way behind the water: the dialogue at the stop.</summary>
+    public Dialogue? ruzWaterfallDialogue { get => ruzEntryDialogue; set => ruzEntryDialogue = value; }
+
+    /// <summary>Where she walks into the fall.</summary>
+    public Transform? ruzWaterfallPoint { get => ruzEndPoint; set => ruzEndPoint = value; }
+
     /// <summary>The waterfall's own layer, joined to the race's parallax at the spawn.</summary>
     public RevuzeCameraParallaxLayer? parallaxLayer { get => _parallaxLayer; set => _parallaxLayer = value; }
 
@@ -69,13 +78,13 @@ public sealed class RMEGate_Controller : BaseWalkInGateController
     /// <summary>The waterfall dialogue; the spark flies off behind the water, the camera lets her go and she walks into the fall.</summary>
     protected override IEnumerator EntrySequence()
     {
-        var dialogue = PlayDialogue(ruzEntryDialogue);
+        var dialogue = PlayDialogue(ruzWaterfallDialogue);
         while (dialogue.MoveNext()) yield return dialogue.Current;
         if (_diveva && _diveva!.state != Race.BaseDivevaGuideController.State.Hidden) _diveva.Disappear();
         if (zoomZone) zoomZone!.state = true;
         if (_ruzSilhouette) _ruzSilhouette!.Entity.SetActive(true);
         _ruzWaterOccluderTransform?.Entity.SetActive(true);
-        var walk = WalkRuzTo(ruzEndPoint);
+        var walk = WalkRuzTo(ruzWaterfallPoint);
         while (walk.MoveNext()) yield return walk.Current;
     }
 

@@ -1,6 +1,8 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.UI;
 
 /// <summary>
 /// The Steppe race's walk-in gate into its challenge: its ground is laid flat beyond the crash, a stone head sings at
@@ -16,6 +18,25 @@ public sealed class STEGate_Controller : BaseWalkInGateController
     public STEGate_StoneHead? stoneHead { get => _stoneHead; set => _stoneHead = value; }
     public float enterEventDelay { get => _enterEventDelay; set => _enterEventDelay = value; }
 
+    /// <summary>The stone head as a speaker of the race's dialogue player; it gets the camera rig's shaker.</summary>
+    public STEGate_StoneHeadSpeaker? stoneHeadSpeaker { get => speaker as STEGate_StoneHeadSpeaker; set => speaker = value; }
+
+    /// <summary>The stone head's speech bubble, moved under the race's bubble root.</summary>
+    public RectTransform? stoneHeadSpeechBubble { get => speechBubble; set => speechBubble = value; }
+
+    /// <summary>She speaks to the head at the stop, it falls silent and calls her in.</summary>
+    public Dialogue? ruzHeadDialogue { get => ruzEntryDialogue; set => ruzEntryDialogue = value; }
+
+    /// <summary>Where she steps into the head.</summary>
+    public Transform? ruzHeadInPoint { get => ruzEndPoint; set => ruzEndPoint = value; }
+
+    protected override void InitInternal(BaseVehicleController vehicle)
+    {
+        var head = stoneHeadSpeaker;
+        var camera = race ? race!.camera : null;
+        if (head && camera) head!.cameraShaker = camera!.shaker;
+    }
+
     protected override bool laysGroundAtCrash => false;
 
     protected override void PrepareEventInternal(float moment)
@@ -27,10 +48,9 @@ public sealed class STEGate_Controller : BaseWalkInGateController
 
     protected override void OnStopZoneEntered() => StopFollowingRuz();
 
-    /// <summary>The head falls silent and looks at her, she talks and steps into it, it reacts and the challenge is entered.</summary>
+    /// <summary>The head dialogue (whose events silence the head and turn it to her), she steps into it, it reacts and the challenge is entered.</summary>
     protected override IEnumerator EntrySequence()
     {
-        if (_stoneHead) _stoneHead!.LookAtPlayer();
         var entry = base.EntrySequence();
         while (entry.MoveNext()) yield return entry.Current;
         if (_stoneHead) _stoneHead!.React();

@@ -23,23 +23,16 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     [Stored] Transform? _cameraPoint;
     [Stored] Vector2 _cameraInfluence = Vector2.UnitX;
     [Stored] BaseFollowerModifier? _followerModifier;
-    [Stored] RevuzeCameraBoundsAsset? _cameraBounds;
-    [Stored] float _cameraBoundsTransitionDuration = 5f;
-    [Stored] RectTransform? _speechBubble;
-    [Stored] Speaker? _speaker;
-    [Stored] BaseDialogEventBindingList _eventBindings = new();
     [Stored] BaseDialogueEvent? _questStepEvent;
     [Stored] float _switchSceneDuration = 1f;
     float _prevRuzWalkLeftBorderPosition = float.NegativeInfinity;
     RaceFailController? _failController;
     ObstacleGenerator? _generator;
-    Tween _cameraBoundsTween;
     bool _isInited;
     bool _isVehicleTaken;
     bool _isArmed;
     bool _isTakenOver;
     bool _isListening;
-    bool _isBound;
     int _addedSteps;
     readonly Action<FailType> _onFailRun;
 
@@ -65,18 +58,6 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
 
     /// <summary>The camera modifier of the sub-scene whose current follower target is let go when the stop zone is reached.</summary>
     public BaseFollowerModifier? followerModifier { get => _followerModifier; set => _followerModifier = value; }
-
-    /// <summary>The camera's framing on foot, morphed to from the race's when the crash is taken over; none keeps the race's.</summary>
-    public RevuzeCameraBoundsAsset? cameraBounds { get => _cameraBounds; set => _cameraBounds = value; }
-
-    public float cameraBoundsTransitionDuration { get => _cameraBoundsTransitionDuration; set => _cameraBoundsTransitionDuration = value; }
-
-    /// <summary>The sub-scene character's speech bubble, moved under the race's bubble root at set-up.</summary>
-    public RectTransform? speechBubble { get => _speechBubble; set => _speechBubble = value; }
-
-    public Speaker? speaker { get => _speaker; set => _speaker = value; }
-
-    public BaseDialogEventBindingList eventBindings { get => _eventBindings; set => _eventBindings = value ?? new BaseDialogEventBindingList(); }
 
     /// <summary>The dialogue event that adds the quest's step (raised by the sub-scene's last dialogue).</summary>
     public BaseDialogueEvent? questStepEvent { get => _questStepEvent; set => _questStepEvent = value; }
@@ -119,7 +100,7 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
             _generator = world ? world!.obstacleGenerator : null;
             CheckRace(race, _generator);
             _failController = race.failController;
-            InitSpeakers(race);
+            MountSpeechBubble();
         }
         // The obstacle's pool moves it with every placement; the sub-scene stands where it is put.
         Transform.SetParent(null, true);
@@ -136,31 +117,13 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     /// <summary>What the quest's own controller sets up once its common parts are (the drum presentation, the dialogue trigger switched off).</summary>
     protected virtual void OnInitSubscene() { }
 
-    void InitSpeakers(BaseRaceManager race)
-    {
-        if (!_speechBubble) return;
-        var root = race.speechBubbleRoot;
-        if (root) _speechBubble!.Transform.SetParent(root!.Transform, false);
-        _speechBubble!.Transform.LocalScale = Vector3.One;
-        _speechBubble.Entity.SetActive(true);
-    }
+    void InitDialoguePlayer() => BindDialoguePlayer();
 
-    // Only the copy that is placed speaks and hears its events: the pool's other copies stay out of the player.
-    void InitDialoguePlayer()
+    /// <summary>The quest's step event joins the sub-scene's bindings; a quest's own events are bound after it.</summary>
+    protected override void BindEvents(BaseDialoguePlayer player)
     {
-        if (_isBound) return;
-        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
-        var player = race ? race!.dialoguePlayer : null;
-        if (!player) return;
-        _isBound = true;
-        player!.BindEvents(_eventBindings);
         if (_questStepEvent) player.BindEvent(_questStepEvent!, Callback_AddQuestStep);
-        BindEvents(player);
-        if (_speaker) player.AddSpeaker(_speaker!);
     }
-
-    /// <summary>Binds the sub-scene's own dialogue events to the operations of this copy's characters.</summary>
-    protected virtual void BindEvents(BaseDialoguePlayer player) { }
 
     // The walk-in's parts read the car, which the race loads after the obstacle pools are made.
     void TakeVehicle()
@@ -265,7 +228,6 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     {
         if (!clearsWayOnArm) ClearTheWay();
         PrepareReactions();
-        MorphCameraBounds();
         Run();
     }
 
@@ -274,16 +236,6 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     {
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         if (race && race!.reactionController) race.reactionController!.Enabled = false;
-    }
-
-    /// <summary>The camera's framing changes from the race's to the sub-scene's over the transition.</summary>
-    void MorphCameraBounds()
-    {
-        var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
-        var camera = race ? race!.camera : null;
-        if (!camera || !_cameraBounds) return;
-        TweenUtility.KillSafe(_cameraBoundsTween);
-        _cameraBoundsTween = RevuzeCameraHelper.DoMorphBounds(camera!, _cameraBounds!.bounds, _cameraBoundsTransitionDuration);
     }
 
     /// <summary>No powerups and no hideable scenery beyond the screen's right edge, and none placed from now on.</summary>
@@ -351,7 +303,6 @@ public abstract class BaseQuestSubsceneController : BaseWalkInGateController
     protected override void OnDestroy()
     {
         StopListening();
-        TweenUtility.KillSafe(_cameraBoundsTween);
         base.OnDestroy();
     }
 

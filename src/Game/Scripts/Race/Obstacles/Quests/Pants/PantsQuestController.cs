@@ -85,6 +85,7 @@ public class PantsQuestController : BaseQuestSubsceneController
 
     protected override void BindEvents(BaseDialoguePlayer player)
     {
+        base.BindEvents(player);
         if (!_witchdoctor) return;
         var doctor = _witchdoctor!;
         Bind(player, 0, doctor.StopSigning);
