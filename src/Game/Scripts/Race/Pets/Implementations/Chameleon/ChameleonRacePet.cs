@@ -41,6 +41,8 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     [Stored] SpriteRenderer? _tongueSprite;
     [Stored] Entity? _look;
     [Stored] ChameleonRacePetSkin? _skin;
+    [Stored] BaseAudioClipPlayer? _tongueOutAudio;
+    [Stored] BaseAudioClipPlayer? _tongueInAudio;
     [NonSerialized] readonly Collider[] _collectables = new Collider[kMaxCollectables];
     Transform? _tongueTransform;
     Transform? _attachment;
@@ -70,6 +72,12 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     public SpriteRenderer? tongueSprite { get => _tongueSprite; set => _tongueSprite = value; }
     public Entity? look { get => _look; set => _look = value; }
     public ChameleonRacePetSkin? skin { get => _skin; set => _skin = value; }
+
+    /// <summary>Plays as the tongue shoots out at a pickup.</summary>
+    public BaseAudioClipPlayer? tongueOutAudio { get => _tongueOutAudio; set => _tongueOutAudio = value; }
+
+    /// <summary>Plays as the tongue starts pulling the pickup in.</summary>
+    public BaseAudioClipPlayer? tongueInAudio { get => _tongueInAudio; set => _tongueInAudio = value; }
     public bool isAttached => _isAttached;
     public bool isSynced => _isSynced;
     public bool isCatching => _isCatching;
@@ -214,12 +222,14 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         var p = Preset;
         _isCatching = true;
         _animator?.SetBool(kIsMouthOpenBoolHash, true);
+        if (_tongueOutAudio) _tongueOutAudio!.Play();
         float duration = Length(pickup) / p.catchTongueSpeed;
         for (float elapsed = 0f; elapsed <= duration + p.catchStickDelay && _isCatching; elapsed += Time.DeltaTime)
         {
             if (Time.DeltaTime > 0f) DrawTongue(pickup, Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f));
             yield return null;
         }
+        if (_tongueInAudio) _tongueInAudio!.Play();
         pickup.isBeingPulled = true;
         var start = pickup.transform.Position;
         duration = Length(pickup) / p.catchPullSpeed;
