@@ -45,6 +45,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     [Stored] BaseAudioClipPlayer? _tongueInAudio;
     [NonSerialized] readonly Collider[] _collectables = new Collider[kMaxCollectables];
     Transform? _tongueTransform;
+    int _collectableMask;
     Transform? _attachment;
     RuzDriverController? _ruzDriver;
     RuzPoseController? _ruzPoseController;
@@ -93,6 +94,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     {
         base.InitInternal(controller);
         _tongueTransform = _tongueSprite ? _tongueSprite!.Transform : Transform;
+        _collectableMask = Layers.Collectable.mask;
         activities.Init(OnDone);
         CaptureVehicle();
         _ruzDriver = _vehicle ? _vehicle!.ruzDriver : null;
@@ -202,7 +204,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         if (_isCatching || !activities.isAnyActivityRunning) return;
         var p = Preset;
         var origin = _tongueTransform!.Position;
-        int count = PhysicsWorld.OverlapCircle(new Vector2(origin.X, origin.Y), p.catchRadius, ContactFilter.ForLayers(PhysicsWorld.AllLayers, true),
+        int count = PhysicsWorld.OverlapCircle(new Vector2(origin.X, origin.Y), p.catchRadius, ContactFilter.ForLayers(_collectableMask, true),
             _collectables);
         for (int i = 0; i < count; i++)
         {
