@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Resources;
 using VL.Content.Templates;
@@ -6,7 +7,7 @@ namespace Game.Tests.Race.Pets;
 
 /// <summary>
 /// As a race sets them up, the goat's jump and slide effects are linked to the race's effect tables (the jump's with a
-/// thud), and the chameleon's tongue carries a sound for each way.
+/// thud), and the chameleon's tongue carries a sound for each way and reaches the pickups as the race lays them.
 /// </summary>
 public sealed class RacePetTemplateEffectsTests : GameFixture
 {
@@ -28,5 +29,27 @@ public sealed class RacePetTemplateEffectsTests : GameFixture
             var clips = Assert.IsAssignableFrom<RandomAudioClipPlayer>(player).container!.clips;
             Assert.NotNull(Assert.Single(clips));
         }
+    }
+
+    sealed class ReadyChameleon : ChameleonRacePet
+    {
+        public override bool isRuzReady => true;
+    }
+
+    [Theory]
+    [InlineData(PickupTemplates.BubblePath)]
+    [InlineData(PickupTemplates.RainDrumPath)]
+    public void The_chameleon_catches_a_catchable_pickup_as_the_race_lays_it(string path)
+    {
+        PickupTemplates.Family.Require();
+        var pickup = Entity.Instantiate(Assets.Load<Entity>(path)!);
+        pickup.Transform.Position = new Vector3(0.6f, 0f, 0f);
+        pickup.SetActive(true);
+        var chameleon = new Entity("Chameleon").AddComponent<ReadyChameleon>();
+        chameleon.preset = DataAsset.CreateInstance<ChameleonRacePetPreset>();
+        chameleon.Init(new Entity("Pets").AddComponent<RacePetController>());
+        chameleon.Run();
+        Host.RunFrames(5);
+        Assert.True(chameleon.isCatching);
     }
 }
