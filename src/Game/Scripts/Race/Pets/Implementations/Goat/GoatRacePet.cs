@@ -36,6 +36,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     public static readonly int kIsHoveringBoolHash = Animator.HashOf("IsHovering");
     public static readonly int kStopTriggerHash = Animator.HashOf("Stop");
     public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
+    public static readonly int kDefaultStateHash = Animator.HashOf("Running");
     public const float kFallenDeceleration = 3f;
     public const float kJumpDuration = 0.1f;
 
@@ -189,6 +190,8 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         _jumpTimer.Stop();
         isJumping = false;
         StopGallop();
+        // The next turn starts running, whatever pose this one ended in.
+        _animator?.Play(kDefaultStateHash, -1, 0f);
         Hide();
     }
 
