@@ -94,6 +94,8 @@ public static class PickupTemplates
     {
         var root = SceneNode.Create(name);
         root.Entity.SetActive(false);
+        // The chameleon looks for pickups on this layer alone.
+        root.Entity.Layer = Layers.Collectable.number;
         trigger = root.Entity.AddComponent<CircleCollider>();
         trigger.Radius = radius;
         trigger.IsTrigger = true;

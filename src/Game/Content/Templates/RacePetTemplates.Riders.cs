@@ -8,6 +8,7 @@ using Engine.Resources;
 using Engine.UI;
 using Engine.UI.Controls;
 using VL.Content.Art;
+using VL.Content.Kit;
 
 namespace VL.Content.Templates;
 
@@ -142,6 +143,8 @@ public static partial class RacePetTemplates
         tongue.DrawMode = SpriteDrawMode.Sliced;
         tongue.Size = new Vector2(0f, 0.04f);
         chameleon.tongueSprite = tongue;
+        chameleon.tongueOutAudio = SoundPlayerKit.Player(root, "Tongue Out", kChameleonTongueOutSound);
+        chameleon.tongueInAudio = SoundPlayerKit.Player(root, "Tongue In", kChameleonTongueInSound);
         chameleon.skin = Skin(root, look.Get<SpriteRenderer>());
         chameleon.animator = root.Entity.AddComponent<Animator>();
         chameleon.animator.Controller = ChameleonGraph();

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Kit;
 using Engine.Physics;
@@ -22,6 +23,12 @@ public static partial class RacePetTemplates
     public const string kPathPrefix = "Prefabs/Race/Pets/";
     public const string kArtFolder = "Race/Pets/";
     public const string kDustPath = kPathPrefix + "Effects/Dust";
+    public const string kJumpDustPath = kPathPrefix + "Effects/JumpDust";
+    public const string kSlideDustPath = kPathPrefix + "Effects/SlideDust";
+    public const string kSoundFolder = "Audio/Race/Pets/";
+    public const string kGoatThudSound = kSoundFolder + "GoatThud";
+    public const string kChameleonTongueOutSound = kSoundFolder + "ChameleonTongueOut";
+    public const string kChameleonTongueInSound = kSoundFolder + "ChameleonTongueIn";
     public const int kSortingOrder = 12;
 
     public static readonly TemplateFamily Family = new(nameof(RacePetTemplates), Register);
@@ -39,6 +46,13 @@ public static partial class RacePetTemplates
         [kArtFolder + "Beam"] = new() { Shape = ArtShape.Box, Width = 32, Height = 8, PixelsPerUnit = 100f, Pivot = new(1f, 0.5f), Primary = new(0.4f, 1f, 0.6f, 0.7f) },
         [kArtFolder + "Dust"] = new() { Shape = ArtShape.Circle, Width = 12, Height = 12, PixelsPerUnit = 100f, Primary = new(1f, 1f, 1f, 0.9f) },
         [kArtFolder + "Owl/Quest"] = new() { Shape = ArtShape.Diamond, Width = 40, Height = 40, PixelsPerUnit = 100f, Primary = new(0.95f, 0.75f, 0.2f) },
+    };
+
+    static readonly Dictionary<string, AudioClipRecipe> Sounds = new()
+    {
+        [kGoatThudSound] = AudioClipRecipe.Noise(0.12f, 0.35f, 21),
+        [kChameleonTongueOutSound] = AudioClipRecipe.Chirp(500f, 1400f, 0.12f, 0.35f),
+        [kChameleonTongueInSound] = AudioClipRecipe.Chirp(1300f, 450f, 0.18f, 0.35f, AudioWaveform.Triangle),
     };
 
     static SpriteRecipe Character(int width, int height, Color primary, Color secondary, Color accent) => new()
@@ -62,7 +76,10 @@ public static partial class RacePetTemplates
     {
         foreach (var (path, recipe) in Recipes) ArtRecipes.ByPath[path] = recipe;
         foreach (UsualObstacleType type in Enum.GetValues<UsualObstacleType>()) ArtRecipes.ByPath[HintArt(type)] = HintRecipe(type);
-        Assets.RegisterTemplate(kDustPath, Dust);
+        foreach (var (path, recipe) in Sounds) AudioPlaceholders.Register(path, recipe);
+        Assets.RegisterTemplate(kDustPath, static () => Dust("Pet Dust", puffs: 5f, duration: 0.2f, rate: 0f));
+        Assets.RegisterTemplate(kJumpDustPath, JumpDust);
+        Assets.RegisterTemplate(kSlideDustPath, static () => Dust("Pet Slide Dust", puffs: 0f, duration: 1.2f, rate: 24f));
         Assets.RegisterTemplate(kPathPrefix + "Goat", static () => Goat().Entity);
         Assets.RegisterTemplate(kPathPrefix + "Owl", static () => Owl().Entity);
         Assets.RegisterTemplate(kPathPrefix + "Robot", static () => Robot().Entity);
@@ -94,12 +111,12 @@ public static partial class RacePetTemplates
         return container;
     }
 
-    /// <summary>One puff of dust for every ground, the pets' footfalls.</summary>
+    /// <summary>One puff of dust for every ground at the pets' footfalls; the goat's jumps thud, its slide trails dust.</summary>
     public static PetSurfaceEffectGlobalContainer EffectTables()
     {
         var dust = Assets.Load<Entity>(kDustPath);
         var goatGroup = DataAsset.CreateInstance<GoatPetSurfaceEffectGroup>();
-        goatGroup.Set(dust, dust, dust);
+        goatGroup.Set(Assets.Load<Entity>(kJumpDustPath), dust, Assets.Load<Entity>(kSlideDustPath));
         var goat = DataAsset.CreateInstance<GoatPetSurfaceEffectContainer>();
         goat.defaultGroup = goatGroup;
         goat.Refresh();
@@ -113,27 +130,42 @@ public static partial class RacePetTemplates
         return global;
     }
 
-    static Entity Dust()
+    /// <summary>A bigger puff with a thud, for a take-off and a landing.</summary>
+    static Entity JumpDust()
     {
-        var e = new Entity("Pet Dust");
+        var node = SceneNode.Create("Pet Jump Dust");
+        Dust(node.Entity, puffs: 10f, duration: 0.2f, rate: 0f);
+        SoundPlayerKit.Player(node, "Thud", kGoatThudSound);
+        return node.Entity;
+    }
+
+    static Entity Dust(string name, float puffs, float duration, float rate)
+    {
+        var e = new Entity(name);
+        Dust(e, puffs, duration, rate);
+        return e;
+    }
+
+    /// <summary>Dust kicked up once: a burst of <paramref name="puffs"/>, or <paramref name="rate"/> a second over its duration.</summary>
+    static void Dust(Entity e, float puffs, float duration, float rate)
+    {
         var ps = e.AddComponent<ParticleSystem>();
         var main = ps.Main;
         main.PlayOnAwake = false;
         main.Loop = false;
-        main.Duration = 0.2f;
+        main.Duration = duration;
         main.StartLifetime = new MinMaxCurve(0.3f, 0.5f);
         main.StartSpeed = new MinMaxCurve(0.3f, 0.7f);
         main.StartSize = new MinMaxCurve(0.05f, 0.1f);
         main.StartColor = new MinMaxGradient(min: new Color(0.7f, 0.58f, 0.42f, 0.9f), max: new Color(0.55f, 0.44f, 0.3f, 0.8f));
         main.GravityModifier = 0.2f;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        main.MaxParticles = 12;
-        ps.Emission.RateOverTime = 0f;
-        ps.Emission.Bursts.Add(new Burst(0f, 5f));
+        main.MaxParticles = 32;
+        ps.Emission.RateOverTime = rate;
+        if (puffs > 0f) ps.Emission.Bursts.Add(new Burst(0f, puffs));
         ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
         ps.Shape.Radius = 0.04f;
         ps.Renderer.SortingOrder = kSortingOrder + 1;
-        return e;
     }
 
     /// <summary>A trigger on a kinematic body: the pets move their bodies themselves.</summary>
@@ -167,6 +199,8 @@ public static partial class RacePetTemplates
         look.Child("Horns Look").At(0.24f, 0.4f).Sprite(Art("GoatHorns"), order: kSortingOrder + 1);
         goat.hitParticles = Burst(look.Child("Hit").At(0.34f, 0.3f), new Color(0.95f, 0.85f, 0.5f, 1f));
         goat.runSurfaceEffects = Feet(root, -0.16f, 0.16f);
+        goat.jumpSurfaceEffects = root.Child("Jump Effects").At(0f, 0.02f).Entity.AddComponent<RacePetStepSurfaceEffectController>();
+        goat.slideSurfaceEffects = root.Child("Slide Effects").At(0.1f, 0.02f).Entity.AddComponent<AutoSurfaceEffectController>();
         return goat;
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Kit;
 using Engine.Physics;
 using Engine.Resources;
 
@@ -7,7 +9,8 @@ namespace Game.Tests.Race.Pets;
 
 /// <summary>
 /// The goat's jump: its take-off lasts until the jump timer ends on the ground or the goat lands, and no second jump
-/// starts meanwhile; after its fall the goat's tilt settles onto the slope as a spin its angular drag damps.
+/// starts meanwhile; after its fall the goat's tilt settles onto the slope as a spin its angular drag damps; a turn that
+/// ends in another pose leaves the next one starting in the running state.
 /// </summary>
 public class GoatJumpTests : HostFixture
 {
@@ -55,5 +58,24 @@ public class GoatJumpTests : HostFixture
         float expected)
     {
         Assert.Equal(expected, GoatRacePet.DragAngle(previous, slope, drag, dt), 4);
+    }
+
+    [Fact]
+    public void A_turn_that_ends_in_another_pose_leaves_the_next_turn_running()
+    {
+        var goat = RunningGoat();
+        goat.animator = goat.Entity.AddComponent<Animator>();
+        goat.animator.KeepStateOnDisable = true;
+        goat.animator.Controller = AnimatorGraph.Create("Goat").State("Running").State("Stopped").Build();
+        Host.RunFrames(2);
+        goat.animator.Play("Stopped", 0, 0f);
+        Host.RunFrames(2);
+        Assert.True(goat.animator.GetCurrentStateInfo(0).IsName("Stopped"));
+
+        goat.Recycle();
+        Assert.True(Host.RunUntil(() => !goat.isRunning, 10));
+        goat.Run();
+        Host.RunFrames(2);
+        Assert.True(goat.animator.GetCurrentStateInfo(0).IsName("Running"));
     }
 }

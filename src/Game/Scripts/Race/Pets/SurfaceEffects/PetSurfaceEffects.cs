@@ -13,4 +13,15 @@ public static class PetSurfaceEffects
         for (int i = 0; i < controllers.Count; i++)
             controllers[i].Link(reporter, SurfaceEffectHelper.InstantiateEffectObjects(templates, controllers[i].Transform));
     }
+
+    /// <summary>Initialises one controller of any kind; with <paramref name="templates"/>, instantiates them under it and links it.</summary>
+    public static void Link<TController, TEffect>(BaseSurfaceEffectController<TController, TEffect> controller, SurfaceContactReporter? reporter,
+        IReadOnlyDictionary<SurfaceParticlesType, Entity>? templates)
+        where TController : BaseSurfaceEffectController<TController, TEffect>
+        where TEffect : BaseSurfaceEffectController<TController, TEffect>.BaseEffect
+    {
+        controller.Init();
+        if (templates == null || reporter == null) return;
+        controller.Link(reporter, SurfaceEffectHelper.InstantiateEffectObjects(templates, controller.Transform));
+    }
 }

@@ -41,8 +41,11 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     [Stored] SpriteRenderer? _tongueSprite;
     [Stored] Entity? _look;
     [Stored] ChameleonRacePetSkin? _skin;
+    [Stored] BaseAudioClipPlayer? _tongueOutAudio;
+    [Stored] BaseAudioClipPlayer? _tongueInAudio;
     [NonSerialized] readonly Collider[] _collectables = new Collider[kMaxCollectables];
     Transform? _tongueTransform;
+    int _collectableMask;
     Transform? _attachment;
     RuzDriverController? _ruzDriver;
     RuzPoseController? _ruzPoseController;
@@ -70,6 +73,12 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     public SpriteRenderer? tongueSprite { get => _tongueSprite; set => _tongueSprite = value; }
     public Entity? look { get => _look; set => _look = value; }
     public ChameleonRacePetSkin? skin { get => _skin; set => _skin = value; }
+
+    /// <summary>Plays as the tongue shoots out at a pickup.</summary>
+    public BaseAudioClipPlayer? tongueOutAudio { get => _tongueOutAudio; set => _tongueOutAudio = value; }
+
+    /// <summary>Plays as the tongue starts pulling the pickup in.</summary>
+    public BaseAudioClipPlayer? tongueInAudio { get => _tongueInAudio; set => _tongueInAudio = value; }
     public bool isAttached => _isAttached;
     public bool isSynced => _isSynced;
     public bool isCatching => _isCatching;
@@ -85,6 +94,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     {
         base.InitInternal(controller);
         _tongueTransform = _tongueSprite ? _tongueSprite!.Transform : Transform;
+        _collectableMask = Layers.Collectable.mask;
         activities.Init(OnDone);
         CaptureVehicle();
         _ruzDriver = _vehicle ? _vehicle!.ruzDriver : null;
@@ -194,7 +204,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         if (_isCatching || !activities.isAnyActivityRunning) return;
         var p = Preset;
         var origin = _tongueTransform!.Position;
-        int count = PhysicsWorld.OverlapCircle(new Vector2(origin.X, origin.Y), p.catchRadius, ContactFilter.ForLayers(PhysicsWorld.AllLayers, true),
+        int count = PhysicsWorld.OverlapCircle(new Vector2(origin.X, origin.Y), p.catchRadius, ContactFilter.ForLayers(_collectableMask, true),
             _collectables);
         for (int i = 0; i < count; i++)
         {
@@ -214,12 +224,14 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         var p = Preset;
         _isCatching = true;
         _animator?.SetBool(kIsMouthOpenBoolHash, true);
+        if (_tongueOutAudio) _tongueOutAudio!.Play();
         float duration = Length(pickup) / p.catchTongueSpeed;
         for (float elapsed = 0f; elapsed <= duration + p.catchStickDelay && _isCatching; elapsed += Time.DeltaTime)
         {
             if (Time.DeltaTime > 0f) DrawTongue(pickup, Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f));
             yield return null;
         }
+        if (_tongueInAudio) _tongueInAudio!.Play();
         pickup.isBeingPulled = true;
         var start = pickup.transform.Position;
         duration = Length(pickup) / p.catchPullSpeed;

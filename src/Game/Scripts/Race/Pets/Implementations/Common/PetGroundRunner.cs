@@ -77,13 +77,15 @@ public sealed class PetGroundRunner
     /// <summary>Switches each foot's object off and on, so its step effects play once.</summary>
     public static void Footfall(RacePetStepSurfaceEffectController[] feet)
     {
-        for (int i = 0; i < feet.Length; i++)
-        {
-            var foot = feet[i];
-            if (!foot || !foot.isLinked) continue;
-            foot.Entity.SetActive(false);
-            foot.Entity.SetActive(true);
-        }
+        for (int i = 0; i < feet.Length; i++) Footfall(feet[i]);
+    }
+
+    /// <summary>Switches one step controller's object off and on; nothing for a missing or unlinked one.</summary>
+    public static void Footfall(RacePetStepSurfaceEffectController? foot)
+    {
+        if (!foot || !foot!.isLinked) return;
+        foot.Entity.SetActive(false);
+        foot.Entity.SetActive(true);
     }
 
     /// <summary>The angle smoothing of the runners: the share of the tilt gap left after one second.</summary>

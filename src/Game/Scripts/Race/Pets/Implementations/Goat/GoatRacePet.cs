@@ -36,6 +36,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     public static readonly int kIsHoveringBoolHash = Animator.HashOf("IsHovering");
     public static readonly int kStopTriggerHash = Animator.HashOf("Stop");
     public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
+    public static readonly int kDefaultStateHash = Animator.HashOf("Running");
     public const float kFallenDeceleration = 3f;
     public const float kJumpDuration = 0.1f;
 
@@ -49,6 +50,8 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     [Stored] GoatRacePetHorns? _horns;
     [Stored] ParticleSystem? _hitParticles;
     [Stored] RacePetStepSurfaceEffectController[] _runSurfaceEffects = Array.Empty<RacePetStepSurfaceEffectController>();
+    [Stored] RacePetStepSurfaceEffectController? _jumpSurfaceEffects;
+    [Stored] AutoSurfaceEffectController? _slideSurfaceEffects;
     [NonSerialized] readonly PetGroundRunner _runner = new(RacePetHelper.kRunnerFilter);
     [NonSerialized] readonly CooldownTimer _shortThrustTimer = new();
     [NonSerialized] readonly CooldownTimer _workTimer = new();
@@ -66,6 +69,7 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     Action<BaseSurface>? _onSurfaceExit;
     bool _isGalloping;
     bool _isJumping;
+    bool _isLandingEffectDue;
     float _angularDrag;
     Vector2 _selfPosition;
     Vector2 _targetPosition;
@@ -99,6 +103,12 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     public GoatRacePetHorns? horns { get => _horns; set => _horns = value; }
     public ParticleSystem? hitParticles { get => _hitParticles; set => _hitParticles = value; }
     public RacePetStepSurfaceEffectController[] runSurfaceEffects { get => _runSurfaceEffects; set => _runSurfaceEffects = value; }
+
+    /// <summary>Plays the ground's effects once at each take-off and once at each landing.</summary>
+    public RacePetStepSurfaceEffectController? jumpSurfaceEffects { get => _jumpSurfaceEffects; set => _jumpSurfaceEffects = value; }
+
+    /// <summary>Plays the ground's effects while the fallen goat slides; off while it runs.</summary>
+    public AutoSurfaceEffectController? slideSurfaceEffects { get => _slideSurfaceEffects; set => _slideSurfaceEffects = value; }
 
     public State state => _state;
     public Thrust thrust => _thrust;
@@ -146,6 +156,10 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         CaptureVehicle();
         var goat = controller.effectContainer ? controller.effectContainer!.goat : null;
         PetSurfaceEffects.Link(_runSurfaceEffects, _surfaceReporter, goat ? goat!.ExtractEffects(GoatPetSurfaceEffectContainer.EffectType.Run) : null);
+        if (_jumpSurfaceEffects)
+            PetSurfaceEffects.Link(_jumpSurfaceEffects!, _surfaceReporter, goat ? goat!.ExtractEffects(GoatPetSurfaceEffectContainer.EffectType.Jump) : null);
+        if (_slideSurfaceEffects)
+            PetSurfaceEffects.Link(_slideSurfaceEffects!, _surfaceReporter, goat ? goat!.ExtractEffects(GoatPetSurfaceEffectContainer.EffectType.Slide) : null);
         if (_surfaceReporter && _onSurfaceEnter == null)
         {
             _surfaceReporter!.onEnter += _onSurfaceEnter = OnSurfaceEnter;
@@ -159,6 +173,8 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     IEnumerator Main()
     {
         if (_horns) _horns!.isActive = true;
+        SetSlideEffects(false);
+        _isLandingEffectDue = false;
         _angularDrag = Preset.runningAngularDrag;
         SetState(State.Approaching);
         StartRoutine(ActivityStart());
@@ -174,6 +190,8 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         _jumpTimer.Stop();
         isJumping = false;
         StopGallop();
+        // The next turn starts running, whatever pose this one ended in.
+        _animator?.Play(kDefaultStateHash, -1, 0f);
         Hide();
     }
 
@@ -252,6 +270,11 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
 
     void OnSurfaceEnter(BaseSurface surface)
     {
+        if (_isLandingEffectDue && !_runner.isInAir)
+        {
+            _isLandingEffectDue = false;
+            PetGroundRunner.Footfall(_jumpSurfaceEffects);
+        }
         if (surface && IsGallopingSurface(surface.type)) SetGallop(true);
     }
 
@@ -353,6 +376,9 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         _speed = MathF.Max(_speed, velocity.X);
         _jumpTimer.Run(kJumpDuration, _onJumpTimer);
         isJumping = true;
+        // The feet still touch the ground they push off from.
+        PetGroundRunner.Footfall(_jumpSurfaceEffects);
+        _isLandingEffectDue = false;
     }
 
     /// <summary>The take-off is over; a goat still in the air stays jumping until it lands.</summary>
@@ -361,10 +387,14 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
         if (!_runner.isInAir) isJumping = false;
     }
 
+    // The feet's trigger reports the ground it lands on only at the next physics step, so the landing's effects wait
+    // for that contact unless the feet never left the ground.
     void OnLanded()
     {
         _jumpTimer.Stop();
         isJumping = false;
+        if (_surfaceReporter && _surfaceReporter!.surfaces.Count > 0) PetGroundRunner.Footfall(_jumpSurfaceEffects);
+        else _isLandingEffectDue = true;
     }
 
     /// <summary>
@@ -424,9 +454,15 @@ public class GoatRacePet : BaseWorldRacePet, IRecyclable
     {
         if (_horns) _horns!.isActive = false;
         activities.Stop();
+        SetSlideEffects(true);
         _angularDrag = Preset.fallenAngularDrag;
         SetState(State.Fallen);
         StartRoutine(StopWhenLanded());
+    }
+
+    void SetSlideEffects(bool on)
+    {
+        if (_slideSurfaceEffects) _slideSurfaceEffects!.isActive = on;
     }
 
     IEnumerator StopWhenLanded()

@@ -23,6 +23,7 @@ public class OwlyRacePet : BaseWorldRacePet
     public static readonly int kSpeedFloatHash = Animator.HashOf("Speed");
     public static readonly int kIsSlowBoolHash = Animator.HashOf("IsSlow");
     public static readonly int kIsFastBoolHash = Animator.HashOf("IsFast");
+    public static readonly int kInitStateHash = Animator.HashOf("ReinitSoaring");
 
     [Stored] OwlyRacePetPreset? _preset;
     [Stored] Animator? _animator;
@@ -94,6 +95,8 @@ public class OwlyRacePet : BaseWorldRacePet
             Step(dt);
             yield return null;
         }
+        // The next turn starts soaring, whatever pose this one ended in.
+        _animator?.Play(kInitStateHash, -1, 0f);
         Hide();
     }
 

@@ -17,12 +17,19 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
     [Stored] FloatVariable? _showDuration;
     [Stored] OwlyHintContainer? _hintContainer;
     Routine? _showCoroutine;
+    WaitSeconds? _tinyWait;
     internal bool _isCanceled;
 
     public Image? icon { get => _icon; set => _icon = value; }
     public FloatVariable? showDuration { get => _showDuration; set => _showDuration = value; }
     public OwlyHintContainer? hintContainer { get => _hintContainer; set => _hintContainer = value; }
     public bool isShowing => _showCoroutine != null;
+
+    protected override void InitInternal()
+    {
+        base.InitInternal();
+        _tinyWait = new WaitSeconds(kTinyDelay);
+    }
 
     public bool WarnAboutDanger(UsualObstacleType obstacle) => TryShow(_hintContainer ? _hintContainer!.Find(obstacle) : null);
 
@@ -45,7 +52,8 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
         {
             Hide(false);
             while (isShown) yield return null;
-            yield return new WaitSeconds(kTinyDelay);
+            // One wait made up front, so a warning during a race allocates nothing.
+            yield return _tinyWait ??= new WaitSeconds(kTinyDelay);
         }
         if (_isCanceled)
         {

@@ -32,6 +32,8 @@ public class RobotRacePet : BaseWorldRacePet
     public static readonly int kLightRedTriggerHash = Animator.HashOf("LightRed");
     public static readonly int kLightYellowTriggerHash = Animator.HashOf("LightYellow");
     public static readonly int kLightGreenTriggerHash = Animator.HashOf("LightGreen");
+    public static readonly int kInitStateHash = Animator.HashOf("Idling");
+    public static readonly int kInitBeamStateHash = Animator.HashOf("Beam Idling");
 
     /// <summary>The readiness the light shows.</summary>
     public enum Light
@@ -111,6 +113,9 @@ public class RobotRacePet : BaseWorldRacePet
             yield return null;
         }
         SetBeamVisible(false);
+        // The next turn starts idling with its beam idle, whatever this one ended in.
+        _animator?.Play(kInitStateHash, -1, 0f);
+        _animator?.Play(kInitBeamStateHash, -1, 0f);
         Hide();
     }
 
