@@ -13,6 +13,7 @@ using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
 using VL.Landings;
+using Weather;
 
 namespace VL.Content.Scenes.ST;
 
@@ -37,6 +38,13 @@ public static class SteppeTown
     public const string WalkmanArt = ArtFolder + "Walkman";
     public const string SongClipPath = "Audio/Landings/STL/Song";
     public const string FoxMutterClipPath = "Audio/Landings/STL/FoxMutter";
+    public const string BearKickClipPath = "Audio/Landings/STL/BearKick";
+    /// <summary>The town's weathers: clear, windy, snowy, and a windy day with tornadoes on the steppe.</summary>
+    public const string WeatherPath = "ScriptableObjects/Weather/SteppeTownWeatherContainer";
+    /// <summary>The bear's kick area while it sits: the whole figure.</summary>
+    public static readonly Vector2 kBearSitKickSize = new(1.1f, 1.5f);
+    /// <summary>The bear's kick area in its running pose: lower and longer, the body stretched out.</summary>
+    public static readonly Vector2 kBearRunKickSize = new(1.4f, 1.1f);
     const float kBandX = LandingSceneKit.kMailboxX - 1.8f;
     const float kTrailerX = LandingSceneKit.kRepairBoxX + 2.4f;
     const float kBearX = LandingSceneKit.kCallboardX + 1.6f;
@@ -67,6 +75,7 @@ public static class SteppeTown
         AudioPlaceholders.Register(SongClipPath, AudioClipRecipe.Chirp(fromFrequency: 220f, toFrequency: 440f, duration: 30f, volume: 0.2f,
             waveform: AudioWaveform.Triangle));
         AudioPlaceholders.Register(FoxMutterClipPath, AudioClipRecipe.Chirp(240f, 160f, 0.5f, 0.3f, AudioWaveform.Square));
+        AudioPlaceholders.Register(BearKickClipPath, AudioClipRecipe.Chirp(110f, 70f, 0.35f, 0.4f, AudioWaveform.Triangle));
     }
 
     /// <summary>The size in world units of the picture at <paramref name="art"/>.</summary>
@@ -130,6 +139,25 @@ public static class SteppeTown
         audioHelper.arrivalSource = audio.Entity.AddComponent<AudioSource>();
         audioHelper.walkmanSource = audio.Entity.AddComponent<AudioSource>();
         manager.audioHelper = audioHelper;
+        TownWeather();
+    }
+
+    /// <summary>
+    /// The town's weather controller, drawing from the town's weathers when the landing starts (anew after a race, else
+    /// what the slot remembers). The town's camera stands still, so the weathers hang from the top of its view.
+    /// </summary>
+    public static STL_WeatherController TownWeather()
+    {
+        var container = Assets.Load<WeatherContainer>(WeatherPath)
+            ?? throw new System.InvalidOperationException($"The ST town's weather container '{WeatherPath}' is missing.");
+        return SceneNode.Assemble<STL_WeatherController>("Weather", null, (node, weather) =>
+        {
+            node.At(0f, LandingSceneKit.kCameraY + LandingSceneKit.kCameraSize);
+            weather.container = container;
+            weather.root = node.Transform;
+            weather.startMode = StartMode.Landing;
+            weather.dayPartHandler = node.Entity.AddComponent<DayPartHandler>();
+        });
     }
 
     static STL_DialogueEventContainer Events()
@@ -187,8 +215,12 @@ public static class SteppeTown
     static STL_PolarBear Bear(out Speaker voice, UiNode bubbles, Sprite rounded)
     {
         var node = SceneNode.Create("Polar Bear").At(kBearX, kY);
-        node.Child("Art").Sprite(Assets.Load<Sprite>(BearArt), order: 4);
+        var art = node.Child("Art").Sprite(Assets.Load<Sprite>(BearArt), order: 4);
         node.Add<STL_PolarBear>(out var bear);
+        // One kick area per pose, on children of the moving bear so they follow it; the bear's poses unlock one and lock
+        // the other. A kick wobbles the figure with a low grumble.
+        bear.sitKickable = KickablePropKit.Kickable(node.Child("Sit Kick Area"), art.Transform, kBearSitKickSize, BearKickClipPath, KickablePropKit.Reaction.Wobble);
+        bear.runKickable = KickablePropKit.Kickable(node.Child("Run Kick Area"), art.Transform, kBearRunKickSize, BearKickClipPath, KickablePropKit.Reaction.Wobble);
         bear.animator = node.Entity.AddComponent<Animator>();
         bear.sitPoint = SceneNode.Create("Bear Sit Point").At(kBearX, kY).Transform;
         bear.jumpPoint = SceneNode.Create("Bear Jump Point").At(kBearX + 1.2f, kY).Transform;
