@@ -39,7 +39,7 @@ public static class SteppeTown
     public const string SongClipPath = "Audio/Landings/STL/Song";
     public const string FoxMutterClipPath = "Audio/Landings/STL/FoxMutter";
     public const string BearKickClipPath = "Audio/Landings/STL/BearKick";
-    /// <summary>The town's weathers: clear, windy, snowy, and a windy day with tornadoes on the steppe.</summary>
+    /// <summary>The town's weathers: clear, windy, and a windy day with tornadoes on the steppe.</summary>
     public const string WeatherPath = "ScriptableObjects/Weather/SteppeTownWeatherContainer";
     /// <summary>The bear's kick area while it sits: the whole figure.</summary>
     public static readonly Vector2 kBearSitKickSize = new(1.1f, 1.5f);
