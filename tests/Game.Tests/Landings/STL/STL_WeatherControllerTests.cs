@@ -63,6 +63,13 @@ public class STL_WeatherControllerTests : GameFixture
         var (tornado, none) = Draw(weather);
         Assert.Equal(0, none);
         Assert.InRange(tornado, 1, kDraws - 1);
+
+        // A tornado day brings a tornado: the town has the ground line it walks along.
+        var funnel = Assert.IsAssignableFrom<BaseTornado>(weather.Get(WeatherType.Tornado));
+        Assert.True(funnel.isInited, "the town has no tornado path");
+        Assert.True(weather.Begin(WeatherType.Tornado));
+        Host.RunFrames(30);
+        Assert.True(funnel.isAlive);
     }
 
     public static TheoryData<STL_SceneState, float, float, bool, bool> Picks => new()

@@ -49,6 +49,8 @@ public static class SteppeTown
     const float kTrailerX = LandingSceneKit.kRepairBoxX + 2.4f;
     const float kBearX = LandingSceneKit.kCallboardX + 1.6f;
     const float kY = LandingSceneKit.kGroundY;
+    /// <summary>The far edge of the town's ground band.</summary>
+    const float kHorizonY = LandingSceneKit.kGroundY + 0.64f;
 
     public static readonly TemplateFamily Family = new(nameof(SteppeTown), Register);
 
@@ -148,6 +150,13 @@ public static class SteppeTown
     /// </summary>
     public static STL_WeatherController TownWeather()
     {
+        // The tornadoes walk the far edge of the ground, behind the town; the manager is there before the weathers wake.
+        SceneNode.Assemble<TornadoManager>("Tornado Manager", null, static (node, manager) =>
+        {
+            node.At(0f, kHorizonY);
+            manager.SetPaths(node.Entity.AddComponent<LevelPathSampler>(), null);
+            manager.parent = node.Transform;
+        });
         var container = Assets.Load<WeatherContainer>(WeatherPath)
             ?? throw new System.InvalidOperationException($"The ST town's weather container '{WeatherPath}' is missing.");
         return SceneNode.Assemble<STL_WeatherController>("Weather", null, (node, weather) =>
