@@ -8,6 +8,8 @@ using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
+using RevuzeCameraExtra;
+using RevuzeCameraInternal;
 using VL.Content.Art;
 using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
@@ -39,7 +41,7 @@ public static class SteppeTown
     public const string SongClipPath = "Audio/Landings/STL/Song";
     public const string FoxMutterClipPath = "Audio/Landings/STL/FoxMutter";
     public const string BearKickClipPath = "Audio/Landings/STL/BearKick";
-    /// <summary>The town's weathers: clear, windy, and a windy day with tornadoes on the steppe.</summary>
+    /// <summary>The town's weathers: clear, windy, snowy, rainy, and a windy day with tornadoes on the steppe.</summary>
     public const string WeatherPath = "ScriptableObjects/Weather/SteppeTownWeatherContainer";
     /// <summary>The bear's kick area while it sits: the whole figure.</summary>
     public static readonly Vector2 kBearSitKickSize = new(1.1f, 1.5f);
@@ -141,12 +143,38 @@ public static class SteppeTown
         audioHelper.arrivalSource = audio.Entity.AddComponent<AudioSource>();
         audioHelper.walkmanSource = audio.Entity.AddComponent<AudioSource>();
         manager.audioHelper = audioHelper;
-        TownWeather();
+        bear.revuzeCamera = TownWeather().camera;
+    }
+
+    /// <summary>The town's view, as high as the town camera's and centred on it, on every screen.</summary>
+    static readonly RevuzeCameraBounds kViewBounds = RevuzeCameraBounds.Create(
+        new Bound(new Vector2(0f, LandingSceneKit.kCameraY), new Vector2(LandingSceneKit.kCameraSize * 2f * 1.25f, LandingSceneKit.kCameraSize * 2f), 1.25f),
+        new Bound(new Vector2(0f, LandingSceneKit.kCameraY), new Vector2(LandingSceneKit.kCameraSize * 2f * 16f / 9f, LandingSceneKit.kCameraSize * 2f), 16f / 9f),
+        new Bound(new Vector2(0f, LandingSceneKit.kCameraY), new Vector2(LandingSceneKit.kCameraSize * 2f * 21f / 9f, LandingSceneKit.kCameraSize * 2f), 21f / 9f));
+
+    /// <summary>
+    /// A camera rig framing the town's view for the weathers to pin themselves to (its edges, its parallax). The town's own
+    /// camera draws the town; the rig's camera draws nothing.
+    /// </summary>
+    static RevuzeCamera WeatherRig()
+    {
+        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        var rig = root.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        rig.bounds = kViewBounds;
+        // It stays enabled (the rig keeps it so) but draws nothing, before the town's camera clears the screen.
+        var camera = rig.slave!.camera!;
+        camera.CullingMask = 0;
+        camera.ClearFlags = Engine.Rendering.CameraClearFlags.Nothing;
+        camera.Depth = -100f;
+        var parallax = SceneNode.Create("Parallax", root.Transform).Entity.AddComponent<RevuzeCameraParallax>();
+        rig.AddSubordinate(parallax);
+        return rig;
     }
 
     /// <summary>
     /// The town's weather controller, drawing from the town's weathers when the landing starts (anew after a race, else
-    /// what the slot remembers). The town's camera stands still, so the weathers hang from the top of its view.
+    /// what the slot remembers).
     /// </summary>
     public static STL_WeatherController TownWeather()
     {
@@ -159,9 +187,10 @@ public static class SteppeTown
         });
         var container = Assets.Load<WeatherContainer>(WeatherPath)
             ?? throw new System.InvalidOperationException($"The ST town's weather container '{WeatherPath}' is missing.");
+        var rig = WeatherRig();
         return SceneNode.Assemble<STL_WeatherController>("Weather", null, (node, weather) =>
         {
-            node.At(0f, LandingSceneKit.kCameraY + LandingSceneKit.kCameraSize);
+            weather.camera = rig;
             weather.container = container;
             weather.root = node.Transform;
             weather.startMode = StartMode.Landing;
