@@ -14,9 +14,12 @@ grep -q "Maze: 5 steps walked" artifacts/smoke-STE-walk.log \
   || { echo "the arrow keys did not walk the heroine through the maze" >&2; cat artifacts/smoke-STE-walk.log >&2; exit 1; }
 echo "== the heroine walked the maze with real keys"
 
+echo "== STL (600 frames): the town with its weather starts without an exception"
 xvfb-run -a -s "-screen 0 1280x720x24" \
   src/Desktop/bin/Release/net10.0/VL.Desktop --scene STL --frames 600 --fps 60 --seed 1 \
-  --screenshot artifacts/smoke-STL.png --require-picture
+  --screenshot artifacts/smoke-STL.png --require-picture > artifacts/smoke-STL.log 2>&1 \
+  || { cat artifacts/smoke-STL.log >&2; exit 1; }
+if grep -q "\[Exception\]" artifacts/smoke-STL.log; then echo "the ST town raised an exception" >&2; cat artifacts/smoke-STL.log >&2; exit 1; fi
 
 echo "== STE with the development tables kept (240 frames): the maze's mini map drawn in the bottom-left corner"
 xvfb-run -a -s "-screen 0 1280x720x24" \

@@ -8,11 +8,14 @@ using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.UI;
+using RevuzeCameraExtra;
+using RevuzeCameraInternal;
 using VL.Content.Art;
 using VL.Content.Kit;
 using VL.Content.Scenes.Kits;
 using VL.Content.Templates;
 using VL.Landings;
+using Weather;
 
 namespace VL.Content.Scenes.ST;
 
@@ -37,10 +40,19 @@ public static class SteppeTown
     public const string WalkmanArt = ArtFolder + "Walkman";
     public const string SongClipPath = "Audio/Landings/STL/Song";
     public const string FoxMutterClipPath = "Audio/Landings/STL/FoxMutter";
+    public const string BearKickClipPath = "Audio/Landings/STL/BearKick";
+    /// <summary>The town's weathers: clear, windy, snowy, rainy, and a windy day with tornadoes on the steppe.</summary>
+    public const string WeatherPath = "ScriptableObjects/Weather/SteppeTownWeatherContainer";
+    /// <summary>The bear's kick area while it sits: the whole figure.</summary>
+    public static readonly Vector2 kBearSitKickSize = new(1.1f, 1.5f);
+    /// <summary>The bear's kick area in its running pose: lower and longer, the body stretched out.</summary>
+    public static readonly Vector2 kBearRunKickSize = new(1.4f, 1.1f);
     const float kBandX = LandingSceneKit.kMailboxX - 1.8f;
     const float kTrailerX = LandingSceneKit.kRepairBoxX + 2.4f;
     const float kBearX = LandingSceneKit.kCallboardX + 1.6f;
     const float kY = LandingSceneKit.kGroundY;
+    /// <summary>The far edge of the town's ground band.</summary>
+    const float kHorizonY = LandingSceneKit.kGroundY + 0.64f;
 
     public static readonly TemplateFamily Family = new(nameof(SteppeTown), Register);
 
@@ -67,6 +79,7 @@ public static class SteppeTown
         AudioPlaceholders.Register(SongClipPath, AudioClipRecipe.Chirp(fromFrequency: 220f, toFrequency: 440f, duration: 30f, volume: 0.2f,
             waveform: AudioWaveform.Triangle));
         AudioPlaceholders.Register(FoxMutterClipPath, AudioClipRecipe.Chirp(240f, 160f, 0.5f, 0.3f, AudioWaveform.Square));
+        AudioPlaceholders.Register(BearKickClipPath, AudioClipRecipe.Chirp(110f, 70f, 0.35f, 0.4f, AudioWaveform.Triangle));
     }
 
     /// <summary>The size in world units of the picture at <paramref name="art"/>.</summary>
@@ -130,6 +143,59 @@ public static class SteppeTown
         audioHelper.arrivalSource = audio.Entity.AddComponent<AudioSource>();
         audioHelper.walkmanSource = audio.Entity.AddComponent<AudioSource>();
         manager.audioHelper = audioHelper;
+        bear.revuzeCamera = TownWeather().camera;
+    }
+
+    /// <summary>The town's view, as high as the town camera's and centred on it, on every screen.</summary>
+    static readonly RevuzeCameraBounds kViewBounds = RevuzeCameraBounds.Create(
+        new Bound(new Vector2(0f, LandingSceneKit.kCameraY), new Vector2(LandingSceneKit.kCameraSize * 2f * 1.25f, LandingSceneKit.kCameraSize * 2f), 1.25f),
+        new Bound(new Vector2(0f, LandingSceneKit.kCameraY), new Vector2(LandingSceneKit.kCameraSize * 2f * 16f / 9f, LandingSceneKit.kCameraSize * 2f), 16f / 9f),
+        new Bound(new Vector2(0f, LandingSceneKit.kCameraY), new Vector2(LandingSceneKit.kCameraSize * 2f * 21f / 9f, LandingSceneKit.kCameraSize * 2f), 21f / 9f));
+
+    /// <summary>
+    /// A camera rig framing the town's view for the weathers to pin themselves to (its edges, its parallax). The town's own
+    /// camera draws the town; the rig's camera draws nothing.
+    /// </summary>
+    static RevuzeCamera WeatherRig()
+    {
+        var root = RevuzeCameraHelper.CreateRevuzeCamera(null);
+        var rig = root.GetComponent<RevuzeCamera>()!;
+        rig.Init();
+        rig.bounds = kViewBounds;
+        // It stays enabled (the rig keeps it so) but draws nothing, before the town's camera clears the screen.
+        var camera = rig.slave!.camera!;
+        camera.CullingMask = 0;
+        camera.ClearFlags = Engine.Rendering.CameraClearFlags.Nothing;
+        camera.Depth = -100f;
+        var parallax = SceneNode.Create("Parallax", root.Transform).Entity.AddComponent<RevuzeCameraParallax>();
+        rig.AddSubordinate(parallax);
+        return rig;
+    }
+
+    /// <summary>
+    /// The town's weather controller, drawing from the town's weathers when the landing starts (anew after a race, else
+    /// what the slot remembers).
+    /// </summary>
+    public static STL_WeatherController TownWeather()
+    {
+        // The tornadoes walk the far edge of the ground, behind the town; the manager is there before the weathers wake.
+        SceneNode.Assemble<TornadoManager>("Tornado Manager", null, static (node, manager) =>
+        {
+            node.At(0f, kHorizonY);
+            manager.SetPaths(node.Entity.AddComponent<LevelPathSampler>(), null);
+            manager.parent = node.Transform;
+        });
+        var container = Assets.Load<WeatherContainer>(WeatherPath)
+            ?? throw new System.InvalidOperationException($"The ST town's weather container '{WeatherPath}' is missing.");
+        var rig = WeatherRig();
+        return SceneNode.Assemble<STL_WeatherController>("Weather", null, (node, weather) =>
+        {
+            weather.camera = rig;
+            weather.container = container;
+            weather.root = node.Transform;
+            weather.startMode = StartMode.Landing;
+            weather.dayPartHandler = node.Entity.AddComponent<DayPartHandler>();
+        });
     }
 
     static STL_DialogueEventContainer Events()
@@ -187,8 +253,12 @@ public static class SteppeTown
     static STL_PolarBear Bear(out Speaker voice, UiNode bubbles, Sprite rounded)
     {
         var node = SceneNode.Create("Polar Bear").At(kBearX, kY);
-        node.Child("Art").Sprite(Assets.Load<Sprite>(BearArt), order: 4);
+        var art = node.Child("Art").Sprite(Assets.Load<Sprite>(BearArt), order: 4);
         node.Add<STL_PolarBear>(out var bear);
+        // One kick area per pose, on children of the moving bear so they follow it; the bear's poses unlock one and lock
+        // the other. A kick wobbles the figure with a low grumble.
+        bear.sitKickable = KickablePropKit.Kickable(node.Child("Sit Kick Area"), art.Transform, kBearSitKickSize, BearKickClipPath, KickablePropKit.Reaction.Wobble);
+        bear.runKickable = KickablePropKit.Kickable(node.Child("Run Kick Area"), art.Transform, kBearRunKickSize, BearKickClipPath, KickablePropKit.Reaction.Wobble);
         bear.animator = node.Entity.AddComponent<Animator>();
         bear.sitPoint = SceneNode.Create("Bear Sit Point").At(kBearX, kY).Transform;
         bear.jumpPoint = SceneNode.Create("Bear Jump Point").At(kBearX + 1.2f, kY).Transform;

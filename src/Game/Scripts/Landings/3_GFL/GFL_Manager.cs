@@ -114,6 +114,7 @@ public sealed class GFL_Manager : LND_Manager
         UnlockMissedTravelBookContentsOnArrival();
         LND_RuzManager.onArrivalPullEnd += _onArrivalDialogueStart ??= OnArrivalDialogueStart;
         _reminder?.ResetSkipCount();
+        tamePetManager?.DisappearInstantly();
         _ruz?.Arrive();
         car?.Init(LND_CarState.IsBeingPulled);
         _repairBox?.Init(LND_RepairBoxState.Wait);
@@ -132,6 +133,7 @@ public sealed class GFL_Manager : LND_Manager
         SetPartner(false);
         _deerman?.Walk();
         _ferret?.TalkRight();
+        tamePetManager?.DisappearInstantly();
         LockZones();
         _audioHelper?.PlayRaceMusic();
         _dialogueHelper?.OnFerretMeet();
@@ -217,6 +219,7 @@ public sealed class GFL_Manager : LND_Manager
     {
         UnlockZones();
         _dialogueHelper?.OnArrivalEnd();
+        tamePetManager?.Appear();
         RequestMobileRatePopup();
     }));
 
@@ -230,6 +233,7 @@ public sealed class GFL_Manager : LND_Manager
     {
         UnlockZones();
         _dialogueHelper?.OnFerretMeetEnd();
+        tamePetManager?.Appear();
     }));
 
     public void OnFerretUnlockDialogueStart()

@@ -130,6 +130,7 @@ public sealed class STL_Manager : LND_Manager
         UnlockMissedTravelBookContentsOnArrival();
         LND_RuzManager.onArrivalPullEnd += _onArrivalDialogueStart ??= OnArrivalDialogueStart;
         _reminder?.ResetSkipCount();
+        tamePetManager?.DisappearInstantly();
         _repairBox?.SetState(LND_RepairBoxState.Wait);
         BandAsleep();
         _polarBear?.Sit();
@@ -146,6 +147,7 @@ public sealed class STL_Manager : LND_Manager
     {
         LND_CarManager.onBroken += _onFoxUnlockDialogueBeforeStart ??= OnFoxUnlockDialogueBeforeStart;
         if (_revuzeCameraRootTransform) _revuzeCameraRootTransform!.LocalPosition = new Vector3(_foxUnlockCameraShift.X, _foxUnlockCameraShift.Y, 0f);
+        tamePetManager?.DisappearInstantly();
         _choicePopup?.Init();
         if (_choicePopup) _choicePopup!.onSelect += _onSelect ??= OnFoxOfferAnswered;
         BandAsleep();
@@ -317,6 +319,7 @@ public sealed class STL_Manager : LND_Manager
     {
         UnlockZones();
         _dialogueHelper?.OnFoxUnlockEnd();
+        tamePetManager?.Appear();
     }));
 
     public void OnBeforeBossDialogueEnd() => StartRoutine(TwoSteps(() =>
@@ -336,6 +339,7 @@ public sealed class STL_Manager : LND_Manager
     {
         UnlockZones();
         _dialogueHelper?.OnArrivalEnd();
+        tamePetManager?.Appear();
     }
 
     protected override void Unsubscribe()
