@@ -177,4 +177,52 @@ public class KCE_ManagerTests : SaveFixture
         Assert.Equal((KCE_FlowStage.Intro, REV_ChallengeState.Play), (manager.stage, manager.challengeState));
         Assert.True(Button.state);
     }
+    /// <summary>A chain of the pattern's length that cannot match: the main crystal again and again.</summary>
+    static void Mismatch(KCE_Manager manager)
+    {
+        var main = SceneSystem.FindObjectOfType<KCE_MainCrystal>()!;
+        while (manager.pattern!.elementCount < manager.pattern.currentPatternPreset!.count) manager.pattern.Add(main);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_generator_bears_two_stalls_a_cycle_and_the_next_mismatch_cuts_the_wire_of_that_cycle_and_ends_the_scene(int completed)
+    {
+        var manager = Load();
+        var power = SceneSystem.FindObjectOfType<KCE_Power>()!;
+        RunUntil(() => manager.stage == KCE_FlowStage.Cycles, 2400);
+        for (int round = 0; round < completed; round++)
+        {
+            // A stall in an earlier cycle does not count against the next one.
+            Mismatch(manager);
+            RunUntil(() => power.isGeneratorOff);
+            RunUntil(() => power.isGeneratorOn);
+            manager.pattern!.Complete();
+            RunUntil(() => power.isGeneratorOn, 2400);
+        }
+        for (int stall = 0; stall < KCE_Power.kStallsBeforeWireCut; stall++)
+        {
+            Mismatch(manager);
+            RunUntil(() => power.isGeneratorOff);
+            Assert.Equal(KCE_FlowStage.Cycles, manager.stage);
+            RunUntil(() => power.isGeneratorOn);
+        }
+        Assert.Equal(KCE_Power.kStallsBeforeWireCut, power.stallCount);
+        Mismatch(manager);
+        RunUntil(() => manager.stage == KCE_FlowStage.WireCut);
+        Assert.True(power.isWireCut);
+        Assert.True(power.isGeneratorOff);
+        Assert.NotNull(manager.failDialogues[completed]);
+        Assert.Same(manager.failDialogues[completed], manager.dialoguePlayer!.dialogue);
+
+        // Diveva's arrival no longer powers a burnt generator, and the fail line ends the scene in the town.
+        power.Launch();
+        Assert.True(power.isGeneratorOff);
+        RunUntilLoaded();
+        Assert.Equal(new[] { SceneName.KCL }, _loads);
+        Assert.True(SaveManager.I.activeSlot.persistentBiomeData.kc.challenge.isComplete);
+        Assert.False(ItemManager.I.IsArtUnlocked(ArtName.Skull));
+    }
 }

@@ -1,5 +1,8 @@
+using System.Linq;
 using Engine.Core;
 using Engine.Scenes;
+using Engine.UI;
+using VL.Content.Scenes.Kits;
 using VL.Landings;
 using Xunit;
 
@@ -125,25 +128,83 @@ public class KCL_CallboardTextTests : GameFixture
         swap.OnCallboardStateChanged(true);
         Assert.False(swap.lastOpeningDistorted);
     }
+
+    [Fact]
+    public void The_callboard_s_texts_open_in_script_and_dissolve_into_the_readable_text()
+    {
+        SaveManager.I.activeSlot.persistentBiomeData.kc.landing.sceneState = KCL_SceneState.Usual;
+        FrameCall.Run(Host, () => SceneLoadManager.I.LoadScene(SceneName.KCL));
+        for (int i = 0; i < 120 && (LND_Manager.isDestroyed || LND_Manager.I is not KCL_Manager); i++) Host.RunFrame();
+        Host.RunFrame();
+        var swap = SceneSystem.FindObjectOfType<KCL_CallboardTextSwapManager>()!;
+        Assert.Equal(LandingSceneKit.kTaskSlots + 1, swap.swappers.Count);
+        Assert.All(swap.swappers, s => Assert.IsType<KCL_FontSwapper>(s));
+        var (script, readable) = (swap.materialsFrom[0]!, swap.materialsTo[0]!);
+        var title = (KCL_FontSwapper)swap.swappers[0];
+
+        swap.OnCallboardStateChanged(true);
+        Assert.True(swap.lastOpeningDistorted);
+        Assert.Equal((1f, 0f), (swap.valueFrom, swap.valueTo));
+        var original = title.GetComponent<Text>()!;
+        var copy = title.copy!.GetComponent<Text>()!;
+        Assert.Same(readable, original.Material);
+        Assert.Same(script, copy.Material);
+        // The script is the English title mirrored, whatever language the board is read in.
+        var english = LocalizationManager.I.GetString(LandingSceneKit.kCallboardTitleKey, LocalizationManager.kFallbackLanguage);
+        Assert.False(string.IsNullOrEmpty(english));
+        Assert.Equal(new string(english.Reverse().ToArray()), copy.Content);
+
+        // The script holds for the delay, then gives way to the readable text.
+        Host.RunFrames((int)(swap.distortionDelay * 60f) - 5);
+        Assert.Equal((1f, 0f), (swap.valueFrom, swap.valueTo));
+        Assert.True(Host.RunUntil(() => swap.valueTo >= 1f, (int)(swap.duration * 60f) + 30));
+        Assert.Equal(0f, swap.valueFrom);
+        Assert.True(title.copy!.ActiveSelf);
+    }
 }
 
 /// <summary>The script copy of a callboard text keeps the tasks' strikethroughs out until the swap is complete.</summary>
 public class KCL_FontSwapperTests : GameFixture
 {
-    [Fact]
-    public void Active_strikethroughs_are_held_back_until_the_swap_ends_and_inactive_ones_stay_off()
+    static LND_TaskStrikethroughText Strike(Entity parent, string content, bool struck)
     {
-        var swapper = new Entity("Text").AddComponent<KCL_FontSwapper>();
-        var done = new Entity("Done strike");
-        var open = new Entity("Open strike");
-        open.SetActive(false);
-        swapper.strikethroughs = new Entity?[] { done, open };
+        var label = new Entity(content);
+        label.Transform.SetParent(parent.Transform, false);
+        var text = label.AddComponent<Text>();
+        text.Content = content;
+        text.RectTransform.SizeDelta = new System.Numerics.Vector2(300f, 40f);
+        var crossing = new Entity("Crossing").AddComponent<RectTransform>();
+        crossing.Transform.SetParent(label.Transform, false);
+        crossing.Entity.SetActive(false);
+        var strike = label.AddComponent<LND_TaskStrikethroughText>();
+        (strike.crossingPrefab, strike.crossingParent) = (crossing, text.RectTransform);
+        strike.Init(text, 1);
+        if (struck) strike.Apply();
+        return strike;
+    }
+
+    [Fact]
+    public void Shown_strikethroughs_are_held_back_from_the_script_copy_until_the_swap_ends_and_cleared_ones_stay_off()
+    {
+        var board = new Entity("Board");
+        var done = Strike(board, "Done task", struck: true);
+        var open = Strike(board, "Open task", struck: false);
+        Assert.Equal(1, done.shownCount);
+        var swapper = done.Entity.AddComponent<KCL_FontSwapper>();
+        swapper.strikethroughs = new LND_TaskStrikethroughText?[] { done, open };
         swapper.Init();
-        Assert.False(done.ActiveSelf);
+        Assert.Equal(0, done.shownCount);
+        var copy = swapper.copy!;
+        Assert.Equal("ksat enoD", copy.GetComponent<Text>()!.Content);
+        Assert.Null(copy.GetComponent<KCL_FontSwapper>());
+        foreach (var c in copy.GetComponentsInChildren<RectTransform>(includeInactive: true))
+            if (c.Entity != copy) Assert.False(c.Entity.ActiveSelf, "the script copy shows a crossing");
+
         swapper.Hide();
-        Assert.True(done.ActiveSelf);
-        Assert.False(open.ActiveSelf);
+        Assert.Equal(1, done.shownCount);
+        Assert.Equal(0, open.shownCount);
+        Assert.True(copy.ActiveSelf);
         swapper.Hide();
-        Assert.True(done.ActiveSelf);
+        Assert.Equal(1, done.shownCount);
     }
 }

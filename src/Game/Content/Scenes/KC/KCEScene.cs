@@ -208,7 +208,7 @@ public static partial class KCEScene
 
     /// <summary>
     /// Diveva talks the heroine through the game: the intro walks her to her play point and starts the first cycle, and
-    /// the Snake's and the Whale's success lines start the next one.
+    /// the Snake's and the Whale's success lines start the next one; a fail line, after a burnt wire, ends the scene.
     /// </summary>
     static void Dialogues(KCE_Manager manager)
     {
@@ -217,6 +217,8 @@ public static partial class KCEScene
         manager.ruz.walkAwait = Assets.Load<PhraseAwaitTrigger>(kFolder + "WalkAwait");
         manager.introDialogue = Dialogue("Intro");
         manager.successDialogues = new[] { Dialogue("SuccessSnake"), Dialogue("SuccessWhale"), Dialogue("SuccessCrow") };
+        // One per generator wire: the wire that burns is the one of the constellation being played.
+        manager.failDialogues = new[] { Dialogue("FailSnake"), Dialogue("FailWhale"), Dialogue("FailCrow") };
     }
 
     static BaseDialogue? Dialogue(string name) => Assets.Load<BaseDialogue>(kFolder + "Dialogues/" + name);

@@ -21,7 +21,7 @@ namespace VL.Content.Scenes.KC;
 /// sweeping or charging near the big tic-tac-toe board, Zuzo and her kettle, the background explosion with the
 /// street lamps it switches off, the town's dialogue servers and events, and its sounds.
 /// </summary>
-public static class ZuzoCityTown
+public static partial class ZuzoCityTown
 {
     public const string kFolder = "ScriptableObjects/Landings/KCL/";
     public const string kDialoguesFolder = kFolder + "Dialogues/";
@@ -152,7 +152,7 @@ public static class ZuzoCityTown
         manager.dialogueHelper = helper;
         manager.eventContainer = Events();
 
-        SceneNode.Create("Callboard Text").Add<KCL_CallboardTextSwapManager>();
+        CallboardText(parts.callboard);
 
         var audio = SceneNode.Create("Town Audio").Add<KCL_AudioHelper>(out var audioHelper);
         audioHelper.doorCloseSource = audio.Entity.AddComponent<AudioSource>();

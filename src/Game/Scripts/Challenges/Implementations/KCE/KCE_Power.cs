@@ -11,13 +11,18 @@ using VL.Utilities;
 /// The generator that powers the colour wheel: Diveva's arrival switches it on and every completed pattern switches
 /// it off until Diveva brings the power back. While it is on, the wheel-move input turns the wheel on to its next
 /// colour; the wheel tells the lasers, the crystals and the pattern what it shows. A chain that fills the pattern's
-/// length without matching makes the generator stall: it goes off, clearing the chain, and comes back by itself.
+/// length without matching makes the generator stall: it goes off, clearing the chain, and comes back by itself. It
+/// bears <see cref="kStallsBeforeWireCut"/> stalls in a cycle; the next mismatch of that cycle burns a wire instead:
+/// the generator goes off for good and the wire of the cycle's constellation (0 Snake, 1 Whale, 2 Crow) is cut.
 /// </summary>
 public sealed class KCE_Power : Behaviour
 {
     public const float kMoveDuration = 0.6f;
     public const float kStallDelay = 1f;
     public const float kRestartDelay = 1.5f;
+
+    /// <summary>Stalls a cycle survives; the mismatch after them cuts a wire.</summary>
+    public const int kStallsBeforeWireCut = 2;
 
     /// <summary>The wheel's turning sound follows its press sound after this many seconds.</summary>
     public const float kWheelMoveSoundDelay = 0.4f;
@@ -47,13 +52,16 @@ public sealed class KCE_Power : Behaviour
     readonly Action _onWheelMoveInput;
     readonly Action _onMismatch;
     bool _isOn;
+    bool _isWireCut;
     int _colorIndex;
+    int _stallCount;
+    int _completedCount;
     Routine? _move;
     Routine? _stall;
 
     public KCE_Power()
     {
-        _onPatternComplete = _ => TurnOff();
+        _onPatternComplete = _ => OnPatternComplete();
         _onReachedGenerator = Launch;
         _onWheelMoveInput = Move;
         _onMismatch = OnMismatch;
@@ -81,6 +89,12 @@ public sealed class KCE_Power : Behaviour
 
     public bool isMoving => _move != null;
 
+    /// <summary>A wire is cut: the generator stays off for the rest of the scene.</summary>
+    public bool isWireCut => _isWireCut;
+
+    /// <summary>Stalls of the running cycle so far.</summary>
+    public int stallCount => _stallCount;
+
     public KCE_Color currentColor => _wheelColors[_colorIndex];
 
     protected override void Awake()
@@ -104,7 +118,7 @@ public sealed class KCE_Power : Behaviour
     /// <summary>Switches on when it is off; a generator already on stays as it is.</summary>
     public void Launch()
     {
-        if (isGeneratorOff) TurnOn();
+        if (isGeneratorOff && !_isWireCut) TurnOn();
     }
 
     /// <summary>On: the wheel turns on (the main crystal starts the chain) and shows its colour.</summary>
@@ -183,6 +197,20 @@ public sealed class KCE_Power : Behaviour
         if (_wheelAudioSource && _wheelMoveClips.Length > 0) AudioSourceUtility.PlayRandom(_wheelAudioSource!, _wheelMoveClips);
     }
 
+    /// <summary>
+    /// The overloaded generator burns the wire of the cycle's constellation: it goes off for good and announces the
+    /// wire, whose fail dialogue ends the scene.
+    /// </summary>
+    void CutWire()
+    {
+        if (_isWireCut) return;
+        _isWireCut = true;
+        int wire = _completedCount;
+        Log.Info("KC lasers: the generator overloads, wire " + wire + " is cut.");
+        TurnOff();
+        KCE_WireCut.Raise(wire);
+    }
+
     IEnumerator MoveRoutine()
     {
         yield return new WaitSeconds(kMoveDuration);
@@ -194,8 +222,16 @@ public sealed class KCE_Power : Behaviour
         EnableTip();
     }
 
+    void OnPatternComplete()
+    {
+        _completedCount++;
+        _stallCount = 0;
+        TurnOff();
+    }
+
     void OnMismatch()
     {
+        if (_isWireCut) return;
         if (_stall != null) StopRoutine(_stall);
         _stall = StartRoutine(StallRoutine());
     }
@@ -203,6 +239,13 @@ public sealed class KCE_Power : Behaviour
     IEnumerator StallRoutine()
     {
         yield return new WaitSeconds(kStallDelay);
+        if (_stallCount >= kStallsBeforeWireCut)
+        {
+            _stall = null;
+            CutWire();
+            yield break;
+        }
+        _stallCount++;
         Log.Info("KC lasers: the chain does not match, the generator stalls.");
         TurnOff();
         yield return new WaitSeconds(kRestartDelay);

@@ -76,30 +76,38 @@ public sealed class KCL_CallboardTextSwapManager : MaterialSwapManager
     }
 }
 
-/// <summary>A callboard text's copy in Zuzo's script keeps the tasks' strikethrough marks out until the swap is complete.</summary>
-public sealed class KCL_FontSwapper : FontSwapper
+/// <summary>
+/// A callboard text with its copy in Zuzo's script: the tasks' strikethroughs are held back while the copy is made, so
+/// the script shows none, and come back when the swap is complete. The copy stays, faded out by its material.
+/// </summary>
+public sealed class KCL_FontSwapper : TextMeshProFontSwapper
 {
-    [Stored] Entity?[] _strikethroughs = Array.Empty<Entity?>();
-    readonly List<Entity> _captured = new();
+    [Stored] LND_TaskStrikethroughText?[] _strikethroughs = Array.Empty<LND_TaskStrikethroughText?>();
+    readonly List<LND_TaskStrikethroughText> _captured = new();
 
-    public Entity?[] strikethroughs { get => _strikethroughs; set => _strikethroughs = value ?? Array.Empty<Entity?>(); }
+    public LND_TaskStrikethroughText?[] strikethroughs
+    {
+        get => _strikethroughs;
+        set => _strikethroughs = value ?? Array.Empty<LND_TaskStrikethroughText?>();
+    }
 
+    /// <summary>The strikethroughs shown now are captured and cleared, then the script copy is made.</summary>
     public override void Init()
     {
         _captured.Clear();
         foreach (var s in _strikethroughs)
         {
-            if (!s || !s!.ActiveSelf) continue;
+            if (!s || !s!.Entity.ActiveInHierarchy || s.shownCount == 0) continue;
             _captured.Add(s);
-            s.SetActive(false);
+            s.Clear();
         }
         base.Init();
     }
 
-    /// <summary>The swap is complete: the captured strikethroughs come back; the copy stays.</summary>
+    /// <summary>The swap is complete: the captured strikethroughs cross their texts out again; the copy stays.</summary>
     public override void Hide()
     {
-        foreach (var s in _captured) s.SetActive(true);
+        foreach (var s in _captured) s.Apply();
         _captured.Clear();
     }
 }
