@@ -150,6 +150,9 @@ if (sceneError != null)
     if (window == null) host.Dispose();
     return DesktopOptions.ExitUsage;
 }
+// A start in a named scene skips the start-up steps of the title, which read the text tables: they are read here, so the
+// scene's texts are written as it is built, as they are when it is reached from the title.
+if (startScene != null) LocalizationManager.I.Init();
 using (StartupTrace.Begin("first scene load")) SceneSystem.LoadScene(startScene ?? GameContent.StartScene);
 // A screenshot left from an earlier run must not pass for this run's: the check asks whether this run
 // wrote the file, which no change of the wall clock during the run can fool.
