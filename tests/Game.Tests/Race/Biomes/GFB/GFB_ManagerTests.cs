@@ -120,6 +120,29 @@ public class GFB_ManagerTests : GameFixture
         Assert.Equal(1, hits);
     }
 
+    [Fact]
+    public void A_totem_in_the_way_of_the_bears_machine_collapses_and_throws_the_bear_back()
+    {
+        var race = LoadUsualStart();
+        var bear = race.boss!;
+        for (int frame = 0; frame < 20 * 60 && !race.isGameplay; frame++) Host.RunFrame();
+        Assert.True(race.isGameplay);
+        int hits = 0;
+        bear.onHit += () => hits++;
+
+        var totem = (GFB_TotemObstacle)Engine.Core.EngineObject.Instantiate(
+            VL.Content.Templates.BearBossTemplates.LoadObstacleVariant(VL.Content.Templates.UsualObstacleTemplates.Kind.Totem));
+        totem.OnInstantiate();
+        totem.Entity.SetActive(true);
+        totem.OnPop();
+        var at = bear.Transform.Position;
+        totem.OnSpawn(new System.Numerics.Vector2(at.X + 0.5f, at.Y));
+        Host.RunFrames(10);
+
+        Assert.False(totem.bossTrigger!.state, "The bear's machine went through the totem without collapsing it.");
+        Assert.Equal(1, hits);
+    }
+
     /// <summary>Frames of a GF race on seed 1 until the car crashes: each dipper drop and landing, and each start of the bear's roar and fist hit.</summary>
     sealed class StrikeSounds
     {
