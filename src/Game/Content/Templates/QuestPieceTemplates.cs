@@ -159,7 +159,7 @@ public static class QuestPieceTemplates
             configs[t] = new() { generatable = Assets.Load<Entity>(PathOf(FlowerBud + type))!.GetComponent<Quests.FlowerBudsInternal.FlowerBud>() };
         }
         entry.flowers = new Quests.FlowerBudsInternal.FlowerBudConfigList(configs);
-        Triggers(entry, 0.3f, pass: false);
+        Triggers(entry, 0.3f, PassParts.None);
         return entry;
     }
 
@@ -181,11 +181,7 @@ public static class QuestPieceTemplates
         trigger.trigger = Box(flame, 0.8f, 0.8f);
         frog.trigger = trigger;
         // The frog hears the car both entering and leaving its pass zone.
-        Triggers(frog, 0.6f, pass: false);
-        var node = root.Child("PassTrigger");
-        var pass = node.Entity.AddComponent<ObstaclePassTrigger>();
-        pass.SetParts(ObstacleTemplates.Trigger<ObstaclePassTriggerEnter>(node, 0.2f), ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(node, 1.6f));
-        frog.passTrigger = pass;
+        Triggers(frog, 0.6f, PassParts.EnterExit);
         return frog;
     }
 
