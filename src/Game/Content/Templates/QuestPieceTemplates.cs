@@ -266,7 +266,9 @@ public static class QuestPieceTemplates
         var slime = Root<BlackSlimeQuest>(BlackSlime);
         var root = new SceneNode(slime.Entity);
         slime.preset = DataAsset.CreateInstance<BlackSlimePreset>();
-        Look(root.Child("Slime").At(1f, -0.05f), "Slime");
+        slime.ground = SlimeGround();
+        // The slime fills the pit's dip and stands a little over its rims.
+        Look(root.Child("Slime").At(1f, -kSlimeDepth - 0.02f), "Slime");
         // The slime trigger sits on the pit's own object, which hears the car enter and leave it.
         var zone = Box(root, 2f, 0.3f);
         zone.Offset = new Vector2(1f, 0.15f);
@@ -293,6 +295,12 @@ public static class QuestPieceTemplates
         Triggers(slime, 2.2f);
         return slime;
     }
+
+    /// <summary>How deep the black slime pit dips the ground, as deep as the quick sand's.</summary>
+    public const float kSlimeDepth = 0.12f;
+
+    /// <summary>The black slime pit's ground: a dip as wide as the slime, under the pit's two units from its origin.</summary>
+    public static PredefinedSegmentGenerator SlimeGround() => ObstacleTemplates.Dip(1f, kSlimeDepth, centre: 1f);
 
     static FlyingBushQuest BuildFlyingBush()
     {
