@@ -167,23 +167,11 @@ public static partial class MovingObstacleTemplates
         return thread;
     }
 
-    static PredefinedSegmentGenerator Dip(float halfWidth, float depth)
-    {
-        var segment = DataAsset.CreateInstance<PredefinedSegmentGenerator>();
-        segment.path = new[]
-        {
-            new BezierCurve(new Vector2(-halfWidth - 0.6f, 0f), new Vector2(-halfWidth - 0.2f, 0f), new Vector2(-halfWidth, -depth)),
-            new BezierCurve(new Vector2(-halfWidth, -depth), new Vector2(0f, -depth), new Vector2(halfWidth, -depth)),
-            new BezierCurve(new Vector2(halfWidth, -depth), new Vector2(halfWidth + 0.2f, 0f), new Vector2(halfWidth + 0.6f, 0f)),
-        };
-        return segment;
-    }
-
     /// <summary>A stretch of sand in a shallow dip, with a solid lid for a protected car.</summary>
     static QuickSandObstacle QuickSand(SceneNode root, Func<string, Sprite> art)
     {
         var obstacle = root.Entity.AddComponent<QuickSandObstacle>();
-        obstacle.ground = Dip(1.3f, 0.12f);
+        obstacle.ground = ObstacleTemplates.Dip(1.3f, 0.12f);
         obstacle.triggerCollider = Box(root, 2.6f, 0.5f, 0f, 0.15f);
         var watch = root.Child("Vehicle trigger");
         Box(watch, 2.8f, 1.2f, 0f, 0.4f);
@@ -320,7 +308,7 @@ public static partial class MovingObstacleTemplates
         var obstacle = root.Entity.AddComponent<PiranhasObstacle>();
         var generator = DataAsset.CreateInstance<PiranhasSurfaceGenerator>();
         generator.topSegment = Slope(0.8f, -0.1f);
-        generator.bottomSegment = Dip(0.8f, 0.3f);
+        generator.bottomSegment = ObstacleTemplates.Dip(0.8f, 0.3f);
         generator.requiredHeight = 0f;
         obstacle.ground = generator;
         var pool = root.Child("Pool");

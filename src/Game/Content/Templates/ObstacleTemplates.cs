@@ -146,6 +146,24 @@ public static class ObstacleTemplates
     }
 
     /// <summary>
+    /// A flat-bottomed dip <paramref name="depth"/> deep and twice <paramref name="halfWidth"/> wide at its bottom, centred
+    /// at <paramref name="centre"/> of the obstacle, with short slopes down and up again: the ground of the obstacles that
+    /// hold the car in a shallow pool (quick sand, black slime).
+    /// </summary>
+    internal static PredefinedSegmentGenerator Dip(float halfWidth, float depth, float centre = 0f)
+    {
+        var segment = DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        float l = centre - halfWidth, r = centre + halfWidth;
+        segment.path = new[]
+        {
+            new BezierCurve(new Vector2(l - 0.6f, 0f), new Vector2(l - 0.2f, 0f), new Vector2(l, -depth)),
+            new BezierCurve(new Vector2(l, -depth), new Vector2(centre, -depth), new Vector2(r, -depth)),
+            new BezierCurve(new Vector2(r, -depth), new Vector2(r + 0.2f, 0f), new Vector2(r + 0.6f, 0f)),
+        };
+        return segment;
+    }
+
+    /// <summary>
     /// The race's obstacle generator (the given one, or a plain one) over the biome's kinds on the road's path; none for a
     /// biome without obstacles. The quest obstacles are those a race of <paramref name="race"/>'s type lays (all when no
     /// race is given).

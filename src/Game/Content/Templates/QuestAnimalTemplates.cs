@@ -114,7 +114,7 @@ public static class QuestAnimalTemplates
         var trigger = touch.Entity.AddComponent<HareVehicleTrigger>();
         trigger.trigger = Box(touch, 0.5f, 0.6f);
         hare.vehicleTrigger = trigger;
-        Triggers(quest, 1f, pass: false);
+        Triggers(quest, 1f, PassParts.None);
         return quest;
     }
 
@@ -161,7 +161,7 @@ public static class QuestAnimalTemplates
         var trigger = touch.Entity.AddComponent<FawnVehicleTrigger>();
         trigger.trigger = Box(touch, 0.6f, 1f);
         fawn.vehicleTrigger = trigger;
-        Triggers(fawn, 0.8f, pass: false);
+        Triggers(fawn, 0.8f, PassParts.None);
         return fawn;
     }
 

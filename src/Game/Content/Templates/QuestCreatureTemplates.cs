@@ -185,7 +185,7 @@ public static class QuestCreatureTemplates
         roost.indicator = indicator;
         roost.generatorOffset = 2f;
         // The roost reports its own pass when the guano is in or the ring was left: no pass trigger reports it again.
-        Triggers(roost, kGuanoRingWidth, pass: false);
+        Triggers(roost, kGuanoRingWidth, PassParts.None);
         return roost;
     }
 }

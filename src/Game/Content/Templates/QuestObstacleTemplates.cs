@@ -179,18 +179,48 @@ public static class QuestObstacleTemplates
         return root.Entity.AddComponent<T>();
     }
 
-    /// <summary>The prepare trigger ahead of the obstacle, the pass trigger and the recycler behind it.</summary>
-    public static void Triggers(BaseObstacle obstacle, float width, bool pass = true) => Triggers(obstacle, new SceneNode(obstacle.Entity), width, pass);
+    /// <summary>Which parts an obstacle's pass trigger has: none, the one the car leaves, or one it enters and one it leaves.</summary>
+    public enum PassParts
+    {
+        None = 0,
+        Exit = 1,
+        EnterExit = 2,
+    }
+
+    /// <summary>Where the enter part of a two-part pass trigger stands: just past the obstacle's front.</summary>
+    public const float kPassEnterX = 0.2f;
+
+    /// <summary>The prepare trigger ahead of the obstacle, the pass trigger of the given parts and the recycler behind it.</summary>
+    public static void Triggers(BaseObstacle obstacle, float width, PassParts pass = PassParts.Exit) =>
+        Triggers(obstacle, new SceneNode(obstacle.Entity), width, pass);
 
     /// <summary>The same triggers and recycler under <paramref name="root"/>, a node that may move apart from the obstacle.</summary>
-    public static void Triggers(BaseObstacle obstacle, SceneNode root, float width, bool pass = true)
+    public static void Triggers(BaseObstacle obstacle, SceneNode root, float width, PassParts pass = PassParts.Exit)
     {
         var prepare = root.Entity.AddComponent<ObstaclePrepareTrigger>();
         prepare.SetParts(ObstacleTemplates.Trigger<ObstaclePrepareTriggerEnter>(root, -ObstacleTemplates.kPrepareDistance),
             ObstacleTemplates.Trigger<ObstaclePrepareTriggerExit>(root, -ObstacleTemplates.kPrepareDistance + 1f));
         obstacle.prepareTrigger = prepare;
-        if (pass) obstacle.passTrigger = ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(root, width + 1f);
+        if (pass != PassParts.None) obstacle.passTrigger = PassTrigger(root, pass, kPassEnterX, width + 1f);
         obstacle.recyclerSlave = SceneryKit.RecyclerAt(root, width + 2f);
+    }
+
+    /// <summary>
+    /// A pass trigger of the given parts under <paramref name="root"/>: the exit part alone at <paramref name="exitX"/>, or a
+    /// two-part trigger whose owner hears the car enter the part at <paramref name="enterX"/> and leave the one at
+    /// <paramref name="exitX"/>; none for <see cref="PassParts.None"/>.
+    /// </summary>
+    public static BaseObstaclePassTrigger? PassTrigger(SceneNode root, PassParts parts, float enterX, float exitX)
+    {
+        switch (parts)
+        {
+            case PassParts.None: return null;
+            case PassParts.Exit: return ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(root, exitX);
+        }
+        var node = root.Child("PassTrigger");
+        var pass = node.Entity.AddComponent<ObstaclePassTrigger>();
+        pass.SetParts(ObstacleTemplates.Trigger<ObstaclePassTriggerEnter>(node, enterX), ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(node, exitX));
+        return pass;
     }
 
     /// <summary>A trigger box of the size at the node, optionally tagged.</summary>
@@ -233,7 +263,7 @@ public static class QuestObstacleTemplates
         tree.maxCornerTermiteArea = termites.Child("AreaMax").At(0.15f, 1.7f).Transform;
         tree.target = figure.Child("Target").At(0f, 1f).Transform;
         tree.sprayParticles = SprayMist(figure.Child("Spray").At(0f, 1f));
-        Triggers(tree, 0.6f, pass: false);
+        Triggers(tree, 0.6f, PassParts.None);
         return tree;
     }
 
@@ -314,7 +344,7 @@ public static class QuestObstacleTemplates
         spot.target = root.Child("Target").At(0f, 0.1f).Transform;
         spot.visibilityPointLeft = root.Child("Left").At(-0.55f, 0f).Transform;
         spot.visibilityPointRight = root.Child("Right").At(0.55f, 0f).Transform;
-        Triggers(spot, 0.6f, pass: false);
+        Triggers(spot, 0.6f, PassParts.None);
         return spot;
     }
 }

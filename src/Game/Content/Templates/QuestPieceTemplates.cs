@@ -159,7 +159,7 @@ public static class QuestPieceTemplates
             configs[t] = new() { generatable = Assets.Load<Entity>(PathOf(FlowerBud + type))!.GetComponent<Quests.FlowerBudsInternal.FlowerBud>() };
         }
         entry.flowers = new Quests.FlowerBudsInternal.FlowerBudConfigList(configs);
-        Triggers(entry, 0.3f, pass: false);
+        Triggers(entry, 0.3f, PassParts.None);
         return entry;
     }
 
@@ -181,11 +181,7 @@ public static class QuestPieceTemplates
         trigger.trigger = Box(flame, 0.8f, 0.8f);
         frog.trigger = trigger;
         // The frog hears the car both entering and leaving its pass zone.
-        Triggers(frog, 0.6f, pass: false);
-        var node = root.Child("PassTrigger");
-        var pass = node.Entity.AddComponent<ObstaclePassTrigger>();
-        pass.SetParts(ObstacleTemplates.Trigger<ObstaclePassTriggerEnter>(node, 0.2f), ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(node, 1.6f));
-        frog.passTrigger = pass;
+        Triggers(frog, 0.6f, PassParts.EnterExit);
         return frog;
     }
 
@@ -270,7 +266,9 @@ public static class QuestPieceTemplates
         var slime = Root<BlackSlimeQuest>(BlackSlime);
         var root = new SceneNode(slime.Entity);
         slime.preset = DataAsset.CreateInstance<BlackSlimePreset>();
-        Look(root.Child("Slime").At(1f, -0.05f), "Slime");
+        slime.ground = SlimeGround();
+        // The slime fills the pit's dip and stands a little over its rims.
+        Look(root.Child("Slime").At(1f, -kSlimeDepth - 0.02f), "Slime");
         // The slime trigger sits on the pit's own object, which hears the car enter and leave it.
         var zone = Box(root, 2f, 0.3f);
         zone.Offset = new Vector2(1f, 0.15f);
@@ -297,6 +295,12 @@ public static class QuestPieceTemplates
         Triggers(slime, 2.2f);
         return slime;
     }
+
+    /// <summary>How deep the black slime pit dips the ground, as deep as the quick sand's.</summary>
+    public const float kSlimeDepth = 0.12f;
+
+    /// <summary>The black slime pit's ground: a dip as wide as the slime, under the pit's two units from its origin.</summary>
+    public static PredefinedSegmentGenerator SlimeGround() => ObstacleTemplates.Dip(1f, kSlimeDepth, centre: 1f);
 
     static FlyingBushQuest BuildFlyingBush()
     {

@@ -86,8 +86,27 @@ public static class QuestSteppeTemplates
         Path(root, HatPathType.Unreachable, new(-4f, 2.8f), new(-1f, 3.4f), new(1.5f, 2.6f), new(4f, 3.2f));
         Path(root, HatPathType.Reachable, new(4f, 1.8f), new(2f, 0.9f), new(0.6f, 0.5f), new(-2f, 1.2f));
         Path(root, HatPathType.Reachable, new(-3f, 1.6f), new(-0.5f, 0.6f), new(1f, 0.5f), new(3.5f, 1.5f));
-        Triggers(hat, 0.6f, pass: false);
+        Triggers(hat, 0.6f, PassParts.None);
+        // The pass trigger flies with the hat. The car entering its tall part went under or over the hat (a far miss);
+        // leaving its short part around the hat, it went close by without catching it (a close miss).
+        var pass = (ObstaclePassTrigger)PassTrigger(avoidance, PassParts.EnterExit, 0f, 0f)!;
+        PassZone(pass.enter!, kFarMissHeight);
+        PassZone(pass.exit!, kCloseMissHeight);
+        hat.passTrigger = pass;
         return hat;
+    }
+
+    /// <summary>How tall the hat's far-miss zone is: it takes in every flight height over the car.</summary>
+    public const float kFarMissHeight = 10f;
+
+    /// <summary>How tall the hat's close-miss zone is, centred on the hat: a catch was within the car's reach.</summary>
+    public const float kCloseMissHeight = 1.6f;
+
+    /// <summary>A pass part of the hat as a thin column of the height, centred on the hat.</summary>
+    static void PassZone(BaseObstaclePassTriggerPart part, float height)
+    {
+        part.Transform.LocalPosition = Vector3.Zero;
+        ((BoxCollider)part.trigger!).Size = new Vector2(0.3f, height);
     }
 
     static void Path(SceneNode root, HatPathType type, params Vector2[] points)
@@ -169,11 +188,7 @@ public static class QuestSteppeTemplates
         socket.missTrigger.trigger = Box(miss, 0.2f, 1.5f);
         quest.socket = socket;
         // The car passing the transformer: entering and leaving the pass zone tell a wire left alone from one dragged away.
-        Triggers(quest, 0.6f, pass: false);
-        var node = root.Child("PassTrigger");
-        var pass = node.Entity.AddComponent<ObstaclePassTrigger>();
-        pass.SetParts(ObstacleTemplates.Trigger<ObstaclePassTriggerEnter>(node, 0.2f), ObstacleTemplates.Trigger<ObstaclePassTriggerExit>(node, 1.6f));
-        quest.passTrigger = pass;
+        Triggers(quest, 0.6f, PassParts.EnterExit);
         return quest;
     }
 }

@@ -167,3 +167,50 @@ public class BlackSlimeQuestTests : QuestObstacleFixture
         Assert.Equal(1f, _car.jumpFactor, 4);
     }
 }
+
+/// <summary>The authored black slime pit dips the ground under its slime while it stands, and gives the ground back after.</summary>
+public class BlackSlimeGroundTests : QuestObstacleFixture
+{
+    public BlackSlimeGroundTests()
+    {
+        Engine.Rendering.RenderingSystem.Install();
+        VL.Content.GameContent.Register(VL.Content.GameContent.DefaultContentRoot);
+    }
+
+    static float GroundAt(SimplePathGenerator path, float x)
+    {
+        var p = new Vector2(x, 0f);
+        Assert.True(path.SampleOnce(ref p), $"no ground at {x}");
+        return p.Y;
+    }
+
+    [Fact]
+    public void The_pit_dips_the_ground_under_its_slime_while_it_stands_and_the_ground_comes_back_after()
+    {
+        Quests(BiomeName.RockyMountains, QuestName.RM_BlackSlime);
+        var path = new Entity("Slope").AddComponent<SimplePathGenerator>();
+        path.proceduralGeneratorPrototype = Engine.Resources.DataAsset.CreateInstance<TestSlopeSegmentGenerator>();
+        path.Init();
+        var pool = new VL.Utilities.ComponentPool<BaseObstacle>(0, VL.Content.Templates.QuestPieceTemplates.Load(VL.Content.Templates.QuestPieceTemplates.BlackSlime));
+        var slime = (BlackSlimeQuest)pool.Pop();
+        var point = new Vector2(10f, 0f);
+        var self = point;
+        path.Sample(ref point, ref self, true);
+        slime.OnSpawn(point);
+        slime.OnGenerateSurface(path, self);
+
+        // The slime's trigger, from the pit's origin two units on, lies over the dip's flat bottom.
+        var rim = slime.Transform.Position;
+        var zone = (BoxCollider)slime.triggerCollider!;
+        float bottom = rim.Y - VL.Content.Templates.QuestPieceTemplates.kSlimeDepth;
+        foreach (float x in new[] { zone.Offset.X - zone.Size.X / 2f + 0.05f, zone.Offset.X, zone.Offset.X + zone.Size.X / 2f - 0.05f })
+            Assert.Equal(bottom, GroundAt(path, rim.X + x), 3);
+        Assert.Equal(rim.Y, GroundAt(path, point.X), 3);
+
+        BaseObstacle.CancelAllAfter(0f, true);
+
+        Assert.True(slime.isInPool);
+        // The slope of one half unit down per unit runs on under where the pit stood.
+        Assert.Equal(-(rim.X + 1f) / 2f, GroundAt(path, rim.X + 1f), 3);
+    }
+}

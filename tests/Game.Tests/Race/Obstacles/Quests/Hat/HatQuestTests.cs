@@ -158,3 +158,92 @@ public class HatQuestTests : QuestObstacleFixture
         Assert.Single(Passes);
     }
 }
+
+/// <summary>
+/// The authored hat's pass trigger, flying with the hat: a car going by under or over it tells a far miss, one going close
+/// by a close miss, each once a placement however often the car meets the hat; and the two-part pass triggers of the hat,
+/// the frog and the billboards.
+/// </summary>
+public class HatPassTriggerTests : QuestObstacleFixture
+{
+    readonly HeldCar _car = new();
+
+    public HatPassTriggerTests()
+    {
+        Engine.Rendering.RenderingSystem.Install();
+        VL.Content.GameContent.Register(VL.Content.GameContent.DefaultContentRoot);
+    }
+
+    [Theory]
+    [InlineData(VL.Content.Templates.QuestSteppeTemplates.Hat)]
+    [InlineData(VL.Content.Templates.QuestSteppeTemplates.Billboards)]
+    [InlineData(VL.Content.Templates.QuestPieceTemplates.Frog)]
+    public void The_template_hears_the_car_both_enter_and_leave_its_pass_zone(string name)
+    {
+        var template = name == VL.Content.Templates.QuestPieceTemplates.Frog
+            ? VL.Content.Templates.QuestPieceTemplates.Load(name)
+            : VL.Content.Templates.QuestSteppeTemplates.Load(name);
+        var pass = Assert.IsType<ObstaclePassTrigger>(template.passTrigger);
+        Assert.NotNull(pass.enter);
+        Assert.NotNull(pass.exit);
+        Assert.NotSame(pass.enter!.trigger, pass.exit!.trigger);
+    }
+
+    /// <summary>A probe of the car's pass trigger, moved through the world by its kinematic body.</summary>
+    static Entity Probe()
+    {
+        var probe = new Entity("Probe") { Tag = Tags.VehiclePassTrigger, Layer = Layers.Car.number };
+        var box = probe.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.2f, 0.8f);
+        box.IsTrigger = true;
+        probe.AddComponent<PhysicsBody>().Kind = BodyKind.Kinematic;
+        return probe;
+    }
+
+    [Theory]
+    [InlineData(0f, 1, 1)]
+    [InlineData(3f, 1, 0)]
+    public void A_car_going_by_tells_each_kind_of_miss_once_a_placement(float above, int far, int close)
+    {
+        Quests(BiomeName.Steppe, QuestName.ST_Hat);
+        var copy = EngineObject.Instantiate(VL.Content.Templates.QuestSteppeTemplates.Load(VL.Content.Templates.QuestSteppeTemplates.Hat).Entity, null);
+        var template = copy.GetComponent<HatQuest>()!;
+        template.vehicle = _car.car;
+        var pool = new ComponentPool<BaseObstacle>(0, template);
+        int farMisses = 0, closeMisses = 0;
+        System.Action onFar = () => farMisses++, onClose = () => closeMisses++;
+        HatQuest.onFarMiss += onFar;
+        HatQuest.onCloseMiss += onClose;
+        try
+        {
+            var probe = Probe();
+            var hat = Spawn<HatQuest>(pool, 0f);
+            // Twice past the hat and back, before its first flight moves it.
+            void GoBy()
+            {
+                for (int pass = 0; pass < 2; pass++)
+                {
+                    for (int i = -8; i <= 8; i++)
+                    {
+                        var at = hat.groundAvoidanceRoot!.Position;
+                        probe.Transform.Position = new Vector3(at.X + (pass == 0 ? i : -i) * 0.25f, at.Y + above, 0f);
+                        Host.RunFrame();
+                    }
+                }
+            }
+            GoBy();
+            Assert.Equal((far, close), (farMisses, closeMisses));
+
+            hat.Recycle();
+            Assert.Same(hat, Spawn<HatQuest>(pool, 20f));
+            GoBy();
+            Assert.Equal((2 * far, 2 * close), (farMisses, closeMisses));
+            Assert.Empty(Passes);
+        }
+        finally
+        {
+            HatQuest.onFarMiss -= onFar;
+            HatQuest.onCloseMiss -= onClose;
+        }
+    }
+}

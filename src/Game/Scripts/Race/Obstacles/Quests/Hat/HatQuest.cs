@@ -62,6 +62,7 @@ public class HatQuest : BaseQuestObstacle
     bool _isListening;
     bool _isWindTurning;
     bool _suppressPathCycling;
+    bool _isFarMissTold, _isCloseMissTold;
     PathGroup[] _pathGroups = Array.Empty<PathGroup>();
     int _reachablePathsLeft;
     int _unreachablePathsLeft;
@@ -159,6 +160,7 @@ public class HatQuest : BaseQuestObstacle
     {
         base.OnSpawn(point);
         _isActive = true;
+        _isFarMissTold = _isCloseMissTold = false;
         Listen(true);
         _moveCoroutine = StartRoutine(MoveCoroutine());
         _flyCoroutine = StartRoutine(FlyCoroutine());
@@ -207,12 +209,25 @@ public class HatQuest : BaseQuestObstacle
         else _vehicle.onStateChanged -= _onVehicleStateChanged;
     }
 
-    /// <summary>Misses are told by the barks only; the hat reports its pass only when the car fails first.</summary>
+    /// <summary>
+    /// Misses are told by the barks only; the hat reports its pass only when the car fails first. The pass trigger flies
+    /// with the hat, so the car meets it at many flights of one placement: each kind of miss is told once a placement.
+    /// </summary>
     public override void OnPassTrigger(ObstaclePassTriggerState state)
     {
         if (passState != QuestObstaclePassState.Ignored) return;
-        if (state == ObstaclePassTriggerState.Enter) onFarMiss?.Invoke();
-        else onCloseMiss?.Invoke();
+        if (state == ObstaclePassTriggerState.Enter)
+        {
+            if (_isFarMissTold) return;
+            _isFarMissTold = true;
+            onFarMiss?.Invoke();
+        }
+        else
+        {
+            if (_isCloseMissTold) return;
+            _isCloseMissTold = true;
+            onCloseMiss?.Invoke();
+        }
     }
 
     void OnVehicleStateChanged(VehicleState state)

@@ -117,41 +117,33 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
     /// The run: the hedgehog moves back along the surface each frame until it is stopped or its time is up, then hops.
     /// One iterator per hedgehog, restarted at each run, so a run allocates nothing.
     /// </summary>
-    sealed class RunIterator : IEnumerator, IDisposable
+    sealed class RunIterator : FrameRunIterator
     {
         readonly HedgehogDamager _owner;
         float _duration, _end;
-        bool _isStarted;
 
         public RunIterator(HedgehogDamager owner) => _owner = owner;
-
-        public bool isRunning { get; private set; }
-
-        public object? Current => null;
 
         public RunIterator Restart(float duration)
         {
             _duration = duration;
-            _isStarted = false;
+            Rewind();
             return this;
         }
 
-        public bool MoveNext()
+        protected override void OnStart()
+        {
+            _owner._animator?.Play(kRunStateHash, -1, Rng.Value);
+            _owner._isRunning = true;
+            _end = _duration >= 0f ? Time.TimeSinceLevelLoad + _duration : float.PositiveInfinity;
+        }
+
+        protected override bool Step()
         {
             var o = _owner;
-            isRunning = true;
-            if (!_isStarted)
-            {
-                _isStarted = true;
-                o._animator?.Play(kRunStateHash, -1, Rng.Value);
-                o._isRunning = true;
-                _end = _duration >= 0f ? Time.TimeSinceLevelLoad + _duration : float.PositiveInfinity;
-            }
             if (!o._isRunning || Time.TimeSinceLevelLoad > _end)
             {
                 o._isRunning = false;
-                isRunning = false;
-                o.Hop(JumpType.Hop);
                 return false;
             }
             var p = o.Transform.Position;
@@ -160,10 +152,7 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
             return true;
         }
 
-        /// <summary>Called by the runner whenever a run ends: finished, stopped, or its owner deactivated.</summary>
-        public void Dispose() => isRunning = false;
-
-        public void Reset() => throw new NotSupportedException();
+        protected override void OnFinish() => _owner.Hop(JumpType.Hop);
     }
 
     /// <summary>The ground between 10 units above and 5 below the probe point.</summary>

@@ -8,6 +8,7 @@ using Engine.Physics;
 using Engine.Rendering.Particles;
 using Engine.Routines;
 using Engine.Serialization;
+using VL.Utilities;
 
 namespace Obstacles.MoleInternal;
 
@@ -86,45 +87,35 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
     /// The run under ground: the trail plays while the mole moves along the surface at its speed, and it comes up at the
     /// end. One iterator per mole, restarted at each run, so a run allocates nothing.
     /// </summary>
-    sealed class RunIterator : IEnumerator, IDisposable
+    sealed class RunIterator : FrameRunIterator
     {
         readonly MoleDamager _owner;
         float _speed, _startOffset, _x, _end;
-        bool _isStarted;
 
         public RunIterator(MoleDamager owner) => _owner = owner;
-
-        public bool isRunning { get; private set; }
-
-        public object? Current => null;
 
         public RunIterator Restart(float speed, float distance, float startOffset)
         {
             _speed = speed;
             _startOffset = startOffset;
             _end = distance;
-            _isStarted = false;
+            Rewind();
             return this;
         }
 
-        public bool MoveNext()
+        protected override void OnStart()
         {
             var o = _owner;
-            isRunning = true;
-            if (!_isStarted)
-            {
-                _isStarted = true;
-                o._trailParticles?.Play();
-                o._trailAudio?.Play();
-                _x = o.Transform.Position.X + _startOffset;
-                _end += _x;
-            }
-            if (!(_end > _x))
-            {
-                isRunning = false;
-                o.Appear();
-                return false;
-            }
+            o._trailParticles?.Play();
+            o._trailAudio?.Play();
+            _x = o.Transform.Position.X + _startOffset;
+            _end += _x;
+        }
+
+        protected override bool Step()
+        {
+            if (!(_end > _x)) return false;
+            var o = _owner;
             _x += _speed * Time.DeltaTime;
             var p = new Vector2(_x, o.Transform.Position.Y);
             SurfaceHelper.Sample(ref p);
@@ -132,10 +123,7 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
             return true;
         }
 
-        /// <summary>Called by the runner whenever a run ends: finished, stopped, or its owner deactivated.</summary>
-        public void Dispose() => isRunning = false;
-
-        public void Reset() => throw new NotSupportedException();
+        protected override void OnFinish() => _owner.Appear();
     }
 
     void Appear()
