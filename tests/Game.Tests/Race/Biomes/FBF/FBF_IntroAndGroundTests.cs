@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Scenes;
@@ -354,5 +355,56 @@ public class FBF_IntroAndGroundTests : GameFixture
         intro.InvokeEvent(FBF_IntroStage.EventName.StartCloudy);
         intro.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
         Assert.Equal(ongoing, weather.ongoingCount);
+    }
+
+    /// <summary>The top of the race's own ground at x (its colliders under the world builder's ground), none where it has none.</summary>
+    static float? GroundTopAt(FBF_Manager race, float x, RaycastHit[] hits)
+    {
+        var ground = ((Behaviour)race.worldBuilder!.surfaceGenerator!).Transform;
+        var filter = ContactFilter.ForLayers(Layers.Ground.mask, includeTriggers: false);
+        int n = PhysicsWorld.RaycastAll(new Vector2(x, 20f), -Vector2.UnitY, 60f, filter, hits);
+        float? top = null;
+        for (int h = 0; h < n; h++)
+            if (hits[h].Collider!.Transform.IsChildOf(ground)) top = top == null ? hits[h].Point.Y : System.MathF.Max(top.Value, hits[h].Point.Y);
+        return top;
+    }
+
+    /// <summary>
+    /// The bank is laid into the ground path where the ground already stands (it is built ahead in whole chunks): the ground
+    /// past the bank's start is laid again, so the car meets the bank and the lower ground after it, not the old ground.
+    /// </summary>
+    [Fact]
+    public void The_beach_bank_lays_the_ground_already_built_past_it_again_down_to_the_beach()
+    {
+        var intro = StoppedIntro(out var race);
+        Host.RunFrames(30);
+        var path = (SimplePathGenerator)race.worldBuilder!.surfacePathGenerator!;
+        const float kDrop = 2f, kLength = 4f;
+        var bank = Engine.Resources.DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        bank.path = new[] { new BezierCurve(Vector2.Zero, new Vector2(kLength * 0.5f, -kDrop * 0.5f), new Vector2(kLength, -kDrop)) };
+        var flat = Engine.Resources.DataAsset.CreateInstance<SimpleSlopeSegmentGenerator>();
+        flat.heightRatioRange = new FloatRange(0f, 0f);
+        intro.groundPathGenerator = path;
+        intro.beachBankSegmentGenerator = bank;
+        intro.ashSurfaceGenerator = flat;
+        float from = race.camera!.anchors![RevuzeCamera.Anchor.Right].X + intro.beachStartOffset;
+        var hits = new RaycastHit[8];
+        float probe = from + kLength + 3f;
+        float? before = GroundTopAt(race, probe, hits);
+        Assert.True(before != null, "The ground past the bank's end was laid before the beach started.");
+        var start = new Vector2(from, 0f);
+        Assert.True(path.SampleOnce(ref start));
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartBeach);
+        Host.RunFrame();
+
+        for (float x = from + 0.5f; x < probe + 1f; x += 0.25f)
+        {
+            var p = new Vector2(x, 0f);
+            Assert.True(path.SampleDeep(ref p, true));
+            float? top = GroundTopAt(race, x, hits);
+            Assert.True(top != null && System.MathF.Abs(top.Value - p.Y) < 0.15f, $"At {x - from:0.00} past the bank's start the ground stands at {top} over a path at {p.Y:0.00}.");
+        }
+        Assert.True(GroundTopAt(race, probe, hits) < before - kDrop * 0.8f, "The ground past the bank lies lower by the bank's drop.");
     }
 }
