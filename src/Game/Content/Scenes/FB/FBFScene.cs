@@ -32,7 +32,8 @@ public static class FBFScene
         new(FBF_IntroStage.EventName.PlayLeaveSwampDialogue, 1f),
         new(FBF_IntroStage.EventName.TransitSkyToSunny, 1f),
         new(FBF_IntroStage.EventName.HideSwampDecorations, 2f),
-        new(FBF_IntroStage.EventName.HideGangway, 3f),
+        new(FBF_IntroStage.EventName.StopGangway, 2f),
+        new(FBF_IntroStage.EventName.HideGangway, 7f),
         new(FBF_IntroStage.EventName.StartBeach, 3f),
         new(FBF_IntroStage.EventName.TransitCameraBounds, 4f),
         new(FBF_IntroStage.EventName.FadeOutAmbience, 2f),
@@ -83,9 +84,14 @@ public static class FBFScene
             intro.sunnySky = FinalCrowTemplates.Overlay(camera, "Sunny Sky", new Color(1f, 0.85f, 0.6f), 78);
             stages.Child("Usual").Add<FBF_UsualStage>(out var usual);
             // The swamp's gangway fences and piles end where the beach begins; a later entry has none from the start.
-            var gangway = Gangway(race.worldBuilder!);
+            var gangway = Gangway(race.worldBuilder!, out var gangwayPath);
             intro.gangwayGenerators = gangway;
             usual.introGenerators = gangway;
+            intro.gangwayPathGenerator = gangwayPath;
+            intro.gangwayEndSurfaceGenerator = FinalGroundTemplates.GangwayEnd();
+            intro.gangwayZeroSurfaceGenerator = FinalGroundTemplates.Level("Gangway zero");
+            intro.oceanSprite = FinalGroundTemplates.Ocean(camera);
+            Beach(intro, race.worldBuilder!);
             race.introStage = intro;
             race.usualStage = usual;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
@@ -138,12 +144,40 @@ public static class FBFScene
         return look;
     }
 
-    static Behaviour[] Gangway(WorldBuilder builder)
+    /// <summary>
+    /// The swamp's gangway fences and piles, moved onto a path of their own that rides level on the ground: where the intro
+    /// stops the gangway that path drops out of sight, so nothing of the gangway is laid past its end.
+    /// </summary>
+    static Behaviour[] Gangway(WorldBuilder builder, out SimplePathGenerator? path)
     {
         var list = new System.Collections.Generic.List<Behaviour>();
+        path = null;
         foreach (var generator in builder.environmentGenerators)
-            if (generator && generator.Transform.Parent?.Entity.Name == "Gangway") list.Add(generator);
+        {
+            if (!generator || generator.Transform.Parent?.Entity.Name != "Gangway") continue;
+            list.Add(generator);
+            path ??= SceneNode.Assemble<SimplePathGenerator>("Gangway path", generator.Transform.Parent, (_, gangwayPath) =>
+            {
+                gangwayPath.proceduralGeneratorPrototype = FinalGroundTemplates.Level("Gangway level");
+                gangwayPath.master = builder.surfacePathGenerator;
+            });
+            if (generator is SimpleEnvironmentGenerator fences) fences.Setup(path, GangwayTemplates.FencePeriodRange);
+            else if (generator is Race.Environment.GangwayPileEnvironmentGenerator piles) piles.masterPathGenerator = path;
+        }
         return list.ToArray();
+    }
+
+    /// <summary>
+    /// The intro's ground: the swamp's own ground until the beach starts, then the bank down to the beach and the same ground
+    /// on from there, lower by the bank's drop.
+    /// </summary>
+    static void Beach(FBF_IntroStage intro, WorldBuilder builder)
+    {
+        if (builder.surfacePathGenerator is not SimplePathGenerator ground || ground.proceduralGeneratorPrototype == null) return;
+        intro.groundPathGenerator = ground;
+        intro.zeroSurfaceGenerator = ground.proceduralGeneratorPrototype;
+        intro.ashSurfaceGenerator = ground.proceduralGeneratorPrototype;
+        intro.beachBankSegmentGenerator = FinalGroundTemplates.Bank();
     }
 
     static FBF_ObstacleGenerator Obstacles(WorldBuilder builder)

@@ -407,4 +407,38 @@ public class FBF_IntroAndGroundTests : GameFixture
         }
         Assert.True(GroundTopAt(race, probe, hits) < before - kDrop * 0.8f, "The ground past the bank lies lower by the bank's drop.");
     }
+
+    /// <summary>
+    /// The gangway's fences and piles ride on a path of their own, level on the ground; stopping the gangway drops that path
+    /// out of sight at its end and keeps it there, so fences and piles laid past the end lie far below the ground.
+    /// </summary>
+    [Fact]
+    public void Stopping_the_gangway_sinks_its_path_past_its_end_and_keeps_it_down()
+    {
+        var intro = StoppedIntro(out var race);
+        var gangway = intro.gangwayPathGenerator!;
+        var ground = race.worldBuilder!.surfacePathGenerator!;
+        foreach (var generator in intro.gangwayGenerators)
+        {
+            var path = generator is global::Race.Environment.GangwayPileEnvironmentGenerator piles ? piles.masterPathGenerator : ((SimpleEnvironmentGenerator)generator).masterPathGenerator;
+            Assert.Same(gangway, path);
+        }
+        float Drop(float x)
+        {
+            var on = new Vector2(x, 0f);
+            var under = new Vector2(x, 0f);
+            Assert.True(gangway.SampleDeep(ref on, true));
+            Assert.True(ground.SampleDeep(ref under, true));
+            return under.Y - on.Y;
+        }
+        float end = gangway.endX;
+        Assert.Equal(0f, Drop(end - 1f), 3);
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.StopGangway);
+        Assert.Equal(0f, Drop(end - 1f), 3);
+        for (float x = end + 1.5f; x < end + 40f; x += 2.5f)
+            Assert.True(Drop(x) > kGangwayEndDrop * 0.99f, $"The gangway's path {x - end:0.0} past its end lies only {Drop(x):0.00} under the ground.");
+    }
+
+    const float kGangwayEndDrop = VL.Content.Templates.FinalGroundTemplates.kGangwayEndDrop;
 }
