@@ -26,8 +26,8 @@ public static class FinalGroundTemplates
     /// <summary>How deep the gangway's path sinks where it ends, so what would follow it lies below the view.</summary>
     public const float kGangwayEndDrop = 12f;
 
-    /// <summary>The sea on the horizon: drawn just in front of the sky, behind all the scenery.</summary>
-    public const int kOceanOrder = -990;
+    /// <summary>The sea on the horizon: in front of the far hills, behind the trees and everything nearer.</summary>
+    public const int kOceanOrder = SceneryTemplates.kHillOrder + 20;
 
     /// <summary>Sand, two blend steps, ash: the top edge and the soil under it.</summary>
     static readonly (Color top, Color soil)[] kLooks =
@@ -68,14 +68,12 @@ public static class FinalGroundTemplates
         Assets.RegisterTemplate(SlicePath, BuildSlice);
     }
 
-    /// <summary>The sea's band across the view's lower half, on the camera so it stays on the horizon; switched off until the script shows it.</summary>
+    /// <summary>The sea's band across the view's lower half, on the camera so it stays on the horizon; the intro hides it until it reaches the beach.</summary>
     public static SpriteRenderer Ocean(Transform camera)
     {
         Family.Require();
-        var node = SceneNode.Create("Ocean", camera).At(0f, -0.5f, 5f).Scale(4f, 1f).Sprite(Assets.Load<Sprite>(OceanArt), order: kOceanOrder);
-        var ocean = node.Get<SpriteRenderer>();
-        ocean.Enabled = false;
-        return ocean;
+        var node = SceneNode.Create("Ocean", camera).At(0f, 0.8f, 5f).Scale(4f, 1f).Sprite(Assets.Load<Sprite>(OceanArt), order: kOceanOrder);
+        return node.Get<SpriteRenderer>();
     }
 
     /// <summary>The bank from the swamp's ground down to the beach: a gentle S-shaped slope the car drives down.</summary>

@@ -20,8 +20,33 @@ namespace VL.Content.Scenes.FB;
 public static class FBFScene
 {
     /// <summary>A storm sky over the ash, dark violet above and a dim glow on the horizon; the road and its scenery are the swamp's it comes from.</summary>
-    public static readonly RaceLook Look = new(SceneName.FBF, skyTop: new Color(0.1f, 0.07f, 0.16f), skyBottom: new Color(0.42f, 0.3f, 0.4f),
-        biomeOverride: BiomeName.Swamp);
+    public static readonly RaceLook Look =
+        new(SceneName.FBF, skyTop: new Color(0.1f, 0.07f, 0.16f), skyBottom: new Color(0.42f, 0.3f, 0.4f), biomeOverride: BiomeName.Swamp)
+        {
+            WeatherPath = WeatherPath,
+        };
+
+    /// <summary>The fight's weathers (<see cref="Weather"/>), built when the scene is.</summary>
+    public const string WeatherPath = "ScriptableObjects/Weather/FinalFightWeatherContainer";
+
+    /// <summary>
+    /// The boss races' weathers, drawn at random as in every boss race, and the clouds and the snow, never drawn: they are there
+    /// for the stages to begin (the intro on its way to the ash, a later entry at once).
+    /// </summary>
+    public static global::Weather.WeatherContainer Weather()
+    {
+        WeatherTemplates.Family.Require();
+        var boss = Assets.Load<global::Weather.WeatherContainer>(RaceAtmosphere.BossWeatherPath)
+            ?? throw new System.InvalidOperationException($"The weather container '{RaceAtmosphere.BossWeatherPath}' is missing.");
+        static global::Weather.BaseWeather Template<T>() where T : global::Weather.BaseWeather =>
+            Assets.Load<Entity>(WeatherTemplates.Folder + typeof(T).Name)?.GetComponent<T>()
+            ?? throw new System.InvalidOperationException($"The weather template '{typeof(T).Name}' is missing.");
+        var drawn = boss.configs.list;
+        var configs = new global::Weather.WeatherConfig[drawn.Length + 1];
+        System.Array.Copy(drawn, configs, drawn.Length);
+        configs[^1] = new global::Weather.WeatherConfig(0f, new[] { Template<global::Weather.Cloudy>(), Template<global::Weather.Snow>() });
+        return global::Weather.WeatherContainer.Create(configs);
+    }
 
     /// <summary>One far marker only: the fight is won by the crow's defeat, not by distance.</summary>
     public static readonly float[] Markers = { 1000f };
@@ -58,6 +83,7 @@ public static class FBFScene
     public static void Build(Scene scene)
     {
         BossRaceSceneKit.Register();
+        Assets.Register(WeatherPath, Weather());
         FBF_ObstacleGenerator? generator = null;
         BossRaceSceneKit.Build<FBF_Manager, FBF_WinController>(Look, Markers, obstacles: builder => generator = Obstacles(builder), wire: race =>
         {

@@ -348,7 +348,11 @@ public class FBF_IntroAndGroundTests : GameFixture
     public void The_weather_events_pass_over_weathers_the_scene_does_not_have()
     {
         var intro = StoppedIntro(out var race);
-        var weather = race.weatherController!;
+        // A weather controller with no weathers at all in place of the scene's.
+        var weather = SceneNode.Assemble<global::Weather.WeatherController>("Bare weather", null, static (_, controller) =>
+            controller.container = global::Weather.WeatherContainer.Create());
+        race.weatherController = weather;
+        intro.Preinit(race.commonData);
         Assert.Null(weather.Get(global::Weather.WeatherType.Cloudy));
         Assert.Null(weather.Get(global::Weather.WeatherType.Snow));
         int ongoing = weather.ongoingCount;
@@ -441,4 +445,31 @@ public class FBF_IntroAndGroundTests : GameFixture
     }
 
     const float kGangwayEndDrop = VL.Content.Templates.FinalGroundTemplates.kGangwayEndDrop;
+
+    /// <summary>
+    /// The fight has the clouds and the snow for the stages to begin: a later entry is under both from its start, the snow
+    /// already lying over the view; in the intro neither shows until its event, the clouds then drifting in from beyond the edge.
+    /// </summary>
+    [Fact]
+    public void The_clouds_and_the_snow_begin_at_once_on_a_later_entry_and_at_their_events_in_the_intro()
+    {
+        var race = Load(intro: false);
+        var weather = race.weatherController!;
+        var cloudy = Assert.IsType<global::Weather.Cloudy>(weather.Get(global::Weather.WeatherType.Cloudy));
+        var snow = weather.Get(global::Weather.WeatherType.Snow)!;
+        Assert.True(weather.IsOngoing(cloudy));
+        Assert.True(weather.IsOngoing(snow));
+
+        var intro = StoppedIntro(out race);
+        weather = race.weatherController!;
+        cloudy = Assert.IsType<global::Weather.Cloudy>(weather.Get(global::Weather.WeatherType.Cloudy));
+        snow = weather.Get(global::Weather.WeatherType.Snow)!;
+        Assert.False(weather.IsOngoing(cloudy));
+        Assert.False(weather.IsOngoing(snow));
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartCloudy);
+        Assert.True(weather.IsOngoing(cloudy));
+        Assert.Equal(global::Weather.Cloudy.Mode.BeyondEdge, cloudy.mode);
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
+        Assert.True(weather.IsOngoing(snow));
+    }
 }
