@@ -98,6 +98,17 @@ public static class FinalGroundTemplates
         return end;
     }
 
+    /// <summary>How steeply a scenery row's path runs down once the intro sinks the row, in degrees.</summary>
+    public const float kSinkTilt = -35f;
+
+    /// <summary>A path that only runs down, steeply: the row laid along it sinks out of the view ahead.</summary>
+    public static SimpleSlopeSegmentGenerator Sink(string name)
+    {
+        var sink = Level(name);
+        sink.tilt = kSinkTilt;
+        return sink;
+    }
+
     /// <summary>Level ground at the height the path has reached, in steps of half a unit to one unit.</summary>
     public static SimpleSlopeSegmentGenerator Level(string name)
     {

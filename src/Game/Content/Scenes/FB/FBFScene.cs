@@ -58,6 +58,7 @@ public static class FBFScene
         new(FBF_IntroStage.EventName.TransitSkyToSunny, 1f),
         new(FBF_IntroStage.EventName.HideSwampDecorations, 2f),
         new(FBF_IntroStage.EventName.StopGangway, 2f),
+        new(FBF_IntroStage.EventName.HideSwampFrontBushes, 2f),
         new(FBF_IntroStage.EventName.HideGangway, 7f),
         new(FBF_IntroStage.EventName.StartBeach, 3f),
         new(FBF_IntroStage.EventName.TransitCameraBounds, 4f),
@@ -118,6 +119,9 @@ public static class FBFScene
             intro.gangwayZeroSurfaceGenerator = FinalGroundTemplates.Level("Gangway zero");
             intro.oceanSprite = FinalGroundTemplates.Ocean(camera);
             Beach(intro, race.worldBuilder!);
+            // The swamp's row in front of the road sinks out of the view ahead as the car leaves the swamp.
+            intro.swampFrontBushesPath = FrontPath(race.worldBuilder!);
+            intro.zeroSwampFrontBushesSurfaceGenerator = FinalGroundTemplates.Sink("Swamp front row zero");
             race.introStage = intro;
             race.usualStage = usual;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
@@ -191,6 +195,14 @@ public static class FBFScene
             else if (generator is Race.Environment.GangwayPileEnvironmentGenerator piles) piles.masterPathGenerator = path;
         }
         return list.ToArray();
+    }
+
+    /// <summary>The path the scenery's row in front of the road follows; none when the scenery has no such row.</summary>
+    static SimplePathGenerator? FrontPath(WorldBuilder builder)
+    {
+        foreach (var path in builder.GetComponentsInChildren<SimplePathGenerator>(true))
+            if (path.Entity.Name == SceneryTemplates.FrontPathName) return path;
+        return null;
     }
 
     /// <summary>

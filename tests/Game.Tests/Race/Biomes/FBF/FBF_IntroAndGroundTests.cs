@@ -472,4 +472,24 @@ public class FBF_IntroAndGroundTests : GameFixture
         intro.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
         Assert.True(weather.IsOngoing(snow));
     }
+
+    /// <summary>The row in front of the road keeps its line through the swamp and, once the intro sinks it, runs down out of the view ahead.</summary>
+    [Fact]
+    public void The_swamp_front_row_sinks_out_of_the_view_ahead()
+    {
+        var intro = StoppedIntro(out var race);
+        var path = intro.swampFrontBushesPath!;
+        float Height(float x)
+        {
+            var p = new Vector2(x, 0f);
+            Assert.True(path.SampleDeep(ref p, true));
+            return p.Y;
+        }
+        float end = path.endX;
+        float line = Height(end - 0.5f);
+        intro.InvokeEvent(FBF_IntroStage.EventName.HideSwampFrontBushes);
+        Assert.Equal(line, Height(end - 0.5f), 3);
+        float view = race.camera!.anchors![RevuzeCamera.Anchor.Top].Y - race.camera.anchors[RevuzeCamera.Anchor.Bottom].Y;
+        Assert.True(Height(end + 20f) < line - view, "Twenty units past the path's end the row lies more than a view's height lower.");
+    }
 }
