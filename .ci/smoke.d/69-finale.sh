@@ -21,8 +21,9 @@ readies=$(grep -c "Final crow: the .* wind-up is over" artifacts/smoke-finale-fb
 yellow=$(grep -c "Final crow: the Yellow attack starts" artifacts/smoke-finale-fbf.log || true)
 [ "$readies" -ge 1 ] || [ "$attacks" -le "$yellow" ] || { echo "the crow's animator never ended an attack's wind-up" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }
 echo "== wind-ups ended by the crow's animator: $readies"
-# The intro's script: the beach comes in, the ground turns to ash, and the crow's reveal dialogue ends the script.
-for event in StartBeach TransitGroundToAsh HideGangway TransitCameraBounds RevealCrow PlayCrowRevealDialogue; do
+# The intro's script: the gangway ends, the beach comes in, the ground turns to ash, clouds and snow come, the sea shows on
+# the horizon, and the crow's reveal dialogue ends the script.
+for event in StopGangway StartBeach TransitGroundToAsh HideGangway TransitCameraBounds StartCloudy StartSnow ShowHorizon RevealCrow PlayCrowRevealDialogue; do
   grep -q "Final fight intro: $event\." artifacts/smoke-finale-fbf.log || { echo "the final fight's intro never ran $event" >&2; cat artifacts/smoke-finale-fbf.log >&2; exit 1; }
 done
 grep -q "Final fight intro: the ground turns to ash from x = " artifacts/smoke-finale-fbf.log || { echo "the final fight's ground never turned to ash" >&2; exit 1; }

@@ -18,6 +18,16 @@ public static class FinalGroundTemplates
     public const string ArtFolder = "Race/FBF/Ground/";
     public const string SlicePath = "Prefabs/Race/FBF/Ground/Slice";
     public const string SoilArt = ArtFolder + "Soil";
+    public const string OceanArt = ArtFolder + "Ocean";
+
+    /// <summary>How far the bank takes the ground down from the swamp to the beach, over how long a stretch.</summary>
+    public const float kBankDrop = 1f, kBankLength = 6f;
+
+    /// <summary>How deep the gangway's path sinks where it ends, so what would follow it lies below the view.</summary>
+    public const float kGangwayEndDrop = 12f;
+
+    /// <summary>The sea on the horizon: in front of the far hills, behind the trees and everything nearer.</summary>
+    public const int kOceanOrder = SceneryTemplates.kHillOrder + 20;
 
     /// <summary>Sand, two blend steps, ash: the top edge and the soil under it.</summary>
     static readonly (Color top, Color soil)[] kLooks =
@@ -50,7 +60,62 @@ public static class FinalGroundTemplates
         {
             Shape = ArtShape.Sky, Width = 32, Height = 128, PixelsPerUnit = 25f, Pivot = new Vector2(0f, 1f), Primary = kDeep, Secondary = kDeep,
         };
+        ArtRecipes.ByPath[OceanArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Sky, Width = 64, Height = 16, PixelsPerUnit = 4f, Pivot = new Vector2(0.5f, 1f), Primary = new Color(0.3f, 0.42f, 0.52f),
+            Secondary = new Color(0.12f, 0.2f, 0.3f),
+        };
         Assets.RegisterTemplate(SlicePath, BuildSlice);
+    }
+
+    /// <summary>The sea's band across the view's lower half, on the camera so it stays on the horizon; the intro hides it until it reaches the beach.</summary>
+    public static SpriteRenderer Ocean(Transform camera)
+    {
+        Family.Require();
+        var node = SceneNode.Create("Ocean", camera).At(0f, 0.8f, 5f).Scale(4f, 1f).Sprite(Assets.Load<Sprite>(OceanArt), order: kOceanOrder);
+        return node.Get<SpriteRenderer>();
+    }
+
+    /// <summary>The bank from the swamp's ground down to the beach: a gentle S-shaped slope the car drives down.</summary>
+    public static PredefinedSegmentGenerator Bank()
+    {
+        var bank = DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        bank.Name = "Beach bank";
+        bank.path = new[]
+        {
+            new BezierCurve(Vector2.Zero, new Vector2(kBankLength * 0.25f, 0f), new Vector2(kBankLength * 0.5f, -kBankDrop * 0.5f)),
+            new BezierCurve(new Vector2(kBankLength * 0.5f, -kBankDrop * 0.5f), new Vector2(kBankLength * 0.75f, -kBankDrop), new Vector2(kBankLength, -kBankDrop)),
+        };
+        return bank;
+    }
+
+    /// <summary>Where the gangway ends: its path drops steeply out of sight.</summary>
+    public static PredefinedSegmentGenerator GangwayEnd()
+    {
+        var end = DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        end.Name = "Gangway end";
+        end.path = new[] { new BezierCurve(Vector2.Zero, new Vector2(0.5f, 0f), new Vector2(1f, -kGangwayEndDrop)) };
+        return end;
+    }
+
+    /// <summary>How steeply a scenery row's path runs down once the intro sinks the row, in degrees.</summary>
+    public const float kSinkTilt = -35f;
+
+    /// <summary>A path that only runs down, steeply: the row laid along it sinks out of the view ahead.</summary>
+    public static SimpleSlopeSegmentGenerator Sink(string name)
+    {
+        var sink = Level(name);
+        sink.tilt = kSinkTilt;
+        return sink;
+    }
+
+    /// <summary>Level ground at the height the path has reached, in steps of half a unit to one unit.</summary>
+    public static SimpleSlopeSegmentGenerator Level(string name)
+    {
+        var level = DataAsset.CreateInstance<SimpleSlopeSegmentGenerator>();
+        level.Name = name;
+        level.heightRatioRange = new FloatRange(0f, 0f);
+        return level;
     }
 
     /// <summary>The ground look shared by every slice: the four pictures, sand first and ash last.</summary>

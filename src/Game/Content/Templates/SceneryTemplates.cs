@@ -22,6 +22,9 @@ namespace VL.Content.Templates;
 /// </summary>
 public static class SceneryTemplates
 {
+    /// <summary>The name of the path the row in front of the road follows.</summary>
+    public const string FrontPathName = "Front path";
+
     public const int kMountainOrder = -400;
     public const int kHazeOrder = -350;
     public const int kHillOrder = -300;
@@ -356,7 +359,7 @@ public static class SceneryTemplates
         // Drifts and water hang below their line, so their line runs higher than the bushes' middle.
         var frontLine = front.Transform;
         if (palette.frontRow != FrontRow.Bushes) frontLine = SceneNode.Create("Front line", front.Transform).At(0f, kHangingRowRise).Transform;
-        var frontPath = LandscapePresets.AddPath(front.Transform, "Front path", ForegroundPath, target: frontLine);
+        var frontPath = LandscapePresets.AddPath(front.Transform, FrontPathName, ForegroundPath, target: frontLine);
         var frontRow = palette.frontRow switch
         {
             FrontRow.Snowdrifts => Strip<SimpleEnvironmentSurfaceGenerator>(front.Transform, "Snowdrifts", frontPath, 12, 4, Slice(biome, "Snowdrift")),

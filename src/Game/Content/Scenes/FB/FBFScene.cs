@@ -20,8 +20,33 @@ namespace VL.Content.Scenes.FB;
 public static class FBFScene
 {
     /// <summary>A storm sky over the ash, dark violet above and a dim glow on the horizon; the road and its scenery are the swamp's it comes from.</summary>
-    public static readonly RaceLook Look = new(SceneName.FBF, skyTop: new Color(0.1f, 0.07f, 0.16f), skyBottom: new Color(0.42f, 0.3f, 0.4f),
-        biomeOverride: BiomeName.Swamp);
+    public static readonly RaceLook Look =
+        new(SceneName.FBF, skyTop: new Color(0.1f, 0.07f, 0.16f), skyBottom: new Color(0.42f, 0.3f, 0.4f), biomeOverride: BiomeName.Swamp)
+        {
+            WeatherPath = WeatherPath,
+        };
+
+    /// <summary>The fight's weathers (<see cref="Weather"/>), built when the scene is.</summary>
+    public const string WeatherPath = "ScriptableObjects/Weather/FinalFightWeatherContainer";
+
+    /// <summary>
+    /// The boss races' weathers, drawn at random as in every boss race, and the clouds and the snow, never drawn: they are there
+    /// for the stages to begin (the intro on its way to the ash, a later entry at once).
+    /// </summary>
+    public static global::Weather.WeatherContainer Weather()
+    {
+        WeatherTemplates.Family.Require();
+        var boss = Assets.Load<global::Weather.WeatherContainer>(RaceAtmosphere.BossWeatherPath)
+            ?? throw new System.InvalidOperationException($"The weather container '{RaceAtmosphere.BossWeatherPath}' is missing.");
+        static global::Weather.BaseWeather Template<T>() where T : global::Weather.BaseWeather =>
+            Assets.Load<Entity>(WeatherTemplates.Folder + typeof(T).Name)?.GetComponent<T>()
+            ?? throw new System.InvalidOperationException($"The weather template '{typeof(T).Name}' is missing.");
+        var drawn = boss.configs.list;
+        var configs = new global::Weather.WeatherConfig[drawn.Length + 1];
+        System.Array.Copy(drawn, configs, drawn.Length);
+        configs[^1] = new global::Weather.WeatherConfig(0f, new[] { Template<global::Weather.Cloudy>(), Template<global::Weather.Snow>() });
+        return global::Weather.WeatherContainer.Create(configs);
+    }
 
     /// <summary>One far marker only: the fight is won by the crow's defeat, not by distance.</summary>
     public static readonly float[] Markers = { 1000f };
@@ -32,7 +57,9 @@ public static class FBFScene
         new(FBF_IntroStage.EventName.PlayLeaveSwampDialogue, 1f),
         new(FBF_IntroStage.EventName.TransitSkyToSunny, 1f),
         new(FBF_IntroStage.EventName.HideSwampDecorations, 2f),
-        new(FBF_IntroStage.EventName.HideGangway, 3f),
+        new(FBF_IntroStage.EventName.StopGangway, 2f),
+        new(FBF_IntroStage.EventName.HideSwampFrontBushes, 2f),
+        new(FBF_IntroStage.EventName.HideGangway, 7f),
         new(FBF_IntroStage.EventName.StartBeach, 3f),
         new(FBF_IntroStage.EventName.TransitCameraBounds, 4f),
         new(FBF_IntroStage.EventName.FadeOutAmbience, 2f),
@@ -57,6 +84,7 @@ public static class FBFScene
     public static void Build(Scene scene)
     {
         BossRaceSceneKit.Register();
+        Assets.Register(WeatherPath, Weather());
         FBF_ObstacleGenerator? generator = null;
         BossRaceSceneKit.Build<FBF_Manager, FBF_WinController>(Look, Markers, obstacles: builder => generator = Obstacles(builder), wire: race =>
         {
@@ -83,9 +111,17 @@ public static class FBFScene
             intro.sunnySky = FinalCrowTemplates.Overlay(camera, "Sunny Sky", new Color(1f, 0.85f, 0.6f), 78);
             stages.Child("Usual").Add<FBF_UsualStage>(out var usual);
             // The swamp's gangway fences and piles end where the beach begins; a later entry has none from the start.
-            var gangway = Gangway(race.worldBuilder!);
+            var gangway = Gangway(race.worldBuilder!, out var gangwayPath);
             intro.gangwayGenerators = gangway;
             usual.introGenerators = gangway;
+            intro.gangwayPathGenerator = gangwayPath;
+            intro.gangwayEndSurfaceGenerator = FinalGroundTemplates.GangwayEnd();
+            intro.gangwayZeroSurfaceGenerator = FinalGroundTemplates.Level("Gangway zero");
+            intro.oceanSprite = FinalGroundTemplates.Ocean(camera);
+            Beach(intro, race.worldBuilder!);
+            // The swamp's row in front of the road sinks out of the view ahead as the car leaves the swamp.
+            intro.swampFrontBushesPath = FrontPath(race.worldBuilder!);
+            intro.zeroSwampFrontBushesSurfaceGenerator = FinalGroundTemplates.Sink("Swamp front row zero");
             race.introStage = intro;
             race.usualStage = usual;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
@@ -138,12 +174,48 @@ public static class FBFScene
         return look;
     }
 
-    static Behaviour[] Gangway(WorldBuilder builder)
+    /// <summary>
+    /// The swamp's gangway fences and piles, moved onto a path of their own that rides level on the ground: where the intro
+    /// stops the gangway that path drops out of sight, so nothing of the gangway is laid past its end.
+    /// </summary>
+    static Behaviour[] Gangway(WorldBuilder builder, out SimplePathGenerator? path)
     {
         var list = new System.Collections.Generic.List<Behaviour>();
+        path = null;
         foreach (var generator in builder.environmentGenerators)
-            if (generator && generator.Transform.Parent?.Entity.Name == "Gangway") list.Add(generator);
+        {
+            if (!generator || generator.Transform.Parent?.Entity.Name != "Gangway") continue;
+            list.Add(generator);
+            path ??= SceneNode.Assemble<SimplePathGenerator>("Gangway path", generator.Transform.Parent, (_, gangwayPath) =>
+            {
+                gangwayPath.proceduralGeneratorPrototype = FinalGroundTemplates.Level("Gangway level");
+                gangwayPath.master = builder.surfacePathGenerator;
+            });
+            if (generator is SimpleEnvironmentGenerator fences) fences.Setup(path, GangwayTemplates.FencePeriodRange);
+            else if (generator is Race.Environment.GangwayPileEnvironmentGenerator piles) piles.masterPathGenerator = path;
+        }
         return list.ToArray();
+    }
+
+    /// <summary>The path the scenery's row in front of the road follows; none when the scenery has no such row.</summary>
+    static SimplePathGenerator? FrontPath(WorldBuilder builder)
+    {
+        foreach (var path in builder.GetComponentsInChildren<SimplePathGenerator>(true))
+            if (path.Entity.Name == SceneryTemplates.FrontPathName) return path;
+        return null;
+    }
+
+    /// <summary>
+    /// The intro's ground: the swamp's own ground until the beach starts, then the bank down to the beach and the same ground
+    /// on from there, lower by the bank's drop.
+    /// </summary>
+    static void Beach(FBF_IntroStage intro, WorldBuilder builder)
+    {
+        if (builder.surfacePathGenerator is not SimplePathGenerator ground || ground.proceduralGeneratorPrototype == null) return;
+        intro.groundPathGenerator = ground;
+        intro.zeroSurfaceGenerator = ground.proceduralGeneratorPrototype;
+        intro.ashSurfaceGenerator = ground.proceduralGeneratorPrototype;
+        intro.beachBankSegmentGenerator = FinalGroundTemplates.Bank();
     }
 
     static FBF_ObstacleGenerator Obstacles(WorldBuilder builder)

@@ -49,13 +49,14 @@ public static class RaceAtmosphere
     }
 
     /// <summary>
-    /// The scene's weather controller: the biome's race weathers for a usual race, the boss races' for any other, drawn
+    /// The scene's weather controller: the look's own weathers when it names them, else the biome's race weathers for a usual
+    /// race and the boss races' for any other, drawn
     /// anew when the race starts; the weathers pin themselves to the rig and its parallax.
     /// </summary>
     public static WeatherController AddWeather(BaseRaceManager race, RevuzeCamera rig, RaceLook look)
     {
         bool usualRace = race is BaseUsualRaceManager;
-        string path = usualRace ? BiomeTable.Of(look.Biome).RaceWeather : BossWeatherPath;
+        string path = look.WeatherPath ?? (usualRace ? BiomeTable.Of(look.Biome).RaceWeather : BossWeatherPath);
         var container = Assets.Load<WeatherContainer>(path)
             ?? throw new System.InvalidOperationException($"The weather container '{path}' of the race '{look.Scene}' is missing.");
         var controller = SceneNode.Assemble<WeatherController>("Weather", null, (node, weather) =>

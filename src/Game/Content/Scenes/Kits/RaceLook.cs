@@ -36,6 +36,9 @@ public sealed class RaceLook
     /// <summary>Another biome whose road and scenery the look borrows, or null for the scene's own.</summary>
     public BiomeName? BiomeOverride { get; }
 
+    /// <summary>The scene's own weather container, in place of its biome's (a usual race) or the boss races' one; null for those.</summary>
+    public string? WeatherPath { get; init; }
+
     /// <summary>The scene's biome, unless the look borrows another biome's road and scenery.</summary>
     public BiomeName Biome => BiomeOverride ?? BiomeHelper.GetBiomeName(Scene);
 

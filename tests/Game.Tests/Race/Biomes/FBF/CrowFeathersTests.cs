@@ -206,6 +206,8 @@ public class CrowFeathersTests : GameFixture
     public void A_second_volley_fires_trails_and_bursts_on_the_buffers_kept_since_the_fight_loaded()
     {
         var attack = Load();
+        // The volley alone is measured: a power-up the car might pick up on the way (a rain beginning) is not the volley's.
+        BaseRaceManager.I.worldBuilder!.powerupGenerator!.Enabled = false;
         PropellerModificator.InformOnUse();
         RunToFlight(attack);
         Touch(attack.feathers[0], Tags.PropellerShield);

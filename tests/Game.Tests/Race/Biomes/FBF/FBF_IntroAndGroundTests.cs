@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Materials;
 using Engine.Rendering.Sprites;
 using Engine.Scenes;
@@ -347,12 +348,148 @@ public class FBF_IntroAndGroundTests : GameFixture
     public void The_weather_events_pass_over_weathers_the_scene_does_not_have()
     {
         var intro = StoppedIntro(out var race);
-        var weather = race.weatherController!;
+        // A weather controller with no weathers at all in place of the scene's.
+        var weather = SceneNode.Assemble<global::Weather.WeatherController>("Bare weather", null, static (_, controller) =>
+            controller.container = global::Weather.WeatherContainer.Create());
+        race.weatherController = weather;
+        intro.Preinit(race.commonData);
         Assert.Null(weather.Get(global::Weather.WeatherType.Cloudy));
         Assert.Null(weather.Get(global::Weather.WeatherType.Snow));
         int ongoing = weather.ongoingCount;
         intro.InvokeEvent(FBF_IntroStage.EventName.StartCloudy);
         intro.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
         Assert.Equal(ongoing, weather.ongoingCount);
+    }
+
+    /// <summary>The top of the race's own ground at x (its colliders under the world builder's ground), none where it has none.</summary>
+    static float? GroundTopAt(FBF_Manager race, float x, RaycastHit[] hits)
+    {
+        var ground = ((Behaviour)race.worldBuilder!.surfaceGenerator!).Transform;
+        var filter = ContactFilter.ForLayers(Layers.Ground.mask, includeTriggers: false);
+        int n = PhysicsWorld.RaycastAll(new Vector2(x, 20f), -Vector2.UnitY, 60f, filter, hits);
+        float? top = null;
+        for (int h = 0; h < n; h++)
+            if (hits[h].Collider!.Transform.IsChildOf(ground)) top = top == null ? hits[h].Point.Y : System.MathF.Max(top.Value, hits[h].Point.Y);
+        return top;
+    }
+
+    /// <summary>
+    /// The bank is laid into the ground path where the ground already stands (it is built ahead in whole chunks): the ground
+    /// past the bank's start is laid again, so the car meets the bank and the lower ground after it, not the old ground.
+    /// </summary>
+    [Fact]
+    public void The_beach_bank_lays_the_ground_already_built_past_it_again_down_to_the_beach()
+    {
+        var intro = StoppedIntro(out var race);
+        Host.RunFrames(30);
+        var path = (SimplePathGenerator)race.worldBuilder!.surfacePathGenerator!;
+        const float kDrop = 2f, kLength = 4f;
+        var bank = Engine.Resources.DataAsset.CreateInstance<PredefinedSegmentGenerator>();
+        bank.path = new[] { new BezierCurve(Vector2.Zero, new Vector2(kLength * 0.5f, -kDrop * 0.5f), new Vector2(kLength, -kDrop)) };
+        var flat = Engine.Resources.DataAsset.CreateInstance<SimpleSlopeSegmentGenerator>();
+        flat.heightRatioRange = new FloatRange(0f, 0f);
+        intro.groundPathGenerator = path;
+        intro.beachBankSegmentGenerator = bank;
+        intro.ashSurfaceGenerator = flat;
+        float from = race.camera!.anchors![RevuzeCamera.Anchor.Right].X + intro.beachStartOffset;
+        var hits = new RaycastHit[8];
+        float probe = from + kLength + 3f;
+        float? before = GroundTopAt(race, probe, hits);
+        Assert.True(before != null, "The ground past the bank's end was laid before the beach started.");
+        var start = new Vector2(from, 0f);
+        Assert.True(path.SampleOnce(ref start));
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartBeach);
+        Host.RunFrame();
+
+        for (float x = from + 0.5f; x < probe + 1f; x += 0.25f)
+        {
+            var p = new Vector2(x, 0f);
+            Assert.True(path.SampleDeep(ref p, true));
+            float? top = GroundTopAt(race, x, hits);
+            Assert.True(top != null && System.MathF.Abs(top.Value - p.Y) < 0.15f, $"At {x - from:0.00} past the bank's start the ground stands at {top} over a path at {p.Y:0.00}.");
+        }
+        Assert.True(GroundTopAt(race, probe, hits) < before - kDrop * 0.8f, "The ground past the bank lies lower by the bank's drop.");
+    }
+
+    /// <summary>
+    /// The gangway's fences and piles ride on a path of their own, level on the ground; stopping the gangway drops that path
+    /// out of sight at its end and keeps it there, so fences and piles laid past the end lie far below the ground.
+    /// </summary>
+    [Fact]
+    public void Stopping_the_gangway_sinks_its_path_past_its_end_and_keeps_it_down()
+    {
+        var intro = StoppedIntro(out var race);
+        var gangway = intro.gangwayPathGenerator!;
+        var ground = race.worldBuilder!.surfacePathGenerator!;
+        foreach (var generator in intro.gangwayGenerators)
+        {
+            var path = generator is global::Race.Environment.GangwayPileEnvironmentGenerator piles ? piles.masterPathGenerator : ((SimpleEnvironmentGenerator)generator).masterPathGenerator;
+            Assert.Same(gangway, path);
+        }
+        float Drop(float x)
+        {
+            var on = new Vector2(x, 0f);
+            var under = new Vector2(x, 0f);
+            Assert.True(gangway.SampleDeep(ref on, true));
+            Assert.True(ground.SampleDeep(ref under, true));
+            return under.Y - on.Y;
+        }
+        float end = gangway.endX;
+        Assert.Equal(0f, Drop(end - 1f), 3);
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.StopGangway);
+        Assert.Equal(0f, Drop(end - 1f), 3);
+        for (float x = end + 1.5f; x < end + 40f; x += 2.5f)
+            Assert.True(Drop(x) > kGangwayEndDrop * 0.99f, $"The gangway's path {x - end:0.0} past its end lies only {Drop(x):0.00} under the ground.");
+    }
+
+    const float kGangwayEndDrop = VL.Content.Templates.FinalGroundTemplates.kGangwayEndDrop;
+
+    /// <summary>
+    /// The fight has the clouds and the snow for the stages to begin: a later entry is under both from its start, the snow
+    /// already lying over the view; in the intro neither shows until its event, the clouds then drifting in from beyond the edge.
+    /// </summary>
+    [Fact]
+    public void The_clouds_and_the_snow_begin_at_once_on_a_later_entry_and_at_their_events_in_the_intro()
+    {
+        var race = Load(intro: false);
+        var weather = race.weatherController!;
+        var cloudy = Assert.IsType<global::Weather.Cloudy>(weather.Get(global::Weather.WeatherType.Cloudy));
+        var snow = weather.Get(global::Weather.WeatherType.Snow)!;
+        Assert.True(weather.IsOngoing(cloudy));
+        Assert.True(weather.IsOngoing(snow));
+
+        var intro = StoppedIntro(out race);
+        weather = race.weatherController!;
+        cloudy = Assert.IsType<global::Weather.Cloudy>(weather.Get(global::Weather.WeatherType.Cloudy));
+        snow = weather.Get(global::Weather.WeatherType.Snow)!;
+        Assert.False(weather.IsOngoing(cloudy));
+        Assert.False(weather.IsOngoing(snow));
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartCloudy);
+        Assert.True(weather.IsOngoing(cloudy));
+        Assert.Equal(global::Weather.Cloudy.Mode.BeyondEdge, cloudy.mode);
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartSnow);
+        Assert.True(weather.IsOngoing(snow));
+    }
+
+    /// <summary>The row in front of the road keeps its line through the swamp and, once the intro sinks it, runs down out of the view ahead.</summary>
+    [Fact]
+    public void The_swamp_front_row_sinks_out_of_the_view_ahead()
+    {
+        var intro = StoppedIntro(out var race);
+        var path = intro.swampFrontBushesPath!;
+        float Height(float x)
+        {
+            var p = new Vector2(x, 0f);
+            Assert.True(path.SampleDeep(ref p, true));
+            return p.Y;
+        }
+        float end = path.endX;
+        float line = Height(end - 0.5f);
+        intro.InvokeEvent(FBF_IntroStage.EventName.HideSwampFrontBushes);
+        Assert.Equal(line, Height(end - 0.5f), 3);
+        float view = race.camera!.anchors![RevuzeCamera.Anchor.Top].Y - race.camera.anchors[RevuzeCamera.Anchor.Bottom].Y;
+        Assert.True(Height(end + 20f) < line - view, "Twenty units past the path's end the row lies more than a view's height lower.");
     }
 }

@@ -336,12 +336,7 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         start.Position = new Vector3(x, 0f, 0f);
         for (int i = 0; i < _beachGenerators.Length; i++)
             if (_beachGenerators[i]) _beachGenerators[i].AddStatePoint(start, true);
-        if (_groundPathGenerator)
-        {
-            var point = new Vector2(x + _beachStartOffset, 0f);
-            if (_beachBankSegmentGenerator != null && _groundPathGenerator!.SampleOnce(ref point)) _groundPathGenerator.Apply(_beachBankSegmentGenerator, point);
-            if (_ashSurfaceGenerator != null) _groundPathGenerator!.LoadGenerator(_ashSurfaceGenerator);
-        }
+        if (_groundPathGenerator) LayBank(_groundPathGenerator!, x + _beachStartOffset);
         if (_beachFrontBushesPath && _beachBushesSurfaceGenerator != null)
         {
             _beachFrontBushesPath!.DiscardAfter(x + _beachStartOffset);
@@ -349,6 +344,27 @@ public sealed partial class FBF_IntroStage : FBF_BaseStage
         }
         Log.Info($"Final fight intro: the beach starts at x = {x:0.0}.");
     }
+
+    /// <summary>
+    /// The bank down to the beach replaces the ground path from <paramref name="from"/> on, the ash template grows the path on
+    /// from the bank's end as far as it reached before, and the ground already laid past that point is laid again on the new
+    /// path, so the slices and their colliders follow the bank instead of the old ground.
+    /// </summary>
+    void LayBank(SimplePathGenerator path, float from)
+    {
+        float end = path.endX;
+        var point = new Vector2(from, 0f);
+        bool banked = _beachBankSegmentGenerator != null && path.SampleOnce(ref point);
+        if (banked) path.Apply(_beachBankSegmentGenerator!, point);
+        if (_ashSurfaceGenerator != null) path.LoadGenerator(_ashSurfaceGenerator);
+        if (!banked) return;
+        path.GenerateTill(MathF.Max(end, point.X + _beachBankSegmentGenerator!.length));
+        var builder = _worldBuilder ?? (_manager ? _manager!.worldBuilder : null);
+        if (builder) builder!.RebuildSurfaceDependents(point.X - kRelayLead);
+    }
+
+    /// <summary>How far before the bank's first point the ground is laid again, so the slice that holds it is laid anew too.</summary>
+    const float kRelayLead = 0.001f;
 
     /// <summary>
     /// The ground turns to ash from the world builder's moment: the ash ground generator switches on there and the beach
