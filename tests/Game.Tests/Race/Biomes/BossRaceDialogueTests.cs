@@ -54,7 +54,7 @@ public class BossRaceDialogueTests : GameFixture
             if (played == null && player.isPlaying && System.Array.IndexOf(usual.array, player.dialogue) >= 0) played = player.dialogue;
             if (played != null && !player.isPlaying) break;
         }
-        Assert.True(played != null, string.Join(", ", heard.keys));
+        Assert.True(played != null, $"No usual dialogue played; the lines heard: {string.Join(", ", heard.keys)}.");
         Assert.False(ReferenceEquals(player.dialogue, played) && player.isPlaying, "The usual dialogue ends.");
         var key = played!.phrases![^1].localizationKey;
         Assert.StartsWith(prefix, key);
