@@ -44,8 +44,9 @@ bosses2_run() {
   exit 1
 }
 
-# On the game's clock the giant's pierce tongue works from 37.8 s to 40.1 s and its crawl tongue from 42.2 s.
-clock=--fixed-step bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 2340 2600 2300 2400
+# On the game's clock the giant's pierce tongue works from 42.55 s to about 44.9 s and its crawl tongue from about 47 s
+# (the intro's two dialogues play before anything is generated).
+clock=--fixed-step bosses2_run KCB KCB-giant "The giant attacks" "The giant's attack ends" 2625 2885 2585 2685
 # Which side wins a clash (the crow's flash or the mountain's answer) falls to the race's draws, and the mountain's answer
 # lasts a moment only: the DD run checks that the clash came to an attack and pictures the fight after it.
 bosses2_run DDB DDB-flash "" "" 2100

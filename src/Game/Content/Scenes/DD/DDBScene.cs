@@ -44,6 +44,10 @@ public static class DDBScene
             race.worldBuilder.AddOtherGenerator(generator);
             race.attackGenerator = generator;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
+            race.introDialogue0 = BossRaceSceneKit.Dialogue(SceneName.DDB, "Intro0");
+            race.introDialogue1 = BossRaceSceneKit.Dialogue(SceneName.DDB, "Intro1");
+            race.usualDialogues = BossRaceSceneKit.Dialogues(SceneName.DDB, "UsualDialogues");
+            RaceReactions.QuietStartBarks(race.reactionController);
             var win = (DDB_WinController)race.winController!;
             win.crow = fight.Crow;
             win.clashController = fight.Clash;

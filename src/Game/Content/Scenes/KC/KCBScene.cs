@@ -26,6 +26,10 @@ public static class KCBScene
         {
             race.boss = giant;
             race.odorTemplate = GiantTemplates.Load<KCB_Odor>(GiantTemplates.OdorPath);
+            race.firstRevealDialogue0 = BossRaceSceneKit.Dialogue(SceneName.KCB, "FirstReveal0");
+            race.firstRevealDialogue1 = BossRaceSceneKit.Dialogue(SceneName.KCB, "FirstReveal1");
+            race.subsRevealDialogues = BossRaceSceneKit.Dialogues(SceneName.KCB, "SubsRevealDialogues");
+            RaceReactions.QuietStartBarks(race.reactionController);
             ((KCB_WinController)race.winController!).boss = giant;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
             race.ostController = SceneNode.Assemble<KCB_OstController>("Boss Ost", race.Transform, static (node, music) =>

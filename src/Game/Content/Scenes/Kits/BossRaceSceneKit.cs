@@ -18,6 +18,18 @@ public static class BossRaceSceneKit
 {
     public const string FinishBushPath = "Race/Common/FinishBush";
 
+    /// <summary>The folder of a boss race's data: its dialogues under "Dialogues/", its dialogue containers beside them.</summary>
+    public static string DataFolder(SceneName race) => "ScriptableObjects/Race/" + race + "/";
+
+    /// <summary>One of the boss race's own dialogues, by its file name.</summary>
+    public static BaseDialogue Dialogue(SceneName race, string name) => Load<BaseDialogue>(DataFolder(race) + "Dialogues/" + name);
+
+    /// <summary>One of the boss race's dialogue containers, by its file name.</summary>
+    public static DialogueContainer Dialogues(SceneName race, string name) => Load<DialogueContainer>(DataFolder(race) + name);
+
+    static T Load<T>(string path) where T : DataAsset =>
+        Assets.Load<T>(path) ?? throw new InvalidOperationException($"The boss race asset '{path}' is missing.");
+
     /// <summary>Paints the finish bush once; the scenes that use the kit call it when they register.</summary>
     public static void Register() =>
         ArtRecipes.ByPath[FinishBushPath] = new()

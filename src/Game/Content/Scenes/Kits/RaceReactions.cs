@@ -141,6 +141,18 @@ public static class RaceReactions
         controller.aspects = new ReactionAspectHolderList(holders.ToArray());
     }
 
+    /// <summary>
+    /// Switches the start bark off, for a race whose own lines open it: the dialogue player takes no line while a bark
+    /// plays, so the bark would drop them. Call it while the scene is built, before the race sets its reactions up.
+    /// </summary>
+    public static void QuietStartBarks(ReactionController? controller)
+    {
+        if (controller == null) return;
+        var holders = controller.aspects.list;
+        for (int i = 0; i < holders.Length; i++)
+            if (holders[i]?.aspect is StartReactionAspect) holders[i].isActive = false;
+    }
+
     /// <summary>One kind of failure: its regular lines and, where a damager can cause it, the damager's own lines.</summary>
     static FailReactionAspect.StateData FailState(string regular, DamagerDialogueContainer? special) => new()
     {

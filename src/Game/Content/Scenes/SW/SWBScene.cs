@@ -37,6 +37,8 @@ public static class SWBScene
             race.trailer = trailer;
             race.introEclipsePreset = MasterMenuTemplates.Fade(1f, 0f, 2f);
             race.introCameraBounds = RevuzeCameraBoundsAsset.Create(IntroBounds);
+            race.introDialogue0 = BossRaceSceneKit.Dialogue(SceneName.SWB, "Intro0");
+            race.introDialogue1 = BossRaceSceneKit.Dialogue(SceneName.SWB, "Intro1");
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
             race.ostController = RaceAudioTemplates.Create<SWB_OstController>(race.Transform, SceneName.SWR);
             SWBPassengerBarks.Add(race, trailer);

@@ -50,6 +50,18 @@ public abstract class BaseBossRaceManager : BaseRaceManager
     /// <summary>Shows the race interface after <paramref name="delay"/> seconds of game time.</summary>
     public void ShowUIAfterDelay(float delay) => CoroutineUtility.Invoke(this, _showUI, delay);
 
+    /// <summary>
+    /// Plays one of the boss race's own dialogues on the race's dialogue player. A driver's bark still running gives way:
+    /// the player takes no dialogue while another plays, and the boss's lines carry the race where a bark only comments on it.
+    /// </summary>
+    protected void PlayBossDialogue(BaseDialogue? dialogue)
+    {
+        var player = dialoguePlayer;
+        if (!dialogue || !player || !player!.CanPlay(dialogue)) return;
+        player.Stop();
+        player.Play(dialogue);
+    }
+
     protected override void OnDestroyInternal()
     {
         base.OnDestroyInternal();

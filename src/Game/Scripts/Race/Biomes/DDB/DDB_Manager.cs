@@ -91,11 +91,11 @@ public sealed class DDB_Manager : BaseBossRaceManager
         if (uiController) uiController!.HideUI(true);
         DisableGameplayGeneration();
         yield return new WaitSeconds(_introDialogue0Delay);
-        Play(_introDialogue0);
+        PlayBossDialogue(_introDialogue0);
         if (dialoguePlayer) yield return dialoguePlayer!.wait;
         _crow?.Run(true);
         yield return new WaitSeconds(_introDialogue1Delay);
-        Play(_introDialogue1);
+        PlayBossDialogue(_introDialogue1);
         if (_crow) yield return _crow!.wait;
         if (uiController) uiController!.ShowUI(false);
         EnableGameplayGeneration();
@@ -111,14 +111,9 @@ public sealed class DDB_Manager : BaseBossRaceManager
         _crow?.Run(false);
         yield return new WaitSeconds(_usualDialogueDelay);
         var list = _usualDialogues ? _usualDialogues!.array : null;
-        if (list != null && list.Length > 0) Play(list[Rng.Range(0, list.Length)]);
+        if (list != null && list.Length > 0) PlayBossDialogue(list[Rng.Range(0, list.Length)]);
         yield return new WaitSeconds(_usualClashDelay);
         _clash?.Run();
-    }
-
-    void Play(BaseDialogue? dialogue)
-    {
-        if (dialogue && dialoguePlayer) dialoguePlayer!.Play(dialogue);
     }
 
     public void EnableGameplayGeneration()

@@ -85,9 +85,9 @@ public sealed class KCB_Manager : BaseBossRaceManager
         yield return new WaitSeconds(_bossFirstAppearDelay);
         _boss?.RevealBehind();
         yield return new WaitSeconds(_bossFirstDialogueDelay);
-        Play(_firstRevealDialogue_0);
+        PlayBossDialogue(_firstRevealDialogue_0);
         if (_boss) yield return _boss!.destinationWait;
-        Play(_firstRevealDialogue_1);
+        PlayBossDialogue(_firstRevealDialogue_1);
         if (dialoguePlayer) yield return dialoguePlayer!.wait;
         if (uiController) uiController!.ShowUI(false);
         EnableGameplayGeneration();
@@ -108,12 +108,7 @@ public sealed class KCB_Manager : BaseBossRaceManager
     void PlayUsualDialogue()
     {
         var list = _subsRevealDialogues ? _subsRevealDialogues!.array : null;
-        if (list != null && list.Length > 0) Play(list[Rng.Range(0, list.Length)]);
-    }
-
-    void Play(BaseDialogue? dialogue)
-    {
-        if (dialogue && dialoguePlayer) dialoguePlayer!.Play(dialogue);
+        if (list != null && list.Length > 0) PlayBossDialogue(list[Rng.Range(0, list.Length)]);
     }
 
     public void EnableGameplayGeneration()

@@ -134,13 +134,13 @@ public sealed class SWB_Manager : BaseBossRaceManager
         yield return new WaitSeconds(_introCameraRevealDelay);
         RevealIntroCamera();
         yield return new WaitSeconds(_introDialogue0Delay);
-        Play(_introDialogue0);
+        PlayBossDialogue(_introDialogue0);
         var silence = inputSilenceHandler;
         if (silence != null) silence.state = true;
         if (dialoguePlayer) yield return dialoguePlayer!.wait;
         ReleaseIntroCamera();
         yield return new WaitSeconds(_introDialogue1Delay);
-        Play(_introDialogue1);
+        PlayBossDialogue(_introDialogue1);
         if (_trailer) _trailer!.mode = Trailer.Mode.Usual;
         if (dialoguePlayer) yield return dialoguePlayer!.wait;
         if (uiController) uiController!.ShowUI(false);
@@ -192,11 +192,6 @@ public sealed class SWB_Manager : BaseBossRaceManager
         _introVehicleFollowerTarget = null;
         _introHeigthFollowerTarget = null;
         _introFollower = null;
-    }
-
-    void Play(BaseDialogue? dialogue)
-    {
-        if (dialogue && dialoguePlayer) dialoguePlayer!.Play(dialogue);
     }
 
     public void EnableGameplayGeneration()
