@@ -1,4 +1,3 @@
-using Engine.Tweening;
 using System;
 using System.Collections;
 using System.Numerics;
@@ -6,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
 using RevuzeCameraExtra;
 using VL.Utilities;
 
