@@ -20,7 +20,7 @@ public static class BossRaceAllocationProbe
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (WFB, GFB, STB, RMB, FBF) or NFR, WFR, KCR, RMR, SWR, DDR.");
+            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (NFB, WFB, GFB, STB, RMB, KCB, DDB, SWB, FBF) or NFR, WFR, KCR, RMR, SWR, DDR.");
             return 2;
         }
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 3000;

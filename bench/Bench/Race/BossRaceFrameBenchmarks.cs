@@ -25,7 +25,8 @@ public class BossRaceFrameBenchmarks
     string _dataFolder = null!;
     Engine.Core.Transform _car = null!;
 
-    [Params(nameof(SceneName.WFB), nameof(SceneName.GFB), nameof(SceneName.STB), nameof(SceneName.RMB), nameof(SceneName.FBF))]
+    [Params(nameof(SceneName.NFB), nameof(SceneName.WFB), nameof(SceneName.GFB), nameof(SceneName.STB), nameof(SceneName.RMB),
+        nameof(SceneName.KCB), nameof(SceneName.DDB), nameof(SceneName.SWB), nameof(SceneName.FBF))]
     public string Scene { get; set; } = nameof(SceneName.WFB);
 
     [GlobalSetup]
@@ -35,10 +36,14 @@ public class BossRaceFrameBenchmarks
         _host = GameHost.CreateHeadless(Step);
         GameStartup.Run(seed: 7);
         var session = SaveManager.I.activeSlot.sessionBiomeData;
+        session.nf.boss.intro = false;
         session.wf.boss.intro = false;
         session.gf.boss.intro = false;
         session.st.boss.intro = false;
         session.rm.boss.intro = false;
+        session.kc.boss.intro = false;
+        session.dd.boss.intro = false;
+        session.sw.boss.intro = false;
         session.fb.fight.intro = false;
         SceneSystem.LoadScene(Scene);
         // The crow's first wait is armed in the scene's first frame.

@@ -65,12 +65,19 @@ public class LandslideBenchmarks
         bench.Setup();
         try
         {
+            // VL_ALLOC_PROBE_STACKS=1 prints where the first landslide allocated (see AllocationStacks).
+            var stacks = Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_STACKS") == "1" ? AllocationStacks.Start() : null;
             for (int i = 0; i < count; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 int laid = bench.Landslide();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 Console.WriteLine($"landslide {i + 1}: {laid} slices, {bytes} B");
+                if (i == 0 && stacks != null)
+                {
+                    stacks.Print(40);
+                    stacks = null;
+                }
             }
         }
         finally

@@ -92,6 +92,14 @@ internal sealed class AnimationEventReceivers
             Log.Warning($"Animation event '{data.function}' on '{_entity.Name}' has no receiver.");
     }
 
+    /// <summary>Looks up, ahead of its first firing, the receiving method of each behaviour now on the object for the event.</summary>
+    public void Prepare(string function)
+    {
+        if (string.IsNullOrEmpty(function)) return;
+        for (int i = 0; i < _entity.ComponentCount; i++)
+            if (_entity.GetComponentAt(i) is Behaviour b) InvokerOf(b.GetType(), function);
+    }
+
     static Invoker? InvokerOf(Type type, string name)
     {
         if (s_invokers.TryGetValue((type, name), out var known)) return known;

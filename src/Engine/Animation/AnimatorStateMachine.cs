@@ -118,7 +118,7 @@ internal sealed class AnimatorStateMachine
     /// <summary>
     /// Binds every state's clip on the first step, when the animated objects are in place, so a state
     /// entered for the first time later (a random idle pose deep into a race) does not allocate its binding
-    /// mid-play. Binding only adds pose slots; a slot is written only while a playing clip touches it.
+    /// or the lookup of its events' receivers mid-play. Binding only adds pose slots; a slot is written only while a playing clip touches it.
     /// </summary>
     internal void BindAllClips()
     {
@@ -126,7 +126,14 @@ internal sealed class AnimatorStateMachine
         _clipsBound = true;
         for (int l = 0; l < Layers.Length; l++)
         {
-            for (int s = 0; s < Plan.Layers[l].States.Length; s++) ClipOf(l, s);
+            for (int s = 0; s < Plan.Layers[l].States.Length; s++)
+            {
+                // The receivers of the clip's events are looked up now too: finding a method by name reflects
+                // over the receiving types, which would otherwise happen the first time each event fires.
+                var clip = ClipOf(l, s);
+                if (clip == null) continue;
+                for (int e = 0; e < clip.Events.Length; e++) _events.Prepare(clip.Events[e].function);
+            }
         }
         // Every slot a pose can touch is known now; the lists of touched slots get room for all of them.
         _touched.EnsureCapacity(_bindings.Slots.Count);

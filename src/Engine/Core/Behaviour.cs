@@ -75,6 +75,12 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines() => RoutineRunner.StopAll(this);
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines running at once on this behaviour, so a pooled object made
+    /// ahead of play does not grow its list of routines the first time one starts (many of them at once, mid-race).
+    /// </summary>
+    public void ReserveRoutines(int count) => _routines.EnsureCapacity(count);
+
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of scaled time.</summary>
     public Routine? Invoke(Action action, float delay) => RoutineRunner.StartDelayedCall(this, action, null, delay, pooled: false);
 

@@ -180,6 +180,41 @@ public abstract class Collider : Behaviour
         _body?.RefreshMass();
     }
 
+    /// <summary>
+    /// Makes ready, while the collider is switched off, what its first switch-on takes from the simulation: fixtures
+    /// for its outline as it is now and, when no physics body on its object or above would carry it, a static body of
+    /// its own. A pool that holds many colliders switched on only later in play (a stretch of breakable ground) calls
+    /// this as it makes them, so those switch-ons take ready objects instead of making runs of new ones mid-frame.
+    /// A live collider has its objects already; nothing happens then.
+    /// </summary>
+    public void ReserveSimulation()
+    {
+        if (_inWorld) return;
+        if (!HasBodyAbove()) _ownBody ??= TakeSpareBody(PhysicsSystem.Instance) ?? NewOwnBody();
+        _outline.Clear();
+        BuildOutline(_outline);
+        int polygons = 0;
+        for (int i = 0; i < _outline.PieceCount; i++)
+        {
+            ref readonly var piece = ref _outline.GetPiece(i);
+            // A piece of more corners than a fixture holds is cut into at most one fixture per corner past the second.
+            if (piece.Kind == ShapeOutline.Kind.Polygon) polygons += piece.Count <= PolygonDecomposer.MaxVertices ? 1 : piece.Count - 2;
+        }
+        if (polygons > 0) _fixtures.ReservePolygons(polygons);
+    }
+
+    // Whether a physics body, live or not yet, sits on this object or above it.
+    bool HasBodyAbove()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var components = t.Entity._components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is PhysicsBody) return true;
+        }
+        return false;
+    }
+
     internal override void EngineEnabled()
     {
         var system = PhysicsSystem.Instance;

@@ -174,9 +174,10 @@ internal sealed class PhysicsSystem : FrameService
 
     /// <summary>
     /// Broad-phase proxies, and bodies in one step, the simulation has room for from the start; a long race
-    /// with its pooled scenery peaks at about 350 proxies on about 270 bodies.
+    /// with its pooled scenery peaks at about 350 proxies on about 270 bodies, and a race whose pools hold
+    /// stretches of breakable ground (two of some 550 pieces, each a body of its own) at about 1,300.
     /// </summary>
-    internal const int ReservedProxies = 512;
+    internal const int ReservedProxies = 2048;
 
     /// <summary>Polygon fixtures, and bodies for colliders without one, waiting from the start; a long race with its pooled scenery switches on up to about 100 colliders for the first time after its start.</summary>
     internal const int ReservedSharedPolygons = 128;

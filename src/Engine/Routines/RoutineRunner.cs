@@ -26,10 +26,25 @@ public static class RoutineRunner
     static bool _inEndOfFrame;
     static long _fixedStepCounter;
     // Ended runner records, ready for the next start that hands out no handle.
-    static readonly Stack<Routine> _spare = new(64);
+    static readonly Stack<Routine> _spare = Prefilled(64);
     // The waiters of ended routines while they are resumed; a resumed waiter's own end appends above its caller's run.
     static readonly List<Routine> _resuming = new(16);
-    static readonly Stack<DelayedCall> _spareCalls = new(16);
+    static readonly Stack<DelayedCall> _spareCalls = PrefilledCalls(16);
+
+    // The spares are made up front, so the first routines and delayed calls launched in play take a waiting record.
+    static Stack<Routine> Prefilled(int count)
+    {
+        var stack = new Stack<Routine>(count);
+        for (int i = 0; i < count; i++) stack.Push(new Routine());
+        return stack;
+    }
+
+    static Stack<DelayedCall> PrefilledCalls(int count)
+    {
+        var stack = new Stack<DelayedCall>(count);
+        for (int i = 0; i < count; i++) stack.Push(new DelayedCall());
+        return stack;
+    }
     static readonly Dictionary<(Type, string), MethodInfo?> _namedMethods = new();
 
     /// <summary>

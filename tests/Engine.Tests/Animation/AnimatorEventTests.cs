@@ -113,6 +113,28 @@ public class AnimatorEventTests : AnimationFixture
         Assert.Equal(0, bytes);
     }
 
+    /// <summary>Its own type, so no other test has looked its receivers up before.</summary>
+    sealed class FirstHeard : Behaviour
+    {
+        public int hits;
+        void AnimEvent_Hit() => hits++;
+    }
+
+    [Fact]
+    public void The_first_event_ever_fired_for_a_type_finds_its_receiver_at_the_first_step_not_when_it_fires()
+    {
+        var controller = OneState(Clip("c", 1f).AddEvent(0.5f, "AnimEvent_Hit"));
+        var receiver = Actor.AddComponent<FirstHeard>();
+        var animator = Detached(Actor, controller);
+        animator.Update(0f);
+        animator.Update(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Update(0.5f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, receiver.hits);
+        Assert.True(bytes == 0, $"The first firing allocated {bytes} B.");
+    }
+
     [Fact]
     public void A_receiver_added_after_the_first_events_hears_the_next_ones()
     {

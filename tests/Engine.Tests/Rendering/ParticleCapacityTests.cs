@@ -98,4 +98,29 @@ public class ParticleCapacityTests : RenderFixture
         ps.Entity.SetActive(true);
         Assert.Equal(expected, ps.BufferCapacity);
     }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 30f)]
+    public void A_trailed_system_records_its_first_trails_without_growing_them(bool reserveAtMaximum, float ratePerUnit)
+    {
+        // A rate over distance the estimate cannot know: a system moved fast emits far past it unless reserved at its maximum.
+        var ps = Make(20f, 1f, max: 400);
+        ps.Trails.Enabled = true;
+        ps.Emission.RateOverDistance = ratePerUnit;
+        ps.Main.Loop = true;
+        ps.Entity.SetActive(true);
+        if (reserveAtMaximum) ps.Reserve(ps.Main.MaxParticles);
+        ps.Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (ratePerUnit > 0f) ps.Transform.Position += new System.Numerics.Vector3(0.5f, 0f, 0f);
+            ps.Simulate(1 / 60f, withChildren: false, restart: false, fixedTimeStep: false);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(ps.ParticleCount > 0);
+        Assert.True(allocated == 0, $"recording trails allocated {allocated} B with {ps.ParticleCount} particles alive");
+    }
 }

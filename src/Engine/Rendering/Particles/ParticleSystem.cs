@@ -226,6 +226,18 @@ public sealed partial class ParticleSystem : Behaviour
     public void Reserve() => ReserveCapacity();
 
     /// <summary>
+    /// Sizes the particle buffer, and the trails' points when trails are on, for <paramref name="particles"/> alive at
+    /// once (within 16 and the main module's maximum): for a system whose emission follows something the modules do
+    /// not know ahead (a rate over distance moved by a camera), reserved while its scene loads.
+    /// </summary>
+    public void Reserve(int particles)
+    {
+        int capacity = Math.Clamp(particles, 16, Math.Max(Main.MaxParticles, 16));
+        if (_particles.Length < capacity) Array.Resize(ref _particles, capacity);
+        if (Trails.Enabled) EnsureTrailStorage();
+    }
+
+    /// <summary>
     /// Sizes the particle buffer for what the modules can have alive at once, so a system enabled while a scene loads
     /// (or its pool fills) does not grow its buffer on its first emission in the middle of play.
     /// </summary>
@@ -243,6 +255,8 @@ public sealed partial class ParticleSystem : Behaviour
         }
         int capacity = CapacityFor(total);
         if (_particles.Length < capacity) Array.Resize(ref _particles, capacity);
+        // The trails' points follow the buffer: made now, not at the first step that records a trail.
+        if (Trails.Enabled) EnsureTrailStorage();
     }
 
     /// <summary>

@@ -90,6 +90,8 @@ public class DistanceMarkerGenerator : TickableGenerator
     public override void Init()
     {
         base.Init();
+        // The shared hit buffer is made here, at the race's set-up, not by the first marker's ground sample mid-race.
+        Array.Clear(_hits);
         _contactFilter = ContactFilter.ForLayers(global::Race.Consts.LayerMasks.AllSurface, includeTriggers: true);
         _spawnParallaxLayer = _spawnRoot != null ? _spawnRoot.GetComponentInParent<RevuzeCameraParallaxLayer>(true) : null;
         var race = BaseRaceManager.I;

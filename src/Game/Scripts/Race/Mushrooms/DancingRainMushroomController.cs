@@ -37,6 +37,9 @@ public class DancingRainMushroomController : RainMushroomController
     {
         base.OnInstantiate();
         _dancer = MushroomDanceWiring.MakeDancer(this, _positionTransform, _scaleTransform, _dancePreset);
+        // The rain's end sinks every mushroom at once: each one's sinking routine, and room to run it, are made now.
+        _disappearCoroutine ??= new DisappearRoutine(this);
+        ReserveRoutines(2);
         _onDancing = OnDancing;
         if (_sharedData != null) _sharedData.onDancing += _onDancing;
     }

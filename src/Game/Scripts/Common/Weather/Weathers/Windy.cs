@@ -106,6 +106,9 @@ public class Windy : BaseFlakyWeather
         _trails.Lifetime = new MinMaxCurve(_trails.Lifetime.ConstantMin, _trails.Lifetime.ConstantMax);
         _velocityOverLifetime.Enabled = true;
         _velocityOverLifetime.Space = ParticleSystemSimulationSpace.Local;
+        // The streaks' rate over distance follows the camera's speed, which a sudden pull of the camera raises far past
+        // anything the modules know: the buffer and its trails are made at the system's maximum now, not mid-race.
+        _particles.Reserve(_main.MaxParticles);
     }
 
     void ApplyDirectionData()

@@ -202,7 +202,7 @@ public sealed class DDB_Crow : Behaviour
     /// <summary>The crow lost a clash: its cry follows after <see cref="damageAudioDelay"/>.</summary>
     public void Damage()
     {
-        if (_damageAudio) Invoke(_playDamageAudio ??= PlayDamageAudio, _damageAudioDelay);
+        if (_damageAudio) LaunchInvoke(_playDamageAudio ??= PlayDamageAudio, _damageAudioDelay);
     }
 
     void PlayDamageAudio() => _damageAudio?.Play();

@@ -61,7 +61,7 @@ public sealed class DDB_Mountain : Behaviour
     public void Kill()
     {
         if (_animator && _animator!.HasController) _animator.SetTrigger(kKillTriggerHash);
-        else Invoke(_flash ??= AnimEvent_Flash, _explodeDelay);
+        else LaunchInvoke(_flash ??= AnimEvent_Flash, _explodeDelay);
         _glow = _explodeDelay;
     }
 
@@ -69,7 +69,7 @@ public sealed class DDB_Mountain : Behaviour
     public void Damage()
     {
         _damageCount++;
-        if (_damageAudio) Invoke(_playDamageAudio ??= PlayDamageAudio, _damageAudioDelay);
+        if (_damageAudio) LaunchInvoke(_playDamageAudio ??= PlayDamageAudio, _damageAudioDelay);
     }
 
     void PlayDamageAudio() => _damageAudio?.Play();

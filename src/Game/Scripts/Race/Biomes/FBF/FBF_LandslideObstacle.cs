@@ -156,7 +156,7 @@ public sealed class FBF_LandslideObstacle : BaseUsualObstacle
 
     /// <summary>
     /// Runs once, when the pool makes the obstacle: the race's services are found, the parts given their callbacks, and the
-    /// slices made, hidden, under the obstacle.
+    /// slices made, hidden, under the obstacle, each with its collider's simulation objects ready.
     /// </summary>
     public override void OnInstantiate()
     {
@@ -180,6 +180,7 @@ public sealed class FBF_LandslideObstacle : BaseUsualObstacle
             {
                 var slice = EngineObject.Instantiate(_sliceTemplate.Entity, Transform).GetComponent<FBF_LandslideSlice>()!;
                 slice.Push();
+                slice.Prepare();
                 _slices[i] = slice;
             }
         }

@@ -64,6 +64,12 @@ public sealed class FBF_LandslideSlice : Behaviour
         Transform.Position = new Vector3(point, 0f);
     }
 
+    /// <summary>
+    /// Made ready as the pool makes the slice: its collider's simulation objects are taken now, so the first stretch
+    /// laid in the fight does not make hundreds of them mid-frame.
+    /// </summary>
+    public void Prepare() => Solid()?.ReserveSimulation();
+
     /// <summary>Back in the pool: hidden and still.</summary>
     public void Push()
     {

@@ -55,7 +55,7 @@ public sealed class GFB_SleepingBear : Behaviour
         _isShaking = true;
         if (_body) _bodyRest = _body!.LocalPosition;
         _shakeTime = 0f;
-        Invoke(_pictureFall, _shakeDuration);
+        LaunchInvoke(_pictureFall, _shakeDuration);
     }
 
     protected override void Update()
@@ -82,7 +82,7 @@ public sealed class GFB_SleepingBear : Behaviour
             var body = _body!;
             Tweens.To(() => body.LocalScale, v => body.LocalScale = v, new Vector3(1f, 1.35f, 1f), _wakeUpDuration).SetEase(Ease.OutBack);
         }
-        Invoke(_wakeUpEnd, _wakeUpDuration);
+        LaunchInvoke(_wakeUpEnd, _wakeUpDuration);
     }
 
     /// <summary>The bear stands: the intro's camera may go back to the race.</summary>

@@ -38,6 +38,9 @@ public sealed class GiantSpankTongue : GiantBaseTongue
     /// <summary>True from the slap until the attack ends.</summary>
     public bool isSpanking => _isSpanking;
 
+    // The release made once, so each attack's delayed release allocates nothing.
+    System.Action? _release;
+
     public override void Init(System.Action onRelease)
     {
         base.Init(onRelease);
@@ -55,7 +58,7 @@ public sealed class GiantSpankTongue : GiantBaseTongue
         if (_animator && _animator!.HasController) _animator.SetTrigger(kWaveHash);
         StartRoutine(ApproachCoroutine());
         StartRoutine(SpankCoroutine());
-        Invoke(Release, _releaseDelay);
+        LaunchInvoke(_release ??= Release, _releaseDelay);
     }
 
     IEnumerator ApproachCoroutine()

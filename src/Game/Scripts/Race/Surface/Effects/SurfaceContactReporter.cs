@@ -15,8 +15,9 @@ public class SurfaceContactReporter : Behaviour, ITriggerHandler, ICollisionHand
     // A surface left by its last contact gives its entry back; the next surface touched takes that slot, so a
     // race that meets surface after surface never grows the table past the surfaces touched at once. The room
     // made with the reporter covers those (ground chunks, a pit, a lake), so no contact allocates.
-    // A car among the mountain race's rocks and mushrooms touches more than a dozen surfaces at once.
-    const int kReservedSurfaces = 24;
+    // A car among the mountain race's rocks and mushrooms touches more than a dozen surfaces at once; one on the final
+    // fight's landslide, whose narrow slices are each a surface, touches some 70.
+    const int kReservedSurfaces = 128;
     [NonSerialized] readonly Dictionary<BaseSurface, int> _surfaces = new(kReservedSurfaces);
 
     public event Action<BaseSurface>? onEnter;

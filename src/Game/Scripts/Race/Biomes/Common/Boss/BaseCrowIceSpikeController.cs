@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
 using Engine.Serialization;
+using Engine.Tweening;
 using RevuzeCameraExtra;
 using VL.Utilities;
 
@@ -75,6 +76,9 @@ public abstract class BaseCrowIceSpikeController : Behaviour
             _spawnRoot.Position = Vector3.Zero;
         }
         if (_prefab) _pool = new ComponentPool<CrowIceSpike>(_poolSize, _prefab!, _spawnRoot);
+        // A run's end sinks every spike at once, each with a move tween of its own, while other move tweens (the rain's
+        // mushrooms) may be live: that many are made now rather than in that frame.
+        Tweens.Prewarm<Vector3>(_poolSize + Weather.Rain.kPrewarmedMoveTweens);
         var race = BaseRaceManager.I;
         _cameraAnchors = race && race!.camera ? race.camera!.anchors : null;
         _onNoHit = onNoHit;

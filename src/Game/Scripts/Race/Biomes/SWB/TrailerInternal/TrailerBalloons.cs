@@ -33,7 +33,7 @@ public sealed class TrailerBalloons : Behaviour
         set
         {
             _state = value;
-            if (_delay > 0f) Invoke(_apply ??= Apply, _delay);
+            if (_delay > 0f) LaunchInvoke(_apply ??= Apply, _delay);
             else Apply();
         }
     }
