@@ -20,7 +20,7 @@ public static class BossRaceAllocationProbe
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (NFB, WFB, GFB, STB, RMB, KCB, DDB, SWB, FBF) or NFR, WFR, KCR, RMR, SWR, DDR.");
+            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (NFB, WFB, GFB, STB, RMB, KCB, DDB, SWB, FBF), NFR, WFR, KCR, RMR, SWR, DDR or pet-NAME.");
             return 2;
         }
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 3000;
@@ -100,6 +100,14 @@ public static class BossRaceAllocationProbe
     // A usual race with moving obstacles or with ground obstacles runs the frame of its own benchmark; the rest are boss races.
     static (Action setup, Action frame, Action cleanup) FrameOf(string scene)
     {
+        // "pet-NAME" (a pet name or its number) is the winter-forest race with that pet running (PetFrameBenchmarks).
+        if (scene.StartsWith("pet-", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!Enum.TryParse(scene[4..], ignoreCase: true, out PetName name))
+                throw new ArgumentException($"No pet is named {scene[4..]}.");
+            var pet = new PetFrameBenchmarks { Pet = name };
+            return (pet.SetupPet, () => pet.PetRaceFrame(), pet.Cleanup);
+        }
         if (scene is nameof(SceneName.RMR) or nameof(SceneName.SWR) or nameof(SceneName.DDR))
         {
             var moving = new MovingObstacleRaceFrameBenchmarks { Scene = scene };

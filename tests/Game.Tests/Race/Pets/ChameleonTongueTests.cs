@@ -88,4 +88,34 @@ public class ChameleonTongueTests : HostFixture
         Assert.True(Host.RunUntil(() => !chameleon.isCatching, 30));
         Assert.Equal(new[] { "out", "in" }, journal);
     }
+
+    [Fact]
+    public void A_later_catch_starts_without_allocating_and_each_whole_catch_is_one_work_unit()
+    {
+        var chameleon = RunningChameleon();
+        var first = PickupAt(new Vector2(0.6f, 0f));
+        chameleon.Run();
+        Assert.True(Host.RunUntil(() => first.isBeingPulled, 60));
+        Assert.True(Host.RunUntil(() => !first.isBeingPulled, 60));
+        first.Entity.SetActive(false);
+        Assert.True(Host.RunUntil(() => !chameleon.isCatching, 30));
+        Assert.Equal(1, chameleon.activities.doneWorkCount);
+
+        // The second pickup is held back until it is measured: being pulled, it is passed over.
+        var second = PickupAt(new Vector2(0.6f, 0f));
+        second.isBeingPulled = true;
+        Host.RunFrames(2);
+        second.isBeingPulled = false;
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        chameleon.LookForPickups();
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(chameleon.isCatching);
+        Assert.Equal(0, bytes);
+        Assert.True(Host.RunUntil(() => second.isBeingPulled, 60));
+        Assert.True(Host.RunUntil(() => !second.isBeingPulled, 60));
+        second.Entity.SetActive(false);
+        Assert.True(Host.RunUntil(() => !chameleon.isCatching, 60));
+        Assert.Equal(2, chameleon.activities.doneWorkCount);
+    }
 }

@@ -148,4 +148,29 @@ public class PetActivityTests : HostFixture
         pet.Run();
         Assert.Equal(3, pet.activities.work.remainingWork);
     }
+
+    [Theory]
+    [InlineData(PetName.Owl)]
+    [InlineData(PetName.Ferret)]
+    [InlineData(PetName.Fox)]
+    [InlineData(PetName.Goat)]
+    [InlineData(PetName.Robot)]
+    [InlineData(PetName.Сhameleon)]
+    public void Setting_the_turn_limits_keeps_the_rest_of_a_pet_template_s_tuning(PetName name)
+    {
+        var template = VL.Content.Templates.RacePetTemplates.Catalogue().Find(name)!;
+        var preset = (BaseRacePetPreset)template.GetType().GetProperty("preset")!.GetValue(template)!;
+        var fields = preset.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance);
+        var before = System.Array.ConvertAll(fields, f => f.GetValue(preset));
+        int work = preset.maxActivityWork;
+        float time = preset.maxActivityTime;
+        int till = preset.workTillTimeRun;
+
+        // The template's own limits set again: the shared template ends up as it was, and nothing else may move.
+        preset.SetActivity(work, time, till);
+
+        for (int i = 0; i < fields.Length; i++)
+            Assert.True(Equals(before[i], fields[i].GetValue(preset)), $"{name}: {fields[i].Name} changed");
+        Assert.Equal((work, time, till), (preset.maxActivityWork, preset.maxActivityTime, preset.workTillTimeRun));
+    }
 }

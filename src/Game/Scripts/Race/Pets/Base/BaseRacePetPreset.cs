@@ -19,13 +19,15 @@ public class BaseRacePetPreset : BasePreset
     /// <summary>The number of units done in the turn at which the time limit starts.</summary>
     public int workTillTimeRun;
 
-    /// <summary>Sets the stored values and copies them, as loading a preset does.</summary>
+    /// <summary>
+    /// Sets the turn limits, stored and in use, as loading a preset with them would. Only these three: copying every
+    /// stored value again would put a derived preset's own tuning, set in use by its template, back to its defaults.
+    /// </summary>
     public void SetActivity(int maxWork, float maxTime, int workTillTime)
     {
-        _maxActivityWork = maxWork;
-        _maxActivityTime = maxTime;
-        _workTillTimeRun = workTillTime;
-        AfterDeserialize();
+        maxActivityWork = _maxActivityWork = maxWork;
+        maxActivityTime = _maxActivityTime = maxTime;
+        workTillTimeRun = _workTillTimeRun = workTillTime;
     }
 
     protected override bool CopySerialized()

@@ -57,6 +57,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     bool _isThrownOff;
     Vector2 _flyoutVelocity;
     Routine? _appearRoutine;
+    CatchRun? _catchRun;
     BaseVehicleController? _hitVehicle;
     Action<IVehicleDamager>? _onUsualHit;
     Action? _onAppearReady;
@@ -198,10 +199,13 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         Transform.Position += new Vector3(_flyoutVelocity * dt, 0f);
     }
 
-    /// <summary>The first catchable pickup in reach is caught when it lies inside the sector; others wait for a later frame.</summary>
+    /// <summary>
+    /// The first catchable pickup in reach is caught when it lies inside the sector; others wait for a later frame, as
+    /// does every pickup while a catch cut short by a throw-off has not yet taken its last step.
+    /// </summary>
     public void LookForPickups()
     {
-        if (_isCatching || !activities.isAnyActivityRunning) return;
+        if (_isCatching || _catchRun is { isRunning: true } || !activities.isAnyActivityRunning) return;
         var p = Preset;
         var origin = _tongueTransform!.Position;
         int count = PhysicsWorld.OverlapCircle(new Vector2(origin.X, origin.Y), p.catchRadius, ContactFilter.ForLayers(_collectableMask, true),
@@ -213,50 +217,149 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
             if (catchable == null || catchable.isBeingPulled) continue;
             var d = catchable.transform.Position - origin;
             float angle = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg;
-            if (p.catchSector.Contains(angle)) StartRoutine(Catch(catchable));
+            if (p.catchSector.Contains(angle)) Catch(catchable);
             break;
         }
         Array.Clear(_collectables, 0, count);
     }
 
-    IEnumerator Catch(ICatchablePowerup pickup)
+    /// <summary>
+    /// One catch, kept by the chameleon and launched again for each pickup, so a catch allocates nothing: the tongue
+    /// shoots out to the pickup and sticks a moment, pulls it to the car, and draws back in; a throw-off cuts each part
+    /// short. A catch that was not thrown off is one work unit.
+    /// </summary>
+    sealed class CatchRun : IEnumerator, IDisposable
     {
-        var p = Preset;
-        _isCatching = true;
-        _animator?.SetBool(kIsMouthOpenBoolHash, true);
-        if (_tongueOutAudio) _tongueOutAudio!.Play();
-        float duration = Length(pickup) / p.catchTongueSpeed;
-        for (float elapsed = 0f; elapsed <= duration + p.catchStickDelay && _isCatching; elapsed += Time.DeltaTime)
+        enum Part
         {
-            if (Time.DeltaTime > 0f) DrawTongue(pickup, Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f));
-            yield return null;
+            Start,
+            Out,
+            Pull,
+            In,
         }
-        if (_tongueInAudio) _tongueInAudio!.Play();
-        pickup.isBeingPulled = true;
-        var start = pickup.transform.Position;
-        duration = Length(pickup) / p.catchPullSpeed;
-        for (float elapsed = 0f; elapsed <= duration && _isCatching; elapsed += Time.DeltaTime)
+
+        readonly ChameleonRacePet _owner;
+        ICatchablePowerup? _pickup;
+        Part _part;
+        float _elapsed;
+        float _duration;
+        Vector3 _start;
+
+        public bool isRunning;
+        public bool hasStepped;
+
+        public CatchRun(ChameleonRacePet owner) => _owner = owner;
+
+        public object? Current => null;
+
+        public void Begin(ICatchablePowerup pickup)
         {
-            if (Time.DeltaTime > 0f && _vehicleTransform)
+            _pickup = pickup;
+            _part = Part.Start;
+            isRunning = true;
+            hasStepped = false;
+        }
+
+        public bool MoveNext()
+        {
+            hasStepped = true;
+            if (_pickup == null) return false;
+            var owner = _owner;
+            var p = owner.Preset;
+            switch (_part)
             {
-                float c = Math.Clamp(p.catchPullCurve.Evaluate(Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f)), 0f, 1f);
-                var car = _vehicleTransform!.Position;
-                pickup.transform.Position = new Vector3(start.X + (car.X - start.X) * c, start.Y + (car.Y - start.Y) * c, 0f);
-                DrawTongue(pickup, 1f);
+                case Part.Start:
+                    owner._isCatching = true;
+                    owner._animator?.SetBool(kIsMouthOpenBoolHash, true);
+                    if (owner._tongueOutAudio) owner._tongueOutAudio!.Play();
+                    _duration = owner.Length(_pickup) / p.catchTongueSpeed;
+                    _elapsed = 0f;
+                    _part = Part.Out;
+                    return StepOut(p);
+                case Part.Out:
+                    _elapsed += Time.DeltaTime;
+                    return StepOut(p);
+                case Part.Pull:
+                    _elapsed += Time.DeltaTime;
+                    return StepPull(p);
+                default:
+                    _elapsed += Time.DeltaTime;
+                    return StepIn();
             }
-            yield return null;
         }
-        pickup.isBeingPulled = false;
-        duration = Length(pickup) / p.catchTongueSpeed;
-        for (float elapsed = 0f; elapsed <= duration && _isCatching; elapsed += Time.DeltaTime)
+
+        bool StepOut(ChameleonRacePetPreset p)
         {
-            if (Time.DeltaTime > 0f) DrawTongue(pickup, 1f - Math.Clamp(elapsed / MathF.Max(duration, 1e-4f), 0f, 1f));
-            yield return null;
+            var owner = _owner;
+            if (_elapsed <= _duration + p.catchStickDelay && owner._isCatching)
+            {
+                if (Time.DeltaTime > 0f) owner.DrawTongue(_pickup!, Math.Clamp(_elapsed / MathF.Max(_duration, 1e-4f), 0f, 1f));
+                return true;
+            }
+            if (owner._tongueInAudio) owner._tongueInAudio!.Play();
+            _pickup!.isBeingPulled = true;
+            _start = _pickup.transform.Position;
+            _duration = owner.Length(_pickup) / p.catchPullSpeed;
+            _elapsed = 0f;
+            _part = Part.Pull;
+            return StepPull(p);
         }
-        DrawTongue(pickup, 0f);
-        if (_isCatching) activities.MakeWork();
-        _animator?.SetBool(kIsMouthOpenBoolHash, false);
-        _isCatching = false;
+
+        bool StepPull(ChameleonRacePetPreset p)
+        {
+            var owner = _owner;
+            var pickup = _pickup!;
+            if (_elapsed <= _duration && owner._isCatching)
+            {
+                if (Time.DeltaTime > 0f && owner._vehicleTransform)
+                {
+                    float c = Math.Clamp(p.catchPullCurve.Evaluate(Math.Clamp(_elapsed / MathF.Max(_duration, 1e-4f), 0f, 1f)), 0f, 1f);
+                    var car = owner._vehicleTransform!.Position;
+                    pickup.transform.Position = new Vector3(_start.X + (car.X - _start.X) * c, _start.Y + (car.Y - _start.Y) * c, 0f);
+                    owner.DrawTongue(pickup, 1f);
+                }
+                return true;
+            }
+            pickup.isBeingPulled = false;
+            _duration = owner.Length(pickup) / p.catchTongueSpeed;
+            _elapsed = 0f;
+            _part = Part.In;
+            return StepIn();
+        }
+
+        bool StepIn()
+        {
+            var owner = _owner;
+            if (_elapsed <= _duration && owner._isCatching)
+            {
+                if (Time.DeltaTime > 0f) owner.DrawTongue(_pickup!, 1f - Math.Clamp(_elapsed / MathF.Max(_duration, 1e-4f), 0f, 1f));
+                return true;
+            }
+            owner.DrawTongue(_pickup!, 0f);
+            if (owner._isCatching) owner.activities.MakeWork();
+            owner._animator?.SetBool(kIsMouthOpenBoolHash, false);
+            owner._isCatching = false;
+            _pickup = null;
+            return false;
+        }
+
+        public void Reset() => _part = Part.Start;
+
+        /// <summary>The runner's end of the catch, however it ended: done, stopped, or its owner deactivated.</summary>
+        public void Dispose()
+        {
+            _pickup = null;
+            isRunning = false;
+        }
+    }
+
+    void Catch(ICatchablePowerup pickup)
+    {
+        var run = _catchRun ??= new CatchRun(this);
+        run.Begin(pickup);
+        LaunchRoutine(run);
+        // The runner steps a launched routine at once; no step means it refused the start.
+        if (!run.hasStepped) run.isRunning = false;
     }
 
     float Length(ICatchablePowerup pickup) =>

@@ -39,6 +39,16 @@ public class OwlyHintContainer : AutoKeyValueContainer<UsualObstacleType, Sprite
         Populate();
     }
 
+    /// <summary>
+    /// Makes every icon's own picture now: a packed icon copies it from its atlas page the first time an image draws it,
+    /// which would otherwise happen at the first warning of each kind, mid-race.
+    /// </summary>
+    public void PrepareTextures()
+    {
+        for (int i = 0; i < _sprites.Count; i++) _ = ((IKeyValuePair<UsualObstacleType, Sprite>)_sprites[i]).value?.Texture;
+        _ = _questSprite?.Texture;
+    }
+
     /// <summary>The icon of <paramref name="obstacle"/>, or none.</summary>
     public Sprite? Find(UsualObstacleType obstacle)
     {

@@ -41,6 +41,8 @@ public class OwlyRacePet : BaseWorldRacePet
     float _targetDistance;
     State _state = State.Off;
     State _prevTargetState = State.Off;
+    // The warning's log line, written in place so a warning mid-race makes no string.
+    readonly LogLine _warningLine = new();
 
     public OwlyRacePet() => _petName = PetName.Owl;
 
@@ -164,7 +166,9 @@ public class OwlyRacePet : BaseWorldRacePet
             _ => false,
         };
         if (!warned) return;
-        Log.Info($"Race pet: the owl warns of the {obstacle.Name} placed at {obstacle.Transform.Position.X:0.0}.");
+        _warningLine.Clear().Append("Race pet: the owl warns of the ").Append(obstacle.Name).Append(" placed at ")
+            .Append(obstacle.Transform.Position.X, "0.0").Append(".");
+        Log.Info(_warningLine);
         _talkPlayer?.Play();
         activities.MakeWork();
     }
