@@ -90,12 +90,13 @@ public sealed class LateTownStopsTests : InputFixture
     }
 
     /// <summary>
-    /// The desert town before its boss with its three tasks done: the repair box repairs the car, then reminds of the callboard (Enter: Yes),
-    /// the board opens on the promise, Enter takes it and Backspace closes the board; the talk before the boss then
-    /// begins (Space skips it), keeps the promise and chooses the boss task, and the repair box starts the boss race.
+    /// The desert town before its boss with its three tasks done: the repair box repairs the car, then reminds of the
+    /// callboard (Enter: Yes), the board opens on the promise, Enter takes it and Backspace closes the board; the talk
+    /// before the boss then begins (Space skips it), keeps the promise and chooses the boss task, the repair box starts
+    /// the boss race, and the race won leads on to the Swamp's town.
     /// </summary>
     [Fact]
-    public void The_desert_town_before_its_boss_takes_the_promise_whose_talk_chooses_the_boss_race()
+    public void The_desert_town_before_its_boss_takes_the_promise_whose_talk_leads_to_the_boss_race_and_on()
     {
         var player = new JourneyPlayer(Host, Keys);
         player.StartToTitle(withDevelopmentTables: true);
@@ -143,5 +144,29 @@ public sealed class LateTownStopsTests : InputFixture
         Assert.Equal(DDL_SceneState.Boss, slot.persistentBiomeData.dd.landing.sceneState.value);
         var stored = slot.questStorage.serializedQuests.Values.ToDictionary(q => q.questName, q => q.state);
         Assert.Equal((QuestState.Completed, QuestState.Active), (stored[QuestName.DD_Promise], stored[QuestName.DD_TitansClash]));
+
+        // The race is driven without the bag; a lost try goes back to the town, whose repair box starts the next one.
+        for (int attempt = 1; ; attempt++)
+        {
+            var race = (BaseBossRaceManager)BaseRaceManager.I;
+            player.RunUntil(() => race.winController!.isSuccessful || SceneLoadManager.I.currentSceneName != SceneName.DDB, "the boss race's end", 30_000,
+                () => $"car {race.vehicle!.state} x {race.vehicle.Transform.Position.X:0}");
+            bool won = race.winController!.isSuccessful;
+            player.RunUntil(() => SceneLoadManager.I.currentSceneName != SceneName.DDB && SceneLoadManager.I.isFullyLoaded, "the way on from the boss race", 30_000);
+            if (won) break;
+            Assert.True(attempt < kBossAttempts, $"DDB was lost in all {kBossAttempts} tries.");
+            var again = SceneSystem.FindObjectOfType<DDL_Manager>()!;
+            WaitForWorld(player, again);
+            player.Focus(again.zoneManager!.currentZone!, Stop("Repair Box"), "the repair box");
+            player.TapUntil(Key.Enter, () => SceneLoadManager.I.currentSceneName == SceneName.DDB, "the next try", 1200);
+            player.WaitForScene(SceneName.DDB);
+        }
+        Assert.Equal(SceneName.SWL, SceneLoadManager.I.currentSceneName);
+        Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
+        slot = StoredSlot(ProgressPath);
+        Assert.Equal(BiomeName.Swamp, slot.biomeName.value);
+        Assert.Contains(slot.questStorage.serializedQuests.Values, q => q is { questName: QuestName.DD_TitansClash, state: QuestState.Completed });
     }
+
+    const int kBossAttempts = 4;
 }
