@@ -57,7 +57,11 @@ public class UIButtonStateHelper : Behaviour, IPointerEnterHandler, IPointerExit
         if (_button == null) _button = Entity.GetComponent<Button>();
     }
 
-    /// <summary>Presses the button from code: it gets a pointer-enter and a pointer-down.</summary>
+    /// <summary>
+    /// Presses the button from code: it gets a pointer-enter and a pointer-down. The press stands for an input zone's
+    /// Use, so the button is not left as the event system's selection: selected, the next Enter would reach it a
+    /// second time as the keyboard's submit and click it twice.
+    /// </summary>
     public void Press()
     {
         if (_state == State.Pressed) return;
@@ -65,6 +69,8 @@ public class UIButtonStateHelper : Behaviour, IPointerEnterHandler, IPointerExit
         var data = NewPointerEvent();
         Send(ExecuteEvents.pointerEnterHandler, data);
         Send(ExecuteEvents.pointerDownHandler, data);
+        var events = EventSystem.Current;
+        if (_button != null && events != null && ReferenceEquals(events.CurrentSelectedObject, _button.Entity)) events.SetSelectedEntity(null);
     }
 
     /// <summary>Releases a code press: the button gets a pointer-up and a click.</summary>
