@@ -278,6 +278,9 @@ public class CaveObstacle : BaseUsualObstacle
         }
     }
 
+    // The sign's log line, written into this buffer so a designation mid-race makes no string.
+    readonly LogLine _designationLine = new();
+
     void Designate()
     {
         _phase = Phase.Designated;
@@ -288,7 +291,7 @@ public class CaveObstacle : BaseUsualObstacle
         requestedModificator = ChooseRequested(_activeModificators);
         if (_modificatorSprite != null) _modificatorSprite.Sprite = preset.GetModificatorSprite(requestedModificator);
         if (_display != null) _display.Entity.SetActive(true);
-        Log.Info($"Cave: the sign asks for the {requestedModificator}.");
+        Log.Info(_designationLine.Clear().Append("Cave: the sign asks for the ").Append(Enum.GetName(requestedModificator) ?? "").Append("."));
         var modificator = Car()?.modificatorController?.GetModificator(requestedModificator);
         if (modificator != null && modificator.isUsed) passState = UsualObstaclePassState.Success;
     }
