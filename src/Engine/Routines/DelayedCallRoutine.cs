@@ -4,22 +4,21 @@ namespace Engine.Routines;
 
 /// <summary>
 /// A delayed call kept by its owner and launched again for each use: <see cref="Launch(float)"/> ends the run still
-/// waiting (if any) and calls the action once, after the new delay of scaled time. With its own wait and the runner's
+/// waiting (if any) and calls the action once, after the new delay of scaled time (or, launched with
+/// <see cref="LaunchAtFrameEnd"/>, at the end of the frame). With its own wait and the runner's
 /// record, a launch allocates nothing once the call is made (make it where the owner wakes). Like any routine of the
 /// owner it also ends when the owner's entity is deactivated or destroyed, and the call is then not made.
 /// </summary>
 public sealed class DelayedCallRoutine : ReusableRoutine
 {
-    readonly Behaviour _owner;
     readonly Action _call;
     readonly WaitSeconds _wait = new(0f);
+    Wait _nextWait = null!;
     bool _isWaiting;
 
-    public DelayedCallRoutine(Behaviour owner, Action call)
+    public DelayedCallRoutine(Behaviour owner, Action call) : base(owner)
     {
-        ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(call);
-        _owner = owner;
         _call = call;
     }
 
@@ -33,8 +32,17 @@ public sealed class DelayedCallRoutine : ReusableRoutine
     public void Launch(float delay)
     {
         _wait.Seconds = delay;
+        LaunchWaiting(_wait);
+    }
+
+    /// <summary>Calls the action at the end of this frame (after it is drawn), in place of a call still pending.</summary>
+    public void LaunchAtFrameEnd() => LaunchWaiting(WaitEndOfFrame.Instance);
+
+    void LaunchWaiting(Wait wait)
+    {
+        _nextWait = wait;
         _isWaiting = false;
-        Launch(_owner);
+        Launch();
     }
 
     protected override bool Step()
@@ -42,7 +50,7 @@ public sealed class DelayedCallRoutine : ReusableRoutine
         if (!_isWaiting)
         {
             _isWaiting = true;
-            Current = _wait;
+            Current = _nextWait;
             return true;
         }
         _isWaiting = false;

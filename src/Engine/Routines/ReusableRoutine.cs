@@ -11,9 +11,17 @@ namespace Engine.Routines;
 /// </summary>
 public abstract class ReusableRoutine : IEnumerator, IDisposable
 {
-    Behaviour? _owner;
+    readonly Behaviour _owner;
     bool _isRunning;
     bool _hasStepped;
+
+    /// <summary>Made with its owner (as the owner is made): the owner's routine list gets room for a run now, not at the first launch.</summary>
+    protected ReusableRoutine(Behaviour owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        _owner = owner;
+        owner._routines.EnsureCapacity(owner._routines.Count + 1);
+    }
 
     /// <summary>True from a launch until the run ends.</summary>
     public bool IsRunning => _isRunning;
@@ -21,16 +29,14 @@ public abstract class ReusableRoutine : IEnumerator, IDisposable
     /// <summary>What the run waits for after its last step (null: the next frame).</summary>
     public object? Current { get; protected set; }
 
-    /// <summary>Starts a run on <paramref name="owner"/>, in place of a run still going; its first step runs inside this call.</summary>
-    protected void Launch(Behaviour owner)
+    /// <summary>Starts a run on the owner, in place of a run still going; its first step runs inside this call.</summary>
+    protected void Launch()
     {
-        ArgumentNullException.ThrowIfNull(owner);
         Stop();
-        _owner = owner;
         _isRunning = true;
         _hasStepped = false;
         Current = null;
-        owner.LaunchRoutine(this);
+        _owner.LaunchRoutine(this);
         // The runner steps a launched routine at once; no step means it refused the start (an inactive owner).
         if (!_hasStepped) _isRunning = false;
     }
@@ -40,7 +46,7 @@ public abstract class ReusableRoutine : IEnumerator, IDisposable
     {
         if (!_isRunning) return;
         _isRunning = false;
-        _owner?.StopLaunchedRoutine(this);
+        _owner.StopLaunchedRoutine(this);
     }
 
     /// <summary>One step of the run: true to go on (waiting for <see cref="Current"/>), false to end.</summary>

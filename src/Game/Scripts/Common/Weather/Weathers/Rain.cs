@@ -45,6 +45,12 @@ public class Rain : BaseWeather
     [NonSerialized] int _rainsCount;
     [NonSerialized] bool _hasFlash = kDefaultFlashState;
 
+    // Declared so the static fields (the flash trigger, the no-op fade end) are set up as the first rain is made at
+    // load, not at the first rain or flash mid-race.
+    static Rain()
+    {
+    }
+
     public Rain() : base(WeatherType.Rain)
     {
     }
@@ -70,6 +76,9 @@ public class Rain : BaseWeather
         _particlesEmissions = new EmissionModule?[_rainsCount];
         for (int i = 0; i < _rainsCount; i++) _particlesEmissions[i] = _rains[i]?.Emission;
         _flashCoroutine = new FlashRoutine(this);
+        _getIntensity = GetIntensity;
+        _setIntensity = SetIntensity;
+        _switchEmissionOff = SwitchEmissionOff;
     }
 
     /// <summary>Scale tweens kept ready for the rain glows and wet ground that the rain's begin and end start all at once.</summary>
@@ -172,7 +181,7 @@ public class Rain : BaseWeather
         if (target > 0f) SetEmission(true);
     }
 
-    // The fade's delegates, made once, so a rain's start and end make no new ones.
+    // The fade's delegates, made as the rain wakes, so a rain's start and end make no new ones.
     [NonSerialized] Func<float>? _getIntensity;
     [NonSerialized] Action<float>? _setIntensity;
     [NonSerialized] Action? _switchEmissionOff;
@@ -214,14 +223,14 @@ public class Rain : BaseWeather
         readonly WaitSeconds _wait = new(0f);
         bool _isWaiting;
 
-        public FlashRoutine(Rain rain) => _rain = rain;
+        public FlashRoutine(Rain rain) : base(rain) => _rain = rain;
 
         /// <summary>Flashes first after <paramref name="period"/> seconds, in place of a run still going.</summary>
         public void Start(float period)
         {
             _wait.Seconds = period;
             _isWaiting = false;
-            Launch(_rain);
+            Launch();
         }
 
         protected override bool Step()

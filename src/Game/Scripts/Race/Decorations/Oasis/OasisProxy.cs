@@ -220,7 +220,7 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
         int _slot;
         int _treeCursor;
 
-        public GrowthRoutine(OasisProxy owner) => _owner = owner;
+        public GrowthRoutine(OasisProxy owner) : base(owner) => _owner = owner;
 
         /// <summary>Grows a strip from <paramref name="point"/>, in place of a growth still going.</summary>
         public void Start(Vector2 point)
@@ -232,7 +232,7 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
             _slot = 0;
             _treeCursor = 0;
             _owner.ScheduleTrees(_bushCount);
-            Launch(_owner);
+            Launch();
         }
 
         protected override bool Step()

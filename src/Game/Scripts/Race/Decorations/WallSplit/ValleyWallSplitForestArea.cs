@@ -55,12 +55,12 @@ public class ValleyWallSplitForestArea : Behaviour
         readonly ValleyWallSplitForestArea _forest;
         int _next;
 
-        public RandomizeRoutine(ValleyWallSplitForestArea forest) => _forest = forest;
+        public RandomizeRoutine(ValleyWallSplitForestArea forest) : base(forest) => _forest = forest;
 
         public void Start()
         {
             _next = 0;
-            Launch(_forest);
+            Launch();
         }
 
         protected override bool Step()

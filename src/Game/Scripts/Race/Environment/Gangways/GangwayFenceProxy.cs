@@ -144,7 +144,7 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
         float _x;
         bool _high;
 
-        public BuildRoutine(GangwayFenceProxy owner) => _owner = owner;
+        public BuildRoutine(GangwayFenceProxy owner) : base(owner) => _owner = owner;
 
         /// <summary>Builds a fence of <paramref name="length"/> along <paramref name="path"/>, in place of a build still going.</summary>
         public void Start(float length, BasePathGenerator? path)
@@ -160,7 +160,7 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
             _high = RandomUtility.trueOrFalse;
             _x = (_owner._transform ??= _owner.Transform).Position.X;
             _index = 0;
-            Launch(_owner);
+            Launch();
         }
 
         protected override bool Step()
