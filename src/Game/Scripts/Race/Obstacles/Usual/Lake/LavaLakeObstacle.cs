@@ -39,6 +39,8 @@ public partial class LavaLakeObstacle : BaseLakeObstacle
     public override void OnInstantiate()
     {
         if (_rainSteamParticles != null) _rainSteamController = new RainSteamController(this, _rainSteamParticles);
+        // A lake made without a preset takes the default one now, not at its first use mid-race.
+        _preset ??= DataAsset.CreateInstance<LavaLakeObstaclePreset>();
         base.OnInstantiate();
     }
 
