@@ -42,6 +42,7 @@ public partial class LavaLakeObstacle : BaseLakeObstacle
         // A lake made without a preset takes the default one now, not at its first use mid-race.
         _preset ??= DataAsset.CreateInstance<LavaLakeObstaclePreset>();
         base.OnInstantiate();
+        _rainSteamController?.Reserve(preset.length.max);
     }
 
     protected override void Subscribe()
