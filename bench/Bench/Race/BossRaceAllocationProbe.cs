@@ -6,11 +6,12 @@ namespace Bench.Race;
 
 /// <summary>
 /// `alloc-probe SCENE [FRAMES] [ENTITY...]`: the steady race frame of <see cref="BossRaceFrameBenchmarks"/> (or, for the
-/// usual races they measure, of <see cref="MovingObstacleRaceFrameBenchmarks"/> and <see cref="ObstacleRaceFrameBenchmarks"/>) run FRAMES
+/// usual races they measure, of <see cref="MovingObstacleRaceFrameBenchmarks"/>, <see cref="ObstacleRaceFrameBenchmarks"/> and
+/// <see cref="QuestRaceFrameBenchmarks"/>) run FRAMES
 /// times (3000 unless given), printing the bytes the frames allocated on the main thread, on average and in the frames that
 /// allocated at all. Each ENTITY named is switched off first (every active entity whose name it is), so a run without it
 /// shows what it costs; so is every behaviour of a type of that name. VL_ALLOC_PROBE_STACKS=1 prints where the frames
-/// allocated (type and stack, see AllocationStacks). VL_ALLOC_PROBE_LIST=N lists the first N frames that
+/// allocated (type and stack, see AllocationStacks; VL_ALLOC_PROBE_TOP=N prints N sites). VL_ALLOC_PROBE_LIST=N lists the first N frames that
 /// allocated, with what the boss was doing. A race that ends within the FRAMES (its scene gives way to the next) is
 /// measured up to its end.
 /// </summary>
@@ -20,7 +21,7 @@ public static class BossRaceAllocationProbe
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (NFB, WFB, GFB, STB, RMB, KCB, DDB, SWB, FBF), NFR, WFR, KCR, RMR, SWR, DDR or pet-NAME.");
+            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (NFB, WFB, GFB, STB, RMB, KCB, DDB, SWB, FBF), NFR, WFR, KCR, RMR, SWR, DDR, quest, quest-shots or pet-NAME.");
             return 2;
         }
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 3000;
@@ -71,7 +72,7 @@ public static class BossRaceAllocationProbe
                 if (i >= at && i <= atLast && stacks != null) Console.WriteLine($"  frame {i}: {bytes} B");
                 if (i == atLast && stacks != null)
                 {
-                    stacks.Print(60);
+                    stacks.Print(Top());
                     stacks = null;
                 }
                 total += bytes;
@@ -88,7 +89,7 @@ public static class BossRaceAllocationProbe
             foreach (var (bytes, count) in sizes) Console.WriteLine($"  {bytes} B in {count} frame(s)");
             // The runtime names the type of an allocation about every 100 KB: over a long run the common ones show.
             foreach (var (type, count) in sampler.Samples()) Console.WriteLine($"  sampled {type}: {count}");
-            stacks?.Print(60);
+            stacks?.Print(Top());
         }
         finally
         {
@@ -97,7 +98,8 @@ public static class BossRaceAllocationProbe
         return 0;
     }
 
-    // A usual race with moving obstacles or with ground obstacles runs the frame of its own benchmark; the rest are boss races.
+    // A usual race with moving obstacles or with ground obstacles runs the frame of its own benchmark, "quest" and
+    // "quest-shots" the Night Forest's rare-tree quest race (with the spray cannon firing in the second); the rest are boss races.
     static (Action setup, Action frame, Action cleanup) FrameOf(string scene)
     {
         // "pet-NAME" (a pet name or its number) is the winter-forest race with that pet running (PetFrameBenchmarks).
@@ -107,6 +109,11 @@ public static class BossRaceAllocationProbe
                 throw new ArgumentException($"No pet is named {scene[4..]}.");
             var pet = new PetFrameBenchmarks { Pet = name };
             return (pet.SetupPet, () => pet.PetRaceFrame(), pet.Cleanup);
+        }
+        if (scene is "quest" or "quest-shots")
+        {
+            var quest = new QuestRaceFrameBenchmarks { Shots = scene == "quest-shots" };
+            return (quest.Setup, () => quest.QuestRaceFrame(), quest.Cleanup);
         }
         if (scene is nameof(SceneName.RMR) or nameof(SceneName.SWR) or nameof(SceneName.DDR))
         {
@@ -121,6 +128,9 @@ public static class BossRaceAllocationProbe
         var boss = new BossRaceFrameBenchmarks { Scene = scene };
         return (boss.Setup, () => boss.BossRaceFrame(), boss.Cleanup);
     }
+
+    // VL_ALLOC_PROBE_TOP=N prints the N heaviest allocation sites (60 unless given).
+    static int Top() => int.TryParse(Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_TOP"), out int top) && top > 0 ? top : 60;
 
     static bool IsOfType(Behaviour behaviour, string name)
     {

@@ -19,7 +19,8 @@ public static class AudioSystem
     static IAudioDevice _device = new NullAudioDevice();
 
     static readonly List<AudioSource> _sources = new(128);
-    static readonly List<AudioMixer> _transitioning = new();
+    // Room for the few mixers of a game, so the first snapshot transition (mid-race) grows nothing.
+    static readonly List<AudioMixer> _transitioning = new(8);
     static readonly List<AudioMixerGroup> _activeGroups = new(32);
     static readonly Stack<Voice> _voicePool = new();
     static float[] _scratch = new float[4096];

@@ -25,20 +25,15 @@ public static class RoutineRunner
     static long _nextSeq;
     static bool _inEndOfFrame;
     static long _fixedStepCounter;
-    // Ended runner records, ready for the next start that hands out no handle.
-    static readonly Stack<Routine> _spare = Prefilled(64);
+    // Ended runner records, ready for the next start that hands out no handle. It starts with as many spares as it has
+    // room for, so the first launches of a scene (and a burst of them mid-race) take records made with the runner.
+    const int kSpareRecords = 64;
+    static readonly Stack<Routine> _spare = SpareRecords(kSpareRecords);
     // The waiters of ended routines while they are resumed; a resumed waiter's own end appends above its caller's run.
     static readonly List<Routine> _resuming = new(16);
     static readonly Stack<DelayedCall> _spareCalls = PrefilledCalls(16);
 
-    // The spares are made up front, so the first routines and delayed calls launched in play take a waiting record.
-    static Stack<Routine> Prefilled(int count)
-    {
-        var stack = new Stack<Routine>(count);
-        for (int i = 0; i < count; i++) stack.Push(new Routine());
-        return stack;
-    }
-
+    // The delayed-call spares are made up front, so the first delayed calls launched in play take a waiting record.
     static Stack<DelayedCall> PrefilledCalls(int count)
     {
         var stack = new Stack<DelayedCall>(count);
@@ -69,6 +64,13 @@ public static class RoutineRunner
         }
 
         public void Reset() { }
+    }
+
+    static Stack<Routine> SpareRecords(int count)
+    {
+        var spare = new Stack<Routine>(count);
+        for (int i = 0; i < count; i++) spare.Push(new Routine { _pooled = true });
+        return spare;
     }
 
     internal static void Reset()

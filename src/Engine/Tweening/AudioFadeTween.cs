@@ -24,13 +24,11 @@ public enum AudioFadeEnd : byte
 /// A volume tween of an audio source that plays, unpauses, stops or pauses it as it starts or completes, and can give the
 /// source back the volume it had when the fade was made. Those actions are the tween's own start and complete callbacks
 /// (delegates made once per pooled node), so a fade allocates nothing once its pool holds a node; a caller that sets its
-/// own start or complete callback replaces them.
+/// own start or complete callback replaces them. The volume's getter and setter are the caller's shared delegates, so the
+/// first fade of the process sets up no static state of its own.
 /// </summary>
 internal sealed class AudioFadeTween : ValueTween<float>
 {
-    static readonly Func<object, float> GetVolume = static o => ((AudioSource)o).Volume;
-    static readonly Action<object, float> SetVolume = static (o, v) => ((AudioSource)o).Volume = v;
-
     readonly Action _begin;
     readonly Action _end;
     AudioSource? _source;
@@ -45,12 +43,13 @@ internal sealed class AudioFadeTween : ValueTween<float>
         _end = End;
     }
 
-    internal void SetupFade(AudioSource source, float end, float duration, AudioFadeStart start, AudioFadeEnd endAction, bool restoreVolume)
+    internal void SetupFade(AudioSource source, Func<object, float> getVolume, Action<object, float> setVolume, float end, float duration,
+        AudioFadeStart start, AudioFadeEnd endAction, bool restoreVolume)
     {
         Setup(TweenPlugins.For<float>(), end, duration);
         Host = source;
-        HostGetter = GetVolume;
-        HostSetter = SetVolume;
+        HostGetter = getVolume;
+        HostSetter = setVolume;
         Target = source;
         _source = source;
         _startAction = start;

@@ -62,13 +62,26 @@ public sealed class TweenSystem : FrameService
     {
         var items = Pool<T>.Items;
         items.EnsureCapacity(count);
-        while (items.Count < count) items.Push(new T());
+        while (items.Count < count)
+        {
+            items.Push(new T());
+            Pool<T>.Made++;
+        }
+        items.EnsureCapacity(Pool<T>.Made);
         _active.EnsureCapacity(_active.Count + count);
     }
 
     internal T Rent<T>() where T : TweenNode, new()
     {
-        var node = Pool<T>.Items.Count > 0 ? Pool<T>.Items.Pop() : new T();
+        var items = Pool<T>.Items;
+        T node;
+        if (items.Count > 0) node = items.Pop();
+        else
+        {
+            node = new T();
+            // Room for every node made, so the frame they all come back in grows no pool.
+            items.EnsureCapacity(++Pool<T>.Made);
+        }
         node.Init(Time.FrameCount);
         _active.Add(node);
         return node;
@@ -161,5 +174,7 @@ public sealed class TweenSystem : FrameService
     internal static class Pool<T> where T : TweenNode
     {
         internal static readonly Stack<T> Items = new();
+        /// <summary>Nodes of this type made so far: the pool's room never falls below it.</summary>
+        internal static int Made;
     }
 }

@@ -29,6 +29,29 @@ public class TweenPrewarmTests : TweenFixture
         Assert.Equal(before, Idle);
     }
 
+    // The pool is static, so the burst is sized past everything earlier tests left in it.
+    [Fact]
+    public void A_burst_past_the_pool_s_room_comes_back_to_it_without_growing_it()
+    {
+        int burst = TweenSystem.Pool<ValueTween<float>>.Items.Capacity + 100;
+        var holders = new Holder[burst];
+        for (int i = 0; i < burst; i++) holders[i] = new Holder();
+        var get = GetX;
+        var set = SetX;
+        for (int i = 0; i < burst; i++) Tweens.To(holders[i], get, set, 1f, 0.05f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFrames(8);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Idle >= burst, $"{Idle} idle after a burst of {burst}.");
+        Assert.True(allocated == 0, $"{burst} tweens coming back allocated {allocated} B.");
+        Assert.All(holders, h => Assert.Equal(1f, h.Offset.X));
+    }
+
+    static readonly System.Func<object, float> GetX = static o => ((Holder)o).Offset.X;
+    static readonly System.Action<object, float> SetX = static (o, v) => ((Holder)o).Offset.X = v;
+
     [Fact]
     public void Prewarming_never_shrinks_the_pool_and_refuses_a_negative_count()
     {

@@ -10,6 +10,12 @@ public static class AudioTweens
     static readonly Func<object, float> GetPitch = static o => ((AudioSource)o).Pitch;
     static readonly Action<object, float> SetPitch = static (o, v) => ((AudioSource)o).Pitch = v;
 
+    // Declared so the delegates above are made by the first call of any member (a prewarm at load), not by the first
+    // fade or tween that reads them mid-race.
+    static AudioTweens()
+    {
+    }
+
     public static Tween TweenVolume(this AudioSource source, float end, float duration)
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -26,11 +32,14 @@ public static class AudioTweens
     {
         ArgumentNullException.ThrowIfNull(source);
         var node = TweenSystem.Instance.Rent<AudioFadeTween>();
-        node.SetupFade(source, end, duration, onStart, onEnd, restoreVolume);
+        node.SetupFade(source, GetVolume, SetVolume, end, duration, onStart, onEnd, restoreVolume);
         return new Tween(node);
     }
 
-    /// <summary>Keeps <paramref name="count"/> volume fades ready, so that fades started mid-race take them from the pool.</summary>
+    /// <summary>
+    /// Keeps <paramref name="count"/> volume fades ready, so that fades started mid-race take them from the pool; being the
+    /// first use of this class, it also makes the shared volume delegates the fades use.
+    /// </summary>
     public static void PrewarmFades(int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);

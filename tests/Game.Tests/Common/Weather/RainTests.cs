@@ -214,6 +214,23 @@ public class RainTests : WeatherFixture
     }
 
     [Fact]
+    public void A_rain_begun_again_flashes_on_the_new_rain_s_timeline_alone()
+    {
+        var rain = Make(new[] { 1f }, Timings(0.5f, 2f));
+        rain.Begin();
+        Assert.Empty(FlashStarts(rain, 20));
+        rain.End();
+        rain.Begin();
+        var starts = FlashStarts(rain, 5 * Fps);
+
+        // 0.5 s and 3.5 s after the second begin; the first rain's pending flash (at its 0.5 s) is gone with it.
+        Assert.Equal(2, starts.Count);
+        Assert.InRange(starts[0], 30, 33);
+        Assert.InRange(starts[1], 210, 213);
+        Assert.True(rain._flashCoroutine!.IsRunning);
+    }
+
+    [Fact]
     public void A_rain_begun_without_flash_shows_none_and_the_next_rain_flashes_again()
     {
         var rain = Make(new[] { 1f }, Timings(0.2f, 0.5f));

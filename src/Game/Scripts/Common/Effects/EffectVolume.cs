@@ -33,6 +33,15 @@ public class EffectVolume : Behaviour
         }
     }
 
+    // The fade reads and writes the phase through shared delegates, so a run (each damage) makes none.
+    static readonly System.Func<object, float> GetPhase = static self => ((EffectVolume)self).phase;
+    static readonly System.Action<object, float> SetPhase = static (self, value) => ((EffectVolume)self).phase = value;
+
+    // Declared so the delegates are made as the first volume is made at load, not at its first run mid-race.
+    static EffectVolume()
+    {
+    }
+
     protected override void Awake()
     {
         _volume = GetComponent<PostProcessVolume>();
@@ -50,7 +59,7 @@ public class EffectVolume : Behaviour
     {
         if (!IsActiveAndEnabled) return;
         TweenUtility.KillSafe(_tween);
-        _tween = Tweens.To(() => phase, v => phase = v, kEndPhase, _duration).SetEase(Ease.Linear);
+        _tween = Tweens.To(this, GetPhase, SetPhase, kEndPhase, _duration).SetEase(Ease.Linear);
         if (delay > 0f) _tween.SetDelay(delay);
         phase = kStartPhase;
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Routines;
 using Engine.Serialization;
 using VL.Utilities;
 
@@ -37,7 +38,7 @@ public class BubblePowerup : CatchablePowerup
     BaseVehicleController? _vehicle;
     FollowRoutine? _followRoutine;
     Action<IVehicleDamager>? _onUsualHit;
-    Action? _popAtFrameEnd;
+    DelayedCallRoutine? _popAtFrameEnd;
     Vector3 _popTarget;
     bool _isFollowing;
 
@@ -70,6 +71,7 @@ public class BubblePowerup : CatchablePowerup
         base.OnInstantiate();
         _followRoutine ??= new FollowRoutine(this);
         _onUsualHit ??= OnUsualHit;
+        _popAtFrameEnd ??= new DelayedCallRoutine(this, PopAtTarget);
     }
 
     public override void OnPop()
@@ -132,7 +134,7 @@ public class BubblePowerup : CatchablePowerup
         if (damager == null || damager.damagerGroup == DamagerGroup.Permanent) return;
         Unlisten();
         _popTarget = damager.transform.Position;
-        CoroutineUtility.InvokeFrameEnd(this, _popAtFrameEnd ??= PopAtTarget);
+        (_popAtFrameEnd ??= new DelayedCallRoutine(this, PopAtTarget)).LaunchAtFrameEnd();
     }
 
     void PopAtTarget() => PopTowards(_popTarget);

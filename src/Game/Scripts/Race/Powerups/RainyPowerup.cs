@@ -24,10 +24,9 @@ public class RainyPowerup : CatchablePowerup
     [Stored] Animator? _animator;
     [Stored] RainyPowerupPreset? _preset;
     [Stored] AudioSource? _audio;
-    Routine? _beginRoutine;
-    Routine? _stopRoutine;
-    Action? _beginRain;
-    Action? _stopRain;
+    // The rain's delayed begin and end, made as the pool makes the drum, so a take mid-race makes nothing new.
+    DelayedCallRoutine? _begin;
+    DelayedCallRoutine? _stop;
 
     public Entity? drum { get => _drum; set => _drum = value; }
     public Animator? animator { get => _animator; set => _animator = value; }
@@ -46,6 +45,25 @@ public class RainyPowerup : CatchablePowerup
 
     protected override void SetBasePreset() => _basePreset = _preset;
 
+    public override void OnInstantiate()
+    {
+        base.OnInstantiate();
+        MakeRainCalls();
+    }
+
+    // A drum placed by hand, outside a pool, wakes without being instantiated by one.
+    protected override void Awake()
+    {
+        base.Awake();
+        MakeRainCalls();
+    }
+
+    void MakeRainCalls()
+    {
+        _begin ??= new DelayedCallRoutine(this, BeginRain);
+        _stop ??= new DelayedCallRoutine(this, StopRain);
+    }
+
     public override void OnPop()
     {
         base.OnPop();
@@ -60,8 +78,8 @@ public class RainyPowerup : CatchablePowerup
 
     protected override void OnDestroy()
     {
-        CoroutineUtility.StopCoroutineSafe(this, ref _beginRoutine);
-        CoroutineUtility.StopCoroutineSafe(this, ref _stopRoutine);
+        _begin?.Stop();
+        _stop?.Stop();
         _isBeingUsed = false;
         base.OnDestroy();
     }
@@ -71,8 +89,7 @@ public class RainyPowerup : CatchablePowerup
         _audio?.Play();
         _animator?.SetTrigger(kUseTriggerHash);
         InformOnStateChange(true);
-        CoroutineUtility.StopCoroutineSafe(this, ref _beginRoutine);
-        _beginRoutine = CoroutineUtility.Invoke(this, _beginRain ??= BeginRain, kRainDelay);
+        _begin?.Launch(kRainDelay);
         _drum?.SetActive(false);
         return true;
     }
@@ -82,15 +99,12 @@ public class RainyPowerup : CatchablePowerup
 
     void BeginRain()
     {
-        _beginRoutine = null;
         WeatherOf()?.Begin(WeatherType.Rain);
-        CoroutineUtility.StopCoroutineSafe(this, ref _stopRoutine);
-        _stopRoutine = CoroutineUtility.Invoke(this, _stopRain ??= StopRain, duration);
+        _stop?.Launch(duration);
     }
 
     void StopRain()
     {
-        _stopRoutine = null;
         InformOnStateChange(false);
         WeatherOf()?.End(WeatherType.Rain);
     }

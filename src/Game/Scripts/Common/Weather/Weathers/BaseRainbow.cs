@@ -76,6 +76,22 @@ public abstract class BaseRainbow : BaseWeather
         _cameraAnchors = _owner != null && _owner.camera != null ? _owner.camera.anchors : null;
         _parallaxLayerTransform = _parallaxLayer != null ? _parallaxLayer.Transform : null;
         _arcObject?.SetActive(false);
+        _end ??= EndByItself;
+        _showArc ??= ShowArc;
+        _hideArc ??= HideArc;
+    }
+
+    // The tweens' callbacks, made once at set-up, so a rainbow's begin and end mid-race make no new delegates.
+    Action? _showArc;
+    Action? _hideArc;
+
+    void ShowArc() => _arcObject?.SetActive(true);
+
+    void HideArc()
+    {
+        _isAlive = false;
+        _arcObject?.SetActive(false);
+        phase = kStartPhase;
     }
 
     public override bool Begin()
@@ -102,7 +118,7 @@ public abstract class BaseRainbow : BaseWeather
         TweenUtility.KillSafe(_phaseTween);
         float inDuration = _preset != null ? _preset.inDuration : 0f;
         float aliveDuration = _preset != null ? _preset.aliveDuration : 0f;
-        _phaseTween = TweenPhase(kFullPhase, inDuration).OnStart(() => _arcObject?.SetActive(true));
+        _phaseTween = TweenPhase(kFullPhase, inDuration).OnStart(_showArc ??= ShowArc);
         _end ??= EndByItself;
         _aliveTween = TweenUtility.DelayedCall(_end, inDuration + aliveDuration);
         SetupArc();
@@ -130,16 +146,18 @@ public abstract class BaseRainbow : BaseWeather
         float outDuration = _preset != null ? _preset.outDuration : 0f;
         TweenUtility.KillSafe(_aliveTween);
         TweenUtility.KillSafe(_phaseTween);
-        _phaseTween = TweenPhase(kEndPhase, outDuration).OnComplete(() =>
-        {
-            _isAlive = false;
-            _arcObject?.SetActive(false);
-            phase = kStartPhase;
-        });
+        _phaseTween = TweenPhase(kEndPhase, outDuration).OnComplete(_hideArc ??= HideArc);
     }
 
-    Tween TweenPhase(float end, float duration) =>
-        Tweens.To(this, static self => ((BaseRainbow)self)._phase, static (self, value) => ((BaseRainbow)self).phase = value, end, duration);
+    Tween TweenPhase(float end, float duration) => Tweens.To(this, GetPhase, SetPhase, end, duration);
+
+    static readonly Func<object, float> GetPhase = static self => ((BaseRainbow)self)._phase;
+    static readonly Action<object, float> SetPhase = static (self, value) => ((BaseRainbow)self).phase = value;
+
+    // Declared so the phase delegates are made as the first rainbow is made at load, not by its first fade mid-race.
+    static BaseRainbow()
+    {
+    }
 
     protected override void OnDestroy()
     {

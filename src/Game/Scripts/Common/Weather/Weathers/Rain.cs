@@ -36,7 +36,7 @@ public class Rain : BaseWeather
     [Stored] internal AudioSource? _audio;
     [Stored] internal RainWeatherPreset? _preset;
     [NonSerialized] EmissionModule?[] _particlesEmissions = Array.Empty<EmissionModule?>();
-    [NonSerialized] internal Routine? _flashCoroutine;
+    [NonSerialized] internal FlashRoutine? _flashCoroutine;
     [NonSerialized] Routine? _rainIntensityCoroutine;
     [NonSerialized] Tween _rainAudioTween;
     [NonSerialized] Tween _rainIntensityTween;
@@ -44,7 +44,12 @@ public class Rain : BaseWeather
     [NonSerialized] float _audioVolume = 1f;
     [NonSerialized] int _rainsCount;
     [NonSerialized] bool _hasFlash = kDefaultFlashState;
-    [NonSerialized] WaitSeconds? _flashWait;
+
+    // Declared so the static fields (the flash trigger, the no-op fade end) are set up as the first rain is made at
+    // load, not at the first rain or flash mid-race.
+    static Rain()
+    {
+    }
 
     public Rain() : base(WeatherType.Rain)
     {
@@ -70,6 +75,10 @@ public class Rain : BaseWeather
         _rainsCount = _rains.Length;
         _particlesEmissions = new EmissionModule?[_rainsCount];
         for (int i = 0; i < _rainsCount; i++) _particlesEmissions[i] = _rains[i]?.Emission;
+        _flashCoroutine = new FlashRoutine(this);
+        _getIntensity = GetIntensity;
+        _setIntensity = SetIntensity;
+        _switchEmissionOff = SwitchEmissionOff;
     }
 
     /// <summary>Scale tweens kept ready for the rain glows and wet ground that the rain's begin and end start all at once.</summary>
@@ -127,7 +136,7 @@ public class Rain : BaseWeather
             _rainAudioTween = AudioSourceUtility.FadeIn(_audio, rain.audioFadeInDuration, _audioVolume);
         }
         TweenIntensity(_rainMaxIntensity, rain.fadeInDuration);
-        if (_hasFlash) _flashCoroutine = StartRoutine(Flash(lightning.startPeriod));
+        if (_hasFlash) (_flashCoroutine ??= new FlashRoutine(this)).Start(lightning.startPeriod);
         onStateChange?.Invoke(true);
         return true;
     }
@@ -143,7 +152,7 @@ public class Rain : BaseWeather
         TweenIntensity(0f, rain.fadeOutDuration);
         _owner?.Begin(WeatherType.Rainbow);
         _hasFlash = kDefaultFlashState;
-        CoroutineUtility.StopCoroutineSafe(this, ref _flashCoroutine);
+        _flashCoroutine?.Stop();
         CoroutineUtility.StopCoroutineSafe(this, ref _rainIntensityCoroutine);
         onStateChange?.Invoke(false);
         return true;
@@ -172,7 +181,7 @@ public class Rain : BaseWeather
         if (target > 0f) SetEmission(true);
     }
 
-    // The fade's delegates, made once, so a rain's start and end make no new ones.
+    // The fade's delegates, made as the rain wakes, so a rain's start and end make no new ones.
     [NonSerialized] Func<float>? _getIntensity;
     [NonSerialized] Action<float>? _setIntensity;
     [NonSerialized] Action? _switchEmissionOff;
@@ -205,18 +214,35 @@ public class Rain : BaseWeather
     }
 
     /// <summary>
-    /// Flashes until stopped; each wait reads the lightning settings as it starts. One routine and one wait serve the
-    /// whole rain, so a flash makes nothing new in the middle of a race.
+    /// The lightning of a rain: flashes until stopped, each wait reading the lightning settings as it starts. Made as the
+    /// rain wakes and launched again for each rain, with its one wait, so a rain's begin makes nothing new mid-race.
     /// </summary>
-    IEnumerator Flash(float period)
+    internal sealed class FlashRoutine : ReusableRoutine
     {
-        var wait = _flashWait ??= new WaitSeconds(0f);
-        wait.Seconds = period;
-        while (true)
+        readonly Rain _rain;
+        readonly WaitSeconds _wait = new(0f);
+        bool _isWaiting;
+
+        public FlashRoutine(Rain rain) : base(rain) => _rain = rain;
+
+        /// <summary>Flashes first after <paramref name="period"/> seconds, in place of a run still going.</summary>
+        public void Start(float period)
         {
-            yield return wait;
-            if (_lightningAnimator != null) _lightningAnimator.SetTrigger(kFlashTriggerHash);
-            wait.Seconds = lightning.midPeriod + 1f;
+            _wait.Seconds = period;
+            _isWaiting = false;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            if (_isWaiting)
+            {
+                if (_rain._lightningAnimator != null) _rain._lightningAnimator.SetTrigger(kFlashTriggerHash);
+                _wait.Seconds = _rain.lightning.midPeriod + 1f;
+            }
+            _isWaiting = true;
+            Current = _wait;
+            return true;
         }
     }
 }

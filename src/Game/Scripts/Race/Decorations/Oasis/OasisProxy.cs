@@ -31,7 +31,6 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
     List<OasisTree> _trees = new();
     List<int> _treeBushIndices = new();
     WorldBuilder? _worldBuilder;
-    Routine? _spawnCoroutine;
     GrowthRoutine? _growth;
     float _bushCountFactor = 1f;
     float _treeCountFactor = 1f;
@@ -52,7 +51,7 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
     public float treeCountFactor => _treeCountFactor;
     public ComponentPool<OasisBush>? bushPool => _bushPool;
     public RandomComponentPool<OasisTree>? treePool => _treePool;
-    public bool isGrowing => _spawnCoroutine != null && _spawnCoroutine.IsRunning;
+    public bool isGrowing => _growth != null && _growth.IsRunning;
 
     public override bool CanSpawn(BaseSurface? surface) => surface && surface!.type != SurfaceType.HillFake;
 
@@ -72,6 +71,7 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
         _treeLayer ??= FindTreeLayer(race);
         _hasTreeLayer = _treeLayer != null;
         InitPools(preset);
+        _growth ??= new GrowthRoutine(this);
         _recyclerSlaveTransform = _recyclerSlave != null ? _recyclerSlave.Transform : null;
         if (_worldBuilder == null && race) _worldBuilder = race!.worldBuilder;
         HideableHelper<IHideableEnvironmentItem>.Register(this);
@@ -126,10 +126,7 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
     public override void OnSpawn(Vector3 point)
     {
         base.OnSpawn(point);
-        CoroutineUtility.StopCoroutineSafe(this, ref _spawnCoroutine);
-        _growth ??= new GrowthRoutine(this);
-        _growth.Restart(new Vector2(point.X, point.Y));
-        _spawnCoroutine = StartRoutine(_growth);
+        (_growth ??= new GrowthRoutine(this)).Start(new Vector2(point.X, point.Y));
     }
 
     public override void OnPop()
@@ -140,7 +137,7 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
 
     public override void OnPush()
     {
-        CoroutineUtility.StopCoroutineSafe(this, ref _spawnCoroutine);
+        _growth?.Stop();
         if (_bushPool != null)
             for (int i = 0; i < _bushes.Count; i++) _bushPool.Push(_bushes[i]);
         if (_treePool != null)
@@ -211,11 +208,11 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
     }
 
     /// <summary>
-    /// The growth routine as a reusable iterator, so placing an oasis costs no new iterator: it waits
+    /// The growth routine as a reusable iterator, so placing an oasis costs no new iterator or handle: it waits
     /// while the next slot lies within one unit of the front, grows the slot, and carries the recycler
     /// trigger to the strip's end so the proxy is recycled only once all of it has passed.
     /// </summary>
-    sealed class GrowthRoutine : IEnumerator
+    sealed class GrowthRoutine : ReusableRoutine
     {
         readonly OasisProxy _owner;
         Vector2 _point;
@@ -223,21 +220,22 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
         int _slot;
         int _treeCursor;
 
-        public GrowthRoutine(OasisProxy owner) => _owner = owner;
+        public GrowthRoutine(OasisProxy owner) : base(owner) => _owner = owner;
 
-        public object? Current => null;
-
-        public void Restart(Vector2 point)
+        /// <summary>Grows a strip from <paramref name="point"/>, in place of a growth still going.</summary>
+        public void Start(Vector2 point)
         {
+            Stop();
             var preset = _owner._preset!;
             _point = point;
             _bushCount = (int)MathF.Ceiling(_owner._bushCountFactor * preset.bushCount);
             _slot = 0;
             _treeCursor = 0;
             _owner.ScheduleTrees(_bushCount);
+            Launch();
         }
 
-        public bool MoveNext()
+        protected override bool Step()
         {
             while (_slot < _bushCount)
             {
@@ -249,7 +247,5 @@ public class OasisProxy : BaseDecoration, IHideableEnvironmentItem
             }
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException("The growth routine restarts through Restart, with its spawn point.");
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Rendering.Sprites;
@@ -20,7 +19,7 @@ public class ValleyWallSplitForestArea : Behaviour
     [Stored] int _treesPerFrame = kDefaultTreesPerFrame;
     [NonSerialized] readonly List<SpriteRenderer> _trees = new();
     [NonSerialized] ValleyWallSplitDecorationPreset? _preset;
-    [NonSerialized] Routine? _randomizeCoroutine;
+    [NonSerialized] RandomizeRoutine? _randomize;
 
     /// <summary>Crowns set per frame after the first one; below 1 is taken as 1.</summary>
     public int treesPerFrame { get => _treesPerFrame; set => _treesPerFrame = value; }
@@ -28,33 +27,53 @@ public class ValleyWallSplitForestArea : Behaviour
     public IReadOnlyList<SpriteRenderer> trees => _trees;
 
     /// <summary>True while crowns are still being given out.</summary>
-    public bool isRandomizing => _randomizeCoroutine != null;
+    public bool isRandomizing => _randomize != null && _randomize.IsRunning;
 
     public void Init(ValleyWallSplitDecorationPreset preset)
     {
         _preset = preset ?? throw new ArgumentNullException(nameof(preset), "The valley's forest needs its preset.");
         _trees.Clear();
         GetComponentsInChildren(_trees, true);
+        _randomize ??= new RandomizeRoutine(this);
     }
 
     public void Randomize()
     {
-        CoroutineUtility.StopCoroutineSafe(this, ref _randomizeCoroutine);
+        _randomize?.Stop();
         if (_trees.Count == 0) return;
-        _randomizeCoroutine = StartRoutine(RandomizeCoroutine());
+        (_randomize ??= new RandomizeRoutine(this)).Start();
     }
 
-    // The wait follows index 0 too: the first frame sets one crown, each later frame a full batch.
-    IEnumerator RandomizeCoroutine()
+    protected override void OnDisable() => _randomize?.Stop();
+
+    /// <summary>
+    /// The crowns given out as one routine kept by the forest and launched again at each placing, so a valley placed
+    /// mid-race makes no iterator. The first step sets one crown, each later step a full batch.
+    /// </summary>
+    sealed class RandomizeRoutine : ReusableRoutine
     {
-        int perFrame = Math.Max(1, _treesPerFrame);
-        for (int i = 0; i < _trees.Count; i++)
-        {
-            _trees[i].Sprite = _preset!.GetCrownSprite();
-            if (i % perFrame == 0) yield return null;
-        }
-        _randomizeCoroutine = null;
-    }
+        readonly ValleyWallSplitForestArea _forest;
+        int _next;
 
-    protected override void OnDisable() => _randomizeCoroutine = null;
+        public RandomizeRoutine(ValleyWallSplitForestArea forest) : base(forest) => _forest = forest;
+
+        public void Start()
+        {
+            _next = 0;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var trees = _forest._trees;
+            int perFrame = Math.Max(1, _forest._treesPerFrame);
+            while (_next < trees.Count)
+            {
+                int i = _next++;
+                trees[i].Sprite = _forest._preset!.GetCrownSprite();
+                if (i % perFrame == 0) return true;
+            }
+            return false;
+        }
+    }
 }

@@ -28,7 +28,6 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
     ComponentPool<GangwayFenceLath>? _lathPool;
     List<GangwayFenceStake> _stakes = new();
     List<GangwayFenceLath> _laths = new();
-    Routine? _buildCoroutine;
     BuildRoutine? _build;
 
     public GangwayFencePreset? preset { get => _preset; set => _preset = value; }
@@ -41,7 +40,7 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
     public IReadOnlyList<GangwayFenceLath> laths => _laths;
     public ComponentPool<GangwayFenceStake>? stakePool => _stakePool;
     public ComponentPool<GangwayFenceLath>? lathPool => _lathPool;
-    public bool isBuilding => _buildCoroutine != null && _buildCoroutine.IsRunning;
+    public bool isBuilding => _build != null && _build.IsRunning;
 
     /// <summary>The generation front the stakes wait behind; unbounded without a world builder, so the fence stands at once.</summary>
     protected virtual float currentMoment => _worldBuilder != null ? _worldBuilder.moment : float.PositiveInfinity;
@@ -76,6 +75,7 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
         _lathPool = new ComponentPool<GangwayFenceLath>(laths, lathPrefab, node);
         for (int i = 0; i < _stakePool.list.Count; i++) _stakePool.list[i].Init(preset);
         for (int i = 0; i < _lathPool.list.Count; i++) _lathPool.list[i].Init(preset);
+        _build ??= new BuildRoutine(this);
         HideableHelper<IHideableEnvironmentItem>.Register(this);
     }
 
@@ -93,16 +93,13 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
         float length = preset.length;
         var position = (_transform ??= Transform).Position;
         if (_recyclerSlaveTransform != null) _recyclerSlaveTransform.Position = position + new Vector3(length, 0f, 0f);
-        CoroutineUtility.StopCoroutineSafe(this, ref _buildCoroutine);
-        _build ??= new BuildRoutine(this);
-        _build.Restart(length, pathGenerator);
-        _buildCoroutine = StartRoutine(_build);
+        (_build ??= new BuildRoutine(this)).Start(length, pathGenerator);
     }
 
     public override void OnPush()
     {
         base.OnPush();
-        CoroutineUtility.StopCoroutineSafe(this, ref _buildCoroutine);
+        _build?.Stop();
         if (_stakePool != null)
             for (int i = 0; i < _stakes.Count; i++) _stakePool.Push(_stakes[i]);
         if (_lathPool != null)
@@ -133,10 +130,10 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
     }
 
     /// <summary>
-    /// The build as a reusable iterator, so placing a fence costs no new iterator. Each stake waits
+    /// The build as a reusable iterator, so placing a fence costs no new iterator or handle. Each stake waits
     /// until the front is within one unit of it; every ratio-th stake closes a lath span.
     /// </summary>
-    sealed class BuildRoutine : IEnumerator
+    sealed class BuildRoutine : ReusableRoutine
     {
         readonly GangwayFenceProxy _owner;
         BasePathGenerator? _path;
@@ -147,12 +144,12 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
         float _x;
         bool _high;
 
-        public BuildRoutine(GangwayFenceProxy owner) => _owner = owner;
+        public BuildRoutine(GangwayFenceProxy owner) : base(owner) => _owner = owner;
 
-        public object? Current => null;
-
-        public void Restart(float length, BasePathGenerator? path)
+        /// <summary>Builds a fence of <paramref name="length"/> along <paramref name="path"/>, in place of a build still going.</summary>
+        public void Start(float length, BasePathGenerator? path)
         {
+            Stop();
             var preset = _owner._preset!;
             _path = path;
             // A ratio below 1 would nail no lath and divide by nothing; such a fence gets a lath per stake.
@@ -163,9 +160,10 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
             _high = RandomUtility.trueOrFalse;
             _x = (_owner._transform ??= _owner.Transform).Position.X;
             _index = 0;
+            Launch();
         }
 
-        public bool MoveNext()
+        protected override bool Step()
         {
             var preset = _owner._preset!;
             while (_index < _count)
@@ -190,7 +188,5 @@ public class GangwayFenceProxy : EnvironmentItem, IHideableEnvironmentItem
             }
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException("The fence build restarts through Restart, with its length and path.");
     }
 }

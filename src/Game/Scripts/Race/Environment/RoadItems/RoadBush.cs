@@ -50,6 +50,9 @@ public class RoadBush : PoolRecyclable<RoadBush>, IHideableEnvironmentItem
     /// <summary>Whether the rustle that started last is still fading in, playing or fading out.</summary>
     public bool isShakeAudioPlaying => _audioTween.IsActive;
 
+    /// <summary>Punch tweens kept ready for every bush of the race together (a row shaken at once holds one per part).</summary>
+    public const int kPrewarmedPunches = 32;
+
     public override void OnInstantiate()
     {
         base.OnInstantiate();
@@ -61,6 +64,8 @@ public class RoadBush : PoolRecyclable<RoadBush>, IHideableEnvironmentItem
         _onAudioEnd = OnShakeAudioEnd;
         _punchTweens = new Tween[_parts.Length];
         for (int i = 0; i < _parts.Length; i++) _parts[i].Init(preset);
+        // The punches of a row of bushes the car (or a shot) shakes at once take tweens from the pool, not from their frame.
+        EffectTweens.PrewarmImpulses(kPrewarmedPunches, Math.Max(16, preset.partShakeVibratoRange.max));
         if (_shakeAudio != null) _shakeAudioVolume = _shakeAudio.Volume;
         if (_trigger != null) _trigger.Init(OnVehiclePass);
         HideableHelper<IHideableEnvironmentItem>.Register(this);

@@ -115,6 +115,12 @@ public class CompositeSurfaceGenerator : PredefinedSegmentGenerator
         endSegment?.Apply(path);
     }
 
+    /// <summary>
+    /// Makes this instance's working copies now (an obstacle's clone, as the obstacle is made), so its first spawn
+    /// mid-race clones nothing.
+    /// </summary>
+    public void PrepareCopies() => EnsureCopies();
+
     PredefinedSegmentGenerator Slope() =>
         _beginSlope ?? throw new InvalidOperationException($"The composite surface {Name} has no slope into its dip.");
 

@@ -196,6 +196,7 @@ public class BridgeObstacle : BaseUsualObstacle
     {
         base.OnInstantiate();
         if (_segmentGeneratorProto != null) _segmentGenerator = _segmentGeneratorProto.Clone<CompositeSurfaceGenerator>();
+        _segmentGenerator?.PrepareCopies();
         var preset = this.preset;
         if (_cliff != null) _cliff.preset = preset;
         _damager?.Init(_onVehicleFall);

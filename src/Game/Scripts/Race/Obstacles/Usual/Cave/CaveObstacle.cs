@@ -129,12 +129,21 @@ public class CaveObstacle : BaseUsualObstacle
         for (int i = 0; i < controllers.Count; i++)
         {
             if (controllers[i] == null) continue;
-            foreach (var slot in controllers[i].slotList)
+            var slots = controllers[i].slotList;
+            // The slots are kept in arrays: read by index, a designation mid-race makes no enumerator.
+            if (slots is IReadOnlyList<BaseModificatorSlot?> list)
             {
-                var controller = slot != null ? slot.controller : null;
-                if (controller != null && IsAskable(controller.name)) into.Add(controller.name);
+                for (int j = 0; j < list.Count; j++) CollectAskable(list[j], into);
+                continue;
             }
+            foreach (var slot in slots) CollectAskable(slot, into);
         }
+    }
+
+    static void CollectAskable(BaseModificatorSlot? slot, List<ModificatorName> into)
+    {
+        var controller = slot != null ? slot.controller : null;
+        if (controller != null && IsAskable(controller.name)) into.Add(controller.name);
     }
 
     /// <summary>The pools of this cave's sections.</summary>
@@ -278,6 +287,9 @@ public class CaveObstacle : BaseUsualObstacle
         }
     }
 
+    // The sign's log line, written into this buffer so a designation mid-race makes no string.
+    readonly LogLine _designationLine = new();
+
     void Designate()
     {
         _phase = Phase.Designated;
@@ -288,7 +300,7 @@ public class CaveObstacle : BaseUsualObstacle
         requestedModificator = ChooseRequested(_activeModificators);
         if (_modificatorSprite != null) _modificatorSprite.Sprite = preset.GetModificatorSprite(requestedModificator);
         if (_display != null) _display.Entity.SetActive(true);
-        Log.Info($"Cave: the sign asks for the {requestedModificator}.");
+        Log.Info(_designationLine.Clear().Append("Cave: the sign asks for the ").Append(Enum.GetName(requestedModificator) ?? "").Append("."));
         var modificator = Car()?.modificatorController?.GetModificator(requestedModificator);
         if (modificator != null && modificator.isUsed) passState = UsualObstaclePassState.Success;
     }

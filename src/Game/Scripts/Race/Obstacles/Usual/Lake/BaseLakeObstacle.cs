@@ -134,6 +134,7 @@ public abstract class BaseLakeObstacle : BaseUsualObstacle, IVehicleDamager, ITr
     {
         base.OnInstantiate();
         if (_segmentGeneratorProto != null) _segmentGenerator = _segmentGeneratorProto.Clone<CompositeSurfaceGenerator>();
+        _segmentGenerator?.PrepareCopies();
         if (_vehicleTrigger != null) _vehicleTrigger.onTrigger = _onVehicleStay;
         Subscribe();
     }

@@ -1,3 +1,4 @@
+using System;
 using Engine.Core;
 using Engine.Rendering.Particles;
 
@@ -29,6 +30,21 @@ public partial class LavaLakeObstacle
         public bool state => _state;
 
         public ParticleSystem particles => _particles;
+
+        /// <summary>
+        /// Sizes the steam's particle buffer for the longest lake, as the lake is made, so a spawn in rain grows
+        /// nothing: the rate at a restart follows the span, which is the lake's length under the steam's parent.
+        /// </summary>
+        public void Reserve(float maxLength)
+        {
+            var parent = _transform.Parent;
+            float parentScale = parent != null ? MathF.Abs(parent.LossyScale.X) : 1f;
+            var emission = _particles.Emission;
+            float rate = emission.RateOverTimeMultiplier;
+            emission.RateOverTimeMultiplier = _emissionRate * maxLength * parentScale;
+            _particles.Reserve();
+            emission.RateOverTimeMultiplier = rate;
+        }
 
         /// <summary>At spawn: the rate follows the steam's width; in rain the steam starts already risen.</summary>
         public void Restart(bool raining)

@@ -39,7 +39,10 @@ public partial class LavaLakeObstacle : BaseLakeObstacle
     public override void OnInstantiate()
     {
         if (_rainSteamParticles != null) _rainSteamController = new RainSteamController(this, _rainSteamParticles);
+        // A lake made without a preset takes the default one now, not at its first use mid-race.
+        _preset ??= DataAsset.CreateInstance<LavaLakeObstaclePreset>();
         base.OnInstantiate();
+        _rainSteamController?.Reserve(preset.length.max);
     }
 
     protected override void Subscribe()

@@ -64,6 +64,8 @@ public class RockObstacle : BaseUsualObstacle, ITriggerHandler
     public override void OnInstantiate()
     {
         base.OnInstantiate();
+        // A rock made without a preset takes the default one now, not at its first hit mid-race.
+        _preset ??= DataAsset.CreateInstance<RockPreset>();
         InitParts();
         var race = BaseRaceManager.isDestroyed ? null : BaseRaceManager.I;
         if (race is WFR_Manager wf && wf.eventController != null) _onTriggerCallback = wf.eventController.onRockTriggerCallback;

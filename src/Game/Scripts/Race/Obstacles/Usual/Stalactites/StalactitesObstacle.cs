@@ -61,6 +61,7 @@ public class StalactitesObstacle : BaseUsualObstacle
     {
         base.OnInstantiate();
         if (_segmentGeneratorProto != null && _segmentGenerator == null) _segmentGenerator = _segmentGeneratorProto.Clone<CompositeSurfaceGenerator>();
+        _segmentGenerator?.PrepareCopies();
         InitStalactites();
     }
 
