@@ -40,6 +40,8 @@ internal sealed class CanvasRenderPass : IRenderPass
             if (!c.IsSortRoot) continue;
             var cam = DrawCamera(c);
             if (cam == null || _camerasWithPass.Contains(cam)) continue;
+            // A new camera comes with a new scene: the cameras of the scenes unloaded before it are let go.
+            _camerasWithPass.RemoveWhere(static c => c.IsDestroyed);
             cam.AddPass(CameraPass);
             _camerasWithPass.Add(cam);
         }
