@@ -31,6 +31,9 @@ internal sealed class CanvasRenderPass : IRenderPass
 
     internal static void Reset() => _camerasWithPass.Clear();
 
+    /// <summary>How many cameras the pass is registered with.</summary>
+    internal static int registeredCameraCount => _camerasWithPass.Count;
+
     /// <summary>Makes sure every camera that shows a canvas draws it.</summary>
     internal static void RegisterCameraPasses(List<Canvas> canvases)
     {
