@@ -31,6 +31,9 @@ internal sealed class CanvasRenderPass : IRenderPass
 
     internal static void Reset() => _camerasWithPass.Clear();
 
+    /// <summary>How many cameras the pass is registered with.</summary>
+    internal static int registeredCameraCount => _camerasWithPass.Count;
+
     /// <summary>Makes sure every camera that shows a canvas draws it.</summary>
     internal static void RegisterCameraPasses(List<Canvas> canvases)
     {
@@ -40,6 +43,8 @@ internal sealed class CanvasRenderPass : IRenderPass
             if (!c.IsSortRoot) continue;
             var cam = DrawCamera(c);
             if (cam == null || _camerasWithPass.Contains(cam)) continue;
+            // A new camera comes with a new scene: the cameras of the scenes unloaded before it are let go.
+            _camerasWithPass.RemoveWhere(static c => c.IsDestroyed);
             cam.AddPass(CameraPass);
             _camerasWithPass.Add(cam);
         }

@@ -13,7 +13,8 @@ namespace Game.Tests.Journey;
 /// <summary>
 /// The journey as a player plays it, with keys only and the game's own clock in fixed 1/60 s frames: the opening from
 /// the title through a new slot, the intro and the tutorial, then the first biome's steps from its table. After the
-/// biome the stored "Progress.json" is read back as the game reads it and its slot must hold what the play did; a
+/// biome the stored "Progress.json" is read back as the game reads it and its slot must hold what the play did (the
+/// table <see cref="kStored"/>, checked by <see cref="StoredProgress"/>); a
 /// second start on an empty data folder, played the same way, writes the same slot.
 /// </summary>
 public sealed class JourneyTests : InputFixture
@@ -33,6 +34,69 @@ public sealed class JourneyTests : InputFixture
         "NFS", "NFL", "NF purchase",
     };
 
+    static StoredValue Story(string what, System.Func<SaveSlot, object> stored, object expected) => new(what, stored, expected);
+
+    static readonly (QuestName, QuestState)[] kNoTasks = System.Array.Empty<(QuestName, QuestState)>();
+    static readonly string[] kNone = System.Array.Empty<string>();
+    const string kBeginner = "achievement_beginner";
+    const string kGameComplete = "achievement_gamecomplete";
+
+    /// <summary>The arts and travel-book photos a finished biome leaves in the slot (the shortcut presets grant those of the biomes before their own).</summary>
+    static readonly (BiomeName biome, ArtName[] arts, TravelBook.ContentName[] photos)[] kLeftByBiome =
+    {
+        (BiomeName.NightForest, new[] { ArtName.Bell }, new[] { TravelBook.ContentName.NF_Photo_DeadTree, TravelBook.ContentName.NF_Photo_Event, TravelBook.ContentName.NF_Photo_Landing }),
+        (BiomeName.WinterForest, new[] { ArtName.Map }, new[] { TravelBook.ContentName.WF_Photo_Boss, TravelBook.ContentName.WF_Photo_Lake, TravelBook.ContentName.WF_Photo_Sleeper }),
+        (BiomeName.GreenForest, new[] { ArtName.Jar }, new[] { TravelBook.ContentName.GF_Photo_Boss, TravelBook.ContentName.GF_Photo_Event, TravelBook.ContentName.GF_Photo_Rock }),
+        (BiomeName.Steppe, System.Array.Empty<ArtName>(), new[] { TravelBook.ContentName.ST_Photo_Event, TravelBook.ContentName.ST_Photo_TornadoWeather, TravelBook.ContentName.ST_Photo_Witchdoctor }),
+        (BiomeName.RockyMountains, new[] { ArtName.Meteorite }, new[] { TravelBook.ContentName.RM_Photo_Boss, TravelBook.ContentName.RM_Photo_Event, TravelBook.ContentName.RM_Photo_Parrots }),
+        (BiomeName.ZuzoCity, new[] { ArtName.Skull }, new[] { TravelBook.ContentName.KC_Photo_Beetle, TravelBook.ContentName.KC_Photo_Event, TravelBook.ContentName.KC_Photo_LavaLake }),
+        (BiomeName.DustyDesert, new[] { ArtName.Firework }, new[] { TravelBook.ContentName.DD_Photo_Battery, TravelBook.ContentName.DD_Photo_Boss, TravelBook.ContentName.DD_Photo_Event }),
+        (BiomeName.Swamp, System.Array.Empty<ArtName>(), new[] { TravelBook.ContentName.SW_Photo_Event, TravelBook.ContentName.SW_Photo_Flowers, TravelBook.ContentName.SW_Photo_Yeties }),
+    };
+
+    /// <summary>What the biomes before <paramref name="biome"/> left, with the <paramref name="more"/> photos this stretch took.</summary>
+    static (ArtName[] arts, TravelBook.ContentName[] photos) Before(BiomeName biome, params TravelBook.ContentName[] more)
+    {
+        var left = kLeftByBiome.Where(b => b.biome < biome).ToArray();
+        return (left.SelectMany(b => b.arts).ToArray(), left.SelectMany(b => b.photos).Concat(more).ToArray());
+    }
+
+    static StoredProgress Stretch(BiomeName biome, (ArtName[] arts, TravelBook.ContentName[] photos) kept, StoredValue[] story,
+        (QuestName, QuestState)[] quests, string[] achievements, bool drove) =>
+        new(biome, story, quests, kept.arts, kept.photos, achievements, drove);
+
+    /// <summary>What each stretch of the journey leaves in the stored slot, by the stretch's name.</summary>
+    static readonly System.Collections.Generic.Dictionary<string, StoredProgress> kStored = new()
+    {
+        // The first biome from a new slot: the tutorial done, the town's presentations over, one task done with the
+        // race's mushrooms, the town's photo taken by the callboard's presentation, the beginner's achievement.
+        ["NF"] = Stretch(BiomeName.NightForest, (System.Array.Empty<ArtName>(), new[] { TravelBook.ContentName.NF_Photo_Landing }),
+            new[] { Story("tutorial", s => s.tutorialState, TutorialState.Complete), Story("NF town", s => s.persistentBiomeData.nf.landing.sceneState.value, NFL_SceneState.Usual) },
+            new[] { (QuestName.NF_Mushrooms, QuestState.Completed) }, new[] { kBeginner }, drove: true),
+        // The deer's yes: the event finished, the Bell given and the event's photo taken.
+        ["NF deer"] = Stretch(BiomeName.NightForest, (new[] { ArtName.Bell }, new[] { TravelBook.ContentName.NF_Photo_Event }),
+            new[] { Story("NF deer", s => s.persistentBiomeData.nf.challenge.state, NFE_Helper.State.Finished) },
+            kNoTasks, kNone, drove: true),
+        ["NF boss"] = Stretch(BiomeName.WinterForest, Before(BiomeName.WinterForest),
+            new[] { Story("NF talk before the boss", s => s.persistentBiomeData.nf.landing.bossDialogueComplete, true) },
+            new[] { (QuestHelper.GetBossQuest(BiomeName.NightForest), QuestState.Completed) }, kNone, drove: true),
+        ["WF town"] = Stretch(BiomeName.WinterForest, Before(BiomeName.WinterForest),
+            new[] { Story("WF town", s => s.persistentBiomeData.wf.landing.sceneState.value, WFL_SceneState.AfterArrival) },
+            kNoTasks, kNone, drove: true),
+        ["WF boss"] = Stretch(BiomeName.GreenForest, Before(BiomeName.GreenForest),
+            new[] { Story("WF talk before the boss", s => s.persistentBiomeData.wf.landing.bossDialogueComplete, true) },
+            new[] { (QuestHelper.GetBossQuest(BiomeName.WinterForest), QuestState.Completed) }, kNone, drove: true),
+        ["KC boss"] = Stretch(BiomeName.DustyDesert, Before(BiomeName.DustyDesert),
+            new[] { Story("KC talk before the boss", s => s.persistentBiomeData.kc.landing.bossDialogueComplete, true) },
+            new[] { (QuestHelper.GetBossQuest(BiomeName.ZuzoCity), QuestState.Completed) }, kNone, drove: true),
+        ["outro"] = Stretch(BiomeName.Final, Before(BiomeName.Final),
+            new[] { Story("main story", s => s.isMainStoryComplete, true) }, kNoTasks, new[] { kGameComplete }, drove: false),
+    };
+
+    /// <summary>A later town after its race (which may take a photo on the way) or its shop: it stays in its biome.</summary>
+    static StoredProgress LaterTown(BiomeName biome, bool drove, params TravelBook.ContentName[] photographed) =>
+        Stretch(biome, Before(biome, photographed), System.Array.Empty<StoredValue>(), kNoTasks, kNone, drove);
+
     static JourneyPlayer Play(Engine.Hosting.GameHost host, SimulatedKeyboard keys, BiomeName biome)
     {
         var player = new JourneyPlayer(host, keys);
@@ -42,15 +106,6 @@ public sealed class JourneyTests : InputFixture
             if (step.name.StartsWith("NF")) player.Note(step.name);
         }
         return player;
-    }
-
-    /// <summary>The stored progress as the game reads it back: the file's payload decrypted and read into a save storage.</summary>
-    static SaveStorage ReadProgress(string path)
-    {
-        var container = new SaveStorageContainer();
-        Assert.True(container.Deserialize(File.ReadAllText(path)), "Progress.json could not be read back.");
-        Assert.Null(container.damage);
-        return container.storage;
     }
 
     /// <summary>The decrypted text of the stored slots, to compare two runs.</summary>
@@ -69,7 +124,7 @@ public sealed class JourneyTests : InputFixture
         Assert.Equal(kFirstBiomeTrail, player.trail);
         Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
 
-        var storage = ReadProgress(ProgressPath);
+        var storage = kStored["NF"].Check("the first biome", player);
         var slot = storage.slots[0];
         Assert.Equal(0, storage.activeSlotID);
         Assert.Equal((TutorialState.Complete, BiomeName.NightForest, CarName.Handicraft), (slot.tutorialState, slot.biomeName.value, slot.carName.value));
@@ -95,7 +150,8 @@ public sealed class JourneyTests : InputFixture
         Assert.Equal(CarName.Handicraft, slot.carName.value);
         // The callboard's presentation took the town's photo for the travel book; nothing else was photographed.
         Assert.Equal(new[] { TravelBook.ContentName.NF_Photo_Landing }, slot.travelBookStorage.photos.Keys.ToArray());
-        Assert.Empty(storage.achievements.simpleAchievements);
+        // The end of the shop's presentation unlocked the beginner's achievement; the races gave none.
+        Assert.Equal(new[] { kBeginner }, storage.achievements.simpleAchievements);
         string first = StoredModel(ProgressPath);
 
         // A second start on an empty data folder, played with the same keys, stores the same slot.
@@ -125,14 +181,14 @@ public sealed class JourneyTests : InputFixture
         var steps = JourneySteps.NightForestFromShortcuts;
         foreach (var step in steps.Take(3)) step.play(player);
         Assert.Equal(new[] { "title", "NFE", "NFL", "reminder", "NFR", "NFL" }, player.trail);
-        var slot = ReadProgress(ProgressPath).slots[0];
+        var slot = kStored["NF deer"].Check("the deer", player).slots[0];
         Assert.Equal(NFE_Helper.State.Finished, slot.persistentBiomeData.nf.challenge.state);
         Assert.True(slot.itemStorage.arts.TryGetValue(ArtName.Bell, out var bell) && bell!.state != ArtState.Locked, "The deer's yes did not store the Bell.");
         Assert.Equal(BiomeName.NightForest, slot.biomeName.value);
 
         foreach (var step in steps.Skip(3).Take(2)) step.play(player);
         Assert.Equal(new[] { "title", "NFE", "NFL", "reminder", "NFR", "NFL", "title", "NFB", "NFL", "NFB", "boss won", "WFL" }, player.trail);
-        slot = ReadProgress(ProgressPath).slots[0];
+        slot = kStored["NF boss"].Check("the first boss", player).slots[0];
         var boss = slot.questStorage.serializedQuests.Values.Single(q => q.questName == QuestHelper.GetBossQuest(BiomeName.NightForest));
         Assert.Equal(QuestState.Completed, boss.state);
         Assert.Equal(BiomeName.WinterForest, slot.biomeName.value);
@@ -141,7 +197,7 @@ public sealed class JourneyTests : InputFixture
         foreach (var step in steps.Skip(5).Take(3)) step.play(player);
         Assert.Equal(new[] { "WF_Ashberries", "WFS", "WFL", "WFR", "WFL" }, player.trail.Skip(12).ToArray());
         Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
-        slot = ReadProgress(ProgressPath).slots[0];
+        slot = kStored["WF town"].Check("the second town", player).slots[0];
         Assert.Equal(BiomeName.WinterForest, slot.biomeName.value);
         Assert.NotEqual(WFL_SceneState.Arrival, slot.persistentBiomeData.wf.landing.sceneState.value);
         // The task taken at the arrival is stored as the session holds it after the race.
@@ -160,7 +216,7 @@ public sealed class JourneyTests : InputFixture
         foreach (var step in steps.Skip(8)) step.play(player);
         Assert.Equal(new[] { "title", "WFB", "WFL", "WFB", "boss won", "GFL" }, player.trail.Skip(17).ToArray());
         Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
-        slot = ReadProgress(ProgressPath).slots[0];
+        slot = kStored["WF boss"].Check("the second boss", player).slots[0];
         var second = slot.questStorage.serializedQuests.Values.Single(q => q.questName == QuestHelper.GetBossQuest(BiomeName.WinterForest));
         Assert.Equal(QuestState.Completed, second.state);
         Assert.Equal(BiomeName.GreenForest, slot.biomeName.value);
@@ -179,7 +235,7 @@ public sealed class JourneyTests : InputFixture
         JourneySteps.BossFromShortcut(label, race).play(player);
         Assert.Equal(new[] { "title", label, race.ToString().Substring(0, 2) + "L", race.ToString(), "boss won", after.ToString() }, player.trail);
         Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
-        var slot = ReadProgress(ProgressPath).slots[0];
+        var slot = kStored[label.Substring(0, 2) + " boss"].Check(label + "'s boss", player).slots[0];
         var boss = slot.questStorage.serializedQuests.Values.Single(q => q.questName == QuestHelper.GetBossQuest(biome));
         Assert.Equal(QuestState.Completed, boss.state);
         Assert.Equal(next, slot.biomeName.value);
@@ -197,44 +253,47 @@ public sealed class JourneyTests : InputFixture
         foreach (var step in JourneySteps.OutroFromShortcut) step.play(player);
         Assert.Equal(new[] { "title", "FBO", "Outro", "credits", "journey selection" }, player.trail);
         Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
-        var storage = ReadProgress(ProgressPath);
+        var storage = kStored["outro"].Check("the outro", player);
         Assert.True(storage.slots[0].isMainStoryComplete, "The outro did not store the story as complete.");
         Assert.NotEmpty(storage.achievements.simpleAchievements);
     }
 
-    /// <summary>A later town from its shortcut: its race is started at the repair box, driven and ends back in the town, which stores the session's money.</summary>
+    /// <summary>
+    /// A later town from its shortcut: its race is started at the repair box, driven and ends back in the town, which
+    /// stores the session's money and what the preset and the race gave (the GF race photographs its rock on the way).
+    /// </summary>
     [Theory]
-    [InlineData("GFL", SceneName.GFR)]
-    [InlineData("STL", SceneName.STR)]
-    [InlineData("RML", SceneName.RMR)]
-    [InlineData("DDL", SceneName.DDR)]
-    [InlineData("SWL", SceneName.SWR)]
-    public void A_later_towns_race_is_started_and_driven_back_to_the_town(string label, SceneName race)
+    [InlineData("GFL", SceneName.GFR, BiomeName.GreenForest, "GF_Photo_Rock")]
+    [InlineData("STL", SceneName.STR, BiomeName.Steppe, "")]
+    [InlineData("RML", SceneName.RMR, BiomeName.RockyMountains, "")]
+    [InlineData("DDL", SceneName.DDR, BiomeName.DustyDesert, "")]
+    [InlineData("SWL", SceneName.SWR, BiomeName.Swamp, "")]
+    public void A_later_towns_race_is_started_and_driven_back_to_the_town(string label, SceneName race, BiomeName biome, string photographed)
     {
         var player = new JourneyPlayer(Host, Keys);
         JourneySteps.RaceFromShortcut(label, race).play(player);
         // The town has no task chosen, so the repair box reminds of the callboard first.
         Assert.Equal(new[] { "title", label, label, "reminder", race.ToString(), label }, player.trail);
         Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
-        var slot = ReadProgress(ProgressPath).slots[0];
+        var slot = LaterTown(biome, true, photographed.Length == 0 ? System.Array.Empty<TravelBook.ContentName>() : new[] { System.Enum.Parse<TravelBook.ContentName>(photographed) }).Check(label + "'s race", player).slots[0];
         Assert.Equal(ItemManager.I.money, slot.itemStorage.money);
     }
 
     /// <summary>A later town's shop from its shortcut: Enter at the door opens it, Enter buys the first row with the slot's money and the slot stores the tool.</summary>
     [Theory]
-    [InlineData("GFL", SceneName.GFS, SceneName.GFL)]
-    [InlineData("STL", SceneName.STS, SceneName.STL)]
-    [InlineData("RML", SceneName.RMS, SceneName.RML)]
-    [InlineData("KCL", SceneName.KCS, SceneName.KCL)]
-    [InlineData("DDL", SceneName.DDS, SceneName.DDL)]
-    [InlineData("SWL", SceneName.SWS, SceneName.SWL)]
-    public void A_later_towns_shop_sells_a_tool_for_the_slots_money(string label, SceneName shop, SceneName town)
+    [InlineData("GFL", SceneName.GFS, SceneName.GFL, BiomeName.GreenForest)]
+    [InlineData("STL", SceneName.STS, SceneName.STL, BiomeName.Steppe)]
+    [InlineData("RML", SceneName.RMS, SceneName.RML, BiomeName.RockyMountains)]
+    [InlineData("KCL", SceneName.KCS, SceneName.KCL, BiomeName.ZuzoCity)]
+    [InlineData("DDL", SceneName.DDS, SceneName.DDL, BiomeName.DustyDesert)]
+    [InlineData("SWL", SceneName.SWS, SceneName.SWL, BiomeName.Swamp)]
+    public void A_later_towns_shop_sells_a_tool_for_the_slots_money(string label, SceneName shop, SceneName town, BiomeName biome)
     {
         var player = new JourneyPlayer(Host, Keys);
         JourneySteps.ShopFromShortcut(label, shop, town).play(player);
         Assert.Equal(new[] { "title", label, town.ToString(), shop.ToString(), town.ToString() }, player.trail);
         Assert.Equal(0, Logged.Count(Engine.Core.LogLevel.Exception));
-        var slot = ReadProgress(ProgressPath).slots[0];
+        var slot = LaterTown(biome, false).Check(label + "'s shop", player).slots[0];
         var (bought, amount) = Assert.Single(player.bought);
         Assert.True(slot.itemStorage.tools.TryGetValue(bought, out var tool), "The bought tool is not stored.");
         Assert.Equal(amount, tool!.amount);

@@ -19,11 +19,12 @@ public static class AchievementTemplates
     public const string LetterCostContainerPath = "ScriptableObjects/Landings/LetterCostContainer";
     public const string PenFriendName = "PenFriend";
     public const string AllStashesName = "AllStashes";
+    public const string BeginnerName = "Beginner";
 
     /// <summary>Every achievement asset, by file name and kind.</summary>
     public static readonly (string name, Type type)[] kAchievements =
     {
-        ("Beginner", typeof(SimpleAchievement)),
+        (BeginnerName, typeof(SimpleAchievement)),
         ("Brother", typeof(BrotherAchievement)),
         ("BubbleGum", typeof(SimpleAchievement)),
         ("BullsEye", typeof(BullsEyeAchievement)),

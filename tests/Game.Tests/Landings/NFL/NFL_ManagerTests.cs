@@ -115,6 +115,18 @@ public class NFL_ManagerTests : GameFixture
         Assert.Equal(1, world.backlightCount);
     }
 
+    /// <summary>The first arrival after the shop's presentation, when the first race can be started, unlocks the beginner's achievement; the presentation itself does not.</summary>
+    [Fact]
+    public void The_arrival_after_the_shop_presentation_unlocks_the_beginner_achievement()
+    {
+        var unlocked = SaveManager.I.achievements.simpleAchievements;
+        Arrive(NFL_SceneState.ShopPresentation).OnShopPresentationEnd();
+        for (int i = 0; i < 3; i++) Host.RunFrame();
+        Assert.Empty(unlocked);
+        Arrive(NFL_SceneState.AfterShopPresentation);
+        Assert.Equal(new[] { "achievement_beginner" }, unlocked);
+    }
+
     [Fact]
     public void A_second_visit_after_the_shop_continues_without_the_cut_scene_and_the_shop_arrival_keeps_the_wolf()
     {

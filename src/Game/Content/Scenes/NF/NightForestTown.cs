@@ -25,6 +25,7 @@ public static class NightForestTown
     public const string kBossDialoguePath = kFolder + "Dialogues/Boss";
     public const string kRandomWolfDialoguePath = kFolder + "Dialogues/RandomWolf";
     public const string kEventsFolder = kFolder + "Events/";
+    public const string kBeginnerAchievementPath = AchievementTemplates.AchievementPathPrefix + AchievementTemplates.BeginnerName;
     const float kWolfX = LandingSceneKit.kMailboxX - 1.4f;
     const float kTalkX = LandingSceneKit.kMailboxX + 0.4f;
 
@@ -39,6 +40,8 @@ public static class NightForestTown
         manager.ruz = parts.ruz;
         manager.repairBox = RepairBox(parts.repairBox);
         manager.callboard = parts.callboard;
+        // Unlocked at the first arrival after the shop's presentation, when the first race can be started.
+        manager.beginnerAch = Assets.Load<SimpleAchievement>(kBeginnerAchievementPath);
         parts.ruz.talkPoint = SceneNode.Create("Talk Point").At(kTalkX, LandingSceneKit.kGroundY).Transform;
 
         var bubbles = new UiNode(Ui.Canvas("Speech Bubbles", GameUi.ReferenceResolution, 0.5f, 20).Rect);

@@ -73,6 +73,9 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
         _prepareTrigger?.Init(this);
         _passTrigger?.Init(this);
         SetCameraZonesState(false);
+        // A pooled copy that never woke is destroyed with its scene without hearing it: the races before this one
+        // would stay listed, and their scenes alive, so they are dropped as the next race's obstacles come.
+        _all.RemoveAll(static o => o.IsDestroyed);
         if (!_all.Contains(this)) _all.Add(this);
     }
 

@@ -59,6 +59,8 @@ public abstract class BasePowerup : PoolRecyclable<BasePowerup>, ITriggerHandler
         if (_isCreated) return;
         _isCreated = true;
         _collider ??= GetComponent<Collider>();
+        // As in HideAllAfter: pooled copies that never woke are destroyed unheard; the next race's powerups drop them.
+        _all.RemoveWhere(static p => p.IsDestroyed);
         _all.Add(this);
         SetBasePreset();
         SetIsCatchable();

@@ -153,9 +153,26 @@ public class CaveObstacle : BaseUsualObstacle
     {
         base.OnInstantiate();
         _sectionsPool = new CaveSectionPool(preset, _sectionsRoot ?? Transform);
+    }
+
+    // Only a cave out on the track hears the uses: a pooled copy that never woke is destroyed with its scene unheard, so
+    // a subscription made before it woke would keep that scene alive from the static event.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
         if (_isSubscribed) return;
         _isSubscribed = true;
         BaseModificator.onAnyUse += _onModificatorUse;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_isSubscribed)
+        {
+            _isSubscribed = false;
+            BaseModificator.onAnyUse -= _onModificatorUse;
+        }
+        base.OnDisable();
     }
 
     public override void OnPush()
