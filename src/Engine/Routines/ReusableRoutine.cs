@@ -61,6 +61,15 @@ public abstract class ReusableRoutine : IEnumerator, IDisposable
 
     void IEnumerator.Reset() => throw new NotSupportedException("A reusable routine restarts through its own launch.");
 
+    /// <summary>After a run ended, however it ended (it returned, it was stopped, or its owner went inactive): a subclass
+    /// lets go here of what the run held. A launch ends a run still going, so a subclass that sets a new run's values
+    /// calls <see cref="Stop"/> before setting them.</summary>
+    protected virtual void OnEnded() { }
+
     // The runner disposes an iterator whenever its run ends.
-    void IDisposable.Dispose() => _isRunning = false;
+    void IDisposable.Dispose()
+    {
+        _isRunning = false;
+        OnEnded();
+    }
 }

@@ -38,6 +38,9 @@ public class TweenPrewarmTests : TweenFixture
         for (int i = 0; i < burst; i++) holders[i] = new Holder();
         var get = GetX;
         var set = SetX;
+        // A frame first, so what the host's first frames set up once (after whatever ran before in this process) is not
+        // counted as the burst's.
+        Host.RunFrames(2);
         for (int i = 0; i < burst; i++) Tweens.To(holders[i], get, set, 1f, 0.05f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,50 +1,51 @@
-using System;
-using System.Collections;
+using Engine.Core;
+using Engine.Routines;
 
 namespace VL.Utilities;
 
 /// <summary>
-/// A run of one step a frame, kept by its owner and restarted at each run, so a run allocates nothing. The runner calls
-/// <see cref="MoveNext"/> once a frame: the first call of a run starts it, each call then takes one step, and the run
-/// finishes when a step says so. <see cref="isRunning"/> is true from the first step until the run finishes or the runner
-/// ends it (stopped, or its owner deactivated).
+/// A reusable routine of one step a frame with a beginning and an end of its own: the first step of a run starts it, each
+/// step then moves it on, and the run finishes when a step says so. <see cref="isRunning"/> is true from the launch until
+/// the run finishes or the runner ends it (stopped, or its owner deactivated); the finish sees it false already.
 /// </summary>
-public abstract class FrameRunIterator : IEnumerator, IDisposable
+public abstract class FrameRunIterator : ReusableRoutine
 {
     bool _isStarted;
+    bool _isFinishing;
 
-    public bool isRunning { get; private set; }
+    protected FrameRunIterator(Behaviour owner) : base(owner)
+    {
+    }
 
-    public object? Current => null;
+    public bool isRunning => IsRunning && !_isFinishing;
 
-    /// <summary>Makes the next launch run from its beginning; a subclass's restart sets its own values and calls this.</summary>
-    protected void Rewind() => _isStarted = false;
+    /// <summary>Launches a run from its beginning, in place of a run still going; a subclass sets its own values first.</summary>
+    protected void Begin()
+    {
+        _isStarted = false;
+        _isFinishing = false;
+        Launch();
+    }
 
     /// <summary>The first frame of a run, before its first step.</summary>
     protected abstract void OnStart();
 
     /// <summary>One frame's step; false when the run is over (no further frame is taken).</summary>
-    protected abstract bool Step();
+    protected abstract bool StepFrame();
 
     /// <summary>After the last step, once the run no longer counts as running.</summary>
     protected abstract void OnFinish();
 
-    public bool MoveNext()
+    protected sealed override bool Step()
     {
-        isRunning = true;
         if (!_isStarted)
         {
             _isStarted = true;
             OnStart();
         }
-        if (Step()) return true;
-        isRunning = false;
+        if (StepFrame()) return true;
+        _isFinishing = true;
         OnFinish();
         return false;
     }
-
-    /// <summary>Called by the runner whenever a run ends: finished, stopped, or its owner deactivated.</summary>
-    public void Dispose() => isRunning = false;
-
-    public void Reset() => throw new NotSupportedException();
 }

@@ -87,7 +87,7 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
     public void OnPush()
     {
         TweenUtility.KillSafe(_hopTween);
-        StopLaunchedRoutine(_runCoroutine);
+        _runCoroutine.Stop();
         _isRunning = false;
         _isHopping = false;
         Entity.SetActive(false);
@@ -107,11 +107,11 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
     public void RunFor(float duration)
     {
         if (_runCoroutine.isRunning) return;
-        LaunchRoutine(RunCoroutine(duration));
+        RunCoroutine(duration);
     }
 
-    /// <summary>The run, restarted from its beginning; launch it to run it.</summary>
-    IEnumerator RunCoroutine(float duration) => _runCoroutine.Restart(duration);
+    /// <summary>Launches the run from its beginning.</summary>
+    void RunCoroutine(float duration) => _runCoroutine.Restart(duration);
 
     /// <summary>
     /// The run: the hedgehog moves back along the surface each frame until it is stopped or its time is up, then hops.
@@ -122,13 +122,12 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
         readonly HedgehogDamager _owner;
         float _duration, _end;
 
-        public RunIterator(HedgehogDamager owner) => _owner = owner;
+        public RunIterator(HedgehogDamager owner) : base(owner) => _owner = owner;
 
-        public RunIterator Restart(float duration)
+        public void Restart(float duration)
         {
             _duration = duration;
-            Rewind();
-            return this;
+            Begin();
         }
 
         protected override void OnStart()
@@ -138,7 +137,7 @@ public class HedgehogDamager : Behaviour, IVehicleDamager, ITriggerHandler
             _end = _duration >= 0f ? Time.TimeSinceLevelLoad + _duration : float.PositiveInfinity;
         }
 
-        protected override bool Step()
+        protected override bool StepFrame()
         {
             var o = _owner;
             if (!o._isRunning || Time.TimeSinceLevelLoad > _end)

@@ -76,12 +76,11 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
 
     public virtual void Run(float speed, float distance, float startOffset)
     {
-        StopLaunchedRoutine(_runRoutine);
-        LaunchRoutine(RunRoutine(speed, distance, startOffset));
+        RunRoutine(speed, distance, startOffset);
     }
 
-    /// <summary>The run under ground, restarted from its beginning; launch it to run it.</summary>
-    IEnumerator RunRoutine(float speed, float distance, float startOffset) => _runRoutine.Restart(speed, distance, startOffset);
+    /// <summary>Launches the run under ground from its beginning, in place of a run still going.</summary>
+    void RunRoutine(float speed, float distance, float startOffset) => _runRoutine.Restart(speed, distance, startOffset);
 
     /// <summary>
     /// The run under ground: the trail plays while the mole moves along the surface at its speed, and it comes up at the
@@ -92,15 +91,14 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
         readonly MoleDamager _owner;
         float _speed, _startOffset, _x, _end;
 
-        public RunIterator(MoleDamager owner) => _owner = owner;
+        public RunIterator(MoleDamager owner) : base(owner) => _owner = owner;
 
-        public RunIterator Restart(float speed, float distance, float startOffset)
+        public void Restart(float speed, float distance, float startOffset)
         {
             _speed = speed;
             _startOffset = startOffset;
             _end = distance;
-            Rewind();
-            return this;
+            Begin();
         }
 
         protected override void OnStart()
@@ -112,7 +110,7 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
             _end += _x;
         }
 
-        protected override bool Step()
+        protected override bool StepFrame()
         {
             if (!(_end > _x)) return false;
             var o = _owner;
@@ -157,7 +155,7 @@ public class MoleDamager : Behaviour, IVehicleDamager, ITriggerHandler
         _trailParticles?.Stop();
         _look?.SetActive(false);
         Transform.LocalPosition = _origin;
-        StopLaunchedRoutine(_runRoutine);
+        _runRoutine.Stop();
     }
 
     public static HitType GetHitType(Collider other)

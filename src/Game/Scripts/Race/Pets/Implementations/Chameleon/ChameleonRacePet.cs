@@ -205,7 +205,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     /// </summary>
     public void LookForPickups()
     {
-        if (_isCatching || _catchRun is { isRunning: true } || !activities.isAnyActivityRunning) return;
+        if (_isCatching || _catchRun is { IsRunning: true } || !activities.isAnyActivityRunning) return;
         var p = Preset;
         var origin = _tongueTransform!.Position;
         int count = PhysicsWorld.OverlapCircle(new Vector2(origin.X, origin.Y), p.catchRadius, ContactFilter.ForLayers(_collectableMask, true),
@@ -228,7 +228,7 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
     /// shoots out to the pickup and sticks a moment, pulls it to the car, and draws back in; a throw-off cuts each part
     /// short. A catch that was not thrown off is one work unit.
     /// </summary>
-    sealed class CatchRun : IEnumerator, IDisposable
+    sealed class CatchRun : ReusableRoutine
     {
         enum Part
         {
@@ -245,24 +245,19 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
         float _duration;
         Vector3 _start;
 
-        public bool isRunning;
-        public bool hasStepped;
+        public CatchRun(ChameleonRacePet owner) : base(owner) => _owner = owner;
 
-        public CatchRun(ChameleonRacePet owner) => _owner = owner;
-
-        public object? Current => null;
-
+        /// <summary>Launches a catch of <paramref name="pickup"/>.</summary>
         public void Begin(ICatchablePowerup pickup)
         {
+            Stop();
             _pickup = pickup;
             _part = Part.Start;
-            isRunning = true;
-            hasStepped = false;
+            Launch();
         }
 
-        public bool MoveNext()
+        protected override bool Step()
         {
-            hasStepped = true;
             if (_pickup == null) return false;
             var owner = _owner;
             var p = owner.Preset;
@@ -343,23 +338,13 @@ public class ChameleonRacePet : BaseWorldRacePet, IRuzTurnReceiver
             return false;
         }
 
-        public void Reset() => _part = Part.Start;
-
-        /// <summary>The runner's end of the catch, however it ended: done, stopped, or its owner deactivated.</summary>
-        public void Dispose()
-        {
-            _pickup = null;
-            isRunning = false;
-        }
+        /// <summary>The catch ended, however it ended: done, stopped, or its owner deactivated.</summary>
+        protected override void OnEnded() => _pickup = null;
     }
 
     void Catch(ICatchablePowerup pickup)
     {
-        var run = _catchRun ??= new CatchRun(this);
-        run.Begin(pickup);
-        LaunchRoutine(run);
-        // The runner steps a launched routine at once; no step means it refused the start.
-        if (!run.hasStepped) run.isRunning = false;
+        (_catchRun ??= new CatchRun(this)).Begin(pickup);
     }
 
     float Length(ICatchablePowerup pickup) =>

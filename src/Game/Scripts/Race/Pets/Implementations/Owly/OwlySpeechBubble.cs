@@ -25,7 +25,7 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
     public Image? icon { get => _icon; set => _icon = value; }
     public FloatVariable? showDuration { get => _showDuration; set => _showDuration = value; }
     public OwlyHintContainer? hintContainer { get => _hintContainer; set => _hintContainer = value; }
-    public bool isShowing => _showRun is { isRunning: true };
+    public bool isShowing => _showRun is { IsRunning: true };
 
     protected override void InitInternal()
     {
@@ -42,12 +42,7 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
     public bool TryShow(Sprite? sprite)
     {
         if (sprite == null) return false;
-        var run = _showRun ??= new ShowRun(this);
-        if (run.isRunning) StopLaunchedRoutine(run);
-        run.Begin(sprite);
-        LaunchRoutine(run);
-        // The runner steps a launched routine at once; no step means it refused the start (an inactive bubble).
-        if (!run.hasStepped) run.isRunning = false;
+        (_showRun ??= new ShowRun(this)).Begin(sprite);
         return true;
     }
 
@@ -57,9 +52,9 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
     /// One showing: when a bubble is up it is hidden first, then, after the tiny wait, the icon is shown until the show
     /// duration has passed or a cancel comes, and hidden again. A cancel during the hiding shows nothing.
     /// </summary>
-    sealed class ShowRun : IEnumerator, System.IDisposable
+    sealed class ShowRun : ReusableRoutine
     {
-        enum Step
+        enum Phase
         {
             Start,
             WaitHidden,
@@ -69,45 +64,38 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
 
         readonly OwlySpeechBubble _owner;
         Sprite? _sprite;
-        Step _step;
+        Phase _phase;
         float _elapsed;
         float _duration;
-        object? _current;
 
-        public bool isRunning;
-        public bool hasStepped;
+        public ShowRun(OwlySpeechBubble owner) : base(owner) => _owner = owner;
 
-        public ShowRun(OwlySpeechBubble owner) => _owner = owner;
-
-        public object? Current => _current;
-
+        /// <summary>Launches a showing of <paramref name="sprite"/> in place of one still going.</summary>
         public void Begin(Sprite sprite)
         {
+            Stop();
             _sprite = sprite;
-            _step = Step.Start;
-            _current = null;
-            isRunning = true;
-            hasStepped = false;
+            _phase = Phase.Start;
+            Launch();
         }
 
-        public bool MoveNext()
+        protected override bool Step()
         {
-            hasStepped = true;
             var owner = _owner;
-            _current = null;
-            switch (_step)
+            Current = null;
+            switch (_phase)
             {
-                case Step.Start:
+                case Phase.Start:
                     owner._isCanceled = false;
                     if (!owner.isShown) return ShowOrEnd();
                     owner.Hide(false);
-                    _step = Step.WaitHidden;
+                    _phase = Phase.WaitHidden;
                     return WaitHidden();
-                case Step.WaitHidden:
+                case Phase.WaitHidden:
                     return WaitHidden();
-                case Step.AfterWait:
+                case Phase.AfterWait:
                     return ShowOrEnd();
-                case Step.Shown:
+                case Phase.Shown:
                     _elapsed += Time.DeltaTime;
                     return KeepShown();
                 default:
@@ -118,8 +106,8 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
         bool WaitHidden()
         {
             if (_owner.isShown) return true;
-            _step = Step.AfterWait;
-            _current = _owner._tinyWait ??= new WaitSeconds(kTinyDelay);
+            _phase = Phase.AfterWait;
+            Current = _owner._tinyWait ??= new WaitSeconds(kTinyDelay);
             return true;
         }
 
@@ -131,7 +119,7 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
             owner.Show();
             _elapsed = 0f;
             _duration = owner._showDuration ? owner._showDuration!.value : 1.5f;
-            _step = Step.Shown;
+            _phase = Phase.Shown;
             return KeepShown();
         }
 
@@ -150,17 +138,10 @@ public class OwlySpeechBubble : AnimatedSpeechBubble
         bool Finish()
         {
             _sprite = null;
-            isRunning = false;
             return false;
         }
 
-        public void Reset() => _step = Step.Start;
-
-        /// <summary>The runner's end of the showing, however it ended: done, stopped, or its bubble deactivated.</summary>
-        public void Dispose()
-        {
-            _sprite = null;
-            isRunning = false;
-        }
+        /// <summary>The showing ended, however it ended: done, stopped, or its bubble deactivated.</summary>
+        protected override void OnEnded() => _sprite = null;
     }
 }
