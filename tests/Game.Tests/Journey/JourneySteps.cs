@@ -236,7 +236,7 @@ public static class JourneySteps
     const string kShopDoor = "Shop Door";
 
     /// <summary>A town's stop by the name it shows: its highlight in the town's world.</summary>
-    static BaseBacklight Stop(string name)
+    internal static BaseBacklight Stop(string name)
     {
         var all = new List<BaseBacklight>();
         SceneSystem.FindObjectsOfType(all, includeInactive: true);

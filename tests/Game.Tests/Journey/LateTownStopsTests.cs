@@ -36,14 +36,7 @@ public sealed class LateTownStopsTests : InputFixture
         return container.storage.slots[0];
     }
 
-    static BaseBacklight Stop(string name)
-    {
-        var all = new List<BaseBacklight>();
-        SceneSystem.FindObjectsOfType(all, includeInactive: true);
-        foreach (var backlight in all)
-            if (backlight.Name == name && backlight.Transform.Parent == null) return backlight;
-        throw new Xunit.Sdk.XunitException("The town has no stop " + name + ".");
-    }
+    static BaseBacklight Stop(string name) => JourneySteps.Stop(name);
 
     static void WaitForWorld(JourneyPlayer player, LND_Manager town) =>
         player.RunUntil(() => town.zoneManager!.currentZone is { zoneName: ZoneName.World, isUnlocked: true }, "the town's world", 6000,

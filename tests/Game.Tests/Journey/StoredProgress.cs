@@ -11,7 +11,8 @@ namespace Game.Tests.Journey;
 /// the play moved on, the arts it unlocked, the travel-book photos and the device's achievements. Money and tools are
 /// what the session holds (the races' pay is drawn anew on every drive); every stored task and tool must also agree with
 /// the session. A stretch that <paramref name="drove"/> races may also have unlocked the achievements a drive can give
-/// by what the car met on its way (<see cref="kDriveAchievements"/>), as long as the session holds them too.
+/// by what the car met on its way (<see cref="kDriveAchievements"/>), as long as the session holds them too, and taken
+/// photos of it beside the expected ones.
 /// </summary>
 public sealed record StoredProgress(
     BiomeName biome,
@@ -38,6 +39,12 @@ public sealed record StoredProgress(
         void Expect<T>(string what, T expected, T actual)
         {
             if (!EqualityComparer<T>.Default.Equals(expected, actual)) faults.Add($"{what}: expected {expected}, stored {actual}");
+        }
+        void ExpectSubset<T>(string what, IEnumerable<T> expected, IEnumerable<T> actual)
+        {
+            var a = new HashSet<string>(actual.Select(x => x!.ToString()!), StringComparer.Ordinal);
+            foreach (var x in expected)
+                if (!a.Contains(x!.ToString()!)) faults.Add($"{what}: {x} not stored");
         }
         void ExpectSet<T>(string what, IEnumerable<T> expected, IEnumerable<T> actual)
         {
@@ -67,16 +74,21 @@ public sealed record StoredProgress(
         Expect("money as the session holds it", ItemManager.I.money, slot.itemStorage.money);
         var held = new Dictionary<int, int>();
         foreach (var item in ItemManager.I.GetShopItems()) held[item.id] = item.amount;
-        // The chosen main task's own tool is no stock of the player's: each scene load sets it to what the task still
-        // needs, after the save that the load made, so the stored count may be one load behind.
-        var taskTool = QuestManager.I.mainQuest?.modName ?? ModificatorName.None;
+        // A task's own tool is no stock of the player's: each scene load sets it to what the chosen task still needs (and
+        // takes it back once no task needs it), after the save that the load made, so the stored count may be one load
+        // behind. Which task a drive ended on depends on what the car met, so every stored task's tool is passed over.
+        var taskTools = new HashSet<ModificatorName>();
+        foreach (var (name, _) in stored)
+            if (QuestManager.I.GetQuest(name) is { } quest && quest.modName != ModificatorName.None) taskTools.Add(quest.modName);
         foreach (var (id, tool) in slot.itemStorage.tools)
-            if (tool.modName != taskTool) Expect($"tool {id} as the session holds it", held.TryGetValue(id, out int amount) ? amount : -1, tool.amount);
+            if (!taskTools.Contains(tool.modName)) Expect($"tool {id} as the session holds it", held.TryGetValue(id, out int amount) ? amount : -1, tool.amount);
         foreach (var (id, _) in player.bought)
             if (!slot.itemStorage.tools.ContainsKey(id)) faults.Add($"tool {id}: bought but not stored");
         ExpectSet("unlocked arts", arts, slot.itemStorage.arts.Where(a => a.Value.state != ArtState.Locked).Select(a => a.Key));
 
-        ExpectSet("travel-book photos", photos, slot.travelBookStorage.photos.Keys);
+        // A drive may also photograph what the car met on its road (a lake, a rock), which the layout decides.
+        if (drove) ExpectSubset("travel-book photos", photos, slot.travelBookStorage.photos.Keys);
+        else ExpectSet("travel-book photos", photos, slot.travelBookStorage.photos.Keys);
         var unlocked = storage.achievements.simpleAchievements;
         ExpectSet("achievements as the session holds them", SaveManager.I.achievements.simpleAchievements, unlocked);
         foreach (var key in achievements)

@@ -29,13 +29,16 @@ public sealed class RaceSceneReleaseTests : GameFixture
     [InlineData(SceneName.KCR, SceneName.KCL)]
     public void The_race_lists_drop_a_race_left_once_the_next_race_has_set_up(SceneName race, SceneName town)
     {
+        // The event is static: listeners an earlier host of this process left behind are not this race's.
+        var before = new System.Collections.Generic.HashSet<object?>(UseListeners());
+        bool LeftByThisRun(object? t) => t is Engine.Core.EngineObject { IsDestroyed: true } && !before.Contains(t);
         Visit(race, 300);
         Assert.Contains(BaseObstacle.all, o => o.isInPool);
         Visit(town, 10);
-        Assert.DoesNotContain(UseListeners(), t => t is Engine.Core.EngineObject { IsDestroyed: true });
+        Assert.DoesNotContain(UseListeners(), LeftByThisRun);
         Visit(race, 60);
         Assert.DoesNotContain(BaseObstacle.all, o => o.IsDestroyed);
         Assert.DoesNotContain(BasePowerup.all, p => p.IsDestroyed);
-        Assert.DoesNotContain(UseListeners(), t => t is Engine.Core.EngineObject { IsDestroyed: true });
+        Assert.DoesNotContain(UseListeners(), LeftByThisRun);
     }
 }

@@ -19,16 +19,8 @@ public sealed class OwlSpeechBubbleTests : GameFixture
     [Fact]
     public void The_owl_bubble_shows_only_its_downward_arrow_and_stands_over_the_owl()
     {
-        SceneSystem.Register("Owl", _ => { });
-        SceneSystem.LoadScene("Owl");
-        Host.RunFrame();
-        SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 0f, -10f).Add<Camera>();
-        var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
-        RacePetTemplates.Family.Require();
-        var owl = Entity.Instantiate(Assets.Load<Entity>(RacePetTemplates.kPathPrefix + "Owl")!).GetComponent<OwlyRacePet>()!;
+        var owl = OwlWarningTests.ShownOwl(Host);
         var bubble = owl.speechBubble!;
-        bubble.Transform.SetParent(canvas.Transform, false);
-        owl.Entity.SetActive(true);
         var positioner = bubble.GetComponent<SideSpeechBubblePositioner>()!;
         positioner.owner = owl.Transform;
         positioner.Init();

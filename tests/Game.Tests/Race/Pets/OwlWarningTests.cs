@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Kit;
 using Engine.Rendering;
 using Engine.Resources;
@@ -17,18 +18,24 @@ public sealed class OwlWarningTests : GameFixture
 {
     const int kShowFrames = (int)(RacePetTemplates.kOwlShowDuration * 60f);
 
-    OwlySpeechBubble Bubble()
+    /// <summary>The owl from its template in a scene of its own under a camera, its bubble on a canvas, both shown.</summary>
+    internal static OwlyRacePet ShownOwl(GameHost host)
     {
         SceneSystem.Register("Owl", _ => { });
         SceneSystem.LoadScene("Owl");
-        Host.RunFrame();
+        host.RunFrame();
         SceneNode.Create("Main Camera").Tag(Camera.MainCameraTag).At(0f, 0f, -10f).Add<Camera>();
         var canvas = Ui.Canvas("Canvas", GameUi.ReferenceResolution, 0.5f);
         RacePetTemplates.Family.Require();
         var owl = Entity.Instantiate(Assets.Load<Entity>(RacePetTemplates.kPathPrefix + "Owl")!).GetComponent<OwlyRacePet>()!;
-        var bubble = owl.speechBubble!;
-        bubble.Transform.SetParent(canvas.Transform, false);
+        owl.speechBubble!.Transform.SetParent(canvas.Transform, false);
         owl.Entity.SetActive(true);
+        return owl;
+    }
+
+    OwlySpeechBubble Bubble()
+    {
+        var bubble = ShownOwl(Host).speechBubble!;
         bubble.Init();
         Host.RunFrame();
         return bubble;

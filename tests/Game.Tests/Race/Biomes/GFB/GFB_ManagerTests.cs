@@ -96,8 +96,9 @@ public class GFB_ManagerTests : GameFixture
         Assert.True(box && totem && hedgehogs, "The race lays no box, totem or hedgehogs that react to the bear.");
     }
 
-    [Fact]
-    public void A_log_box_in_the_way_of_the_bears_machine_blows_up_and_throws_the_bear_back()
+    // Once the chase is on, lays the race's variant of an obstacle half a unit ahead of the bear and runs ten frames;
+    // the count is the bear's hits since it was laid.
+    (T obstacle, int hits) LaidInTheBearsWay<T>(VL.Content.Templates.UsualObstacleTemplates.Kind kind) where T : BaseObstacle
     {
         var race = LoadUsualStart();
         var bear = race.boss!;
@@ -106,15 +107,20 @@ public class GFB_ManagerTests : GameFixture
         int hits = 0;
         bear.onHit += () => hits++;
 
-        var box = (GFB_RandomBoxObstacle)Engine.Core.EngineObject.Instantiate(
-            VL.Content.Templates.BearBossTemplates.LoadObstacleVariant(VL.Content.Templates.UsualObstacleTemplates.Kind.LogBox));
-        box.OnInstantiate();
-        box.Entity.SetActive(true);
-        box.OnPop();
+        var obstacle = (T)Engine.Core.EngineObject.Instantiate(VL.Content.Templates.BearBossTemplates.LoadObstacleVariant(kind));
+        obstacle.OnInstantiate();
+        obstacle.Entity.SetActive(true);
+        obstacle.OnPop();
         var at = bear.Transform.Position;
-        box.OnSpawn(new System.Numerics.Vector2(at.X + 0.5f, at.Y));
+        obstacle.OnSpawn(new System.Numerics.Vector2(at.X + 0.5f, at.Y));
         Host.RunFrames(10);
+        return (obstacle, hits);
+    }
 
+    [Fact]
+    public void A_log_box_in_the_way_of_the_bears_machine_blows_up_and_throws_the_bear_back()
+    {
+        var (box, hits) = LaidInTheBearsWay<GFB_RandomBoxObstacle>(VL.Content.Templates.UsualObstacleTemplates.Kind.LogBox);
         Assert.False(box.boxCollider!.Enabled, "The bear's machine went through the box without blowing it up.");
         Assert.False(box.passTrigger!.state);
         Assert.Equal(1, hits);
@@ -123,22 +129,7 @@ public class GFB_ManagerTests : GameFixture
     [Fact]
     public void A_totem_in_the_way_of_the_bears_machine_collapses_and_throws_the_bear_back()
     {
-        var race = LoadUsualStart();
-        var bear = race.boss!;
-        for (int frame = 0; frame < 20 * 60 && !race.isGameplay; frame++) Host.RunFrame();
-        Assert.True(race.isGameplay);
-        int hits = 0;
-        bear.onHit += () => hits++;
-
-        var totem = (GFB_TotemObstacle)Engine.Core.EngineObject.Instantiate(
-            VL.Content.Templates.BearBossTemplates.LoadObstacleVariant(VL.Content.Templates.UsualObstacleTemplates.Kind.Totem));
-        totem.OnInstantiate();
-        totem.Entity.SetActive(true);
-        totem.OnPop();
-        var at = bear.Transform.Position;
-        totem.OnSpawn(new System.Numerics.Vector2(at.X + 0.5f, at.Y));
-        Host.RunFrames(10);
-
+        var (totem, hits) = LaidInTheBearsWay<GFB_TotemObstacle>(VL.Content.Templates.UsualObstacleTemplates.Kind.Totem);
         Assert.False(totem.bossTrigger!.state, "The bear's machine went through the totem without collapsing it.");
         Assert.Equal(1, hits);
     }
