@@ -12,7 +12,8 @@ namespace Game.Tests.Journey;
 /// what the session holds (the races' pay is drawn anew on every drive); every stored task and tool must also agree with
 /// the session. A stretch that <paramref name="drove"/> races may also have unlocked the achievements a drive can give
 /// by what the car met on its way (<see cref="kDriveAchievements"/>), as long as the session holds them too, and taken
-/// photos of it beside the expected ones.
+/// photos of it beside the expected ones. A boss's photo is taken as the boss first shows the attack it pictures, which a
+/// quick win may never see (<see cref="kChancePhotos"/>): such a photo is expected only when the session took it.
 /// </summary>
 public sealed record StoredProgress(
     BiomeName biome,
@@ -25,6 +26,9 @@ public sealed record StoredProgress(
 {
     /// <summary>The achievements a usual drive may give: a hill or bridge cleared on its own, the three powerups taken.</summary>
     public static readonly string[] kDriveAchievements = { "achievement_jumper", "achievement_triplet" };
+
+    /// <summary>The photos a boss race takes only when the boss reaches the attack they show before the finish.</summary>
+    public static readonly ContentName[] kChancePhotos = { ContentName.WF_Photo_Boss, ContentName.DD_Photo_Boss, ContentName.RM_Photo_Boss };
 
     /// <summary>
     /// Reads "Progress.json" from the device as the game's loader does (the storage's device text, then the progress
@@ -87,7 +91,8 @@ public sealed record StoredProgress(
         ExpectSet("unlocked arts", arts, slot.itemStorage.arts.Where(a => a.Value.state != ArtState.Locked).Select(a => a.Key));
 
         // A drive may also photograph what the car met on its road (a lake, a rock), which the layout decides.
-        if (drove) ExpectSubset("travel-book photos", photos, slot.travelBookStorage.photos.Keys);
+        var sure = drove ? photos.Where(p => !kChancePhotos.Contains(p) || SaveManager.I.activeSlot.travelBookStorage.photos.ContainsKey(p)).ToArray() : photos;
+        if (drove) ExpectSubset("travel-book photos", sure, slot.travelBookStorage.photos.Keys);
         else ExpectSet("travel-book photos", photos, slot.travelBookStorage.photos.Keys);
         var unlocked = storage.achievements.simpleAchievements;
         ExpectSet("achievements as the session holds them", SaveManager.I.achievements.simpleAchievements, unlocked);
