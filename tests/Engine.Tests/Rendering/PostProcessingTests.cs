@@ -42,6 +42,29 @@ public class PostProcessingTests : RenderFixture
     }
 
     [Fact]
+    public void A_volume_that_fades_in_later_blends_without_allocating_and_counts_only_once_it_blends()
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            var layer = Layer();
+            var volume = Volume(priority: 0, weight: 0f, intensity: 0.8f);
+            layer.Blend();
+            Assert.Null(layer.GetSettings<Vignette>());
+
+            volume.Weight = 0.5f;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            layer.Blend();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0.4f, layer.GetSettings<Vignette>()!.Intensity.Value, 4);
+            // The first round also makes what any layer shares (the code's first run, the type's defaults).
+            if (round > 0) Assert.True(allocated == 0, $"The blend a volume first joined allocated {allocated} B.");
+            EngineObject.DestroyImmediate(volume.Entity);
+            EngineObject.DestroyImmediate(layer.Entity);
+        }
+    }
+
+    [Fact]
     public void Parameters_without_their_override_flag_leave_lower_volumes_alone()
     {
         var layer = Layer();

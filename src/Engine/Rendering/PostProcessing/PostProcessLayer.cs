@@ -26,6 +26,10 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
     static readonly Dictionary<Type, PostProcessEffectSettings> _defaults = new();
 
     [NonSerialized] readonly Dictionary<Type, PostProcessEffectSettings> _blended = new();
+    // Blended settings made ahead for the effect types of listened-to volumes that do not blend yet (weight 0, or the
+    // camera outside them), so a volume fading in later (a hit's flash) finds its settings, their defaults and every
+    // parameter list made instead of making them in that frame. They join _blended when a volume first blends them.
+    [NonSerialized] readonly Dictionary<Type, PostProcessEffectSettings> _prepared = new();
     [NonSerialized] readonly Dictionary<Type, PostProcessEffectRenderer> _renderers = new();
     [NonSerialized] readonly PostProcessRenderContext _context = new();
     [NonSerialized] Material? _uber;
@@ -47,8 +51,9 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
         var trigger = (VolumeTrigger != null && VolumeTrigger ? VolumeTrigger : Transform).Position;
         foreach (var v in PostProcessVolume.All)
         {
-            if (!v.IsActiveAndEnabled || v.Weight <= 0f || v.ActiveProfile == null) continue;
-            if ((VolumeLayer & (1 << v.Entity.Layer)) == 0 || !v.Contains(trigger)) continue;
+            if (v.ActiveProfile == null || (VolumeLayer & (1 << v.Entity.Layer)) == 0) continue;
+            Prepare(v.ActiveProfile);
+            if (!v.IsActiveAndEnabled || v.Weight <= 0f || !v.Contains(trigger)) continue;
             int i = _sorted.Count;
             while (i > 0 && _sorted[i - 1].Priority > v.Priority) i--;
             _sorted.Insert(i, v);
@@ -71,10 +76,32 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
     PostProcessEffectSettings Blended(Type type)
     {
         if (_blended.TryGetValue(type, out var s)) return s;
-        s = (PostProcessEffectSettings)Activator.CreateInstance(type)!;
-        ResetToDefault(s);
+        if (!_prepared.Remove(type, out s!)) s = Made(type);
         _blended[type] = s;
         return s;
+    }
+
+    static PostProcessEffectSettings Made(Type type)
+    {
+        var s = (PostProcessEffectSettings)Activator.CreateInstance(type)!;
+        ResetToDefault(s);
+        return s;
+    }
+
+    // Makes what blending the profile's settings needs: their parameter lists and, for a type not blended yet, the
+    // blended settings (with room kept for them in _blended). Once made, a frame only looks them up.
+    void Prepare(PostProcessProfile profile)
+    {
+        var settings = profile.Settings;
+        for (int i = 0; i < settings.Count; i++)
+        {
+            var s = settings[i];
+            s.GetParameters();
+            var type = s.GetType();
+            if (_blended.ContainsKey(type) || _prepared.ContainsKey(type)) continue;
+            _prepared[type] = Made(type);
+            _blended.EnsureCapacity(_blended.Count + _prepared.Count);
+        }
     }
 
     static void ResetToDefault(PostProcessEffectSettings s)

@@ -16,6 +16,14 @@ public class InventoryLife : Behaviour
     public Image? image { get => _image; set => _image = value; }
     public bool isFilled => _isFilled;
 
+    // An image draws a packed sprite from a texture of the sprite's own, made the first time it is drawn: both sprites
+    // get theirs as the marker wakes with the race's inventory, not in the frame a hit first empties a marker.
+    protected override void Awake()
+    {
+        _ = _fullLifeSprite?.Texture;
+        _ = _emptyLifeSprite?.Texture;
+    }
+
     public void Fill(bool isFilled)
     {
         _isFilled = isFilled;

@@ -104,6 +104,31 @@ public class DDB_ClashTests : GameFixture
         Assert.Equal(fights, clash.fightCount);
     }
 
+    [Fact]
+    public void A_spike_attack_started_again_makes_nothing_and_runs_as_the_first_did()
+    {
+        var race = Load();
+        var spikes = race.clash!.spikeController!;
+        RunUntil(() => race.clash.isRunning, 20 * 60, "The first fight starts, so the clash and its attacks are set up.");
+        race.vehicle!.isInvulnerable = true;
+        var layer = spikes.spikeLayers[0]!;
+        int bursts = spikes.particles!.shotCount;
+        for (int run = 0; run < 2; run++)
+        {
+            long before = System.GC.GetAllocatedBytesForCurrentThread();
+            spikes.Run();
+            long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+            // The first start may make what a start needs; each later one reuses it.
+            if (run > 0) Assert.True(allocated == 0, $"Starting the spike attack again allocated {allocated} B.");
+            Assert.True(spikes.isWarning);
+            RunUntil(() => spikes.isRunning, 3 * 60, "The road spikes come out after the warning.");
+            Assert.True(layer.shownCount > 0, "The far row rose on the dunes.");
+            RunUntil(() => !spikes.isRunning, 4 * 60, "The road spikes go down again.");
+            Assert.False(spikes.isWarning);
+        }
+        Assert.True(spikes.particles.shotCount >= bursts + 2, "Each run set its bursts off.");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

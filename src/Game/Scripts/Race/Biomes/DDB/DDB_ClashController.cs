@@ -54,11 +54,14 @@ public class DDB_ClashController : Behaviour
     [NonSerialized] ObstacleGenerator? _obstacleGenerator;
     [NonSerialized] RevuzeCameraAnchors? _cameraAnchors;
     [NonSerialized] Routine? _runCoroutine;
-    [NonSerialized] Routine? _fightCoroutine;
+    // The fight, kept and launched again for each clash, so a clash makes no routine.
+    [NonSerialized] readonly FightRun _fight;
     [NonSerialized] IAttack? _attack;
     [NonSerialized] readonly Wait _wait;
     [NonSerialized] readonly WaitSeconds _afterAttackWait = new(1f);
     [NonSerialized] readonly WaitSeconds _finalDelayWait = new(1f);
+    // The fight's log lines are written into this buffer, so a clash mid-race makes no string.
+    [NonSerialized] readonly LogLine _line = new();
     [NonSerialized] Action? _scheduleAttack;
     [NonSerialized] bool _isSubscribed;
     Mode _mode = Mode.Free;
@@ -72,7 +75,11 @@ public class DDB_ClashController : Behaviour
 
     public event Action? onPreAttack;
 
-    public DDB_ClashController() => _wait = new Wait(this);
+    public DDB_ClashController()
+    {
+        _wait = new Wait(this);
+        _fight = new FightRun(this);
+    }
 
     public Animator? animator { get => _animator; set => _animator = value; }
     public Transform? clashPoint { get => _clashPoint; set => _clashPoint = value; }
@@ -125,7 +132,7 @@ public class DDB_ClashController : Behaviour
     protected override void OnDestroy()
     {
         StopRoutine(_runCoroutine);
-        StopRoutine(_fightCoroutine);
+        _fight.Stop();
         if (_isSubscribed) DDB_AttackTrigger.onTrigger -= _scheduleAttack;
         _isSubscribed = false;
         base.OnDestroy();
@@ -184,7 +191,7 @@ public class DDB_ClashController : Behaviour
             Shoot();
             while (_attack == null) yield return null;
             yield return _attack.wait;
-            Log.Info($"The clash's attack ends {Time.ScaledTime:0.00} s into the game.");
+            Log.Info(_line.Clear().Append("The clash's attack ends ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
             _afterAttackWait.Seconds = Rng.Range(_afterAttackDelayRange.min, _afterAttackDelayRange.max);
             yield return _afterAttackWait;
         }
@@ -196,7 +203,7 @@ public class DDB_ClashController : Behaviour
         if ((_attack != null && _attack.isRunning) || _isRunning) return;
         _crowWeapon?.Shoot();
         _mountainWeapon?.Shoot();
-        _fightCoroutine = StartRoutine(FightCoroutine());
+        _fight.Start();
         if (_animator && _animator!.HasController)
         {
             _animator.SetBool(kIsActiveBoolHash, true);
@@ -204,66 +211,92 @@ public class DDB_ClashController : Behaviour
         }
         _isIntro = false;
         if (_clashPoint != null) _clashPoint.Entity.SetActive(true);
-        Log.Info($"The beams lock in a clash {Time.ScaledTime:0.00} s into the game.");
+        Log.Info(_line.Clear().Append("The beams lock in a clash ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
     }
 
-    IEnumerator FightCoroutine()
+    // One fight, a step a frame: the clash point swings between the beams until a scheduled attack runs it to its end,
+    // where the fight stops and the attack starts.
+    sealed class FightRun : ReusableRoutine
     {
-        if (_isAttackPending && _mode != Mode.Final) DropAttack();
-        _mode = Mode.Free;
-        _isRunning = true;
-        _fightCount++;
-        _level = 0.5f;
-        float previous = 0f, target = 0f, time = 0f, duration = 0f;
-        bool isAttackScheduled = false;
-        while (true)
+        readonly DDB_ClashController _owner;
+        float _previous;
+        float _target;
+        float _time;
+        float _duration;
+        bool _isAttackScheduled;
+        bool _isStarted;
+
+        public FightRun(DDB_ClashController owner) : base(owner) => _owner = owner;
+
+        /// <summary>Starts a fight, in place of one still going.</summary>
+        public void Start()
         {
+            Stop();
+            _isStarted = false;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var o = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                if (o._isAttackPending && o._mode != Mode.Final) o.DropAttack();
+                o._mode = Mode.Free;
+                o._isRunning = true;
+                o._fightCount++;
+                o._level = 0.5f;
+                _previous = _target = _time = _duration = 0f;
+                _isAttackScheduled = false;
+            }
             // A finished move ends on its target, so an attack always starts with the clash at its end.
-            if (time >= duration && duration > 0f)
+            if (_time >= _duration && _duration > 0f)
             {
-                _level = target;
-                PlaceClash();
+                o._level = _target;
+                o.PlaceClash();
             }
-            if (time >= duration && isAttackScheduled)
+            if (_time >= _duration && _isAttackScheduled)
             {
-                _isRunning = false;
-                Stop();
-                Attack();
-                yield break;
+                o._isRunning = false;
+                o.Stop();
+                o.Attack();
+                return false;
             }
-            if (time >= duration)
+            if (_time >= _duration)
             {
-                previous = _level;
+                _previous = o._level;
                 float speed;
-                switch (_mode)
+                switch (o._mode)
                 {
                     case Mode.ToEye:
                     case Mode.Final:
-                        target = 1f;
-                        speed = _attackSpeed;
-                        isAttackScheduled = true;
+                        _target = 1f;
+                        speed = o._attackSpeed;
+                        _isAttackScheduled = true;
                         break;
                     case Mode.ToCrow:
-                        target = 0f;
-                        speed = _attackSpeed;
-                        isAttackScheduled = true;
+                        _target = 0f;
+                        speed = o._attackSpeed;
+                        _isAttackScheduled = true;
                         break;
                     default:
-                        float u = _level >= 0.5f
-                            ? Rng.Range(0f, _level * _nextTargetFactor)
-                            : Rng.Range(_level + (1f - _level) * _nextTargetFactor, 1f);
-                        target = _safeRange.Lerp(u);
-                        speed = Rng.Range(_speedRange.min, _speedRange.max);
+                        float level = o._level;
+                        float u = level >= 0.5f
+                            ? Rng.Range(0f, level * o._nextTargetFactor)
+                            : Rng.Range(level + (1f - level) * o._nextTargetFactor, 1f);
+                        _target = o._safeRange.Lerp(u);
+                        speed = Rng.Range(o._speedRange.min, o._speedRange.max);
                         break;
                 }
-                time = 0f;
-                duration = speed > 0f ? MathF.Abs(target - previous) / speed : 0f;
+                _time = 0f;
+                _duration = speed > 0f ? MathF.Abs(_target - _previous) / speed : 0f;
             }
-            float p = duration > 0f ? _moveCurve.Evaluate(time / duration) : 0f;
-            _level = previous + (target - previous) * p;
-            PlaceClash();
-            time += Time.DeltaTime;
-            yield return null;
+            float p = _duration > 0f ? o._moveCurve.Evaluate(_time / _duration) : 0f;
+            o._level = _previous + (_target - _previous) * p;
+            o.PlaceClash();
+            _time += Time.DeltaTime;
+            return true;
         }
     }
 
@@ -281,8 +314,7 @@ public class DDB_ClashController : Behaviour
     // Called from the fight's own last step, which the runner allows: the fight ends with the step.
     void Stop()
     {
-        StopRoutine(_fightCoroutine);
-        _fightCoroutine = null;
+        _fight.Stop();
         _crowWeapon?.Stop();
         _mountainWeapon?.Stop();
         if (_animator && _animator!.HasController) _animator.SetBool(kIsActiveBoolHash, false);
@@ -297,7 +329,7 @@ public class DDB_ClashController : Behaviour
         switch (_mode)
         {
             case Mode.Final:
-                Log.Info($"The clash ends in the final flash {Time.ScaledTime:0.00} s into the game.");
+                Log.Info(_line.Clear().Append("The clash ends in the final flash ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
                 _attack = null;
                 _flashController?.RunFinal();
                 return;
@@ -311,7 +343,7 @@ public class DDB_ClashController : Behaviour
                 break;
         }
         if (_attack == null) return;
-        Log.Info($"The clash ends {_mode}: its attack starts {Time.ScaledTime:0.00} s into the game.");
+        Log.Info(_line.Clear().Append("The clash ends ").Append(Enum.GetName(_mode) ?? "").Append(": its attack starts ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
         onPreAttack.InvokeSafe();
         _attack.Run();
         if (_obstacleGenerator) _obstacleGenerator!.Enabled = true;

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using Engine.Routines;
 using Engine.Serialization;
 using VL.Utilities;
@@ -17,9 +16,10 @@ public class DDB_CrowIceSpikeController : BaseCrowIceSpikeController, IAttack
     [Stored] DDB_DistantSpikesLayer?[] _spikeLayers = Array.Empty<DDB_DistantSpikesLayer?>();
 
     [NonSerialized] readonly AttackWait _wait;
-    [NonSerialized] readonly WaitSeconds _delayWait = new(1f);
     [NonSerialized] readonly Action _informNoHit;
-    [NonSerialized] Routine? _shootRoutine;
+    // The warning's delayed call, kept and launched again for each attack, so an attack makes no routine.
+    [NonSerialized] readonly DelayedCallRoutine _shoot;
+    float _shootDuration;
     bool _isWarning;
 
     public event Action? onNoHit;
@@ -28,6 +28,7 @@ public class DDB_CrowIceSpikeController : BaseCrowIceSpikeController, IAttack
     {
         _wait = new AttackWait(this);
         _informNoHit = InformNoHit;
+        _shoot = new DelayedCallRoutine(this, ShootSpikes);
     }
 
     public SpikesTimings normalTimings { get => _normalTimings; set => _normalTimings = value; }
@@ -57,20 +58,18 @@ public class DDB_CrowIceSpikeController : BaseCrowIceSpikeController, IAttack
     public void Run()
     {
         for (int i = 0; i < _spikeLayers.Length; i++) _spikeLayers[i]?.Shoot();
-        StopRoutine(_shootRoutine);
+        _shoot.Stop();
         Stop();
-        _shootRoutine = StartRoutine(ShootCoroutine());
-    }
-
-    IEnumerator ShootCoroutine()
-    {
         var current = timings;
         _isWarning = true;
-        _delayWait.Seconds = current.delay;
-        yield return _delayWait;
+        _shootDuration = current.duration;
+        _shoot.Launch(current.delay);
+    }
+
+    void ShootSpikes()
+    {
         _isWarning = false;
-        _shootRoutine = null;
-        Run(current.duration);
+        Run(_shootDuration);
         _particles?.Shoot();
     }
 

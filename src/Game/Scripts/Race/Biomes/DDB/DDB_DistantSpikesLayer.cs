@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Core;
@@ -47,9 +46,11 @@ public sealed class DDB_DistantSpikesLayer : Behaviour
     [Stored] SpikesTimings _assistedTimings = new(0.2f, 2f);
 
     [NonSerialized] readonly List<DDB_DistantSpike> _spikes = new();
-    [NonSerialized] readonly WaitSeconds _wait = new(0f);
+    // The row's log line, written into this buffer so a row mid-race makes no string.
+    [NonSerialized] readonly LogLine _line = new();
     [NonSerialized] Transform? _transform;
-    [NonSerialized] Routine? _shootCoroutine;
+    // The row's run, kept and launched again for each shot, so a shot makes no routine.
+    [NonSerialized] readonly ShootRun _shoot;
     ContactFilter _contactFilter;
     bool _isBuilt;
     int _shownCount;
@@ -72,6 +73,8 @@ public sealed class DDB_DistantSpikesLayer : Behaviour
 
     /// <summary>The timings in use: the assisted ones while the player gets assistance.</summary>
     public SpikesTimings timings => AssistanceManager.I.isAssistanceRequired ? _assistedTimings : _normalTimings;
+
+    public DDB_DistantSpikesLayer() => _shoot = new ShootRun(this);
 
     protected override void Start() => Build();
 
@@ -96,21 +99,48 @@ public sealed class DDB_DistantSpikesLayer : Behaviour
     public void Shoot()
     {
         Build();
-        StopRoutine(_shootCoroutine);
-        _shootCoroutine = StartRoutine(ShootCoroutine());
+        _shoot.Start(timings);
     }
 
-    IEnumerator ShootCoroutine()
+    // One shot: the delay, the row up with its burst for the duration, then the row sinks.
+    sealed class ShootRun : ReusableRoutine
     {
-        var current = timings;
-        _wait.Seconds = current.delay;
-        yield return _wait;
-        SpawnSpikes();
-        _particles?.Shoot();
-        _wait.Seconds = current.duration;
-        yield return _wait;
-        for (int i = 0; i < _spikes.Count; i++) _spikes[i].Disappear();
-        _shootCoroutine = null;
+        readonly DDB_DistantSpikesLayer _owner;
+        readonly WaitSeconds _wait = new(0f);
+        SpikesTimings _timings;
+        int _stage;
+
+        public ShootRun(DDB_DistantSpikesLayer owner) : base(owner) => _owner = owner;
+
+        /// <summary>Starts a shot with these timings, in place of one still going.</summary>
+        public void Start(SpikesTimings timings)
+        {
+            Stop();
+            _timings = timings;
+            _stage = 0;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            switch (_stage++)
+            {
+                case 0:
+                    _wait.Seconds = _timings.delay;
+                    Current = _wait;
+                    return true;
+                case 1:
+                    _owner.SpawnSpikes();
+                    _owner._particles?.Shoot();
+                    _wait.Seconds = _timings.duration;
+                    Current = _wait;
+                    return true;
+                default:
+                    var spikes = _owner._spikes;
+                    for (int i = 0; i < spikes.Count; i++) spikes[i].Disappear();
+                    return false;
+            }
+        }
     }
 
     /// <summary>Lays the row across the view's range, one jittered slot per spike; a slot without a dune under it stays empty.</summary>
@@ -144,6 +174,7 @@ public sealed class DDB_DistantSpikesLayer : Behaviour
             _shownCount++;
         }
         edges?.SetState(false);
-        Log.Info($"The distant spikes rise: {_shownCount} of {_spikes.Count} on the dunes {Time.ScaledTime:0.00} s into the game.");
+        Log.Info(_line.Clear().Append("The distant spikes rise: ").Append(_shownCount, "0").Append(" of ").Append(_spikes.Count, "0")
+            .Append(" on the dunes ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -19,9 +18,13 @@ public sealed class DDB_DistantSpikesParticles : Behaviour
     [Stored] ParticleSystem? _particles;
     [Stored] RevuzeCameraShakerPreset? _shakePreset;
 
-    [NonSerialized] readonly WaitSeconds _wait = new(0f);
-    [NonSerialized] Routine? _shootCoroutine;
+    // The burst's log line, written into this buffer so a burst mid-race makes no string.
+    [NonSerialized] readonly LogLine _line = new();
+    // The burst's delayed call, kept and launched again for each shot, so a shot makes no routine.
+    [NonSerialized] readonly DelayedCallRoutine _shoot;
     int _shotCount;
+
+    public DDB_DistantSpikesParticles() => _shoot = new DelayedCallRoutine(this, Burst);
 
     public float delay { get => _delay; set => _delay = value; }
     public AudioSource? audio { get => _audio; set => _audio = value; }
@@ -31,16 +34,11 @@ public sealed class DDB_DistantSpikesParticles : Behaviour
     /// <summary>How many bursts have gone off.</summary>
     public int shotCount => _shotCount;
 
-    public void Shoot()
-    {
-        StopRoutine(_shootCoroutine);
-        _shootCoroutine = StartRoutine(ShootCoroutine());
-    }
+    /// <summary>Sets the burst off after its delay, in place of one still waiting.</summary>
+    public void Shoot() => _shoot.Launch(_delay);
 
-    IEnumerator ShootCoroutine()
+    void Burst()
     {
-        _wait.Seconds = _delay;
-        yield return _wait;
         var camera = BaseRaceManager.I ? BaseRaceManager.I.camera : null;
         if (camera)
         {
@@ -51,7 +49,6 @@ public sealed class DDB_DistantSpikesParticles : Behaviour
         _particles?.Play();
         _audio?.Play();
         _shotCount++;
-        Log.Info($"The distant spikes burst {Time.ScaledTime:0.00} s into the game.");
-        _shootCoroutine = null;
+        Log.Info(_line.Clear().Append("The distant spikes burst ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
     }
 }

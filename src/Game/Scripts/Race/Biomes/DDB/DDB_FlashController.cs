@@ -74,7 +74,10 @@ public class DDB_FlashController : Behaviour, IAttack
     [NonSerialized] Material[] _materials = Array.Empty<Material>();
     [NonSerialized] readonly AttackWait _wait;
     [NonSerialized] readonly FinalWait _finalWait;
-    [NonSerialized] Routine? _flashRoutine;
+    // The flash's log lines are written into this buffer, so a flash mid-race makes no string.
+    [NonSerialized] readonly LogLine _line = new();
+    // The flash's timeline, kept and launched again for each flash, so a flash makes no routine.
+    [NonSerialized] readonly FlashRun _flash;
     bool _isRunning;
     bool _isFinal;
     float _flashFactor;
@@ -86,6 +89,7 @@ public class DDB_FlashController : Behaviour, IAttack
     {
         _wait = new AttackWait(this);
         _finalWait = new FinalWait(this);
+        _flash = new FlashRun(this);
         _flashZ = _startZ;
     }
 
@@ -188,10 +192,10 @@ public class DDB_FlashController : Behaviour, IAttack
     void RunInternal(bool isDangerous)
     {
         _isRunning = true;
-        StopRoutine(_flashRoutine);
+        _flash.Stop();
         SetFlashZ(_startZ);
         SetLensFlaresFactor(kFlashFactorMin);
-        _flashRoutine = StartRoutine(FlashCoroutine(isDangerous));
+        _flash.Start(isDangerous);
         if (_cameraFloater) _cameraFloater!.Enabled = true;
         if (isDangerous) SpawnCover();
         _audio?.Play();
@@ -201,37 +205,73 @@ public class DDB_FlashController : Behaviour, IAttack
     /// One timeline: the front sweeps in to the middle depth while the lens flares light up, the peak hits, the front holds
     /// for the delay, then sweeps on to the end depth while the flares fade.
     /// </summary>
-    IEnumerator FlashCoroutine(bool isDangerous)
+    sealed class FlashRun : ReusableRoutine
     {
-        float t = 0f;
-        while (t < _inDuration)
+        const int kIn = 0;
+        const int kHold = 1;
+        const int kOut = 2;
+
+        readonly DDB_FlashController _owner;
+        bool _isDangerous;
+        bool _isStarted;
+        int _stage;
+        float _t;
+        float _outStart;
+        float _end;
+
+        public FlashRun(DDB_FlashController owner) : base(owner) => _owner = owner;
+
+        /// <summary>Starts the timeline from its beginning, in place of one still going.</summary>
+        public void Start(bool isDangerous)
         {
-            Sample(t);
-            yield return null;
-            t += Time.DeltaTime;
+            Stop();
+            _isDangerous = isDangerous;
+            _isStarted = false;
+            _stage = kIn;
+            _t = 0f;
+            Launch();
         }
-        Sample(_inDuration);
-        Hit(isDangerous);
-        float outStart = _inDuration + _delayDuration;
-        while (t < outStart)
+
+        // A step a frame; the time moves on as a frame's step begins, after the first.
+        protected override bool Step()
         {
-            Sample(t);
-            yield return null;
-            t += Time.DeltaTime;
+            var o = _owner;
+            if (_isStarted) _t += Time.DeltaTime;
+            _isStarted = true;
+            if (_stage == kIn)
+            {
+                if (_t < o._inDuration)
+                {
+                    o.Sample(_t);
+                    return true;
+                }
+                o.Sample(o._inDuration);
+                o.Hit(_isDangerous);
+                _outStart = o._inDuration + o._delayDuration;
+                _stage = kHold;
+            }
+            if (_stage == kHold)
+            {
+                if (_t < _outStart)
+                {
+                    o.Sample(_t);
+                    return true;
+                }
+                if (o._cameraFloater) o._cameraFloater!.Enabled = false;
+                if (_isDangerous && o._damager && !o._damager!.isVehicleHit) o.onNoHit.InvokeSafe();
+                if (o._damager) o._damager!.state = false;
+                _end = _outStart + MathF.Max(o._outDuration, o._lensFlaresFadeInDuration);
+                _stage = kOut;
+            }
+            if (_t < _end)
+            {
+                o.Sample(_t);
+                return true;
+            }
+            o.Sample(_end);
+            o._isRunning = false;
+            return false;
         }
-        if (_cameraFloater) _cameraFloater!.Enabled = false;
-        if (isDangerous && _damager && !_damager!.isVehicleHit) onNoHit.InvokeSafe();
-        if (_damager) _damager!.state = false;
-        float end = outStart + MathF.Max(_outDuration, _lensFlaresFadeInDuration);
-        while (t < end)
-        {
-            Sample(t);
-            yield return null;
-            t += Time.DeltaTime;
-        }
-        Sample(end);
-        _isRunning = false;
-        _flashRoutine = null;
     }
 
     /// <summary>The front depth, its light and the lens flares' light <paramref name="t"/> seconds into a flash.</summary>
@@ -269,7 +309,7 @@ public class DDB_FlashController : Behaviour, IAttack
     {
         _hitCount++;
         _sharedData?.Hit();
-        Log.Info($"The flash peaks {Time.ScaledTime:0.00} s into the game; {CoverStoneCount()} cover stones lie on the road.");
+        Log.Info(_line.Clear().Append("The flash peaks ").Append(Time.ScaledTime, "0.00").Append(" s into the game; ").Append(CoverStoneCount(), "0").Append(" cover stones lie on the road."));
         var shaker = _camera ? _camera!.shaker : null;
         if (shaker && _shakerPreset) shaker!.Shake(_shakerPreset!, false);
         if (hasDamage && _damager) _damager!.state = true;
@@ -303,7 +343,7 @@ public class DDB_FlashController : Behaviour, IAttack
         if (_coverProxyPool == null) return;
         var proxy = _coverProxyPool.Pop();
         proxy.OnSpawn(CoverPoint(), _surfacePathGenerator);
-        Log.Info($"The flash lays its cover row {Time.ScaledTime:0.00} s into the game: {CoverStoneCount()} stones in view.");
+        Log.Info(_line.Clear().Append("The flash lays its cover row ").Append(Time.ScaledTime, "0.00").Append(" s into the game: ").Append(CoverStoneCount(), "0").Append(" stones in view."));
     }
 
     /// <summary>The dark materials followed by the light ones: the front sweeps both.</summary>

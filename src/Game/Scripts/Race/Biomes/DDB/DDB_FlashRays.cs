@@ -31,6 +31,8 @@ public class DDB_FlashRays : Behaviour, ICameraImageEffect
     [Stored] bool _fallBack = true;
 
     [NonSerialized] Routine? _tween;
+    // The rays' log line, written into this buffer so they make no string.
+    [NonSerialized] readonly LogLine _line = new();
     float _force;
     int _flashCount;
 
@@ -94,7 +96,7 @@ public class DDB_FlashRays : Behaviour, ICameraImageEffect
     {
         for (float t = 0f; t < _inDelay; t += Time.DeltaTime) yield return null;
         Enabled = true;
-        Log.Info($"The flash rays light up {Time.ScaledTime:0.00} s into the game.");
+        Log.Info(_line.Clear().Append("The flash rays light up ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
         for (float t = 0f; t < _inDuration; t += Time.DeltaTime)
         {
             SetForce(kMinForce + (kMaxForce - kMinForce) * _inEase.Evaluate(t / _inDuration));

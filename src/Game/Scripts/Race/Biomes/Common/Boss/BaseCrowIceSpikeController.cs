@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -39,7 +38,8 @@ public abstract class BaseCrowIceSpikeController : Behaviour
     RevuzeCameraAnchors? _cameraAnchors;
     readonly RaycastHit[] _hits = new RaycastHit[8];
     ContactFilter _contactFilter;
-    Routine? _runCoroutine;
+    // The run, kept and launched again for each attack, so an attack makes no routine.
+    [NonSerialized] readonly SpikeRun _run;
     float _spawnMoment;
     protected bool _isRunning;
     protected bool _isVehicleHit;
@@ -49,6 +49,7 @@ public abstract class BaseCrowIceSpikeController : Behaviour
     protected BaseCrowIceSpikeController()
     {
         _onDamagerHit = OnDamagerHit;
+        _run = new SpikeRun(this);
     }
 
     public CrowIceSpikesDamager? damager { get => _damager; set => _damager = value; }
@@ -90,14 +91,13 @@ public abstract class BaseCrowIceSpikeController : Behaviour
 
     void OnDamagerHit() => _isVehicleHit = true;
 
-    public void Run(float duration) => _runCoroutine = StartRoutine(RunCoroutine(duration));
+    public void Run(float duration) => _run.Start(duration);
 
     /// <summary>Sinks the spikes and switches the damager off at once, without a miss report.</summary>
     public void Stop()
     {
         if (!_isRunning) return;
-        StopRoutine(_runCoroutine);
-        _runCoroutine = null;
+        _run.Stop();
         StopInternal();
     }
 
@@ -106,30 +106,57 @@ public abstract class BaseCrowIceSpikeController : Behaviour
         if (!isVehicleHit) _onNoHit?.Invoke();
     }
 
-    IEnumerator RunCoroutine(float duration)
+    // One run, a step a frame: the row rises, then is laid on ahead of the view and the damager follows the car until the
+    // duration is over (a hit cuts it short); the row then sinks and a run without a hit reports the miss.
+    sealed class SpikeRun : ReusableRoutine
     {
-        StartInternal();
-        float t = 0f;
-        bool awaitingDisappearance = false;
-        while (t <= duration)
+        readonly BaseCrowIceSpikeController _owner;
+        float _duration;
+        float _t;
+        bool _isStarted;
+        bool _awaitingDisappearance;
+
+        public SpikeRun(BaseCrowIceSpikeController owner) : base(owner) => _owner = owner;
+
+        /// <summary>Starts a run of <paramref name="duration"/> seconds, in place of one still going.</summary>
+        public void Start(float duration)
         {
-            SpawnBehindEdge();
-            if (!awaitingDisappearance)
-            {
-                if (_isVehicleHit)
-                {
-                    awaitingDisappearance = true;
-                    duration = MathF.Min(duration - t, _disappearanceOnHitDelay);
-                    t = 0f;
-                }
-                else RefreshDamager();
-            }
-            t += Time.DeltaTime;
-            yield return null;
+            Stop();
+            _duration = duration;
+            _t = 0f;
+            _isStarted = false;
+            _awaitingDisappearance = false;
+            Launch();
         }
-        _runCoroutine = null;
-        StopInternal();
-        NotifyIfNoHit();
+
+        protected override bool Step()
+        {
+            var owner = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                owner.StartInternal();
+            }
+            if (_t <= _duration)
+            {
+                owner.SpawnBehindEdge();
+                if (!_awaitingDisappearance)
+                {
+                    if (owner._isVehicleHit)
+                    {
+                        _awaitingDisappearance = true;
+                        _duration = MathF.Min(_duration - _t, owner._disappearanceOnHitDelay);
+                        _t = 0f;
+                    }
+                    else owner.RefreshDamager();
+                }
+                _t += Time.DeltaTime;
+                return true;
+            }
+            owner.StopInternal();
+            owner.NotifyIfNoHit();
+            return false;
+        }
     }
 
     void StartInternal()

@@ -11,10 +11,14 @@ public sealed class CrowIceSpike : PoolRecyclable<CrowIceSpike>
 {
     [Stored] CrowIceSpikePreset _preset = new();
     [Stored] Transform? _spriteTransform;
+    // The sunk spike's way back to its pool, made once: a run's end sinks every spike in one frame.
+    [NonSerialized] readonly Action _recycle;
     Transform? _transform;
     Tween _tween;
     Vector2 _topPosition;
     Vector2 _bottomPosition;
+
+    public CrowIceSpike() => _recycle = Recycle;
 
     public CrowIceSpikePreset preset { get => _preset; set => _preset = value; }
     public Transform? spriteTransform { get => _spriteTransform; set => _spriteTransform = value; }
@@ -60,6 +64,6 @@ public sealed class CrowIceSpike : PoolRecyclable<CrowIceSpike>
         if (isInPool) return;
         TweenUtility.KillSafe(_tween);
         _tween = (_transform ??= Transform).TweenLocalPosition(new Vector3(_bottomPosition, 0f), _preset.disappearanceDuration)
-            .SetDelay(_preset.disappearanceDelay).SetEase(_preset.disappearanceEase).OnComplete(Recycle);
+            .SetDelay(_preset.disappearanceDelay).SetEase(_preset.disappearanceEase).OnComplete(_recycle);
     }
 }
