@@ -163,7 +163,10 @@ public class DDB_FlashController : Behaviour, IAttack
         BuildMaterials();
         ResetProperties();
         if (_coverProxyPrefab && _coverProxyPool == null)
+        {
             _coverProxyPool = new ComponentPool<DDB_RoadStonesProxy>(1, _coverProxyPrefab!, _coverRoot ? _coverRoot : Transform);
+            WakeCoverStones();
+        }
         ReplaceForegroundMaterials();
     }
 
@@ -344,6 +347,26 @@ public class DDB_FlashController : Behaviour, IAttack
         var proxy = _coverProxyPool.Pop();
         proxy.OnSpawn(CoverPoint(), _surfacePathGenerator);
         Log.Info(_line.Clear().Append("The flash lays its cover row ").Append(Time.ScaledTime, "0.00").Append(" s into the game: ").Append(CoverStoneCount(), "0").Append(" stones in view."));
+    }
+
+    // A row's stones are made asleep with the row and would wake (their components set up) in the frame the first flash
+    // lays them: they wake once now, as the race sets the flash up, and go back to sleep in their pool.
+    void WakeCoverStones()
+    {
+        var rows = _coverProxyPool!.list;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var stones = rows[i].stonePool;
+            if (stones == null) continue;
+            var list = stones.list;
+            for (int j = 0; j < list.Count; j++)
+            {
+                var entity = list[j].Entity;
+                if (entity.ActiveSelf) continue;
+                entity.SetActive(true);
+                entity.SetActive(false);
+            }
+        }
     }
 
     /// <summary>The dark materials followed by the light ones: the front sweeps both.</summary>
