@@ -134,6 +134,8 @@ public class RubbishController : BaseTornadoAttack
     {
         _attackRun ??= new AttackRun(this);
         _ = wait;
+        // The throw waits for the frame's end; that wait is made at its first use, so it is made here, not mid-attack.
+        _ = WaitEndOfFrame.Instance;
         for (int i = 0; i < _rubbish.Length; i++) PieceOf(_rubbish[i]);
         // The attack, and every piece at once with its two swirls and a nested part.
         ReserveRoutines(1 + 4 * _rubbish.Length);
