@@ -69,7 +69,9 @@ public static class RoutineRunner
     static Stack<Routine> SpareRecords(int count)
     {
         var spare = new Stack<Routine>(count);
-        for (int i = 0; i < count; i++) spare.Push(new Routine { _pooled = true });
+        // Each comes with room for one waiter: a nested routine is waited on by the routine that yielded it, and a record
+        // handed out for one would otherwise make its list at that wait, mid-play.
+        for (int i = 0; i < count; i++) spare.Push(new Routine { _pooled = true, _waiters = new List<Routine>(1) });
         return spare;
     }
 

@@ -32,7 +32,8 @@ public class BasePowerupGenerator : BaseInstantGenerator<BasePowerup, PowerupCon
 
     [Stored] float _minSpawnPeriod = kDefaultMinSpawnPeriod;
     [Stored] Transform? _spawnParent;
-    readonly HashSet<PowerupHint> _hints = new();
+    // Room for the hints of a long stretch of road, so registering them mid-race does not grow the set.
+    readonly HashSet<PowerupHint> _hints = new(64);
     readonly float[] _weights = new float[16];
     RevuzeCameraAnchors? _cameraAnchors;
     ContactFilter _contactFilter;

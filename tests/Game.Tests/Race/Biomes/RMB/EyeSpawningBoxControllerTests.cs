@@ -103,4 +103,47 @@ public class EyeSpawningBoxControllerTests : GameFixture
             Assert.Equal(i == spawned.Count - 1, barrel.passTrigger!.state);
         }
     }
+
+    // The row ends its pause after whichever is later: its own delays or the end of its last effect (which drops the
+    // last box). A short delay leaves the last effect playing after the delays; a long one outlasts it.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(3f)]
+    public void The_row_pauses_after_its_delays_and_its_last_effect_before_the_eye_may_attack_again(float delay)
+    {
+        var (race, boxes) = Load();
+        boxes.attacks = new EyeSpawningBoxController.AttackList(new EyeSpawningBoxController.Attack(new IntRange(2, 2), 1, delay));
+        RunUntil(() => race.boss!.IsInState("Looking"));
+        float start = Time.ScaledTime;
+        float lastDrop = float.NaN;
+        boxes.Spawn();
+        for (int frame = 0; frame < 20 * 60 && boxes.isSpawning; frame++)
+        {
+            int before = boxes.droppedCount;
+            Host.RunFrame();
+            if (boxes.droppedCount == 2 && before == 1) lastDrop = Time.ScaledTime;
+        }
+        Assert.False(boxes.isSpawning);
+        Assert.False(float.IsNaN(lastDrop), "The row's last box never dropped.");
+        float expected = System.MathF.Max(lastDrop, start + 2 * delay) + 0.5f;
+        Assert.InRange(Time.ScaledTime, expected - 0.05f, expected + 0.05f);
+    }
+
+    [Fact]
+    public void A_row_after_the_first_starts_without_allocating()
+    {
+        var (race, boxes) = Load();
+        boxes.attacks = new EyeSpawningBoxController.AttackList(new EyeSpawningBoxController.Attack(new IntRange(2, 2), 1, 0.1f));
+        RunUntil(() => race.boss!.IsInState("Looking"));
+        boxes.Spawn();
+        RunUntil(() => !boxes.isSpawning, 10 * 60);
+        RunUntil(() => boxes.canSpawn);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        boxes.Spawn();
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(boxes.isSpawning);
+        Assert.Equal(0, bytes);
+        RunUntil(() => !boxes.isSpawning, 10 * 60);
+        Assert.Equal(4, boxes.droppedCount);
+    }
 }

@@ -79,4 +79,21 @@ public class RubbishControllerTests : GameFixture
         Assert.Equal(expected, RubbishController.SurfaceFilter(surface));
         Assert.Equal(SurfaceHelper.SurfaceSpawnType.Skip, RubbishController.SurfaceFilter(null));
     }
+
+    [Fact]
+    public void An_attack_after_the_first_allocates_nothing_from_its_start_to_its_end()
+    {
+        var controller = Controller(3);
+        controller.Run();
+        for (int frame = 0; frame < 30 * 60 && controller.isInProgress; frame++) Host.RunFrame();
+        Assert.False(controller.isInProgress);
+        Host.RunFrames(2);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        controller.Run();
+        for (int frame = 0; frame < 30 * 60 && controller.isInProgress; frame++) Host.RunFrame();
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(controller.isInProgress);
+        Assert.Equal(6, controller.droppedCount);
+        Assert.Equal(0, bytes);
+    }
 }

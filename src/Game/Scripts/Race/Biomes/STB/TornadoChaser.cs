@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using Engine.Core;
+using Engine.Routines;
 using Engine.Serialization;
 using TornadoBossInternal;
 using VL.Utilities;
@@ -20,6 +21,7 @@ public class TornadoChaser : BaseTornadoAttack
     StormshieldModificator? _stormshield;
     bool _isVehicleHit;
     bool _isCanceled;
+    AttackRun? _attackRun;
 
     public event Action? onMiss;
 
@@ -38,38 +40,93 @@ public class TornadoChaser : BaseTornadoAttack
         _owner = owner;
         _stormshield = RequireStormshield(vehicle);
         _damager?.Init(OnVehicleHit);
+        _attackRun ??= new AttackRun(this);
     }
 
     /// <summary>Tells listeners that a chase ended without catching the car.</summary>
     public void InformMiss() => onMiss.InvokeSafe();
 
-    public override void Run() => LaunchRoutine(AttackCoroutine());
+    public override void Run() => (_attackRun ??= new AttackRun(this)).Start();
 
     public override void Cancel() => _isCanceled = true;
 
-    IEnumerator AttackCoroutine()
+    /// <summary>
+    /// One chase: the damager goes on and the tornado rushes at the car; the chase itself runs as a nested part, then the
+    /// tornado goes back to its Distant point (a miss is told first). Kept by the chaser and launched again for each chase.
+    /// </summary>
+    sealed class AttackRun : ReusableRoutine
     {
-        _isCanceled = false;
-        _isInProgress = true;
-        if (_damager) _damager!.state = true;
-        if (_owner) _owner!.destination = Point.AttackChase;
-        yield return ChaseCoroutine();
-        if (!_isVehicleHit && !_isCanceled) InformMiss();
-        if (_owner) _owner!.destination = Point.Distant;
-        if (_damager) _damager!.state = false;
-        _isInProgress = false;
+        readonly TornadoChaser _owner;
+        readonly ChasePart _chase;
+        bool _isChasing;
+
+        public AttackRun(TornadoChaser owner) : base(owner)
+        {
+            _owner = owner;
+            _chase = new ChasePart(owner);
+            // The run and its nested chase at once.
+            owner.ReserveRoutines(2);
+        }
+
+        public void Start()
+        {
+            Stop();
+            _isChasing = false;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var owner = _owner;
+            if (!_isChasing)
+            {
+                _isChasing = true;
+                owner._isCanceled = false;
+                owner._isInProgress = true;
+                if (owner._damager) owner._damager!.state = true;
+                if (owner._owner) owner._owner!.destination = Point.AttackChase;
+                _chase.Prepare();
+                Current = _chase;
+                return true;
+            }
+            if (!owner._isVehicleHit && !owner._isCanceled) owner.InformMiss();
+            if (owner._owner) owner._owner!.destination = Point.Distant;
+            if (owner._damager) owner._damager!.state = false;
+            owner._isInProgress = false;
+            return false;
+        }
     }
 
-    IEnumerator ChaseCoroutine()
+    /// <summary>The chase, nested in a chase's run: it lasts a random time unless the car is hit or the attack cancelled first.</summary>
+    sealed class ChasePart : IEnumerator
     {
-        _isVehicleHit = false;
-        float duration = _durationRange.Random();
-        float elapsed = 0f;
-        while (elapsed < duration && !_isVehicleHit && !_isCanceled)
+        readonly TornadoChaser _owner;
+        float _duration;
+        float _elapsed;
+        bool _isStarted;
+
+        public ChasePart(TornadoChaser owner) => _owner = owner;
+
+        public object? Current => null;
+
+        public void Prepare() => _isStarted = false;
+
+        public bool MoveNext()
         {
-            elapsed += Time.DeltaTime;
-            yield return null;
+            var owner = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                owner._isVehicleHit = false;
+                _duration = owner._durationRange.Random();
+                _elapsed = 0f;
+            }
+            if (_elapsed >= _duration || owner._isVehicleHit || owner._isCanceled) return false;
+            _elapsed += Time.DeltaTime;
+            return true;
         }
+
+        public void Reset() => Prepare();
     }
 
     /// <summary>

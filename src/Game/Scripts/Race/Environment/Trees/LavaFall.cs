@@ -19,6 +19,8 @@ public class LavaFall : EnvironmentItem, IHideableEnvironmentItem
     {
         base.OnInstantiate();
         HideableHelper<IHideableEnvironmentItem>.Register(this);
+        // A copy waits in its pool until the road reaches it; its animation is bound now so its first showing allocates nothing.
+        if (_animator) _animator!.BindAhead();
     }
 
     public override void OnSpawn(Vector3 point, BasePathGenerator? pathGenerator)

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
@@ -65,6 +64,8 @@ public class EyeSpawningBoxController : Behaviour
     bool _isCanceled;
     bool _isSubscribed;
     int _droppedCount;
+    RowRun? _row;
+    DropRun?[] _drops = Array.Empty<DropRun?>();
 
     public EyeSpawningBoxController() => _spawn = Spawn;
 
@@ -95,7 +96,12 @@ public class EyeSpawningBoxController : Behaviour
         {
             _effects[i] = EngineObject.Instantiate(_effectPrefab!, Transform);
             _effects[i].Entity.SetActive(false);
+            _ = _effects[i].wait;
         }
+        // The row and its drops run ahead of the first attack, so an attack makes no iterator and no handle.
+        _row ??= new RowRun(this);
+        for (int i = 0; i < Math.Max(1, _effects.Length); i++) DropAt(i);
+        ReserveRoutines(1 + Math.Max(1, _effects.Length));
         if (_isSubscribed) return;
         RMB_EyeBossAttackTrigger.onTrigger += _spawn;
         _isSubscribed = true;
@@ -117,7 +123,7 @@ public class EyeSpawningBoxController : Behaviour
         if (!canSpawn || _owner == null) return;
         var attack = AttackAt(_owner.damage);
         int count = attack.countRange.Random(true);
-        StartRoutine(SpawnInRawCoroutine(count, attack.midLoops, attack.delay));
+        (_row ??= new RowRun(this)).Start(count, attack.midLoops, attack.delay);
     }
 
     public void Cancel()
@@ -126,40 +132,179 @@ public class EyeSpawningBoxController : Behaviour
         for (int i = 0; i < _effects.Length; i++) _effects[i].Cancel();
     }
 
-    IEnumerator SpawnInRawCoroutine(int count, int midLoops, float delay)
+    /// <summary>The run of the effect at <paramref name="index"/>, made once and launched again for each row.</summary>
+    DropRun DropAt(int index)
     {
-        var start = _spawnPoint?.LocalPosition ?? Vector3.Zero;
-        var end = _spawnEndPoint?.LocalPosition ?? start;
-        var line = new Vector2(end.X - start.X, end.Y - start.Y);
-        var direction = line.Length() > 1e-5f ? Vector2.Normalize(line) : Vector2.Zero;
-        var sideways = new Vector2(direction.Y, direction.X);
-        var remembered = _iris ? _iris!.target : null;
-        if (_iris) _iris!.target = _spawnPoint;
-        _isSpawning = true;
-        _isCanceled = false;
-        Routine? last = null;
-        for (int i = 0; i < count && i < Math.Max(1, _effects.Length); i++)
-        {
-            var offset = direction * _spawnStep * i + sideways * Rng.Range(-_spawnSpread, _spawnSpread);
-            var local = new Vector3(start.X + offset.X, start.Y + offset.Y, 0f);
-            var world = Vector3.Transform(local, Transform.LocalToWorld);
-            last = StartRoutine(SpawnCoroutine(i, world, midLoops, i == 0, i == count - 1));
-            yield return new WaitSeconds(delay);
-        }
-        if (last != null) yield return last;
-        yield return new WaitSeconds(_postSpawnDelay);
-        _isSpawning = false;
-        if (_iris) _iris!.target = remembered;
+        if (index >= _drops.Length) Array.Resize(ref _drops, index + 1);
+        return _drops[index] ??= new DropRun(this, index);
     }
 
-    IEnumerator SpawnCoroutine(int index, Vector3 position, int midLoops, bool withSound, bool withPassTrigger)
+    /// <summary>
+    /// The row: the effects one after another with the attack's delay between them; once the last effect's run has
+    /// ended, a pause, then the iris looks back where it looked before. Kept by the controller and launched again for
+    /// each attack; the last effect's run hands the row its end when it outlasts the row's own waits.
+    /// </summary>
+    sealed class RowRun : ReusableRoutine
     {
-        if (index >= _effects.Length) yield break;
-        var effect = _effects[index];
-        effect.Spawn(position, midLoops, withSound);
-        yield return effect.wait;
-        if (_isCanceled || effect.isCanceled) yield break;
-        if (_iris) _iris!.target = effect.Transform;
-        if (_obstacleGenerator && _obstacleGenerator!.SpawnBox(new Vector2(position.X, position.Y), withPassTrigger)) _droppedCount++;
+        enum Stage { Begin, Launching, AwaitingLast, Pause, Pausing, Done }
+
+        readonly EyeSpawningBoxController _owner;
+        readonly WaitSeconds _wait = new(0f);
+        Vector3 _start;
+        Vector2 _direction;
+        Vector2 _sideways;
+        Transform? _remembered;
+        int _count;
+        int _midLoops;
+        float _delay;
+        int _index;
+        DropRun? _last;
+        Stage _stage;
+
+        public RowRun(EyeSpawningBoxController owner) : base(owner) => _owner = owner;
+
+        public void Start(int count, int midLoops, float delay)
+        {
+            Stop();
+            _count = count;
+            _midLoops = midLoops;
+            _delay = delay;
+            _index = 0;
+            _last = null;
+            _stage = Stage.Begin;
+            Launch();
+        }
+
+        /// <summary>True while the row has ended its delays and waits for <paramref name="drop"/>, its last effect, to end.</summary>
+        public bool IsWaitingFor(DropRun drop) => _stage == Stage.AwaitingLast && !IsRunning && ReferenceEquals(_last, drop);
+
+        /// <summary>The last effect's run ended of itself: the row's pause starts now.</summary>
+        public void ContinueAfter(DropRun drop)
+        {
+            if (!IsWaitingFor(drop)) return;
+            _stage = Stage.Pause;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var owner = _owner;
+            if (_stage == Stage.Begin)
+            {
+                _start = owner._spawnPoint?.LocalPosition ?? Vector3.Zero;
+                var end = owner._spawnEndPoint?.LocalPosition ?? _start;
+                var line = new Vector2(end.X - _start.X, end.Y - _start.Y);
+                _direction = line.Length() > 1e-5f ? Vector2.Normalize(line) : Vector2.Zero;
+                _sideways = new Vector2(_direction.Y, _direction.X);
+                _remembered = owner._iris ? owner._iris!.target : null;
+                if (owner._iris) owner._iris!.target = owner._spawnPoint;
+                owner._isSpawning = true;
+                owner._isCanceled = false;
+                _stage = Stage.Launching;
+            }
+            if (_stage == Stage.Launching)
+            {
+                int i = _index;
+                if (i < _count && i < Math.Max(1, owner._effects.Length))
+                {
+                    var offset = _direction * owner._spawnStep * i + _sideways * Rng.Range(-owner._spawnSpread, owner._spawnSpread);
+                    var local = new Vector3(_start.X + offset.X, _start.Y + offset.Y, 0f);
+                    var world = Vector3.Transform(local, owner.Transform.LocalToWorld);
+                    _last = owner.DropAt(i);
+                    _last.Start(world, _midLoops, i == 0, i == _count - 1);
+                    _index++;
+                    _wait.Seconds = _delay;
+                    Current = _wait;
+                    return true;
+                }
+                if (_last != null && _last.IsRunning)
+                {
+                    // The row ends its own run here; the last effect's run launches it again when that run ends.
+                    _stage = Stage.AwaitingLast;
+                    return false;
+                }
+                _stage = Stage.Pause;
+            }
+            if (_stage == Stage.Pause)
+            {
+                _stage = Stage.Pausing;
+                _wait.Seconds = owner._postSpawnDelay;
+                Current = _wait;
+                return true;
+            }
+            if (_stage == Stage.Pausing)
+            {
+                _stage = Stage.Done;
+                owner._isSpawning = false;
+                if (owner._iris) owner._iris!.target = _remembered;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// One effect of a row: it plays, and unless the attack was cancelled meanwhile the iris looks at it and a box drops
+    /// where it played. Kept per effect and launched again for each row.
+    /// </summary>
+    sealed class DropRun : ReusableRoutine
+    {
+        readonly EyeSpawningBoxController _owner;
+        readonly int _index;
+        Vector3 _position;
+        int _midLoops;
+        bool _withSound;
+        bool _withPassTrigger;
+        bool _isWaiting;
+        bool _continuesRow;
+
+        public DropRun(EyeSpawningBoxController owner, int index) : base(owner)
+        {
+            _owner = owner;
+            _index = index;
+        }
+
+        public void Start(Vector3 position, int midLoops, bool withSound, bool withPassTrigger)
+        {
+            Stop();
+            _position = position;
+            _midLoops = midLoops;
+            _withSound = withSound;
+            _withPassTrigger = withPassTrigger;
+            _isWaiting = false;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var owner = _owner;
+            if (_index >= owner._effects.Length) return End();
+            var effect = owner._effects[_index];
+            if (!_isWaiting)
+            {
+                _isWaiting = true;
+                effect.Spawn(_position, _midLoops, _withSound);
+                Current = effect.wait;
+                return true;
+            }
+            if (owner._isCanceled || effect.isCanceled) return End();
+            if (owner._iris) owner._iris!.target = effect.Transform;
+            if (owner._obstacleGenerator && owner._obstacleGenerator!.SpawnBox(new Vector2(_position.X, _position.Y), _withPassTrigger)) owner._droppedCount++;
+            return End();
+        }
+
+        // The run ends here of itself (not by a stop or its owner's deactivation): a row waiting for it goes on as the
+        // run is finished, as a routine waiting on another's end would.
+        bool End()
+        {
+            _continuesRow = _owner._row != null && _owner._row.IsWaitingFor(this);
+            return false;
+        }
+
+        protected override void OnEnded()
+        {
+            if (!_continuesRow) return;
+            _continuesRow = false;
+            _owner._row?.ContinueAfter(this);
+        }
     }
 }

@@ -62,6 +62,7 @@ public class TornadoAttackController : Behaviour
     readonly CooldownTimer _timer = new();
     ControllerWait? _wait;
     bool _isAttackInited;
+    AttackRun? _attackRun;
 
     public FloatRange firstDelayRange { get => _firstDelayRange; set => _firstDelayRange = value; }
     public RubbishController? rubbish { get => _rubbish; set => _rubbish = value; }
@@ -95,6 +96,9 @@ public class TornadoAttackController : Behaviour
         if (_sucker) _attacks[i++] = _sucker!;
         if (_chaser) _attacks[i] = _chaser!;
         SetProbabilities();
+        // The attack's run and each attack's wait are made now, so choosing an attack mid-race makes neither.
+        _attackRun ??= new AttackRun(this);
+        for (int a = 0; a < _attacks.Length; a++) _ = _attacks[a].wait;
     }
 
     /// <summary>Once, at set-up: a later change of the assistance state keeps the weights.</summary>
@@ -118,24 +122,55 @@ public class TornadoAttackController : Behaviour
         var attack = RandomUtility.GetItemByProbabilities(_attacks);
         if (attack == null) return;
         _lastAttack = attack;
-        LaunchRoutine(AttackCoroutine(attack));
+        (_attackRun ??= new AttackRun(this)).Start(attack);
     }
 
-    IEnumerator AttackCoroutine(BaseTornadoAttack attack)
+    /// <summary>
+    /// One attack from its choice to its end: the attack runs, the controller waits until it reports its end, then
+    /// pauses for the attack's cooldown. Kept by the controller and launched again for each attack.
+    /// </summary>
+    sealed class AttackRun : ReusableRoutine
     {
-        _attackType = attack.type;
-        Log.Info(attack.type switch
+        readonly TornadoAttackController _owner;
+        BaseTornadoAttack? _attack;
+        bool _isWaiting;
+
+        public AttackRun(TornadoAttackController owner) : base(owner) => _owner = owner;
+
+        public void Start(BaseTornadoAttack attack)
         {
-            AttackType.Rubbish => "The tornado attacks: Rubbish",
-            AttackType.Suction => "The tornado attacks: Suction",
-            _ => "The tornado attacks: Chase",
-        });
-        attack.Run();
-        yield return attack.wait;
-        _lastAttack = null;
-        _isAttackInited = true;
-        _attackType = AttackType.None;
-        _timer.Run(attack.cooldown, null);
+            Stop();
+            _attack = attack;
+            _isWaiting = false;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var owner = _owner;
+            var attack = _attack!;
+            if (!_isWaiting)
+            {
+                _isWaiting = true;
+                owner._attackType = attack.type;
+                Log.Info(attack.type switch
+                {
+                    AttackType.Rubbish => "The tornado attacks: Rubbish",
+                    AttackType.Suction => "The tornado attacks: Suction",
+                    _ => "The tornado attacks: Chase",
+                });
+                attack.Run();
+                Current = attack.wait;
+                return true;
+            }
+            owner._lastAttack = null;
+            owner._isAttackInited = true;
+            owner._attackType = AttackType.None;
+            owner._timer.Run(attack.cooldown, null);
+            return false;
+        }
+
+        protected override void OnEnded() => _attack = null;
     }
 
     /// <summary>Asks the running attack to stop; the controller stays busy until that attack reports its end.</summary>

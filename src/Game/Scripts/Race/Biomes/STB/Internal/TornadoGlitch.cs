@@ -1,3 +1,4 @@
+using System;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.Serialization;
@@ -19,6 +20,10 @@ public class TornadoGlitch : Behaviour
     [Stored] float _weakAlpha = 0.35f;
     [Stored] float _heavyAlpha = 0.7f;
     [Stored] float _duration = 0.6f;
+    // The flash fades through static delegates, so a glitch makes no closure.
+    static readonly Func<object, float> kGetAlpha = static g => ((TornadoGlitch)g)._flash!.Color.a;
+    static readonly Action<object, float> kSetAlpha = static (g, v) => ((TornadoGlitch)g).SetAlpha(v);
+
     Tween _tween;
     int _runCount;
 
@@ -33,7 +38,7 @@ public class TornadoGlitch : Behaviour
         if (_flash == null) return;
         TweenUtility.KillSafe(_tween);
         SetAlpha(mode == Mode.Heavy ? _heavyAlpha : _weakAlpha);
-        _tween = Tweens.To(() => _flash.Color.a, SetAlpha, 0f, _duration);
+        _tween = Tweens.To(this, kGetAlpha, kSetAlpha, 0f, _duration);
     }
 
     public void Cancel()

@@ -65,7 +65,12 @@ public class RubbishSilhouette : Behaviour
         set => _scaleYSign = value ? -1f : 1f;
     }
 
-    public void Init() => Entity.SetActive(false);
+    /// <summary>Hidden until launched; the preset is made now if none is set, not at the first swirl.</summary>
+    public void Init()
+    {
+        _ = preset;
+        Entity.SetActive(false);
+    }
 
     public void Recycle() => Entity.SetActive(false);
 

@@ -25,6 +25,8 @@ public abstract class BillboardsBaseBillboard : PoolRecyclable<BillboardsBaseBil
         base.OnInstantiate();
         _transform = Transform;
         _object = Entity;
+        // A copy waits in its pool until the road reaches it; its animation is bound now so its first showing allocates nothing.
+        if (_animator) _animator!.BindAhead();
     }
 
     /// <summary>Switches on the lit look; at once when <paramref name="immediately"/>, otherwise played.</summary>
