@@ -32,7 +32,7 @@ public static class FinalGroundTemplates
     public const float kParkedDepth = -30f;
 
     /// <summary>How often a sand rock and an ash mound stand by the road, in units of the track.</summary>
-    public static readonly FloatRange kSandRockPeriod = new(2.5f, 6f), kAshMoundPeriod = new(3f, 7f);
+    public static readonly FloatRange kSandRockPeriod = new(2.5f, 6f), kAshMoundPeriod = new(3f, 8f);
 
     /// <summary>Rocks and mounds stand behind the road, their feet under its top edge; the beach bushes grow in front of it.</summary>
     public const int kRoadsideOrder = SceneryTemplates.kBackRowOrder + 1, kBeachBushOrder = SceneryTemplates.kFrontBushOrder;
@@ -100,14 +100,14 @@ public static class FinalGroundTemplates
         };
         ArtRecipes.ByPath[AshMoundArt] = new SpriteRecipe
         {
-            Shape = ArtShape.Circle, Width = 144, Height = 72, PixelsPerUnit = 64f, Pivot = new Vector2(0.5f, 0.35f), Primary = new Color(0.4f, 0.39f, 0.41f),
+            Shape = ArtShape.Circle, Width = 112, Height = 56, PixelsPerUnit = 64f, Pivot = new Vector2(0.5f, 0.45f), Primary = new Color(0.4f, 0.39f, 0.41f),
             Secondary = new Color(0.26f, 0.25f, 0.27f), Accent = new Color(0.18f, 0.17f, 0.19f),
         };
         Assets.RegisterTemplate(SlicePath, BuildSlice);
         Assets.RegisterTemplate(BeachBushPath, () => BeachBush("BeachBush", BeachBushArt));
         Assets.RegisterTemplate(BeachBushAltPath, () => BeachBush("BeachBushAlt", BeachBushAltArt));
         Assets.RegisterTemplate(SandRockPath, () => SceneryKit.Item<FrontEnvironmentItem>("SandRock", Art(SandRockArt), kRoadsideOrder, new Vector2(1f, 0.6f), 0f));
-        Assets.RegisterTemplate(AshMoundPath, () => SceneryKit.Item<FrontEnvironmentItem>("AshMound", Art(AshMoundArt), kRoadsideOrder, new Vector2(2f, 0.9f), 0f));
+        Assets.RegisterTemplate(AshMoundPath, () => SceneryKit.Item<FrontEnvironmentItem>("AshMound", Art(AshMoundArt), kRoadsideOrder, new Vector2(1.6f, 0.8f), 0f));
     }
 
     static Sprite Art(string path) => Assets.Load<Sprite>(path) ?? throw new InvalidOperationException($"The picture '{path}' is missing.");

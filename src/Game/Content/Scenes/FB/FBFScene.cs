@@ -132,7 +132,8 @@ public static class FBFScene
             var rests = SwampRests(race.worldBuilder!, gangway, backRow, frontPath);
             intro.swampRests = rests;
             var beachPieces = BeachScenery(intro, race.worldBuilder!, frontPath);
-            usual.introGenerators = Concat(gangway, backRow != null ? new Behaviour[] { backRow } : System.Array.Empty<Behaviour>(), FrontRow(race.worldBuilder!, frontPath), rests, beachPieces);
+            // A later entry goes without the gangway and the beach's own pieces; the swamp's other scenery stays on there.
+            usual.introGenerators = Concat(gangway, beachPieces);
             race.introStage = intro;
             race.usualStage = usual;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
@@ -236,16 +237,6 @@ public static class FBFScene
             return strip;
         }
         return null;
-    }
-
-    /// <summary>The strips that lay the swamp's row in front of the road.</summary>
-    static Behaviour[] FrontRow(WorldBuilder builder, SimplePathGenerator? frontPath)
-    {
-        var list = new System.Collections.Generic.List<Behaviour>();
-        if (frontPath == null) return list.ToArray();
-        foreach (var generator in builder.environmentGenerators)
-            if (generator is BaseChunkedSurfaceGenerator strip && ReferenceEquals(strip.pathGenerator, frontPath)) list.Add(strip);
-        return list.ToArray();
     }
 
     /// <summary>

@@ -623,11 +623,11 @@ public class FBF_IntroAndGroundTests : GameFixture
 
     /// <summary>
     /// What is left of the swamp near the road (not the far hills, not the rows and the gangway the intro ends by their own
-    /// events) switches off from the right screen edge; on a later entry it is off from the start with the rest of the intro's
-    /// pieces, while the ash mounds stand from the first slice.
+    /// events) switches off from the right screen edge; a later entry has none of the beach's own pieces, while the ash mounds
+    /// stand from the first slice.
     /// </summary>
     [Fact]
-    public void The_swamp_rests_switch_off_from_the_screen_edge_and_a_later_entry_has_only_the_ash_mounds()
+    public void The_swamp_rests_switch_off_from_the_screen_edge_and_a_later_entry_has_the_ash_mounds_but_no_beach()
     {
         var intro = StoppedIntro(out var race);
         var rests = intro.swampRests;
@@ -650,7 +650,6 @@ public class FBF_IntroAndGroundTests : GameFixture
         race = Load(intro: false);
         var later = race.introStage!;
         var off = race.usualStage!.introGenerators;
-        foreach (var piece in later.swampRests) Assert.Contains(piece, off);
         foreach (var piece in later.beachGenerators) Assert.Contains(piece, off);
         Assert.DoesNotContain(later.ashGroundGenerator!, off);
         Host.RunFrames(120);
