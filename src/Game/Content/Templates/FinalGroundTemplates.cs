@@ -19,6 +19,23 @@ public static class FinalGroundTemplates
     public const string SlicePath = "Prefabs/Race/FBF/Ground/Slice";
     public const string SoilArt = ArtFolder + "Soil";
     public const string OceanArt = ArtFolder + "Ocean";
+    public const string BeachBushArt = ArtFolder + "BeachBush";
+    public const string BeachBushAltArt = ArtFolder + "BeachBushAlt";
+    public const string SandRockArt = ArtFolder + "SandRock";
+    public const string AshMoundArt = ArtFolder + "AshMound";
+    public const string BeachBushPath = "Prefabs/Race/FBF/Ground/BeachBush";
+    public const string BeachBushAltPath = "Prefabs/Race/FBF/Ground/BeachBushAlt";
+    public const string SandRockPath = "Prefabs/Race/FBF/Ground/SandRock";
+    public const string AshMoundPath = "Prefabs/Race/FBF/Ground/AshMound";
+
+    /// <summary>How far under its layer the beach row keeps the bushes it has not laid.</summary>
+    public const float kParkedDepth = -30f;
+
+    /// <summary>How often a sand rock and an ash mound stand by the road, in units of the track.</summary>
+    public static readonly FloatRange kSandRockPeriod = new(2.5f, 6f), kAshMoundPeriod = new(3f, 8f);
+
+    /// <summary>Rocks and mounds stand behind the road, their feet under its top edge; the beach bushes grow in front of it.</summary>
+    public const int kRoadsideOrder = SceneryTemplates.kBackRowOrder + 1, kBeachBushOrder = SceneryTemplates.kFrontBushOrder;
 
     /// <summary>How far the bank takes the ground down from the swamp to the beach, over how long a stretch.</summary>
     public const float kBankDrop = 1f, kBankLength = 6f;
@@ -65,7 +82,84 @@ public static class FinalGroundTemplates
             Shape = ArtShape.Sky, Width = 64, Height = 16, PixelsPerUnit = 4f, Pivot = new Vector2(0.5f, 1f), Primary = new Color(0.3f, 0.42f, 0.52f),
             Secondary = new Color(0.12f, 0.2f, 0.3f),
         };
+        // Sea grass and dune shrubs in dry greens, pale rocks of the sand's colour, grey heaps of ash.
+        ArtRecipes.ByPath[BeachBushArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Cloud, Width = 160, Height = 88, PixelsPerUnit = 64f, Pivot = new Vector2(0f, 0.3f), Primary = new Color(0.56f, 0.6f, 0.34f),
+            Secondary = new Color(0.36f, 0.4f, 0.22f),
+        };
+        ArtRecipes.ByPath[BeachBushAltArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Cloud, Width = 112, Height = 72, PixelsPerUnit = 64f, Pivot = new Vector2(0f, 0.3f), Primary = new Color(0.68f, 0.66f, 0.4f),
+            Secondary = new Color(0.44f, 0.42f, 0.26f),
+        };
+        ArtRecipes.ByPath[SandRockArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Circle, Width = 72, Height = 48, PixelsPerUnit = 64f, Pivot = new Vector2(0.5f, 0.3f), Primary = new Color(0.76f, 0.68f, 0.52f),
+            Secondary = new Color(0.56f, 0.48f, 0.36f), Accent = new Color(0.46f, 0.4f, 0.3f),
+        };
+        ArtRecipes.ByPath[AshMoundArt] = new SpriteRecipe
+        {
+            Shape = ArtShape.Circle, Width = 112, Height = 56, PixelsPerUnit = 64f, Pivot = new Vector2(0.5f, 0.45f), Primary = new Color(0.4f, 0.39f, 0.41f),
+            Secondary = new Color(0.26f, 0.25f, 0.27f), Accent = new Color(0.18f, 0.17f, 0.19f),
+        };
         Assets.RegisterTemplate(SlicePath, BuildSlice);
+        Assets.RegisterTemplate(BeachBushPath, () => BeachBush("BeachBush", BeachBushArt));
+        Assets.RegisterTemplate(BeachBushAltPath, () => BeachBush("BeachBushAlt", BeachBushAltArt));
+        Assets.RegisterTemplate(SandRockPath, () => SceneryKit.Item<FrontEnvironmentItem>("SandRock", Art(SandRockArt), kRoadsideOrder, new Vector2(1f, 0.6f), 0f));
+        Assets.RegisterTemplate(AshMoundPath, () => SceneryKit.Item<FrontEnvironmentItem>("AshMound", Art(AshMoundArt), kRoadsideOrder, new Vector2(1.6f, 0.8f), 0f));
+    }
+
+    static Sprite Art(string path) => Assets.Load<Sprite>(path) ?? throw new InvalidOperationException($"The picture '{path}' is missing.");
+
+    static Entity BeachBush(string kind, string art)
+    {
+        var root = SceneNode.Create(kind);
+        var slice = root.Entity.AddComponent<BackBushSurfaceSlice>();
+        slice.sprite = SceneryKit.Renderer(root, "Sprite", Art(art), kBeachBushOrder);
+        return root.Entity;
+    }
+
+    /// <summary>
+    /// The beach's row of bushes in front of the road on <paramref name="frontLayer"/>, on a path of its own that runs level
+    /// until the intro's beach starts it along the front row's line, and sinks away when the intro hides it.
+    /// </summary>
+    public static SimpleEnvironmentSurfaceGenerator BeachBushes(Transform frontLayer, out SimplePathGenerator path,
+        out BaseProceduralSegmentGenerator bushes, out BaseProceduralSegmentGenerator zero)
+    {
+        Family.Require();
+        path = SceneNode.Assemble<SimplePathGenerator>("Beach bushes path", frontLayer, (_, beachPath) =>
+        {
+            beachPath.proceduralGeneratorPrototype = Level("Beach bushes level");
+            beachPath.target = frontLayer;
+        });
+        bushes = VL.Content.Landscape.LandscapePresets.LoadSegment(SceneryTemplates.ForegroundPath);
+        zero = Sink("Beach bushes zero");
+        var row = SceneryKit.Strip<SimpleEnvironmentSurfaceGenerator>(frontLayer, "Beach bushes", path, 8, 5,
+            SceneryKit.Slice(BeachBushPath), SceneryKit.Slice(BeachBushAltPath));
+        // The row starts at the origin rather than left of the first view, so the intro's switch there keeps all of it off; the
+        // slices it counts while off stay where they are parked, well below the view.
+        var slices = row.Transform.Find("Beach bushes slices");
+        if (slices != null) slices.LocalPosition = new Vector3(0f, kParkedDepth, 0f);
+        row.Entity.AddComponent<ForegroundEnvironmentGeneratorMarker>();
+        return row;
+    }
+
+    /// <summary>Pale rocks along the beach's road, behind it: they stand only from the beach's start to where the ash begins.</summary>
+    public static SimpleEnvironmentGenerator SandRocks(Transform parent, BasePathGenerator ground) => Roadside(parent, "Sand rocks", SandRockPath, kSandRockPeriod, ground);
+
+    /// <summary>Grey heaps of ash along the road, behind it, wherever the ground is ash.</summary>
+    public static SimpleEnvironmentGenerator AshMounds(Transform parent, BasePathGenerator ground) => Roadside(parent, "Ash mounds", AshMoundPath, kAshMoundPeriod, ground);
+
+    static SimpleEnvironmentGenerator Roadside(Transform parent, string name, string templatePath, FloatRange period, BasePathGenerator ground)
+    {
+        Family.Require();
+        var node = SceneNode.Create(name, parent);
+        var template = Assets.Load<Entity>(templatePath)?.GetComponent<EnvironmentItem>()
+            ?? throw new InvalidOperationException($"The scenery item template '{templatePath}' is missing.");
+        var config = new BaseEnvironmentItemConfig();
+        config.Setup(template, node.Child(name + " items").Transform, poolSize: SceneryKit.LivePoolSize(period, 1f));
+        return SceneryKit.Items<SimpleEnvironmentGenerator, BaseEnvironmentItemConfig, BaseEnvironmentItemConfigList>(node.Transform, name + " generator", ground, period, config);
     }
 
     /// <summary>The sea's band across the view's lower half, on the camera so it stays on the horizon; the intro hides it until it reaches the beach.</summary>

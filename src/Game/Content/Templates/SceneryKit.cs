@@ -86,15 +86,19 @@ public static class SceneryKit
         root.Child(name).Sprite(sprite, order: order).Get<SpriteRenderer>();
 
     /// <summary>A one-sprite item with its trigger and recycler slave, so the recycling behind the camera takes it back.</summary>
-    public static Entity Item<T>(BiomeName biome, string kind, int order, Vector2 box, float sink) where T : FrontEnvironmentItem
+    public static Entity Item<T>(BiomeName biome, string kind, int order, Vector2 box, float sink) where T : FrontEnvironmentItem =>
+        Item<T>(kind, Load(biome, kind), order, box, sink);
+
+    /// <summary>A one-sprite item of <paramref name="sprite"/>, for scenery that belongs to a scene rather than a biome.</summary>
+    public static Entity Item<T>(string kind, Sprite sprite, int order, Vector2 box, float sink) where T : FrontEnvironmentItem
     {
         var root = SceneNode.Create(kind);
-        var sprite = Renderer(root, "Sprite", Load(biome, kind), order, sink);
+        var renderer = Renderer(root, "Sprite", sprite, order, sink);
         var trigger = root.Entity.AddComponent<BoxCollider>();
         trigger.Size = box;
         trigger.IsTrigger = true;
         var item = root.Entity.AddComponent<T>();
-        item.sprite = sprite;
+        item.sprite = renderer;
         var preset = DataAsset.CreateInstance<BaseFrontEnvironmentItemPreset>();
         preset.hasSize = false;
         preset.uniformScaleRange = new FloatRange(0.75f, 1.25f);

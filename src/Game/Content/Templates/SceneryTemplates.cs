@@ -25,6 +25,12 @@ public static class SceneryTemplates
     /// <summary>The name of the path the row in front of the road follows.</summary>
     public const string FrontPathName = "Front path";
 
+    /// <summary>The node that holds the row behind the road and the road's own items.</summary>
+    public const string BehindTheRoadName = "Behind the road";
+
+    /// <summary>The layers of the far scenery, the mountains and the hills with their trees.</summary>
+    public static readonly string[] FarLayerNames = { "Mountains layer", "Hills layer" };
+
     public const int kMountainOrder = -400;
     public const int kHazeOrder = -350;
     public const int kHillOrder = -300;
@@ -343,7 +349,7 @@ public static class SceneryTemplates
             kHillTreePeriod, Item<BaseEnvironmentItemConfig>(biome, content.BackTrees ? "BackTree" : "Tree", hills.Transform,
                 LivePoolSize(kHillTreePeriod, kHillsFactor.X))));
 
-        var behind = root.Child("Behind the road");
+        var behind = root.Child(BehindTheRoadName);
         environment.Add(palette.backRow switch
         {
             BackRow.RoadRocks => Strip<SimpleEnvironmentSurfaceGenerator>(behind.Transform, "Road rocks", surfacePath, 8, 5, Slice(biome, "RoadRock")),

@@ -59,11 +59,13 @@ public static class FBFScene
         new(FBF_IntroStage.EventName.HideSwampDecorations, 2f),
         new(FBF_IntroStage.EventName.StopGangway, 2f),
         new(FBF_IntroStage.EventName.HideSwampFrontBushes, 2f),
+        new(FBF_IntroStage.EventName.HideSwampBackBushes, 2f),
+        new(FBF_IntroStage.EventName.HideSwampRests, 2f),
         new(FBF_IntroStage.EventName.HideGangway, 7f),
         new(FBF_IntroStage.EventName.StartBeach, 3f),
         new(FBF_IntroStage.EventName.TransitCameraBounds, 4f),
         new(FBF_IntroStage.EventName.FadeOutAmbience, 2f),
-        new(FBF_IntroStage.EventName.TransitGroundToAsh, 4f),
+        new(FBF_IntroStage.EventName.TransitGroundToAsh, 6f),
         new(FBF_IntroStage.EventName.StartCloudy, 5f),
         new(FBF_IntroStage.EventName.TransitToDarkness, 6f),
         new(FBF_IntroStage.EventName.RunBossAudio, 8f),
@@ -71,6 +73,7 @@ public static class FBFScene
         new(FBF_IntroStage.EventName.StartLightning, 10f),
         new(FBF_IntroStage.EventName.PlayDarknessDialogue, 10f),
         new(FBF_IntroStage.EventName.ShowHorizon, 11f),
+        new(FBF_IntroStage.EventName.HideBeachBushes, 12f),
         new(FBF_IntroStage.EventName.RevealCrow, 8f),
         new(FBF_IntroStage.EventName.PlayCrowRevealDialogue, 14f),
     };
@@ -113,15 +116,24 @@ public static class FBFScene
             // The swamp's gangway fences and piles end where the beach begins; a later entry has none from the start.
             var gangway = Gangway(race.worldBuilder!, out var gangwayPath);
             intro.gangwayGenerators = gangway;
-            usual.introGenerators = gangway;
             intro.gangwayPathGenerator = gangwayPath;
             intro.gangwayEndSurfaceGenerator = FinalGroundTemplates.GangwayEnd();
             intro.gangwayZeroSurfaceGenerator = FinalGroundTemplates.Level("Gangway zero");
             intro.oceanSprite = FinalGroundTemplates.Ocean(camera);
             Beach(intro, race.worldBuilder!);
             // The swamp's row in front of the road sinks out of the view ahead as the car leaves the swamp.
-            intro.swampFrontBushesPath = FrontPath(race.worldBuilder!);
+            var frontPath = FrontPath(race.worldBuilder!);
+            intro.swampFrontBushesPath = frontPath;
             intro.zeroSwampFrontBushesSurfaceGenerator = FinalGroundTemplates.Sink("Swamp front row zero");
+            // So does the row behind the road, once it rides a path of its own on the ground.
+            var backRow = BackRow(race.worldBuilder!, out var backPath);
+            intro.swampBackBushesPath = backPath;
+            intro.zeroSwampBackBushesSurfaceGenerator = FinalGroundTemplates.Sink("Swamp back row zero");
+            var rests = SwampRests(race.worldBuilder!, gangway, backRow, frontPath);
+            intro.swampRests = rests;
+            var beachPieces = BeachScenery(intro, race.worldBuilder!, frontPath);
+            // A later entry goes without the gangway and the beach's own pieces; the swamp's other scenery stays on there.
+            usual.introGenerators = Concat(gangway, beachPieces);
             race.introStage = intro;
             race.usualStage = usual;
             race.markerGenerator = race.worldBuilder ? race.worldBuilder!.GetComponentInChildren<DistanceMarkerGenerator>(true) : null;
@@ -195,6 +207,91 @@ public static class FBFScene
             else if (generator is Race.Environment.GangwayPileEnvironmentGenerator piles) piles.masterPathGenerator = path;
         }
         return list.ToArray();
+    }
+
+    static Behaviour[] Concat(params Behaviour[][] parts)
+    {
+        var list = new System.Collections.Generic.List<Behaviour>();
+        foreach (var part in parts) list.AddRange(part);
+        return list.ToArray();
+    }
+
+    /// <summary>
+    /// The swamp's row behind the road, moved onto a path of its own that rides level on the ground, so the intro can sink the
+    /// row without touching the road; none when the scenery has no such row.
+    /// </summary>
+    static BaseChunkedSurfaceGenerator? BackRow(WorldBuilder builder, out SimplePathGenerator? path)
+    {
+        path = null;
+        var ground = builder.surfacePathGenerator;
+        foreach (var generator in builder.environmentGenerators)
+        {
+            if (generator is not BaseChunkedSurfaceGenerator strip || !ReferenceEquals(strip.pathGenerator, ground)) continue;
+            if (strip.Transform.Parent?.Entity.Name != SceneryTemplates.BehindTheRoadName) continue;
+            path = SceneNode.Assemble<SimplePathGenerator>("Back row path", strip.Transform.Parent, (_, backPath) =>
+            {
+                backPath.proceduralGeneratorPrototype = FinalGroundTemplates.Level("Back row level");
+                backPath.master = ground;
+            });
+            strip.Follow(path);
+            return strip;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// What else of the swamp the race lays near the road (its stones, weeds, road items and the like), which the intro switches
+    /// off from the right screen edge on: not the far mountains and hills, which stand behind the beach too, and not the rows
+    /// and the gangway that the intro ends by events of their own.
+    /// </summary>
+    static TickableGenerator[] SwampRests(WorldBuilder builder, Behaviour[] gangway, Behaviour? backRow, SimplePathGenerator? frontPath)
+    {
+        var list = new System.Collections.Generic.List<TickableGenerator>();
+        foreach (var generator in builder.environmentGenerators)
+        {
+            if (!generator || ReferenceEquals(generator, backRow) || System.Array.IndexOf(gangway, generator) >= 0) continue;
+            if (generator is BaseChunkedSurfaceGenerator strip && frontPath != null && ReferenceEquals(strip.pathGenerator, frontPath)) continue;
+            if (OnLayer(generator.Transform, SceneryTemplates.FarLayerNames)) continue;
+            list.Add(generator);
+        }
+        return list.ToArray();
+    }
+
+    static bool OnLayer(Transform node, string[] layers)
+    {
+        for (var t = node; t != null; t = t.Parent)
+            if (System.Array.IndexOf(layers, t.Entity.Name) >= 0) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The beach's own scenery: bushes in front of the road and pale rocks behind it from the beach's start, grey ash mounds
+    /// behind it once the ground turns to ash. The intro switches them by its state points; the returned pieces are the intro's
+    /// only, the ash mounds stand from the start of every later entry.
+    /// </summary>
+    static Behaviour[] BeachScenery(FBF_IntroStage intro, WorldBuilder builder, SimplePathGenerator? frontPath)
+    {
+        var ground = builder.surfacePathGenerator!;
+        var roadside = SceneNode.Create("Beach scenery", builder.Transform).Transform;
+        var rocks = FinalGroundTemplates.SandRocks(roadside, ground);
+        var mounds = FinalGroundTemplates.AshMounds(roadside, ground);
+        builder.AddEnvironmentGenerator(rocks);
+        builder.AddEnvironmentGenerator(mounds);
+        intro.beachGroundGenerator = rocks;
+        intro.ashGroundGenerator = mounds;
+        var frontLayer = frontPath?.Transform.Parent;
+        if (frontLayer == null)
+        {
+            intro.beachGenerators = new TickableGenerator[] { rocks };
+            return new Behaviour[] { rocks };
+        }
+        var bushes = FinalGroundTemplates.BeachBushes(frontLayer, out var bushesPath, out var bushesTemplate, out var zero);
+        builder.AddEnvironmentGenerator(bushes);
+        intro.beachFrontBushesPath = bushesPath;
+        intro.beachBushesSurfaceGenerator = bushesTemplate;
+        intro.zeroBeachBushesSurfaceGenerator = zero;
+        intro.beachGenerators = new TickableGenerator[] { bushes, rocks };
+        return new Behaviour[] { bushes, rocks };
     }
 
     /// <summary>The path the scenery's row in front of the road follows; none when the scenery has no such row.</summary>

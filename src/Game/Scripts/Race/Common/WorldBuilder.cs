@@ -91,6 +91,16 @@ public class WorldBuilder : Behaviour
         _otherPersistentGenerators = list;
     }
 
+    /// <summary>Adds a scenery generator ticked with the others of its kind, for a scene's own scenery wired after the world; before <see cref="Init"/>.</summary>
+    public void AddEnvironmentGenerator(TickableGenerator generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        var list = new TickableGenerator[_persistentEnvironmentGenerators.Length + 1];
+        Array.Copy(_persistentEnvironmentGenerators, list, _persistentEnvironmentGenerators.Length);
+        list[^1] = generator;
+        _persistentEnvironmentGenerators = list;
+    }
+
     /// <summary>Swaps the ground a scene's own content lays for the one <see cref="Assign"/> gave; set before <see cref="Init"/>.</summary>
     public void ReplaceSurfaceGenerator(TickableGenerator surfaceGenerator) => _surfaceGenerator = surfaceGenerator;
 

@@ -492,4 +492,168 @@ public class FBF_IntroAndGroundTests : GameFixture
         float view = race.camera!.anchors![RevuzeCamera.Anchor.Top].Y - race.camera.anchors[RevuzeCamera.Anchor.Bottom].Y;
         Assert.True(Height(end + 20f) < line - view, "Twenty units past the path's end the row lies more than a view's height lower.");
     }
+
+    /// <summary>The height of <paramref name="path"/> at x in the world, the whole master chain and the target added.</summary>
+    static float HeightOf(BasePathGenerator path, float x)
+    {
+        var p = new Vector2(x, 0f);
+        Assert.True(path.SampleDeep(ref p, true), $"{path.Name} has no height at x = {x:0.0}.");
+        return p.Y;
+    }
+
+    static float ViewHeight(FBF_Manager race) =>
+        race.camera!.anchors![RevuzeCamera.Anchor.Top].Y - race.camera.anchors[RevuzeCamera.Anchor.Bottom].Y;
+
+    /// <summary>
+    /// The swamp's row behind the road rides a path of its own, level on the ground, so the road keeps its line when the intro
+    /// sinks the row: the row's path then runs down out of the view ahead while the ground goes on.
+    /// </summary>
+    [Fact]
+    public void The_swamp_back_row_rides_its_own_path_on_the_ground_and_sinks_out_of_the_view_ahead()
+    {
+        var intro = StoppedIntro(out var race);
+        var path = intro.swampBackBushesPath!;
+        var ground = race.worldBuilder!.surfacePathGenerator!;
+        var row = Assert.Single(race.worldBuilder.environmentGenerators, g => g is BaseChunkedSurfaceGenerator strip && ReferenceEquals(strip.pathGenerator, path));
+        Assert.DoesNotContain(race.worldBuilder.environmentGenerators, g => g.Name == row.Name && !ReferenceEquals(g, row) && ((BaseChunkedSurfaceGenerator)g).pathGenerator == ground);
+        float end = path.endX;
+        Assert.Equal(HeightOf(ground, end - 0.5f), HeightOf(path, end - 0.5f), 3);
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.HideSwampBackBushes);
+        Assert.Equal(HeightOf(ground, end - 0.5f), HeightOf(path, end - 0.5f), 3);
+        Assert.True(HeightOf(path, end + 20f) < HeightOf(ground, end + 20f) - ViewHeight(race),
+            "Twenty units past the path's end the row lies more than a view's height under the ground.");
+    }
+
+    /// <summary>Items laid now by <paramref name="generator"/> (under its own node), by their x.</summary>
+    static System.Collections.Generic.List<float> ItemsOf(TickableGenerator generator)
+    {
+        var all = new System.Collections.Generic.List<EnvironmentItem>();
+        SceneSystem.FindObjectsOfType(all, false);
+        var xs = new System.Collections.Generic.List<float>();
+        var node = generator.Transform.Parent!;
+        foreach (var item in all)
+            if (item.Transform.IsChildOf(node) && item.Entity.ActiveInHierarchy && !(item is VL.Utilities.IPoolable { isInPool: true })) xs.Add(item.Transform.Position.X);
+        return xs;
+    }
+
+    /// <summary>
+    /// The intro lays no beach scenery in the swamp: the sand rocks stand only from the beach's start to the ash border, the
+    /// ash mounds only past the border, and the beach's bushes in front of the road only from the beach's start.
+    /// </summary>
+    [Fact]
+    public void The_sand_rocks_stand_between_the_beach_start_and_the_ash_and_the_ash_mounds_past_it()
+    {
+        var intro = StoppedIntro(out var race);
+        var rocks = intro.beachGroundGenerator!;
+        var mounds = intro.ashGroundGenerator!;
+        Assert.Contains(rocks, intro.beachGenerators);
+        Host.RunFrames(30);
+        Assert.Empty(ItemsOf(rocks));
+        Assert.Empty(ItemsOf(mounds));
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartBeach);
+        float start = intro.beachStartPoint!.Position.X;
+        // The ground turns some way past the beach's start, as the script has it when the car has driven on.
+        race.worldBuilder!.UpdateMoment();
+        float shift = start + 12f - race.worldBuilder.moment;
+        for (float m = 0f; m < shift; m += 0.5f) foreach (var g in new[] { rocks, mounds }) g.Tick(race.worldBuilder.moment + m);
+        var border = intro.ashBorderPoint;
+        Assert.Null(border);
+        // TransitGroundToAsh reads the world builder's moment: stand in for the car having driven that far.
+        typeof(WorldBuilder).GetField("_moment", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(race.worldBuilder, start + 12f);
+        intro.InvokeEvent(FBF_IntroStage.EventName.TransitGroundToAsh);
+        float ash = intro.ashBorderPoint!.Position.X;
+        for (float m = start + 12f; m < ash + 30f; m += 0.5f) foreach (var g in new[] { rocks, mounds }) g.Tick(m);
+
+        var rockXs = ItemsOf(rocks);
+        var moundXs = ItemsOf(mounds);
+        Assert.NotEmpty(rockXs);
+        Assert.NotEmpty(moundXs);
+        foreach (float x in rockXs) Assert.InRange(x, start - 0.5f, ash + 0.5f);
+        foreach (float x in moundXs) Assert.True(x >= ash - 0.5f, $"An ash mound stands at {x:0.0}, before the ash border at {ash:0.0}.");
+    }
+
+    /// <summary>
+    /// The beach's bushes in front of the road come with the beach: none in the swamp, a row from the beach's start on once it
+    /// starts, and their path sinks out of the view ahead when the intro hides them.
+    /// </summary>
+    [Fact]
+    public void The_beach_bushes_grow_from_the_beach_start_and_sink_away_when_hidden()
+    {
+        var intro = StoppedIntro(out var race);
+        var path = intro.beachFrontBushesPath!;
+        var row = (BaseChunkedSurfaceGenerator)Assert.Single(intro.beachGenerators, g => g is BaseChunkedSurfaceGenerator);
+        Assert.Same(path, row.pathGenerator);
+        var anchors = race.camera!.anchors!;
+        Host.RunFrames(30);
+        Assert.Empty(SlicesInView(row, anchors));
+
+        intro.InvokeEvent(FBF_IntroStage.EventName.StartBeach);
+        float start = intro.beachStartPoint!.Position.X;
+        Host.RunFrames(240);
+        var xs = SlicesInView(row, anchors);
+        Assert.NotEmpty(xs);
+        foreach (float x in xs) Assert.True(x >= start - 1.5f, $"A beach bush stands at {x:0.0}, before the beach's start at {start:0.0}.");
+
+        float end = path.endX;
+        float line = HeightOf(path, end - 0.5f);
+        intro.InvokeEvent(FBF_IntroStage.EventName.HideBeachBushes);
+        Assert.Equal(line, HeightOf(path, end - 0.5f), 3);
+        Assert.True(HeightOf(path, end + 20f) < line - ViewHeight(race), "Twenty units past the path's end the bushes lie more than a view's height lower.");
+    }
+
+    /// <summary>Where the slices of <paramref name="strip"/> that stand in the camera's view are, by x.</summary>
+    static System.Collections.Generic.List<float> SlicesInView(BaseChunkedSurfaceGenerator strip, RevuzeCameraAnchors anchors)
+    {
+        var all = new System.Collections.Generic.List<BaseEnvironmentSurfaceSlice>();
+        SceneSystem.FindObjectsOfType(all, false);
+        var xs = new System.Collections.Generic.List<float>();
+        float left = anchors[RevuzeCamera.Anchor.Left].X - 2f, right = anchors[RevuzeCamera.Anchor.Right].X + 2f;
+        float bottom = anchors[RevuzeCamera.Anchor.Bottom].Y - 2f, top = anchors[RevuzeCamera.Anchor.Top].Y + 2f;
+        foreach (var slice in all)
+        {
+            if (!slice.Transform.IsChildOf(strip.Transform) || !slice.Entity.ActiveInHierarchy || slice.isInPool) continue;
+            var p = slice.Transform.Position;
+            if (p.X > left && p.X < right && p.Y > bottom && p.Y < top) xs.Add(p.X);
+        }
+        return xs;
+    }
+
+    /// <summary>
+    /// What is left of the swamp near the road (not the far hills, not the rows and the gangway the intro ends by their own
+    /// events) switches off from the right screen edge; a later entry has none of the beach's own pieces, while the ash mounds
+    /// stand from the first slice.
+    /// </summary>
+    [Fact]
+    public void The_swamp_rests_switch_off_from_the_screen_edge_and_a_later_entry_has_the_ash_mounds_but_no_beach()
+    {
+        var intro = StoppedIntro(out var race);
+        var rests = intro.swampRests;
+        Assert.NotEmpty(rests);
+        foreach (var rest in rests)
+        {
+            Assert.DoesNotContain(rest, intro.gangwayGenerators);
+            Assert.NotSame(intro.ashGroundGenerator, rest);
+            Assert.False(rest is BaseChunkedSurfaceGenerator strip && (strip.pathGenerator == intro.swampBackBushesPath || strip.pathGenerator == intro.swampFrontBushesPath));
+        }
+        intro.InvokeEvent(FBF_IntroStage.EventName.HideSwampRests);
+        float stop = intro.swampStopPoint!.Position.X;
+        Assert.Equal(race.camera!.anchors![RevuzeCamera.Anchor.Right].X, stop, 3);
+        foreach (var rest in rests)
+        {
+            rest.Tick(stop + 1f - rest.momentOffset);
+            Assert.False(rest.state, $"{rest.Name} still lays past the swamp's stop.");
+        }
+
+        race = Load(intro: false);
+        var later = race.introStage!;
+        var off = race.usualStage!.introGenerators;
+        foreach (var piece in later.beachGenerators) Assert.Contains(piece, off);
+        Assert.DoesNotContain(later.ashGroundGenerator!, off);
+        Host.RunFrames(120);
+        Assert.NotEmpty(ItemsOf(later.ashGroundGenerator!));
+        Assert.Empty(ItemsOf(later.beachGroundGenerator!));
+    }
 }

@@ -56,6 +56,9 @@ public abstract class BaseChunkedSurfaceGenerator : TickableGenerator, IGroundSu
         _prebuildMoment = prebuildMoment;
     }
 
+    /// <summary>Moves the strip onto another path, keeping the rest of its set-up; call before <see cref="TickableGenerator.Init"/>.</summary>
+    public void Follow(BasePathGenerator? pathGenerator) => _pathGenerator = pathGenerator;
+
     protected abstract void UpdateChunks();
 
     /// <summary>The ring index of the chunk holding the local x, or -1 when none does.</summary>
