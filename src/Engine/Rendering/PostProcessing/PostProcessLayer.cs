@@ -22,10 +22,15 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
     static readonly int GradingParams = Shader.PropertyToID("_GradingParams");
     static readonly int ColorFilterId = Shader.PropertyToID("_ColorFilter");
     static readonly int GrainParams = Shader.PropertyToID("_GrainParams");
-    static readonly List<PostProcessVolume> _sorted = new();
+    // Room for the volumes that cover a camera at once, so a volume switched on mid-game does not grow the list.
+    static readonly List<PostProcessVolume> _sorted = new(16);
     static readonly Dictionary<Type, PostProcessEffectSettings> _defaults = new();
 
     [NonSerialized] readonly Dictionary<Type, PostProcessEffectSettings> _blended = new();
+    // Blended settings made at the first blend for every effect type known then, at their defaults, so a volume that
+    // first switches on mid-game (a hit's flash) costs no new settings, parameter lists or dictionary room.
+    [NonSerialized] readonly Dictionary<Type, PostProcessEffectSettings> _madeAhead = new();
+    [NonSerialized] bool _isMadeAhead;
     [NonSerialized] readonly Dictionary<Type, PostProcessEffectRenderer> _renderers = new();
     [NonSerialized] readonly PostProcessRenderContext _context = new();
     [NonSerialized] Material? _uber;
@@ -42,6 +47,7 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
     /// <summary>Blends the volumes now (the camera also does it before each frame's effects).</summary>
     public void Blend()
     {
+        if (!_isMadeAhead) MakeAhead();
         foreach (var s in _blended.Values) ResetToDefault(s);
         _sorted.Clear();
         var trigger = (VolumeTrigger != null && VolumeTrigger ? VolumeTrigger : Transform).Position;
@@ -71,10 +77,32 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
     PostProcessEffectSettings Blended(Type type)
     {
         if (_blended.TryGetValue(type, out var s)) return s;
-        s = (PostProcessEffectSettings)Activator.CreateInstance(type)!;
-        ResetToDefault(s);
+        if (!_madeAhead.Remove(type, out s))
+        {
+            s = (PostProcessEffectSettings)Activator.CreateInstance(type)!;
+            ResetToDefault(s);
+        }
         _blended[type] = s;
         return s;
+    }
+
+    static readonly Type[] _builtInTypes = { typeof(Bloom), typeof(Vignette), typeof(ChromaticAberration), typeof(ColorGrading), typeof(Grain) };
+
+    void MakeAhead()
+    {
+        _isMadeAhead = true;
+        for (int i = 0; i < _builtInTypes.Length; i++) MakeAhead(_builtInTypes[i]);
+        var custom = PostProcessEffects.Custom;
+        for (int i = 0; i < custom.Count; i++) MakeAhead(custom[i].settings);
+        _blended.EnsureCapacity(_blended.Count + _madeAhead.Count);
+    }
+
+    void MakeAhead(Type type)
+    {
+        if (_blended.ContainsKey(type) || _madeAhead.ContainsKey(type)) return;
+        var s = (PostProcessEffectSettings)Activator.CreateInstance(type)!;
+        ResetToDefault(s);
+        _madeAhead[type] = s;
     }
 
     static void ResetToDefault(PostProcessEffectSettings s)
