@@ -81,6 +81,8 @@ public class GiantBoss : Behaviour
     // last one still runs; the later one is the one that counts as the giant's attack.
     [NonSerialized] readonly AttackRun[] _attackRuns;
     [NonSerialized] AttackRun? _attackRoutine;
+    // The attack's log lines are written into this buffer, so logging them mid-race makes no string.
+    [NonSerialized] readonly LogLine _logLine = new();
     [NonSerialized] bool _isSubscribed;
     bool _isMoving;
     State _state = kStartState;
@@ -389,7 +391,8 @@ public class GiantBoss : Behaviour
     void OnTrigger(GiantBaseTongue.Type type)
     {
         if (_state != State.Normal) return;
-        Log.Info($"The giant attacks with its {type} tongue {Time.ScaledTime:0.00} s into the game.");
+        Log.Info(_logLine.Clear().Append("The giant attacks with its ").Append(TypeName(type)).Append(" tongue ")
+            .Append(Time.ScaledTime, "0.00").Append(" s into the game."));
         switch (type)
         {
             case GiantBaseTongue.Type.Pierce:
@@ -505,7 +508,7 @@ public class GiantBoss : Behaviour
                     Current = tongue.wait;
                     return true;
                 default:
-                    LogAttackEnd();
+                    o.LogAttackEnd();
                     o._isTongueShown = false;
                     o.SetAnimatorBool(kIsTongueShownHash, false);
                     if (tongue.hasMissed) o.onMiss.InvokeSafe();
@@ -542,7 +545,7 @@ public class GiantBoss : Behaviour
                     Current = tongue.wait;
                     return true;
                 default:
-                    LogAttackEnd();
+                    o.LogAttackEnd();
                     o.state = State.Approaching;
                     o.SetAnimatorBool(kIsCunningHash, false);
                     if (tongue.hasMissed) o.onMiss.InvokeSafe();
@@ -553,7 +556,15 @@ public class GiantBoss : Behaviour
         protected override void OnEnded() => _tongue = null;
     }
 
-    static void LogAttackEnd() => Log.Info($"The giant's attack ends {Time.ScaledTime:0.00} s into the game.");
+    void LogAttackEnd() => Log.Info(_logLine.Clear().Append("The giant's attack ends ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
+
+    static string TypeName(GiantBaseTongue.Type type) => type switch
+    {
+        GiantBaseTongue.Type.Pierce => nameof(GiantBaseTongue.Type.Pierce),
+        GiantBaseTongue.Type.Spank => nameof(GiantBaseTongue.Type.Spank),
+        GiantBaseTongue.Type.Crawl => nameof(GiantBaseTongue.Type.Crawl),
+        _ => "unknown",
+    };
 
     public void InformMiss() => onMiss.InvokeSafe();
 
