@@ -224,6 +224,16 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() => _paused = false;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> one-shots playing at once on this source, and voices for them, so a source
+    /// made ahead of play (a car's hit sound) plays its first one-shots mid-race without allocating.
+    /// </summary>
+    public void ReserveOneShots(int count)
+    {
+        _oneShots.EnsureCapacity(count);
+        AudioSystem.ReserveVoices(count);
+    }
+
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/> (held, like the rest, while the source is paused).</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {

@@ -107,6 +107,12 @@ public static class AudioSystem
 
     internal static Voice RentVoice() => _voicePool.Count > 0 ? _voicePool.Pop() : new Voice();
 
+    /// <summary>Makes spare voices until at least <paramref name="count"/> wait in the pool.</summary>
+    internal static void ReserveVoices(int count)
+    {
+        while (_voicePool.Count < count) _voicePool.Push(new Voice());
+    }
+
     internal static void ReturnVoice(Voice voice)
     {
         voice.Stop();

@@ -7,7 +7,11 @@ namespace Engine.Core;
 /// </summary>
 internal sealed class BehaviourList
 {
-    Behaviour?[] _items = new Behaviour?[16];
+    // Room for a scene's worth from the start: a list that first grows when a pooled object starts mid-game makes that
+    // frame allocate, and the rarely used callbacks' lists stay small until then.
+    const int kInitialCapacity = 128;
+
+    Behaviour?[] _items = new Behaviour?[kInitialCapacity];
     int _count;
     int _holes;
     int _iterating;

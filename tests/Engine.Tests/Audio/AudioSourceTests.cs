@@ -168,6 +168,23 @@ public class AudioSourceTests : AudioFixture
     }
 
     [Fact]
+    public void A_source_with_reserved_one_shots_plays_its_first_ones_without_allocating()
+    {
+        var clip = Constant(400, 0.25f);
+        var source = Source();
+        source.ReserveOneShots(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        source.PlayOneShot(clip);
+        source.PlayOneShot(clip);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Host.RunFrame();
+        Assert.Equal(0.5f, Left[0], 5);
+    }
+
+    [Fact]
     public void Pitch_plays_faster_and_pan_moves_the_sound_sideways()
     {
         var source = Source(Constant(Rate * 4));

@@ -93,6 +93,25 @@ public class PostProcessingTests : RenderFixture
     }
 
     [Fact]
+    public void A_volume_switched_on_after_the_first_blend_blends_in_without_allocating()
+    {
+        var layer = Layer();
+        var flash = Volume(priority: 0, weight: 1f, intensity: 0.7f);
+        flash.Enabled = false;
+        layer.Blend();
+        Assert.Null(layer.GetSettings<Vignette>());
+
+        flash.Enabled = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        layer.Blend();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0.7f, layer.GetSettings<Vignette>()!.Intensity.Value, 4);
+        Assert.Null(layer.GetSettings<Bloom>());
+    }
+
+    [Fact]
     public void With_a_layer_the_camera_draws_through_an_intermediate_texture_and_a_pass()
     {
         Layer();

@@ -22,14 +22,15 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
     static readonly int GradingParams = Shader.PropertyToID("_GradingParams");
     static readonly int ColorFilterId = Shader.PropertyToID("_ColorFilter");
     static readonly int GrainParams = Shader.PropertyToID("_GrainParams");
-    static readonly List<PostProcessVolume> _sorted = new();
+    // Room for the volumes that cover a camera at once, so a volume switched on mid-game does not grow the list.
+    static readonly List<PostProcessVolume> _sorted = new(16);
     static readonly Dictionary<Type, PostProcessEffectSettings> _defaults = new();
 
     [NonSerialized] readonly Dictionary<Type, PostProcessEffectSettings> _blended = new();
-    // Blended settings made ahead for the effect types of listened-to volumes that do not blend yet (weight 0, or the
-    // camera outside them), so a volume fading in later (a hit's flash) finds its settings, their defaults and every
-    // parameter list made instead of making them in that frame. They join _blended when a volume first blends them.
-    [NonSerialized] readonly Dictionary<Type, PostProcessEffectSettings> _prepared = new();
+    // Blended settings made at the first blend for every effect type known then, at their defaults, so a volume that
+    // first switches on mid-game (a hit's flash) costs no new settings, parameter lists or dictionary room.
+    [NonSerialized] readonly Dictionary<Type, PostProcessEffectSettings> _madeAhead = new();
+    [NonSerialized] bool _isMadeAhead;
     [NonSerialized] readonly Dictionary<Type, PostProcessEffectRenderer> _renderers = new();
     [NonSerialized] readonly PostProcessRenderContext _context = new();
     [NonSerialized] Material? _uber;
@@ -46,14 +47,14 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
     /// <summary>Blends the volumes now (the camera also does it before each frame's effects).</summary>
     public void Blend()
     {
+        if (!_isMadeAhead) MakeAhead();
         foreach (var s in _blended.Values) ResetToDefault(s);
         _sorted.Clear();
         var trigger = (VolumeTrigger != null && VolumeTrigger ? VolumeTrigger : Transform).Position;
         foreach (var v in PostProcessVolume.All)
         {
-            if (v.ActiveProfile == null || (VolumeLayer & (1 << v.Entity.Layer)) == 0) continue;
-            Prepare(v.ActiveProfile);
-            if (!v.IsActiveAndEnabled || v.Weight <= 0f || !v.Contains(trigger)) continue;
+            if (!v.IsActiveAndEnabled || v.Weight <= 0f || v.ActiveProfile == null) continue;
+            if ((VolumeLayer & (1 << v.Entity.Layer)) == 0 || !v.Contains(trigger)) continue;
             int i = _sorted.Count;
             while (i > 0 && _sorted[i - 1].Priority > v.Priority) i--;
             _sorted.Insert(i, v);
@@ -76,32 +77,32 @@ public sealed class PostProcessLayer : Behaviour, ICameraImageEffect
     PostProcessEffectSettings Blended(Type type)
     {
         if (_blended.TryGetValue(type, out var s)) return s;
-        if (!_prepared.Remove(type, out s!)) s = Made(type);
+        if (!_madeAhead.Remove(type, out s))
+        {
+            s = (PostProcessEffectSettings)Activator.CreateInstance(type)!;
+            ResetToDefault(s);
+        }
         _blended[type] = s;
         return s;
     }
 
-    static PostProcessEffectSettings Made(Type type)
+    static readonly Type[] _builtInTypes = { typeof(Bloom), typeof(Vignette), typeof(ChromaticAberration), typeof(ColorGrading), typeof(Grain) };
+
+    void MakeAhead()
     {
-        var s = (PostProcessEffectSettings)Activator.CreateInstance(type)!;
-        ResetToDefault(s);
-        return s;
+        _isMadeAhead = true;
+        for (int i = 0; i < _builtInTypes.Length; i++) MakeAhead(_builtInTypes[i]);
+        var custom = PostProcessEffects.Custom;
+        for (int i = 0; i < custom.Count; i++) MakeAhead(custom[i].settings);
+        _blended.EnsureCapacity(_blended.Count + _madeAhead.Count);
     }
 
-    // Makes what blending the profile's settings needs: their parameter lists and, for a type not blended yet, the
-    // blended settings (with room kept for them in _blended). Once made, a frame only looks them up.
-    void Prepare(PostProcessProfile profile)
+    void MakeAhead(Type type)
     {
-        var settings = profile.Settings;
-        for (int i = 0; i < settings.Count; i++)
-        {
-            var s = settings[i];
-            s.GetParameters();
-            var type = s.GetType();
-            if (_blended.ContainsKey(type) || _prepared.ContainsKey(type)) continue;
-            _prepared[type] = Made(type);
-            _blended.EnsureCapacity(_blended.Count + _prepared.Count);
-        }
+        if (_blended.ContainsKey(type) || _madeAhead.ContainsKey(type)) return;
+        var s = (PostProcessEffectSettings)Activator.CreateInstance(type)!;
+        ResetToDefault(s);
+        _madeAhead[type] = s;
     }
 
     static void ResetToDefault(PostProcessEffectSettings s)

@@ -16,6 +16,8 @@ public sealed class PostProcessProfile : EngineObject
         ArgumentNullException.ThrowIfNull(settings);
         if (HasSettings(settings.GetType())) throw new InvalidOperationException($"Profile '{Name}' already has {settings.GetType().Name} settings.");
         Settings.Add(settings);
+        // Its parameter list is made now, as the profile is built, not at the first blend that meets it mid-game.
+        settings.GetParameters();
         return settings;
     }
 

@@ -25,6 +25,12 @@ public class VehicleHitEffects : Engine.Core.Behaviour
     /// <summary>Hits heard so far, for the scene's checks.</summary>
     public int hits { get; private set; }
 
+    // Hit and repair sounds may overlap: room for both is made with the car, not at its first hit mid-race.
+    protected override void Awake()
+    {
+        if (_audio != null) _audio.ReserveOneShots(2);
+    }
+
     public void AnimEvent_Hit()
     {
         hits++;

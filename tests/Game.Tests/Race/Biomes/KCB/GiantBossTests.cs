@@ -122,6 +122,47 @@ public class GiantBossTests : GameFixture
         }
     }
 
+    [Theory]
+    [InlineData(Type.Pierce)]
+    [InlineData(Type.Spank)]
+    [InlineData(Type.Crawl)]
+    public void A_later_attack_of_a_tongue_starts_without_allocating_and_runs_to_its_end_like_the_first(Type type)
+    {
+        var race = Load(intro: false);
+        var giant = race.boss!;
+        RunUntil(() => giant.state == State.Normal, 10 * 60, "The giant revealed ahead of the heroine falls back behind her.");
+        var events = new List<string>();
+        giant.onTongue += () => events.Add("tongue");
+        giant.onCunning += () => events.Add("cunning");
+        // On the console, as in a race, the attack's log line makes no string.
+        var previous = Log.Sink;
+        Log.Sink = new ConsoleLogSink(System.IO.TextWriter.Null);
+        try
+        {
+            for (int attack = 0; attack < 2; attack++)
+            {
+                giant.state = State.Normal;
+                long before = System.GC.GetAllocatedBytesForCurrentThread();
+                giant.Attack(type);
+                long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(giant.isAttacking);
+                // The first start warms what any first run needs; a later one reuses what the first made.
+                if (attack == 1) Assert.Equal(0, allocated);
+                for (int frame = 0; frame < 15 * 60 && giant.isAttacking; frame++)
+                {
+                    BaseObstacle.CancelAllAfter(float.NegativeInfinity, true);
+                    Host.RunFrame();
+                }
+                Assert.False(giant.isAttacking);
+                Assert.Equal(attack + 1, events.Count);
+            }
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+    }
+
     [Fact]
     public void A_failing_car_makes_the_giant_slow_to_a_halt_on_a_cubic_ease()
     {

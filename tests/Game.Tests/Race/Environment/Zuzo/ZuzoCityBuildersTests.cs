@@ -147,6 +147,26 @@ public sealed class ZuzoCityBuildersTests : ZuzoCityFixture
         }
     }
 
+    [Fact]
+    public void A_later_cutoff_starts_without_allocating_and_puts_every_light_out_again()
+    {
+        var builder = EngineObject.Instantiate(BlocksTemplate(Preset(cutoffDuration: 0.1f), extras: 0f));
+        builder.Entity.SetActive(true);
+        Chain(builder.grid!, kLine);
+        builder.BuildSprites();
+        builder.Spawn(Vector3.Zero);
+        for (int cutoff = 0; cutoff < 2; cutoff++)
+        {
+            foreach (var block in builder.blocks) block.hasLight = true;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            builder.Cutoff();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (cutoff == 1) Assert.Equal(0, allocated);
+            Host.RunFrames(12);
+            Assert.All(builder.blocks, b => Assert.False(b.hasLight));
+        }
+    }
+
     [Theory]
     [InlineData(nameof(SceneName.KCB), true)]
     [InlineData(nameof(SceneName.KCR), false)]

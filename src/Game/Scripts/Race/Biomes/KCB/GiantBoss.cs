@@ -77,7 +77,12 @@ public class GiantBoss : Behaviour
     [NonSerialized] Action? _onAttackRelease;
     [NonSerialized] readonly DestinationWait _destinationWait;
     [NonSerialized] Tween _stepEffectsTween;
-    [NonSerialized] Routine? _attackRoutine;
+    // An attack's run is kept and launched again for the next attack. Two are made, as an attack may start while the
+    // last one still runs; the later one is the one that counts as the giant's attack.
+    [NonSerialized] readonly AttackRun[] _attackRuns;
+    [NonSerialized] AttackRun? _attackRoutine;
+    // The attack's log lines are written into this buffer, so logging them mid-race makes no string.
+    [NonSerialized] readonly LogLine _logLine = new();
     [NonSerialized] bool _isSubscribed;
     bool _isMoving;
     State _state = kStartState;
@@ -100,7 +105,11 @@ public class GiantBoss : Behaviour
 
     public event Action? onCunning;
 
-    public GiantBoss() => _destinationWait = new DestinationWait(this);
+    public GiantBoss()
+    {
+        _destinationWait = new DestinationWait(this);
+        _attackRuns = new[] { new AttackRun(this), new AttackRun(this) };
+    }
 
     public Animator? animator { get => _animator; set => _animator = value; }
     public GiantBaseTongue? pierceTongue { get => _pierceTongue; set => _pierceTongue = value; }
@@ -223,7 +232,7 @@ public class GiantBoss : Behaviour
     public void Leave()
     {
         if (isAttacking) LogAttackEnd();
-        StopRoutine(_attackRoutine);
+        _attackRoutine?.Stop();
         _attackRoutine = null;
         SetAnimatorBool(kIsCunningHash, false);
         state = State.Leaving;
@@ -382,17 +391,18 @@ public class GiantBoss : Behaviour
     void OnTrigger(GiantBaseTongue.Type type)
     {
         if (_state != State.Normal) return;
-        Log.Info($"The giant attacks with its {type} tongue {Time.ScaledTime:0.00} s into the game.");
+        Log.Info(_logLine.Clear().Append("The giant attacks with its ").Append(TypeName(type)).Append(" tongue ")
+            .Append(Time.ScaledTime, "0.00").Append(" s into the game."));
         switch (type)
         {
             case GiantBaseTongue.Type.Pierce:
-                if (_pierceTongue) _attackRoutine = StartRoutine(PierceCoroutine(_pierceTongue!));
+                if (_pierceTongue) StartAttack(_pierceTongue!, cunning: false);
                 break;
             case GiantBaseTongue.Type.Spank:
-                if (_spankTongue) _attackRoutine = StartRoutine(CunningCoroutine(_spankTongue!));
+                if (_spankTongue) StartAttack(_spankTongue!, cunning: true);
                 break;
             case GiantBaseTongue.Type.Crawl:
-                if (_crawlTongue) _attackRoutine = StartRoutine(CunningCoroutine(_crawlTongue!));
+                if (_crawlTongue) StartAttack(_crawlTongue!, cunning: true);
                 break;
         }
     }
@@ -412,50 +422,149 @@ public class GiantBoss : Behaviour
         if (_obstacleGenerator) _obstacleGenerator!.Enabled = true;
     }
 
-    IEnumerator PierceCoroutine(GiantBaseTongue tongue)
+    void StartAttack(GiantBaseTongue tongue, bool cunning)
     {
-        ClearTrack();
-        onTongue.InvokeSafe();
-        SetAnimatorBool(kIsTongueShownHash, true);
-        yield return TongueShown();
-        _isTongueShown = true;
-        if (tongue is GiantPierceTongue pierce) yield return pierce.attackWait;
-        tongue.Attack();
-        yield return tongue.wait;
-        LogAttackEnd();
-        _isTongueShown = false;
-        SetAnimatorBool(kIsTongueShownHash, false);
-        if (tongue.hasMissed) onMiss.InvokeSafe();
+        AttackRun? run = null;
+        for (int i = 0; i < _attackRuns.Length && run == null; i++)
+            if (!_attackRuns[i].IsRunning) run = _attackRuns[i];
+        // Both runs busy: a third attack at once is rare enough to make its own run.
+        run ??= new AttackRun(this);
+        _attackRoutine = run;
+        run.Start(tongue, cunning);
+        // A giant whose entity is inactive starts no attack.
+        if (!run.hasStepped) _attackRoutine = null;
     }
 
-    // The tongue is out once the animator has shown it; a giant without an animator shows it in a short beat.
-    IEnumerator TongueShown()
+    /// <summary>
+    /// One attack. The stab: the track is cleared, the tongue is shown (a short beat), the pierce tongue waits its delay,
+    /// attacks, and the run waits for its end. The cunning attack: the track is cleared, the giant turns cunning after its
+    /// delay, attacks once it has reached its place, waits for the tongue's end and approaches again. A miss is told at
+    /// the end of either.
+    /// </summary>
+    sealed class AttackRun : ReusableRoutine
     {
-        float elapsed = 0f;
-        while (elapsed < kTongueShowDuration)
+        readonly GiantBoss _owner;
+        readonly WaitSeconds _cunningWait = new(0f);
+        GiantBaseTongue? _tongue;
+        bool _isCunning;
+        int _phase;
+        float _elapsed;
+        bool _hasStepped;
+
+        public AttackRun(GiantBoss owner) : base(owner) => _owner = owner;
+
+        public bool hasStepped => _hasStepped;
+
+        public void Start(GiantBaseTongue tongue, bool cunning)
         {
-            yield return null;
-            elapsed += Time.DeltaTime;
+            Stop();
+            _tongue = tongue;
+            _isCunning = cunning;
+            _phase = 0;
+            _elapsed = 0f;
+            _hasStepped = false;
+            Launch();
         }
+
+        protected override bool Step()
+        {
+            _hasStepped = true;
+            return _isCunning ? StepCunning() : StepPierce();
+        }
+
+        bool StepPierce()
+        {
+            var o = _owner;
+            var tongue = _tongue!;
+            switch (_phase)
+            {
+                case 0:
+                    o.ClearTrack();
+                    o.onTongue.InvokeSafe();
+                    o.SetAnimatorBool(kIsTongueShownHash, true);
+                    _elapsed = 0f;
+                    _phase = 1;
+                    Current = null;
+                    return true;
+                case 1:
+                    // The tongue is out once the animator has shown it; a giant without an animator shows it in a short beat.
+                    _elapsed += Time.DeltaTime;
+                    if (_elapsed < kTongueShowDuration)
+                    {
+                        Current = null;
+                        return true;
+                    }
+                    o._isTongueShown = true;
+                    _phase = 2;
+                    if (tongue is GiantPierceTongue pierce)
+                    {
+                        Current = pierce.attackWait;
+                        return true;
+                    }
+                    goto case 2;
+                case 2:
+                    tongue.Attack();
+                    _phase = 3;
+                    Current = tongue.wait;
+                    return true;
+                default:
+                    o.LogAttackEnd();
+                    o._isTongueShown = false;
+                    o.SetAnimatorBool(kIsTongueShownHash, false);
+                    if (tongue.hasMissed) o.onMiss.InvokeSafe();
+                    return false;
+            }
+        }
+
+        bool StepCunning()
+        {
+            var o = _owner;
+            var tongue = _tongue!;
+            switch (_phase)
+            {
+                case 0:
+                    o.ClearTrack();
+                    o.onCunning.InvokeSafe();
+                    o.SetAnimatorBool(kIsCunningHash, true);
+                    _cunningWait.Seconds = o._cunningDelay;
+                    _phase = 1;
+                    Current = _cunningWait;
+                    return true;
+                case 1:
+                    o.state = State.Cunning;
+                    _phase = 2;
+                    goto case 2;
+                case 2:
+                    if (!o._isDestinationReached)
+                    {
+                        Current = null;
+                        return true;
+                    }
+                    tongue.Attack();
+                    _phase = 3;
+                    Current = tongue.wait;
+                    return true;
+                default:
+                    o.LogAttackEnd();
+                    o.state = State.Approaching;
+                    o.SetAnimatorBool(kIsCunningHash, false);
+                    if (tongue.hasMissed) o.onMiss.InvokeSafe();
+                    return false;
+            }
+        }
+
+        protected override void OnEnded() => _tongue = null;
     }
 
-    IEnumerator CunningCoroutine(GiantBaseTongue tongue)
+    void LogAttackEnd() => Log.Info(_logLine.Clear().Append("The giant's attack ends ").Append(Time.ScaledTime, "0.00").Append(" s into the game."));
+
+    static string TypeName(GiantBaseTongue.Type type) => type switch
     {
-        ClearTrack();
-        onCunning.InvokeSafe();
-        SetAnimatorBool(kIsCunningHash, true);
-        yield return new WaitSeconds(_cunningDelay);
-        state = State.Cunning;
-        while (!_isDestinationReached) yield return null;
-        tongue.Attack();
-        yield return tongue.wait;
-        LogAttackEnd();
-        state = State.Approaching;
-        SetAnimatorBool(kIsCunningHash, false);
-        if (tongue.hasMissed) onMiss.InvokeSafe();
-    }
-
-    static void LogAttackEnd() => Log.Info($"The giant's attack ends {Time.ScaledTime:0.00} s into the game.");
+        GiantBaseTongue.Type.Pierce => nameof(GiantBaseTongue.Type.Pierce),
+        GiantBaseTongue.Type.Spank => nameof(GiantBaseTongue.Type.Spank),
+        GiantBaseTongue.Type.Crawl => nameof(GiantBaseTongue.Type.Crawl),
+        _ => "unknown",
+    };
 
     public void InformMiss() => onMiss.InvokeSafe();
 

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Engine.Animation;
@@ -56,6 +55,18 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
     readonly List<Transform> _blendedPoints = new();
     Transform? _lastPointTransform;
     Transform? _damagerTransform;
+    // The attack's three runs, kept and launched again for each attack, and the relax made once.
+    [NonSerialized] readonly ApproachRun _approach;
+    [NonSerialized] readonly PointsRun _points;
+    [NonSerialized] readonly HitRun _hit;
+    Action? _relax;
+
+    public GiantCrawlTongue()
+    {
+        _approach = new ApproachRun(this);
+        _points = new PointsRun(this);
+        _hit = new HitRun(this);
+    }
 
     public Animator? animator { get => _animator; set => _animator = value; }
     public SplineLineRenderer? spline { get => _spline; set => _spline = value; }
@@ -129,21 +140,41 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
         _strike = 0f;
         Begin();
         if (_animator && _animator!.HasController) _animator.Play(kTipHash);
-        StartRoutine(ApproachCoroutine());
-        StartRoutine(PointsCoroutine());
-        StartRoutine(HitCoroutine());
+        _approach.Start();
+        _points.Start();
+        _hit.Start();
     }
 
-    IEnumerator PointsCoroutine()
+    /// <summary>Each frame while the attack is in progress: the wave's time runs on, the points follow and the zone rides the tip.</summary>
+    sealed class PointsRun : ReusableRoutine
     {
-        _waveTime = 0f;
-        while (isInProgress)
+        readonly GiantCrawlTongue _owner;
+        bool _isStarted;
+
+        public PointsRun(GiantCrawlTongue owner) : base(owner) => _owner = owner;
+
+        public void Start()
         {
-            _waveTime += Time.DeltaTime;
-            if (!(_animator && _animator!.HasController)) AnimatePoints();
-            UpdatePoints();
-            if (_damagerTransform != null && _lastPointTransform != null) _damagerTransform.Position = _lastPointTransform.Position;
-            yield return null;
+            Stop();
+            _isStarted = false;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var o = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                o._waveTime = 0f;
+            }
+            if (!o.isInProgress) return false;
+            o._waveTime += Time.DeltaTime;
+            if (!(o._animator && o._animator!.HasController)) o.AnimatePoints();
+            o.UpdatePoints();
+            if (o._damagerTransform != null && o._lastPointTransform != null) o._damagerTransform.Position = o._lastPointTransform.Position;
+            Current = null;
+            return true;
         }
     }
 
@@ -189,26 +220,62 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
         }
     }
 
-    IEnumerator ApproachCoroutine()
+    /// <summary>
+    /// The tongue closes in behind the car until it relaxes, then lets the track go, draws the view back to the car and
+    /// retreats over its retreat time, ending the attack.
+    /// </summary>
+    sealed class ApproachRun : ReusableRoutine
     {
-        FadeFollower(new Vector2(_followerInfluence, 0f), _followerInfluenceInDuration);
-        float t = 0f;
-        while (!_isRelaxed)
+        readonly GiantCrawlTongue _owner;
+        float _t;
+        bool _isStarted;
+        bool _isRetreating;
+
+        public ApproachRun(GiantCrawlTongue owner) : base(owner) => _owner = owner;
+
+        public void Start()
         {
-            Place(_edgeOffsetRange.Lerp(_approachDuration > 0f ? t / _approachDuration : 1f));
-            yield return null;
-            t += Time.DeltaTime;
+            Stop();
+            _isStarted = false;
+            _isRetreating = false;
+            Launch();
         }
-        Release();
-        FadeFollower(Vector2.Zero, _followerInfluenceOutDuration);
-        t = 0f;
-        while (t < _retreatDuration)
+
+        protected override bool Step()
         {
-            Place(_edgeOffsetRange.Lerp(1f - t / _retreatDuration));
-            yield return null;
-            t += Time.DeltaTime;
+            var o = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                o.FadeFollower(new Vector2(o._followerInfluence, 0f), o._followerInfluenceInDuration);
+                _t = 0f;
+            }
+            else
+            {
+                _t += Time.DeltaTime;
+            }
+            if (!_isRetreating)
+            {
+                if (!o._isRelaxed)
+                {
+                    o.Place(o._edgeOffsetRange.Lerp(o._approachDuration > 0f ? _t / o._approachDuration : 1f));
+                    Current = null;
+                    return true;
+                }
+                o.Release();
+                o.FadeFollower(Vector2.Zero, o._followerInfluenceOutDuration);
+                _isRetreating = true;
+                _t = 0f;
+            }
+            if (_t < o._retreatDuration)
+            {
+                o.Place(o._edgeOffsetRange.Lerp(1f - _t / o._retreatDuration));
+                Current = null;
+                return true;
+            }
+            o.End();
+            return false;
         }
-        End();
     }
 
     void Place(float offset)
@@ -220,23 +287,54 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
         Transform.Position = new Vector3(point.X, point.Y, 0f);
     }
 
-    IEnumerator HitCoroutine()
+    /// <summary>After the approach and the hit's delay the tongue strikes forward and back over twice the strike's length.</summary>
+    sealed class HitRun : ReusableRoutine
     {
-        yield return new WaitSeconds(_approachDuration + _hitDelay);
-        if (_isRelaxed) yield break;
-        if (_animator && _animator!.HasController) _animator.SetTrigger(kHitHash);
-        AnimEvent_OnHit();
-        float t = 0f;
-        while (t < _strikeDuration * 2f && !_isRelaxed)
+        readonly GiantCrawlTongue _owner;
+        readonly WaitSeconds _wait = new(0f);
+        float _t;
+        int _phase;
+
+        public HitRun(GiantCrawlTongue owner) : base(owner) => _owner = owner;
+
+        public void Start()
         {
-            t += Time.DeltaTime;
-            _strike = t < _strikeDuration ? t / _strikeDuration : System.Math.Clamp(2f - t / _strikeDuration, 0f, 1f);
-            yield return null;
+            Stop();
+            _phase = 0;
+            Launch();
         }
-        _strike = 0f;
+
+        protected override bool Step()
+        {
+            var o = _owner;
+            if (_phase == 0)
+            {
+                _wait.Seconds = o._approachDuration + o._hitDelay;
+                _phase = 1;
+                Current = _wait;
+                return true;
+            }
+            if (_phase == 1)
+            {
+                if (o._isRelaxed) return false;
+                if (o._animator && o._animator!.HasController) o._animator.SetTrigger(kHitHash);
+                o.AnimEvent_OnHit();
+                _t = 0f;
+                _phase = 2;
+            }
+            if (_t < o._strikeDuration * 2f && !o._isRelaxed)
+            {
+                _t += Time.DeltaTime;
+                o._strike = _t < o._strikeDuration ? _t / o._strikeDuration : System.Math.Clamp(2f - _t / o._strikeDuration, 0f, 1f);
+                Current = null;
+                return true;
+            }
+            o._strike = 0f;
+            return false;
+        }
     }
 
-    public void AnimEvent_OnHit() => Invoke(Relax, _relaxDelay);
+    public void AnimEvent_OnHit() => LaunchInvoke(_relax ??= Relax, _relaxDelay);
 
     void Relax() => _isRelaxed = true;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Routines;
@@ -19,6 +18,8 @@ public sealed class GiantPierceTongue : GiantBaseTongue
 
     WaitSeconds? _attackWait;
     bool _isAssisted;
+    // The stab's own end, made once so each stab's delayed end allocates nothing.
+    System.Action? _hide;
 
     public Animator? animator { get => _animator; set => _animator = value; }
 
@@ -47,14 +48,8 @@ public sealed class GiantPierceTongue : GiantBaseTongue
             _animator.SetTrigger(kAttackHash);
         }
         Begin();
-        StartRoutine(HideCoroutine());
-    }
-
-    // The stab's own end when no animation raises its hide event.
-    IEnumerator HideCoroutine()
-    {
-        yield return new WaitSeconds(_stabDuration);
-        AnimEvent_OnHide();
+        // The stab's own end when no animation raises its hide event.
+        LaunchInvoke(_hide ??= AnimEvent_OnHide, _stabDuration);
     }
 
     public void AnimEvent_OnHide()

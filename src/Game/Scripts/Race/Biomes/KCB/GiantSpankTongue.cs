@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
@@ -40,6 +39,15 @@ public sealed class GiantSpankTongue : GiantBaseTongue
 
     // The release made once, so each attack's delayed release allocates nothing.
     System.Action? _release;
+    // The attack's two runs, kept and launched again for each attack.
+    [System.NonSerialized] readonly ApproachRun _approach;
+    [System.NonSerialized] readonly SpankRun _spank;
+
+    public GiantSpankTongue()
+    {
+        _approach = new ApproachRun(this);
+        _spank = new SpankRun(this);
+    }
 
     public override void Init(System.Action onRelease)
     {
@@ -56,39 +64,103 @@ public sealed class GiantSpankTongue : GiantBaseTongue
         SetDamager(false);
         _isSpanking = false;
         if (_animator && _animator!.HasController) _animator.SetTrigger(kWaveHash);
-        StartRoutine(ApproachCoroutine());
-        StartRoutine(SpankCoroutine());
+        _approach.Start();
+        _spank.Start();
         LaunchInvoke(_release ??= Release, _releaseDelay);
     }
 
-    IEnumerator ApproachCoroutine()
+    // Along the ground from the view's left edge toward the road while the attack is in progress, drawing the view back.
+    void PlaceAt(float t)
     {
-        FadeFollower(new Vector2(_followerInfluence, 0f), _followerInfluenceInDuration);
-        float t = 0f;
-        while (isInProgress)
-        {
-            var left = _camera && _camera!.anchors ? _camera.anchors![RevuzeCamera.Anchor.Left] : Transform.Position;
-            float x = left.X + _edgeOffsetRange.Lerp(_approachDuration > 0f ? t / _approachDuration : 1f);
-            var point = new Vector2(x, left.Y);
-            SurfaceHelper.Sample(ref point, true);
-            float y = t < 0.01f ? point.Y : point.Y + (Transform.Position.Y - point.Y) * System.Math.Clamp(_heightSmooth, 0f, 1f);
-            Transform.Position = new Vector3(x, y, left.Z);
-            yield return null;
-            t += Time.DeltaTime;
-        }
-        FadeFollower(Vector2.Zero, _followerInfluenceOutDuration);
+        var left = _camera && _camera!.anchors ? _camera.anchors![RevuzeCamera.Anchor.Left] : Transform.Position;
+        float x = left.X + _edgeOffsetRange.Lerp(_approachDuration > 0f ? t / _approachDuration : 1f);
+        var point = new Vector2(x, left.Y);
+        SurfaceHelper.Sample(ref point, true);
+        float y = t < 0.01f ? point.Y : point.Y + (Transform.Position.Y - point.Y) * System.Math.Clamp(_heightSmooth, 0f, 1f);
+        Transform.Position = new Vector3(x, y, left.Z);
     }
 
-    IEnumerator SpankCoroutine()
+    /// <summary>The tongue follows the view's left edge in toward the road each frame until the attack ends.</summary>
+    sealed class ApproachRun : ReusableRoutine
     {
-        yield return new WaitSeconds(_approachDuration + _spankDelay);
-        if (!isInProgress) yield break;
-        Release();
-        if (_animator && _animator!.HasController) _animator.SetTrigger(kSpankHash);
-        AnimEvent_OnSpank();
-        yield return new WaitSeconds(_slapDuration);
-        if (isInProgress) End();
-        _isSpanking = false;
+        readonly GiantSpankTongue _owner;
+        float _t;
+        bool _isStarted;
+
+        public ApproachRun(GiantSpankTongue owner) : base(owner) => _owner = owner;
+
+        public void Start()
+        {
+            Stop();
+            _isStarted = false;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var o = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                o.FadeFollower(new Vector2(o._followerInfluence, 0f), o._followerInfluenceInDuration);
+                _t = 0f;
+            }
+            else
+            {
+                _t += Time.DeltaTime;
+            }
+            if (o.isInProgress)
+            {
+                o.PlaceAt(_t);
+                Current = null;
+                return true;
+            }
+            o.FadeFollower(Vector2.Zero, o._followerInfluenceOutDuration);
+            return false;
+        }
+    }
+
+    /// <summary>After the approach and the slap's delay the tongue slaps down, then lies there for the slap's length.</summary>
+    sealed class SpankRun : ReusableRoutine
+    {
+        readonly GiantSpankTongue _owner;
+        readonly WaitSeconds _wait = new(0f);
+        int _phase;
+
+        public SpankRun(GiantSpankTongue owner) : base(owner) => _owner = owner;
+
+        public void Start()
+        {
+            Stop();
+            _phase = 0;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var o = _owner;
+            switch (_phase)
+            {
+                case 0:
+                    _wait.Seconds = o._approachDuration + o._spankDelay;
+                    _phase = 1;
+                    Current = _wait;
+                    return true;
+                case 1:
+                    if (!o.isInProgress) return false;
+                    o.Release();
+                    if (o._animator && o._animator!.HasController) o._animator.SetTrigger(kSpankHash);
+                    o.AnimEvent_OnSpank();
+                    _wait.Seconds = o._slapDuration;
+                    _phase = 2;
+                    Current = _wait;
+                    return true;
+                default:
+                    if (o.isInProgress) o.End();
+                    o._isSpanking = false;
+                    return false;
+            }
+        }
     }
 
     public void AnimEvent_OnSpank()

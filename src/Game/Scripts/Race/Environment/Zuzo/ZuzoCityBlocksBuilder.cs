@@ -91,7 +91,7 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
     [NonSerialized] List<Block> _blocks = new();
     [NonSerialized] bool _isBlinking;
     [NonSerialized] float _blinkTimer;
-    [NonSerialized] Routine? _cutoffCoroutine;
+    [NonSerialized] CutoffRun? _cutoff;
     ZuzoCityCameraTrigger? _cameraTrigger;
 
     public Transform? root { get => _root; set => _root = value; }
@@ -189,8 +189,7 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
     public void Cutoff()
     {
         _isBlinking = false;
-        StopRoutine(_cutoffCoroutine);
-        _cutoffCoroutine = StartRoutine(CutoffRoutine(_preset != null ? _preset.cutoffDuration : 1f));
+        (_cutoff ??= new CutoffRun(this)).Start(_preset != null ? _preset.cutoffDuration : 1f);
     }
 
     /// <summary>Flips every block's light.</summary>
@@ -242,6 +241,8 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
         _cameraTrigger = EngineObject.Instantiate(_preset.cameraTriggerPrefab, node);
         _cameraTrigger.Entity.SetActive(true);
         _cameraTrigger.Init(Cutoff);
+        // Made with the trigger, so the camera's arrival mid-race starts the wave without a new iterator or handle.
+        _cutoff ??= new CutoffRun(this);
     }
 
     float NextBlinkDelay() => _preset != null ? _preset.blinkDelay : 5f;
@@ -256,18 +257,41 @@ public class ZuzoCityBlocksBuilder : PoolRecyclable<ZuzoCityBlocksBuilder>
         if (_blocks.Count > 0) _blocks.Random().ToggleLight();
     }
 
-    IEnumerator CutoffRoutine(float duration)
+    /// <summary>
+    /// Puts the lights out in order over the duration, the share of blocks out following the time gone; kept by the
+    /// cluster and launched again at each cutoff, so a cutoff mid-race makes no iterator or handle.
+    /// </summary>
+    sealed class CutoffRun : ReusableRoutine
     {
-        int start = 0, n = _blocks.Count;
-        float t = 0f;
-        while (start < n)
+        readonly ZuzoCityBlocksBuilder _owner;
+        float _duration;
+        float _time;
+        int _start;
+        int _count;
+
+        public CutoffRun(ZuzoCityBlocksBuilder owner) : base(owner) => _owner = owner;
+
+        /// <summary>Starts the wave over <paramref name="duration"/> seconds, in place of a wave still going.</summary>
+        public void Start(float duration)
         {
-            int end = Math.Min(n, (int)Math.Round(t / duration * n));
-            for (int i = start; i < end; i++) _blocks[i].hasLight = false;
-            start = Math.Max(start, end);
-            t += Time.DeltaTime;
-            yield return null;
+            Stop();
+            _duration = duration;
+            _time = 0f;
+            _start = 0;
+            _count = _owner._blocks.Count;
+            Launch();
         }
-        _cutoffCoroutine = null;
+
+        protected override bool Step()
+        {
+            var blocks = _owner._blocks;
+            int n = _count;
+            if (_start >= n) return false;
+            int end = Math.Min(n, (int)Math.Round(_time / _duration * n));
+            for (int i = _start; i < end; i++) blocks[i].hasLight = false;
+            _start = Math.Max(_start, end);
+            _time += Time.DeltaTime;
+            return true;
+        }
     }
 }
