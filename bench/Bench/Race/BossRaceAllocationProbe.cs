@@ -21,7 +21,7 @@ public static class BossRaceAllocationProbe
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (NFB, WFB, GFB, STB, RMB, KCB, DDB, SWB, FBF), NFR, WFR, KCR, RMR, SWR, DDR, quest, quest-shots or pet-NAME.");
+            Console.Error.WriteLine("alloc-probe needs a race scene: a boss race (NFB, WFB, GFB, STB, RMB, KCB, DDB, SWB, FBF, FBF-attacks), NFR, WFR, KCR, RMR, SWR, DDR, quest, quest-shots or pet-NAME.");
             return 2;
         }
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 3000;
@@ -125,7 +125,9 @@ public static class BossRaceAllocationProbe
             var ground = new ObstacleRaceFrameBenchmarks { Scene = scene };
             return (ground.Setup, () => ground.ObstacleRaceFrame(), ground.Cleanup);
         }
-        var boss = new BossRaceFrameBenchmarks { Scene = scene };
+        // "FBF-attacks" is the final fight with the crow attacking as in play.
+        bool attacks = scene == "FBF-attacks";
+        var boss = new BossRaceFrameBenchmarks { Scene = attacks ? nameof(SceneName.FBF) : scene, Attacks = attacks };
         return (boss.Setup, () => boss.BossRaceFrame(), boss.Cleanup);
     }
 

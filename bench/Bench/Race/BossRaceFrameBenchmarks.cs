@@ -13,7 +13,7 @@ namespace Bench.Race;
 /// the car drives itself and the world builder lays and recycles the track. The crow and the bear wait between attacks
 /// (the crow meets no trigger, the bear's approach wait is longer than the run); the tornado and the eye attack an
 /// invulnerable car; the final crow hangs ahead over the ash with its next attack put off past the run, so its frames are
-/// the fight's idle frames (its later stage, the intro already seen). No race is won while it is measured (its win controller is taken away). A steady frame should not
+/// the fight's idle frames (its later stage, the intro already seen), unless Attacks is set. No race is won while it is measured (its win controller is taken away). A steady frame should not
 /// allocate.
 /// </summary>
 [MemoryDiagnoser]
@@ -28,6 +28,9 @@ public class BossRaceFrameBenchmarks
     [Params(nameof(SceneName.NFB), nameof(SceneName.WFB), nameof(SceneName.GFB), nameof(SceneName.STB), nameof(SceneName.RMB),
         nameof(SceneName.KCB), nameof(SceneName.DDB), nameof(SceneName.SWB), nameof(SceneName.FBF))]
     public string Scene { get; set; } = nameof(SceneName.WFB);
+
+    /// <summary>The final crow attacks as in play (an invulnerable car takes its hits); the allocation probe's "FBF-attacks".</summary>
+    public bool Attacks { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -47,7 +50,7 @@ public class BossRaceFrameBenchmarks
         session.fb.fight.intro = false;
         SceneSystem.LoadScene(Scene);
         // The crow's first wait is armed in the scene's first frame.
-        if (SceneSystem.FindObjectOfType<FBF.FBF_Crow>() is { } crow)
+        if (!Attacks && SceneSystem.FindObjectOfType<FBF.FBF_Crow>() is { } crow)
         {
             crow.usualFirstAttackDelay = 1e6f;
             crow.attackDelayRange = new FloatRange(1e6f, 1e6f);
@@ -56,7 +59,7 @@ public class BossRaceFrameBenchmarks
         var race = BaseRaceManager.I ?? throw new System.InvalidOperationException("The boss race scene has no race manager.");
         _car = race.vehicle?.Entity.Transform ?? throw new System.InvalidOperationException("The race has no car.");
         if (race is GFB_Manager gf && gf.boss) gf.boss!.approachAwaitDuration = 1e6f;
-        if (race is STB_Manager or RMB_Manager) race.vehicle!.isInvulnerable = true;
+        if (race is STB_Manager or RMB_Manager || Attacks) race.vehicle!.isInvulnerable = true;
         if (race.worldBuilder?.obstacleGenerator is { } obstacles) obstacles.Enabled = false;
         // The measured frames stay in the chase: a win at the last marker would load the next scene inside them (the WF
         // race was won about 2,500 frames after this set-up, and its next scene's load counted as the race's frames).
