@@ -153,6 +153,10 @@ public class CaveObstacle : BaseUsualObstacle
     {
         base.OnInstantiate();
         _sectionsPool = new CaveSectionPool(preset, _sectionsRoot ?? Transform);
+        // The cave's log lines and the name of the requested tool are first written mid-race: their category, logger and
+        // the enum's name table are made here, as the pool makes the copy.
+        Log.Prepare();
+        _ = Enum.GetName(ModificatorName.None);
     }
 
     // Only a cave out on the track hears the uses: a pooled copy that never woke is destroyed with its scene unheard, so
