@@ -261,7 +261,9 @@ public class RainTests : WeatherFixture
         var rain = Make(new[] { 1f }, Timings(0.5f, 2f));
         rain._audio = null;
         var routine = rain._flashCoroutine;
-        for (int round = 0; round < 3; round++)
+        // The first two rounds warm what the process runs for the first time (a one-off of the runtime may land in
+        // either); a fault of the reuse would allocate in every round.
+        for (int round = 0; round < 4; round++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             rain.Begin();
@@ -292,7 +294,7 @@ public class RainTests : WeatherFixture
             Assert.False(routine.IsRunning);
             // A rain switched off and on wakes its systems again, which is no race frame's work: only the cuts by the
             // rain's own end are held to 0 B.
-            if (round > 0 && cut != LightningCut.SwitchedOffAndOnThenEnded)
+            if (round > 1 && cut != LightningCut.SwitchedOffAndOnThenEnded)
                 Assert.True(allocated == 0, $"Round {round}: the cut and relaunched lightning allocated {allocated} B.");
         }
     }
