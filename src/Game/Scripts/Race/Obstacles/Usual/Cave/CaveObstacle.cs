@@ -149,14 +149,18 @@ public class CaveObstacle : BaseUsualObstacle
     /// <summary>The pools of this cave's sections.</summary>
     public CaveSectionPool? sectionsPool => _sectionsPool;
 
+    // The cave's log lines and the name of the requested tool are first written mid-race: their category, logger and
+    // the enum's name table are made as the first cave is.
+    static CaveObstacle()
+    {
+        Log.Prepare();
+        _ = Enum.GetName(ModificatorName.Bumper);
+    }
+
     public override void OnInstantiate()
     {
         base.OnInstantiate();
         _sectionsPool = new CaveSectionPool(preset, _sectionsRoot ?? Transform);
-        // The cave's log lines and the name of the requested tool are first written mid-race: their category, logger and
-        // the enum's name table are made here, as the pool makes the copy.
-        Log.Prepare();
-        _ = Enum.GetName(ModificatorName.None);
     }
 
     // Only a cave out on the track hears the uses: a pooled copy that never woke is destroyed with its scene unheard, so
