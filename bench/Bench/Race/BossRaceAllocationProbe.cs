@@ -36,6 +36,12 @@ public static class BossRaceAllocationProbe
             // A few frames settle what switching off changed.
             for (int i = 0; i < 60; i++) frame();
             sampler?.Start();
+            // An exception thrown and caught inside a frame allocates its stack trace in the runtime, with no managed
+            // allocation stack to show: VL_ALLOC_PROBE_EXCEPTIONS=1 prints every one thrown in the measured frames.
+            int measuredFrame = -1;
+            if (Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_EXCEPTIONS") == "1")
+                AppDomain.CurrentDomain.FirstChanceException += (_, e) =>
+                    Console.WriteLine($"  frame {measuredFrame}: {e.Exception.GetType().Name}: {e.Exception.Message}\n{e.Exception.StackTrace}");
             string runsBefore = $"{Engine.Physics.SimObjectStock.BodyRuns}, {Engine.Physics.SimObjectStock.PolygonRuns}, {Engine.Physics.SimObjectStock.CircleRuns}"
                 + $"; {Engine.Physics.SimObjectStock.WaitingBodies}, {Engine.Physics.SimObjectStock.WaitingPolygons}, {Engine.Physics.SimObjectStock.WaitingCircles} waiting"
                 + $", {Engine.Physics.ColliderFixtures.SharedWaiting} shared fixtures";
@@ -63,6 +69,7 @@ public static class BossRaceAllocationProbe
                     break;
                 }
                 if (wantStacks && i == at) stacks = AllocationStacks.Start();
+                measuredFrame = i;
                 int collections = GC.CollectionCount(0);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 frame();
