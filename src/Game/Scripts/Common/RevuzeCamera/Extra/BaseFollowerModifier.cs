@@ -92,10 +92,18 @@ public abstract class BaseFollowerModifier : BaseRevuzeCameraModifier
     /// </summary>
     protected virtual BaseFollowerTarget? MakeTargetAhead() => null;
 
-    // The first entry's slot (and, where the kind allows, its target) is made with the modifier.
     protected override void Awake()
     {
         base.Awake();
+        PrepareAhead();
+    }
+
+    /// <summary>
+    /// Makes the first entry's slot (and, where the kind allows, its target) now: a pooled copy calls this as the pool
+    /// makes it, since its modifiers first wake mid-race. Once made, nothing more happens.
+    /// </summary>
+    public void PrepareAhead()
+    {
         // A slot leaving the used list compares slots: the comparer is made now, not at the first exit.
         _ = EqualityComparer<Slot>.Default;
         if (_spare.Count > 0 || _used.Count > 0) return;
