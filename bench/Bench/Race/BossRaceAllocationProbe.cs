@@ -26,14 +26,22 @@ public static class BossRaceAllocationProbe
         }
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 3000;
         var (setup, frame, cleanup) = FrameOf(args[0]);
-        using var sampler = new AllocationSampler();
+        // VL_ALLOC_PROBE_SAMPLES=0 runs without the runtime's allocation samples: their listener runs on the thread that
+        // allocated, so a sample taken in a race frame adds the listener's own bytes to that frame.
+        using var sampler = Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_SAMPLES") == "0" ? null : new AllocationSampler();
         setup();
         try
         {
             for (int i = 2; i < args.Length; i++) Console.WriteLine($"{args[i]}: {SwitchOff(args[i])} switched off");
             // A few frames settle what switching off changed.
             for (int i = 0; i < 60; i++) frame();
-            sampler.Start();
+            sampler?.Start();
+            // An exception thrown and caught inside a frame allocates its stack trace in the runtime, with no managed
+            // allocation stack to show: VL_ALLOC_PROBE_EXCEPTIONS=1 prints every one thrown in the measured frames.
+            int measuredFrame = -1;
+            if (Environment.GetEnvironmentVariable("VL_ALLOC_PROBE_EXCEPTIONS") == "1")
+                AppDomain.CurrentDomain.FirstChanceException += (_, e) =>
+                    Console.WriteLine($"  frame {measuredFrame}: {e.Exception.GetType().Name}: {e.Exception.Message}\n{e.Exception.StackTrace}");
             string runsBefore = $"{Engine.Physics.SimObjectStock.BodyRuns}, {Engine.Physics.SimObjectStock.PolygonRuns}, {Engine.Physics.SimObjectStock.CircleRuns}"
                 + $"; {Engine.Physics.SimObjectStock.WaitingBodies}, {Engine.Physics.SimObjectStock.WaitingPolygons}, {Engine.Physics.SimObjectStock.WaitingCircles} waiting"
                 + $", {Engine.Physics.ColliderFixtures.SharedWaiting} shared fixtures";
@@ -61,6 +69,7 @@ public static class BossRaceAllocationProbe
                     break;
                 }
                 if (wantStacks && i == at) stacks = AllocationStacks.Start();
+                measuredFrame = i;
                 int collections = GC.CollectionCount(0);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 frame();
@@ -88,7 +97,8 @@ public static class BossRaceAllocationProbe
                 + $" ({runsBefore} before the measured frames); batch buffers hold {Engine.Rendering.CameraRenderer.Context.VertexCapacity} vertices");
             foreach (var (bytes, count) in sizes) Console.WriteLine($"  {bytes} B in {count} frame(s)");
             // The runtime names the type of an allocation about every 100 KB: over a long run the common ones show.
-            foreach (var (type, count) in sampler.Samples()) Console.WriteLine($"  sampled {type}: {count}");
+            if (sampler != null)
+                foreach (var (type, count) in sampler.Samples()) Console.WriteLine($"  sampled {type}: {count}");
             stacks?.Print(Top());
         }
         finally

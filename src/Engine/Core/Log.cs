@@ -67,6 +67,12 @@ public static class Log
         return new LogChannel(category);
     }
 
+    /// <summary>
+    /// Resolves the category and the logger of the calling file now, so that its first line (written mid-race, say) makes
+    /// neither: a file that logs during play calls this where its owner is made.
+    /// </summary>
+    public static void Prepare([CallerFilePath] string callerFile = "") => Logger(CategoryOf(callerFile));
+
     public static void Debug(object? message, [CallerFilePath] string callerFile = "") => Write(CategoryOf(callerFile), MelLevel.Debug, message, null);
     public static void Info(object? message, [CallerFilePath] string callerFile = "") => Write(CategoryOf(callerFile), MelLevel.Information, message, null);
     public static void Warning(object? message, [CallerFilePath] string callerFile = "") => Write(CategoryOf(callerFile), MelLevel.Warning, message, null);

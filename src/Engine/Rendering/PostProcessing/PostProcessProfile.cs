@@ -16,9 +16,15 @@ public sealed class PostProcessProfile : EngineObject
         ArgumentNullException.ThrowIfNull(settings);
         if (HasSettings(settings.GetType())) throw new InvalidOperationException($"Profile '{Name}' already has {settings.GetType().Name} settings.");
         Settings.Add(settings);
-        // Its parameter list is made now, as the profile is built, not at the first blend that meets it mid-game.
+        // The blend reads every settings' parameter list each frame: it is made with the profile, not in the first blend.
         settings.GetParameters();
         return settings;
+    }
+
+    /// <summary>Makes the parameter list of every settings not made yet (settings read in without <see cref="AddSettings(PostProcessEffectSettings)"/>).</summary>
+    internal void PrepareParameters()
+    {
+        for (int i = 0; i < Settings.Count; i++) Settings[i]?.GetParameters();
     }
 
     public void RemoveSettings<T>() where T : PostProcessEffectSettings

@@ -55,6 +55,8 @@ public sealed class PostProcessVolume : Behaviour
     internal override void EngineEnabled()
     {
         if (!All.Contains(this)) All.Add(this);
+        // A copy of a volume made ahead of play blends from its first frame on: its lists are made as it is switched on.
+        _profile?.PrepareParameters();
     }
 
     internal override void EngineDisabled() => All.Remove(this);

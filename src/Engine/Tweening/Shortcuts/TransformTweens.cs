@@ -10,6 +10,12 @@ namespace Engine.Tweening.Shortcuts;
 /// </summary>
 public static class TransformTweens
 {
+    /// <summary>
+    /// Makes the shared accessors of these tweens now: the first transform tween of the process otherwise makes them in
+    /// its own frame (a scene that starts many at one event, mid-race, calls this as it loads).
+    /// </summary>
+    public static void Prepare() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(TransformAccess).TypeHandle);
+
     static Tween Value(Transform t, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 end, float duration, bool snapping)
     {
         ArgumentNullException.ThrowIfNull(t);

@@ -10,6 +10,9 @@ public sealed partial class InputPlayer
     // Rumble requests come on crashes in the middle of a race: their log lines are written into a kept buffer.
     readonly LogLine _rumbleLine = new();
 
+    // The first rumble comes in the middle of a race: its log category and logger are made with the player instead.
+    static void PrepareRumbleLog() => Log.Prepare();
+
     static float Force => InputManager.isDestroyed ? 0f : InputManager.I.vibrationForce;
 
     public bool isAnyVibrating => InternalInputHelper.IsAnyVibrating(_joysticks);

@@ -19,7 +19,7 @@ public sealed partial class InputPlayer
     PlayerControllers _controllers = null!;
     IReadOnlyList<Joystick> _joysticks = null!;
 
-    internal InputPlayer() { }
+    internal InputPlayer() => PrepareRumbleLog();
 
     /// <summary>Stores the owner, the library player with its controller set and live joystick list, and the block checker.</summary>
     public void Init(InternalInputPlayer owner, Player player, InputBlockChecker? blockChecker)

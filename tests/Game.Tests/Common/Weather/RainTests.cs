@@ -230,6 +230,75 @@ public class RainTests : WeatherFixture
         Assert.True(rain._flashCoroutine!.IsRunning);
     }
 
+    public enum LightningCut { EndedAndBegunInOneFrame, EndedAndBegunLater, SwitchedOffAndOnThenEnded }
+
+    /// <summary>How many flashes start over the frames, and the frames of the first two (0 when missing); makes nothing.</summary>
+    (int count, int first, int second) CountFlashes(Rain rain, int frames)
+    {
+        int count = 0, first = 0, second = 0;
+        bool lit = false;
+        for (int f = 1; f <= frames; f++)
+        {
+            Host.RunFrame();
+            bool now = rain._lightning!.Color.a > 0.5f;
+            if (now && !lit)
+            {
+                count++;
+                if (count == 1) first = f;
+                else if (count == 2) second = f;
+            }
+            lit = now;
+        }
+        return (count, first, second);
+    }
+
+    [Theory]
+    [InlineData(LightningCut.EndedAndBegunInOneFrame)]
+    [InlineData(LightningCut.EndedAndBegunLater)]
+    [InlineData(LightningCut.SwitchedOffAndOnThenEnded)]
+    public void Lightning_cut_before_its_first_flash_runs_on_the_next_rain_s_timeline_and_relaunches_at_0_B(LightningCut cut)
+    {
+        var rain = Make(new[] { 1f }, Timings(0.5f, 2f));
+        rain._audio = null;
+        var routine = rain._flashCoroutine;
+        // The first two rounds warm what the process runs for the first time (a one-off of the runtime may land in
+        // either); a fault of the reuse would allocate in every round.
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rain.Begin();
+            Host.RunFrames(20);
+            if (cut == LightningCut.SwitchedOffAndOnThenEnded)
+            {
+                // The runner ends the run of an owner switched off; the routine must know it is no longer running.
+                rain.Entity.SetActive(false);
+                bool runningWhileOff = routine!.IsRunning;
+                rain.Entity.SetActive(true);
+                Assert.False(runningWhileOff, $"Round {round}: the lightning still counted as running on a switched-off rain.");
+            }
+            rain.End();
+            if (cut != LightningCut.EndedAndBegunInOneFrame) Host.RunFrames(Fps);
+            rain.Begin();
+            var (count, first, second) = CountFlashes(rain, 4 * Fps);
+            bool running = routine!.IsRunning;
+            rain.End();
+            Host.RunFrames(3 * Fps);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // 0.5 s and 3.5 s after the new begin; the cut run's pending flash never shows.
+            Assert.Equal(2, count);
+            Assert.InRange(first, 30, 33);
+            Assert.InRange(second, 210, 213);
+            Assert.True(running);
+            Assert.Same(routine, rain._flashCoroutine);
+            Assert.False(routine.IsRunning);
+            // A rain switched off and on wakes its systems again, which is no race frame's work: only the cuts by the
+            // rain's own end are held to 0 B.
+            if (round > 1 && cut != LightningCut.SwitchedOffAndOnThenEnded)
+                Assert.True(allocated == 0, $"Round {round}: the cut and relaunched lightning allocated {allocated} B.");
+        }
+    }
+
     [Fact]
     public void A_rain_begun_without_flash_shows_none_and_the_next_rain_flashes_again()
     {

@@ -226,5 +226,7 @@ public partial class WeatherController : HostSemiSingleton<WeatherController>
                 if (instance != null) _available[template.type] = instance;
             }
         }
+        // Room for every weather running at once, so a begin mid-race (the rain and its rainbow) does not grow the set.
+        _ongoing.EnsureCapacity(_available.Count);
     }
 }

@@ -11,10 +11,13 @@ public class TravelBookStorage
     public ContentStates contentStates = new();
     public ScreenshotsStatus screenshotsStatus;
 
+    // Room for every content from the start: a photo unlocked in the middle of a race then does not grow the tables.
+    static readonly int kContentCount = Enum.GetValues<ContentName>().Length;
+
     [Serializable]
     public sealed class Photos : SerializableDictionary<ContentName, TravelBookPhotoData, Photos.Pair>
     {
-        public Photos() : base(Comparers.TravelBookContentNameComparer)
+        public Photos() : base(kContentCount, Comparers.TravelBookContentNameComparer)
         {
         }
 
@@ -27,7 +30,7 @@ public class TravelBookStorage
     [Serializable]
     public sealed class ContentStates : SerializableDictionary<ContentName, ContentState, ContentStates.Pair>
     {
-        public ContentStates() : base(Comparers.TravelBookContentNameComparer)
+        public ContentStates() : base(kContentCount, Comparers.TravelBookContentNameComparer)
         {
         }
 

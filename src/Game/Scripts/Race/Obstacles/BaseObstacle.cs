@@ -100,6 +100,22 @@ public abstract class BaseObstacle : PoolRecyclable<BaseObstacle>, IObstacle
         _surfaceGenerator = world != null ? world.surfaceGenerator : null;
         Create();
         FindPowerupHints();
+        BindAnimatorsAhead();
+    }
+
+    static readonly List<Engine.Animation.Animator> s_animators = new();
+    static readonly List<BaseFollowerModifier> s_followerModifiers = new();
+
+    // A copy made by the pool is first switched on mid-race: its animators build their machines and bind their clips,
+    // and its camera zones' modifiers make their first targets, now, as the pool makes it, instead of in that frame.
+    void BindAnimatorsAhead()
+    {
+        GetComponentsInChildren(s_animators, includeInactive: true);
+        for (int i = 0; i < s_animators.Count; i++) s_animators[i].BindAhead();
+        s_animators.Clear();
+        GetComponentsInChildren(s_followerModifiers, includeInactive: true);
+        for (int i = 0; i < s_followerModifiers.Count; i++) s_followerModifiers[i].PrepareAhead();
+        s_followerModifiers.Clear();
     }
 
     public override void OnPop()

@@ -20,8 +20,16 @@ public class VehicleDamageHandler
     public static readonly int kHitTriggerHash = Animator.HashOf("Hit");
     public static readonly int kRepairTriggerHash = Animator.HashOf("Repair");
 
+    // Bubbles and shields listen from their take to their end, many times a race: a list of listeners takes them in
+    // and lets them go without the new delegate each change of a plain event makes.
+    readonly Engine.Core.EventList<IVehicleDamager> _onUsualHit = new();
+
     /// <summary>Every single-group hit, counted or not.</summary>
-    public event Action<IVehicleDamager>? onUsualHit;
+    public event Action<IVehicleDamager>? onUsualHit
+    {
+        add { if (value != null) _onUsualHit.AddListener(value); }
+        remove { if (value != null) _onUsualHit.RemoveListener(value); }
+    }
 
     /// <summary>Every counted hit.</summary>
     public event Action<IVehicleDamager>? onUsualDamage;
@@ -80,7 +88,7 @@ public class VehicleDamageHandler
     void HandleSingleDamager(IVehicleDamager damager)
     {
         TryTakeOneDamage(damager);
-        onUsualHit.InvokeSafe(damager);
+        _onUsualHit.Invoke(damager);
     }
 
     /// <summary>Sets the count and its look at once, for 0, 1 or 2; other values are ignored.</summary>

@@ -86,6 +86,32 @@ public abstract class BaseFollowerModifier : BaseRevuzeCameraModifier
     /// </summary>
     protected abstract BaseFollowerTarget? AimTarget(RevuzeCamera camera, RevuzeCameraFollower follower, BaseFollowerTarget? reuse);
 
+    /// <summary>
+    /// A target made as the modifier wakes, for its first entry to aim instead of making one in the frame the camera
+    /// enters (null: the first entry makes it). It must be of the kind <see cref="AimTarget"/> reuses.
+    /// </summary>
+    protected virtual BaseFollowerTarget? MakeTargetAhead() => null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        PrepareAhead();
+    }
+
+    /// <summary>
+    /// Makes the first entry's slot (and, where the kind allows, its target) now: a pooled copy calls this as the pool
+    /// makes it, since its modifiers first wake mid-race. Once made, nothing more happens.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        // A slot leaving the used list compares slots: the comparer is made now, not at the first exit.
+        _ = EqualityComparer<Slot>.Default;
+        if (_spare.Count > 0 || _used.Count > 0) return;
+        var target = MakeTargetAhead();
+        if (target != null) madeTargetCount++;
+        _spare.Push(new Slot(this) { target = target });
+    }
+
     /// <summary>Runs before a new target is made; the default keeps the earlier one in the follower.</summary>
     protected virtual void BeforeEnter(RevuzeCameraFollower follower)
     {

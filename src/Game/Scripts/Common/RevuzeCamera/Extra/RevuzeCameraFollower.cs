@@ -19,13 +19,15 @@ public class RevuzeCameraFollower : BaseRevuzeCameraEffector
     static readonly Vector3 kVector3Zero = Vector3.Zero;
     static readonly Vector2 kVector2Zero = Vector2.Zero;
     static readonly Vector2 kVector2One = Vector2.One;
+    const int kReservedTargets = 8;
 
     static readonly Func<object, Vector2> s_getInfluence = static o => ((BaseFollowerTarget)o).influence;
     static readonly Action<object, Vector2> s_setInfluence = static (o, v) => ((BaseFollowerTarget)o).influence = v;
 
     [Stored] Vector2 _smooth = new(0.25f, 0.25f);
     Transform? _masterTransform;
-    readonly HashSet<BaseFollowerTarget> _targets = new();
+    // Room for the targets zones and bosses add during a race, so an entry does not grow the set in its frame.
+    readonly HashSet<BaseFollowerTarget> _targets = new(kReservedTargets);
     readonly HashSet<BaseFollowerTarget> _doomedTargets = new();
     readonly List<BaseFollowerTarget> _snapshot = new();
     Vector3 _currentVelocity = kVector3Zero;

@@ -97,6 +97,8 @@ public class Rain : BaseWeather
         Tweens.Prewarm<float>(kPrewarmedGlowTweens);
         Tweens.Prewarm<System.Numerics.Vector3>(kPrewarmedMoveTweens);
         AudioTweens.PrewarmFades(kPrewarmedAudioFades);
+        // The glows' scale tweens are the first transform tweens of many races.
+        TransformTweens.Prepare();
         Pin(owner.camera);
         Setup();
     }

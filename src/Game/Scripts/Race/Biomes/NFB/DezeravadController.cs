@@ -577,9 +577,12 @@ public partial class DezeravadController : Behaviour
             _followerTarget.influence = influence;
             return;
         }
-        var target = _followerTarget;
-        _followerInfluenceTween = Tweens.To(() => target.influence, value => target.influence = value, influence, _cameraFollowerDuration);
+        _followerInfluenceTween = Tweens.To(_followerTarget, s_getInfluence, s_setInfluence, influence, _cameraFollowerDuration);
     }
+
+    // The influence fade's accessors, shared, so a change of state makes no closures.
+    static readonly Func<object, Vector2> s_getInfluence = static o => ((BaseFollowerTarget)o).influence;
+    static readonly Action<object, Vector2> s_setInfluence = static (o, v) => ((BaseFollowerTarget)o).influence = v;
 
     void SetAnimatorBool(int hash, bool value)
     {

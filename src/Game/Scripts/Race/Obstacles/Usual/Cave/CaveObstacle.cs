@@ -149,6 +149,16 @@ public class CaveObstacle : BaseUsualObstacle
     /// <summary>The pools of this cave's sections.</summary>
     public CaveSectionPool? sectionsPool => _sectionsPool;
 
+    // The cave's log lines and the names of the requested tools are first written mid-race: their category, logger and
+    // the names are made as the first cave is.
+    static readonly System.Collections.Generic.Dictionary<ModificatorName, string> s_modificatorNames = new(Comparers.ModificatorNameComparer);
+
+    static CaveObstacle()
+    {
+        Log.Prepare();
+        foreach (var name in Enum.GetValues<ModificatorName>()) s_modificatorNames[name] = name.ToString();
+    }
+
     public override void OnInstantiate()
     {
         base.OnInstantiate();
@@ -317,7 +327,7 @@ public class CaveObstacle : BaseUsualObstacle
         requestedModificator = ChooseRequested(_activeModificators);
         if (_modificatorSprite != null) _modificatorSprite.Sprite = preset.GetModificatorSprite(requestedModificator);
         if (_display != null) _display.Entity.SetActive(true);
-        Log.Info(_designationLine.Clear().Append("Cave: the sign asks for the ").Append(Enum.GetName(requestedModificator) ?? "").Append("."));
+        Log.Info(_designationLine.Clear().Append("Cave: the sign asks for the ").Append(s_modificatorNames.TryGetValue(requestedModificator, out var requested) ? requested : "").Append("."));
         var modificator = Car()?.modificatorController?.GetModificator(requestedModificator);
         if (modificator != null && modificator.isUsed) passState = UsualObstaclePassState.Success;
     }
