@@ -7,7 +7,8 @@ namespace Game.Tests.Race.Mushrooms;
 /// <summary>
 /// A squashing rain mushroom is flat while sunk and full-sized while up: placed in the rain or out of it, it starts at
 /// the matching scale; the rain's coming stretches it back up and its end flattens it, each axis only where it differs;
-/// going back to the pool stops the squash where it is.
+/// going back to the pool stops the squash where it is; a mushroom's first rise makes nothing new once the tweens of
+/// an earlier one are back for reuse.
 /// </summary>
 public class SquashingRainMushroomTests : HostFixture
 {
@@ -91,5 +92,27 @@ public class SquashingRainMushroomTests : HostFixture
 
         Assert.Equal(midway, Scale(mushroom));
         Assert.InRange(midway.Y, 0.01f, 0.99f);
+    }
+
+    [Fact]
+    public void A_fresh_mushroom_rises_with_the_rain_without_allocating()
+    {
+        // A first mushroom rises and sinks, so the tweens and the code of a rise are there to reuse.
+        var first = Mushroom();
+        first.Spawn(new Vector2(2f, 0f));
+        first.isRain = true;
+        Host.RunFrames(45);
+        first.isRain = false;
+        Host.RunFrames(45);
+        var second = Mushroom();
+        second.Spawn(new Vector2(4f, 0f));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.isRain = true;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"The first rise allocated {allocated} B.");
+        Host.RunFrames(45);
+        Assert.Equal(SquashingRainMushroomController.kNormalScale, Scale(second));
     }
 }

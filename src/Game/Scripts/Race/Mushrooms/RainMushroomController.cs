@@ -16,10 +16,13 @@ public class RainMushroomController : BaseMushroomController<RainMushroomControl
 
     [Stored] RainMusroomPreset? _preset;
     Tween _moveTween;
-    Action? _onAppearComplete;
+    readonly Action _onAppearComplete;
     bool _isRain;
     Vector2 _topPosition;
     Vector2 _bottomPosition;
+
+    // The callback of each rise is made with the mushroom, so the first rain of a race makes no delegates.
+    public RainMushroomController() => _onAppearComplete = OnAppearComplete;
 
     public RainMusroomPreset preset { get => _preset ??= new RainMusroomPreset(); set => _preset = value; }
 
@@ -64,7 +67,7 @@ public class RainMushroomController : BaseMushroomController<RainMushroomControl
     protected virtual void Appear()
     {
         if (isInPool) return;
-        Move(_topPosition, preset.appearanceDuration, preset.appearanceDelay, preset.appearanceEase, _onAppearComplete ??= OnAppearComplete);
+        Move(_topPosition, preset.appearanceDuration, preset.appearanceDelay, preset.appearanceEase, _onAppearComplete);
     }
 
     protected virtual void Disappear()
