@@ -23,7 +23,7 @@ public class RowObstacleTests : HostFixture
         return member;
     }
 
-    static RollingStonesObstacle Stones(int count)
+    static RollingStonesObstacle Stones(int count, BaseVehicleController? car = null)
     {
         var root = new Entity("Stones");
         root.SetActive(false);
@@ -36,6 +36,7 @@ public class RowObstacleTests : HostFixture
         stone.vehicleTrigger = trigger.AddComponent<RollingStoneVehicleTrigger>();
         obstacle.prefab = stone;
         obstacle.preset.countRange = new IntRange(count, count);
+        obstacle.vehicle = car;
         root.SetActive(true);
         obstacle.OnInstantiate();
         obstacle.OnPop();
@@ -56,6 +57,41 @@ public class RowObstacleTests : HostFixture
             Enter(stones.stones[2], Tags.VehicleBody);
         Assert.Equal(expected, stones.passState);
         foreach (var stone in stones.stones) Assert.False(stone.damagerState);
+    }
+
+    [Fact]
+    public void A_crash_of_the_car_stops_a_row_that_came_back_from_its_pool()
+    {
+        var car = new Entity("Car").AddComponent<WheelVehicleController>();
+        var stones = Stones(3, car);
+        stones.OnPush();
+        stones.OnPop();
+        stones.OnSpawn(Vector2.Zero);
+        Assert.True(stones.isShaking);
+
+        car.SetState(VehicleState.Crashed);
+
+        Assert.False(stones.isShaking);
+        Assert.All(stones.stones, s => Assert.False(s.vehicleTrigger!.state));
+    }
+
+    [Fact]
+    public void Going_to_the_pool_and_back_leaves_the_car_event_as_it_was()
+    {
+        var car = new Entity("Car").AddComponent<WheelVehicleController>();
+        // In a race the car's event has other listeners, so a handler added or removed makes a new delegate list.
+        car.onStateChanged += static _ => { };
+        var stones = Stones(3, car);
+        stones.OnPush();
+        stones.OnPop();
+        stones.OnSpawn(Vector2.Zero);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stones.OnPush();
+        stones.OnPop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"A trip through the pool allocated {allocated} B.");
     }
 
     [Fact]

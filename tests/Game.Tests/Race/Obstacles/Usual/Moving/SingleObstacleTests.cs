@@ -259,6 +259,32 @@ public class SingleObstacleTests : HostFixture
     }
 
     [Fact]
+    public void Stalactites_hung_at_the_first_pop_are_kept_and_a_later_pop_allocates_nothing()
+    {
+        var root = new Entity("Stalactites");
+        root.SetActive(false);
+        var obstacle = root.AddComponent<StalactitesObstacle>();
+        for (int i = 0; i < 2; i++)
+        {
+            var node = Child(root, "S" + i);
+            node.AddComponent<Stalactite>().damagerCollider = Trigger(node);
+        }
+        root.SetActive(true);
+        obstacle.OnInstantiate();
+        obstacle.OnPop();
+        var holders = obstacle.holders;
+        obstacle.OnPush();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        obstacle.InitStalactites();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"A later pop allocated {allocated} B.");
+        Assert.Same(holders, obstacle.holders);
+        Assert.Equal(2, obstacle.holders.Count);
+    }
+
+    [Fact]
     public void Each_stalactites_obstacle_shapes_the_passage_with_its_own_ground_as_long_as_the_passage()
     {
         var proto = Engine.Resources.DataAsset.CreateInstance<CompositeSurfaceGenerator>();

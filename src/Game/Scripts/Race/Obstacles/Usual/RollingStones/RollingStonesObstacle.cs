@@ -74,6 +74,7 @@ public class RollingStonesObstacle : BaseUsualObstacle
         _recyclerSlaveTransform = recyclerSlave != null ? recyclerSlave.Transform : null;
         InitPool();
         AddFloaterEffector(race);
+        SubscribeVehicle();
     }
 
     /// <summary>Hands the shake to the race camera, still at rest.</summary>
@@ -123,7 +124,6 @@ public class RollingStonesObstacle : BaseUsualObstacle
         base.OnPush();
         PushStonesToPool();
         OnShakeComplete();
-        UnsubscribeVehicle();
         Entity.SetActive(false);
     }
 
@@ -171,6 +171,8 @@ public class RollingStonesObstacle : BaseUsualObstacle
         _firstStoneTransform = _lastStoneTransform = null;
     }
 
+    // The row listens to its car from its making to its end, parked or not: adding and removing the handler at every
+    // spawn would make the car's event a new delegate each time.
     void SubscribeVehicle()
     {
         if (_isSubscribed || _vehicle == null) return;
@@ -275,7 +277,7 @@ public class RollingStonesObstacle : BaseUsualObstacle
 
     void OnVehicleStateChanged(VehicleState state)
     {
-        if (state != VehicleState.Crashed) return;
+        if (state != VehicleState.Crashed || isInPool) return;
         FadeShake();
         DisableStonesTriggers();
     }

@@ -106,8 +106,16 @@ public class StalactitesObstacle : BaseUsualObstacle
         }
         var existing = GetComponentsInChildren<Stalactite>(true);
         for (int i = 0; i < existing.Length; i++)
-            if (list.FindIndex(h => h.stalactite == existing[i]) < 0) Add(list, existing[i], triggerX);
+            if (!Holds(list, existing[i])) Add(list, existing[i], triggerX);
         _holders = Order(list);
+    }
+
+    // A plain search: a lambda here would make its closure at every pop, built or not.
+    static bool Holds(List<StalatiteHolder> list, Stalactite stalactite)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].stalactite == stalactite) return true;
+        return false;
     }
 
     void Add(List<StalatiteHolder> list, Stalactite stalactite, float triggerX)
