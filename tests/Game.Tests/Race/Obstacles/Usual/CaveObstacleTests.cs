@@ -70,6 +70,32 @@ public class CaveObstacleTests : HostFixture
         return copy;
     }
 
+    [Fact]
+    public void A_cave_going_through_its_pool_leaves_the_tool_event_as_it_was()
+    {
+        // In a race the event has other listeners, so a handler added or removed makes a new delegate list.
+        System.Action<ModificatorName> other = static _ => { };
+        BaseModificator.onAnyUse += other;
+        try
+        {
+            var cave = Cave();
+            cave.OnPush();
+            cave.Entity.SetActive(true);
+            cave.Entity.SetActive(false);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            cave.Entity.SetActive(true);
+            cave.Entity.SetActive(false);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(allocated == 0, $"A trip through the pool allocated {allocated} B.");
+        }
+        finally
+        {
+            BaseModificator.onAnyUse -= other;
+        }
+    }
+
     static ModificatorName Wrong(ModificatorName right) => right == ModificatorName.Jumper ? ModificatorName.Brake : ModificatorName.Jumper;
 
     public static TheoryData<string, bool, string[], UsualObstaclePassState, bool> Answers => new()

@@ -165,24 +165,16 @@ public class CaveObstacle : BaseUsualObstacle
         _sectionsPool = new CaveSectionPool(preset, _sectionsRoot ?? Transform);
     }
 
-    // Only a cave out on the track hears the uses: a pooled copy that never woke is destroyed with its scene unheard, so
-    // a subscription made before it woke would keep that scene alive from the static event.
+    // Only a cave that woke hears the uses: a pooled copy that never woke is destroyed with its scene unheard, so a
+    // subscription made before it woke would keep that scene alive from the static event. Once woken it stays subscribed
+    // until it is destroyed (a parked cave ignores the uses), since adding and removing the handler at every trip through
+    // the pool would make the static event a new delegate each time.
     protected override void OnEnable()
     {
         base.OnEnable();
         if (_isSubscribed) return;
         _isSubscribed = true;
         BaseModificator.onAnyUse += _onModificatorUse;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_isSubscribed)
-        {
-            _isSubscribed = false;
-            BaseModificator.onAnyUse -= _onModificatorUse;
-        }
-        base.OnDisable();
     }
 
     public override void OnPush()
