@@ -24,7 +24,9 @@ internal sealed class ColliderFixtures
     static int _sharedGeneration = -1;
 
     readonly List<Fixture> _list = new(1);
-    readonly List<Fixture> _spares = new(0);
+    // Room for one spare from the start: a switched-off collider whose fixture finds the shared pool full keeps it
+    // here, and the first such switch-off (pooled scenery recycled mid-race) then grows no list.
+    readonly List<Fixture> _spares = new(1);
     int _spareLimit = MaxSpares;
 
     public int Count => _list.Count;

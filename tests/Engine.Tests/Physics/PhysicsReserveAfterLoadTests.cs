@@ -115,4 +115,29 @@ public sealed class PhysicsReserveAfterLoadTests : PhysicsFixture
         Assert.True(SimObjectStock.WaitingPolygons >= PhysicsSystem.ReservedStockPolygons);
         Assert.True(SimObjectStock.WaitingCircles >= PhysicsSystem.ReservedStockCircles);
     }
+
+    [Fact]
+    public void A_collider_switched_off_while_the_shared_fixtures_are_full_keeps_its_own_and_takes_it_back_without_allocating()
+    {
+        SceneSystem.Register("FullShare", _ => Build([]));
+        SceneSystem.LoadScene("FullShare");
+        Step(PhysicsSystem.RefillFramesAfterLoad);
+        var scenery = Make("Scenery", 0f, 2f);
+        AddBox(scenery, 1f, 1f);
+        Step();
+        // Scenery recycled behind the car fills the shared pool over a long race.
+        ColliderFixtures.ReserveShared(PhysicsSystem.Instance.Generation, 256);
+        int shared = ColliderFixtures.SharedWaiting;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scenery.SetActive(false);
+        long off = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        scenery.SetActive(true);
+        long on = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(shared, ColliderFixtures.SharedWaiting);
+        Assert.True(off == 0, $"Switching the scenery off allocated {off} B.");
+        Assert.True(on == 0, $"Switching the scenery on again allocated {on} B.");
+    }
 }

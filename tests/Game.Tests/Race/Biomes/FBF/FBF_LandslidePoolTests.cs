@@ -31,12 +31,12 @@ public class FBF_LandslidePoolTests : GameFixture
 
     static void Enter(FBF_LandslideVehicleTrigger gate, Collider other) => ((ITriggerHandler)gate).OnTriggerEnter(other);
 
-    /// <summary>A 6-unit stretch from the fight's pool well ahead of the car, laid at once.</summary>
-    FBF_LandslideObstacle Lay(FBF_Manager race)
+    /// <summary>A stretch (6 units unless given) from the fight's pool well ahead of the car, laid at once.</summary>
+    FBF_LandslideObstacle Lay(FBF_Manager race, float length = 6f)
     {
         var generator = race.crowBoss!.obstacleGenerator!;
         var preset = ((FBF_LandslideObstacle)generator.configs[generator.landslideID].obstacle!).preset;
-        preset.length = 6f;
+        preset.length = length;
         preset.spawnMomentOffset = 1000f;
         Assert.Equal(SpawnState.Ok, generator.Spawn(generator.landslideID, new Vector2(race.vehicle!.Transform.Position.X + 30f, 0f)));
         var stretch = (FBF_LandslideObstacle)generator.lastObstacle!;
@@ -294,5 +294,38 @@ public class FBF_LandslidePoolTests : GameFixture
             Assert.True(stretch.isVehicleHit);
             Assert.True(car.Transform.Position.X < stretch.endPoint!.Position.X);
         }
+    }
+
+    [Fact]
+    public void A_whole_stretch_collapsing_in_one_frame_takes_its_sink_and_glow_tweens_from_the_pool_kept_since_the_fight_loaded()
+    {
+        var race = Load();
+        // The collapse alone is measured: a power-up the car might pick up on the way (a rain beginning) is not the landslide's.
+        race.worldBuilder!.powerupGenerator!.Enabled = false;
+        // The physics reserves are topped up in the first frames after the load; that is the load's work, not the collapse's.
+        Host.RunFrames(4);
+        var stretch = Lay(race, 30f);
+        // No head start and no pace: every laid slice falls in the first step of the collapse.
+        stretch.preset.fallDelay = 0f;
+        stretch.preset.fallStepRange = new FloatRange(0f, 0f);
+        // A rain glowing over the fight holds as many float tweens as it keeps ready, all through the collapse.
+        var glows = new Engine.Tweening.Tween[Weather.Rain.kPrewarmedGlowTweens];
+        for (int i = 0; i < glows.Length; i++)
+            glows[i] = Engine.Tweening.Tweens.To(stretch, static _ => 0f, static (_, _) => { }, 1f, 60f);
+        Enter(stretch.startTrigger!, CarBody(race));
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFrames(3);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        int shown = 0, falling = 0;
+        foreach (var slice in stretch.slices)
+        {
+            if (!slice.Entity.ActiveSelf) continue;
+            shown++;
+            if (slice.isFalling) falling++;
+        }
+        foreach (var glow in glows) glow.Kill();
+        Assert.True(shown > 20, $"Only {shown} slices stand.");
+        Assert.Equal(shown, falling);
+        Assert.True(allocated == 0, $"The collapse allocated {allocated} B.");
     }
 }

@@ -1,10 +1,10 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
+using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
@@ -42,9 +42,11 @@ public sealed class CrowBeamAttack : BaseCrowAttack
     bool _hasReadyBehaviour;
     readonly Action _onReady;
     Tween _headTween;
+    readonly AttackRun _attackRun;
 
     public CrowBeamAttack()
     {
+        _attackRun = new AttackRun(this);
         _onReady = () =>
         {
             _isReady = true;
@@ -96,7 +98,7 @@ public sealed class CrowBeamAttack : BaseCrowAttack
     protected override void RunInternal()
     {
         SetMaterial(FBF_VehicleMaterialController.State.Masked);
-        StartRoutine(Attack());
+        _attackRun.Start();
     }
 
     protected override void StopInternal() { }
@@ -127,35 +129,90 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         }
     }
 
-    IEnumerator Attack()
+    /// <summary>
+    /// The attack's timeline: the head raises while the crow winds up, the beam sweeps the ground ahead, and the head turns back
+    /// before the attack stops itself. One run per attack, launched again at each attack, so running the attack makes nothing.
+    /// </summary>
+    sealed class AttackRun : ReusableRoutine
     {
-        var p = preset;
-        _isReady = false;
-        float prepareEnd = p.prepareDelay + p.prepareDuration;
-        SetTrigger(kAttackRedTriggerHash);
-        _headTween = Turn(p.prepareRotation, p.prepareDuration, p.prepareDelay, p.prepareEase);
-        // The crow's animator says when its red wind-up is over; the head's raise may still be turning then.
-        float elapsed = 0f;
-        for (; _hasReadyBehaviour && !_isReady; elapsed += Time.DeltaTime) yield return null;
-        _isReady = true;
-        for (; IsTurning(elapsed, prepareEnd); elapsed += Time.DeltaTime) yield return null;
+        const int kWindUp = 0;
+        const int kRaise = 1;
+        const int kSweep = 2;
+        const int kReturn = 3;
 
-        SetBeam(true);
-        SetMaterial(FBF_VehicleMaterialController.State.Masked);
-        _headTween = Turn(p.attackRotation, p.attackDuration, 0f, p.attackEase);
-        for (float time = 0f; IsTurning(time, p.attackDuration); time += Time.DeltaTime)
+        readonly CrowBeamAttack _owner;
+        FBF_BeamPreset? _preset;
+        int _stage;
+        bool _isStarted;
+        float _time;
+        float _prepareEnd;
+
+        public AttackRun(CrowBeamAttack owner) : base(owner) => _owner = owner;
+
+        public void Start()
         {
-            FollowSurface();
-            yield return null;
+            Stop();
+            _isStarted = false;
+            Launch();
         }
 
-        SetBeam(false);
-        SetMaterial(FBF_VehicleMaterialController.State.Simple);
-        SetTrigger(kStopAttackTriggerHash);
-        _headTween = Turn(kQuaternionIdentity, p.normalDuration, 0f, p.normalEase);
-        for (float time = 0f; IsTurning(time, p.normalDuration); time += Time.DeltaTime) yield return null;
-        if (_headRoot != null) _headRoot.LocalRotation = kQuaternionIdentity;
-        Stop();
+        protected override void OnEnded() => _preset = null;
+
+        // A step a frame; each stage's clock moves on as a frame's step begins, after the stage's first.
+        protected override bool Step()
+        {
+            var o = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                var p = _preset = o.preset;
+                o._isReady = false;
+                _prepareEnd = p.prepareDelay + p.prepareDuration;
+                o.SetTrigger(kAttackRedTriggerHash);
+                o._headTween = o.Turn(p.prepareRotation, p.prepareDuration, p.prepareDelay, p.prepareEase);
+                _stage = kWindUp;
+                _time = 0f;
+            }
+            else
+            {
+                _time += Time.DeltaTime;
+            }
+            var preset = _preset!;
+            // The crow's animator says when its red wind-up is over; the head's raise may still be turning then.
+            if (_stage == kWindUp)
+            {
+                if (o._hasReadyBehaviour && !o._isReady) return true;
+                o._isReady = true;
+                _stage = kRaise;
+            }
+            if (_stage == kRaise)
+            {
+                if (IsTurning(_time, _prepareEnd)) return true;
+                o.SetBeam(true);
+                o.SetMaterial(FBF_VehicleMaterialController.State.Masked);
+                o._headTween = o.Turn(preset.attackRotation, preset.attackDuration, 0f, preset.attackEase);
+                _stage = kSweep;
+                _time = 0f;
+            }
+            if (_stage == kSweep)
+            {
+                if (IsTurning(_time, preset.attackDuration))
+                {
+                    o.FollowSurface();
+                    return true;
+                }
+                o.SetBeam(false);
+                o.SetMaterial(FBF_VehicleMaterialController.State.Simple);
+                o.SetTrigger(kStopAttackTriggerHash);
+                o._headTween = o.Turn(kQuaternionIdentity, preset.normalDuration, 0f, preset.normalEase);
+                _stage = kReturn;
+                _time = 0f;
+            }
+            if (IsTurning(_time, preset.normalDuration)) return true;
+            if (o._headRoot != null) o._headRoot.LocalRotation = kQuaternionIdentity;
+            o.Stop();
+            return false;
+        }
     }
 
     Tween Turn(Quaternion to, float duration, float delay, EaseCurve ease)

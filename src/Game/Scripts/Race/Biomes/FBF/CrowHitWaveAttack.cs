@@ -1,8 +1,8 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Resources;
+using Engine.Routines;
 using Engine.Serialization;
 using Engine.Tweening;
 using Engine.Tweening.Shortcuts;
@@ -47,8 +47,11 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
     float _waveStartTime = -1f;
     readonly Action _onDamagerStart;
 
+    readonly AttackRun _attackRun;
+
     public CrowHitWaveAttack()
     {
+        _attackRun = new AttackRun(this);
         _onDamagerStart = OnDamagerStart;
         _onReady = () =>
         {
@@ -103,7 +106,7 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
     {
         var p = preset;
         TweenFollowerInfluence(p.cameraTargetInfluence, p.cameraTargetInDuration, p.cameraTargetInDelay);
-        StartRoutine(Attack());
+        _attackRun.Start();
     }
 
     protected override void StopInternal()
@@ -167,22 +170,73 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
         _followerTween = delay > 0f ? tween.SetDelay(delay) : tween;
     }
 
-    IEnumerator Attack()
+    /// <summary>
+    /// The attack's timeline: the crow winds up, waits for the car to land, strikes the ground, and the wave runs back towards the
+    /// car before the attack stops itself. One run per attack, launched again at each attack, so running the attack makes nothing.
+    /// </summary>
+    sealed class AttackRun : ReusableRoutine
     {
-        // The crow's animator says when its wind-up is over and when its beak has struck the ground.
-        SetTrigger(kAttackGreenTriggerHash);
-        _isReady = false;
-        while (_hasReadyBehaviour && !_isReady) yield return null;
-        _isReady = true;
-        while (_vehicle && _vehicle!.condition.isInAir) yield return null;
-        SetTrigger(kFinishGreenTriggerHash);
-        _isGroundHit = false;
-        while (_hasGroundHitBehaviour && !_isGroundHit) yield return null;
-        _isGroundHit = true;
-        _waveStartTime = Time.ScaledTime;
-        RunWave();
-        for (float time = 0f; time < _postWaveDelay; time += Time.DeltaTime) yield return null;
-        Stop();
+        const int kWindUp = 0;
+        const int kLanding = 1;
+        const int kStrike = 2;
+        const int kAfterWave = 3;
+
+        readonly CrowHitWaveAttack _owner;
+        int _stage;
+        bool _isStarted;
+        float _time;
+
+        public AttackRun(CrowHitWaveAttack owner) : base(owner) => _owner = owner;
+
+        public void Start()
+        {
+            Stop();
+            _isStarted = false;
+            Launch();
+        }
+
+        protected override bool Step()
+        {
+            var o = _owner;
+            if (!_isStarted)
+            {
+                _isStarted = true;
+                // The crow's animator says when its wind-up is over and when its beak has struck the ground.
+                o.SetTrigger(kAttackGreenTriggerHash);
+                o._isReady = false;
+                _stage = kWindUp;
+            }
+            if (_stage == kWindUp)
+            {
+                if (o._hasReadyBehaviour && !o._isReady) return true;
+                o._isReady = true;
+                _stage = kLanding;
+            }
+            if (_stage == kLanding)
+            {
+                if (o._vehicle && o._vehicle!.condition.isInAir) return true;
+                o.SetTrigger(kFinishGreenTriggerHash);
+                o._isGroundHit = false;
+                _stage = kStrike;
+            }
+            if (_stage == kStrike)
+            {
+                if (o._hasGroundHitBehaviour && !o._isGroundHit) return true;
+                o._isGroundHit = true;
+                o._waveStartTime = Time.ScaledTime;
+                o.RunWave();
+                _stage = kAfterWave;
+                _time = 0f;
+            }
+            // The wait after the wave counts on from the frame after the strike.
+            else
+            {
+                _time += Time.DeltaTime;
+            }
+            if (_time < o._postWaveDelay) return true;
+            o.Stop();
+            return false;
+        }
     }
 
     /// <summary>

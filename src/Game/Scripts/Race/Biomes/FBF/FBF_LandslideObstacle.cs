@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Resources;
 using Engine.Serialization;
+using Engine.Tweening;
 using RevuzeCameraExtra;
 using VL.Utilities;
 
@@ -66,6 +67,9 @@ public sealed class FBF_LandslideObstacle : BaseUsualObstacle
     bool _isVehicleHit;
     bool _isInDanger;
     bool _isInstantiated;
+
+    /// <summary>The tweens a falling slice runs at once: its sink and its glow.</summary>
+    public const int kTweensPerSlice = 2;
 
     // A copy made by the pool must run its own iterators, not the template's.
     [NonSerialized] readonly LayingRoutine _laying;
@@ -184,6 +188,9 @@ public sealed class FBF_LandslideObstacle : BaseUsualObstacle
                 _slices[i] = slice;
             }
         }
+        // Each falling slice runs a sink and a glow tween: the pool keeps them for the whole ring now, beside those a rain
+        // glowing over the fight holds, so a collapse rents every one of them without making a tween mid-race.
+        Tweens.Prewarm<float>(Weather.Rain.kPrewarmedGlowTweens + kTweensPerSlice * _slices.Length);
     }
 
     void FindRaceServices()
