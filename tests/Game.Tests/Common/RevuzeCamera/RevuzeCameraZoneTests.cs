@@ -353,6 +353,28 @@ public class RevuzeCameraZoneTests : RigFixture
     }
 
     [Fact]
+    public void An_entry_while_the_last_exit_still_fades_takes_a_slot_and_target_made_ahead()
+    {
+        var drift = new Entity("Drift").AddComponent<FollowerTargetSelfPositionModifier>();
+        drift.endInfluence = Vector2.One;
+        drift.exitDuration = 1f;
+        Engine.Tweening.Tweens.Prewarm<Vector2>(8);
+        drift.OnEnter(_rig);
+        Host.RunFrames(12);
+        drift.OnExit(_rig);
+        Host.RunFrames(2);
+        var fading = drift.followerTarget;
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        drift.OnEnter(_rig);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"the entry allocated {allocated} B");
+        Assert.NotSame(fading, drift.followerTarget);
+        Assert.Equal(2, drift.madeTargetCount);
+    }
+
+    [Fact]
     public void A_fixed_point_entered_again_and_again_takes_turns_between_two_targets()
     {
         var pin = new Entity("Pin").AddComponent<FollowerTargetPositionModifier>();

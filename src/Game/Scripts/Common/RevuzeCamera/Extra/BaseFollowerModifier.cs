@@ -99,18 +99,24 @@ public abstract class BaseFollowerModifier : BaseRevuzeCameraModifier
     }
 
     /// <summary>
-    /// Makes the first entry's slot (and, where the kind allows, its target) now: a pooled copy calls this as the pool
-    /// makes it, since its modifiers first wake mid-race. Once made, nothing more happens.
+    /// Makes the slots of the first two entries (and, where the kind allows, their targets) now: a pooled copy calls this
+    /// as the pool makes it, since its modifiers first wake mid-race. The second is for an entry that comes while the
+    /// first one's exit still fades, which keeps that slot. Once made, nothing more happens.
     /// </summary>
     public void PrepareAhead()
     {
         // A slot leaving the used list compares slots: the comparer is made now, not at the first exit.
         _ = EqualityComparer<Slot>.Default;
         if (_spare.Count > 0 || _used.Count > 0) return;
-        var target = MakeTargetAhead();
-        if (target != null) madeTargetCount++;
-        _spare.Push(new Slot(this) { target = target });
+        for (int i = 0; i < kSlotsAhead; i++)
+        {
+            var target = MakeTargetAhead();
+            if (target != null) madeTargetCount++;
+            _spare.Push(new Slot(this) { target = target });
+        }
     }
+
+    const int kSlotsAhead = 2;
 
     /// <summary>Runs before a new target is made; the default keeps the earlier one in the follower.</summary>
     protected virtual void BeforeEnter(RevuzeCameraFollower follower)

@@ -55,18 +55,15 @@ public class CaveObstacle : BaseUsualObstacle
     public const string kCaveSnapshotName = "Cave";
 
     readonly List<ModificatorName> _activeModificators = new(8);
-    readonly Action<ModificatorName> _onModificatorUse;
     readonly Action<Vector3> _spawnSection;
     CaveSectionPool? _sectionsPool;
     CaveSection? _lastSection;
     Phase _phase;
     float _timer;
     bool _wasWarned;
-    bool _isSubscribed;
 
     public CaveObstacle()
     {
-        _onModificatorUse = OnModificatorUse;
         _spawnSection = SpawnSection;
     }
 
@@ -159,27 +156,34 @@ public class CaveObstacle : BaseUsualObstacle
         foreach (var name in Enum.GetValues<ModificatorName>()) s_modificatorNames[name] = name.ToString();
     }
 
+    // One handler for all caves hears the uses, subscribed once with the first copy; a cave takes the uses while it is out
+    // of its pool. Adding an instance handler at each copy's first wake or each trip through the pool would make the
+    // static event a new delegate list mid-race, and a copy destroyed before it ever woke (it gets no destroy call) would
+    // keep its scene alive from the static event.
+    static readonly System.Collections.Generic.List<CaveObstacle> s_outOfPool = new();
+    static int s_copies;
+    static bool s_isSubscribed;
+
     public override void OnInstantiate()
     {
         base.OnInstantiate();
         _sectionsPool = new CaveSectionPool(preset, _sectionsRoot ?? Transform);
+        // Room for every copy made, so a cave leaving its pool grows no list.
+        s_outOfPool.EnsureCapacity(++s_copies);
+        if (s_isSubscribed) return;
+        s_isSubscribed = true;
+        BaseModificator.onAnyUse += OnAnyModificatorUse;
     }
 
-    // Only a cave that woke hears the uses: a pooled copy that never woke is destroyed with its scene unheard, so a
-    // subscription made before it woke would keep that scene alive from the static event. Once woken it stays subscribed
-    // until it is destroyed (a parked cave ignores the uses), since adding and removing the handler at every trip through
-    // the pool would make the static event a new delegate each time.
-    protected override void OnEnable()
+    static void OnAnyModificatorUse(ModificatorName name)
     {
-        base.OnEnable();
-        if (_isSubscribed) return;
-        _isSubscribed = true;
-        BaseModificator.onAnyUse += _onModificatorUse;
+        for (int i = s_outOfPool.Count - 1; i >= 0; i--) s_outOfPool[i].OnModificatorUse(name);
     }
 
     public override void OnPush()
     {
         base.OnPush();
+        s_outOfPool.Remove(this);
         // The cave goes back once its exit, at its last section, is behind the camera: so is the whole chain, which goes
         // back with it. Sections left out would make the next cave from this copy build its chain from new ones.
         _sectionsPool?.PushAll();
@@ -197,6 +201,7 @@ public class CaveObstacle : BaseUsualObstacle
     public override void OnPop()
     {
         base.OnPop();
+        if (!s_outOfPool.Contains(this)) s_outOfPool.Add(this);
         Entity.SetActive(true);
         _effectVolume?.SetActive(false);
         if (recyclerSlave != null) recyclerSlave.state = false;
@@ -207,11 +212,7 @@ public class CaveObstacle : BaseUsualObstacle
 
     protected override void OnDestroy()
     {
-        if (_isSubscribed)
-        {
-            _isSubscribed = false;
-            BaseModificator.onAnyUse -= _onModificatorUse;
-        }
+        s_outOfPool.Remove(this);
         _normalSnapshot?.TransitionTo(kSnapshotTransitionDuration);
         base.OnDestroy();
     }
