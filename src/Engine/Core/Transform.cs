@@ -39,6 +39,12 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so parenting that many later in the middle of a race allocates nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
+
     /// <summary>Set whenever this transform or one above it moves; readers clear it themselves.</summary>
     public bool HasChanged { get; set; } = true;
 

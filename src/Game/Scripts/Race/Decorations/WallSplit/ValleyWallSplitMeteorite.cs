@@ -56,7 +56,12 @@ public class ValleyWallSplitMeteorite : Poolable<ValleyWallSplitMeteorite>
         _animator?.BindAhead();
         _particles = GetComponentsInChildren<ParticleSystem>(true);
         _particleMains = new MainModule[_particles.Length];
-        for (int i = 0; i < _particles.Length; i++) _particleMains[i] = _particles[i].Main;
+        // Their dust's buffers too, sized now, so enabling a meteorite for its first fall grows none.
+        for (int i = 0; i < _particles.Length; i++)
+        {
+            _particleMains[i] = _particles[i].Main;
+            _particles[i].Reserve();
+        }
     }
 
     public override void OnPop() => (_gameObject ?? Entity).SetActive(true);

@@ -180,6 +180,42 @@ public class RowObstacleTests : HostFixture
         Assert.True(allocated == 0, $"The bounce allocated {allocated} B.");
     }
 
+    [Fact]
+    public void The_pass_trigger_moves_onto_a_boulder_full_of_children_without_allocating()
+    {
+        static RollingStonesObstacle Row(int children, out Transform pass)
+        {
+            var root = new Entity("Stones");
+            root.SetActive(false);
+            var obstacle = root.AddComponent<RollingStonesObstacle>();
+            var trigger = new Entity("Pass");
+            trigger.Transform.SetParent(root.Transform, false);
+            trigger.AddComponent<BoxCollider>().IsTrigger = true;
+            obstacle.passTrigger = trigger.AddComponent<ObstaclePassTriggerExit>();
+            pass = trigger.Transform;
+            var stone = Member<RollingStoneDamager>("Stone", out var collider);
+            stone.damagerCollider = collider;
+            for (int i = 0; i < children; i++) new Entity("Part").Transform.SetParent(stone.Transform, false);
+            obstacle.prefab = stone;
+            obstacle.preset.countRange = new IntRange(1, 1);
+            root.SetActive(true);
+            obstacle.OnInstantiate();
+            obstacle.OnPop();
+            return obstacle;
+        }
+
+        // A first row pays what any first spawn makes.
+        Row(0, out _).SpawnStones();
+        // Four children fill the list a boulder's transform starts with, so the pass trigger would grow it.
+        var row = Row(4, out var pass);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        row.SpawnStones();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(row.stones[0].Transform, pass.Parent);
+        Assert.Equal(5, row.stones[0].Transform.ChildCount);
+        Assert.True(allocated == 0, $"The row's first spawn allocated {allocated} B.");
+    }
+
     [Theory]
     [InlineData(4, 4, 10f, 5f, 0f)]
     [InlineData(4, 4, 0f, 5f, 1f)]

@@ -97,6 +97,8 @@ public class RollingStonesObstacle : BaseUsualObstacle
             stone.Transform.SetParent(_stonesRoot ?? Transform, false);
             stone.Init(_onVehicleHit, _onStoneDestruction, preset);
             stone.OnPush();
+            // The pass trigger rides on whichever boulder ends a row.
+            stone.Transform.ReserveChildren(stone.Transform.ChildCount + 1);
             _pool.Add(stone);
         }
         _stones.Capacity = max;
