@@ -39,6 +39,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so objects parented here later in play grow nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Set whenever this transform or one above it moves; readers clear it themselves.</summary>
     public bool HasChanged { get; set; } = true;
 
