@@ -147,6 +147,8 @@ internal sealed class PhysicsSystem : FrameService
         Ground = World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         Ground.IgnoreCCD = true;
         Reserve(World, ReservedContacts, ReservedProxies);
+        _reservedContacts = ReservedContacts;
+        _reservedContactsGeneration = Generation;
         ColliderFixtures.ReserveShared(Generation, ReservedSharedPolygons);
         Collider.ReserveSpareBodies(Generation, ReservedSharedPolygons);
         Queries = new PhysicsQueries(this);
@@ -211,6 +213,23 @@ internal sealed class PhysicsSystem : FrameService
         Collider.ReserveSpareBodies(generation, ReservedSharedPolygons);
         SimObjectStock.Prepare(ReservedStockBodies, ReservedStockPolygons, ReservedStockCircles);
     }
+
+    /// <summary>
+    /// Has the simulation keep <paramref name="contacts"/> contacts ready, for a scene that is known to
+    /// reach more at a time than <see cref="ReservedContacts"/>; calls for no more than the world already
+    /// holds do nothing. It steps the world once, so a scene calls it as it starts building, before its
+    /// own bodies are in the world.
+    /// </summary>
+    internal static void ReserveContacts(int contacts)
+    {
+        var system = Instance;
+        if (system._reservedContactsGeneration == system.Generation && contacts <= system._reservedContacts) return;
+        Reserve(system.World, contacts, 0);
+        system._reservedContacts = contacts;
+        system._reservedContactsGeneration = system.Generation;
+    }
+
+    int _reservedContacts, _reservedContactsGeneration = -1;
 
     /// <summary>
     /// Makes the simulation grow once, up front, to hold <paramref name="contacts"/> contacts and

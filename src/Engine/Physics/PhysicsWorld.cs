@@ -20,6 +20,13 @@ public static class PhysicsWorld
     /// <summary>The settings of the active scene.</summary>
     public static PhysicsSettings Settings => PhysicsSystem.Instance.Settings;
 
+    /// <summary>
+    /// Keeps <paramref name="contacts"/> contacts ready in the simulation, for a scene known to reach more at
+    /// a time than the usual race, so reaching them in play makes none. It steps the world once: call it as
+    /// the scene starts building, before its bodies are in the world.
+    /// </summary>
+    public static void ReserveContacts(int contacts) => PhysicsSystem.ReserveContacts(contacts);
+
     public static Vector2 Gravity
     {
         get => Settings.Gravity;

@@ -156,6 +156,35 @@ public sealed class FirstContactAllocationTests : PhysicsFixture
         else Assert.True(allocated > 0, "A simulation without the reserve should have had to grow; the test shows nothing.");
     }
 
+    [Theory]
+    [InlineData(0, 480)]
+    [InlineData(560, 480)]
+    [InlineData(560, 540)]
+    public void A_scene_reserving_more_contacts_than_the_usual_race_reaches_them_without_allocating(int reserve, int contacts)
+    {
+        // A scene asks for its peak as it starts building; asking again for less keeps what was made.
+        if (reserve > 0)
+        {
+            PhysicsWorld.ReserveContacts(reserve);
+            PhysicsWorld.ReserveContacts(PhysicsSystem.ReservedContacts);
+        }
+        var world = PhysicsSystem.Instance.World;
+        Assert.Equal(0, world.ContactCount);
+        var iterations = new SolverIterations { VelocityIterations = 8, PositionIterations = 3 };
+        world.Step(1f / 60f, ref iterations);
+        int crowd = 2;
+        while (crowd * (crowd - 1) / 2 < contacts) crowd++;
+        for (int i = 0; i < crowd; i++) world.CreateBody(new AVector2(0.01f * i, 0f), 0f, BodyType.Dynamic).CreateCircle(1f, 1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(1f / 60f, ref iterations);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(world.ContactCount >= contacts, $"only {world.ContactCount} contacts");
+        if (reserve > 0) Assert.True(allocated == 0, $"The first step with {world.ContactCount} contacts allocated {allocated} B.");
+        else Assert.True(allocated > 0, "The usual reserve should have had to grow; the test shows nothing.");
+    }
+
     [Fact]
     public void The_reserve_leaves_an_empty_simulation()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Kit;
+using Engine.Physics;
 using Engine.Rendering.Sprites;
 using Engine.Resources;
 using Engine.Scenes;
@@ -84,8 +85,14 @@ public static class FBFScene
         new Bound(new Vector2(0f, 2f), new Vector2(17.8f, 10f), 16f / 9f),
         new Bound(new Vector2(0f, 2f), new Vector2(23.3f, 10f), 21f / 9f));
 
+    /// <summary>Contacts the world keeps ready for the fight: its peak, about 480, and a margin.</summary>
+    public const int PeakContacts = 560;
+
     public static void Build(Scene scene)
     {
+        // The fight's feathers, landslide and shattered ground touch the car and each other at up to about 480
+        // contacts at a time; the world keeps that many ready, so the attacks make none in the middle of play.
+        PhysicsWorld.ReserveContacts(PeakContacts);
         BossRaceSceneKit.Register();
         Assets.Register(WeatherPath, Weather());
         FBF_ObstacleGenerator? generator = null;

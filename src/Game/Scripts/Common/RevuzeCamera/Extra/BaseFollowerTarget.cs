@@ -8,12 +8,16 @@ public abstract class BaseFollowerTarget
 {
     Vector2 _influence = Vector2.One;
     RevuzeCameraFollower? _fadingOutOf;
-    System.Action? _onFadedOut;
+    readonly System.Action _onFadedOut;
 
     /// <summary>The influence tween a camera modifier started; default when none runs.</summary>
     public Tween tween;
 
-    protected BaseFollowerTarget(Vector2 influence) => _influence = influence;
+    protected BaseFollowerTarget(Vector2 influence)
+    {
+        _influence = influence;
+        _onFadedOut = OnFadedOut;
+    }
 
     public Vector2 influence
     {
@@ -24,13 +28,13 @@ public abstract class BaseFollowerTarget
     public abstract Vector3 position { get; set; }
 
     /// <summary>
-    /// The call that ends a fade-out for removal from <paramref name="follower"/>; made once per target, so a target that is
+    /// The call that ends a fade-out for removal from <paramref name="follower"/>; made with the target, so a target that is
     /// added and faded out again and again makes no garbage.
     /// </summary>
     internal System.Action FadeOutEnd(RevuzeCameraFollower follower)
     {
         _fadingOutOf = follower;
-        return _onFadedOut ??= OnFadedOut;
+        return _onFadedOut;
     }
 
     void OnFadedOut()

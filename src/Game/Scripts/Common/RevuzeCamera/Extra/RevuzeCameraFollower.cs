@@ -26,10 +26,11 @@ public class RevuzeCameraFollower : BaseRevuzeCameraEffector
 
     [Stored] Vector2 _smooth = new(0.25f, 0.25f);
     Transform? _masterTransform;
-    // Room for the targets zones and bosses add during a race, so an entry does not grow the set in its frame.
+    // Room for the targets zones and bosses add during a race, and for their fade-outs, so an entry or an exit does not
+    // grow a set in its frame.
     readonly HashSet<BaseFollowerTarget> _targets = new(kReservedTargets);
-    readonly HashSet<BaseFollowerTarget> _doomedTargets = new();
-    readonly List<BaseFollowerTarget> _snapshot = new();
+    readonly HashSet<BaseFollowerTarget> _doomedTargets = new(kReservedTargets);
+    readonly List<BaseFollowerTarget> _snapshot = new(kReservedTargets);
     Vector3 _currentVelocity = kVector3Zero;
 
     public Vector2 smooth

@@ -107,6 +107,8 @@ public sealed class CrowFeathersAttack : BaseCrowAttack, IRecyclable
         if (starts.Length != ends.Length) throw new InvalidOperationException("The number of StartPlaceholders and EndPlaceholders is not equal!");
         var relative = _feathersRelativeRoot ?? _relativeRoot;
         var absolute = _feathersAbsoluteRoot ?? Transform;
+        // Every feather is moved under the absolute root as it is shot: it has room for them all from the start.
+        absolute.ReserveChildren(absolute.ChildCount + starts.Length);
         for (int i = 0; i < starts.Length; i++)
         {
             var feather = EngineObject.Instantiate(_featherTemplate.Entity, relative).GetComponent<FBF_Feather>()!;

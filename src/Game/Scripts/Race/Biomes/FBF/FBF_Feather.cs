@@ -80,6 +80,8 @@ public sealed class FBF_Feather : Behaviour
         _damager?.Init(onVehicleHit, _onPropellerHit);
         var manager = BaseRaceManager.I;
         _surfacePathGenerator = manager && manager!.worldBuilder ? manager.worldBuilder!.surfacePathGenerator : null;
+        // A feather given no preset makes its default one now, while the fight loads, not at its first volley.
+        _ = preset;
         // The buffers are sized now, while the fight loads, so a shot or a catch grows nothing mid-race.
         if (_trailParticles) _trailParticles!.Reserve();
         if (_safeParticles) _safeParticles!.Reserve();

@@ -191,6 +191,11 @@ public sealed class FBF_LandslideObstacle : BaseUsualObstacle
         // Each falling slice runs a sink and a glow tween: the pool keeps them for the whole ring now, beside those a rain
         // glowing over the fight holds, so a collapse rents every one of them without making a tween mid-race.
         Tweens.Prewarm<float>(Weather.Rain.kPrewarmedGlowTweens + kTweensPerSlice * _slices.Length);
+        // The camera target's influence fades in at the start gate and out at the end gate, the next landslide's fade-in
+        // possibly before the last fade-out is over.
+        Tweens.Prewarm<Vector2>(2);
+        // Its camera target is made now and aimed at the car as the start gate is reached.
+        _spareFollowerTarget ??= TransformFollowerTarget.Aim(null, null, Vector2.Zero, Vector2.Zero);
     }
 
     void FindRaceServices()
