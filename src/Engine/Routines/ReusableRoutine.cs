@@ -14,6 +14,7 @@ public abstract class ReusableRoutine : IEnumerator, IDisposable
     readonly Behaviour _owner;
     bool _isRunning;
     bool _hasStepped;
+    bool _isFirstStep;
 
     /// <summary>Made with its owner (as the owner is made): the owner's routine list gets room for a run now, not at the first launch.</summary>
     protected ReusableRoutine(Behaviour owner)
@@ -25,6 +26,9 @@ public abstract class ReusableRoutine : IEnumerator, IDisposable
 
     /// <summary>True from a launch until the run ends.</summary>
     public bool IsRunning => _isRunning;
+
+    /// <summary>True inside a run's first step (the one its launch makes), so a subclass sets the run up there.</summary>
+    protected bool IsFirstStep => _isFirstStep;
 
     /// <summary>What the run waits for after its last step (null: the next frame).</summary>
     public object? Current { get; protected set; }
@@ -55,6 +59,7 @@ public abstract class ReusableRoutine : IEnumerator, IDisposable
     bool IEnumerator.MoveNext()
     {
         if (!_isRunning) return false;
+        _isFirstStep = !_hasStepped;
         _hasStepped = true;
         return Step();
     }

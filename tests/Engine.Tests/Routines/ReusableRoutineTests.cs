@@ -17,6 +17,7 @@ public class ReusableRoutineTests : HostFixture
     {
         public int Steps, Ends, Frames;
         public object? Held;
+        public readonly System.Collections.Generic.List<bool> FirstSteps = new();
 
         public Counting(Behaviour owner) : base(owner)
         {
@@ -31,7 +32,11 @@ public class ReusableRoutineTests : HostFixture
             Launch();
         }
 
-        protected override bool Step() => ++Steps < Frames;
+        protected override bool Step()
+        {
+            FirstSteps.Add(IsFirstStep);
+            return ++Steps < Frames;
+        }
 
         protected override void OnEnded()
         {
@@ -73,5 +78,17 @@ public class ReusableRoutineTests : HostFixture
         Assert.Equal(1, routine.Ends);
         Assert.Equal(end == End.Relaunched, routine.IsRunning);
         Assert.Same(end == End.Relaunched ? second : null, routine.Held);
+    }
+
+    [Fact]
+    public void Only_the_step_a_launch_makes_is_a_first_step_and_a_relaunch_makes_another()
+    {
+        var owner = new Entity("owner").AddComponent<Owner>();
+        var routine = new Counting(owner);
+        routine.Run(1000, new object());
+        Host.RunFrames(2);
+        routine.Run(1000, new object());
+        Host.RunFrames(1);
+        Assert.Equal(new[] { true, false, false, true, false }, routine.FirstSteps);
     }
 }

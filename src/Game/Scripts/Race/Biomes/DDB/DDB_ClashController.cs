@@ -224,7 +224,6 @@ public class DDB_ClashController : Behaviour
         float _time;
         float _duration;
         bool _isAttackScheduled;
-        bool _isStarted;
 
         public FightRun(DDB_ClashController owner) : base(owner) => _owner = owner;
 
@@ -232,16 +231,14 @@ public class DDB_ClashController : Behaviour
         public void Start()
         {
             Stop();
-            _isStarted = false;
             Launch();
         }
 
         protected override bool Step()
         {
             var o = _owner;
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 if (o._isAttackPending && o._mode != Mode.Final) o.DropAttack();
                 o._mode = Mode.Free;
                 o._isRunning = true;

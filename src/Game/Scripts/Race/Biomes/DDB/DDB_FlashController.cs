@@ -216,7 +216,6 @@ public class DDB_FlashController : Behaviour, IAttack
 
         readonly DDB_FlashController _owner;
         bool _isDangerous;
-        bool _isStarted;
         int _stage;
         float _t;
         float _outStart;
@@ -229,7 +228,6 @@ public class DDB_FlashController : Behaviour, IAttack
         {
             Stop();
             _isDangerous = isDangerous;
-            _isStarted = false;
             _stage = kIn;
             _t = 0f;
             Launch();
@@ -239,8 +237,7 @@ public class DDB_FlashController : Behaviour, IAttack
         protected override bool Step()
         {
             var o = _owner;
-            if (_isStarted) _t += Time.DeltaTime;
-            _isStarted = true;
+            if (!IsFirstStep) _t += Time.DeltaTime;
             if (_stage == kIn)
             {
                 if (_t < o._inDuration)

@@ -143,7 +143,6 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         readonly CrowBeamAttack _owner;
         FBF_BeamPreset? _preset;
         int _stage;
-        bool _isStarted;
         float _time;
         float _prepareEnd;
 
@@ -152,7 +151,6 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         public void Start()
         {
             Stop();
-            _isStarted = false;
             Launch();
         }
 
@@ -162,9 +160,8 @@ public sealed class CrowBeamAttack : BaseCrowAttack
         protected override bool Step()
         {
             var o = _owner;
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 var p = _preset = o.preset;
                 o._isReady = false;
                 _prepareEnd = p.prepareDelay + p.prepareDuration;

@@ -183,7 +183,6 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
 
         readonly CrowHitWaveAttack _owner;
         int _stage;
-        bool _isStarted;
         float _time;
 
         public AttackRun(CrowHitWaveAttack owner) : base(owner) => _owner = owner;
@@ -191,16 +190,14 @@ public sealed class CrowHitWaveAttack : BaseCrowAttack
         public void Start()
         {
             Stop();
-            _isStarted = false;
             Launch();
         }
 
         protected override bool Step()
         {
             var o = _owner;
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 // The crow's animator says when its wind-up is over and when its beak has struck the ground.
                 o.SetTrigger(kAttackGreenTriggerHash);
                 o._isReady = false;

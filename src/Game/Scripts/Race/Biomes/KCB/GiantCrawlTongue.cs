@@ -149,23 +149,20 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
     sealed class PointsRun : ReusableRoutine
     {
         readonly GiantCrawlTongue _owner;
-        bool _isStarted;
 
         public PointsRun(GiantCrawlTongue owner) : base(owner) => _owner = owner;
 
         public void Start()
         {
             Stop();
-            _isStarted = false;
             Launch();
         }
 
         protected override bool Step()
         {
             var o = _owner;
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 o._waveTime = 0f;
             }
             if (!o.isInProgress) return false;
@@ -228,7 +225,6 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
     {
         readonly GiantCrawlTongue _owner;
         float _t;
-        bool _isStarted;
         bool _isRetreating;
 
         public ApproachRun(GiantCrawlTongue owner) : base(owner) => _owner = owner;
@@ -236,7 +232,6 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
         public void Start()
         {
             Stop();
-            _isStarted = false;
             _isRetreating = false;
             Launch();
         }
@@ -244,9 +239,8 @@ public sealed class GiantCrawlTongue : GiantBaseTongue
         protected override bool Step()
         {
             var o = _owner;
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 o.FadeFollower(new Vector2(o._followerInfluence, 0f), o._followerInfluenceInDuration);
                 _t = 0f;
             }

@@ -85,23 +85,20 @@ public sealed class GiantSpankTongue : GiantBaseTongue
     {
         readonly GiantSpankTongue _owner;
         float _t;
-        bool _isStarted;
 
         public ApproachRun(GiantSpankTongue owner) : base(owner) => _owner = owner;
 
         public void Start()
         {
             Stop();
-            _isStarted = false;
             Launch();
         }
 
         protected override bool Step()
         {
             var o = _owner;
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 o.FadeFollower(new Vector2(o._followerInfluence, 0f), o._followerInfluenceInDuration);
                 _t = 0f;
             }

@@ -113,7 +113,6 @@ public abstract class BaseCrowIceSpikeController : Behaviour
         readonly BaseCrowIceSpikeController _owner;
         float _duration;
         float _t;
-        bool _isStarted;
         bool _awaitingDisappearance;
 
         public SpikeRun(BaseCrowIceSpikeController owner) : base(owner) => _owner = owner;
@@ -124,7 +123,6 @@ public abstract class BaseCrowIceSpikeController : Behaviour
             Stop();
             _duration = duration;
             _t = 0f;
-            _isStarted = false;
             _awaitingDisappearance = false;
             Launch();
         }
@@ -132,9 +130,8 @@ public abstract class BaseCrowIceSpikeController : Behaviour
         protected override bool Step()
         {
             var owner = _owner;
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 owner.StartInternal();
             }
             if (_t <= _duration)

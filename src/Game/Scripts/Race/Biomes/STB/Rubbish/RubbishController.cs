@@ -289,7 +289,6 @@ public class RubbishController : BaseTornadoAttack
         float _radiusRate;
         float _anglePhase;
         float _radiusPhase;
-        bool _isStarted;
 
         public SwirlHorizontal(RubbishController owner, RubbishSilhouette silhouette) : base(owner)
         {
@@ -300,15 +299,13 @@ public class RubbishController : BaseTornadoAttack
         public void Start()
         {
             Stop();
-            _isStarted = false;
             Launch();
         }
 
         protected override bool Step()
         {
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 _radiusRate = _owner._swirlRadiusFreqRange.Random();
                 _anglePhase = Rng.Range(0f, TWO_PI);
                 _radiusPhase = Rng.Range(0f, TWO_PI);
@@ -338,7 +335,6 @@ public class RubbishController : BaseTornadoAttack
         float _bottom;
         float _top;
         float _phase;
-        bool _isStarted;
 
         public SwirlVertical(RubbishController owner, RubbishSilhouette silhouette) : base(owner)
         {
@@ -349,15 +345,13 @@ public class RubbishController : BaseTornadoAttack
         public void Start()
         {
             Stop();
-            _isStarted = false;
             Launch();
         }
 
         protected override bool Step()
         {
-            if (!_isStarted)
+            if (IsFirstStep)
             {
-                _isStarted = true;
                 float r1 = Rng.Range(0f, _owner._swirlHeightLimitRatio);
                 float r2 = Rng.Range(0f, _owner._swirlHeightLimitRatio);
                 float b = _owner._bottomHeight;
