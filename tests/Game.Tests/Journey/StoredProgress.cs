@@ -12,8 +12,9 @@ namespace Game.Tests.Journey;
 /// what the session holds (the races' pay is drawn anew on every drive); every stored task and tool must also agree with
 /// the session. A stretch that <paramref name="drove"/> races may also have unlocked the achievements a drive can give
 /// by what the car met on its way (<see cref="kDriveAchievements"/>), as long as the session holds them too, and taken
-/// photos of it beside the expected ones. A boss's photo is taken as the boss first shows the attack it pictures, which a
-/// quick win may never see (<see cref="kChancePhotos"/>): such a photo is expected only when the session took it.
+/// photos of it beside the expected ones. Some photos are taken only when the drive meets what they show: a boss's as it
+/// first shows the attack it pictures, which a quick win may never see, and a road's as the car passes its rock or lake,
+/// which the layout decides (<see cref="kChancePhotos"/>): such a photo is expected only when the session took it.
 /// </summary>
 public sealed record StoredProgress(
     BiomeName biome,
@@ -27,8 +28,12 @@ public sealed record StoredProgress(
     /// <summary>The achievements a usual drive may give: a hill or bridge cleared on its own, the three powerups taken.</summary>
     public static readonly string[] kDriveAchievements = { "achievement_jumper", "achievement_triplet" };
 
-    /// <summary>The photos a boss race takes only when the boss reaches the attack they show before the finish.</summary>
-    public static readonly ContentName[] kChancePhotos = { ContentName.WF_Photo_Boss, ContentName.DD_Photo_Boss, ContentName.RM_Photo_Boss };
+    /// <summary>The photos a drive takes only when it meets what they show: a boss's attack before the finish, a rock or lake on the road.</summary>
+    public static readonly ContentName[] kChancePhotos =
+    {
+        ContentName.WF_Photo_Boss, ContentName.DD_Photo_Boss, ContentName.RM_Photo_Boss,
+        ContentName.GF_Photo_Rock, ContentName.WF_Photo_Lake, ContentName.KC_Photo_LavaLake,
+    };
 
     /// <summary>
     /// Reads "Progress.json" from the device as the game's loader does (the storage's device text, then the progress
