@@ -223,6 +223,8 @@ public class TrueTypeFontTests : RenderFixture
     public void Characters_drawn_for_the_first_time_in_a_used_atlas_allocate_nothing(float size)
     {
         var font = Font.FromBytes(File.ReadAllBytes(BundledFontPath()), "fresh");
+        // The process's first drawing of these characters (static tables, first calls) is paid on another size's atlas.
+        foreach (char c in "Hello, world! 0123456789 Score: x4 (lap 2/3)") font.GetAtlas(size + 1f).Get(c);
         var atlas = font.GetAtlas(size);
         // The atlas has drawn a few glyphs, among them some of the font's most detailed ones.
         foreach (char c in "@&%$#8BgWa") atlas.Get(c);
