@@ -7,6 +7,7 @@ using Engine.Kit;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Sprites;
 using Weather;
+using GroundTests = Game.Tests.Race.Surface.Ground.SimpleGroundSurfaceGeneratorTests;
 
 namespace Game.Tests.Common.Weather;
 
@@ -139,6 +140,45 @@ public class RainTests : WeatherFixture
             Assert.False(rain._rains[0]!.Emission.Enabled);
             if (round > 0) Assert.True(allocated == 0, $"Round {round}: a rain's fade in and out allocated {allocated} B.");
         }
+    }
+
+    [Fact]
+    public void A_ground_ring_laid_full_late_in_the_race_gets_wet_and_dries_without_allocating()
+    {
+        VL.Content.ProjectSettings.Apply();
+        var rain = Make(new[] { 4f });
+        rain._audio = null;
+        rain.hasFlash = false;
+        // A first rain over a few slices pays what any first rain pays.
+        var few = GroundTests.Ground(4, 2, GroundTests.Config(GroundTests.Slice("First", 1f)));
+        few.Init();
+        few.Tick(10f);
+        Host.RunFrame();
+        rain.Begin();
+        Host.RunFrames(3 * Fps);
+        rain.End();
+        Host.RunFrames(3 * Fps);
+        // A ring of far more slots than the rain keeps glow tweens for by itself, every slot filled as a long race fills it.
+        const int chunkSize = 32, chunkCount = 40;
+        var ground = GroundTests.Ground(chunkSize, chunkCount, GroundTests.Config(GroundTests.Slice("Wet", 1f)));
+        ground.Init();
+        ground.Tick(1.5f * chunkSize * chunkCount);
+        Host.RunFrame();
+        int laid = 0;
+        foreach (var chunk in ground.chunks) laid += chunk.sliceCount;
+        Assert.Equal(chunkSize * chunkCount, laid);
+
+        rain.hasFlash = false;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rain.Begin();
+        Host.RunFrames(3 * Fps);
+        rain.End();
+        Host.RunFrames(3 * Fps);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"Wetting and drying {laid} slices allocated {allocated} B.");
+        foreach (var chunk in ground.chunks)
+            for (int i = 0; i < chunk.sliceCount; i++) Assert.False(chunk.slices[i]!.rainGlow!.rainGlowSprite!.Enabled);
     }
 
     [Fact]

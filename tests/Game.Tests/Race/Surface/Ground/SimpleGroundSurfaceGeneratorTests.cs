@@ -18,7 +18,7 @@ public class SimpleGroundSurfaceGeneratorTests : HostFixture
     }
 
     /// <summary>A ground slice template with a sprite of the given width and a glow strip.</summary>
-    static SimpleSurfaceSlice Slice(string name, float widthUnits)
+    internal static SimpleSurfaceSlice Slice(string name, float widthUnits)
     {
         var root = new Entity(name);
         var top = new Entity("Top");
@@ -35,14 +35,14 @@ public class SimpleGroundSurfaceGeneratorTests : HostFixture
         return slice;
     }
 
-    static SimpleSurfaceSliceConfig Config(SimpleSurfaceSlice template, float weight = 1f, int min = 1, int max = 1)
+    internal static SimpleSurfaceSliceConfig Config(SimpleSurfaceSlice template, float weight = 1f, int min = 1, int max = 1)
     {
         var config = new SimpleSurfaceSliceConfig { countRange = new IntRange(min, max) };
         config.Setup(template, weight, 0);
         return config;
     }
 
-    static SimpleGroundSurfaceGenerator Ground(int chunkSize, int chunkCount, params SimpleSurfaceSliceConfig[] configs) =>
+    internal static SimpleGroundSurfaceGenerator Ground(int chunkSize, int chunkCount, params SimpleSurfaceSliceConfig[] configs) =>
         Ground(chunkSize, chunkCount, null, configs);
 
     static SimpleGroundSurfaceGenerator Ground(int chunkSize, int chunkCount, BasePathGenerator? path, params SimpleSurfaceSliceConfig[] configs)

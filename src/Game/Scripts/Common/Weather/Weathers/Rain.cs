@@ -84,6 +84,20 @@ public class Rain : BaseWeather
     /// <summary>Scale tweens kept ready for the rain glows and wet ground that the rain's begin and end start all at once.</summary>
     public const int kPrewarmedGlowTweens = 384;
 
+    [NonSerialized] int _reservedGlows;
+
+    /// <summary>
+    /// Keeps scale tweens ready for <paramref name="glows"/> more rain glows that this rain's begin and end tween all at
+    /// once, on top of <see cref="kPrewarmedGlowTweens"/>: a ground that keeps a whole ring of slices laid has one glow per
+    /// slot, and the ring fills up only as the race goes on.
+    /// </summary>
+    public void ReserveGlowTweens(int glows)
+    {
+        if (glows <= 0) return;
+        _reservedGlows += glows;
+        Tweens.Prewarm<float>(kPrewarmedGlowTweens + _reservedGlows);
+    }
+
     /// <summary>Move tweens kept ready for the rain mushrooms that rise and sink all at once.</summary>
     public const int kPrewarmedMoveTweens = 96;
 
@@ -94,7 +108,7 @@ public class Rain : BaseWeather
     {
         base.Init(owner, exposed);
         // A rain in the middle of a race would otherwise grow the tween pools in that frame.
-        Tweens.Prewarm<float>(kPrewarmedGlowTweens);
+        Tweens.Prewarm<float>(kPrewarmedGlowTweens + _reservedGlows);
         Tweens.Prewarm<System.Numerics.Vector3>(kPrewarmedMoveTweens);
         AudioTweens.PrewarmFades(kPrewarmedAudioFades);
         // The glows' scale tweens are the first transform tweens of many races.

@@ -154,6 +154,8 @@ public class SWR_GroundSurfaceGenerator : TickableGenerator, IGroundSurfaceGener
         if (!(_minPlankLength > 0f)) _minPlankLength = kDefaultMinPlankLength;
         if (_plankPrefab == null) throw new InvalidOperationException($"The plank road '{Name}' has no plank template.");
         _plankPool = new PlankRingPool(Math.Max(1, _poolSize), _plankPrefab, _spawnParent);
+        // The rain tweens the glow of every plank the ring holds at once.
+        if (_rain != null) _rain.ReserveGlowTweens(Math.Max(1, _poolSize));
         Prebuild();
     }
 

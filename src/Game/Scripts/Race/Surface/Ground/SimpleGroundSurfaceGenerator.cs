@@ -24,7 +24,10 @@ public class SimpleGroundSurfaceGenerator
         var list = configs;
         for (int i = 0; i < list.Length; i++) list[i].pool = _pools[i];
         _rain = RaceWeather.FindRain();
-        if (_rain != null) _rain.onStateChange += _onRainStateChange;
+        if (_rain == null) return;
+        _rain.onStateChange += _onRainStateChange;
+        // Every slot of the ring ends up holding a laid slice, and the rain tweens the glow of each at once.
+        _rain.ReserveGlowTweens(_chunkSize * _chunkCount);
     }
 
     protected override void OnDestroy()
