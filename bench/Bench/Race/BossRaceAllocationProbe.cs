@@ -59,6 +59,7 @@ public static class BossRaceAllocationProbe
             int peakBodies = 0, peakProxies = 0, peakContacts = 0;
             var race = Engine.Scenes.SceneSystem.ActiveScene;
             int measured = frames;
+            long everyThreadBefore = GC.GetTotalAllocatedBytes(precise: true);
             for (int i = 0; i < frames; i++)
             {
                 // A race that ends loads the next scene: that frame and those after it are no race frames.
@@ -90,7 +91,10 @@ public static class BossRaceAllocationProbe
                 if (allocating <= listed) Console.WriteLine($"  frame {i}: {bytes} B{Where()}{(GC.CollectionCount(0) != collections ? " (a collection ran)" : "")}");
                 sizes[bytes] = sizes.TryGetValue(bytes, out int n) ? n + 1 : 1;
             }
+            long everyThread = GC.GetTotalAllocatedBytes(precise: true) - everyThreadBefore;
             Console.WriteLine($"{args[0]}: {(double)total / Math.Max(1, measured):0.0} B a frame over {measured} frames; {allocating} frames allocated");
+            // What the other threads of the process allocated meanwhile (a benchmark's memory count takes them in).
+            Console.WriteLine($"  every thread: {everyThread} B, of which {everyThread - total} B on other threads");
             // What the simulation peaked at: past what it reserves at its start, it grows mid-race.
             Console.WriteLine($"  physics peaked at {peakBodies} bodies, {peakProxies} proxies, {peakContacts} contacts");
             Console.WriteLine($"  stock runs made: {Engine.Physics.SimObjectStock.BodyRuns} of bodies, {Engine.Physics.SimObjectStock.PolygonRuns} of polygons, {Engine.Physics.SimObjectStock.CircleRuns} of circles"
