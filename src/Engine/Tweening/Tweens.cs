@@ -81,6 +81,16 @@ public static class Tweens
         return new Tween(node);
     }
 
+    /// <summary>
+    /// Fills the pool of sequences up to <paramref name="count"/> idle ones, each with room for its usual items, so that
+    /// as many delayed calls and timers running at once rent them without allocating.
+    /// </summary>
+    public static void PrewarmSequences(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        TweenSystem.Instance.Prewarm<SequenceNode>(count);
+    }
+
     /// <summary>A new, empty sequence (it plays as soon as it is made; pause it to play it later).</summary>
     public static Sequence Sequence()
     {

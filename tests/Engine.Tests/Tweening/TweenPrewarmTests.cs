@@ -98,4 +98,23 @@ public class TweenPrewarmTests : TweenFixture
         Assert.True(allocated == 0, $"The shakes allocated {allocated} B.");
         Assert.Throws<System.ArgumentOutOfRangeException>(() => EffectTweens.PrewarmImpulses(-1));
     }
+
+    [Fact]
+    public void Prewarmed_delayed_calls_start_and_call_back_without_allocating()
+    {
+        int burst = TweenSystem.Pool<SequenceNode>.Items.Count + 24;
+        Tweens.PrewarmSequences(burst);
+        int calls = 0;
+        System.Action call = () => calls++;
+        Host.RunFrame();
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < burst; i++) Tweens.DelayedCall(0.05f, call);
+        Host.RunFrames(6);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(burst, calls);
+        Assert.True(allocated == 0, $"{burst} delayed calls allocated {allocated} B.");
+        Assert.Throws<System.ArgumentOutOfRangeException>(() => Tweens.PrewarmSequences(-1));
+    }
 }

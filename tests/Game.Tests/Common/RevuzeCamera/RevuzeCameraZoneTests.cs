@@ -375,6 +375,36 @@ public class RevuzeCameraZoneTests : RigFixture
     }
 
     [Fact]
+    public void A_copy_of_a_zone_modifier_keeps_slots_of_its_own_and_enters_and_leaves_again_and_again_without_allocating()
+    {
+        var template = new Entity("Drift template").AddComponent<FollowerTargetSelfPositionModifier>();
+        template.endInfluence = Vector2.One;
+        template.exitDuration = 0.1f;
+        template.OnEnter(_rig);
+        Host.RunFrames(5);
+        template.OnExit(_rig);
+        Host.RunFrames(30);
+        var copy = EngineObject.Instantiate(template.Entity).GetComponent<FollowerTargetSelfPositionModifier>()!;
+        Engine.Tweening.Tweens.Prewarm<Vector2>(8);
+
+        long allocated = 0;
+        for (int round = 0; round < 8; round++)
+        {
+            long before = System.GC.GetAllocatedBytesForCurrentThread();
+            copy.OnEnter(_rig);
+            Host.RunFrames(5);
+            copy.OnExit(_rig);
+            Host.RunFrames(30);
+            if (round > 0) allocated += System.GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, _follower.targetCount);
+        }
+
+        Assert.True(allocated == 0, $"entries and exits of the copy allocated {allocated} B");
+        Assert.Equal(2, copy.madeTargetCount);
+        Assert.Equal(2, template.madeTargetCount);
+    }
+
+    [Fact]
     public void A_fixed_point_entered_again_and_again_takes_turns_between_two_targets()
     {
         var pin = new Entity("Pin").AddComponent<FollowerTargetPositionModifier>();

@@ -182,6 +182,40 @@ public class RainTests : WeatherFixture
     }
 
     [Fact]
+    public void A_self_driven_glow_set_up_as_its_copy_is_made_starts_later_without_allocating_and_follows_the_rain()
+    {
+        var rain = Make(new[] { 4f });
+        rain._audio = null;
+        rain.hasFlash = false;
+        int heard = 0;
+        rain.onStateChange += _ => heard++;
+        var lake = new Entity("Pooled lake");
+        lake.SetActive(false);
+        var entity = new Entity("Lake glow");
+        entity.Transform.SetParent(lake.Transform, false);
+        var glow = entity.AddComponent<SelfRainGlow>();
+        glow.rainGlowSprite = entity.AddComponent<SpriteRenderer>();
+        // Its owner sets it up as the pool makes the copy; its own start sets it up again when the copy first comes out.
+        glow.Init();
+        Host.RunFrame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        lake.SetActive(true);
+        Host.RunFrame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"The glow's first start allocated {allocated} B.");
+        rain.Begin();
+        Host.RunFrames(3 * Fps);
+        Assert.True(glow.rainState);
+        Assert.Equal(1f, glow.Transform.LocalScale.Y, 3);
+        rain.End();
+        Host.RunFrames(3 * Fps);
+        Assert.False(glow.rainGlowSprite.Enabled);
+        Assert.Equal(2, heard);
+    }
+
+    [Fact]
     public void A_rain_with_its_sound_fades_in_and_out_again_at_0_B()
     {
         var rain = Make(new[] { 4f });

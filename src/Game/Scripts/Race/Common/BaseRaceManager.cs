@@ -107,9 +107,14 @@ public abstract partial class BaseRaceManager : BaseSceneManager<BaseRaceManager
     /// <summary>Raises the race's own init-complete event; the scene start does it once its set-up is done.</summary>
     protected void InformOnInitComplete() => onInitComplete.InvokeSafe();
 
+    /// <summary>Delayed calls and timers (each a tween sequence) kept ready for a race's busiest moment.</summary>
+    public const int kPrewarmedSequences = 64;
+
     protected override void StartInternal()
     {
         base.StartInternal();
+        // Timers of the car, the pet and the obstacles run side by side; the pool would otherwise grow mid-race.
+        Engine.Tweening.Tweens.PrewarmSequences(kPrewarmedSequences);
         _inputSilenceHandler = new Race.InputSilenceHandler(kInputSilenceDuration);
         if (_dialoguePlayer) _dialoguePlayer!.Init();
         if (_vehicleLoader) _vehicle = _vehicleLoader!.Load();

@@ -14,12 +14,18 @@ public class SelfRainGlow : BaseRainGlow
     public override void Init()
     {
         base.Init();
-        // Initialised again (by its owner and by its own start), it still listens to the rain once.
-        if (_rain != null) _rain.onStateChange -= _onRainStateChange;
-        _rain = RaceWeather.FindRain();
+        // Initialised again (by its owner as it is made and by its own start), it still listens to the rain once, and
+        // keeps the subscription it has: subscribing again would make a new listener list in the frame a pooled copy
+        // first starts.
+        var rain = RaceWeather.FindRain();
+        if (!ReferenceEquals(rain, _rain))
+        {
+            if (_rain != null) _rain.onStateChange -= _onRainStateChange;
+            _rain = rain;
+            if (_rain != null) _rain.onStateChange += _onRainStateChange;
+        }
         _rainState = _rain != null && _rain.state;
         state = true;
-        if (_rain != null) _rain.onStateChange += _onRainStateChange;
     }
 
     protected override void OnDestroy()

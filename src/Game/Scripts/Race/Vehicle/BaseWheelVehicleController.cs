@@ -523,6 +523,12 @@ public abstract class BaseWheelVehicleController : BaseVehicleController
         readonly Action _onEnter;
         readonly Action _onExit;
 
+        // Declared so the static accessors are made with the car's engine as the race loads, not at the car's first
+        // jump mid-race.
+        static WheelEngine()
+        {
+        }
+
         public WheelEngine()
         {
             _onEnter = OnEnterSurface;

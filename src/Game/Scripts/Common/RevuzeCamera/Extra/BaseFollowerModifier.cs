@@ -60,10 +60,12 @@ public abstract class BaseFollowerModifier : BaseRevuzeCameraModifier
     [Stored] protected Vector2 _endInfluence;
     [Stored] protected float _enterDuration;
     [Stored] protected float _exitDuration;
-    protected BaseFollowerTarget? _followerTarget;
-    readonly List<Slot> _used = new(2);
-    readonly Stack<Slot> _spare = new(2);
-    Slot? _current;
+    // What entries use at run time belongs to this modifier alone: a copy made from a template starts with none and
+    // makes its own (a copy that shared the template's slots released them to the template, and its own lists grew).
+    [NonSerialized] protected BaseFollowerTarget? _followerTarget;
+    [NonSerialized] readonly List<Slot> _used = new(2);
+    [NonSerialized] readonly Stack<Slot> _spare = new(2);
+    [NonSerialized] Slot? _current;
 
     public Vector2 offset { get => _offset; set => _offset = value; }
     public Vector2 startInfluence { get => _startInfluence; set => _startInfluence = value; }
@@ -75,6 +77,7 @@ public abstract class BaseFollowerModifier : BaseRevuzeCameraModifier
     public BaseFollowerTarget? followerTarget => _followerTarget;
 
     /// <summary>How many targets this modifier has made so far; entries reuse them once they left the follower.</summary>
+    [field: NonSerialized]
     public int madeTargetCount { get; private set; }
 
     /// <summary>Whether the exit fade is kept as the target's tween, so that a new entry can cut it short.</summary>

@@ -33,6 +33,7 @@ public class IceLakeObstacle : BaseLakeObstacle
         base.OnInstantiate();
         _rainGlow?.Init();
         for (int i = 0; i < _sunRays.Length; i++) _sunRays[i].Init(icePreset, i, _sunRays.Length);
+        _bubbles?.Reserve(preset.length.max);
     }
 
     public override void OnSpawn(Vector2 point)

@@ -32,6 +32,16 @@ public class LakeBubbles : Behaviour
         _particles.Shape.Position = _particles.Shape.Position with { X = length / 2f };
     }
 
+    /// <summary>
+    /// Sizes the particle buffer for a lake of <paramref name="maxLength"/>, the longest the lake draws, as the lake is
+    /// made: a long lake's first bubbles then grow nothing mid-race. Each spawn's <see cref="Reinit"/> sizes the rate again.
+    /// </summary>
+    public void Reserve(float maxLength)
+    {
+        Reinit(maxLength);
+        _particles?.Reserve();
+    }
+
     protected override void OnEnable()
     {
         Capture();

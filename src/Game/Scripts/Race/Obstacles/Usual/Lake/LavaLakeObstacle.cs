@@ -43,6 +43,7 @@ public partial class LavaLakeObstacle : BaseLakeObstacle
         _preset ??= DataAsset.CreateInstance<LavaLakeObstaclePreset>();
         base.OnInstantiate();
         _rainSteamController?.Reserve(preset.length.max);
+        for (int i = 0; i < _particles.Length; i++) _particles[i].Reserve(preset.length.max);
     }
 
     protected override void Subscribe()
