@@ -127,6 +127,33 @@ public class RoadBushTests : HostFixture
         Assert.False(proxy.isLaying);
     }
 
+    [Fact]
+    public void The_generator_gives_each_root_room_for_every_bush_of_the_pool()
+    {
+        var back = new Entity("Back root").Transform;
+        var front = new Entity("Front root").Transform;
+        new Entity("Old child").Transform.SetParent(back, false);
+        var generator = new Entity("Bushes").AddComponent<RoadBushGenerator>();
+        generator.backRoot = new RoadBushGenerator.Root(back, kRootOrder);
+        generator.frontRoot = new RoadBushGenerator.Root(front, 0);
+        generator.poolSize = 40;
+        generator.poolPrefabs = new[] { BushTemplate() };
+        generator.Init();
+        int made = generator.pool!.made;
+        Assert.True(made >= 40);
+
+        // Every bush laid under one root at once (a long race's worst case) grows neither child list.
+        var bushes = new List<RoadBush>(made);
+        for (int i = 0; i < made; i++) bushes.Add(generator.pool.Pop(generator.Transform));
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        foreach (var bush in bushes) bush.Transform.SetParent(front, true);
+        foreach (var bush in bushes) bush.Transform.SetParent(back, true);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(made + 1, back.ChildCount);
+        Assert.True(allocated == 0, $"Laying {made} bushes allocated {allocated} B.");
+    }
+
     static float[] Xs(List<RoadBush> bushes)
     {
         var xs = new float[bushes.Count];

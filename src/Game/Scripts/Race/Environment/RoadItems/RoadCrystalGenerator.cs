@@ -54,6 +54,10 @@ public class RoadCrystalGenerator : IrregularEnvironmentGenerator
             shuffled.Shuffle();
             _pool.Init(Math.Max(1, _poolSize * shuffled.Length), shuffled, Transform);
         }
+        // The rows lay the pool's items under these parents: each has room for all of them from the start, so a long
+        // race that once has more out than before grows no child list.
+        _backRoot.parent?.ReserveChildren(_backRoot.parent.ChildCount + _pool.made);
+        _frontRoot.parent?.ReserveChildren(_frontRoot.parent.ChildCount + _pool.made);
         base.Init();
     }
 }

@@ -194,6 +194,7 @@ public class BridgeObstacle : BaseUsualObstacle
 
     public override void OnInstantiate()
     {
+        Log.Prepare();
         base.OnInstantiate();
         if (_segmentGeneratorProto != null) _segmentGenerator = _segmentGeneratorProto.Clone<CompositeSurfaceGenerator>();
         _segmentGenerator?.PrepareCopies();
@@ -340,6 +341,10 @@ public class BridgeObstacle : BaseUsualObstacle
         }
     }
 
+    // The collapse's log line is written into a buffer kept by the bridge, and the file's log category is made with the
+    // bridge, so a collapse mid-race makes neither.
+    [NonSerialized] readonly LogLine _collapseLine = new();
+
     void OnVehicleTrigger(BaseVehicleController car)
     {
         // A protected car leaves the bridge whole for the rest of this spawn: the trigger is already off.
@@ -348,7 +353,8 @@ public class BridgeObstacle : BaseUsualObstacle
             Log.Info("Bridge: the car is protected, the bridge stays whole.");
             return;
         }
-        Log.Info($"Bridge: the car at {car.Transform.Position.X:0.0} sets off the collapse of {_bars.Count} bars.");
+        Log.Info(_collapseLine.Clear().Append("Bridge: the car at ").Append(car.Transform.Position.X, "0.0")
+            .Append(" sets off the collapse of ").Append(_bars.Count, "0").Append(" bars."));
         Fall();
         ReactCamera(car);
     }
