@@ -207,6 +207,9 @@ public class BridgeObstacle : BaseUsualObstacle
         if (preset.barPrefab != null) _barPool = new ComponentPool<BridgeBar>(bars, preset.barPrefab, _barRoot ?? Transform);
         int ropes = (int)MathF.Ceiling(preset.ropeFactor * bars * preset.ropeBarFillFactor * 2f);
         _ropes.Capacity = Math.Max(_ropes.Capacity, ropes);
+        // Each side's rope bars are among the bars: the longest bridge's lists are sized now, not at its first spawn.
+        _leftRopeBars.Capacity = Math.Max(_leftRopeBars.Capacity, bars);
+        _rightRopeBars.Capacity = Math.Max(_rightRopeBars.Capacity, bars);
         if (preset.ropePrefab != null)
         {
             _ropePool = new ComponentPool<BridgeRope>(ropes, preset.ropePrefab, _ropeRoot ?? Transform, InitRope);
